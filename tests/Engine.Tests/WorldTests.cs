@@ -40,6 +40,17 @@ public class WorldTests : StageTest
         Assert.Equal(SKColors.White, Centre());
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AGroupThatKeepsUprightDrawsItsBodyAsIfItWereNotTurned(bool keepsUpright, bool seen)
+    {
+        // A part one unit to the left of its group's pivot, which stands one unit right of the centre: unturned, it covers the centre.
+        Scene.Add(new SceneObject("", SpriteRenderer.Of(Square, 0).Placed(-1, 0))
+            .With(new RenderGroup { KeepsUpright = keepsUpright }).Placed(1, 0).Turned(0, 90, 0));
+        Assert.Equal(seen, Centre() == SKColors.White);
+    }
+
     [Fact]
     public void APreparedSceneHasDecodedWhatItsNextPictureShows()
     {

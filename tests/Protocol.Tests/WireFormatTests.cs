@@ -15,6 +15,11 @@ public class WireFormatTests
         { new UserUpdateGuideMaskRequest { GuideMask = 1UL << 5 | 1UL << 63 }, "10 a0808080808080808001" },
         { new UserLoginResponse { TotalRechargeAmount = 1.5, NextPVPTime = 1 }, "9101 000000000000f83f 8004 01" },
         { new UserLoginResponse { FormationData = { [1] = new() { Id = 1 } } }, "ca04 06 0801 12 02 0801" },
+        { new DevelopToolsRequest(), "" },
+        { new DevelopToolsRequest { CommonParams = new() { Version = 3 } }, "0a 02 10 03" },
+        { new DevelopToolsResponse { Code = 1, RespData = "ok" }, "08 01 12 02 6f6b" },
+        { new UserAccountTransferDto { IsShow = true }, "08 01" },
+        { new UserAccountTransferDto(), "" },
         { new MonthCardDto { Price = 1 }, "2d 0000803f" },
         { new DailyChallengeDto { ModifierHard = { 5, 7 }, Sweep = true }, "8201 02 05 07 9801 01" },
         { new EquipmentDressRequest { RowIds = { 0, 7, 0 } }, "12 03 00 07 00" },
@@ -58,6 +63,24 @@ public class WireFormatTests
     [Fact]
     public void RepeatedNumbersReadOneByOneAsWellAsPacked() =>
         Assert.Equal([1u, 2u], UserChapter.Parser.ParseFrom(Wire.Bytes("20 01 20 02")).ChapterBoxLog);
+
+    /// <summary>A field that the schema lacks (the login answer leaves 13 unused) is kept, compared, and written after the known ones.</summary>
+    [Fact]
+    public void AnUnknownFieldIsKeptAndWrittenAfterTheKnownOnes()
+    {
+        var answer = UserLoginResponse.Parser.ParseFrom(Wire.Bytes("68 05 08 01"));
+        Assert.Equal(Wire.Bytes("08 01 68 05"), answer.ToByteArray());
+        Assert.Equal(answer, answer.Clone());
+        Assert.NotEqual(new UserLoginResponse { Code = 1 }, answer);
+    }
+
+    [Fact]
+    public void ARepeatedTextKeepsTheLaterAndRepeatedParametersMerge()
+    {
+        Assert.Equal("b", DevelopToolsResponse.Parser.ParseFrom(Wire.Bytes("12 01 61 12 01 62")).RespData);
+        var merged = DevelopToolsRequest.Parser.ParseFrom(Wire.Bytes("0a 02 10 03 0a 02 28 05")).CommonParams;
+        Assert.Equal((3u, 5ul), (merged.Version, merged.TransId));
+    }
 
     [Theory]
     [InlineData("08")]

@@ -7,6 +7,9 @@ namespace Corvane.Engine;
 public sealed class RenderGroup : Component, ITinted
 {
     public int SortingOrder { get; set; }
+
+    /// <summary>Draws the body as if its group were not turned, for flat pictures on an object that turns to face its way.</summary>
+    public bool KeepsUpright { get; set; }
     public Color Color { get; set; } = Color.White;
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 

@@ -36,9 +36,18 @@ public readonly record struct View(Camera Camera, Matrix4x4 WorldToDevice, float
     /// <summary>Takes the picture's own plane, in the object's units with y up, to device pixels.</summary>
     public Matrix3x2 PlaneOf(SceneObject item, Facing facing)
     {
-        ref readonly var world = ref item.WorldMatrix;
-        Vector3 x = world.X.AsVector3(), y = world.Y.AsVector3(), z = world.Z.AsVector3();
+        Matrix4x4 unturned;
+        scoped ref readonly var world = ref item.WorldMatrix;
         var upright = new Vector2(PixelsPerUnit, -PixelsPerUnit);
+        if (Group is { KeepsUpright: true } && facing != Facing.Flat)
+        {
+            var pivot = Group.Owner.Position;
+            unturned = world * Matrix4x4.CreateTranslation(-pivot) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Group.Owner.Rotation))
+                * Matrix4x4.CreateTranslation(pivot);
+            world = ref unturned;
+        }
+
+        Vector3 x = world.X.AsVector3(), y = world.Y.AsVector3(), z = world.Z.AsVector3();
         var origin = Group is null || facing == Facing.Flat
             ? Project(world.Translation)
             : Project(Group.Owner.Position) + (world.Translation - Group.Owner.Position).XY() * upright;

@@ -5,9 +5,12 @@ public partial class GameNode : CInstance<GameNode>
 {
     private static readonly Vector3 CoinFlyPosition = new(0, 0, -20000);
 
-    private SceneObject? effectParent, battleRoot, ballParent, soundParent, musicNode, coinFly;
+    private SceneObject? effectParent, battleRoot, ballParent, soundParent, musicNode, soundNode, coinFly;
 
     public static AudioSource BackgroundMusic => Anchor(ref Instance.musicNode, "BackgroundMusic").GetOrAdd<AudioSource>();
+
+    /// <summary>An anchor for sound objects of their own, apart from the pooled sources under the sound parent.</summary>
+    public static SceneObject SoundNode => Anchor(ref Instance.soundNode, "SoundNode");
 
     public SceneObject mEffectParent => Anchor(ref effectParent, "EffectParent");
 

@@ -12,5 +12,7 @@ public static partial class ZupGame
 
     public static GameNode Node => GameNode.Instance;
 
+    public static UrlManager Url => UrlManager.Instance;
+
     public static ApplicationEvent? AppEvent => ApplicationEvent.Instance;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Corvane.Analytics;
 
 namespace Corvane.Pvp;
 
@@ -31,20 +32,10 @@ public sealed class PVPResultData
     public PVPResultType ResultType { get; }
 
     /// <summary>How analytics names the end: a draw, a win with a score star, a plain win, a loss kept by a card or a shield.</summary>
-    public int AnalyticsKind => IsDraw ? 7
-        : IsWin ? AnimationList.Any(row => row.Type == 6) ? 4 : 1
-        : AnimationList.Any(row => row.Type == 3) ? 5 : AnimationList.Any(row => row.Type == 4) ? 3 : 2;
-
-    public static string AnalyticsText(int kind) => kind switch
-    {
-        1 => "Success",
-        2 => "Fail",
-        3 => "protect",
-        4 => "double",
-        5 => "protect_card",
-        7 => "Draw",
-        _ => "",
-    };
+    public PVPResult AnalyticsKind => IsDraw ? PVPResult.Draw
+        : IsWin ? AnimationList.Any(row => row.Type == 6) ? PVPResult.WinTwoStar : PVPResult.WinOneStar
+        : AnimationList.Any(row => row.Type == 3) ? PVPResult.LoseStarCard
+        : AnimationList.Any(row => row.Type == 4) ? PVPResult.LoseScore : PVPResult.LoseOneStar;
 
     /// <summary>Whole seconds of a duel, halves to the even one.</summary>
     public static int Duration(float seconds) => (int)Math.Round(seconds, MidpointRounding.ToEven);

@@ -8,6 +8,9 @@ public static partial class GameSettings
     /// <summary>The game's id with the advert network.</summary>
     public static string AdAppId => Text("corvane");
 
+    /// <summary>The name under which the rewarded slots are placed with the network.</summary>
+    public static string AdNetworkLabel => Text("corvane-rewarded");
+
     /// <summary>The network's ids of the rewarded slots U, V and W.</summary>
     public static string AdSlotIds => Text("rewarded-u,rewarded-v,rewarded-w");
 

@@ -110,6 +110,20 @@ public sealed class AccountTests : GameTest
         Assert.Equal((site, page), (PageView.SameSite(loaded, Ours, andPath: false), PageView.SameSite(loaded, Ours, andPath: true)));
     }
 
+    [Theory]
+    [InlineData("corvane://login?type=qq&id=7", "type", "qq", 0)]
+    [InlineData("corvane://login?id=7", "id", "7", 7)]
+    [InlineData("corvane://login?id=undefined", "id", "", 0)]
+    [InlineData("corvane://login?id=0x1F", "id", "0x1F", 0)]
+    [InlineData("corvane://login?type=qq", "id", "", 0)]
+    [InlineData("corvane://login", "id", "", 0)]
+    public void APageMessagesArgumentsReadEmptyOrZeroWhenMissingUndefinedOrNotANumber(string address, string key, string text, int number)
+    {
+        var message = PageMessage.Parse(address);
+        Assert.Equal((text, number), (message[key], message.GetInt(key)));
+        Assert.Equal(text == "" ? "held" : text, PageMessage.GetNewValueIfNotEmpty("held", message[key]));
+    }
+
     [Fact]
     public void TheSignInPageGetsItsConfigurationAsABareCall()
     {
@@ -130,6 +144,59 @@ public sealed class AccountTests : GameTest
         popups.CloseCurrentPopup();
         Game.Run(1);
         Assert.False(popups.isPopupOn);
+    }
+
+    [Theory]
+    [InlineData(ChannelWeiXin, "weixin")]
+    [InlineData(ChannelQQ, "qq")]
+    [InlineData(ChannelPhone, "phone")]
+    [InlineData(ChannelAppleId, "apple")]
+    [InlineData(ChannelTapTap, null)]
+    public void TheWelcomeBannerShowsTheIconOfTheChannelSignedInThroughAndNoneForAnother(string channel, string? icon)
+    {
+        Game.StartModules();
+        var account = Someone("7");
+        account.LoginChannel = channel;
+        UserAccoutManager.Instance.CurrentAccount = account;
+        TolvexLoginPopupManager.Instance.OpenLoginSuccessTip();
+        Game.Run(1.5f);
+        var banner = Scene.Find<LoginTip>()!.Owner;
+        Assert.True(banner.ActiveSelf);
+        string[] channels = ["weixin", "qq", "phone", "apple"];
+        var shown = banner.GetAllInChildren<Image>().SelectMany(image => channels.Where(name => image.Sprite == Kit.IconArt(name)));
+        Assert.Equal(icon is null ? [] : new[] { icon }, shown);
+        Assert.Contains(ScreenReport.VisibleLabels(), label => label.PlainText.Contains("阿鹪", StringComparison.Ordinal));
+
+        // Six seconds in all, and it leaves from where it came.
+        var start = banner.Rect.Position;
+        Game.Run(5);
+        Assert.False(banner.ActiveSelf);
+        Assert.Equal(new Vector2(0, 64), banner.Rect.Position);
+        Assert.NotEqual(start, banner.Rect.Position);
+    }
+
+    [Fact]
+    public void ATermsPageOpensOnceInTheWebPopupAndItsCloseButtonTakesItAndItsViewAway()
+    {
+        Game.StartModules();
+        var pages = TolvexWebViewPopupManager.Instance;
+        pages.ShowURL(WebViewConst.Terms);
+        pages.ShowURL(WebViewConst.Privacy);
+        Game.Run(1);
+        Assert.True(pages.isPopupOn);
+        Assert.Single(Scene.FindAll<PageView>());
+        Assert.Equal(WebViewConst.Terms, Scene.Find<PageView>()!.Url);
+        Game.UntilText(LanguageManager.Instance.GetLanguageByTID("Page_Terms_Title"));
+
+        Game.TapObject("WebPopupClose");
+        Game.Run(1);
+        Assert.False(pages.isPopupOn);
+        Assert.Null(Scene.Find<PageView>());
+
+        // Closed, it opens again on the next address.
+        pages.ShowURL(WebViewConst.Privacy);
+        Game.Run(1);
+        Assert.Equal(WebViewConst.Privacy, Scene.Find<PageView>()!.Url);
     }
 
     [Fact]
@@ -193,10 +260,37 @@ public sealed class AccountTests : GameTest
         Game.StartModules();
         new AndroidOtherChannelUserTip().ShowAgreePage();
         TolvexAntiAddictionPopupManager.Instance.OpenIndicator();
-        Scene.Find<PageView>()!.Failed!("unreachable");
+        Scene.Find<PageView>()!.Failed!(PageView.NotFound, "unreachable");
         Game.Run(1);
         Assert.False(TolvexAntiAddictionPopupManager.Instance.isPopupOn);
         Assert.Null(Scene.Find<PageView>());
+    }
+
+    /// <summary>A sign-in that the service calls expired goes back to its channel's authorisation; the phone's goes to the
+    /// channel page, since only the player can type a new code.</summary>
+    [Theory]
+    [InlineData(ChannelPhoneQuick, PlexorDefine.FUNCTION_PHONEQUICK_OATH)]
+    [InlineData(ChannelWeiXin, PlexorDefine.FUNCTION_WX_OATH)]
+    [InlineData(ChannelPhone, null)]
+    public void AnExpiredSignInAuthorisesItsChannelAgain(string channel, string? authorisation)
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        var asked = new List<string>();
+        foreach (string function in (string[])[PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.FUNCTION_QQ_OATH])
+            Game.Native.Hub.On(function, _ => asked.Add(function));
+        var expired = Someone("8");
+        (expired.LoginChannel, expired.AccessToken) = (channel, "revoked");
+        UserAccoutManager.Instance.SaveAccountInfo(expired);
+
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => asked.Count > 0 || Scene.Find<TolvexWebviewWindowUI>() is not null);
+        Game.Run(1);
+        Assert.Equal(authorisation is null ? [] : [authorisation], asked);
+        Assert.Equal(authorisation is null, Scene.Find<TolvexWebviewWindowUI>() is not null);
+        Assert.Equal(ActionState.start, login.state);
+        login.Clear();
     }
 
     [Fact]

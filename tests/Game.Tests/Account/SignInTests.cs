@@ -123,6 +123,30 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
+    public void APageMessageIsLoggedByItsNameAndNeverWithItsArguments()
+    {
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Game.StartModules();
+        new ChooseLoginChannelWebview().ShowChooseChannelPage();
+        Game.Run(1);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            Scene.Find<PageView>()!.Navigate("corvane://loginPhone?value=13800138000");
+            Game.Run(1);
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        Assert.Contains(lines, line => line.Contains("--- webview message:loginPhone"));
+        Assert.DoesNotContain(lines, line => line.Contains("13800138000"));
+    }
+
+    [Fact]
     public void TheChannelsOwnUserIdStaysOutOfTheLog()
     {
         const string channelUser = "channel-user-5417";
@@ -155,8 +179,9 @@ public sealed class SignInTests : GameTest
         Game.UntilWindow(WindowID.AskGDPRUIPanel);
         List<string> opened = [];
         Web.Browser = url => opened.Add($"{url}");
+        // Each button reads as the page it opens.
+        Game.Tap("Privacy Policy");
         Game.Tap("Terms of Service");
-        Game.Tap("& Privacy Policy");
         Assert.Equal([Const.Url.PrivacyPolicy_Url, Const.Url.TermsOfService_Url], opened);
         Game.Run(3);
         Assert.True(Game.IsShown(WindowID.Login));

@@ -175,6 +175,21 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_page_that_loads_reports_its_status_and_one_that_is_missing_its_error_code()
+    {
+        Start();
+        new GameFeedbackWebview(WebViewConst.feed_back).Show();
+        Game.Run(1);
+        new GameFeedbackWebview("https://nowhere.invalid/missing").Show();
+        Game.Run(1);
+
+        var steps = Events("cnlogin_official").Where(e => $"{e["step"]}".StartsWith("webview_load_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["webview_load_complete", "webview_load_error"], steps.Select(e => $"{e["step"]}"));
+        Assert.EndsWith(",statusCode=200", $"{steps[0]["INFO"]}");
+        Assert.Matches(@"^url=https://nowhere\.invalid/missing\?.*,errorCode=404,errorMessage=not found$", $"{steps[1]["INFO"]}");
+    }
+
+    [Fact]
     public void A_refused_sign_in_names_its_code_server_and_channel_and_the_uid_of_a_saved_account_that_was_tried()
     {
         Start();

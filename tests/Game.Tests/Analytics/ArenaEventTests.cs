@@ -55,7 +55,7 @@ public sealed class ArenaEventTests : GameTest
         Game.Until(() => ZupGame.User != null);
         TGAnalytics.CreateInstance();
         SendPVPStart(true, 42, false, 9, GameStartStep.eNew);
-        SendPVPEnd(false, 42, 12, true, 9, 7, -30, 5);
+        SendPVPEnd(false, 42, 12, true, 9, PVPResult.Draw, -30, 5);
         Game.Quit();
         var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
             .ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());

@@ -76,6 +76,8 @@ public sealed class MiniGameEventTests : GameTest
         { "card_flip_box", () => SendCardFlipBox(3, Items), "box_id=3 reward_id=1030001 reward_list=1030001,5|1050040,3 !error_code_str" },
         { "card_flip_box", () => SendCardFlipBox(3, []), "box_id:t !reward_id reward_list= !error_code_str" },
         { "card_flip_box", () => SendCardFlipBox(3, null, "107"), "box_id:t !reward_id !reward_list error_code_str=107" },
+        { "card_flip_end", () => SendCardFlipEnd(true, 42, 30, PVPResult.WinOneStar), "is_robot=1 opponent_id=42 duration:i result=Success" },
+        { "card_flip_end", () => SendCardFlipEnd(true, 42, 30, PVPResult.None), "is_robot:i opponent_id:t duration:i result=" },
         { "synthetic_game_get", () => SendSyntheticGameGet(ModifyGoodSource.eMonsterChessTaskReward, Items), "source=MonsterChessTaskReward gems_count" },
         { "synthetic_game", () => SendSyntheticGame(30, 5, 2, 80, 6), "synthetic_power:i synthetic_point_count:i synthetic_token:i synthetic_point:i level_max:i" },
         { "synthetic_game_task", () => SendSyntheticGameTask(4, Items), "task_id:t reward_id=1030001,1050040 reward_list:t" },
@@ -91,6 +93,8 @@ public sealed class MiniGameEventTests : GameTest
             "bountyboard_refresh", () => SendBountyboard_Refresh([1, 2, 3], [3, 3, 4], 20, false, CommonResult.eSuccess, ""),
             "before_task_star=1,2,3 after_task_star=3,3,4 gems:i source=gems result=SUCCESS"
         },
+        { "pvp_end", () => SendPVPEnd(true, 42, 30, false, 9, PVPResult.None, 0, 0), "is_robot=1 is_first=False result=None integral:i kill_monsters:i" },
+        { "pvp_end", () => SendPVPEnd(true, 42, 30, false, 9, (PVPResult)6, 0, 0), "result= integral:i" },
         { "pvp_match_result", () => SendPVPMatchResult(12, MatchResult.eSocketKicked), "match_duration:i result=SOCKETKICKED" },
         { "pvp_match_result", () => SendPVPMatchResult(3, MatchResult.eMatchFound), "match_duration:i result=MATCHFOUND" },
         { "recruit_turntable", () => SendRecruitTurntable(2, 31), "remaining_times:i reward_id:t" },

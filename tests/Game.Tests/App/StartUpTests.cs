@@ -82,6 +82,17 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void A_removed_coin_anchor_is_made_anew_far_behind_the_board()
+    {
+        var first = ZupGame.Node.CoinFly;
+        ZupGame.Node.RemoveCoinFly();
+        Game.Step();
+        var second = ZupGame.Node.CoinFly;
+        Assert.False(first.IsAlive());
+        Assert.Equal(new Vector3(0, 0, -20000), second.Position);
+    }
+
+    [Fact]
     public void Work_from_other_threads_runs_on_the_main_one_frame_by_frame()
     {
         _ = Loom.Instance;
@@ -170,6 +181,23 @@ public class StartUpTests : GameTest
 
         Assert.Equal(target, AppLinkManager.Instance.HandleLogin());
         Assert.Single(Registry.Methods<AppLinkAttribute>(), method => method.Attribute.Targets.Contains(target));
+    }
+
+    [Fact]
+    public void A_link_carries_its_address_and_query_and_none_of_a_calls_result_fields()
+    {
+        IResult result = new AppLinkResult(new Uri("https://links.example/link/mail?channel=7"), URLUtils.parseQuery("?channel=7"));
+        Assert.Equal("7", ((IAppLinkResult)result).Queries!["channel"]);
+        Assert.Throws<NotImplementedException>(() => result.Error);
+        Assert.Throws<NotImplementedException>(() => result.ErrorDictionary);
+        Assert.Throws<NotImplementedException>(() => result.ResultDictionary);
+        Assert.Throws<NotImplementedException>(() => result.RawResult);
+        Assert.Throws<NotImplementedException>(() => result.Cancelled);
+
+        List<string> opened = [];
+        Web.Browser = url => opened.Add($"{url}");
+        UrlManager.Instance.OpenAppUrl();
+        Assert.Equal([new Uri(GameSettings.AppUrl).ToString()], opened);
     }
 
     [Fact]

@@ -61,6 +61,24 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal(0, placed.Count(monster => monster.IsInNumbness));
     }
 
+    /// <summary>A ray strike hits once, or its more count of times when its draw falls within the multiple percent.</summary>
+    [Theory]
+    [InlineData(403220001, -1, 3, 1)]
+    [InlineData(403220001, 99, 3, 3)]
+    [InlineData(403220002, 99, 2, 2)]
+    [InlineData(403220002, 99, 0, 0)]
+    public void ARayStrikeHitsOnceOrItsMoreCount(int row, int multiple, int more, int strikes)
+    {
+        FieldWith(row, attributes => attributes.Replace("multiple_percent&20;more_count&2", $"multiple_percent&{multiple};more_count&{more}"));
+        var target = Monster(2, 2);
+        target.Attribute.UpdateMaxHp(100_000, false);
+        target.Attribute.UpdateHp(100_000, false);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        long percent = Row(row).Attributes[0] is var first && first.StartsWith("damage_percent&") ? long.Parse(first[15..]) : 0;
+        Assert.Equal((strikes * ByLine(percent), true), (Taken(target), Skill.IsActionFinish));
+    }
+
     [Fact]
     public void APushLiftsEachMonsterAsFarAsTheFreeCellsAbove()
     {

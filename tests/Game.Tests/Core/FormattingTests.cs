@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Game.Tests;
 
 public sealed class FormattingTests : GameTest
@@ -29,9 +31,11 @@ public sealed class FormattingTests : GameTest
     [Fact]
     public void A_bad_format_is_reported_and_returned()
     {
+        string failure = Assert.Throws<FormatException>(() => string.Format(CultureInfo.InvariantCulture, "{1}", 5)).Message;
         Game.ExpectError("Utils.FormatString error");
 
         Assert.Equal("{1}", Utils.FormatString("{1}", 5));
+        Assert.Contains(new Diagnostics.Entry(Problem.Error, $"Utils.FormatString error : {failure}"), Diagnostics.Entries);
     }
 
     [Fact]

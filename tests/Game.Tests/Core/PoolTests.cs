@@ -15,6 +15,8 @@ public sealed class PoolTests : GameTest
 
         Array.ForEach([kept, kept, surplus], item => Pools.PushLRUObject(Views, 5, item));
         Pools.PushLRUObject(Views, 6, stranger);
+        Game.ExpectError("LRUObjectPool push type : eSceneObject obj == null");
+        Pools.PushLRUObject(Views, 5, null);
         Game.Step();
 
         Assert.Equal((false, true, true), (kept.ActiveInTree, surplus.IsDestroyed, stranger.IsDestroyed));

@@ -3,7 +3,7 @@ using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>The arena's star fan, its search clock and its rank reward claim.</summary>
+/// <summary>The arena's star fan, its search clock and its rank reward cell.</summary>
 public sealed class ArenaRankWidgetTests : NetTest
 {
     [Theory]
@@ -49,10 +49,18 @@ public sealed class ArenaRankWidgetTests : NetTest
         {
             PvpDto = new PVPDto { SeasonId = 1, Rank = 3, RankLevel = 1, MaxRankLevel = 3, SeasonEndTime = (ulong)(now + 86400), MatchEndTime = (ulong)(now + 80000) },
         });
-        var reward = arena.allArenaRankRewardData[1].First(reward => reward.canGet);
+        var rewards = arena.allArenaRankRewardData[1];
+        var reward = rewards.First(reward => reward.canGet);
         Scene.Add(ArenaRankRewardCellCtrl.Compose(out var cell), UIResourceCreator.Instance.GetUINode().Owner);
+
+        // Out of reach: the plain row, no plate and no title, and a claim spot that neither answers nor greys.
+        cell.SetData(rewards.First(other => other.RankLevel > 3));
+        Assert.Equal((true, false, false, false, false, ""),
+            (cell.NormalBg.ActiveSelf, cell.ActiveBg.ActiveSelf, cell.TitleRoot.ActiveSelf, cell.ReceiveBtn.bEnable, cell.ReceiveBtn.GetGray(), cell.TitleText.Text));
+
         cell.SetData(reward);
-        Assert.True(cell.ReceiveBtn.bEnable);
+        Assert.Equal((false, true, true, true, "Claim"),
+            (cell.NormalBg.ActiveSelf, cell.ActiveBg.ActiveSelf, cell.TitleRoot.ActiveSelf, cell.ReceiveBtn.bEnable, cell.TitleText.Text));
         Server.Then(new PVPGetRankRewardResponse { CommonData = new CommonData { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } } } });
 
         cell.OnReceiveClick();
@@ -61,6 +69,6 @@ public sealed class ArenaRankWidgetTests : NetTest
 
         Assert.Single(Server.Requests, seen => seen.Message is PVPGetRankRewardRequest request && request.ConfigId == reward.ID);
         Assert.True(reward.Got);
-        Assert.True(cell.ReceivedIcon.ActiveSelf);
+        Assert.Equal((true, true, false, false), (cell.ReceivedIcon.ActiveSelf, cell.NormalBg.ActiveSelf, cell.TitleRoot.ActiveSelf, cell.ReceiveBtn.GetGray()));
     }
 }

@@ -25,4 +25,13 @@ public sealed class ArenaSeasonRewardPanelTests : GameTest
         Assert.Equal(1, ZupGame.UI.CloseAllByBack());
         Assert.False(ZupGame.UI.IsOpened(WindowID.ArenaSeasonRewardPanel));
     }
+
+    [Fact]
+    public void WithoutItsDataTheGreetingClosesAtOnce()
+    {
+        Game.StartModules();
+        Game.Open(WindowID.ArenaSeasonRewardPanel);
+        Game.Step(1);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ArenaSeasonRewardPanel));
+    }
 }

@@ -57,6 +57,23 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal((result, levels), ((int)Held(5).GetEquipLevelUpResult(out _), Held(5).GetEquipUpgradeCount()));
     }
 
+    /// <summary>An id's digits give quality 6, wear type 4 and its slot and scroll; the tiers above 6 (10 and 15) lend their last skills.</summary>
+    [Fact]
+    public void AnItemsDigitsGiveItsSlotScrollMergeKeyAndTheSkillsOfHigherTiers()
+    {
+        const int Boots = 3040306;
+        Tables.Put(new TableEquip { id = Boots, LevelUpGroup = 1, LevelMax = 5 });
+        Tables.Put(new TableEquip { id = Boots + 4, Skills = [40, 41] });
+        Tables.Put(new TableEquip { id = Boots + 9, Skills = [50, 51] });
+        var item = new EquipItemData(new EquipOneInfo { EquipID = Boots });
+
+        Assert.Equal((6, 4, 2, 1060004, 1006), (item.Quality, item.WearType, item.WearPosIndex, item.ScrollId, item.MergeId));
+        Assert.Equal([41, 51], item.GetLockedSkillList());
+        Assert.Empty(new EquipItemData { EquipID = Boots + 9 }.GetLockedSkillList());
+        // A preview made without its row still knows how far it levels.
+        Assert.Equal((5, true, false), (new EquipItemData { EquipID = Boots }.MaxLevel, item.IfNeedSync, item.IfWorn));
+    }
+
     [Fact]
     public void ALevelGivesWhatItPromisedAndSurvivesARestart()
     {

@@ -190,6 +190,21 @@ public sealed class FestivalTests : NetTest
     }
 
     [Fact]
+    public void TheSecondSpringFestivalsPanelClosesAtOnceOnceTheFestivalHasEndedAndShowsItsTasksWhileItRuns()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([]);
+        Game.Open(WindowID.FesCarnivalSecPanel);
+        Game.Step(5);
+        Assert.False(Game.IsShown(WindowID.FesCarnivalSecPanel));
+
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Const.ActivityID.SpringFesSec, [Task(2001, 0)])]);
+        Game.Open(WindowID.FesCarnivalSecPanel);
+        Game.Step(5);
+        Assert.True(Game.IsShown(WindowID.FesCarnivalSecPanel));
+        Assert.NotEmpty(Scene.Find<NewYearCarnivalPanelCtrl>()!.TaskList.Subtree().Select(part => part.Get<ThanksGivingTaskOneCtrl>()).OfType<ThanksGivingTaskOneCtrl>());
+    }
+
+    [Fact]
     public void ATasksGoButtonClosesThePanelThatHoldsItAndTurnsToTheChapters()
     {
         Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(2001, 0)])]);

@@ -29,23 +29,46 @@ public sealed class FishingScreenTests : SignedInTest
         PlayerPrefsMgr.Instance.SetFisBaitTimes(0);
         Game.Open(WindowID.FishingUIPanel);
         Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        var rod = panel.FishRodCtrl;
+        var pictures = new List<Sprite?> { rod.BaitTimesImg.Sprite };
         Game.Tap("x1");
         Game.UntilText("x3");
+        pictures.Add(rod.BaitTimesImg.Sprite);
         Game.Tap("x3");
         Game.UntilText("x5");
+        pictures.Add(rod.BaitTimesImg.Sprite);
         Assert.Contains("That is the most bait a cast can take", Tips);
         Game.Tap("x5");
         Game.UntilText("x1");
         Assert.Equal(0, PlayerPrefsMgr.Instance.GetFisBaitTimes());
+        Assert.Equal(rod.BaitTimesSprites, pictures);
+        Assert.Equal(3, pictures.Distinct().Count(picture => picture is not null));
+        Assert.Same(pictures[0], rod.BaitTimesImg.Sprite);
+    }
+
+    [Fact]
+    public void TheTensionBarIsAsLongAgainstItsDesignAsTheRodsHpAgainstTheLastRodsAndItsTrackKeepsTheFramesInset()
+    {
+        var rod = OpenRod();
+        var rods = TableManager.Instance.GetTableArray<TableFishRod>();
+        float strongest = rods.Last().HP;
+
+        // A new player holds the first rod.
+        Assert.Equal(400 * rods.First().HP / strongest, rod.Slider.Rect.Width, 3);
+        foreach (var row in new[] { rods.Last(), rods.First() })
+        {
+            rod.SetRodConfig(row);
+            float width = 400 * row.HP / strongest;
+            Assert.Equal([width, width - 46], [rod.Slider.Rect.Width, rod.Slider.Children[1].Rect.Width]);
+            Assert.Equal(FishingRodState.Idle, rod.RodState);
+        }
     }
 
     [Fact]
     public void TheReelFadesWhileTheCastFliesAndComesBackAtTheBite()
     {
-        Game.Open(WindowID.FishingUIPanel);
-        Settle();
-        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
-        var rod = panel.FishRodCtrl;
+        var rod = OpenRod();
         Assert.NotEqual(rod.NormalColor, rod.TransparentColor);
         Assert.Equal([rod.NormalColor, rod.NormalColor], [rod.HandImg.Color, rod.SpinImg.Color]);
         Game.TapObject("FishReel");
@@ -62,10 +85,8 @@ public sealed class FishingScreenTests : SignedInTest
     [Fact]
     public void ACastLandsTheFloatOutInTheWaterWhereTheFightBeginsWithTheLineRunningFromTheTip()
     {
-        Game.Open(WindowID.FishingUIPanel);
-        Settle();
-        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
-        var (rod, line) = (panel.FishRodCtrl, panel.FishRodCtrl.LineCtrl);
+        var rod = OpenRod();
+        var line = rod.LineCtrl;
         Game.TapObject("FishReel");
         Game.HoldObject("FishReel");
         Game.Release();
@@ -80,5 +101,13 @@ public sealed class FishingScreenTests : SignedInTest
         var end = widget.ToLocal(line.Line.ToWorld(new Vector3(0, -line.Line.Rect.Size.Y, 0))).XY();
         Assert.True(Vector2.Distance(widget.ToLocal(line.Line.Position).XY(), tip) < 2, "The line does not leave from the rod's tip.");
         Assert.True(Vector2.Distance(end, landed) < 3, $"The line ends at {end}, and the float is at {landed}.");
+    }
+
+    private FishRodCtrl OpenRod()
+    {
+        Game.Open(WindowID.FishingUIPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        return panel.FishRodCtrl;
     }
 }

@@ -39,6 +39,44 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal(1, ended);
     }
 
+    public static TheoryData<int, int, bool, bool, int> CellBlows => new()
+    {
+        // block row, reward row, by a blast: whether a blast plays, how many rewards fly
+        { 5, 0, true, false, 0 },
+        { 2, 1, true, true, 1 },
+        { 2, 1, false, false, 1 },
+        { 4, 6, true, false, 0 },
+        { 4, 6, false, false, 0 },
+    };
+
+    /// <summary>A blast plays over a block's look only, and only a look's hit flies the reward; a cell without a look just takes
+    /// its new record.</summary>
+    [Theory]
+    [MemberData(nameof(CellBlows))]
+    public void ACellsBlowPlaysOverItsLookOnly(int block, int reward, bool blast, bool blastShown, int flown)
+    {
+        MiningGridItem cell = null!;
+        var controller = new MiningGridController();
+        Game.Show(() => UI.Panel(MiningGridItem.Compose(out cell, controller, 80), UI.Panel().Size(80).Ref(out controller.effectNode)));
+        int map = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.BlockID == block && row.RewardId == reward).id;
+        cell.SetData(new MiningBlockDto { BlockId = map, BlockStatus = 1, BlockHp = 1 });
+        cell.gridDtoNew = new MiningBlockDto { BlockId = map, BlockStatus = 2, BlockHp = 0 };
+        if (blast)
+            cell.UseBoom(false, 0);
+        else
+            cell.Activate(false, 0);
+        bool blasted = false;
+        int flying = 0;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Game.Run(1 / 60f);
+            blasted |= cell.Owner.GetAllInChildren<Rig>().Any(rig => rig.Data.Name.EndsWith("blast"));
+            flying = Math.Max(flying, controller.effectNode.Children.Count);
+        }
+        Assert.Equal((blastShown, flown), (blasted, flying));
+        Assert.Equal(MiningGridItem.OperatingState.Operated, cell.operatingState);
+    }
+
     /// <summary>The two tasks that the playback does without: one gives a cell its record in a step, the other waits to be
     /// finished.</summary>
     [Fact]

@@ -392,7 +392,9 @@ public sealed class OfferTests : NetTest
         long now = GameUtils.TimeMgr.FakeServeUTC;
         DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
         {
-            ActivityId = 7, StartTimestamp = (ulong)(now - 60), EndTimestamp = (ulong)(now + 3600),
+            ActivityId = 7,
+            StartTimestamp = (ulong)(now - 60),
+            EndTimestamp = (ulong)(now + 3600),
             Rewards = { new DiamondGiftRewardDto { Id = 5, Limit = 1, Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 } } },
         });
         Game.Open(WindowID.DiamondGiftPackPanel);
@@ -415,7 +417,9 @@ public sealed class OfferTests : NetTest
         long now = GameUtils.TimeMgr.FakeServeUTC;
         DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
         {
-            ActivityId = 7, StartTimestamp = (ulong)(now - 7200), EndTimestamp = (ulong)(now + secondsLeft),
+            ActivityId = 7,
+            StartTimestamp = (ulong)(now - 7200),
+            EndTimestamp = (ulong)(now + secondsLeft),
             Rewards = { new DiamondGiftRewardDto { Id = 5, Limit = 1, Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 } } },
         });
         Game.Show(() => UI.Panel(DiamondGiftPackMainUICtrl.Compose()));
@@ -430,6 +434,49 @@ public sealed class OfferTests : NetTest
         Game.Run(3f);
         events.Clear();
         Assert.Equal(refreshes, heard);
+    }
+
+    /// <summary>
+    /// The fund's record comes from its level's rows: each reward text gives the item of its second number and the count of its
+    /// third; only a higher level lights the red dot; a bought level has no deadline, and a closed record drops the offer.
+    /// </summary>
+    [Fact]
+    public void AFundLevelIsBuiltFromItsRowsAndOnlyAHigherLevelLightsItsDot()
+    {
+        Tables.Put(new TableEquipInvestRewards { id = 91, ChapterId = 1005, Rewards = ["7,1020001,500"] });
+        Tables.Put(new TableEquipInvestUnlock { id = 90, ShopId = 470, RewardIds = [91] });
+        var fund = EquipInvestManager.Instance;
+        var level = new EquipInvestDto { Id = 90, IsOpen = true, EndTimestamp = 99, RewardLog = { 91 } };
+        fund.SetData(level);
+        var reward = Assert.Single(fund.Current!.RewardList);
+        Assert.Equal((91, true, 1005, 1020001, 500),
+            (reward.RewardTableID, reward.IsGot, reward.ChapterId, reward.RewardList[0].DropId, reward.RewardList[0].DropCount));
+        Assert.Equal((99ul, 470), (fund.EndTimeStamp, fund.Current.ShopId));
+
+        PlayerPrefsMgr.Instance.SetEquipInvestRedDot(false);
+        fund.SetData(level);
+        Assert.False(PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
+        fund.SetData(new EquipInvestDto { Id = 90, IsOpen = true, EndTimestamp = 99, IsBuy = true });
+        Assert.Equal((0ul, true), (fund.EndTimeStamp, fund.IsBuy));
+        fund.SetData(new EquipInvestDto { Id = 1, IsOpen = true });
+        Assert.False(PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
+
+        Tables.Put(new TableEquipInvestUnlock { id = 100, ShopId = 470, RewardIds = [91] });
+        fund.SetData(new EquipInvestDto { Id = 100, IsOpen = true });
+        Assert.True(PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
+
+        fund.UpdateByServerEquipInvestData(new EquipInvestDto { Id = 100, IsOpen = false, EndTimestamp = 99 });
+        Assert.Equal((false, 0ul, -1), (fund.ifCanShowIcon, fund.EndTimeStamp, fund.GetMaxRewardChapterId()));
+    }
+
+    [Fact]
+    public void AFundWhosePriceDoesNotParseIsNoOffer()
+    {
+        Tables.Put(new TableShop { id = 9470, IapId = "fund.bad", Price = "free" });
+        Tables.Put(new TableEquipInvestUnlock { id = 90, ShopId = 9470, RewardIds = [] });
+        var lines = LibraryLog.During(() => EquipInvestManager.Instance.UpdateByServerEquipInvestData(new EquipInvestDto { Id = 90, IsOpen = true }));
+        Assert.Contains("EquipInvestManager Error == \"Can Not Parse Price To Float\"", lines);
+        Assert.False(EquipInvestManager.Instance.ifCanShowIcon);
     }
 
     /// <summary>A fund on a deadline sets its worth smaller and to the top, to share its line with the countdown.</summary>
@@ -474,7 +521,9 @@ public sealed class OfferTests : NetTest
         long now = GameUtils.TimeMgr.FakeServeUTC;
         DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
         {
-            ActivityId = 7, StartTimestamp = (ulong)(now - 60), EndTimestamp = (ulong)(now + 3600),
+            ActivityId = 7,
+            StartTimestamp = (ulong)(now - 60),
+            EndTimestamp = (ulong)(now + 3600),
             Rewards = { new DiamondGiftRewardDto { Id = 5, Limit = 1, ShopId = 999_999, Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 } } },
         });
         Game.Open(WindowID.DiamondGiftPackPanel);

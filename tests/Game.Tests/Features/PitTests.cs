@@ -315,6 +315,37 @@ public sealed class PitTests : GameTest
         return Editor(saved);
     }
     [Fact]
+    public void ACellThatTheFormationRowNamesTwiceHasOneMarker()
+    {
+        var row = Tables.Get<TablePitFormation>(1);
+        string[] cells = row.UnplaceablePoint;
+        row.UnplaceablePoint = [.. cells, cells[0]];
+        try
+        {
+            var board = Editor(Saved());
+            var markers = board.UnplaceablePoints.Values.Concat(board.ObstacleUnplaceablePoints.Values).ToHashSet();
+            string name = markers.First().Name;
+            Assert.All(board.MapContent!.Children.Where(child => child.Name == name), child => Assert.Contains(child, markers));
+        }
+        finally
+        {
+            row.UnplaceablePoint = cells;
+        }
+    }
+
+    [Fact]
+    public void ARuleOfTheEditorsStripWithoutARowHasNoTipLeftFromTheRuleBefore()
+    {
+        var item = new FormationModifierItem { ModifierIcon = new Image() };
+        var rule = TableManager.Instance.GetTableArray<TableModifier>().First();
+        item.SetModifier(rule.id);
+        Assert.Same(rule, item.modifierData);
+        item.SetModifier(-1);
+        Assert.Null(item.modifierData);
+        Assert.False(item.TryGetTipString(out _, out _));
+    }
+
+    [Fact]
     public void TheHeadersCountersStandApartSoThatNoPlusCoversTheNextIcon()
     {
         var panel = Templates.Instantiate("UI/PitMainPanel")!.Get<PitMainPanelCtrl>()!;

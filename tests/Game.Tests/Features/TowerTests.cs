@@ -135,6 +135,7 @@ public sealed class TowerTests : GameTest
     public void ABoughtGiftPackIsReportedWithItsPacksConfigurationAndWeek()
     {
         Game.Start();
+        Game.ExpectError(TutorialTests.RecordAheadOfTheMask); // the device's guides went by chapter 1006, the fresh account's did not
         Game.SignIn();
         Game.OnOwnAccount("tower open", account => ChapterClears.Through(account, 1004));
         Tower.GetTowerManagerDataBase(false, null, null);
@@ -218,6 +219,7 @@ public sealed class TowerTests : GameTest
     public void ARefusedPurchaseInTheShopReportsThatNothingWasSpentOrGained()
     {
         Game.Start();
+        Game.ExpectError(TutorialTests.RecordAheadOfTheMask); // the device's guides went by chapter 1006, the fresh account's did not
         Game.SignIn();
         Game.ExpectError("RequestTowerShopBuy == Error");
         Game.ExpectError("SendCode:[12513]");
@@ -236,6 +238,7 @@ public sealed class TowerTests : GameTest
     public void ARefusedChallengeAndBoxReportTheirFailuresWithTheFloor()
     {
         Game.Start();
+        Game.ExpectError(TutorialTests.RecordAheadOfTheMask); // the device's guides went by chapter 1006, the fresh account's did not
         Game.SignIn();
         Game.ExpectError("== Error");
         Game.ExpectError("SendCode:[12503]");
@@ -257,6 +260,7 @@ public sealed class TowerTests : GameTest
     public void GivingUpDropsAnUndecidedOfferSoThatTheNextChallengeIsNotRefusedForIt()
     {
         Game.Start();
+        Game.ExpectError(TutorialTests.RecordAheadOfTheMask); // the device's guides went by chapter 1006, the fresh account's did not
         Game.SignIn();
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eTowerOpenChapter, 1000);
         Tower.SkillDto = new TowerSkillDto { SkillIds = { Edge1 }, NotSelectSkillIds = { Edge1, Heart1 } };

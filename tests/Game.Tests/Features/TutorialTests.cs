@@ -2,6 +2,9 @@ namespace Corvane.Game.Tests;
 
 public class TutorialTests : GameTest
 {
+    /// <summary>A guide done on the device whose mask bit the server does not have: the record is put back, as an error.</summary>
+    internal const string RecordAheadOfTheMask = "CheckGuideUIStateData = State not equal local:eExecuted server:False";
+
     private const int PointerPosition = 12;
 
     [Fact]
@@ -149,6 +152,7 @@ public class TutorialTests : GameTest
         panel.Owner.Add(new GuideCtrlInfo { GuideNodes = [control] });
         TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = PointerPosition });
         PlayerPrefsMgr.Instance.guideConfig.setvalue("""{"GuideStateDic":{"12":1}}""");
+        Game.ExpectError(RecordAheadOfTheMask);
 
         var guides = GuideUIManager.Instance;
         SystemUnlockManager.Instance.InitSystemUnlock();
@@ -171,6 +175,7 @@ public class TutorialTests : GameTest
         TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = position });
         var stored = PlayerPrefsMgr.Instance.guideConfig;
         stored.setvalue("""{"GuideStateDic":{"45":1}}""");
+        Game.ExpectError(RecordAheadOfTheMask);
         var guides = GuideUIManager.Instance;
         SystemUnlockManager.Instance.InitSystemUnlock();
 

@@ -88,6 +88,27 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A line claim names each line's reward row in the order the lines came; a draw without snowmen leaves them be.</summary>
+    [Fact]
+    public void ABingoLineClaimSendsItsLinesRowsInOrderAndADrawWithoutSnowmenLeavesThem()
+    {
+        LogIn();
+        var rows = ChristmasDrawManager.Instance.GetBingoLineRewardConfig(3201)!;
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(4);
+        int told = 0;
+        var events = new EventSubscriptions();
+        events.Add(EventType.ChristmasBingoCurrencyUpdate, _ => told++);
+        Server.Then(new BingoReceiveLineRewardResponse()).Then(new BingoDrawResponse { CommonData = new() { Items = { new ItemDto { ItemId = 1050020, Count = 9 } } } });
+        NetworkManager.RequestBingoReceiveLineReward(3201, [3, 1], null, null);
+        NetworkManager.RequestBingoDraw(3201, 1, null, null);
+        Settle();
+        events.Clear();
+
+        var sent = Server.Requests.Select(request => request.Message).OfType<BingoReceiveLineRewardRequest>().Single();
+        Assert.Equal([(uint)rows[2].id, (uint)rows[0].id], sent.LineId);
+        Assert.Equal((4, 0), (ZupGame.User.user.ChristmasBingoSnowman, told));
+    }
+
     /// <summary>Only the two YYB builds hand the channel's login on to the pre-order; every build names its pay channel.</summary>
     [Theory]
     [InlineData(EnumPlatformType.CHANNEL_YYB, 110u, true)]

@@ -48,7 +48,7 @@ public sealed class DuelBannerTests : GameTest
         Assert.True(banner.Owner.ActiveInTree && group.Alpha == 1 && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf);
         Assert.Equal("VS", banner.InfoText.Text);
         List<(string, bool)> drawn = [];
-        banner.RehearseTurns(() => drawn.Add((banner.InfoText.Text, banner.InfoText.Owner.ActiveInTree && !banner.LeftUserRoot.ActiveSelf)));
+        banner.RehearseTurns(() => drawn.Add((banner.InfoText.Text, banner.InfoText.Owner.ActiveInTree && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf)));
         string Turn(string key) => LanguageManager.Instance.GetLanguageByTID(key);
         Assert.Equal([(Turn("PVPSelfRound"), true), (Turn("PVPOpponentRound"), true)], drawn);
 

@@ -1,3 +1,4 @@
+using Corvane.Analytics;
 using Corvane.Pvp;
 
 namespace Corvane.Game.Tests.Pvp;
@@ -111,7 +112,7 @@ public class DuelDriverTests : GameTest
         var result = new PVPResultData(push);
         push.EndShowList.Clear();
 
-        Assert.Equal((kind, text), (result.AnalyticsKind, PVPResultData.AnalyticsText(result.AnalyticsKind)));
+        Assert.Equal(((PVPResult)kind, text), (result.AnalyticsKind, SdkManager.PVPEndText(result.AnalyticsKind)));
         Assert.Equal(peace, result.IsDraw);
         Assert.Equal(PVPResultType.Surrender, result.ResultType);
         Assert.Equal(rows.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, result.AnimationList.Count);

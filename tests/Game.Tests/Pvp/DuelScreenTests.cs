@@ -208,6 +208,21 @@ public sealed class DuelScreenTests : GameTest
         string Centre() => reel.HeadOnes.Single(head => MathF.Abs(head.Owner.Rect.Position.Y) < 1).HeadName.Text;
     }
 
+    /// <summary>The turn's banner says whose turn it is between both players' heads, and takes them away with it.</summary>
+    [Fact]
+    public void The_turns_banner_stands_between_both_players_heads()
+    {
+        SimCommand.StartDuel(Game);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        var banner = screen!.InfoDisplay;
+        string[] turns = [.. new[] { "PVPSelfRound", "PVPOpponentRound" }.Select(key => LanguageManager.Instance.GetLanguageByTID(key))];
+        Game.Until(() => banner.InfoAnimator.Enabled && turns.Contains(banner.InfoText.Text), 60, "the turn's banner");
+        Assert.True(banner.LeftUserRoot.ActiveInTree && banner.RightUserRoot.ActiveInTree);
+
+        Game.Until(() => !banner.InfoAnimator.Enabled, 10, "the banner to go");
+        Assert.False(banner.LeftUserRoot.ActiveSelf || banner.RightUserRoot.ActiveSelf);
+    }
+
     /// <summary>
     /// Aimed at a cell, the hero's skill puts the duel's aiming away; its answer once it has acted gives it back, so that the
     /// turn can still shoot.

@@ -35,6 +35,46 @@ public sealed class AdvertTests : ChannelTest
         Game.Until(() => code == (int)ResultCode.DailyCountNotEnough);
     }
 
+    [Theory]
+    [InlineData(false, "AdsLimitManager == onFail:")]
+    [InlineData(true, "AdsLimitManager == onShowFail:")]
+    public void AChannelAdvertThatFailsToLoadOrToShowIsLoggedByWhatFailed(bool showing, string logged)
+    {
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        var driver = new AndroidRewardedDriver();
+        driver.Init("ad-1", AdsLimitManager_CN.Instance);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            if (showing)
+                driver.OnShowFailed(3);
+            else
+                driver.OnLoaded(false);
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        Assert.Contains(lines, line => line.StartsWith(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheProductionConfigurationServesTheThreeRewardedSlotsOfTheSecondNetworkThroughOnePlacement()
+    {
+        var config = AdsRequestHelper.GetProductionConfig();
+        Assert.Equal(
+            [new AdsSlot('U', AdsMediationType.Second, "rewarded-u"), new AdsSlot('V', AdsMediationType.Second, "rewarded-v"),
+                new AdsSlot('W', AdsMediationType.Second, "rewarded-w")],
+            config.rewardedSlots);
+        Assert.Equal([new AdsPlacement(GameSettings.AdNetworkLabel, "U,V,W")], config.rewarded);
+        Assert.Equal((null, null, false, 0, 0), (config.firstNetworkAppId, config.secondNetworkAppId, config.isChina, config.interstitialSlots.Length,
+            config.interstitial.Length));
+        Assert.Equal(1, (int)AdsMediationType.Second);
+    }
+
     [Fact]
     public void AnAdvertClosedEarlyGivesNothingAndLeavesTheGameAsItWas()
     {
@@ -65,6 +105,27 @@ public sealed class AdvertTests : ChannelTest
             .Where(line => $"{line["name"]}" is "levelup" or "ad")
             .Select(line => $"{line["properties"]!["level"] ?? line["properties"]!["step"]}");
         Assert.Equal(["1", "SHOW", "2", "REWARD", "3", "CLOSE"], steps);
+    }
+
+    [Fact]
+    public void TheSdksAnswerToTheStartIsLoggedWhereItArrivesAndAgainOnTheMainThread()
+    {
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            Prepare(CHANNEL_OFFICAL);
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        int answered = lines.FindIndex(line => line.Contains("AdsRequestHelper SDK answered success=True")),
+            started = lines.FindIndex(line => line.Contains("AdsRequestHelper SDK started=True"));
+        Assert.True(answered >= 0 && started > answered, $"answered at {answered}, started at {started}");
     }
 
     [Fact]

@@ -150,6 +150,22 @@ public sealed class ListTests : GameTest
         Assert.Equal(selections, carousel.Selections);
     }
 
+    [Fact]
+    public void ACarouselNumbersItsItemsFromTheLeftAndAWrappedOneRemembersItsLastPlace()
+    {
+        Carousel carousel = null!;
+        Game.Show(() => UI.Panel().Back(Color.Clear).With(out carousel, new Carousel { copyItem = Cell(new EnhanceItem()) }));
+        carousel.Refresh(Numbers[..5], 2);
+        EnhanceItem[] FromTheLeft() => [.. Scene.FindAll<EnhanceItem>().OrderBy(item => item.xPos)];
+        Assert.Equal([0, 1, 2], FromTheLeft().Select(item => item.RealIndex));
+        var left = FromTheLeft()[0];
+
+        carousel.OnBtnRightClick();
+        Game.Run(0.3f);
+        Assert.Equal([0, 1, 2], FromTheLeft().Select(item => item.RealIndex));
+        Assert.Equal((2, 0, 4), (left.RealIndex, left.LastIndex, left.GetData().Index));
+    }
+
     private static SceneObject Cell(Component cell) => UI.Label(Theme.Label, "").Size(100).With(cell);
 
     private static void Fill(Component cell, object? number) => cell.Owner.Get<Label>()!.Text = $"{number}";

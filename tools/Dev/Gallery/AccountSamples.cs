@@ -16,6 +16,9 @@ public static class AccountSamples
     [GallerySample("PagePrivacy")]
     private static void Privacy(GameDriver game) => Follow(game, "Page_Privacy_Title");
 
+    [GallerySample("PageTerms")]
+    private static void Terms(GameDriver game) => Follow(game, "Page_Terms_Title");
+
     [GallerySample("PageSignIn")]
     private static void Choice(GameDriver game)
     {
@@ -50,6 +53,16 @@ public static class AccountSamples
         game.TapObject("Agree");
         game.TapObject("Start");
         game.UntilWindow(WindowID.Login);
+    }
+
+    [GallerySample("LoginBanner", Settle = 1.5f)]
+    private static void Banner(GameDriver game)
+    {
+        game.Start();
+        game.SignIn();
+        game.Until(() => !TolvexLoginPopupManager.Instance.isPopupOn, what: "the sign-in's own banner to end");
+        UserAccoutManager.Instance.CurrentAccount!.LoginChannel = UserAccount.ChannelQQ;
+        TolvexLoginPopupManager.Instance.OpenLoginSuccessTip();
     }
 
     private static void Follow(GameDriver game, string link)

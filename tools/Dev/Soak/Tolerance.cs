@@ -14,8 +14,11 @@ internal static partial class Tolerance
     /// </summary>
     public static bool Refusals(Diagnostics.Entry entry) => LoggedErrors(entry) && RefusalLine().IsMatch(entry.Message);
 
+    /// <summary>Logged errors, and the parse failure of an answer that is not a message, logged with or without a text before it.</summary>
     public static bool BadAnswers(Diagnostics.Entry entry) =>
-        LoggedErrors(entry) || entry.Message.StartsWith(typeof(Google.Protobuf.InvalidProtocolBufferException).FullName!);
+        LoggedErrors(entry) || entry.Message.StartsWith(ParseFailure) || entry.Message.StartsWith($"Exception: {ParseFailure}");
+
+    private static readonly string ParseFailure = typeof(Google.Protobuf.InvalidProtocolBufferException).FullName! + ":";
 
     public static bool FullDisk(Diagnostics.Entry entry) =>
         LoggedErrors(entry) || entry.Message.Contains("disk is full") || entry.Message.Contains("No space left");

@@ -113,7 +113,7 @@ public sealed partial class ProcessLogin : LoginAction
             _Webview.RefreshVerifyCodeResult(WrongCode);
         else if (step.code != AccountResponse.CODE_APP_TOKEN_EXPIRE)
             Fail(step.code, step.errorMsg ?? "");
-        else if (channel is UserAccount.ChannelPhone or UserAccount.ChannelPhoneQuick)
+        else if (channel == UserAccount.ChannelPhone)
             ShowWebview();
         else
             Authorise(channel);

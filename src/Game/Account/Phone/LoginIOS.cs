@@ -173,7 +173,7 @@ public sealed class LoginIOS : LoginPopupObject
             UI.Column(Theme.Gap,
                 Kit.Message(out _, "PhoneLogin_Choose"),
                 Kit.Button(out btn_choose_phone, Ramp.Gold, Kit.Icon("phone", 52), Kit.Text(Theme.Button, "PhoneLogin_Phone")).Named("Phone").MinSize(360),
-                Kit.Button(out btn_choose_apple, Ramp.Blue, Kit.Icon("user", 52), Kit.Text(Theme.Button, "PhoneLogin_Apple")).Named("AppleId").MinSize(360),
+                Kit.Button(out btn_choose_apple, Ramp.Blue, Kit.Icon("apple", 52), Kit.Text(Theme.Button, "PhoneLogin_Apple")).Named("AppleId").MinSize(360),
                 UI.Row(Theme.SmallGap, Kit.Checkbox(out agreement_toggle),
                     Kit.Text(Theme.Body, "PhoneLogin_Agree").Tappable(out btn_agreement).Named("Agreement")),
                 Kit.Text(out agreement_tip, Theme.Body.In(Ramp.Red.Dark()), "PhoneLogin_AgreeFirst")).Ref(out gb_choose_channel),

@@ -72,7 +72,9 @@ public sealed class LoginUpdatePopup : LoginNoticePopup
 
     public void OnClickGoToDownload() => Web.OpenUrl(TolvexCloudConfigManager.Instance.CloudData.upgradeURI);
 
-    protected override void OnCreated() => (btn_close.onClick, btn_sure.onClick) = (ForceClose, OnClickGoToDownload);
+    public void OnClickCancel() => ForceClose();
+
+    protected override void OnCreated() => (btn_close.onClick, btn_sure.onClick) = (OnClickCancel, OnClickGoToDownload);
 }
 
 /// <summary>Offers a made-up account and password.</summary>

@@ -17,6 +17,9 @@ public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
     public string DeviceId => Plexor.Instance.PlatformBridge.GetDeviceId();
     public int SubChannelId => PlatformHelper.IsOffical() ? Plexor.Instance.GetOfficalStoreId() : 0;
 
+    /// <summary>How an account signs in: its channel.</summary>
+    public static string? getLoginType(UserAccount account) => account.LoginChannel;
+
     private static long Now => Application.Clock.GetLocalNow().Ticks;
 
     public AccountClientData CurrentClientInfo() => new(

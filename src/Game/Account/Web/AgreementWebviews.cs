@@ -12,9 +12,9 @@ public sealed class AgeAgreementWebview : FullScreenWebView
         InitWebView();
     }
 
-    protected override void OnPageFinished(string url)
+    protected override void OnPageFinished(int statusCode, string url)
     {
-        base.OnPageFinished(url);
+        base.OnPageFinished(statusCode, url);
         if (url.Contains("suitable"))
             ShowWebView();
     }
@@ -40,15 +40,15 @@ public abstract class AgreementWebview(string target) : FullScreenWebView
 
     protected abstract void OnAnswer(bool agreed);
 
-    protected override void OnPageFinished(string url)
+    protected override void OnPageFinished(int statusCode, string url)
     {
-        base.OnPageFinished(url);
+        base.OnPageFinished(statusCode, url);
         ShowWebView();
     }
 
-    protected override void OnPageErrorReceived(string errorMessage)
+    protected override void OnPageErrorReceived(int errorCode, string errorMessage)
     {
-        base.OnPageErrorReceived(errorMessage);
+        base.OnPageErrorReceived(errorCode, errorMessage);
         Clean();
     }
 
@@ -70,10 +70,10 @@ public sealed class AndroidOtherChannelUserTip() : AgreementWebview(WebViewConst
     protected override void OnAnswer(bool agreed) => OnUserChoose?.Invoke(agreed);
 
     // The title screen may be waiting on the page behind its indicator; a page that failed leaves nothing to wait for.
-    protected override void OnPageErrorReceived(string errorMessage)
+    protected override void OnPageErrorReceived(int errorCode, string errorMessage)
     {
         TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
-        base.OnPageErrorReceived(errorMessage);
+        base.OnPageErrorReceived(errorCode, errorMessage);
     }
 }
 

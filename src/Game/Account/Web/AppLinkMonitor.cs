@@ -1,7 +1,58 @@
 namespace Corvane.Account;
 
+/// <summary>What a call to the platform brought back.</summary>
+public interface IResult
+{
+    string Error { get; }
+    IDictionary<string, string> ErrorDictionary { get; }
+    IDictionary<string, object> ResultDictionary { get; }
+    string RawResult { get; }
+    bool Cancelled { get; }
+}
+
+public interface IAppLinkResult : IResult
+{
+    Uri Uri { get; }
+    Dictionary<string, string>? Queries { get; }
+}
+
 /// <param name="Queries">Null when the link has no query.</param>
-public sealed record AppLinkResult(Uri Uri, Dictionary<string, string>? Queries);
+/// <remarks>A link is no answer of a call: it has none of a result's error and result fields.</remarks>
+public sealed record AppLinkResult(Uri Uri, Dictionary<string, string>? Queries) : IAppLinkResult
+{
+    string IResult.Error => throw new NotImplementedException();
+    IDictionary<string, string> IResult.ErrorDictionary => throw new NotImplementedException();
+    IDictionary<string, object> IResult.ResultDictionary => throw new NotImplementedException();
+    string IResult.RawResult => throw new NotImplementedException();
+    bool IResult.Cancelled => throw new NotImplementedException();
+}
+
+public interface IInternalResult : IResult
+{
+    string CallbackId { get; }
+}
+
+/// <summary>The fields of a platform call's result, for a result to build on.</summary>
+public abstract class ResultBase : IInternalResult
+{
+    public const string ErrorCodeKey = "error_code", ErrorMessageKey = "error_message";
+
+    public string Error { get; set; } = "";
+    public IDictionary<string, string> ErrorDictionary { get; set; } = new Dictionary<string, string>();
+    public IDictionary<string, object> ResultDictionary { get; set; } = new Dictionary<string, object>();
+    public string RawResult { get; set; } = "";
+    public bool Cancelled { get; set; }
+    public string CallbackId { get; set; } = "";
+    public long? CanvasErrorCode { get; set; }
+}
+
+/// <summary>The game's own page, opened in the browser.</summary>
+public sealed class UrlManager : CInstance<UrlManager>
+{
+    public string getAppUrl() => GameSettings.AppUrl;
+
+    public void OpenAppUrl() => Web.OpenUrl(getAppUrl());
+}
 
 /// <summary>Hands each link that opens the game to the listeners of its path. Links are not kept for later listeners.</summary>
 public static class AppLinkMonitor

@@ -52,9 +52,9 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
 
     public override string GetLoadState() => $"{base.GetLoadState()} jsLoaded={_isJsReady}";
 
-    protected override void OnPageFinished(string url)
+    protected override void OnPageFinished(int statusCode, string url)
     {
-        base.OnPageFinished(url);
+        base.OnPageFinished(statusCode, url);
 
         // The configuration lists the device's accounts, so it goes to exactly that page and no other.
         bool isChoicePage = PageView.SameSite(url, WebViewConst.H5_CHOOSE, andPath: true);
@@ -67,9 +67,9 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
     /// <summary>The page takes its configuration as a bare call, without a semicolon after it.</summary>
     public static string ConfigScript(ChooseData configuration) => PageView.Call("setConfig", JsonRecord.Write(configuration), statement: false);
 
-    protected override void OnPageErrorReceived(string errorMessage)
+    protected override void OnPageErrorReceived(int errorCode, string errorMessage)
     {
-        base.OnPageErrorReceived(errorMessage);
+        base.OnPageErrorReceived(errorCode, errorMessage);
         OnError?.Invoke(errorMessage);
     }
 

@@ -33,6 +33,9 @@ public abstract class FullScreenWebView
 
     protected string tryloadUrl { get; set; } = "";
 
+    /// <summary>The address of the last page that finished loading.</summary>
+    protected string loadedWebUrl { get; private set; } = "";
+
     /// <summary>The page shows in the window's frame, inset from the top and bottom, rather than over the whole screen.</summary>
     protected bool mIsMaskMode { get; set; }
 
@@ -64,7 +67,7 @@ public abstract class FullScreenWebView
             host.Rect.OffsetMin += new Vector2(0, webviewFrameTopAndBottomSpace);
             host.Rect.OffsetMax -= new Vector2(0, webviewFrameTopAndBottomSpace);
             webView = PageView.Create(host);
-            (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, OnMessageReceived);
+            (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, Received);
         }
 
         PlexorLog.Log("--- webview loading:" + tryloadUrl);
@@ -131,18 +134,26 @@ public abstract class FullScreenWebView
         }, seconds);
     }
 
-    protected virtual void OnPageFinished(string url)
+    protected virtual void OnPageFinished(int statusCode, string url)
     {
         _isLoaded = true;
-        LoginFunnel.Step("webview_load_complete", info: $"url={url},statusCode=200");
+        loadedWebUrl = url;
+        LoginFunnel.Step("webview_load_complete", info: $"url={url},statusCode={statusCode}");
     }
 
     protected abstract void OnMessageReceived(PageMessage message);
 
-    protected virtual void OnPageErrorReceived(string errorMessage)
+    // A message's arguments may hold a phone number, a code or an account id: only its name is logged.
+    private void Received(PageMessage message)
+    {
+        GLog.Log("--- webview message:{0}", message.Path);
+        OnMessageReceived(message);
+    }
+
+    protected virtual void OnPageErrorReceived(int errorCode, string errorMessage)
     {
         PlexorLog.Log("--- OnPageErrorReceived:" + errorMessage);
-        LoginFunnel.Step("webview_load_error", info: $"url={tryloadUrl},errorMessage={errorMessage}");
+        LoginFunnel.Step("webview_load_error", info: $"url={tryloadUrl},errorCode={errorCode},errorMessage={errorMessage}");
         HideWebView();
         TolvexTextTipManager.Instance.ShowTip(LoadFailedTip, 1);
     }

@@ -36,9 +36,9 @@ public class GameFeedbackWebview : FullScreenWebView
         },
     });
 
-    protected override void OnPageFinished(string url)
+    protected override void OnPageFinished(int statusCode, string url)
     {
-        base.OnPageFinished(url);
+        base.OnPageFinished(statusCode, url);
 
         // The ids are for the help site alone, wherever a link may have led.
         if (PageView.SameSite(url, tryloadUrl, andPath: false))

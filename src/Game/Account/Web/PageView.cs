@@ -16,6 +16,9 @@ public sealed record PageMessage(string Path, IReadOnlyDictionary<string, string
     public string this[string key] => Args?.GetValueOrDefault(key) is { } value and not "undefined" ? value : "";
 
     public int GetInt(string key) => int.TryParse(this[key], out int number) ? number : 0;
+
+    /// <summary>The value a message brought, or what was held when it brought none.</summary>
+    public static string GetNewValueIfNotEmpty(string current, string? value) => string.IsNullOrEmpty(value) ? current : value;
 }
 
 /// <summary>
@@ -27,8 +30,13 @@ public sealed partial class PageView : Component
     private WebPage? _page;
     private CanvasGroup _group = null!;
 
-    public Action<string>? Finished { get; set; }
-    public Action<string>? Failed { get; set; }
+    /// <summary>A page was found, as a server answers 200: the status and the address.</summary>
+    public Action<int, string>? Finished { get; set; }
+
+    /// <summary>No page has that address, as a server answers 404: the code and the error's text.</summary>
+    public Action<int, string>? Failed { get; set; }
+
+    public const int Found = 200, NotFound = 404;
     public Action<PageMessage>? MessageReceived { get; set; }
     public string Url { get; private set; } = "";
 
@@ -70,7 +78,7 @@ public sealed partial class PageView : Component
         _page?.Owner.Destroy();
         string path = Uri.TryCreate(url, UriKind.Absolute, out var address) ? "Web" + address.AbsolutePath.Replace('/', ':') : "";
         _page = Templates.Exists(path) ? Templates.Instantiate<WebPage>(path, Owner) : null;
-        Later(_page is null ? () => Failed?.Invoke("not found") : () => Finished?.Invoke(url));
+        Later(_page is null ? () => Failed?.Invoke(NotFound, "not found") : () => Finished?.Invoke(Found, url));
     }
 
     public void Evaluate(string script, Action<string>? onSuccess = null) => Later(() =>

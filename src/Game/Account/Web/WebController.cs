@@ -15,7 +15,13 @@ public class WebController : Component
         webView.Load(loadedWebUrl = url);
     }
 
-    public virtual void ShowWebView() => webView?.Shown = true;
+    /// <summary>A view that was never made is made for the address last asked for.</summary>
+    public virtual void ShowWebView()
+    {
+        if (webView == null && loadedWebUrl != "")
+            InitWebView(loadedWebUrl);
+        webView?.Shown = true;
+    }
 
     public virtual void HideWebView() => webView?.Shown = false;
 
@@ -23,11 +29,11 @@ public class WebController : Component
 
     public void Restart() => webView?.Load(loadedWebUrl);
 
-    protected virtual void OnPageFinished(string url) { }
+    protected virtual void OnPageFinished(int statusCode, string url) { }
 
     protected virtual void OnMessageReceived(PageMessage message) { }
 
-    protected virtual void OnPageErrorReceived(string error) { }
+    protected virtual void OnPageErrorReceived(int errorCode, string errorMessage) { }
 
     protected override void OnDestroyed() => webView?.Owner.Destroy();
 }

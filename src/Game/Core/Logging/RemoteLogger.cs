@@ -12,11 +12,11 @@ public class RemoteLogger(string remoteURL = "") : ILog
         if (!IsEnable)
             return;
 
-        var address = new PathObject(remoteURL + "/log");
-        address.AddKeyword("msg", message);
-        address.AddKeyword("tag", tag ?? level.ToString().ToLowerInvariant());
-        _ = _client.PostAsync(address.GetRequestUrl(), null);
+        _ = _client.PostAsync(Address(remoteURL, message, tag ?? level.ToString().ToLowerInvariant()), null);
     }
+
+    /// <summary>The line is form-encoded; the tag goes as it is.</summary>
+    public static string Address(string remoteURL, string message, string tag) => $"{remoteURL}/log?msg={PathObject.EscapeURL(message)}&tag={tag}";
 }
 
 /// <summary>Writes to the engine's diagnostics as well as to a collector.</summary>

@@ -42,7 +42,8 @@ public static class TolvexLog
 
     private static void Output(DLogType type, string? tag, string format, ReadOnlySpan<object?> args)
     {
-        if (!IsShow(type) || type == DLogType.Assert || (type != DLogType.Error && !Diagnostics.Verbose))
+        // The game log's switch does not apply here; a line that no one would receive is only not formatted.
+        if (!IsShow(type) || type == DLogType.Assert || (type != DLogType.Error && !Diagnostics.IsTraced))
             return;
 
         try

@@ -18,7 +18,7 @@ public static partial class Utils
         }
         catch (Exception failure) when (failure is FormatException or ArgumentNullException)
         {
-            Diagnostics.Report(Problem.Error, $"Utils.FormatString error : {failure.Message} ({format})");
+            Diagnostics.Report(Problem.Error, $"Utils.FormatString error : {failure.Message}");
             return format;
         }
     }

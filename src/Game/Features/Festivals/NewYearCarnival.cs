@@ -115,18 +115,22 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
 
     private static TotalCarnivalManager Carnivals => TotalCarnivalManager.Instance;
 
+    private bool _setUp;
+
     public override void OnInit()
     {
         foreach (var dot in new[] { TaskRedNodeCtrl_Active, TaskRedNodeCtrl_Inactive, ExchangeRedNodeCtrl_Inactive, ExchangeRedNodeCtrl_Active })
             dot.SetType(RedNodeType.eWarning);
         Toggles[0].Init(true, "Title_Achievement", "Title_Achievement", () => ShowTab(0));
         Toggles[1].Init(false, "ThanksGiving_ExchangeTitle", "ThanksGiving_ExchangeTitle", () => ShowTab(1));
-        // A festival that ended since the panel was queued has nothing to show.
-        if (!Carnivals.IsMgrActive(ActiveID))
-        {
-            CloseSelf();
-            return;
-        }
+        // A festival that ended since the panel was queued has nothing to show: the panel closes as soon as it is shown.
+        if (Carnivals.IsMgrActive(ActiveID))
+            SetUp();
+    }
+
+    private void SetUp()
+    {
+        _setUp = true;
         SetTaskPanelByData();
         SetExchangePanelByData();
         CloseOn(CloseMask, CloseBtn);
@@ -139,6 +143,13 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        if (!Carnivals.IsMgrActive(ActiveID))
+        {
+            CloseSelf();
+            return;
+        }
+        if (!_setUp)
+            SetUp();
         TaskRoot.SetActive(true);
         ExchangeRoot.SetActive(false);
     }

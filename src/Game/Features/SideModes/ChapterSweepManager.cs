@@ -39,11 +39,11 @@ public sealed partial class ChapterSweepManager : Singleton<ChapterSweepManager>
             SdkManager.SendGetGoods(eMainSweep, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendCostGoods(eMainSweep, SdkManager.CommonResult.eSuccess, [new DropItemData(Const.Goods.PowerId, SweepPower)]);
             callBack?.Invoke();
-        }, id, error =>
+        }, id, _ =>
         {
-            SdkManager.QuickMainSweep(SdkManager.GameStartSource.Mainline, id, SweepCount, ZupGame.User.user.Power, SdkManager.CommonResult.eFail, null,
-                $"{error.Code}");
-            SdkManager.SendGetGoods(eMainSweep, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
-            SdkManager.SendCostGoods(eMainSweep, SdkManager.CommonResult.eFail, null, $"{error.Code}");
+            // A chapter sweep's failure is told without its code; the transport has shown it to the player.
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.Mainline, id, SweepCount, ZupGame.User.user.Power, SdkManager.CommonResult.eFail, null);
+            SdkManager.SendGetGoods(eMainSweep, SdkManager.CommonResult.eFail, null);
+            SdkManager.SendCostGoods(eMainSweep, SdkManager.CommonResult.eFail, null);
         });
 }

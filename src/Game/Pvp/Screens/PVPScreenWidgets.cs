@@ -98,9 +98,9 @@ public abstract class VersusDisplay : Component
 
     public void GameStart(Action? onComplete) => Play(Opening, "GameStart", "Wait Game Start UI", sides: true, onComplete);
 
-    /// <summary>Whose turn it is, on the band without the heads.</summary>
+    /// <summary>Whose turn it is, on the band between both players.</summary>
     public void SwitchPlayer(Action? onComplete) =>
-        Play(TurnText(PlayerManager.Instance.IsInSelfRound), "SwitchPlayer", "Wait For Switch Player UI", sides: false, onComplete);
+        Play(TurnText(PlayerManager.Instance.IsInSelfRound), "SwitchPlayer", "Wait For Switch Player UI", sides: true, onComplete);
 
     private static string TurnText(bool own) => LanguageManager.Instance.GetLanguageByTID(own ? "PVPSelfRound" : "PVPOpponentRound");
 
@@ -172,7 +172,7 @@ public abstract class VersusDisplay : Component
     {
         foreach (bool own in (bool[])[true, false])
         {
-            Show(TurnText(own), sides: false);
+            Show(TurnText(own), sides: true);
             draw();
         }
     }

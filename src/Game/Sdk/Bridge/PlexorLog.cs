@@ -91,9 +91,13 @@ public static class HLog
 
     public static void LogFormat(string format, params object?[] args) => Log(string.Format(format, args));
 
-    public static void LogWarnFormat(string format, params object?[] args) => LogFormat(format, args);
+    public static void LogWarning(object? message) => Diagnostics.Report(Problem.Warning, $"{message}");
 
-    public static void LogErrorFormat(string format, params object?[] args) => Diagnostics.Report(Problem.Error, string.Format(format, args));
+    public static void LogWarningFormat(string format, params object?[] args) => LogWarning(string.Format(format, args));
+
+    public static void LogError(object? message) => Diagnostics.Report(Problem.Error, $"{message}");
+
+    public static void LogErrorFormat(string format, params object?[] args) => LogError(string.Format(format, args));
 
     public static void Assert(bool condition, string info)
     {

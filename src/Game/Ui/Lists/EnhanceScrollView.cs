@@ -21,11 +21,12 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
     /// <summary>Turns of the whole ring per point dragged.</summary>
     public float factor = 0.001f;
 
-    private readonly List<EnhanceItem> listEnhanceItems = [];
+    private readonly List<EnhanceItem> listEnhanceItems = [], listSortedItems = [];
     private IList m_datas = Array.Empty<object>();
     private int m_nStartIndex;
     private bool canChangeItem = true;
     private Tween? _glide;
+    private EnhanceItem? preCenterItem;
 
     /// <summary>The slot at the centre; a fraction while the ring moves.</summary>
     private float _position;
@@ -33,6 +34,8 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
     public EnhanceItem? CurCenterItem { get; private set; }
 
     private int Count => listEnhanceItems.Count;
+
+    internal int ItemCount => Count;
     private bool Circles => m_datas.Count >= Count;
 
     public void Refresh(IList datas, int nStartIndex, int nRenderCnt = LeastItems)
@@ -45,11 +48,12 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
         for (int i = 0; i < Math.Max(LeastItems, nRenderCnt); i++)
         {
             var item = Scene.Instantiate(copyItem, Owner).Named($"0{i}").Get<EnhanceItem>()!;
-            item.View = this;
+            (item.View, item.CurveOffSetIndex) = (this, i);
             item.Owner.SetActive(true);
             item.SetSelectState(false);
             listEnhanceItems.Add(item);
         }
+        listSortedItems.AddRange(listEnhanceItems);
 
         UpdateEnhanceScrollView(0);
         OnTweenOver();
@@ -74,25 +78,45 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
         canChangeItem = true;
     }
 
-    public void OnDrag(PointerEvent e)
+    /// <summary>Drags on the items come here: the items hand them up to the view.</summary>
+    public void OnDrag(PointerEvent e) => OnDragEnhanceViewMove(e.Delta);
+
+    public void OnEndDrag(PointerEvent e) => OnDragEnhanceViewEnd();
+
+    /// <summary>Dragging is always on; this switch changes nothing.</summary>
+    public void EnableDrag(bool enable) { }
+
+    public void OnDragEnhanceViewMove(Vector2 delta)
     {
         if (m_datas.Count < 2)
             return;
         _glide?.Kill();
         canChangeItem = false;
-        UpdateEnhanceScrollView(Limited(_position - Math.Clamp(e.Delta.X, -LongestDragStep, LongestDragStep) * factor * Count));
+        UpdateEnhanceScrollView(Limited(_position - Math.Clamp(delta.X, -LongestDragStep, LongestDragStep) * factor * Count));
+        GLog.Log("&&&^^^ " + _position);
     }
 
-    public void OnEndDrag(PointerEvent e)
+    /// <summary>The ring snaps to the item nearest the centre.</summary>
+    public void OnDragEnhanceViewEnd()
     {
         canChangeItem = true;
         if (m_datas.Count >= 2)
-            LerpTweenToTarget(MathF.Round(_position));
+            LerpTweenToTarget(listEnhanceItems[CalCurCenterIndex()].Slot!.Value);
+    }
+
+    /// <summary>The item nearest the centre, by its place in the list; the first one on a tie.</summary>
+    public int CalCurCenterIndex()
+    {
+        int nearest = 0;
+        for (int i = 1; i < Count; i++)
+            if (MathF.Abs(listEnhanceItems[i].Slot!.Value - _position) < MathF.Abs(listEnhanceItems[nearest].Slot!.Value - _position))
+                nearest = i;
+        return nearest;
     }
 
     protected virtual void OnSelectedItem(object data, int index) { }
 
-    /// <summary>Some item has changed its place from the left.</summary>
+    /// <summary>The items have been numbered from the left again.</summary>
     protected virtual void OnSortEnhanceItem() { }
 
     protected virtual void OnClose() { }
@@ -116,43 +140,59 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
     private void OnTweenOver()
     {
         canChangeItem = true;
-        CurCenterItem?.SetSelectState(false);
-        CurCenterItem = listEnhanceItems.MinBy(item => MathF.Abs(item.Slot!.Value - _position))!;
+        preCenterItem = CurCenterItem;
+        preCenterItem?.SetSelectState(false);
+        CurCenterItem = listEnhanceItems[CalCurCenterIndex()];
         CurCenterItem.SetSelectState(true);
         if (CurCenterItem.GetData() is ({ } data, var index))
             OnSelectedItem(data, index);
+        else
+            GLog.Log("***&&& curHorizontalValue data == null");
     }
 
     private void UpdateEnhanceScrollView(float position)
     {
         _position = position;
-        bool wrapped = false;
-        foreach (var (first, item) in listEnhanceItems.Index())
+        foreach (var item in listEnhanceItems)
         {
             // An item serves every Count-th slot, and stands at the one nearest to the centre.
-            int slot = first + Count * (int)MathF.Floor((position - first) / Count + 0.5f);
+            int first = item.CurveOffSetIndex, slot = first + Count * (int)MathF.Floor((position - first) / Count + 0.5f);
             if (slot != item.Slot)
-            {
                 Assign(item, slot);
-                wrapped = true;
+
+            float place = 0.5f + (slot - position) / Count, scale = scaleCurve.Evaluate(place);
+            if (Diagnostics.Verbose)
+            {
+                Diagnostics.Trace($"name: time : {place}");
+                Diagnostics.Trace($"name: scaleValue : {scale}");
             }
-
-            float place = 0.5f + (slot - position) / Count;
-            item.Owner.Placed(positionCurve.Evaluate(place) * cellWidth * Count, yFixedPositionValue).Scaled(scaleCurve.Evaluate(place));
+            item.Owner.Placed(positionCurve.Evaluate(place) * cellWidth * Count, yFixedPositionValue);
             item.SetItemDepth(depthCurve.Evaluate(place), depthFactor, Count);
+            item.Owner.Scaled(scale);
+            GLog.Log("***&&& pos localPosition:{0} name:{1}", item.Owner.LocalPosition, item.Owner.Name);
         }
+        SortEnhanceItem();
+    }
 
-        if (!wrapped)
-            return;
-        foreach (var (place, item) in listEnhanceItems.OrderBy(item => item.Slot).Index())
+    /// <summary>Numbers the items from the left, by where they stand.</summary>
+    private void SortEnhanceItem()
+    {
+        listSortedItems.Sort(static (a, b) => a.xPos.CompareTo(b.xPos));
+        for (int place = listSortedItems.Count - 1; place >= 0; place--)
+        {
+            var item = listSortedItems[place];
+            GLog.Log("***&&& sort {0}:{1}", place, item.xPos);
             item.RealIndex = place;
+            GLog.Log("***&&& sort name:{0} Index:{1}", item.Owner.Name, item.RealIndex);
+        }
         OnSortEnhanceItem();
     }
 
     private void Assign(EnhanceItem item, int slot)
     {
-        item.Slot = slot;
         int index = Limited(slot) == slot ? (int)Maths.Repeat(m_nStartIndex + slot, m_datas.Count) : -1;
+        GLog.Log("***&&& lastIndex:{0} curIndex:{1} index:{2}", item.Slot ?? -1, slot, index);
+        item.Slot = slot;
         item.SetData(index < 0 ? null : m_datas[index], index);
     }
 
@@ -166,6 +206,7 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
         }
 
         listEnhanceItems.Clear();
-        (m_datas, CurCenterItem) = (Array.Empty<object>(), null);
+        listSortedItems.Clear();
+        (m_datas, CurCenterItem, preCenterItem) = (Array.Empty<object>(), null, null);
     }
 }

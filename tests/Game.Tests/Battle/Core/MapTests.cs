@@ -36,6 +36,29 @@ public sealed class MapTests : GameTest
         Assert.Equal(size, MainCameraCtrl.BattleHeightFor((float)width / height), 0.001);
     }
 
+    [Theory]
+    [InlineData(2.5, 2)]
+    [InlineData(3.5, 4)]
+    [InlineData(-1, 0)]
+    [InlineData(9, 6)]
+    public void TheNearestColumnRoundsHalvesToEvenWithinItsBounds(float x, int column)
+    {
+        Assert.Equal(column, map.GetNearestIndex(map.GetWorldPos(new Vector3(x, 0, -2)), 0, 6));
+    }
+
+    /// <summary>Only one style of exactly four numbers tints the shadows, in the order r, g, b, a.</summary>
+    [Theory]
+    [InlineData(new[] { "0.25,0.5,0.75,0.125" }, 0.25f, 0.5f, 0.75f, 0.125f)]
+    [InlineData(new[] { "0.25,0.5,0.75" }, 1f, 1f, 1f, 1f)]
+    [InlineData(new[] { "0.25,0.5,0.75,0.125", "0,0,0,0" }, 1f, 1f, 1f, 1f)]
+    public void AChaptersSingleStyleOfFourNumbersTintsTheShadows(string[] styles, float r, float g, float b, float a)
+    {
+        TableManager.Instance.Tables.Put(new TableChapterConfig { id = 9901, MapStyles = styles });
+        var manager = new MapMgr();
+        manager.ChangeMapShadowColor(9901);
+        Assert.Equal(new Color(r, g, b, a), manager.ShadowColor);
+    }
+
     [Fact]
     public void EveryShotFromTheMuzzleMeetsAWallInsideThePlayArea()
     {

@@ -31,6 +31,14 @@ public sealed class PlayerMachineTests : HeroBattleTest
     }
 
     [Fact]
+    public void ALivingHeroResistsOnlyAfterTheMonstersAttackIsClearedAndAPause()
+    {
+        Assert.DoesNotContain("PlayerResist", Settle(0.2f));
+        Game.Run(0.2f);
+        Assert.StartsWith("PlayerResist -> ", EventsSince);
+    }
+
+    [Fact]
     public void ARebornWithoutLaserLinesHandsOnToTheResistAfterItsDelays()
     {
         Hero.Attribute.Execute(DefaultAttribute.Reborn, 1);

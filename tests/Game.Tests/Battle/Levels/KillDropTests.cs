@@ -23,6 +23,32 @@ public sealed class KillDropTests : MonsterTest
         Assert.Equal(235, BattleData.Instance.gold);
     }
 
+    [Fact]
+    public void APickupTurnsToTheWayItFliesAndHopsThatWayWhenItComesBackFromThePool()
+    {
+        Enter();
+        Hit(Place(2, 2, row => row.gold = 100), 5000);
+        Game.Run(3);
+        var pile = Assert.Single(Scene.FindAll<Food1002>());
+        float noWay = Utils.getAngle(Vector3.Zero);
+        Assert.Equal(noWay, pile.Owner.LocalEuler.Y);
+        pile.mGoodJump.Owner.LocalEuler = new Vector3(0, 0, 30);
+
+        // It turns to its target as it takes off, its body set straight.
+        Board.StartDropFly();
+        var way = pile.drop_fly_dir;
+        Assert.Equal(1, way.Length(), 3);
+        Assert.Equal(Utils.getAngle(way), pile.Owner.LocalEuler.Y, 2);
+        Assert.Equal(Quaternion.Identity, pile.mGoodJump.Owner.LocalRotation);
+        Game.Until(Board.Collect_Finish);
+
+        Hit(Place(3, 3, row => row.gold = 100), 5000);
+        Game.Run(3);
+        Assert.Same(pile, Assert.Single(Scene.FindAll<Food1002>()));
+        Assert.Equal(Utils.getAngle(pile.drop_fly_dir), pile.Owner.LocalEuler.Y, 2);
+        Assert.NotEqual(noWay, pile.Owner.LocalEuler.Y);
+    }
+
     [Theory]
     [InlineData(0, false, 1)]
     [InlineData(1, false, 2)]
@@ -61,6 +87,19 @@ public sealed class KillDropTests : MonsterTest
 
         Assert.Equal([0, 1, 3], new[] { 399L, 399L, 1000L }.Select(HeartsAfter));
         Assert.True(monster.IsDead);
+    }
+
+    /// <summary>Amounts become pickups of fixed sizes: 250 HP is two large and two small hearts, 9 coins none, 23 essence 2 + 3.</summary>
+    [Fact]
+    public void AmountsBecomePickupsOfFixedSizesAndARemainderIsNotShown()
+    {
+        Enter();
+        var monster = Place(2, 2);
+        monster.DropHp(250, 0.5f);
+        monster.DropCoin(9);
+        monster.DropItems([new DropItemData(Const.Character.Character_Essence, 23)]);
+        Game.Run(3);
+        Assert.Equal((4, 0, 5), (Scene.FindAll<Food1003>().Count, Scene.FindAll<Food1001>().Count, Scene.FindAll<CharacterEssenceDropView>().Count));
     }
 
     private void Enter()

@@ -94,6 +94,18 @@ public sealed class LevelGeneratorTests : GameTest
         Assert.Equal([attack, hp], Generate().GetAttributesUpByLayer(line, new TableEntity()));
 
     [Fact]
+    public void WhatTheArenaBuildsAtEveryStartDoesNotGrowWithTheLinesAndTheLinesOwnObjectsDo()
+    {
+        chapter.TileID = 1003; // its spinner is built at every start; its ramps are first monsters, saved with the rest
+        var level = Generate();
+        string[] growth = ["Attack% + 150", "HPMax% + 15"];
+
+        Assert.Equal([], level.GetAttributesUpByLayer(1, Tables.Get<TableEntity>(400002)));
+        Assert.All([Const.Monster.TriangleObstacleId, 400016, Const.Monster.Crystal],
+            id => Assert.Equal(growth, level.GetAttributesUpByLayer(1, Tables.Get<TableEntity>(id))));
+    }
+
+    [Fact]
     public void TheGuidedLevelPutsThingsWhereTheGuidePointsAndThenHandsOverToTheTables()
     {
         chapter.LevelID = LevelLayouts.FirstBattle;

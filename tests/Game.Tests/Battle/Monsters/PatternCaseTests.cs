@@ -188,7 +188,7 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
-    public void MeleeMonstersSetOffATenthOfASecondApartAndHideTheirBarsAsTheyGo()
+    public void MeleeMonstersOnTheLastLineHideTheirBarsAsThePhaseStarts()
     {
         var line = Stage.Rows - 1;
         MonsterEntity[] brawlers = [Place(0, line), Place(2, line), Place(4, line)];
@@ -197,9 +197,6 @@ public sealed class PatternCaseTests : MonsterTest
         // Their births would have shown the bars.
         Array.ForEach(brawlers, monster => monster.MonsterNode.ShowHpBar(true));
         Board.ExecuteMonsterAttack();
-        Game.Run(0.05f);
-        Assert.Equal(1, Gone());
-        Game.Run(0.2f);
         Assert.Equal(3, Gone());
         Game.Until(() => attacksEnded == 3);
     }

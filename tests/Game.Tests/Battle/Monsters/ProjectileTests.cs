@@ -90,6 +90,8 @@ public sealed class ProjectileTests : MonsterTest
             landedAt = Time.Now;
             return true;
         }, () => finishedAt = Time.Now);
+        Game.Step();
+        Assert.InRange(Vector3.Distance(-Vector3.UnitZ, silk.Owner.Forward), 0f, 1e-4f);
 
         Game.ExpectError("SplitSilk == already be used");
         silk.SpitSilk(Vector3.Zero, Vector3.One, true, () => true, () => finishedAt = -2f);

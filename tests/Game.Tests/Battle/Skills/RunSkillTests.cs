@@ -171,6 +171,7 @@ public sealed class RunSkillTests : CombatTest
     [InlineData(1052, "10015:10016,much")]
     [InlineData(1055, "much")]
     [InlineData(1057, "15%,many")]
+    [InlineData(1057, "15%,-2")]
     public void ARaiseWithoutItsNumberQuietlyGivesNothing(int script, string args)
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = 993, alones = [script], args = [args] });
@@ -179,6 +180,25 @@ public sealed class RunSkillTests : CombatTest
 
         Assert.Equal(0, AfterRounds(1).AddAttackPercent);
         Assert.Equal(0, Hero.Attribute.PetDamagePercent);
+    }
+
+    // The wrath ball grows with the HP that the hero has lost: at 45 % HP, 55 points lost in steps of 10 give five steps of 5 %.
+    [Theory]
+    [InlineData("20%,10%,5%", 4500, 0, null)]
+    [InlineData("20%,10%,5%,30%,2", 4500, 3000, null)]
+    [InlineData("20%,0,5%", 2000, 0, null)]
+    [InlineData("20%,10%,5%,30%", 0, 0, "mArgs[4] is not a int value = ")]
+    [InlineData("20%,10%,5%,30%,2%", 0, 0, "mArgs[4] is not a int value = 2%")]
+    public void AWrathBallIsStrongerForEachStepOfLostHp(string args, long wrath, long holyLine, string? error)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 992, alones = [1045], args = [args] });
+        if (error is not null)
+            Game.ExpectError(error);
+        Hero.Attribute.UpdateHp(450, false);
+        var ball = Ball();
+        ball.AddSkill(992);
+
+        Assert.Equal((wrath, holyLine), (ball.Attribute.BallDamageZeusAngerCorrectFactor, ball.Attribute.HolyLineAttackPercent));
     }
 
     [Theory]

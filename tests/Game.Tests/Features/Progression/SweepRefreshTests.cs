@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features.Progression;
@@ -39,6 +40,57 @@ public sealed class SweepRefreshTests : NetTest
         Game.Run(2);
         Assert.Equal(asks ? 1 : 0, Server.Types.Count(type => type == typeof(BattleSweepGetInfoRequest)));
         Assert.Equal(asks ? 6 : 0, ChapterSweepManager.Instance.SweepCount);
+    }
+
+    /// <summary>The renewal time is taken after the refresh is told, so a listener still reads the time before.</summary>
+    [Fact]
+    public void TheSweepInfoTellsItsCountBeforeItTakesTheNewRenewalTime()
+    {
+        LogIn();
+        var sweeps = ChapterSweepManager.Instance;
+        sweeps.refreshTM = 100;
+        long heard = 0;
+        var events = new EventSubscriptions();
+        events.Add(EventType.MainChapterSweepRefresh, _ => heard = sweeps.refreshTM);
+        Server.Then(new BattleSweepGetInfoResponse { SweepCnt = 3, RefreshTM = 900 });
+        bool called = false;
+        sweeps.GetMainSweepInfo(() => called = true);
+        Settle();
+        events.Clear();
+        Assert.Equal((3, 900L, 100L, true), (sweeps.SweepCount, sweeps.refreshTM, heard, called));
+    }
+
+    /// <summary>A sweep keeps its equipment, shows its rewards and reports 10 power spent; a refused one reports no code.</summary>
+    [Theory]
+    [InlineData(0, "SUCCESS")]
+    [InlineData(108, "FAIL")]
+    public void AChapterSweepKeepsItsEquipmentShowsItsRewardsAndReportsItsPower(int code, string result)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        TableManager.Instance.Tables.Put(new TableEquip { id = 7001, LevelMax = 3 });
+        Server.Then(new BattleSweepResponse
+        {
+            Code = code,
+            SweepCnt = 2,
+            CommonData = new() { Equipment = { new EquipmentDto { RowId = 91, EquipId = 7001, Level = 2 } } },
+        });
+        bool called = false;
+        ChapterSweepManager.Instance.SendMainChapterSweep(1001, callBack: () => called = true);
+        Settle();
+        bool ok = code == 0;
+        Assert.Equal((ok, ok, ok), (called, EquipManager.Instance.GetEquipsDic().ContainsKey("91"), Game.IsShown(WindowID.CommonRewardUIPanel)));
+        Game.Quit();
+
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "quick_sweep" || $"{line["properties"]!["source"]}" == "eMainSweep")
+            .Select(line => ($"{line["name"]}", line["properties"]!.AsObject())).ToList();
+        Assert.Equal(["quick_sweep", "get", "cost"], events.Select(e => e.Item1));
+        Assert.All(events, e => Assert.Equal((result, false), ($"{e.Item2["result"]}", $"{e.Item2["error_code_str"]}" != "")));
+        if (ok)
+            Assert.Equal(10, (int)events[2].Item2["power_count"]!);
+        else
+            ForgiveErrors();
     }
 
     private static RewardDto Reward(int id, int count) => new() { Type = (uint)(id / 1_000_000), ConfigId = (uint)id, Count = (uint)count };

@@ -156,6 +156,15 @@ public sealed class ShopLobbyTests : SignedInTest
         static Vector2 Middle(SceneObject item) => item.Rect.ScreenPointAt(new(0.5f));
     }
 
+    [Fact]
+    public void TheGoldPilesShowTheirPlainAmountsOfThePlayersChapterRow()
+    {
+        ShowShop([]);
+
+        var row = TableManager.Instance.Tables.Get<TableShopDiamondToCoin>(ZupGame.User.chapter.GetMaxValidChapterId());
+        Assert.Equal(row.ConvertCoins_V15.Select(gold => $"{gold}"), Scene.FindAll<DiamondToCoinOneCtrl>().Select(pile => pile.CountText.Text));
+    }
+
     /// <summary>The shop page of a player past the shop's guide, with these rate-up equipment boxes running.</summary>
     private void ShowShop(int[] equipment, uint divine = 0)
     {

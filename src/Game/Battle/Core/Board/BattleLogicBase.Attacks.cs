@@ -33,7 +33,9 @@ public abstract partial class BattleLogicBase
         {
             Counted(index);
             bool lunges = monster.CanMoveAttack();
-            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null, hidesBar: lunges);
+            if (lunges && IsMonsterLastLine(monster))
+                monster.MonsterNode.ShowHpBar(false);
+            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null);
             string name = $"{monster}{(lunges ? "MoveAttack" : "Attack")}";
             BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, name);
             delay += AttackStagger;
@@ -127,15 +129,11 @@ public abstract partial class BattleLogicBase
     }
 
     /// <summary>Waits for the monster's turn, flies it at the hero if it has an offset to aim at, and lets it attack.</summary>
-    /// <param name="hidesBar">Whether a monster on the last line hides its HP bar as it sets off.</param>
-    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX, bool hidesBar = false)
+    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX)
     {
         yield return new WaitForSeconds(delayTime);
         if (lungeOffsetX is { } offset)
         {
-            if (hidesBar && !monster.IsDead && IsMonsterLastLine(monster))
-                monster.MonsterNode.ShowHpBar(false);
-
             var target = ZupGame.Player.GetPlayerHeadPos() + new Vector3(offset, 0f, 0f);
             for (float elapsed = 0f; elapsed < LungeTime && !monster.IsDead;)
             {

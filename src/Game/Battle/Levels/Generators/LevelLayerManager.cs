@@ -5,7 +5,6 @@ namespace Corvane.Battle.Levels;
 public class LevelLayerManager : ChapterLayerManager
 {
     private const int RowsPerChapter = 10000, LuckyCandidates = 9;
-    private const int BoardObjects = (int)(GameEnum.EntityType.eTile | GameEnum.EntityType.eObstacle | GameEnum.EntityType.ePhantom);
 
     /// <summary>A chapter's rows of a table whose ids are the chapter id times 10000, plus a number.</summary>
     public static List<TRow> RowsOf<TRow>(int chapterId) where TRow : TableBase =>
@@ -16,9 +15,27 @@ public class LevelLayerManager : ChapterLayerManager
 
     public override int GetFirstBornLines() => TableUserConfig.LevelDefaultInitLines;
 
-    /// <summary>Board objects do not grow with the lines, so one that every start builds again is the same each time.</summary>
+    /// <summary>
+    /// What the board's arena builds at every start does not grow with the lines, so that a resumed battle builds it as it first
+    /// stood; everything else, the lines' own objects too, takes the line's growth.
+    /// </summary>
     public override string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) =>
-        (entityData?.Type & BoardObjects) > 0 ? [] : GrowthAt(layer)?.GetAttrUpStr() ?? [];
+        entityData is { } row && IsBuiltAtEveryStart(row.id) ? [] : GrowthAt(layer)?.GetAttrUpStr() ?? [];
+
+    private bool IsBuiltAtEveryStart(int id)
+    {
+        foreach (var obstacle in GetObstacleList())
+        {
+            if (obstacle.ObstacleId == id)
+                return true;
+        }
+        foreach (var portal in GetPortalList())
+        {
+            if (portal.PortalId == id)
+                return true;
+        }
+        return false;
+    }
 
     public override float GetDropHpPercent(int layer) => GrowthAt(layer)?.DropHpPercent ?? 1;
 

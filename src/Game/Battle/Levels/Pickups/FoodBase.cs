@@ -6,7 +6,7 @@ public abstract class FoodBase : Component
     public const string JumpClip = "GoodsJump";
     public const float JumpTime = 0.67f;
 
-    private const float FlySpeed = 60, ShortestFlight = 0.01f;
+    private const float FlySpeed = 60, ShortestFlight = 0.01f, SamePlace = 0.00001f;
 
     public ClipPlayer mGoodJump = null!;
 
@@ -18,6 +18,9 @@ public abstract class FoodBase : Component
     private float elapsed, totalFlyTime;
     private Vector3 from, to;
     private Func<Vector3> getTargetFlyPos = null!;
+
+    /// <summary>The way of the last flight, kept when the pickup goes back to the pool; zero before its first.</summary>
+    public Vector3 drop_fly_dir { get; private set; }
 
     private enum Phase { Jumping, Landed, Flying, Collected }
 
@@ -38,6 +41,7 @@ public abstract class FoodBase : Component
     {
         (getTargetFlyPos, phase, flyAsked, elapsed) = (targetFlyPos, Phase.Jumping, false, 0);
         (from, to) = (Owner.LocalPosition, endlocalpos with { Y = Owner.LocalPosition.Y });
+        TurnTo(drop_fly_dir);
         mGoodJump.Enabled = true;
         mGoodJump.Play(JumpClip);
         OnDrop(endlocalpos);
@@ -50,11 +54,19 @@ public abstract class FoodBase : Component
     public void StartFly()
     {
         can_fly();
-        if (phase is Phase.Jumping or Phase.Collected)
+        if (phase == Phase.Collected)
             return;
 
-        (phase, elapsed, from, to) = (Phase.Flying, 0, Owner.Position, getTargetFlyPos());
+        // The target is asked again at each call, and the pickup turns toward it even while it is still hopping.
+        var (position, target) = (Owner.Position, getTargetFlyPos());
+        drop_fly_dir = Vector3.Distance(position, target) <= SamePlace ? Vector3.Zero : Vector3.Normalize(target - position);
+        TurnTo(drop_fly_dir);
+        if (phase == Phase.Jumping)
+            return;
+
+        (phase, elapsed, from, to) = (Phase.Flying, 0, position, target);
         totalFlyTime = MathF.Max(ShortestFlight, Vector3.Distance(from, to) / FlySpeed);
+        mGoodJump.Owner.LocalRotation = Quaternion.Identity;
         trail.SetActive(true);
         OnStartFly();
     }
@@ -79,6 +91,8 @@ public abstract class FoodBase : Component
     protected virtual void OnStartFly() { }
 
     protected virtual void OnGetGood() { }
+
+    private void TurnTo(Vector3 direction) => Owner.LocalEuler = new Vector3(0, Utils.getAngle(direction), 0);
 
     private void UpdateJump()
     {

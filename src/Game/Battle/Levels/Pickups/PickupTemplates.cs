@@ -58,7 +58,7 @@ public static class PickupTemplates
             .With(new TrailRenderer { Color = hue.Light(), Width = 0.3f, Lifetime = 0.05f, SortingOrder = Stage.Order.Effects })
             .Ref(out food.trail),
         new SceneObject("Body", [.. parts])
-            .With(new RenderGroup { SortingOrder = Stage.Order.Pickups })
+            .With(new RenderGroup { SortingOrder = Stage.Order.Pickups, KeepsUpright = true })
             .With(out food.mGoodJump, new ClipPlayer(Jump)));
 
     private static SceneObject Picture(out FxSprite picture, string? art, float size, int order = 0) => new SceneObject().With(out picture,

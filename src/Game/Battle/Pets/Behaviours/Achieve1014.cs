@@ -28,7 +28,7 @@ public class Achieve1014(PetSkill skill) : NumbingAchieve(skill, "1014")
             List<SceneObject> rays = [];
             if (_center?.MonsterNode is { } node && node.IsAlive())
             {
-                rays.AddRange(Pet.PetNode.PlayEffect(Attribute.OtherEffectID.ElementAtOrDefault(0), node.Owner) is { } mark ? [mark] : []);
+                rays.AddRange(node.PlayEffect(Attribute.OtherEffectID.ElementAtOrDefault(0), node.Owner) is { } mark ? [mark] : []);
                 yield return Seconds(0.15f);
                 var centre = _center.MoveInstance.CenterPosition;
                 for (int angle = 0; angle < 360; angle += _angleDelta)

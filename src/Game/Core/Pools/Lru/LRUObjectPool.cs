@@ -7,7 +7,11 @@ namespace Corvane.Core;
 public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int singleCount) : ILRUObjectPool
     where T : class
 {
-    private static readonly bool HoldsSceneItems = typeof(T) == typeof(SceneObject) || typeof(T).IsAssignableTo(typeof(Component));
+    private static readonly PoolObjectType objectType = typeof(T).IsAssignableTo(typeof(Component)) ? PoolObjectType.eSceneComponent
+        : typeof(T) == typeof(SceneObject) ? PoolObjectType.eSceneObject
+        : PoolObjectType.eObject;
+
+    private static bool HoldsSceneItems => objectType != PoolObjectType.eObject;
 
     private readonly Dictionary<int, LinkedListNode<Entry>> _entries = [];
     private readonly LinkedList<Entry> _newestFirst = [];
@@ -45,7 +49,7 @@ public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int sin
     public void pushObject(int id, object? o)
     {
         if (o == null)
-            GLog.LogError("LRUObjectPool push type : {0} obj == null", typeof(T).Name);
+            GLog.LogError("LRUObjectPool push type : {0} obj == null", objectType);
 
         if (o is not T item || (PooledItem.OwnerOf(item) is { } owner && (owner.IsDestroyed || owner.Parent == Shelf)))
             return;

@@ -2,6 +2,18 @@ using static Corvane.Analytics.ReportText;
 
 namespace Corvane.Analytics;
 
+/// <summary>How a duel ended for the own player, as the end events report it.</summary>
+public enum PVPResult
+{
+    None = 0,
+    WinOneStar = 1,
+    LoseOneStar = 2,
+    LoseScore = 3,
+    WinTwoStar = 4,
+    LoseStarCard = 5,
+    Draw = 7,
+}
+
 public static partial class SdkManager
 {
     /// <summary>How a search for an opponent went.</summary>
@@ -32,9 +44,21 @@ public static partial class SdkManager
         Send("pvp_start", e => e.Add("is_robot", $"{Flag(isRobot)}").Add("opponent_id", $"{opponentId}").Add("is_first", $"{first}")
             .Add("pvp_opponent_star", opponentStars).Add("step", NoE(step)));
 
-    /// <param name="kind">How it ended; see <see cref="Corvane.Pvp.PVPResultData.AnalyticsText"/>.</param>
-    public static void SendPVPEnd(bool isRobot, ulong opponentId, int duration, bool first, int opponentStars, int kind, long scoreChange, uint kills) =>
+    public static void SendPVPEnd(bool isRobot, ulong opponentId, int duration, bool first, int opponentStars, PVPResult result, long scoreChange, uint kills) =>
         Send("pvp_end", e => e.Add("is_robot", $"{Flag(isRobot)}").Add("opponent_id", $"{opponentId}").Add("duration", duration)
-            .Add("is_first", $"{first}").Add("pvp_opponent_star", opponentStars).Add("result", Corvane.Pvp.PVPResultData.AnalyticsText(kind))
+            .Add("is_first", $"{first}").Add("pvp_opponent_star", opponentStars).Add("result", PVPEndText(result))
             .Add("integral", scoreChange).Add("kill_monsters", (long)kills));
+
+    /// <summary>A duel's result as "pvp_end" names it; a value without a name gives the empty text.</summary>
+    public static string PVPEndText(PVPResult result) => result switch
+    {
+        PVPResult.None => "None",
+        PVPResult.WinOneStar => "Success",
+        PVPResult.LoseOneStar => "Fail",
+        PVPResult.LoseScore => "protect",
+        PVPResult.WinTwoStar => "double",
+        PVPResult.LoseStarCard => "protect_card",
+        PVPResult.Draw => "Draw",
+        _ => "",
+    };
 }

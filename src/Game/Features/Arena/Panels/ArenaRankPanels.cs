@@ -51,21 +51,30 @@ public sealed class ArenaRankRewardCellCtrl : Component
     public ZupText TitleText = null!, LevelText = null!;
     public Image LevelIcon = null!;
     public ButtonCtrl ReceiveBtn = null!;
-    public SceneObject RewardRoot = null!, ReceivedIcon = null!, ActiveBg = null!;
+    public SceneObject RewardRoot = null!, ReceivedIcon = null!, TitleRoot = null!, NormalBg = null!, ActiveBg = null!;
+    public Image ReciveBg = null!;
     public ArenaRankRewardData? rewardData;
     public bool waiting;
 
     public static SceneObject Compose(out ArenaRankRewardCellCtrl field)
     {
         var cell = field = new ArenaRankRewardCellCtrl();
-        return Kit.Row(
-                UI.Column(2, UI.Image(out cell.LevelIcon, null).Size(72), Kit.Text(out cell.LevelText, Theme.Tiny).Shrink().MaxSize(96)).Width(96),
-                UI.Row(Theme.SmallGap).Ref(out cell.RewardRoot).Grow(),
-                UI.Panel(
-                    Kit.Button(out cell.ReceiveBtn, out cell.TitleText, Ramp.Green).Compact(128),
-                    Kit.Icon("check", 72).Ref(out cell.ReceivedIcon).Hidden()).Size(128, 80))
-            .Holding(UI.Image(Kit.Art("selection")).Fill(-6).Untouchable().Ref(out cell.ActiveBg).Hidden())
-            .Height(132).Named("RankReward").With(out cell.CanvasRoot).With(cell);
+        // The claim is a plate that shows only while the reward can be taken; the spot stays a quiet button otherwise.
+        var claim = UI.Panel(
+                UI.Image(out cell.ReciveBg, Kit.Art("button", Ramp.Green)).Size(128, 76)
+                    .Holding(Kit.Text(out cell.TitleText, Theme.Button).Fill(14, 2, 14, 14).Shrink())
+                    .Ref(out cell.TitleRoot),
+                Kit.Icon("check", 72).Ref(out cell.ReceivedIcon).Hidden())
+            .Size(128, 80).Named("Claim");
+        claim.With(out cell.ReceiveBtn, new ButtonCtrl());  // the plate, ReciveBg, is TitleRoot's own picture
+        return UI.Panel(
+                Kit.Row().Fill().Ref(out cell.NormalBg),
+                UI.Image(Kit.Art("row-gold")).Fill().Ref(out cell.ActiveBg).Hidden(),
+                UI.Row(Theme.Gap,
+                    UI.Column(2, UI.Image(out cell.LevelIcon, null).Size(72), Kit.Text(out cell.LevelText, Theme.Tiny).Shrink().MaxSize(96)).Width(96),
+                    UI.Row(Theme.SmallGap).Ref(out cell.RewardRoot).Grow(),
+                    claim).Fill(14, 8, 16, 14))
+            .Height(132).Stretch().Named("RankReward").With(out cell.CanvasRoot).With(cell);
     }
 
     public void SetData(ArenaRankRewardData data)
@@ -82,10 +91,15 @@ public sealed class ArenaRankRewardCellCtrl : Component
         if (SpriteManager.TryGetArenaRankSmallUI(reward.RankLevel, out var icon))
             LevelIcon.Sprite = icon;
         bool claimable = ArenaMgr.Instance.currentHighestRank >= reward.RankLevel && !reward.Got;
+        NormalBg.SetActive(!claimable);
         ActiveBg.SetActive(claimable);
-        ReceiveBtn.Owner.SetActive(!reward.Got);
+        TitleRoot.SetActive(claimable);
         ReceiveBtn.SetEnable(claimable);
-        TitleText.SetKey(claimable ? "Btn_Task_Take" : "Btn_Task_Incomplete");
+        ReceiveBtn.SetGray(false);
+        if (claimable)
+            TitleText.SetKey("Btn_Task_Take");
+        else
+            TitleText.Text = "";
         ReceivedIcon.SetActive(reward.Got);
         CanvasRoot.Alpha = reward.Got ? 0.5f : 1;
         LevelText.Text = ArenaMgr.RankName(reward.RankLevel);
@@ -217,11 +231,9 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
 
     public override void OnInit()
     {
+        // Without its data the panel closes as soon as it is shown.
         if (mData is not NewSeasonPanelData data)
-        {
-            CloseSelf();
             return;
-        }
         panelData = data;
         CloseCtrl.OnClose = CloseSelf;
         TitleNew.SetKey("WB_RewardTips_New");
@@ -242,7 +254,10 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
     public override void OnShow()
     {
         if (panelData is not { } data)
+        {
+            CloseSelf();
             return;
+        }
         arenaRankIconCtrl.InitState(data.newRank, true);
         ArenaNewRankDesAnim.Play(PopClip);
         TitleNewAnim.Play(PopClip);

@@ -296,7 +296,7 @@ public sealed class FlipGameCtrl : UIBase
         PopUiCtrl.OnFlipSurrender(() =>
         {
             var match = Manager.MatchData;
-            SdkManager.SendCardFlipEnd(match?.IfAI ?? false, match?.OpponentPlayer.UserId ?? 0, Manager.GetCurrentGamePlayTime(), CardFlipResult.LoseOneStar);
+            SdkManager.SendCardFlipEnd(match?.IfAI ?? false, match?.OpponentPlayer.UserId ?? 0, Manager.GetCurrentGamePlayTime(), PVPResult.LoseOneStar);
             BackToEvent();
         }, null);
         PopUiCtrl.Owner.SetActive(true);
@@ -414,7 +414,7 @@ public sealed class FlipPVPResultInfoCtrl : Component
             LoseAnim();
         var manager = FlipPVPManager.Instance;
         SdkManager.SendCardFlipEnd(manager.MatchData?.IfAI ?? false, manager.MatchData?.OpponentPlayer.UserId ?? 0, manager.GetCurrentGamePlayTime(),
-            ifDraw ? CardFlipResult.Draw : ifWin ? CardFlipResult.WinOneStar : CardFlipResult.LoseOneStar);
+            ifDraw ? PVPResult.Draw : ifWin ? PVPResult.WinOneStar : PVPResult.LoseOneStar);
     }
 
     public void WinAnim() => Play("Win");

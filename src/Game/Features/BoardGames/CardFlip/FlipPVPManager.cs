@@ -106,7 +106,7 @@ public sealed class FlipPVPManager : SingleClass<FlipPVPManager>
     {
         if (pauseStatus)
             return;
-        SdkManager.SendCardFlipEnd(MatchData?.IfAI ?? false, MatchData?.OpponentPlayer.UserId ?? 0, GetCurrentGamePlayTime(), CardFlipResult.LoseOneStar);
+        SdkManager.SendCardFlipEnd(MatchData?.IfAI ?? false, MatchData?.OpponentPlayer.UserId ?? 0, GetCurrentGamePlayTime(), PVPResult.LoseOneStar);
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain, true);
     }
 

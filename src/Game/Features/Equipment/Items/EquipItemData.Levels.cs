@@ -14,7 +14,8 @@ public partial class EquipItemData
     /// <summary>The key of the item's attributes, QQLLLWWR: quality, level, wear type and rank.</summary>
     public int EquipAttrLevelId => Quality * 1_000_000 + Level * KeyPerLevel + WearType * 10 + Rank;
 
-    public int MaxLevel => EquipTable?.LevelMax ?? -1;
+    /// <summary>Asked of the table by id, so a record made without its row knows it too; −1 without a row.</summary>
+    public int MaxLevel => EquipManager.Instance.TryGetMaxLevel(EquipID, out int most) ? most : -1;
 
     public int CurrentLevel => Math.Max(1, Math.Min(Level, MaxLevel));
 

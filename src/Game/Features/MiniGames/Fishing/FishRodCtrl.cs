@@ -61,9 +61,17 @@ public sealed class FishRodCtrl : Component
     public SceneObject Mask = null!, FocusTrans = null!, Indicator = null!, AngleRange = null!, NormalImage = null!, HighImage = null!;
     public SceneObject SpinRoot = null!, HandleImgTrans = null!, FishStateTipsRoot = null!, TensionRoot = null!, ThrowTips = null!, FishGo = null!, BaitRoot = null!;
     public ProgressCtrl TensionBar = null!;
+
+    /// <summary>The frame of the tension bar, as long as the rod is strong; its second child is the track that the bar fills.</summary>
+    public SceneObject Slider = null!;
+
+    private float _sliderWidth, _sliderFillWidth, _sliderRoom;
     public ZupText TensionBarText = null!, DistanceText = null!, BaitTimeText = null!, BaitCountText = null!, ThrowTitleText = null!, ThrowTipsText = null!,
         FishStateText = null!;
-    public Image FishImage = null!, HandImg = null!, SpinImg = null!;
+    public Image FishImage = null!, HandImg = null!, SpinImg = null!, BaitTimesImg = null!;
+
+    /// <summary>The bait options' pictures, in the options' order.</summary>
+    public Sprite?[] BaitTimesSprites = [];
     public FishRodSkeletonCtrl fishRodSkeleton = null!;
     public FishLineCtrl LineCtrl = null!;
 
@@ -95,6 +103,8 @@ public sealed class FishRodCtrl : Component
     protected override void OnCreated()
     {
         _manager = FishingManager.Instance;
+        (_sliderWidth, _sliderFillWidth) = (Slider.Rect.Width, Slider.Children[1].Rect.Width);
+        _sliderRoom = (Slider.Parent?.Rect.Height ?? 0) - _sliderWidth;
         _fight = new FishFight(new FishStruggle((low, high) => ZupMath.Random(low, Math.Max(low, high)))) { HandleAudioSpeed = 0.02f };
         _fight.Entered = OnRodStateChanged;
         _fight.Sound = id => ZupGame.Sound.PlayUI(id);
@@ -140,8 +150,16 @@ public sealed class FishRodCtrl : Component
         RefreshUI();
     }
 
+    /// <summary>Takes the rod, and draws its bar as long against the design as its HP against the strongest rod's.</summary>
     public void SetRodConfig(TableFishRod rod)
     {
+        if (TableManager.Instance.GetTableArray<TableFishRod>().LastOrDefault() is { HP: > 0 } strongest)
+        {
+            float width = _sliderWidth * rod.HP / strongest.HP;
+            Slider.Rect.Width = width;
+            Slider.Children[1].Rect.Width = width - (_sliderWidth - _sliderFillWidth);
+            Slider.Parent?.Rect.Height = width + _sliderRoom;
+        }
         TensionBar.SetValue(0);
         _fight.SetRodConfig(rod);
     }
@@ -157,6 +175,7 @@ public sealed class FishRodCtrl : Component
             PlayerPrefsMgr.Instance.SetFisBaitTimes(0);
         }
         BaitTimeText.Text = $"x{options.ElementAtOrDefault(_curBaitIndex).Count}";
+        BaitTimesImg.Sprite = BaitTimesSprites.ElementAtOrDefault(_curBaitIndex);
         BaitCountText.Text = $"x{_manager.FishingBait}";
     }
 

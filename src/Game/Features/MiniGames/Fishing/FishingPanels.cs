@@ -20,7 +20,7 @@ public static class FishRodWidget
         rod.fishRodSkeleton = new FishRodSkeletonCtrl { Skeleton = skeleton };
         var line = rod.LineCtrl = new FishLineCtrl { Rod = rod, Tip = skeleton?.Part("tip") ?? body };
         var hp = Kit.Pill(Kit.Icon("heart", 28), Kit.Text(out rod.TensionBarText, Theme.Small).MinSize(44));
-        return UI.Panel(
+        var composed = UI.Panel(
                 UI.Image(SpriteManager.GetFishing("rod-ripple")).Size(100, 28).Ref(out line.Ripple).Hidden().Untouchable(),
                 UI.Panel(
                     UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Shadow")).Size(120, 40).At(0, -26),
@@ -49,7 +49,8 @@ public static class FishRodWidget
                     .Untouchable(),
                 Kit.TapArea(out ButtonCtrl _).Size(720, 200).Anchor(Edge.Bottom, 0, 0).Ref(out rod.Mask).Hidden(),
                 UI.Panel(
-                    Kit.Button(out rod.SwitchBaitTimesBtn, out rod.BaitTimeText, Ramp.Teal).Compact(120).Named("FishBaitTimes").At(-232, 0),
+                    Kit.Button(out rod.SwitchBaitTimesBtn, Ramp.Teal, UI.Image(out rod.BaitTimesImg, null).Size(44),
+                        Kit.Text(out rod.BaitTimeText, Theme.Button)).Compact(136).Named("FishBaitTimes").At(-232, 0),
                     Kit.Glow(Ramp.Gold.Light(), 300),
                     UI.Image(out rod.HandImg, Kit.Art("round", Ramp.Gold)).Size(176).Named("FishReel").Tappable(out rod.SpinBtn).Holding(
                         UI.Image(out rod.SpinImg, SpriteManager.GetFishing("rod-reel")).Size(84).At(0, 30).Untouchable().Ref(out rod.HandleImgTrans),
@@ -58,6 +59,8 @@ public static class FishRodWidget
                         Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait")).At(232, 0))
                     .Size(720, 200).Anchor(Edge.Bottom, 0, 40).Pivot(Edge.Bottom))
             .Named("FishRod").With(rod).With(rod.fishRodSkeleton).With(line);
+        rod.BaitTimesSprites = [.. Enumerable.Range(1, 3).Select(n => SpriteManager.GetFishing($"Fish_BaitTimes_{n}"))];
+        return composed;
     }
 
     /// <summary>
@@ -68,10 +71,13 @@ public static class FishRodWidget
     {
         var fill = UI.Panel().Named("Fill").Fill();
         var mark = UI.Image(SpriteManager.GetFishing("Fish_MeterMark")).Size(28, 72);
-        var track = UI.Panel(fill, mark).Size(354, 30).At(0, 2);
-        var meter = UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Meter")).Size(408, 88), track).Size(400, 80).At(0, 0);
+        var track = UI.Panel(fill, mark).Size(354, 30).Anchor(Edge.Left, 23, 2).Pivot(Edge.Left);
+        var frame = UI.Image(SpriteManager.GetFishing("Fish_Meter")).Fill();
+        frame.Rect.SetOffsets(new Vector2(-4), new Vector2(4));
+        var meter = UI.Panel(frame, track).Size(400, 80).Anchor(Edge.Bottom, 0, 4).Pivot(Edge.Left);
         meter.LocalEuler = new Vector3(0, 0, 90);
         rod.TensionBar = new ProgressCtrl { fg = fill.Rect, PercentRoot = mark.Rect, Text_Value = rod.TensionBarText };
+        rod.Slider = meter;
         return UI.Panel(meter).Size(88, 408).Named("Tension").With(rod.TensionBar);
     }
 }

@@ -155,6 +155,9 @@ public sealed class MiningGridLookBigBox : MiningGridLookBase
     }
 }
 
+/// <summary>The kinds of block by name. The cells go by the block table's columns; the unbreakable block is row <see cref="Basalt"/>.</summary>
+public enum MiningGridType { Basalt = 1, Empty_0, Empty_1, Empty_5, Clod_1, Clod_2, Relic, Boom }
+
 /// <summary>
 /// One cell of the dig window: the block's look, its hits left, its shadow until revealed, the relic or reward it hides and
 /// the markers of a tool's preview. A tap digs with the pickaxe; a press, slide and release place a tool through the window.
@@ -174,6 +177,9 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
     public ProgressCtrl hpSlider = null!;
     public SceneObject hpRoot = null!;
 
+    /// <summary>The cell's place and what its record and rows are, shown in a debug package only.</summary>
+    public ZupText rowText = null!, columnText = null!, statusText = null!, blockIdText = null!, blockRowText = null!, rewardRowText = null!;
+
     public int viewRowNum, viewColumnNum;
     public OperatingState operatingState;
     public MiningBlockDto? gridDto, gridDtoNew;
@@ -188,18 +194,27 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
 
     private float Size => Owner.Rect.Size.X;
 
-    public void SetViewIndex(int row, int column) => (viewRowNum, viewColumnNum) = (row, column);
+    public void SetViewIndex(int row, int column)
+    {
+        (viewRowNum, viewColumnNum) = (row, column);
+        rowText.SetNumber(row);
+        columnText.SetNumber(column);
+    }
 
     public bool IsLit() => !shadow.ActiveSelf;
 
     public void SetData(MiningBlockDto record)
     {
         gridDto = record;
+        statusText.SetNumber(record.BlockStatus);
         mapid = record.BlockId;
         var tables = TableManager.Instance;
         tablemap = tables.GetTable<TableMiningMap>(mapid);
         tableBlock = tablemap == null ? null : tables.GetTable<TableMiningBlock>(tablemap.BlockID);
         tableReward = tablemap is { RewardId: > 0 } && tables.TryGetTable<TableMiningReward>(tablemap.RewardId, out var reward) ? reward : null;
+        blockIdText.SetNumber(mapid);
+        blockRowText.SetNumber(tablemap?.BlockID ?? 0);
+        rewardRowText.SetNumber(tablemap?.RewardId ?? 0);
         RefreshUI();
     }
 
@@ -273,7 +288,7 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
             OnBuyClick();
             return;
         }
-        if (tablemap?.BlockID == 1)
+        if (tablemap?.BlockID == (int)MiningGridType.Basalt)
         {
             Swing(() => curLook?.PlaySpin());
             return;
@@ -330,7 +345,10 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         controller.HideItemEffectPreview();
     }
 
-    /// <summary>The cell takes its new record at once; a copy of its old look plays the hit over it and goes.</summary>
+    /// <summary>
+    /// The cell takes its new record at once; a copy of its old look, when one shows, plays the hit over it (under a blast too)
+    /// and goes. A cell without a look plays nothing: what it held comes in the reward pop-up.
+    /// </summary>
     public void Activate(bool byItem, float delay) => Operate(byItem, delay, blast: false);
 
     public void UseBoom(bool byItem, float delay) => Operate(byItem, delay, blast: true);
@@ -349,14 +367,14 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 return;
             if (byItem)
                 shadow.SetActive(false);
-            if (blast && itemBoomImange.ActiveSelf || blast && curLook is { Owner.ActiveSelf: true })
-            {
-                var boom = MiningGridLookBase.Body("blast", Size * 1.3f, out var rig);
-                Owner.Holding(boom);
-                MiningGridLookBase.Play(rig, "blast", false, () => boom.Destroy());
-            }
             if (curLook is { } look && look.Owner.ActiveSelf)
             {
+                if (blast)
+                {
+                    var boom = MiningGridLookBase.Body("blast", Size * 1.3f, out var rig);
+                    Owner.Holding(boom);
+                    MiningGridLookBase.Play(rig, "blast", false, () => boom.Destroy());
+                }
                 var played = (MiningGridLookBase)Activator.CreateInstance(look.GetType())!;
                 played.miningGridController = controller;
                 var copy = MiningGridLookBase.Compose(played, Size - 6);
@@ -369,8 +387,6 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                         hidden.Owner.SetActive(false);
                 }, tableReward);
             }
-            else if (tableReward != null && next.BlockStatus == 2)
-                controller.SetFlyItem(tableReward, Owner.Position);
             SetData(next);
             operatingState = OperatingState.Operated;
         });
@@ -385,6 +401,10 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
             cell.looks[index] = look;
             return MiningGridLookBase.Compose(look, size - 6).Hidden();
         }
+        var debug = UI.Column(0, Kit.Text(out cell.rowText, Theme.Tiny), Kit.Text(out cell.columnText, Theme.Tiny), Kit.Text(out cell.statusText, Theme.Tiny),
+                Kit.Text(out cell.blockIdText, Theme.Tiny), Kit.Text(out cell.blockRowText, Theme.Tiny), Kit.Text(out cell.rewardRowText, Theme.Tiny))
+            .Pinned(Edge.TopLeft, 4, -4).Untouchable();
+        debug.SetActive(GameLogic.DebugMode == PackageMode.Debug);
         var relics = Enumerable.Range(0, 3).Select(i => UI.Image(SpriteManager.GetSprite(Atlas, $"Mining_Relic_{i + 1}")).Size(size * 0.7f)
             .Ref(out cell.relicGo[i]).Hidden().Untouchable()).ToArray();
         return UI.Panel(
@@ -398,7 +418,8 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Shadow")).Size(size).Ref(out cell.shadow).Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Valid")).Size(size).Ref(out cell.validItemPreview).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Invalid")).Size(size).Ref(out cell.invalidItemPreview).Hidden().Untouchable(),
-                UI.Panel().Size(size).Ref(out cell.effectNode).Untouchable())
+                UI.Panel().Size(size).Ref(out cell.effectNode).Untouchable(),
+                debug)
             .Size(size).Back(Color.Rgb(0x2A1C15)).Named("MineCell").With(cell);
     }
 }

@@ -71,7 +71,7 @@ public sealed class UpBoxPetDetailCtrl : UIBase
         QualityBg.Sprite = SpriteManager.GetEquipUI(EquipItemDataExt.GetQualityDescBgStr(pet.Quality));
         petSkillCtrl.InitSkillList(pet);
         LevelText.SetKey("ArtifactOne_Lv", $"{pet.level}/{pet.MaxLevel}");
-        var attributes = PetManager.Instance.GetFakePetAttr(pet);
+        var attributes = pet.IfFake ? PetManager.Instance.GetFakePetAttr(pet) : PetManager.Instance.GetCurLevelAttr(pet);
         (AtkText.Text, HpText.Text) = ($"{attributes?.ElementAtOrDefault(0) ?? 0}", $"{attributes?.ElementAtOrDefault(1) ?? 0}");
         OnLanguageChange();
     }

@@ -81,7 +81,7 @@ public sealed class DiamondToCoinOneCtrl : Component
     public void OnInit(DiamondToCoinOneData data)
     {
         RedDotCtrl_Ad?.SetType(RedNodeType.eWarning);
-        CountText.Text = $"{data.RewardCount:N0}";
+        CountText.Text = $"{data.RewardCount}";
         ShopArt.ShowPrice(CostText, Const.Goods.DiamondId, data.CostCount);
         IconImage.Sprite = ShopArt.Main(data.IconName);
         RefreshOne();

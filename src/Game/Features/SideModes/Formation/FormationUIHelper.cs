@@ -192,10 +192,11 @@ public sealed class FormationUIHelper : Singleton<FormationUIHelper>
         DeltaSize = GetDeltaSize();
         CurrentPlaceablePos = DefaultPos;
         attrUpList = InitAttributeUpData();
-        foreach (var cell in info.UnplacebalePoints)
-            UnplaceablePoints.TryAdd(cell, Marker(cell));
-        foreach (var cell in info.ObstacleUnplacebalePoints)
-            ObstacleUnplaceablePoints.TryAdd(cell, Marker(cell));
+        // A cell that the row names twice has one marker.
+        foreach (var cell in info.UnplacebalePoints.Where(cell => !UnplaceablePoints.ContainsKey(cell)))
+            UnplaceablePoints[cell] = Marker(cell);
+        foreach (var cell in info.ObstacleUnplacebalePoints.Where(cell => !ObstacleUnplaceablePoints.ContainsKey(cell)))
+            ObstacleUnplaceablePoints[cell] = Marker(cell);
         foreach (var wait in info.WaitInfos)
             WaitingItems.TryAdd(wait.EntityId, wait);
         foreach (var monster in info.DeployInfos)

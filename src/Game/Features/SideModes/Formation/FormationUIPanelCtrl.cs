@@ -191,7 +191,7 @@ public sealed class FormationModifierItem : Component
     public Image ModifierIcon = null!;
     public TableModifier? modifierData;
 
-    public void SetModifier(int modifierId) => modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon) ?? modifierData;
+    public void SetModifier(int modifierId) => modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon);
 
     public bool TryGetTipString(out string tipsTitle, out string tipsContent) => ModifierRows.TryGetTipString(modifierData, out tipsTitle, out tipsContent);
 

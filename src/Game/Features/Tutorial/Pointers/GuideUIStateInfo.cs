@@ -45,9 +45,10 @@ public sealed class GuideUIStateInfo
             }
             else if (GetLocalGuideUIState(position) == GuideState.eExecuted)
             {
-                // A completion made offline, or whose request was cut short, reaches the server only when the stored requests are
-                // replayed after this login: no fault, and the guide may show again.
-                GLog.LogWarningFormat("CheckGuideUIStateData = State not equal local:{0} server:{1}", GuideState.eExecuted, false);
+                // A completion that the account's mask lacks: made under another account, or offline, or with its request cut
+                // short (the stored requests reach the server only after this login). The record is put back, and the guide
+                // may show again.
+                GLog.LogError("CheckGuideUIStateData = State not equal local:{0} server:{1}", GuideState.eExecuted, false);
                 SetLocalGuideUIState(position, GuideState.eUnExecuted);
             }
         }

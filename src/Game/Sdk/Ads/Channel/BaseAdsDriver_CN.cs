@@ -5,7 +5,7 @@ namespace Corvane.Sdk;
 /// <summary>Hears what happens to a channel driver's adverts.</summary>
 public interface AdsCallback_CN
 {
-    /// <summary>A failed load and a failed showing are both <see cref="AdEvent.Fail"/>.</summary>
+    /// <summary>A failed load is <see cref="AdEvent.Fail"/>, a failed showing <see cref="AdEvent.ShowFail"/>.</summary>
     void OnAdEvent(AdEvent what, BaseAdsDriver_CN sender, string networkName);
 }
 
@@ -97,7 +97,7 @@ public abstract class BaseAdsDriver_CN
         GLog.Log($"{showType} OnShowFailed {errorCode}");
         busy = false;
         UseUp();
-        End(AdEvent.Fail);
+        End(AdEvent.ShowFail);
     }
 
     public void OnClosed()

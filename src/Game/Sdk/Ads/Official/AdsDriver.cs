@@ -22,6 +22,9 @@ public enum AdEvent
     Close,
     Click,
     Reward,
+
+    /// <summary>A channel's advert that could not be shown; the official drivers tell it as <see cref="Fail"/>.</summary>
+    ShowFail,
 }
 
 /// <summary>Hears what happens to a driver's adverts.</summary>

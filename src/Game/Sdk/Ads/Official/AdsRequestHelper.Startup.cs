@@ -4,7 +4,7 @@ namespace Corvane.Sdk;
 public sealed partial class AdsRequestHelper
 {
     private const string RewardedSlots = "UVW";
-    private const int SdkMediation = 1;
+    private const AdsMediationType SdkMediation = AdsMediationType.Second;
     private const float StartDelay = 0.1f;
 
     public static bool sdkInited { get; private set; }
@@ -21,7 +21,12 @@ public sealed partial class AdsRequestHelper
         {
             sdk.Init(new AdSdkSettings(getAppid(), GetMediationConfig(), GetPrivacyConfiguration()));
             TolvexTimer.Instance.Execute(
-                _ => sdk.Start((success, message) => MainThreadTaskQueue.EnqueueTask(() => OnStarted(success, message, complete))),
+                _ => sdk.Start((success, message) =>
+                {
+                    // On whatever thread the SDK answers.
+                    GLog.Log($"AdsRequestHelper SDK answered success={success}");
+                    MainThreadTaskQueue.EnqueueTask(() => OnStarted(success, message, complete));
+                }),
                 StartDelay);
         }));
     }
@@ -37,8 +42,10 @@ public sealed partial class AdsRequestHelper
         onComplete?.Invoke();
     }
 
-    public static AdsConfiguration GetProductionConfig() =>
-        new([.. RewardedSlots.Select(code => new AdsSlot(code, SdkMediation, getAndroidSlotId(code)))]);
+    /// <summary>The three rewarded slots, served through one placement that names the network; no interstitials.</summary>
+    public static AdsConfiguration GetProductionConfig() => new(
+        null, null, false, [], [.. RewardedSlots.Select(code => new AdsSlot(code, SdkMediation, getAndroidSlotId(code)))],
+        [], [new AdsPlacement(GameSettings.AdNetworkLabel, string.Join(',', RewardedSlots.ToCharArray()))]);
 
     public static string getAndroidSlotId(char code) =>
         GameSettings.AdSlotIds.Split(',').ElementAtOrDefault(RewardedSlots.IndexOf(char.ToUpperInvariant(code))) ?? "";
@@ -71,8 +78,23 @@ public sealed partial class AdsRequestHelper
     }
 }
 
-/// <summary>The slots that the stack serves.</summary>
-public sealed record AdsConfiguration(AdsSlot[] rewardedSlots);
+/// <summary>The slots and placements that the stack serves, and the networks' own application ids.</summary>
+public sealed record AdsConfiguration(
+    string? firstNetworkAppId, string? secondNetworkAppId, bool isChina, AdsSlot[] interstitialSlots, AdsSlot[] rewardedSlots,
+    AdsPlacement[] interstitial, AdsPlacement[] rewarded)
+{
+    public static readonly AdsConfiguration Empty = new(null, null, false, [], [], [], []);
+}
+
+/// <summary>Which of the two ad networks serves a slot.</summary>
+public enum AdsMediationType
+{
+    First,
+    Second,
+}
 
 /// <summary>One slot: its code in slot lists, its network, and that network's id for it.</summary>
-public readonly record struct AdsSlot(char code, int mediation, string slotId);
+public readonly record struct AdsSlot(char code, AdsMediationType mediation, string slotId);
+
+/// <summary>A named group of slots, by their codes joined with ",".</summary>
+public readonly record struct AdsPlacement(string name, string slots);

@@ -17,7 +17,7 @@ public sealed partial class AdsRequestHelper : Component
     private static bool send_high = true;
 
     private readonly Dictionary<char, BaseDriver> interstitialDrivers = [];
-    private AdsConfiguration config = new([]);
+    private AdsConfiguration config = AdsConfiguration.Empty;
 
     /// <summary>Null until the SDK has started, so that a button which asks early cannot make an adapter without drivers.</summary>
     private Dictionary<char, BaseDriver>? rewardedDrivers;

@@ -15,6 +15,10 @@ public sealed class CallbackRouter : CallbackManager, AdsCallback
     public void OnAdEvent(AdEvent what, AdsDriver? sender, string text)
     {
         var only = what > AdEvent.Fail ? exclusiveCallback : null;
+        if (what <= AdEvent.Fail)
+            AdsRequestHelper.DebugLog($"CallbackRouter.on{what}() to {callbacks.Count} callbacks");
+        else if (only != null && !callbacks.Contains(only))
+            AdsRequestHelper.DebugLog($"CallbackRouter.on{what}() (null)");
         foreach (var callback in callbacks.FindAll(callback => only == null || callback == only))
             callback.OnAdEvent(what, sender, text);
     }

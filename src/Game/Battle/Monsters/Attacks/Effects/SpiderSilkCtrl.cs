@@ -51,6 +51,9 @@ public sealed class SpiderSilkCtrl : Component, IDelayAttackAble
     private IEnumerator PlaySplitSilk(Vector3 start, Vector3 end, bool ignoreCatch)
     {
         Enter(Status.eFly, Fly);
+        if (Vector3.DistanceSquared(start, end) >= 1e-10f)
+            Owner.Forward = (start - end).Normalized();
+
         yield return BattleMotion.Over(Vector3.Distance(start, end) / MoveSpeed,
             share => Owner.Position = Vector3.Lerp(start, end, share) + Vector3.UnitY * (MaxHeight * 4 * share * (1 - share)));
         if (onFlyEnd?.Invoke() == false)
@@ -78,8 +81,8 @@ public sealed class SpiderSilkCtrl : Component, IDelayAttackAble
 
     private void Finish()
     {
-        currentState = Status.eInvalid;
         onFinish?.Invoke();
+        currentState = Status.eInvalid;
         EffectMgr.Instance.Push(Owner);
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Battle.Monsters;
 
 /// <summary>
@@ -69,6 +71,7 @@ public abstract class SplitterBase : SimpleAttackBase
         foreach (var child in brood.Create(m_Entity, LeavesItsPlace))
         {
             var onAppeared = appearing.Add();
+            Trace("1008 Start Create Monster:{0}:{1}", child);
             child.IfDropRewards = m_Entity.IfDropRewards;
             Brood.Adopt(m_Entity, child);
             Brood.FlyIn(child, bornChildEffect, start, () =>
@@ -87,8 +90,17 @@ public abstract class SplitterBase : SimpleAttackBase
         if (child.IsDead)
             return;
 
+        Trace("1008 Show Monster:{0}:{1}", child);
         child.Node.ShowBody(true);
         child.MonsterNode.BodyCtrl.LastLineCharge();
         Brood.ShowBadge(child);
+    }
+
+    /// <summary>A step of the children's making in the battle's frame log, by the child's id and its cells.</summary>
+    private static void Trace(string format, MonsterEntity child)
+    {
+        if (GameLogic.LogFileEnable)
+            FrameUpdater.Instance.Log(string.Format(CultureInfo.InvariantCulture, format, child.UniqueId,
+                string.Join(',', ZupGame.BattleLogic.GetMonsterEntityPositionsByCurrentRect(child))));
     }
 }

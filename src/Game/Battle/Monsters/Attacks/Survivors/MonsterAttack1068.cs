@@ -55,6 +55,7 @@ public sealed class MonsterAttack1068 : HarmlessBase
         vampire.SetParentRelation(m_Entity);
         vampire.MonsterLevelType = levelType;
         ZupGame.Sound.Play(StirSound, Node.Position);
-        Brood.Emerge([vampire], BodyCtrl.AnimSkill2Str, BattleAsyncProcessManager.Instance.Hold("CreateVampireStart"));
+        // The hatchling's missing clip is logged by the name of the egg's own.
+        Brood.Emerge([vampire], BodyCtrl.AnimSkill2Str, BattleAsyncProcessManager.Instance.Hold("CreateVampireStart"), "找不到动画 Skill");
     }
 }

@@ -31,7 +31,8 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
     }
 
     /// <summary>Plays the clip in which new monsters take shape. Balls pass through them until it is over.</summary>
-    public static void Emerge(IReadOnlyList<MonsterEntity> monsters, string clip, Action onFinish)
+    /// <param name="missing">What is logged for a body without the clip; by default the clip's name.</param>
+    public static void Emerge(IReadOnlyList<MonsterEntity> monsters, string clip, Action onFinish, string? missing = null)
     {
         float longest = 0f;
         foreach (var monster in monsters)
@@ -40,7 +41,7 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
             monster.MonsterNode.PlayAnim(clip);
             monster.MonsterNode.ShowHpBar(true);
             if (!monster.MonsterNode.BodyCtrl.TryGetAnimTime(clip, out float length))
-                GLog.LogError("找不到动画 {0}", clip);
+                GLog.LogError(missing ?? $"找不到动画 {clip}");
             longest = MathF.Max(longest, length);
         }
 

@@ -14,7 +14,7 @@ public sealed class SkillAlone1045 : BallHitScript
     {
         var (basicsDamage, hpStep, addAttack) = mArgs.Length >= 3 ? (IntArg(0) / 100f, IntArg(1), IntArg(2) / 100f) : default;
         if (mArgs.Length > 3)
-            (holyLinePercent, HolyLineRange) = (PercentArg(3), IntArg(4));
+            (holyLinePercent, HolyLineRange) = (PercentArg(3), PlainArg(4));
 
         int lost = ZupMath.RoundToInt((1 - ball.Owner.Attribute.HpPercent) * 100);
         int steps = hpStep == 0 ? 0 : lost / hpStep;

@@ -26,7 +26,11 @@ public sealed class SkillAlone1057 : SkillAloneBase
         player.OnRoundReady -= OnRoundReady;
     }
 
-    private void OnHitCritBy() => currentcount = Math.Min(currentcount + 1, count);
+    private void OnHitCritBy()
+    {
+        if (currentcount < count)
+            currentcount++;
+    }
 
     private void OnRoundReady()
     {
