@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Google.Protobuf.Reflection;
 
 namespace Corvane.Protocol.Tests;
 
@@ -21,6 +22,12 @@ public class WireFormatTests
         { new UserAccountTransferDto { IsShow = true }, "08 01" },
         { new UserAccountTransferDto(), "" },
         { new MonthCardDto { Price = 1 }, "2d 0000803f" },
+        { new HeroDto { IsGet = true }, "48 01" },
+        { new HeroDto { AvatarLevelMap = { [3] = 2 } }, "52 04 0803 1002" },
+        { new EquipEnchantData { EquipRowId = -1 }, "18 ffffffffffffffffff01" },
+        { new FormationDto { EquipDressRowIds = { 0, 7 } }, "12 02 00 07" },
+        { new MonsterBookDto { Tasks = { new MonsterBookTaskDto { TaskType = 1 } } }, "22 02 0801" },
+        { new EquipmentDto(), "" },
         { new DailyChallengeDto { ModifierHard = { 5, 7 }, Sweep = true }, "8201 02 05 07 9801 01" },
         { new EquipmentDressRequest { RowIds = { 0, 7, 0 } }, "12 03 00 07 00" },
         { new EquipmentDressResponse { UpdateEnchantData = { [2] = new() { Id = 2, Level = 5 } } }, "22 08 0802 12 04 0802 1005" },
@@ -63,6 +70,36 @@ public class WireFormatTests
     [Fact]
     public void RepeatedNumbersReadOneByOneAsWellAsPacked() =>
         Assert.Equal([1u, 2u], UserChapter.Parser.ParseFrom(Wire.Bytes("20 01 20 02")).ChapterBoxLog);
+
+    [Fact]
+    public void AnUnknownFieldOfARecordIsKeptAndWrittenBackLast()
+    {
+        var piece = EquipmentDto.Parser.ParseFrom(Wire.Bytes("20 09 08 01 18 02"));
+        Assert.Equal((1ul, 2u), (piece.RowId, piece.Level));
+        Assert.Equal(Wire.Bytes("08 01 18 02 20 09"), piece.ToByteArray());
+    }
+
+    // The owned-state records travel only inside other messages: they sit at their places in the shared schema file and carry
+    // no message id.
+    [Fact]
+    public void OwnedStateRecordsHaveTheirPlacesAndNoMessageId()
+    {
+        var records = new (int, MessageDescriptor)[]
+        {
+            (5, EquipmentDto.Descriptor), (6, PetDto.Descriptor), (10, ItemDto.Descriptor), (11, HeroDto.Descriptor),
+            (12, CollectionDto.Descriptor), (25, UpdateObtainedPetIds.Descriptor), (26, UpdateTowerSkills.Descriptor),
+            (27, UpdateAccumulateGems.Descriptor), (28, ArtifactDto.Descriptor), (33, JewelDto.Descriptor), (34, StoneCarvingDto.Descriptor),
+            (35, MonsterCardDto.Descriptor), (36, MonsterBookDto.Descriptor), (37, MonsterBookTaskDto.Descriptor),
+            (38, EquipEnchantData.Descriptor), (39, FormationDto.Descriptor), (40, EquipSuitDto.Descriptor),
+        };
+        Assert.Equal(42, CommonReflection.Descriptor.MessageTypes.Count);
+        Assert.All(records, record => Assert.Same(CommonReflection.Descriptor.MessageTypes[record.Item1], record.Item2));
+        Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.Item2.ClrType)));
+    }
+
+    [Fact]
+    public void AFormationsListSentOneByOneIsWrittenBackPacked() =>
+        Assert.Equal(Wire.Bytes("12 02 00 07"), FormationDto.Parser.ParseFrom(Wire.Bytes("10 00 10 07")).ToByteArray());
 
     /// <summary>A field that the schema lacks (the login answer leaves 13 unused) is kept, compared, and written after the known ones.</summary>
     [Fact]

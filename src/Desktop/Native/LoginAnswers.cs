@@ -12,7 +12,7 @@ internal static class LoginAnswers
         hub.Values[SDKAPIUtil.KEY_STATE_CODE] = SDKAPIUtil.STATE_INIT_SUCCESS;
         hub.Values[SDKAPIUtil.KEY_IS_VALID] = hub.Values[SDKAPIUtil.KEY_HAS_SIMCARD] = hub.Values[SDKAPIUtil.KEY_IS_CELLER] = true;
         hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT,
-            _ => (0, JsonRecord.Write(new LoginAttempt.OAuthAnswer { accessToken = host.CarrierToken() })));
+            _ => (0, JsonRecord.Write(new OAuthAnswer { accessToken = host.CarrierToken() })));
 
         activity.On("onLogin", _ =>
         {

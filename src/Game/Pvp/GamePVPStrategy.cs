@@ -132,6 +132,13 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         GLog.Log("GamePVPStrategy.Exit");
         Application.RunsInBackground = false;
         Time.Scale = Main.DefaultTimeScale;
+        if (FixedPointPhysicsManager.IsHaveInstance)
+        {
+            var physics = FixedPointPhysicsManager.Instance;
+            (physics.UseFixedPointPhysics, physics.UseFixedPointRaycast) = (false, false);
+            physics.DeInit();
+        }
+
         if (PVPProcessManager.IsHaveInstance)
             PVPProcessManager.Instance.EndPVP();
         SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
@@ -146,13 +153,6 @@ public sealed class GamePVPStrategy : GameLogicStrategy
 
         mapMgr?.DeInit();
         mapMgr?.Destroy();
-        if (FixedPointPhysicsManager.IsHaveInstance)
-        {
-            var physics = FixedPointPhysicsManager.Instance;
-            (physics.UseFixedPointPhysics, physics.UseFixedPointRaycast) = (false, false);
-            physics.DeInit();
-        }
-
         FloatText.ClearCache();
         ZupGame.Pool.ClearPool();
         effect?.DeInit();

@@ -290,6 +290,8 @@ public sealed class AccountTests : GameTest
         Assert.Equal(authorisation is null ? [] : [authorisation], asked);
         Assert.Equal(authorisation is null, Scene.Find<TolvexWebviewWindowUI>() is not null);
         Assert.Equal(ActionState.start, login.state);
+        Assert.Equal(authorisation is null ? ProcessLogin.ETaskName.WAITING : ProcessLogin.ETaskName.GET_OAUTH, login.mRuningTaskName);
+        Assert.Equal((channel, "0"), (login.BlackBoard.GetValue(LoginAction.KeyChannel), login.BlackBoard.GetValue(LoginAction.KeyWithAccount)));
         login.Clear();
     }
 

@@ -194,8 +194,11 @@ public sealed class AnalyticsTests : GameTest
     {
         Start();
         bool refused = false;
-        new ActionTryReqLoginData(new LoginAttempt { Channel = UserAccount.ChannelPhone, PhoneNumber = "13800138000", PhoneCode = "0000" })
-            .Start(null, _ => refused = true);
+        var signIn = new ActionTryReqLoginData();
+        foreach (var (key, value) in (ReadOnlySpan<(string, string)>)[(LoginAction.KeyChannel, UserAccount.ChannelPhone),
+            (LoginAction.KeyPhoneNumber, "13800138000"), (LoginAction.KeyPhoneCode, "0000")])
+            signIn.BlackBoard.SetValue(key, value);
+        signIn.Start(null, _ => refused = true);
         Game.Until(() => refused);
         LoginFunnel.Refused("FINISH", "RELOGIN_FAIL", 30001, "qq", "u7");
 

@@ -97,11 +97,15 @@ public sealed class FormattingTests : GameTest
     [Fact]
     public void The_server_clock_runs_on_from_its_last_synchronisation()
     {
+        long device = GameUtils.TimeMgr.LocalUTC;
         GameUtils.TimeMgr.SynTimestamp(1_700_000_000);
 
+        Assert.Equal((1_700_000_000, device, 1_700_000_000 - device),
+            (GameUtils.TimeMgr.synServeUTC, GameUtils.TimeMgr.synLocalUTC, GameUtils.TimeMgr.synDeltaTime));
         Game.Run(10);
 
         Assert.Equal(new DateTime(2023, 11, 14, 22, 13, 30), GameUtils.TimeMgr.FakeServerTime);
+        Assert.Equal(TolvexTimeUtil.LocalUTC, TolvexTimeUtil.FakeServeUTC);
     }
 
     [Theory]

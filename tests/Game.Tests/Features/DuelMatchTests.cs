@@ -94,6 +94,23 @@ public class DuelMatchTests : SignedInTest
     }
 
     [Fact]
+    public void ADuelRunsFastOnFixedPointRaysAndLeavingItRestoresTheNormalFooting()
+    {
+        var duel = FindDuel();
+        bool entered = false;
+        GameUtils.Battle.StartPVP(duel, () => entered = true, () => Assert.Fail("The room refused the player"));
+        Until(() => entered);
+        var physics = FixedPointPhysicsManager.Instance;
+        Assert.Equal((1.5f, true, true, true), (Time.Scale, physics.UseFixedPointPhysics, physics.UseFixedPointRaycast, physics.Space is not null));
+
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(1);
+        Assert.Equal((1f, false, false, true), (Time.Scale, physics.UseFixedPointPhysics, physics.UseFixedPointRaycast, physics.Space is null));
+        Assert.Empty(physics.Entities);
+        Assert.False(SocketManager.Instance is { UniqueId: GameUtils.Battle.RoomSocketId, ConnectState: SocketConnectState.Open });
+    }
+
+    [Fact]
     public void ARoomConnectionMadeAnewEntersAgainAndTheDuelGoesOn()
     {
         var duel = FindDuel();

@@ -181,6 +181,23 @@ public sealed class EventTests : NetTest
         Assert.Contains(Diagnostics.Take(), entry => entry is { Kind: Problem.Error } && entry.Message == logged);
     }
 
+    // A stage task counts the stage of its target (1005 is the fifth, passed at 4); a task without a bar is done or not, and the
+    // all-equipment task always has six steps.
+    [Fact]
+    public void CarnivalTasksTakeTheirArgumentAndTotalFromTheirRow()
+    {
+        TableManager.Instance.Tables.Put(new TableOpenServiceCarnivalTask { id = 10101, Day = 1, TaskType = 3, Need = 1005, ProgressType = 1 },
+            new TableOpenServiceCarnivalTask { id = 10102, Day = 1, TaskType = 3, Need = 1005 },
+            new TableOpenServiceCarnivalTask { id = 10103, Day = 1, TaskType = 10, Need = 3, ProgressType = 1 },
+            new TableOpenServiceCarnivalTask { id = 10104, Day = 1, TaskType = 16, Need = 50, ProgressType = 1 });
+        var record = new OpenServiceCarnivalDto { Days = 1, EndTimestamp = (ulong)(Now + 60) };
+        record.Tasks.Add(Enumerable.Range(10101, 4).Select(id => new OpenServiceCarnivalTaskDto { Id = (uint)id }));
+        CarnivalManager.Instance.TakeActivityList(record, relogin: false);
+
+        var tasks = CarnivalManager.Instance.TaskDic.Values.SelectMany(day => day.TaskDatas).OrderBy(task => task.Id);
+        Assert.Equal([(4, 1005u), (4, 1u), (3, 6u), (50, 50u)], tasks.Select(task => (task.LanguagePro, task.TotalProgress)));
+    }
+
     // Stages open by the row id of their prerequisite in the same hundred; the dots and the stage list follow the record, and an
     // item delta without badges still tells the panels and the lobby.
     [Fact]

@@ -79,6 +79,26 @@ public sealed class HeroTests : GrowthTest
         Assert.Equal([1, 10, 400], Heroes.GetReverseRewards(Heroes.GetCurrentCharacter())!.Select(item => item.DropCount));
     }
 
+    // A growth answer must change exactly one hero; any other count is logged and left alone, and the caller still hears of it.
+    // Taking a skin off asks for the hero's own look, whose skin id is the hero id.
+    [Fact]
+    public void AGrowthAnswerWithoutItsHeroChangesNothingAndASkinComesOffAsTheHerosOwnLook()
+    {
+        LogInWith(Veteran());
+        int level = Heroes.GetCurrentCharacter().Level;
+        bool heard = false;
+        Server.Then(new HeroLevelUpResponse { CommonData = new() });
+        Heroes.RequestCharacterLevelUp(1, 1, _ => heard = true, null);
+        Settle();
+        Game.ExpectError("Character == RequestCharacterLevelUp but changed hero count : 0");
+        Assert.Equal((true, level), (heard, Heroes.GetCurrentCharacter().Level));
+
+        Server.Then(new UseAvatarResponse { HeroInfo = Hero(1, Mage, level) });
+        Heroes.RequestUnselectSkin(Mage, null, null);
+        Settle();
+        Assert.Equal((uint)Mage, ((UseAvatarRequest)Server.Requests[^1].Message).AvatarId);
+    }
+
     [Theory]
     [InlineData(99, 99u, 0)]
     [InlineData(999, 5u, 2)]

@@ -74,6 +74,8 @@ public sealed class ShareButtonTests : GameTest
         EventManager.Push(EventType.ShareUI_RefreshBtn);
         Assert.Equal((false, false), (won.Owner.ActiveSelf, other.Owner.ActiveSelf));
         Assert.True(ShareRewardUtil.IsShareShowRewarded(1));
+        Assert.True(ShareRewardUtil.IsShareShowRewarded(9999));
+        Game.ExpectError("表格数据不存在 Tableid:171 id:9999");
         Assert.True(PlayerPrefsMgr.Instance.IsShareRewarded(1001));
     }
 

@@ -18,6 +18,35 @@ public class PlayerStateTests : SaveTest
         Assert.Equal([(EventType.UIMain_UpdateRedNode, 0), (EventType.Main_Currency_SetGold, 30)], heard);
     }
 
+    [Fact]
+    public void A_level_past_the_table_is_held_at_its_last_row_and_still_reported_as_asked()
+    {
+        int limit = User.user.LevelLimit;
+        var lines = LibraryLog.During(() => User.SetLevel(limit + 100));
+        Game.ExpectError($"Level:{limit + 100} is bigger than max:{limit}");
+        Assert.Equal(limit, User.user.Level);
+        Assert.Contains(lines, line => line.Contains($"set Level : {limit + 100}"));
+
+        lines = LibraryLog.During(() => User.SetLevel(limit + 100));
+        Game.ExpectError($"Level:{limit + 100} is bigger than max:{limit}");
+        Assert.Contains(lines, line => line.Contains($"set Level : {limit + 100}"));
+    }
+
+    [Fact]
+    public void An_element_key_is_logged_under_its_currency_and_other_goods_change_nothing()
+    {
+        List<int> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_PageUpdate_Shop, e => heard.Add(e.eventID));
+        var lines = LibraryLog.During(() =>
+        {
+            User.SetPetElementBoxKey(Const.Pet.PetBoxKeyIceId, 3);
+            User.SetPetElementBoxKey(Const.Goods.EasterHammer, 4);
+        });
+
+        Assert.Equal((3, 1), (User.user.PetBoxKey_Ice, heard.Count));
+        Assert.Contains(lines, line => line.Contains("CurrencyType :PetBoxKey_Ice  SetPetBoxKey : 3"));
+    }
+
     [Theory]
     [InlineData(299, false, 10, 0, 1)]
     [InlineData(650, true, 12, 600, 250)]

@@ -37,14 +37,17 @@ public static partial class WorldSteps
         Await<SendUserSmsCodeResponse>((done, failed) => TolvexUserClient.Instance.RequestSmsCode(number, done, failed), "the code");
         string code = Sent(outbox).Last(sent => sent.Number == number).Code;
 
-        var attempt = new LoginAttempt { Channel = UserAccount.ChannelPhone, PhoneNumber = number, PhoneCode = code };
+        var signUp = new ActionTryReqLoginData();
+        signUp.BlackBoard.SetValue(LoginAction.KeyChannel, UserAccount.ChannelPhone);
+        signUp.BlackBoard.SetValue(LoginAction.KeyPhoneNumber, number);
+        signUp.BlackBoard.SetValue(LoginAction.KeyPhoneCode, code);
         bool? signedUp = null;
-        new ActionTryReqLoginData(attempt).Start(_ => signedUp = true, _ => signedUp = false);
+        signUp.Start(_ => signedUp = true, _ => signedUp = false);
         game.Until(() => signedUp is not null, what: "the account service to sign the number up");
-        if (signedUp != true || attempt.Account is null)
+        if (signedUp != true || signUp.BlackBoard.GetValue(LoginAction.KeyAccount) is not UserAccount account)
             throw new PlayException($"The account service did not sign {number} up.");
 
-        UserAccoutManager.Instance.SaveAccountInfo(attempt.Account);
+        UserAccoutManager.Instance.SaveAccountInfo(account);
         game.Restart();
 
         void Await<T>(Action<Action<T>, Action<string>> ask, string what)

@@ -1,7 +1,7 @@
 namespace Corvane.Account;
 
 /// <summary>The real-name step of a sign-in. No sign-in schedules it: this game asks nobody for an identity.</summary>
-public sealed class ActionCheckUserIndentify(LoginAttempt attempt) : LoginAction
+public sealed class ActionCheckUserIndentify : LoginAction
 {
     public void Identify(UserAccount account)
     {
@@ -12,7 +12,7 @@ public sealed class ActionCheckUserIndentify(LoginAttempt attempt) : LoginAction
     protected override void OnStart()
     {
         base.OnStart();
-        if (attempt.Account is not { } account)
+        if (Account is not { } account)
         {
             Fail(-1, "");
         }

@@ -2,18 +2,21 @@ using System.Text.Json;
 
 namespace Corvane.Account;
 
-/// <summary>Asks the SDK hub for a channel's authorisation.</summary>
-public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
+/// <summary>Asks the SDK hub for the authorisation of the channel on the blackboard, and leaves what it answers there.</summary>
+public sealed class ActionGetOAuth : LoginAction
 {
     public const int Failed = -1, Cancelled = -2, Rejected = -4, NotInstalled = -99, NeedsCloud = -100, OtherWayChosen = -998;
 
-    private bool IsQuick => attempt.Channel == UserAccount.ChannelPhoneQuick;
+    private string _channel = "";
+
+    private bool IsQuick => _channel == UserAccount.ChannelPhoneQuick;
 
     protected override void OnStart()
     {
         base.OnStart();
-        LoginFunnel.Channel(attempt.Channel);
-        LoginFunnel.Step("Authorized", info: attempt.Channel);
+        _channel = Text(KeyChannel);
+        LoginFunnel.Channel(_channel);
+        LoginFunnel.Step("Authorized", info: _channel);
         if (IsQuick)
         {
             Plexor.OnNativeMsgCallForever += OnNativeMessage;
@@ -22,7 +25,7 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
         }
 
         string message = JsonRecord.Write(new Dictionary<string, bool> { ["autoSelect"] = TolvexCloudConfigManager.Instance.CloudData.agreementAutoSelect });
-        if (Plexor.Instance.TryOAuth(attempt.Channel, OnAnswer, message) == Plexor.Refused)
+        if (Plexor.Instance.TryOAuth(_channel, OnAnswer, message) == Plexor.Refused)
             OnAnswer(Plexor.Refused, "");
     }
 
@@ -52,17 +55,28 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
         if (result == Rejected)
             Popups.OpenUserRejectAuthError();
         if (result != 0)
-            Fail(result, Describe(result, attempt.Channel));
+            Fail(result, Describe(result, _channel));
         else if (Unreadable(text) is { } failure)
             Fail(result, failure);
-        else if (!JsonRecord.TryRead(text, out LoginAttempt.OAuthAnswer? answer) || answer is null)
-            Fail(result, $"--- handle oauth msg is not json {result}{attempt.Channel}");
+        else if (!JsonRecord.TryRead(text, out OAuthAnswer? answer) || answer is null)
+            Fail(result, $"--- handle oauth msg is not json {result}{_channel}");
         else if (answer is { accessCode: null, accessToken: null })
-            Fail(result, $"--- handle oauth do not have \"accessCode\" or access_token data{result}{attempt.Channel}");
+            Fail(result, $"--- handle oauth do not have \"accessCode\" or access_token data{result}{_channel}");
         else
         {
-            attempt.OAuth = answer;
+            Keep(answer);
             OnComplete();
+        }
+    }
+
+    private void Keep(OAuthAnswer answer)
+    {
+        BlackBoard.SetValue(KeyOAuthCode, null);
+        foreach (var (key, value) in (ReadOnlySpan<(string, object?)>)[(KeyOAuthCode, answer.accessCode), (KeyOAuthToken, answer.accessToken),
+            (KeyOpenId, answer.openid), (KeyAuthorizationCode, answer.authorizationCode), (KeyAppleUid, answer.appleuid), (KeyAppleUserInfo, answer.user)])
+        {
+            if (value is not null)
+                BlackBoard.SetValue(key, value);
         }
     }
 
@@ -90,7 +104,7 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
         if (IsQuick)
             LoginFunnel.QuickLogin("oauth", outcome,
                 $"error={result} msg={(result == 0 ? "" : text)} failedCount={SDKAPIUtil.PhoneLoginFailedCount}{SDKAPIUtil.getPhoneLoginState}");
-        LoginFunnel.Step("Authorized_result", result == NotInstalled ? "NOT_INSTALL" : outcome, result == 0 ? attempt.Channel : $"code={result},msg={text}");
+        LoginFunnel.Step("Authorized_result", result == NotInstalled ? "NOT_INSTALL" : outcome, result == 0 ? _channel : $"code={result},msg={text}");
     }
 
     private static string Describe(int result, string channel) => result switch

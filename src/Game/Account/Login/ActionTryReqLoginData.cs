@@ -1,39 +1,46 @@
 namespace Corvane.Account;
 
-/// <summary>Signs in at the account service, with a saved token or with what the channel gave.</summary>
-public sealed class ActionTryReqLoginData(LoginAttempt attempt) : LoginAction
+/// <summary>Signs in at the account service, with a saved token or with what the channel gave, as the blackboard says.</summary>
+public sealed class ActionTryReqLoginData : LoginAction
 {
+    private string mChannelName = "";
+    private UserAccount? _saved;
+
     protected override void OnStart()
     {
         base.OnStart();
-        var (client, oauth) = (TolvexUserClient.Instance, attempt.OAuth);
-        if (attempt.Account is { } saved)
-            client.LoginWithToken(HandleLoginResult, HandleNetWorkFailed, attempt.Channel, saved.AccessToken);
-        else if (attempt.Channel == UserAccount.ChannelPhone)
-            client.LoginPhoneChannel(HandleLoginResult, HandleNetWorkFailed, attempt.PhoneNumber, attempt.PhoneCode);
-        else if (attempt.Channel == UserAccount.ChannelAppleId)
-            client.LoginAppleId(HandleLoginResult, HandleNetWorkFailed, oauth.appleuid, oauth.accessCode, oauth.user);
-        else if (attempt.Channel == UserAccount.ChannelQQ)
-            client.LoginQQChannel(HandleLoginResult, HandleNetWorkFailed, oauth.accessToken);
-        else if (attempt.Channel == UserAccount.ChannelPhoneQuick)
-            client.LoginPhoneQuickChannel(HandleLoginResult, HandleNetWorkFailed, oauth.accessToken);
+        mChannelName = Text(KeyChannel);
+        _saved = Text(KeyWithAccount) == "1" ? Account : null;
+        var client = TolvexUserClient.Instance;
+        if (_saved is { } saved)
+            client.LoginWithToken(HandleLoginResult, HandleNetWorkFailed, mChannelName, saved.AccessToken);
+        else if (mChannelName == UserAccount.ChannelPhone)
+            client.LoginPhoneChannel(HandleLoginResult, HandleNetWorkFailed, Given(KeyPhoneNumber), Given(KeyPhoneCode));
+        else if (mChannelName == UserAccount.ChannelAppleId)
+            client.LoginAppleId(HandleLoginResult, HandleNetWorkFailed, Given(KeyAppleUid), Given(KeyOAuthCode), BlackBoard.GetValue(KeyAppleUserInfo) as AppleIdUserInfo);
+        else if (mChannelName == UserAccount.ChannelQQ)
+            client.LoginQQChannel(HandleLoginResult, HandleNetWorkFailed, Given(KeyOAuthToken));
+        else if (mChannelName == UserAccount.ChannelPhoneQuick)
+            client.LoginPhoneQuickChannel(HandleLoginResult, HandleNetWorkFailed, Given(KeyOAuthToken));
         else
-            client.LoginOAuthChannel(HandleLoginResult, HandleNetWorkFailed, attempt.Channel, oauth.accessCode is { Length: > 0 } given ? given : oauth.accessToken, null);
+            client.LoginOAuthChannel(HandleLoginResult, HandleNetWorkFailed, mChannelName, Given(KeyOAuthCode) is { Length: > 0 } given ? given : Given(KeyOAuthToken), null);
     }
+
+    private string? Given(string key) => BlackBoard.GetValue(key) as string;
 
     private void HandleLoginResult(LoginResponse answer)
     {
         if (state != ActionState.start)
             return;
         string result = answer.code switch { 0 => "SUCCESS", AccountResponse.CODE_APP_TOKEN_EXPIRE => "TOKEN_EXPIRE", _ => "FAIL" };
-        if (attempt.Channel == UserAccount.ChannelPhone)
+        if (mChannelName == UserAccount.ChannelPhone)
             LoginFunnel.Step("code_verify", result);
         if (answer.code == 0 || result != "FAIL")
             LoginFunnel.Step("FINISH", answer.code == 0 ? "GET_DATA_SUCCESS" : result);
-        else if (attempt.Account is { } saved)
-            LoginFunnel.Refused("FINISH", "RELOGIN_FAIL", answer.code, attempt.Channel, saved.UID ?? "");
+        else if (_saved is { } saved)
+            LoginFunnel.Refused("FINISH", "RELOGIN_FAIL", answer.code, mChannelName, saved.UID ?? "");
         else
-            LoginFunnel.Refused("FINISH", "FAIL", answer.code, attempt.Channel);
+            LoginFunnel.Refused("FINISH", "FAIL", answer.code, mChannelName);
 
         switch (answer.code)
         {
@@ -44,6 +51,7 @@ public sealed class ActionTryReqLoginData(LoginAttempt attempt) : LoginAction
                 Fail(answer.code, "手机验证码错误");
                 break;
             case AccountResponse.CODE_APP_TOKEN_EXPIRE:
+                BlackBoard.SetValue(KeyWithAccount, "0");
                 Fail(answer.code, "授权过期");
                 break;
             default:
@@ -55,10 +63,11 @@ public sealed class ActionTryReqLoginData(LoginAttempt attempt) : LoginAction
 
     private void Accept(LoginResponse answer)
     {
-        var account = attempt.Account = AccountDataUtil.ParseLoginAccountInfo(answer);
-        (account.UID, account.LoginMethodName, account.LoginServer) = (answer.data.userId, attempt.Channel, AccountHttp.URL_USER_SERVER);
-        account.LoginChannel = attempt.Channel == UserAccount.ChannelPhoneQuick ? UserAccount.ChannelPhone : attempt.Channel;
+        var account = AccountDataUtil.ParseLoginAccountInfo(answer);
+        (account.UID, account.LoginMethodName, account.LoginServer) = (answer.data.userId, mChannelName, AccountHttp.URL_USER_SERVER);
+        account.LoginChannel = mChannelName == UserAccount.ChannelPhoneQuick ? UserAccount.ChannelPhone : mChannelName;
         SDKAPIUtil.ResetPhoneQuickLoginFailed();
+        BlackBoard.SetValue(KeyAccount, account);
         UserAccoutManager.Instance.Save();
         if (answer.data.isNewUser && PlatformHelper.IsOffical())
             TrackAdapter.trackFirstActive();
@@ -73,7 +82,7 @@ public sealed class ActionTryReqLoginData(LoginAttempt attempt) : LoginAction
         if (state != ActionState.start)
             return;
         AccountDataUtil.onLoginNetworkError(error);
-        if (attempt.Channel == UserAccount.ChannelPhone)
+        if (mChannelName == UserAccount.ChannelPhone)
             LoginFunnel.Step("code_verify", "FAIL");
         Fail(-1, error);
     }

@@ -3,33 +3,42 @@ namespace Corvane.Account;
 // What the login page asks of the process.
 public sealed partial class ProcessLogin
 {
-    private string userPhone = "";
-    private CodePair _smsToSend;
+    // The last number the page gave, and the number and text of an SMS the service asked the player to send.
+    private string userPhone = "", userSendPhone = "", userSendContent = "";
 
-    private void ShowWebview() => (_Webview ??= new ChooseLoginChannelWebview
+    private void ShowWebview() => (_Webview ??= NewWebview()).ShowChooseChannelPage();
+
+    private ChooseLoginChannelWebview NewWebview()
     {
-        OnError = _ => Abandon(-1, "登陆页面加载失败"),
-        OnClose = () =>
+        (userPhone, userSendContent, userSendPhone) = ("", "", "");
+        return new ChooseLoginChannelWebview
         {
-            LoginFunnel.Step("webview_close");
-            Abandon(UserClosed, "user close");
-        },
-        OnChooseChannel = ChooseChannel,
-        OnPhoneQuickLogin = () =>
-        {
-            _Webview?.HideWebView();
-            ChooseChannel(UserAccount.ChannelPhoneQuick);
-        },
-        OnReqLogin = ChooseAccount,
-        OnReqSendUserSms = RequestCode,
-        OnReqVerifyCode = (phone, typed) =>
-        {
-            LoginFunnel.Step("webview_verify_code");
-            SignIn(new LoginAttempt { Channel = UserAccount.ChannelPhone, PhoneNumber = phone == "" ? userPhone : phone, PhoneCode = typed });
-        },
-        OnReqUserSendSMS = (_, _) => SendSms(),
-        OnReqAddQQGroup = JoinGroup,
-    }).ShowChooseChannelPage();
+            OnError = _ => Abandon(-1, "登陆页面加载失败"),
+            OnClose = () =>
+            {
+                LoginFunnel.Step("webview_close");
+                Abandon(UserClosed, "user close");
+            },
+            OnChooseChannel = ChooseChannel,
+            OnPhoneQuickLogin = () =>
+            {
+                _Webview?.HideWebView();
+                ChooseChannel(UserAccount.ChannelPhoneQuick);
+            },
+            OnReqLogin = ChooseAccount,
+            OnReqSendUserSms = RequestCode,
+            OnReqVerifyCode = (phone, typed) =>
+            {
+                Try(UserAccount.ChannelPhone);
+                BlackBoard.SetValue(KeyPhoneNumber, phone == "" ? userPhone : phone);
+                BlackBoard.SetValue(KeyPhoneCode, typed);
+                LoginFunnel.Step("webview_verify_code");
+                RunNext(ETaskName.REQ_LOGIN_DATA);
+            },
+            OnReqUserSendSMS = (_, _) => SendSms(),
+            OnReqAddQQGroup = JoinGroup,
+        };
+    }
 
     private static void ReportResult(string step, int result, string text) =>
         LoginFunnel.Step(step + "_result", result == 0 ? "SUCCESS" : "FAIL", $"code={result},msg={text}");
@@ -45,8 +54,9 @@ public sealed partial class ProcessLogin
     private void ChooseChannel(string channel)
     {
         LoginFunnel.Step("webview_choose_channel", info: channel);
+        Try(channel);
         if (channel != UserAccount.ChannelPhone)
-            Authorise(channel);
+            RunNext(ETaskName.GET_OAUTH);
     }
 
     private void ChooseAccount(string uid, string channel)
@@ -60,7 +70,7 @@ public sealed partial class ProcessLogin
             return;
         }
         Plexor.VerifyingAge = -1;
-        ShowWebview();
+        Wait(ETaskName.START);
     }
 
     private void RequestCode(string phone, string step)
@@ -72,7 +82,10 @@ public sealed partial class ProcessLogin
             if (answer.code == 0)
                 Tell("SUCCESS", 0, answer.data.remaining);
             else if (answer.code == AccountResponse.CAPTCHA_NO_FREE_TIME)
-                Tell("NO_FREE", -2, 0, _smsToSend = answer.data);
+            {
+                (userSendPhone, userSendContent) = (answer.data.uplinkSMS ?? "", answer.data.captcha ?? "");
+                Tell("NO_FREE", -2, 0, answer.data);
+            }
             else
                 Tell("FAIL", -1, 0);
         }, _ => Tell("FAIL", -1, 1));
@@ -91,7 +104,7 @@ public sealed partial class ProcessLogin
         const string Step = "webview_choose_user_send_sms";
         LoginFunnel.Step(Step);
         Plexor.Instance.SendSMS((result, text) => ReportResult(Step, result, text),
-            JsonRecord.Write(new Dictionary<string, string> { ["phone"] = _smsToSend.uplinkSMS ?? "", ["content"] = _smsToSend.captcha ?? "" }));
+            JsonRecord.Write(new Dictionary<string, string> { ["phone"] = userSendPhone, ["content"] = userSendContent }));
     }
 
     private void JoinGroup(string qq, string key)

@@ -1,15 +1,19 @@
 namespace Corvane.Account;
 
 /// <summary>Takes a player to a signed-in account: by the saved one, by the quick login, or by what they pick on the login page.</summary>
-public sealed partial class ProcessLogin : LoginAction
+public sealed partial class ProcessLogin : ActionSqenceTask
 {
     /// <summary>Failures that the player needs no notice of.</summary>
     public const int UserClosed = -99, IdentityFailed = -100;
 
     private const int WrongCode = -3;
 
+    public enum ETaskName { START, GET_OAUTH, REQ_LOGIN_DATA, ANTI_IDENTIFY, WAITING }
+
     private ChooseLoginChannelWebview? _Webview;
-    private LoginAction? _step;
+
+    /// <summary>The step now running or awaited.</summary>
+    public ETaskName mRuningTaskName { get; private set; }
 
     private static UserAccoutManager Accounts => UserAccoutManager.Instance;
 
@@ -20,6 +24,8 @@ public sealed partial class ProcessLogin : LoginAction
     protected override void OnStart()
     {
         base.OnStart();
+        foreach (string key in (string[])[KeyChannel, KeyOpenId, KeyOAuthCode])
+            BlackBoard.SetValue(key, null);
         SDKAPIUtil.RefreshPhoneData();
         Accounts.Reload();
         if (Accounts.CurrentAccount is { LoginChannel.Length: > 0, AccessToken.Length: > 0 } saved)
@@ -32,57 +38,143 @@ public sealed partial class ProcessLogin : LoginAction
         if (CanLoginQuickly)
             Authorise(UserAccount.ChannelPhoneQuick);
         else
-            ShowWebview();
+            Wait(ETaskName.WAITING);
     }
 
     protected override void OnClear()
     {
         base.OnClear();
-        _step?.Clear();
+        ClearTask();
+        UserAccoutManager.OnReadedUnderAgeTip -= OnUnderAgeTipRead;
         _Webview?.Clean();
         _Webview = null;
     }
 
-    private void Run(LoginAction step, string channel, Action onComplete, Action<LoginAction> onError)
+    /// <summary>Drops the step that ran and starts the next one in a fresh sequence.</summary>
+    private void RunNext(ETaskName next)
     {
-        _step?.Clear();
-        PlexorLog.Log($"--- ProcessLogin run {step.Name} channel={channel}");
-        (_step = step).Start(_ => onComplete(), _ =>
+        mRuningTaskName = next;
+        ClearTask();
+        mTask = new ActionProcessSeqence();
+        LoginAction? action = next switch
         {
-            PlexorLog.Log($"--- ProcessLogin {step.Name} failed code={step.code}");
-            onError(step);
-        });
+            ETaskName.GET_OAUTH => new ActionGetOAuth(),
+            ETaskName.REQ_LOGIN_DATA => new ActionTryReqLoginData(),
+            ETaskName.ANTI_IDENTIFY => new ActionCheckUserIndentify(),
+            _ => null,
+        };
+        if (action is null)
+        {
+            PlexorLog.LogWarning($"--- ProcessLogin nothing to run for {next}");
+            return;
+        }
+        PlexorLog.Log($"--- ProcessLogin run {action.Name} channel={Text(KeyChannel)}");
+        AddTaskAction(action);
+        StartTask();
     }
 
     private void Authorise(string channel)
     {
-        var attempt = new LoginAttempt { Channel = channel };
-        Run(new ActionGetOAuth(attempt), channel, () =>
-        {
-            _Webview?.HideWebView();
-            SignIn(attempt);
-        }, step => OnAuthorisationFailed(step, channel));
+        Try(channel);
+        RunNext(ETaskName.GET_OAUTH);
     }
 
     private void SignInAs(UserAccount saved)
     {
         Plexor.VerifyingAge = (int)saved.AgeRange;
         LoginFunnel.Channel(saved.LoginChannel!);
-        SignIn(new LoginAttempt { Channel = saved.LoginChannel!, Account = saved });
+        Try(saved.LoginChannel!, saved);
+        RunNext(ETaskName.REQ_LOGIN_DATA);
     }
 
-    private void SignIn(LoginAttempt attempt) => Run(new ActionTryReqLoginData(attempt), attempt.Channel, () =>
+    /// <summary>The process stays started, with the page up for the player's next choice.</summary>
+    private void Wait(ETaskName step)
     {
-        PlexorLog.Log($"--- ProcessLogin signed in uid={attempt.Account!.UID}");
+        mRuningTaskName = step;
+        ShowWebview();
+    }
+
+    protected override void OnTaskComplete(IActionProcess task)
+    {
+        switch (mRuningTaskName)
+        {
+            case ETaskName.GET_OAUTH:
+                _Webview?.HideWebView();
+                RunNext(ETaskName.REQ_LOGIN_DATA);
+                break;
+            case ETaskName.REQ_LOGIN_DATA:
+                SignedIn();
+                break;
+            case ETaskName.ANTI_IDENTIFY:
+                ClearTask();
+                if (Accounts.CurrentAccount?.AgeRange == UserAccount.AgeLevel.Adult)
+                    Succeed();
+                else
+                    UserAccoutManager.OnReadedUnderAgeTip += OnUnderAgeTipRead;
+                break;
+        }
+    }
+
+    private void SignedIn()
+    {
+        code = 0;
+        if (Account is not { } account)
+        {
+            Fail(-2, "--- ProcessLogin the user account is null");
+            return;
+        }
+        if (string.IsNullOrEmpty(account.LoginChannel))
+        {
+            _Webview?.HideWebView();
+            Fail(0, "--- ProcessLogin LoginChannel is null");
+            return;
+        }
+
+        PlexorLog.Log($"--- ProcessLogin signed in uid={account.UID}");
         _Webview?.HideWebView();
-        Accounts.Login(attempt.Account!);
+        Accounts.Login(account);
+        ClearTask();
+        Succeed();
+    }
+
+    private void OnUnderAgeTipRead(UserAccount? _)
+    {
+        UserAccoutManager.OnReadedUnderAgeTip -= OnUnderAgeTipRead;
+        Succeed();
+    }
+
+    private void Succeed()
+    {
         code = 0;
         OnComplete();
-    }, step => OnSignInFailed(step, attempt.Channel));
+    }
 
-    private void OnAuthorisationFailed(LoginAction step, string channel)
+    protected override void OnTaskError(IActionProcess? task)
     {
-        string? tip = step.code switch
+        (code, errorMsg) = (task?.code ?? code, task?.errorMsg);
+        BlackBoard.SetValue(KeyOpenId, null);
+        BlackBoard.SetValue(KeyOAuthCode, null);
+        PlexorLog.Log($"--- ProcessLogin {mRuningTaskName} failed code={code}");
+        switch (mRuningTaskName)
+        {
+            case ETaskName.GET_OAUTH:
+                OnAuthorisationFailed(Text(KeyChannel));
+                break;
+            case ETaskName.REQ_LOGIN_DATA:
+                OnSignInFailed(Text(KeyChannel));
+                break;
+            case ETaskName.ANTI_IDENTIFY:
+                Fail(IdentityFailed, "实名认证失败");
+                break;
+            default:
+                Fail(code, errorMsg ?? "");
+                break;
+        }
+    }
+
+    private void OnAuthorisationFailed(string channel)
+    {
+        string? tip = code switch
         {
             ActionGetOAuth.NotInstalled => "未安装应用:" + channel switch { UserAccount.ChannelQQ => "QQ", UserAccount.ChannelWeiXin => "微信", _ => "" },
             ActionGetOAuth.NeedsCloud => "请先开启icloud",
@@ -92,8 +184,8 @@ public sealed partial class ProcessLogin : LoginAction
         };
         if (tip is null)
         {
-            TolvexTextTipManager.Instance.ShowTip($"授权失败!错误码:{step.code}", 1);
-            Fail(step.code, step.errorMsg ?? "");
+            TolvexTextTipManager.Instance.ShowTip($"授权失败!错误码:{code}", 1);
+            Fail(code, errorMsg ?? "");
             return;
         }
 
@@ -107,14 +199,17 @@ public sealed partial class ProcessLogin : LoginAction
             _Webview.ShowWebView();
     }
 
-    private void OnSignInFailed(LoginAction step, string channel)
+    private void OnSignInFailed(string channel)
     {
-        if (step.code == AccountResponse.CAPTCHA_INVALID && _Webview is not null)
+        if (code == AccountResponse.CAPTCHA_INVALID && _Webview is not null)
+        {
+            mRuningTaskName = ETaskName.WAITING;
             _Webview.RefreshVerifyCodeResult(WrongCode);
-        else if (step.code != AccountResponse.CODE_APP_TOKEN_EXPIRE)
-            Fail(step.code, step.errorMsg ?? "");
+        }
+        else if (code != AccountResponse.CODE_APP_TOKEN_EXPIRE)
+            Fail(code, errorMsg ?? "");
         else if (channel == UserAccount.ChannelPhone)
-            ShowWebview();
+            Wait(ETaskName.WAITING);
         else
             Authorise(channel);
     }

@@ -31,7 +31,8 @@ public sealed class ProcessLoginForIOS : LoginAction
         {
             Plexor.VerifyingAge = (int)saved.AgeRange;
             LoginFunnel.Channel(saved.LoginChannel!);
-            SignIn(new LoginAttempt { Channel = saved.LoginChannel!, Account = saved });
+            Try(saved.LoginChannel!, saved);
+            SignIn();
             return;
         }
         mRuningTaskName = ETaskName.WAITING;
@@ -59,8 +60,8 @@ public sealed class ProcessLoginForIOS : LoginAction
         _channel = channel;
         if (state != ActionState.start || channel != UserAccount.ChannelAppleId)
             return;
-        var attempt = new LoginAttempt { Channel = channel };
-        Run(ETaskName.GET_OAUTH, new ActionGetOAuth(attempt), () => SignIn(attempt), OnAuthorisationFailed);
+        Try(channel);
+        Run(ETaskName.GET_OAUTH, new ActionGetOAuth(), SignIn, OnAuthorisationFailed);
     }
 
     private void OnCloseScreen()
@@ -87,19 +88,23 @@ public sealed class ProcessLoginForIOS : LoginAction
         if (state != ActionState.start)
             return;
         LoginFunnel.Step("webview_verify_code");
-        SignIn(new LoginAttempt { Channel = _channel == "" ? UserAccount.ChannelPhone : _channel, PhoneNumber = phone, PhoneCode = typed });
+        Try(_channel == "" ? UserAccount.ChannelPhone : _channel);
+        BlackBoard.SetValue(KeyPhoneNumber, phone);
+        BlackBoard.SetValue(KeyPhoneCode, typed);
+        SignIn();
     }
 
     private void Run(ETaskName name, LoginAction step, Action onComplete, Action<LoginAction> onError)
     {
         _step?.Clear();
         mRuningTaskName = name;
+        step.BlackBoard = BlackBoard;
         (_step = step).Start(_ => onComplete(), _ => onError(step));
     }
 
-    private void SignIn(LoginAttempt attempt) => Run(ETaskName.REQ_LOGIN_DATA, new ActionTryReqLoginData(attempt), () =>
+    private void SignIn() => Run(ETaskName.REQ_LOGIN_DATA, new ActionTryReqLoginData(), () =>
     {
-        if (attempt.Account is not { } account)
+        if (Account is not { } account)
         {
             Fail(-2, "--- ProcessLogin the user account is null");
             Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, 0);

@@ -77,7 +77,7 @@ public class GameFeedbackWebview : FullScreenWebView
             TolvexLoginPopupManager.Instance.CloseCurrentPopup();
             if (code != 0)
                 ZupGame.UI.OpenUIPopCommon("提示", "苹果授权失败，请稍后再试", showCloseButton: true, null);
-            else if (JsonRecord.TryRead(text, out LoginAttempt.OAuthAnswer? answer))
+            else if (JsonRecord.TryRead(text, out OAuthAnswer? answer))
                 RequestDeletion(account, answer?.authorizationCode);
         }, "");
     }

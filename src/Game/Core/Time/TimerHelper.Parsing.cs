@@ -5,7 +5,7 @@ namespace Corvane.Core;
 public static partial class TimerHelper
 {
     // Dates were stored in whatever form the device's locale gave them.
-    private static readonly string[] LocalePatterns =
+    private static readonly string[] datetimePatterns =
     [
         "d.M.yyyy 'г.' H:mm:ss", "d/M/yyyy H:mm:ss", "yyyy/M/d tt hh:mm:ss", "dd.MM.yyyy H:mm:ss",
         "dd-MM-yyyy HH:mm:ss", "dd.MM.yyyy HH:mm:ss", "d/M/yyyy h:mm:ss tt", "M/d/yyyy h:mm:ss tt",
@@ -39,7 +39,7 @@ public static partial class TimerHelper
         }
 
         bool isGeneral = DateTime.TryParse(s, invariant, out var general);
-        bool isPatterned = DateTime.TryParseExact(s, LocalePatterns, invariant, DateTimeStyles.AdjustToUniversal, out var patterned);
+        bool isPatterned = DateTime.TryParseExact(s, datetimePatterns, invariant, DateTimeStyles.AdjustToUniversal, out var patterned);
         return isPatterned && (!isGeneral || patterned < general) ? patterned
             : isGeneral ? general
             : ParseIn("ar-SA", s) ?? ParseIn("th-TH", s) ?? DateTime.MinValue;

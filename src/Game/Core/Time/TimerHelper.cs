@@ -8,7 +8,8 @@ public static partial class TimerHelper
     /// <summary>The account server's lead over the device at the last login. The readings below do not apply it.</summary>
     public static TimeSpan correctSpan { get; private set; }
 
-    private static TimeSpan LocalSince1970 => GetNowTime() - DateTime.UnixEpoch;
+    // The local clock's own count since 1970, both ends read as wall-clock values.
+    private static TimeSpan timeDistance() => GetNowTime() - DateTime.UnixEpoch;
 
     public static void CorrectSysTime(string sysTime) => CorrectSysTime(DateTime.Parse(sysTime, CultureInfo.InvariantCulture));
 
@@ -16,11 +17,11 @@ public static partial class TimerHelper
 
     public static DateTime GetNowTime() => Application.Clock.GetLocalNow().DateTime;
 
-    public static long GetTime_Sec() => (long)LocalSince1970.TotalSeconds;
+    public static long GetTime_Sec() => (long)timeDistance().TotalSeconds;
 
-    public static int GetTime_Hour() => (int)LocalSince1970.TotalHours;
+    public static int GetTime_Hour() => (int)timeDistance().TotalHours;
 
-    public static int GetTime_Day() => LocalSince1970.Days;
+    public static int GetTime_Day() => timeDistance().Days;
 
     public static long Get1970ToNowSeconds() => Get1970ToNowMilliseconds() / 1000;
 

@@ -64,7 +64,7 @@ public partial class GameDataUser
 
     /// <param name="type">The goods id of one of the four element keys.</param>
     public void SetPetElementBoxKey(int type, int keyCount) =>
-        RefreshShopIf(Logged(user.SetPetElementBoxKey(type, keyCount), "CurrencyType :{0}  SetPetBoxKey : {1}", type, keyCount));
+        RefreshShopIf(Logged(user.SetPetElementBoxKey(type, keyCount), "CurrencyType :{0}  SetPetBoxKey : {1}", (CurrencyType)type, keyCount));
 
     public void ClearPetElementBoxKey() => user.ClearPetElementBoxKey();
 
@@ -74,8 +74,9 @@ public partial class GameDataUser
             return;
 
         LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eUserLevel, new UserLevelCond(user.Level, level));
-        Logged(user.SetLevel(level), "set Level : {0}", level);
+        user.SetLevel(level);
         SdkManager.SendLevelUp(level);
+        GLog.Log("set Level : {0}", level);
     }
 
     public void SetExp(int exp)

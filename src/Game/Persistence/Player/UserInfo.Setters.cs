@@ -35,11 +35,18 @@ public partial class UserInfo
 
     public bool SetTotalIap(double iap) => Reported(Change(ref TotalIap, iap), SdkManager.Attr_TotalIAP, iap);
 
+    /// <summary>A level past the table's last is held at the last; answers whether the asked level differed from the one held.</summary>
     public bool SetLevel(int value)
     {
         if (value > LevelLimit)
             GLog.LogError("Level:{0} is bigger than max:{1}", value, LevelLimit);
-        return Reported(Change(ref Level, Math.Min(value, LevelLimit)), SdkManager.Attr_UserLevel, Level);
+        if (value == Level)
+            return false;
+
+        Level = Math.Min(value, LevelLimit);
+        SdkManager.UserSet(SdkManager.Attr_UserLevel, Level);
+        SetDirty();
+        return true;
     }
 
     public bool SetPetElementBoxKey(int type, int keyCount) => type switch

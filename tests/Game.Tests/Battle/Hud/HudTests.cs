@@ -224,6 +224,15 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void A_chapters_wheel_is_its_hundred_of_rows_with_counts_rounded_to_even()
+    {
+        TableManager.Instance.Tables.Put(new TableRewardTurn { id = 9902, RewardId = 1, RewardCount = 5 },
+            new TableRewardTurn { id = 9901, RewardId = 2, RewardCount = 3 }, new TableRewardTurn { id = 10001, RewardId = 3, RewardCount = 7 });
+
+        Assert.Equal([(1, 8), (2, 4)], RewardTurnUICtrl.GetRewardDataByChapter(99, 1.5f).Select(prize => (prize.RewardId, prize.RewardCount)));
+    }
+
+    [Fact]
     public void The_wheel_pays_the_prize_under_its_pointer()
     {
         var prizes = Enumerable.Range(1, 6).Select(n => new RewardTurnOneData("1020001", "", Const.Goods.CoinId, n * 11)).ToList();

@@ -25,6 +25,23 @@ public sealed class OlderShopTests : GameTest
             section.mList.Select(item => item.Image_Icon.Sprite));
     }
 
+    /// <summary>The confirmation takes its pack from the event that follows its opening and charges the price without its fraction.</summary>
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(8, false)]
+    public void AGoldPackCostsItsWholeDiamondsOnTheDevice(int diamonds, bool bought)
+    {
+        ZupGame.User.SetDiamond(diamonds);
+        int gold = ZupGame.User.user.Gold;
+        var sure = (UIBuyGoldSure)Game.Open(WindowID.BuyGoldSure)!;
+        EventManager.Push(EventType.Tips_BuyGoldSureUI, 500, 9.9f, 1);
+        Assert.Equal(("500", SpriteManager.GetMain("MainUI_Shop_Gold_2")), (sure.Text_Count.Text, sure.Image_Icon.Sprite));
+
+        sure.Button_Sure.onClick!();
+        Assert.Equal((bought ? 0 : diamonds, bought ? gold + 500 : gold, !bought),
+            (ZupGame.User.user.Diamond, ZupGame.User.user.Gold, ZupGame.UI.IsOpened(WindowID.BuyGoldSure)));
+    }
+
     /// <summary>The strip's arrows follow its content each frame: none at the first page's left, both once it has moved on.</summary>
     [Fact]
     public void TheDiscountArrowsFollowTheStripEachFrame()

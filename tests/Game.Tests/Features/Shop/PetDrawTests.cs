@@ -116,6 +116,32 @@ public sealed class PetDrawTests : NetTest
         Assert.Equal(shown, string.Join(' ', parts.Where(part => part.Part.ActiveSelf).Select(part => part.Name)));
     }
 
+    /// <summary>A limited rate-up section names itself by its box, and once its record's end has passed a draw only says so.</summary>
+    [Theory]
+    [InlineData("ShopPetHydraBoxPanel", 14, "ShopPetHydraBoxPanel_Title", "ShopPetUpBoxPanel_YearDesc")]
+    [InlineData("ShopPetSSWishBoxPanel", 30, "ShopSSWishPetBoxPanel_Title", "ShopSSWishPetBoxPanel_Desc")]
+    public void ARateUpPetSectionNamesItsBoxAndDrawsNothingOnceItHasEnded(string template, int box, string title, string desc)
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ShopManager.Instance.SetPetUpBoxData([new SuperPetDto { ConfigId = (uint)box, EndTimestamp = (ulong)(now + 600), DailyCnt = new() { MaxCnt = 50 } }]);
+        var section = Templates.Instantiate<ShopPetUpBoxCtrl>($"UI/MainUI/StoreUI/{template}")!;
+        section.OnInit();
+        section.OnShow();
+        section.OnLanguageChange();
+        var texts = LanguageManager.Instance;
+        Assert.Equal((texts.GetLanguageByTID(title), texts.GetLanguageByTID(desc, section.petBoxTableData!.Single)),
+            (section.TtileText.Text, section.DescText.Text));
+
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        ZupGame.User.SetDiamond(100000);
+        section.petUpBoxData!.EndTimeStamp = (ulong)(now - 1);
+        section.OneBtn.onClick!();
+        Game.Step(2);
+        Assert.Equal([texts.GetLanguageByTID("Turn_tip_finish")], said);
+        Assert.Empty(Server.Requests);
+    }
+
     /// <summary>The featured pets' detail starts at the pet it was opened from; the arrows show only where there is a pet to go to.</summary>
     [Theory]
     [InlineData(new[] { 4012103, 4022103, 4032103 }, 1, true, true)]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Corvane.Features.Arena;
@@ -29,8 +30,15 @@ public static class ShareRewardUtil
 
     public static TableShare? GetShareData(int id) => TableManager.Instance.GetTable<TableShare>(id);
 
-    public static bool IsShareShowRewarded(int shareShowId) =>
-        GetShareShowData(shareShowId) is not { } row || PlayerPrefsMgr.Instance.IsShareRewarded((uint)row.ShareId);
+    /// <summary>An entry point without a row counts as rewarded, so that it offers nothing; a debug package stops at it.</summary>
+    public static bool IsShareShowRewarded(int shareShowId)
+    {
+        if (GetShareShowData(shareShowId) is { } row)
+            return PlayerPrefsMgr.Instance.IsShareRewarded((uint)row.ShareId);
+        if (GameLogic.DebugMode == PackageMode.Debug)
+            throw new KeyNotFoundException(string.Format(CultureInfo.InvariantCulture, "can not find shareShowItem id={0}", shareShowId));
+        return true;
+    }
 
     public static float GetRewardCount(TableShare? share)
     {
@@ -38,7 +46,7 @@ public static class ShareRewardUtil
             GLog.LogError("ShareRewardUtil  shareData == null");
         if (share?.Rewards.FirstOrDefault() is not { } first)
             return 100;
-        if (first.Split(',') is [_, _, var count, ..] && float.TryParse(count, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float amount))
+        if (first.Split(',') is [_, _, var count, ..] && float.TryParse(count, NumberStyles.Float, CultureInfo.InvariantCulture, out float amount))
             return amount;
         GLog.LogError("ShareRewardUtil  reward[2].TryParse == false");
         return 0;

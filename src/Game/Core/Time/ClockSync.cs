@@ -1,0 +1,21 @@
+namespace Corvane.Core;
+
+/// <summary>A clock's lead over the device's, measured when the server last told it the time; in whole seconds.</summary>
+public sealed class ClockSync(Func<long> deviceNow)
+{
+    public long ServeUTC { get; private set; }
+
+    public long LocalUTC { get; private set; }
+
+    public long DeltaTime { get; private set; }
+
+    /// <summary>The device's time plus the lead; the device's own before the first synchronisation.</summary>
+    public long Estimate => deviceNow() + DeltaTime;
+
+    public void Sync(long serverUTC)
+    {
+        ServeUTC = serverUTC;
+        LocalUTC = deviceNow();
+        DeltaTime = ServeUTC - LocalUTC;
+    }
+}
