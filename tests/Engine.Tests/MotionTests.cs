@@ -99,6 +99,18 @@ public class MotionTests : StageTest
         Assert.Equal(Vector3.One, item.LocalScale);
     }
 
+    [Theory]
+    [InlineData(false, 1.25f, 1)]
+    [InlineData(false, -0.25f, -1)]
+    [InlineData(true, 1.25f, -0.5f)]
+    [InlineData(true, -0.25f, 0.5f)]
+    [InlineData(true, -2.75f, -0.5f)]
+    public void ACurveHoldsItsEndsUnlessItLoops(bool loops, float time, float expected)
+    {
+        var curve = Curve.Linear((0, -1), (1, 1));
+        Assert.Equal(expected, (loops ? curve.Looped() : curve).Evaluate(time), 0.0001f);
+    }
+
     [Fact]
     public void ACountingLabelShowsTheNumbersOnTheWay()
     {

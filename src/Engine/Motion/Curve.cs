@@ -6,13 +6,18 @@ public readonly record struct CurveKey(float Time, float Value, float InTangent 
     public static implicit operator CurveKey((float Time, float Value) key) => new(key.Time, key.Value);
 }
 
-/// <summary>A cubic through keys with tangents, constant before the first key and after the last.</summary>
+/// <summary>A cubic through keys with tangents, constant before the first key and after the last unless it loops.</summary>
 public sealed class Curve(params IEnumerable<CurveKey> keys)
 {
     private readonly CurveKey[] _keys = [.. keys.OrderBy(key => key.Time)];
 
     public IReadOnlyList<CurveKey> Keys => _keys;
     public float EndTime => _keys is [.., var last] ? last.Time : 0;
+
+    /// <summary>Outside its keys it runs through them again, as often as it takes.</summary>
+    public bool Loops { get; private init; }
+
+    public Curve Looped() => new(_keys) { Loops = true };
 
     /// <summary>Straight lines between the points, which must ascend in time.</summary>
     public static Curve Linear(params CurveKey[] points)
@@ -29,6 +34,8 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
     {
         if (_keys.Length == 0)
             return 0;
+        if (Loops && EndTime > _keys[0].Time)
+            time = _keys[0].Time + Maths.Repeat(time - _keys[0].Time, EndTime - _keys[0].Time);
         if (time <= _keys[0].Time)
             return _keys[0].Value;
         for (int i = 1; i < _keys.Length; i++)

@@ -127,35 +127,60 @@ public sealed class ListTests : GameTest
     }
 
     [Theory]
-    [InlineData(5, 2, "1 2 3", new[] { 2, 3, 4, 0, 4 })]
-    [InlineData(2, 1, "0 1 -1", new[] { 1, 0 })]
-    [InlineData(1, 7, "-1 0 -1", new[] { 0 })]
-    public void ACarouselCirclesOnlyWithEnoughData(int count, int start, string firstShown, int[] selections)
+    [InlineData(5, 2, 0, "1 2 3", new[] { 2, 3, 4, 0, 4 })]
+    [InlineData(2, 1, 3, "0 1 -1", new[] { 1, 0 })]
+    [InlineData(1, 7, 1, "-1 0 -1", new[] { 0 })]
+    public void ACarouselCirclesOnlyWithEnoughData(int count, int start, int renderCount, string firstShown, int[] selections)
     {
-        Carousel carousel = null!;
-        Game.Show(() => UI.Panel().Back(Color.Clear).With(out carousel, new Carousel { copyItem = Cell(new EnhanceItem()) }));
-        carousel.Refresh(Numbers[..count], start);
-        var items = Scene.FindAll<EnhanceItem>().OrderBy(item => item.Owner.LocalPosition.X);
+        var carousel = ShowCarousel();
+        carousel.Refresh(Numbers[..count], start, renderCount);
+        var items = Scene.FindAll<EnhanceItem>().OrderBy(item => item.xPos).ToList();
         Assert.Equal(firstShown, string.Join(' ', items.Select(item => item.GetData().Index)));
+        Assert.Equal([-0.3333f, 0, 0.3333f], items.Select(item => item.CenterOffSet));
 
         for (int i = 0; i < 3; i++)
         {
             carousel.OnBtnRightClick();
             carousel.OnBtnRightClick();
-            Game.Run(0.3f);
+            Game.Run(0.5f);
         }
 
-        Game.Drag(new Vector2(200, 640), new Vector2(500, 640));
-        Game.Run(0.3f);
+        // Drags start on an item: the left one.
+        Game.Drag(new Vector2(170, 640), new Vector2(470, 640));
+        Game.Run(0.5f);
         Assert.Equal(selections, carousel.Selections);
+    }
+
+    [Theory]
+    [InlineData(0, 0.15f, 0.5f)]
+    [InlineData(1, 0.5f, 0.85f)]
+    public void TwoDataLetTheRingGoALittlePastTheOtherAndNoFurther(int start, float leftmost, float rightmost)
+    {
+        var carousel = ShowCarousel();
+        carousel.Refresh(Numbers[..2], start, 3);
+        // A tap on the empty place glides there and back; the ring's bounds stay where they were.
+        carousel.SetHorizontalTargetItemIndex(Scene.FindAll<EnhanceItem>().Single(item => item.GetData().Index < 0));
+        Game.Run(1);
+        Assert.Equal(0.5f, carousel.curHorizontalValue, 0.001f);
+
+        for (int i = 0; i < 8; i++)
+            carousel.OnDragEnhanceViewMove(new Vector2(100, 0));
+        Assert.Equal(rightmost, carousel.curHorizontalValue, 0.001f);
+        for (int i = 0; i < 8; i++)
+            carousel.OnDragEnhanceViewMove(new Vector2(-100, 0));
+        Assert.Equal(leftmost, carousel.curHorizontalValue, 0.001f);
+        // Snapped to the nearest: the second datum from the far left, the first again from the near one.
+        carousel.OnDragEnhanceViewEnd();
+        Game.Run(0.5f);
+        Assert.Equal(1, carousel.Selections[^1]);
+        Assert.Equal(0.5f - carousel.CurCenterItem!.CenterOffSet, carousel.curHorizontalValue, 0.001f);
     }
 
     [Fact]
     public void ACarouselNumbersItsItemsFromTheLeftAndAWrappedOneRemembersItsLastPlace()
     {
-        Carousel carousel = null!;
-        Game.Show(() => UI.Panel().Back(Color.Clear).With(out carousel, new Carousel { copyItem = Cell(new EnhanceItem()) }));
-        carousel.Refresh(Numbers[..5], 2);
+        var carousel = ShowCarousel();
+        carousel.Refresh(Numbers[..5], 2, 3);
         EnhanceItem[] FromTheLeft() => [.. Scene.FindAll<EnhanceItem>().OrderBy(item => item.xPos)];
         Assert.Equal([0, 1, 2], FromTheLeft().Select(item => item.RealIndex));
         var left = FromTheLeft()[0];
@@ -164,6 +189,40 @@ public sealed class ListTests : GameTest
         Game.Run(0.3f);
         Assert.Equal([0, 1, 2], FromTheLeft().Select(item => item.RealIndex));
         Assert.Equal((2, 0, 4), (left.RealIndex, left.LastIndex, left.GetData().Index));
+    }
+
+    [Fact]
+    public void MoreItemsThanDataStillCircleThroughTheData()
+    {
+        var carousel = ShowCarousel();
+        carousel.Refresh(Numbers[..3], 0, 4);
+        for (int i = 0; i < 40; i++)
+            carousel.OnDragEnhanceViewMove(new Vector2(100, 0));
+        Assert.All(Scene.FindAll<EnhanceItem>(), item => Assert.InRange(item.GetData().Index, -1, 2));
+    }
+
+    [Fact]
+    public void AClosedCarouselKeepsItsItemsForTheNextList()
+    {
+        var carousel = ShowCarousel();
+        carousel.Refresh(Numbers[..5], 4, 3);
+        var first = Scene.FindAll<EnhanceItem>().ToHashSet();
+        carousel.Close();
+        Assert.All(first, item => Assert.Equal((null, -1, -1), (item.GetData().Data, item.GetData().Index, item.RealIndex)));
+
+        carousel.Refresh(Numbers[10..12], 0, 3);
+        var items = Scene.FindAll<EnhanceItem>().OrderBy(item => item.xPos).ToList();
+        Assert.True(first.SetEquals(items));
+        Assert.Equal("-1 0 1", string.Join(' ', items.Select(item => item.GetData().Index)));
+        Assert.Equal(10, carousel.CurCenterItem!.GetData().Data);
+    }
+
+    private Carousel ShowCarousel()
+    {
+        Carousel carousel = null!;
+        var cell = Cell(new EnhanceItem()).With(new UDragEnhanceView());
+        Game.Show(() => UI.Panel().Back(Color.Clear).With(out carousel, new Carousel { copyItem = cell, cellWidth = 200, yFixedPositionValue = 0 }));
+        return carousel;
     }
 
     private static SceneObject Cell(Component cell) => UI.Label(Theme.Label, "").Size(100).With(cell);
@@ -227,8 +286,13 @@ public sealed class ListTests : GameTest
 
     private sealed class Carousel : EnhanceScrollView
     {
+        /// <summary>Each change of the selected index; a drag reports the centre at every step.</summary>
         public List<int> Selections { get; } = [];
 
-        protected override void OnSelectedItem(object data, int index) => Selections.Add(index);
+        protected override void OnSelectedItem(object data, int index)
+        {
+            if (Selections is not [.., var last] || last != index)
+                Selections.Add(index);
+        }
     }
 }

@@ -336,7 +336,7 @@ public sealed class ArtifactMixEnhanceScrollView : EnhanceScrollView
 
     public static SceneObject Compose(out ArtifactMixEnhanceScrollView field)
     {
-        var view = field = new ArtifactMixEnhanceScrollView { cellWidth = 150 };
+        var view = field = new ArtifactMixEnhanceScrollView { cellWidth = 150, yFixedPositionValue = 0 };
         var item = ArtifactOneItemCtrl.Compose(out _).Hidden();
         view.copyItem = item;
         return UI.Panel(item).Height(170).Stretch().Named("Carousel").With(view);
@@ -369,10 +369,10 @@ public sealed class ArtifactOneItemCtrl : EnhanceItem
     {
         var item = field = new ArtifactOneItemCtrl();
         return UI.Stack(ArtifactOneCtrl.Compose(out item.artifactOne, progress: false, size: 110).Ref(out item.ModelParent))
-            .Size(120).Tappable(out item.ItemBtn).Named("MixItem").With(item);
+            .Size(120).Tappable(out item.ItemBtn).Named("MixItem").With(item).With(new UDragEnhanceView());
     }
 
-    protected override void OnCreated()
+    protected override void OnAwake()
     {
         ItemBtn.onClick = OnClickEnhanceItem;
         artifactOne.OnClick = _ => OnClickEnhanceItem();

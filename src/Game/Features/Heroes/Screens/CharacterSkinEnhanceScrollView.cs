@@ -77,8 +77,9 @@ public sealed class CharacterSkinEnhanceScrollView : EnhanceScrollView
         var view = field = new CharacterSkinEnhanceScrollView { cellWidth = 180, yFixedPositionValue = -250 };
         view.copyItem = CharacterSkinItemCtrl.Compose();
         view.SkinsTabItem = CharacterSkinTabItemCtrl.Compose();
+        view.ItemCache = view.ItemPoolObj = new SceneObject("Pool", view.copyItem, view.SkinsTabItem).Hidden();
         return UI.Stack(
-                new SceneObject("Pool", view.copyItem, view.SkinsTabItem).Ref(out view.ItemPoolObj).Hidden(),
+                view.ItemPoolObj,
                 Kit.RoundButton(out view.LeftSkinBtn, "left").Anchor(Edge.Left, 6, -40),
                 Kit.RoundButton(out view.RightSkinBtn, "right").Anchor(Edge.Right, -6, -40),
                 UI.Row(10).Named("Marks").Anchor(Edge.Bottom, 0, 10).Ref(out view.SkinsTabRoot))
@@ -90,12 +91,17 @@ public sealed class CharacterSkinEnhanceScrollView : EnhanceScrollView
 public sealed class CharacterSkinItemCtrl : EnhanceItem
 {
     public SceneObject ModelParent = null!, CharacterModelParent = null!;
+    public ButtonCtrl ItemBtn = null!;
 
     private bool isSelected;
     private HeroStage stage = null!;
     private int characterSkinId;
 
-    protected override void OnCreated() => stage = new HeroStage(ModelParent);
+    protected override void OnAwake()
+    {
+        stage = new HeroStage(ModelParent);
+        ItemBtn.onClick = OnClickEnhanceItem;
+    }
 
     protected override void OnEnabled()
     {
@@ -147,8 +153,7 @@ public sealed class CharacterSkinItemCtrl : EnhanceItem
         return UI.Stack(
                 UI.Image(Kit.Art("disc")).Size(240, 72).At(0, -12).Untouchable(),
                 new SceneObject("Model").Size(0).Ref(out item.ModelParent))
-            .Named("Skin").Size(200, 300).Ref(out item.CharacterModelParent).Tappable(out ButtonCtrl tap).With(item)
-            .Set<CharacterSkinItemCtrl>(skin => tap.onClick = skin.OnClickEnhanceItem);
+            .Named("Skin").Size(200, 300).Ref(out item.CharacterModelParent).Tappable(out item.ItemBtn).With(item).With(new UDragEnhanceView());
     }
 }
 
