@@ -108,6 +108,17 @@ public sealed class FormattingTests : GameTest
         Assert.Equal(TolvexTimeUtil.LocalUTC, TolvexTimeUtil.FakeServeUTC);
     }
 
+    [Fact]
+    public void A_fresh_game_forgets_the_last_synchronisation()
+    {
+        GameUtils.TimeMgr.SynTimestamp(100);
+        TolvexTimeUtil.SynTimestamp(100);
+        Statics.Reset();
+
+        Assert.Equal((0L, GameUtils.TimeMgr.LocalUTC, TolvexTimeUtil.LocalUTC),
+            (GameUtils.TimeMgr.synDeltaTime, GameUtils.TimeMgr.FakeServeUTC, TolvexTimeUtil.FakeServeUTC));
+    }
+
     [Theory]
     [InlineData("一二三四|，五六七|。八", "一二三\n四，五六\n七。八")]
     [InlineData("一二三《|四五六七|八", "一二三\n《四五六七八")]

@@ -40,4 +40,19 @@ public sealed class PetActorTests : GameTest
         Game.Step();
         Assert.Equal((20, 21), (body.SortingOrder, sparks.SortingOrder));
     }
+
+    [Fact]
+    public void AModelMadeUnderAHiddenPageIsSortedOnceThePageShows()
+    {
+        var holder = new SceneObject("holder").With(out UISortPet sort);
+        var page = Scene.Add(new SceneObject("page", holder).With(new Canvas { SortingOrder = 10 }));
+        Game.Step();
+        page.SetActive(false);
+
+        Scene.Add(new SceneObject("body").With(out RenderGroup body), holder);
+        sort.UpdateSortLater();
+        page.SetActive(true);
+        Game.Step();
+        Assert.Equal(10, body.SortingOrder);
+    }
 }

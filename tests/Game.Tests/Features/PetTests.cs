@@ -260,6 +260,24 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal(("Lv3", "x 1"), (area.MainMergeItem.ItemCtrl.countText.Text, area.MergeToItem.ItemCtrl.countText.Text));
     }
 
+    [Theory]
+    [InlineData(PetRank.eRankA, false)]
+    [InlineData(PetRank.eRankS, true)]
+    public void A_slot_cards_name_follows_its_type_unless_a_rank_badge_stands_between(PetRank rank, bool badge)
+    {
+        Tables.Put(new TablePet { id = FirePet, PetType = [1], PetQuality = 3, AttrType = 1, LevelMax = 4, Skills = [1], IsAddSkills = [1], PetRank = (int)rank });
+        // The pets of these tables have no names or models.
+        foreach (var missing in (string[])["PetName_0", "missing: template"])
+            Game.ExpectError(missing);
+        Scene.Add(OnBattlePetShowCtrl.Compose(out var card), UIResourceCreator.Instance.GetUINode().Owner);
+        card.SetPet(new PetItemData(new PetOneInfo { PetID = FirePet, Level = 1 }));
+        Game.Run(0.1f);
+
+        Assert.Equal(badge, card.RankIcon.Owner.ActiveInTree);
+        float gap = Across(card.NameText.Owner).Left - Across(badge ? card.RankIcon.Owner : card.TypeIcon.Owner).Right;
+        Assert.InRange(gap, 0, 8);
+    }
+
     private static (float Left, float Right) Across(SceneObject item) =>
         (item.Rect.ScreenPointAt(Vector2.Zero).X, item.Rect.ScreenPointAt(Vector2.One).X);
 

@@ -104,6 +104,10 @@ public sealed class WorldBossScreenTests : GameTest
         Assert.Same(root, panel.ContentRoot.Parent);
         Assert.Equal(layout != "Fake", panel.RewardTitlePart.ActiveSelf);
         Assert.False(record.IfValid);
+
+        // The back key closes it like the arena's greeting, rather than asking to quit with the settlement on screen.
+        Assert.Equal(1, ZupGame.UI.CloseAllByBack());
+        Assert.False(ZupGame.UI.IsOpened(WindowID.WorldBossRewardPanel1));
     }
 
     [Theory]

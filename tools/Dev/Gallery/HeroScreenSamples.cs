@@ -3,7 +3,7 @@ namespace Corvane.Dev;
 /// <summary>The hero screens, for a player with three heroes, a skin and some of every material.</summary>
 internal static class HeroScreenSamples
 {
-    private const int Wren = 8000100, Bramble = 8000200, Lilith = 8000700, Marina = 8000900;
+    private const int Wren = 8000100, Bramble = 8000200, Lilith = 8000700, Marina = 8000900, Wukong = 8001000;
 
     [GallerySample("CharacterUIPanel")]
     private static void List(GameDriver game) => Veteran(game).Open(WindowID.CharacterUIPanel);
@@ -39,6 +39,14 @@ internal static class HeroScreenSamples
     private static void Locked(GameDriver game)
     {
         Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Marina), 0));
+        game.Run(1);
+    }
+
+    /// <summary>A hero whose own skill takes two lines to tell.</summary>
+    [GallerySample("CharacterInfoUIPanel-hero-skill")]
+    private static void HeroSkill(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wukong), 0));
         game.Run(1);
     }
 

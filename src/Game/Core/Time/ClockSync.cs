@@ -1,7 +1,10 @@
 namespace Corvane.Core;
 
-/// <summary>A clock's lead over the device's, measured when the server last told it the time; in whole seconds.</summary>
-public sealed class ClockSync(Func<long> deviceNow)
+/// <summary>
+/// A clock's lead over the device's, measured when the server last told it the time; in whole seconds. A value, so that a fresh
+/// game (a test, a scripted restart) puts it back with the other statics.
+/// </summary>
+public struct ClockSync(Func<long> deviceNow)
 {
     public long ServeUTC { get; private set; }
 

@@ -5,7 +5,7 @@ public static partial class GameUtils
     /// <summary>The server's time, estimated from the device's clock and the lead measured at the last synchronisation.</summary>
     public static class TimeMgr
     {
-        private static readonly ClockSync s_sync = new(() => LocalUTC);
+        private static ClockSync s_sync = new(() => LocalUTC);
 
         /// <summary>The server's Unix time at the last synchronisation.</summary>
         public static long synServeUTC => s_sync.ServeUTC;

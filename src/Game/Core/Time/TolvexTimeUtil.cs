@@ -3,7 +3,7 @@ namespace Corvane.Core;
 /// <summary>The account layer's clock, synchronised apart from <see cref="GameUtils.TimeMgr"/>.</summary>
 public static class TolvexTimeUtil
 {
-    private static readonly ClockSync s_sync = new(() => LocalUTC);
+    private static ClockSync s_sync = new(() => LocalUTC);
 
     public static long synServeUTC => s_sync.ServeUTC;
 

@@ -41,6 +41,20 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.All(chains.Skip(1), chain => Assert.True(chain.Root.ActiveInTree));
     }
 
+    [Fact]
+    public void TheUnkillableGeneralsBarShowsNoNumberWhileHisGuardsShowTheirs()
+    {
+        var general = Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 3))!;
+        PlayRound(1);
+        Game.Step();
+
+        string[] Numbers(MonsterEntity monster) =>
+            [.. monster.Components.OfType<HpComponentBase>().Single().Owner.GetAllInChildren<TextRenderer>().Select(text => text.Text)];
+        Assert.Empty(Numbers(general));
+        var guard = Monsters.mEntityDic.Values.First(monster => monster.MonsterConfig.id is >= 600700 and <= 600707);
+        Assert.Contains(Numbers(guard), text => text.Length > 0);
+    }
+
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
     public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008, 600009];
 

@@ -359,7 +359,7 @@ public sealed class CharacterInfoAttributesCtrl : Component
             Kit.Row(Kit.Icon("heart", 40), Kit.Text(out tab.HpText, Theme.Name)).Ref(out tab.HpRoot).Size(176, 64));
         var ownSkill = Kit.Row(
                 UI.Icon(out tab.CharacterSkillIcon, 64),
-                Kit.Details(Kit.Text(out tab.CharacterSkillName, Theme.Name), Kit.Text(out tab.CharacterSkillDesc, Theme.Note).MaxSize(400)))
+                Kit.Details(Kit.Text(out tab.CharacterSkillName, Theme.Name), Kit.Text(out tab.CharacterSkillDesc, Theme.Note).Wrap().Align(Edge.Left).MaxSize(400, 50)))
             .Height(88).Stretch().Ref(out tab.CharacterSkillBg);
         var sections = UI.Stack(
                 CharacterLevelSkillPanelCtrl.Compose(out tab.LevelSkillPanelCtrl).Fill(),

@@ -29,8 +29,17 @@ public sealed class UISortPet : Component
             renderer.SortingOrder = _sortOrder + Orderoffset + ParticleOffset;
     }
 
-    /// <summary>After a model is made under the holder, so that its renderers are caught.</summary>
-    public void UpdateSortLater() => StartRoutine(Later());
+    /// <summary>
+    /// After a model is made under the holder, so that its renderers are caught. A holder out of sight, such as a page readied
+    /// ahead, sorts them at its next frame on show instead.
+    /// </summary>
+    public void UpdateSortLater()
+    {
+        if (Owner.ActiveInTree)
+            StartRoutine(Later());
+        else
+            _sortOrder = int.MinValue;
+    }
 
     protected override void OnFirstFrame() => UpdateSort();
 

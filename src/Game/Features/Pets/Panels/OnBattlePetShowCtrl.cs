@@ -59,6 +59,8 @@ public sealed class OnBattlePetShowCtrl : Component
             return;
         OnLanguageChange();
         RankIcon.Sprite = SpriteManager.GetUICommon($"UICommon_RankIcon{(int)pet.PetRank}");
+        // The lowest rank has no badge: its empty place would push the name away from the type.
+        RankIcon.Owner.SetActive(pet.PetRank != PetRank.eRankA);
         UpIcon?.Value = PetManager.Instance.IfCanLevelUP(pet) ? 1 : 0;
         QualityBg.Sprite = SpriteManager.GetEquipUI(EquipItemDataExt.GetQualityDescBgStr(pet.Quality));
         TypeIcon.Sprite = SpriteManager.GetPetUI($"PetUI_TypeIcon{pet.MainType}");
