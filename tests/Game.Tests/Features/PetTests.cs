@@ -22,6 +22,35 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal(canMerge, First.IfCanMergeAsMain);
     }
 
+    [Fact]
+    public void TheDevicesPetRecordsKeepTheirShapeThroughTheirStoredTexts()
+    {
+        var pets = new PetData();
+        pets.UpdateDateByServer([Owned(1, FirePet), Owned(2, FirePet), Owned(3, WaterPet)], [7, 8]);
+        Assert.True(pets.RemovePetOne(1));
+        Assert.False(pets.RemovePetOne(1));
+        var stored = JsonNode.Parse(pets.ToJson())!;
+        Assert.Equal(0UL, (ulong)stored["OnBattlePet"]!["eThr"]!);
+        var read = PetData.FromJson(stored.ToJsonString());
+        Assert.Equal([3UL, 2UL], read.PetDataList.Select(pet => pet.RowID));
+        Assert.Equal([7UL, 8UL, 0UL], read.GetBattlePetList());
+
+        // A food the stored text lacks reads as none, and a negative count changes nothing.
+        var food = PetFoodData.FromJson("""{"PetFoodDic":{"eFireFood":4}}""");
+        Game.ExpectError("food Count Can not Less than zero count:-1");
+        food.SetFoodCount(PetFood.eWaterFood, -1);
+        Assert.Equal([4, 0, 0, 0, 0, 0], food.PetFoodDic.Values);
+        Assert.Equal(Enum.GetValues<PetFood>(), food.PetFoodDic.Keys);
+
+        // A stack of none leaves; another row of the same soul is a stack of its own; other goods are not souls.
+        var souls = new PetSoulInfo();
+        souls.UpdateByResponse([Soul(10, 2), Soul(11, 1), Item((int)PetFood.eFireFood, 5)]);
+        souls.UpdateByResponsePetSoul([Soul(10, 0)]);
+        Assert.Equal(["11"], PetSoulInfo.FromJson(souls.ToJson()).PetSoulDic.Keys);
+
+        static ItemDto Soul(ulong rowId, uint count) => new() { RowId = rowId, ItemId = FireSoul, Count = count };
+    }
+
     [Theory]
     [InlineData(600, 6, 3, 0)]
     [InlineData(600, 5, 2, 0)]
