@@ -23,6 +23,38 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Fact]
+    public void ASkillsParametersComeFromItsArgumentsAndColumnsAndFallBackToTheirDefaults()
+    {
+        var bag = new PetSkillAttribute(new TablePetSkill
+        {
+            id = 9,
+            CD = 5,
+            BulletID = 160202,
+            SkillEffectID = [1, 2],
+            Attributes = ["damage_percent&150", "target_count&3", "round_count&abc", "ifall&TRUE&ignored"],
+        });
+        Assert.Equal((1.5f, 3, 0, 5), (bag.Damage_percent_float, bag.Target_count, bag.Round_count, bag.CD));
+        Assert.Equal((1, 0.01f, 0, 0), (bag.Multiple_percent, bag.Multiple_percent_float, bag.Side_length, bag.Hp_percent));
+        Assert.Equal(("160202", "TRUE", true), (bag.GetString("BulletID", ""), bag.GetString("ifall", ""), bag.GetBool("ifall", false)));
+        Assert.Equal(("none", 7, false), (bag.GetString("nothing", "none"), bag.GetInt("nothing", 7), bag.Contains("nothing")));
+        Assert.Equal([1, 2], bag.SkillEffectID);
+        Assert.Empty(bag.OtherSoundID);
+
+        // A key of the description's list that the skill lacks is skipped, so the next value takes its place.
+        Tables.Put(new TablePetSkill { id = 8, AttPercent = 4, DescribeID = "PetSkillDesc_Attack", LocalStr = ["nothing", "AttPercent"] });
+        Assert.Equal("Attack +4%", new PetSkillDataItem(8, isUse: true).Describe);
+    }
+
+    [Fact]
+    public void ASpeciesSkillsOpenAtTheQualitiesWhereItsRowsFirstHoldThem()
+    {
+        const int Species = 40990;
+        foreach (var (quality, skills) in new[] { (0, 1), (3, 2), (6, 2), (10, 3) })
+            Tables.Put(new TablePet { id = Species * 100 + quality, PetQuality = quality, Skills = [.. Enumerable.Range(1, skills)] });
+        Assert.Equal([0, 3, 10], Pets.GetUnlockSkillQualityList(new PetItemData(new PetOneInfo { PetID = Species * 100 + 6 })));
+    }
+
+    [Fact]
     public void TheDevicesPetRecordsKeepTheirShapeThroughTheirStoredTexts()
     {
         var pets = new PetData();
