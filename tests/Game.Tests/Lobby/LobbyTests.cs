@@ -90,6 +90,21 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void A_jump_of_experience_keeps_the_shown_level_once_and_shows_the_new_one_at_the_next_jump()
+    {
+        Enter();
+        var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        var user = ZupGame.User.user;
+        int level = user.Level;
+        int gained = user.GetLinearValueByLevel(level + 2, 0);
+
+        EventManager.Push(EventType.Main_Currency_SetExp, gained, true);
+        Assert.Equal(level, header.mLevelCtrl.CurrentLevel);
+        EventManager.Push(EventType.Main_Currency_SetExp, gained + 1, true);
+        Assert.Equal(level + 2, header.mLevelCtrl.CurrentLevel);
+    }
+
+    [Fact]
     public void A_lobby_opened_on_another_page_keeps_its_pop_ups_for_the_way_home()
     {
         Progress.SetMaxChapter(1002, 0);
