@@ -68,6 +68,30 @@ public class DuelRoundTests : GameTest
         Assert.Equal(1, destroyed);
     }
 
+    // The replayed use names the kind as the acting client wrote it, as text, and reads the hero and the cell from the same text;
+    // an aimed one holds nothing behind it once the skill has heard it.
+    [Theory]
+    [InlineData(PVPCommandType.HeroSkill, "0_7", false)]
+    [InlineData(PVPCommandType.HeroSkillRelease, "0_7_3_5", true)]
+    public void AReplayedHeroSkillCarriesTheSendersKindAsTextAndItsHeroAndCell(PVPCommandType type, string text, bool operation)
+    {
+        var uses = new List<(string? kind, int mode, uint hero, object? cell)>();
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UI_UseHeroSkill,
+            evt => uses.Add((evt.GetString(0), evt.GetInt(0), evt.GetUInt(1), evt.narg > 2 ? evt.GetObject(2) : null)));
+        int destroyed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
+        PVPProcessManager.Instance.RegisterPushes();
+        Game.ExpectError("发生异常！");
+
+        var data = new CommandMsg { CommandId = (uint)type, Command = ByteString.CopyFromUtf8(text) }.ToByteString();
+        MessageRouter.Instance.DispatchMsg(operation ? new PushPVPRoundOpe { Data = data } : new PushPVPRoundSync { Data = data });
+        MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = 1 });
+        Game.Step(6);
+
+        Assert.Equal([("0", 0, 7u, operation ? new Vector2Int(3, 5) : null)], uses);
+        Assert.Equal(1, destroyed);
+    }
+
     [Fact]
     public void AnotherClientsPickWaitsForTheOfferWhileAChoiceIsCountedAndIsDroppedOnceNoneIs()
     {
