@@ -36,6 +36,22 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void The_loading_bar_and_its_percentage_show_each_reported_share_as_it_comes()
+    {
+        Game.Start();
+        List<(float Shown, float Reported, string Text)> frames = [];
+        Game.Until(() =>
+        {
+            if (Scene.Find<ProgressTextCtrl>() is { Owner.ActiveInTree: true } bar)
+                frames.Add((bar.Value, Corvane.HotUpdate.LoadingAssetChecker.Instance.Progress, bar.text.Text));
+            return Corvane.HotUpdate.LoadingAssetChecker.Instance.Progress >= 0.99f;
+        });
+
+        Assert.Contains(frames, frame => frame.Reported >= 0.5f);
+        Assert.All(frames, frame => Assert.Equal((frame.Reported, $"{MathF.Round(frame.Reported * 100)}%"), (frame.Shown, frame.Text)));
+    }
+
+    [Fact]
     public void Changes_are_saved_while_paused_and_at_the_last_moment()
     {
         Game.Start();
