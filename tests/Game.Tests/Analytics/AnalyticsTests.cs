@@ -190,6 +190,32 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_page_not_loaded_in_time_is_torn_down_and_its_owner_told_while_a_loaded_one_stays_and_the_first_can_show_again()
+    {
+        Start();
+        const string Missing = "https://nowhere.invalid/missing";
+        var errors = new List<string>();
+        var late = new GameFeedbackWebview(Missing) { OnError = errors.Add };
+        new GameFeedbackWebview(WebViewConst.feed_back) { OnError = errors.Add }.Show();
+        late.Show();
+        Game.Run(1);
+        Assert.Equal(2, Scene.FindAll<PageView>(includeInactive: true).Count);
+
+        Game.Run(5);
+        Assert.Equal(["webview load over time"], errors);
+        Assert.StartsWith(WebViewConst.feed_back, Assert.Single(Scene.FindAll<PageView>(includeInactive: true)).Url);
+        Assert.Single(Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true));
+
+        // A cleaned page keeps its address, so showing it builds its window and view again.
+        late.ShowWebView();
+        Assert.Contains(Scene.FindAll<PageView>(includeInactive: true), view => view.Url.StartsWith(Missing, StringComparison.Ordinal));
+        Assert.Equal(2, Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true).Count);
+
+        var timedOut = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_load_error_time");
+        Assert.Matches(@"^time=1,url=https://nowhere\.invalid/missing\?", $"{timedOut["INFO"]}");
+    }
+
+    [Fact]
     public void A_refused_sign_in_names_its_code_server_and_channel_and_the_uid_of_a_saved_account_that_was_tried()
     {
         Start();
