@@ -312,6 +312,24 @@ public sealed class AccountTests : GameTest
         Assert.True(page is { OnClose: null, OnChooseChannel: null });
     }
 
+    /// <summary>A channel or a saved account picked on the page counts as agreeing, and names the channel to analytics.</summary>
+    [Theory]
+    [InlineData("changelogintype?type=qq", ChannelQQ, "True")]
+    [InlineData("login?id=8&type=weixin", ChannelWeiXin, "True")]
+    [InlineData("phoneQuickLogin", ChannelPhoneQuick, null)]
+    [InlineData("userAgreeChange?value=0", "", "False")]
+    public void AChoiceOnTheChannelPageNamesItsChannelAndStoresTheAgreement(string message, string channel, string? agreed)
+    {
+        Game.StartModules();
+        TrackAdapter.GetChoosedChannel = "";
+        new ChooseLoginChannelWebview { OnChooseChannel = _ => { }, OnReqLogin = (_, _) => { } }.ShowChooseChannelPage();
+        Game.Run(1);
+        Scene.Find<PageView>()!.Navigate("corvane://" + message);
+        Game.Run(1);
+        Assert.Equal(channel, TrackAdapter.GetChoosedChannel);
+        Assert.Equal(agreed, Plexor.HasUserAgreementData ? Plexor.IsUserAgreeUserAgreement.ToString() : null);
+    }
+
     [Theory]
     [InlineData(AgeLevel.Under8, 0, 1, false)]
     [InlineData(AgeLevel.Under16, 0, 5000, true)]
