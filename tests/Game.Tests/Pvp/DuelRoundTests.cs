@@ -14,7 +14,7 @@ public class DuelRoundTests : GameTest
     {
         var vector = new FixedVector3(value, 0, 0);
         Assert.Equal(raw, vector.X);
-        Assert.Equal(value, vector.ToVector3().X);
+        Assert.Equal(value, vector.ConvertToEngineVector3().X);
     }
 
     [Theory]
@@ -47,9 +47,9 @@ public class DuelRoundTests : GameTest
     {
         // A component that the wire cannot carry exactly: the sender must not keep the finer value for itself.
         var aim = Vector3.Normalize(new Vector3(0.0011f, 0.9f, 0.0003f));
-        var read = FixedVector3.Parser.ParseFrom(PVPCommands.Encode(aim)).ToVector3();
+        var read = FixedVector3.Parser.ParseFrom(PVPCommands.Encode(aim)).ConvertToEngineVector3();
         Assert.Equal(read, PVPCommands.RoundTrip(aim));
-        Assert.Equal(read, FixedVector3.Parser.ParseFrom(PVPCommands.Encode(read)).ToVector3());
+        Assert.Equal(read, FixedVector3.Parser.ParseFrom(PVPCommands.Encode(read)).ConvertToEngineVector3());
     }
 
     // An unknown operation and a release with no duel hero or screen to play it on are each logged as what they are.
