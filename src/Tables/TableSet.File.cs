@@ -69,7 +69,8 @@ public sealed partial class TableSet
         UnfinishedTable = tableId;
         for (int i = 0; i < rowCount; i++)
         {
-            var row = TableClassFactor.CreateTable(tableId) ?? throw new InvalidDataException($"Table {tableId} has no row class.");
+            var row = (TableClassFactor_Ext.TryCreateTable(tableId, out var spare) ? spare : TableClassFactor.CreateTable(tableId))
+                ?? throw new InvalidDataException($"Table {tableId} has no row class.");
             row.Init(reader);
             if (!rows.TryAdd(row.id, row))
                 throw new InvalidDataException($"TableManager.tableid[{tableId}] dataid:{row.id} is already add.");

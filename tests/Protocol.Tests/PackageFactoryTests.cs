@@ -13,7 +13,7 @@ public class PackageFactoryTests
         var constants = typeof(PackageID).GetFields(BindingFlags.Public | BindingFlags.Static)
             .ToDictionary(field => field.Name, field => (ushort)field.GetRawConstantValue()!);
 
-        Assert.Equal(591, Messages.Length);
+        Assert.Equal(593, Messages.Length);
         Assert.Equal(constants, Messages.ToDictionary(message => message.Descriptor.Name, message => message.GetMessageId()));
         Assert.All(constants, constant => Assert.Equal(constant.Key, PackageFactory.CreateMessage(constant.Value)!.Descriptor.Name));
     }

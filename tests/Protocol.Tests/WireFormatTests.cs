@@ -67,6 +67,24 @@ public class WireFormatTests
         Assert.Equal(message, message.Descriptor.Parser.ParseFrom(Wire.Bytes(hex)));
     }
 
+    public static TheoryData<IMessageExtention, string> CardRoomFrames => new()
+    {
+        { new TurnCardRequest { CardIndex = 5 }, "73 17 02 00 08 05" },
+        { new TurnCardRequest(), "73 17 00 00" },
+        { new EnterRoomAnimationEndRequest(), "72 17 00 00" },
+        { new RoundAnimationEndRequest { Round = 3 }, "74 17 02 00 08 03" },
+        { new PushCardPVPEnterRoom { EnterUserId = { 1, 2 } }, "5a 1b 04 00 0a 02 01 02" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardRoomFrames))]
+    public void CardRoomMessagesAreFramedUnderTheirIds(IMessageExtention message, string hex) =>
+        Assert.Equal(Wire.Bytes(hex), GameFrame.WriteRequest(message));
+
+    [Fact]
+    public void EnteredUsersReadOneByOneAsWellAsPacked() =>
+        Assert.Equal([1ul, 2ul], PushCardPVPEnterRoom.Parser.ParseFrom(Wire.Bytes("08 01 08 02")).EnterUserId);
+
     [Fact]
     public void RepeatedNumbersReadOneByOneAsWellAsPacked() =>
         Assert.Equal([1u, 2u], UserChapter.Parser.ParseFrom(Wire.Bytes("20 01 20 02")).ChapterBoxLog);

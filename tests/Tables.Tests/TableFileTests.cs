@@ -22,7 +22,7 @@ public class TableFileTests
         Assert.Equal([1.5f], tables.Get<TableEquipLevelUpScale>(7).Scaler);
         var season = tables.Get<TablePitSeason>(1);
         Assert.Equal((1L << 32, -1L, 3, 8), (season.StartDate, season.EndDate, season.FormationId, season.MaxPlayer));
-        Assert.Equal(["a", ""], Assert.IsAssignableFrom<TableStage_Random_Append>(tables.Rows(209)![5]).RandomSkills);
+        Assert.Equal(["a", ""], Assert.IsType<TableStage_Random_Append>(tables.Rows(209)![5]).RandomSkills);
         Assert.Null(tables.Rows(TableID.Entity));
     }
 
@@ -93,7 +93,14 @@ public class TableFileTests
     public void OnlyTheListedIdsMakeRowsAndTheTenthBossTableIsNoneOfThem()
     {
         Assert.Equal((null, null), (TableClassFactor.CreateTable(-1), TableClassFactor.CreateTable(227)));
-        Assert.IsType<TableStage_Monster>(TableClassFactor.CreateTable(TableID.T_Stage_Monster), exactMatch: false);
+        Assert.IsType<TableT_Stage_Monster>(TableClassFactor.CreateTable(TableID.T_Stage_Monster));
+        Assert.False(TableClassFactor_Ext.TryCreateTable(TableID.Stage_Monster, out var none));
+        Assert.Null(none);
+        Assert.All(Enumerable.Range(TableID.T_Stage_Monster, 5), id =>
+        {
+            Assert.True(TableClassFactor_Ext.TryCreateTable(id, out var spare));
+            Assert.Equal(TableClassFactor.CreateTable(id - TableID.T_Stage_Monster + TableID.Stage_Monster)!.GetType(), spare.GetType());
+        });
         Assert.DoesNotContain(Enumerable.Range(0, 227), id => TableClassFactor.CreateTable(id) is TableWorldBossConfigS10);
     }
 }

@@ -49,7 +49,7 @@ public sealed class StandInStore(NativeHost host) : IStoreService, IStoreControl
         {
             if (!accepted)
             {
-                _listener?.OnPurchaseFailed(product, "UserCancelled");
+                _listener?.OnPurchaseFailed(product, new PurchaseFailureDescription(id, "UserCancelled", "The player closed the pay dialog"));
                 return;
             }
 

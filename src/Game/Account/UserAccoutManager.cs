@@ -17,6 +17,10 @@ public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
     public static UserAction? OnTenMinutesLeft { get; set; }
     public static UserAction? OnNoTimeLeft { get; set; }
 
+    // Kept for the pop-ups of other editions; nothing here raises them.
+    public static Action? OnCloseAndLogout { get; set; }
+    public static Action? OnCloseExpneseOverRange { get; set; }
+
     public AntiAddictionTimeChecker timeManager { get; } = new();
     public UserAccount? CurrentAccount { get; set; }
     public bool HasAccount => CurrentAccount is not null;
@@ -109,6 +113,11 @@ public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
     public void FireCloseTenMinutesLeftAndContinueGame() => OnCloseTenMinutesLeftAndContinueGame?.Invoke();
 
     public void FireCloseUnderAgePipPop() => OnReadedUnderAgeTip?.Invoke(CurrentAccount);
+
+    /// <summary>A visitor whose play time has run out plays on: nothing here ends the session.</summary>
+    public void FireVisitorNoTimeLeft()
+    {
+    }
 
     public void FireCloseUnderAgeNotice() => OnCloseUnderAgeNotice?.Invoke();
 

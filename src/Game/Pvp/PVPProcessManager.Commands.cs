@@ -8,9 +8,9 @@ public static class PVPCommands
     public static byte[] Encode(Vector3 vector) => new FixedVector3(vector).ToByteArray();
 
     /// <summary>What the other client reads of a vector: a sender that uses this acts on the same numbers.</summary>
-    public static Vector3 RoundTrip(Vector3 vector) => new FixedVector3(vector).ToVector3();
+    public static Vector3 RoundTrip(Vector3 vector) => new FixedVector3(vector).ConvertToEngineVector3();
 
-    public static Vector3 Vector(ByteString payload) => FixedVector3.Parser.ParseFrom(payload).ToVector3();
+    public static Vector3 Vector(ByteString payload) => FixedVector3.Parser.ParseFrom(payload).ConvertToEngineVector3();
 
     /// <summary>The world point under a screen point on the camera's near plane: each client projects it with its own camera.</summary>
     public static Vector3 NearPlane(Vector2 screenPoint) => ZupGame.MainCamera.mCamera.ScreenToWorld(screenPoint);
@@ -80,8 +80,8 @@ public sealed partial class PVPProcessManager
             case PVPCommandType.ProactiveSkillDrag:
                 BattleUI?.ProactiveSkillCtrl.ActionArea.SetCurrentRangeByScreenPoint(PVPCommands.OnScreen(PVPCommands.Vector(command.Command)));
                 break;
-            case PVPCommandType.HeroSkill when hero is not null:
-                EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillKind(command.Command), hero.UniqueId);
+            case PVPCommandType.HeroSkill when HeroSkillUse.Read(command.Command) is { } use:
+                EventManager.Push(EventType.Battle_UI_UseHeroSkill, use.Kind, use.HeroId);
                 break;
             case PVPCommandType.HeroSkillDrag:
                 BattleUI?.HeroSkillPanelCtrl.ActionArea.SetCurrentRangeByScreenPoint(PVPCommands.OnScreen(PVPCommands.Vector(command.Command)));
@@ -134,8 +134,9 @@ public sealed partial class PVPProcessManager
                 screen.ProactiveSkillCtrl.Replay(PVPProactiveSkill.Parser.ParseFrom(command.Command));
                 BattleRoutineUtils.Instance.WaitUntil(() => hero.CurrentProactiveSkill is not { IsReleasing: true }, body.Complete);
                 break;
-            case PVPCommandType.HeroSkillRelease when hero is not null && HeroSkillCell(command.Command) is { } cell:
-                EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillKind(command.Command), hero.UniqueId, cell);
+            case PVPCommandType.HeroSkillRelease when HeroSkillUse.Read(command.Command) is { Cell: { } cell } use:
+                // The skill runs as it hears the use, so it has run when the push returns.
+                EventManager.Push(EventType.Battle_UI_UseHeroSkill, use.Kind, use.HeroId, cell);
                 BattleUI?.HeroSkillPanelCtrl.ActionArea.SelectNode.SetActive(false);
                 body.Complete();
                 break;
@@ -153,6 +154,12 @@ public sealed partial class PVPProcessManager
                         body.Complete();
                 });
                 break;
+            case PVPCommandType.TouchUp or PVPCommandType.ProactiveSkillRelease:
+                // The acting hero and the duel's screen stand from the first round's start to the duel's end: an operation that
+                // finds neither is a known one that this duel has lost the means to play.
+                GLog.LogError("Round operation {0} has no hero or duel screen to play on", type);
+                body.Complete();
+                break;
             default:
                 GLog.LogError("Unknown round operation:{0}", command.CommandId);
                 body.Complete();
@@ -162,13 +169,23 @@ public sealed partial class PVPProcessManager
 
     private PVPBattleUIPanelCtrl? BattleUI => uiStateController?.BattleUI;
 
-    /// <summary>The first field of a hero skill's text, "kind_heroId" or "kind_heroId_x_y".</summary>
-    private static int HeroSkillKind(ByteString text) => int.TryParse(text.ToStringUtf8().Split('_')[0], out int kind) ? kind : 0;
-
-    private static Vector2Int? HeroSkillCell(ByteString text) =>
-        text.ToStringUtf8().Split('_') is [_, _, var x, var y] && int.TryParse(x, out int column) && int.TryParse(y, out int row)
-            ? new Vector2Int(column, row)
-            : null;
+    /// <summary>
+    /// A hero skill's text, "kind_heroId" or "kind_heroId_x_y". The kind goes on as text, the use's first argument, which a
+    /// receiver reading a number takes as the acting client's 0.
+    /// </summary>
+    private readonly record struct HeroSkillUse(string Kind, int HeroId, Vector2Int? Cell)
+    {
+        public static HeroSkillUse? Read(ByteString text)
+        {
+            string[] parts = text.ToStringUtf8().Split('_');
+            if (parts.Length < 2 || !int.TryParse(parts[1], out int heroId))
+                return null;
+            Vector2Int? cell = parts.Length == 4 && int.TryParse(parts[2], out int column) && int.TryParse(parts[3], out int row)
+                ? new Vector2Int(column, row)
+                : null;
+            return new(parts[0], heroId, cell);
+        }
+    }
 
     private static PVPChooseSkillUIPanelCtrl? OpenOffer() =>
         ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) ? offer : null;

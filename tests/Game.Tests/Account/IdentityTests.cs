@@ -19,6 +19,21 @@ public sealed class IdentityTests : GameTest
         Assert.Equal(("", "", null), (account.NickName, account.UnionId, account.PhoneNumber));
     }
 
+    [Fact]
+    public void TheLoginManagersReadingOfAnAnswerTakesNoNameAndAppliesToAnAccountInPlace()
+    {
+        var answer = new LoginResponse
+        {
+            data = new() { validateIdentity = 1, addictLevel = 3, token = "t", nickname = "nick", phone = "139", unionId = "u", monthlyPaymentAmount = 6 },
+        };
+        var made = GameLoginManager.ParseLoginAccountInfo(answer);
+        Assert.Equal(("t", "u", (string?)null, (string?)null, AgeLevel.Under18), (made.AccessToken, made.UnionId, made.NickName, made.PhoneNumber, made.AgeRange));
+
+        var held = new UserAccount { NickName = "kept", AccessToken = "old" };
+        GameLoginManager.Instance.onLoginServerResponedSuccess(held, answer);
+        Assert.Equal(("kept", "old", UserLoginState.Logedin, AgeLevel.Under18), (held.NickName, held.AccessToken, held.LoginState, held.AgeRange));
+    }
+
     [Theory]
     [InlineData("110101201001010013", "2025-12-31", "2010-01-01", 15, "男", AgeLevel.Under16)]
     [InlineData("110101201001010023", "2026-01-01", "2010-01-01", 16, "女", AgeLevel.Under18)]

@@ -190,6 +190,32 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_page_not_loaded_in_time_is_torn_down_and_its_owner_told_while_a_loaded_one_stays_and_the_first_can_show_again()
+    {
+        Start();
+        const string Missing = "https://nowhere.invalid/missing";
+        var errors = new List<string>();
+        var late = new GameFeedbackWebview(Missing) { OnError = errors.Add };
+        new GameFeedbackWebview(WebViewConst.feed_back) { OnError = errors.Add }.Show();
+        late.Show();
+        Game.Run(1);
+        Assert.Equal(2, Scene.FindAll<PageView>(includeInactive: true).Count);
+
+        Game.Run(5);
+        Assert.Equal(["webview load over time"], errors);
+        Assert.StartsWith(WebViewConst.feed_back, Assert.Single(Scene.FindAll<PageView>(includeInactive: true)).Url);
+        Assert.Single(Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true));
+
+        // A cleaned page keeps its address, so showing it builds its window and view again.
+        late.ShowWebView();
+        Assert.Contains(Scene.FindAll<PageView>(includeInactive: true), view => view.Url.StartsWith(Missing, StringComparison.Ordinal));
+        Assert.Equal(2, Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true).Count);
+
+        var timedOut = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_load_error_time");
+        Assert.Matches(@"^time=1,url=https://nowhere\.invalid/missing\?", $"{timedOut["INFO"]}");
+    }
+
+    [Fact]
     public void A_refused_sign_in_names_its_code_server_and_channel_and_the_uid_of_a_saved_account_that_was_tried()
     {
         Start();
@@ -208,6 +234,43 @@ public sealed class AnalyticsTests : GameTest
         Assert.Null(failed["login_try_uid"]);
         Assert.Equal("u7 30001", $"{relogin["login_try_uid"]} {relogin["login_error_code"]}");
         Assert.Null(relogin["guid"]);
+    }
+
+    [Fact]
+    public void A_code_request_that_the_service_turns_down_on_the_sign_in_page_reports_its_code()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        // A quick login that the player cancels brings the channel page.
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => Scene.Find<PageView>() is not null);
+        Scene.Find<PageView>()!.Navigate("corvane://loginPhone?value=123&step=1");
+        Game.Run(2);
+        login.Clear();
+
+        var refused = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_req_send_user_sms_result");
+        Assert.Equal("FAIL code=20001", $"{refused["result"]} {refused["INFO"]}");
+    }
+
+    [Fact]
+    public void A_failed_quick_login_reports_the_state_it_failed_in_and_refreshes_it_afterwards()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        int refreshes = 0;
+        var hub = Game.Native.Hub;
+        hub.On(SDKAPIUtil.EVENT_REFRESH, _ => hub.Values[SDKAPIUtil.KEY_ERR_MSG] = $"refresh{++refreshes}");
+        hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-1, "denied"));
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => refreshes == 2);
+        login.Clear();
+
+        var failed = Assert.Single(Events("phonequicklogin"), e => $"{e["step"]}" == "oauth");
+        Assert.Equal("FAIL", $"{failed["result"]}");
+        Assert.Contains("errmsg=refresh1,", $"{failed["INFO"]}");
     }
 
     [Fact]

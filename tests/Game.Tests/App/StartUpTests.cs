@@ -36,6 +36,22 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void The_loading_bar_and_its_percentage_show_each_reported_share_as_it_comes()
+    {
+        Game.Start();
+        List<(float Shown, float Reported, string Text)> frames = [];
+        Game.Until(() =>
+        {
+            if (Scene.Find<ProgressTextCtrl>() is { Owner.ActiveInTree: true } bar)
+                frames.Add((bar.Value, Corvane.HotUpdate.LoadingAssetChecker.Instance.Progress, bar.text.Text));
+            return Corvane.HotUpdate.LoadingAssetChecker.Instance.Progress >= 0.99f;
+        });
+
+        Assert.Contains(frames, frame => frame.Reported >= 0.5f);
+        Assert.All(frames, frame => Assert.Equal((frame.Reported, $"{MathF.Round(frame.Reported * 100)}%"), (frame.Shown, frame.Text)));
+    }
+
+    [Fact]
     public void Changes_are_saved_while_paused_and_at_the_last_moment()
     {
         Game.Start();
@@ -199,6 +215,34 @@ public class StartUpTests : GameTest
         UrlManager.Instance.OpenAppUrl();
         Assert.Equal([new Uri(GameSettings.AppUrl).ToString()], opened);
     }
+
+    [Fact]
+    public void A_path_keeps_each_listener_once_and_a_removed_one_gives_its_place_to_the_last()
+    {
+        const string path = "/link/listeners";
+        List<string> heard = [];
+        Action<AppLinkResult> a = _ => heard.Add("a"), b = _ => heard.Add("b"), c = _ => heard.Add("c");
+        AppLinkMonitor.AddListener(null, a);
+        AppLinkMonitor.AddListener(path, null);
+        foreach (var listener in new[] { a, b, a, c })
+            AppLinkMonitor.AddListener(path, listener);
+        AppLinkMonitor.RemoveListener(path, a);
+        AppLinkMonitor.onDeepLinkActivated("https://links.example" + path);
+        Assert.Equal(["c", "b"], heard);
+
+        AppLinkMonitor.RemoveListener(path);
+        AppLinkMonitor.onDeepLinkActivated("https://links.example" + path);
+        Assert.Equal(2, heard.Count);
+    }
+
+    [Theory]
+    [InlineData("?a=1&&b=%20x%20", "a=1;b=x")]
+    [InlineData("a=1&a=2", "a=2")]
+    [InlineData("a=&x=b=c&=b", "a=;x=;b=")]
+    [InlineData("a=1&=&b=2", "a=1;b=2")]
+    [InlineData("k=a+b&j=a%2Bb", "k=a+b;j=a+b")]
+    public void A_query_becomes_its_arguments(string query, string arguments) =>
+        Assert.Equal(arguments, string.Join(";", URLUtils.parseQuery(query)!.Select(pair => $"{pair.Key}={pair.Value}")));
 
     [Fact]
     public void The_latest_known_link_is_followed_after_login()

@@ -24,7 +24,8 @@ public sealed class NamedBusTests : GameTest
     {
         Game.ExpectError("broken listener");
         Bus.AddListener("e", void () => throw new InvalidOperationException("broken listener"));
-        Bus.AddListener("e", (string text, long number, int missing = 9) => _heard.Add($"{text} {number} {missing}"));
+        void Heard(string text, long number, int missing = 9) => _heard.Add($"{text} {number} {missing}");
+        Bus.AddListener<string, long, int>("e", Heard);
 
         Bus.Dispatch("e", "a", 3);
 

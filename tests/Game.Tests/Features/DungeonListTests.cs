@@ -41,6 +41,21 @@ public sealed class DungeonListTests : GameTest
     }
 
     [Fact]
+    public void A_difficulty_without_its_table_row_shows_no_stars_rewards_or_background_of_the_one_before()
+    {
+        DailyActiveItemUICtrl row = null!;
+        Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
+        row.SetData([true, true, false], 0, DailyActiveType.GoldStage, previous3Star: true);
+        Assert.NotNull(row.InsideBg.Sprite);
+
+        Game.ExpectError("DailyActiveItemUICtrl  _dailyActiveMgr.TryGetDailyGoldValue == false id = 9990");
+        row.SetData([true, true, false], 998, DailyActiveType.GoldStage, previous3Star: true);
+        Assert.Null(row.InsideBg.Sprite);
+        Assert.Empty(row.RewardRoot.Children);
+        Assert.All(row.StarCtrl.starObjs, star => Assert.False(star.ActiveSelf));
+    }
+
+    [Fact]
     public void A_tile_refreshed_again_keeps_its_reward_icons_until_its_goods_change()
     {
         var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.GoldStage };

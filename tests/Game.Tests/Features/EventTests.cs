@@ -99,7 +99,7 @@ public sealed class EventTests : NetTest
     }
 
     [Fact]
-    public void LuckyBagTasksSortClaimableThenOpenThenClaimedAndALineShowsTheFirstRewardsCount()
+    public void LuckyBagTasksSortClaimableThenOpenThenClaimedAndALineCountsItsRewardRecords()
     {
         LuckBagTaskDto Task(uint id, bool finished, bool claimed) => new()
         {
@@ -118,7 +118,8 @@ public sealed class EventTests : NetTest
         var line = LuckyBagTaskItemCtrl.Compose(out var control);
         Scene.Add(line);
         control.SetData(manager.LuckBagTaskList[0]);
-        Assert.Equal("x5", control.TurkeyCount.Text);
+        // Two reward records, whatever their amounts.
+        Assert.Equal("x2", control.TurkeyCount.Text);
     }
 
     [Theory]

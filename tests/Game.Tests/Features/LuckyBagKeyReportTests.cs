@@ -30,16 +30,20 @@ public sealed class LuckyBagKeyReportTests : GameTest
     }
 
     [Fact]
-    public void AnOpenedBagReportsTheKeysHeldBeforeItsKeyWasSpent()
+    public void AnOpenedBagReportsTheKeysHeldBeforeItsKeyWasSpentAndDisablesItsButton()
     {
         var bags = StartBags(keys: 2);
         Assert.Equal((2, null), (bags.LuckyBagKey, bags.GetLuckBagData(0)));
         Game.Show(() => LuckyBagItemCtrl.Compose([], 0));
         var bag = Scene.Find<LuckyBagItemCtrl>()!;
         bag.SetData(0, _ => { });
+        Assert.True(bag.ItemBtn.bEnable);
 
         bag.ItemBtn.onClick!();
         Game.Run(3);
+        // The board redraws the bag with its record: its button is disabled.
+        bag.SetData(0, _ => { });
+        Assert.False(bag.ItemBtn.bEnable);
         var open = Reports().Single(line => $"{line["name"]}" == "lucky_bag_open")["properties"]!;
 
         Assert.Equal(1, bags.LuckyBagKey);

@@ -22,6 +22,67 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal(canMerge, First.IfCanMergeAsMain);
     }
 
+    [Fact]
+    public void ASkillsParametersComeFromItsArgumentsAndColumnsAndFallBackToTheirDefaults()
+    {
+        var bag = new PetSkillAttribute(new TablePetSkill
+        {
+            id = 9,
+            CD = 5,
+            BulletID = 160202,
+            SkillEffectID = [1, 2],
+            Attributes = ["damage_percent&150", "target_count&3", "round_count&abc", "ifall&TRUE&ignored"],
+        });
+        Assert.Equal((1.5f, 3, 0, 5), (bag.Damage_percent_float, bag.Target_count, bag.Round_count, bag.CD));
+        Assert.Equal((1, 0.01f, 0, 0), (bag.Multiple_percent, bag.Multiple_percent_float, bag.Side_length, bag.Hp_percent));
+        Assert.Equal(("160202", "TRUE", true), (bag.GetString("BulletID", ""), bag.GetString("ifall", ""), bag.GetBool("ifall", false)));
+        Assert.Equal(("none", 7, false), (bag.GetString("nothing", "none"), bag.GetInt("nothing", 7), bag.Contains("nothing")));
+        Assert.Equal([1, 2], bag.SkillEffectID);
+        Assert.Empty(bag.OtherSoundID);
+
+        // A key of the description's list that the skill lacks is skipped, so the next value takes its place.
+        Tables.Put(new TablePetSkill { id = 8, AttPercent = 4, DescribeID = "PetSkillDesc_Attack", LocalStr = ["nothing", "AttPercent"] });
+        Assert.Equal("Attack +4%", new PetSkillDataItem(8, isUse: true).Describe);
+    }
+
+    [Fact]
+    public void ASpeciesSkillsOpenAtTheQualitiesWhereItsRowsFirstHoldThem()
+    {
+        const int Species = 40990;
+        foreach (var (quality, skills) in new[] { (0, 1), (3, 2), (6, 2), (10, 3) })
+            Tables.Put(new TablePet { id = Species * 100 + quality, PetQuality = quality, Skills = [.. Enumerable.Range(1, skills)] });
+        Assert.Equal([0, 3, 10], Pets.GetUnlockSkillQualityList(new PetItemData(new PetOneInfo { PetID = Species * 100 + 6 })));
+    }
+
+    [Fact]
+    public void TheDevicesPetRecordsKeepTheirShapeThroughTheirStoredTexts()
+    {
+        var pets = new PetData();
+        pets.UpdateDateByServer([Owned(1, FirePet), Owned(2, FirePet), Owned(3, WaterPet)], [7, 8]);
+        Assert.True(pets.RemovePetOne(1));
+        Assert.False(pets.RemovePetOne(1));
+        var stored = JsonNode.Parse(pets.ToJson())!;
+        Assert.Equal(0UL, (ulong)stored["OnBattlePet"]!["eThr"]!);
+        var read = PetData.FromJson(stored.ToJsonString());
+        Assert.Equal([3UL, 2UL], read.PetDataList.Select(pet => pet.RowID));
+        Assert.Equal([7UL, 8UL, 0UL], read.GetBattlePetList());
+
+        // A food the stored text lacks reads as none, and a negative count changes nothing.
+        var food = PetFoodData.FromJson("""{"PetFoodDic":{"eFireFood":4}}""");
+        Game.ExpectError("food Count Can not Less than zero count:-1");
+        food.SetFoodCount(PetFood.eWaterFood, -1);
+        Assert.Equal([4, 0, 0, 0, 0, 0], food.PetFoodDic.Values);
+        Assert.Equal(Enum.GetValues<PetFood>(), food.PetFoodDic.Keys);
+
+        // A stack of none leaves; another row of the same soul is a stack of its own; other goods are not souls.
+        var souls = new PetSoulInfo();
+        souls.UpdateByResponse([Soul(10, 2), Soul(11, 1), Item((int)PetFood.eFireFood, 5)]);
+        souls.UpdateByResponsePetSoul([Soul(10, 0)]);
+        Assert.Equal(["11"], PetSoulInfo.FromJson(souls.ToJson()).PetSoulDic.Keys);
+
+        static ItemDto Soul(ulong rowId, uint count) => new() { RowId = rowId, ItemId = FireSoul, Count = count };
+    }
+
     [Theory]
     [InlineData(600, 6, 3, 0)]
     [InlineData(600, 5, 2, 0)]

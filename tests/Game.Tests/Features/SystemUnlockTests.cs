@@ -4,6 +4,9 @@ public sealed class SystemUnlockTests : PossessionsTest
 {
     private const EGuideMaskType Equip = EGuideMaskType.eEquip;
 
+    // The lobby's, which the pop-up warms its effect in.
+    public SystemUnlockTests() => new EffectMgr().Init();
+
     private static SystemUnlockManager Unlocks => SystemUnlockManager.Instance;
 
     [Fact]
@@ -80,6 +83,40 @@ public sealed class SystemUnlockTests : PossessionsTest
         Game.Run(3);
         Assert.Equal(Vector3.Zero, panel.ImageIcon.Owner.Position);
         Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eShopPetBox));
+        GameUtils.UI.SetShopSystemPosition(default);
+    }
+
+    [Fact]
+    public void TheAnimationsEventsCelebrateThenSendTheIconOffAndTheLandingSetsTheBit()
+    {
+        LogIn();
+        GameUtils.UI.SetShopSystemPosition(new Vector3(-250, -560, 0));
+        ZupGame.UI.OpenUI(WindowID.SystemUnlockUIPanel, EGuideMaskType.eShopDailyStore);
+        var panel = ZupGame.UI.ShownPanels.OfType<SystemUnlockUICtrl>().Single();
+        var icon = panel.ImageIcon.Owner;
+        var start = icon.Position;
+        Assert.Equal((false, false, true), (panel.EffectRoot.ActiveSelf, panel.TapParent.ActiveSelf, panel.TitleParent.ActiveSelf));
+        Assert.EndsWith("UICommon_System_ShopDailyStore", panel.ImageIcon.Sprite?.Name);
+
+        Game.Run(0.7f);
+        Assert.True(panel.EffectRoot.ActiveSelf);
+        Assert.True(panel.TitleParent.ActiveSelf);
+
+        Game.Run(1.2f);
+        Assert.Equal(start, icon.Position);
+        Assert.True(panel.SystemUnlockAni.Enabled);
+
+        Server.Then(new UserUpdateGuideMaskResponse());
+        Game.Run(0.3f);
+        Assert.False(panel.SystemUnlockAni.Enabled);
+        Assert.False(panel.TitleParent.ActiveSelf);
+        Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eShopDailyStore));
+
+        Game.Run(0.4f);
+        Assert.Equal(new Vector3(-250, -560, 0), icon.Position);
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eShopDailyStore));
+        Assert.Empty(panel.ActionCtrl.OnSystemShowEnd);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.SystemUnlockUIPanel));
         GameUtils.UI.SetShopSystemPosition(default);
     }
 

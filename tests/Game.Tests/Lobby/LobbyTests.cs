@@ -90,6 +90,21 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void A_jump_of_experience_keeps_the_shown_level_once_and_shows_the_new_one_at_the_next_jump()
+    {
+        Enter();
+        var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        var user = ZupGame.User.user;
+        int level = user.Level;
+        int gained = user.GetLinearValueByLevel(level + 2, 0);
+
+        EventManager.Push(EventType.Main_Currency_SetExp, gained, true);
+        Assert.Equal(level, header.mLevelCtrl.CurrentLevel);
+        EventManager.Push(EventType.Main_Currency_SetExp, gained + 1, true);
+        Assert.Equal(level + 2, header.mLevelCtrl.CurrentLevel);
+    }
+
+    [Fact]
     public void A_lobby_opened_on_another_page_keeps_its_pop_ups_for_the_way_home()
     {
         Progress.SetMaxChapter(1002, 0);
@@ -194,6 +209,31 @@ public sealed class LobbyTests : SignedInTest
         var column = Scene.Find<MainBattleUICtrl>()!.RightCtrl.Owner;
         Assert.NotEqual(Vector3.Zero, column.Position);
         Assert.Equal(column.Position, GameUtils.UI.GetBattlePassExpPos());
+    }
+
+    [Fact]
+    public void Coming_back_to_the_home_page_shows_a_world_boss_season_that_ran_out_meanwhile()
+    {
+        Progress.SetMaxChapter(1005, 0);
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eWorldBoss);
+        Enter();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new WorldBossDto
+        {
+            Season = 1,
+            RankLevel = 2,
+            SeasonEndTimestamp = (ulong)now + 600,
+            SettlementTimestamp = (ulong)now + 300,
+            Timestamp = (ulong)now,
+        }, false);
+        EventManager.Push(EventType.MainWorldBossIconUpdate);
+        var page = Scene.Find<MainBattleUICtrl>()!;
+        Assert.True(page.WorldBossCtrl.LevelIcon.Owner.ActiveSelf);
+
+        GameUtils.TimeMgr.SynTimestamp(now + 3600);
+        page.OnClose();
+        page.OnShow();
+        Assert.False(page.WorldBossCtrl.LevelIcon.Owner.ActiveSelf);
     }
 
     [Fact]

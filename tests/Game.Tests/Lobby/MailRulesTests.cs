@@ -47,6 +47,20 @@ public sealed class MailRulesTests : NetTest
     }
 
     [Fact]
+    public void A_reward_whose_id_does_not_read_keeps_an_empty_place_among_the_others()
+    {
+        var mail = new MailData
+        {
+            data = new MailRecord { mailId = "gift", mailType = 1, rewards = [new("1020001", 5, null), new("coins", 3, null), new("1020001", 7, null)] },
+        };
+        var panel = (MailContentPanelCtrl)Game.Open(WindowID.MailContentPanel, mail)!;
+
+        var shown = panel.RewardRoot.Children.Where(child => child.ActiveSelf).Select(child => child.Get<RewardItemCtrl>()!.RewardData?.DropCount);
+        Assert.Equal([5, null, 7], shown);
+        Assert.True(panel.RewardBox.ActiveSelf);
+    }
+
+    [Fact]
     public void The_configuration_is_asked_for_without_naming_or_proving_the_player()
     {
         MailManager.SetCustomField("deviceId", "chosen");

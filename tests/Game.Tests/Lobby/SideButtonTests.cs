@@ -15,6 +15,8 @@ public sealed class SideButtonTests : GameTest
 
         Game.TapObject("Fold");
         Assert.Equal((1, 1, DropDownType.eSingle), (column.GetVisibleIndex(), column.RedDotCtrl.Value, column.dropDownType));
+        // Folded, the frame is one cell of 90 and its gap of 28, without the padding.
+        Assert.Equal(118, column.Scroll.Owner.Rect.Height);
     }
 
     [Theory]

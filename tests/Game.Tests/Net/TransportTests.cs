@@ -314,6 +314,18 @@ public sealed class TransportTests : NetTest
     }
 
     [Fact]
+    public void EachSignatureCoversOnlyItsOwnFrameThoughTheBufferIsKept()
+    {
+        byte[] first = Transport.ToByteArray(new TalentGetInfoRequest()), second = Transport.ToByteArray(new UserLoginRequest());
+        string Expected(byte[] frame) =>
+            Convert.ToHexString(SHA256.HashData([.. Encoding.ASCII.GetBytes(GameSettings.SigningSalt + "0"), .. frame]));
+
+        Assert.Equal(
+            [Expected(first), Expected(second), Expected(first)],
+            [Transport.GetSHA256(0, first), Transport.GetSHA256(0, second), Transport.GetSHA256(0, first)]);
+    }
+
+    [Fact]
     public void ARequestForANewTransactionIdIsAnsweredByTheTransport()
     {
         var moved = new CommonData { UpdateTransId = new() { IsChange = true, TransId = 41 } };

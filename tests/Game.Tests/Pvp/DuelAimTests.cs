@@ -38,6 +38,23 @@ public sealed class DuelAimTests : GameTest
         }
     }
 
+    /// <summary>The hero's aim asks the engine's own physics, not the duel's fixed-point space: with that space empty it still finds its cell.</summary>
+    [Fact]
+    public void TheHeroSkillAimsThroughTheEnginesPhysics()
+    {
+        var panel = Aiming();
+        var area = panel.ActionArea;
+        var points = panel.ReadyPanel.GetAllInChildren<Image>().Where(image => image.Sprite == SpriteManager.GetBattleUI("aim-zone"))
+            .Select(image => image.Rect.ScreenPointAt(new Vector2(0.5f))).ToList();
+        bool aimed = false;
+        FixedPointPhysicsManager.Instance.Aside(() => aimed = points.Any(point =>
+        {
+            area.SetCurrentRangeByScreenPoint(point);
+            return area.center is not null;
+        }));
+        Assert.True(aimed);
+    }
+
     /// <summary>
     /// Letting go over a cell uses the skill there, and the skill itself closes the aiming: the other client hears one release
     /// and one exit, not a second exit from the aiming surface.

@@ -14,7 +14,7 @@ public class DuelRoundTests : GameTest
     {
         var vector = new FixedVector3(value, 0, 0);
         Assert.Equal(raw, vector.X);
-        Assert.Equal(value, vector.ToVector3().X);
+        Assert.Equal(value, vector.ConvertToEngineVector3().X);
     }
 
     [Theory]
@@ -47,24 +47,51 @@ public class DuelRoundTests : GameTest
     {
         // A component that the wire cannot carry exactly: the sender must not keep the finer value for itself.
         var aim = Vector3.Normalize(new Vector3(0.0011f, 0.9f, 0.0003f));
-        var read = FixedVector3.Parser.ParseFrom(PVPCommands.Encode(aim)).ToVector3();
+        var read = FixedVector3.Parser.ParseFrom(PVPCommands.Encode(aim)).ConvertToEngineVector3();
         Assert.Equal(read, PVPCommands.RoundTrip(aim));
-        Assert.Equal(read, FixedVector3.Parser.ParseFrom(PVPCommands.Encode(read)).ToVector3());
+        Assert.Equal(read, FixedVector3.Parser.ParseFrom(PVPCommands.Encode(read)).ConvertToEngineVector3());
     }
 
-    [Fact]
-    public void AnOperationThatCannotBePlayedIsCompletedAtOnceAndHoldsNothingBack()
+    // An unknown operation and a release with no duel hero or screen to play it on are each logged as what they are.
+    [Theory]
+    [InlineData(99u, "Unknown round operation:99")]
+    [InlineData((uint)PVPCommandType.ProactiveSkillRelease, "Round operation ProactiveSkillRelease has no hero or duel screen to play on")]
+    public void AnOperationThatCannotBePlayedIsCompletedAtOnceAndHoldsNothingBack(uint id, string logged)
     {
         int destroyed = 0;
         EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
         PVPProcessManager.Instance.RegisterPushes();
-        Game.ExpectError("Unknown round operation:99");
+        Game.ExpectError(logged);
         Game.ExpectError("发生异常！");
 
-        var unknown = new CommandMsg { CommandId = 99 }.ToByteString();
-        MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = unknown });
+        var operation = new CommandMsg { CommandId = id }.ToByteString();
+        MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = operation });
         MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = 1 });
         Game.Step(6);
+        Assert.Equal(1, destroyed);
+    }
+
+    // The replayed use names the kind as the acting client wrote it, as text, and reads the hero and the cell from the same text;
+    // an aimed one holds nothing behind it once the skill has heard it.
+    [Theory]
+    [InlineData(PVPCommandType.HeroSkill, "0_7", false)]
+    [InlineData(PVPCommandType.HeroSkillRelease, "0_7_3_5", true)]
+    public void AReplayedHeroSkillCarriesTheSendersKindAsTextAndItsHeroAndCell(PVPCommandType type, string text, bool operation)
+    {
+        var uses = new List<(string? kind, int mode, uint hero, object? cell)>();
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UI_UseHeroSkill,
+            evt => uses.Add((evt.GetString(0), evt.GetInt(0), evt.GetUInt(1), evt.narg > 2 ? evt.GetObject(2) : null)));
+        int destroyed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
+        PVPProcessManager.Instance.RegisterPushes();
+        Game.ExpectError("发生异常！");
+
+        var data = new CommandMsg { CommandId = (uint)type, Command = ByteString.CopyFromUtf8(text) }.ToByteString();
+        MessageRouter.Instance.DispatchMsg(operation ? new PushPVPRoundOpe { Data = data } : new PushPVPRoundSync { Data = data });
+        MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = 1 });
+        Game.Step(6);
+
+        Assert.Equal([("0", 0, 7u, operation ? new Vector2Int(3, 5) : null)], uses);
         Assert.Equal(1, destroyed);
     }
 

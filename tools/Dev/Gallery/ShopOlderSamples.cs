@@ -1,6 +1,6 @@
 namespace Corvane.Dev;
 
-/// <summary>The shop's windows that the lobby does not reach: the older shop, its gold question, and the gold prop box.</summary>
+/// <summary>The older shop and its gold question, which the lobby does not reach, and the gold prop box.</summary>
 internal static class ShopOlderSamples
 {
     /// <summary>The older shop with each of its sections, though it offers only the first.</summary>

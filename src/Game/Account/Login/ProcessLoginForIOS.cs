@@ -21,11 +21,11 @@ public sealed class ProcessLoginForIOS : LoginAction
     protected override void OnStart()
     {
         base.OnStart();
-        Bus.AddListener(IOSLoginEvents.CHOSSE_CHANNEL, (Action<string>)OnChooseChannel);
-        Bus.AddListener(IOSLoginEvents.CLOSE_LOGIN_UI, (Action)OnCloseScreen);
-        Bus.AddListener(IOSLoginEvents.SEND_USER_PHONE_CODE, (Action<string>)OnSendPhoneCode);
-        Bus.AddListener(IOSLoginEvents.SEND_USER_PHONE_CODE_AGAIN, (Action<string>)OnSendPhoneCode);
-        Bus.AddListener(IOSLoginEvents.SEND_USER_VERIFY_PHONE_CODE, (Action<string, string>)OnVerifyPhoneCode);
+        Bus.AddListener<string>(IOSLoginEvents.CHOSSE_CHANNEL, OnChooseChannel);
+        Bus.AddListener(IOSLoginEvents.CLOSE_LOGIN_UI, OnCloseScreen);
+        Bus.AddListener<string>(IOSLoginEvents.SEND_USER_PHONE_CODE, OnSendPhoneCode);
+        Bus.AddListener<string>(IOSLoginEvents.SEND_USER_PHONE_CODE_AGAIN, OnSendPhoneCode);
+        Bus.AddListener<string, string>(IOSLoginEvents.SEND_USER_VERIFY_PHONE_CODE, OnVerifyPhoneCode);
         Accounts.Reload();
         if (Accounts.CurrentAccount is { LoginChannel.Length: > 0, AccessToken.Length: > 0 } saved)
         {
@@ -44,11 +44,11 @@ public sealed class ProcessLoginForIOS : LoginAction
         base.OnClear();
         _step?.Clear();
         _step = null;
-        Bus.RemoveListener(IOSLoginEvents.CHOSSE_CHANNEL, (Action<string>)OnChooseChannel);
-        Bus.RemoveListener(IOSLoginEvents.CLOSE_LOGIN_UI, (Action)OnCloseScreen);
-        Bus.RemoveListener(IOSLoginEvents.SEND_USER_PHONE_CODE, (Action<string>)OnSendPhoneCode);
-        Bus.RemoveListener(IOSLoginEvents.SEND_USER_PHONE_CODE_AGAIN, (Action<string>)OnSendPhoneCode);
-        Bus.RemoveListener(IOSLoginEvents.SEND_USER_VERIFY_PHONE_CODE, (Action<string, string>)OnVerifyPhoneCode);
+        Bus.RemoveListener<string>(IOSLoginEvents.CHOSSE_CHANNEL, OnChooseChannel);
+        Bus.RemoveListener(IOSLoginEvents.CLOSE_LOGIN_UI, OnCloseScreen);
+        Bus.RemoveListener<string>(IOSLoginEvents.SEND_USER_PHONE_CODE, OnSendPhoneCode);
+        Bus.RemoveListener<string>(IOSLoginEvents.SEND_USER_PHONE_CODE_AGAIN, OnSendPhoneCode);
+        Bus.RemoveListener<string, string>(IOSLoginEvents.SEND_USER_VERIFY_PHONE_CODE, OnVerifyPhoneCode);
         Popups.ForcePopIOSLogin();
     }
 

@@ -19,6 +19,10 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
     /// <summary>Scene settings: one made at run time keeps them off, so players never meet the listeners or the debug overlay.</summary>
     public bool enableTimeAntiAddiction, enableExpenseAntiAddiction, showTestInfo;
 
+    // Scene settings of the channel builds that nothing in this edition reads.
+    public bool enableAndroidChannel = true, _autoLogedin;
+    public SceneObject? adsTest;
+
     private static UserAccoutManager Accounts => UserAccoutManager.Instance;
 
     public void CheckUser()
@@ -28,6 +32,9 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
     }
 
     public void ShowLoginScene() => OnShowLoginScene?.Invoke();
+
+    /// <summary>No account is turned away here; the account server decides.</summary>
+    public bool CanLogin(UserAccount account) => true;
 
     public void LoginNative() => TolvexLoginPopupManager.Instance.OpenLogin();
 
@@ -96,6 +103,33 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
             Accounts.Login(account);
     }
 
+    /// <summary>An account made from the account server's answer, without the nickname and phone that the sign-in takes as well.</summary>
+    public static UserAccount ParseLoginAccountInfo(LoginResponse response)
+    {
+        var data = response.data;
+        if (!string.IsNullOrEmpty(data.serverTime))
+            Diagnostics.Guard(() => TimerHelper.CorrectSysTime(data.serverTime));
+        return AccountDataUtil.Apply(response, new UserAccount { AccessToken = data.token, UnionId = data.unionId ?? "" });
+    }
+
+    public void onLoginServerResponedSuccess(UserAccount account, LoginResponse response) => AccountDataUtil.Apply(response, account);
+
+    public void onShowAdTest()
+    {
+    }
+
+    public void OnUserAuthorizeFail(int code)
+    {
+    }
+
+    public void onLoginServerFailedCreateUser()
+    {
+    }
+
+    public void onLoginServer3rdPartyLoginFail()
+    {
+    }
+
     public void onClearUserCache()
     {
         PlexorLog.LogWarning("--- onClearUserCache");
@@ -105,6 +139,7 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
 
     protected override void OnAwakeInitialized()
     {
+        _autoLogedin = false;
         if (enableTimeAntiAddiction)
             Owner.Add<TolvexAntiAddictionTimeListener>();
         if (enableExpenseAntiAddiction)
@@ -113,9 +148,21 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
             Owner.Add<TolvexUserInfoTest>();
     }
 
-    protected override void OnEnabled() => UserAccoutManager.OnUserLogout += onUserLogout;
+    protected override void OnEnabled()
+    {
+        UserAccoutManager.OnUserLogin += onUserLogin;
+        UserAccoutManager.OnUserLogout += onUserLogout;
+    }
 
-    protected override void OnDisabled() => UserAccoutManager.OnUserLogout -= onUserLogout;
+    protected override void OnDisabled()
+    {
+        UserAccoutManager.OnUserLogin -= onUserLogin;
+        UserAccoutManager.OnUserLogout -= onUserLogout;
+    }
+
+    private static void onUserLogin(UserAccount? account)
+    {
+    }
 
     private static void onUserLogout(UserAccount? account) => Application.Quit();
 

@@ -36,17 +36,17 @@ public sealed class LoginIOS : LoginPopupObject
     public override void Initialize()
     {
         _loginStep = EIOSLoginStep.CHOOSE_CHANNEL;
-        Bus.AddListener(IOSLoginEvents.RSP_SEND_USER_SMS, (Action<bool, int>)OnGetSendSMSResult);
-        Bus.AddListener(IOSLoginEvents.RSP_LOGIN_SDK, (Action<bool, int>)OnGetLoginResult);
-        Bus.AddListener(IOSLoginEvents.RSP_PHONE_CODE_RESULT, (Action<bool, int>)OnGetPhoneCodeResult);
+        Bus.AddListener<bool, int>(IOSLoginEvents.RSP_SEND_USER_SMS, OnGetSendSMSResult);
+        Bus.AddListener<bool, int>(IOSLoginEvents.RSP_LOGIN_SDK, OnGetLoginResult);
+        Bus.AddListener<bool, int>(IOSLoginEvents.RSP_PHONE_CODE_RESULT, OnGetPhoneCodeResult);
         _refresh();
     }
 
     public override void ForceClose()
     {
-        Bus.RemoveListener(IOSLoginEvents.RSP_SEND_USER_SMS, (Action<bool, int>)OnGetSendSMSResult);
-        Bus.RemoveListener(IOSLoginEvents.RSP_LOGIN_SDK, (Action<bool, int>)OnGetLoginResult);
-        Bus.RemoveListener(IOSLoginEvents.RSP_PHONE_CODE_RESULT, (Action<bool, int>)OnGetPhoneCodeResult);
+        Bus.RemoveListener<bool, int>(IOSLoginEvents.RSP_SEND_USER_SMS, OnGetSendSMSResult);
+        Bus.RemoveListener<bool, int>(IOSLoginEvents.RSP_LOGIN_SDK, OnGetLoginResult);
+        Bus.RemoveListener<bool, int>(IOSLoginEvents.RSP_PHONE_CODE_RESULT, OnGetPhoneCodeResult);
         _counter?.Stop();
         _counter = null;
         base.ForceClose();

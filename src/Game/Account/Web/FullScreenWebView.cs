@@ -57,7 +57,10 @@ public abstract class FullScreenWebView
         _webviewWindowUI ??= TolvexResourceManager.Instance.GetTemplateInstance<TolvexWebviewWindowUI>(webviewTemplatePath,
             UIResourceCreator.Instance.GetUINode().Owner);
         if (_webviewWindowUI is null)
+        {
+            PlexorLog.LogError("--- can not find webview gameobj:WebViewObj");
             return;
+        }
         var host = mIsMaskMode ? _webviewWindowUI.FullScreenMaskWebMode() : _webviewWindowUI.FullScreenWebMode();
         _webviewWindowUI.Owner.SetActive(true);
         if (webView is null)
@@ -77,7 +80,7 @@ public abstract class FullScreenWebView
         _webviewWindowUI.close.Owner.SetActive(false);
     }
 
-    public void ShowWebView()
+    public virtual void ShowWebView()
     {
         if (tryloadUrl == "")
             return;
@@ -88,15 +91,15 @@ public abstract class FullScreenWebView
             webView.Shown = true;
     }
 
-    public void HideWebView()
+    public virtual void HideWebView()
     {
         PlexorLog.LogWarning("--- HideWebView");
         webView?.Shown = false;
-        if (_webviewWindowUI is null)
-            return;
-        _webviewWindowUI.onClose = null;
-        _webviewWindowUI.Owner.SetActive(false);
+        _webviewWindowUI?.onClose = null;
+        HideWebviewObj();
     }
+
+    public void HideWebviewObj() => _webviewWindowUI?.Owner.SetActive(false);
 
     public virtual void OnUserClose()
     {
@@ -115,8 +118,14 @@ public abstract class FullScreenWebView
     {
         PlexorLog.LogWarning("--- webview clean");
         ClearTimer();
-        webView?.Owner.DestroyNow();
-        webView = null;
+        if (webView is not null)
+        {
+            HideWebView();
+            (webView.Finished, webView.Failed, webView.MessageReceived) = (null, null, null);
+            webView.Owner.DestroyNow();
+            webView = null;
+        }
+
         _webviewWindowUI?.Owner.DestroyNow();
         _webviewWindowUI = null;
     }

@@ -6,7 +6,6 @@ namespace Corvane.App;
 public sealed class LoadingConfigUI : Component
 {
     private const int SortingOrder = 500;
-    private const float BarSecondsToFill = 1.2f;
     private const float AfterAssetsSeconds = 1.5f;
     private const float RemoteConfigSeconds = 8;
     private const float FadeOutSeconds = 0.5f;
@@ -15,7 +14,6 @@ public sealed class LoadingConfigUI : Component
     private CanvasGroup _fadeCanvas = null!;
     private ProgressTextCtrl _progressTextCtrl = null!;
     private ZupText _configText = null!;
-    private float _progress;
 
     public static LoadingConfigUI CreateLoadingUI()
     {
@@ -27,6 +25,8 @@ public sealed class LoadingConfigUI : Component
     protected override void OnCreated()
     {
         _progressTextCtrl.Value = 0;
+        _progressTextCtrl.text.Text = _configText.Text = "";
+        _progressTextCtrl.Owner.SetActive(false);
         _tipsManager.Init();
         _tipsManager.SetParent(Owner);
     }
@@ -42,13 +42,6 @@ public sealed class LoadingConfigUI : Component
         Precompiler.Compile(typeof(TableEntity).Assembly, "Tesselon");
         Task.Run(ExploreManager.ReadyRecords);
         StartRoutine(StartUp());
-    }
-
-    // Progress is reported in jumps, and the bar glides after it.
-    protected override void OnFrame()
-    {
-        _progressTextCtrl.Value = Maths.MoveTowards(_progressTextCtrl.Value, _progress, Time.UnscaledDelta / BarSecondsToFill);
-        _progressTextCtrl.text.SetNumber((long)MathF.Round(_progressTextCtrl.Value * 100), suffix: "%");
     }
 
     protected override void OnDestroyed() => _tipsManager.DeInit();
@@ -87,6 +80,7 @@ public sealed class LoadingConfigUI : Component
         if (PlayerPrefsMgr.Instance.IfLogoLoadingBlack.value > 0)
             Owner.SetUIGray();
 
+        _progressTextCtrl.Owner.SetActive(true);
         bool upToDate = false;
         yield return LoadingAssetChecker.Instance.TryLoadCoreResource(ShowProgress, success => upToDate = success);
         if (!upToDate)
@@ -103,5 +97,11 @@ public sealed class LoadingConfigUI : Component
         Owner.Root.Destroy();
     }
 
-    private void ShowProgress(float fraction, string step) => (_progress, _configText.Text) = (Maths.Clamp01(fraction), step);
+    // The percentage is of the reported share itself, rounded half to even.
+    private void ShowProgress(float fraction, string step)
+    {
+        _progressTextCtrl.Value = Maths.Clamp01(fraction);
+        _progressTextCtrl.text.SetNumber((long)MathF.Round(fraction * 100), suffix: "%");
+        _configText.Text = step;
+    }
 }

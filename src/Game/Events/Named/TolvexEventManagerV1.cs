@@ -24,18 +24,27 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
         };
     }
 
-    /// <summary>Adds a listener of any parameters and gives its id. <paramref name="remainCount"/> limits its calls.</summary>
-    public long AddListener(string eventName, Delegate listener, int remainCount = -1, int priority = 0, bool interrupt = false)
-    {
-        var handler = new NamedEventHandler(eventName, listener, remainCount, priority, interrupt);
-        Groups[eventName] = [.. HandlersOf(eventName).Append(handler).OrderByDescending(each => each.Priority)];
-        EventProcessCallback.OnAdded?.Invoke(handler);
-        return handler.handlerId;
-    }
+    /// <summary>Adds a listener and gives its id. <paramref name="remainCount"/> limits its calls.</summary>
+    public long AddListener(string eventName, Action listener, int remainCount = -1, int priority = 0, bool interrupt = false) =>
+        Add(eventName, listener, remainCount, priority, interrupt);
+
+    public long AddListener<T1>(string eventName, Action<T1> listener, int remainCount = -1, int priority = 0, bool interrupt = false) =>
+        Add(eventName, listener, remainCount, priority, interrupt);
+
+    public long AddListener<T1, T2>(string eventName, Action<T1, T2> listener, int remainCount = -1, int priority = 0,
+        bool interrupt = false) => Add(eventName, listener, remainCount, priority, interrupt);
+
+    public long AddListener<T1, T2, T3>(string eventName, Action<T1, T2, T3> listener, int remainCount = -1, int priority = 0,
+        bool interrupt = false) => Add(eventName, listener, remainCount, priority, interrupt);
 
     /// <summary>Removes the last registration of the listener.</summary>
-    public bool RemoveListener(string eventName, Delegate listener) =>
-        Remove(HandlersOf(eventName).LastOrDefault(handler => handler.Listener.Equals(listener)));
+    public bool RemoveListener(string eventName, Action listener) => Remove(eventName, listener);
+
+    public bool RemoveListener<T1>(string eventName, Action<T1> listener) => Remove(eventName, listener);
+
+    public bool RemoveListener<T1, T2>(string eventName, Action<T1, T2> listener) => Remove(eventName, listener);
+
+    public bool RemoveListener<T1, T2, T3>(string eventName, Action<T1, T2, T3> listener) => Remove(eventName, listener);
 
     public bool RemoveLisenerById(string eventName, long id) =>
         Remove(HandlersOf(eventName).LastOrDefault(handler => handler.handlerId == id));
@@ -73,6 +82,17 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
 
         TLog.Log("============== events info end==============");
     }
+
+    private static long Add(string eventName, Delegate listener, int remainCount, int priority, bool interrupt)
+    {
+        var handler = new NamedEventHandler(eventName, listener, remainCount, priority, interrupt);
+        Groups[eventName] = [.. HandlersOf(eventName).Append(handler).OrderByDescending(each => each.Priority)];
+        EventProcessCallback.OnAdded?.Invoke(handler);
+        return handler.handlerId;
+    }
+
+    private static bool Remove(string eventName, Delegate listener) =>
+        Remove(HandlersOf(eventName).LastOrDefault(handler => handler.Listener.Equals(listener)));
 
     private static NamedEventHandler[] HandlersOf(string eventName) => Groups.GetValueOrDefault(eventName, []);
 

@@ -178,10 +178,14 @@ public sealed partial class ShopManager
     public bool IfPurchasedDiamond(int purchaseId) => shopRechargeData.PurchasedIdSet.Contains(purchaseId);
 
     /// <summary>
-    /// Takes the pack's bonus away at once, in memory only: the next shop answer decides it again. A pack may be bought again,
-    /// so one that is marked already stays marked.
+    /// Takes the pack's bonus away at once, in memory only: the next shop answer decides it again. A pack that is marked already
+    /// stays marked, and is logged: a buyer asks <see cref="IfPurchasedDiamond"/> first.
     /// </summary>
-    public void AppendPurchaseId(int purchaseId) => shopRechargeData.PurchasedIdSet.Add(purchaseId);
+    public void AppendPurchaseId(int purchaseId)
+    {
+        if (!shopRechargeData.PurchasedIdSet.Add(purchaseId))
+            GLog.LogError("AppendPurchaseId == already have {0}", purchaseId);
+    }
 
     /// <summary>Keeps the gifts in their order; only a change is stored and told.</summary>
     public void UpdateChapterBoxData(IEnumerable<ShopChapterGift> chapterBoxData)

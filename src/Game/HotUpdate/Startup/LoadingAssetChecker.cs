@@ -20,6 +20,9 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
 
     private static bool DetailedLog => GameLogic.DebugMode != PackageMode.Release;
 
+    /// <summary>The share of the core load done, as last reported.</summary>
+    public float Progress => _progress;
+
     private LoadingAssetStep _currentStep;
     private Action<float, string>? _onProgress;
     private float _progress;

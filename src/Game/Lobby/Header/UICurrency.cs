@@ -19,6 +19,7 @@ public sealed class UICurrency : UIBase
     public ZupText Text_Name = null!;
 
     private float currentUpdateTime;
+    private int lastLevel = 1;
 
     private static UserInfo User => ZupGame.User.user;
 
@@ -71,7 +72,7 @@ public sealed class UICurrency : UIBase
 
     public void UpdateCurrency()
     {
-        mLevelCtrl.InitData(User.Level, ShareOf(User.Level, User.Exp));
+        mLevelCtrl.InitData(lastLevel = User.Level, ShareOf(User.Level, User.Exp));
         setGold(User.Gold);
         setDiamond(User.Diamond);
         SetTalentStone(User.TalentStone);
@@ -93,14 +94,24 @@ public sealed class UICurrency : UIBase
     public void updateKeyAndTime() => SetPower(User.Power);
 
     /// <param name="value">All the experience ever earned.</param>
-    /// <param name="atOnce">Moves the bar but keeps the level shown, so that a gain can be played from there.</param>
+    /// <param name="atOnce">
+    /// Moves the bar but keeps the level that it showed, so that a gain can be played from there; the next jump shows the new level.
+    /// </param>
     public void SetExp(int value, bool atOnce = true)
     {
         User.GetLevelByLinearValue(value, out int level, out int inside);
         if (atOnce)
-            mLevelCtrl.InitData(Math.Min(level, mLevelCtrl.CurrentLevel), ShareOf(level, inside));
-        else
-            mLevelCtrl.UpdateToLevel(level, ShareOf(level, inside), null, reached => ZupGame.UI.OpenExpLevelUp(reached), null, aniSpeed: 1);
+        {
+            mLevelCtrl.InitData(lastLevel, ShareOf(level, inside));
+            lastLevel = level;
+            return;
+        }
+
+        mLevelCtrl.UpdateToLevel(level, ShareOf(level, inside), null, reached =>
+        {
+            lastLevel = reached;
+            ZupGame.UI.OpenExpLevelUp(reached);
+        }, null, aniSpeed: 1);
     }
 
     public void ShowTalentStone(bool value) => Button_TalentStone.SetActive(value);
@@ -133,16 +144,17 @@ public sealed class UICurrency : UIBase
 
     private void ShowArrival(int goodsId)
     {
-        Component? icon = goodsId switch
+        // Where the last header shown recorded its icons, which is where the fly-outs land.
+        Vector3? landing = goodsId switch
         {
-            Const.Goods.ExpId => mLevelCtrl.TextLevel,
-            Const.Goods.CoinId => Image_Gold,
-            Const.Goods.DiamondId => Image_Diamond,
-            Const.Goods.PowerId => Image_Power,
+            Const.Goods.ExpId => GameUtils.UI.GetExpPosition(),
+            Const.Goods.CoinId => GameUtils.UI.GetCoinPosition(),
+            Const.Goods.DiamondId => GameUtils.UI.GetDiamondPosition(),
+            Const.Goods.PowerId => GameUtils.UI.GetPowerPosition(),
             _ => null,
         };
-        if (icon != null)
-            LobbySparkle.Play(icon.Owner.Position, size: 130);
+        if (landing is { } position)
+            LobbySparkle.Play(position, size: 130);
     }
 
     private void RecordPositions()

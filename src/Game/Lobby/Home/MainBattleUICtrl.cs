@@ -37,6 +37,8 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         FestivalLobby.AddGeneralCarnivalButtons(LeftCtrl.mainUIButtonCtrl);
         LeftCtrl.Init();
         RightCtrl.Init();
+        // A season may have run out while another page was shown, which no event tells.
+        WorldBossCtrl.RefreshUI();
         AdsSkipInfoCtrl.Init();
         RefreshAdsSkip();
         HoldStart();
@@ -125,7 +127,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUILuckyBagCtrl.Compose(), AccumulateGemsMainUICtrl.Compose(), MainUIDunmarkLinkageCtrl.Compose(), MainUIReturnGiftCtrl.Compose(),
             MainUIMonopolyCtrl.Compose(), Features.BoardGames.MainUIMonsterChessCtrl.Compose(), Features.BoardGames.CardFlip.MainUIFlipPVPCtrl.Compose()])
             .Set<DropDownListCtrl>(column => column.MaxHeight = SideColumnRoom),
-        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
+        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(), Features.Shop.MainUIPropBoxCtrl.Compose(),
             MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
             MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),

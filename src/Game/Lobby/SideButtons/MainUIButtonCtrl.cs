@@ -117,11 +117,14 @@ public sealed class MainUIButtonCtrl : Component
     public float GetSizeX(DropDownType type, int showCount) =>
         Cell * (type == DropDownType.eMultiple && IfBubble && showCount > RowCount ? ColumnCount : 1) + AcrossPadding;
 
-    /// <summary>The frame's height: one entry when folded; unfolded, <see cref="RowCount"/> entries and half of the next.</summary>
+    /// <summary>
+    /// The frame's height: one cell and its gap when folded, with no padding; unfolded, <see cref="RowCount"/> entries and half
+    /// of the next, within the padding.
+    /// </summary>
     public float GetSizeY(DropDownType type)
     {
         if (type == DropDownType.eSingle)
-            return ItemSize.Y + Spacing.Y + DownPadding;
+            return ItemSize.Y + Spacing.Y;
 
         int shown = 0;
         float sum = 0, height = 0;

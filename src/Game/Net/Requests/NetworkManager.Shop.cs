@@ -15,6 +15,9 @@ public static partial class NetworkManager
         int limitGiftId, int iapIndex, Action<ShopCheckLimitGiftStateResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         Send(new ShopCheckLimitGiftStateRequest { LimitGiftPackConfigId = (uint)limitGiftId, Index = (uint)iapIndex }, onSuccess, onError);
 
+    public static void RequestOpenPropBox(Action<ShopOpenPropBoxResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+        Send(new ShopOpenPropBoxRequest(), onSuccess, onError);
+
     public static void RequestShopGetInfo(Action<ShopGetInfoResponse>? onSuccess, Action<TQErrorMsg>? onError, bool ifForce) =>
         Send(new ShopGetInfoRequest(), onSuccess, onError, ifForce ? Style.Usual : Style.Quiet);
 

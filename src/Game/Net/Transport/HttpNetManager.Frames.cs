@@ -6,11 +6,14 @@ public sealed partial class HttpNetManager
 {
     private static string SHAKey => GameSettings.SigningSalt;
 
+    /// <summary>Signatures are made one at a time on the main thread, so one list serves them all.</summary>
+    private readonly List<byte> shaList = [];
+
     public byte[] ToByteArray(IMessageExtention message) => GameFrame.WriteRequest(message);
 
     public ushort GetMessageIdFromBytes(byte[] frame) => GameFrame.IdOf(frame);
 
-    public string GetSHA256(long time, byte[] frame) => RequestSignature.Compute(SHAKey, time, frame);
+    public string GetSHA256(long time, byte[] frame) => RequestSignature.Compute(SHAKey, time, frame, shaList);
 
     /// <summary>Reads an answer and applies its changes to the player's state, whatever its code. Null if it is unreadable.</summary>
     public IMessageExtention? ByteArrayToMessageResponse(byte[] frame)

@@ -21,6 +21,13 @@ public class PropInfo(GameDataBase parent) : GameDataStreamBase(parent)
         SetDirty();
     }
 
+    /// <summary>Takes the server's list of the props owned, in the order obtained.</summary>
+    public void SetProps(IEnumerable<uint> owned)
+    {
+        props = [.. owned.Select(id => (int)id)];
+        SetDirty();
+    }
+
     public override void OnReadFromStream(CustomBinaryReader reader) => props = reader.ReadList(reader.ReadInt32);
 
     public override void OnWriteToStream(CustomBinaryWriter writer) => writer.WriteList(props, writer.Write);

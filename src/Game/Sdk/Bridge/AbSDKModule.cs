@@ -48,14 +48,14 @@ public abstract class AbSDKModule : ISDKModule
     public virtual void OnInitialize()
     {
         foreach (string name in _dependencyModuleNames.Where(name => GetModule(name)?.IsReady() != true))
-            TolvexEventManagerV1.Instance.AddListener(SDKEventNames.GetModuleReadyEvent(name), OnDependencyModuleReady);
+            TolvexEventManagerV1.Instance.AddListener<string, bool>(SDKEventNames.GetModuleReadyEvent(name), OnDependencyModuleReady);
     }
 
     public virtual void OnDestroy()
     {
         _isReady = false;
         foreach (string name in _dependencyModuleNames)
-            TolvexEventManagerV1.Instance.RemoveListener(SDKEventNames.GetModuleReadyEvent(name), OnDependencyModuleReady);
+            TolvexEventManagerV1.Instance.RemoveListener<string, bool>(SDKEventNames.GetModuleReadyEvent(name), OnDependencyModuleReady);
     }
 
     public virtual string GetModuleName() => GetType().Name;

@@ -5,12 +5,12 @@ public static partial class GameUtils
     // Where lobby widgets sit, registered by the widgets themselves: the targets of reward fly-outs and unlock animations.
     public static partial class UI
     {
-        static Vector3 coinPosition;
-        static Vector3 diamondPosition;
+        static Vector3 m_coinPos;
+        static Vector3 m_diamondPos;
         static Vector3 carnivalActivePos;
-        static Vector3 thanksGivingTurkeyPos;
-        static Vector3 expPosition;
-        static Vector3 powerPosition;
+        static Vector3 m_thanksGivingTurkeyPos;
+        static Vector3 m_expPos;
+        static Vector3 m_powerPos;
         static Vector3 talentSystemPosition;
         static Vector3 equipSystemPosition;
         static Vector3 shopSystemPosition;
@@ -48,29 +48,29 @@ public static partial class GameUtils
 
         public static Vector3 PetBountyIconPos { get; set; }
 
-        public static void SetCoinPosition(Vector3 position) => coinPosition = position;
+        public static void SetCoinPosition(Vector3 position) => m_coinPos = position;
 
-        public static Vector3 GetCoinPosition() => coinPosition;
+        public static Vector3 GetCoinPosition() => m_coinPos;
 
-        public static void SetDiamondPosition(Vector3 position) => diamondPosition = position;
+        public static void SetDiamondPosition(Vector3 position) => m_diamondPos = position;
 
-        public static Vector3 GetDiamondPosition() => diamondPosition;
+        public static Vector3 GetDiamondPosition() => m_diamondPos;
 
         public static void SetCarnivalActivePos(Vector3 position) => carnivalActivePos = position;
 
         public static Vector3 GetCarnivalActivePos() => carnivalActivePos;
 
-        public static void SetThanksGivingTurkeyPos(Vector3 position) => thanksGivingTurkeyPos = position;
+        public static void SetThanksGivingTurkeyPos(Vector3 position) => m_thanksGivingTurkeyPos = position;
 
-        public static Vector3 GetThanksGivingTurkeyPos() => thanksGivingTurkeyPos;
+        public static Vector3 GetThanksGivingTurkeyPos() => m_thanksGivingTurkeyPos;
 
-        public static void SetExpPosition(Vector3 position) => expPosition = position;
+        public static void SetExpPosition(Vector3 position) => m_expPos = position;
 
-        public static Vector3 GetExpPosition() => expPosition;
+        public static Vector3 GetExpPosition() => m_expPos;
 
-        public static void SetPowerPosition(Vector3 position) => powerPosition = position;
+        public static void SetPowerPosition(Vector3 position) => m_powerPos = position;
 
-        public static Vector3 GetPowerPosition() => powerPosition;
+        public static Vector3 GetPowerPosition() => m_powerPos;
 
         public static void SetTalentSystemPosition(Vector3 position) => talentSystemPosition = position;
 

@@ -29,6 +29,9 @@ public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerE
         SetGray(!value);
     }
 
+    /// <summary>Enables or disables the button and leaves its look as it is.</summary>
+    public void SetInteractable(bool value) => bEnable = value;
+
     public void SetDisableTips(string tips) => disable_tips = tips;
 
     public virtual void OnPointerDown(PointerEvent e)

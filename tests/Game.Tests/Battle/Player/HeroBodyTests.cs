@@ -13,6 +13,22 @@ public sealed class HeroBodyTests : HeroBattleTest
         body.PlayAnim("Idle");
         Assert.True(body.PlayerBattleWinEffectObj.ActiveSelf);
     }
+
+    [Fact]
+    public void AnyBodyTypeLeavesTheBodySeeThroughUntilTheSpiritStateEnds()
+    {
+        var body = Hero.PlayerNode.PlayerBody;
+        float Alpha() => body.playerBodyCtrl_Skeleton.Picture.Alpha;
+        body.SetZeusSpiritBody(true);
+        Assert.Equal(1, Alpha());
+
+        body.SetPlayerBodyType(PlayerBodyType.ZeusSpiritbody);
+        body.SetPlayerBodyType(PlayerBodyType.Normal);
+        Assert.Equal((PlayerBodyType.Normal, 0.45f), (body.PlayerBodyType, Alpha()));
+
+        body.SetZeusSpiritBody(false);
+        Assert.Equal((PlayerBodyType.Normal, 1f), (body.PlayerBodyType, Alpha()));
+    }
 }
 
 public sealed class HeroModelTests : GameTest

@@ -126,6 +126,34 @@ public sealed class CardFlipTests : NetTest
         Manager.EndFlipPVP();
     }
 
+    // Flip(index, status) lists; the opponent's board shows each listed card in its status, after showing a face-down one face up.
+    [Fact]
+    public void TheOpponentsSecondCardShowsBeforeAPairGoesDownAndEveryListedCardEndsInItsStatus()
+    {
+        Match();
+        Manager.StartFlipPVP();
+        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Deal();
+        Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        bool[] Shown() => [.. Enumerable.Range(0, 3).Select(index => Card(screen.CardB, index).IfOpen)];
+        void Turn(params (int index, int status)[] cards)
+        {
+            Push(new PushCardPVPTurnCard { UserId = Opponent, Cards = { cards.Select(card => new RoundCardDto { Index = card.index, CardId = 4, Status = card.status }) } });
+            Game.Run(1);
+        }
+
+        Turn((0, 1));
+        Push(new PushCardPVPTurnCard { UserId = Opponent, Cards = { new RoundCardDto { Index = 0 }, new RoundCardDto { Index = 1, CardId = 4 } } });
+        Assert.Equal([true, true, false], Shown());
+        Game.Run(1);
+        Assert.Equal([false, false, false], Shown());
+
+        Turn((0, 2));
+        Turn((0, 0), (2, 1));
+        Assert.Equal([false, false, true], Shown());
+        Manager.EndFlipPVP();
+    }
+
     [Fact]
     public void TheBottomHintKeepsTheScreensMargin()
     {

@@ -40,6 +40,37 @@ public sealed class MonsterRevealTests : GameTest
         Assert.True(panel.OpenMonsterAllCtrl.Owner.ActiveInTree);
     }
 
+    // A card's duplicate shows its fragments; a plain fragment is purple and unlit; a rank without colours takes gold.
+    [Theory]
+    [InlineData(1066104, 30, 10004001, 1, true, 157)]
+    [InlineData(1066001, 5, 1066001, 0, false, 87)]
+    [InlineData(10007001, 1, 10007001, -1, true, 157)]
+    public void ARevealedCardIsLitAndColouredByItsQuality(int id, int count, int drawn, int effect, bool card, int red)
+    {
+        Scene.Add(OpenMonsterOnePanel.Compose(out var one));
+        one.ShowMonsterOne(new DropItemData(id, count), drawn);
+
+        Assert.Equal(effect, Array.FindIndex(one.RewardEffects, shown => shown!.ActiveSelf));
+        Assert.Equal((card, card && effect != 0), (one.SuperRewardEffect!.ActiveSelf, one.EffectNode.ActiveSelf));
+        Assert.Equal(red, (int)MathF.Round(one.BgImage.Color.R * 255));
+        Assert.Equal((id, count), (one.RewardItem.RewardData!.DropId, one.RewardItem.RewardData.DropCount));
+    }
+
+    [Fact]
+    public void TheGridLightsWhatCameFromACardAndFinishesAfterItsLastCell()
+    {
+        Scene.Add(OpenMonsterAllPanel.Compose(out var grid));
+        int finished = 0;
+        grid.ShowMonsterAll([new DropItemData(1066104, 30), new DropItemData(1066001, 5), new DropItemData(10007001, 1)], [10004001, 0, 0], 0,
+            () => finished++);
+        Game.Run(0.5f);
+        Assert.Equal([true, false, true], grid.rewardList.Select(cell => cell.ArtifactWholeEffect.ActiveSelf));
+        Assert.Equal([1066104, 1066001, 10007001], grid.rewardList.Select(cell => cell.ItemCtrl.RewardData!.DropId));
+        Assert.Equal(0, finished);
+        Game.Run(0.6f);
+        Assert.Equal(1, finished);
+    }
+
     private OpenRewardMonsterCardPanelCtrl Open(params DropItemData[] rewards)
     {
         ZupGame.UI.CloseUI(WindowID.OpenRewardMonsterCardPanel);

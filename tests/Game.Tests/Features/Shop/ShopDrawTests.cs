@@ -150,6 +150,44 @@ public sealed class ShopDrawTests : NetTest
         Assert.False(Game.IsShown(WindowID.ShopWishingBoxUIPanel));
     }
 
+    /// <summary>
+    /// A rate-up box lists its featured pieces last first and counts the wish from 1 in that list; tapping the wished piece
+    /// again clears it, and saving no wish asks first and then sends 0.
+    /// </summary>
+    [Fact]
+    public void ARateUpWishCountsTheBoxsPiecesLastFirstAndSavingNoneAsksAndSendsZero()
+    {
+        uint Saved(Action choose)
+        {
+            var panel = (ShopWishingBoxNewUICtrl)Game.Open(WindowID.ShopWishingBoxNewPanel, new ShopWishingBoxNewUICtrl.Transfer(ShopWishType.eEquip, 3, 0))!;
+            Settle();
+            var items = panel.ScrollRectCtrl.Content.Owner.GetAllInChildren<WishItemCtrl>().Where(item => item.Owner.ActiveInTree).ToList();
+            Assert.Equal([3030103, 3020103, 3010103], items.Select(item => item.ItemCtrl.RewardData!.DropId));
+            choose();
+            items[2].RewardBtn.onClick!();
+            Settle();
+            Server.Requests.Clear();
+            panel.SaveBtn.onClick!();
+            Settle();
+            if (Game.IsShown(WindowID.PopCommon))
+            {
+                Assert.Empty(Server.Requests);
+                Game.TapObject("Tips_Sure");
+                Settle();
+            }
+            Assert.False(Game.IsShown(WindowID.ShopWishingBoxNewPanel));
+            return Assert.IsType<DivineEquipWishRequest>(Assert.Single(Server.Requests).Message).WishIndex;
+        }
+
+        Assert.Equal(3u, Saved(() => { }));
+        Assert.Equal(0u, Saved(() =>
+        {
+            var wished = ZupGame.UI.ShownPanels.OfType<ShopWishingBoxNewUICtrl>().Single().ScrollRectCtrl.Content.Owner.GetAllInChildren<WishItemCtrl>();
+            wished.Where(item => item.Owner.ActiveInTree).Last().RewardBtn.onClick!();
+            Settle();
+        }));
+    }
+
     /// <summary>A slot changed and changed back counts as unchanged: the panel closes without asking.</summary>
     [Fact]
     public void AWishChangedBackClosesWithoutAsking()

@@ -17,12 +17,14 @@ public sealed class ShopStateTests : GameTest
     }
 
     [Fact]
-    public void ADiamondPackBoughtTwiceLosesItsBonusOnceAndLogsNothing()
+    public void ADiamondPackMarkedTwiceLosesItsBonusOnceAndTheSecondMarkIsLogged()
     {
         ShopManager.Instance.UpdateDiamondPurchase([]);
         ShopManager.Instance.AppendPurchaseId(105);
+        Game.ExpectError("AppendPurchaseId == already have 105");
         ShopManager.Instance.AppendPurchaseId(105);
         Assert.True(ShopManager.Instance.IfPurchasedDiamond(105));
+        Assert.True(Game.Saw("AppendPurchaseId == already have 105"));
     }
 
     private static ShopGetInfoResponse Answer(params uint[] packs)

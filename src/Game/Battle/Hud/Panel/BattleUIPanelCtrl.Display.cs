@@ -83,6 +83,10 @@ public sealed partial class BattleUIPanelCtrl
     public void ActiveBattleRound(bool active)
     {
         BattleRound.SetActive(active);
+        if (!active)
+            return;
+
+        BattleRoundTitle.SetKey("BattleUIPanel_RoundTitle");
         UpdateBattleRound();
     }
 

@@ -8,7 +8,8 @@ public sealed partial class BattleUIPanelCtrl
     public SceneObject hpparent = null!, playerhpparent = null!, uiballparent = null!, PetSkillParent = null!, skillParent = null!;
     public SceneObject TopRoot = null!, Currency_Gold = null!, BattleRound = null!, CountDownNode = null!;
     public ButtonCtrl Button_Pause = null!, SkipAttackButton = null!;
-    public ZupText Text_Gold = null!, DragWarnText = null!, PlayerTurnText = null!, BattleRoundText = null!, CountDownText = null!;
+    public ZupText Text_Gold = null!, DragWarnText = null!, PlayerTurnText = null!, BattleRoundTitle = null!, BattleRoundText = null!;
+    public ZupText CountDownText = null!;
     public CanvasGroup bg = null!;
     public ClipPlayer PlayerTurnAnim = null!;
     public UILevelCtrl UILevel = null!;
@@ -68,7 +69,7 @@ public sealed partial class BattleUIPanelCtrl
             UI.Column(Theme.SmallGap,
                 GoldCounter().Ref(out goldCounter),
                 Kit.Counter(out CountDownText, out _, "clock", 140).Untouchable().Ref(out CountDownNode),
-                Kit.Pill(Kit.Text(Theme.Small, "BattleUIPanel_RoundTitle"), Kit.Text(out BattleRoundText, Theme.Heading))
+                Kit.Pill(Kit.Text(out BattleRoundTitle, Theme.Small), Kit.Text(out BattleRoundText, Theme.Heading))
                     .Untouchable().Ref(out BattleRound),
                 BattleUIStarTipsCtrl.Compose(out StarTipsCtrl),
                 BattleUIBuffCtrl.Compose(out mBuffIconCount)).Align(Edge.Left).Anchor(Edge.TopLeft, 28, -116),

@@ -49,10 +49,13 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         SetUIGoldPosition();
         ZupGame.MainCamera.AddDoCameraFinishCallback(SetUIGoldPosition);
         ActiveFailedBg(false);
+        skillParent.SetActive(true);
         UpdateGold(BattleData.Instance.gold);
         ResetAlerts();
         InitCounters();
         mSkillMgr.Init();
+        PlayerTurnText.SetKey("Battle_PlayerTurn2");
+        DragWarnText.SetKey("Guide_FirstBattle_Aim");
         SpeedUpCtrl.InitCtrl();
         StarTipsCtrl.OnInit(Mode.IfDailyActiveMode());
         float drop = StarTipsCtrl.Owner.ActiveSelf ? LanesDropUnderStars : 0;

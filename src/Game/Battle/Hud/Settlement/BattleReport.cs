@@ -34,26 +34,37 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         switch (mode)
         {
             case GameMode.eMain or GameMode.eEndless:
-                NetworkManager.RequestBattleEnd(chapterId, chapterLayer, answer => Confirm(() => TakeChapterEnd(answer)), Fail);
+                DealWithBattleEndRequest();
                 break;
             case GameMode.eDaily:
-                NetworkManager.RequestDailyChallengeEnd(chapterLayer, answer => Confirm(() => TakeDailyEnd(answer)), Fail);
+                DealWithDailyBattleEndRequest();
                 break;
             case GameMode.eCoin or GameMode.eScroll or GameMode.eJewelry:
-                NetworkManager.RequestDailyActiveEndCN(chapterLayer, answer =>
-                {
-                    if (Confirm(() => TakeEquipment(answer.CommonData)))
-                        EventManager.Push(EventType.DailyDataRefresh);
-                }, Fail);
+                DealWithDailyActiveBattleEndRequestCN();
                 break;
             case GameMode.eRank:
-                NetworkManager.RequestWorldBossBattleEnd(Record, answer => Confirm(() => TakeEquipment(answer.CommonData)), Fail);
+                DealWithWorldBattleEndRequest();
                 break;
             default:
                 onHandled();
                 break;
         }
     }
+
+    private void DealWithBattleEndRequest() =>
+        NetworkManager.RequestBattleEnd(chapterId, chapterLayer, answer => Confirm(() => TakeChapterEnd(answer)), Fail);
+
+    private void DealWithDailyBattleEndRequest() =>
+        NetworkManager.RequestDailyChallengeEnd(chapterLayer, answer => Confirm(() => TakeDailyEnd(answer)), Fail);
+
+    private void DealWithDailyActiveBattleEndRequestCN() => NetworkManager.RequestDailyActiveEndCN(chapterLayer, answer =>
+    {
+        if (Confirm(() => TakeEquipment(answer.CommonData)))
+            EventManager.Push(EventType.DailyDataRefresh);
+    }, Fail);
+
+    private void DealWithWorldBattleEndRequest() =>
+        NetworkManager.RequestWorldBossBattleEnd(Record, answer => Confirm(() => TakeEquipment(answer.CommonData)), Fail);
 
     /// <summary>Reports a daily dungeon through the older request, which knows no difficulties.</summary>
     public void DealWithDailyActiveBattleEndRequest() =>

@@ -21,7 +21,7 @@ public readonly record struct ProactiveSkillArea(Vector3 CenterPos, int Width, i
 /// <summary>The surface on which a skill is aimed: it turns the finger into a cell of the release zones.</summary>
 public abstract class SkillActionArea : Component, IPointerDown, IDrag, IPointerUp
 {
-    private const float RayLength = 1000;
+    protected const float RayLength = 1000;
 
     public SceneObject SelectNode = null!;
 
@@ -49,8 +49,7 @@ public abstract class SkillActionArea : Component, IPointerDown, IDrag, IPointer
     public void SetCurrentRangeByScreenPoint(Vector2 point)
     {
         var ray = ZupGame.MainCamera.mCamera.ScreenRay(point);
-        if (FixedPointPhysicsManager.Instance.Raycast(ray.Origin, ray.Direction, out var hit, RayLength, LayerManager.ProactiveSkillTrigger)
-            && hit.point.ToVector3() is var at && Board.GetV2ByWorldPosition(at) is var cell && IsInCanReleaseArea(cell))
+        if (Cast(ray, out var at) && Board.GetV2ByWorldPosition(at) is var cell && IsInCanReleaseArea(cell))
         {
             bool isNewCell = cell != center;
             center = cell;
@@ -60,6 +59,14 @@ public abstract class SkillActionArea : Component, IPointerDown, IDrag, IPointer
         {
             ClearAim();
         }
+    }
+
+    /// <summary>Where the finger's ray meets the board's trigger: in a duel, in its fixed-point space, as both clients see it.</summary>
+    protected virtual bool Cast(in Ray ray, out Vector3 point)
+    {
+        bool found = FixedPointPhysicsManager.Instance.Raycast(ray.Origin, ray.Direction, out var hit, RayLength, LayerManager.ProactiveSkillTrigger);
+        point = found ? hit.point.ToVector3() : default;
+        return found;
     }
 
     public virtual void OnPointerDown(PointerEvent e) => SetCurrentRangeByScreenPoint(e.Position);

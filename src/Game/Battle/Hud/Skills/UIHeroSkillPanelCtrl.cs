@@ -201,6 +201,14 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
 /// <summary>Aims a hero's skill at one cell.</summary>
 public class UIHeroSkillActionArea : SkillActionArea
 {
+    /// <summary>The engine's own physics, in a duel too: only the aimed cell travels, so the two clients need not agree on the ray.</summary>
+    protected override bool Cast(in Ray ray, out Vector3 point)
+    {
+        bool found = Physics.Raycast(ray, out var hit, RayLength, LayerManager.ProactiveSkillTrigger);
+        point = hit.Point;
+        return found;
+    }
+
     protected override void Aim(Vector2Int cell, Vector3 point, bool isNewCell) =>
         new ProactiveSkillArea(Board.GetWorldPosByIndex(cell), 1, 1).Cover(SelectNode);
 

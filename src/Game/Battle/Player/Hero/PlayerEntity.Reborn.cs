@@ -93,7 +93,8 @@ public sealed partial class PlayerEntity
             ZupGame.Sound.PlaySkillEffect(Const.Sound.EnterSpiritBody, Node.Position);
             SetSpiritAttack((long)(MathF.Max(spiritBodyAddAttack, 0) * 100));
             PlayAnim("Idle");
-            Routines.WaitForSeconds(Node, SpiritFadeDelay, () => SetZeusSpiritBody(true));
+            Routines.WaitForSeconds(Node, SpiritFadeDelay, () => PlayerNode.PlayerBody.SetPlayerBodyType(PlayerBodyType.ZeusSpiritbody));
+            SetZeusSpiritBody(true);
             invincibleAction?.Invoke();
         });
     }

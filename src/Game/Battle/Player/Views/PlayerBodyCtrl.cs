@@ -43,12 +43,18 @@ public sealed class PlayerBodyCtrl : Component
 
     public float GetCurrentAnimationLength() => playerBodyCtrl_Skeleton.SkeletonAnim.Current?.Length ?? 0;
 
-    public void SetZeusSpiritBody(bool isShow) => SetPlayerBodyType(isShow ? PlayerBodyType.ZeusSpiritbody : PlayerBodyType.Normal);
+    /// <summary>A flat body has no separate spirit figure: leaving the spirit state only makes it solid again.</summary>
+    public void SetZeusSpiritBody(bool isShow)
+    {
+        if (!isShow)
+            playerBodyCtrl_Skeleton.Picture.Alpha = 1;
+    }
 
+    /// <summary>A flat body turns see-through whichever type it takes; only <see cref="SetZeusSpiritBody"/> makes it solid.</summary>
     public void SetPlayerBodyType(PlayerBodyType playerBodyType)
     {
         PlayerBodyType = playerBodyType;
-        playerBodyCtrl_Skeleton.Picture.Alpha = playerBodyType == PlayerBodyType.Normal ? 1 : GhostAlpha;
+        playerBodyCtrl_Skeleton.Picture.Alpha = GhostAlpha;
     }
 
     /// <summary>

@@ -207,8 +207,8 @@ public sealed class LuckyBagTaskItemCtrl : Component
             return;
         _task = task;
         TitleText.SetKey(row.Describe, row.Need);
-        // The first reward's count, as the other events' task cells show it.
-        TurkeyCount.Text = $"x{task.Reward.FirstOrDefault()?.Count ?? 0}";
+        // The number of reward records, not an amount.
+        TurkeyCount.Text = $"x{task.Reward.Count}";
         if (row.ProgressType != 0)
         {
             (uint shown, uint need) = task.Type == 2 ? (task.Process - 1000, task.Need - 1000) : (Math.Min(task.Process, task.Need), task.Need);

@@ -160,7 +160,8 @@ public sealed class LuckyBagItemCtrl : Component
 
     public void RefreshUI()
     {
-        // An open bag ignores its presses; it keeps its colours rather than the look of a disabled button.
+        // An open bag's button is disabled but keeps its colours: the open bag is not greyed.
+        ItemBtn.SetInteractable(_luckBagDto == null);
         Unopened.SetActive(_luckBagDto == null);
         OpenRed.SetActive(_luckBagDto is { Id: LuckyBagManager.RedBag });
         OpenGold.SetActive(_luckBagDto is { Id: not LuckyBagManager.RedBag });

@@ -71,25 +71,25 @@ public sealed class FlipCardCtrl : Component
     }
 
     /// <summary>
-    /// One card shows as it is told. Two or more: a face-down one not yet shown turns up for one flip first, then every
-    /// listed card shows its status, so that the player sees what the opponent turned.
+    /// One card shows as it is told. Two or more: those listed face down that still show their backs turn up for one flip
+    /// first, so that the player sees what the opponent turned; then every listed card shows its status.
     /// </summary>
     public void RefreshUIOthers(List<RoundCardDto> cards)
     {
-        if (cards.Count == 1)
+        List<FlipCardItemCtrl> unseen = cards.Count < 2 ? [] :
+            [.. cards.Select(card => TryGetCardItem(card.Index, out var item) && card.Status == 0 && !item.IfOpen ? item : null).OfType<FlipCardItemCtrl>()];
+        if (unseen.Count == 0)
         {
             RefreshUISelf(cards);
             return;
         }
-        foreach (var card in cards)
-        {
-            if (!TryGetCardItem(card.Index, out var item) || item.IfOpen)
-                continue;
-            if (card.Status != 0)
-                item.RefreshUI(card);
-            else
-                item.FlipCard(true, () => RefreshUISelf(cards));
-        }
+        int flipping = unseen.Count;
+        foreach (var item in unseen)
+            item.FlipCard(true, () =>
+            {
+                if (--flipping == 0)
+                    RefreshUISelf(cards);
+            });
     }
 
     /// <summary>The room turns every index on the sender's own board, so the opponent's board takes no taps.</summary>

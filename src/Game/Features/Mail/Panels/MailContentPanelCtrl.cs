@@ -7,7 +7,6 @@ public sealed class MailContentPanelCtrl : UIBase
 {
     private const int Columns = 5;
 
-
     public ZupText TitleText = null!, ContentText = null!, ConfirmBtnText = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, ConfirmBtn = null!;
     public SceneObject RewardBox = null!, RewardRoot = null!;
@@ -73,13 +72,14 @@ public sealed class MailContentPanelCtrl : UIBase
             Mailbox.RequestMailList(ifForceUpdate: false);
     }
 
+    /// <summary>Each reward has its place; one whose id does not read keeps it empty.</summary>
     private void ShowReward(MailReward reward)
     {
+        var widget = Scene.Instantiate(RewardOne, RewardRoot);
+        widget.Owner.SetActive(true);
         if (!int.TryParse(reward.id, out int id))
             return;
 
-        var widget = Scene.Instantiate(RewardOne, RewardRoot);
-        widget.Owner.SetActive(true);
         widget.SetData(id, unchecked((int)reward.count));
         widget.ExplainOnClick();
     }

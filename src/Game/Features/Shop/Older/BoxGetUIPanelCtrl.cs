@@ -126,9 +126,9 @@ public sealed class BoxGetUIPanelCtrl : UIBase
                     .With(out panel.PropAni, new ClipPlayer(
                         new Clip("PropShow", 0.4f).Track("", Channel.Scale, (0, 0), (0.3f, 1.15f), (0.4f, 1)),
                         new Clip("PropUp", 0.4f).Track("", Channel.AnchoredY, (0, 0), (0.4f, 160)))),
-                Kit.Text(out panel.Text_Name, Theme.Title).At(0, -40)
+                Kit.Text(out panel.Text_Name, Theme.Title).At(0, -150)
                     .With(out panel.NameAni, new ClipPlayer(new Clip("TextNameShow", 0.3f).Track("", Channel.Scale, (0, 0), (0.3f, 1)))),
-                Kit.Text(out panel.Text_Content, Theme.Label).Wrap().MaxSize(520).At(0, -110)
+                Kit.Text(out panel.Text_Content, Theme.Label).Wrap().MaxSize(520).At(0, -215)
                     .With(out panel.ContentAni, new ClipPlayer(new Clip("TextContentShow", 0.3f).Track("", Channel.Scale, (0, 0), (0.3f, 1)))))
             .Ref(out panel.PropGroup);
         return UI.Panel(

@@ -129,47 +129,45 @@ public sealed class BoxUIPanelCtrl : UIBase
         BoxRed.UpdateBox();
     }
 
-    /// <summary>Opens the next box when the gold is there.</summary>
+    /// <summary>Opens the next box when the gold is there: the server takes the gold and draws the prop.</summary>
     public void Get()
     {
         if (Props.IsAllHave())
             return;
-        if (Props.GetBoxCanGet())
+        if (!Props.GetBoxCanGet())
         {
-            int price = Props.GetNextBoxGold(), prop = Props.GetRandomProp();
-            ZupGame.User.PropData.AddProp(prop);
-            ZupGame.User.SetGold(ZupGame.User.user.Gold - price);
-            ZupGame.UI.OpenUI(WindowID.BoxGetUIPanel);
-            EventManager.Push(EventType.UIOpenBoxPropID, prop);
+            Opened();
+            return;
         }
 
+        NetworkManager.RequestOpenPropBox(answer =>
+        {
+            ZupGame.User.PropData.SetProps(answer.Props);
+            ZupGame.UI.OpenUI(WindowID.BoxGetUIPanel);
+            EventManager.Push(EventType.UIOpenBoxPropID, (int)answer.PropId);
+            Opened();
+        }, _ => Opened());
+    }
+
+    private void Opened()
+    {
         UpdateBox();
         EventManager.Push(EventType.UIMainRefresh);
         EventManager.Push(EventType.GameOverUIRefresh);
-    }
-
-    /// <summary>The lobby's box button, which this list keeps up to date as the lobby would.</summary>
-    private static SceneObject BoxWidget(out BoxRedAniCtrl widget)
-    {
-        var button = UI.Image(SpriteManager.GetBoxUI("box")).Size(96).Tappable(out ButtonCtrl tap);
-        var dot = UI.Panel(Kit.Text(out var count, Theme.Tiny)).Size(36).Back(Ramp.Red.Base(), 18).Anchor(Edge.TopRight);
-        button.Holding(dot);
-        widget = new BoxRedAniCtrl { Obj_RedNode = dot, Text_RedNode = count, Button_Box = tap };
-        return button.With(widget);
     }
 
     [Template("UI/BoxUI/BoxUIPanel")]
     private static SceneObject Template(BoxUIPanelCtrl panel)
     {
         var bar = UI.Stack(
-                UI.Box(Theme.Ink.WithAlpha(0.5f)).Size(420, 30).Ref(out var background),
-                UI.Box(Ramp.Gold.Base()).Size(420, 30).Anchor(Edge.Left).Ref(out var fill),
+                UI.Image(Kit.Art("track")).Size(420, 40).Ref(out var background),
+                UI.Image(Kit.Art("fill", Ramp.Gold)).Size(410, 30).Anchor(Edge.Left, 5, 0).Ref(out var fill),
                 Kit.Text(out panel.Text_Box, Theme.Small))
-            .Size(420, 30);
+            .Size(420, 40);
         panel.Image_ProgressBg = background.Get<Image>()!;
         panel.Image_Progress = fill.Get<Image>()!;
         var get = UI.Panel(
-                Kit.Button<BoxGetButtonCtrl>(out panel.Button_Get, Ramp.Gold, UI.Image(SpriteManager.GetBoxUI("box")).Size(110, 90).Untouchable()),
+                Kit.Button<BoxGetButtonCtrl>(out panel.Button_Get, Ramp.Gold, UI.Image(SpriteManager.GetBoxUI("box")).Size(76, 64).Untouchable()),
                 bar.At(0, -110))
             .Size(440, 220).Ref(out panel.GetParent);
         var content = new SceneObject("Content",
@@ -181,7 +179,7 @@ public sealed class BoxUIPanelCtrl : UIBase
                 BoxUIOneCtrl.Compose().Ref(out panel.RowTemplate).Hidden())
             .Size(640, Top + Least).Ref(out panel.Content);
         return Kit.Page("UIBoxEquip_Title", out panel.Button_Close,
-            UI.Panel(BoxWidget(out panel.BoxRed).Hidden()).Height(0).Ref(out panel.TopRoot),
+            UI.Panel(BoxRedAniCtrl.Compose(out panel.BoxRed, "MainBtn_PropBox").Hidden()).Height(0).Ref(out panel.TopRoot),
             UI.Scroll(out panel.Scroll, content).Stretch().Grow(),
             UI.Row(0, Kit.Text(out panel.Text_Back, Theme.Tiny), Kit.Text(out panel.Text_BackShadow, Theme.Tiny)).Hidden());
     }

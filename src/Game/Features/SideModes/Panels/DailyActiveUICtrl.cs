@@ -245,6 +245,7 @@ public sealed class DailyActiveItemUICtrl : Component
             StarCtrl.Init([], 0);
             RewardRoot.DestroyChildren();
             _shownRewards = null;
+            InsideBg.Sprite = null;
         }
 
         (Owner.Name, PlayBtn.Owner.Name, SweepBtn.Owner.Name) = ($"Difficulty{key}", $"Play{key}", $"Sweep{key}");

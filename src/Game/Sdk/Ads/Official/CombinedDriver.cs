@@ -32,6 +32,8 @@ public sealed class CombinedDriver(IReadOnlyDictionary<char, BaseDriver> driverL
         }
 
         LogFunc($"updateConfig({config}) {strategy}, {drivers.Count} drivers");
+        foreach (var (driver, rate) in drivers)
+            LogFunc($"updateConfig {driver.getName()} rate={rate}");
     }
 
     /// <summary>Combined drivers over one table share each driver through a router.</summary>
@@ -69,6 +71,8 @@ public sealed class CombinedDriver(IReadOnlyDictionary<char, BaseDriver> driverL
 
     public override bool Show()
     {
+        foreach (var (each, _) in drivers)
+            LogFunc($"Show() {each.getName()} loaded={each.isLoaded()}");
         if (Choose() is not { } driver)
             return false;
 

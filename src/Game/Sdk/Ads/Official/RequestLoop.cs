@@ -54,6 +54,7 @@ public sealed class RequestLoop(Action doRequest, Func<bool> checkLoaded, Action
                 Request(isRetry: false);
                 break;
             case Status.FAILED when slot.AllowsRetry(retryCount) && sinceRequest >= slot.RetryInterval(retryCount):
+                AdsRequestHelper.DebugLog($"RequestLoop.FAILED retry {retryCount}");
                 Request(isRetry: true);
                 break;
         }

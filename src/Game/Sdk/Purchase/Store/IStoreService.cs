@@ -24,6 +24,12 @@ public sealed class StoreProduct(string productId, StoreProductMetadata? product
     public string receipt { get; set; } = "";
 }
 
+/// <summary>Why the store gave up a purchase, as the store words it.</summary>
+public sealed record PurchaseFailureDescription(string productId, string reason, string message)
+{
+    public override string ToString() => $"{productId} {reason}: {message}";
+}
+
 /// <summary>The products that the game asks the store to sell, each with its ids by store name.</summary>
 public sealed class StoreConfiguration(bool useCatalogue)
 {
@@ -89,4 +95,6 @@ public interface IStoreListener
     PurchaseProcessingResult ProcessPurchase(StoreProduct product);
 
     void OnPurchaseFailed(StoreProduct product, string reason);
+
+    void OnPurchaseFailed(StoreProduct product, PurchaseFailureDescription description);
 }

@@ -123,11 +123,16 @@ public sealed class PurchaseLogic_StorePurchase : PurchaseLogic_Default, IPurcha
         return PurchaseProcessingResult.Complete;
     }
 
-    public void OnPurchaseFailed(StoreProduct product, string reason)
+    public void OnPurchaseFailed(StoreProduct product, string reason) => PurchaseFailed(product, reason);
+
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailureDescription description) => PurchaseFailed(product, description);
+
+    /// <summary>The wait ends and the store step is reported as failed; the buyer is not called back.</summary>
+    private void PurchaseFailed(StoreProduct product, object why)
     {
         SetProgress(false);
         Diagnostics.Guard(() => SendIap(product.id, "", "", null, IapSource.eCheck, IapStep.eFinishApple, CommonResult.eFail));
-        Report("Purchase", Utils.FormatString("OnPurchaseFailed:{0}", reason));
+        Report("Purchase", Utils.FormatString("OnPurchaseFailed:{0}", why));
     }
 
     private static void debug(string value, params object?[] args) => GLog.Log("[Purchase] " + Utils.FormatString(value, args));

@@ -11,17 +11,23 @@ public sealed class MonsterAttack1068 : HarmlessBase
     private int coolDownTime;
     private int vampireID;
     private int currentRound;
+    private int parentMonsterLevelType;
+    private Vector2Int targetPos;
 
     public override ClipCues Cues => ClipCues.None with { ShowsCountdown = true };
 
-    protected override void ReadArgs() =>
-        (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}"), RowArg<TableEntity>(1, "Parse Error:{0}"));
+    // A row with a single argument names no hatchling, and keeps both at 0.
+    protected override void ReadArgs()
+    {
+        if (mArgs.Length > 1)
+            (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}"), RowArg<TableEntity>(1, "Parse Error:{0}"));
+    }
 
     protected override void OnInit()
     {
         m_Entity.EnableAntiAllControl();
         m_Entity.OnRoundReady += OnRoundStart;
-        m_Entity.OnRoundReadyAfter += TryHatch;
+        m_Entity.OnRoundReadyAfter += onRoundStartAfter;
         Body.ChangeText(coolDownTime - SavedCount);
         currentRound = Save(ResumedCount);
         if (IsResumed)
@@ -39,23 +45,32 @@ public sealed class MonsterAttack1068 : HarmlessBase
         currentRound = Save(currentRound + 1);
     }
 
-    private void TryHatch()
+    private void onRoundStartAfter()
     {
         // A resume may have counted past the very round.
         if (currentRound <= coolDownTime || m_Entity.IsDead || vampireID < 1)
             return;
 
         // The egg gives its rank up first, or its death would be a boss's.
-        int levelType = m_Entity.MonsterLevelType;
+        parentMonsterLevelType = m_Entity.MonsterLevelType;
+        targetPos = m_Entity.MoveInstance.RectIndex;
         (m_Entity.MonsterLevelType, m_Entity.ChildMonterId) = (0, vampireID);
         m_Entity.SuicideSelf();
-        if (Board.CreateMonsterByOne(vampireID, null, m_Entity.MoveInstance.RectIndex) is not { } vampire)
-            return;
+        CreateVampire(BattleAsyncProcessManager.Instance.Hold("CreateVampireStart"));
+    }
 
+    private void CreateVampire(Action onEmerged)
+    {
+        if (Board.CreateMonsterByOne(vampireID, null, targetPos) is not { } vampire)
+        {
+            onEmerged();
+            return;
+        }
+
+        vampire.MonsterLevelType = parentMonsterLevelType;
         vampire.SetParentRelation(m_Entity);
-        vampire.MonsterLevelType = levelType;
         ZupGame.Sound.Play(StirSound, Node.Position);
         // The hatchling's missing clip is logged by the name of the egg's own.
-        Brood.Emerge([vampire], BodyCtrl.AnimSkill2Str, BattleAsyncProcessManager.Instance.Hold("CreateVampireStart"), "找不到动画 Skill");
+        Brood.Emerge([vampire], BodyCtrl.AnimSkill2Str, onEmerged, "找不到动画 Skill");
     }
 }

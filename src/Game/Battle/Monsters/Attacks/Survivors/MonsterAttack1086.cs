@@ -9,22 +9,29 @@ public sealed class MonsterAttack1086 : ShooterBase
 {
     private int timeCoolDown;
     private int mEffectID;
-    private float hpPercentage;
+    private float hpPercentage = 0.3f;
     private int roundCount;
     private bool isShapeshift;
     private bool isInShapeshift;
 
     private bool IfShootReady => IsOnCycle(roundCount, timeCoolDown);
 
-    protected override void ReadArgs() => (timeCoolDown, mEffectID, hpPercentage) =
-        (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), FloatArg(2, 30f) / 100f);
+    // Any other number of arguments keeps every default.
+    protected override void ReadArgs()
+    {
+        if (mArgs.Length == 3)
+        {
+            (timeCoolDown, mEffectID, hpPercentage) =
+                (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), FloatArg(2, 30f) / 100f);
+        }
+    }
 
     protected override void OnInit()
     {
         timeCoolDown += SmallRemoteDelay + RemoteDelay;
-        m_Entity.OnRoundReady += () => roundCount++;
-        m_Entity.OnHitBy += _ => TryEscape();
-        m_Entity.OnRoundEnd += TryReturn;
+        m_Entity.OnRoundReady += OnRoundReady;
+        m_Entity.OnHitBy += _ => OnBeenHit();
+        m_Entity.OnRoundEnd += OnRoundEnd;
         Node.SetMonsterBodyCtrlType(0);
     }
 
@@ -38,7 +45,11 @@ public sealed class MonsterAttack1086 : ShooterBase
             Shoot(new Volley(mEffectID), queued: $"{m_Entity}ShootAttack");
     }
 
-    private void TryEscape()
+    private void OnRoundReady() => SetRoundCount();
+
+    private void SetRoundCount() => roundCount++;
+
+    private void OnBeenHit()
     {
         if (!m_Entity.IsDead || isShapeshift)
             return;
@@ -64,7 +75,7 @@ public sealed class MonsterAttack1086 : ShooterBase
         Node.PlayAnim(BodyCtrl.AnimIdleStr, isNeedCtrlType: false);
     }
 
-    private void TryReturn()
+    private void OnRoundEnd()
     {
         if (!isInShapeshift || m_Entity.IsDead)
             return;

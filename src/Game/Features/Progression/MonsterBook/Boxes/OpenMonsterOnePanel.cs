@@ -93,29 +93,31 @@ public sealed class OpenMonsterAllPanel : Component
 {
     private const float CellInterval = 0.08f, FinishDelay = 0.8f;
 
-    public SceneObject RewardOne = null!, RewardRoot = null!;
-    public List<SceneObject> rewardList = [];
+    public RewardArtifactOneCtrl RewardOne = null!;
+    public SceneObject RewardRoot = null!;
+    public List<RewardArtifactOneCtrl> rewardList = [];
 
     public static SceneObject Compose(out OpenMonsterAllPanel field)
     {
         var all = field = new OpenMonsterAllPanel();
+        var cell = all.RewardOne = new RewardArtifactOneCtrl();
         return UI.Stack(
                 UI.Grid(5, Theme.Gap).Ref(out all.RewardRoot),
-                UI.Panel(Kit.Glow(Ramp.Gold.Light(), 150).Named("Effect").Hidden(), Kit.NamedItem(out _, 110)).Size(110).Ref(out all.RewardOne)
-                    .Hidden())
+                UI.Panel(Kit.Glow(Ramp.Gold.Light(), 150).Named("Effect").Ref(out cell.ArtifactWholeEffect).Hidden(),
+                    Kit.NamedItem(out cell.ItemCtrl, 110)).Size(110).With(cell).Hidden())
             .Named("MonsterAll").With(all);
     }
 
     public void ShowMonsterAll(List<DropItemData>? items, List<uint> existMonsterIds, int lastIndex, Action? onFinish)
     {
-        rewardList.ForEach(cell => cell.Destroy());
+        rewardList.ForEach(cell => cell.Owner.Destroy());
         rewardList.Clear();
         StartRoutine(Lay(items, existMonsterIds, onFinish));
     }
 
     private System.Collections.IEnumerator Lay(List<DropItemData>? items, List<uint> existing, Action? onFinish)
     {
-        RewardOne.SetActive(false);
+        RewardOne.Owner.SetActive(false);
         if (items == null)
         {
             onFinish?.Invoke();
@@ -124,14 +126,13 @@ public sealed class OpenMonsterAllPanel : Component
 
         foreach (var (item, i) in items.Select((item, i) => (item, i)))
         {
-            var cell = Scene.Instantiate(RewardOne, RewardRoot);
-            cell.SetActive(true);
-            cell.GetInChildren<RewardItemCtrl>()?.SetData(item);
-            cell.LocalScale = Vector3.Zero;
-            cell.TweenScale(1, 0.2f).Eased(Ease.OutBack).Unscaled();
+            var cell = Scene.Instantiate(RewardOne.Owner, RewardRoot).Get<RewardArtifactOneCtrl>()!;
+            cell.SetData(item);
+            cell.Owner.SetActive(true);
+            cell.PlayScaleAnim();
             rewardList.Add(cell);
             int shown = existing.ElementAtOrDefault(i) is var owned and not 0 ? (int)owned : item.DropId;
-            cell.Find("Effect")?.SetActive(!DropItemDataExt.IsMonsterFragment(shown));
+            cell.SetEffect(!DropItemDataExt.IsMonsterFragment(shown));
             yield return Wait.RealSeconds(CellInterval);
             yield return null;
         }

@@ -1,0 +1,78 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The eggs that hatch into another monster, and the monsters that outlive their first fatal hit.</summary>
+public sealed class SurvivorPatternTests : MonsterTest
+{
+    private static int Countdown(MonsterEntity monster) => int.Parse(monster.MonsterNode.BodyCtrl.Text_Value.Text);
+
+    private static void StartRound(MonsterEntity monster)
+    {
+        monster.RoundReady();
+        monster.RoundReadyAfter();
+    }
+
+    private static MonsterEntity? At(Vector2Int cell) =>
+        Monsters.mEntityDic.Values.FirstOrDefault(monster => !monster.IsDead && CellOf(monster) == cell);
+
+    [Fact]
+    public void AnEggCountsItsRoundsDownAndHatchesInItsOwnCell()
+    {
+        int hatchling = Place(4, 4).MonsterConfig.id;
+        var egg = Place(1, 1, row => (row.attackalone, row.attackargs) = (1068, ["3", $"{hatchling}"]));
+        var cell = CellOf(egg);
+        List<int> shown = [Countdown(egg)];
+        for (int round = 0; round < 3; round++)
+        {
+            StartRound(egg);
+            shown.Add(Countdown(egg));
+        }
+
+        Assert.Equal([3, 3, 2, 1], shown);
+        Assert.Equal("3", egg.BackUpArg);
+
+        StartRound(egg);
+        Assert.Equal(0, Countdown(egg));
+        Assert.True(egg.IsDead);
+        Game.Run(3f);
+        Assert.Equal(hatchling, At(cell)?.MonsterConfig.id);
+    }
+
+    [Fact]
+    public void AnEggWithOneArgumentNamesNoHatchlingAndStaysPut()
+    {
+        var egg = Place(1, 1, row => (row.attackalone, row.attackargs) = (1068, ["3"]));
+        Assert.Equal(0, Countdown(egg));
+        StartRound(egg);
+        Game.Run(1f);
+        Assert.False(egg.IsDead);
+    }
+
+    [Fact]
+    public void ALastStandSparesItOnceAtOneHp()
+    {
+        var monster = Place(1, 1, row => (row.attackalone, row.attackargs) = (1085, ["0"]));
+        monster.Attribute.UpdateHp(500, false);
+        Hit(monster, 800);
+        Assert.Equal((false, 1L), (monster.IsDead, (long)monster.Attribute.CurrentHp));
+        Hit(monster, 800);
+        Assert.True(monster.IsDead);
+    }
+
+    [Theory]
+    [InlineData(new[] { "0", "0", "50%" }, 500L)]
+    [InlineData(new[] { "0", "0" }, 300L)]
+    public void AShapeshifterHidesInItsSecondFormUntilTheRoundEnds(string[] args, long hpAfter)
+    {
+        var monster = Place(1, 1, row => (row.attackalone, row.attackargs) = (1086, args));
+        Hit(monster, 5000);
+        Game.Step(2);
+        Assert.Equal((false, 1L, true), (monster.IsDead, (long)monster.Attribute.CurrentHp, monster.Attribute.GetinvincibleType() != EntityAttribute.invincibleType.None));
+        Assert.False(monster.CanAttack());
+
+        monster.RoundEnd();
+        Assert.Equal((hpAfter, false), ((long)monster.Attribute.CurrentHp, monster.Attribute.GetinvincibleType() != EntityAttribute.invincibleType.None));
+
+        Hit(monster, 5000);
+        Assert.True(monster.IsDead);
+    }
+}
