@@ -229,6 +229,31 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void Coming_back_to_the_home_page_shows_a_world_boss_season_that_ran_out_meanwhile()
+    {
+        Progress.SetMaxChapter(1005, 0);
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eWorldBoss);
+        Enter();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new WorldBossDto
+        {
+            Season = 1,
+            RankLevel = 2,
+            SeasonEndTimestamp = (ulong)now + 600,
+            SettlementTimestamp = (ulong)now + 300,
+            Timestamp = (ulong)now,
+        }, false);
+        EventManager.Push(EventType.MainWorldBossIconUpdate);
+        var page = Scene.Find<MainBattleUICtrl>()!;
+        Assert.True(page.WorldBossCtrl.LevelIcon.Owner.ActiveSelf);
+
+        GameUtils.TimeMgr.SynTimestamp(now + 3600);
+        page.OnClose();
+        page.OnShow();
+        Assert.False(page.WorldBossCtrl.LevelIcon.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_lobby_left_for_another_is_let_go()
     {
         Progress.SetMaxChapter(1005, 0);

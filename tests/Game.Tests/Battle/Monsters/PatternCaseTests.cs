@@ -290,6 +290,26 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
     }
 
+    /// <summary>A column shooter above the last line fires straight down: it hurts the hero only from a column over the hero.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AColumnShooterHurtsOnlyFromAColumnOverTheHero(bool overTheHero)
+    {
+        var (mode, heroX) = (Board.mMode, Hero.Node.Position.X);
+        var columns = Enumerable.Range(0, mode.Width).OrderBy(x => MathF.Abs(Board.GetWorldPosByIndex(new Vector2Int(x, mode.Height)).X - heroX));
+        int column = overTheHero ? columns.First() : columns.Last();
+        var shooter = Place(column, mode.Height - 3, row => (row.attackalone, row.attackargs) = (1078, ["0", "1", "142194", "0"]));
+        int hurts = 0;
+        Hero.OnHitBy += _ => hurts++;
+
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksEnded == 1);
+
+        Assert.False(shooter.IsLastLine);
+        Assert.Equal(overTheHero ? 1 : 0, hurts);
+    }
+
     [Theory]
     [InlineData(new[] { "2", "150%", "1" }, true)]
     [InlineData(new[] { "2", "much", "1" }, false)]
