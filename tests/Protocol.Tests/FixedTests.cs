@@ -12,7 +12,7 @@ public class FixedTests
         var vector = new FixedVector3(value, 2, -3);
 
         Assert.Equal((raw, 2L << 32, -3L << 32), (vector.X, vector.Y, vector.Z));
-        Assert.Equal(new Vector3(back, 2, -3), vector.ToVector3());
+        Assert.Equal(new Vector3(back, 2, -3), vector.ConvertToEngineVector3());
     }
 
     [Fact]
@@ -20,7 +20,7 @@ public class FixedTests
     {
         var precise = new Fixed3(Fixed.FromRaw((1000L << 32) + 1), Fixed.MinValue, Fixed.MaxValue);
 
-        Assert.Equal(precise, new FixedVector3(precise).ToFixed3());
+        Assert.Equal(precise, new FixedVector3(precise).ConvertToFixedPointVector3());
         Assert.Equal(3, FixedVector3.FromIndex(3).ToIndex());
     }
 

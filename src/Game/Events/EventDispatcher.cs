@@ -31,22 +31,57 @@ public sealed partial class EventDispatcher(int processRate)
 
     public void PushEvent(int eventID) => ProcessEvent(new Event(eventID, []));
 
-    public void PushEvent<T0>(int eventID, T0 a) => ProcessEvent(new Event(eventID, [From(a)]));
+    public void PushEvent<T0>(int eventID, T0 a)
+    {
+        Span<EventValue> args = [default];
+        Set(ref args[0], a);
+        ProcessEvent(new Event(eventID, args));
+    }
 
-    public void PushEvent<T0, T1>(int eventID, T0 a, T1 b) => ProcessEvent(new Event(eventID, [From(a), From(b)]));
+    public void PushEvent<T0, T1>(int eventID, T0 a, T1 b)
+    {
+        Span<EventValue> args = [default, default];
+        Set(ref args[0], a);
+        Set(ref args[1], b);
+        ProcessEvent(new Event(eventID, args));
+    }
 
-    public void PushEvent<T0, T1, T2>(int eventID, T0 a, T1 b, T2 c) => ProcessEvent(new Event(eventID, [From(a), From(b), From(c)]));
+    public void PushEvent<T0, T1, T2>(int eventID, T0 a, T1 b, T2 c)
+    {
+        Span<EventValue> args = [default, default, default];
+        Set(ref args[0], a);
+        Set(ref args[1], b);
+        Set(ref args[2], c);
+        ProcessEvent(new Event(eventID, args));
+    }
 
-    public void PushEvent<T0, T1, T2, T3>(int eventID, T0 a, T1 b, T2 c, T3 d) =>
-        ProcessEvent(new Event(eventID, [From(a), From(b), From(c), From(d)]));
+    public void PushEvent<T0, T1, T2, T3>(int eventID, T0 a, T1 b, T2 c, T3 d)
+    {
+        Span<EventValue> args = [default, default, default, default];
+        Set(ref args[0], a);
+        Set(ref args[1], b);
+        Set(ref args[2], c);
+        Set(ref args[3], d);
+        ProcessEvent(new Event(eventID, args));
+    }
 
-    public void PushEvent(int eventID, params ReadOnlySpan<object?> args) => ProcessEvent(new Event(eventID, Unbox(args)));
+    public void PushEvent(int eventID, params ReadOnlySpan<object?> args) => ProcessEvent(Unbox(eventID, args));
 
     /// <summary>Queues an event for the end of the frame.</summary>
-    public void PushEventDelay(int eventID, params ReadOnlySpan<object?> args) => _queue.Enqueue((eventID, Unbox(args)));
+    public void PushEventDelay(int eventID, params ReadOnlySpan<object?> args)
+    {
+        var slots = new EventValue[args.Length];
+        Unbox(slots, args);
+        _queue.Enqueue((eventID, slots));
+    }
 
     /// <summary>Keeps an array argument from being spread over several arguments.</summary>
-    public void PushEventDelay<T0>(int eventID, T0 a) => _queue.Enqueue((eventID, [From(a)]));
+    public void PushEventDelay<T0>(int eventID, T0 a)
+    {
+        var args = new EventValue[1];
+        Set(ref args[0], a);
+        _queue.Enqueue((eventID, args));
+    }
 
     public void PushEvent(Event evt, bool immediately)
     {
@@ -57,7 +92,7 @@ public sealed partial class EventDispatcher(int processRate)
     }
 
     public void PushEventForDebug(int eventID, object?[]? args, int narg, bool immediately) =>
-        PushEvent(new Event(eventID, Unbox(args.AsSpan(0, Math.Clamp(narg, 0, args?.Length ?? 0)))), immediately);
+        PushEvent(Unbox(eventID, args.AsSpan(0, Math.Clamp(narg, 0, args?.Length ?? 0))), immediately);
 
     /// <summary>Delivers queued events, also those that their receivers queue meanwhile.</summary>
     public void Update()
@@ -66,13 +101,26 @@ public sealed partial class EventDispatcher(int processRate)
             ProcessEvent(new Event(queued.Id, queued.Args));
     }
 
-    private static EventValue[] Unbox(ReadOnlySpan<object?> args) => Array.ConvertAll(args.ToArray(), FromAny);
+    private static Event Unbox(int eventID, ReadOnlySpan<object?> args)
+    {
+        var evt = new Event(eventID, args.Length);
+        Unbox(evt.args, args);
+        return evt;
+    }
 
+    private static void Unbox(Span<EventValue> slots, ReadOnlySpan<object?> args)
+    {
+        for (int k = 0; k < args.Length; k++)
+            SetAny(ref slots[k], args[k]);
+    }
+
+    /// <summary>Delivers the event, then lets go of its objects: its arguments are read during delivery only.</summary>
     private void ProcessEvent(Event evt)
     {
         if (_receivers.TryGetValue(evt.eventID, out var receivers))
             receivers.Deliver(evt);
 
         defaultHandle?.Invoke(evt);
+        evt.Dispose();
     }
 }

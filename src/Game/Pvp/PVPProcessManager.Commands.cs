@@ -8,9 +8,9 @@ public static class PVPCommands
     public static byte[] Encode(Vector3 vector) => new FixedVector3(vector).ToByteArray();
 
     /// <summary>What the other client reads of a vector: a sender that uses this acts on the same numbers.</summary>
-    public static Vector3 RoundTrip(Vector3 vector) => new FixedVector3(vector).ToVector3();
+    public static Vector3 RoundTrip(Vector3 vector) => new FixedVector3(vector).ConvertToEngineVector3();
 
-    public static Vector3 Vector(ByteString payload) => FixedVector3.Parser.ParseFrom(payload).ToVector3();
+    public static Vector3 Vector(ByteString payload) => FixedVector3.Parser.ParseFrom(payload).ConvertToEngineVector3();
 
     /// <summary>The world point under a screen point on the camera's near plane: each client projects it with its own camera.</summary>
     public static Vector3 NearPlane(Vector2 screenPoint) => ZupGame.MainCamera.mCamera.ScreenToWorld(screenPoint);
@@ -153,6 +153,12 @@ public sealed partial class PVPProcessManager
                     else
                         body.Complete();
                 });
+                break;
+            case PVPCommandType.TouchUp or PVPCommandType.ProactiveSkillRelease:
+                // The acting hero and the duel's screen stand from the first round's start to the duel's end: an operation that
+                // finds neither is a known one that this duel has lost the means to play.
+                GLog.LogError("Round operation {0} has no hero or duel screen to play on", type);
+                body.Complete();
                 break;
             default:
                 GLog.LogError("Unknown round operation:{0}", command.CommandId);

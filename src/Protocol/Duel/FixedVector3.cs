@@ -22,9 +22,9 @@ public partial class FixedVector3
     /// <summary>The payload of a command that carries one whole number.</summary>
     public static FixedVector3 FromIndex(int index) => new(index, 0, 0);
 
-    public int ToIndex() => (int)ToVector3().X;
+    public int ToIndex() => (int)ConvertToEngineVector3().X;
 
-    public Fixed3 ToFixed3() => new(Fixed.FromRaw(X), Fixed.FromRaw(Y), Fixed.FromRaw(Z));
+    public Fixed3 ConvertToFixedPointVector3() => new(Fixed.FromRaw(X), Fixed.FromRaw(Y), Fixed.FromRaw(Z));
 
-    public Vector3 ToVector3() => ToFixed3().ToVector3();
+    public Vector3 ConvertToEngineVector3() => ConvertToFixedPointVector3().ToVector3();
 }

@@ -298,6 +298,27 @@ public sealed class AccountTests : GameTest
         login.Clear();
     }
 
+    /// <summary>An authorisation that fails with a code that has no case of its own ends the sign-in, and the page goes with it.</summary>
+    [Fact]
+    public void AnAuthorisationThatFailsOutrightTakesThePageAway()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        var hub = Game.Native.Hub;
+        hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        hub.Answer(PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.EVENT_WX_OAUTH_RESULT, _ => (-5, ""));
+        int failed = 0;
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => failed++);
+        Game.Until(() => Scene.Find<TolvexWebviewWindowUI>() is not null);
+
+        Scene.Find<PageView>()!.Navigate($"corvane://changelogintype?type={ChannelWeiXin}");
+        Game.Until(() => failed == 1);
+        Assert.Equal((ActionState.error, -5), (login.state, login.code));
+        Assert.Null(Scene.Find<TolvexWebviewWindowUI>());
+        login.Clear();
+    }
+
     [Fact]
     public void ClosingTheChannelPageTellsItsOwnerOnceAndLeavesItNoCallbacks()
     {
@@ -310,6 +331,24 @@ public sealed class AccountTests : GameTest
         Assert.Equal(1, closed);
         Assert.Null(Scene.Find<TolvexWebviewWindowUI>());
         Assert.True(page is { OnClose: null, OnChooseChannel: null });
+    }
+
+    /// <summary>A channel or a saved account picked on the page counts as agreeing, and names the channel to analytics.</summary>
+    [Theory]
+    [InlineData("changelogintype?type=qq", ChannelQQ, "True")]
+    [InlineData("login?id=8&type=weixin", ChannelWeiXin, "True")]
+    [InlineData("phoneQuickLogin", ChannelPhoneQuick, null)]
+    [InlineData("userAgreeChange?value=0", "", "False")]
+    public void AChoiceOnTheChannelPageNamesItsChannelAndStoresTheAgreement(string message, string channel, string? agreed)
+    {
+        Game.StartModules();
+        TrackAdapter.GetChoosedChannel = "";
+        new ChooseLoginChannelWebview { OnChooseChannel = _ => { }, OnReqLogin = (_, _) => { } }.ShowChooseChannelPage();
+        Game.Run(1);
+        Scene.Find<PageView>()!.Navigate("corvane://" + message);
+        Game.Run(1);
+        Assert.Equal(channel, TrackAdapter.GetChoosedChannel);
+        Assert.Equal(agreed, Plexor.HasUserAgreementData ? Plexor.IsUserAgreeUserAgreement.ToString() : null);
     }
 
     [Theory]

@@ -217,6 +217,34 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void A_path_keeps_each_listener_once_and_a_removed_one_gives_its_place_to_the_last()
+    {
+        const string path = "/link/listeners";
+        List<string> heard = [];
+        Action<AppLinkResult> a = _ => heard.Add("a"), b = _ => heard.Add("b"), c = _ => heard.Add("c");
+        AppLinkMonitor.AddListener(null, a);
+        AppLinkMonitor.AddListener(path, null);
+        foreach (var listener in new[] { a, b, a, c })
+            AppLinkMonitor.AddListener(path, listener);
+        AppLinkMonitor.RemoveListener(path, a);
+        AppLinkMonitor.onDeepLinkActivated("https://links.example" + path);
+        Assert.Equal(["c", "b"], heard);
+
+        AppLinkMonitor.RemoveListener(path);
+        AppLinkMonitor.onDeepLinkActivated("https://links.example" + path);
+        Assert.Equal(2, heard.Count);
+    }
+
+    [Theory]
+    [InlineData("?a=1&&b=%20x%20", "a=1;b=x")]
+    [InlineData("a=1&a=2", "a=2")]
+    [InlineData("a=&x=b=c&=b", "a=;x=;b=")]
+    [InlineData("a=1&=&b=2", "a=1;b=2")]
+    [InlineData("k=a+b&j=a%2Bb", "k=a+b;j=a+b")]
+    public void A_query_becomes_its_arguments(string query, string arguments) =>
+        Assert.Equal(arguments, string.Join(";", URLUtils.parseQuery(query)!.Select(pair => $"{pair.Key}={pair.Value}")));
+
+    [Fact]
     public void The_latest_known_link_is_followed_after_login()
     {
         int opened = 0;

@@ -29,6 +29,78 @@ public sealed class EventDispatcherTests : GameTest
     }
 
     [Fact]
+    public void A_slot_takes_its_kind_from_the_static_type_or_from_the_value_itself()
+    {
+        EventValue byStatic = default, byValue = default, fresh = default;
+        Assert.Equal((0, false, Vector3.Zero, null, 0), (fresh.i, fresh.bo, fresh.v3, fresh.o, fresh.p));
+
+        EventValue.Set<object>(ref byStatic, 256);
+        EventValue.SetAny(ref byValue, 256);
+        Assert.Equal((EventValueType.OBJECT, 0, (object?)256), (byStatic.type, byStatic.i, byStatic.o));
+        Assert.Equal((EventValueType.INT, (byte)0, true, 256f), (byValue.type, byValue.b, byValue.bo, byValue.f));
+
+        EventValue.Set(ref byValue, DayOfWeek.Friday);
+        EventValue.SetAny(ref byStatic, DayOfWeek.Friday);
+        Assert.Equal((EventValueType.OBJECT, 0, (object?)DayOfWeek.Friday), (byValue.type, byValue.i, byValue.o));
+        Assert.Equal((EventValueType.OBJECT, (object?)DayOfWeek.Friday), (byStatic.type, byStatic.o));
+
+        // Another kind, or the slot's own disposal, lets go of the object.
+        byValue.l = -1;
+        byStatic.Dispose();
+        Assert.Equal((EventValueType.LONG, ulong.MaxValue, null), (byValue.type, byValue.ul, byValue.o));
+        Assert.Equal((EventValueType.OBJECT, null), (byStatic.type, byStatic.o));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 3, "1 a 3.5")]
+    [InlineData(1, 0, 2, "a 3.5 -")]
+    [InlineData(0, 2, 2, "- - 1")]
+    [InlineData(1, 1, 5, "- - -")]
+    [InlineData(0, 3, 1, "- - -")]
+    [InlineData(0, 0, 0, "- - -")]
+    [InlineData(-1, 0, 1, "- - -")]
+    public void A_run_of_slots_is_copied_from_another_event_only_when_it_fits(int srcStartIndex, int startIndex, int count, string expected)
+    {
+        var src = new Event(Id, 3);
+        EventValue.Set(ref src.args[0], 1);
+        EventValue.Set(ref src.args[1], "a");
+        EventValue.Set(ref src.args[2], 3.5f);
+        var copy = new Event(Id, 3);
+
+        copy.CopyArgs(src, srcStartIndex, startIndex, count);
+        src.Dispose();
+
+        var read = new string[3];
+        for (int index = 0; index < 3; index++)
+            read[index] = copy.GetValueType(index) switch
+            {
+                EventValueType.None => "-",
+                EventValueType.OBJECT => copy.GetString(index)!,
+                _ => $"{copy.GetDouble(index)}",
+            };
+        Assert.Equal(expected, string.Join(' ', read));
+    }
+
+    [Fact]
+    public void An_event_lets_go_of_its_objects_once_delivered_and_may_be_disposed_again()
+    {
+        var evt = new Event(Id, 2);
+        var held = evt;
+        EventValue.Set(ref evt.args[0], "kept");
+        EventValue.Set(ref evt.args[1], 4);
+        _bus.AddReceiver(Id, heard => _heard.Add($"{heard.GetString(0)} {heard.GetInt(1)}"));
+
+        _bus.PushEvent(evt, immediately: true);
+        Assert.Equal(["kept 4"], _heard);
+        Assert.Equal((EventValueType.OBJECT, null, 4), (held.GetValueType(0), held.GetObject(0), held.GetInt(1)));
+
+        held.Dispose();
+        held.Dispose();
+        Assert.Equal((0, 0), (held.narg, held.GetInt(1)));
+        Assert.Equal(0, new Event(Id, -2).narg);
+    }
+
+    [Fact]
     public void Pushing_and_logging_allocate_nothing()
     {
         float sum = 0;

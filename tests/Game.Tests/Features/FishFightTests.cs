@@ -88,13 +88,13 @@ public sealed class FishFightTests : GameTest
     public void AHookDrawsThePatternAndTheFirstStepOnce()
     {
         int draws = 0;
-        var fight = new FishFight(new FishStruggle((low, _) => (draws++, low).low));
+        var fight = new FishFight(new FishCtrl((low, _) => (draws++, low).low));
         fight.SetRodConfig(Rod);
         fight.Reset(Base);
         var row = new TableFish { id = 1, Strength = 1500, Speed = 150, InitialDamage = 30, ActionList = [1, 2] };
         fight.FirstSetFishConfig(row);
         fight.Hook(row);
-        Assert.Equal((2, FishingRodState.Relax, FishState.StruggleViolently), (draws, fight.RodState, fight.Fish.State));
+        Assert.Equal((2, FishingRodState.Relax, FishState.StruggleViolently), (draws, fight.RodState, fight.Fish.GetFishState()));
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class FishFightTests : GameTest
     private static FishFight Hooked(int pattern, bool reel, TableFish? row = null)
     {
         row ??= new TableFish { id = 1, Strength = 1500, Speed = 150, InitialDamage = 30, ActionList = [pattern] };
-        var fish = new FishStruggle((low, _) => low);
+        var fish = new FishCtrl((low, _) => low);
         var fight = new FishFight(fish) { IsPressing = reel };
         fight.SetRodConfig(Rod);
         fight.Reset(Base);

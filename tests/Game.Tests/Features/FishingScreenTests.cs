@@ -103,6 +103,35 @@ public sealed class FishingScreenTests : SignedInTest
         Assert.True(Vector2.Distance(end, landed) < 3, $"The line ends at {end}, and the float is at {landed}.");
     }
 
+    [Fact]
+    public void ARelaxAgainstATiredFishLeavesTheRunningShakeAndAFailedFightPlaysTheLoss()
+    {
+        var rod = OpenRod();
+        Vector3 rest = rod.SpinRoot.LocalPosition;
+        rod.Fight.Reset(FishingManager.Instance.GetCurFishBaseData());
+        rod.RodState = FishingRodState.Bite;
+        Game.Until(() => rod.RodState == FishingRodState.Relax, 10);
+        // Nothing was cast for, so the fish on the line reads as tired: relaxing again starts no shake and stops none.
+        Assert.Equal(FishState.Tired, rod.Fight.Fish.GetFishState());
+        rod.RodState = FishingRodState.Relax;
+        Game.Until(() => rod.SpinRoot.LocalPosition != rest, 2);
+
+        rod.FishingFailed(0);
+        Assert.Equal((FishingRodState.Failed, FishRodSkeletonCtrl.AnimType._Z02), (rod.RodState, rod.fishRodSkeleton.LastType));
+    }
+
+    [Fact]
+    public void TheRodsRigDrawsAboveTheCanvasAtItsRootFromTheFrameAfterItStarts()
+    {
+        var sprite = new SpriteRenderer { SortingOrder = 2 };
+        var screen = Scene.Create("rod screen").With(new Canvas { SortingOrder = 40 });
+        new SceneObject("rod").With(new FishRodSkeletonCtrl { LayerOffset = 3 }).Holding(new SceneObject().With(sprite)).SetParent(screen);
+        Game.Step();
+        Assert.Equal(2, sprite.SortingOrder);
+        Game.Step();
+        Assert.Equal(43, sprite.SortingOrder);
+    }
+
     private FishRodCtrl OpenRod()
     {
         Game.Open(WindowID.FishingUIPanel);

@@ -131,6 +131,32 @@ public sealed class GrowthScreenTests : PossessionsTest
         Assert.EndsWith("-5", dialog.DesText.Text);
     }
 
+    /// <summary>
+    /// A carving at level 3 lists levels 2 to 6 with the two it has reached in white; its skill list reads the carving's own six
+    /// rows, white from the jewels' total level up.
+    /// </summary>
+    [Fact]
+    public void TheCarvingPanelWhitensTheLevelsReachedAndTheSkillsThatItsJewelsOpen()
+    {
+        for (int i = 0; i < 6; i++)
+            Tables.Put(new TableStoneCarvingSkill { id = 101 + i, Type = 1, RequireLevel = i * 2, SkillId = 8960101 + i, NameLanguageId = $"Jewelry_CarvingSkill_{i + 1}" });
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 3, JewelId1 = Ruby, JewelId2 = Topaz } } });
+
+        (bool Shown, bool White)[] Lines(object argument)
+        {
+            var panel = (GemStoneSkillInfoCtrl)Game.Open(WindowID.GemStoneSkillInfoPanel, argument)!;
+            var lines = panel.Trans_SkillParent.Children.Skip(1).Select(line => line.Get<ArtifactUISkillItem>()!)
+                .Select(line => (line.Owner.ActiveSelf, line.Text_Name.Color == Color.White)).ToArray();
+            ZupGame.UI.CloseUI(WindowID.GemStoneSkillInfoPanel);
+            return lines;
+        }
+
+        Assert.Equal([(false, false), (true, true), (true, true), (true, false), (true, false), (true, false)],
+            Lines(1).Select(line => line.Shown ? line : (false, false)));
+        // Two jewels of level 1: the rows that ask for 0 and 2 are open, the rest not.
+        Assert.Equal([true, true, false, false, false, false], Lines(101).Select(line => line.Shown && line.White));
+    }
+
     [Fact]
     public void ATaskOfTwelveStarsColoursItsFirstThree()
     {

@@ -90,6 +90,23 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void The_header_swaps_energy_for_talent_stones_by_kind_or_number()
+    {
+        Enter();
+        var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        (bool stones, bool power) Shown() => (header.Button_TalentStone.ActiveSelf, header.Button_Power.Owner.ActiveSelf);
+
+        EventManager.Push(EventType.CurrencyShowType, ECurrencyShowType.eTalent);
+        Assert.Equal((true, false), Shown());
+        EventManager.Push(EventType.CurrencyShowType, 2);
+        Assert.Equal((true, false), Shown());
+        EventManager.Push(EventType.CurrencyShowType, (int)ECurrencyShowType.eNormal);
+        Assert.Equal((false, true), Shown());
+        EventManager.Push(EventType.CurrencyShowType, 1);
+        Assert.Equal((true, false), Shown());
+    }
+
+    [Fact]
     public void A_jump_of_experience_keeps_the_shown_level_once_and_shows_the_new_one_at_the_next_jump()
     {
         Enter();
@@ -209,6 +226,31 @@ public sealed class LobbyTests : SignedInTest
         var column = Scene.Find<MainBattleUICtrl>()!.RightCtrl.Owner;
         Assert.NotEqual(Vector3.Zero, column.Position);
         Assert.Equal(column.Position, GameUtils.UI.GetBattlePassExpPos());
+    }
+
+    [Fact]
+    public void Coming_back_to_the_home_page_shows_a_world_boss_season_that_ran_out_meanwhile()
+    {
+        Progress.SetMaxChapter(1005, 0);
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eWorldBoss);
+        Enter();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new WorldBossDto
+        {
+            Season = 1,
+            RankLevel = 2,
+            SeasonEndTimestamp = (ulong)now + 600,
+            SettlementTimestamp = (ulong)now + 300,
+            Timestamp = (ulong)now,
+        }, false);
+        EventManager.Push(EventType.MainWorldBossIconUpdate);
+        var page = Scene.Find<MainBattleUICtrl>()!;
+        Assert.True(page.WorldBossCtrl.LevelIcon.Owner.ActiveSelf);
+
+        GameUtils.TimeMgr.SynTimestamp(now + 3600);
+        page.OnClose();
+        page.OnShow();
+        Assert.False(page.WorldBossCtrl.LevelIcon.Owner.ActiveSelf);
     }
 
     [Fact]

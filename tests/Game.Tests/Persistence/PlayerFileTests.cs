@@ -109,6 +109,46 @@ public class PlayerFileTests : SaveTest
         Assert.Equal("a" + new string('球', 21844), reader.ReadString());
     }
 
+    [Fact]
+    public void A_stream_file_is_read_back_made_anew_when_missing_and_kept_as_far_as_it_got_when_cut()
+    {
+        Assert.True(FileMgr.Instance.read_local_file<Counter>(FileID.User).Created);
+
+        FileMgr.Instance.WriteFile(new(FileID.User, new Counter { Count = 5 }.buildPacket()));
+        FileMgr.Instance.Flush();
+        var read = FileMgr.Instance.read_local_file<Counter>(FileID.User);
+        Assert.Equal((16u, 5, false), (read.Version, read.Count, read.Created));
+
+        Game.ExpectError("FileMgr.read_local_file Counter");
+        FileMgr.Instance.WriteFile(new(FileID.User, [9, 0, 0, 0, 1]));
+        FileMgr.Instance.Flush();
+        read = FileMgr.Instance.read_local_file<Counter>(FileID.User);
+        Assert.Equal((9u, 0, false), (read.Version, read.Count, read.Created));
+
+        FileMgr.Instance.remove_local_file("x");
+        Assert.Empty(File.ReadAllBytes(Path.Combine(FileUtils.GetPath(), FileMgr.filepath, "x")));
+    }
+
+    [Fact]
+    public void The_shared_buffer_is_emptied_each_time_its_writer_is_taken()
+    {
+        FileBuffer.MemoryWriter.Write(7);
+        FileBuffer.MemoryWriter.Write("ab");
+        Assert.Equal([2, 0, (byte)'a', (byte)'b'], FileBuffer.CacheStream.ToArray());
+    }
+
+    private sealed class Counter : FileStreamBase
+    {
+        public int Count;
+        public bool Created;
+
+        protected override void OnInit() => Created = true;
+
+        protected override void OnReadFromStream(CustomBinaryReader reader) => Count = reader.ReadInt32();
+
+        protected override void OnWriteToStream(CustomBinaryWriter writer) => writer.Write(Count);
+    }
+
     private static byte[] Hex(string digits) => PassWordHelper.Str2Bytes(digits);
 
     private void Open(byte[] file)

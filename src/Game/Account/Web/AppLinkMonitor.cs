@@ -72,16 +72,29 @@ public static class AppLinkMonitor
             onDeepLinkActivated(url);
     }
 
-    public static void AddListener(string path, Action<AppLinkResult> action)
+    /// <summary>Adds the action to the path's listeners once; nothing when either is missing.</summary>
+    public static void AddListener(string? path, Action<AppLinkResult>? action)
     {
-        m_AppLinkListeners.TryAdd(path, []);
-        if (!m_AppLinkListeners[path].Contains(action))
-            m_AppLinkListeners[path].Add(action);
+        if (path == null || action == null)
+            return;
+        if (!m_AppLinkListeners.TryGetValue(path, out var listeners))
+            m_AppLinkListeners[path] = [action];
+        else if (!listeners.Contains(action))
+            listeners.Add(action);
     }
 
     public static void RemoveListener(string path) => m_AppLinkListeners.Remove(path);
 
-    public static void RemoveListener(string path, Action<AppLinkResult> action) => m_AppLinkListeners.GetValueOrDefault(path)?.Remove(action);
+    /// <summary>The path's last listener takes the removed one's place, so the order of the others is not kept.</summary>
+    public static void RemoveListener(string path, Action<AppLinkResult> action)
+    {
+        var listeners = m_AppLinkListeners.GetValueOrDefault(path);
+        int at = listeners?.IndexOf(action) ?? -1;
+        if (at < 0)
+            return;
+        listeners![at] = listeners[^1];
+        listeners.RemoveAt(listeners.Count - 1);
+    }
 
     public static void onDeepLinkActivated(string url)
     {

@@ -29,7 +29,8 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
 
     public void RefreshVerifyCodeResult(int result) => Call("verityLogin", result);
 
-    public void UserSendSMSComplete(int result) => Call("userSendSMSResult", result);
+    /// <summary>The page is told only the result; the codes left are not its business.</summary>
+    public void UserSendSMSComplete(int result, int leftCount) => Call("userSendSMSResult", result);
 
     public void RefreshPopTip(string message) => Call("window.showPopupTip", new NotInstallApp(message));
 
@@ -96,6 +97,7 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
                 break;
             case "login":
                 Plexor.IsUserAgreeUserAgreement = true;
+                LoginFunnel.Channel(message["type"]);
                 OnReqLogin?.Invoke(message["id"], message["type"]);
                 break;
             case "deleteRecord":

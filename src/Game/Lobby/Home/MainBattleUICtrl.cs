@@ -37,6 +37,8 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         FestivalLobby.AddGeneralCarnivalButtons(LeftCtrl.mainUIButtonCtrl);
         LeftCtrl.Init();
         RightCtrl.Init();
+        // A season may have run out while another page was shown, which no event tells.
+        WorldBossCtrl.RefreshUI();
         AdsSkipInfoCtrl.Init();
         RefreshAdsSkip();
         HoldStart();

@@ -88,6 +88,9 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
 
     private void RefreshAllKnapsack(Event evt) => RefreshUI();
 
+    /// <summary>The bag keeps no log of its own; the hook stays for callers that ask for one.</summary>
+    public void LogData(bool flag) { }
+
     private void UpdateItemInKnapsack(long rowId, int id, int count)
     {
         if (!Update(knapsackItems, id, count) && count != 0)
@@ -126,6 +129,10 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
 
     private static KnapsackItem Entry(TableGoods row, long rowId, int count) => new()
     {
-        RowId = rowId, KnapsackId = row.id, KnapsackCount = count, KnapsackItemType = (KnapsackItemType)row.GoodType, Priority = row.Order,
+        RowId = rowId,
+        KnapsackId = row.id,
+        KnapsackCount = count,
+        KnapsackItemType = (KnapsackItemType)row.GoodType,
+        Priority = row.Order,
     };
 }

@@ -5,7 +5,7 @@ namespace Corvane.Persistence;
 public sealed class FileMgr : SingleClass<FileMgr>
 {
     public const uint FileVersion = 16;
-    public const string FilePath = "data";
+    public const string filepath = "data", FilePath = filepath;
 
     private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(300);
 
@@ -93,9 +93,11 @@ public sealed class FileMgr : SingleClass<FileMgr>
             GLog.LogError("FileMgr.read_local_file {0} -> {1}", typeof(T).Name, e.Message);
         }
 
-        GLog.Log(GLog.Tag.eFile, "read_local_file : {0}", fileid);
+        debug("read_local_file : {0}", fileid);
         return file;
     }
+
+    public static void debug(string value, params ReadOnlySpan<object?> args) => GLog.Log(GLog.Tag.eFile, value, args);
 
     private void create_thread() => new Thread(WriteUntilQuit) { IsBackground = true, Name = "Save writer" }.Start();
 

@@ -8,21 +8,24 @@ public partial class PlayerPrefsMgr
     /// <summary>One pending order and the account that started it.</summary>
     public sealed record OrderInfo(ulong userId, string? cpOrderId, ulong preOrderId, string? extraInfo);
 
-    private List<OrderInfo> Orders => field ??= JsonRecord.Read<List<OrderInfo>>(payOrder.value);
+    // Read from the preference the first time an order is asked for.
+    private List<OrderInfo>? _orderInfos;
+
+    private List<OrderInfo> OrderInfos => _orderInfos ??= JsonRecord.Read<List<OrderInfo>>(payOrder.value);
 
     public void AddPayOrder(string cpOrderId, ulong preOrderId, string? extraInfo)
     {
-        Orders.Add(new OrderInfo(ZupGame.User.account.UserID, cpOrderId, preOrderId, extraInfo));
-        payOrder.setvalue(JsonRecord.Write(Orders));
+        OrderInfos.Add(new OrderInfo(ZupGame.User.account.UserID, cpOrderId, preOrderId, extraInfo));
+        payOrder.setvalue(JsonRecord.Write(OrderInfos));
     }
 
     public OrderInfo? GetOrder(string cpOrderId) =>
-        Orders.Find(order => order.userId == ZupGame.User.account.UserID && order.cpOrderId == cpOrderId);
+        OrderInfos.Find(order => order.userId == ZupGame.User.account.UserID && order.cpOrderId == cpOrderId);
 
     public void RemoveOrder(string cpOrderId)
     {
         if (GetOrder(cpOrderId) is { } order)
-            Orders.Remove(order);
-        payOrder.setvalue(JsonRecord.Write(Orders));
+            OrderInfos.Remove(order);
+        payOrder.setvalue(JsonRecord.Write(OrderInfos));
     }
 }

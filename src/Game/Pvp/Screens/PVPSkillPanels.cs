@@ -35,7 +35,7 @@ public sealed class PVPUIProactiveSkillPanelCtrl : UIProactiveSkillPanelCtrl
     {
         var skill = ZupGame.Player.CurrentProactiveSkill;
         EventManager.Push(EventType.Battle_UseProactiveSkill);
-        var position = release.Pos.ToVector3();
+        var position = release.Pos.ConvertToEngineVector3();
         if (skill is not null && release.Index == PVPUIProactiveSkillActionArea.CellRelease)
         {
             skill.SetCurrentRange(new Vector2Int((int)position.X, (int)position.Y));
@@ -81,7 +81,7 @@ public sealed class PVPUIProactiveSkillActionArea : UIProactiveSkillActionArea
             ? new PVPProactiveSkill { Pos = new FixedVector3(PVPCommands.RoundTrip(ShellPos)), Index = ShellPosIndex }
             : new PVPProactiveSkill { Pos = new FixedVector3(new Vector3(cell.X, cell.Y, 0)), Index = CellRelease };
         if (currentSkill.IsActOnShell)
-            currentSkill.SetShellPos(release.Pos.ToVector3(), ShellPosIndex);
+            currentSkill.SetShellPos(release.Pos.ConvertToEngineVector3(), ShellPosIndex);
         ReleaseSkill();
         PVPProcessManager.Instance.SendRoundOperate(PVPCommandType.ProactiveSkillRelease, release.ToByteArray());
     }

@@ -8,17 +8,18 @@ public enum FishState { StruggleViolently, Struggle, Tired }
 /// The hooked fish's struggle: a pattern of table 88 drawn at the bite, whose steps are violent (1), struggling (2) or tired (any
 /// other), each lasting a drawn multiple of its time. The pattern repeats.
 /// </summary>
-public sealed class FishStruggle(Func<int, int, int> range)
+public sealed class FishCtrl(Func<int, int, int> range)
 {
     public float rate = 0.01f;
 
     private TableFishMove? _moveRow;
     private float _timer;
     private int _curStateIndex;
+    private FishState _fishState = FishState.Tired;
 
     public bool IsBite { get; private set; }
 
-    public FishState State { get; private set; } = FishState.Tired;
+    public FishState GetFishState() => _fishState;
 
     public TableFish? FishRow { get; private set; }
 
@@ -35,7 +36,7 @@ public sealed class FishStruggle(Func<int, int, int> range)
 
     public void EndBite() => (IsBite, _timer) = (false, 0);
 
-    public void UpdateState() => State = GetCurState() switch
+    public void UpdateState() => _fishState = GetCurState() switch
     {
         1 => FishState.StruggleViolently,
         2 => FishState.Struggle,
@@ -72,7 +73,7 @@ public sealed class FishStruggle(Func<int, int, int> range)
     /// <summary>The fish's own fixed step: a tired fish recovers whether or not it is reeled.</summary>
     public void FixedStep(float dt)
     {
-        if (IsBite && State == FishState.Tired)
+        if (IsBite && _fishState == FishState.Tired)
             RodStateLeadToUpdate(dt);
     }
 }
@@ -82,7 +83,7 @@ public sealed class FishStruggle(Func<int, int, int> range)
 /// at 0 and escaping at the event's end distance. Every number is a 32-bit float stepped on the fixed step; the state moves on
 /// in the frame. The rod's screen hears each state it enters and each sound it should play.
 /// </summary>
-public sealed class FishFight(FishStruggle fish)
+public sealed class FishFight(FishCtrl fish)
 {
     public float TiredRecoverRate = 0.1f, FishBasicDamageEffectTime = 0.5f, Rate = 0.01f, PersistenceTime = 0.5f, HandleSpeed = 1,
         HandleAudioSpeed = 1, MinBiteTime = 1, MaxBiteTime = 2;
@@ -94,6 +95,7 @@ public sealed class FishFight(FishStruggle fish)
     private float _basicDamageDecreaseTimer, _basicDamageDecreasePerSecond, _persistenceTimer, _timer, _audioPlayTimer;
     private FishState _lastFishState;
     private int _reviveStrength;
+    private uint _curReviveCount;
 
     public TableFishRod? Rod { get; private set; }
     public float RodHp, RodStrength, RodSpeed, FishStrength, FishSpeed, FishBasicDamage;
@@ -105,7 +107,10 @@ public sealed class FishFight(FishStruggle fish)
 
     public Action<int>? Sound;
 
-    public FishStruggle Fish => fish;
+    public FishCtrl Fish => fish;
+
+    /// <summary>How often the rod was revived against the fish on the line; nothing revives it yet.</summary>
+    public uint CurReviveCount => _curReviveCount;
 
     public FishingRodState RodState
     {
@@ -141,7 +146,7 @@ public sealed class FishFight(FishStruggle fish)
         (FishStrength, FishSpeed, FishBasicDamage) = (row.Strength, row.Speed, row.InitialDamage);
         _basicDamageDecreaseTimer = FishBasicDamageEffectTime;
         _basicDamageDecreasePerSecond = row.InitialDamage / FishBasicDamageEffectTime;
-        _reviveStrength = 0;
+        (_reviveStrength, _curReviveCount) = (0, 0);
     }
 
     public void StartWait(float roll01) => _timer = MinBiteTime + (MaxBiteTime - MinBiteTime) * roll01;
@@ -150,7 +155,7 @@ public sealed class FishFight(FishStruggle fish)
     public void Hook(TableFish? row)
     {
         fish.StartBite(row);
-        _lastFishState = fish.State;
+        _lastFishState = fish.GetFishState();
         _persistenceTimer = PersistenceTime;
         RodState = FishingRodState.Relax;
     }
@@ -165,7 +170,7 @@ public sealed class FishFight(FishStruggle fish)
         if (_state == FishingRodState.Reel && fish.IsBite)
             fish.RodStateLeadToUpdate(dt);
         if (_state is FishingRodState.Relax or FishingRodState.Reel)
-            UpdateFishingValue(dt, fish.State);
+            UpdateFishingValue(dt, fish.GetFishState());
     }
 
     private void UpdateFishingValue(float dt, FishState s)

@@ -11,10 +11,29 @@ public sealed class FishRodSkeletonCtrl : Component
     public enum AnimType { _00, _01, _02, _03, _04, _05, _14, _15, _Z01, _Z02, _Z03 }
 
     public Rig? Skeleton;
+
+    /// <summary>The canvas whose order the rig's renderers follow; the one at the root of the hierarchy when unset.</summary>
+    public Canvas? Canvas;
+
     public int LayerOffset = 1;
     private AnimType _lastType;
 
     public AnimType LastType => _lastType;
+
+    // A frame after the view starts, once its panel's canvas has its order, the rig's renderers draw a little above it.
+    protected override void OnFirstFrame() => Main.mainObject.StartRoutine(SortAboveCanvas());
+
+    private IEnumerator SortAboveCanvas()
+    {
+        yield return null;
+        if (IsDestroyed || (Canvas ??= Owner.Root.Get<Canvas>()) is not { } canvas)
+            yield break;
+        foreach (var renderer in (Skeleton?.Owner ?? Owner).GetAllInChildren<Renderer>(includeInactive: true))
+        {
+            if (renderer is not Engine.Canvas)
+                renderer.SortingOrder = canvas.SortingOrder + LayerOffset;
+        }
+    }
 
     public static string GetAnimName(AnimType type) => $"{type}"[1..];
 
@@ -105,7 +124,7 @@ public sealed class FishRodCtrl : Component
         _manager = FishingManager.Instance;
         (_sliderWidth, _sliderFillWidth) = (Slider.Rect.Width, Slider.Children[1].Rect.Width);
         _sliderRoom = (Slider.Parent?.Rect.Height ?? 0) - _sliderWidth;
-        _fight = new FishFight(new FishStruggle((low, high) => ZupMath.Random(low, Math.Max(low, high)))) { HandleAudioSpeed = 0.02f };
+        _fight = new FishFight(new FishCtrl((low, high) => ZupMath.Random(low, Math.Max(low, high)))) { HandleAudioSpeed = 0.02f };
         _fight.Entered = OnRodStateChanged;
         _fight.Sound = id => ZupGame.Sound.PlayUI(id);
         _tableFishBase = _manager.GetCurFishBaseData();
@@ -187,9 +206,11 @@ public sealed class FishRodCtrl : Component
         _panel?.RefreshUI();
     }
 
-    public bool IsStruggle() => _fight.Fish.State != FishState.Tired;
+    public void FishingFailed(int kind) => RodState = FishingRodState.Failed;
 
-    public float GetStruggleAnimSpeed() => _fight.Fish.State == FishState.Struggle ? StruggleAnimSpeed : 1;
+    public bool IsStruggle() => _fight.Fish.GetFishState() != FishState.Tired;
+
+    public float GetStruggleAnimSpeed() => _fight.Fish.GetFishState() == FishState.Struggle ? StruggleAnimSpeed : 1;
 
     public int GetSkinType() => _fight.Rod?.type ?? 1;
 
@@ -241,20 +262,17 @@ public sealed class FishRodCtrl : Component
                 });
                 break;
             case FishingRodState.Relax:
-                if (!_firstRelax)
-                {
-                    StopContinuousShake();
-                    if (_fight.Fish.State != FishState.Tired)
-                        StartContinuousShake(_fight.Fish.State == FishState.Struggle ? 3 : 2);
-                }
-                Play(_fight.Fish.State == FishState.Tired ? FishRodSkeletonCtrl.AnimType._15 : FishRodSkeletonCtrl.AnimType._14, true, null,
-                    _fight.Fish.State == FishState.Tired ? 1 : GetStruggleAnimSpeed());
+                // A new shake runs over the one going on; a tired fish starts none and leaves that one running.
+                if (!_firstRelax && _fight.Fish.GetFishState() != FishState.Tired)
+                    StartContinuousShake(_fight.Fish.GetFishState() == FishState.Struggle ? 3 : 2);
+                Play(_fight.Fish.GetFishState() == FishState.Tired ? FishRodSkeletonCtrl.AnimType._15 : FishRodSkeletonCtrl.AnimType._14, true, null,
+                    _fight.Fish.GetFishState() == FishState.Tired ? 1 : GetStruggleAnimSpeed());
                 break;
             case FishingRodState.Reel:
                 ZupGame.Sound.StopSound(FishFight.RunningOutSound);
                 StopContinuousShake();
-                Play(_fight.Fish.State == FishState.Tired ? FishRodSkeletonCtrl.AnimType._05 : FishRodSkeletonCtrl.AnimType._04, true, null,
-                    _fight.Fish.State == FishState.Tired ? 1 : GetStruggleAnimSpeed());
+                Play(_fight.Fish.GetFishState() == FishState.Tired ? FishRodSkeletonCtrl.AnimType._05 : FishRodSkeletonCtrl.AnimType._04, true, null,
+                    _fight.Fish.GetFishState() == FishState.Tired ? 1 : GetStruggleAnimSpeed());
                 break;
             case FishingRodState.Success:
                 ZupGame.Sound.StopSound(FishFight.RunningOutSound);
@@ -272,7 +290,7 @@ public sealed class FishRodCtrl : Component
                 break;
         }
         FishStateTipsRoot.SetActive(state is FishingRodState.Relax or FishingRodState.Reel);
-        FishStateText.SetKey(_fight.Fish.State switch
+        FishStateText.SetKey(_fight.Fish.GetFishState() switch
         {
             FishState.StruggleViolently => "Fish_StateViolent",
             FishState.Struggle => "Fish_StateStruggle",

@@ -47,6 +47,4 @@ public sealed class MainGemStoneButtonCtrl : MainUIButtonBase
         GemStoneBtn.SetGray(!IsUnlock());
         RedCtrl.Value = IsUnlock() && GemStoneManager.Instance.GetAllRePoint ? 1 : 0;
     }
-
-    public override bool IsShowRedDot() => RedCtrl.Value > 0;
 }
