@@ -120,6 +120,19 @@ public sealed class PatternCaseTests : MonsterTest
         }));
     }
 
+    [Fact]
+    public void AProtectorTakesLessDamageForEachRowItHasComeDown()
+    {
+        var protector = Place(1, 3, row => (row.attackalone, row.attackargs) = (1070, ["1", "0", "1", "1", "5%"]));
+        long before = protector.Attribute.InjuryReducePercent;
+
+        Monsters.RoundStart2();
+        Assert.Equal(before + 1500, protector.Attribute.InjuryReducePercent);
+        Board.MoveMonsterInRect(protector, new Vector2Int(1, 4));
+        Monsters.RoundStart2();
+        Assert.Equal(before + 2000, protector.Attribute.InjuryReducePercent);
+    }
+
     [Theory]
     [InlineData(1070, new[] { "1", "0", "1" }, "mArgs[3] is not a int value")]
     [InlineData(1074, new[] { "1", "60018", "60019", "60020", "142199" }, "a drum needs six arguments but has 5")]
