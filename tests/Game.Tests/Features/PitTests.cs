@@ -152,6 +152,36 @@ public sealed class PitTests : GameTest
         Assert.True(PitManager.Instance.IsFormationed is false && FormationManager.Instance.GetCurrentFormationInfo(false) is { IsEmpty: true });
     }
 
+    // The income start lies `elapsed` seconds back, measured against the claim wait of the formation row (whole waits plus seconds).
+    [Theory]
+    [InlineData(0, -30, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]
+    [InlineData(1, -1, false)]
+    [InlineData(1, 0, true)]
+    public void TheIncomeDotShowsOnceTheWaitHasPassedOrWhileItsClockLiesAheadUntilTheWidgetIsSeen(int waits, int seconds, bool shown)
+    {
+        var pit = PitManager.Instance;
+        long now = GameUtils.TimeMgr.FakeServeUTC, wait = TableManager.Instance.Tables.Get<TablePitFormation>(1).HangUpTime[1] * 60L;
+        var info = new PitInfoDto
+        {
+            SeasonId = 1,
+            FormationId = 1,
+            SeasonEndTime = (ulong)(now + 86400),
+            HangUpInfo = new() { HangUpTime = (ulong)(now - waits * wait - seconds), HourReward = 10 },
+            Pits = { new PitDto { Index = 7, UserId = 1 }, new PitDto { Index = 3, UserId = ZupGame.User.account.UserID } },
+        };
+        pit.SetDataInfoByServer(info);
+        Assert.Equal((3, shown), (pit.GetCurrentRanking(), pit.IsDisplayHangUpRedDot()));
+
+        pit.SetHangUpRedDotReaded(true);
+        Assert.False(pit.IsDisplayHangUpRedDot());
+        pit.SetHangUpRedDotReaded(false);
+        info.Pits.RemoveAt(1);
+        pit.SetDataInfoByServer(info);
+        Assert.Equal((-1, false), (pit.GetCurrentRanking(), pit.IsDisplayHangUpRedDot()));
+    }
+
     [Fact]
     public void AFormationBattleScalesTheDefendersMonstersByItsOwnerAndSetsTheObstaclesThatLieOnTheBoard()
     {
