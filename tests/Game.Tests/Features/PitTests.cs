@@ -295,6 +295,61 @@ public sealed class PitTests : GameTest
         Assert.Single(board.DeployedItems);
     }
 
+    // A save with only a block on the grid sends nothing and says why. Back asks first after a change; without one it leaves
+    // for the pit while the season runs, and leaving through the question without saving opens the pit whatever the season.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void TheEditorSendsNoFormationWithoutAMonsterAndAsksBeforeLeavingWithChanges(bool viaQuestion, bool seasonRuns)
+    {
+        var board = Board(Saved(), (3, 1));
+        var panel = Scene.Find<FormationUIPanelCtrl>()!;
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        Game.Tap(panel.SaveButton.Owner);
+        Game.Run(0.5f);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Mine_Tip19")], tips);
+
+        board.HasChanged = true;
+        Game.Tap(panel.BackButton.Owner);
+        Assert.True(panel.ExitConfirmCtrl.Owner.ActiveSelf);
+        Game.Tap(panel.ExitConfirmCtrl.CancelButton.Owner);
+        Assert.False(panel.ExitConfirmCtrl.Owner.ActiveSelf);
+        Assert.Equal(GameLogicType.eDeploy, GameLogicManager.Instance.CurrentStrategy);
+
+        if (!seasonRuns)
+            PitManager.Instance.PitInfoData.SeasonEndTime = 0;
+        // The pit's panel asks for the pit, which no server answers here, and closes itself once the season is over.
+        Game.Tolerates = entry => entry.Message.Contains("9998") || entry.Message.Contains("not a web address");
+        int pitOpened = 0;
+        void Heard(Problem? kind, string message) => pitOpened += message.Contains("OpenUI [PitMainPanel]") ? 1 : 0;
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            if (viaQuestion)
+            {
+                Game.Tap(panel.BackButton.Owner);
+                Game.Tap(panel.ExitConfirmCtrl.NotSaveButton.Owner);
+            }
+            else
+            {
+                board.HasChanged = false;
+                Game.Tap(panel.BackButton.Owner);
+            }
+            Game.Run(1);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+        Assert.Equal(viaQuestion || seasonRuns ? 1 : 0, pitOpened);
+    }
+
     [Theory]
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
