@@ -154,6 +154,12 @@ public sealed partial class PVPProcessManager
                         body.Complete();
                 });
                 break;
+            case PVPCommandType.TouchUp or PVPCommandType.ProactiveSkillRelease:
+                // The acting hero and the duel's screen stand from the first round's start to the duel's end: an operation that
+                // finds neither is a known one that this duel has lost the means to play.
+                GLog.LogError("Round operation {0} has no hero or duel screen to play on", type);
+                body.Complete();
+                break;
             default:
                 GLog.LogError("Unknown round operation:{0}", command.CommandId);
                 body.Complete();

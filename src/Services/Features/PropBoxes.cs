@@ -8,7 +8,7 @@ public sealed class PropBoxes : Feature
 {
     public ShopOpenPropBoxResponse Open(Player player, ShopOpenPropBoxRequest request)
     {
-        var owned = player.State<Owned>().Props;
+        var owned = player.State<OwnedProps>().Props;
         int level = owned.Count;
         Refusal.Unless(level < player.Tables.All<TableGoods_propslevel>().Count(), ResultCode.RewardAlreadyGot);
         var price = player.Tables.Find<TableGoods_propsgord>(level);
@@ -23,7 +23,7 @@ public sealed class PropBoxes : Feature
         return new() { PropId = prop, Props = { owned } };
     }
 
-    private sealed class Owned
+    private sealed class OwnedProps
     {
         public List<uint> Props { get; init; } = [];
     }

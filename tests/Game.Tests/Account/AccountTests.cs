@@ -298,6 +298,27 @@ public sealed class AccountTests : GameTest
         login.Clear();
     }
 
+    /// <summary>An authorisation that fails with a code that has no case of its own ends the sign-in, and the page goes with it.</summary>
+    [Fact]
+    public void AnAuthorisationThatFailsOutrightTakesThePageAway()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        var hub = Game.Native.Hub;
+        hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        hub.Answer(PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.EVENT_WX_OAUTH_RESULT, _ => (-5, ""));
+        int failed = 0;
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => failed++);
+        Game.Until(() => Scene.Find<TolvexWebviewWindowUI>() is not null);
+
+        Scene.Find<PageView>()!.Navigate($"corvane://changelogintype?type={ChannelWeiXin}");
+        Game.Until(() => failed == 1);
+        Assert.Equal((ActionState.error, -5), (login.state, login.code));
+        Assert.Null(Scene.Find<TolvexWebviewWindowUI>());
+        login.Clear();
+    }
+
     [Fact]
     public void ClosingTheChannelPageTellsItsOwnerOnceAndLeavesItNoCallbacks()
     {

@@ -237,6 +237,43 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_code_request_that_the_service_turns_down_on_the_sign_in_page_reports_its_code()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        // A quick login that the player cancels brings the channel page.
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => Scene.Find<PageView>() is not null);
+        Scene.Find<PageView>()!.Navigate("corvane://loginPhone?value=123&step=1");
+        Game.Run(2);
+        login.Clear();
+
+        var refused = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_req_send_user_sms_result");
+        Assert.Equal("FAIL code=20001", $"{refused["result"]} {refused["INFO"]}");
+    }
+
+    [Fact]
+    public void A_failed_quick_login_reports_the_state_it_failed_in_and_refreshes_it_afterwards()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        int refreshes = 0;
+        var hub = Game.Native.Hub;
+        hub.On(SDKAPIUtil.EVENT_REFRESH, _ => hub.Values[SDKAPIUtil.KEY_ERR_MSG] = $"refresh{++refreshes}");
+        hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-1, "denied"));
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => refreshes == 2);
+        login.Clear();
+
+        var failed = Assert.Single(Events("phonequicklogin"), e => $"{e["step"]}" == "oauth");
+        Assert.Equal("FAIL", $"{failed["result"]}");
+        Assert.Contains("errmsg=refresh1,", $"{failed["INFO"]}");
+    }
+
+    [Fact]
     public void An_energy_advert_from_the_power_panel_is_clicked_once_in_the_funnel()
     {
         Start();

@@ -1,10 +1,7 @@
-using Corvane.Game.Tests.Lobby;
-using Wardrobe = Corvane.Services.Equipment.Wardrobe;
-
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The break-down panel shows its own reckoning of a refund, so it must be exactly what the server then gives.</summary>
-public sealed class BreakDownTests : SignedInTest
+public sealed class BreakDownTests : OwnedGearTest
 {
     [Theory]
     [InlineData(3010200, 2, false)]
@@ -33,20 +30,5 @@ public sealed class BreakDownTests : SignedInTest
 
         Assert.Equal(shown.Select(drop => (drop.DropId, drop.DropCount)), granted!.Select(reward => ((int)reward.ConfigId, (int)reward.Count)));
         Assert.Equal(shown[0].DropId, Gear.GetEquipsAll().Single(piece => piece.RowID == item.RowID).EquipID);
-    }
-
-    private static EquipManager Gear => EquipManager.Instance;
-
-    /// <summary>Gives the player one piece on the server, and logs in again to hear of it.</summary>
-    private void Own(int equipId, int level)
-    {
-        Game.Servers.Backend.Store.Transact(transaction =>
-        {
-            var wardrobe = transaction.Get<Wardrobe>($"{ZupGame.User.account.UserID}");
-            wardrobe.Pieces[wardrobe.Add(equipId)].Level = level;
-            return wardrobe;
-        });
-        NetworkManager.TryLogin();
-        Settle();
     }
 }

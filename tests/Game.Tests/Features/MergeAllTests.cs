@@ -61,6 +61,17 @@ public sealed class MergeAllTests : GameTest
         Assert.Equal(offered, EquipManager.Instance.GetCanBigMerge());
     }
 
+    [Fact]
+    public void TheMadeUpSetHoldsOneItemOfThreeIdsForEveryWearType()
+    {
+        // The ids are made up, so the equipment table has no rows for them.
+        Game.ExpectError("Tableid:62");
+        EquipManager.Instance.DebugAddEquips();
+
+        int[] expected = [.. Enumerable.Range(1, 6).SelectMany(wearType => new[] { 2, 3, 4 }.Select(kind => 3_000_000 + wearType * 10000 + kind))];
+        Assert.Equal(expected, EquipManager.Instance.GetEquipsAll().Select(item => item.EquipID).Order());
+    }
+
     /// <summary>The items as the merge panel meets them, from the end of its source list; an item of each group has the group's quality.</summary>
     [Fact]
     public void TheResultPanelClosesEvenWithoutPieces()

@@ -149,6 +149,9 @@ public sealed class PitTests : GameTest
         PitManager.Instance.SetDataInfoByServer(info);
         Assert.True(PitManager.Instance.IsSeasonActive);
         Assert.True(PitManager.Instance.IsDisplayExchangeRedDot());
+        (info.Exchanges[0].BuyCount, info.Exchanges[1].BuyCount) = (2, 3);
+        PitManager.Instance.SetDataInfoByServer(info);
+        Assert.False(PitManager.Instance.IsDisplayExchangeRedDot());
         Assert.True(PitManager.Instance.IsFormationed is false && FormationManager.Instance.GetCurrentFormationInfo(false) is { IsEmpty: true });
     }
 

@@ -57,6 +57,14 @@ public sealed class ErrorStrategyTests : GameTest
     }
 
     [Fact]
+    public void The_error_line_shows_a_download_error_whole_with_its_group_unset()
+    {
+        var lines = LibraryLog.During(() => _fetch.ErrorHandleStrategy!.OnErrorCall(new ErrorHandleInfoDownload(ErrorCode.None, "lost", "hero", null)));
+        string line = Assert.Single(lines, line => line.Contains("ErrorHandleStrategy.OnErrorCall,  errorInfo::{", StringComparison.Ordinal));
+        Assert.Contains("\"BundleName\":\"hero\",\"GroupID\":-1,\"GroupVersion\":-1", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_error_of_no_kind_is_passed_on_alone()
     {
         Report(ErrorCode.None);

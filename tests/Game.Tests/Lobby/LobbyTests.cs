@@ -90,6 +90,23 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void The_header_swaps_energy_for_talent_stones_by_kind_or_number()
+    {
+        Enter();
+        var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        (bool stones, bool power) Shown() => (header.Button_TalentStone.ActiveSelf, header.Button_Power.Owner.ActiveSelf);
+
+        EventManager.Push(EventType.CurrencyShowType, ECurrencyShowType.eTalent);
+        Assert.Equal((true, false), Shown());
+        EventManager.Push(EventType.CurrencyShowType, 2);
+        Assert.Equal((true, false), Shown());
+        EventManager.Push(EventType.CurrencyShowType, (int)ECurrencyShowType.eNormal);
+        Assert.Equal((false, true), Shown());
+        EventManager.Push(EventType.CurrencyShowType, 1);
+        Assert.Equal((true, false), Shown());
+    }
+
+    [Fact]
     public void A_jump_of_experience_keeps_the_shown_level_once_and_shows_the_new_one_at_the_next_jump()
     {
         Enter();

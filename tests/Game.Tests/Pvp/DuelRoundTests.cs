@@ -52,17 +52,20 @@ public class DuelRoundTests : GameTest
         Assert.Equal(read, FixedVector3.Parser.ParseFrom(PVPCommands.Encode(read)).ConvertToEngineVector3());
     }
 
-    [Fact]
-    public void AnOperationThatCannotBePlayedIsCompletedAtOnceAndHoldsNothingBack()
+    // An unknown operation and a release with no duel hero or screen to play it on are each logged as what they are.
+    [Theory]
+    [InlineData(99u, "Unknown round operation:99")]
+    [InlineData((uint)PVPCommandType.ProactiveSkillRelease, "Round operation ProactiveSkillRelease has no hero or duel screen to play on")]
+    public void AnOperationThatCannotBePlayedIsCompletedAtOnceAndHoldsNothingBack(uint id, string logged)
     {
         int destroyed = 0;
         EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
         PVPProcessManager.Instance.RegisterPushes();
-        Game.ExpectError("Unknown round operation:99");
+        Game.ExpectError(logged);
         Game.ExpectError("发生异常！");
 
-        var unknown = new CommandMsg { CommandId = 99 }.ToByteString();
-        MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = unknown });
+        var operation = new CommandMsg { CommandId = id }.ToByteString();
+        MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = operation });
         MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = 1 });
         Game.Step(6);
         Assert.Equal(1, destroyed);

@@ -1,3 +1,4 @@
+using Corvane.Battle.Skills;
 using Corvane.Features.Equipment;
 using Corvane.Features.Progression;
 using Corvane.Pvp;
@@ -146,5 +147,27 @@ public sealed class DuelHeroKitTests : GameTest
         var own = PlayerManager.Instance.PVPPlayers[ZupGame.User.account.UserID];
         Assert.Single(own.SkillIdsList, 810081);
         Assert.Single(own.SkillsList, skill => skill.SkillId == 810081);
+    }
+
+    /// <summary>Each duel hero bears its user's id, so a hero-skill use, the local button's or a replayed one, is heard by the hero it names alone.</summary>
+    [Fact]
+    public void AHeroSkillUseIsHeardByTheDuelHeroItNamesAlone()
+    {
+        Corvane.Dev.SimCommand.StartDuel(Game);
+        var heroes = PlayerManager.Instance.PVPPlayers;
+        Assert.Equal(heroes.Keys.Select(id => (uint)id), heroes.Values.Select(hero => hero.UniqueId));
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UI_UseHeroSkill, evt =>
+        {
+            List<uint> hearing = [];
+            foreach (var hero in heroes.Values)
+                if (HeroSkillButton.TryRead(evt, hero, out _, out _))
+                    hearing.Add(hero.UniqueId);
+            heard.Add($"{evt.GetUInt(1)}:{string.Join(',', hearing)}");
+        });
+
+        foreach (var hero in heroes.Values)
+            EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, hero.UniqueId);
+        Assert.Equal(heroes.Values.Select(hero => $"{hero.UniqueId}:{hero.UniqueId}"), heard);
     }
 }

@@ -100,6 +100,26 @@ public sealed class BridgeTests : GameTest
         Assert.True(Application.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("kept", "", "kept")]
+    [InlineData("", "install", "install")]
+    [InlineData("", "", null)]
+    public void TheDeviceIdIsTheStoredOneElseTheInstallationsElseANewOne(string stored, string install, string? expected)
+    {
+        Preferences.SetString(PlexorBridgeBase.KEY_DEVICEID, stored);
+        Preferences.SetString("InstallId", install);
+        var bridge = Plexor.Instance.PlatformBridge;
+
+        string id = bridge.GetDeviceId();
+        Preferences.SetString(PlexorBridgeBase.KEY_DEVICEID, "changed later");
+
+        if (expected is null)
+            Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
+        else
+            Assert.Equal(expected, id);
+        Assert.Equal(id, bridge.GetDeviceId());
+    }
+
     /// <summary>Keeps the lines that the log writes while <paramref name="act"/> runs.</summary>
     private void HearLog(Action act)
     {

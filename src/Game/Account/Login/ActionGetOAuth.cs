@@ -96,14 +96,16 @@ public sealed class ActionGetOAuth : LoginAction
     private void Report(int result, string text)
     {
         string outcome = result switch { 0 => "SUCCESS", Cancelled or OtherWayChosen => "CANCLE", _ => "FAIL" };
-        if (IsQuick && outcome == "FAIL")
-        {
-            SDKAPIUtil.UpPhoneQuickLoginFailedCount();
-            SDKAPIUtil.RefreshPhoneData();
-        }
         if (IsQuick)
+        {
+            if (outcome == "FAIL")
+                SDKAPIUtil.UpPhoneQuickLoginFailedCount();
+            // The report carries the state that failed; the refresh comes after it.
             LoginFunnel.QuickLogin("oauth", outcome,
                 $"error={result} msg={(result == 0 ? "" : text)} failedCount={SDKAPIUtil.PhoneLoginFailedCount}{SDKAPIUtil.getPhoneLoginState}");
+            if (outcome == "FAIL")
+                SDKAPIUtil.RefreshPhoneData();
+        }
         LoginFunnel.Step("Authorized_result", result == NotInstalled ? "NOT_INSTALL" : outcome, result == 0 ? _channel : $"code={result},msg={text}");
     }
 

@@ -73,6 +73,7 @@ public sealed class ActionTryReqLoginData : LoginAction
             TrackAdapter.trackFirstActive();
         TolvexCloudConfigManager.Instance.SetGmUserId(account.UID);
         Plexor.VerifyingAge = (int)account.AgeRange;
+        TrackAdapter.RefreshAgeLv();
         (code, errorMsg) = (0, "success");
         OnComplete();
     }

@@ -87,12 +87,12 @@ public sealed partial class ProcessLogin
                 Tell("NO_FREE", -2, 0, answer.data);
             }
             else
-                Tell("FAIL", -1, 0);
+                Tell("FAIL", -1, 0, info: $"code={answer.code}");
         }, _ => Tell("FAIL", -1, 1));
 
-        void Tell(string result, int errorCode, int left, CodePair toSend = default)
+        void Tell(string result, int errorCode, int left, CodePair toSend = default, string info = "")
         {
-            LoginFunnel.Step("webview_req_send_user_sms_result", result);
+            LoginFunnel.Step("webview_req_send_user_sms_result", result, info);
             LoginFunnel.Step("code_send", result);
             _Webview?.RefreshSendUserMsgResult(errorCode, phone, left, step, toSend.uplinkSMS, toSend.captcha);
         }

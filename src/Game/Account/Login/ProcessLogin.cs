@@ -185,6 +185,7 @@ public sealed partial class ProcessLogin : ActionSqenceTask
         if (tip is null)
         {
             TolvexTextTipManager.Instance.ShowTip($"授权失败!错误码:{code}", 1);
+            _Webview?.HideWebView();
             Fail(code, errorMsg ?? "");
             return;
         }

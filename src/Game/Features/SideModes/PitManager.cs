@@ -118,7 +118,7 @@ public sealed class PitManager : Singleton<PitManager>
         {
             if (row.IsRed == 0)
                 return false;
-            if (row.Limit == row.BuyCount || row.Cost.FirstOrDefault()?.Count > gold)
+            if (row.BuyCount >= row.Limit || row.Cost.FirstOrDefault()?.Count > gold)
                 continue;
             return true;
         }

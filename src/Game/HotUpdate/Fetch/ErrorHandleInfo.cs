@@ -36,6 +36,11 @@ public sealed class ErrorHandleInfoDownload(ErrorCode code, string message, stri
     : ErrorHandleInfo(code, message, ioError)
 {
     public string BundleName => bundleName;
+
+    /// <summary>No report names the group: the line that logs the error shows -1.</summary>
+    public int GroupID { get; } = -1;
+
+    public int GroupVersion { get; } = -1;
 }
 
 /// <summary>A failure to put downloaded bundles to use.</summary>

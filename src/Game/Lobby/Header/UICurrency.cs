@@ -1,10 +1,16 @@
 namespace Corvane.Lobby;
 
+/// <summary>What the currency header shows beside coins and gems: energy, or the talent stones.</summary>
+public enum ECurrencyShowType
+{
+    eNormal,
+    eTalent,
+}
+
 /// <summary>The header with the player's level, energy, coins and gems. The screen below supplies its background.</summary>
 public sealed class UICurrency : UIBase
 {
     private const float updatePowerTime = 0.8f, CounterWidth = 150;
-    private const int NormalShowType = 0, TalentShowType = 1;
 
     public ButtonCtrl Button_Power = null!, Button_Gold = null!, Button_Diamond = null!;
     public CurrencyLevelCtrl mLevelCtrl = null!;
@@ -47,12 +53,14 @@ public sealed class UICurrency : UIBase
             if (evt.GetInt(0) == Const.Goods.PowerId)
                 updateKeyAndTime();
         });
+        // Raised with the kind itself or with its number.
         Events.Add(EventType.CurrencyShowType, evt =>
         {
-            if (evt.GetInt(0) is not (NormalShowType or TalentShowType))
+            var shown = evt.GetObject(0) is ECurrencyShowType kind ? kind : (ECurrencyShowType)evt.GetInt(0);
+            if (shown is not (ECurrencyShowType.eNormal or ECurrencyShowType.eTalent))
                 return;
-            ShowTalentStone(evt.GetInt(0) == TalentShowType);
-            ShowPower(evt.GetInt(0) == NormalShowType);
+            ShowTalentStone(shown == ECurrencyShowType.eTalent);
+            ShowPower(shown == ECurrencyShowType.eNormal);
         });
         RegrowPower();
         UpdateCurrency();
@@ -60,7 +68,7 @@ public sealed class UICurrency : UIBase
         Profile.SetActive(ownCorner);
         if (ownCorner)
             MainUIPersonalSettingCtrl.Show(Portrait, Text_Name);
-        EventManager.Push(EventType.CurrencyShowType, NormalShowType);
+        EventManager.Push(EventType.CurrencyShowType, ECurrencyShowType.eNormal);
         RecordPositions();
     }
 

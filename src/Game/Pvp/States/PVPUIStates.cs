@@ -3,6 +3,8 @@ namespace Corvane.Pvp;
 /// <summary>The duel's screen and aiming: opened at the start, kept in step with the board, and the room's failures shown.</summary>
 public sealed class PVPUIStateController : PVPStateControllerBase<PVPUIStateController>
 {
+    private const string NotAPet = "On Pet Ball Count Change: evt param 0 can not cast to Pet";
+
     private readonly EventSubscriptions receivers = new();
 
     public PVPUIStateController() => Instance = this;
@@ -21,50 +23,22 @@ public sealed class PVPUIStateController : PVPStateControllerBase<PVPUIStateCont
 
     public override void Init()
     {
-        receivers.Add(EventType.BattleUI_PlayerHPUpdate, _ => BattleUI?.UpdateHp());
-        receivers.Add(EventType.BattleUI_LevelUpClose, evt => OnChooseSkillEnd(evt.GetObject(0)));
-        receivers.Add(EventType.Battle_Ball_AddHitNumber, evt => BattleUI?.SetComboNum(evt.GetInt(0)));
-        receivers.Add(EventType.BattleUI_Hit_NumberOver, _ => BattleUI?.ActiveCombo(false));
-        receivers.Add(EventType.UIMonsterTips, evt => BattleUI?.ShowMonsterTip(evt.GetInt(0)));
-        receivers.Add(EventType.UIBruise, evt => BattleUI?.PlayerInjured(evt.GetBool(0)));
-        receivers.Add(EventType.BattleUI_BallCountChange, evt => BattleUI?.UpdateBallCount(evt.GetInt(0)));
-        receivers.Add(EventType.BattleUI_PetBallCountChange, evt =>
-        {
-            if (evt.GetObject(0) is Pet pet)
-                BattleUI?.UpdatePetBallCount(pet.Index, evt.GetInt(1));
-            else
-                GLog.LogError("On Pet Ball Count Change: evt param 0 can not cast to Pet");
-        });
-        receivers.Add(EventType.BattleUI_PartakingCountChange, evt =>
-        {
-            BattleUI?.ActivePartakingCount(true);
-            BattleUI?.UpdatePartakingCount(evt.GetInt(0));
-        });
-        receivers.Add(EventType.BattleUI_ShowPetBallCount, evt =>
-        {
-            if (evt.GetObject(0) is Pet pet)
-                BattleUI?.ActivePetBallCount(pet.Index, evt.GetBool(1), pet);
-            else
-                GLog.LogError("On Pet Ball Count Change: evt param 0 can not cast to Pet");
-        });
-        receivers.Add(EventType.BattleUI_ShowAddSkill, evt => SetState(new PVPUIChooseSkillState(this, evt.GetObject(0) as ShowAddSkillTransfer)));
-        receivers.Add(EventType.PVPStartCountDown, _ => BattleUI?.StartCountDown(OnCountDownOver));
-        receivers.Add(EventType.PVPStopCountDown, _ => BattleUI?.StopCountDown());
-        receivers.Add(EventType.RoomDestroyed, _ => ShowRoomDialog(popUp => popUp.OnRoomDestroy()));
-
-        // One id serves both a room entered elsewhere and a room that could not be opened; the cause picks the text.
-        receivers.Add(EventType.HasEnterOtherRoom, _ =>
-        {
-            bool answered = SocketManager.Instance.ConnectState == SocketConnectState.Open;
-            ShowRoomDialog(popUp =>
-            {
-                if (answered)
-                    popUp.OnHasEnterRoom();
-                else
-                    popUp.OnRoomOpenFailed();
-            });
-        });
-        receivers.Add(EventType.PVPGameOver, _ => BattleUI?.OnGameOver());
+        receivers.Add(EventType.BattleUI_PlayerHPUpdate, OnPlayerHpUpdate);
+        receivers.Add(EventType.BattleUI_LevelUpClose, OnChooseSkillEnd);
+        receivers.Add(EventType.Battle_Ball_AddHitNumber, OnAddComboNum);
+        receivers.Add(EventType.BattleUI_Hit_NumberOver, OnComboEnd);
+        receivers.Add(EventType.UIMonsterTips, OnShowMonsterTips);
+        receivers.Add(EventType.UIBruise, OnPlayerInjured);
+        receivers.Add(EventType.BattleUI_BallCountChange, OnBallCountChange);
+        receivers.Add(EventType.BattleUI_PetBallCountChange, OnPetBallCountChange);
+        receivers.Add(EventType.BattleUI_PartakingCountChange, OnPartakingCountChange);
+        receivers.Add(EventType.BattleUI_ShowPetBallCount, OnActivePetBallCount);
+        receivers.Add(EventType.BattleUI_ShowAddSkill, OnShowChooseSkill);
+        receivers.Add(EventType.PVPStartCountDown, OnStartCountDown);
+        receivers.Add(EventType.PVPStopCountDown, OnStopCountDown);
+        receivers.Add(EventType.RoomDestroyed, OnRoomDestroyed);
+        receivers.Add(EventType.HasEnterOtherRoom, OnHasEnterRoom);
+        receivers.Add(EventType.PVPGameOver, OnGameOver);
     }
 
     public override void Destroy()
@@ -74,12 +48,69 @@ public sealed class PVPUIStateController : PVPStateControllerBase<PVPUIStateCont
         BallUI?.SetEnabled(false);
     }
 
-    private void OnChooseSkillEnd(object? skills)
+    private void OnPlayerHpUpdate(Event _) => BattleUI?.UpdateHp();
+
+    private void OnChooseSkillEnd(Event evt)
     {
-        BattleUI?.ShowSkillHint(skills);
+        BattleUI?.ShowSkillHint(evt.GetObject(0));
         if (State?.StateName == nameof(PVPUIChooseSkillState))
             SetState(new PVPUIIdleState(this));
     }
+
+    private void OnAddComboNum(Event evt) => BattleUI?.SetComboNum(evt.GetInt(0));
+
+    private void OnComboEnd(Event _) => BattleUI?.ActiveCombo(false);
+
+    private void OnShowMonsterTips(Event evt) => BattleUI?.ShowMonsterTip(evt.GetInt(0));
+
+    private void OnPlayerInjured(Event evt) => BattleUI?.PlayerInjured(evt.GetBool(0));
+
+    private void OnBallCountChange(Event evt) => BattleUI?.UpdateBallCount(evt.GetInt(0));
+
+    private void OnPetBallCountChange(Event evt)
+    {
+        if (evt.GetObject(0) is Pet pet)
+            BattleUI?.UpdatePetBallCount(pet.Index, evt.GetInt(1));
+        else
+            GLog.LogError(NotAPet);
+    }
+
+    private void OnPartakingCountChange(Event evt)
+    {
+        BattleUI?.ActivePartakingCount(true);
+        BattleUI?.UpdatePartakingCount(evt.GetInt(0));
+    }
+
+    private void OnActivePetBallCount(Event evt)
+    {
+        if (evt.GetObject(0) is Pet pet)
+            BattleUI?.ActivePetBallCount(pet.Index, evt.GetBool(1), pet);
+        else
+            GLog.LogError(NotAPet);
+    }
+
+    private void OnShowChooseSkill(Event evt) => SetState(new PVPUIChooseSkillState(this, evt.GetObject(0) as ShowAddSkillTransfer));
+
+    private void OnStartCountDown(Event _) => BattleUI?.StartCountDown(OnCountDownOver);
+
+    private void OnStopCountDown(Event _) => BattleUI?.StopCountDown();
+
+    private void OnRoomDestroyed(Event _) => ShowRoomDialog(popUp => popUp.OnRoomDestroy());
+
+    // One id serves both a room entered elsewhere and a room that could not be opened; the cause picks the text.
+    private void OnHasEnterRoom(Event _)
+    {
+        bool answered = SocketManager.Instance.ConnectState == SocketConnectState.Open;
+        ShowRoomDialog(popUp =>
+        {
+            if (answered)
+                popUp.OnHasEnterRoom();
+            else
+                popUp.OnRoomOpenFailed();
+        });
+    }
+
+    private void OnGameOver(Event _) => BattleUI?.OnGameOver();
 
     private void ShowRoomDialog(Action<PVPPopUpCtrl> fill)
     {

@@ -38,14 +38,20 @@ public class PlexorBridgeBase : Component, IPlexorPlatFormBridge
 
     public virtual int CallNativeWithCallback(string functionName, string jsonStrMsg, Action<string>? callback) => 0;
 
+    /// <summary>The stored id, else the installation's, else a new one; an empty answer is not kept, so the next call tries again.</summary>
     public string GetDeviceId()
     {
-        if (k_DeviceId != null)
+        if (!string.IsNullOrEmpty(k_DeviceId))
             return k_DeviceId;
 
-        if (Preferences.GetString(KEY_DEVICEID) == "")
-            Preferences.SetString(KEY_DEVICEID, DeviceInfo.InstallId);
-        return k_DeviceId = Preferences.GetString(KEY_DEVICEID);
+        string id = Preferences.GetString(KEY_DEVICEID);
+        if (id == "")
+            Preferences.SetString(KEY_DEVICEID, id = DeviceInfo.InstallId);
+        if (id == "")
+            Preferences.SetString(KEY_DEVICEID, id = Guid.NewGuid().ToString());
+        if (id != "")
+            k_DeviceId = id;
+        return id;
     }
 
     public virtual void Log(string message) => Diagnostics.Trace(message);

@@ -59,6 +59,9 @@ public sealed class EntityAttributeTests : GameTest
         Assert.Equal((false, true), (store.IfMirrorShoot, store.IsBombAddBurn));
         Assert.Equal(3000, store.InjuredPercents[DamageAttribute.Holy]);
         Assert.Equal((ImmuneDamageAttribute.Ice, AntiBuffType.Frozen), (store.ImmuneDamageAttribute, store.AntiBuffType));
+        store.Execute(DefaultAttribute.PaladinLockHPPercent, (1L << 32) + 30);
+        store.Execute(DefaultAttribute.PaladinLockHPPercent, (1L << 32) - 5);
+        Assert.Equal(-5, store.PaladinLockHPPercent);
         Assert.Throws<ArgumentOutOfRangeException>(() => store.Execute(CustomAttribute.IsFrozen, 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => store.Execute(CustomAttribute.ShieldValue, true));
     }

@@ -5,15 +5,18 @@ namespace Corvane.Game.Tests;
 /// <summary>The tower's floor: the boss and first monsters' layout, the growth of bosses and monsters, and when it summons.</summary>
 public sealed class TowerGeneratorTests : GameTest
 {
-    private const int Boss = 200001, Grunt = 100001, Archer = 100017, Floor = 7;
+    internal const int Boss = 200001, Grunt = 100001, Archer = 100017, Floor = 7;
 
     public TowerGeneratorTests()
     {
         Game.StartModules();
+        Configure();
+    }
+
+    internal static void Configure() =>
         Tables.SetConstant(TableUserConfig.ConfigEnum.eTowerCreateMonsterYChance, 0, "3:50,4:50,5:0")
             .SetConstant(TableUserConfig.ConfigEnum.eTowerInitMonsterCount, 6)
             .Put(new TableTowerConfig { id = Floor, MonsterHpRatio = 1.15f, BossHpRatio = 1.15f, MonsterAttackRatio = 1.5f, DropHpPercent = 7, MapID = 101 });
-    }
 
     private static TableSet Tables => TableManager.Instance.Tables;
 
@@ -59,7 +62,7 @@ public sealed class TowerGeneratorTests : GameTest
         Assert.Equal(1, level.GetDropHpPercent(3));
     }
 
-    private static IChapterLayerManager Generate(int seed = 1, int floor = Floor)
+    internal static IChapterLayerManager Generate(int seed = 1, int floor = Floor)
     {
         ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
         var record = new TowerChallengeData { DifficultyId = floor, Bosses = [Boss], Monsters = [Grunt, Archer] };
@@ -71,5 +74,32 @@ public sealed class TowerGeneratorTests : GameTest
     {
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
             targetMethod?.ReturnType is { IsValueType: true } type && type != typeof(void) ? Activator.CreateInstance(type) : null;
+    }
+}
+
+/// <summary>The tower's summons on a running board.</summary>
+public sealed class TowerSummonTests : MonsterTest
+{
+    [Fact]
+    public void FromTheThirdLineEachNewLineIsASummonOntoTheWeightedRowsOfMonstersThatDropNothing()
+    {
+        TowerGeneratorTests.Configure();
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eTowerCreateMonsterCount, 4);
+        var level = TowerGeneratorTests.Generate(seed: 3);
+
+        bool? created = null;
+        Assert.True(level.TryCreateMonstersOnRandomCell(3, done => created = done));
+        Assert.Null(created);
+        Game.Until(() => created is not null);
+
+        var summoned = Monsters.GetMonstersAll();
+        Assert.True(created);
+        Assert.Equal(4, summoned.Count);
+        Assert.All(summoned, monster =>
+        {
+            Assert.Contains(monster.MonsterConfig.id, new[] { TowerGeneratorTests.Grunt, TowerGeneratorTests.Archer });
+            Assert.InRange(CellOf(monster).Y, 3, 4);
+            Assert.False(monster.IfDropRewards);
+        });
     }
 }

@@ -44,6 +44,15 @@ public sealed class MonsterBodyTests : MonsterTest
         Assert.All(groups, group => Assert.Equal(0f, group.Grey));
     }
 
+    [Theory]
+    [InlineData("HPMonster", typeof(HpComponentMonster))]
+    [InlineData("HPBoss1", typeof(HpComponentBoss1))]
+    [InlineData("HPBoss2", typeof(HpComponentBoss2))]
+    [InlineData("HPBoss3", typeof(HpComponentBoss3))]
+    [InlineData("HPWorldBoss1", typeof(HpComponentBase))]
+    public void EachBarTemplateMakesTheKindOfBarThatItNames(string path, Type kind) =>
+        Assert.IsType(kind, Templates.Load<HpComponentBase>($"Game/Entity/Component/{path}"), exactMatch: true);
+
     [Fact]
     public void AHitSquashesAPoseButLeavesAnActionPlaying()
     {

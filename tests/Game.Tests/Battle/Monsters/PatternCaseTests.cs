@@ -120,6 +120,19 @@ public sealed class PatternCaseTests : MonsterTest
         }));
     }
 
+    [Fact]
+    public void AProtectorTakesLessDamageForEachRowItHasComeDown()
+    {
+        var protector = Place(1, 3, row => (row.attackalone, row.attackargs) = (1070, ["1", "0", "1", "1", "5%"]));
+        long before = protector.Attribute.InjuryReducePercent;
+
+        Monsters.RoundStart2();
+        Assert.Equal(before + 1500, protector.Attribute.InjuryReducePercent);
+        Board.MoveMonsterInRect(protector, new Vector2Int(1, 4));
+        Monsters.RoundStart2();
+        Assert.Equal(before + 2000, protector.Attribute.InjuryReducePercent);
+    }
+
     [Theory]
     [InlineData(1070, new[] { "1", "0", "1" }, "mArgs[3] is not a int value")]
     [InlineData(1074, new[] { "1", "60018", "60019", "60020", "142199" }, "a drum needs six arguments but has 5")]
@@ -275,6 +288,26 @@ public sealed class PatternCaseTests : MonsterTest
 
         Assert.False(shooter.AttackInstance!.CanAttack());
         Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
+    }
+
+    /// <summary>A column shooter above the last line fires straight down: it hurts the hero only from a column over the hero.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AColumnShooterHurtsOnlyFromAColumnOverTheHero(bool overTheHero)
+    {
+        var (mode, heroX) = (Board.mMode, Hero.Node.Position.X);
+        var columns = Enumerable.Range(0, mode.Width).OrderBy(x => MathF.Abs(Board.GetWorldPosByIndex(new Vector2Int(x, mode.Height)).X - heroX));
+        int column = overTheHero ? columns.First() : columns.Last();
+        var shooter = Place(column, mode.Height - 3, row => (row.attackalone, row.attackargs) = (1078, ["0", "1", "142194", "0"]));
+        int hurts = 0;
+        Hero.OnHitBy += _ => hurts++;
+
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksEnded == 1);
+
+        Assert.False(shooter.IsLastLine);
+        Assert.Equal(overTheHero ? 1 : 0, hurts);
     }
 
     [Theory]

@@ -54,6 +54,26 @@ public sealed class PetDrawTests : NetTest
         Assert.Equal(ten, reveal.CoinCount);
     }
 
+    /// <summary>The element boxes' shown end lies 1 to 4 s after the real one, drawn from the game's stream, so a seed repeats it.</summary>
+    [Fact]
+    public void TheElementBoxesTimerOffsetRepeatsUnderTheSameSeed()
+    {
+        var section = Templates.Instantiate<ShopPetBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondPetBoxPanel")!;
+        section.OnInit();
+        int Offset(int seed)
+        {
+            ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+            section.OnShow();
+            section.OnClose();
+            return section.randomTime;
+        }
+
+        int[] seeds = [.. Enumerable.Range(1, 12)];
+        var first = seeds.Select(Offset).ToList();
+        Assert.Equal(first, seeds.Select(Offset));
+        Assert.All(first, offset => Assert.InRange(offset, 1, 4));
+    }
+
     /// <summary>What a draw spent of the box's own key: the counter before it less the counter now, none for a rate-up box.</summary>
     [Theory]
     [InlineData(ShopPetType.eNormal, Const.Pet.PetBoxKeyId, 1)]

@@ -69,7 +69,8 @@ public sealed partial class EntityAttribute
 
     public int PaladinLockHPType => (int)this[DefaultAttribute.PaladinLockHpType];
 
-    public long PaladinLockHPPercent => this[DefaultAttribute.PaladinLockHPPercent];
+    /// <summary>Kept as a 32-bit number, sign-extended.</summary>
+    public long PaladinLockHPPercent => (int)this[DefaultAttribute.PaladinLockHPPercent];
 
     public long InjuryReducePercent => this[DefaultAttribute.InjuryReducePercent];
 

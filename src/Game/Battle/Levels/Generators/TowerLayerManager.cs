@@ -201,7 +201,7 @@ public sealed class TowerLayerManager : LevelLayerManager
             var attribute = new EntityAttribute();
             foreach (string text in GetAttributesUpByLayer(layer, row).Concat(row?.RandomAttributes ?? []).Concat(row?.FixedAttributes ?? []))
                 attribute.Execute(text);
-            if (board.CreateMonsterByOne(id, attribute, at, null, true, "", false) is not { } monster)
+            if (board.CreateMonsterByOne(id, attribute, at) is not { } monster)
                 continue;
 
             monster.IfDropRewards = false;

@@ -1,7 +1,22 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>A monster's HP bar with its number, and the shield's laid over it. It only answers component events.</summary>
-public sealed class HpComponentBase : Component, IEntityComponent
+/// <summary>A monster's bar, as its template names it.</summary>
+public sealed class HpComponentMonster : HpComponentBase;
+
+/// <summary>The bar of a boss two columns wide.</summary>
+public sealed class HpComponentBoss1 : HpComponentBase;
+
+/// <summary>The bar of a boss three columns wide.</summary>
+public sealed class HpComponentBoss2 : HpComponentBase;
+
+/// <summary>The bar of a boss four columns wide.</summary>
+public sealed class HpComponentBoss3 : HpComponentBase;
+
+/// <summary>
+/// A monster's HP bar with its number, and the shield's laid over it. It only answers component events. Each bar template makes
+/// the kind that names it; the world bosses' bars are of this class itself.
+/// </summary>
+public class HpComponentBase : Component, IEntityComponent
 {
     private const float Pixel = 1 / SpriteRenderer.DefaultPixelsPerUnit;
     private const float FillHeight = 10 * Pixel;
@@ -78,11 +93,16 @@ public sealed class HpComponentBase : Component, IEntityComponent
     private static Sprite? Art(string name) => Sprites.Get(MonsterModels.Atlas, name);
 
     [Template("Game/Entity/Component/HPMonster")]
-    private static SceneObject MonsterBar(HpComponentBase bar) => bar.Build(64, 18);
+    private static SceneObject MonsterBar(HpComponentMonster bar) => bar.Build(64, 18);
 
-    /// <summary>HPBoss1 to HPBoss3 suit bodies of two to four columns.</summary>
-    [Template("Game/Entity/Component/HPBoss{0}")]
-    private static SceneObject BossBar(int size, HpComponentBase bar) => bar.Build(64 + 70 * size, 22);
+    [Template("Game/Entity/Component/HPBoss1")]
+    private static SceneObject Boss1Bar(HpComponentBoss1 bar) => bar.BossBar(1);
+
+    [Template("Game/Entity/Component/HPBoss2")]
+    private static SceneObject Boss2Bar(HpComponentBoss2 bar) => bar.BossBar(2);
+
+    [Template("Game/Entity/Component/HPBoss3")]
+    private static SceneObject Boss3Bar(HpComponentBoss3 bar) => bar.BossBar(3);
 
     /// <summary>
     /// The bars of the world bosses, which no run brings down: their HP is a number beyond reading, so the bar shows only its fill
@@ -90,6 +110,8 @@ public sealed class HpComponentBase : Component, IEntityComponent
     /// </summary>
     [Template("Game/Entity/Component/HPWorldBoss{0}")]
     private static SceneObject WorldBossBar(int size, HpComponentBase bar) => bar.Build(64 + 70 * size, 22, number: false);
+
+    private SceneObject BossBar(int size) => Build(64 + 70 * size, 22);
 
     private SceneObject Build(float width, float textSize, bool number = true)
     {

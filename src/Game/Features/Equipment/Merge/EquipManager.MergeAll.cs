@@ -39,11 +39,11 @@ public sealed partial class EquipManager
 
     public void DebugMergeCheck3() => DebugMergeCheck(3, 21);
 
-    /// <summary>Three items of each of three ids of every wear type.</summary>
+    /// <summary>One item of each of three ids of every wear type, eighteen in all.</summary>
     public void DebugAddEquips() => AddNewEquips(
     [
-        .. Enumerable.Range(1, SlotCount).SelectMany(wearType => Enumerable.Range(2, 3).SelectMany(kind => Enumerable.Repeat(kind, 3)
-            .Select(_ => 3_000_000 + wearType * 10000 + kind))).Select((id, index) => new EquipOneInfo { UniqueId = $"{index + 1}", RowID = (ulong)index + 1, EquipID = id }),
+        .. Enumerable.Range(1, SlotCount).SelectMany(wearType => Enumerable.Range(2, 3).Select(kind => 3_000_000 + wearType * 10000 + kind))
+            .Select((id, index) => new EquipOneInfo { UniqueId = $"{index + 1}", RowID = (ulong)index + 1, EquipID = id }),
     ]);
 
     public void DebugWearEquips() => WearEquipTo(1, "1");

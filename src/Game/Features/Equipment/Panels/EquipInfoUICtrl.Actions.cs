@@ -72,10 +72,13 @@ public sealed partial class EquipInfoUICtrl
                 GLog.LogError("Equip == OnClickUpgrade cannot find item {0}", info.UniqueId);
             EventManager.Push(EventType.EquipUI_Refresh);
             EventManager.Push(EventType.UIMain_UpdateRedNode);
-            if (!Owner.IsAlive())
-                return;
-            UpdateUI();
-            PlayLevelUp();
+            // The player may have closed the panel while the answer was on its way; the spending is reported all the same.
+            if (Owner.IsAlive())
+            {
+                UpdateUI();
+                PlayLevelUp();
+            }
+
             var (goldSpent, scrollsSpent) = (gold - ZupGame.User.user.Gold, scrolls - ScrollsOf(scroll));
             SendCostGoods(source, CommonResult.eSuccess, [new(Const.Goods.CoinId, goldSpent), new(scroll, scrollsSpent)]);
             SendEquipLevelUp(levelUpType, equipId, upgradeCount, gold, gems, CommonResult.eSuccess, "", info?.Level ?? 0, scroll, scrollsSpent,
@@ -129,9 +132,8 @@ public sealed partial class EquipInfoUICtrl
 
     private void OpenPromotion()
     {
-        var item = itemData;
+        ZupGame.UI.OpenUI(WindowID.EquipTierPromoteUIPanel, itemData);
         OnCloseClick();
-        ZupGame.UI.OpenUI(WindowID.EquipTierPromoteUIPanel, item);
     }
 
     private SkillInfoAttributeOne AddSkill(int quality, string text)

@@ -12,7 +12,8 @@ public sealed class MainUIPropBoxCtrl : MainUIButtonBase
 
     public static SceneObject Compose()
     {
-        var entry = new MainUIPropBoxCtrl { ShowPriority = 25 };
+        // Last of its column, below the offers, which keep the places that players know them by.
+        var entry = new MainUIPropBoxCtrl { ShowPriority = 125 };
         return BoxRedAniCtrl.Compose(out entry.Box, "MainBtn_PropBox").With(entry);
     }
 

@@ -27,7 +27,8 @@ public sealed class ShopPetBoxCtrl : ShopItemCtrl
 
     public override void OnShow()
     {
-        randomTime = Random.Shared.Next(1, 5);
+        // Drawn from the game's stream, as the other countdowns' spreads are, so that a seeded run repeats.
+        randomTime = ZupMath.EngineRandom(1, 5);
         ScrollMoveCtrl.OnChangePage += OnScrollChangePage;
         NormalPetBoxCtrl.OnShow();
         PetElementBoxScrollRect.Enabled = true;

@@ -131,7 +131,7 @@ public sealed class PitArenaStoreItemCtrl : Component
 
     public void OnClickItem()
     {
-        if (_data is not { } row || row.Limit == row.BuyCount)
+        if (_data is not { } row || row.BuyCount >= row.Limit)
             return;
         if (ZupGame.User.user.MineGold < _costCount)
         {

@@ -9,10 +9,10 @@ public sealed class MonsterAttack1070 : SimpleAttackBase
 {
     private readonly EventSubscriptions events = new();
     private Protection protection = null!;
-    private int injuryReducePercent;
-    private int currentInjuryReduce;
+    private int InjuryReducePercent;
+    private int CurrentInjuryReducePercent;
 
-    protected override void ReadArgs() => (protection, injuryReducePercent) = (ProtectionArgs(0, 0.8f), HasArg(4) ? IntArg(4) : 0);
+    protected override void ReadArgs() => (protection, InjuryReducePercent) = (ProtectionArgs(0, 0.8f), HasArg(4) ? IntArg(4) : 0);
 
     protected override void OnInit()
     {
@@ -33,8 +33,8 @@ public sealed class MonsterAttack1070 : SimpleAttackBase
 
     private void Harden()
     {
-        int reduction = Math.Max(injuryReducePercent, 0) * m_Entity.MoveInstance.RectIndex.Y * 100;
-        m_Entity.Attribute.Execute(CustomAttribute.InjuryReducePercent, reduction - currentInjuryReduce);
-        currentInjuryReduce = reduction;
+        int reduction = Math.Max(InjuryReducePercent, 0) * m_Entity.MoveInstance.RectIndex.Y * 100;
+        m_Entity.Attribute.Execute(CustomAttribute.InjuryReducePercent, reduction - CurrentInjuryReducePercent);
+        CurrentInjuryReducePercent = reduction;
     }
 }

@@ -13,8 +13,8 @@ public sealed class MonsterAttack1075 : ShooterBase
 
     private float addHpPercent;
     private int range;
-    private int healEffectId = HealEffect;
-    private int harmEffectId = HarmEffect;
+    private int effectid = HealEffect;
+    private int effectId_1 = HarmEffect;
     private bool isCanClearBuff;
     private int currentTurn;
 
@@ -24,7 +24,7 @@ public sealed class MonsterAttack1075 : ShooterBase
     protected override void ReadArgs()
     {
         if (HasArg(4))
-            (addHpPercent, range, healEffectId, harmEffectId) =
+            (addHpPercent, range, effectid, effectId_1) =
                 (PercentArg(1), IntArg(2), EffectArg(3, fallback: HealEffect), EffectArg(4, fallback: HarmEffect));
         isCanClearBuff = HasArg(5) && IntArg(5) == 1;
     }
@@ -41,7 +41,7 @@ public sealed class MonsterAttack1075 : ShooterBase
     {
         bool shoots = OnCanDamage();
         Routines.StartRoutine(BehaviorType.MonsterInstanceAttack, shoots ? PlayAttack() : PlayRecover(),
-            $"{m_Entity}-1075{(shoots ? "Attack" : "Recover")}");
+            shoots ? $"{m_Entity}-1075Attack" : $"{m_Entity}-1075Recover");
     }
 
     private IEnumerator PlayAttack()
@@ -57,7 +57,7 @@ public sealed class MonsterAttack1075 : ShooterBase
     private IEnumerator PlayRecover()
     {
         var patients = Healing.Around(m_Entity, range);
-        Node.PlayEffect(Healing.Harms ? harmEffectId : healEffectId, Node.Position, ifLookAt: false);
+        Node.PlayEffect(Healing.Harms ? effectId_1 : effectid, Node.Position, ifLookAt: false);
         ZupGame.Sound.Play(Healing.ShamanSound, Node.Position);
         long amount = (long)(addHpPercent * m_Entity.Attribute.CurrentMaxHp);
         return Healing.Spell(m_Entity, amount, patients, isCanClearBuff ? Cleanse : null);

@@ -3,8 +3,6 @@ namespace Corvane.Features.Heroes;
 /// <summary>Where talents are bought: one row per player level, the highest at the top, with the two tracks behind them.</summary>
 public sealed class MainTalentNewUICtrl : UIBase
 {
-    private const int NormalShowType = 0, TalentShowType = 1;
-
     public MainTalentUIPageCtrl TalentUIPageCtrl = null!;
     public MainTalentUIScrollCtrl SrollCtrl = null!;
     public TalentInfoCtrl InfoCtrl = null!;
@@ -35,7 +33,7 @@ public sealed class MainTalentNewUICtrl : UIBase
         ProgressBarView.SetActive(true);
         ShowInfo(false);
         RefreshTalent();
-        EventManager.Push(EventType.CurrencyShowType, TalentShowType);
+        EventManager.Push(EventType.CurrencyShowType, (int)ECurrencyShowType.eTalent);
     }
 
     public override void OnClose()
@@ -43,7 +41,7 @@ public sealed class MainTalentNewUICtrl : UIBase
         ProgressBarView.SetActive(false);
         SrollCtrl.IfLateUpdate = false;
         ShowInfo(false);
-        EventManager.Push(EventType.CurrencyShowType, NormalShowType);
+        EventManager.Push(EventType.CurrencyShowType, (int)ECurrencyShowType.eNormal);
         if (currencyPanel == null)
             return;
         currencyPanel.OnClose();

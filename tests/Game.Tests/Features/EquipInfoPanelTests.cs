@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+using Corvane.Services;
+
+namespace Corvane.Game.Tests.Features;
+
+public sealed class EquipInfoPanelTests : OwnedGearTest
+{
+    private const int Wand = 3010200, PurpleCrystal = 3010404;
+
+    [Fact]
+    public void ALevelUpAnsweredAfterThePanelWasGoneIsStillReported()
+    {
+        Own(Wand, 1, new Goods(Goods.Coins, 10_000), new Goods(1060001, 50));
+        var panel = (EquipInfoUICtrl)Game.Open(WindowID.EquipInfoUIPanel, Gear.GetEquipsAll().Single())!;
+
+        // The local server answers within the frame, so the request leaves once the panel is gone, as a slow answer would find it.
+        ZupGame.UI.CloseAll();
+        Game.Step();
+        Assert.False(panel.Owner.IsAlive());
+        panel.ButtonUpgrade.onClick!();
+        Settle();
+
+        Game.Quit();
+        var levelUp = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "equip_levelup").Select(line => line["properties"]!));
+        Assert.Equal((2, 1), ((int)levelUp["level"]!, (int)levelUp["levelup_num"]!));
+    }
+
+    [Fact]
+    public void PromotionOpensItsPanelBeforeThisOneCloses()
+    {
+        Own(PurpleCrystal, 1);
+        var panel = (EquipInfoUICtrl)Game.Open(WindowID.EquipInfoUIPanel, Gear.GetEquipsAll().Single())!;
+        bool promotionShownOnClose = false;
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_UpdateGuideUI,
+            _ => promotionShownOnClose = ZupGame.UI.IsOpened(WindowID.EquipTierPromoteUIPanel));
+
+        panel.TierPromoteBtn.onClick!();
+
+        Assert.True(promotionShownOnClose);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.EquipInfoUIPanel));
+    }
+}
