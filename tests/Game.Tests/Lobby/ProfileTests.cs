@@ -43,6 +43,25 @@ public sealed class ProfileTests : SignedInTest
         Assert.Equal(("ab一二三四五六七", 50), (Profile.GetUserPortraitData().NickName, Profile.GetLocalModiyNickNameCost()));
     }
 
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_BILIBILI, "Account")]
+    [InlineData(EnumPlatformType.CHANNEL_HUAWEI, "退出游戏")]
+    public void The_way_out_asks_in_its_own_words_or_quits_on_the_channels_that_own_the_sign_in(EnumPlatformType channel, string title)
+    {
+        PlatformHelper.Platform.SetPlatform(channel);
+        Game.Open(WindowID.SettingUIPanel);
+        Game.UntilText(title);
+        Game.Tap("Leave");
+        Settle();
+        bool quits = MainSettingUICtrl.IsQuitGamePlatform();
+        Assert.Equal((!quits, !quits, quits), (Game.Shows("提示"), Game.Shows("退出登录？"), Application.QuitRequested));
+        if (quits)
+            return;
+        Game.Tap("Cancel");
+        Settle();
+        Assert.True(NetworkManager.IsLogin && ZupGame.UI.IsOpened(WindowID.SettingUIPanel));
+    }
+
     [Fact]
     public void The_name_limit_never_leaves_half_a_character()
     {

@@ -384,6 +384,47 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    // The two operations of one name, a milestone claim and an exchange, word their refusal alike, and only the catalogue logs it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARefusedFishingRequestIsLoggedOnceInItsOperationsName(bool exchange)
+    {
+        LogIn();
+        List<string> lines = [];
+        void Heard(Problem? kind, string message)
+        {
+            if (message.Contains("== Error:"))
+                lines.Add(message[message.IndexOf("Request", StringComparison.Ordinal)..]);
+        }
+        // Verbose, so that an info line written beside the catalogue's would be heard too.
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            if (exchange)
+            {
+                Server.Then(new FishExchangeResponse { Code = 7 });
+                Corvane.Features.MiniGames.FishingManager.Instance.RequestFishGetScoreReward(3, 2, null, null);
+            }
+            else
+            {
+                Server.Then(new FishGetScoreRewardResponse { Code = 7 });
+                Corvane.Features.MiniGames.FishingManager.Instance.RequestFishGetScoreReward(300, null, null);
+            }
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal(["RequestFishGetScoreReward == Error:7"], lines);
+        ForgiveErrors();
+    }
+
     /// <summary>The reports of a finished run word their refusal as the battle ends do; the others as every operation does.</summary>
     [Theory]
     [InlineData("chapter", "RequestBattleEnd == Error Code 2501")]

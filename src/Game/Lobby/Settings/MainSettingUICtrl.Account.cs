@@ -22,7 +22,7 @@ public sealed partial class MainSettingUICtrl
             return;
         }
 
-        ZupGame.UI.OpenUIPopCommon(Translate("Tips_Title"), Translate("SettingUIPanel_LogoutQuestion"), showCloseButton: false,
+        ZupGame.UI.OpenUIPopCommon("提示", "退出登录？", showCloseButton: false,
             ifShowCancel: true, cost: null, () => GameLogicManager.Instance.Logout(LoggedOut), null, null);
     }
 

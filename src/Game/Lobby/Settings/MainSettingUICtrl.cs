@@ -38,7 +38,11 @@ public sealed partial class MainSettingUICtrl : UIBase
         VersionInfo.Text = $"{Translate("SettingVersionId")} {build}-{Cargoon.CurrentMaxGroupVersion}({TableUserConfig.DefaultNetVersion})";
         PlayerInfo.Text = $"{ServerPrefix}{Translate("SettingPlayerId")} {ZupGame.User.account.UserID}";
         TermsOfServiceTitle.Text = $"{Translate("GDPR_Desc1")} {Translate("GDPR_Desc2")}";
-        LogoutTitle.SetKey(IsQuitGamePlatform() ? "SettingUIPanel_QuitTitle" : "SettingUIPanel_LogoutTitle");
+        // The channels that can only quit name the row with their own fixed wording, in every language.
+        if (IsQuitGamePlatform())
+            LogoutTitle.Text = "退出游戏";
+        else
+            LogoutTitle.SetKey("SettingUIPanel_LogoutTitle");
     }
 
     /// <summary>A row with an icon, a name, and its controls at the right.</summary>

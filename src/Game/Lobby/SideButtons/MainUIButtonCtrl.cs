@@ -88,7 +88,8 @@ public sealed class MainUIButtonCtrl : Component
             }
         }
 
-        int count = GetShowCount();
+        // The bubble is as big as the entries it reveals: those still hidden behind a locked one take no room.
+        int count = IfBubble ? Placed().Count(entry => entry.Button.Owner.ActiveSelf) : GetShowCount();
         Owner.Size(GetContentSizeX(count), GetContentSizeY(count));
     }
 

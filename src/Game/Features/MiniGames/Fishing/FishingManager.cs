@@ -155,31 +155,31 @@ public sealed class FishingManager : Singleton<FishingManager>
         {
             FishInfoDto = answer.FishInfo;
             onSuccess?.Invoke(answer);
-        }, Failed("RequestFishGetInfo", onError));
+        }, onError);
 
     public void RequestFishThrowRod(int area, int count, int type, Action<FishThrowRodResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
-        NetworkManager.RequestFishThrowRod(area, count, type, onSuccess, Failed("RequestFishThrowRod", onError));
+        NetworkManager.RequestFishThrowRod(area, count, type, onSuccess, onError);
 
     public void RequestFishPullRod(bool isWin, Action<FishPullRodResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestFishPullRod(PlayerPrefsMgr.Instance.GetFishCommonTransId(), isWin, answer =>
         {
             FishInfoDto = answer.FishInfo;
             onSuccess?.Invoke(answer);
-        }, Failed("RequestFishPullRod", onError));
+        }, onError);
 
     public void RequestFishBuyFishBait(uint count, Action<FishBuyFishBaitResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestFishBuyFishBait(count, answer =>
         {
             FishInfoDto = answer.FishInfo;
             onSuccess?.Invoke(answer);
-        }, Failed("RequestFishBuyFishBait", onError));
+        }, onError);
 
     public void RequestFishGetTaskReward(int taskId, Action<FishGetTaskRewardResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestFishGetTaskReward(taskId, answer =>
         {
             FishInfoDto = answer.FishInfo;
             onSuccess?.Invoke(answer);
-        }, Failed("RequestFishGetTaskReward", onError));
+        }, onError);
 
     /// <summary>The one answer that keeps the record it lacks.</summary>
     public void RequestFishGetDailyFreeReward(int type, Action<FishGetDailyFreeRewardResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
@@ -189,11 +189,11 @@ public sealed class FishingManager : Singleton<FishingManager>
             if (answer.FishInfo != null)
                 FishInfoDto = answer.FishInfo;
             onSuccess?.Invoke(answer);
-        }, Failed("RequestFishGetDailyFreeReward", error =>
+        }, error =>
         {
             SendGetGoods(ModifyGoodSource.eFishGiftReward, CommonResult.eFail, null, error: $"{error.Code}");
             onError?.Invoke(error);
-        }));
+        });
 
     /// <summary>Claims the points milestone of that score.</summary>
     public void RequestFishGetScoreReward(int score, Action<FishGetScoreRewardResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
@@ -201,7 +201,7 @@ public sealed class FishingManager : Singleton<FishingManager>
         {
             FishInfoDto = answer.FishInfo;
             onSuccess?.Invoke(answer);
-        }, Failed("RequestFishGetScoreReward", onError));
+        }, onError);
 
     /// <summary>Exchanges a row of the exchange shop, count times.</summary>
     public void RequestFishGetScoreReward(int id, int count, Action<FishExchangeResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
@@ -209,11 +209,5 @@ public sealed class FishingManager : Singleton<FishingManager>
         {
             FishInfoDto = answer.FishInfo;
             onSuccess?.Invoke(answer);
-        }, Failed("RequestFishExchange", onError));
-
-    private static Action<TQErrorMsg> Failed(string operation, Action<TQErrorMsg>? onError) => error =>
-    {
-        GLog.Log($"{operation} == Error:{error.Code}");
-        onError?.Invoke(error);
-    };
+        }, onError);
 }
