@@ -13,9 +13,9 @@ internal static class ShareAnswers
     {
         foreach (string installed in (string[])[SDKAPIUtil.QQ_INSTALL, SDKAPIUtil.WX_INSTALL, SDKAPIUtil.WEIBO_INSTALL])
             host.Hub.Values[installed] = true;
-        host.Hub.Answer(SDKShare.QQShare, SDKShare.QQShare + ".result", json => Keep(json, "image"));
-        host.Hub.Answer(SDKShare.WxShare, SDKShare.WxShare + ".result", json => Keep(json, "image"));
-        host.Hub.Answer(SDKShare.WeiboShare, SDKShare.WeiboShare + ".result", json => Keep(json, "imageBase64"));
+        host.Hub.Answer(SDKAPIUtil.QQShare, SDKAPIUtil.QQShare + ".result", json => Keep(json, "image"));
+        host.Hub.Answer(SDKAPIUtil.WxShare, SDKAPIUtil.WxShare + ".result", json => Keep(json, "image"));
+        host.Hub.Answer(SDKAPIUtil.WeiboShare, SDKAPIUtil.WeiboShare + ".result", json => Keep(json, "imageBase64"));
     }
 
     private static (int Code, string Message) Keep(string json, string field)

@@ -148,6 +148,35 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal(places.Order(), places);
     }
 
+    /// <summary>
+    /// A tile answers touches in its hexagon's box and not over the rock or the margin that its picture draws beyond it: a touch
+    /// there belongs to the tile drawn over it, or to none.
+    /// </summary>
+    [Fact]
+    public void ATileAnswersTouchesWithinItsHexagonsBoxOnly()
+    {
+        var view = Open();
+        Game.Run(1);
+        ExploreHexTileCtrl? Touched(Vector2 point) => PointerRouter.PressTarget(HitTest.At(point))?.GetInParents<ExploreHexTileCtrl>();
+        var shown = view.Tiles.Where(tile => tile.Prop is not null && Touched(tile.Owner.Rect.ScreenPointAt(new(0.5f, 0.5f))) == tile).ToList();
+        Assert.NotEmpty(shown);
+        List<string> strays = [];
+        int beyond = 0;
+        foreach (var tile in shown)
+        {
+            var (box, picture) = (tile.Owner.Rect, tile.Prop!.Owner.Parent!.Rect);
+            foreach (var share in (Vector2[])[new(0.5f, -0.2f), new(0.5f, -0.6f), new(-0.04f, 0.5f), new(1.04f, 0.5f), new(0.5f, 1.04f)])
+            {
+                var point = box.ScreenPointAt(share);
+                beyond += picture.ContainsScreenPoint(point) ? 1 : 0;
+                if (Touched(point) == tile)
+                    strays.Add($"{tile.TilePosXY} at {share}");
+            }
+        }
+        Assert.True(beyond > 0, "no tile's picture reaches beyond its box");
+        Assert.Empty(strays);
+    }
+
     [Fact]
     public void ATakenSpringPlaysItsEffectOverTheHero()
     {

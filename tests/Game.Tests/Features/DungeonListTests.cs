@@ -140,8 +140,15 @@ public sealed class DungeonListTests : GameTest
         {
             ConfigDto = new ExploreConfigDto
             {
-                SeasonId = season, StartTime = (ulong)(now - 86400), EndTime = (ulong)(now + 86400), Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
-                SceneUnlockTime1 = (ulong)(now - 86400), SceneUnlockTime2 = (ulong)(now + 3600), SceneUnlockTime3 = (ulong)(now + 7200),
+                SeasonId = season,
+                StartTime = (ulong)(now - 86400),
+                EndTime = (ulong)(now + 86400),
+                Scene1 = 1001,
+                Scene2 = 1002,
+                Scene3 = 1003,
+                SceneUnlockTime1 = (ulong)(now - 86400),
+                SceneUnlockTime2 = (ulong)(now + 3600),
+                SceneUnlockTime3 = (ulong)(now + 7200),
                 OpenScenes = { 1001 },
             },
         });
@@ -161,7 +168,11 @@ public sealed class DungeonListTests : GameTest
         Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
         var gold = new DailyPlayCNDto
         {
-            DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2, FreeCnt = 1, ConfigCostLifeValue = 5,
+            DailyPlayId = (uint)DailyActiveType.GoldStage,
+            OpenChapterId = 1001,
+            ConfigFreeCnt = 2,
+            FreeCnt = 1,
+            ConfigCostLifeValue = 5,
             LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 1 } },
         };
         DailyActiveManagerCN.Instance.SetServerData([gold]);
@@ -181,7 +192,10 @@ public sealed class DungeonListTests : GameTest
         Game.StartModules();
         var gold = new DailyPlayCNDto
         {
-            DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2, RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            DailyPlayId = (uint)DailyActiveType.GoldStage,
+            OpenChapterId = 1001,
+            ConfigFreeCnt = 2,
+            RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
             LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 2 }, new DailyPlayCNLevelDto { DifficultyIndex = 20, State = 1 } },
         };
         DailyActiveManagerCN.Instance.SetServerData([gold]);
@@ -194,5 +208,37 @@ public sealed class DungeonListTests : GameTest
         Assert.Null(panel.activeData);
         Assert.Equal(2, rows().Count);
         Assert.All(rows(), row => Assert.Equal((false, true), (row.PlayBtn.Owner.ActiveSelf, row.UnOpenMask.ActiveSelf)));
+    }
+
+    /// <summary>
+    /// The modes page: dungeons that wait for their opening go earliest opening first, between the tiles of priority 4 and 6;
+    /// every other tile follows its priority.
+    /// </summary>
+    [Fact]
+    public void The_modes_page_puts_waiting_dungeons_earliest_opening_first_between_priorities_four_and_six()
+    {
+        TableManager.Instance.InitTableData();
+        DataCenter.Instance.Init(GameModuleType.SYSTEM);
+        ZupGame.User.chapter.SetMaxChapter(1020, 10);
+        DailyActiveManagerCN.Instance.SetServerData([
+            new DailyPlayCNDto { DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, OpenTime = 900, ConfigFreeCnt = 2 },
+            new DailyPlayCNDto { DailyPlayId = (uint)DailyActiveType.ScrollStage, OpenChapterId = 1001, OpenTime = 300, ConfigFreeCnt = 2 },
+        ]);
+        var gold = new DailyActiveStageCtrl { ActiveType = DailyActiveType.GoldStage };
+        var scroll = new DailyActiveStageCtrl { ActiveType = DailyActiveType.ScrollStage };
+        var (six, four) = (new RankedTile(6), new RankedTile(4));
+        List<ActiveStageOneBase> tiles = [six, gold, scroll, four];
+
+        tiles.StableSort(DailyActivePageCtrl.Compare);
+        Assert.Equal([four, scroll, gold, six], tiles);
+    }
+
+    private sealed class RankedTile(int priority) : ActiveStageOneBase
+    {
+        public override bool IfOpen() => true;
+
+        public override int GetPriority() => priority;
+
+        public override SceneObject Compose() => new();
     }
 }

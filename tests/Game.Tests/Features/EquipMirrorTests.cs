@@ -53,4 +53,14 @@ public sealed class EquipMirrorTests : GrowthTest
         Assert.True(wear.IfEmptyByPos(0));
         Assert.Equal([0UL, 0, 0, 6, 0, 0], wear.GetWearRowIds());
     }
+
+    [Fact]
+    public void UnwearingFreesOnlyTheFirstWearSlotOfTheItem()
+    {
+        var wear = new WearInfo { EquipDic = { [-1] = "lost", [2] = "ring", [4] = "ring" } };
+        Assert.False(wear.TryUnWear("absent"));
+        Assert.False(wear.TryUnWear("lost"));
+        Assert.True(wear.TryUnWear("ring"));
+        Assert.Equal([-1, 4], wear.EquipDic.Keys);
+    }
 }

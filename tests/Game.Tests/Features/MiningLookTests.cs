@@ -1,4 +1,5 @@
 using Corvane.Features.MiniGames;
+using Corvane.Features.BoardGames;
 
 namespace Corvane.Game.Tests;
 
@@ -75,6 +76,28 @@ public sealed class MiningLookTests : GameTest
         }
         Assert.Equal((blastShown, flown), (blasted, flying));
         Assert.Equal(MiningGridItem.OperatingState.Operated, cell.operatingState);
+    }
+
+    /// <summary>With no pickaxe left a tap on a block offers the pickaxes for diamonds, in the player's language, up to what the
+    /// run still sells.</summary>
+    [Fact]
+    public void ATapWithoutAPickaxeOffersWhatTheRunStillSells()
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        var mining = MiningManager.Instance;
+        var run = TableManager.Instance.GetTableArray<TableMiningBase>()[0];
+        (mining.CurDto, mining.PickaxeCount, mining.BuyPickaxeCount) = (new MiningInfoDto { ActivityId = run.ActivityID }, 0, 3);
+        int soil = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.BlockID == 2).id;
+        cell.SetData(new MiningBlockDto { BlockId = soil, BlockStatus = 1, BlockHp = 1 });
+        cell.OnPointerClick(null!);
+        Game.Run(0.5f);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.RichManBuyCostItemPanel, out BuyCostItemPanelCtrl? buy));
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID("Tower_Shop_Buytitle"), LanguageManager.Instance.GetLanguageByTID("Adventure_Tips")),
+            (buy.TitleText.Text, buy.ContentText.Text));
+        Assert.Equal((run.PickaxeLimit - 3, run.PickaxePrice, Const.Goods.PickaxeCount, 0), (buy.transfer!.MaxCount, buy.transfer.UnitPrice,
+            buy.transfer.DropItemData!.DropId, buy.transfer.DropItemData.DropCount));
     }
 
     /// <summary>The two tasks that the playback does without: one gives a cell its record in a step, the other waits to be

@@ -155,6 +155,36 @@ public sealed class PitTests : GameTest
         Assert.True(PitManager.Instance.IsFormationed is false && FormationManager.Instance.GetCurrentFormationInfo(false) is { IsEmpty: true });
     }
 
+    // The income start lies `elapsed` seconds back, measured against the claim wait of the formation row (whole waits plus seconds).
+    [Theory]
+    [InlineData(0, -30, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]
+    [InlineData(1, -1, false)]
+    [InlineData(1, 0, true)]
+    public void TheIncomeDotShowsOnceTheWaitHasPassedOrWhileItsClockLiesAheadUntilTheWidgetIsSeen(int waits, int seconds, bool shown)
+    {
+        var pit = PitManager.Instance;
+        long now = GameUtils.TimeMgr.FakeServeUTC, wait = TableManager.Instance.Tables.Get<TablePitFormation>(1).HangUpTime[1] * 60L;
+        var info = new PitInfoDto
+        {
+            SeasonId = 1,
+            FormationId = 1,
+            SeasonEndTime = (ulong)(now + 86400),
+            HangUpInfo = new() { HangUpTime = (ulong)(now - waits * wait - seconds), HourReward = 10 },
+            Pits = { new PitDto { Index = 7, UserId = 1 }, new PitDto { Index = 3, UserId = ZupGame.User.account.UserID } },
+        };
+        pit.SetDataInfoByServer(info);
+        Assert.Equal((3, shown), (pit.GetCurrentRanking(), pit.IsDisplayHangUpRedDot()));
+
+        pit.SetHangUpRedDotReaded(true);
+        Assert.False(pit.IsDisplayHangUpRedDot());
+        pit.SetHangUpRedDotReaded(false);
+        info.Pits.RemoveAt(1);
+        pit.SetDataInfoByServer(info);
+        Assert.Equal((-1, false), (pit.GetCurrentRanking(), pit.IsDisplayHangUpRedDot()));
+    }
+
     [Fact]
     public void AFormationBattleScalesTheDefendersMonstersByItsOwnerAndSetsTheObstaclesThatLieOnTheBoard()
     {
@@ -266,6 +296,61 @@ public sealed class PitTests : GameTest
         Game.Run(0.1f);
         Assert.True(view.Vertical);
         Assert.Single(board.DeployedItems);
+    }
+
+    // A save with only a block on the grid sends nothing and says why. Back asks first after a change; without one it leaves
+    // for the pit while the season runs, and leaving through the question without saving opens the pit whatever the season.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void TheEditorSendsNoFormationWithoutAMonsterAndAsksBeforeLeavingWithChanges(bool viaQuestion, bool seasonRuns)
+    {
+        var board = Board(Saved(), (3, 1));
+        var panel = Scene.Find<FormationUIPanelCtrl>()!;
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        Game.Tap(panel.SaveButton.Owner);
+        Game.Run(0.5f);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Mine_Tip19")], tips);
+
+        board.HasChanged = true;
+        Game.Tap(panel.BackButton.Owner);
+        Assert.True(panel.ExitConfirmCtrl.Owner.ActiveSelf);
+        Game.Tap(panel.ExitConfirmCtrl.CancelButton.Owner);
+        Assert.False(panel.ExitConfirmCtrl.Owner.ActiveSelf);
+        Assert.Equal(GameLogicType.eDeploy, GameLogicManager.Instance.CurrentStrategy);
+
+        if (!seasonRuns)
+            PitManager.Instance.PitInfoData.SeasonEndTime = 0;
+        // The pit's panel asks for the pit, which no server answers here, and closes itself once the season is over.
+        Game.Tolerates = entry => entry.Message.Contains("9998") || entry.Message.Contains("not a web address");
+        int pitOpened = 0;
+        void Heard(Problem? kind, string message) => pitOpened += message.Contains("OpenUI [PitMainPanel]") ? 1 : 0;
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            if (viaQuestion)
+            {
+                Game.Tap(panel.BackButton.Owner);
+                Game.Tap(panel.ExitConfirmCtrl.NotSaveButton.Owner);
+            }
+            else
+            {
+                board.HasChanged = false;
+                Game.Tap(panel.BackButton.Owner);
+            }
+            Game.Run(1);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+        Assert.Equal(viaQuestion || seasonRuns ? 1 : 0, pitOpened);
     }
 
     [Theory]

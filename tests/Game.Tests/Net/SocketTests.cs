@@ -167,6 +167,27 @@ public sealed class SocketTests : NetTest, IDisposable
     }
 
     [Fact]
+    public void OneMessageSettlesOneAwaitedAnswer()
+    {
+        // Two requests are out; the first one's answer must not let the clock run on while the second's is still coming.
+        Connect($"{_listener.LocalEndpoint}", reconnect: false);
+        _peer = _listener.AcceptSocket();
+        Game.Step();
+        _heard.Clear();
+
+        Manager.AwaitAnswer();
+        Manager.AwaitAnswer();
+        Write(Answer(1));
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            Write(Answer(2));
+        });
+        Game.Step(4);
+        Assert.Equal(["1", "2"], _heard);
+    }
+
+    [Fact]
     public void ASocketAnswerChangesThePlayerBeforeItsReceiverHearsIt()
     {
         // No socket message carries the record in binary yet, so one that the router does not deliver brings it.

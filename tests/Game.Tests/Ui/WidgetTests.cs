@@ -286,6 +286,25 @@ public sealed class WidgetTests : GameTest
             Assert.Equal(first, Vector3.Distance(from, to), first * 0.001f);
     }
 
+    // The first row is centred; later rows start at its left edge, one cell lower each.
+    [Theory]
+    [InlineData(3, new[] { -120f, 0, 120 }, new[] { 0f, 0, 0 })]
+    [InlineData(7, new[] { -240f, -120, 0, 120, 240, -240, -120 }, new[] { 0f, 0, 0, 0, 0, -120, -120 })]
+    public void ARewardGridLaysItsCellsOutInRowsOfFive(int count, float[] xs, float[] ys)
+    {
+        Game.StartModules();
+        var grid = new RewardsCommonCtrl();
+        SceneObject cells = null!;
+        Game.Show(() => new SceneObject("Rewards").With(grid).Holding(new SceneObject("Cells").Ref(out cells)));
+        grid.node = cells;
+        grid.Init([.. Enumerable.Repeat(new ItemData(Const.Goods.CoinId, 5), count)]);
+        grid.Init([.. Enumerable.Repeat(new ItemData(Const.Goods.CoinId, 5), count)]);
+
+        var shown = cells.Children.Where(cell => cell.ActiveSelf).ToList();
+        Assert.Equal(xs, shown.Select(cell => cell.LocalPosition.X));
+        Assert.Equal(ys, shown.Select(cell => cell.LocalPosition.Y));
+    }
+
     // A canvas fades, greys and shields by an object's first group alone: a second one is silently ignored.
     [Fact]
     public void NoTemplateGivesAnObjectTwoCanvasGroups()

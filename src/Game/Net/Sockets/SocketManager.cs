@@ -30,8 +30,8 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     /// <summary>
     /// Notes that the server owes an answer. A windowless game holds its clock until a message comes, for a moment at most,
-    /// as the answer of a server on the same machine would have come at once. The connection's thread lets go as soon as it
-    /// has queued a message for the main one.
+    /// as the answer of a server on the same machine would have come at once. The connection's thread lets go of the oldest
+    /// hold as soon as it has queued a message for the main one.
     /// </summary>
     public void AwaitAnswer() => _awaited.Enqueue(Hold(AnswerHoldMilliseconds));
 
@@ -87,7 +87,9 @@ public sealed class SocketManager : Singleton<SocketManager>
                     GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
                 MessageRouter.Instance.DispatchMsg(received.Message);
             });
-            while (_awaited.TryDequeue(out var settle))
+            // One message settles one hold: a heartbeat's answer must not let the clock run on while a request's answer is
+            // still on its way, or that answer's real-time delay becomes seconds of the game's time.
+            if (_awaited.TryDequeue(out var settle))
                 settle();
             Counted(Interlocked.Increment(ref _received));
         };

@@ -52,6 +52,23 @@ public sealed class HeroSkillButtonTests : GameTest
     }
 
     [Fact]
+    public void AThrowIsAnsweredInTheHeroSkillsTurnOfItsStep()
+    {
+        BeginThrowing(plainBalls: 3);
+        List<string> order = [];
+        new EventSubscriptions().Add(EventType.Battle_UI_HeroSkillRefresh, _ => order.Add("answer"));
+
+        // This stream draws the durian, answered by the skill's own wait of 2.5 s. A plain delay as long, started right after the
+        // throw, ends in the same step; the skill's work comes after it, in the hero skills' turn of the step.
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Use, Hero.UniqueId);
+        BattleRoutineUtils.Instance.WaitForSeconds(2.5f, () => order.Add("delay"));
+        Game.Until(() => order.Contains("answer"));
+
+        Assert.Equal(["delay", "answer"], order);
+    }
+
+    [Fact]
     public void AThrowThatLandsAfterTheAimingTurnFreesNoAimAndTakesNoBallOfTheVolley()
     {
         BeginThrowing(plainBalls: 8, clear: false);

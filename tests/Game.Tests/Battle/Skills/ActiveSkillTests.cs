@@ -273,6 +273,22 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.Equal((true, 0, null), (Hero.HasProactiveSkill, Hero.ProactiveSkills.Count, Hero.CurrentProactiveSkill));
     }
 
+    // An artifact worn twice over, or not worn, brings no second slot.
+    [Fact]
+    public void EachWornArtifactBringsItsSkillOnceInTheOrderWorn()
+    {
+        var artifacts = ArtifactManager.Instance.Info;
+        artifacts.ArtifactOneInfos.Clear();
+        foreach (var (type, skill, infusion, slot) in new[] { (7801, 1003, 5, 0), (7802, 1001, 0, 1), (7803, 1003, 0, 2), (7804, 1002, 0, ArtifactOneInfo.NotEquipped) })
+        {
+            int id = type * 1000 + 1;
+            TableManager.Instance.Tables.Put(new TableArtifact { id = id, Level = 1, SkillId = skill, SourceId = [] });
+            artifacts.ArtifactOneInfos[$"{type}"] = new ArtifactOneInfo(id, (ulong)type, infusion) { EquipIndex = slot };
+        }
+
+        Assert.Equal([new(1003, true), new(1001, false)], Hero.GetProactiveSkillIds());
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(2, 3)]

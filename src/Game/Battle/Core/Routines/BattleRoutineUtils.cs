@@ -21,8 +21,10 @@ public sealed class BattleRoutineUtils : SceneSingleton<BattleRoutineUtils>
 
     public void StopRoutineAction(string? key) => FrameUpdater.Instance.RemoveBehavior(key);
 
-    public void WaitForSeconds(float seconds, Action? onComplete, string? extraInfo = null, bool ifForceClear = true) =>
-        StartRoutine(BehaviorType.WaitForSeconds, CallAfterSeconds(seconds, onComplete), extraInfo, ifForceClear);
+    /// <param name="type">The kind of work the delay counts as, which sets its turn within a step.</param>
+    public void WaitForSeconds(
+        float seconds, Action? onComplete, string? extraInfo = null, bool ifForceClear = true, BehaviorType type = BehaviorType.WaitForSeconds) =>
+        StartRoutine(type, CallAfterSeconds(seconds, onComplete), extraInfo, ifForceClear);
 
     /// <summary>A delay in battle time that dies with its executor and survives a forced stop.</summary>
     public void WaitForSeconds(Component executor, float seconds, Action? onComplete) =>

@@ -77,17 +77,30 @@ public sealed partial class PlayerEntity
     /// <summary>These scripts wait for the player to release them again.</summary>
     private static bool IsAimedAnew(ProactiveSkillInfo info) => info.Data.alones is 1015 or (>= 1025 and <= 1028);
 
+    /// <summary>
+    /// The active skill of each equipped artifact, in the artifacts' order, and whether it is infused. Two artifacts of one skill
+    /// give one entry, the first one's.
+    /// </summary>
+    public OrderedDictionary<int, bool> GetProactiveSkillIds()
+    {
+        OrderedDictionary<int, bool> ids = [];
+        foreach (var artifact in ArtifactManager.Instance.Info.EquipedArtifacts)
+            ids.TryAdd(artifact.SkillId, artifact.IfInfusion);
+        return ids;
+    }
+
+    public List<ProactiveSkillMixInfo> GetProactiveMixSkillIds() => ArtifactManager.Instance.Info.GetMixSkillInfo();
+
     private void InitProactiveSkill(BattleProactiveSkillInfo data)
     {
         resumeData = data;
-        var artifacts = ArtifactManager.Instance.Info;
-        foreach (var artifact in artifacts.EquipedArtifacts.DistinctBy(artifact => artifact.SkillId))
+        foreach (var (id, infused) in GetProactiveSkillIds())
         {
-            if (TableManager.Instance.GetTable<TableProactiveSkill>(artifact.SkillId) is { } row)
-                ProactiveSkillDatas.Add(new ProactiveSkillInfo { Data = row, IfInfusion = artifact.IfInfusion });
+            if (TableManager.Instance.GetTable<TableProactiveSkill>(id) is { } row)
+                ProactiveSkillDatas.Add(new ProactiveSkillInfo { Data = row, IfInfusion = infused });
         }
 
-        foreach (var mix in artifacts.GetMixSkillInfo())
+        foreach (var mix in GetProactiveMixSkillIds())
             ProactiveSkillMixInfos[mix.id] = mix;
         InitProactiveSkillAlone();
     }

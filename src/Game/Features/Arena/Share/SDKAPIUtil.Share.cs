@@ -1,10 +1,57 @@
+using System.Text.Json;
 using SkiaSharp;
 
 namespace Corvane.Sdk;
 
-// The pictures that a share takes: the screen, a picture of the game's resources, a sprite of an atlas.
+// The share calls of the hub, each with its JSON record and its result event, and the pictures that a share takes: the
+// screen, a picture of the game's resources, a sprite of an atlas.
 public static partial class SDKAPIUtil
 {
+    public const string QQShare = "name.process.qq.share", WxShare = "name.process.wx.share", WeiboShare = "event.weibo.share";
+
+    public static void ShareToQQ(string title, string des, string? imageURL, string url, int scene, int shareType, Action<int> action, SKImage? images) =>
+        Call(QQShare, QQShare + ".result", new QQShareJson(shareType, imageURL, Jpeg(images), Jpeg(images, 100, 100), des, title, scene, url), action);
+
+    public static void ShareToWx(string title, string desc, string url, SKImage image, int scene, int shareType, Action<int> action)
+    {
+        var big = image.Width > 450 || image.Height > 800 ? Jpeg(image, 450, 800) : Jpeg(image);
+        Call(WxShare, WxShare + ".result", new WXShareJson(shareType, big, Jpeg(image, 150, 150), desc, title, scene, url), action);
+    }
+
+    /// <summary>Two pictures as they are, the title also as the text; its answer stays heard for good.</summary>
+    public static void ShareToWx(string title, SKImage image, string url, SKImage thumb, int scene, int shareType, Action<int> action) =>
+        Call(WxShare, WxShare + ".result", new WXShareJson(shareType, Jpeg(image), Jpeg(thumb), title, title, scene, url), action, CallBackType.Forever);
+
+    public static void ShareToWeiBo(string title, string des, string url, Action<int> action, SKImage? image) =>
+        Call(WeiboShare, WeiboShare + ".result", new WeiBoShare(des, title, url, Jpeg(image), null, null), action);
+
+    private static void Call<T>(string function, string resultEvent, T record, Action<int> action, CallBackType lifetime = CallBackType.OneTime)
+    {
+        var bridge = Plexor.Instance.PlatformBridge;
+        bridge.AddInterestEvent(resultEvent, (code, message) =>
+        {
+            GLog.Log($"share == {function} answered {code} {message}");
+            action(code);
+        }, lifetime);
+        bridge.CallFunction(function, JsonSerializer.Serialize(record));
+    }
+
+    /// <summary>Base64 of the picture as a JPEG, first resized (bilinear, to exactly that size) when a size is given.</summary>
+    public static string? Jpeg(SKImage? image, int width = 0, int height = 0)
+    {
+        if (image == null)
+            return null;
+        using var sized = width > 0 ? PlexorUtils.SizeTextureBilinear(image, width, height) : null;
+        using var data = (sized ?? image).Encode(SKEncodedImageFormat.Jpeg, 75);
+        return Convert.ToBase64String(data.AsSpan());
+    }
+
+    private sealed record QQShareJson(int shareType, string? imageURL, string? image, string? thumbImage, string description, string title, int scene, string weburl);
+
+    private sealed record WXShareJson(int shareType, string? image, string? thumbImage, string description, string title, int scene, string weburl);
+
+    private sealed record WeiBoShare(string text, string title, string url, string? imageBase64, string? imageUrl, string? extData);
+
     public static void TryGetScreenshot(Action<SKImage?> action, int width, int height, int startX, int startY,
         SKColorType textureFormat = SKColorType.Rgb888x) =>
         Main.mainObject.StartRoutine(CaptureScreenshot(action, width, height, startX, startY, textureFormat));

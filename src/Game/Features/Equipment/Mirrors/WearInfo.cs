@@ -17,8 +17,9 @@ public sealed class WearInfo : PrefRecord<WearInfo>
 
     public bool TryGetWearId(int pos, [NotNullWhen(true)] out string? uniqueId) => EquipDic.TryGetValue(pos, out uniqueId);
 
+    /// <summary>Frees the first slot that holds the item; a stored entry under a negative slot is never a wear slot and stays.</summary>
     public bool TryUnWear(string uniqueId) =>
-        EquipDic.Remove(EquipDic.Keys.FirstOrDefault(slot => EquipDic[slot] == uniqueId, defaultValue: -1));
+        EquipDic.Keys.FirstOrDefault(slot => EquipDic[slot] == uniqueId, defaultValue: -1) is >= 0 and var found && EquipDic.Remove(found);
 
     public bool IfEmptyByPos(int pos) => !EquipDic.ContainsKey(pos);
 

@@ -26,8 +26,9 @@ public sealed class ExploreHexTileCtrl : Component
 
     /// <summary>
     /// The template of a tile kind: its hexagon, drawn so that the hexagon's centre is the cell's centre, answering taps anywhere in
-    /// its box. Below the hexagon the picture keeps room for the rock that open ground hangs over the sky, which the row in front
-    /// hides except at the island's edge. The birth tile is the hero's stand.
+    /// its box and nowhere else. Below the hexagon the picture keeps room for the rock that open ground hangs over the sky, which
+    /// the row in front hides except at the island's edge; the picture itself takes no taps, so neither that rock nor the margin
+    /// it draws round the hexagon steals a tap from the tile beside or behind. The birth tile is the hero's stand.
     /// </summary>
     public static SceneObject Template(int templateKey, float scaler)
     {
@@ -42,7 +43,7 @@ public sealed class ExploreHexTileCtrl : Component
         else
         {
             picture = UI.Panel(
-                UI.Image(SpriteManager.GetExploreMapUI($"ExploreTile_{templateKey}")).Fill(),
+                UI.Image(SpriteManager.GetExploreMapUI($"ExploreTile_{templateKey}")).Fill().Untouchable(),
                 UI.Image(out Image prop).Fill().Untouchable().Hidden()).Size(112 * scaler, 180 * scaler).At(0, -26 * scaler);
             tile.Prop = prop;
         }

@@ -15,7 +15,7 @@ public sealed class SequentialRewardData
 /// </summary>
 public sealed class SequentialRewardManager : Singleton<SequentialRewardManager>
 {
-    public const int SingleChain = 1066, LinkSequential = 1150;
+    public const int SingleChain = 1066, LinkSequential = Const.ActivityID.LinkSequential;
     private const int Available = 1, Taken = 2, Purchase = 3, GroupSize = 4;
 
     private readonly OrderedDictionary<int, SequentialRewardData> _snakePackDic = [];

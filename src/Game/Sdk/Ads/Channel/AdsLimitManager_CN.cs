@@ -141,18 +141,33 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
 
     public void OnAdRewarded(string adId) => Showing(adId)?.OnAdRewarded();
 
-    public void OnAdEvent(AdEvent what, BaseAdsDriver_CN sender, string networkName)
+    public void onClose(BaseAdsDriver_CN sender, string networkName)
     {
-        GLog.Log($"AdsLimitManager == on{what}:{networkName}");
-        bool ours = sender.showType == current?.Source;
-        _reward |= ours && what == AdEvent.Reward;
-        if (what != AdEvent.Close)
-            return;
-
-        _closed |= ours;
+        GLog.Log($"AdsLimitManager == onClose:{networkName}");
         ZupGame.Sound.ResumeBackgroundMusic();
         current?.OnClose?.Invoke();
+        _closed |= IsCurrent(sender);
     }
+
+    public void onReward(BaseAdsDriver_CN sender, string networkName)
+    {
+        GLog.Log($"AdsLimitManager == onReward:{networkName}");
+        _reward |= IsCurrent(sender);
+    }
+
+    public void onShowFail(BaseAdsDriver_CN sender, string networkName) => GLog.Log($"AdsLimitManager == onShowFail:{networkName}");
+
+    public void onRequest(BaseAdsDriver_CN sender, string networkName) => GLog.Log($"AdsLimitManager == onRequest:{networkName}");
+
+    public void onLoad(BaseAdsDriver_CN sender, string networkName) => GLog.Log($"AdsLimitManager == onLoad:{networkName}");
+
+    public void onLoadFail(BaseAdsDriver_CN sender, string networkName) => GLog.Log($"AdsLimitManager == onFail:{networkName}");
+
+    /// <summary>The drivers never tell of a showing: it starts with <see cref="OnAdOpened"/>.</summary>
+    public void onShow(BaseAdsDriver_CN sender, string networkName) => GLog.Log($"AdsLimitManager == onShow:{networkName}");
+
+    // The reward and close of an advert left over from an earlier show count for nothing.
+    private bool IsCurrent(BaseAdsDriver_CN sender) => current != null && sender.showType == current.Source;
 
     private BaseAdsDriver_CN? Showing(string adId, [CallerMemberName] string result = "")
     {

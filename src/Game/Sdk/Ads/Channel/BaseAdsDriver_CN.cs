@@ -2,11 +2,22 @@ using static Corvane.Sdk.EnumPlatformType;
 
 namespace Corvane.Sdk;
 
-/// <summary>Hears what happens to a channel driver's adverts.</summary>
+/// <summary>Hears what happens to a channel driver's adverts; the text is the network's name.</summary>
 public interface AdsCallback_CN
 {
-    /// <summary>A failed load is <see cref="AdEvent.Fail"/>, a failed showing <see cref="AdEvent.ShowFail"/>.</summary>
-    void OnAdEvent(AdEvent what, BaseAdsDriver_CN sender, string networkName);
+    void onRequest(BaseAdsDriver_CN sender, string networkName);
+
+    void onLoad(BaseAdsDriver_CN sender, string networkName);
+
+    void onLoadFail(BaseAdsDriver_CN sender, string networkName);
+
+    void onShow(BaseAdsDriver_CN sender, string networkName);
+
+    void onShowFail(BaseAdsDriver_CN sender, string networkName);
+
+    void onClose(BaseAdsDriver_CN sender, string networkName);
+
+    void onReward(BaseAdsDriver_CN sender, string networkName);
 }
 
 /// <summary>One advert id of a channel's own SDK. After ten requests in vain it rests for ten minutes.</summary>
@@ -87,7 +98,10 @@ public abstract class BaseAdsDriver_CN
             loadTagNum++;
         }
 
-        _callback?.OnAdEvent(load ? AdEvent.Load : AdEvent.Fail, this, _platName);
+        if (load)
+            _callback?.onLoad(this, _platName);
+        else
+            _callback?.onLoadFail(this, _platName);
     }
 
     public void OnOpened() => playing = true;
@@ -97,29 +111,26 @@ public abstract class BaseAdsDriver_CN
         GLog.Log($"{showType} OnShowFailed {errorCode}");
         busy = false;
         UseUp();
-        End(AdEvent.ShowFail);
+        playing = false;
+        _callback?.onShowFail(this, _platName);
     }
 
     public void OnClosed()
     {
         GLog.Log("{0} OnClosed", showType);
-        End(AdEvent.Close);
+        playing = false;
+        _callback?.onClose(this, _platName);
     }
 
     public void OnAdRewarded()
     {
         GLog.Log("{0} OnAdRewarded", showType);
-        End(AdEvent.Reward);
+        playing = false;
+        _callback?.onReward(this, _platName);
     }
 
     // One channel refills a shown advert by itself.
     private void UseUp() => _isLoaded &= PlatformHelper.GetPlatformType() == CHANNEL_M233;
-
-    private void End(AdEvent how)
-    {
-        playing = false;
-        _callback?.OnAdEvent(how, this, _platName);
-    }
 }
 
 /// <summary>The driver of the channel that the host reports.</summary>

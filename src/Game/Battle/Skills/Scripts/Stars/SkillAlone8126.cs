@@ -222,8 +222,11 @@ public sealed class SkillAlone8126 : SkillAloneBase
     }
 
     /// <summary>Answers the button once a plain throw has had its time.</summary>
-    private void PlaySkillOverLow(float seconds) => BattleRoutineUtils.Instance.WaitForSeconds(seconds, () => Refresh(DeBallCount), "", false);
+    private void PlaySkillOverLow(float seconds) => AnswerAfter(seconds, DeBallCount);
 
     /// <summary>Answers the button once an evolved throw has had its time.</summary>
-    private void PlaySkillOver(float seconds) => BattleRoutineUtils.Instance.WaitForSeconds(seconds, () => Refresh(DeBallCountMax), "", false);
+    private void PlaySkillOver(float seconds) => AnswerAfter(seconds, DeBallCountMax);
+
+    private void AnswerAfter(float seconds, int cost) =>
+        BattleRoutineUtils.Instance.WaitForSeconds(seconds, () => Refresh(cost), "", false, BehaviorType.RoleSkill);
 }
