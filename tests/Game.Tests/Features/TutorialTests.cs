@@ -7,6 +7,9 @@ public class TutorialTests : GameTest
 
     private const int PointerPosition = 12;
 
+    /// <summary>The account whose player file the record is kept for.</summary>
+    private const ulong Account = 10000001;
+
     [Fact]
     public void TheLessonsComeInOrderAndOnlyTheLastEndsTheGuide()
     {
@@ -152,6 +155,7 @@ public class TutorialTests : GameTest
         panel.Owner.Add(new GuideCtrlInfo { GuideNodes = [control] });
         TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = PointerPosition });
         PlayerPrefsMgr.Instance.guideConfig.setvalue("""{"GuideStateDic":{"12":1}}""");
+        ZupGame.User.account.SetUserId(Account);
         Game.ExpectError(RecordAheadOfTheMask);
 
         var guides = GuideUIManager.Instance;
@@ -175,6 +179,7 @@ public class TutorialTests : GameTest
         TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = position });
         var stored = PlayerPrefsMgr.Instance.guideConfig;
         stored.setvalue("""{"GuideStateDic":{"45":1}}""");
+        ZupGame.User.account.SetUserId(Account);
         Game.ExpectError(RecordAheadOfTheMask);
         var guides = GuideUIManager.Instance;
         SystemUnlockManager.Instance.InitSystemUnlock();
@@ -193,6 +198,29 @@ public class TutorialTests : GameTest
         guides.RefreshGuideUIInfo();
         Assert.Contains($"\"{position}\":1", stored.value);
         Assert.Empty(guides.GetValidGuideList((int)WindowID.RulesPanel, -1));
+    }
+
+    // Signing out deletes the player file and leaves the record on the device: the next start builds the record from the empty
+    // file, and reports no mismatch for the guides that the account which left had done.
+    [Fact]
+    public void TheRecordOfAnAccountSignedOutOfIsBuiltAgainFromTheEmptiedFile()
+    {
+        Game.StartModules();
+        const int position = 45;
+        TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = position });
+        var stored = PlayerPrefsMgr.Instance.guideConfig;
+        ZupGame.User.account.SetUserId(Account);
+        ZupGame.User.SetSystemUnlockMask(1L << position);
+        var guides = GuideUIManager.Instance;
+        SystemUnlockManager.Instance.InitSystemUnlock();
+        guides.InitGuideUIData();
+        Assert.Contains($"\"{position}\":1", stored.value);
+
+        GameLogicManager.Instance.Logout();
+        DataCenter.Instance.Reset(); // what the next start reads
+        guides.InitGuideUIData();
+        Assert.Contains($"\"{position}\":0", stored.value);
+        Assert.IsType<PlainGuide>(Assert.Single(guides.GetValidGuideList((int)WindowID.RulesPanel, -1)));
     }
 
     [Fact]

@@ -10,9 +10,14 @@ public sealed class GuideUIManager : CInstance<GuideUIManager>
     private static LocalMaskManager Mask => LocalMaskManager.Instance;
     private GuideUIStateInfo Record => localGuideUIStateInfo ??= GuideUIStateInfo.CreateGuideUIStateInfo(guideUIDic.Keys);
 
+    /// <remarks>
+    /// The record is kept for the account of the player file. A file without an account (signed out of, or handed to another
+    /// account) was emptied after the record was last checked, so that record belongs to the account that left: it is not read
+    /// but built again from the file's mask, as a change of account rebuilds it at the login.
+    /// </remarks>
     public void InitGuideUIData()
     {
-        CreateLocalGuideUIStateInfo(PlayerPrefsMgr.Instance.GetGuideUIConfig());
+        CreateLocalGuideUIStateInfo(ZupGame.User.account.UserID == 0 ? "" : PlayerPrefsMgr.Instance.GetGuideUIConfig());
         InitGuideUI();
         RefreshGuideUIInfo();
     }
