@@ -10,6 +10,8 @@ public sealed class ToleranceTests
     [InlineData("errorMsg Code :103 ", true)]
     [InlineData("NetworkManager == SendCode:[11305] errorCode:[103]", true)]
     [InlineData("RequestGuide == Error:9999", true)]
+    [InlineData("code 110 from ShopOpenMonsterCardBoxResponse", true)]
+    [InlineData("code 0 from ShopOpenMonsterCardBoxResponse", false)]
     [InlineData("errorMsg Code :0 ", false)]
     [InlineData("CheckGuideUIStateData = State not equal local:eExecuted server:False", false)]
     public void TheServersRefusalsAreToleratedAndOtherErrorsAreNot(string message, bool refusal) =>

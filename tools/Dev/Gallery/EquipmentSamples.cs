@@ -104,6 +104,8 @@ public static class EquipmentSamples
         EquipManager.Instance.OnLoginEquipWearUpdate([0, 0, 0, 0, 0, 0], ifSaveLocal: true);
         ZupGame.User.SetSystemUnlockMask(ZupGame.User.user.SystemUnlockMask & ~(1L << (int)EGuideMaskType.eGuideUI_Equip));
         SystemUnlockManager.Instance.InitSystemUnlock();
+        // The stored record still says the equipment guide is done; it goes with the bit, as a new account's would.
+        GuideUIManager.Instance.ClearGuideUIStateInfo();
         GuideUIManager.Instance.InitGuideUIData();
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
         game.Run(1);
@@ -145,7 +147,8 @@ public static class EquipmentSamples
         List<EquipmentDto> own = NetworkManager.IsLogin
             ? [.. gear.GetEquipsAll().Select(item => new EquipmentDto { RowId = item.RowID, EquipId = (uint)item.EquipID, Level = (uint)item.Level })]
             : [];
-        _ownRows = own.Select(dto => dto.RowId).DefaultIfEmpty().Max();
+        // Far above the account's own rows, where the servers' next pieces (a box the window opens) will not meet them.
+        _ownRows = own.Select(dto => dto.RowId).DefaultIfEmpty().Max() + StagedRows;
         gear.OnLoginEquipUpdate([.. own, .. Wardrobe.Select((piece, index) =>
             new EquipmentDto { RowId = Row((ulong)index + 1), EquipId = (uint)piece.Id, Level = (uint)piece.Level })]);
         gear.OnLoginEquipWearUpdate([Row(1), Row(2), 0, Row(3), 0, 0], ifSaveLocal: true);
@@ -166,6 +169,8 @@ public static class EquipmentSamples
     }
 
     /// <summary>The highest row id of the account's own pieces, after which the sample's are numbered.</summary>
+    private const ulong StagedRows = 1_000_000;
+
     private static ulong _ownRows;
 
     internal static ulong Row(ulong rowId) => _ownRows + rowId;

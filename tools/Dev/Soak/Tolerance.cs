@@ -11,7 +11,8 @@ public static partial class Tolerance
     /// <summary>
     /// The server turned a request down, as it does with a bad name, a portrait that is still locked or a product not on sale:
     /// the feature logs the request, or what it asked for, or what failed, with the server's code. A window of the gallery that
-    /// is fed a record of the device's own (a carnival part of the way through) has its claims turned down so.
+    /// is fed a record of the device's own (a carnival part of the way through) has its claims turned down so, and a refusal that
+    /// a feature logs as it stands ("code 110 from …Response") is one too.
     /// </summary>
     public static bool Refusals(Diagnostics.Entry entry) => LoggedErrors(entry) && RefusalLine().IsMatch(entry.Message);
 
@@ -24,6 +25,6 @@ public static partial class Tolerance
     public static bool FullDisk(Diagnostics.Entry entry) =>
         LoggedErrors(entry) || entry.Message.Contains("disk is full") || entry.Message.Contains("No space left");
 
-    [GeneratedRegex(@"^\w+ (== )?(\w+ )?(Error:)?[1-9]\d*$|^\w+ Code :[1-9]\d* $|^\w+ == [\w ]+ failed: [1-9]\d*$|errorCode:\[[1-9]")]
+    [GeneratedRegex(@"^\w+ (== )?(\w+ )?(Error:)?[1-9]\d*$|^\w+ Code :[1-9]\d* $|^\w+ == [\w ]+ failed: [1-9]\d*$|errorCode:\[[1-9]|^code [1-9]\d* from \w+Response$")]
     private static partial Regex RefusalLine();
 }
