@@ -22,7 +22,10 @@ public sealed class BattleTimeManager : Singleton<BattleTimeManager>
 
     public BattleTimeType CurrentTimeType { get; private set; }
 
-    public float CurrentTimeScale => _timeScaleDic.GetValueOrDefault(CurrentTimeType, DefaultTimeScale);
+    public float CurrentTimeScale => ScaleOf(CurrentTimeType);
+
+    /// <summary>The configured scale of a speed; 1 for a speed that the configuration leaves out.</summary>
+    public float ScaleOf(BattleTimeType type) => _timeScaleDic.GetValueOrDefault(type, DefaultTimeScale);
 
     public bool IfEnable => _unlockChapterId < ZupGame.User.chapter.GetMaxChapterId();
 

@@ -47,6 +47,18 @@ public sealed class BattleSpeedTests : GameTest
         Assert.Equal(1.5f, Time.Scale);
     }
 
+    [Fact]
+    public void EachSpeedButtonReadsTheScaleThatItsSpeedIsConfiguredWith()
+    {
+        Speeds(unlockChapter: 0, "0:1|1:1.5");
+        BattleTimeManager.Instance.LoadTimeScaleConfig();
+        var root = BattleSpeedUpCtrl.Compose(out var button);
+        button.InitCtrl();
+
+        Assert.Equal(["x1", "x1.5"], root.GetAllInChildren<Label>(includeInactive: true).Select(label => label.Text).Where(text => text != ""));
+        Assert.Equal(["x2", "x0.75"], new[] { 2f, 0.75f }.Select(BattleSpeedUpCtrl.FactorOf));
+    }
+
     private static BattleTimeManager Speeds(int unlockChapter, string config)
     {
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eSpeedUpUnlockChapter, unlockChapter)

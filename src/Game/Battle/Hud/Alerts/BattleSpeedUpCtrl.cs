@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Battle.Hud;
 
 /// <summary>The button that steps through the battle speeds.</summary>
@@ -10,16 +12,21 @@ public sealed class BattleSpeedUpCtrl : Component
 
     private readonly EventSubscriptions receivers = new();
     private SceneObject[] SpeedItems = [];
+    private Label[] factors = [];
 
     public static SceneObject Compose(out BattleSpeedUpCtrl field)
     {
-        var speed = field = new BattleSpeedUpCtrl { SpeedItems = [Step("play", "x1"), Step("fast", "x2")] };
+        var speed = field = new BattleSpeedUpCtrl();
+        (speed.SpeedItems, speed.factors) = (new SceneObject[2], new Label[2]);
+        foreach (var (type, icon) in ((string[])["play", "fast"]).Index())
+            speed.SpeedItems[type] = UI.Column(-12, Kit.Icon(icon, 46), UI.Label(out speed.factors[type], Theme.Small, ""));
         var button = Kit.Button(out speed.SpeedUpBtn, Ramp.Blue, speed.SpeedItems).Named("Speed").MinSize(0).Pad(0, 2, 0, 10).Size(80, 86);
         speed.SpeedUpBtn.onClick = speed.Cycle;
         return UI.Stack(button.Ref(out speed.Root)).Size(80, 86).With(speed);
-
-        static SceneObject Step(string icon, string factor) => UI.Column(-12, Kit.Icon(icon, 46), UI.Label(Theme.Small, factor));
     }
+
+    /// <summary>What a speed's item reads: its configured scale, "x1.5" for half as fast again.</summary>
+    public static string FactorOf(float scale) => $"x{scale.ToString("0.##", CultureInfo.InvariantCulture)}";
 
     public void InitCtrl()
     {
@@ -27,7 +34,10 @@ public sealed class BattleSpeedUpCtrl : Component
         bool guided = board is not null && ZupGame.GuideMgr.IsGuidedBattle(GameUtils.Battle.StartData.ChapterId);
         Root.SetActive(guided ? board!.GetCurrentLine() >= TaughtAtLine : BattleTimeManager.Instance.IfEnable);
         foreach (var (type, item) in SpeedItems.Index())
+        {
+            factors[type].Text = FactorOf(BattleTimeManager.Instance.ScaleOf((BattleTimeType)type));
             item.SetActive(type == PlayerPrefsMgr.Instance.CurrentBattleTimeType);
+        }
     }
 
     protected override void OnEnabled() => receivers.Add(EventType.BattleUI_UpdateBattleSpeedShow, _ => InitCtrl());
