@@ -8,8 +8,8 @@ public enum ResistType
     PriestShield,
 }
 
-/// <summary>Cancels whole hits, one per charge, and shows a crystal for each charge.</summary>
-public class ResistBase
+/// <summary>Cancels whole hits, one per charge, and shows a crystal for each charge where its kind puts them.</summary>
+public abstract class ResistBase
 {
     private RoleEntityBase owner = null!;
     private CrystalShieldEffectCtrl? crystals;
@@ -80,7 +80,8 @@ public class ResistBase
 
     public override string ToString() => $"类型：{ResistType}；来源：{owner}；盾值：{Value}";
 
-    protected virtual void Attach(SceneObject effect) => effect.SetParentNormal(owner.Node.Transform);
+    /// <summary>Puts the crystals, taken from the pool, on the owner's view.</summary>
+    protected abstract void Attach(SceneObject effect);
 
     private void AddEffect()
     {
