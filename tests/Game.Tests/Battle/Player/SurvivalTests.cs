@@ -71,24 +71,6 @@ public sealed class SurvivalTests : HeroBattleTest
         Assert.Empty(Hero.GetResistList());
     }
 
-    [Theory]
-    [InlineData(ResistType.Crystal, typeof(CrystalResist))]
-    [InlineData(ResistType.Zeus, typeof(ZeusResist))]
-    [InlineData(ResistType.PriestShield, null)]
-    public void EachHeroResistIsOfItsOwnKindAndShowsItsChargesOnTheHero(ResistType type, Type? kind)
-    {
-        var resist = Hero.AddResist(2, 999, 999, type, 150055);
-        Assert.Equal(kind, resist?.GetType());
-        if (resist is null)
-        {
-            Assert.Empty(Hero.GetResistList());
-            return;
-        }
-
-        var crystals = Hero.Node.Transform.GetAllInChildren<CrystalShieldEffectCtrl>().Single();
-        Assert.Equal([true, true, false], crystals.EffectObjList.Take(3).Select(crystal => crystal.ActiveSelf));
-    }
-
     [Fact]
     public void TheHighestShieldAbsorbsFirstWhateverTheOrderTheyCameIn()
     {

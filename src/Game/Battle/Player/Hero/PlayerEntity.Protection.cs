@@ -27,24 +27,12 @@ public sealed partial class PlayerEntity
         {
             resist.SetResistValue(value, round);
         }
-        else if ((resist = GetResist(value, round, maxResistCount, resistType, effectId)) is not null)
+        else if (resistType is ResistType.Zeus or ResistType.Crystal)
         {
-            ResistDic[resistType] = resist;
+            resist = ResistDic[resistType] = new ResistBase();
+            resist.Init(this, value, round, maxResistCount, resistType, effectId);
         }
 
-        return resist;
-    }
-
-    /// <summary>A new resist of a hero's type; none for a priest's, which only monsters carry.</summary>
-    public ResistBase? GetResist(int value, int round, int maxResistCount, ResistType resistType, int effectId)
-    {
-        ResistBase? resist = resistType switch
-        {
-            ResistType.Crystal => new CrystalResist(),
-            ResistType.Zeus => new ZeusResist(),
-            _ => null,
-        };
-        resist?.Init(this, value, round, maxResistCount, resistType, effectId);
         return resist;
     }
 

@@ -8,8 +8,8 @@ public enum ResistType
     PriestShield,
 }
 
-/// <summary>Cancels whole hits, one per charge, and shows a crystal for each charge where its kind puts them.</summary>
-public abstract class ResistBase
+/// <summary>Cancels whole hits, one per charge, and shows a crystal for each charge.</summary>
+public class ResistBase
 {
     private RoleEntityBase owner = null!;
     private CrystalShieldEffectCtrl? crystals;
@@ -80,8 +80,7 @@ public abstract class ResistBase
 
     public override string ToString() => $"类型：{ResistType}；来源：{owner}；盾值：{Value}";
 
-    /// <summary>Puts the crystals, taken from the pool, on the owner's view.</summary>
-    protected abstract void Attach(SceneObject effect);
+    protected virtual void Attach(SceneObject effect) => effect.SetParentNormal(owner.Node.Transform);
 
     private void AddEffect()
     {
