@@ -299,7 +299,7 @@ internal static class SweepLift
 {
     public static void Lift(SceneObject item, int layer)
     {
-        var canvas = item.GetOrAdd<Canvas>();
+        var canvas = item.GetOrAddComponent<Canvas>();
         canvas.OverrideSorting = layer > 0;
         canvas.SortingOrder = (item.Parent?.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + layer;
     }
