@@ -119,7 +119,8 @@ public abstract partial class BattleLogicBase
             int line = createLines == 1 ? mCurrentLine : -i;
             int offsetY = mMode.TryGetBornColumnLine(randomBorn ? 0 : i);
             var onLineEnd = step.Add();
-            CreateMonstersByLine(GetLineEntities(line), offsetY, () => CreateTilesByLine(line, onLineEnd), createLines != 1);
+            var entities = createLines == 1 ? GetNextLineEntities() : GetInitLineEntities(line);
+            CreateMonstersByLine(entities, offsetY, () => CreateTilesByLine(line, onLineEnd), createLines != 1);
             RestCreateLineCount = Math.Max(0, RestCreateLineCount - 1);
         }
 
