@@ -61,6 +61,19 @@ public sealed class BuffTests : CombatTest
         Assert.Equal(resisted, BuffBase.GetBuffTypeById(Trial));
     }
 
+    [Theory]
+    [InlineData(10018, typeof(Buff10017))]
+    [InlineData(10013, typeof(Buff10013))]
+    [InlineData(10011, typeof(Buff10009))]
+    [InlineData(10038, typeof(Buff10037))]
+    [InlineData(30015, typeof(Buff40020))]
+    [InlineData(40017, typeof(Buff40017))]
+    [InlineData(40018, typeof(Buff40018))]
+    [InlineData(10014, typeof(BuffBase))]
+    [InlineData(10025, typeof(BuffBase))]
+    public void EachRowIsServedByItsOwnKind(int buffId, Type kind) =>
+        Assert.Equal(kind, (Registry.Create<BuffAttribute, BuffBase>(buffId) ?? new BuffBase()).GetType());
+
     [Fact]
     public void ALearntBurnSpreadsToNeighboursOnly()
     {
