@@ -74,6 +74,25 @@ public sealed class BuffTests : CombatTest
     public void EachRowIsServedByItsOwnKind(int buffId, Type kind) =>
         Assert.Equal(kind, (Registry.Create<BuffAttribute, BuffBase>(buffId) ?? new BuffBase()).GetType());
 
+    [Theory]
+    [InlineData(40009, 50)]
+    [InlineData(40017, 50)]
+    [InlineData(40018, 0)]
+    public void AHealOnDodgeHealsTheHeroWhoGaveItWhileItLasts(int buffId, int healed)
+    {
+        TableManager.Instance.Tables.Put(new TableBuff { id = buffId, attributes = ["event:times + 3"] });
+        With(Hero, "DodgeRecoverHp% + 5").Attribute.UpdateHp(500, false);
+        var holder = Monster();
+        holder.AddBuff(Hero, buffId, 0, BuffSourceModeType.Hero);
+
+        Hero.OnDodge!(holder);
+        Assert.Equal(500 + healed, Hero.Attribute.CurrentHp);
+
+        holder.RemoveBuff(buffId);
+        Hero.OnDodge?.Invoke(holder);
+        Assert.Equal(500 + healed, Hero.Attribute.CurrentHp);
+    }
+
     [Fact]
     public void ALearntBurnSpreadsToNeighboursOnly()
     {
