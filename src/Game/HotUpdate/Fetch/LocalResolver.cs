@@ -115,7 +115,7 @@ public sealed class LocalResolver_Immediate : LocalResolver
         }
 
         ALog.LogFormat("LocalResolver_Immediate.OnMoveFinish,all moved,  groupID::{0},  groupVersion::{1}", group.GroupID, group.GroupVersion);
-        return InfoMaintainer.Instance.UpdateRegularRes(group) is { } unsaved ? Failure(unsaved) : null;
+        return InfoMaintainer.Instance.UpdateRegularRes(new UpdateRegularInfo(group), fromStreaming: false) is { } unsaved ? Failure(unsaved) : null;
     }
 
     private static ErrorHandleInfoResolve Failure(IOErrorInfo error) => new(ErrorCode.Resolve_IOError, error.ErrorMsg, error);
