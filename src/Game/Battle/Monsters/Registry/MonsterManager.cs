@@ -12,14 +12,15 @@ public sealed partial class MonsterManager
     private readonly HashSet<int> monsterTipShowed = [];
     /// <summary>Views built ahead off stage, by template, for the monsters soon to come.</summary>
     private readonly Dictionary<string, Queue<MonsterEntityNode>> readyViews = [];
-    private uint autoIncreaseUniqueId;
     private int rebornKillCount;
 
     public static MonsterManager? Instance { get; private set; }
 
     public OrderedDictionary<uint, MonsterEntity> mEntityDic { get; private set; } = [];
 
-    /// <summary>The last unique id given out; a resumed battle sets it back to the saved one.</summary>
+    private uint autoIncreaseUniqueId;
+
+    /// <summary>The last unique id given out; a resumed battle sets it to the saved count.</summary>
     public uint ResumeUniqueId { get => autoIncreaseUniqueId; set => autoIncreaseUniqueId = value; }
 
     /// <summary>The monster count for the combo analysis; -1 while that is off.</summary>
