@@ -109,6 +109,23 @@ public sealed class PitChallengeTests : NetTest
         Assert.Equal((3u, !quit, 11001u, (uint)waves), (end.PitIndex, end.Win, end.BattleEndDto.Single().ChapterId, end.BattleEndDto.Single().ChapterLength));
     }
 
+    // The panel opens on an active season as usual; on one that is over it closes and neither asks for the pit nor listens.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMainPanelOfASeasonThatIsOverClosesAndAsksNothing(bool active)
+    {
+        LogIn();
+        long end = GameUtils.TimeMgr.FakeServeUTC + (active ? 86400 : -60);
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)end });
+        Server.Then(new PitGetInfoResponse { PitInfo = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)end } });
+
+        Game.Open(WindowID.PitMainPanel);
+        Settle();
+
+        Assert.Equal((active, active ? 1 : 0), (ZupGame.UI.IsOpened(WindowID.PitMainPanel), Server.Types.Count(type => type == typeof(PitGetInfoRequest))));
+    }
+
     [Fact]
     public void ARefusedStartReachesTheCallerAndIsReportedAsNothingSpent()
     {

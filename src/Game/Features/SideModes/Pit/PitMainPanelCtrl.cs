@@ -52,7 +52,9 @@ public sealed class PitMainPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        RefreshView();
+        // A season that is over has closed the panel: it neither asks for the pit nor listens any more.
+        if (!RefreshView())
+            return;
         RefreshList();
         RefreshCurrency();
         Pit.RequestPitInfo();
@@ -88,18 +90,20 @@ public sealed class PitMainPanelCtrl : UIBase
             (_isRestButton, _buttonCurrentTime) = (true, 0);
     }
 
-    public void RefreshView()
+    /// <summary>Shows the season's state, or closes the panel when the season is not active and says so.</summary>
+    public bool RefreshView()
     {
         if (!Pit.IsSeasonActive)
         {
             CloseSelf();
-            return;
+            return false;
         }
         _data = Pit.PitInfoData;
         RefreshTime.ShowTimeCountDown(_data.SeasonEndTime, 1, () => Pit.RequestPitInfo());
         ResetTime.Owner.SetActive(false);
         RefreshRedDot();
         PitIncomeItem.Init();
+        return true;
     }
 
     public void RefreshList()
