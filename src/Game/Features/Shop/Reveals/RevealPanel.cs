@@ -215,7 +215,8 @@ public abstract class RevealPanel : UIBase
         var lights = Kit.Rays(Ramp.Gold.Light().WithAlpha(0.9f), 620).Named("Effect").At(0, 140).Ref(out panel.EffectNode).Hidden();
         var flash = UI.Box(Color.White.WithAlpha(0.6f)).Fill().Named("CutScene").Untouchable().Ref(out panel.CutSceneEffect);
         // Each drawn piece lies on a layer of the window's whole size, which takes the piece's sorting order and the window's scale.
-        SceneObject[] layers = [.. new[] { boxes.At(0, 140), card.At(0, 160), grid.At(0, 120) }.Select(piece => UI.Panel(piece).Named(piece.Name + "Layer"))];
+        SceneObject[] layers =
+            [.. new[] { boxes.At(0, 140), card.At(0, 160), grid.At(0, 120) }.Select(piece => UI.Panel(piece).Named(piece.Name + "Layer"))];
         panel.RenderParts.AddRange(layers);
         return UI.Panel(
             UI.Image(Kit.Art("backdrop"), Ramp.Night.Light()).Fill(),
