@@ -42,8 +42,11 @@ public sealed class PitMainPanelCtrl : UIBase
         RecordButton.onClick = () => ZupGame.UI.OpenUI(WindowID.PitBattleRecordPanel);
         GuardButton.onClick = () => WhileSeason(GameUtils.Deploy.EnterDeployMode);
         RefreshButton.onClick = OnClickRefresh;
-        if (PlatformHelper.GetFringeHeight() is var fringe and not 0)
-            ChanllengeListTrans.At(0, ChanllengeListTrans.LocalPosition.Y - fringe);
+        // Below the notch by its depth, which the list's own top margin takes so that the scroll still reaches its last pit.
+        ChanllengeListTrans.Set<Layout>(layout => layout.Padding = layout.Padding with
+        {
+            Top = layout.Padding.Top + MathF.Abs(PlatformHelper.GetFringeHeight()),
+        });
         _lastDiamondPos = GameUtils.UI.GetDiamondPosition();
         GameUtils.UI.SetMinePowerButtonPos(PowerPos.Position);
         GameUtils.UI.SetMineGoldButtonPos(TokensPos.Position);
