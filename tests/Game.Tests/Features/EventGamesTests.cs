@@ -47,6 +47,26 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(day, panel!.mData);
     }
 
+    /// <summary>A claimed task has refreshed the panel and its dots before the row's own callback shows the reward.</summary>
+    [Fact]
+    public void AClaimedTaskRefreshesThePanelBeforeTheRowsCallback()
+    {
+        LogIn();
+        var record = CarnivalRecord(days: 1);
+        var task = record.Tasks[0];
+        task.IsFinish = true;
+        Carnival.OnRequestActivityWhenLogin(record);
+        List<string> heard = [];
+        var events = new EventSubscriptions();
+        foreach (int id in (int[])[EventType.CarnivalPanel_RefreshTasks, EventType.CarnivalMarK_RefreshRedNode, EventType.CarnivalPanel_RefreshActiveItemState])
+            events.Add(id, _ => heard.Add($"{id}"));
+        Server.Then(new OpenServiceCarnivalTaskRewardResponse { Active = 10 });
+        Carnival.RequestGetCarnivalTaskReward((int)task.Id, () => heard.Add("claimed"));
+        Settle();
+        events.Clear();
+        Assert.Equal(["100025", "100026", "100028", "claimed"], heard);
+    }
+
     [Theory]
     [InlineData(30, 0.3125f)]
     [InlineData(0, 0f)]

@@ -124,6 +124,30 @@ public sealed class GrowthBonusTests : PossessionsTest
     }
 
     [Fact]
+    public void TheFormationsArtifactTabRanksAFusedArtifactByItsOwnRowsLevel()
+    {
+        // The first fusion's components stand higher; the second's row has the higher rank.
+        Tables.Put(new TableArtifact { id = 7003001, Level = 1, Type = 1, SourceId = [7001, 7002], Icon = "7301", IconBG = "UICommon_Equip_Red" },
+            new TableArtifact { id = 7006001, Level = 1, Rank = 1, Type = 1, SourceId = [7004, 7005], Icon = "7302", IconBG = "UICommon_Equip_Red" });
+        var login = Veteran;
+        login.Artifacts.Clear();
+        login.BalttleTrasureRowIds.Clear();
+        login.UseFormationId = 1;
+        login.FormationData[1] = new FormationDto { Id = 1 };
+        login.Artifacts.Add(new uint[] { 7001002, 7002002, 7003001, 7004001, 7005001, 7006001 }.Select(id => new ArtifactDto { RowId = id, ArtifactId = id }));
+        LogIn(login);
+        var editor = (RoleCollocationReplaceUICtrl)Game.Open(WindowID.RoleCollocationReplaceUIPanel,
+            new RoleCollocationReplaceUICtrl.Transfer { ReplaceType = RoleCollocationReplaceType.eArtifact, formationId = 1, ifUse = true })!;
+        Game.Run(0.5f);
+        var tab = editor.ReplaceArtifactCtrl;
+        Assert.Equal(4, Artifacts.AllArtifacts.First(one => one.Id == 7003001).MixLevel);
+
+        tab.SortByLevel();
+        var row = (RoleCollocationArtifactCellCtrl)tab.GetCellView(tab.Scroller, 0);
+        Assert.Equal(["Pick_7006001", "Pick_7003001"], row.ItemCtrlList.Take(2).Select(item => item.ItemBtn.Owner.Name));
+    }
+
+    [Fact]
     public void TheFormationScreenOpensTheAltarsSlotsEvenForAPlanWithoutArtifacts()
     {
         var login = Veteran;

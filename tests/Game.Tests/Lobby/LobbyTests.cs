@@ -267,6 +267,17 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(first.IsAlive);
     }
 
+    [Fact]
+    public void The_home_page_asks_for_the_days_sweeps_as_it_opens()
+    {
+        var sweeps = ChapterSweepManager.Instance;
+        int granted = sweeps.SweepCount;
+        Assert.True(granted > 0);
+        sweeps.SweepCount = 0;
+        Enter();
+        Assert.Equal(granted, sweeps.SweepCount);
+    }
+
     [Theory]
     [InlineData(1006, 1003)]
     [InlineData(1006, 1006)]

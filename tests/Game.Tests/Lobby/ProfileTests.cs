@@ -97,9 +97,17 @@ public sealed class ProfileTests : SignedInTest
         Assert.Equal(["Please answer every question first"], Tips);
         Assert.True(Game.Shows("1 of 8 answered") && Game.Shows("Please choose one"));
 
-        foreach (var question in panel.Owner.GetAllInChildren<QuestionItemCtrl>().Skip(1))
+        var questions = panel.Owner.GetAllInChildren<QuestionItemCtrl>();
+        foreach (var question in questions.Skip(1).SkipLast(1))
             question.Owner.GetInChildren<Toggle>()!.IsOn = true;
-        Assert.Equal("1,3|2,1|3,1|4,1|5,1|6,1|7,1|8,1", panel.GetQuestionTGA());
+        Assert.Equal("1,3|2,1|3,1|4,1|5,1|6,1|7,1|8,0", panel.GetQuestionTGA());
+        Assert.Equal([8], questions.Where(question => question.TipsText.Owner.ActiveSelf).Select(question => question.GetQuestionId()));
+        Assert.True(Game.Shows("7 of 8 answered"));
+
+        // The last answer takes its hint away at once.
+        questions[^1].Owner.GetAllInChildren<Toggle>()[^1].IsOn = true;
+        Assert.False(questions[^1].TipsText.Owner.ActiveSelf);
+        Assert.Equal("1,3|2,1|3,1|4,1|5,1|6,1|7,1|8,2", panel.GetQuestionTGA());
         Game.Tap("Submit");
         Game.UntilWindow(WindowID.CommonRewardUIPanel);
         Assert.Equal((diamonds + 100, QuestionManager.Rewarded), (Player.Diamond, QuestionManager.Instance.QuestionState));

@@ -29,7 +29,8 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     public override void OnInit()
     {
         TopRoot.Rect.Position = (initTopRootPos ??= TopRoot.Rect.Position) + new Vector2(0, PlatformHelper.GetFringeHeight());
-        // The login answer brings the day's sweeps; they are asked for again once their renewal has passed.
+        // The day's sweeps are asked for as the page opens, and again once their renewal has passed.
+        ChapterSweepManager.Instance.GetMainSweepInfo();
         StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
@@ -44,7 +45,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         while (true)
         {
             var sweeps = ChapterSweepManager.Instance;
-            if (sweeps.refreshTM > 0 && GameUtils.TimeMgr.LocalUTC >= sweeps.refreshTM)
+            if (sweeps.refreshTM > 0 && sweeps.refreshTM < GameUtils.TimeMgr.LocalUTC)
             {
                 sweeps.refreshTM = 0;
                 sweeps.GetMainSweepInfo();

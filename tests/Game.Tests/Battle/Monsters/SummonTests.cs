@@ -53,6 +53,18 @@ public sealed class SummonTests : MonsterTest
     }
 
     [Fact]
+    public void ASummonerLetGoCountsNoMoreRounds()
+    {
+        var caller = PlaceCaller("5", "0");
+        Monsters.RoundStart();
+        Assert.Equal("1", caller.BackUpArg);
+
+        caller.AttackInstance!.DeInit();
+        Monsters.RoundStart();
+        Assert.Equal("1", caller.BackUpArg);
+    }
+
+    [Fact]
     public void ACloudLeavesAtTheEndOfItsLastRound()
     {
         var fog = Monsters.CreateSummonByType(SummonTokenType.eOctopusCloud, null, new Vector2Int(2, 2), "5:2")!.TokenEntity;

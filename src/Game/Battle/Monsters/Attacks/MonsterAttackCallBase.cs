@@ -77,6 +77,8 @@ public abstract class MonsterAttackCallBase : MonsterAttackBase
         m_Entity.OnRoundReady += OnRoundStart;
     }
 
+    protected override void OnDeInit() => m_Entity.OnRoundReady -= OnRoundStart;
+
     protected override void OnResetCoolDown()
     {
         currentTurn = 0;

@@ -18,8 +18,10 @@ public sealed partial class MonsterManager
 
     public OrderedDictionary<uint, MonsterEntity> mEntityDic { get; private set; } = [];
 
-    /// <summary>The last unique id given out.</summary>
-    public uint ResumeUniqueId { get; set; }
+    private uint autoIncreaseUniqueId;
+
+    /// <summary>The last unique id given out; a resumed battle sets it to the saved count.</summary>
+    public uint ResumeUniqueId { get => autoIncreaseUniqueId; set => autoIncreaseUniqueId = value; }
 
     /// <summary>The monster count for the combo analysis; -1 while that is off.</summary>
     public int CurrentMonster => ComboAnalysisUtil.IfEnable ? mEntityDic.Values.Count(monster => !monster.IsToolMonster) : -1;
@@ -32,7 +34,7 @@ public sealed partial class MonsterManager
     {
         Instance = this;
         mEntityDic.Clear();
-        ResumeUniqueId = 0;
+        autoIncreaseUniqueId = 0;
         rebornKillCount = 0;
         events.Add(EventType.Battle_KillMonsterCount, evt => OnMonsterDead(evt.GetValue<MonsterEntity>(0)));
         RegisterSummons();
@@ -49,7 +51,7 @@ public sealed partial class MonsterManager
         readyViews.Clear();
     }
 
-    public uint AppendUniqueId() => ++ResumeUniqueId;
+    public uint AppendUniqueId() => ++autoIncreaseUniqueId;
 
     /// <summary>For the board alone: everyone else creates monsters through <see cref="BattleLogicBase.CreateMonsterByOne"/>.</summary>
     public MonsterEntity CreateEntity(int entityid, string path, EntityAttribute? attribute, CreateMonsterData createData, string backUpArg)

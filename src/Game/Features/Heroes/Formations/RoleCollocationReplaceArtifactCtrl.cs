@@ -62,11 +62,12 @@ public sealed class RoleCollocationReplaceArtifactCtrl : RoleCollocationPickTab<
             SortByRank();
     }
 
+    // A fused artifact goes by its own row's level, not by the sum of its components'.
     public void SortByLevel() => Apply(1, "Artifact_SortByLevel", [.. Lead()
-        .ThenByDescending(one => one.Level).ThenByDescending(one => one.Table.Rank).ThenBy(one => one.Table.Sort)]);
+        .ThenByDescending(one => one.Table.Level).ThenByDescending(one => one.Table.Rank).ThenBy(one => one.Table.Sort)]);
 
     public void SortByRank() => Apply(2, "Artifact_SortByRank", [.. Lead()
-        .ThenByDescending(one => one.Table.Rank).ThenByDescending(one => one.Level).ThenBy(one => one.Table.Sort)]);
+        .ThenByDescending(one => one.Table.Rank).ThenByDescending(one => one.Table.Level).ThenBy(one => one.Table.Sort)]);
 
     public void RefreshOnBattleArtifact() => FormationSlots.ShowArtifacts(ArtifactUIEquipedItems, _selectedArtifactRowIds, OnReplace);
 

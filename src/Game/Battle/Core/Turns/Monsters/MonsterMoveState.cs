@@ -10,14 +10,16 @@ public sealed class MonsterMoveState(MonsterStateController controller) : StateB
         var pending = BattleAsyncProcessManager.Instance;
         pending.StartRecord(Record);
         ZupGame.BattleLogic.mMode.ExecuteMonsterMove(() => pending.EndRecord(Record));
-        pending.WhenSettled(() =>
-        {
-            ZupGame.Player.UpdateHurtValue();
-            pending.WhenSettled(EndRound);
-        });
+        pending.WhenSettled(OnMoveOver);
     }
 
-    private void EndRound()
+    private void OnMoveOver()
+    {
+        ZupGame.Player.UpdateHurtValue();
+        BattleAsyncProcessManager.Instance.WhenSettled(ChangeToNext);
+    }
+
+    private void ChangeToNext()
     {
         var board = ZupGame.BattleLogic;
         Controller.MonsterManager.RoundEnd();

@@ -11,12 +11,17 @@ public sealed class MonsterStateController : StateControllerBase<MonsterStateCon
     public override void Init(IBattleMasterController master)
     {
         base.Init(master);
-        var board = ZupGame.BattleLogic;
         Receivers.Add(EventType.Battle_Ball_HitRange, evt => OnHitRange(evt.GetObject(0) as BallHitRangeTransfer));
-        Receivers.Add(EventType.Battle_Status_MonsterOneAttackEnd, evt => board.OnAttackMonsterEnd(evt.GetObject(0) as MonsterEntity));
-        Receivers.Add(EventType.Battle_Status_BossOneAttackEnd, evt => board.OnAttackBossEnd(evt.GetObject(0) as MonsterEntity));
-        Receivers.Add(EventType.Battle_Status_AllAttackEnd, _ => TriggerEvent(BattleEvent.PlayerSettle));
+        Receivers.Add(EventType.Battle_Status_MonsterOneAttackEnd, OnOneMonsterAttackEnd);
+        Receivers.Add(EventType.Battle_Status_BossOneAttackEnd, OnOneBossAttackEnd);
+        Receivers.Add(EventType.Battle_Status_AllAttackEnd, OnAllMonsterAttackEnd);
     }
+
+    private static void OnOneMonsterAttackEnd(EventDispatcher.Event evt) => ZupGame.BattleLogic.OnAttackMonsterEnd(evt.GetObject(0) as MonsterEntity);
+
+    private static void OnOneBossAttackEnd(EventDispatcher.Event evt) => ZupGame.BattleLogic.OnAttackBossEnd(evt.GetObject(0) as MonsterEntity);
+
+    private void OnAllMonsterAttackEnd(EventDispatcher.Event evt) => TriggerEvent(BattleEvent.PlayerSettle);
 
     public override void Destroy()
     {

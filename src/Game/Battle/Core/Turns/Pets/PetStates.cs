@@ -41,6 +41,7 @@ public sealed class PetAttackState(PetStateController controller, BattleEvent ba
             Attack(PetSkillTriggerOccasion.BeforeMonsterAttack, BattleEvent.MonsterAttack);
     }
 
-    private void Attack(PetSkillTriggerOccasion occasion, BattleEvent next) =>
-        BattlePetManager.Instance.Attack(occasion, () => Controller.TriggerWhenSettled(next));
+    private void Attack(PetSkillTriggerOccasion occasion, BattleEvent next) => BattlePetManager.Instance.Attack(occasion, () => ChangeToNext(next));
+
+    private void ChangeToNext(BattleEvent next) => Controller.TriggerWhenSettled(next);
 }

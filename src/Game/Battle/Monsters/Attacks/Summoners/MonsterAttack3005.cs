@@ -29,7 +29,11 @@ public sealed class MonsterAttack3005() : ShootingSummonerBase(0.6f)
         (brood, bornChildEffect) = (BroodArgs(6, randomYChance), EffectArg(10));
     }
 
-    protected override void OnDeInit() => HideGlow();
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        HideGlow();
+    }
 
     protected override bool OnCanAttack() => IsAble;
 

@@ -24,7 +24,11 @@ public sealed class MonsterAttack3018() : MeleeSummonerBase(1f)
             rage.Watch(m_Entity);
     }
 
-    protected override void OnDeInit() => rage.Hide();
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        rage.Hide();
+    }
 
     protected override bool OnCanAttack() => IsLastLine && IsAble;
 }

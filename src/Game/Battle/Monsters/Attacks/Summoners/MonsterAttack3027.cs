@@ -18,7 +18,11 @@ public sealed class MonsterAttack3027() : MeleeSummonerBase(0.8f)
         protection.Watch(m_Entity);
     }
 
-    protected override void OnDeInit() => protection.ClearProtect();
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        protection.ClearProtect();
+    }
 
     protected override void OnRoundStart()
     {
