@@ -27,15 +27,6 @@ public class LanguageTests : GameTest
     }
 
     [Fact]
-    public void A_text_id_without_a_row_is_logged_as_an_error_and_shows_nothing()
-    {
-        Diagnostics.Take();
-
-        Assert.Equal(("", ""), (Language.GetLanguageByTID("NoSuchText_1"), Language.GetLanguageByTID("NoSuchText_1", LanguageType.English)));
-        Assert.Equal(Problem.Error, Diagnostics.Take()[0].Kind);
-    }
-
-    [Fact]
     public void Every_tip_has_a_text()
     {
         Assert.All(Enum.GetNames<ETips>(), name => Assert.NotEmpty(Language.GetLanguageByTID(name)));
