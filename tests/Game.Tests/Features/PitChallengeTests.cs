@@ -95,8 +95,8 @@ public sealed class PitChallengeTests : NetTest
         if (quit)
         {
             // The lobby that a quit returns to draws a chapter whose art these tests do not hold.
-            Game.ExpectError("Sprite Cannot find : Sky_0 in Atlas/chapterui");
-            Game.ExpectError("Sprite Cannot find : Island_0 in Atlas/chapterui");
+            Game.ExpectError("Sprite Cannot find : Sky_0");
+            Game.ExpectError("Sprite Cannot find : Island_0");
             ZupGame.UI.OpenUI(WindowID.BattleHome);
             Game.UntilWindow(WindowID.BattleHome);
             Game.TapObject("Tips_Sure");
