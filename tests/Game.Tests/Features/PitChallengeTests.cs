@@ -7,6 +7,35 @@ namespace Corvane.Game.Tests.Features;
 /// <summary>A challenge at a weaker defence, against a scripted server.</summary>
 public sealed class PitChallengeTests : NetTest
 {
+    /// <summary>The attacks on the player's pit, as the fresh pit state that the record asks for when it opens lists them.</summary>
+    [Fact]
+    public void TheBattleRecordNamesEachAttackerAndSaysWhetherTheDefenceHeld()
+    {
+        LogIn();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        Server.Then(new PitGetInfoResponse
+        {
+            PitInfo = new PitInfoDto
+            {
+                SeasonId = 1,
+                BattleLogs =
+                {
+                    new PitBattleLogDto { AtkUserId = 42, AtkUserName = "Wren", Win = true, Time = (ulong)(now - 120) },
+                    new PitBattleLogDto { AtkUserId = 43, Win = false, Time = (ulong)(now - 7200) },
+                },
+            },
+        });
+        ZupGame.UI.OpenUI(WindowID.PitBattleRecordPanel);
+        Settle();
+        var panel = Scene.Find<PitBattleRecordPanelCtrl>()!;
+
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        var rows = panel.Owner.GetAllInChildren<PitRecordItemCtrl>().Where(row => row.Owner.ActiveInTree && row != panel.Cell)
+            .Select(row => (row.NameText.Text, row.ResultText.Text, row.WinObj.ActiveSelf, row.LoseRewardText.Text)).ToList();
+        Assert.Equal([("Wren", Text("Mine_RecordDesc1"), true, "+0"), ("43", Text("Mine_RecordDesc2"), false, "+0")], rows);
+        Assert.False(panel.NoneObj.ActiveSelf);
+    }
+
     [Fact]
     public void ASkippedBattleIsWonAtOnceAndReadsTheMonsterBookAgain()
     {
@@ -95,8 +124,8 @@ public sealed class PitChallengeTests : NetTest
         if (quit)
         {
             // The lobby that a quit returns to draws a chapter whose art these tests do not hold.
-            Game.ExpectError("Sprite Cannot find : Sky_0 in Atlas/chapterui");
-            Game.ExpectError("Sprite Cannot find : Island_0 in Atlas/chapterui");
+            Game.ExpectError("Sprite Cannot find : Sky_0");
+            Game.ExpectError("Sprite Cannot find : Island_0");
             ZupGame.UI.OpenUI(WindowID.BattleHome);
             Game.UntilWindow(WindowID.BattleHome);
             Game.TapObject("Tips_Sure");
