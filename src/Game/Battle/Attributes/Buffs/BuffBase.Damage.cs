@@ -44,6 +44,22 @@ public partial class BuffBase
             Calculator.OnBuffHitEntity(Source, sourceAttribute, target, damage, BuffType, BuffSourceType, factor, BuffSourceModeType));
     }
 
+    /// <summary>Once the hero has learnt to spread fire, each living neighbour of a burning monster takes the burn's damage too.</summary>
+    protected void SpreadBurn()
+    {
+        if (Entity is not MonsterEntity holder || ZupGame.Player.Attribute.BurnInfectAround < 1)
+            return;
+
+        foreach (var neighbour in ZupGame.Monster.GetMonstersRange8(holder, Fighters, true))
+        {
+            foreach (var debuff in Recipe.Continue.Debuffs)
+            {
+                if (!neighbour.IsDead)
+                    Strike(neighbour, FactorOf(debuff), BurnMultiplier());
+            }
+        }
+    }
+
     /// <summary>One more for each whole 100 % of the source's burn bonus, times the remaining triggers when all fall due.</summary>
     protected long BurnMultiplier()
     {

@@ -39,7 +39,7 @@ public abstract class RevealPanel : UIBase
     {
         for (int part = 0; part < RenderParts.Count; part++)
         {
-            var canvas = RenderParts[part].GetOrAdd<Canvas>();
+            var canvas = RenderParts[part].GetOrAddComponent<Canvas>();
             (canvas.OverrideSorting, canvas.SortingOrder) = (true, RenderOrder(part));
         }
 
