@@ -31,6 +31,18 @@ public class PackageFactoryTests
     public void IrregularIdsKeepTheirPlaces(ushort id, Type? expected) =>
         Assert.Equal(expected, PackageFactory.CreateMessage(id)?.GetType());
 
+    // A schema is known by its file name alone, as are the schemas it imports, wherever the files are kept.
+    [Fact]
+    public void EverySchemaIsNamedByItsFileAndImportsOthersSo() => Assert.All(Messages.Select(message => message.Descriptor.File).Distinct(),
+        file => Assert.All(file.Dependencies.Prepend(file), schema => Assert.DoesNotContain("/", schema.Name)));
+
+    [Fact]
+    public void TheInviteSchemaIsItsOwnFileOverTheCommonOne()
+    {
+        Assert.Equal("invite.proto", InviteReflection.Descriptor.Name);
+        Assert.Equal(["common.proto"], InviteReflection.Descriptor.Dependencies.Select(file => file.Name));
+    }
+
     // The transport makes up a failed request's answer from the next id, so a misnumbered row would reach the wrong callback.
     [Fact]
     public void EveryRequestIsFollowedByItsOwnAnswer() => Assert.All(Messages.OfType<IGameRequest>(), request =>

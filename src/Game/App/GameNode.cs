@@ -7,7 +7,7 @@ public partial class GameNode : CInstance<GameNode>
 
     private SceneObject? effectParent, battleRoot, ballParent, soundParent, musicNode, soundNode, coinFly;
 
-    public static AudioSource BackgroundMusic => Anchor(ref Instance.musicNode, "BackgroundMusic").GetOrAdd<AudioSource>();
+    public static AudioSource BackgroundMusic => Anchor(ref Instance.musicNode, "BackgroundMusic").GetOrAddComponent<AudioSource>();
 
     /// <summary>An anchor for sound objects of their own, apart from the pooled sources under the sound parent.</summary>
     public static SceneObject SoundNode => Anchor(ref Instance.soundNode, "SoundNode");

@@ -8,7 +8,7 @@ internal static class LobbySparkle
     public static void Play(Vector3 position, float size)
     {
         var sparkle = new SceneObject("Sparkle", Kit.Glow(Ramp.Gold.Light(), size), Kit.Icon("twinkle", size / 2)).Size(0).Untouchable();
-        var fade = sparkle.GetOrAdd<CanvasGroup>();
+        var fade = sparkle.GetOrAddComponent<CanvasGroup>();
         sparkle.SetParentNormal(ZupGame.Node.CoinFly);
         sparkle.Position = position with { Z = sparkle.Position.Z };
         new Tween(Seconds, share => (sparkle.LocalScale, fade.Alpha) = (new Vector3(share), 1 - share * share))

@@ -133,6 +133,26 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void A_shared_pool_hands_out_loose_copies_parks_them_hidden_and_destroys_the_idle_ones_with_its_key()
+    {
+        var template = new SceneObject("Dot");
+        SceneObjectPool.CreatePool("dots", template);
+        var dot = SceneObjectPool.Get("dots")!;
+        Assert.Equal((true, (SceneObject?)null), (dot.ActiveSelf, dot.Parent));
+
+        Assert.True(SceneObjectPool.Release("dots", dot));
+        Assert.Equal((false, SceneObjectPool.Instance.Owner), (dot.ActiveSelf, dot.Parent));
+        Assert.Same(dot, SceneObjectPool.Get("dots"));
+        SceneObjectPool.Release("dots", dot);
+
+        SceneObjectPool.Clear();
+        Assert.Equal((false, false, (SceneObject?)null), (SceneObjectPool.HasPool("dots"), SceneObjectPool.Release("dots", dot),
+            SceneObjectPool.Get("dots")));
+        Game.Step();
+        Assert.False(dot.IsAlive());
+    }
+
+    [Fact]
     public void A_sequence_started_by_a_completion_survives_it()
     {
         var pool = new SequencePool();

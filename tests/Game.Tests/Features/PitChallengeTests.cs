@@ -109,6 +109,51 @@ public sealed class PitChallengeTests : NetTest
         Assert.Equal((3u, !quit, 11001u, (uint)waves), (end.PitIndex, end.Win, end.BattleEndDto.Single().ChapterId, end.BattleEndDto.Single().ChapterLength));
     }
 
+    // The panel opens on an active season as usual; on one that is over it closes and neither asks for the pit nor listens.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMainPanelOfASeasonThatIsOverClosesAndAsksNothing(bool active)
+    {
+        LogIn();
+        long end = GameUtils.TimeMgr.FakeServeUTC + (active ? 86400 : -60);
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)end });
+        Server.Then(new PitGetInfoResponse { PitInfo = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)end } });
+
+        Game.Open(WindowID.PitMainPanel);
+        Settle();
+
+        Assert.Equal((active, active ? 1 : 0), (ZupGame.UI.IsOpened(WindowID.PitMainPanel), Server.Types.Count(type => type == typeof(PitGetInfoRequest))));
+    }
+
+    // On a screen with a notch the list starts below it by its depth, its first pit whole within the scroll, not scrolled away.
+    [Theory]
+    [InlineData(1280, 0)]
+    [InlineData(1600, 55)]
+    public void TheListOfPitsStartsBelowTheNotchWithItsFirstPitInView(int screenHeight, float gap)
+    {
+        LogIn();
+        var pit = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        pit.Pits.Add(Enumerable.Range(1, 8).Select(index => new PitDto { Index = (uint)index, Quality = 1 }));
+        PitManager.Instance.SetDataInfoByServer(pit);
+        Server.Then(new PitGetInfoResponse { PitInfo = pit });
+        GameLogic.SetScreen(720, screenHeight);
+        try
+        {
+            Game.Open(WindowID.PitMainPanel);
+            Settle();
+            Assert.True(ZupGame.UI.IsOpened(WindowID.PitMainPanel, out PitMainPanelCtrl? panel));
+            float Top(SceneObject part) => part.Rect.ScreenPointAt(Vector2.One).Y;
+            var list = panel.ChanllengeListTrans;
+            Assert.Equal(gap, list.Get<Layout>()!.Padding.Top);
+            Assert.True(Top(list.Parent!) >= Top(panel.PitItemCtrls[0].Owner), $"{Top(list.Parent!)} {Top(panel.PitItemCtrls[0].Owner)}");
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void ARefusedStartReachesTheCallerAndIsReportedAsNothingSpent()
     {

@@ -60,7 +60,8 @@ public sealed class TowerSweepTests : GameTest
             Game.Tap(orbs.Button_Click.Owner);
             Assert.Equal(2, orbs.Status);
             Game.Tap(orbs.Button_Use.Owner);
-            Assert.Equal(3, orbs.Status);
+            // The waiting card is lifted over the dimming, unmarked: the mark is an inspected locked kind's.
+            Assert.Equal((3, false), (orbs.Status, orbs.GameObj_Select.ActiveSelf));
             Assert.True(sweep.GameObj_HigherLayer2.ActiveSelf);
         }
     }
@@ -81,7 +82,7 @@ public sealed class TowerSweepTests : GameTest
         var pool = sweep.Trans_SelectParent.Children.Select(child => child.Get<TowerUISweepSelectItem>()!).ToList();
         Assert.All(pool, item => Assert.Equal(4, item.Status));
         Game.Tap(pool[0].Button_Click.Owner);
-        Assert.Equal(5, pool[0].Status);
+        Assert.Equal((5, true), (pool[0].Status, pool[0].GameObj_Select.ActiveSelf));
         Assert.True(sweep.GameObj_Info.ActiveSelf);
         Assert.True(sweep.Text_Info_Unlock.Owner.ActiveInTree);
     }

@@ -198,6 +198,8 @@ public sealed class AssetUpdateTests : GameTest
         FileHelper.SaveText(file, "left from before");
         List<DownloadErrorCode> codes = [];
         DownloadHandler? handler = null;
+        Game.ExpectError("DownloadHandler.OnDataDownloaded,fail");
+        Game.ExpectError("DownloadHandlerManager.OnHandlerFail,  handler::");
         var lines = LibraryLog.During(() =>
         {
             handler = DownloadHandlerManager.Instance.StartDownload("gone", $"{GlobalSetting.ServerUrl}/v1/ab/files/1/0/none", file, _ => { },
@@ -264,6 +266,8 @@ public sealed class AssetUpdateTests : GameTest
         Publish(_shipped + 2);
         FileHelper.SaveText(FilePath.Absolute(FilePath.DownloadingDescriptionPath(1, _shipped + 2)), "{\"Downloads\":nul");
         var fetch = Cargoon.Fetch([1], 0);
+        Game.ExpectError("[FileHelper]LoadLocalJson Deserialize exception,  path::");
+        Game.ExpectError("LocalChecker_BundleListContinuingly.CheckLocal,load desc file exception,  groupInfo::");
         var lines = LibraryLog.During(() =>
         {
             fetch.Start();

@@ -267,6 +267,40 @@ public sealed class TransportTests : NetTest
         Assert.True(PlayerPrefsMgr.Instance.IfShowAchievementRedDot());
     }
 
+    /// <summary>However the server's stamina arrives, the points grown back since its time stamp are there at once.</summary>
+    [Theory]
+    [InlineData("login")]
+    [InlineData("refresh")]
+    [InlineData("change")]
+    public void StaminaFromTheServerCountsWhatHasGrownBackSince(string path)
+    {
+        if (path != "login")
+            LogIn();
+        int interval = TableUserConfig.PowerRecoverTime;
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        var life = new UserLifeValue { Value = 3, MaxValue = 30, LifeTimestamp = (ulong)(now - 2 * interval - 5) };
+        switch (path)
+        {
+            case "login":
+                var welcome = Welcome();
+                (welcome.UserLifeValue, welcome.Timestamp) = (life, (ulong)now);
+                Server.Then(welcome);
+                NetworkManager.TryLogin();
+                break;
+            case "refresh":
+                Server.Then(new UserGetInfoResponse { UserLifeValue = life });
+                GameUtils.User.DoRequestUserGetInfo(null);
+                break;
+            default:
+                Server.Then(new ShopBuyCoinsResponse { CommonData = new() { UpdateUserLifeValue = new() { IsChange = true, UserLifeValue = life } } });
+                NetworkManager.RequestShopBuyCoins(1, false, null, null);
+                break;
+        }
+
+        Settle();
+        Assert.Equal((5, (long)life.LifeTimestamp + 2 * interval), (Player.Power, Player.PowerTimestamp));
+    }
+
     [Fact]
     public void AChangedLevelWithoutItsRecordChangesNothingAndLeavesNoLevelUpWaiting()
     {

@@ -36,6 +36,37 @@ public sealed class DialogTests : GameTest
         Assert.True(Game.IsShown(WindowID.PopCostConfirm));
     }
 
+    [Theory]
+    [InlineData(119, true)]
+    [InlineData(120, false)]
+    public void APriceTakesTheLabelsPlaceAndIsRedWhileTheDiamondsFallShort(int diamonds, bool red)
+    {
+        ZupGame.User.user.Diamond = diamonds;
+        ZupGame.UI.OpenUIPopCommon("", "Buy?", true, false, 120, null, null, null);
+        Game.Run(0.5f);
+
+        var panel = Scene.Find<PopCommonUIPanelCtrl>()!;
+        Assert.True(panel.SimpleRoot.ActiveInTree);
+        Assert.False(panel.FullRoot.ActiveSelf);
+        Assert.False(panel.Text_Btn_OK.Owner.ActiveSelf);
+        Assert.True(panel.TextBtnOKCost.Owner.ActiveInTree);
+        Assert.Equal("x120", panel.TextBtnOKCost.text.Text);
+        Assert.Equal(red, panel.TextBtnOKCost.text.Style.Color == panel.TextBtnOKCost.redColor);
+    }
+
+    [Fact]
+    public void TheCommonDialogsCancelTakesTheCallersKeyAndTheCostDialogsNever()
+    {
+        ZupGame.UI.OpenUIPopCommon(new PopCommonUIPanelCtrl.Transfer { CancelText = "Common_Skip" }.ShowCancel(null));
+        Game.Run(0.5f);
+        Assert.Equal("Skip", Scene.Find<PopCommonUIPanelCtrl>()!.Text_Btn_Cancel.Text);
+        Assert.Equal("OK", Scene.Find<PopCommonUIPanelCtrl>()!.Text_Btn_Sure.Text);
+
+        Game.Open(WindowID.PopCostConfirm, new PopCostConfirmPanel.Transfer().ShowCancel(null));
+        Game.Run(0.5f);
+        Assert.Equal("Cancel", Scene.Find<PopCostConfirmPanel>()!.Text_Btn_Cancel.Text);
+    }
+
     /// <summary>A tap meant for what was there before reaches no button of a window still springing open, and none reaches what lies
     /// below a window that is going, whether it shrinks away or, as the announcement of a new system, fades.</summary>
     [Theory]

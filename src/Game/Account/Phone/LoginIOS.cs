@@ -36,6 +36,7 @@ public sealed class LoginIOS : LoginPopupObject
     public override void Initialize()
     {
         _loginStep = EIOSLoginStep.CHOOSE_CHANNEL;
+        Bus.AddListener<bool, int>(IOSLoginEvents.RSP_OAUTH_RESULT, OnGetOAuthResult);
         Bus.AddListener<bool, int>(IOSLoginEvents.RSP_SEND_USER_SMS, OnGetSendSMSResult);
         Bus.AddListener<bool, int>(IOSLoginEvents.RSP_LOGIN_SDK, OnGetLoginResult);
         Bus.AddListener<bool, int>(IOSLoginEvents.RSP_PHONE_CODE_RESULT, OnGetPhoneCodeResult);
@@ -44,6 +45,7 @@ public sealed class LoginIOS : LoginPopupObject
 
     public override void ForceClose()
     {
+        Bus.RemoveListener<bool, int>(IOSLoginEvents.RSP_OAUTH_RESULT, OnGetOAuthResult);
         Bus.RemoveListener<bool, int>(IOSLoginEvents.RSP_SEND_USER_SMS, OnGetSendSMSResult);
         Bus.RemoveListener<bool, int>(IOSLoginEvents.RSP_LOGIN_SDK, OnGetLoginResult);
         Bus.RemoveListener<bool, int>(IOSLoginEvents.RSP_PHONE_CODE_RESULT, OnGetPhoneCodeResult);
@@ -192,6 +194,11 @@ public sealed class LoginIOS : LoginPopupObject
         title.SetKey("PhoneLogin_Title");
         return UI.Panel(Kit.Dim(), Kit.Popup(out _, frame.Holding(Kit.CloseButton(out btn_close).Pinned(Edge.TopRight, -26, -25))))
             .Named(nameof(LoginIOS)).With(this).Hidden();
+    }
+
+    /// <summary>The screen leaves an authorisation's result to the sign-in; the login answer of the same name closes it.</summary>
+    private void OnGetOAuthResult(bool result, int code)
+    {
     }
 
     /// <summary>Every answer of the authorisation shares this name, so any of them, a refusal too, ends the screen.</summary>

@@ -27,7 +27,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         return bSound;
     }
 
-    public void SetAudioListenerEnable(bool enabled) => Owner.GetOrAdd<AudioListener>().Enabled = enabled;
+    public void SetAudioListenerEnable(bool enabled) => Owner.GetOrAddComponent<AudioListener>().Enabled = enabled;
 
     public SceneObject? Play(int id, Vector3 position) => PlayRow(id, position);
 
@@ -96,7 +96,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         if (!bSound || Clip(name) is not { } clip)
             return;
 
-        var source = Owner.GetOrAdd<AudioSource>();
+        var source = Owner.GetOrAddComponent<AudioSource>();
         (source.Clip, source.Volume) = (clip, volume);
         source.Play();
     }

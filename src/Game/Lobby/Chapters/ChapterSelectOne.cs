@@ -33,7 +33,7 @@ public sealed class ChapterSelectOne : ListCell
         ChapterInfoUICtrl.ShowAwards(itemData, Award, 72, explain: false);
         Award.SetActive(itemData.AwardList.Count > 0);
         AwardButton.onClick = () => OnAwardClick?.Invoke(itemData, Award);
-        MonsterParent.GetOrAdd<CanvasGroup>().Hittable = open;
+        MonsterParent.GetOrAddComponent<CanvasGroup>().Hittable = open;
         ImageLock.SetActive(!open);
         TextChapterIndex.SetKey("Chapter_Title", ChapterItemData.NumberOf(itemData.ChapterId));
         TextChpaterName.SetKey($"Chapter_{itemData.ChapterId}");

@@ -27,7 +27,7 @@ public sealed class TimesRewardUICtrl : CommonRewardUICtrl
             cell.Find("title")!.Get<ZupText>()!.Text = group.Title;
             var widgets = Lay(group.Items, cell.Find("items")!, _ => transfer.IsBonus(index));
             cell.Find("items")!.FitColumns(widgets.Count, GroupColumns);
-            var fade = cell.GetOrAdd<CanvasGroup>();
+            var fade = cell.GetOrAddComponent<CanvasGroup>();
             fade.Alpha = 0;
             return (fade, widgets);
         }

@@ -102,7 +102,7 @@ public sealed class DropDownListCtrl : Component
             float alpha = Maths.Clamp01(1 - (taken - FadeFrom) / FadeOver);
             if (alpha < 1 || button.Owner.Get<CanvasGroup>() is not null)
             {
-                var fade = button.Owner.GetOrAdd<CanvasGroup>();
+                var fade = button.Owner.GetOrAddComponent<CanvasGroup>();
                 (fade.Alpha, fade.Hittable) = (alpha, alpha > 0);
             }
         }

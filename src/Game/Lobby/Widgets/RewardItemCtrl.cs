@@ -57,7 +57,7 @@ public sealed partial class RewardItemCtrl : Component
     }
 
     /// <summary>Off lets taps through to the row or card that holds the item.</summary>
-    public void SetTouchEnable(bool value) => Owner.GetOrAdd<CanvasGroup>().Hittable = value;
+    public void SetTouchEnable(bool value) => Owner.GetOrAddComponent<CanvasGroup>().Hittable = value;
 
     public void SetIcon(Sprite? icon) => fgImage.Sprite = icon;
 

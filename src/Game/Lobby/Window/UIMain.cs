@@ -30,7 +30,7 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
     public override void OnInit()
     {
         mDownCtrl.OnInit(mScrollRect, OnButtonClick);
-        Owner.GetOrAdd<GuideCtrlInfo>().GuideNodes = [.. mDownCtrl.m_itemList.Select(item => item.Owner)];
+        Owner.GetOrAddComponent<GuideCtrlInfo>().GuideNodes = [.. mDownCtrl.m_itemList.Select(item => item.Owner)];
         mScrollRect.SetWhole(Owner.Rect.Size, PageTemplates.Length);
         mPageDatas = [.. PageTemplates.Select(CreatePage)];
 

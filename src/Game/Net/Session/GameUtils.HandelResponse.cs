@@ -127,7 +127,7 @@ public static partial class GameUtils
                 return;
 
             PlayerSnapshot.SetPower(userLifeValue);
-            ZupGame.User.UpdatePowerByServerTime(TimeMgr.FakeServeUTC, out _, out _, out _, out _, ifSaveToLocal: true);
+            PlayerSnapshot.RegrowPower();
         }
 
         /// <summary>Opens the level-up panel for the newest level update, if that came with rewards.</summary>

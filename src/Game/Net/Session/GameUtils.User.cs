@@ -55,6 +55,7 @@ public static partial class GameUtils
             PlayerSnapshot.SetCurrency(info.UserCurrency);
             PlayerSnapshot.SetLevel(info.UserLevel);
             PlayerSnapshot.SetPower(info.UserLifeValue);
+            PlayerSnapshot.RegrowPower();
             PlayerSnapshot.SetChapters(info.UserChapter);
             EquipManager.Instance.OnLoginEquipUpdate(info.Equipment);
             EquipManager.Instance.OnLoginEquipWearUpdate(info.EquipDressRowIds, ifSaveLocal: true);

@@ -120,6 +120,7 @@ public static partial class LoginAnswer
         PetManager.Instance.OnLoginPetSoulUpdate(login.Items);
         CharacterManager.Instance.OnLoginCharacterUpdate(login.Heros, login.AllHeroAvatar, login.UseHeroRowId);
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
+        PlayerSnapshot.RegrowPower();
         FesCarnivalManager.CarnivalGoodsUpdate(login.Items, whole: true);
         ChristmasDrawManager.Instance.BingoSnowCurrencyUpdate(login.Items);
         DailyChapterMgr.Instance.UpdateByServerData(login.DailyChallengeDto);

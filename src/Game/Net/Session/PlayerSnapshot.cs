@@ -43,6 +43,10 @@ internal static class PlayerSnapshot
         Player.SetPowerTimestamp((long)life.LifeTimestamp);
     }
 
+    /// <summary>The server's stamina counts from its time stamp: adds what has grown back since, by the server's clock.</summary>
+    public static void RegrowPower() =>
+        Player.UpdatePowerByServerTime(GameUtils.TimeMgr.FakeServeUTC, out _, out _, out _, out _, ifSaveToLocal: true);
+
     public static void SetChapters(UserChapter? progress)
     {
         if (progress == null)

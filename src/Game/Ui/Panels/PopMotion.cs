@@ -12,7 +12,7 @@ public static class PopMotion
     /// <summary>Gives the object the show and hide clips, which also run while the game is paused.</summary>
     public static ClipPlayer AddTo(SceneObject root)
     {
-        root.GetOrAdd<CanvasGroup>();
+        root.GetOrAddComponent<CanvasGroup>();
         return root.Add(new ClipPlayer(ResourceManager.Load<Clip[]>(ClipsPath)!) { Unscaled = true });
     }
 
@@ -22,7 +22,7 @@ public static class PopMotion
     /// </summary>
     public static void HoldTaps(UIBase panel)
     {
-        var group = panel.GetRoot().GetOrAdd<CanvasGroup>();
+        var group = panel.GetRoot().GetOrAddComponent<CanvasGroup>();
         group.Hittable = false;
         Tween.After(ShowSeconds, () => group.Hittable = true).Unscaled().For(panel);
     }
@@ -36,7 +36,7 @@ public static class PopMotion
     /// </summary>
     public static void PaintAsSprung(UIBase panel)
     {
-        var group = panel.GetRoot().GetOrAdd<CanvasGroup>();
+        var group = panel.GetRoot().GetOrAddComponent<CanvasGroup>();
         group.Growing = true;
         Tween.After(ShowSeconds, () => group.Growing = false).Unscaled().For(panel);
     }
@@ -48,7 +48,7 @@ public static class PopMotion
     public static void Dismiss(UIBase panel, SceneObject node)
     {
         panel.TryPlayPopAnim(false);
-        panel.GetRoot().GetOrAdd<CanvasGroup>().Hittable = false;
+        panel.GetRoot().GetOrAddComponent<CanvasGroup>().Hittable = false;
         FadeAway(node);
     }
 
@@ -64,7 +64,7 @@ public static class PopMotion
                 component.Remove();
         }
 
-        node.GetOrAdd<CanvasGroup>().TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
+        node.GetOrAddComponent<CanvasGroup>().TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
     }
 
     [Template(ClipsPath)]

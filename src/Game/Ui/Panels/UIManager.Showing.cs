@@ -153,7 +153,7 @@ public sealed partial class UIManager
         mask.SetParentNormal(panel.Owner);
         mask?.SetAsFirstSibling();
         GLog.Log("onPopAnimationInit root:{0}", root.Name);
-        root.GetOrAdd<CanvasGroup>().Alpha = 0;
+        root.GetOrAddComponent<CanvasGroup>().Alpha = 0;
         panel.PopAnim ??= PopMotion.AddTo(root);
     }
 
@@ -162,7 +162,7 @@ public sealed partial class UIManager
         var mask = UIResourceCreator.Instance.GetAdaptationUIMask();
         mask.SetParentNormal(panel.Owner);
         GLog.Log("OpenAdaptationUIMask root:{0}", panel.Owner.Name);
-        mask?.GetOrAdd<Canvas>().SortingOrder = panel.SortingOrder + OrderStep;
+        mask?.GetOrAddComponent<Canvas>().SortingOrder = panel.SortingOrder + OrderStep;
     }
 
     private void Discard(UIBase panel, TablePanelUI row)

@@ -108,7 +108,7 @@ public sealed class Pool
 
     private PoolObject Mark(SceneObject copy)
     {
-        var po = copy.GetOrAdd<PoolObject>();
+        var po = copy.GetOrAddComponent<PoolObject>();
         po.poolName = poolName;
         return po;
     }

@@ -15,7 +15,7 @@ public sealed class AttributesInfoCtrl : Component
 
     public void SetSortingLayer(int? defaultOrder = null)
     {
-        var front = Attributes.GetOrAdd<Canvas>();
+        var front = Attributes.GetOrAddComponent<Canvas>();
         front.OverrideSorting = true;
         front.SortingOrder = (defaultOrder ?? Attributes.Parent?.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + OrderAbove;
     }

@@ -35,4 +35,17 @@ public sealed class UiMachineTests : HeroBattleTest
         Game.Run(wait + 0.1f);
         Assert.True(SkipShown);
     }
+
+    [Fact]
+    public void TheBattleEventsReachTheMachineUntilItIsDestroyed()
+    {
+        EventManager.Push(EventType.BattleUI_ShowAddSkill);
+        Assert.IsType<UIChooseSkillState>(Ui.State);
+        EventManager.Push(EventType.BattleUI_LevelUpClose);
+        Assert.IsType<UIIdleState>(Ui.State);
+
+        Ui.Destroy();
+        EventManager.Push(EventType.BattleUI_ShowAddSkill);
+        Assert.IsType<UIIdleState>(Ui.State);
+    }
 }

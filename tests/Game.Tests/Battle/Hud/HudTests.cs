@@ -213,6 +213,29 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void A_serious_hit_shakes_the_camera_up_to_two_degrees_about_the_vertical_and_the_flash_ends_with_the_shake()
+    {
+        var camera = MainCameraCtrl.Instance!.mCamera.Owner;
+        Hud.PlayerInjured(serious: true);
+        var yaws = new List<float>();
+        for (int frame = 0; frame < 120 && Hud.mBruise.child.ActiveSelf; frame++)
+        {
+            Game.Step();
+            yaws.Add(Signed(camera.Euler.Y));
+            Assert.Equal(Stage.CameraPitch, camera.Euler.X, 3);
+            Assert.Equal(0, Signed(camera.Euler.Z), 3);
+        }
+
+        Assert.False(Hud.mBruise.child.ActiveSelf);
+        // The frames fall between the jolts, which face random ways, so the highest turn seen lies somewhat below the strength.
+        Assert.True(yaws.Max(MathF.Abs) is >= 0.6f and <= 2 && yaws.Zip(yaws.Skip(1)).Count(pair => pair.First * pair.Second < 0) >= 4,
+            string.Join(' ', yaws));
+        Assert.Equal(0, Signed(camera.Euler.Y), 3);
+
+        static float Signed(float degrees) => (degrees % 360 + 540) % 360 - 180;
+    }
+
+    [Fact]
     public void Two_bosses_announced_at_once_leave_no_pause_behind()
     {
         EventManager.Push(EventType.Battle_CreateBossOrMiniBossOver, 100001);

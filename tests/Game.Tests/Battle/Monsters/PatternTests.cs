@@ -92,6 +92,22 @@ public sealed class PatternTests : MonsterTest
             Monsters.GetMonstersAll().Where(monster => monster.MonsterConfig != post).Select(child => child.Attribute.CurrentHp));
     }
 
+    [Theory]
+    [InlineData(1008, "CreateChildMonster (")]
+    [InlineData(3040, "CreateChildMonster 3040")]
+    public void AKilledSplitterHoldsTheRoundForItsChildrenWhichTakeItsHpAtDeath(int pattern, string pending)
+    {
+        var splitter = Place(2, 2, twin =>
+            (twin.attackalone, twin.attackargs) = (pattern, ["100012", "2", "50", "50", "3:1", "143036", "143039"]));
+        Hit(splitter, 1000);
+        Assert.Contains(BattleAsyncProcessManager.Instance.Records.Keys, key => key.Contains($"Flag:{pending}"));
+        splitter.Attribute.Execute(DefaultAttribute.BasicHpMax, 4000);
+
+        Settle();
+        Assert.Equal([500, 500],
+            Monsters.GetMonstersAll().Where(monster => monster.MonsterConfig != post).Select(child => child.Attribute.CurrentHp));
+    }
+
     [Fact]
     public void ASinkEndsEveryBallOfAVolley()
     {

@@ -278,7 +278,7 @@ public sealed class WorldBossPatternTests : MonsterTest
         // At 5% a shot takes 100 of 2000 HP; the floor of the first difficulty is 5% of 500, and without a row 5% of 10000.
         ZupGame.User.chapter.SetMaxChapter(highestChapter, 0);
         if (highestChapter > 1010)
-            Game.ExpectError($"Cannot find table:{highestChapter - 1}");
+            Game.ExpectError($"表格数据不存在 Tableid:216 id:{highestChapter - 1}");
         Hero.Attribute.UpdateMaxHp(2000, false);
         var boss = Board.CreateMonsterByOne(600003, null, new Vector2Int(1, 0))!;
         PlayRound(1, heroHp: 2000);
@@ -297,6 +297,7 @@ public sealed class WorldBossPatternTests : MonsterTest
         PlayRound(1);
         Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
         Assert.True(boss.Attribute.VolcanicTurtleIsP1Type);
+        CrystalsRingTheShell();
         long shut = boss.Attribute.InjuryReducePercent;
         Assert.True(shut > 0);
 
@@ -314,6 +315,14 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
         Assert.Equal(shut, boss.Attribute.InjuryReducePercent);
         Assert.Equal(3, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount == 3));
+        CrystalsRingTheShell();
+
+        // Crystals are counted from the top-left cell of the whole body, the shell's moved up a row, when it first closes and anew.
+        void CrystalsRingTheShell()
+        {
+            var anchor = boss.MoveInstance.Positions[0] - new Vector2Int(0, 1);
+            Assert.All(Turtle(boss).Crystals, crystal => Assert.Equal(anchor + MonsterAttack3039.CrystalOffset(crystal.Key), crystal.Value.pos));
+        }
     }
 
     [Theory]

@@ -58,6 +58,31 @@ public sealed class SurvivalTests : HeroBattleTest
     }
 
     [Fact]
+    public void ARebornRisesForAsLongAsTheFallTakesAndThenIdles()
+    {
+        var body = Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton;
+        Hero.Attribute.Execute(DefaultAttribute.Reborn, 1);
+        Assert.True(Hero.Reborn());
+        Assert.Equal("Reborn", body.currentAnimStr);
+
+        // The fall is 0.8 s long, the rising 1.1 s: the hero idles before the rising would end by itself.
+        Game.Run(0.7f);
+        Assert.Equal("Reborn", body.currentAnimStr);
+        Game.Run(0.2f);
+        Assert.Equal("Idle", body.currentAnimStr);
+    }
+
+    [Theory]
+    [InlineData(ResistType.Crystal, typeof(CrystalResist))]
+    [InlineData(ResistType.Zeus, typeof(ZeusResist))]
+    [InlineData(ResistType.PriestShield, null)] // the monsters' own kind
+    public void AHeroCarriesTheResistsOfItsOwnKinds(ResistType type, Type? kind)
+    {
+        Assert.Equal(kind, Hero.AddResist(1, 2, 3, type, 0)?.GetType());
+        Assert.Equal(kind is not null, Hero.TryGetResistValue(type, out _));
+    }
+
+    [Fact]
     public void ResistChargesStayBelowTheLimitAndRunOutByRounds()
     {
         var resist = Hero.AddResist(1, 1, 3, ResistType.Crystal, 0)!;

@@ -30,6 +30,28 @@ public sealed class MonsterDrawTests : NetTest
         Assert.Equal(!sent, told.Contains(LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")));
     }
 
+    [Fact]
+    public void TheLimitedBoxAsksTheShopAgainAtItsEndAndShowsTheNextBox()
+    {
+        var boxes = PictorialManager.Instance.Boxes;
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        (boxes.SBoxId, boxes.SBoxEndTime) = (11, now + 1);
+        var section = Templates.Instantiate<ShopMonsterBoxSectionCtrl>("UI/MainUI/StoreUI/ShopUpMonsterBoxPanel")!;
+        Scene.Add(section.Owner, UIResourceCreator.Instance.GetUINode().Owner);
+        section.OnShow();
+        var box = (ShopSMonsterBox)section.Box;
+
+        // The whole shop's information is taken, the day's offers with it, not the boxes alone.
+        var offer = new DailyStoreDto { Position = 1, PriceType = 1, Price = 5, RewardDto = new RewardDto { ConfigId = 1020001, Count = 1 } };
+        Server.Then(new ShopGetInfoResponse
+        {
+            MonsterCardSBoxId = 12, MonsterCardSBoxEndTime = (ulong)(now + 86_400), SystemResetTimestamp = (ulong)(now + 86_400),
+            DailyStores = { [1] = offer },
+        });
+        Game.Run(4);
+        Assert.Equal((12, 1), (box.monsterType, ShopManager.Instance.GetLocalDailyStoreData().Count));
+    }
+
     /// <summary>
     /// One revealed item by its quality: a duplicate card's fragments and a plain fragment take the effect and colours of their
     /// quality; a rank-3 card has no effect of its own, takes the default colours and is lit as a card.

@@ -7,7 +7,9 @@ public abstract partial class BattleLogicBase
     private const float DropScatter = 0.5f;
 
     private readonly List<FoodBase> mFoodList = [];
-    private DropRoutine? mDropRoutineRoot;
+
+    // A host of their own keeps the drops coming when a forced stop ends the battle's routines.
+    private ZupMono? mDropRoutineRoot;
     private int collectSound;
 
     /// <summary>Scatters a monster's drops one after another around where it died.</summary>
@@ -58,7 +60,7 @@ public abstract partial class BattleLogicBase
 
     private void InitDrop()
     {
-        mDropRoutineRoot ??= Scene.Create("DropRoutine").Add<DropRoutine>();
+        mDropRoutineRoot ??= Scene.Create("DropRoutine").Add<ZupMono>();
         mDropRoutineRoot.StopAllRoutines();
     }
 
@@ -98,7 +100,4 @@ public abstract partial class BattleLogicBase
         yield return null;
         onFinish?.Invoke();
     }
-
-    // A host of their own keeps the drops coming when a forced stop ends the battle's routines.
-    private sealed class DropRoutine : Component;
 }

@@ -55,7 +55,7 @@ public sealed class ZeusFlyEffect : Component
 
     protected override void OnCreated()
     {
-        var sensor = Owner.GetOrAdd<OverlapSensor>();
+        var sensor = Owner.GetOrAddComponent<OverlapSensor>();
         sensor.LayerMask = 1 << LayerManager.Monster;
         sensor.Entered += Touch;
     }

@@ -24,15 +24,22 @@ public sealed partial class PlayerEntity
     public ResistBase? AddResist(int value, int round, int maxResistCount, ResistType resistType, int effectId)
     {
         if (ResistDic.TryGetValue(resistType, out var resist))
-        {
             resist.SetResistValue(value, round);
-        }
-        else if (resistType is ResistType.Zeus or ResistType.Crystal)
-        {
-            resist = ResistDic[resistType] = new ResistBase();
-            resist.Init(this, value, round, maxResistCount, resistType, effectId);
-        }
+        else if ((resist = GetResist(value, round, maxResistCount, resistType, effectId)) is not null)
+            ResistDic[resistType] = resist;
+        return resist;
+    }
 
+    /// <summary>A new resist of a kind that heroes carry; priest resists are the monsters'.</summary>
+    public ResistBase? GetResist(int value, int round, int maxResistCount, ResistType resistType, int effectId)
+    {
+        ResistBase? resist = resistType switch
+        {
+            ResistType.Crystal => new CrystalResist(),
+            ResistType.Zeus => new ZeusResist(),
+            _ => null,
+        };
+        resist?.Init(this, value, round, maxResistCount, resistType, effectId);
         return resist;
     }
 

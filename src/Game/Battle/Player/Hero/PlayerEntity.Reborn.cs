@@ -127,9 +127,13 @@ public sealed partial class PlayerEntity
 
     private void DoReborn(long percent)
     {
+        // The rising takes as long as the fall it undoes; then the hero idles.
+        PlayAnim("Dead");
+        float seconds = GetCurrentAnimationLength();
         PlayAnim("Reborn");
         EffectMgr.Instance.Pull(GetBornEffect())?.SetParentNormal(PlayerNode.PlayerBody.RebornEffectNode);
         Attribute.UpdateHp(Attribute.CurrentHp + (float)Attribute.CurrentMaxHp * percent / 10000f, true);
         EffectMgr.Instance.RebornFloatText(Node.Position + Vector3.UnitZ, 1, 1);
+        Routines.WaitForSeconds(Node, seconds, () => PlayAnim("Idle"));
     }
 }

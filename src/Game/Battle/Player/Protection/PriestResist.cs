@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Player;
 
 /// <summary>A monster's resist, whose crystals are sized to its body.</summary>
-public sealed class PriestResist : ResistBase
+public sealed class PriestResist : CrystalResist
 {
     protected override void Attach(SceneObject effect)
     {

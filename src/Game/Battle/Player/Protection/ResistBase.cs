@@ -8,11 +8,10 @@ public enum ResistType
     PriestShield,
 }
 
-/// <summary>Cancels whole hits, one per charge, and shows a crystal for each charge.</summary>
+/// <summary>Cancels whole hits, one per charge; the kinds that show their charges say how.</summary>
 public class ResistBase
 {
     private RoleEntityBase owner = null!;
-    private CrystalShieldEffectCtrl? crystals;
 
     public ResistType ResistType { get; private set; }
 
@@ -71,23 +70,12 @@ public class ResistBase
 
     public void SetRoundList(IEnumerable<int> roundList) => RoundList = [.. roundList];
 
-    public void RecycleEffect()
-    {
-        if (crystals.IsAlive())
-            EffectMgr.Instance.Push(crystals.Owner);
-        crystals = null;
-    }
-
     public override string ToString() => $"类型：{ResistType}；来源：{owner}；盾值：{Value}";
 
-    protected virtual void Attach(SceneObject effect) => effect.SetParentNormal(owner.Node.Transform);
+    /// <summary>Shows the charges left, of which there is at least one.</summary>
+    protected virtual void AddEffect() { }
 
-    private void AddEffect()
-    {
-        if (crystals is null && EffectId > 0 && (crystals = EffectMgr.Instance.Pull<CrystalShieldEffectCtrl>(EffectId)) is not null)
-            Attach(crystals.Owner);
-        crystals?.SetCrystalShield(Value);
-    }
+    protected virtual void RecycleEffect() { }
 
     private void Expire()
     {

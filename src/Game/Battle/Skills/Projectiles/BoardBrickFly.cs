@@ -22,7 +22,7 @@ public sealed class BoardBrickFly : Component
 
     protected override void OnCreated()
     {
-        var sensor = Owner.GetOrAdd<OverlapSensor>();
+        var sensor = Owner.GetOrAddComponent<OverlapSensor>();
         sensor.LayerMask = 1 << LayerManager.Monster;
         sensor.Entered += OnTouch;
     }

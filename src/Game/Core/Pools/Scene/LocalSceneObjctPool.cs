@@ -3,7 +3,7 @@ namespace Corvane.Core;
 /// <summary>A panel's caches of list items, named by the caller or after a component type. Idle items vanish with the panel.</summary>
 public sealed class LocalSceneObjctPool : Component
 {
-    private readonly Dictionary<string, Cache> _caches = [];
+    private readonly Dictionary<string, Cache> m_Cache = [];
 
     public static LocalSceneObjctPool Create(SceneObject parent) => Scene.Create("LocalPool", parent).Hidden().Add<LocalSceneObjctPool>();
 
@@ -11,18 +11,18 @@ public sealed class LocalSceneObjctPool : Component
 
     /// <summary>Adds a cache whose idle items wait under <paramref name="parent"/>. The name must be new.</summary>
     public void CreateCache(string cacheName, SceneObject parent, SceneObject copyItem) =>
-        _caches.Add(cacheName, new Cache(copyItem, parent));
+        m_Cache.Add(cacheName, new Cache(copyItem, parent));
 
     public void CreateCache<T>(SceneObject copyItem) => CreateCache(typeof(T).Name, copyItem);
 
     public void CreateCache<T>(SceneObject parent, SceneObject copyItem) => CreateCache(typeof(T).Name, parent, copyItem);
 
-    public bool IsHavePool(string name) => _caches.ContainsKey(name);
+    public bool IsHavePool(string name) => m_Cache.ContainsKey(name);
 
     public bool IsHavePool<T>() => IsHavePool(typeof(T).Name);
 
     /// <summary>An active item, which the caller must parent.</summary>
-    public SceneObject DeQueue(string cacheName) => _caches[cacheName].Dequeue(null);
+    public SceneObject DeQueue(string cacheName) => m_Cache[cacheName].Dequeue(null);
 
     public T DeQueue<T>() where T : class => DeQueue<T>(typeof(T).Name);
 
@@ -31,11 +31,11 @@ public sealed class LocalSceneObjctPool : Component
     public T DeQueueWithName<T>(string name) where T : class => DeQueueWithName<T>(typeof(T).Name, name);
 
     public T DeQueueWithName<T>(string cacheName, string? name) where T : class =>
-        _caches[cacheName].Dequeue(name).Get<T>() ?? throw new InvalidOperationException($"Items of {cacheName} have no {typeof(T).Name}.");
+        m_Cache[cacheName].Dequeue(name).Get<T>() ?? throw new InvalidOperationException($"Items of {cacheName} have no {typeof(T).Name}.");
 
     public void EnQueue(string cacheName, SceneObject item)
     {
-        if (_caches.TryGetValue(cacheName, out var cache))
+        if (m_Cache.TryGetValue(cacheName, out var cache))
             cache.EnQueue(item);
         else
             TLog.Log("enqueue " + cacheName + " dont have");
@@ -44,41 +44,41 @@ public sealed class LocalSceneObjctPool : Component
     public void EnQueue<T>(SceneObject item) => EnQueue(typeof(T).Name, item);
 
     /// <summary>Takes back every item that the cache has handed out, the newest first.</summary>
-    public void Collect(string cacheName) => _caches.GetValueOrDefault(cacheName)?.Collect();
+    public void Collect(string cacheName) => m_Cache.GetValueOrDefault(cacheName)?.Collect();
 
     public void Collect<T>() => Collect(typeof(T).Name);
 
     public void CollectAll()
     {
-        foreach (var cache in _caches.Values)
+        foreach (var cache in m_Cache.Values)
             cache.Collect();
     }
 
     /// <summary>Destroys the cache's items, in use or not. The cache stays.</summary>
-    public void ClearCache(string cacheName) => _caches.GetValueOrDefault(cacheName)?.Destroy();
+    public void ClearCache(string cacheName) => m_Cache.GetValueOrDefault(cacheName)?.Destroy();
 
     public void ClearCache<T>() => ClearCache(typeof(T).Name);
 
     public void ClearAllCache()
     {
-        foreach (var cache in _caches.Values)
+        foreach (var cache in m_Cache.Values)
             cache.Destroy();
 
-        _caches.Clear();
+        m_Cache.Clear();
     }
 
-    private sealed class Cache(SceneObject template, SceneObject shelf)
+    private sealed class Cache(SceneObject copyItem, SceneObject rootParent)
     {
-        private readonly List<SceneObject> _handedOut = [];
-        private readonly Queue<SceneObject> _idle = [];
+        private readonly List<SceneObject> collection = [];
+        private readonly Queue<SceneObject> cache = [];
 
         public SceneObject Dequeue(string? name)
         {
             SceneObject? item = null;
             while (!item.IsAlive())
-                item = _idle.TryDequeue(out var idle) ? idle : Scene.Instantiate(template);
+                item = cache.TryDequeue(out var idle) ? idle : Scene.Instantiate(copyItem);
 
-            _handedOut.Add(item);
+            collection.Add(item);
             if (!name.IsEmpty())
                 item.Name = name;
 
@@ -89,22 +89,22 @@ public sealed class LocalSceneObjctPool : Component
         public void EnQueue(SceneObject item)
         {
             // An item queued twice would later be handed to two users.
-            if (_handedOut.Remove(item) || !_idle.Contains(item))
-                _idle.Enqueue(item);
+            if (collection.Remove(item) || !cache.Contains(item))
+                cache.Enqueue(item);
 
-            item.Hidden().SetParent(shelf);
+            item.Hidden().SetParent(rootParent);
         }
 
         public void Collect()
         {
-            while (_handedOut is [.., var newest])
+            while (collection is [.., var newest])
                 EnQueue(newest);
         }
 
         public void Destroy()
         {
             Collect();
-            while (_idle.TryDequeue(out var item))
+            while (cache.TryDequeue(out var item))
                 item.DestroyNow();
         }
     }

@@ -65,7 +65,7 @@ public class GridViewBase : Component
     protected override void OnCreated()
     {
         animator = Owner.Get<ClipPlayer>();
-        clickBtn ??= Owner.GetOrAdd<ButtonCtrl>();
+        clickBtn ??= Owner.GetOrAddComponent<ButtonCtrl>();
         clickBtn.onClick = OnTap;
     }
 

@@ -81,7 +81,7 @@ public sealed partial class MainEquipUICtrl : UIMainBase
         EnchantButton.Refresh();
 
         // Hidden by its alpha rather than switched off, which would hold the list's build too.
-        var list = DownRootRect.GetOrAdd<CanvasGroup>();
+        var list = DownRootRect.GetOrAddComponent<CanvasGroup>();
         list.Alpha = 0;
         EquipScrollView.ClearScrollView();
         ScrollCtrl.Refresh();
@@ -131,7 +131,7 @@ public sealed partial class MainEquipUICtrl : UIMainBase
         SortCtrl.OnButtonClick = _ => UpdateEquipItemList(false);
         ButtonCombine.onClick = () => ZupGame.UI.OpenUI(WindowID.EquipCombineUIPanel);
         ButtonLight.onClick = OnClickScrollView;
-        var touches = ScrollRectCtrl.Owner.GetOrAdd<EquipListTouches>();
+        var touches = ScrollRectCtrl.Owner.GetOrAddComponent<EquipListTouches>();
         (touches.Click, touches.BeginDrag) = (OnClickScrollView, BeginDrag);
         ImageAtkUp.Enabled = ImageHpUp.Enabled = false;
         EquipBGList.ForEach(slot => slot.SetClick(OnClickWearAdd));

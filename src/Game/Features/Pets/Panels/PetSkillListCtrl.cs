@@ -79,7 +79,7 @@ public sealed class PetSkillListCtrl : Component, IPointerClick
     {
         for (int i = 0; i < ChooseIcon.Count; i++)
             ChooseIcon[i].Owner.SetActive(i == position);
-        var front = TipsPage.GetOrAdd<Canvas>();
+        var front = TipsPage.GetOrAddComponent<Canvas>();
         (front.OverrideSorting, front.SortingOrder) = (true, (Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + TipAbove);
         TipsPage.SetActive(true);
         var skill = top.Skill.Values.ElementAt(position);

@@ -143,7 +143,7 @@ public sealed class MainShopUICtrl : UIMainBase
             height += section.ItemSize.Y;
             m_initList.Add(section);
             if (first)
-                m_canvasList.Add(section.Owner.GetOrAdd<CanvasGroup>());
+                m_canvasList.Add(section.Owner.GetOrAddComponent<CanvasGroup>());
         }
 
         height += DeltaBottomDistance;
@@ -162,7 +162,7 @@ public sealed class MainShopUICtrl : UIMainBase
     {
         if (shopItemDic.TryGetValue(data.ResourceName, out var made))
         {
-            made.Owner.GetOrAdd<CanvasGroup>().Alpha = first ? 0 : 1;
+            made.Owner.GetOrAddComponent<CanvasGroup>().Alpha = first ? 0 : 1;
             yield break;
         }
 
@@ -178,7 +178,7 @@ public sealed class MainShopUICtrl : UIMainBase
 
         section.Owner.Named(data.ResourceName).Anchor(Edge.Top);
         section.ItemData = data;
-        section.Owner.GetOrAdd<CanvasGroup>().Alpha = first ? 0 : 1;
+        section.Owner.GetOrAddComponent<CanvasGroup>().Alpha = first ? 0 : 1;
         shopItemDic[data.ResourceName] = section;
         section.OnInit();
         section.Owner.SetActive(false);

@@ -375,7 +375,7 @@ public sealed class BoxParts
     /// Shows the time to the next free open, or leaves its line blank: the card keeps its layout as a free open starts the
     /// clock, so that a second tap where the price stood still finds it.
     /// </summary>
-    public void ShowFreeTime(bool shown) => Text_FreeTime.Owner.GetOrAdd<CanvasGroup>().Alpha = shown ? 1 : 0;
+    public void ShowFreeTime(bool shown) => Text_FreeTime.Owner.GetOrAddComponent<CanvasGroup>().Alpha = shown ? 1 : 0;
 
     public static SceneObject Compose(ShopDiamondBoxBase box, out BoxParts parts, Ramp ramp, string chest, bool withAdvert, bool withFree,
         bool compact = false)

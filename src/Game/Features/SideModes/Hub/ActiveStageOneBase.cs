@@ -130,7 +130,7 @@ public abstract class ActiveStageOneBase : Component
         {
             bool shut = Owner.Parent?.Children.Any(item => item.ActiveSelf && item.Get<Cover>() is not null) == true;
             // They keep their room, so that the texts above them stay where they are.
-            foreach (var group in covered.Select(item => item.GetOrAdd<CanvasGroup>()))
+            foreach (var group in covered.Select(item => item.GetOrAddComponent<CanvasGroup>()))
                 (group.Alpha, group.Hittable) = (shut ? 0 : 1, !shut);
         }
     }

@@ -221,7 +221,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
     public void RefreshOtherUI()
     {
         challengeBtn.Owner.SetActive(currentRoomType == TowerRoomItemUIType.LayerCurrent);
-        challengeBtn.Owner.GetOrAdd<CanvasGroup>().Grey = !isChoseBoss;
+        challengeBtn.Owner.GetOrAddComponent<CanvasGroup>().Grey = !isChoseBoss;
         int art = towerTable?.TowerRoomBG ?? 1;
         towerRoomBG.Sprite = Sprites.Get(Atlas, $"roomBg{art}");
         towerRoomWallLeft.Sprite = towerRoomWallRight.Sprite = Sprites.Get(Atlas, $"roomwall{art}");
@@ -243,7 +243,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
         isChoseBoss = true;
         foreach (var (key, model) in bossDic)
             model.LocalScale = new Vector3(key == slot ? ChosenScale : BossScale);
-        challengeBtn.Owner.GetOrAdd<CanvasGroup>().Grey = false;
+        challengeBtn.Owner.GetOrAddComponent<CanvasGroup>().Grey = false;
         bossPos_1_chose.Owner.SetActive(slot == 1);
         bossPos_1_bg.Owner.SetActive(slot != 1);
         bossPos_2_chose.Owner.SetActive(slot == 2);

@@ -299,7 +299,7 @@ internal static class SweepLift
 {
     public static void Lift(SceneObject item, int layer)
     {
-        var canvas = item.GetOrAdd<Canvas>();
+        var canvas = item.GetOrAddComponent<Canvas>();
         canvas.OverrideSorting = layer > 0;
         canvas.SortingOrder = (item.Parent?.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + layer;
     }
@@ -347,7 +347,7 @@ public sealed class TowerUISweepSelectItem : Component
         Trans_Info.SetActive(status == 2);
         Text_Info.SetKey("Tower_Sweep_Info");
         Text_Use.SetKey("Tower_Sweep_Use");
-        GameObj_Select.SetActive(status is 3 or 5);
+        GameObj_Select.SetActive(status == 5);
         GameObj_Mask.SetActive(status is 4 or 5);
         Count_Root.SetActive(status is 1 or 2 or 3);
     }

@@ -12,9 +12,10 @@ public sealed class UIProactiveAttackState(UIStateController controller) : State
 
     public override void EnterState()
     {
-        AddSkillKind(EventType.Battle_UI_EnterProactiveSkill, EventType.Battle_UI_ExitProactiveSkill,
-            show => Hud?.ActiveProactiveSkillReadyPanel(show));
-        AddSkillKind(EventType.Battle_UI_EnterHeroSkill, EventType.Battle_UI_ExitHeroSkill, show => Hud?.ActiveHeroSkillReadyPanel(show));
+        receivers.Add(EventType.Battle_UI_EnterProactiveSkill, EnterProactiveSkill);
+        receivers.Add(EventType.Battle_UI_ExitProactiveSkill, ExitProactiveSkill);
+        receivers.Add(EventType.Battle_UI_EnterHeroSkill, EnterHeroSkill);
+        receivers.Add(EventType.Battle_UI_ExitHeroSkill, ExitHeroSkill);
         Controller.SetBallEnable(true);
         Hud?.RefreshProactiveSkillState(true);
         AfterDelay(HeroSkillPanelDelay, () => Hud?.UpdateHeroSkillPanelCtrl(true));
@@ -28,21 +29,39 @@ public sealed class UIProactiveAttackState(UIStateController controller) : State
         receivers.Clear();
     }
 
-    private void AddSkillKind(int enterEvent, int exitEvent, Action<bool> showReadyPanel)
+    private void EnterProactiveSkill(Event _)
     {
-        receivers.Add(enterEvent, _ =>
-        {
-            EventManager.Push(EventType.Battle_UIBall_Cancel);
-            Controller.SetBallEnable(false);
-            showReadyPanel(true);
-        });
-        receivers.Add(exitEvent, _ =>
-        {
-            showReadyPanel(false);
-            // The button's refresh may have freed aiming already; a volley shot meanwhile has left this state.
-            BattleAsyncProcessManager.Instance.WhenSettled(() => AfterDelay(AfterSkillDelay, CheckEnterNextState));
-        });
+        StopAiming();
+        Hud?.ActiveProactiveSkillReadyPanel(true);
     }
+
+    private void EnterHeroSkill(Event _)
+    {
+        StopAiming();
+        Hud?.ActiveHeroSkillReadyPanel(true);
+    }
+
+    private void ExitProactiveSkill(Event _)
+    {
+        Hud?.ActiveProactiveSkillReadyPanel(false);
+        AfterSkill();
+    }
+
+    private void ExitHeroSkill(Event _)
+    {
+        Hud?.ActiveHeroSkillReadyPanel(false);
+        AfterSkill();
+    }
+
+    /// <summary>A touch in progress is cancelled while the skill is being placed.</summary>
+    private void StopAiming()
+    {
+        EventManager.Push(EventType.Battle_UIBall_Cancel);
+        Controller.SetBallEnable(false);
+    }
+
+    // The button's refresh may have freed aiming already; a volley shot meanwhile has left this state.
+    private void AfterSkill() => BattleAsyncProcessManager.Instance.WhenSettled(() => AfterDelay(AfterSkillDelay, CheckEnterNextState));
 
     // A quick player has shot before the delay is over.
     private void AfterDelay(float seconds, Action action) => BattleRoutineUtils.Instance.WaitForSeconds(seconds, () =>

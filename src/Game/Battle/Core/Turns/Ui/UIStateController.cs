@@ -7,6 +7,7 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
     private const float DefaultSkipAttackShowTime = 15f;
 
     private readonly BattleTimer skipButtonTimer = new();
+    private readonly EventSubscriptions battleUIEvents = new();
 
     public UIBallControl? BallUI { get; set; }
 
@@ -32,6 +33,7 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
     public override void Destroy()
     {
         base.Destroy();
+        UnRegisterBattleUIEvent();
         BallUI?.SetEnabled(false);
     }
 
@@ -54,16 +56,115 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
         BattleUI?.ActiveSkipAttackButton(false);
     }
 
-    private static void OnGamePause()
+    private void RegisterBattleUIEvent()
+    {
+        battleUIEvents.Add(EventType.BattleUI_PlayerBuffUpdate, OnPlayerBuffUpdate);
+        battleUIEvents.Add(EventType.BattleUI_PlayerHPUpdate, OnPlayerHpUpdate);
+        battleUIEvents.Add(EventType.BattleUI_PlayerExpUpdate, OnPlayerExpUpdate);
+        battleUIEvents.Add(EventType.BattleUI_LevelUpClose, OnChooseSkillEnd);
+        battleUIEvents.Add(EventType.BattleUI_Next_Boss_Warning, OnNextMonsterWarning);
+        battleUIEvents.Add(EventType.Battle_Ball_AddHitNumber, OnAddComboNum);
+        battleUIEvents.Add(EventType.BattleUI_Hit_NumberOver, OnComboEnd);
+        battleUIEvents.Add(EventType.UILevel_CustomsPass, OnChangeLevel);
+        battleUIEvents.Add(EventType.UIMonsterProgress, OnMonsterProgressUpdate);
+        battleUIEvents.Add(EventType.UIMonsterTips, OnShowMonsterTips);
+        battleUIEvents.Add(EventType.UIBruise, OnPlayerInjured);
+        battleUIEvents.Add(EventType.BattleUI_BallCountChange, OnBallCountChange);
+        battleUIEvents.Add(EventType.BattleUI_PetBallCountChange, OnPetBallCountChange);
+        battleUIEvents.Add(EventType.BattleUI_RefreshGold, OnGoldUpdate);
+        battleUIEvents.Add(EventType.BattleUI_ShowPetBallCount, OnActivePetBallCount);
+        battleUIEvents.Add(EventType.GuideFirstBattle_DragWarn, OnActiveGuideDragWarn);
+        battleUIEvents.Add(EventType.Battle_ShowPlayerCanAttack, OnPlayTurnShow);
+        battleUIEvents.Add(EventType.BattleUI_BossBecomeAngry, OnPlayWorldBossAngryShow);
+        battleUIEvents.Add(EventType.Battle_CreateBossOrMiniBossOver, OnBossComing);
+        battleUIEvents.Add(EventType.BattleUI_ShowAddSkill, OnShowChooseSkill);
+        battleUIEvents.Add(EventType.ShowGamePause, OnGamePause);
+        battleUIEvents.Add(EventType.Battle_UpdateRound, OnUpdateBattleRound);
+        battleUIEvents.Add(EventType.BattleUI_PartakingCountChange, UpdatePartakingCount);
+    }
+
+    private void UnRegisterBattleUIEvent() => battleUIEvents.Clear();
+
+    private void OnPlayerBuffUpdate(Event _) => BattleUI?.UpdateBuff();
+
+    private void OnPlayerHpUpdate(Event _) => BattleUI?.UpdateHp();
+
+    private void OnPlayerExpUpdate(Event evt) => BattleUI?.UpdateExp(evt.GetInt(0), evt.GetFloat(1));
+
+    private void OnChooseSkillEnd(Event evt)
+    {
+        BattleUI?.ShowSkillHint(evt.GetObject(0));
+        if (State is UIChooseSkillState)
+            SetState(new UIIdleState(this));
+    }
+
+    private void OnNextMonsterWarning(Event _)
+    {
+        if (ZupGame.BattleLogic.mMode.Mode is not (GameMode.eCoin or GameMode.eScroll or GameMode.eRank or GameMode.eTower
+            or GameMode.eGod or GameMode.eJewelry or GameMode.eFormation or GameMode.eDunmark))
+            BattleUI?.ActiveMonsterWarning(true);
+    }
+
+    private void OnAddComboNum(Event evt) => BattleUI?.SetComboNum(evt.GetInt(0));
+
+    private void OnComboEnd(Event _) => BattleUI?.ActiveCombo(false);
+
+    private void OnChangeLevel(Event evt) => BattleUI?.ChangeLevel(evt.GetInt(0));
+
+    private void OnMonsterProgressUpdate(Event evt)
+    {
+        int line = evt.GetInt(0);
+        if (BattleLogicBase.BeginLayer < line)
+            BattleUI?.UpdateLevelItem(line + 1);
+    }
+
+    private void OnShowMonsterTips(Event evt) => BattleUI?.ShowMonsterTip(evt.GetInt(0));
+
+    /// <summary>The flag marks a serious hit.</summary>
+    private void OnPlayerInjured(Event evt) => BattleUI?.PlayerInjured(evt.GetBool(0));
+
+    private void OnBallCountChange(Event evt) => BattleUI?.UpdateBallCount(evt.GetInt(0));
+
+    private void OnPetBallCountChange(Event evt)
+    {
+        if (PetOf(evt) is { } pet)
+            BattleUI?.UpdatePetBallCount(pet.Index, evt.GetInt(1));
+    }
+
+    private void OnGoldUpdate(Event _) => BattleUI?.UpdateGold(BattleData.Instance.gold);
+
+    private void OnActivePetBallCount(Event evt)
+    {
+        if (PetOf(evt) is { } pet)
+            BattleUI?.ActivePetBallCount(pet.Index, evt.GetBool(1), pet);
+    }
+
+    private void OnActiveGuideDragWarn(Event evt) => BattleUI?.ActiveGuideDragWarn(evt.GetBool(0));
+
+    private void OnPlayTurnShow(Event _) => BattleUI?.PlayTurnShow();
+
+    private void OnPlayWorldBossAngryShow(Event _) => BattleUI?.PlayWorldBossAngryShow();
+
+    private static void OnBossComing(Event evt)
+    {
+        if (!ZupGame.UI.IsOpened(WindowID.BossComingPanel))
+            ZupGame.UI.OpenUI(WindowID.BossComingPanel, $"{evt.GetInt(0)}");
+    }
+
+    private void OnShowChooseSkill(Event evt) => SetState(new UIChooseSkillState(this, evt.GetObject(0) as ShowAddSkillTransfer));
+
+    private static void OnGamePause(Event _)
     {
         if (!ZupGame.UI.IsOpened(WindowID.Pause))
             ZupGame.UI.OpenUI(WindowID.Pause);
     }
 
-    private static void AnnounceBoss(int monsterId)
+    private void OnUpdateBattleRound(Event _) => BattleUI?.UpdateBattleRound();
+
+    private void UpdatePartakingCount(Event evt)
     {
-        if (!ZupGame.UI.IsOpened(WindowID.BossComingPanel))
-            ZupGame.UI.OpenUI(WindowID.BossComingPanel, $"{monsterId}");
+        BattleUI?.ActivePartakingCount(true);
+        BattleUI?.UpdatePartakingCount(evt.GetInt(0));
     }
 
     private static Pet? PetOf(Event evt)
@@ -73,70 +174,5 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
             GLog.LogError("On Pet Ball Count Change: evt param 0 can not cast to Pet");
 
         return pet;
-    }
-
-    private void RegisterBattleUIEvent()
-    {
-        Receivers.Add(EventType.BattleUI_PlayerBuffUpdate, _ => BattleUI?.UpdateBuff());
-        Receivers.Add(EventType.BattleUI_PlayerHPUpdate, _ => BattleUI?.UpdateHp());
-        Receivers.Add(EventType.BattleUI_PlayerExpUpdate, evt => BattleUI?.UpdateExp(evt.GetInt(0), evt.GetFloat(1)));
-        Receivers.Add(EventType.BattleUI_LevelUpClose, evt => OnChooseSkillEnd(evt.GetObject(0)));
-        Receivers.Add(EventType.BattleUI_Next_Boss_Warning, _ => OnNextMonsterWarning());
-        Receivers.Add(EventType.Battle_Ball_AddHitNumber, evt => BattleUI?.SetComboNum(evt.GetInt(0)));
-        Receivers.Add(EventType.BattleUI_Hit_NumberOver, _ => BattleUI?.ActiveCombo(false));
-        Receivers.Add(EventType.UILevel_CustomsPass, evt => BattleUI?.ChangeLevel(evt.GetInt(0)));
-        Receivers.Add(EventType.UIMonsterProgress, evt => OnMonsterProgressUpdate(evt.GetInt(0)));
-        Receivers.Add(EventType.UIMonsterTips, evt => BattleUI?.ShowMonsterTip(evt.GetInt(0)));
-        Receivers.Add(EventType.UIBruise, evt => BattleUI?.PlayerInjured(evt.GetBool(0)));
-        Receivers.Add(EventType.BattleUI_BallCountChange, evt => BattleUI?.UpdateBallCount(evt.GetInt(0)));
-        Receivers.Add(EventType.BattleUI_PetBallCountChange, OnPetBallCountChange);
-        Receivers.Add(EventType.BattleUI_RefreshGold, _ => BattleUI?.UpdateGold(BattleData.Instance.gold));
-        Receivers.Add(EventType.BattleUI_ShowPetBallCount, OnActivePetBallCount);
-        Receivers.Add(EventType.GuideFirstBattle_DragWarn, evt => BattleUI?.ActiveGuideDragWarn(evt.GetBool(0)));
-        Receivers.Add(EventType.Battle_ShowPlayerCanAttack, _ => BattleUI?.PlayTurnShow());
-        Receivers.Add(EventType.BattleUI_BossBecomeAngry, _ => BattleUI?.PlayWorldBossAngryShow());
-        Receivers.Add(EventType.Battle_CreateBossOrMiniBossOver, evt => AnnounceBoss(evt.GetInt(0)));
-        Receivers.Add(EventType.BattleUI_ShowAddSkill,
-            evt => SetState(new UIChooseSkillState(this, evt.GetObject(0) as ShowAddSkillTransfer)));
-        Receivers.Add(EventType.ShowGamePause, _ => OnGamePause());
-        Receivers.Add(EventType.Battle_UpdateRound, _ => BattleUI?.UpdateBattleRound());
-        Receivers.Add(EventType.BattleUI_PartakingCountChange, evt => UpdatePartakingCount(evt.GetInt(0)));
-    }
-
-    private void OnChooseSkillEnd(object? skills)
-    {
-        BattleUI?.ShowSkillHint(skills);
-        if (State is UIChooseSkillState)
-            SetState(new UIIdleState(this));
-    }
-
-    private void OnNextMonsterWarning()
-    {
-        if (ZupGame.BattleLogic.mMode.Mode is GameMode.eMain or GameMode.eEndless or GameMode.eDaily or GameMode.ePVP)
-            BattleUI?.ActiveMonsterWarning(true);
-    }
-
-    private void OnMonsterProgressUpdate(int line)
-    {
-        if (BattleLogicBase.BeginLayer < line)
-            BattleUI?.UpdateLevelItem(line + 1);
-    }
-
-    private void OnPetBallCountChange(Event evt)
-    {
-        if (PetOf(evt) is { } pet)
-            BattleUI?.UpdatePetBallCount(pet.Index, evt.GetInt(1));
-    }
-
-    private void OnActivePetBallCount(Event evt)
-    {
-        if (PetOf(evt) is { } pet)
-            BattleUI?.ActivePetBallCount(pet.Index, evt.GetBool(1), pet);
-    }
-
-    private void UpdatePartakingCount(int count)
-    {
-        BattleUI?.ActivePartakingCount(true);
-        BattleUI?.UpdatePartakingCount(count);
     }
 }

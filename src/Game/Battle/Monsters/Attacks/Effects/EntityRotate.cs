@@ -14,7 +14,7 @@ public sealed class EntityRotate : Component
 
     public static EntityRotate AddEntityRotateTo(EntityBase entity, float speed)
     {
-        var rotate = entity.Node.Owner.GetOrAdd<EntityRotate>();
+        var rotate = entity.Node.Owner.GetOrAddComponent<EntityRotate>();
         rotate.rotateSpeed = speed;
         return rotate;
     }

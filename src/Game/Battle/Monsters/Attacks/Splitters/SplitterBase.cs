@@ -13,9 +13,14 @@ public abstract class SplitterBase : SimpleAttackBase
     private Brood brood = null!;
     private int bornChildEffect;
     private int newMonsterCreateEffect;
-    private bool ifAppend;
+    private bool ifAppend, ifSetChildMonsterData;
+    private ChildMonstersData? childMonstersData;
+    private Action? creation;
 
-    /// <summary>Whether the children may stand where it stood. They then wait until it has left the board.</summary>
+    /// <summary>
+    /// Whether the children may stand where it stood. Killed, it keeps what they take at its death and makes them only once its
+    /// view has died, under one pending action from the death on.
+    /// </summary>
     protected virtual bool LeavesItsPlace => false;
 
     protected override void ReadArgs() =>
@@ -24,14 +29,27 @@ public abstract class SplitterBase : SimpleAttackBase
     protected override void OnInit()
     {
         m_Entity.ChildMonterId = brood.Kind;
-        m_Entity.OnDead += _ => BreakUp(null, isDying: true);
+        if (LeavesItsPlace)
+        {
+            // An immortal falls dormant where it stands: its view never dies, so it keeps nothing for children that would never come.
+            m_Entity.OnDead += _ =>
+            {
+                if (!m_Entity.Attribute.ImmortalValue)
+                    SetChildMonsterData();
+            };
+            m_Entity.OnNodeDead += _ => BreakUp(null);
+        }
+        else
+        {
+            m_Entity.OnDead += _ => BreakUp(null);
+        }
         m_Entity.OnPlayAttackAnimEnd += OnPlayAttackAnimEnd;
         m_Entity.OnSuicide += (onFinish, ifForce) =>
         {
             if (ifForce)
                 onFinish?.Invoke();
             else
-                BreakUp(onFinish, isDying: true);
+                BreakUp(onFinish);
         };
     }
 
@@ -45,10 +63,21 @@ public abstract class SplitterBase : SimpleAttackBase
 
         Node.PlayEffect(m_Entity.MonsterConfig.DeathEffect, Node.Position);
         Node.Owner.SetActive(false);
-        BreakUp(m_Entity.DealWithAttackEnd, isDying: false);
+        BreakUp(m_Entity.DealWithAttackEnd);
     }
 
-    private void BreakUp(Action? onFinish, bool isDying)
+    /// <summary>Keeps, once, what the children take from the monster as it is now, and holds the round for them.</summary>
+    private void SetChildMonsterData()
+    {
+        if (ifSetChildMonsterData)
+            return;
+
+        ifSetChildMonsterData = true;
+        creation = BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {m_Entity.MonsterConfig.attackalone}");
+        childMonstersData = brood.Snapshot(m_Entity);
+    }
+
+    private void BreakUp(Action? onFinish)
     {
         if (ifAppend)
         {
@@ -57,24 +86,30 @@ public abstract class SplitterBase : SimpleAttackBase
         }
 
         ifAppend = true;
-        var finish = BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {m_Entity.MonsterConfig.attackalone}") + onFinish;
-        if (LeavesItsPlace && isDying)
-            Routines.WaitForNextFrame(() => CreateChildren(finish), BehaviorType.WaitForMonsterDead);
+        if (LeavesItsPlace)
+        {
+            SetChildMonsterData();
+            CreateChildren(childMonstersData!, creation + onFinish, cell => null);
+        }
         else
-            CreateChildren(finish);
+        {
+            CreateChildren(brood.Snapshot(m_Entity), onFinish,
+                cell => BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {cell}"));
+        }
     }
 
-    private void CreateChildren(Action onFinish)
+    /// <summary>Makes the children; <paramref name="onFinish"/> runs once every one has appeared, or at once with no room.</summary>
+    /// <param name="holdCell">The pending action of one child's cell, if it has one of its own.</param>
+    private void CreateChildren(ChildMonstersData from, Action? onFinish, Func<Vector2Int, Action?> holdCell)
     {
-        var start = Node.Position;
         var appearing = new Countdown(onFinish);
-        foreach (var child in brood.Create(m_Entity, LeavesItsPlace))
+        foreach (var (cell, child) in brood.CreateOnCells(from, LeavesItsPlace))
         {
-            var onAppeared = appearing.Add();
+            var onAppeared = holdCell(cell) + appearing.Add();
             Trace("1008 Start Create Monster:{0}:{1}", child);
-            child.IfDropRewards = m_Entity.IfDropRewards;
+            child.IfDropRewards = from.ifDropRewards;
             Brood.Adopt(m_Entity, child);
-            Brood.FlyIn(child, bornChildEffect, start, () =>
+            Brood.FlyIn(child, bornChildEffect, from.startPos, () =>
             {
                 child.Node.PlayEffect(newMonsterCreateEffect, child.Node.Position - Vector3.UnitZ / 2);
                 Routines.WaitForSeconds(AppearDelay, (() => Appear(child)) + onAppeared,

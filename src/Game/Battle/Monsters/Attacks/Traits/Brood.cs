@@ -68,24 +68,36 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
         child.MonsterLevelType = parent.MonsterLevelType;
     }
 
+    /// <summary>What children made now would take from their maker: its shares, place, id and rewards.</summary>
+    public ChildMonstersData Snapshot(MonsterEntity maker) => new(MathF.Max(HpShare * maker.Attribute.CurrentMaxHp, 1f),
+        MathF.Max(AttackShare * maker.Attribute.BasicAttack, 1f), maker.Node.Position, maker.UniqueId, maker.IfDropRewards,
+        maker.MonsterConfig.attackalone);
+
     /// <summary>Creates as many as find room.</summary>
     /// <param name="takesMakersPlace">Whether the maker's own cells count as free.</param>
-    public List<MonsterEntity> Create(MonsterEntity maker, bool takesMakersPlace = false)
+    public List<MonsterEntity> Create(MonsterEntity maker, bool takesMakersPlace = false) =>
+        [.. CreateOnCells(Snapshot(maker), takesMakersPlace).Select(child => child.Monster)];
+
+    /// <summary>Creates as many as find room, from what the maker was when <paramref name="from"/> was taken, each with its cell.</summary>
+    public List<(Vector2Int Cell, MonsterEntity Monster)> CreateOnCells(ChildMonstersData from, bool takesMakersPlace)
     {
         var size = MonsterExt.GetMonsterData(Kind)?.Size ?? Vector2Int.One;
         List<CallMonsterInfo> calls = [.. Enumerable.Range(0, Math.Max(Count, 0)).Select(_ => new CallMonsterInfo(Kind, Rows))];
-        var cells = ZupGame.Monster.GetMonsterRandomPos(calls, size.X, size.Y, takesMakersPlace ? maker.UniqueId : 0).Keys;
+        var cells = ZupGame.Monster.GetMonsterRandomPos(calls, size.X, size.Y, takesMakersPlace ? from.entityUniqueId : 0).Keys;
         if (GameLogic.LogFileEnable)
-            FrameUpdater.Instance.Log($"{maker.UniqueId} {maker.MonsterConfig.attackalone} Random Pos:{string.Join(',', cells)}");
-        return [.. cells.Select(cell => ZupGame.BattleLogic.CreateMonsterByOne(Kind, Inherit(maker.Attribute), cell))
-            .OfType<MonsterEntity>()];
+            FrameUpdater.Instance.Log($"{from.entityUniqueId} {from.Pattern} Random Pos:{string.Join(',', cells)}");
+        return [.. cells.Select(cell => (cell, ZupGame.BattleLogic.CreateMonsterByOne(Kind, Inherit(from), cell)))
+            .Where(child => child.Item2 is not null).Select(child => (child.cell, child.Item2!))];
     }
 
-    private EntityAttribute Inherit(EntityAttribute maker)
+    private static EntityAttribute Inherit(ChildMonstersData from)
     {
         var attribute = new EntityAttribute();
-        attribute.Execute(DefaultAttribute.BasicHpMax, (long)MathF.Max(HpShare * maker.CurrentMaxHp, 1f));
-        attribute.Execute(DefaultAttribute.BasicAttack, (long)MathF.Max(AttackShare * maker.BasicAttack, 1f));
+        attribute.Execute(DefaultAttribute.BasicHpMax, (long)from.targetHp);
+        attribute.Execute(DefaultAttribute.BasicAttack, (long)from.targetAttack);
         return attribute;
     }
 }
+
+/// <summary>A maker as its children take it: the HP and attack they get, where they fly from, whose cells they may take.</summary>
+public sealed record ChildMonstersData(float targetHp, float targetAttack, Vector3 startPos, uint entityUniqueId, bool ifDropRewards, int Pattern);

@@ -14,7 +14,7 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
     public const int CrystalKeys = 8;
     private const int lastSkillEffect = 160071, attackSoundId = 5055, shootEffectId = 142233, shootEffectId1 = 142235;
     private const int InhaleEffect = 142230, OpenMuzzle = 142231, ShellMuzzle = 142232, CrystalBreak = 142234, HitEffect = 142252;
-    private const int TurnSound = 5054, ExtraCollider = 12;
+    private const int TurnSound = 5054, ExtraCollider = 12, ShellCells = 9;
     private const string CallRecord = "MonsterAttackCall";
 
     private static readonly Vector2Int[] CrystalCells = [new(1, 3), new(1, 1), new(0, 1), new(0, 2), new(0, 3), new(2, 1), new(2, 2), new(2, 3)];
@@ -148,8 +148,11 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
 
     protected override void OnAttack() => Node.StartRoutine(InhaleAndShoot());
 
-    /// <summary>The top-left cell of the 3 × 5 area, in either form.</summary>
-    private Vector2Int Anchor => m_Entity.MoveInstance.RectIndex;
+    /// <summary>
+    /// The top-left cell of the 3 × 5 area, in either form: the shell's moved up a row. It is read from the cells, since the shell's
+    /// flag, by which the board's anchor knows the shell, is set only after the turtle closes onto them.
+    /// </summary>
+    private Vector2Int Anchor => m_Entity.MoveInstance.Positions is { Count: ShellCells } shell ? shell[0] - new Vector2Int(0, 1) : m_Entity.MoveInstance.RectIndex;
 
     private bool IsHaveCrystal => CrystalInfoList.Values.Sum(crystal => crystal.crystalCount) >= 1;
 
@@ -230,7 +233,7 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
     {
         var move = m_Entity.MoveInstance;
         var anchor = Anchor;
-        if (type == typeEnum.p1 && move.Positions.Count == 9)
+        if (type == typeEnum.p1 && move.Positions.Count == ShellCells)
             return;
         Board.MonsterInRectMove(m_Entity);
         if (type == typeEnum.p2)

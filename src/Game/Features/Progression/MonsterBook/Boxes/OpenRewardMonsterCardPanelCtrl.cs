@@ -41,7 +41,7 @@ public sealed class OpenRewardMonsterCardPanelCtrl : UIBase
     {
         for (int k = 0; k < RenderParts.Count; k++)
         {
-            var canvas = RenderParts[k].GetOrAdd<Canvas>();
+            var canvas = RenderParts[k].GetOrAddComponent<Canvas>();
             (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder + 2 * (k + 1));
             CopyParentCanvasScale(RenderParts[k].Rect);
         }

@@ -141,7 +141,7 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
         if (!boxInfo.IsKnown)
             return;
         monsterType = (int)boxInfo.SBoxId;
-        CountDownCtrl.ShowTimeCountDown(boxInfo.SBoxEndTime, 0, () => Book.RequestBoxes(RefreshUI));
+        CountDownCtrl.ShowTimeCountDown(boxInfo.SBoxEndTime, 0, () => ShopManager.Instance.RequestShopGetInfo(_ => RefreshUI(), null));
         var row = monsterBoxTableData;
         int[] featured = row?.UpMonsterCardID ?? [];
         (monsterId1, Rank1Icon.Sprite, Monster1Icon.Sprite) = Show(featured.ElementAtOrDefault(0));
