@@ -257,6 +257,19 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_stopped_downloader_still_tells_its_listener_it_stopped_and_then_nothing_more()
+    {
+        var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
+        List<FetchStatus> heard = [];
+        downloader.OnStatusChanged += () => heard.Add(downloader.Status);
+        downloader.Stop();
+        downloader.StartDownload(new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { });
+
+        Assert.Equal([FetchStatus.NotStart], heard);
+        Assert.Equal(FetchStatus.Finish, downloader.Status);
+    }
+
+    [Fact]
     public void An_unparsable_description_is_replaced()
     {
         FileHelper.SaveText(Description, "{\"Downloads\":nul");

@@ -180,6 +180,26 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void An_empty_magazine_fades_the_number_out_and_leaves_the_counter_standing()
+    {
+        var counter = Scene.FindAll<BattleUIBallCountCtrl>().Single(counter => counter.IconList.Count == 0);
+        Hud.ActiveBallCount(true);
+        (float, bool, string) Seen() => (counter.CountText.Color.A, counter.Root.ActiveSelf, counter.CountText.Text);
+
+        Hud.UpdateBallCount(3);
+        Game.Run(0.5f);
+        Assert.Equal((1f, true, "x 3"), Seen());
+
+        Hud.UpdateBallCount(0);
+        Game.Run(0.5f);
+        Assert.Equal((0f, true, "x 0"), Seen());
+
+        Hud.UpdateBallCount(2);
+        Game.Run(0.5f);
+        Assert.Equal((1f, true, "x 2"), Seen());
+    }
+
+    [Fact]
     public void Experience_fills_the_bar_once_for_each_level()
     {
         TableManager.Instance.Tables.Put(new TableBattleExp { id = 1, Exp = 10 });
