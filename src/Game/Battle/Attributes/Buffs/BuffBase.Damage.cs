@@ -25,7 +25,7 @@ public partial class BuffBase
         foreach (var debuff in Recipe.ExtraDebuffs)
         {
             RequireSource(debuff);
-            if (debuff.goodType != BuffRecipe.SourceAttackPercent)
+            if (debuff.goodType != Debuff_SourceAttackPercent)
                 LogUnknown(debuff);
             else if (Entity is MonsterEntity { IsDead: false })
                 Strike(Entity, FactorOf(debuff));
@@ -83,15 +83,15 @@ public partial class BuffBase
 
         switch (debuff.goodType)
         {
-            case BuffRecipe.SourceAttackPercent or BuffRecipe.SelfHPMaxPercent when Entity.IsDead:
+            case Debuff_SourceAttackPercent or Debuff_SelfHPMaxPercent when Entity.IsDead:
                 break;
-            case BuffRecipe.SourceAttackPercent:
+            case Debuff_SourceAttackPercent:
                 Strike(Entity, FactorOf(debuff), BurnMultiplier());
                 break;
-            case BuffRecipe.SelfHPMaxPercent:
+            case Debuff_SelfHPMaxPercent:
                 StrikeByMaxHp(FactorOf(debuff));
                 break;
-            case "SourceHPMax%" or "SelfAttack%":
+            case Debuff_SourceHPMaxPercent or Debuff_SelfAttackPercent:
                 throw new NotImplementedException($"Buff {debuff.goodType} args, not implemented");
             default:
                 LogUnknown(debuff);
