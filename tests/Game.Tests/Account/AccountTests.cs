@@ -146,6 +146,19 @@ public sealed class AccountTests : GameTest
         Assert.False(popups.isPopupOn);
     }
 
+    [Fact]
+    public void TheLoadingIndicatorTurnsAFixedStepEachFrame()
+    {
+        Game.StartModules();
+        TolvexLoginPopupManager.Instance.OpenLoadingIndicator();
+        var mark = Scene.Find<LoginIndicator>()!.indicator;
+        Game.Step();
+        float before = mark.LocalEuler.Z;
+        Game.Step(3);
+
+        Assert.Equal(-10.5f, (mark.LocalEuler.Z - before + 540) % 360 - 180, 2);
+    }
+
     [Theory]
     [InlineData(ChannelWeiXin, "weixin")]
     [InlineData(ChannelQQ, "qq")]
