@@ -147,6 +147,27 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void TextTipsRiseAndFadeEachForItsOwnTimeAndClearingThemAllEndsThemQuietly()
+    {
+        Game.StartModules();
+        var tips = TolvexTextTipManager.Instance;
+        tips.ShowTip("first tip", 1);
+        Game.Run(0.5f);
+        tips.ShowTip("second tip", 1);
+        tips.ShowTip("", 1);
+        Game.Run(0.8f);
+        Assert.Equal((false, true), (Game.Shows("first tip"), Game.Shows("second tip")));
+        Game.Run(0.5f);
+        Assert.False(Game.Shows("second tip"));
+
+        tips.ShowTip("third tip", 1);
+        Game.Step();
+        tips.ClearAll();
+        Game.Step();
+        Assert.False(Game.Shows("third tip"));
+    }
+
+    [Fact]
     public void TheLoadingIndicatorTurnsAFixedStepEachFrame()
     {
         Game.StartModules();
