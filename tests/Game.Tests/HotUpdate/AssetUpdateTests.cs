@@ -198,6 +198,8 @@ public sealed class AssetUpdateTests : GameTest
         FileHelper.SaveText(file, "left from before");
         List<DownloadErrorCode> codes = [];
         DownloadHandler? handler = null;
+        Game.ExpectError("DownloadHandler.OnDataDownloaded,fail");
+        Game.ExpectError("DownloadHandlerManager.OnHandlerFail,  handler::");
         var lines = LibraryLog.During(() =>
         {
             handler = DownloadHandlerManager.Instance.StartDownload("gone", $"{GlobalSetting.ServerUrl}/v1/ab/files/1/0/none", file, _ => { },
@@ -255,6 +257,19 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_stopped_downloader_still_tells_its_listener_it_stopped_and_then_nothing_more()
+    {
+        var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
+        List<FetchStatus> heard = [];
+        downloader.OnStatusChanged += () => heard.Add(downloader.Status);
+        downloader.Stop();
+        downloader.StartDownload(new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { });
+
+        Assert.Equal([FetchStatus.NotStart], heard);
+        Assert.Equal(FetchStatus.Finish, downloader.Status);
+    }
+
+    [Fact]
     public void An_unparsable_description_is_replaced()
     {
         FileHelper.SaveText(Description, "{\"Downloads\":nul");
@@ -264,6 +279,8 @@ public sealed class AssetUpdateTests : GameTest
         Publish(_shipped + 2);
         FileHelper.SaveText(FilePath.Absolute(FilePath.DownloadingDescriptionPath(1, _shipped + 2)), "{\"Downloads\":nul");
         var fetch = Cargoon.Fetch([1], 0);
+        Game.ExpectError("[FileHelper]LoadLocalJson Deserialize exception,  path::");
+        Game.ExpectError("LocalChecker_BundleListContinuingly.CheckLocal,load desc file exception,  groupInfo::");
         var lines = LibraryLog.During(() =>
         {
             fetch.Start();
@@ -300,6 +317,21 @@ public sealed class AssetUpdateTests : GameTest
         Assert.True(request.IsFinished);
         Assert.Null(request.GetAsset());
         Assert.Contains(lines, line => line.Contains("AssetLoadHandler_AssetDatabase.LoadAsset,  assetName::" + LoadingAssetChecker.TableAssetPath));
+    }
+
+    [Fact]
+    public void A_request_loads_once_and_calls_back_only_those_that_came_before_its_end()
+    {
+        List<string> calls = [];
+        var shipped = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+        shipped.Load((_, asset) => calls.Add($"first {asset != null}"));
+        shipped.Load((_, _) => calls.Add("second"));
+        Assert.Empty(calls);
+        Game.Until(() => shipped.IsFinished);
+        shipped.Load((_, _) => calls.Add("late"));
+        Game.Step(2);
+
+        Assert.Equal(["first True", "second"], calls);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class LoginErrorPopup : LoginNoticePopup
 
     public override void Initialize() => (Tittle.Text, Detail.Text) = (LoginDisaplayText.Common_Header, _errStr);
 
-    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.RearrangingText(Detail));
+    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
 
     public override void ForceClose()
     {
@@ -58,7 +58,7 @@ public sealed class LoginAppAgeTip : LoginNoticePopup
 {
     public void SetMsg(string gameName, string gameAgeRuleDesc) => (Tittle.Text, Detail.Text) = ($"《{gameName}》适龄提示", gameAgeRuleDesc);
 
-    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.RearrangingText(Detail));
+    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
 }
 
 /// <summary>The loading indicator: its mark turns a fixed step each frame while it shows.</summary>
