@@ -53,4 +53,24 @@ public sealed class TitleScreenTests : GameTest
         Assert.Equal(0.6f, slider.Percent, 0.001f);
         Assert.Equal("60 %", slider.Text_Value.Text);
     }
+
+    [Fact]
+    public void Start_before_the_box_is_ticked_only_reminds_and_leaves_the_button_for_another_press()
+    {
+        var screen = Screen();
+        Game.Tap(screen.buttonEnter.Owner);
+        Assert.True(ShowingExactly("请勾选用户协议"));
+        Assert.Equal(GameLogicType.UserAgreement, GameLogicManager.Instance.CurrentStrategy);
+
+        screen.mToggle.IsOn = true;
+        Game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.SDKStartLogin);
+        Game.Run(2);
+        Plexor.IsUserAgreeUserAgreement = false;
+        Game.Tap(screen.buttonEnter.Owner);
+        Assert.True(ShowingExactly("请勾选用户协议"));
+        Assert.True(screen.buttonEnter.Owner.ActiveInTree);
+        Assert.Equal(GameLogicType.SDKStartLogin, GameLogicManager.Instance.CurrentStrategy);
+    }
+
+    private static bool ShowingExactly(string text) => ScreenReport.VisibleLabels().Any(label => label.PlainText == text);
 }
