@@ -80,6 +80,15 @@ public static class Tweens
                 .OnStart(() => rest = item.LocalScale).Eased(Ease.Linear).For(item);
         }
 
+        /// <summary>The same jolts on the local angles, in degrees.</summary>
+        public Tween TweenShakeEuler(Vector3 strength, float duration, int vibrato = 10, float randomness = 90, bool fades = true)
+        {
+            Vector3 rest = default;
+            var jolts = Jolts(vibrato, randomness);
+            return new Tween(duration, t => item.LocalEuler = rest + Jolt(jolts, strength, t, fades))
+                .OnStart(() => rest = item.LocalEuler).Eased(Ease.Linear).For(item);
+        }
+
         /// <summary>
         /// Springs the scale by <paramref name="punch"/> and back, <paramref name="vibrato"/> swings in all, each smaller than the
         /// last, and ends where it began. <paramref name="elasticity"/>, 0 to 1, is how far it swings past its rest.

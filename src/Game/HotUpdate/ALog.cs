@@ -1,6 +1,6 @@
 namespace Corvane.HotUpdate;
 
-/// <summary>The library's log. Its errors are warnings to the engine, since each also reaches the caller through a callback.</summary>
+/// <summary>The library's log, tagged and silent while the library's logging is off.</summary>
 public static class ALog
 {
     private const string Tag = "Cargoon";
@@ -23,7 +23,11 @@ public static class ALog
             TolvexLog.LogWarningFormat(Tag, format, args);
     }
 
-    public static void LogErrorFormat(string format, params ReadOnlySpan<object?> args) => LogWarningFormat("error: " + format, args);
+    public static void LogErrorFormat(string format, params ReadOnlySpan<object?> args)
+    {
+        if (GlobalSetting.EnableLog)
+            TolvexLog.LogErrorFormat(Tag, format, args);
+    }
 
     public static string JsonString(object? record) => GlobalSetting.EnableLog ? FileHelper.ToJson(record) : "";
 }

@@ -8,6 +8,8 @@ public static class CommonFactory
 
     public static UpdateChecker CreateUpdateChecker(Updater updater, CheckType type) => new UpdateChecker_Default(updater);
 
+    public static AssetResolverScheduler CreateAssetResolverScheduler() => new AssetResolverScheduler_Normal();
+
     public static LocalResolver CreateLocalResolver(LocalResolveType type) => new LocalResolver_Immediate();
 
     public static Downloader CreateDownloader(DownloadType type) => new Downloader_Default();

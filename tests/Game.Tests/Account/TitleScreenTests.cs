@@ -39,19 +39,32 @@ public sealed class TitleScreenTests : GameTest
     [Fact]
     public void The_slider_passes_only_whole_percents_on_its_way_to_the_one_asked_for()
     {
-        var slider = Screen().SliderLoadingProgress;
-        ApplicationLifecycleLoadingPanel_CN.Instance!.SetLoadingPercent(60);
-        var seen = new List<float>();
+        var screen = Screen();
+        var slider = screen.SliderLoadingProgress;
+        screen.UpdateProgressAni(60);
+        var seen = new List<int>();
         for (int frame = 0; frame < 15; frame++)
         {
             Game.Step();
-            seen.Add(slider.Percent);
+            seen.Add(slider.CurrentValue);
         }
 
-        Assert.All(seen, share => Assert.Equal(MathF.Round(share * 100), share * 100, 0.001f));
+        Assert.Equal(seen.Order(), seen);
+        Assert.InRange(seen[^1], 1, 59);
         Game.Run(0.3f);
-        Assert.Equal(0.6f, slider.Percent, 0.001f);
-        Assert.Equal("60 %", slider.Text_Value.Text);
+        Assert.Equal((60, 0.6f, "60 %"), (slider.CurrentValue, slider.CurrentPercent, screen.TextProgress.Text));
+    }
+
+    [Theory]
+    [InlineData(100, 0.6f, 60, 0.6f)]
+    [InlineData(3, 0.9f, 2, 2 / 3f)]
+    [InlineData(0, 0.5f, 0, 1f)]
+    public void A_slider_keeps_the_whole_steps_below_a_share_and_without_a_maximum_reads_full(int max, float share, int value, float reads)
+    {
+        var slider = Screen().SliderLoadingProgress;
+        slider.MaxValue = max;
+        slider.CurrentPercent = share;
+        Assert.Equal((value, reads), (slider.CurrentValue, slider.CurrentPercent));
     }
 
     [Fact]

@@ -354,25 +354,36 @@ public sealed class AnalyticsTests : GameTest
     [Fact]
     public void Milestones_come_once_for_an_installation()
     {
-        Start();
+        var heard = new HeardMilestones();
+        Start(heard);
         Game.Clock.Advance(TimeSpan.FromDays(1));
         for (int launch = 0; launch < 2; launch++)
         {
             Game.Reset();
-            Start();
+            Start(heard);
             (ZupGame.User.user.LoginTotalDays, ZupGame.User.user.TotalIap) = (7, 6);
             TrackAdapter.track_login_step(100);
         }
 
         Assert.Equal(["first_open", "day1_retention", "retention", "si_day7", "si_day", "p-day2", "p-day7"],
-            Lines("attribution").Select(line => $"{line["evt"]}").Where(name => name != "app_end"));
+            heard.Names.Where(name => name != "app_end"));
     }
 
     [Fact]
     public void Game_actions_reach_attribution_only_under_the_names_it_knows()
     {
         Start();
+        Assert.IsType<MMPChannelVoid>(MMPManager.Instance.MmpChannel);
+        var heard = new HeardMilestones();
+        MMPManager.Instance.MmpChannel = heard;
         Game.ExpectError("Adjust == TrackAdjustEventOnce already tracked!!! app_start");
+        Game.ExpectError("TrackAdjust_Guide == cannot find:guide_1001 : 1001");
+        Game.ExpectError("TrackAdjust_DiamondBuyCoin == Error cannot find index:4");
+        Game.ExpectError("Adjust == TrackAdjust_IAP iapId is null!");
+        Game.ExpectError("Adjust == TrackAdjust_IAP originPrice is null!");
+        TrackAdjust_Guide(1001);
+        TrackAdjust_DiamondBuyCoin(4);
+        TrackAdjust_IAP("", "");
         TrackCompleteChapter(1011);
         TrackCompleteChapter(1003);
         TrackAdjust_PurchaseLimitGift(2004);
@@ -382,8 +393,8 @@ public sealed class AnalyticsTests : GameTest
         for (int watched = 0; watched < 20; watched++)
             TrackAdjust_AdsRV();
 
-        var actions = Lines("attribution").Select(line => $"{line["evt"]}").SkipWhile(name => name != "chapter_3").ToList();
-        Assert.Equal(["chapter_3", "piggybanknew3", "app_start"], actions.Take(3));
+        var actions = heard.Names;
+        Assert.Equal(["guide_1001", "chapter_3", "piggybanknew3", "app_start"], actions.Take(4));
         Assert.Equal((20, 2, 1), (actions.Count(name => name == "rv"), actions.Count(name => name == "rv_per_10"),
             actions.Count(name => name == "rv_per_20")));
     }
@@ -459,8 +470,11 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(["JsonPraseFail"], Reported());
     }
 
-    private void Start()
+    /// <param name="milestones">Takes the place of the game's channel from the start.</param>
+    private void Start(MMPChannel? milestones = null)
     {
+        if (milestones is not null)
+            MMPManager.Instance.MmpChannel = milestones;
         Game.Start();
         Game.Until(() => ZupGame.User != null);
     }
@@ -493,6 +507,14 @@ public sealed class AnalyticsTests : GameTest
             TolvexTrackHelp.SetTrackEvent(null);
         }
         Assert.Equal(["Http HTTPResponse 0-500-3"], heard);
+    }
+
+    /// <summary>The game drops its milestones; a case that follows them listens in place of that channel.</summary>
+    private sealed class HeardMilestones : MMPChannel
+    {
+        public List<string> Names { get; } = [];
+
+        public void TrackEvent(string name, object[] args) => Names.Add(name);
     }
 
     private List<JsonNode> Events(string name) =>

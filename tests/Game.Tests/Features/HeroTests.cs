@@ -130,6 +130,29 @@ public sealed class HeroTests : GrowthTest
         Assert.Equal(dot, Heroes.IfCharacterSkinCanUpgradeRedDot(skin));
     }
 
+    // At the last star a track's dot asks for that track's next step; the summary dot of the lists and the lobby for the HP one.
+    [Theory]
+    [InlineData(0, 1, new[] { false, true, false })]
+    [InlineData(1, 0, new[] { true, false, true })]
+    [InlineData(1, 1, new[] { false, false, false })]
+    public void AHeroAtItsLastStarLightsTheTrackWhoseNextStepIsPaid(int attackLevel, int hpLevel, bool[] summaryAttackHp)
+    {
+        const int Fragment = Const.Character.CharacterSkinFragmentsStart;
+        Tables.Get<TableHeroInfo>(Mage).FragmentId = Fragment;
+        Tables.Clear<TableHeroStarUpMax>().Put(new TableHeroStarUpMax { id = 1, CostFragment = 10 }, new TableHeroStarUpMax { id = 2, CostFragment = 50 });
+        LogInWith(new()
+        {
+            Heros = { new HeroDto(Hero(1, Mage, star: 1)) { MaxStarAtkLevel = attackLevel, MaxStarHpLevel = hpLevel } },
+            UseHeroRowId = 1,
+            Items = { Stack(Fragment, 20) },
+        });
+        var hero = Heroes.GetCurrentCharacter();
+
+        Assert.True(hero.IsMaxStarLevel);
+        Assert.Equal(summaryAttackHp, new[] { CharacterManager.SummaryTrack, CharacterManager.AttackTrack, CharacterManager.HpTrack }
+            .Select(track => Heroes.IfCharacterLevelUpRedDot(hero, CharacterRedDotType.eStarLevelUp, track)));
+    }
+
     [Theory]
     [InlineData(Mage, 1, 1, new[] { "NotSupport with 8000100 0" })]
     [InlineData(8000900, 0, 1, new[] { "NotSupport with 8000900 5 0", "NotSupport with 8000900 0" })]

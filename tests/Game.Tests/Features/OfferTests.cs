@@ -351,6 +351,28 @@ public sealed class OfferTests : NetTest
         Assert.Equal([false, true, false], panel.giftCtrlList.Select(page => page.Owner.ActiveSelf));
     }
 
+    /// <summary>On a screen with a notch and a home bar the tabs grow by the bar and each shelf keeps clear of both.</summary>
+    [Theory]
+    [InlineData(1280, 68, 0, 0)]
+    [InlineData(1600, 98, 55, 30)]
+    public void TheShelvesKeepClearOfTheNotchAndTheHomeBar(int screenHeight, float tab, float top, float bottom)
+    {
+        GameLogic.SetScreen(720, screenHeight);
+        try
+        {
+            Game.Open(WindowID.MonthGiftPackagePanel);
+            Game.Run(0.2f);
+            var panel = Scene.Find<MonthGiftPackagePanelCtrl>()!;
+            Assert.All(panel.BtnBgList, background => Assert.Equal(tab, background.Rect.Height));
+            var inset = panel.giftCtrlList[0].BgRootRect.Get<Layout>()!.Padding;
+            Assert.Equal((top, bottom), (inset.Top, inset.Bottom));
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     /// <summary>
     /// A free pack's dot goes away while its advert cannot be shown and comes back once it can; a tap on the grid between the
     /// tiles puts a reward's bubble away.

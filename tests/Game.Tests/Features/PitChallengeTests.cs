@@ -7,6 +7,35 @@ namespace Corvane.Game.Tests.Features;
 /// <summary>A challenge at a weaker defence, against a scripted server.</summary>
 public sealed class PitChallengeTests : NetTest
 {
+    /// <summary>The attacks on the player's pit, as the fresh pit state that the record asks for when it opens lists them.</summary>
+    [Fact]
+    public void TheBattleRecordNamesEachAttackerAndSaysWhetherTheDefenceHeld()
+    {
+        LogIn();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        Server.Then(new PitGetInfoResponse
+        {
+            PitInfo = new PitInfoDto
+            {
+                SeasonId = 1,
+                BattleLogs =
+                {
+                    new PitBattleLogDto { AtkUserId = 42, AtkUserName = "Wren", Win = true, Time = (ulong)(now - 120) },
+                    new PitBattleLogDto { AtkUserId = 43, Win = false, Time = (ulong)(now - 7200) },
+                },
+            },
+        });
+        ZupGame.UI.OpenUI(WindowID.PitBattleRecordPanel);
+        Settle();
+        var panel = Scene.Find<PitBattleRecordPanelCtrl>()!;
+
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        var rows = panel.Owner.GetAllInChildren<PitRecordItemCtrl>().Where(row => row.Owner.ActiveInTree && row != panel.Cell)
+            .Select(row => (row.NameText.Text, row.ResultText.Text, row.WinObj.ActiveSelf, row.LoseRewardText.Text)).ToList();
+        Assert.Equal([("Wren", Text("Mine_RecordDesc1"), true, "+0"), ("43", Text("Mine_RecordDesc2"), false, "+0")], rows);
+        Assert.False(panel.NoneObj.ActiveSelf);
+    }
+
     [Fact]
     public void ASkippedBattleIsWonAtOnceAndReadsTheMonsterBookAgain()
     {
@@ -95,8 +124,8 @@ public sealed class PitChallengeTests : NetTest
         if (quit)
         {
             // The lobby that a quit returns to draws a chapter whose art these tests do not hold.
-            Game.ExpectError("Sprite Cannot find : Sky_0 in Atlas/chapterui");
-            Game.ExpectError("Sprite Cannot find : Island_0 in Atlas/chapterui");
+            Game.ExpectError("Sprite Cannot find : Sky_0");
+            Game.ExpectError("Sprite Cannot find : Island_0");
             ZupGame.UI.OpenUI(WindowID.BattleHome);
             Game.UntilWindow(WindowID.BattleHome);
             Game.TapObject("Tips_Sure");
@@ -107,6 +136,72 @@ public sealed class PitChallengeTests : NetTest
 
         var end = Server.Requests.Select(seen => seen.Message).OfType<PitBattleEndRequest>().Single();
         Assert.Equal((3u, !quit, 11001u, (uint)waves), (end.PitIndex, end.Win, end.BattleEndDto.Single().ChapterId, end.BattleEndDto.Single().ChapterLength));
+    }
+
+    // The server's common data says what a won fight paid, even when that is nothing; only an answer without it falls back on the
+    // battle's own drops.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AWonFightShowsWhatTheServerPaidAndTheBattlesDropsOnlyWithoutItsData(bool withData, int shown)
+    {
+        FightTheDefence();
+        Game.UntilWindow(WindowID.FormationShowModifierPanel);
+        Game.Tap("Tap to continue");
+        Game.UntilClosed(WindowID.FormationShowModifierPanel);
+        DropLogicManager.Instance.ResumeLevelDrops([new DropItemData(Const.Goods.CoinId, 7)], 0, 0);
+        Server.Then(withData ? new PitBattleEndResponse { CommonData = new CommonData() } : new PitBattleEndResponse());
+
+        var panel = (FormationGameOverUIPanelCtrl)Game.Open(WindowID.FormationGameOverUIPanel, true)!;
+        Settle();
+        Game.Run(1);
+
+        Assert.Equal(shown, panel.RewardsScrollRect.Children.Count);
+    }
+
+    // The panel opens on an active season as usual; on one that is over it closes and neither asks for the pit nor listens.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMainPanelOfASeasonThatIsOverClosesAndAsksNothing(bool active)
+    {
+        LogIn();
+        long end = GameUtils.TimeMgr.FakeServeUTC + (active ? 86400 : -60);
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)end });
+        Server.Then(new PitGetInfoResponse { PitInfo = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)end } });
+
+        Game.Open(WindowID.PitMainPanel);
+        Settle();
+
+        Assert.Equal((active, active ? 1 : 0), (ZupGame.UI.IsOpened(WindowID.PitMainPanel), Server.Types.Count(type => type == typeof(PitGetInfoRequest))));
+    }
+
+    // On a screen with a notch the list starts below it by its depth, its first pit whole within the scroll, not scrolled away.
+    [Theory]
+    [InlineData(1280, 0)]
+    [InlineData(1600, 55)]
+    public void TheListOfPitsStartsBelowTheNotchWithItsFirstPitInView(int screenHeight, float gap)
+    {
+        LogIn();
+        var pit = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        pit.Pits.Add(Enumerable.Range(1, 8).Select(index => new PitDto { Index = (uint)index, Quality = 1 }));
+        PitManager.Instance.SetDataInfoByServer(pit);
+        Server.Then(new PitGetInfoResponse { PitInfo = pit });
+        GameLogic.SetScreen(720, screenHeight);
+        try
+        {
+            Game.Open(WindowID.PitMainPanel);
+            Settle();
+            Assert.True(ZupGame.UI.IsOpened(WindowID.PitMainPanel, out PitMainPanelCtrl? panel));
+            float Top(SceneObject part) => part.Rect.ScreenPointAt(Vector2.One).Y;
+            var list = panel.ChanllengeListTrans;
+            Assert.Equal(gap, list.Get<Layout>()!.Padding.Top);
+            Assert.True(Top(list.Parent!) >= Top(panel.PitItemCtrls[0].Owner), $"{Top(list.Parent!)} {Top(panel.PitItemCtrls[0].Owner)}");
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
     }
 
     [Fact]

@@ -47,6 +47,19 @@ public sealed class WorldBossScreenTests : GameTest
         Assert.Equal((enabled, single, multi), (panel.PlayBtn.bEnable, panel.Single.ActiveSelf, panel.Multi.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1u, true)]
+    [InlineData(3u, true)]
+    [InlineData(4u, false)]
+    public void ARowShowsItsPlaceAlsoBesideAPodiumMedal(uint order, bool medal)
+    {
+        Scene.Add(WorldBossRankUserItemCtrl.Compose(out var row));
+        row.SetData(new WorldBossUserData { UserId = 5, Order = order });
+
+        Assert.Equal((medal, true, $"{order}"), (row.CellRankIcon.Owner.ActiveSelf, row.CellRankNum.Owner.ActiveSelf, row.CellRankNum.Text));
+        Assert.Equal(row.RankColor[order - 1], row.CellRankNum.Style.Color);
+    }
+
     [Fact]
     public void APlacesRewardsAreItsLevelsColumnWithoutTheMalformedEntries()
     {

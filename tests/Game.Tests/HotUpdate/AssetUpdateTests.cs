@@ -198,6 +198,8 @@ public sealed class AssetUpdateTests : GameTest
         FileHelper.SaveText(file, "left from before");
         List<DownloadErrorCode> codes = [];
         DownloadHandler? handler = null;
+        Game.ExpectError("DownloadHandler.OnDataDownloaded,fail");
+        Game.ExpectError("DownloadHandlerManager.OnHandlerFail,  handler::");
         var lines = LibraryLog.During(() =>
         {
             handler = DownloadHandlerManager.Instance.StartDownload("gone", $"{GlobalSetting.ServerUrl}/v1/ab/files/1/0/none", file, _ => { },
@@ -255,6 +257,19 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_stopped_downloader_still_tells_its_listener_it_stopped_and_then_nothing_more()
+    {
+        var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
+        List<FetchStatus> heard = [];
+        downloader.OnStatusChanged += () => heard.Add(downloader.Status);
+        downloader.Stop();
+        downloader.StartDownload(new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { });
+
+        Assert.Equal([FetchStatus.NotStart], heard);
+        Assert.Equal(FetchStatus.Finish, downloader.Status);
+    }
+
+    [Fact]
     public void An_unparsable_description_is_replaced()
     {
         FileHelper.SaveText(Description, "{\"Downloads\":nul");
@@ -264,6 +279,8 @@ public sealed class AssetUpdateTests : GameTest
         Publish(_shipped + 2);
         FileHelper.SaveText(FilePath.Absolute(FilePath.DownloadingDescriptionPath(1, _shipped + 2)), "{\"Downloads\":nul");
         var fetch = Cargoon.Fetch([1], 0);
+        Game.ExpectError("[FileHelper]LoadLocalJson Deserialize exception,  path::");
+        Game.ExpectError("LocalChecker_BundleListContinuingly.CheckLocal,load desc file exception,  groupInfo::");
         var lines = LibraryLog.During(() =>
         {
             fetch.Start();

@@ -15,6 +15,7 @@ public sealed class ErrorStrategyTests : GameTest
         _fetch.ErrorHandleStrategy = new ErrorHandleStrategy_Default(_fetch) { MaxCheckUpdateRetryTime = 3, MaxDownloadRetryTime = 3 };
         _other.ErrorCallback = error => _heardByOther.Add(error.ErrorCode);
         _other.ErrorHandleStrategy = new ErrorHandleStrategy_Default(_other);
+        Game.ExpectError("ErrorHandleStrategy.OnErrorCall,  errorInfo::{");
     }
 
     private void Report(ErrorCode code, IOErrorCode file = IOErrorCode.IOError) =>

@@ -10,6 +10,7 @@ public sealed class FileStoreTests : GameTest
     {
         IOErrorInfo? failure = null;
         bool moved = false;
+        Game.ExpectError("[FileHelper]MoveFile,source not found,  source::Cargoon/none,  dest::Cargoon/there");
         FileHelper.MoveLocalFile("Cargoon/none", "Cargoon/there", (_, _) => moved = true, (_, _, error) => failure = error);
 
         Assert.False(moved);
@@ -21,6 +22,7 @@ public sealed class FileStoreTests : GameTest
     public void A_packaged_file_that_cannot_be_read_gives_its_error_text_and_request_path()
     {
         IOErrorInfo? failure = null;
+        Game.ExpectError("[FileHelper]LoadStreamingText error,  path::Cargoon/none,  error::");
         FileHelper.LoadStreamingText("Cargoon/none", (_, _) => Assert.Fail("read"), (_, error) => failure = error);
         Game.Until(() => failure != null);
 
@@ -34,9 +36,36 @@ public sealed class FileStoreTests : GameTest
     {
         FileHelper.SaveLocalText("Cargoon/bad", "{\"GroupID\":");
         IOErrorInfo? failure = null;
+        Game.ExpectError("[FileHelper]LoadLocalJson Deserialize exception,  path::Cargoon/bad,  jsonstr::{\"GroupID\":,  exception::");
         FileHelper.LoadLocalJson<GroupInfo>("Cargoon/bad", (_, _) => Assert.Fail("parsed"), (_, error) => failure = error);
 
         Assert.Equal((IOErrorCode.SDKError, AEErrorMsg.JSON_DESERIALIZE_EXCEPTION, FilePath.Absolute("Cargoon/bad")),
             (failure!.ErrorCode, failure.ErrorMsg, failure.Path));
+    }
+
+    [Fact]
+    public void The_folder_and_existence_checks_log_their_name_path_and_outcome()
+    {
+        var lines = LibraryLog.During(() =>
+        {
+            FileHelper.LocalDirectoryCreate("Cargoon/a/b");
+            FileHelper.LocalFileExists("Cargoon/a");
+            FileHelper.ExistsLocalFile("");
+            FileHelper.LocalDirectoryExists("Cargoon/a");
+            FileHelper.LocalGetDirectories("Cargoon/a");
+            FileHelper.LocalDirectoryDelete("Cargoon/a", true);
+            FileHelper.LocalDirectoryDelete("Cargoon/a", true);
+        });
+
+        Assert.Equal(
+        [
+            "[FileHelper]LocalDirectoryCreate,  path::Cargoon/a/b",
+            "[FileHelper]LocalFileExists,  path::Cargoon/a,  exists::False",
+            "[FileHelper]ExistsLocalFile,  path::,  exists::False",
+            "[FileHelper]LocalDirectoryExists,  path::Cargoon/a,  exists::True",
+            "[FileHelper]LocalGetDirectories,  path::Cargoon/a,  count::1",
+            "[FileHelper]LocalDirectoryDelete,  path::Cargoon/a,  recursive::True,  deleted::True",
+            "[FileHelper]LocalDirectoryDelete,  path::Cargoon/a,  recursive::True,  deleted::False",
+        ], lines.Select(line => line[line.IndexOf("[FileHelper]", StringComparison.Ordinal)..].TrimEnd()));
     }
 }

@@ -39,6 +39,19 @@ public class CipherTests : GameTest
         Assert.Equal(expected, PlayerPrefsEncrypt.GetUInt("Sound", 7));
     }
 
+    // The stored text is compared with the default's before anything is deciphered; a number takes no group separators.
+    [Fact]
+    public void A_stored_text_equal_to_the_defaults_gives_the_default_and_a_grouped_number_zero()
+    {
+        Preferences.SetString("9d07e0e08af7f96cf45be0112b9ccfbe", "7uhSnj6bpVzlNVox8ntdTA==");
+        Assert.Equal("7uhSnj6bpVzlNVox8ntdTA==", PlayerPrefsEncrypt.GetString("Sound", "7uhSnj6bpVzlNVox8ntdTA=="));
+
+        PlayerPrefsEncrypt.SetString("Sound", "1,000.5");
+        Assert.Equal(0f, PlayerPrefsEncrypt.GetFloat("Sound", 3));
+        PlayerPrefsEncrypt.SetString("Sound", " -1.5e2 ");
+        Assert.Equal(-150f, PlayerPrefsEncrypt.GetFloat("Sound", 3));
+    }
+
     [Fact]
     public void The_settings_file_replaces_the_keys()
     {

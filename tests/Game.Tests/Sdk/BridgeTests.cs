@@ -26,6 +26,20 @@ public sealed class BridgeTests : GameTest
     }
 
     [Fact]
+    public void ACancelledChannelLoginLogsItsTextAndOnYybAsksTheWayInAgain()
+    {
+        Game.ExpectError("the player closed it");
+        Game.StartModules();
+        PlatformHelper.Platform.SetPlatform(EnumPlatformType.CHANNEL_YYB);
+        Preferences.SetInt(DeviceInteract.YybLoginKey, 2);
+
+        DeviceInteract.Instance.loginCancel("the player closed it");
+
+        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "the player closed it");
+        Assert.Equal(0, Preferences.GetInt(DeviceInteract.YybLoginKey, -1));
+    }
+
+    [Fact]
     public void AnEventIsNamedInTheLogAsItArrivesEvenWhenNobodyAskedForIt()
     {
         Plexor.Instance.PlatformBridge.SetLogEnable(true);

@@ -37,8 +37,8 @@ public static class AttributeChecks
         var recipe = BuffRecipe.Of(row);
         BuffRecipe.Step[] steps = [recipe.Start, recipe.Continue, recipe.End];
         List<string> problems = [.. recipe.Problems, .. steps.SelectMany(step => step.Changes).SelectMany(ProblemsOfChange)];
-        problems.AddRange(steps.SelectMany(step => step.Debuffs).Where(debuff => debuff.goodType != BuffRecipe.SelfHPMaxPercent)
-            .Concat(recipe.ExtraDebuffs).Where(debuff => debuff.goodType != BuffRecipe.SourceAttackPercent)
+        problems.AddRange(steps.SelectMany(step => step.Debuffs).Where(debuff => debuff.goodType != BuffBase.Debuff_SelfHPMaxPercent)
+            .Concat(recipe.ExtraDebuffs).Where(debuff => debuff.goodType != BuffBase.Debuff_SourceAttackPercent)
             .Select(debuff => $"\"{debuff.goodType}\" is no kind of damage here"));
 
         // A freeze that fails removes itself by id, which only the refreshing and the stacking rule allow.

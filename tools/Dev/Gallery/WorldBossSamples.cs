@@ -15,6 +15,9 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossRankPanel1-top")]
     private static void Top(GameDriver game) => Rank(game, level: 7);
 
+    [GallerySample("WorldBossRankPanel1-podium")]
+    private static void Podium(GameDriver game) => Rank(game, level: 3, self: 1);
+
     [GallerySample("WorldBossRankPanel1-tickettip")]
     private static void TicketTip(GameDriver game)
     {
@@ -172,17 +175,17 @@ internal static class WorldBossSamples
     }
 
     /// <summary>The rank panel of a season, which each season has of its own.</summary>
-    private static void Rank(GameDriver game, uint level, bool scrolled = false, uint season = 1)
+    private static void Rank(GameDriver game, uint level, bool scrolled = false, uint season = 1, uint self = 12)
     {
         game.Show(() => null);
-        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(level, season), false);
+        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(level, season, self), false);
         var rank = WorldBossRankManager.Instance.RankData!;
         game.Open(WorldBossRankManager.Instance.GetValidRankPanelId(), rank);
         if (!scrolled)
             game.Run(1);
     }
 
-    internal static WorldBossDto Season(uint level, uint season = 1)
+    internal static WorldBossDto Season(uint level, uint season = 1, uint self = 12)
     {
         long now = GameUtils.TimeMgr.FakeServeUTC;
         ZupGame.User.account.SetUserId(Self);
@@ -201,7 +204,7 @@ internal static class WorldBossSamples
         };
         for (uint place = 1; place <= 30; place++)
         {
-            var user = new UserInfoDto { UserId = place == 12 ? Self : 100 + place, Avatar = "1", AvatarFrame = 0, NickName = Names[place % 10] };
+            var user = new UserInfoDto { UserId = place == self ? Self : 100 + place, Avatar = "1", AvatarFrame = 0, NickName = Names[place % 10] };
             dto.RankList.Add(new WorldBossRankDto { UserInfo = user, Rank = place, Score = (ulong)(5_000_000_000L / (place * place)) });
         }
 

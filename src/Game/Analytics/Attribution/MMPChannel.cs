@@ -9,18 +9,10 @@ public interface MMPChannel
     void TrackEvent(string name, object[] args);
 }
 
-/// <summary>Drops everything.</summary>
+/// <summary>Drops everything; the channel that the game selects.</summary>
 public sealed class MMPChannelVoid : MMPChannel
 {
     public void TrackEvent(string name, object[] args) { }
-}
-
-/// <summary>Keeps the events on this machine; the channel that the game selects.</summary>
-public sealed class MMPChannelFile : MMPChannel
-{
-    private readonly ReportFile _file = new("attribution");
-
-    public void TrackEvent(string name, object[] args) => _file.Write(ChannelEvent.Now(name, args));
 }
 
 /// <summary>One attribution event. Those that a channel has not sent yet outlast a restart in the preferences.</summary>

@@ -13,17 +13,14 @@ public sealed class MMPManager : Singleton<MMPManager>
     private double _previousTotalIap;
     private ulong sessionUser;
 
-    /// <summary>Until start-up has chosen one, milestones go nowhere.</summary>
+    /// <summary>Where milestones go: the void channel, which drops them.</summary>
     public MMPChannel MmpChannel { get; set; } = new MMPChannelVoid();
 
     private static UserInfo? User => ZupGame.User?.user;
     private static long Now => GameUtils.TimeMgr.FakeServeUTC;
 
-    public void Init(MMPChannel channel)
-    {
-        MmpChannel = channel;
+    public void Init() =>
         EventManager.Dispatcher.AddReceiver(EventType.ADVERTISEMENT_ID_INIT_CALLBACK, _ => MmpChannel.Init());
-    }
 
     public void TrackEvent(string eventName, params object[] args) => TGAnalytics.Guard(() => MmpChannel.TrackEvent(eventName, args));
 

@@ -52,9 +52,9 @@ public static partial class SdkManager
     public static void TrackAdjust_IAP(string iapId, string originPrice)
     {
         if (string.IsNullOrEmpty(iapId))
-            GLog.LogWarning("Adjust == TrackAdjust_IAP iapId is null!");
+            GLog.LogError("Adjust == TrackAdjust_IAP iapId is null!");
         if (string.IsNullOrEmpty(originPrice))
-            GLog.LogWarning("Adjust == TrackAdjust_IAP originPrice is null!");
+            GLog.LogError("Adjust == TrackAdjust_IAP originPrice is null!");
     }
 
     public static void TrackAdjust_OpenDiamondBoxOne() => TrackAdjustEvent("box_1");
@@ -72,7 +72,7 @@ public static partial class SdkManager
     {
         string name = string.Format(Adjust_Guide, guideStep);
         if (!AdjustEvents.ContainsKey(name))
-            GLog.LogWarningFormat("TrackAdjust_Guide == cannot find:{0} : {1}", name, guideStep);
+            GLog.LogError("TrackAdjust_Guide == cannot find:{0} : {1}", name, guideStep);
         TrackAdjustEvent(name);
     }
 
@@ -91,10 +91,10 @@ public static partial class SdkManager
     }
 
     public static void TrackAdjust_PurchaseLimitGift(int shopId) =>
-        TrackKnown(string.Format(Adjust_LimitGift, shopId), "Adjust Cannot find : {0}", shopId);
+        TrackKnown(string.Format(Adjust_LimitGift, shopId), "Adjust Cannot find : {0}", shopId, isStoreNumber: true);
 
-    public static void TrackAdjust_PurchasePiggyBank(int piggyId) => TrackKnown(
-        piggyId == NewPiggyBank ? "piggybanknew3" : string.Format(Adjust_PiggyBank, piggyId), "Adjust Cannot find : {0}", piggyId);
+    public static void TrackAdjust_PurchasePiggyBank(int piggyId) => TrackKnown(piggyId == NewPiggyBank ? "piggybanknew3"
+        : string.Format(Adjust_PiggyBank, piggyId), "Adjust Cannot find : {0}", piggyId, isStoreNumber: true);
 
     public static void TrackAdjust_PurchaseEquipInvest(int equipBoxId) =>
         TrackKnown(string.Format(Adjust_EquipInvest, equipBoxId), "Adjust Cannot find : {0}", equipBoxId);
@@ -153,13 +153,17 @@ public static partial class SdkManager
         : EquipItemDataExt.IsPet(id) ? TableManager.Instance.Tables.Find<TablePet>(id)?.PetQuality
         : 0;
 
-    // An unknown name is a number that campaigns do not measure, which the content may well hold: a warning, not a fault.
-    private static void TrackKnown(string name, string unknown, int number)
+    /// <param name="isStoreNumber">
+    /// Set for the gift and piggy-bank offers, whose store numbers campaigns measure only in part: an unknown one is a warning.
+    /// </param>
+    private static void TrackKnown(string name, string unknown, int number, bool isStoreNumber = false)
     {
         if (AdjustEvents.ContainsKey(name))
             TrackAdjustEvent(name);
-        else
+        else if (isStoreNumber)
             GLog.LogWarningFormat(unknown, number);
+        else
+            GLog.LogError(unknown, number);
     }
 
     /// <summary>Counts one more in the preferences.</summary>

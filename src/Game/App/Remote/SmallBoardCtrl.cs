@@ -46,7 +46,7 @@ public sealed class SmallBoardCtrl : Component
     private static string? EndTime(long? stamp)
     {
         if (stamp >= 0 && stamp < DateTimeOffset.MaxValue.AddDays(-1).ToUnixTimeSeconds())
-            return FormattableString.Invariant($"{TimeStamp2DateTime(stamp.Value, ServerTimeZone, isSecond: true):g}");
+            return Utils.FormatString("{0:g}", TimeStamp2DateTime(stamp.Value, ServerTimeZone, isSecond: true));
 
         GLog.LogError("Notification_BoardCtrl_NotReceiveEndTimeMsg");
         return null;

@@ -48,7 +48,7 @@ public sealed class Main : Component
         Time.Scale = DefaultTimeScale;
         GameLogic.SetScreen(Application.ScreenWidth, Application.ScreenHeight);
         TGAnalytics.CreateInstance();
-        MMPManager.Instance.Init(new MMPChannelFile());
+        MMPManager.Instance.Init();
         CorVaneRangerDataProvider.Start();
         AppLinkManager.Instance.Init();
         AppLinkMonitor.Init();

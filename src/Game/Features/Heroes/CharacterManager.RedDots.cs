@@ -5,8 +5,11 @@ public enum CharacterRedDotType { eLevelUp, eStarLevelUp }
 
 public sealed partial class CharacterManager
 {
-    /// <summary>The tracks that open after a hero's last star.</summary>
-    public const int AnyTrack = 0, AttackTrack = 1, HpTrack = 2;
+    /// <summary>
+    /// The tracks that open after a hero's last star. The lists, the hero's pages and the lobby ask for the summary track,
+    /// which stands for the HP step; the attack step lights only its own line.
+    /// </summary>
+    public const int SummaryTrack = 0, AttackTrack = 1, HpTrack = 2;
 
     public bool IfCharacterRedDot() => IfCharacterSystemValid && (IfAllCharacterRedDot() || IfAllCharacterSkinRedDot(_skinDataList));
 
@@ -15,7 +18,7 @@ public sealed partial class CharacterManager
 
     public bool IfAllCharacterSkinRedDot(IEnumerable<SkinItemData> skins) => skins.Any(IfCharacterSkinRedDot);
 
-    public bool IfCharacterLevelUpRedDot(CharacterItemData hero, CharacterRedDotType type, int maxStarTrack = AnyTrack)
+    public bool IfCharacterLevelUpRedDot(CharacterItemData hero, CharacterRedDotType type, int maxStarTrack = SummaryTrack)
     {
         if (type == CharacterRedDotType.eLevelUp)
             return hero.IfUnlocked && hero.GetCharacterUpgradeCount() > 0;
@@ -24,8 +27,7 @@ public sealed partial class CharacterManager
         if (!hero.IsMaxStarLevel)
             return fragments >= hero.CostFragment;
 
-        return (maxStarTrack != HpTrack && CanRaise(hero.MaxStarAtkLevel))
-            || (maxStarTrack != AttackTrack && CanRaise(hero.MaxStarHpLevel));
+        return CanRaise(maxStarTrack == AttackTrack ? hero.MaxStarAtkLevel : hero.MaxStarHpLevel);
 
         bool CanRaise(int level) => Tables.TryGetTable<TableHeroStarUpMax>(level + 1, out var next) && fragments >= next.CostFragment;
     }

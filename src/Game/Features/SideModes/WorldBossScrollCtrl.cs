@@ -141,6 +141,9 @@ public sealed class WorldBossRankUserItemCtrl : WorldBossRankItemBaseCtrl
     public Curve MeScaleCurve = Curve.Linear((0, 1), (0.3f, 1.08f), (0.6f, 0.97f), (1, 1));
     public float MeScaleTime = 0.6f;
 
+    // The place sits on the medal's disc, which lies below the medal's middle, under its ribbon.
+    private static readonly Vector2 MedalFace = new(0, -8);
+
     private readonly EventSubscriptions _events = new();
     private WorldBossUserData? _userData;
     private Routine? _scaling;
@@ -154,7 +157,7 @@ public sealed class WorldBossRankUserItemCtrl : WorldBossRankItemBaseCtrl
                     UI.Image(out cell.MeBg, Row("WB_ListMe")).Fill(),
                     UI.Image(out cell.UpTypeBg, Row("WB_ListUp")).Fill(6, 6, 6, 6).Tint(Color.White.WithAlpha(0.6f)),
                     UI.Row(Theme.Gap,
-                        UI.Stack(UI.Icon(out cell.CellRankIcon, 64), Kit.Text(out cell.CellRankNum, Theme.Title)).Width(72),
+                        UI.Stack(UI.Icon(out cell.CellRankIcon, 64), Kit.Text(out cell.CellRankNum, Theme.Title).At(0, 0)).Width(72),
                         PortraitUIItemCtrl.Compose(out cell.HeadCtrl, 80),
                         UI.Column(4, Kit.Text(out cell.CellPlayerName, Theme.Label).MaxSize(260), Kit.Text(out cell.HurtText, Theme.Heading)).Align(Edge.Left).Grow(),
                         UI.Icon(out cell.BoxIcon, 72).With(out cell.RewardBtn, new ButtonCtrl())).Fill(16, 8, 16, 8))
@@ -194,11 +197,11 @@ public sealed class WorldBossRankUserItemCtrl : WorldBossRankItemBaseCtrl
         bool podium = order is >= 1 and <= 3 && SpriteManager.TryGetWorldBoss_Rank(order, out var medal) && (CellRankIcon.Sprite = medal) is not null;
         CellRankIcon.Owner.SetActive(podium);
         CellRankNum.Text = $"{order}";
+        CellRankNum.Owner.Rect.Position = podium ? MedalFace : Vector2.Zero;
         CellRankNum.Style = CellRankNum.Style with
         {
             Color = self ? MeColor : order >= 1 && order <= RankColor.Length ? RankColor[order - 1] : RankColor[^1],
         };
-        CellRankNum.Owner.SetActive(!podium);
         CellPlayerName.Text = user is null ? "" : user.NickName is { Length: > 0 } name ? name
             : string.Format(LanguageManager.Instance.GetLanguageByTID(WorldBossRankManager.KeyDefaultPlayerName), user.UserId);
         HurtText.Text = user is null ? "" : Utils.FormatNumber((long)Math.Min(user.Score, long.MaxValue));

@@ -69,17 +69,24 @@ public sealed class AssetResolver(int groupID) : FetchStage
     private void StartMainProcess(GroupInfo group)
     {
         ALog.LogFormat("AssetResolver.StartMainProcess,  GroupID::{0},  GroupVersion::{1}", groupID, group.GroupVersion);
-        InternalStop();
-        var downloader = _downloader = CommonFactory.CreateDownloader(_kinds.Download);
-        var local = _localResolver = CommonFactory.CreateLocalResolver(_kinds.Resolve);
-        downloader.OnStatusChanged += UpdateStatus;
-        local.OnStatusChanged += UpdateStatus;
+        var (downloader, local) = CreateDownloadAndLocalResolver();
         local.CheckLocal(group, OnCheckLocal, Report);
 
         void OnCheckLocal(LocalCheckInfo found) =>
             downloader.StartDownload(group, _localCheckInfo = found, _run.Verify, _run.Priority, OnDownloadSuccess, Report);
 
         void OnDownloadSuccess(DownloadInfo download) => local.ResolveLocal(download, OnLocalResolveSuccess, Report);
+    }
+
+    /// <summary>Fresh workers of the kinds asked for, in place of the present ones; the status follows both.</summary>
+    private (Downloader, LocalResolver) CreateDownloadAndLocalResolver()
+    {
+        InternalStop();
+        var downloader = _downloader = CommonFactory.CreateDownloader(_kinds.Download);
+        var local = _localResolver = CommonFactory.CreateLocalResolver(_kinds.Resolve);
+        downloader.OnStatusChanged += UpdateStatus;
+        local.OnStatusChanged += UpdateStatus;
+        return (downloader, local);
     }
 
     private void OnLocalResolveSuccess()

@@ -1,9 +1,12 @@
 namespace Corvane.HotUpdate;
 
 /// <summary>Keeps the one resolver of each group, which all fetches of that group share.</summary>
-public sealed class AssetResolverScheduler : Singleton<AssetResolverScheduler>
+public abstract class AssetResolverScheduler
 {
     private readonly OrderedDictionary<int, AssetResolver> _assetResolvers = [];
+
+    public static AssetResolverScheduler Instance =>
+        InstanceSlot<AssetResolverScheduler>.Value ??= CommonFactory.CreateAssetResolverScheduler();
 
     public bool HasResolver(int groupId) => _assetResolvers.ContainsKey(groupId);
 
@@ -21,8 +24,12 @@ public sealed class AssetResolverScheduler : Singleton<AssetResolverScheduler>
             _assetResolvers[groupID] = resolver;
     }
 
-    public List<AssetResolver> DistributeAssetResolver(CheckInfo checkInfo, DownloadType downloadType, LocalResolveType localResolveType) =>
-        checkInfo.Groups.ConvertAll(group => GetResolver(group.GroupID).ProcessingType(downloadType, localResolveType));
+    /// <summary>The resolvers of the offered groups, in the offer's order, each given the kinds of worker that the fetch asks for.</summary>
+    public virtual List<AssetResolver> DistributeAssetResolver(CheckInfo checkInfo, DownloadType downloadType, LocalResolveType localResolveType) =>
+        checkInfo.Groups.ConvertAll(group => ProcessingType(downloadType, localResolveType, GetResolver(group.GroupID)));
+
+    public virtual AssetResolver ProcessingType(DownloadType downloadType, LocalResolveType localResolveType, AssetResolver resolver) =>
+        resolver.ProcessingType(downloadType, localResolveType);
 
     public void StopAll()
     {
@@ -30,3 +37,6 @@ public sealed class AssetResolverScheduler : Singleton<AssetResolverScheduler>
             resolver.Stop();
     }
 }
+
+/// <summary>The scheduler of every fetch.</summary>
+public sealed class AssetResolverScheduler_Normal : AssetResolverScheduler;

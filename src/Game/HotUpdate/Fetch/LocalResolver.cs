@@ -20,8 +20,14 @@ public abstract class LocalResolver : FetchStage
         ALog.LogFormat("LocalResolver.Status,  _status::{0},  value::{1}", status, value);
 }
 
-/// <summary>Resumes bundle by bundle, and puts a group to use as soon as it is whole.</summary>
-public sealed class LocalResolver_Immediate : LocalResolver
+/// <summary>Sees which bundles of an offered group are still to be downloaded.</summary>
+public abstract class LocalChecker
+{
+    public abstract void CheckLocal(GroupInfo groupInfo, Action<LocalCheckInfo> callback, Action<ErrorHandleInfo> onError);
+}
+
+/// <summary>Takes up an earlier attempt bundle by bundle: what its description marks downloaded and still lies on the disk is kept.</summary>
+public sealed class LocalChecker_BundleListContinuingly : LocalChecker
 {
     public override void CheckLocal(GroupInfo groupInfo, Action<LocalCheckInfo> callback, Action<ErrorHandleInfo> onError)
     {
@@ -49,6 +55,15 @@ public sealed class LocalResolver_Immediate : LocalResolver
             saved?.Downloads.GetValueOrDefault(bundle.Name) is { IsDownloaded: true }
             && FileHelper.LocalFileExists(FilePath.DownloadingBundlePath(groupInfo.GroupID, groupInfo.GroupVersion, bundle.Name));
     }
+}
+
+/// <summary>Moves a downloaded group into the store at once, and puts it to use as soon as it is whole.</summary>
+public sealed class LocalResolver_Immediate : LocalResolver
+{
+    private readonly LocalChecker _localChecker = new LocalChecker_BundleListContinuingly();
+
+    public override void CheckLocal(GroupInfo groupInfo, Action<LocalCheckInfo> callback, Action<ErrorHandleInfo> onError) =>
+        _localChecker.CheckLocal(groupInfo, callback, onError);
 
     public override void ResolveLocal(DownloadInfo downloadInfo, Action callback, Action<ErrorHandleInfo> onError)
     {
@@ -100,7 +115,7 @@ public sealed class LocalResolver_Immediate : LocalResolver
         }
 
         ALog.LogFormat("LocalResolver_Immediate.OnMoveFinish,all moved,  groupID::{0},  groupVersion::{1}", group.GroupID, group.GroupVersion);
-        return InfoMaintainer.Instance.UpdateRegularRes(group) is { } unsaved ? Failure(unsaved) : null;
+        return InfoMaintainer.Instance.UpdateRegularRes(new UpdateRegularInfo(group), fromStreaming: false) is { } unsaved ? Failure(unsaved) : null;
     }
 
     private static ErrorHandleInfoResolve Failure(IOErrorInfo error) => new(ErrorCode.Resolve_IOError, error.ErrorMsg, error);

@@ -13,22 +13,36 @@ public static partial class FileHelper
 
     public static string StreamingAssetPathBase => Application.ContentPath;
 
-    public static bool LocalFileExists(string path) => File.Exists(FilePath.Absolute(path));
+    public static bool LocalFileExists(string path) => Logged(nameof(LocalFileExists), path, File.Exists(FilePath.Absolute(path)));
 
-    public static bool ExistsLocalFile(string? path) => !string.IsNullOrEmpty(path) && LocalFileExists(path);
+    public static bool ExistsLocalFile(string? path) =>
+        Logged(nameof(ExistsLocalFile), path, !string.IsNullOrEmpty(path) && File.Exists(FilePath.Absolute(path)));
 
-    public static bool LocalDirectoryExists(string path) => Directory.Exists(FilePath.Absolute(path));
+    public static bool LocalDirectoryExists(string path) =>
+        Logged(nameof(LocalDirectoryExists), path, Directory.Exists(FilePath.Absolute(path)));
 
-    public static void LocalDirectoryCreate(string path) => Directory.CreateDirectory(FilePath.Absolute(path));
+    public static void LocalDirectoryCreate(string path)
+    {
+        Directory.CreateDirectory(FilePath.Absolute(path));
+        ALog.LogFormat("[FileHelper]LocalDirectoryCreate,  path::{0}", path);
+    }
 
     public static void LocalDirectoryDelete(string path, bool recursive)
     {
-        if (LocalDirectoryExists(path))
-            Directory.Delete(FilePath.Absolute(path), recursive);
+        string folder = FilePath.Absolute(path);
+        bool existed = Directory.Exists(folder);
+        if (existed)
+            Directory.Delete(folder, recursive);
+        ALog.LogFormat("[FileHelper]LocalDirectoryDelete,  path::{0},  recursive::{1},  deleted::{2}", path, recursive, existed);
     }
 
-    public static string[] LocalGetDirectories(string path) =>
-        LocalDirectoryExists(path) ? Directory.GetDirectories(FilePath.Absolute(path)) : [];
+    public static string[] LocalGetDirectories(string path)
+    {
+        string folder = FilePath.Absolute(path);
+        string[] found = Directory.Exists(folder) ? Directory.GetDirectories(folder) : [];
+        ALog.LogFormat("[FileHelper]LocalGetDirectories,  path::{0},  count::{1}", path, found.Length);
+        return found;
+    }
 
     public static void SaveText(string path, string text, Action<string>? onFinish = null, OnFileError? onError = null) =>
         Save(nameof(SaveText), path, path, Encoding.UTF8.GetBytes(text), onFinish, onError);
@@ -156,5 +170,11 @@ public static partial class FileHelper
         var error = new IOErrorInfo(code, failure.Message, action, file);
         ALog.LogErrorFormat("[FileHelper]MakeErrorHandleInfo,  exception::{0},  errorInfo::{1}", failure, error);
         return error;
+    }
+
+    private static bool Logged(string operation, string? path, bool exists)
+    {
+        ALog.LogFormat("[FileHelper]{0},  path::{1},  exists::{2}", operation, path, exists);
+        return exists;
     }
 }

@@ -72,6 +72,9 @@ public sealed class RegularResInfo : InfoBase
     public OrderedDictionary<int, GroupInfo> Groups { get; set; } = [];
 }
 
+/// <summary>A group whose bundles now lie in the regular store, to be taken into use.</summary>
+public sealed record UpdateRegularInfo(GroupInfo GroupInfo);
+
 /// <summary>The file "DownloadInfo": how far the download of one group has come.</summary>
 public sealed class DownloadInfo : InfoBase
 {

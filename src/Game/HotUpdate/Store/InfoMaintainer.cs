@@ -33,8 +33,11 @@ public sealed class InfoMaintainer : Singleton<InfoMaintainer>
 
     /// <summary>Takes in a group that now lies in the regular store. If that cannot be saved, the old bundles go on serving.</summary>
     /// <returns>Why the save failed, or null.</returns>
-    public IOErrorInfo? UpdateRegularRes(GroupInfo group)
+    public IOErrorInfo? UpdateRegularRes(UpdateRegularInfo updateRegularInfo, bool fromStreaming)
     {
+        var group = updateRegularInfo.GroupInfo;
+        ALog.LogFormat("InfoMaintainer.UpdateRegularRes,  groupID::{0},  groupVersion::{1},  fromStreaming::{2}",
+            group.GroupID, group.GroupVersion, fromStreaming);
         var groups = ResInfo!.Groups;
         group.IsStreaming = false;
         groups[group.GroupID] = groups.GetValueOrDefault(group.GroupID)?.Overlay(group) ?? group;

@@ -29,8 +29,10 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     public override void OnInit()
     {
         TopRoot.Rect.Position = (initTopRootPos ??= TopRoot.Rect.Position) + new Vector2(0, PlatformHelper.GetFringeHeight());
-        // The day's sweeps are asked for as the page opens, and again once their renewal has passed.
-        ChapterSweepManager.Instance.GetMainSweepInfo();
+        // The day's sweeps are asked for as the page opens, and again once their renewal has passed. Before a login there is no
+        // account to ask for.
+        if (NetworkManager.IsLogin)
+            ChapterSweepManager.Instance.GetMainSweepInfo();
         StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());

@@ -58,11 +58,24 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
     /// <summary>Stores what <see cref="Enciphered{T}"/> made, on the main thread.</summary>
     public void SetEnciphered((string Name, string CipherText) entry) => Preferences.SetString(entry.Name, entry.CipherText);
 
-    /// <summary>An absent or garbled entry gives the default; one that holds another type gives zero.</summary>
+    /// <summary>
+    /// An absent or garbled entry gives the default, as does one whose stored text is the default's own text; one that holds
+    /// another type gives zero.
+    /// </summary>
     public T Get<T>(string key, T defaultValue) where T : IParsable<T>
     {
-        if (!HasKey(key) || Decrypt(Preferences.GetString(GetHash(key), "")) is not { } text)
+        string fallback = Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? "";
+        string stored = Preferences.GetString(GetHash(key), fallback);
+        if (stored == fallback || Decrypt(stored) is not { } text)
             return defaultValue;
+        return Parse<T>(text);
+    }
+
+    /// <summary>Numbers in the invariant culture; a decimal one may have a sign, a point and an exponent, but no group separators.</summary>
+    private static T Parse<T>(string text) where T : IParsable<T>
+    {
+        if (typeof(T) == typeof(float))
+            return (T)(object)(float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) ? number : 0f);
         return T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : default!;
     }
 

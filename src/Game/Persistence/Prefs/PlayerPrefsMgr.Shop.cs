@@ -93,6 +93,7 @@ public partial class PlayerPrefsMgr
             purchaseOderConfig.setvalue(JsonRecord.Write(androidCnOderRecords));
     }
 
+    // The small chest's and the monster chest's records go with the rest: kept, they would show the last account's chests to the next.
     public void ClearShopConfig() => Clear(
         dailyStoreConfig, shopChapterBoxData, shopDiamondBoxConfig, shopSmallBoxConfig, shopRechargeDiamondConfig, purchaseReceiptConfig,
         shopEquipWishBoxCofing, shopPetBoxCofing, shopArtifactBoxCofing, shopMonsterBoxCofing);

@@ -31,10 +31,11 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     public void loginFail(string text)
     {
         GLog.Log(nameof(loginFail));
-        OfferLoginAgain();
+        ShowEnter();
         TrackAdapter.track_cn_login_result("FINISH", "FAIL");
         GLog.LogError("loginFail {0}", text);
         _ = int.TryParse(text, out int code);
+        OfferYybChoice();
         if (PlatformHelper.IsYYBPlatform() && YybFailureTip(code) is { } tip)
             TolvexTextTipManager.Instance.ShowTip(tip, 1);
 
@@ -52,9 +53,10 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     public void loginCancel(string text)
     {
         GLog.Log(nameof(loginCancel));
-        OfferLoginAgain();
+        ShowEnter();
         TrackAdapter.track_cn_login_evetn("CANCEL");
-        GLog.LogError("loginCancel {0}", text);
+        GLog.LogError("{0}", text);
+        OfferYybChoice();
     }
 
     public void logoutSuccess(string text)
@@ -99,13 +101,14 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin);
     }
 
-    private static void OfferLoginAgain()
+    private static void ShowEnter() => ApplicationLifecycleLoadingPanel_CN.Instance?.buttonEnter.Owner.SetActive(true);
+
+    /// <summary>On YYB the way of signing in is asked again.</summary>
+    private static void OfferYybChoice()
     {
-        var screen = ApplicationLifecycleLoadingPanel_CN.Instance;
-        screen?.buttonEnter.Owner.SetActive(true);
-        if (PlatformHelper.IsYYBPlatform())
-            screen?.ShowYYBSelect();
         ForgetYybChoice();
+        if (PlatformHelper.IsYYBPlatform())
+            ApplicationLifecycleLoadingPanel_CN.Instance?.ShowYYBSelect();
     }
 
     private static void ForgetYybChoice()

@@ -4,7 +4,7 @@ namespace Corvane.Ui;
 public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : ConfirmTransfer<TTransfer>
 {
     public ButtonCtrl Button_Mask = null!, Button_OK = null!, Button_Close = null!, Button_Sure = null!, Button_Cancel = null!;
-    public ZupText Text_Title = null!, Text_Content = null!, Text_Btn_OK = null!, Text_Btn_Cancel = null!;
+    public ZupText Text_Title = null!, Text_Content = null!, Text_Btn_OK = null!, Text_Btn_Sure = null!, Text_Btn_Cancel = null!;
     public SceneObject SimpleRoot = null!, FullRoot = null!, RewardRoot = null!;
     public RewardItemCtrl RewardItem = null!;
     public GoldTextCtrl TextBtnOKCost = null!;
@@ -61,7 +61,7 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
                 Kit.Price(out TextBtnOKCost))).Ref(out SimpleRoot),
             Kit.Buttons(
                 Kit.Button(out Button_Cancel, out Text_Btn_Cancel, Ramp.Blue, "Tips_Cancel"),
-                Kit.Button(out Button_Sure, "Tips_Sure")).Ref(out FullRoot));
+                Kit.Button(out Button_Sure, out Text_Btn_Sure, Ramp.Gold, "Tips_Sure")).Ref(out FullRoot));
 
     private static int? Owned(int currency) => currency switch
     {

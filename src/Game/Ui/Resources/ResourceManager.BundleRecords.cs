@@ -54,4 +54,7 @@ public partial class ResourceManager
 
         public Dictionary<string, BundleInfo> GetAllRemoteBundleInfos() => RemoteBundleInfos;
     }
+
+    /// <summary>The package side of the bundles, which keeps no state and does no work of its own.</summary>
+    public sealed class ResourcePackageHelper;
 }

@@ -61,6 +61,38 @@ public sealed class BuffTests : CombatTest
         Assert.Equal(resisted, BuffBase.GetBuffTypeById(Trial));
     }
 
+    [Theory]
+    [InlineData(10018, typeof(Buff10017))]
+    [InlineData(10013, typeof(Buff10013))]
+    [InlineData(10011, typeof(Buff10009))]
+    [InlineData(10038, typeof(Buff10037))]
+    [InlineData(30015, typeof(Buff40020))]
+    [InlineData(40017, typeof(Buff40017))]
+    [InlineData(40018, typeof(Buff40018))]
+    [InlineData(10014, typeof(BuffBase))]
+    [InlineData(10025, typeof(BuffBase))]
+    public void EachRowIsServedByItsOwnKind(int buffId, Type kind) =>
+        Assert.Equal(kind, (Registry.Create<BuffAttribute, BuffBase>(buffId) ?? new BuffBase()).GetType());
+
+    [Theory]
+    [InlineData(40009, 50)]
+    [InlineData(40017, 50)]
+    [InlineData(40018, 0)]
+    public void AHealOnDodgeHealsTheHeroWhoGaveItWhileItLasts(int buffId, int healed)
+    {
+        TableManager.Instance.Tables.Put(new TableBuff { id = buffId, attributes = ["event:times + 3"] });
+        With(Hero, "DodgeRecoverHp% + 5").Attribute.UpdateHp(500, false);
+        var holder = Monster();
+        holder.AddBuff(Hero, buffId, 0, BuffSourceModeType.Hero);
+
+        Hero.OnDodge!(holder);
+        Assert.Equal(500 + healed, Hero.Attribute.CurrentHp);
+
+        holder.RemoveBuff(buffId);
+        Hero.OnDodge?.Invoke(holder);
+        Assert.Equal(500 + healed, Hero.Attribute.CurrentHp);
+    }
+
     [Fact]
     public void ALearntBurnSpreadsToNeighboursOnly()
     {

@@ -21,7 +21,7 @@ public sealed class PendingActionTests : GameTest
         Assert.Equal(1, continued);
 
         Game.Step();
-        Assert.Equal(2, continued);
+        Assert.Equal((2, 1), (continued, Pending.monitorTimes));
     }
 
     [Fact]

@@ -180,6 +180,26 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void An_empty_magazine_fades_the_number_out_and_leaves_the_counter_standing()
+    {
+        var counter = Scene.FindAll<BattleUIBallCountCtrl>().Single(counter => counter.IconList.Count == 0);
+        Hud.ActiveBallCount(true);
+        (float, bool, string) Seen() => (counter.CountText.Color.A, counter.Root.ActiveSelf, counter.CountText.Text);
+
+        Hud.UpdateBallCount(3);
+        Game.Run(0.5f);
+        Assert.Equal((1f, true, "x 3"), Seen());
+
+        Hud.UpdateBallCount(0);
+        Game.Run(0.5f);
+        Assert.Equal((0f, true, "x 0"), Seen());
+
+        Hud.UpdateBallCount(2);
+        Game.Run(0.5f);
+        Assert.Equal((1f, true, "x 2"), Seen());
+    }
+
+    [Fact]
     public void Experience_fills_the_bar_once_for_each_level()
     {
         TableManager.Instance.Tables.Put(new TableBattleExp { id = 1, Exp = 10 });
@@ -210,6 +230,29 @@ public sealed class HudTests : HeroBattleTest
         Game.TapObject("Skip");
         Assert.False(BattleMasterController.Instance.IsPlayerAttacking());
         new Bot(Game).UntilOwnMove();
+    }
+
+    [Fact]
+    public void A_serious_hit_shakes_the_camera_up_to_two_degrees_about_the_vertical_and_the_flash_ends_with_the_shake()
+    {
+        var camera = MainCameraCtrl.Instance!.mCamera.Owner;
+        Hud.PlayerInjured(serious: true);
+        var yaws = new List<float>();
+        for (int frame = 0; frame < 120 && Hud.mBruise.child.ActiveSelf; frame++)
+        {
+            Game.Step();
+            yaws.Add(Signed(camera.Euler.Y));
+            Assert.Equal(Stage.CameraPitch, camera.Euler.X, 3);
+            Assert.Equal(0, Signed(camera.Euler.Z), 3);
+        }
+
+        Assert.False(Hud.mBruise.child.ActiveSelf);
+        // The frames fall between the jolts, which face random ways, so the highest turn seen lies somewhat below the strength.
+        Assert.True(yaws.Max(MathF.Abs) is >= 0.6f and <= 2 && yaws.Zip(yaws.Skip(1)).Count(pair => pair.First * pair.Second < 0) >= 4,
+            string.Join(' ', yaws));
+        Assert.Equal(0, Signed(camera.Euler.Y), 3);
+
+        static float Signed(float degrees) => (degrees % 360 + 540) % 360 - 180;
     }
 
     [Fact]

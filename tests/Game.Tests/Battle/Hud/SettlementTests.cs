@@ -29,8 +29,9 @@ public sealed class SettlementTests : SignedInTest
     {
         int gold = Player.Gold + DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
         ZupGame.BattleLogic.SetCurrentLine(33);
-        // A won chapter also asks the shop for the boxes it opens; offline, both the request and its transport fail.
-        GoOnline(online, won ? ["RequestBattleEnd", "RequestShopGetInfo", "RequestNetworkError"] : ["RequestBattleEnd"]);
+        // A won chapter also asks the shop for the boxes it opens, and the lobby that the result closes to asks for the day's
+        // sweeps; offline, the requests and their transport fail.
+        GoOnline(online, won ? [ToLobby, "RequestBattleEnd", "RequestShopGetInfo", "RequestNetworkError"] : [ToLobby, "RequestBattleEnd"]);
 
         BattleMasterController.Instance.HandleEvent(won ? BattleEvent.Success : BattleEvent.Failed);
         Game.UntilText("Tap to close");
@@ -157,7 +158,7 @@ public sealed class SettlementTests : SignedInTest
         Game.UntilText("Tap to close");
         int gold = Player.Gold;
 
-        GoOnline(false, "RequestBattleAdCoinAdd");
+        GoOnline(false, "RequestBattleAdCoinAdd", ToLobby);
         Game.TapObject("MoreGold");
         Game.UntilClosed(WindowID.GameOverUIPanel);
         Assert.Equal(gold, Player.Gold);
@@ -188,6 +189,9 @@ public sealed class SettlementTests : SignedInTest
         bot.Play(1);
         Hero.Attribute.UpdateHp(0);
     }
+
+    /// <summary>What the lobby asks for as it opens again after a result.</summary>
+    private const string ToLobby = "RequestBattleGetSweepInfo";
 
     private void GoOnline(bool online, params string[] errors)
     {

@@ -112,6 +112,15 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void APathWalkerLetGoNoLongerFollowsTheRounds()
+    {
+        var monster = Place(2, 2, row => (row.movealone, row.moveargs) = (2015, ["4:4,2:2,1"]));
+        int before = monster.OnRoundReady?.GetInvocationList().Length ?? 0;
+        monster.MoveInstance.DeInit();
+        Assert.Equal(before - 1, monster.OnRoundReady?.GetInvocationList().Length ?? 0);
+    }
+
+    [Fact]
     public void AMonsterWhoseMoverIsUnknownIsReportedAndStandsStill()
     {
         Game.ExpectError("MonsterBase_Move.Init_Move aloneid: 9999 dont case !!!");

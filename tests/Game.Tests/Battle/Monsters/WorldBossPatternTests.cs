@@ -278,7 +278,7 @@ public sealed class WorldBossPatternTests : MonsterTest
         // At 5% a shot takes 100 of 2000 HP; the floor of the first difficulty is 5% of 500, and without a row 5% of 10000.
         ZupGame.User.chapter.SetMaxChapter(highestChapter, 0);
         if (highestChapter > 1010)
-            Game.ExpectError($"Cannot find table:{highestChapter - 1}");
+            Game.ExpectError($"表格数据不存在 Tableid:216 id:{highestChapter - 1}");
         Hero.Attribute.UpdateMaxHp(2000, false);
         var boss = Board.CreateMonsterByOne(600003, null, new Vector2Int(1, 0))!;
         PlayRound(1, heroHp: 2000);

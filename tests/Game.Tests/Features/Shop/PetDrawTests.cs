@@ -54,6 +54,27 @@ public sealed class PetDrawTests : NetTest
         Assert.Equal(ten, reveal.CoinCount);
     }
 
+    /// <summary>The section is as tall as its margins, its title, the normal box and the element row when one runs: no more, no less.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePetSectionIsAsTallAsItsPartsWithOrWithoutElementBoxes(bool elements)
+    {
+        ulong now = (ulong)GameUtils.TimeMgr.FakeServeUTC;
+        ShopManager.Instance.SetPetUpBoxData(elements ? [new SuperPetDto { ConfigId = 4, StartTimestamp = now - 60, EndTimestamp = now + 86400 }] : []);
+        var section = Templates.Instantiate<ShopPetBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondPetBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+
+        var last = elements ? section.PetElementBoxRect : section.NormalPetBoxCtrl.Owner;
+        float Bottom(SceneObject part) => part.Rect.ScreenPointAt(Vector2.Zero).Y;
+        float Top(SceneObject part) => part.Rect.ScreenPointAt(Vector2.One).Y;
+        Assert.Equal(elements, section.PetElementBoxRect.ActiveSelf);
+        Assert.Equal(section.GetHeight(), section.Owner.Rect.Height, 3);
+        Assert.Equal(section.BottomHeight, MathF.Abs(Bottom(last) - Bottom(section.Owner)), 3);
+        Assert.Equal(section.TopHeight + ShopPetBoxCtrl.TitleHeight, MathF.Abs(Top(section.Owner) - Top(section.NormalPetBoxCtrl.Owner)), 3);
+    }
+
     /// <summary>The element boxes' shown end lies 1 to 4 s after the real one, drawn from the game's stream, so a seed repeats it.</summary>
     [Fact]
     public void TheElementBoxesTimerOffsetRepeatsUnderTheSameSeed()

@@ -92,7 +92,30 @@ public sealed class ShopFaultTests : GameTest
 
     private const int BluePet = 4010102, VioletPet = 4010103;
 
-    /// <summary>Opens the pet reveal as a draw's answer does, closing the one before; every pet drawn is new.</summary>
+    /// <summary>
+    /// Each drawn piece of a reveal lies on a layer of the window's size above the window, which takes the window node's scale
+    /// when that is one or more and none when it is less. The pieces keep their own sizes.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0.8f, 1)]
+    [InlineData(1.2f, 1.2f)]
+    public void ARevealsLayersTakeTheWindowsSizeAndAScaleOfOneOrMore(float nodeScale, float layerScale)
+    {
+        var panel = DrawPets(BluePet, VioletPet);
+        var node = panel.Parent!.Owner;
+        node.LocalScale = new Vector3(nodeScale);
+        Assert.Equal(3, panel.RenderParts.Count);
+        foreach (var layer in panel.RenderParts)
+        {
+            if (nodeScale != 1)
+                panel.CopyParentCanvasScale(layer.Rect);
+            Assert.True(layer.Get<Canvas>()!.SortingOrder > panel.SortingOrder);
+            Assert.Equal((panel.Parent!.Size, new Vector3(layerScale)), (layer.Rect.Size, layer.LocalScale));
+            Assert.True(layer.Children.Single().Rect.Width < layer.Rect.Width);
+        }
+    }
+
     private static OpenRewardPetBoxPanel DrawPets(params int[] pets)
     {
         ShopManager.Instance.SetLocalObtainedPet([], pets.Select(pet => (uint)pet));

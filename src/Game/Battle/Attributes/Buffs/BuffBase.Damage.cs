@@ -25,7 +25,7 @@ public partial class BuffBase
         foreach (var debuff in Recipe.ExtraDebuffs)
         {
             RequireSource(debuff);
-            if (debuff.goodType != BuffRecipe.SourceAttackPercent)
+            if (debuff.goodType != Debuff_SourceAttackPercent)
                 LogUnknown(debuff);
             else if (Entity is MonsterEntity { IsDead: false })
                 Strike(Entity, FactorOf(debuff));
@@ -42,6 +42,22 @@ public partial class BuffBase
         long damage = (long)MathF.Round(Calculator.PercentConvert(factor) * SourceDamage) * multiplier;
         target.OnBeenHit(
             Calculator.OnBuffHitEntity(Source, sourceAttribute, target, damage, BuffType, BuffSourceType, factor, BuffSourceModeType));
+    }
+
+    /// <summary>Once the hero has learnt to spread fire, each living neighbour of a burning monster takes the burn's damage too.</summary>
+    protected void SpreadBurn()
+    {
+        if (Entity is not MonsterEntity holder || ZupGame.Player.Attribute.BurnInfectAround < 1)
+            return;
+
+        foreach (var neighbour in ZupGame.Monster.GetMonstersRange8(holder, Fighters, true))
+        {
+            foreach (var debuff in Recipe.Continue.Debuffs)
+            {
+                if (!neighbour.IsDead)
+                    Strike(neighbour, FactorOf(debuff), BurnMultiplier());
+            }
+        }
     }
 
     /// <summary>One more for each whole 100 % of the source's burn bonus, times the remaining triggers when all fall due.</summary>
@@ -67,15 +83,15 @@ public partial class BuffBase
 
         switch (debuff.goodType)
         {
-            case BuffRecipe.SourceAttackPercent or BuffRecipe.SelfHPMaxPercent when Entity.IsDead:
+            case Debuff_SourceAttackPercent or Debuff_SelfHPMaxPercent when Entity.IsDead:
                 break;
-            case BuffRecipe.SourceAttackPercent:
+            case Debuff_SourceAttackPercent:
                 Strike(Entity, FactorOf(debuff), BurnMultiplier());
                 break;
-            case BuffRecipe.SelfHPMaxPercent:
+            case Debuff_SelfHPMaxPercent:
                 StrikeByMaxHp(FactorOf(debuff));
                 break;
-            case "SourceHPMax%" or "SelfAttack%":
+            case Debuff_SourceHPMaxPercent or Debuff_SelfAttackPercent:
                 throw new NotImplementedException($"Buff {debuff.goodType} args, not implemented");
             default:
                 LogUnknown(debuff);

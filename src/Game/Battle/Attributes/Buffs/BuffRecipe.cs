@@ -5,8 +5,6 @@ namespace Corvane.Battle.Attributes;
 /// <summary>What the entries of a buff's row say, such as "event:fire" or "debuffcontinue:SourceAttack% + 30", parsed once.</summary>
 public sealed class BuffRecipe
 {
-    public const string SourceAttackPercent = "SourceAttack%";
-    public const string SelfHPMaxPercent = "SelfHPMax%";
 
     private static readonly ConditionalWeakTable<TableBuff, BuffRecipe> Parsed = [];
 
@@ -69,13 +67,13 @@ public sealed class BuffRecipe
 
     private static BuffType KindOf(string word) => word switch
     {
-        "fire" => BuffType.Burn,
-        "ice" => BuffType.Frozen,
-        "poison" => BuffType.Poison,
-        "vulnerable" => BuffType.Vulnerable,
-        "curse" => BuffType.Curse,
-        "frostbite" => BuffType.Frostbite,
-        "numb" => BuffType.Numb,
+        BuffBase.Event_NoArg_Attr_Fire => BuffType.Burn,
+        BuffBase.Event_NoArg_Attr_Ice => BuffType.Frozen,
+        BuffBase.Event_NoArg_Attr_Poison => BuffType.Poison,
+        BuffBase.Event_NoArg_Attr_Vulnerable => BuffType.Vulnerable,
+        BuffBase.Event_NoArg_Attr_Curse => BuffType.Curse,
+        BuffBase.Event_NoArg_Attr_Frostbite => BuffType.Frostbite,
+        BuffBase.Event_NoArg_Attr_Numb => BuffType.Numb,
         _ => BuffType.None,
     };
 
@@ -88,10 +86,10 @@ public sealed class BuffRecipe
         if (parts is not [var section, var text, ..])
             return;
 
-        if (section == "event" && ResistedKind == BuffType.None && KindOf(text) is var kind and not (BuffType.None or BuffType.Numb))
+        if (section == BuffBase.Type_Event && ResistedKind == BuffType.None && KindOf(text) is var kind and not (BuffType.None or BuffType.Numb))
             ResistedKind = kind;
 
-        if (section is "event" or "source")
+        if (section is BuffBase.Type_Event or BuffBase.Type_Source)
             ReadEvent(text);
         else if (ListOf(section) is not { } list)
             Problems.Add($"execute_attribute type:[{entry}] is not switch.");
@@ -101,13 +99,13 @@ public sealed class BuffRecipe
 
     private List<GoodData>? ListOf(string section) => section switch
     {
-        "attrstart" => Start.Changes,
-        "attrcontinue" => Continue.Changes,
-        "attrend" => End.Changes,
-        "debuffstart" => Start.Debuffs,
-        "debuffcontinue" => Continue.Debuffs,
-        "debuffend" => End.Debuffs,
-        "debuffextra" => ExtraDebuffs,
+        BuffBase.Type_AttrStart => Start.Changes,
+        BuffBase.Type_AttrContinue => Continue.Changes,
+        BuffBase.Type_AttrEnd => End.Changes,
+        BuffBase.Type_DebuffStart => Start.Debuffs,
+        BuffBase.Type_DebuffContinue => Continue.Debuffs,
+        BuffBase.Type_DebuffEnd => End.Debuffs,
+        BuffBase.Type_DebuffExtra => ExtraDebuffs,
         _ => null,
     };
 
@@ -133,12 +131,12 @@ public sealed class BuffRecipe
 
     private void ReadWord(string word)
     {
-        if (word is "fixed" or "entity")
-            SourceType = word == "fixed" ? BuffSourceType.Fixed : BuffSourceType.Entity;
+        if (word is BuffBase.Event_NoArg_Attr_Fixed or BuffBase.Event_NoArg_Attr_Entity)
+            SourceType = word == BuffBase.Event_NoArg_Attr_Fixed ? BuffSourceType.Fixed : BuffSourceType.Entity;
         else if (KindOf(word) == BuffType.None)
             Problems.Add($"execute_event no arg [{word}] switch error.");
         else if (Kind != BuffType.None)
-            Problems.Add($"{(word is "ice" or "vulnerable" ? "excute" : "execute")}_event mForceType is already executed.");
+            Problems.Add($"{(word is BuffBase.Event_NoArg_Attr_Ice or BuffBase.Event_NoArg_Attr_Vulnerable ? "excute" : "execute")}_event mForceType is already executed.");
         else
             Kind = KindOf(word);
     }
@@ -148,25 +146,25 @@ public sealed class BuffRecipe
         int value = (int)setting.value;
         switch (setting.goodType)
         {
-            case "interval":
+            case BuffBase.Event_Arg_Interval:
                 Interval = value;
                 break;
-            case "times":
+            case BuffBase.Event_Arg_Times:
                 Times = value;
                 break;
-            case "ifLayer":
+            case BuffBase.Event_Arg_IfLayer:
                 IfLayer = value == 1;
                 break;
-            case "roundTriggerCount":
+            case BuffBase.Event_Arg_RoundTriggerCount:
                 RoundTriggerCount = value;
                 break;
-            case "damageMagnification":
+            case BuffBase.Event_Arg_DamageMagnification:
                 DamageMagnification = value;
                 break;
-            case "Deep_Ice%":
+            case BuffBase.Event_Debuff_IncreaseIceDamagePercent:
                 IceWeakness += value;
                 break;
-            case "FreezePetChance%":
+            case BuffBase.Event_Arg_FreezePetChance:
                 FreezePetChance = value / 100f;
                 break;
             default:

@@ -9,6 +9,9 @@ public sealed class AttackQueue<T>(Action<int>? countedDown = null)
     private int running;
     private Action? onAllEnded;
 
+    /// <summary>Whether no attacker is queued, before the first stage or after a clear.</summary>
+    public bool IsEmpty => ended.Count == 0;
+
     /// <summary>Queues the attackers and gives them back to be started. With none, the stage ends inside this call.</summary>
     public List<T> Start(IEnumerable<T> attackers, Action onEnd)
     {

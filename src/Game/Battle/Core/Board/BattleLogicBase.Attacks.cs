@@ -56,10 +56,10 @@ public abstract partial class BattleLogicBase
     }
 
     public void OnAttackMonsterEnd(MonsterEntity? monster) =>
-        EndAttack(attackMonsterList, monster, "OnAttackMonsterEnd MonsterBase 索引越界 ：Monster {0}");
+        EndAttack(attackMonsterList, monster, "OnAttackMonsterEnd MonsterBase 索引越界 ：Monster {0}", monster?.Node.Owner.Name);
 
     public void OnAttackBossEnd(MonsterEntity? bossMonster) =>
-        EndAttack(attackBossList, bossMonster, "OnAttackBossEnd MonsterBase 索引越界 ：bossMonster {0}");
+        EndAttack(attackBossList, bossMonster, "OnAttackBossEnd MonsterBase 索引越界 ：bossMonster {0}", bossMonster?.MonsterConfig.id);
 
     /// <summary>A dying monster gives up its attack; true when it was queued for one.</summary>
     public bool MonsterDeadRemoveAttackCount(MonsterEntity monster) => attackMonsterList.End(monster) || attackBossList.End(monster);
@@ -119,12 +119,14 @@ public abstract partial class BattleLogicBase
             GLog.Log(GLog.Tag.eBattle, "AttackMonster removeAttackCount:{0}", left);
     }
 
-    private static void EndAttack(AttackQueue<MonsterEntity> queue, MonsterEntity? monster, string strangerMessage)
+    // Only a living monster that the queue has never held is a fault; every other end still counts down.
+    private static void EndAttack(AttackQueue<MonsterEntity> queue, MonsterEntity? monster, string strangerMessage, object? named)
     {
-        if (monster is not null && (queue.End(monster) || monster.IsDead))
+        if (monster is not null && queue.End(monster))
             return;
 
-        DebugLogError(strangerMessage, monster?.MonsterConfig.id);
+        if (monster is { IsDead: false } && !queue.IsEmpty)
+            DebugLogError(strangerMessage, named);
         queue.EndUnknown();
     }
 

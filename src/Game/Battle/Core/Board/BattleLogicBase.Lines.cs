@@ -100,7 +100,13 @@ public abstract partial class BattleLogicBase
     {
         // A line waits until its born points are free, unless it brings a boss.
         bool blocked = IfBornPointHaveMonster() && !mMode.Modifier.GetIfRoundMustCreateMonster() && !IfLineHaveBoss(mCurrentLine + 1);
-        if (blocked || !AdvanceLine() || (createLines == 1 && TryCreateByMode(step)))
+        if (blocked || !AdvanceLine())
+        {
+            OnExecuteMonsterCreateEnd();
+            return;
+        }
+
+        if (createLines == 1 && TryCreateByMode(step))
             return;
 
         for (int i = 0; i < createLines; i++)
@@ -113,18 +119,30 @@ public abstract partial class BattleLogicBase
             int line = createLines == 1 ? mCurrentLine : -i;
             int offsetY = mMode.TryGetBornColumnLine(randomBorn ? 0 : i);
             var onLineEnd = step.Add();
-            CreateMonstersByLine(GetLineEntities(line), offsetY, () => CreateTilesByLine(line, onLineEnd), createLines != 1);
+            var entities = createLines == 1 ? GetNextLineEntities() : GetInitLineEntities(line);
+            CreateMonstersByLine(entities, offsetY, () => CreateTilesByLine(line, onLineEnd), createLines != 1);
             RestCreateLineCount = Math.Max(0, RestCreateLineCount - 1);
         }
+
+        OnMonsterCreate();
+        OnExecuteMonsterCreateEnd();
     }
+
+    /// <summary>Called when a creation pass has started its lines, or has none to start.</summary>
+    protected virtual void OnMonsterCreate() { }
+
+    /// <summary>Called at the end of each creation pass; after a pass that the mode took, once the mode is done.</summary>
+    protected virtual void OnExecuteMonsterCreateEnd() { }
 
     private bool TryCreateByMode(Countdown step)
     {
         var onEnd = step.Add();
         bool taken = mMode.TryCreateMonstersOnRandomCell(mCurrentLine, done =>
         {
-            if (done)
-                onEnd();
+            if (!done)
+                return;
+            onEnd();
+            OnExecuteMonsterCreateEnd();
         });
         if (!taken)
             onEnd();

@@ -76,6 +76,9 @@ public abstract partial class BattleLogicBase
 
     public int[] GetNextLineEntities() => GetLineEntities(mCurrentLine);
 
+    /// <summary>A line of the first step, which fills the board from line 0 down to the lines below it.</summary>
+    public int[] GetInitLineEntities(int initLine) => GetLineEntities(initLine);
+
     public int GetCurrentLine() => mCurrentLine;
 
     public void SetCurrentLine(int line) => mCurrentLine = line;

@@ -49,7 +49,11 @@ public abstract partial class GameModeBase
         ChapterLayerMgr = chapterLayerMgr;
         Modifier = modifier;
         InitSkipTurn();
+        OnInit();
     }
+
+    /// <summary>When the battle is left.</summary>
+    public void DeInit() => OnDeInit();
 
     public void InitSkipTurn()
     {
@@ -100,6 +104,16 @@ public abstract partial class GameModeBase
             monster.EnableAntiAllControl();
 
         ChapterLayerMgr.OnCreateBossOrMiniBoss(monster);
+    }
+
+    /// <summary>A mode's own start; no mode has one yet.</summary>
+    protected virtual void OnInit()
+    {
+    }
+
+    /// <summary>A mode's own end; no mode has one yet.</summary>
+    protected virtual void OnDeInit()
+    {
     }
 
     // The hero never loses two turns in a row.

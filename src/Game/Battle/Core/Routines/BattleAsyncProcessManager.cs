@@ -16,6 +16,9 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
 
     public string Error { get; private set; } = "";
 
+    /// <summary>How many waits have had to start a routine.</summary>
+    public int monitorTimes { get; private set; }
+
     /// <summary>A record belongs to the turn event it was opened under and must be ended under the same one.</summary>
     public string GetStatusString(string flag) => GameLogic.InPVPGame
         ? $"Master:{Corvane.Pvp.PVPProcessManager.Instance.CurrentEvent}, Flag:{flag}"
@@ -77,9 +80,13 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
     public void MonitorProcess(Action? onFinish, Action? onTimeOut)
     {
         if (Records.Count == 0)
+        {
             onFinish?.Invoke();
-        else
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonitorProcess, Monitor(onFinish, onTimeOut), ifForceClear: false);
+            return;
+        }
+
+        monitorTimes++;
+        BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonitorProcess, Monitor(onFinish, onTimeOut), ifForceClear: false);
     }
 
     /// <summary>Goes on when no record is open. Stuck records are reported and dropped, so the battle never stops on one.</summary>

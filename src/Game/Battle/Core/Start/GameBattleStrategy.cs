@@ -89,6 +89,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         FloatText.ClearCache();
         ZupGame.Pool.ClearPool();
         effect.DeInit();
+        logic.mMode.DeInit();
         ZupGame.MainCamera.DeInit();
         burningGround.DeInit();
         MonsterTrapManager.Instance.DeInit();

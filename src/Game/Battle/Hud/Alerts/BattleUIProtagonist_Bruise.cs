@@ -3,10 +3,11 @@ namespace Corvane.Battle.Hud;
 /// <summary>Shakes the camera when the hero is hit, and reddens the screen's edges for a serious hit.</summary>
 public sealed class BattleUIProtagonist_Bruise : HudWidget
 {
-    private const float ShakeTime = 0.5f, Swings = 5;
+    private const float ShakeTime = 0.5f, ShakeRandomness = 90;
+    private const int ShakeVibrato = 20;
 
-    /// <summary>The view is orthographic and far from the board, so a fraction of a degree already moves it by several pixels.</summary>
-    private const float ShakeDegrees = 0.4f;
+    /// <summary>The camera turns up to two degrees either way about the vertical.</summary>
+    private static readonly Vector3 ShakeStrength = new(0, 2, 0);
 
     public SceneObject child = null!;
 
@@ -28,9 +29,16 @@ public sealed class BattleUIProtagonist_Bruise : HudWidget
     public void ShakeCamera()
     {
         mSeqPool.Clear();
-        mSeqPool.Add(new Tween(ShakeTime, t => Turn(MathF.Sin(t * Swings * MathF.Tau) * (1 - t) * ShakeDegrees))
-            .Eased(Ease.Linear)
-            .OnComplete(() => child.SetActive(false)));
+        // The shake starts from the camera at rest, also when it cuts a running one short; without a camera the flash only fades.
+        Turn(0);
+        var shake = MainCameraCtrl.Instance is { } camera
+            ? camera.mCamera.Owner.TweenShakeEuler(ShakeStrength, ShakeTime, ShakeVibrato, ShakeRandomness, fades: true)
+            : new Tween(ShakeTime, null);
+        mSeqPool.Add(shake.OnComplete(() =>
+        {
+            Turn(0);
+            child.SetActive(false);
+        }));
     }
 
     public override void DeInit()

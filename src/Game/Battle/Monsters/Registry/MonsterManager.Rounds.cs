@@ -13,14 +13,7 @@ public sealed partial class MonsterManager
     {
         var monsters = Snapshot();
         ForEachToken(token => token.BeforeRoundStart());
-        if (!Board.mMode.Modifier.TryGetMonsterAutoHealByTurnPercent(out float percent))
-            return;
-
-        foreach (var monster in monsters)
-        {
-            if (monster is { IsDead: false, IsToolMonster: false, IsTileMonster: false, IsBossOrMiniBoss: false })
-                monster.HealByPercent(percent);
-        }
+        OnRoundStartBefore(monsters);
     }
 
     public void RoundStart()
@@ -90,7 +83,13 @@ public sealed partial class MonsterManager
         return token is not null && summonEntitys.Remove(token);
     }
 
-    private void RegisterSummons() => summonFuncs[SummonTokenType.eOctopusCloud] = () => new SummonCloud();
+    private void RegisterSummons()
+    {
+        summonFuncs.Clear();
+        summonFuncs[SummonTokenType.eOctopusCloud] = CreateSummonCloud;
+    }
+
+    private static SummonTokenBase CreateSummonCloud() => new SummonCloud();
 
     private void UnRegisterSummons()
     {
@@ -122,6 +121,19 @@ public sealed partial class MonsterManager
     private static List<MonsterEntity> Snapshot(OrderedDictionary<uint, MonsterEntity> monsters) => [.. monsters.Values];
 
     private void ForEachToken(Action<SummonTokenBase> action) => summonEntitys.ToList().ForEach(action);
+
+    // The modes whose monsters heal a share of their HP each round.
+    private void OnRoundStartBefore(List<MonsterEntity> monsters)
+    {
+        if (monsters.Count == 0 || !Board.mMode.Modifier.TryGetMonsterAutoHealByTurnPercent(out float percent))
+            return;
+
+        foreach (var monster in monsters)
+        {
+            if (monster is { IsDead: false, IsToolMonster: false, IsTileMonster: false, IsBossOrMiniBoss: false })
+                monster.HealByPercent(percent);
+        }
+    }
 
     private void OnMonsterDead(MonsterEntity? dead)
     {

@@ -26,7 +26,16 @@ public sealed class MonthGiftPackUICtrl : Component
             .Ref(out page.BgRootRect).Stretch().Grow().With(page);
     }
 
-    public void Init() => LanguageChange();
+    /// <summary>Keeps the shelf below the notch and its grid above the home bar.</summary>
+    public void Init()
+    {
+        BgRootRect.Set<Layout>(layout => layout.Padding = layout.Padding with
+        {
+            Top = layout.Padding.Top + MathF.Abs(PlatformHelper.GetFringeHeight()),
+            Bottom = layout.Padding.Bottom + PlatformHelper.GetBottomHeight(),
+        });
+        LanguageChange();
+    }
 
     public void SetData(GiftPackType type, GiftPackData data)
     {

@@ -6,7 +6,7 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
     public ButtonCtrl DayBtn = null!, WeekBtn = null!, MonthBtn = null!, BackBtn = null!;
     public List<MonthGiftPackUICtrl> giftCtrlList = [];
     public List<ZupText> GiftBtnTextList = [];
-    public List<SceneObject> BtnBg = [];
+    public List<SceneObject> BtnBg = [], BtnBgList = [];
     public SceneObject SelectRoot = null!, ItemPool = null!;
     public GiftPackSelectItemOneCtrl ItemOneCtrl = null!;
     public List<RedNodeCtrl> RedCtrlList = [];
@@ -16,6 +16,8 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
 
     public override void OnInit()
     {
+        foreach (var tab in BtnBgList)
+            tab.Height(tab.Rect.Height + PlatformHelper.GetBottomHeight());
         RedCtrlList.ForEach(dot => dot.SetType(RedNodeType.eWarning));
         mPool = LocalSceneObjctPool.Create(ItemPool);
         mPool.CreateCache<GiftPackSelectItemOneCtrl>(ItemOneCtrl.Owner);
@@ -99,6 +101,7 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
                 label)
             .Height(68).Grow().Tappable(out button).WithRedDot(out var dot).With(out var motion, TabMotion());
         panel.BtnBg.Add(selected);
+        panel.BtnBgList.Add(tab);
         panel.ButtonAni.Add(motion);
         panel.RedCtrlList.Add(dot);
         return tab;
@@ -118,7 +121,7 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
         var pages = UI.Stack(shelves).Grow().Stretch();
         return Kit.Page("MainBtn_GiftPack", out panel.BackBtn,
             UI.Row(0, TabButton(panel, out panel.DayBtn), TabButton(panel, out panel.WeekBtn), TabButton(panel, out panel.MonthBtn))
-                .Height(68).Stretch().Back(Kit.Art("tab-track")),
+                .Stretch().Back(Kit.Art("tab-track")),
             pages,
             UI.Row(Theme.SmallGap).Ref(out panel.SelectRoot).Height(100),
             UI.Panel(GiftPackSelectItemOneCtrl.Compose(out panel.ItemOneCtrl).Hidden()).Ref(out panel.ItemPool).Size(0));

@@ -19,10 +19,10 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
         if (mData is not Transfor transfor)
             return;
 
-        GameLogic.SetPause(true);
         level = transfor.Level;
         ZupGame.Sound.PlayUI(Const.Sound.ExpLevelUp);
         LevelUpEffect.SetActive(true);
+        GameLogic.SetPause(true);
         TextLevelUp.SetKey("LevelUp_Title", transfor.Level);
         TextLevel.Text = $"{level}";
         var rewards = transfor.RewardItemDatas ?? RewardsOf(transfor.Level);

@@ -56,6 +56,8 @@ public sealed class ShopPetBoxCtrl : ShopItemCtrl
 
     public void RefreshUI()
     {
+        Layout.Rebuild(NormalPetBoxCtrl.Owner);
+        Owner.Height(GetHeight());
         PetElementBoxRect.SetActive(IsShowPetElementBox());
         RefreshPetElementBoxItems();
         RefreshPanel();
@@ -110,11 +112,16 @@ public sealed class ShopPetBoxCtrl : ShopItemCtrl
         var normal = ShopNormalPetBoxCtrl.Compose(out section.NormalPetBoxCtrl);
         var pager = ShopPetElementBoxPageCtrl.Compose(out section.PetElementBoxPageCtrl, ShopArt.Inner, out section.ScrollMoveCtrl,
             out section.PetElementBoxScrollRect);
+        // The element row keeps its gap from the normal box within its own height, so that the section is exactly its margins,
+        // its title, the normal box and the row, as GetHeight counts them.
         var elements = UI.Stack(pager,
                 Kit.RoundButton(out section.LastBoxBtn, "left").Named("Last").Anchor(Edge.Left, -14, 0),
                 Kit.RoundButton(out section.NextBoxBtn, "right").Named("Next").Anchor(Edge.Right, 14, 0))
-            .Size(ShopArt.Inner, ShopPetElementBoxOneCtrl.Height).Named("Elements").Ref(out section.PetElementBoxRect);
-        return ShopArt.Section(section, out section.TtileText, normal, elements)
+            .Size(ShopArt.Inner, ShopPetElementBoxOneCtrl.Height + Theme.SmallGap).Pad(0, Theme.SmallGap, 0, 0)
+            .Named("Elements").Ref(out section.PetElementBoxRect);
+        var title = UI.Stack(Kit.Ribbon(out section.TtileText).Named("Title")).Height(TitleHeight).Stretch();
+        return UI.Column(0, title, normal, elements).Named("Section").Pad(20, section.TopHeight, 20, section.BottomHeight)
+            .Width(ShopArt.PageWidth).With(section)
             .With(new GuideCtrlInfo { GuideNodes = [section.NormalPetBoxCtrl.FreeButton.Owner, section.NormalPetBoxCtrl.AdButton.Owner] });
     }
 }

@@ -41,6 +41,7 @@ public abstract class RevealPanel : UIBase
         {
             var canvas = RenderParts[part].GetOrAddComponent<Canvas>();
             (canvas.OverrideSorting, canvas.SortingOrder) = (true, RenderOrder(part));
+            CopyParentCanvasScale(RenderParts[part].Rect);
         }
 
         currentIndex = 0;
@@ -213,10 +214,13 @@ public abstract class RevealPanel : UIBase
             .Anchor(Edge.Bottom, 0, 40);
         var lights = Kit.Rays(Ramp.Gold.Light().WithAlpha(0.9f), 620).Named("Effect").At(0, 140).Ref(out panel.EffectNode).Hidden();
         var flash = UI.Box(Color.White.WithAlpha(0.6f)).Fill().Named("CutScene").Untouchable().Ref(out panel.CutSceneEffect);
-        panel.RenderParts.AddRange([boxes, card, grid]);
+        // Each drawn piece lies on a layer of the window's whole size, which takes the piece's sorting order and the window's scale.
+        SceneObject[] layers =
+            [.. new[] { boxes.At(0, 140), card.At(0, 160), grid.At(0, 120) }.Select(piece => UI.Panel(piece).Named(piece.Name + "Layer"))];
+        panel.RenderParts.AddRange(layers);
         return UI.Panel(
             UI.Image(Kit.Art("backdrop"), Ramp.Night.Light()).Fill(),
             Kit.Rays(Ramp.Purple.Base().WithAlpha(0.35f), 900).At(0, 140),
-            tap, lights, boxes.At(0, 140), card.At(0, 160), grid.At(0, 120), flash, redraw.Anchor(Edge.Bottom, 0, 170), tips, skip);
+            tap, lights, layers[0], layers[1], layers[2], flash, redraw.Anchor(Edge.Bottom, 0, 170), tips, skip);
     }
 }

@@ -42,8 +42,11 @@ public sealed class PitMainPanelCtrl : UIBase
         RecordButton.onClick = () => ZupGame.UI.OpenUI(WindowID.PitBattleRecordPanel);
         GuardButton.onClick = () => WhileSeason(GameUtils.Deploy.EnterDeployMode);
         RefreshButton.onClick = OnClickRefresh;
-        if (PlatformHelper.GetFringeHeight() is var fringe and not 0)
-            ChanllengeListTrans.At(0, ChanllengeListTrans.LocalPosition.Y - fringe);
+        // Below the notch by its depth, which the list's own top margin takes so that the scroll still reaches its last pit.
+        ChanllengeListTrans.Set<Layout>(layout => layout.Padding = layout.Padding with
+        {
+            Top = layout.Padding.Top + MathF.Abs(PlatformHelper.GetFringeHeight()),
+        });
         _lastDiamondPos = GameUtils.UI.GetDiamondPosition();
         GameUtils.UI.SetMinePowerButtonPos(PowerPos.Position);
         GameUtils.UI.SetMineGoldButtonPos(TokensPos.Position);
@@ -52,7 +55,9 @@ public sealed class PitMainPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        RefreshView();
+        // A season that is over has closed the panel: it neither asks for the pit nor listens any more.
+        if (!RefreshView())
+            return;
         RefreshList();
         RefreshCurrency();
         Pit.RequestPitInfo();
@@ -88,18 +93,20 @@ public sealed class PitMainPanelCtrl : UIBase
             (_isRestButton, _buttonCurrentTime) = (true, 0);
     }
 
-    public void RefreshView()
+    /// <summary>Shows the season's state, or closes the panel when the season is not active and says so.</summary>
+    public bool RefreshView()
     {
         if (!Pit.IsSeasonActive)
         {
             CloseSelf();
-            return;
+            return false;
         }
         _data = Pit.PitInfoData;
         RefreshTime.ShowTimeCountDown(_data.SeasonEndTime, 1, () => Pit.RequestPitInfo());
         ResetTime.Owner.SetActive(false);
         RefreshRedDot();
         PitIncomeItem.Init();
+        return true;
     }
 
     public void RefreshList()

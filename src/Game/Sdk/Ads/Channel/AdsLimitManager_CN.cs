@@ -59,6 +59,11 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
 
     public int GetRestAdShowTimes(AdsShowType showType) => AdsPlatformHelper.GetRestAdShowTimes(showType);
 
+    /// <summary>Channel builds count their shows in the preferences alone; a count handed in changes nothing.</summary>
+    public void SetAdsShowTimes(AdsShowType adsShowType, int count)
+    {
+    }
+
     public bool IfAdsLoaded() => GetReadyAd() != null || PlatformHelper.GetAndroidPlayLocalAd();
 
     public BaseAdsDriver_CN? GetAd(string adId) => _adsDrivers.Find(driver => driver.getName() == adId);

@@ -94,7 +94,7 @@ public abstract class BaseAdsDriver_CN
         (_isLoaded, busy) = (load, false);
         if (load)
         {
-            (_cacheTime, _requestNum) = (0, 0);
+            (_cacheTime, _requestNum, _requestCDStartTime) = (0, 0, 0);
             loadTagNum++;
         }
 

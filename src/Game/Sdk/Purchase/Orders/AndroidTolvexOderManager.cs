@@ -12,8 +12,10 @@ public sealed class AndroidTolvexOderManager : SingletonMono<AndroidTolvexOderMa
     private readonly Dictionary<string, TolvexOderRecord> _tolvexOderRecords = [];
     private TolvexOderRecordList? _missedOderRecord;
     private int _timerId;
+    private bool _isChecking;
 
-    public bool IsChecking { get; private set; }
+    /// <summary>Once a check has started it stays started.</summary>
+    public bool IsChecking => _isChecking;
 
     public TolvexOderRecordList MissedOrders => _missedOderRecord ??= PlayerPrefsMgr.Instance.GetPurchaseOderRecords();
 
@@ -63,10 +65,10 @@ public sealed class AndroidTolvexOderManager : SingletonMono<AndroidTolvexOderMa
 
     public void StartCheck()
     {
-        if (MissedOrders.IsEmpty || IsChecking)
+        if (MissedOrders.IsEmpty || _isChecking)
             return;
 
-        IsChecking = true;
+        _isChecking = true;
         GLog.Log("--- startCheck MissingRecord " + MissedOrders.First);
     }
 

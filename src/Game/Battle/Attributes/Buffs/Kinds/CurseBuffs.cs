@@ -28,7 +28,7 @@ public class Buff40020 : BuffBase
         if (Entity is not MonsterEntity holder || Source is not PlayerEntity)
             return;
 
-        long factor = GetDebuffContinue(BuffRecipe.SourceAttackPercent);
+        long factor = GetDebuffContinue(Debuff_SourceAttackPercent);
         foreach (var neighbour in ZupGame.Monster.GetMonstersRange8(holder, Fighters | EntityType.eBall, true))
         {
             if (!neighbour.IsDead && !neighbour.Attribute.IsAntiBuff(BuffType.Curse))

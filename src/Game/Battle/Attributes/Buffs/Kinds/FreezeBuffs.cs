@@ -7,7 +7,7 @@ public abstract class FreezeBuff : BuffBase
 
     protected override void OnStart()
     {
-        if (ZupGame.BattleLogic.GetDistanceTop(Entity.UniqueId, false) != 0 && !Entity.IfAntiFreeze)
+        if (ZupGame.BattleLogic.GetDistanceTop(Entity.UniqueId, false) != 0 && !Entity.IfAntiFreeze && !bFreeze)
             bFreeze = TryFreeze();
     }
 
@@ -37,14 +37,29 @@ public abstract class FreezeBuff : BuffBase
 }
 
 /// <summary>A freeze that takes hold by the holder's own chance.</summary>
-[Buff(10009, 10011, 10012, 10013, 10015, 10017, 10018, 10019, 10020,
-    10027, 10028, 10029, 10030, 10031, 10032, 10033, 10034, 10035, 10036, 10042, 50001)]
-public sealed class Buff10009 : FreezeBuff
+[Buff(10009, 10011, 10012, 10027, 10028, 10029, 10030, 10031, 10032, 10033, 10034, 10035, 10036, 10042)]
+public class Buff10009 : FreezeBuff
 {
-    public bool IfValid(EntityBase? entity) => entity is not MonsterEntity { IsBossOrMiniBoss: false };
+    public virtual bool IfValid(EntityBase? entity) => entity is not MonsterEntity { IsBossOrMiniBoss: false };
 
     protected override bool TryFreeze() => RandomFreeze(Calculator.GetFrozenPercent(Entity));
 }
+
+[Buff(10013)]
+public sealed class Buff10013 : Buff10009;
+
+[Buff(10015)]
+public sealed class Buff10015 : Buff10009;
+
+[Buff(10017, 10018, 10019, 10020, 50001)]
+public sealed class Buff10017 : Buff10009;
+
+// Freezes of their own for the rows 10018 to 10020, which no row makes: those rows freeze as Buff10017.
+public sealed class Buff10018 : Buff10009;
+
+public sealed class Buff10019 : Buff10009;
+
+public sealed class Buff10020 : Buff10009;
 
 /// <summary>A sure freeze.</summary>
 [Buff(40007)]

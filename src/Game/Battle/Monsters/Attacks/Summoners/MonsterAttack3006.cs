@@ -36,11 +36,15 @@ public sealed class MonsterAttack3006 : ShootingSummonerBase
             m_Entity.PlayAttackEnd();
     }
 
+    /// <summary>The glow over the cells that the heal reaches.</summary>
+    private void PlayCallEffect(Vector3 position) =>
+        Node.PlayEffect(Healing.Harms ? HarmAreaEffect : Healing.BossAreaEffect, position, angle: 0f);
+
     private void HealAround(Vector2Int centre)
     {
         Node.PlayEffect(Healing.Harms ? HarmPrayerEffect : PrayerEffect, Node.Position, ifLookAt: false);
-        Node.PlayEffect(Healing.Harms ? HarmAreaEffect : Healing.BossAreaEffect, Board.GetWorldPosByIndex(centre), angle: 0f);
         ZupGame.Sound.Play(Healing.PriestSound, Node.Position);
+        PlayCallEffect(Board.GetWorldPosByIndex(centre));
         Healing.Cast(m_Entity, recoverPercent, ZupGame.Monster.GetRangeByRect(centre, recoverRange, GameEnum.TypeOnlyMonsters));
     }
 }

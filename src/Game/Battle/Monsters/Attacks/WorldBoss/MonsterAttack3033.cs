@@ -56,7 +56,7 @@ public sealed class MonsterAttack3033 : MachineBossBase
 
     protected override void OnInit()
     {
-        configData = WorldBossRules.DifficultyRow<TableWorldBossConfigS3>();
+        configData = TableManager.Instance.GetTable<TableWorldBossConfigS3>(WorldBossRules.Difficulty);
 
         // Without the difficulty row the floor is the share of the siblings' default.
         minDamage = attackPercent * (configData?.RankDamageParam ?? 10000);

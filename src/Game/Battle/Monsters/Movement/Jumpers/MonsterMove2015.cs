@@ -45,6 +45,8 @@ public sealed class MonsterMove2015 : MonsterRandomMoveBase
         m_Entity.OnRoundReady += FindPlaceOnPath;
     }
 
+    protected override void OnDeInit() => m_Entity.OnRoundReady -= FindPlaceOnPath;
+
     protected override IEnumerator OnPreMove() => Puff(MonsterEffects.PathBlink, showBody: false);
 
     protected override IEnumerator OnEndMove() => Puff(MonsterEffects.PathBlink, showBody: true);

@@ -1,0 +1,34 @@
+namespace Corvane.Game.Tests;
+
+public sealed class AttackPhaseTests : MonsterTest
+{
+    private bool attacksOver;
+
+    public AttackPhaseTests()
+    {
+        // The test reports the ends itself, so the attackers' own ends must not reach the board.
+        MonsterStateController.Instance.Init(null!);
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_AllAttackEnd, _ => attacksOver = true);
+    }
+
+    [Fact]
+    public void OnlyALivingStrangersEndIsReportedByItsViewsNameAndEveryEndCountsDown()
+    {
+        var stranger = Place(3, 0);
+        var dead = Place(4, 0);
+        Hit(dead, 1_000_000);
+        Board.DoMonsterAttack([Place(0, 0), Place(1, 0), Place(2, 0)]);
+
+        Game.ExpectError($"索引越界 ：Monster {stranger.Node.Owner.Name}");
+        Board.OnAttackMonsterEnd(stranger);
+        Board.OnAttackMonsterEnd(dead);
+        Assert.False(attacksOver);
+
+        Board.OnAttackMonsterEnd(null);
+        Assert.True(attacksOver);
+
+        // After a clear the queue holds nobody, so a late end is no stranger's.
+        Board.ClearMonsterAttack();
+        Board.OnAttackMonsterEnd(stranger);
+    }
+}
