@@ -83,7 +83,7 @@ public sealed class SkillButtonTests : MonsterTest
         skill.Init(Hero, 0, info, null, 1, null, 0);
         Hero.ProactiveSkillDatas.Add(info);
         Hero.ProactiveSkills[0] = skill;
-        Game.ExpectError("uiartifacticon");
+        Game.ExpectError("Sprite Cannot find : none");
         Hud.ProactiveSkillCtrl.Init();
         Hud.RefreshProactiveSkillState(true);
         return skill;
