@@ -39,7 +39,7 @@ public sealed class LoginErrorPopup : LoginNoticePopup
 
     public void SetMsg(ErrPopupType type, string errStr) => (_errPopupType, Tittle.Text, Detail.Text) = (type, LoginDisaplayText.Common_Header, errStr);
 
-    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.RearrangingText(Detail));
+    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
 
     public override void ForceClose()
     {
@@ -55,7 +55,7 @@ public sealed class LoginAppAgeTip : LoginNoticePopup
 {
     public void SetMsg(string gameName, string gameAgeRuleDesc) => (Tittle.Text, Detail.Text) = ($"《{gameName}》适龄提示", gameAgeRuleDesc);
 
-    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.RearrangingText(Detail));
+    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
 }
 
 /// <summary>Leads to the download and stays open; only an update that is not forced can be closed.</summary>
