@@ -11,4 +11,30 @@ public sealed class SpriteGetterTests : GameTest
         Assert.Equal("arenapvpui/arenarankiconsmall/" + name, icon!.Name);
         Assert.NotNull(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On"));
     }
+
+    [Theory]
+    [InlineData(-3, "green")]
+    [InlineData(0, "green")]
+    [InlineData(1, "green")]
+    [InlineData(2, "blue")]
+    [InlineData(5, "purple")]
+    [InlineData(6, "yellow")]
+    [InlineData(14, "red")]
+    [InlineData(15, "diamond")]
+    [InlineData(20, "diamond")]
+    [InlineData(21, "green")]
+    public void ABountyQualityPicksItsColour(int quality, string colour) =>
+        Assert.Equal("uipetbounty/UIPetBounty_qua_" + colour, SpriteManager.GetPetBountyQualityIcon(quality)!.Name);
+
+    [Fact]
+    public void AWorldBossLevelOutsideTheSevenIsReportedAndLooksNothingUp()
+    {
+        Assert.True(SpriteManager.TryGetWorldBoss_Level(7, out var top));
+        Assert.Equal("worldbossui/WB_Level7", top!.Name);
+        Game.ExpectError("WorldBoss == RankLevel invalid 8");
+        Assert.False(SpriteManager.TryGetWorldBoss_Level(8, out var none));
+        Assert.Null(none);
+        Assert.False(SpriteManager.TryGetWorldBoss_Rank(4, out _));
+        Assert.Equal((false, true), (SpriteManager.TryGetWorldBoss_UpBg(0, out _), SpriteManager.TryGetWorldBoss_UpBg(-2, out _)));
+    }
 }
