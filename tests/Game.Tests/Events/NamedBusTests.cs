@@ -227,6 +227,22 @@ public sealed class NamedBusTests : GameTest
         Assert.Equal(["stays k", "stays k", "exact", "base"], _heard);
     }
 
+    [Fact]
+    public void Letting_go_of_a_handler_added_twice_removes_its_last_addition()
+    {
+        var router = MessageRouter.Instance;
+        void A(MessageBody _) => _heard.Add("A");
+        router.RegisterCallBack<MatchResponse>(A);
+        router.RegisterCallBack<MatchResponse>(_ => _heard.Add("B"));
+        router.RegisterCallBack<MatchResponse>(A);
+        router.UnRegisterCallBack<MatchResponse>(A);
+        router.DispatchMsg(new MatchResponse());
+
+        Game.Step(2);
+
+        Assert.Equal(["A", "B"], _heard);
+    }
+
     private static void Unbound(string key, object? data) => throw new InvalidOperationException("a free function is never called");
 
     private sealed class Tag : Component;

@@ -115,7 +115,7 @@ public sealed class PetTests : PossessionsTest
     {
         // The lowest quality of its kind has no quality to give back. These pets have no art.
         LogIn(new() { Pets = { Owned(1, FirePet, level) } });
-        Game.ExpectError("Sprite Cannot find : 0 in Atlas/petui");
+        Game.ExpectError("Sprite Cannot find : 0");
         if (onLevels)
             Game.ExpectError($"找不到fg图标：{FirePet}");
         var panel = (ReversePetLevelCtrl)Game.Open(WindowID.PetReverseLevelPanel, First)!;
@@ -205,7 +205,7 @@ public sealed class PetTests : PossessionsTest
     {
         LogIn(new() { Pets = { Enumerable.Range(1, 6).Select(i => Owned((ulong)i, i % 2 == 0 ? FirePet : WaterPet)) } });
         // The pets of these tables have no pictures.
-        Game.ExpectError("Sprite Cannot find : 0 in Atlas/petui");
+        Game.ExpectError("Sprite Cannot find : 0");
         var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
         Game.Run(0.5f);
 
@@ -307,7 +307,7 @@ public sealed class PetTests : PossessionsTest
     {
         LogIn(new() { Pets = { Owned(1, FirePet, level: 3), Owned(2, WaterPet) } });
         // The pets of these tables have no pictures, names or models.
-        foreach (string art in new[] { "Sprite Cannot find : 0 in Atlas/petui", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: text" })
+        foreach (string art in new[] { "Sprite Cannot find : 0", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: text" })
             Game.ExpectError(art);
         var panel = (PetMergePanelCtrl)Game.Open(WindowID.MergePetPanel)!;
         Game.Run(0.5f);

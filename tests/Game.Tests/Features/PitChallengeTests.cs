@@ -7,6 +7,35 @@ namespace Corvane.Game.Tests.Features;
 /// <summary>A challenge at a weaker defence, against a scripted server.</summary>
 public sealed class PitChallengeTests : NetTest
 {
+    /// <summary>The attacks on the player's pit, as the fresh pit state that the record asks for when it opens lists them.</summary>
+    [Fact]
+    public void TheBattleRecordNamesEachAttackerAndSaysWhetherTheDefenceHeld()
+    {
+        LogIn();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        Server.Then(new PitGetInfoResponse
+        {
+            PitInfo = new PitInfoDto
+            {
+                SeasonId = 1,
+                BattleLogs =
+                {
+                    new PitBattleLogDto { AtkUserId = 42, AtkUserName = "Wren", Win = true, Time = (ulong)(now - 120) },
+                    new PitBattleLogDto { AtkUserId = 43, Win = false, Time = (ulong)(now - 7200) },
+                },
+            },
+        });
+        ZupGame.UI.OpenUI(WindowID.PitBattleRecordPanel);
+        Settle();
+        var panel = Scene.Find<PitBattleRecordPanelCtrl>()!;
+
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        var rows = panel.Owner.GetAllInChildren<PitRecordItemCtrl>().Where(row => row.Owner.ActiveInTree && row != panel.Cell)
+            .Select(row => (row.NameText.Text, row.ResultText.Text, row.WinObj.ActiveSelf, row.LoseRewardText.Text)).ToList();
+        Assert.Equal([("Wren", Text("Mine_RecordDesc1"), true, "+0"), ("43", Text("Mine_RecordDesc2"), false, "+0")], rows);
+        Assert.False(panel.NoneObj.ActiveSelf);
+    }
+
     [Fact]
     public void ASkippedBattleIsWonAtOnceAndReadsTheMonsterBookAgain()
     {
@@ -95,8 +124,8 @@ public sealed class PitChallengeTests : NetTest
         if (quit)
         {
             // The lobby that a quit returns to draws a chapter whose art these tests do not hold.
-            Game.ExpectError("Sprite Cannot find : Sky_0 in Atlas/chapterui");
-            Game.ExpectError("Sprite Cannot find : Island_0 in Atlas/chapterui");
+            Game.ExpectError("Sprite Cannot find : Sky_0");
+            Game.ExpectError("Sprite Cannot find : Island_0");
             ZupGame.UI.OpenUI(WindowID.BattleHome);
             Game.UntilWindow(WindowID.BattleHome);
             Game.TapObject("Tips_Sure");
@@ -107,6 +136,27 @@ public sealed class PitChallengeTests : NetTest
 
         var end = Server.Requests.Select(seen => seen.Message).OfType<PitBattleEndRequest>().Single();
         Assert.Equal((3u, !quit, 11001u, (uint)waves), (end.PitIndex, end.Win, end.BattleEndDto.Single().ChapterId, end.BattleEndDto.Single().ChapterLength));
+    }
+
+    // The server's common data says what a won fight paid, even when that is nothing; only an answer without it falls back on the
+    // battle's own drops.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AWonFightShowsWhatTheServerPaidAndTheBattlesDropsOnlyWithoutItsData(bool withData, int shown)
+    {
+        FightTheDefence();
+        Game.UntilWindow(WindowID.FormationShowModifierPanel);
+        Game.Tap("Tap to continue");
+        Game.UntilClosed(WindowID.FormationShowModifierPanel);
+        DropLogicManager.Instance.ResumeLevelDrops([new DropItemData(Const.Goods.CoinId, 7)], 0, 0);
+        Server.Then(withData ? new PitBattleEndResponse { CommonData = new CommonData() } : new PitBattleEndResponse());
+
+        var panel = (FormationGameOverUIPanelCtrl)Game.Open(WindowID.FormationGameOverUIPanel, true)!;
+        Settle();
+        Game.Run(1);
+
+        Assert.Equal(shown, panel.RewardsScrollRect.Children.Count);
     }
 
     // The panel opens on an active season as usual; on one that is over it closes and neither asks for the pit nor listens.

@@ -84,6 +84,42 @@ public sealed class JsonClientTests : NetTest
     }
 
     [Fact]
+    public void AnEncipheredExchangeLogsTheAnswerItReadButNotTheBodyItSent()
+    {
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        Client.UseCrypto = true;
+        (Client.EncryptContentDelgate, Client.DecryptContentDelgate) = (bytes => bytes, bytes => bytes);
+        Diagnostics.Logged += Note;
+        try
+        {
+            Server.Then(200, """{"data":"read"}""");
+            Client.StartPost<BaseResponse<string>>(Url, new { sent = "hidden" }, (answer, _, code) => _results.Add((code, answer?.data, null)), 5);
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+        }
+
+        Assert.Equal((0, "read"), (_results.Single().Code, _results[0].Data));
+        Assert.Contains(lines, line => line.Contains("[HTTPResponse]") && line.Contains("\"data\":\"read\""));
+        Assert.DoesNotContain(lines, line => line.Contains("hidden"));
+    }
+
+    [Fact]
+    public void An_object_given_up_before_it_was_handed_to_a_client_logs_the_failure_as_information()
+    {
+        var request = new DefaultHttpObject<BaseResponse<string>>(Url, null, HTTPMethodType.POST, 5, false);
+        Diagnostics.Take();
+
+        request.Dispose();
+
+        Assert.True(request.disposed);
+        Assert.Empty(Diagnostics.Take());
+    }
+
+    [Fact]
     public void ACallbackThatThrowsIsLoggedWithItsRequestAndThenItsFailure()
     {
         List<string> lines = [];

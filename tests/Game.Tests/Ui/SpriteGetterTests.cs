@@ -37,4 +37,22 @@ public sealed class SpriteGetterTests : GameTest
         Assert.False(SpriteManager.TryGetWorldBoss_Rank(4, out _));
         Assert.Equal((false, true), (SpriteManager.TryGetWorldBoss_UpBg(0, out _), SpriteManager.TryGetWorldBoss_UpBg(-2, out _)));
     }
+
+    [Theory]
+    [InlineData("UICommon", "no_such_sprite", "Sprite Cannot find : no_such_sprite")]
+    [InlineData("NoSuchAtlas", "no_such_sprite",
+        "ResourceManager.GetSprite GetAtlas[Atlas/nosuchatlas] is not found! | "
+        + "ResourceManager.GetSprite GetAtlas[Atlas/nosuchatlas] try sprite:no_such_sprite is not found! | "
+        + "ResourceManager.GetSprite GetAtlas[Atlas/nosuchatlas] sprite:no_such_sprite is not found!")]
+    [InlineData("NoSuchAtlas", "element1201",
+        "ResourceManager.GetSprite GetAtlas[Atlas/nosuchatlas] is not found! | "
+        + "ResourceManager.GetSprite GetAtlas[Atlas/nosuchatlas] try sprite:element1201 is not found!")]
+    public void AMissingSpriteIsLoggedByWhatIsMissing(string atlas, string sprite, string logged)
+    {
+        Diagnostics.Take();
+
+        Assert.Null(ResourceManager.GetSprite(atlas, sprite));
+
+        Assert.Equal(logged, string.Join(" | ", Diagnostics.Take().Select(entry => entry.Message)));
+    }
 }

@@ -21,6 +21,13 @@ public sealed class PersonalSettingsInfo : PrefRecord<PersonalSettingsInfo>
         SdkManager.UserSet(SdkManager.Attr_Name, user.NickName != "" ? user.NickName : $"{user.UserId}");
     }
 
+    /// <summary>The owned items.</summary>
+    public List<int> GetUnlockPortraitData() => UnLockPortraitIdList;
+
+    public void SetModiyNickNameCost(int cost) => ModiyNickNameCost = cost;
+
+    public int GetModiyNickNameCost() => ModiyNickNameCost;
+
     public void AddUnLockPortraitData(int id)
     {
         if (!UnLockPortraitIdList.Contains(id))

@@ -6,7 +6,7 @@ namespace Corvane.Lobby;
 public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsManager>
 {
     private readonly Dictionary<int, PortraitData> portraitDataDic = [];
-    private PersonalSettingsInfo info = new();
+    private PersonalSettingsInfo _localPersonalSettingsInfo = new();
 
     /// <summary>For each emoji that a gift pack offers, the goods id that grants it.</summary>
     public IReadOnlyDictionary<int, int> EmojiIDT2GiftPack { get; } = new Dictionary<int, int>
@@ -23,7 +23,13 @@ public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsMan
 
     public override void Init()
     {
-        info = PersonalSettingsInfo.FromJson(PlayerPrefsMgr.Instance.GetPersonalSettingsConfig());
+        _localPersonalSettingsInfo = PersonalSettingsInfo.FromJson(PlayerPrefsMgr.Instance.GetPersonalSettingsConfig());
+        InitPortraitData();
+    }
+
+    /// <summary>One catalogue entry for every row of the portrait table, in its order.</summary>
+    public void InitPortraitData()
+    {
         foreach (var row in TableManager.Instance.GetTableArray<TablePortrait>())
             portraitDataDic[row.id] = new(row, this);
     }
@@ -32,7 +38,7 @@ public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsMan
 
     public void ClearData()
     {
-        info.PortraitRedDotDic.Clear();
+        _localPersonalSettingsInfo.PortraitRedDotDic.Clear();
         UnlockedEmojiGiftPack.Clear();
     }
 
@@ -45,9 +51,9 @@ public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsMan
             return;
         }
 
-        info.SetUserPortraitData(userInfo);
-        info.ModiyNickNameCost = cost;
-        info.UnLockPortraitIdList.Clear();
+        _localPersonalSettingsInfo.SetUserPortraitData(userInfo);
+        _localPersonalSettingsInfo.SetModiyNickNameCost(cost);
+        _localPersonalSettingsInfo.GetUnlockPortraitData().Clear();
         Unlock(items);
     }
 
@@ -57,31 +63,31 @@ public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsMan
         EventManager.Push(EventType.UI_UpdatePersonalSettings);
     }
 
-    public UserPortraitData GetUserPortraitData() => info.GetUserPortraitData();
+    public UserPortraitData GetUserPortraitData() => _localPersonalSettingsInfo.GetUserPortraitData();
 
     public void SetLocalPortraitData(UserInfoDto userInfo)
     {
-        info.SetUserPortraitData(userInfo);
+        _localPersonalSettingsInfo.SetUserPortraitData(userInfo);
         Save();
     }
 
-    public int GetLocalModiyNickNameCost() => info.ModiyNickNameCost;
+    public int GetLocalModiyNickNameCost() => _localPersonalSettingsInfo.GetModiyNickNameCost();
 
     public void SetLocalModiyNickNameCost(int cost)
     {
-        info.ModiyNickNameCost = cost;
+        _localPersonalSettingsInfo.SetModiyNickNameCost(cost);
         Save();
     }
 
-    public bool IsUnlockPortrait(int id) => info.UnLockPortraitIdList.Contains(id);
+    public bool IsUnlockPortrait(int id) => _localPersonalSettingsInfo.GetUnlockPortraitData().Contains(id);
 
-    public bool TryGetPortraitRedDot(int id, out bool isNew) => info.PortraitRedDotDic.TryGetValue(id, out isNew);
+    public bool TryGetPortraitRedDot(int id, out bool isNew) => _localPersonalSettingsInfo.PortraitRedDotDic.TryGetValue(id, out isNew);
 
     public bool IsShowRedDot(PortraitType type) => portraitDataDic.Values.Any(entry => entry.PortraitType == type && entry.IsShowRedDot);
 
     public void CoverPortraitRedDotData(int id, bool isNew)
     {
-        info.CoverPortraitRedDotData(id, isNew);
+        _localPersonalSettingsInfo.CoverPortraitRedDotData(id, isNew);
         Save();
     }
 
@@ -123,8 +129,8 @@ public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsMan
     {
         foreach (int id in items.Select(item => (int)item.ItemId).Where(DropItemDataExt.IsPortrait))
         {
-            info.AddUnLockPortraitData(id);
-            info.AddPortraitRedDot(id, true);
+            _localPersonalSettingsInfo.AddUnLockPortraitData(id);
+            _localPersonalSettingsInfo.AddPortraitRedDot(id, true);
             if (EmojiIDT2GiftPack.TryGetValue(id, out int pack) && !UnlockedEmojiGiftPack.Contains(pack))
                 UnlockedEmojiGiftPack.Add(pack);
         }
@@ -132,5 +138,5 @@ public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsMan
         Save();
     }
 
-    private void Save() => PlayerPrefsMgr.Instance.SetPersonalSettingsConfig(info.ToJson());
+    private void Save() => PlayerPrefsMgr.Instance.SetPersonalSettingsConfig(_localPersonalSettingsInfo.ToJson());
 }

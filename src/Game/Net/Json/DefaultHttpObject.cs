@@ -60,7 +60,7 @@ public sealed class DefaultHttpObject<TResponse>(string pUrl, object? data, HTTP
         exceptionStatus = (int)((web.Exception?.GetBaseException() as SocketException)?.SocketErrorCode ?? 0);
         responseString = answered ? GetResponseString(web) : null;
         Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},tryCount = {tryCount} ,RequestState = {requestCode},"
-            + $"SocketError = {exceptionStatus}, StatusCode = {statusCode} Json = {(useCrypto ? "" : ForLog(responseString))}");
+            + $"SocketError = {exceptionStatus}, StatusCode = {statusCode} Json = {ForLog(responseString)}");
 
         if (!answered)
         {

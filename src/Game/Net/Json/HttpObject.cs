@@ -121,7 +121,14 @@ public abstract class HttpObject(string url) : IDisposable
             return;
 
         disposed = true;
-        Guard(DisposeNoGcCode, failure => $"[HttpObject]:{failure}");
+        try
+        {
+            DisposeNoGcCode();
+        }
+        catch (Exception failure)
+        {
+            TolvexLog.Log(httpManager?.Tag, $"[HttpObject]:{failure}");
+        }
     }
 
     protected abstract void WaitSendUpdate();

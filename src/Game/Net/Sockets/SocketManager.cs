@@ -169,10 +169,18 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     private static void OnLog(SocketLogType type, string text)
     {
-        if (type == SocketLogType.Error)
-            Diagnostics.Report(Problem.Error, text);
-        else
-            Diagnostics.Trace(text);
+        switch (type)
+        {
+            case SocketLogType.Error:
+                Diagnostics.Report(Problem.Error, text);
+                break;
+            case SocketLogType.Warning:
+                Diagnostics.Report(Problem.Warning, text);
+                break;
+            default:
+                Diagnostics.Trace(text);
+                break;
+        }
     }
 
     /// <summary>Queues a step for the main thread. A late event of a closed connection must not reach the next one's owner.</summary>

@@ -145,6 +145,11 @@ public partial class ResourceManager
 
     public void CheckResources() => resourceCheckHelper?.InitAllCheckData();
 
+    /// <summary>The bundles opened stay open for the whole run, so there is no cache to clear.</summary>
+    public void ClearAllCached()
+    {
+    }
+
     public void DeInit()
     {
         bundleInfos.Clear();

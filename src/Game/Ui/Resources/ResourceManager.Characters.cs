@@ -37,7 +37,7 @@ public partial class ResourceManager
         yield return request;
         if (request.GetAsset<PlayerBodyCtrl>() is not { } body)
         {
-            Diagnostics.Report(Problem.Warning, $"LoadingAssetChecker ==  Load PlayerModel {key} Resources With Null!!!");
+            Diagnostics.Report(Problem.Error, $"LoadingAssetChecker ==  Load PlayerModel {key} Resources With Null!!!");
             onFinish(false);
             yield break;
         }

@@ -53,11 +53,16 @@ public partial class ResourceManager
 
         var sprite = atlas.GetSprite(spriteName);
         if (sprite == null)
-            GLog.LogError("Sprite Cannot find : {0} in {1}", spriteName, path);
+            GLog.LogError("Sprite Cannot find : " + spriteName);
         return sprite;
     }
 
     public static void ClearPool() => SceneObjectPool.Clear();
+
+    /// <summary>A bundle's assets stay with the bundle, which is never let go of: there is nothing to unload one by one.</summary>
+    public static void UnloadBundleAsset(object asset)
+    {
+    }
 
     /// <summary>Whatever the pools held is then the garbage collector's.</summary>
     public static void UnloadUnused() => ClearPool();

@@ -180,6 +180,26 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void An_empty_magazine_fades_the_number_out_and_leaves_the_counter_standing()
+    {
+        var counter = Scene.FindAll<BattleUIBallCountCtrl>().Single(counter => counter.IconList.Count == 0);
+        Hud.ActiveBallCount(true);
+        (float, bool, string) Seen() => (counter.CountText.Color.A, counter.Root.ActiveSelf, counter.CountText.Text);
+
+        Hud.UpdateBallCount(3);
+        Game.Run(0.5f);
+        Assert.Equal((1f, true, "x 3"), Seen());
+
+        Hud.UpdateBallCount(0);
+        Game.Run(0.5f);
+        Assert.Equal((0f, true, "x 0"), Seen());
+
+        Hud.UpdateBallCount(2);
+        Game.Run(0.5f);
+        Assert.Equal((1f, true, "x 2"), Seen());
+    }
+
+    [Fact]
     public void Experience_fills_the_bar_once_for_each_level()
     {
         TableManager.Instance.Tables.Put(new TableBattleExp { id = 1, Exp = 10 });
@@ -292,6 +312,24 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal("", Shown());
         second.onDown!();
         Assert.Equal(texts.GetSkillName(400003), Shown());
+    }
+
+    [Fact]
+    public void The_pause_shows_the_learnt_skills_in_order_and_lets_them_go_when_it_closes()
+    {
+        int[] learnt = [400003, 110101, 400001];
+        foreach (int id in learnt)
+            ZupGame.SkillMgr.LearnSkill(id);
+        Game.TapObject("Pause");
+        var pause = Scene.Find<PauseUIPanelCtrl>()!;
+        var icons = pause.GridRoot.GetAllInChildren<UISkillIconCtrl>();
+
+        Assert.Equal(learnt, icons.Select(icon => icon.SkillId));
+        Assert.Equal(LanguageManager.Instance.GetSkillName(400003), icons[0].SkillName.Text);
+        icons[0].InfoBtn.onDown!();
+        ZupGame.UI.CloseUI(WindowID.Pause);
+        Game.Step();
+        Assert.Equal((false, false, 0), (GameLogic.Paused, pause.SkillInfoDialog.Owner.ActiveSelf, pause.GridRoot.Children.Count(child => child.IsAlive())));
     }
 
     [Fact]

@@ -1,13 +1,12 @@
 namespace Corvane.Battle.Hud;
 
-/// <summary>A count that follows a fighter over the board, and fades out while it is zero.</summary>
+/// <summary>A count that follows a fighter over the board; its number fades out while it is zero.</summary>
 public abstract class FollowingCountCtrl : Component
 {
     public ZupText CountText = null!;
     public SceneObject Root = null!;
     public float ShowTime = 0.1f;
 
-    private CanvasGroup fader = null!;
     private Tween? fade;
 
     public int CurrentCount { get; private set; } = -1;
@@ -66,7 +65,7 @@ public abstract class FollowingCountCtrl : Component
 
     protected void PlaceAt(Vector3 worldPoint) => Owner.Rect.Position = Utils.World2Screen(worldPoint).XY();
 
-    protected SceneObject Compose(SceneObject look) => UI.Stack(look.Ref(out Root).With(out fader)).Size(0).Untouchable();
+    protected SceneObject Compose(SceneObject look) => UI.Stack(look.Ref(out Root)).Size(0).Untouchable();
 
     private void PlayShowAnim(bool show, bool ignoreTimeScale)
     {
@@ -76,8 +75,9 @@ public abstract class FollowingCountCtrl : Component
             ShowTime = 1;
         }
 
+        // Only the number fades; the pill and its ball stay.
         fade?.Kill();
-        fader.Alpha = show ? 0 : 1;
-        fade = fader.TweenAlpha(show ? 1 : 0, ShowTime).Eased(Ease.Linear).Unscaled(ignoreTimeScale);
+        CountText.Color = CountText.Color with { A = show ? 0 : 1 };
+        fade = CountText.TweenColor(CountText.Color with { A = show ? 1 : 0 }, ShowTime).Eased(Ease.Linear).Unscaled(ignoreTimeScale);
     }
 }
