@@ -96,7 +96,7 @@ public sealed class PoolTests : GameTest
     {
         var sound = Scene.Create("Chime").Add<AutoDespawnSound>();
         var given = new List<string>();
-        (sound.DespawnTime, sound.callback) = (0.5f, given.Add);
+        (sound.DespawnTime, sound.callback) = (0.5f, (name, _) => given.Add(name));
         Time.Scale = 0;
         try
         {
