@@ -87,10 +87,9 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         ListenOnce(receivers =>
         {
             receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetInt(1)));
-            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => UpdateProactiveSkill(evt.GetInt(0), evt.GetBool(1)));
-            receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => Owner.SetActive(false));
-            // In a duel the hero acting now may have no active skill, and then the buttons of an earlier one stay hidden.
-            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Show());
+            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetBool(1)));
+            receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => EnterHeroSkill());
+            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => ExitHeroSkill());
         });
     }
 
@@ -119,9 +118,14 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
             made[i].Owner.SetActive(false);
     }
 
-    public void UpdateProactiveSkillCD(int index, int cd) => skillItems[index].SetCD(cd);
+    private void UpdateProactiveSkillCD(int skillIndex, int cd) => skillItems[skillIndex].SetCD(cd);
 
-    public void UpdateProactiveSkill(int index, bool isShowTip) => skillItems[index].OnUsed(isShowTip);
+    private void UpdateProactiveSkillCD(int skillIndex, bool usedExtraCharge) => skillItems[skillIndex].OnUsed(usedExtraCharge);
+
+    private void EnterHeroSkill() => Owner.SetActive(false);
+
+    // In a duel the hero acting now may have no active skill, and then the buttons of an earlier one stay hidden.
+    private void ExitHeroSkill() => Show();
 
     /// <summary>
     /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back hides them: a load
