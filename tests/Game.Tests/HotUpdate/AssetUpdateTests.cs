@@ -320,6 +320,21 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_request_loads_once_and_calls_back_only_those_that_came_before_its_end()
+    {
+        List<string> calls = [];
+        var shipped = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+        shipped.Load((_, asset) => calls.Add($"first {asset != null}"));
+        shipped.Load((_, _) => calls.Add("second"));
+        Assert.Empty(calls);
+        Game.Until(() => shipped.IsFinished);
+        shipped.Load((_, _) => calls.Add("late"));
+        Game.Step(2);
+
+        Assert.Equal(["first True", "second"], calls);
+    }
+
+    [Fact]
     public void Enciphered_bundles_use_the_standard_cipher()
     {
         GameSettings.Supply(nameof(GameSettings.BundleKey), "Key");
