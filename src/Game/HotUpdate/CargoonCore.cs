@@ -51,7 +51,7 @@ public sealed class CargoonCore : Singleton<CargoonCore>
         return updater.Request;
     }
 
-    public AssetRequest CreateAssetRequest(string assetName) => new(assetName);
+    public AssetRequest CreateAssetRequest(string assetName) => AssetLoadCore.Instance.CreateAssetRequest(assetName);
 
     /// <summary>Stops every fetch; each reports <see cref="ErrorCode.UserCancel"/>.</summary>
     public void StopUpdate()

@@ -39,18 +39,72 @@ public sealed class TitleScreenTests : GameTest
     [Fact]
     public void The_slider_passes_only_whole_percents_on_its_way_to_the_one_asked_for()
     {
-        var slider = Screen().SliderLoadingProgress;
-        ApplicationLifecycleLoadingPanel_CN.Instance!.SetLoadingPercent(60);
-        var seen = new List<float>();
+        var screen = Screen();
+        var slider = screen.SliderLoadingProgress;
+        screen.UpdateProgressAni(60);
+        var seen = new List<int>();
         for (int frame = 0; frame < 15; frame++)
         {
             Game.Step();
-            seen.Add(slider.Percent);
+            seen.Add(slider.CurrentValue);
         }
 
-        Assert.All(seen, share => Assert.Equal(MathF.Round(share * 100), share * 100, 0.001f));
+        Assert.Equal(seen.Order(), seen);
+        Assert.InRange(seen[^1], 1, 59);
         Game.Run(0.3f);
-        Assert.Equal(0.6f, slider.Percent, 0.001f);
-        Assert.Equal("60 %", slider.Text_Value.Text);
+        Assert.Equal((60, 0.6f, "60 %"), (slider.CurrentValue, slider.CurrentPercent, screen.TextProgress.Text));
     }
+
+    [Theory]
+    [InlineData(100, 0.6f, 60, 0.6f)]
+    [InlineData(3, 0.9f, 2, 2 / 3f)]
+    [InlineData(0, 0.5f, 0, 1f)]
+    public void A_slider_keeps_the_whole_steps_below_a_share_and_without_a_maximum_reads_full(int max, float share, int value, float reads)
+    {
+        var slider = Screen().SliderLoadingProgress;
+        slider.MaxValue = max;
+        slider.CurrentPercent = share;
+        Assert.Equal((value, reads), (slider.CurrentValue, slider.CurrentPercent));
+    }
+
+    [Fact]
+    public void Start_before_the_box_is_ticked_only_reminds_and_leaves_the_button_for_another_press()
+    {
+        var screen = Screen();
+        Game.Tap(screen.buttonEnter.Owner);
+        Assert.True(ShowingExactly("请勾选用户协议"));
+        Assert.Equal(GameLogicType.UserAgreement, GameLogicManager.Instance.CurrentStrategy);
+
+        screen.mToggle.IsOn = true;
+        Game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.SDKStartLogin);
+        Game.Run(2);
+        Plexor.IsUserAgreeUserAgreement = false;
+        Game.Tap(screen.buttonEnter.Owner);
+        Assert.True(ShowingExactly("请勾选用户协议"));
+        Assert.True(screen.buttonEnter.Owner.ActiveInTree);
+        Assert.Equal(GameLogicType.SDKStartLogin, GameLogicManager.Instance.CurrentStrategy);
+    }
+
+    /// <summary>The soft update is offered once a process; accepting it writes its error line and opens the address.</summary>
+    [Fact]
+    public void An_accepted_soft_update_writes_its_error_line_and_opens_the_new_version()
+    {
+        var screen = Screen();
+        TolvexCloudConfigManager.Instance.CloudData = new()
+        {
+            upgradeType = TolvexCloudConfigManager.UPDATE_WARN, upgradeURI = "https://example.com/new",
+        };
+        Uri? opened = null;
+        Web.Browser = address => opened = address;
+        Game.ExpectError("Soft Update delegate Invoke 软更委托执行");
+        screen.mToggle.IsOn = true;
+        Game.UntilText("更新公告");
+        Game.Tap("OK");
+        Game.Step(2);
+
+        Assert.Equal("https://example.com/new", opened?.ToString());
+        Assert.True(Game.Saw("Soft Update delegate Invoke 软更委托执行"));
+    }
+
+    private static bool ShowingExactly(string text) => ScreenReport.VisibleLabels().Any(label => label.PlainText == text);
 }

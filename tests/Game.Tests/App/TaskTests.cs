@@ -217,6 +217,7 @@ public sealed class TaskTests : GameTest
         step.Start(null, null);
 
         Assert.Equal("a complete refused True a", string.Join(' ', _done));
+        Assert.Throws<NotImplementedException>(() => new Step("b", 0, _done).Start(complete));
     }
 
     private sealed class Answering(TaskState state) : TaskBase

@@ -134,6 +134,25 @@ public sealed class FormattingTests : GameTest
         Assert.Equal(expected, TextDisaplayHelper.Rearrange(string.Concat(lines), starts));
     }
 
+    [Fact]
+    public void A_line_breaker_is_busy_until_its_label_is_rewritten()
+    {
+        var first = TextDisaplayHelper.GetTextDisaplayHelper();
+        var label = new Label { Text = "一二三" };
+        new SceneObject("Detail").With(label);
+        var routine = first.RearrangingText(label);
+        Assert.Same(first, TextDisaplayHelper.GetTextDisaplayHelper());
+
+        routine.MoveNext();
+        var second = TextDisaplayHelper.GetTextDisaplayHelper();
+        Assert.True(first.IsWorking);
+        Assert.NotSame(first, second);
+
+        routine.MoveNext();
+        Assert.Equal(("一二三", false), (label.Text, first.IsWorking));
+        Assert.Same(first, TextDisaplayHelper.GetTextDisaplayHelper());
+    }
+
     private sealed class Record
     {
         public int Level { get; set; }

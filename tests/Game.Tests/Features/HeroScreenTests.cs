@@ -222,6 +222,25 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal((1f, 0f), (cell.LevelCtrl.LevelIconFG.Owner.LocalScale.X, cell.LevelCtrl.LevelIconFG.FillAmount));
     }
 
+    [Fact]
+    public void ATrackFillsFromItsFirstFrameAndFinishesTheFrameAfterItReachesItsTarget()
+    {
+        var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel).TalentUIPageCtrl;
+        var bar = page.MinProgressBarFG;
+        var heights = new List<(float Height, bool Finished)>();
+        bool finished = false;
+        page.StartRoutine(page.PlayProgressBarFillUpAnim(0, 100, 0.1f, bar, () => finished = true));
+        for (int frame = 0; frame < 30 && !(heights is [.., (_, true)]); frame++)
+        {
+            heights.Add((bar.Rect.Height, finished));
+            Game.Step();
+        }
+
+        Assert.True(heights[0].Height > 0);
+        Assert.Equal((100f, false), heights[^2]);
+        Assert.Equal((100f, true), heights[^1]);
+    }
+
     [Theory]
     [InlineData(1, "x160", true, "")] // the next small step: gold
     [InlineData(2, "x160", false, "Learn the talents before it first")]

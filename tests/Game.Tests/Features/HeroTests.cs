@@ -184,6 +184,25 @@ public sealed class HeroTests : GrowthTest
     }
 
     [Fact]
+    public void TheOlderTreeNamesItsStepsFromTheLoginUntilTheTablesDisagree()
+    {
+        Tables.Clear<TableTalentLevel>().Put(
+            new TableTalentLevel { id = 1, UnlockLevel = 1, GainType = 0, ProgressLength = 100 },
+            new TableTalentLevel { id = 2, UnlockLevel = 1, GainType = 1, RandomTalentId = [7], ProgressLength = 150 });
+        Restart();
+        var tree = TalentManager.Instance;
+        Assert.Equal((-1, 7), (tree.GetTalentDataList()[0].TalentId, tree.GetTalentDataList()[1].TalentId));
+        Assert.Equal((100f, 250f), (tree.GetHeightByIndex(0), tree.TotalHeight));
+
+        LogInWith(new() { Talents = { 3, 4, 1001 } });
+
+        Assert.Equal((3, 4), (tree.GetTalentDataList()[0].TalentId, tree.GetTalentDataList()[1].TalentId));
+        string saved = PlayerPrefsMgr.Instance.GetTalentConfig();
+        Assert.Equal([3, 4, 1001], tree.CreateLocalTalentInfo(saved).TalentList);
+        Assert.Equal(saved, tree.CreateLocalTalentInfo(saved).ToJson());
+    }
+
+    [Fact]
     public void OnlyStepsBoughtOrFreedGiveTheirSkills()
     {
         Tables.Put(new TableTalentPropNew { id = 1000, SkillId = 6000 });

@@ -138,6 +138,27 @@ public sealed class PitChallengeTests : NetTest
         Assert.Equal((3u, !quit, 11001u, (uint)waves), (end.PitIndex, end.Win, end.BattleEndDto.Single().ChapterId, end.BattleEndDto.Single().ChapterLength));
     }
 
+    // The server's common data says what a won fight paid, even when that is nothing; only an answer without it falls back on the
+    // battle's own drops.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AWonFightShowsWhatTheServerPaidAndTheBattlesDropsOnlyWithoutItsData(bool withData, int shown)
+    {
+        FightTheDefence();
+        Game.UntilWindow(WindowID.FormationShowModifierPanel);
+        Game.Tap("Tap to continue");
+        Game.UntilClosed(WindowID.FormationShowModifierPanel);
+        DropLogicManager.Instance.ResumeLevelDrops([new DropItemData(Const.Goods.CoinId, 7)], 0, 0);
+        Server.Then(withData ? new PitBattleEndResponse { CommonData = new CommonData() } : new PitBattleEndResponse());
+
+        var panel = (FormationGameOverUIPanelCtrl)Game.Open(WindowID.FormationGameOverUIPanel, true)!;
+        Settle();
+        Game.Run(1);
+
+        Assert.Equal(shown, panel.RewardsScrollRect.Children.Count);
+    }
+
     // The panel opens on an active season as usual; on one that is over it closes and neither asks for the pit nor listens.
     [Theory]
     [InlineData(true)]

@@ -257,6 +257,19 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_stopped_downloader_still_tells_its_listener_it_stopped_and_then_nothing_more()
+    {
+        var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
+        List<FetchStatus> heard = [];
+        downloader.OnStatusChanged += () => heard.Add(downloader.Status);
+        downloader.Stop();
+        downloader.StartDownload(new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { });
+
+        Assert.Equal([FetchStatus.NotStart], heard);
+        Assert.Equal(FetchStatus.Finish, downloader.Status);
+    }
+
+    [Fact]
     public void An_unparsable_description_is_replaced()
     {
         FileHelper.SaveText(Description, "{\"Downloads\":nul");
@@ -304,6 +317,21 @@ public sealed class AssetUpdateTests : GameTest
         Assert.True(request.IsFinished);
         Assert.Null(request.GetAsset());
         Assert.Contains(lines, line => line.Contains("AssetLoadHandler_AssetDatabase.LoadAsset,  assetName::" + LoadingAssetChecker.TableAssetPath));
+    }
+
+    [Fact]
+    public void A_request_loads_once_and_calls_back_only_those_that_came_before_its_end()
+    {
+        List<string> calls = [];
+        var shipped = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+        shipped.Load((_, asset) => calls.Add($"first {asset != null}"));
+        shipped.Load((_, _) => calls.Add("second"));
+        Assert.Empty(calls);
+        Game.Until(() => shipped.IsFinished);
+        shipped.Load((_, _) => calls.Add("late"));
+        Game.Step(2);
+
+        Assert.Equal(["first True", "second"], calls);
     }
 
     [Fact]

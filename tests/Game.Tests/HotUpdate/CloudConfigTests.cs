@@ -17,6 +17,8 @@ public sealed class CloudConfigTests : GameTest
     [Fact]
     public void The_common_configuration_reaches_the_preferences_and_a_failure_keeps_them()
     {
+        // A failed download is reported as an error.
+        Game.ExpectError("with Error :");
         File.WriteAllText(_published, "{\"IfRateDialogEnable\":true,\"IfGDPREnable\":false}");
         Assert.True(Fetch());
         CloudConfigManager.Instance.InitCloudConfig();
@@ -40,6 +42,8 @@ public sealed class CloudConfigTests : GameTest
     [Fact]
     public void An_answer_too_long_for_a_configuration_is_refused()
     {
+        // A failed download is reported as an error.
+        Game.ExpectError("with Error :");
         File.WriteAllText(_published, new string(' ', 2 << 20));
         Assert.False(Fetch());
         Assert.Equal("", CloudConfigManager.CloudConfigJson);
@@ -61,6 +65,8 @@ public sealed class CloudConfigTests : GameTest
     [Fact]
     public void A_file_download_keeps_nothing_of_a_failed_answer()
     {
+        // A failed download is reported as an error.
+        Game.ExpectError("with Error :");
         string target = Path.Combine(Application.DataPath, "cdn", "config.json");
         bool? result = null;
         CloudConfigDownloader.TryDownloadTo(ResourceConfig.GetRemoteCommonConfig(), target, true, ok => result = ok, "");

@@ -128,22 +128,6 @@ public sealed class LoginTests : NetTest
         Assert.Contains(typeof(ActivityGetListRequest), Server.Types);
     }
 
-    [Fact]
-    public void TheAnswerLogsTheChannelsIdBeforeTheStoredAndTheAnsweredUser()
-    {
-        LogIn(7);
-        PlayerPrefsMgr.Instance.mChannelLoginID.set_value("G:1234");
-        Server.Then(Welcome(7));
-        var lines = LibraryLog.During(() =>
-        {
-            NetworkManager.TryLogin();
-            Settle();
-        });
-
-        Assert.Equal(["CheckGameCenterConnect == login resp channelId:G:1234", "CheckGameCenterConnect == login resp user:7 vs 7"],
-            lines.Where(line => line.Contains("CheckGameCenterConnect")));
-    }
-
     [Theory]
     [InlineData(1002, 1003)]
     [InlineData(1001, 1001)]

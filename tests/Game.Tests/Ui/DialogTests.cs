@@ -228,7 +228,66 @@ public sealed class DialogTests : GameTest
         Assert.Equal(told ? [@"get_player_info('\u0027);\n');"] : [], _calls);
     }
 
+    [Theory]
+    [InlineData(true, "FeedBack == EvaluateJavaScript send_player_info response  identifier:7 resultCode:0 data:ok")]
+    [InlineData(false, null)]
+    public void ThePagesAnswerIsLoggedByItsIdentifierCodeAndData(bool answers, string? line)
+    {
+        var view = new RecordingWebView(_calls) { Answers = true, Answer = answers ? new ScriptAnswer("7", "0", "ok") : null };
+        WebViewSession.Open(view, "https://help.example/form", () => "{}");
+        if (!answers)
+            Game.ExpectError("FeedBack == send_player_info response is null!");
+
+        var lines = LibraryLog.During(() => view.PageFinished!("https://help.example/form"));
+        Assert.Equal(line is null ? [] : [line], lines.Where(logged => logged.Contains("EvaluateJavaScript")));
+    }
+
+    [Fact]
+    public void TheWebViewTrustsTheNetworkWatchersLastLook()
+    {
+        // The watcher last saw the network down; it has come back since, but until it looks again the page is not opened.
+        Web.Offline = true;
+        Assert.False(NetworkManager.IsNetConnect);
+        Web.Offline = false;
+        List<ETips> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, tip => tips.Add(tip.GetValue<ETips>(0)));
+        Game.ExpectError("WebView == offline!!!");
+
+        GameUtils.UI.OpenWebView("https://help.example/form", opened => _calls.Add($"{opened}"));
+        Game.Step();
+        Assert.Equal(["False"], _calls);
+        Assert.Equal([ETips.Tips_NetError], tips);
+    }
+
+    [Fact]
+    public void AProbeThatFailsSaysSoAndOneStoppedEarlyGivesItsRequestUp()
+    {
+        Web.Offline = true;
+        Game.ExpectError("WebView == httpError!!!");
+        RoutineUtils.Instance.StartRoutine(GameUtils.UI.TryLoadUrl("https://help.example/", answered => _calls.Add($"{answered}")));
+        Game.Until(() => _calls.Count > 0);
+        Assert.Equal(["False"], _calls);
+
+        Web.Offline = false;
+        Web.Handler = new SilentServer();
+        var probe = GameUtils.UI.TryLoadUrl("https://help.example/", answered => _calls.Add($"{answered}"));
+        probe.MoveNext();
+        var request = (WebRequest)probe.Current;
+        ((IDisposable)probe).Dispose();
+        Game.Until(() => request.IsDone);
+        Assert.Equal((WebRequestState.Aborted, 1), (request.State, _calls.Count));
+    }
+
     private Action Note(string call) => () => _calls.Add(call);
+
+    private sealed class SilentServer : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            await Task.Delay(Timeout.Infinite, cancel);
+            return new();
+        }
+    }
 
     private sealed class RecordingWebView(List<string> scripts) : IWebView
     {
@@ -236,9 +295,19 @@ public sealed class DialogTests : GameTest
         public Action<string>? MessageReceived { get; set; }
         public Action<string>? PageFinished { get; set; }
 
+        /// <summary>Whether the page answers a script, and with what.</summary>
+        public bool Answers { get; init; }
+
+        public ScriptAnswer? Answer { get; init; }
+
         public void Load(string url) { }
 
-        public void Evaluate(string script, Action<string?> answered) => scripts.Add(script);
+        public void Evaluate(string script, Action<ScriptAnswer?> answered)
+        {
+            scripts.Add(script);
+            if (Answers)
+                answered(Answer);
+        }
 
         public void Close() { }
     }

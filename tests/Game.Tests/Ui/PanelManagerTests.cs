@@ -83,7 +83,8 @@ public sealed class PanelManagerTests : GameTest
         var lobby = Open(WindowID.MainUIPanel);
         lobby.currentPage = 0;
         List<string> calls = [];
-        Panels.TryOpenPopDelay(PopType.eMain, A, null, _ => calls.Add("shown"), _ => calls.Add("closed"));
+        Panels.TryOpenPopDelay(PopType.eMain, A, null, _ => calls.Add("shown"),
+            _ => calls.Add(Panels.TryOpenFirstPop(PopType.eMain) ? "the next opened within the close" : "closed"));
         Panels.TryOpenPopDelay(PopType.eMain, C);
         Panels.TryOpenPopDelayFirst(PopType.eMain, B);
         Panels.ForceCancelPop(PopType.eMain, C);

@@ -26,7 +26,7 @@ public class ErrorMsgPopup : TolvexAntiAddictionPopupObject
     protected override void OnEnabled()
     {
         if (Detail is not null)
-            StartRoutine(TextDisaplayHelper.RearrangingText(Detail));
+            StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
     }
 }
 

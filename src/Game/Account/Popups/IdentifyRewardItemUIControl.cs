@@ -5,13 +5,13 @@ public sealed class IdentifyRewardItemUIControl : Component
 {
     private static readonly Ramp[] Qualities = [Ramp.Stone, Ramp.Green, Ramp.Blue, Ramp.Purple, Ramp.Orange, Ramp.Red];
 
-    public Image frame = null!, icon = null!;
-    public ZupText count = null!;
+    public Image itemIcon = null!, itemQualityImg = null!;
+    public ZupText text = null!;
 
     public static SceneObject Compose(out IdentifyRewardItemUIControl field)
     {
         var cell = field = new IdentifyRewardItemUIControl();
-        return Kit.Cell(out cell.frame, out cell.icon, out cell.count).Named("IdentifyReward").With(cell).Hidden();
+        return Kit.Cell(out cell.itemQualityImg, out cell.itemIcon, out cell.text).Named("IdentifyReward").With(cell).Hidden();
     }
 
     /// <summary>
@@ -27,15 +27,15 @@ public sealed class IdentifyRewardItemUIControl : Component
             return;
         }
 
-        frame.Sprite = Kit.Art("cell", Qualities[Math.Clamp(item.quality - 1, 0, Qualities.Length - 1)]);
+        itemQualityImg.Sprite = Kit.Art("cell", Qualities[Math.Clamp(item.quality - 1, 0, Qualities.Length - 1)]);
         var sprite = string.IsNullOrEmpty(item.atlasName) || string.IsNullOrEmpty(item.spriteName)
             ? SpriteManager.GetUICommon($"{item.id}")
             : ResourceManager.GetSprite(item.atlasName, item.spriteName);
         if (sprite != null)
-            icon.Sprite = sprite;
+            itemIcon.Sprite = sprite;
         else
             Report("setRewardSprite", "FAIL");
-        count.Text = string.Format("x{0}", item.amount);
+        text.Text = string.Format("x{0}", item.amount);
 
         void Report(string step, string result) => TrackAdapter.trace_verify_reward_info(step, result, $"data={item}");
     }

@@ -8,58 +8,71 @@ public sealed class UserAccount
 
     public enum UserLoginState { Logout, Logedin }
 
-    public enum AgeLevel { Unknown, Under8, Under16, Under18, Adult }
+    public enum AgeLevel { Unknown = 0, Adult = 4, Under8 = 1, Under16 = 2, Under18 = 3 }
 
     public enum UserLoginChannel { NotLogin, Visitor, TolvexAccount, Wechat, GameCenter, GooglePlay, AndroidChannel, Traditional, TapTap }
 
     public enum GameLevel { Starter, Low_Level, Middle_Level, High_Level, Master, Almighty, God }
 
-    public string? AccessToken { get; set; }
-    public string? RefreshToken { get; set; }
-    public string? UnionId { get; set; }
-    public string? UID { get; set; }
+    private string? accessToken, refreshToken, unionId, uid;
 
     /// <summary>A UTC file time; 0 when the account has not logged in since it was read.</summary>
-    public long LoginTime { get; set; }
-    public string? NickName { get; set; }
-    public UserLoginState LoginState { get; set; }
-    public GameLevel Level { get; set; }
-    public string? PhoneNumber { get; set; }
+    private long loginTime;
+    private string? nickName;
+    private UserLoginState loginState;
+    private GameLevel level;
+    private string? phoneNumber;
 
     /// <summary>Never written to a file.</summary>
-    public string? Password { get; set; }
-    public string? RealName { get; set; }
-    public string? IdCard { get; set; }
-    public string? LoginChannel { get; set; }
-    public string? LoginMethodName { get; set; }
-    public string? LoginServer { get; set; }
-    public AgeLevel AgeRange { get; set; }
-    public UserGachaData? Gacha { get; set; }
-    public UserExpenseData? IAP { get; set; }
-    public UserOnlineData? Online { get; set; }
+    private string? password;
+    private string? realName, idcard, channel, loginMethodName, loginServer;
+    private AgeLevel ageLevel;
+    private UserGachaData? userGacha;
+    private UserExpenseData? userExpense;
+    private UserOnlineData? userOnlineData;
+
+    public string? AccessToken { get => accessToken; set => accessToken = value; }
+    public string? RefreshToken { get => refreshToken; set => refreshToken = value; }
+    public string? UnionId { get => unionId; set => unionId = value; }
+    public string? UID { get => uid; set => uid = value; }
+    public long LoginTime { get => loginTime; set => loginTime = value; }
+    public string? NickName { get => nickName; set => nickName = value; }
+    public UserLoginState LoginState { get => loginState; set => loginState = value; }
+    public GameLevel Level { get => level; set => level = value; }
+    public string? PhoneNumber { get => phoneNumber; set => phoneNumber = value; }
+    public string? Password { get => password; set => password = value; }
+    public string? RealName { get => realName; set => realName = value; }
+    public string? IdCard { get => idcard; set => idcard = value; }
+    public string? LoginChannel { get => channel; set => channel = value; }
+    public string? LoginMethodName { get => loginMethodName; set => loginMethodName = value; }
+    public string? LoginServer { get => loginServer; set => loginServer = value; }
+    public AgeLevel AgeRange { get => ageLevel; set => ageLevel = value; }
+    public UserGachaData? Gacha { get => userGacha; set => userGacha = value; }
+    public UserExpenseData? IAP { get => userExpense; set => userExpense = value; }
+    public UserOnlineData? Online { get => userOnlineData; set => userOnlineData = value; }
     public bool IsMinor => AgeRange is AgeLevel.Under8 or AgeLevel.Under16 or AgeLevel.Under18;
 
     public static AgeLevel ParseAgeLevel(int age) =>
         age switch { < 8 => AgeLevel.Under8, < 16 => AgeLevel.Under16, < 18 => AgeLevel.Under18, _ => AgeLevel.Adult };
 
-    public void SaveLoginTime() => LoginTime = Application.Clock.GetUtcNow().ToFileTime();
+    public void SaveLoginTime() => loginTime = Application.Clock.GetUtcNow().ToFileTime();
 
-    public void AddOnline(int seconds) => (Online ??= new()).Add(seconds);
+    public void AddOnline(int seconds) => (userOnlineData ??= new()).Add(seconds);
 
-    public void AddIap(double money) => (IAP ??= new()).Add(money);
+    public void AddIap(double money) => (userExpense ??= new()).Add(money);
 
-    public void AddGacha(string gacha, int count) => (Gacha ??= new()).Add(gacha, count);
+    public void AddGacha(string gacha, int count) => (userGacha ??= new()).Add(gacha, count);
 
     public void ResetOnline(int totalSeconds, int todaySeconds)
     {
-        (Online ??= new()).Refresh();
-        (Online.Total, Online.Today) = (totalSeconds, todaySeconds);
+        (userOnlineData ??= new()).Refresh();
+        (userOnlineData.Total, userOnlineData.Today) = (totalSeconds, todaySeconds);
     }
 
     public void ResetExpense(long total, long monthly, long today)
     {
-        (IAP ??= new()).Refresh();
-        (IAP.Total, IAP.Monthly, IAP.Daily) = (total, monthly, today);
+        (userExpense ??= new()).Refresh();
+        (userExpense.Total, userExpense.Monthly, userExpense.Daily) = (total, monthly, today);
     }
 
     public override string ToString() => $"uid={UID},nick={NickName},channel={LoginChannel},age={AgeRange}";

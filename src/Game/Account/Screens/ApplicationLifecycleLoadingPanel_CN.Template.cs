@@ -7,8 +7,8 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
     public ButtonCtrl buttonEnter = null!, showMsg1 = null!, showMsg2 = null!, showMsg3 = null!, showAgree = null!, ageTip = null!;
     public ButtonCtrl queryBeiAnBtn = null!, mToggleBtn = null!, wechatBtn = null!, qqBtn = null!;
     public Toggle mToggle = null!;
-    public ProgressCtrl SliderLoadingProgress = null!;
-    public ZupText VersionInfo = null!, Text_Step = null!;
+    public ProgressbarCtrl SliderLoadingProgress = null!;
+    public ZupText TextProgress = null!, VersionInfo = null!, Text_Step = null!;
     public LoadingAgreementCtrl agreement = null!;
     public ClipPlayer SplashAnim = null!;
     public Image logo = null!;
@@ -31,7 +31,7 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
             Kit.Button(out screen.ageTip, "Login_Ages", Ramp.Blue).Compact(96).Anchor(Edge.TopRight, -16, -12),
             UI.Column(Theme.SmallGap,
                 Kit.Text(out screen.Text_Step, Theme.Hint),
-                Kit.Bar(out screen.SliderLoadingProgress, Ramp.Gold, width: 560),
+                Kit.Bar(out screen.SliderLoadingProgress, out screen.TextProgress, Ramp.Gold, width: 560),
                 UI.Stack(Kit.Button(out screen.buttonEnter, Ramp.Gold, Kit.Text(Theme.Banner, "Login_Start")).Size(340, 112).Named("Start"))
                     .Size(340, 112).Ref(out screen.buttonRoot),
                 UI.Row(Theme.Gap, Kit.Button(out screen.wechatBtn, "Login_WeChat", Ramp.Green), Kit.Button(out screen.qqBtn, "Login_QQ", Ramp.Blue))

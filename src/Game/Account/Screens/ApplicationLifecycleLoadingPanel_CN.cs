@@ -65,20 +65,18 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     public void SetStep(int index) => Text_Step.Text = GetStep(index);
 
-    /// <summary>The slider moves in whole percents, and its text says the percent it stands at.</summary>
-    public void SetLoadingPercent(int percent)
-    {
-        Tween.KillAll(SliderLoadingProgress);
-        float from = SliderLoadingProgress.Percent, to = percent / 100f;
-        ShowPercent(from);
-        Tween.To(from, to, MathF.Abs(to - from) * 0.5f, ShowPercent).Unscaled().For(SliderLoadingProgress);
-    }
+    public void SetLoadingPercent(int percent) => UpdateProgressAni(percent);
 
-    private void ShowPercent(float share)
+    /// <summary>Moves the slider to the percent at half a second for the whole way; its text says the percent it stands at.</summary>
+    public void UpdateProgressAni(int percent)
     {
-        float whole = (int)(Maths.Clamp01(share) * 100) / 100f;
-        SliderLoadingProgress.SetValue(whole);
-        SliderLoadingProgress.SetText($"{whole:P0}");
+        Tween.KillAll(this);
+        float from = SliderLoadingProgress.CurrentPercent, to = percent / 100f;
+        Tween.To(from, to, MathF.Abs(from - to) * 0.5f, share =>
+        {
+            SliderLoadingProgress.CurrentPercent = share;
+            TextProgress.Text = SliderLoadingProgress.CurrentPercent.ToString("P0");
+        }).Unscaled().For(this);
     }
 
     private static IEnumerator NextFrame(Action then)
@@ -101,19 +99,21 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
     {
         var pages = TolvexWebViewPopupManager.Instance;
         logo.Sprite = TitleArt.Logo(LanguageManager.Instance.CurrentLanguage);
-        agreement.ButtonAgree.onClick = () => AnswerAgreement(true);
-        agreement.ButtonReject.onClick = () => AnswerAgreement(false);
-        agreement.ButtonCover.onClick = () => AnswerAgreement(mToggle.IsOn);
+        (SliderLoadingProgress.MaxValue, SliderLoadingProgress.CurrentValue) = (100, 0);
+        TextProgress.Text = 0.ToString("P0");
+        agreement.ButtonAgree.onClick = OnAgree;
+        agreement.ButtonReject.onClick = OnReject;
+        agreement.ButtonCover.onClick = () => agreement.Owner.SetActive(false);
         showMsg1.onClick = () => pages.ShowURL(WebViewConst.Terms);
         showMsg2.onClick = () => pages.ShowURL(WebViewConst.Privacy);
         showMsg3.onClick = () => pages.ShowURL(WebViewConst.Children);
         ageTip.onClick = () => new AgeAgreementWebview().Show();
         showAgree.onClick = OpenAgreementPage;
-        queryBeiAnBtn.onClick = () => Web.OpenUrl(GameSettings.FilingQueryUrl);
+        queryBeiAnBtn.onClick = OpenBeiAnPage;
         queryBeiAnBtn.Owner.SetActive(GameSettings.FilingQueryUrl != "");
-        wechatBtn.onClick = () => LoginThroughYyb(1);
-        qqBtn.onClick = () => LoginThroughYyb(2);
-        mToggleBtn.onClick = () => mToggle.IsOn = !mToggle.IsOn;
+        wechatBtn.onClick = Login_Wechat;
+        qqBtn.onClick = Login_QQ;
+        mToggleBtn.onClick = onToggleButtonClick;
         mToggle.Changed = onToggle;
         SplashAnim.Signalled += name => _onSplashEnd?.Invoke(name);
         tips.Init();
@@ -122,7 +122,7 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     protected override void OnFirstFrame()
     {
-        SetLoadingPercent(0);
+        UpdateProgressAni(0);
         Text_Step.Text = "";
         if (TolvexCloudConfigManager.Instance.CloudData.IfLoginBlack > 0)
             Owner.SetUIGray();
@@ -146,11 +146,21 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
             TrackAdapter.track_cn_privacy_state_change(true);
     }
 
-    private void AnswerAgreement(bool agreed)
+    private void OnAgree()
     {
-        mToggle.IsOn = agreed;
+        mToggle.IsOn = true;
         agreement.Owner.SetActive(false);
     }
+
+    private void OnReject()
+    {
+        mToggle.IsOn = false;
+        agreement.Owner.SetActive(false);
+    }
+
+    private void onToggleButtonClick() => mToggle.IsOn = !mToggle.IsOn;
+
+    private static void OpenBeiAnPage() => Web.OpenUrl(GameSettings.FilingQueryUrl);
 
     private void OpenAgreementPage()
     {
@@ -166,7 +176,11 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
             OpenAgreementPage();
     }
 
-    private void LoginThroughYyb(int way)
+    private void Login_Wechat() => LoginThrough(1);
+
+    private void Login_QQ() => LoginThrough(2);
+
+    private void LoginThrough(int way)
     {
         Preferences.SetInt(DeviceInteract.YybLoginKey, way);
         chanelSelectPanel.SetActive(false);

@@ -33,9 +33,9 @@ public sealed class TGAnalytics
         {
             AnalyticsApi = new AnalyticsClient();
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            GLog.LogError("TGA == InitializeTGAObj Fail {0}", error.Message);
+            GLog.LogError("TGA == InitializeTGAObj Fail");
             return;
         }
         LogEnabled = GameLogic.DebugMode != PackageMode.Release;

@@ -81,7 +81,7 @@ public sealed partial class TGPropertyBuilder
         if (key == null)
             GLog.Log("Cannot find :{0}", item.DropId);
         else
-            Sum(key, item.DropCount);
+            SetTrackEventsValue(key, item.DropCount);
         return key != null;
     }
 

@@ -35,7 +35,7 @@ public sealed partial class TGPropertyBuilder
     public TGPropertyBuilder Default(string key, object? value) => AddIf(!_param.ContainsKey(key), key, value);
 
     /// <summary>Adds the count to what the key holds.</summary>
-    public TGPropertyBuilder Sum(string key, int count) => Add(key, (_param.GetValueOrDefault(key) as int? ?? 0) + count);
+    public TGPropertyBuilder SetTrackEventsValue(string key, int value) => Add(key, (_param.GetValueOrDefault(key) as int? ?? 0) + value);
 
     public TGPropertyBuilder AppendErrorCode(string? error) => AddAny(SdkManager.Attr_Error_Code, error);
 

@@ -61,7 +61,7 @@ public sealed partial class AppLinkManager
     private void RegisterListeners()
     {
         foreach (var (path, target) in StaticPaths)
-            AppLinkMonitor.AddListener(path, _ => DebugAppLinkTarget = target);
+            AppLinkMonitor.AddListener(path, _ => _appLinkTarget = target);
         AppLinkMonitor.AddListener("/link/mainUI", OnMainUI);
         AppLinkMonitor.AddListener("/link/mail", OnMail);
         AppLinkMonitor.AddListener("/link/dailyChallenge", OnDailyChallenge);
@@ -74,21 +74,21 @@ public sealed partial class AppLinkManager
     }
 
     // A link's query says nothing about where it leads.
-    private void OnMainUI(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eMainUI;
+    private void OnMainUI(AppLinkResult link) => _appLinkTarget = appLinkTarget.eMainUI;
 
-    private void OnMail(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eMail;
+    private void OnMail(AppLinkResult link) => _appLinkTarget = appLinkTarget.eMail;
 
-    private void OnDailyChallenge(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eDailyChallenge;
+    private void OnDailyChallenge(AppLinkResult link) => _appLinkTarget = appLinkTarget.eDailyChallenge;
 
-    private void OnDiamondGiftPack(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eDiamondGiftPack;
+    private void OnDiamondGiftPack(AppLinkResult link) => _appLinkTarget = appLinkTarget.eDiamondGiftPack;
 
-    private void OnTurn(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eTurn;
+    private void OnTurn(AppLinkResult link) => _appLinkTarget = appLinkTarget.eTurn;
 
-    private void OnPetSS(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.ePetSS;
+    private void OnPetSS(AppLinkResult link) => _appLinkTarget = appLinkTarget.ePetSS;
 
-    private void OnArtifactS(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eArtifactS;
+    private void OnArtifactS(AppLinkResult link) => _appLinkTarget = appLinkTarget.eArtifactS;
 
-    private void OnDailyGiftPack(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eDailyGiftPack;
+    private void OnDailyGiftPack(AppLinkResult link) => _appLinkTarget = appLinkTarget.eDailyGiftPack;
 
-    private void OnCarnivalGiftPack(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eCarnivalGiftPack;
+    private void OnCarnivalGiftPack(AppLinkResult link) => _appLinkTarget = appLinkTarget.eCarnivalGiftPack;
 }

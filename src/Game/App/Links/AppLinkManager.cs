@@ -11,18 +11,20 @@ public sealed class AppLinkAttribute(params AppLinkManager.appLinkTarget[] targe
 public sealed partial class AppLinkManager : CInstance<AppLinkManager>
 {
     /// <summary>The pending target. Handling does not clear it: it stays until another link comes.</summary>
-    public appLinkTarget DebugAppLinkTarget { get; set; }
+    private appLinkTarget _appLinkTarget;
+
+    public appLinkTarget DebugAppLinkTarget { get => _appLinkTarget; set => _appLinkTarget = value; }
 
     /// <summary>Listens to every path that leads somewhere. A link of another path changes nothing.</summary>
     public void Init()
     {
         RegisterListeners();
-        DebugAppLinkTarget = appLinkTarget.eNone;
+        _appLinkTarget = appLinkTarget.eNone;
     }
 
     public appLinkTarget HandleLogin()
     {
-        var target = DebugAppLinkTarget;
+        var target = _appLinkTarget;
         GLog.Log("AppLinkManager_HanldeLogin_{0}", target);
         foreach (var (link, open) in Registry.Methods<AppLinkAttribute>())
         {
@@ -55,7 +57,7 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eGiftSnow, appLinkTarget.eGift1212, appLinkTarget.eGiftWorldCup)]
     private static void OpenFestiveGift()
     {
-        var (gift, window) = Instance.DebugAppLinkTarget switch
+        var (gift, window) = Instance._appLinkTarget switch
         {
             appLinkTarget.eGiftSnow => (1002, WindowID.GiftSnowPopPanel),
             appLinkTarget.eGift1212 => (1003, WindowID.Gift1212PopPanel),

@@ -67,11 +67,10 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
         Service((document, message, code) =>
         {
             mIsRequesting = false;
-            TrackAdapter.trace_cloud_config_result(document != null && code == 0 ? "SUCCESS" : "FAIL", code, message);
             if (document != null && code == 0)
-                Accept(document, onCallback);
+                Accept(document, message, onCallback);
             else
-                Fail($"{code}:{message}", onCallback);
+                Fail(code, message, onCallback);
         });
     }
 
@@ -88,7 +87,7 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
         if (!NeedForceUpdate && !NeedShowWarnUpdate)
             return;
 
-        Diagnostics.Trace("--- handle cloud config upgradeURI=" + CloudData.upgradeURI);
+        PlexorLog.Log("--- handle cloud config upgradeURI=" + CloudData.upgradeURI);
         (NeedForceUpdate ? onNeedForceUpgrade : onNeedSoftUpgrade)?.Invoke();
     }
 
@@ -105,22 +104,25 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
         MailManager.GetConfig((config, message, code) => answer(config?.jsonStr, message ?? "", code));
     }
 
-    private void Accept(string document, Action<bool>? onCallback)
+    private void Accept(string document, string message, Action<bool>? onCallback)
     {
         requestedCount = 0;
-        Diagnostics.Trace("CloudConfig == Got Config " + document);
+        PlexorLog.Log("CloudConfig == Got Config " + document);
         Prefs.TolvexCloudConfigJson.setvalue(document);
         CloudData = TolvexCloudConfigData.FromJson(document);
         Prefs.IfLogoLoadingBlack.setvalue(CloudData.IfLoginBlack);
+        TrackAdapter.trace_cloud_config_result("SUCCESS", 0, message);
         OnCloudChanged?.Invoke();
         onCallback?.Invoke(true);
     }
 
     // Only the first failure since the last success is worth another try.
-    private void Fail(string reason, Action<bool>? onCallback)
+    private void Fail(int code, string message, Action<bool>? onCallback)
     {
-        Diagnostics.Report(Problem.Error, "RequestCloudConfig == Error " + reason);
-        if (++requestedCount <= 1)
+        requestedCount++;
+        TrackAdapter.trace_cloud_config_result("FAIL", code, message);
+        Diagnostics.Report(Problem.Error, Utils.FormatString("RequestCloudConfig == Error {0}:{1}", code, message));
+        if (requestedCount <= 1)
             RequestCloudConfig(onCallback);
         else
             onCallback?.Invoke(false);

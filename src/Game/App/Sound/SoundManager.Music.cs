@@ -55,7 +55,7 @@ public sealed partial class SoundManager
     {
         MusicType = type;
         var track = mBGList[type];
-        if (Clip("BG/" + track.path) is not { } clip)
+        if (Clip(track.path, SoundPath + "BG/" + track.path) is not { } clip)
         {
             GLog.LogError(" SoundManager == PlayBackgroundMusic  Not Sound/BG/{0}", track.path);
             Music.Stop();
@@ -75,7 +75,7 @@ public sealed partial class SoundManager
 
     public void SetBackgroundVolume(float volume) => Music.Volume = volume;
 
-    public void UpdateMusicVolume() => Music.Volume = bMusic ? mBGList[MusicType].volume : 0;
+    public void UpdateMusicVolume() => Music.Volume = !bMusic ? 0 : mBGList.TryGetValue(MusicType, out var track) ? track.volume : DefaultMusicVolume;
 
     /// <summary>Hands out the live entry, so that a lobby theme can put its own clip there.</summary>
     public bool TryGetBackgroundMusicValue(BackgroundMusicType type, [NotNullWhen(true)] out BGMusicData? entry) =>

@@ -45,11 +45,17 @@ public sealed class MainUIWorldBossCtrl : MainUIButtonBase
 
     protected override void OnEnabled()
     {
-        _events.Add(EventType.MainWorldBossIconUpdate, _ => RefreshUI());
+        _events.Add(EventType.MainWorldBossIconUpdate, OnEvent);
         RefreshUI();
     }
 
     protected override void OnDisabled() => _events.Clear();
+
+    public void OnEvent(Event evt)
+    {
+        if (evt.eventID == EventType.MainWorldBossIconUpdate)
+            RefreshUI();
+    }
 
     public IconState GetIconState()
     {

@@ -265,8 +265,8 @@ public sealed class WorldBossRewardCellCtrl : ListCell
             answer =>
             {
                 WorldBossRankManager.Instance.TryUpdateRewardMask(answer.RankLevelLog);
-                GoodsReport.Gained(SdkManager.ModifyGoodSource.eWorldBossBankUpReward, answer);
                 RefreshUI();
+                GoodsReport.Gained(SdkManager.ModifyGoodSource.eWorldBossBankUpReward, answer);
                 EventManager.Push(EventType.MainWorldBossIconUpdate);
                 ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
             },

@@ -73,6 +73,7 @@ public sealed class Downloader_Default : Downloader
         foreach (var handler in _handlers.Values)
             DownloadHandlerManager.Instance.StopDownload(handler);
         _handlers.Clear();
+        DropStatusListeners();
         (_onDownloadSuccess, _onDownloadError) = (null, null);
     }
 
@@ -186,5 +187,7 @@ public sealed class Downloader_Default : Downloader
     }
 
     private void Report(ErrorCode code, string message, string bundleName, IOErrorInfo? error = null) =>
-        _onDownloadError?.Invoke(new ErrorHandleInfoDownload(code, message, bundleName, error));
+        CallOnError(new ErrorHandleInfoDownload(code, message, bundleName, error));
+
+    private void CallOnError(ErrorHandleInfo errorInfo) => _onDownloadError?.Invoke(errorInfo);
 }

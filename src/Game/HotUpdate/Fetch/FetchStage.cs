@@ -21,6 +21,9 @@ public abstract class FetchStage
 
     public abstract void Stop();
 
+    /// <summary>For a stage that has stopped: whoever listened hears nothing more from it.</summary>
+    protected void DropStatusListeners() => OnStatusChanged = null;
+
     protected virtual void LogStatus(FetchStatus status, FetchStatus value) =>
         ALog.LogFormat("{0}.Status,  _status::{1},  value::{2}", GetType().Name, status, value);
 }

@@ -69,7 +69,7 @@ public sealed class CloudConfigDownloader : Component
 
         if (_request!.Result != WebResult.Success || refused != null)
         {
-            Diagnostics.Report(Problem.Warning, $"Resource == Download == Download:{remoteUrl} with Error :{refused ?? _request.Error}");
+            Diagnostics.Report(Problem.Error, $"Resource == Download == Download:{remoteUrl} with Error :{refused ?? _request.Error}");
             onDownloading(true, -1);
         }
         else
@@ -112,7 +112,7 @@ public sealed class CloudConfigDownloader : Component
             // What an aborted or failed request wrote is no file to keep.
             if (file != null)
                 Diagnostics.Guard(() => File.Delete(localPath));
-            Diagnostics.Report(Problem.Warning, $"Download:{remoteUrl} with Error :{failure ?? _request.Error}");
+            Diagnostics.Report(Problem.Error, $"Download:{remoteUrl} with Error :{failure ?? _request.Error}");
             onDownloading(true, -1);
         }
         else

@@ -3,18 +3,21 @@ namespace Corvane.HotUpdate;
 public enum AssetLoadType { Internal, AssetDatabase }
 
 /// <summary>One asset load. It ends inside <see cref="Load"/> for a downloaded bundle, and in a later frame for a shipped one.</summary>
-public sealed class AssetRequest(string assetName) : IWait
+public sealed class AssetRequest : IWait
 {
-    private bool _started;
-    private object? _asset;
+    private readonly AssetLoader _loader;
 
+    internal AssetRequest(AssetLoader loader, string assetName) => (_loader, AssetName) = (loader, assetName);
+
+    /// <summary>Called in the order added when the load ends.</summary>
     public event Action<string, object?>? LoadCallback;
 
-    public string AssetName => assetName;
+    public string AssetName { get; }
+
     public AssetLoadType AssetLoadType { get; set; }
 
     /// <summary>The load has ended, with or without an asset.</summary>
-    public bool IsFinished { get; private set; }
+    public bool IsFinished => _loader.IsFinished;
 
     bool IWait.IsDone => IsFinished;
 
@@ -22,20 +25,13 @@ public sealed class AssetRequest(string assetName) : IWait
     public void Load(Action<string, object?>? callback = null)
     {
         LoadCallback += callback;
-        if (_started)
-            return;
-
-        _started = true;
-        CargoonCore.Instance.WhenInitialized(() => CommonFactory.CreateAssetLoadHandler(AssetLoadType).LoadAsset(assetName, Finish));
+        _loader.Load();
     }
 
-    public object? GetAsset() => _asset;
+    /// <summary>None when the load gave nothing or the object it gave has been destroyed since.</summary>
+    public object? GetAsset() => _loader.Asset is SceneObject { IsDestroyed: true } ? null : _loader.Asset;
 
-    public T? GetAsset<T>() where T : class => _asset as T;
+    public T? GetAsset<T>() where T : class => GetAsset() as T;
 
-    private void Finish(object? asset)
-    {
-        (_asset, IsFinished) = (asset, true);
-        LoadCallback?.Invoke(assetName, asset);
-    }
+    internal void Loaded() => LoadCallback?.Invoke(AssetName, _loader.Asset);
 }

@@ -15,7 +15,7 @@ public sealed class ExchangeUICtrl : UIBase
         CloseOn(CloseMask, CancelBtn);
         SureBtn.onClick = () =>
         {
-            Redeem(ExchangeText.Text);
+            OnSureBtn();
             CloseSelf();
         };
     }
@@ -25,8 +25,10 @@ public sealed class ExchangeUICtrl : UIBase
     public override void OnLanguageChange() =>
         ExchangeText.Text_InputTips.Text = LanguageManager.Instance.GetLanguageByTID("ExchangeUIPanel_Tips");
 
-    private static void Redeem(string giftCode)
+    /// <summary>Sends the code as it was typed; the answer needs the panel no more.</summary>
+    private void OnSureBtn()
     {
+        string giftCode = ExchangeText.Text;
         if (giftCode == "")
         {
             Tell(InvalidCode);

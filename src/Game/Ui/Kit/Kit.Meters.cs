@@ -10,6 +10,12 @@ public static partial class Kit
         return Track(ramp, width, out bar.fg, out bar.Text_Value).With(bar);
     }
 
+    public static SceneObject Bar(out ProgressbarCtrl field, out ZupText text, Ramp ramp = Ramp.Green, float width = 0)
+    {
+        var bar = field = new ProgressbarCtrl();
+        return Track(ramp, width, out bar.fill, out text).With(bar);
+    }
+
     /// <summary>A bar that reads "current/max".</summary>
     public static SceneObject Bar(out ProgressTextCtrl field, Ramp ramp = Ramp.Green, float width = 0)
     {

@@ -20,7 +20,7 @@ public static partial class GameUtils
         /// <summary>The callback hears only of the failure for want of a network.</summary>
         public static void OpenWebView(string url, Action<bool>? onFinish = null)
         {
-            if (!Web.Offline)
+            if (NetworkManager.IsNetConnect)
             {
                 UnsafeOpenWebView(url);
                 return;
@@ -37,11 +37,19 @@ public static partial class GameUtils
         public static IEnumerator TryLoadUrl(string url, Action<bool>? onFinish)
         {
             var request = new WebRequest(url) { Timeout = ProbeTimeout };
-            yield return request.Send();
-            bool answered = request.Result == WebResult.Success;
-            if (!answered)
-                GLog.LogError("WebView == httpError!!!");
-            onFinish?.Invoke(answered);
+            try
+            {
+                yield return request.Send();
+                bool answered = request.Result == WebResult.Success;
+                if (!answered)
+                    GLog.LogError("WebView == httpError!!!");
+                onFinish?.Invoke(answered);
+            }
+            finally
+            {
+                // A probe that is stopped early gives its request up.
+                request.Abort();
+            }
         }
     }
 }

@@ -74,9 +74,10 @@ public sealed partial class UIManager
         if (currentPopData is not { } pop || pop.WindowId != windowId)
             return false;
 
-        currentPopData = null;
+        // The slot stays taken through the callback, so nothing it asks for opens before the next end of frame.
         pop.OnClose?.Invoke(pop);
         GLog.Log("PopQueue == CheckClosePop:{0} == {1} Success", pop.Type, windowId);
+        currentPopData = null;
         return true;
     }
 

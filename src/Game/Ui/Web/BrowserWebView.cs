@@ -13,7 +13,7 @@ public sealed class BrowserWebView : IWebView
             Failed?.Invoke($"cannot open {url}");
     }
 
-    public void Evaluate(string script, Action<string?> answered) => answered(null);
+    public void Evaluate(string script, Action<ScriptAnswer?> answered) => answered(null);
 
     public void Close() { }
 }

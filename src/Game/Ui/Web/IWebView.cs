@@ -15,7 +15,10 @@ public interface IWebView
     void Load(string url);
 
     /// <summary>Runs a script in the page and hands over its answer, if any.</summary>
-    void Evaluate(string script, Action<string?> answered);
+    void Evaluate(string script, Action<ScriptAnswer?> answered);
 
     void Close();
 }
+
+/// <summary>What a page answers to a script: the call it answers, its result code and what it sent back.</summary>
+public sealed record ScriptAnswer(string Identifier, string ResultCode, string Data);

@@ -36,11 +36,12 @@ public static class WebViewSession
     private static (string Scheme, string Host, int Port)? OriginOf(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Host != "" ? (uri.Scheme, uri.IdnHost, uri.Port) : null;
 
-    private static void LogAnswer(string? answer)
+    private static void LogAnswer(ScriptAnswer? answer)
     {
-        if (string.IsNullOrEmpty(answer))
+        if (answer is null)
             GLog.LogError("FeedBack == send_player_info response is null!");
         else
-            GLog.Log("FeedBack == EvaluateJavaScript send_player_info response  data:{0}", answer);
+            GLog.Log("FeedBack == EvaluateJavaScript send_player_info response  identifier:{0} resultCode:{1} data:{2}",
+                answer.Identifier, answer.ResultCode, answer.Data);
     }
 }

@@ -27,6 +27,28 @@ public sealed class HitTests : CombatTest
     }
 
     [Fact]
+    public void ABallsHitSoundIsNotHeldBackByABurstOfOtherPlays()
+    {
+        var ball = Ball();
+        var row = ball.BallConfig;
+        var (sound, kind) = (row.Sound, row.Sound_Type);
+        (row.Sound, row.Sound_Type) = (Const.Sound.Currency_Gold, 0);
+        try
+        {
+            var source = Enumerable.Range(0, 6).Select(_ => ZupGame.Sound.PlayCountLimit(row.Sound, default)).Last()!.Get<AudioSource>()!;
+            source.Stop();
+
+            ball.OnTriggerMonster!(new DamageInfo { Target = Monster(), Source = ball });
+
+            Assert.True(source.IsPlaying);
+        }
+        finally
+        {
+            (row.Sound, row.Sound_Type) = (sound, kind);
+        }
+    }
+
+    [Fact]
     public void AGuardedSideBlocksAndTheOthersDoNot()
     {
         var monster = Monster();

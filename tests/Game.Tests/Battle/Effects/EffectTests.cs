@@ -53,6 +53,24 @@ public sealed class EffectTests : GameTest
         Assert.NotNull(effects.Pull(one, Spark));
     }
 
+    [Fact]
+    public void ASharedEffectStaysUntilItsLastHolderLetsGo()
+    {
+        Start();
+        var view = Scene.Create("Body").Add<RoleEntityNode>();
+        view.AddCountableEffect(Spark, view.Owner);
+        view.AddCountableEffect(Spark, view.Owner);
+        var spark = Assert.Single(view.Owner.Children);
+
+        view.RemoveCountableEffect(Spark);
+        Assert.True(spark.ActiveInTree);
+        view.RemoveCountableEffect(Spark);
+        Assert.False(spark.ActiveInTree);
+
+        Game.ExpectError($"RemoveCountableEffect effectId:{Spark} error!");
+        view.RemoveCountableEffect(Spark);
+    }
+
     [Theory]
     [InlineData(HitType.Normal, 12345, "-12.3K")]
     [InlineData(HitType.Symbiosis, -7, "-7")]

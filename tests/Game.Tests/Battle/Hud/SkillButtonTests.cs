@@ -33,17 +33,23 @@ public sealed class SkillButtonTests : MonsterTest
         Hud.mSkillMgr.Owner.Holding(UIBattleSkillOne.Compose(out var button));
         Hud.mSkillMgr.Init();
         Game.Step();
+        Assert.Equal((true, "2", false), (button.roundParent.ActiveSelf, button.Text_Round.Text, button.Image_CDOver.Owner.ActiveSelf));
 
         Game.Tap(button.Owner);
         Hud.mSkillMgr.OnBallEnable(true);
         Hud.mSkillMgr.OnBallEnable(true);
         Assert.Empty(Hero.GetBuffs());
+        Assert.Equal((false, true), (button.roundParent.ActiveSelf, button.Image_CDOver.Owner.ActiveSelf));
+        Game.Run(0.2f);
+        Hud.mSkillMgr.OnBallEnable(true);
+        Game.Run(0.15f);
+        Assert.False(button.Image_CDOver.Owner.ActiveSelf);
 
         Game.Tap(button.Owner);
         Assert.Equal(1 - type, Hero.GetBuffs().Count);
         if (type == 1)
             Game.TapAt(Application.ScreenSize / 2);
-        Assert.Equal((1, "2"), (Hero.GetBuffs().Count, button.Text_Round.Text));
+        Assert.Equal((1, "2", true), (Hero.GetBuffs().Count, button.Text_Round.Text, button.roundParent.ActiveSelf));
     }
 
     /// <summary>A duel inits the panel at every turn: the buttons are set anew for the hero that acts, a spare one hidden.</summary>
@@ -83,7 +89,7 @@ public sealed class SkillButtonTests : MonsterTest
         skill.Init(Hero, 0, info, null, 1, null, 0);
         Hero.ProactiveSkillDatas.Add(info);
         Hero.ProactiveSkills[0] = skill;
-        Game.ExpectError("uiartifacticon");
+        Game.ExpectError("Sprite Cannot find : none");
         Hud.ProactiveSkillCtrl.Init();
         Hud.RefreshProactiveSkillState(true);
         return skill;

@@ -106,11 +106,15 @@ public sealed class MonsterHitTests : MonsterTest
         Assert.Equal((3, 5000), (monster.MoveInstance.MoveStep, (int)monster.Attribute.AddAttackPercent));
     }
 
-    [Fact]
-    public void ARageWhoseRowIsBadNeverComes()
+    // Only the first argument that cannot be read is reported.
+    [Theory]
+    [InlineData("mAttackPercent tryParse error", new[] { "30%", "much", "x", "y" })]
+    [InlineData("mArgs[2] is not a int value", new[] { "30%", "50%", "x", "y" })]
+    [InlineData("mArgs[3] is not a int value", new[] { "30%", "50%", "143025", "y" })]
+    public void ARageWhoseRowIsBadNeverComes(string error, string[] args)
     {
-        Game.ExpectError("mAttackPercent tryParse error");
-        var monster = Place(2, 0, row => (row.attackalone, row.attackargs) = (1015, ["30%", "much", "143025", "3"]));
+        Game.ExpectError(error);
+        var monster = Place(2, 0, row => (row.attackalone, row.attackargs) = (1015, args));
 
         Hit(monster, 800);
 

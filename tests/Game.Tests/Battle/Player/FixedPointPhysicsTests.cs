@@ -136,6 +136,22 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
     }
 
     [Fact]
+    public void APetWallBlockLeavesTheSpaceWhenItsWallIsTakenDown()
+    {
+        Mirrored(() =>
+        {
+            int before = Physics.Entities.Count;
+            var block = ResourceManager.LoadResource<Achieve1027_Wall>(Achieve1027.Wall_ID)!;
+            FixedPointPhysicsManager.Mirror(block.Owner);
+            Assert.True(Physics.Entities.Count > before);
+
+            block.RemoveNow();
+            Assert.Equal(before, Physics.Entities.Count);
+            Assert.True(block.Owner.IsAlive());
+        });
+    }
+
+    [Fact]
     public void BodiesMadeAndTakenDownAsideLeaveTheSpaceAndTheOrderOfItsBodiesAsTheyWere()
     {
         Mirrored(() =>

@@ -151,6 +151,12 @@ public sealed class CardFlipTests : NetTest
         Turn((0, 2));
         Turn((0, 0), (2, 1));
         Assert.Equal([false, false, true], Shown());
+
+        // A face-down card with a status turns up with the pair's flip, not after it.
+        Push(new PushCardPVPTurnCard { UserId = Opponent, Cards = { new RoundCardDto { Index = 0 }, new RoundCardDto { Index = 1, CardId = 4, Status = 3 } } });
+        Assert.Equal([true, true, true], Shown());
+        Game.Run(1);
+        Assert.Equal([false, true, true], Shown());
         Manager.EndFlipPVP();
     }
 

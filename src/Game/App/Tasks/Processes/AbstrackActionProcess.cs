@@ -3,9 +3,9 @@ namespace Corvane.App;
 /// <summary>Base of the steps: do the work in <see cref="OnStart"/>, then call <see cref="OnComplete"/> or <see cref="OnError"/>.</summary>
 public abstract class AbstrackActionProcess : IActionProcess
 {
-    private readonly List<Action<IActionProcess>> _onStart = [];
-    private readonly List<Action<IActionProcess>> _onComplete = [];
-    private readonly List<Action<IActionProcess>> _onError = [];
+    private readonly List<Action<IActionProcess>> mResultDelegates = [];
+    private readonly List<Action<IActionProcess>> mErrorDelegates = [];
+    private readonly List<Action<IActionProcess>> mStartDelegates = [];
 
     public ActionState state { get; protected set; }
 
@@ -28,25 +28,28 @@ public abstract class AbstrackActionProcess : IActionProcess
             return;
         }
 
-        AddOnce(_onComplete, completeCall);
-        AddOnce(_onError, errorCall);
+        AddOnce(mResultDelegates, completeCall);
+        AddOnce(mErrorDelegates, errorCall);
         state = ActionState.start;
         OnStart();
     }
 
-    public void AddStartCallBack(Action<IActionProcess> callback) => AddOnce(_onStart, callback);
+    /// <summary>A process is always started with both of its callbacks.</summary>
+    public void Start(Action<IActionProcess>? resultCall) => throw new NotImplementedException();
+
+    public void AddStartCallBack(Action<IActionProcess> callback) => AddOnce(mStartDelegates, callback);
 
     public void AddCompleteCallBack(Action<IActionProcess> callback) =>
-        PlexorLog.LogWarning(AddOnce(_onComplete, callback) ? "--- AddCompleteCallBack!" : "--- AddCompleteCallBack failed!");
+        PlexorLog.LogWarning(AddOnce(mResultDelegates, callback) ? "--- AddCompleteCallBack!" : "--- AddCompleteCallBack failed!");
 
-    public void AddErrorCallBack(Action<IActionProcess> callback) => AddOnce(_onError, callback);
+    public void AddErrorCallBack(Action<IActionProcess> callback) => AddOnce(mErrorDelegates, callback);
 
     public void RemoveAllEvents()
     {
         PlexorLog.LogWarning("--- Clear RemoveAllEvents");
-        _onStart.Clear();
-        _onComplete.Clear();
-        _onError.Clear();
+        mStartDelegates.Clear();
+        mResultDelegates.Clear();
+        mErrorDelegates.Clear();
     }
 
     public void Clear()
@@ -58,17 +61,17 @@ public abstract class AbstrackActionProcess : IActionProcess
         OnClear();
     }
 
-    protected virtual void OnStart() => Enter(ActionState.start, _onStart, "--- InvokeStartCallback name=");
+    protected virtual void OnStart() => Enter(ActionState.start, mStartDelegates, "--- InvokeStartCallback name=");
 
-    protected virtual void OnComplete() => Enter(ActionState.end, _onComplete, "--- InvokeCompleteCallback name=");
+    protected virtual void OnComplete() => Enter(ActionState.end, mResultDelegates, "--- InvokeCompleteCallback name=");
 
-    protected virtual void OnError() => Enter(ActionState.error, _onError, "--- InvokeErrorCallback name=");
+    protected virtual void OnError() => Enter(ActionState.error, mErrorDelegates, "--- InvokeErrorCallback name=");
 
     protected virtual void OnRemoveListeners() { }
 
     protected virtual void OnClear()
     {
-        PlexorLog.LogWarning($"--- OnClear name={Name},mResultDelegates len={_onComplete.Count}");
+        PlexorLog.LogWarning($"--- OnClear name={Name},mResultDelegates len={mResultDelegates.Count}");
         state = ActionState.none;
     }
 

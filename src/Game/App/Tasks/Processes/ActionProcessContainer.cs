@@ -3,21 +3,20 @@ namespace Corvane.App;
 /// <summary>A process made of children that share one blackboard. A child's failure becomes its own.</summary>
 public abstract class ActionProcessContainer : AbstrackActionProcess
 {
-    private readonly ActionProcessBlackBoard _childBlackBoard = new();
+    protected readonly List<IActionProcess> mProcessList = [];
+    private readonly ActionProcessBlackBoard mBlackBoard = new();
 
     protected ActionProcessContainer() => Name = GetType().Name;
 
     /// <summary>How many children have completed.</summary>
     public int Index { get; protected set; }
 
-    protected List<IActionProcess> Children { get; } = [];
-
     public void Add(IActionProcess? process)
     {
         if (process != null && process != this)
         {
-            process.BlackBoard = _childBlackBoard;
-            Children.Add(process);
+            process.BlackBoard = mBlackBoard;
+            mProcessList.Add(process);
         }
     }
 
@@ -41,9 +40,9 @@ public abstract class ActionProcessContainer : AbstrackActionProcess
     protected override void OnClear()
     {
         base.OnClear();
-        Children.ForEach(child => child.Clear());
-        Children.Clear();
-        _childBlackBoard.Clear();
+        mProcessList.ForEach(child => child.Clear());
+        mProcessList.Clear();
+        mBlackBoard.Clear();
         Index = 0;
     }
 }

@@ -6,21 +6,21 @@ public class ActionProcessParallel : ActionProcessContainer
     protected override void OnStart()
     {
         base.OnStart();
-        if (Children.Count == 0)
+        if (mProcessList.Count == 0)
         {
             Succeed();
             return;
         }
 
         // By index, because a child that fails at once empties the list.
-        for (int i = 0; i < Children.Count; i++)
-            Children[i].Start(OnChildComplete, OnChildError);
+        for (int i = 0; i < mProcessList.Count; i++)
+            mProcessList[i].Start(OnChildComplete, OnChildError);
     }
 
     private void OnChildComplete(IActionProcess child)
     {
-        HLog.Log($"#### one action complete index={Index},total={Children.Count}");
-        if (++Index == Children.Count)
+        HLog.Log($"#### one action complete index={Index},total={mProcessList.Count}");
+        if (++Index == mProcessList.Count)
         {
             Succeed();
             Clear();

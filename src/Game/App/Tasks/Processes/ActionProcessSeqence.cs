@@ -11,8 +11,8 @@ public class ActionProcessSeqence : ActionProcessContainer
 
     private void RunCurrent()
     {
-        if (Index < Children.Count)
-            Children[Index].Start(OnChildComplete, OnChildError);
+        if (Index < mProcessList.Count)
+            mProcessList[Index].Start(OnChildComplete, OnChildError);
         else
             Succeed();
     }
@@ -20,7 +20,7 @@ public class ActionProcessSeqence : ActionProcessContainer
     /// <summary>A failure to start the next child is the sequence's error; one in its own completion callbacks is the caller's.</summary>
     private void OnChildComplete(IActionProcess child)
     {
-        if (++Index >= Children.Count)
+        if (++Index >= mProcessList.Count)
         {
             Succeed();
             return;

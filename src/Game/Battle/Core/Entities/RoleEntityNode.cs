@@ -3,7 +3,7 @@ namespace Corvane.Battle.Core;
 /// <summary>The view of a role: it carries components, and effects that stay on its body.</summary>
 public class RoleEntityNode : EntityNode
 {
-    private readonly Dictionary<int, (SceneObject? Effect, int Count)> effectDataDic = [];
+    private readonly Dictionary<int, EffectData> effectDataDic = [];
 
     /// <summary>The anchor for effects of a position type.</summary>
     public virtual SceneObject? GetEffectParent(int type) => Owner;
@@ -46,12 +46,13 @@ public class RoleEntityNode : EntityNode
     {
         if (!effectDataDic.TryGetValue(effectId, out var data))
         {
-            data.Effect = EffectMgr.Instance.Pull(effectId);
-            data.Effect?.SetParentNormal(parent);
-            data.Effect?.LocalScale = GetEffectScale();
+            var effect = EffectMgr.Instance.Pull(effectId);
+            effect?.SetParentNormal(parent);
+            effect?.LocalScale = GetEffectScale();
+            data = new EffectData(effectId, effect, 0);
         }
 
-        effectDataDic[effectId] = (data.Effect, data.Count + 1);
+        effectDataDic[effectId] = data with { Count = data.Count + 1 };
     }
 
     public void RemoveCountableEffect(int effectId)
@@ -62,7 +63,7 @@ public class RoleEntityNode : EntityNode
         if (!effectDataDic.Remove(effectId, out var data))
             GLog.LogError("RemoveCountableEffect effectId:{0} error!", effectId);
         else if (data.Count > 1)
-            effectDataDic[effectId] = (data.Effect, data.Count - 1);
+            effectDataDic[effectId] = data with { Count = data.Count - 1 };
         else if (data.Effect.IsAlive())
             EffectMgr.Instance.Push(data.Effect);
         else

@@ -9,7 +9,8 @@ public sealed class BattleUISkillMgr : Component
     {
         mSkills.Clear();
         Owner.GetAllInChildren(includeInactive: true, mSkills);
-        mSkills.ForEach(button => button.Init());
+        for (int i = 0; i < mSkills.Count; i++)
+            mSkills[i].Init(i);
     }
 
     public void DeInit() => mSkills.ForEach(button => button.DeInit());
@@ -26,12 +27,16 @@ public sealed class UIBattleSkillOne : HudWidget, IPointerDown, IDrag, IPointerU
 {
     private const int SkillId = 1001;
     private const int PressAndLift = 0, PressThenTap = 1;
+    private const float FlashAlpha = 0.7f, FlashHalf = 0.15f;
 
-    public SceneObject Image_CDBlack = null!, Image_Touch = null!;
+    public SceneObject Image_CDBlack = null!, Image_Touch = null!, roundParent = null!;
     public Image Image_CDOver = null!;
     public ZupText Text_Round = null!;
 
     private UIBattleSkillBase? mSkill;
+
+    /// <summary>The touch that used the skill, handed to its script.</summary>
+    private PointerEvent endData = null!;
 
     public enum ESkillStatus { eCD, eCanUse, eUsing, eUsingEnd, eUsEnd }
 
@@ -44,14 +49,18 @@ public sealed class UIBattleSkillOne : HudWidget, IPointerDown, IDrag, IPointerU
         var button = field = new UIBattleSkillOne();
         return UI.Image(Kit.Art("cell", Ramp.Teal)).Size(88).With(button).Holding(
             Kit.Icon("paw", 60),
-            UI.Box(Theme.Dim, 18).Fill(4).Holding(Kit.Text(out button.Text_Round, Theme.Banner)).Ref(out button.Image_CDBlack),
+            UI.Box(Theme.Dim, 18).Fill(4).Ref(out button.Image_CDBlack),
+            new SceneObject(nameof(roundParent)).Fill(4).Holding(Kit.Text(out button.Text_Round, Theme.Banner)).Ref(out button.roundParent),
             UI.Box(out button.Image_CDOver, Color.White.WithAlpha(0), 18).Fill(4),
             Kit.Selection(out button.Image_Touch));
     }
 
-    public void Init()
+    /// <param name="index">The button's place in the row; every button holds the same skill.</param>
+    public void Init(int index)
     {
         mSeqPool.Clear();
+        Image_Touch.SetActive(false);
+        Image_CDOver.Owner.SetActive(false);
         mSkill = new UIBattleSkill1001();
         mSkill.Init(SkillId);
         update_round(mSkill);
@@ -74,18 +83,18 @@ public sealed class UIBattleSkillOne : HudWidget, IPointerDown, IDrag, IPointerU
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (mStatus != ESkillStatus.eCanUse || mSkill?.m_Data.type is not (PressAndLift or PressThenTap))
+        if (mStatus != ESkillStatus.eCanUse)
             return;
 
-        changeStatus(ESkillStatus.eUsing);
-        if (mSkill.m_Data.type == PressThenTap && ZupGame.Node.mBattleTouchCtrl is { } catcher)
+        if (mSkill?.m_Data.type == PressAndLift)
+        {
+            changeStatus(ESkillStatus.eUsing);
+        }
+        else if (mSkill?.m_Data.type == PressThenTap && ZupGame.Node.mBattleTouchCtrl is { } catcher)
         {
             catcher.Owner.SetActive(true);
-            catcher.OnPointerUpEvent = touch =>
-            {
-                catcher.Owner.SetActive(false);
-                useSkill(touch);
-            };
+            catcher.OnPointerUpEvent = onUsing2Point;
+            changeStatus(ESkillStatus.eUsing);
         }
     }
 
@@ -97,25 +106,38 @@ public sealed class UIBattleSkillOne : HudWidget, IPointerDown, IDrag, IPointerU
 
     public void OnPointerUp(PointerEvent e)
     {
-        if (IsHeld)
-            useSkill(e);
+        if (!IsHeld)
+            return;
+
+        endData = e;
+        changeStatus(ESkillStatus.eUsEnd);
     }
 
-    private void useSkill(PointerEvent touch)
+    /// <summary>The tap anywhere that uses a skill of the press-then-tap kind.</summary>
+    private void onUsing2Point(PointerEvent touch)
+    {
+        ZupGame.Node.mBattleTouchCtrl?.Owner.SetActive(false);
+        endData = touch;
+        changeStatus(ESkillStatus.eUsEnd);
+    }
+
+    private void useSkill()
     {
         if (mSkill is null)
             return;
 
-        changeStatus(ESkillStatus.eUsEnd);
-        mSkill.UseSkill(touch);
+        mSkill.UseSkill(endData);
         update_round(mSkill);
     }
 
     private void update_round(UIBattleSkillBase skill)
     {
-        Image_CDBlack.SetActive(!skill.IsCDOver());
-        Text_Round.SetNumber(skill.GetLastRound());
-        if (skill.IsCDOver())
+        bool charging = !skill.IsCDOver();
+        roundParent.SetActive(charging);
+        Image_CDBlack.SetActive(charging);
+        if (charging)
+            Text_Round.SetNumber(skill.GetLastRound());
+        else
             changeStatus(ESkillStatus.eCanUse);
     }
 
@@ -125,8 +147,22 @@ public sealed class UIBattleSkillOne : HudWidget, IPointerDown, IDrag, IPointerU
             return;
 
         mStatus = status;
-        Image_Touch.SetActive(status == ESkillStatus.eUsing);
-        if (status == ESkillStatus.eCanUse)
-            mSeqPool.Get().Append(Image_CDOver.TweenAlpha(0.7f, 0.15f)).Append(Image_CDOver.TweenAlpha(0, 0.15f));
+        switch (status)
+        {
+            case ESkillStatus.eCanUse:
+                Image_Touch.SetActive(false);
+                Image_CDOver.Owner.SetActive(true);
+                Image_CDOver.Color = Color.White.WithAlpha(0);
+                mSeqPool.Get().Append(Image_CDOver.TweenAlpha(FlashAlpha, FlashHalf)).Append(Image_CDOver.TweenAlpha(0, FlashHalf))
+                    .AppendCallback(() => Image_CDOver.Owner.SetActive(false));
+                break;
+            case ESkillStatus.eUsing:
+                Image_Touch.SetActive(true);
+                break;
+            case ESkillStatus.eUsEnd:
+                Image_Touch.SetActive(false);
+                useSkill();
+                break;
+        }
     }
 }

@@ -11,12 +11,10 @@ public sealed class DailyLayerManager : LevelLayerManager
 
     private DailyChallengeData dailyData = new();
     private int levelChapterId = Const.Chapter.DefaultChapterId;
+    // Attack, maximum HP and heart multipliers, from the borrowed chapter.
     private Vector3 dailyMonsterAttrRatio = Vector3.One;
 
     public override int RewardTurnChapterId => levelChapterId;
-
-    /// <summary>Attack, maximum HP and heart multipliers, from the borrowed chapter.</summary>
-    public Vector3 DailyMonsterAttrRatio => dailyMonsterAttrRatio;
 
     public override void InitChapter(int chapterId, GameMode mode, IChapterSkillManager skillMgr, IModifierManager modifier, object?[] extraArgs)
     {

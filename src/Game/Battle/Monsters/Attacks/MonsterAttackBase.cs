@@ -40,6 +40,11 @@ public abstract partial class MonsterAttackBase : MonsterBehavior
             OnAttack();
     }
 
+    /// <summary>Does nothing: an attack ends through the monster's <see cref="MonsterEntity.PlayAttackEnd"/>.</summary>
+    public void End()
+    {
+    }
+
     public bool CanAttack() => OnCanAttack();
 
     public bool CanCharge() => OnCanCharge();

@@ -18,7 +18,15 @@ public static partial class GameUtils
         }
 
         /// <summary>A monster's idling model as part of a canvas, which masks and fades it like any image.</summary>
-        public static SceneObject? CreateMonsterUIIconIdle(int monsterId, SceneObject parent) =>
-            MonsterExt.GetMonsterData(monsterId) is { } row ? Templates.Instantiate($"UIEntityModel/{row.Models[0]}", parent) : null;
+        public static SceneObject? CreateMonsterUIIconIdle(int monsterId, SceneObject parent)
+        {
+            if (MonsterExt.GetMonsterData(monsterId) is not { } row)
+                return null;
+
+            // Noted as it is made, not as a fault: a panel shows these in ordinary play.
+            string path = $"UIEntityModel/{row.Models[0]}";
+            GLog.Log(path);
+            return Templates.Instantiate(path, parent);
+        }
     }
 }

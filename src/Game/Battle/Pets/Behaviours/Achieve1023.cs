@@ -36,8 +36,8 @@ public class Achieve1023 : RoutineAchieve
         return _targets.Count > 0;
     }
 
-    /// <summary>Reaches the target and kills it.</summary>
-    public virtual IEnumerator SkillIE()
+    /// <summary>Reaches the target and kills it. It hides the owning skill's name, which is base.Skill here.</summary>
+    public new virtual IEnumerator Skill()
     {
         yield return Move(_targets[0]);
         yield return Kill(_targets[0]);
@@ -65,20 +65,19 @@ public class Achieve1023 : RoutineAchieve
 
     public IEnumerator PlayMoveEffect()
     {
-        var at = Pet.PetNode.ActorTransformer.Position;
-        PlaySound(Attribute.OtherSoundID.ElementAtOrDefault(0), at);
+        PlaySound(Attribute.OtherSoundID.ElementAtOrDefault(0), Pet.PetNode.ActorTransformer.Position);
         _moveEffect?.SetActive(false);
         yield return null;
         if (_moveEffect is null)
             yield break;
 
-        _moveEffect.Position = at + new Vector3(0, 0, 0.6f);
+        _moveEffect.Position = Pet.PetNode.ActorTransformer.Position + new Vector3(0, 0, 0.6f);
         _moveEffect.SetActive(true);
     }
 
     protected override IEnumerator Act()
     {
-        yield return SkillIE();
+        yield return Skill();
         RecoveSkillEffect();
         yield return PlayMoveEffect();
         SetVisible(false);

@@ -22,4 +22,7 @@ public sealed class Achieve1027_Wall : Component
         collider?.SetActive(active);
         collider?.Get<FixedPointEntityBase>()?.Follow();
     }
+
+    /// <summary>A block whose wall is taken down stops standing in the duel's space.</summary>
+    protected override void OnDestroyed() => FixedPointPhysicsManager.Unmirror(Owner);
 }

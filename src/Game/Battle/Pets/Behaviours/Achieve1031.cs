@@ -6,11 +6,11 @@ namespace Corvane.Battle.Pets;
 [PetAchieve(1031)]
 public sealed class Achieve1031(PetSkill skill) : Achieve1023(skill)
 {
-    public override IEnumerator SkillIE()
+    public override IEnumerator Skill()
     {
         var target = _targets[0];
         bool goOn = GoesOn(target);
-        yield return base.SkillIE();
+        yield return base.Skill();
         for (int i = 0; target is not { IsDead: false } && i < Attribute.Target_count && goOn; i++)
         {
             if (_targetSelector.GetTarget(1, TypeOnlyMonstersWithoutBoss, NormalAll, SpecialInvincibleTransparent, 0).FirstOrDefault() is not { } next)

@@ -174,8 +174,7 @@ public sealed partial class BallEntity
             return Pass.Continue;
         }
 
-        Trace("撞怪", way, hit);
-        Strike(monster, way.Pos, hit.normal.ToVector3());
+        Strike(monster, way, hit);
         hasHitMonsters.Add(monster);
         way.CountsHit = true;
         return Pass.Stop;

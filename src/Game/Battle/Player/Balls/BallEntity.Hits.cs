@@ -19,10 +19,11 @@ public sealed partial class BallEntity
 
     private static bool Lands(in DamageInfo info, MonsterEntity monster) => !monster.IfInvincible && info.HitType != HitType.Miss;
 
-    private void Strike(MonsterEntity monster, Vector3 point, Vector3 normal)
+    private void Strike(MonsterEntity monster, in Way way, in RaycastHitInfo hit)
     {
-        var info = AttributeCalculator.Instance.OnBallHitMonster(this, monster, point, normal);
+        var info = AttributeCalculator.Instance.OnBallHitMonster(this, monster, way.Pos, hit.normal.ToVector3());
         monster.OnBeenHit(info);
+        Trace("撞怪", way, hit);
         monster.OnHitByBall?.Invoke(info);
         if (!monster.IsDead && Lands(info, monster))
             LayBuffs(monster, info);
@@ -52,7 +53,7 @@ public sealed partial class BallEntity
         SplitNormalBallByModify();
         SplitNormalBallByProactive();
         if (BallConfig is { Sound_Type: 0, Sound: not 0 })
-            ZupGame.Sound.PlayCountLimit(BallConfig.Sound, Node.Position);
+            ZupGame.Sound.PlayAttack(BallConfig.Sound, Node.Position);
         if (info.Target is not MonsterEntity monster)
             return;
 

@@ -12,13 +12,17 @@ public static class BoardCells
     }
 
     /// <summary>Each monster with each of the things under it, in board order and for as long as it lives.</summary>
-    public static IEnumerable<(MonsterEntity Monster, T Thing)> Victims<T>(IReadOnlyDictionary<Vector2Int, T> things)
+    public static IEnumerable<(MonsterEntity Monster, T Thing)> Victims<T>(IReadOnlyDictionary<Vector2Int, T> things) =>
+        Victims<Vector2Int, T>(things, cell => cell);
+
+    /// <summary>The same, for things kept under a key made from their cell.</summary>
+    public static IEnumerable<(MonsterEntity Monster, T Thing)> Victims<TKey, T>(IReadOnlyDictionary<TKey, T> things, Func<Vector2Int, TKey> keyOf)
     {
         foreach (var monster in SkillHits.AllMonsters())
         {
             foreach (var cell in monster.MoveInstance.Positions.ToArray())
             {
-                if (!monster.IsDead && things.TryGetValue(cell, out var thing))
+                if (!monster.IsDead && things.TryGetValue(keyOf(cell), out var thing))
                     yield return (monster, thing);
             }
         }

@@ -3,7 +3,7 @@ namespace Corvane.Battle.Skills;
 /// <summary>The burning cells of one battle, which hurt whoever stands on them when a round begins.</summary>
 public sealed class BurnningGroundManager
 {
-    private readonly OrderedDictionary<Vector2Int, Burn> _burns = [];
+    private readonly OrderedDictionary<string, Burn> _burns = [];
 
     public static BurnningGroundManager? Instance { get; set; }
 
@@ -22,8 +22,9 @@ public sealed class BurnningGroundManager
     /// <summary>Lights a cell, or gives the fire on it new numbers. The damage is multiplied by the line number.</summary>
     public void CreateBurn(Vector2Int cell, int round, float damagePercent, int buffID, EntityBase source)
     {
-        var fire = _burns.TryGetValue(cell, out var old) ? old.FireEffect : EffectMgr.Instance.Pull(SkillEffect.BurningGround)?.OnCell(cell);
-        _burns[cell] = new Burn(buffID, damagePercent, fire, source) { RoundLeft = round };
+        string key = GetPosKey(cell);
+        var fire = _burns.TryGetValue(key, out var old) ? old.FireEffect : EffectMgr.Instance.Pull(SkillEffect.BurningGround)?.OnCell(cell);
+        _burns[key] = new Burn(buffID, damagePercent, fire, source) { RoundLeft = round };
     }
 
     public void RoundStart()
@@ -38,7 +39,7 @@ public sealed class BurnningGroundManager
     public void DoDamage()
     {
         float lineFactor = ZupGame.BattleLogic.GetCurrentLineForSkill() + 1;
-        foreach (var (monster, burn) in BoardCells.Victims(_burns))
+        foreach (var (monster, burn) in BoardCells.Victims(_burns, GetPosKey))
         {
             var hit = burn.Source.Strike(monster, DamageAttribute.Fire, (long)(burn.DamagePercent * lineFactor), "燃烧地面");
             if (burn.BuffID >= 1)
@@ -48,12 +49,12 @@ public sealed class BurnningGroundManager
 
     public void DoDelRound()
     {
-        foreach (var (cell, burn) in _burns.ToList())
+        foreach (var (key, burn) in _burns.ToList())
         {
             if (--burn.RoundLeft > 0)
                 continue;
 
-            _burns.Remove(cell);
+            _burns.Remove(key);
             if (burn.FireEffect.IsAlive())
                 EffectMgr.Instance.Push(burn.FireEffect);
         }

@@ -11,16 +11,24 @@ public static partial class GameUtils
         // Beams run on past the board so that their ends are not seen.
         private const float SideOvershoot = 2, Overshoot = 5;
 
-        private static readonly BallType[] mForceSkills =
-            [BallType.Fire, BallType.Ice, BallType.Thunder, BallType.Laser, BallType.Missile, BallType.BackStab];
+        // By change type: the skill of the ball that replaces a plain one.
+        private static readonly Dictionary<int, int> mForceSkills = new()
+        {
+            [1] = AttributeKey.BallSkillMap[BallType.Fire],
+            [2] = AttributeKey.BallSkillMap[BallType.Ice],
+            [3] = AttributeKey.BallSkillMap[BallType.Thunder],
+            [4] = AttributeKey.BallSkillMap[BallType.Laser],
+            [5] = AttributeKey.BallSkillMap[BallType.Missile],
+            [6] = AttributeKey.BallSkillMap[BallType.BackStab],
+        };
 
         private static BattleLogicBase Board => ZupGame.BattleLogic;
 
         /// <summary>The skill whose ball replaces a plain one, for a change type from 1.</summary>
         public static int GetForceSkillID(int type)
         {
-            if (type >= 1 && type <= mForceSkills.Length)
-                return AttributeKey.BallSkillMap[mForceSkills[type - 1]];
+            if (mForceSkills.TryGetValue(type, out int skillId))
+                return skillId;
 
             GLog.LogError("GameUtils_Skill.GetForceSkilID [{0}] is not in dic.", type);
             return 0;

@@ -5,18 +5,18 @@ namespace Corvane.Core;
 /// <summary>Makes cycled pools on demand, one per id, and updates them at the end of each frame.</summary>
 public abstract class CycledMonoPoolManager : Component
 {
-    private readonly OrderedDictionary<int, CycledMonoPool?> _pools = [];
+    protected readonly OrderedDictionary<int, CycledMonoPool?> PoolDictionary = [];
 
     public CycledObjectType ObjectType { get; } = CycledObjectType.eMono;
 
     public abstract bool IsPoolIdValid(int poolId);
 
-    public bool IfHavePool(int poolId) => _pools.ContainsKey(poolId);
+    public bool IfHavePool(int poolId) => PoolDictionary.ContainsKey(poolId);
 
-    public CycledMonoPool? GetPool(int poolId) => _pools.GetValueOrDefault(poolId);
+    public CycledMonoPool? GetPool(int poolId) => PoolDictionary.GetValueOrDefault(poolId);
 
     public CycledMonoPool? GetOrCreatePool(int poolId) =>
-        _pools.TryGetValue(poolId, out var pool) ? pool : _pools[poolId] = DoCreatePool(poolId);
+        PoolDictionary.TryGetValue(poolId, out var pool) ? pool : PoolDictionary[poolId] = DoCreatePool(poolId);
 
     public CycledMonoPool? CreatePool(int poolId)
     {
@@ -58,7 +58,7 @@ public abstract class CycledMonoPoolManager : Component
 
     public void ShowDebugInfo()
     {
-        GLog.Log("PoolManager == MonoPoolInfo:{0}:Begin", _pools.Count);
+        GLog.Log("PoolManager == MonoPoolInfo:{0}:Begin", PoolDictionary.Count);
         ForEachPool(pool => GLog.Log($"PoolManager == In:{pool.Config.PoolId}-{pool.UsedCount} used, {pool.CachedCount} idle"));
         GLog.Log("PoolManager == MonoPoolInfo End");
     }
@@ -78,9 +78,9 @@ public abstract class CycledMonoPoolManager : Component
     // By index, because an object's hooks may ask for another effect and so add a pool.
     private void ForEachPool(Action<CycledMonoPool> action)
     {
-        for (int i = 0; i < _pools.Count; i++)
+        for (int i = 0; i < PoolDictionary.Count; i++)
         {
-            if (_pools.GetAt(i).Value is { } pool)
+            if (PoolDictionary.GetAt(i).Value is { } pool)
                 action(pool);
         }
     }

@@ -71,13 +71,22 @@ public sealed class FlipCardCtrl : Component
     }
 
     /// <summary>
-    /// One card shows as it is told. Two or more: those listed face down that still show their backs turn up for one flip
-    /// first, so that the player sees what the opponent turned; then every listed card shows its status.
+    /// One card shows as it is told. Two or more: those that still show their backs turn up at once, a face-down one for one
+    /// flip, so that the player sees what the opponent turned; then every listed card shows its status.
     /// </summary>
     public void RefreshUIOthers(List<RoundCardDto> cards)
     {
-        List<FlipCardItemCtrl> unseen = cards.Count < 2 ? [] :
-            [.. cards.Select(card => TryGetCardItem(card.Index, out var item) && card.Status == 0 && !item.IfOpen ? item : null).OfType<FlipCardItemCtrl>()];
+        List<FlipCardItemCtrl> unseen = [];
+        foreach (var card in cards.Count < 2 ? [] : cards)
+        {
+            if (!TryGetCardItem(card.Index, out var item) || item.IfOpen)
+                continue;
+            if (card.Status == 0)
+                unseen.Add(item);
+            else
+                item.RefreshUI(card);
+        }
+
         if (unseen.Count == 0)
         {
             RefreshUISelf(cards);

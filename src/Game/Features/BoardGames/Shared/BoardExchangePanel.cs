@@ -115,8 +115,6 @@ public sealed class CommonExchangePanelCtrl : BoardExchangePanel<CommonExchangeP
         public DropItemData? PriceItem => Read(NeedCount);
     }
 
-    public const float Height = 140;
-
     public CommonExchangeOneCtrl ItemCtrl = null!;
     public CommonExchangeConfirmCtrl Dialog = null!;
     public Transfer? transfer;
@@ -146,7 +144,7 @@ public sealed class CommonExchangePanelCtrl : BoardExchangePanel<CommonExchangeP
 
     protected override CommonExchangeOneCtrl RowTemplate => ItemCtrl;
 
-    public override float GetCellViewSize(int dataIndex) => Height;
+    public override float GetCellViewSize(int dataIndex) => ItemCtrl.Height;
 
     protected override void Fill(CommonExchangeOneCtrl cell, CommonExhcangeDataStruct row) => cell.SetData(row, Dialog);
 
@@ -158,6 +156,7 @@ public sealed class CommonExchangePanelCtrl : BoardExchangePanel<CommonExchangeP
 /// <summary>One row of the dice board's shop: price, reward, what is left, and the button or the sold-out tick.</summary>
 public sealed class CommonExchangeOneCtrl : ListCell
 {
+    public float Height = 140;
     public RewardItemCtrl PriceItem = null!, RewardItem = null!;
     public ZupText Desc = null!, RemainText = null!, ConfirmText = null!;
     public ButtonCtrl ConfirmBtn = null!;
@@ -203,7 +202,7 @@ public sealed class CommonExchangeOneCtrl : ListCell
                 Kit.Details(Kit.Text(out row.Desc, Theme.Name), Kit.Text(out row.RemainText, Theme.Name)),
                 UI.Panel(Kit.Button(out row.ConfirmBtn, out row.ConfirmText, Ramp.Green).Compact(150).Named("ExchangeBuy"),
                     Kit.Icon("check", 72).Ref(out row.Tick).Hidden()).Size(150, 80))
-            .Height(CommonExchangePanelCtrl.Height - 12).Named("CommonExchangeRow").With(row);
+            .Height(row.Height - 12).Named("CommonExchangeRow").With(row);
     }
 }
 

@@ -61,8 +61,10 @@ public sealed partial class TalentManager : FeatureManager<TalentManager>
                 userLevelCastTalentLevel[level] = last.LevelId;
         }
 
-        localTalentInfo = TalentInfo.FromJson(PlayerPrefsMgr.Instance.GetTalentConfig());
+        localTalentInfo = CreateLocalTalentInfo(PlayerPrefsMgr.Instance.GetTalentConfig());
     }
+
+    public TalentInfo CreateLocalTalentInfo(string? json) => TalentInfo.FromJson(json);
 
     public void OnLoginTalentUpdate(UserLoginResponse login)
     {
@@ -98,9 +100,15 @@ public sealed partial class TalentManager : FeatureManager<TalentManager>
     private void OnStateChanged()
     {
         UpdateItemDataList();
+        UpdateLocalTalentInfoAll();
+    }
+
+    /// <summary>Saves the state; a text that changed is read back, as the next start will read it.</summary>
+    private void UpdateLocalTalentInfoAll()
+    {
         string json = localTalentInfo.ToJson();
         if (PlayerPrefsMgr.Instance.SetTalentConfig(json))
-            localTalentInfo = TalentInfo.FromJson(json);
+            localTalentInfo = CreateLocalTalentInfo(json);
     }
 
     private void UpdateItemDataList()

@@ -76,7 +76,7 @@ public sealed class MonsterBoxRatePanelCtrl : UIBase
     public override void OnInit()
     {
         _curBoxId = mData is int id ? id : 0;
-        TitleText.SetKey("RateShow_title");
+        TitleText.Text = LanguageManager.Instance.GetLanguageByTID("RateShow_title");
         var row = TableManager.Instance.GetTable<TableMonsterCardBox>(_curBoxId);
         float[] up = row?.UpRate ?? [], rev = [.. (row?.Rates ?? []).Reverse()];
         if (row?.UpMonsterCardID is [var first, var second])

@@ -94,7 +94,7 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
             Top.SetActive(false);
         RewardsRoot.SetActive(isWin && !isMock);
         OnLanguageChange();
-        rewards = rewards is { Count: > 0 } ? rewards : DropLogicManager.Instance.GetDropResult();
+        rewards ??= DropLogicManager.Instance.GetDropResult();
         InitRewards(rewards, () =>
         {
             TapToClose.OnClose = OnCloseUI;

@@ -183,8 +183,10 @@ public sealed class PitDaysRewardItemCtrl : ListCell
         ReceiveButton.onClick = OnClickReceivePeriod;
     }
 
-    // The band's reward comes by mail at each day's turn; nothing is claimed here.
-    public void OnClickReceivePeriod() => GLog.Log($"PitDaysReward == band {_config?.id} pays by mail; pit gold held {ZupGame.User.user.MineGold}");
+    /// <summary>Claims nothing: a band pays by mail at each day's turn, so its button stays hidden.</summary>
+    public void OnClickReceivePeriod()
+    {
+    }
 
     public static SceneObject Compose(out PitDaysRewardItemCtrl field)
     {

@@ -6,15 +6,23 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1015)]
 public sealed class MonsterAttack1015 : SimpleAttackBase
 {
-    private Rage rage = null!;
+    private Rage? rage;
     private int moveCount;
 
-    protected override void ReadArgs() => (rage, moveCount) = (RageArgs(0), HasArg(3) ? IntArg(3) : 0);
+    /// <summary>The first argument that cannot be read is reported, and the rest are left unread.</summary>
+    protected override void ReadArgs()
+    {
+        float share = PercentArg(0, "mRagePercent tryParse error");
+        float bonus = RejectedArgs == 0 ? FloatArg(1, error: "mAttackPercent tryParse error") * 100f : 0;
+        int effect = RejectedArgs == 0 ? EffectArg(2, "mArgs[2] is not a int value") : 0;
+        moveCount = RejectedArgs == 0 && HasArg(3) ? IntArg(3, error: "mArgs[3] is not a int value") : 0;
+        rage = RejectedArgs == 0 ? new Rage(share, bonus, effect) : null;
+    }
 
     /// <summary>A bad row leaves the monster without its rage.</summary>
     protected override void OnInit()
     {
-        if (RejectedArgs > 0)
+        if (rage is null)
             return;
 
         rage.Watch(m_Entity, () =>
@@ -24,5 +32,5 @@ public sealed class MonsterAttack1015 : SimpleAttackBase
         });
     }
 
-    protected override void OnDeInit() => rage.Hide();
+    protected override void OnDeInit() => rage?.Hide();
 }

@@ -16,6 +16,12 @@ public sealed class SkillAlone1038 : SkillAloneBase
         if (count <= 0)
             throw Unfit("count <= 0.");
 
+        ChangeSpecialBallFromNormal(hero, ballType, count, ballIndexs);
+    }
+
+    /// <summary>Changes the saved places again on a resume; otherwise random ones, whose places it keeps for a resume.</summary>
+    private void ChangeSpecialBallFromNormal(PlayerEntity hero, int ballType, int count, int[]? ballIndexs)
+    {
         if (!hero.ChangeNormalBallToSpecialBall(ballType, count, out string changed, ballIndexs))
             return;
 

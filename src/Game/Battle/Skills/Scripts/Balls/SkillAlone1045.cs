@@ -7,18 +7,21 @@ namespace Corvane.Battle.Skills;
 [SkillScript(1045)]
 public sealed class SkillAlone1045 : BallHitScript
 {
+    private float BasicsDamage, HpReduce, AddAttack;
     private long currentPlayerAttackAdd, holyLinePercent;
     private int HolyLineRange;
 
     protected override void Prepare()
     {
-        var (basicsDamage, hpStep, addAttack) = mArgs.Length >= 3 ? (IntArg(0) / 100f, IntArg(1), IntArg(2) / 100f) : default;
+        if (mArgs.Length >= 3)
+            (BasicsDamage, HpReduce, AddAttack) = (IntArg(0) / 100f, IntArg(1) / 100f, IntArg(2) / 100f);
         if (mArgs.Length > 3)
             (holyLinePercent, HolyLineRange) = (PercentArg(3), PlainArg(4));
 
         int lost = ZupMath.RoundToInt((1 - ball.Owner.Attribute.HpPercent) * 100);
-        int steps = hpStep == 0 ? 0 : lost / hpStep;
-        currentPlayerAttackAdd = (long)((basicsDamage + addAttack * steps) * EntityAttribute.FullPercent);
+        int step = ZupMath.RoundToInt(HpReduce * 100);
+        int steps = step == 0 ? 0 : lost / step;
+        currentPlayerAttackAdd = (long)((BasicsDamage + AddAttack * steps) * EntityAttribute.FullPercent);
         Apply(1);
     }
 

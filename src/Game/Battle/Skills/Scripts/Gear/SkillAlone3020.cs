@@ -37,7 +37,8 @@ public class SkillAlone3020 : SkillAloneBase
     {
     }
 
-    protected virtual void AfterSurvivedHit(MonsterEntity monster)
+    /// <summary>What a monster that survives a hit takes besides.</summary>
+    protected virtual void AddBuff(MonsterEntity monster)
     {
     }
 
@@ -129,14 +130,15 @@ public class SkillAlone3020 : SkillAloneBase
         monster.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(player, monster, damage, DamageAttribute.Normal, false, false, "",
             true));
         if (monster.IsDead)
-        {
-            if (hpPercent > 0)
-                AttributeCalculator.Instance.OnPlayerHeal(player, (long)(hpPercent * player.Attribute.CurrentMaxHp), nameof(SkillAlone3020));
-        }
+            AddHp();
         else
-        {
-            AfterSurvivedHit(monster);
-        }
+            AddBuff(monster);
+    }
+
+    private void AddHp()
+    {
+        if (hpPercent > 0)
+            AttributeCalculator.Instance.OnPlayerHeal(player, (long)(hpPercent * player.Attribute.CurrentMaxHp), nameof(SkillAlone3020));
     }
 }
 
@@ -160,7 +162,7 @@ public sealed class SkillAlone3042 : SkillAlone3020
             buffId = PlainArg(5);
     }
 
-    protected override void AfterSurvivedHit(MonsterEntity monster)
+    protected override void AddBuff(MonsterEntity monster)
     {
         if (buffId > 0)
             monster.AddBuff(player, buffId, 0, BuffSourceModeType.Equip);

@@ -19,7 +19,9 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
     public Image BgLight = null!;
     public Canvas GuideCanvas = null!;
 
-    private readonly List<SceneObject> points = [];
+    private const string PointCache = "LevelPoint";
+
+    private LocalSceneObjctPool mPool = null!;
     private Action<TalentNewItemCtrl, Vector3>? onTalentClickEvent;
     private Vector2 panelSize, screenSize;
     private int maxTalentID, minTalentID;
@@ -36,6 +38,8 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
         Scroller.Source = this;
         screenSize = new Vector2(GameLogic.Width, Math.Max(GameLogic.Height, 1280));
         panelSize = screenSize with { Y = screenSize.Y - Scroller.Padding.Bottom - Scroller.Padding.Top };
+        mPool = LocalSceneObjctPool.Create(Owner);
+        mPool.CreateCache(PointCache, CopyItem);
     }
 
     public void SetData(List<TalentNewItemLevelData> levels, Action<TalentNewItemCtrl, Vector3> onTalentClick)
@@ -45,12 +49,11 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
         (maxTalentID, minTalentID) = (Talents.MaxTalentCount + Const.Talent.TalentBigLevelId, Talents.MinTalentCount);
         InitProgressBar();
         InitLevelPoint();
-        BgLight.Owner.Rect.Height = Pitch * Talents.GetTalentLevelNormalCount(Talents.UnlockedIndex) + BGLightOffset;
-        MinProgressBarFG.Rect.Height = Small < minTalentID ? Pitch * Small : Pitch * Small - (ProgressBarLength + CellSize * 0.5f);
-        MaxProgressBarFG.Rect.Height = BigFill(Math.Min(Big + 1, maxTalentID)) - StartOfBig;
+        InitBGLight();
+        InitMinProgressBarFill();
+        InitMaxProgressBarFill();
         InitScrollContainerPos();
-        GuideItem.Rect.Position = GuideItem.Rect.Position with { Y = Bottom - BGLightOffset };
-        GuideCanvas.SortingOrder = (Owner.Parent?.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + 1;
+        InitTalentGuidePos();
         Scroller.RefreshActiveCellViews();
     }
 
@@ -92,37 +95,23 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
 
     public void SetContainerPos(float offset) => Scroller.ScrollPosition = offset;
 
-    public IEnumerator PlayMoveNext(float begin, float target, float duration, Action? onFinish, Curve? curve = null)
-    {
-        for (float t = 0; ; t += Time.Delta)
-        {
-            // The last frame stands at the target itself.
-            if (t >= duration)
-            {
-                SetContainerPos(target);
-                onFinish?.Invoke();
-                yield break;
-            }
+    public IEnumerator PlayMoveNext(float begin, float target, float duration, Action? onFinish, Curve? curve = null) =>
+        Tween(value => SetContainerPos(value), begin, target, duration, onFinish, curve);
 
-            SetContainerPos(begin + (target - begin) * Eased(t, duration, curve));
+    public IEnumerator PlayProgressBarFillUpAnim(float begin, float target, float duration, SceneObject bar, Action? onFinish, Curve? curve = null) =>
+        Tween(value => bar.Rect.Height = value, begin, target, duration, onFinish, curve);
+
+    /// <summary>Each frame moves on by its own time, so the last frame drawn stands at the target; the frame after it finishes.</summary>
+    private static IEnumerator Tween(Action<float> apply, float begin, float target, float duration, Action? onFinish, Curve? curve)
+    {
+        for (float t = 0; t < duration;)
+        {
+            t += Time.Delta;
+            apply(begin + (target - begin) * Eased(t, duration, curve));
             yield return null;
         }
-    }
 
-    public IEnumerator PlayProgressBarFillUpAnim(float begin, float target, float duration, SceneObject bar, Action? onFinish, Curve? curve = null)
-    {
-        for (float t = 0; ; t += Time.Delta)
-        {
-            if (t >= duration)
-            {
-                bar.Rect.Height = target;
-                onFinish?.Invoke();
-                yield break;
-            }
-
-            bar.Rect.Height = begin + (target - begin) * Eased(t, duration, curve);
-            yield return null;
-        }
+        onFinish?.Invoke();
     }
 
     private float ContentHeight => Scroller.Scroll.Content.Height;
@@ -153,18 +142,30 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
 
     private void InitLevelPoint()
     {
-        points.ForEach(point => point.Destroy());
-        points.Clear();
+        mPool.Collect(PointCache);
         float height = Pitch * (minTalentID - Talents.GetTalentLevelNormalCount(1));
         LevelPointParent.Rect.Height = height;
         LevelPointParent.Rect.Position = LevelPointParent.Rect.Position with { Y = Pitch * Talents.GetTalentLevelNormalCount(1) };
         for (int i = 0; i < (int)(height / PointPitch); i++)
         {
-            var point = Scene.Instantiate(CopyItem, LevelPointParent);
-            point.SetActive(true);
+            var point = mPool.DeQueue(PointCache);
+            point.SetParent(LevelPointParent);
             point.Rect.Position = new Vector2(0, i * PointPitch);
-            points.Add(point);
         }
+    }
+
+    private void InitBGLight() =>
+        BgLight.Owner.Rect.Height = Pitch * Talents.GetTalentLevelNormalCount(Talents.UnlockedIndex) + BGLightOffset;
+
+    private void InitMinProgressBarFill() =>
+        MinProgressBarFG.Rect.Height = Small < minTalentID ? Pitch * Small : Pitch * Small - (ProgressBarLength + CellSize * 0.5f);
+
+    private void InitMaxProgressBarFill() => MaxProgressBarFG.Rect.Height = BigFill(Math.Min(Big + 1, maxTalentID)) - StartOfBig;
+
+    private void InitTalentGuidePos()
+    {
+        GuideItem.Rect.Position = GuideItem.Rect.Position with { Y = Bottom - BGLightOffset };
+        GuideCanvas.SortingOrder = (Owner.Parent?.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + 1;
     }
 
     private void InitScrollContainerPos()
