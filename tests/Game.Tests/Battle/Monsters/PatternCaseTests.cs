@@ -310,13 +310,16 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(overTheHero ? 1 : 0, hurts);
     }
 
+    // Only the first argument that cannot be read is reported.
     [Theory]
-    [InlineData(new[] { "2", "150%", "1" }, true)]
-    [InlineData(new[] { "2", "much", "1" }, false)]
-    public void AHolyPostStrikesItsNeighboursWhenTouchedUnlessItsRowIsBad(string[] args, bool strikes)
+    [InlineData(new[] { "2", "150%", "1" }, null)]
+    [InlineData(new[] { "2", "much", "far" }, "mArgs[1] is not a int value")]
+    [InlineData(new[] { "two", "much", "far" }, "mArgs[0] is not a int value")]
+    public void AHolyPostStrikesItsNeighboursWhenTouchedUnlessItsRowIsBad(string[] args, string? error)
     {
+        bool strikes = error is null;
         if (!strikes)
-            Game.ExpectError("mArgs[1] is not a int value");
+            Game.ExpectError(error!);
         var (near, far) = (Place(3, 3), Place(5, 5));
         var post = Place(2, 2, row => (row.Type, row.movealone, row.attackalone, row.attackargs) =
             ((int)GameEnum.EntityType.ePhantom, 2007, 4006, args));

@@ -137,6 +137,20 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
         Assert.Empty(Hero.OnSkill);
     }
 
+    // Only the percentages of these rows may carry a "%"; a turn count, a number of picks or a buff id may not.
+    [Theory]
+    [InlineData(8118, "3%,1,20", "mArgs[0] is not a int value = 3%")]
+    [InlineData(8121, "3,2%,2", "mArgs[1] is not a int value = 2%")]
+    [InlineData(8122, "120%,10002%,8,2", "mArgs[1] is not a int value = 10002%")]
+    public void ACountWrittenAsAPercentageIsRefused(int script, string args, string error)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [script], args = [args] });
+        Game.ExpectError($"[SkillId:999] : {error}");
+        Hero.AddSkill(TestRow);
+
+        Assert.True(Game.Saw(error));
+    }
+
     // The brave staff's spikes and the meteor staff's stones run on the hero's node, not with the volley's routines.
     [Theory]
     [InlineData(603039)]

@@ -104,13 +104,21 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         ActiveSelectSkill(false);
         ListenOnce(receivers =>
         {
-            receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => skillItems[evt.GetInt(0)].SetCD(evt.GetInt(1)));
-            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => skillItems[evt.GetInt(0)].OnUsed(evt.GetBool(1)));
-            receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => Owner.SetActive(false));
-            // In a duel the hero acting now may have no active skill, and then the buttons of an earlier one stay hidden.
-            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Show());
+            receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetInt(1)));
+            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetBool(1)));
+            receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => EnterHeroSkill());
+            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => ExitHeroSkill());
         });
     }
+
+    private void UpdateProactiveSkillCD(int skillIndex, int cd) => skillItems[skillIndex].SetCD(cd);
+
+    private void UpdateProactiveSkillCD(int skillIndex, bool usedExtraCharge) => skillItems[skillIndex].OnUsed(usedExtraCharge);
+
+    private void EnterHeroSkill() => Owner.SetActive(false);
+
+    // In a duel the hero acting now may have no active skill, and then the buttons of an earlier one stay hidden.
+    private void ExitHeroSkill() => Show();
 
     /// <summary>
     /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back hides them: a load
