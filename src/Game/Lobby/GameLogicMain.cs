@@ -4,31 +4,22 @@ namespace Corvane.Lobby;
 [Strategy(GameLogicType.eMain)]
 public sealed class GameLogicMain : GameLogicStrategy
 {
+    // In the order they are registered, and removed.
+    private static readonly int[] Received =
+    [
+        EventType.Tips_SetParent, EventType.Tips_ShowEnum, EventType.Tips_ShowNetError, EventType.Tips_ShowObject, EventType.Tips_ShowString,
+        EventType.UIMain_ChangeMap, EventType.Network_TryLogin, EventType.MainLimitGiftCheck, EventType.MainUI_JumpUpBoxAd,
+        EventType.TowerBattleStart, EventType.MainServerLimitGiftCheck,
+    ];
+
     private readonly EventSubscriptions _events = new();
-    private readonly TipsManagerUI mTipsMgr = new();
+    private TipsManagerUI? mTipsMgr;
     private EffectMgr? Effect;
 
     public override void Init()
     {
-        mTipsMgr.Listen(_events);
-        _events.Add(EventType.Network_TryLogin, _ => NetworkManager.TryLogin());
-        _events.Add(EventType.MainLimitGiftCheck, _ => LimitGiftPackManager.Instance.TryShowLimitGiftDialog());
-        _events.Add(EventType.TowerBattleStart, evt => GameUtils.Battle.StartGame(Const.Chapter.DefaultTowerChapterId,
-            CharacterManager.Instance.GetCharacterSkinInfoSet(), ifResume: false, evt.GetObject(0) as TowerChallengeData));
-        _events.Add(EventType.MainUI_JumpUpBoxAd, _ =>
-        {
-            if (IAPRewardManager.Instance.Data is { } recharge)
-                ZupGame.UI.ForceCancelPop(UIManager.PopType.eMain, recharge.GetIapAdWindowID());
-        });
-        _events.Add(EventType.MainServerLimitGiftCheck, _ =>
-        {
-            bool home = ZupGame.UI.TryGetMainUIIndex(out int page) && page == UIMain.HomePage;
-            GLog.Log("ServerLimitGift == TryGetMainUIIndex " + page);
-            if (home)
-                ServerLimitGiftManager.Instance.TryShowLimitGiftDialog();
-        });
-        _events.Add(EventType.Tips_SetParent, _ => GLog.LogError("GameLogicMain.onEvent.Tips_SetParent should not receive."));
-        _events.Add(EventType.UIMain_ChangeMap, _ => GLog.Log("TODO: UIMain_ChangeMap Event"));
+        foreach (int id in Received)
+            _events.Add(id, onEvent);
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
     }
 
@@ -46,6 +37,7 @@ public sealed class GameLogicMain : GameLogicStrategy
         Effect.Init();
         OnBattlePetShowCtrl.Rehearse();
         MainPetUICtrl.Rehearse();
+        mTipsMgr = new TipsManagerUI();
         mTipsMgr.Init();
 
         if (TowerManager.Instance.GetReturnMainUIShowTower(out _))
@@ -68,7 +60,8 @@ public sealed class GameLogicMain : GameLogicStrategy
         GLog.Log("GameLogicMain.Exit");
         Effect?.DeInit();
         Effect = null;
-        mTipsMgr.DeInit();
+        mTipsMgr?.DeInit();
+        mTipsMgr = null;
         PlayerManager.Instance.DestroyPlayer();
         _events.Clear();
         ResourceManager.UnloadUnused();
@@ -78,5 +71,41 @@ public sealed class GameLogicMain : GameLogicStrategy
     {
         if (ZupGame.UI.CloseAllByBack() == 0)
             Main.mainObject.AndroidBackClickQuitCall();
+    }
+
+    private void onEvent(EventDispatcher.Event evt)
+    {
+        switch (evt.eventID)
+        {
+            case EventType.Network_TryLogin:
+                NetworkManager.TryLogin();
+                break;
+            case EventType.MainLimitGiftCheck:
+                LimitGiftPackManager.Instance.TryShowLimitGiftDialog();
+                break;
+            case EventType.MainServerLimitGiftCheck:
+                bool home = ZupGame.UI.TryGetMainUIIndex(out int page) && page == UIMain.HomePage;
+                if (home)
+                    ServerLimitGiftManager.Instance.TryShowLimitGiftDialog();
+                HLog.Log("ServerLimitGift == TryGetMainUIIndex " + page);
+                break;
+            case EventType.Tips_ShowEnum or EventType.Tips_ShowString or EventType.Tips_ShowNetError or EventType.Tips_ShowObject:
+                mTipsMgr?.ShowTip(evt);
+                break;
+            case EventType.Tips_SetParent:
+                GLog.LogError("GameLogicMain.onEvent.Tips_SetParent should not receive.");
+                break;
+            case EventType.UIMain_ChangeMap:
+                GLog.Log("TODO: UIMain_ChangeMap Event");
+                break;
+            case EventType.MainUI_JumpUpBoxAd:
+                if (IAPRewardManager.Instance.Data is { } recharge)
+                    ZupGame.UI.ForceCancelPop(UIManager.PopType.eMain, recharge.GetIapAdWindowID());
+                break;
+            case EventType.TowerBattleStart:
+                GameUtils.Battle.StartGame(Const.Chapter.DefaultTowerChapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(),
+                    ifResume: false, evt.GetObject(0) as TowerChallengeData);
+                break;
+        }
     }
 }

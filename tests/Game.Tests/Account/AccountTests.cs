@@ -146,6 +146,40 @@ public sealed class AccountTests : GameTest
         Assert.False(popups.isPopupOn);
     }
 
+    [Fact]
+    public void TextTipsRiseAndFadeEachForItsOwnTimeAndClearingThemAllEndsThemQuietly()
+    {
+        Game.StartModules();
+        var tips = TolvexTextTipManager.Instance;
+        tips.ShowTip("first tip", 1);
+        Game.Run(0.5f);
+        tips.ShowTip("second tip", 1);
+        tips.ShowTip("", 1);
+        Game.Run(0.8f);
+        Assert.Equal((false, true), (Game.Shows("first tip"), Game.Shows("second tip")));
+        Game.Run(0.5f);
+        Assert.False(Game.Shows("second tip"));
+
+        tips.ShowTip("third tip", 1);
+        Game.Step();
+        tips.ClearAll();
+        Game.Step();
+        Assert.False(Game.Shows("third tip"));
+    }
+
+    [Fact]
+    public void TheLoadingIndicatorTurnsAFixedStepEachFrame()
+    {
+        Game.StartModules();
+        TolvexLoginPopupManager.Instance.OpenLoadingIndicator();
+        var mark = Scene.Find<LoginIndicator>()!.indicator;
+        Game.Step();
+        float before = mark.LocalEuler.Z;
+        Game.Step(3);
+
+        Assert.Equal(-10.5f, (mark.LocalEuler.Z - before + 540) % 360 - 180, 2);
+    }
+
     [Theory]
     [InlineData(ChannelWeiXin, "weixin")]
     [InlineData(ChannelQQ, "qq")]

@@ -81,9 +81,11 @@ public sealed class PhoneSignInTests : GameTest
             return true;
         });
         StartSignIn();
+        _login.BlackBoard.SetValue(LoginAction.KeyOpenId, "stale");
         Game.UntilText("登录过期，请重新登录");
         Game.Until(Popups.IsShowIOSLogin);
-        Assert.Equal(ProcessLoginForIOS.ETaskName.WAITING, _login.mRuningTaskName);
+        Assert.Equal((ProcessLoginForIOS.ETaskName.WAITING, AccountResponse.CODE_APP_TOKEN_EXPIRE, null),
+            (_login.mRuningTaskName, _login.code, _login.BlackBoard.GetValue(LoginAction.KeyOpenId)));
     }
 
     [Fact]

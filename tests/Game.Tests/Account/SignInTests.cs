@@ -12,7 +12,7 @@ public sealed class SignInTests : GameTest
     {
         Game.Start();
         Game.TapObject("Start");
-        Game.UntilText("Tick the box first");
+        Game.UntilText("请勾选用户协议");
         Game.Run(3);
         Assert.False(NetworkManager.IsLogin);
     }
@@ -22,7 +22,7 @@ public sealed class SignInTests : GameTest
     {
         Game.Start();
         Game.TapObject("Start");
-        Game.UntilText("Tick the box first");
+        Game.UntilText("请勾选用户协议");
         string path = FileSaveLoad.kUserAccountHistory;
         Assert.False(File.Exists(path));
         Assert.False(UserAccoutManager.Instance.AccountHistory.HasAccountHistory);

@@ -66,4 +66,45 @@ public sealed class TitleScreenTests : GameTest
         slider.CurrentPercent = share;
         Assert.Equal((value, reads), (slider.CurrentValue, slider.CurrentPercent));
     }
+
+    [Fact]
+    public void Start_before_the_box_is_ticked_only_reminds_and_leaves_the_button_for_another_press()
+    {
+        var screen = Screen();
+        Game.Tap(screen.buttonEnter.Owner);
+        Assert.True(ShowingExactly("请勾选用户协议"));
+        Assert.Equal(GameLogicType.UserAgreement, GameLogicManager.Instance.CurrentStrategy);
+
+        screen.mToggle.IsOn = true;
+        Game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.SDKStartLogin);
+        Game.Run(2);
+        Plexor.IsUserAgreeUserAgreement = false;
+        Game.Tap(screen.buttonEnter.Owner);
+        Assert.True(ShowingExactly("请勾选用户协议"));
+        Assert.True(screen.buttonEnter.Owner.ActiveInTree);
+        Assert.Equal(GameLogicType.SDKStartLogin, GameLogicManager.Instance.CurrentStrategy);
+    }
+
+    /// <summary>The soft update is offered once a process; accepting it writes its error line and opens the address.</summary>
+    [Fact]
+    public void An_accepted_soft_update_writes_its_error_line_and_opens_the_new_version()
+    {
+        var screen = Screen();
+        TolvexCloudConfigManager.Instance.CloudData = new()
+        {
+            upgradeType = TolvexCloudConfigManager.UPDATE_WARN, upgradeURI = "https://example.com/new",
+        };
+        Uri? opened = null;
+        Web.Browser = address => opened = address;
+        Game.ExpectError("Soft Update delegate Invoke 软更委托执行");
+        screen.mToggle.IsOn = true;
+        Game.UntilText("更新公告");
+        Game.Tap("OK");
+        Game.Step(2);
+
+        Assert.Equal("https://example.com/new", opened?.ToString());
+        Assert.True(Game.Saw("Soft Update delegate Invoke 软更委托执行"));
+    }
+
+    private static bool ShowingExactly(string text) => ScreenReport.VisibleLabels().Any(label => label.PlainText == text);
 }

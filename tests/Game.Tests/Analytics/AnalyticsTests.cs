@@ -428,7 +428,7 @@ public sealed class AnalyticsTests : GameTest
         }
         Assert.Equal(
         [
-            "[ranger]---RangerWarrper Login", "[ranger]--- RangerWarrper new user channelName= CHANNEL_HUAWEI",
+            "[ranger]---RangerWarrper Login id=7", "[ranger]--- RangerWarrper new user channelName= CHANNEL_HUAWEI",
             "[ranger]--- RangerWarrper onPurchase isSuccess=False,price=7,productId=gift_6,count=1,storeName=CHANNEL_HUAWEI",
             "[ranger]---RangerWarrper logout",
         ], logged.Where(line => line.StartsWith("[ranger]")));

@@ -48,6 +48,27 @@ public class SoundTests : GameTest
     }
 
     [Fact]
+    public void A_source_is_put_away_when_its_clip_has_run_in_real_time_under_its_key()
+    {
+        Time.Scale = 0;
+        try
+        {
+            var source = Sound.PlayUI(Coin)!;
+            float length = source.Get<AudioSource>()!.Clip!.Length;
+            Game.Run(length * 0.6f);
+            Assert.Same(source, Sound.PlayUI(Coin));
+            Game.Run(length * 0.6f);
+            Assert.True(source.ActiveSelf);
+            Game.Run(length * 0.6f);
+            Assert.Equal((false, SoundManager.SoundPath + TableManager.Instance.GetTable<TableSound>(Coin)!.Path), (source.ActiveSelf, source.Name));
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
+    [Fact]
     public void A_readied_source_waits_silent_for_the_first_play_and_never_cuts_one_off()
     {
         var sources = ZupGame.Node.mSoundParent;

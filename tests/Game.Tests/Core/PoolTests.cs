@@ -96,7 +96,7 @@ public sealed class PoolTests : GameTest
     {
         var sound = Scene.Create("Chime").Add<AutoDespawnSound>();
         var given = new List<string>();
-        (sound.DespawnTime, sound.callback) = (0.5f, given.Add);
+        (sound.DespawnTime, sound.callback) = (0.5f, (name, _) => given.Add(name));
         Time.Scale = 0;
         try
         {
@@ -150,6 +150,67 @@ public sealed class PoolTests : GameTest
             SceneObjectPool.Get("dots")));
         Game.Step();
         Assert.False(dot.IsAlive());
+    }
+
+    [Fact]
+    public void A_list_released_twice_in_a_row_is_reported_and_pooled_once()
+    {
+        var list = ListPool<string>.Get();
+        list.Add("kept");
+        ListPool<string>.Release(list);
+        Game.ExpectError("Internal error. Trying to destroy object that is already released to pool.");
+        ListPool<string>.Release(list);
+
+        Assert.Same(list, ListPool<string>.Get());
+        Assert.Empty(list);
+        Assert.NotSame(list, ListPool<string>.Get());
+    }
+
+    private sealed class Reusable : IReuse
+    {
+        public int Resets, Disposals;
+
+        public void Reset() => Resets++;
+
+        public void Dispose() => Disposals++;
+    }
+
+    [Fact]
+    public void A_capped_pool_hands_out_the_last_returned_and_disposes_of_the_oldest()
+    {
+        var pool = new TolvexLinkListObjectPool<Reusable>(maxCacheSize: 2);
+        var (a, b, c) = (pool.Get(), pool.Get(), pool.Get());
+        Array.ForEach([a, b, c], pool.Return);
+
+        Assert.Equal((2, 1, 0, 0), (pool.Size, a.Disposals, b.Disposals, c.Disposals));
+        Assert.Equal("Object already released to pool!", Assert.Throws<InvalidOperationException>(() => pool.Return(b)).Message);
+        Assert.Same(c, pool.Get());
+        Assert.Equal(3, c.Resets);
+        pool.Clear();
+        Assert.Equal((0, 1, 0), (pool.Size, b.Disposals, c.Disposals));
+
+        var unchecked_ = new TolvexLinkListObjectPool<Reusable>(collectionChecks: false);
+        unchecked_.Return(a);
+        unchecked_.Return(a);
+        Assert.Equal(2, unchecked_.Size);
+    }
+
+    [Fact]
+    public void A_name_cache_forgets_what_was_destroyed_and_reuses_the_name()
+    {
+        var cache = new TolvexCachePool<SceneObject>();
+        var (first, second) = (Scene.Create("First"), Scene.Create("Second"));
+        Assert.Equal((false, false, true), (cache.Update(null, first), cache.Update("view", null), cache.Update("view", first)));
+        Assert.Same(first, cache.Get("view"));
+        Assert.Null(cache.Get(null));
+
+        first.Destroy();
+        Game.Step();
+        Assert.Null(cache.Get("view"));
+        Assert.True(cache.Update("view", second));
+        Assert.Same(second, cache.Get("view"));
+        cache.Clear();
+        Assert.Null(cache.Get("view"));
     }
 
     [Fact]

@@ -10,6 +10,8 @@ public sealed class ToleranceTests
     [InlineData("errorMsg Code :103 ", true)]
     [InlineData("NetworkManager == SendCode:[11305] errorCode:[103]", true)]
     [InlineData("RequestGuide == Error:9999", true)]
+    [InlineData("RequestSuperPetDraw == Error Code:1010", true)]
+    [InlineData("RequestSuperPetDraw == Error Code:0", false)]
     [InlineData("code 110 from ShopOpenMonsterCardBoxResponse", true)]
     [InlineData("code 0 from ShopOpenMonsterCardBoxResponse", false)]
     [InlineData("errorMsg Code :0 ", false)]

@@ -124,6 +124,25 @@ public sealed class NamedBusTests : GameTest
     }
 
     [Fact]
+    public void Clearing_the_router_drops_what_is_queued_and_recorded_and_keeps_every_slot()
+    {
+        var router = MessageRouter.Instance;
+        router.RegisterCallBack<MatchResponse>(_ => _heard.Add("before"));
+        router.RecordMsg(new MessageBody());
+        router.DispatchMsg(new MatchResponse());
+        router.UnRegisterAllCallBack();
+        Game.Step(4);
+        Assert.Null(router.GetMsg());
+
+        router.UnRegisterCallBack<PushCardRoomError>(_ => { });
+        router.RegisterCallBack<MatchResponse>(_ => _heard.Add("after"));
+        router.DispatchMsg(new MatchResponse());
+        Game.Step(4);
+
+        Assert.Equal(["after"], _heard);
+    }
+
+    [Fact]
     public void A_signal_runs_once_for_all_its_waiters_and_times_out()
     {
         List<Action<bool>> runs = [];

@@ -9,6 +9,9 @@ public sealed class FestivalPanelTests : NetTest
 {
     private const int Snow = 2200, SnowGift = 2201;
 
+    /// <summary>The snow day's gift window, which has no name: its gift row stores the id.</summary>
+    private const WindowID SnowGiftWindow = (WindowID)930;
+
     private static long Now => GameUtils.TimeMgr.FakeServeUTC;
 
     private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
@@ -105,11 +108,13 @@ public sealed class FestivalPanelTests : NetTest
     public void ATableGiftsTitleIsBuiltAfreshAtEachLanguageStep()
     {
         Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);
-        var panel = (GeneralCarnivalGiftPanel)Game.Open(WindowID.SnowDayGiftPanel)!;
+        var panel = (GeneralCarnivalGiftPanel)Game.Open(SnowGiftWindow)!;
         Game.Step(3);
         panel.OnLanguageChange();
         panel.OnLanguageChange();
         Assert.Equal("Snow Day Packs\nLimited packs", panel.Title_fir.PlainText);
+        // A window without a name of its own is named by its id, in the log as on its canvas.
+        Assert.Equal("930", panel.Owner.Parent!.Name);
     }
 
     [Theory]
@@ -119,21 +124,21 @@ public sealed class FestivalPanelTests : NetTest
     public void AGiftPopUpClosesWhenItsOwnOrEveryGiftGoesOff(int gift, bool stays)
     {
         Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);
-        Game.Open(WindowID.SnowDayGiftPanel);
+        Game.Open(SnowGiftWindow);
         Game.Step(3);
         if (gift == 0)
             EventManager.Push(EventType.ThanksGivingGift_SystemOff);
         else
             EventManager.Push(EventType.ThanksGivingGift_SystemOff, gift);
         Game.Step(5);
-        Assert.Equal(stays, Game.IsShown(WindowID.SnowDayGiftPanel));
+        Assert.Equal(stays, Game.IsShown(SnowGiftWindow));
     }
 
     [Theory]
-    [InlineData(nameof(WindowID.SpringFestivalGiftPanel), 2203, 1, 0)]
-    [InlineData(nameof(WindowID.SpringFestivalGiftPanel), 2203, 2, 2)]
+    [InlineData("931", 2203, 1, 0)]
+    [InlineData("931", 2203, 2, 2)]
     [InlineData(nameof(WindowID.SpringFirGiftPanel), 2116, 2, 2)]
-    [InlineData(nameof(WindowID.SnowDayGiftPanel), SnowGift, 3, 3)]
+    [InlineData("930", SnowGift, 3, 3)]
     public void AGiftPopUpShowsACellForEachPackAndClosesWithFewerThanItLaysOut(string window, int gift, int packs, int cells)
     {
         Gifts.SetServerData([Gift(gift, Now + 600, packs)]);
@@ -148,9 +153,9 @@ public sealed class FestivalPanelTests : NetTest
     [Fact]
     public void AGiftPopUpWhoseGiftHasNoEndClosesAtOnce()
     {
-        Game.Open(WindowID.SnowDayGiftPanel);
+        Game.Open(SnowGiftWindow);
         Game.Step(5);
-        Assert.False(Game.IsShown(WindowID.SnowDayGiftPanel));
+        Assert.False(Game.IsShown(SnowGiftWindow));
     }
 
     [Fact]

@@ -132,6 +132,21 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
+    public void ThePacksLobbyButtonNeverLightsItsDotAndAsksToBeHiddenWhenThePackEnds()
+    {
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { ConfigId = 1, Week = 12, EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 2 });
+        var button = Scene.Add(MainUITowerGiftPackCtrl.Compose()).Get<MainUITowerGiftPackCtrl>()!;
+        int refreshes = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => refreshes++);
+        button.Init();
+        button.ShowRed(true);
+        Assert.Equal((true, 0, 0), (button.IsShow(), button.RedCtrl.Value, refreshes));
+
+        Game.Run(4);
+        Assert.Equal(1, refreshes);
+    }
+
+    [Fact]
     public void ABoughtGiftPackIsReportedWithItsPacksConfigurationAndWeek()
     {
         Game.Start();

@@ -550,13 +550,42 @@ public sealed class LobbyTests : SignedInTest
             var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{ChapterMapBGCtrl.IslandPath}{chapter!.Row.MapID}", new SceneObject("Picture"))!;
             picture.SetRandomMonster(ids, chapter);
             picture.SetRandomMonster(ids, chapter);
-            return [.. picture.GetValidMonsterRoot().Select(spot => spot.Children.LastOrDefault()?.Get<Image>()?.Sprite)];
+            return [.. picture.GetValidMonsterRoot().Select(spot => spot.Children.SingleOrDefault()?.Get<ChapterMapMonsterIconCtrl>()?.MonsterIcon.Sprite)];
         }
 
         object?[] first = Layout();
         Assert.Equal(first, Layout());
         Assert.Equal(2, first.Count(sprite => sprite != null));
         Assert.Equal(2, first.OfType<object>().Distinct().Count());
+    }
+
+    [Fact]
+    public void The_lobby_shows_the_games_tips_and_checks_the_server_gift_only_on_its_home_page()
+    {
+        var log = new List<string>();
+        void Note(Problem? _, string line) => log.Add(line);
+        Enter();
+        Diagnostics.Logged += Note;
+        try
+        {
+            EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_AlreadyBuy);
+            Game.Step();
+            Assert.True(Game.Shows("Already bought"));
+
+            Swipe(from: 60, to: 660);
+            EventManager.Push(EventType.MainServerLimitGiftCheck);
+            Assert.Contains($"ServerLimitGift == TryGetMainUIIndex {UIMain.ShopPage}", log);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+        }
+
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin);
+        Game.Run(4);
+        EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_AlreadyBuy);
+        Game.Step();
+        Assert.False(Game.Shows("Already bought"));
     }
 
     private void Enter()

@@ -66,6 +66,49 @@ public sealed class BridgeTests : GameTest
         Assert.Equal("no sim", SDKAPIUtil.GetPhoneLoginInitErrorMsg);
     }
 
+    /// <summary>The role report of the login goes once a run; the level's goes to its one channel; both carry the same record.</summary>
+    [Fact]
+    public void TheRoleIsReportedOnceAtLoginAndAtALevelOnlyToItsChannel()
+    {
+        Game.StartModules();
+        List<string> sent = [];
+        Game.Native.Activity.On("LoginSendData", arguments => sent.Add($"login {arguments[0]}"));
+        Game.Native.Activity.On("LevelUpSendData", arguments => sent.Add($"level {arguments[0]}"));
+        var platform = PlatformHelper.Platform;
+        platform.SetPlatform(EnumPlatformType.CHANNEL_VIVO);
+        platform.LoginSendData();
+        platform.LoginSendData();
+        platform.LevelUpSendData();
+        platform.SetPlatform(EnumPlatformType.CHANNEL_OPPO);
+        platform.LevelUpSendData();
+
+        var user = ZupGame.User;
+        var role = System.Text.Json.JsonDocument.Parse(AndroidRequireData.SendData_Oppo()).RootElement.EnumerateObject()
+            .Select(field => $"{field.Name}={field.Value.GetString()}");
+        Assert.Equal([$"roleId={user.account.UserID}", $"roleLevel ={user.user.Level}", $"chapter ={user.chapter.GetMaxChapterId()}"], role);
+        Assert.Equal([$"login {AndroidRequireData.SendData_Oppo()}", $"level {AndroidRequireData.SendData_Oppo()}"], sent);
+    }
+
+    /// <summary>The tracking values are asked for until the activity has them, and then read by name.</summary>
+    [Fact]
+    public void TrackingValuesAreAskedForUntilTheyCome()
+    {
+        int asked = 0;
+        string values = "";
+        Game.Native.Activity.Answer("GetCommonTrackInfo", () =>
+        {
+            asked++;
+            return values;
+        });
+        var platform = PlatformHelper.Platform;
+        Assert.Equal("", platform.GetChannelAdTrack_orgInfo("uniq_id"));
+
+        values = """{"uniq_id":"u-7","video_id":"v-2"}""";
+        Assert.Equal(("u-7", "v-2", null), (platform.GetChannelAdTrack_orgInfo("uniq_id"), platform.GetChannelAdTrack_orgInfo("video_id"),
+            platform.GetChannelAdTrack_orgInfo("other")));
+        Assert.Equal(2, asked);
+    }
+
     [Fact]
     public void AFailingTestCallIsWrittenOutAndRaised()
     {

@@ -9,7 +9,7 @@ public static class PanelChecks
 
     private static IEnumerable<string> Faults(TablePanelUI row)
     {
-        if (!Enum.IsDefined((WindowID)row.id))
+        if (!Enum.IsDefined((WindowID)row.id) && !StoredWindows().Contains(row.id))
             yield return "is not a window id";
 
         string? path = TableManager.Instance.GetTable<TableResource>(row.resourceId)?.path;
@@ -24,4 +24,11 @@ public static class PanelChecks
         foreach (var field in ScreenLint.UnwiredFields(panel).Where(field => field.IsPublic))
             yield return $"unwired field {field.Name}";
     }
+
+    /// <summary>The windows that have no name but an id that the festivals store and open: their gift rows and their main panels.</summary>
+    private static HashSet<int> StoredWindows() =>
+    [
+        .. TableManager.Instance.GetTableArray<TableFesCarnivalGift>().SelectMany(row => (int[])[row.GiftWindowID, row.AdsPanelID]),
+        .. Enum.GetValues<CarnivalType>().Select(type => CarnivalGeneralManager.WindowOf((int)type)),
+    ];
 }

@@ -117,10 +117,10 @@ internal static class FestivalSamples
     });
 
     [GallerySample("SnowDayGiftPanel")]
-    private static void GeneralGift(GameDriver game) => Open(game, WindowID.SnowDayGiftPanel, () => Table(2200, 2201));
+    private static void GeneralGift(GameDriver game) => Open(game, (WindowID)930, () => Table(2200, 2201));
 
     [GallerySample("SpringFestivalGiftPanel")]
-    private static void TwoPacks(GameDriver game) => Open(game, WindowID.SpringFestivalGiftPanel, () => Table(2202, 2203));
+    private static void TwoPacks(GameDriver game) => Open(game, (WindowID)931, () => Table(2202, 2203));
 
     [GallerySample("FesCarnivalSecPanel")]
     private static void NewYear(GameDriver game) => Open(game, WindowID.FesCarnivalSecPanel, () =>
@@ -184,34 +184,34 @@ internal static class FestivalSamples
     private static void MidAutumnGift(GameDriver game) => Fixed(game, WindowID.NewSpringMidAutumnGiftPanel, Const.ActivityID.MidAutumnGift_sec);
 
     [GallerySample("EasterGiftPanel")]
-    private static void EasterFestivalGift(GameDriver game) => FestivalGift(game, WindowID.EasterGiftPanel, 2204);
+    private static void EasterFestivalGift(GameDriver game) => FestivalGift(game, (WindowID)932, 2204);
 
     [GallerySample("SpringSeasonGiftPanel")]
-    private static void SpringSeasonGift(GameDriver game) => FestivalGift(game, WindowID.SpringSeasonGiftPanel, 2206);
+    private static void SpringSeasonGift(GameDriver game) => FestivalGift(game, (WindowID)933, 2206);
 
     [GallerySample("WorkersDayGiftPanel")]
-    private static void WorkersDayGift(GameDriver game) => FestivalGift(game, WindowID.WorkersDayGiftPanel, 2208);
+    private static void WorkersDayGift(GameDriver game) => FestivalGift(game, (WindowID)934, 2208);
 
     [GallerySample("DragonBoatFestivalGiftPanel")]
-    private static void DragonBoatFestivalGift(GameDriver game) => FestivalGift(game, WindowID.DragonBoatFestivalGiftPanel, 2210);
+    private static void DragonBoatFestivalGift(GameDriver game) => FestivalGift(game, (WindowID)935, 2210);
 
     [GallerySample("AnniversaryGiftPanel")]
-    private static void AnniversaryGift(GameDriver game) => FestivalGift(game, WindowID.AnniversaryGiftPanel, 2212);
+    private static void AnniversaryGift(GameDriver game) => FestivalGift(game, (WindowID)936, 2212);
 
     [GallerySample("SummerSeasonGiftPanel")]
-    private static void SummerSeasonGift(GameDriver game) => FestivalGift(game, WindowID.SummerSeasonGiftPanel, 2214);
+    private static void SummerSeasonGift(GameDriver game) => FestivalGift(game, (WindowID)937, 2214);
 
     [GallerySample("CampFireDayGiftPanel")]
-    private static void CampFireDayGift(GameDriver game) => FestivalGift(game, WindowID.CampFireDayGiftPanel, 2216);
+    private static void CampFireDayGift(GameDriver game) => FestivalGift(game, (WindowID)938, 2216);
 
     [GallerySample("HalloweenGiftPanel")]
-    private static void HalloweenGift(GameDriver game) => FestivalGift(game, WindowID.HalloweenGiftPanel, 2218);
+    private static void HalloweenGift(GameDriver game) => FestivalGift(game, (WindowID)939, 2218);
 
     [GallerySample("ThanksgivingGiftPanel")]
-    private static void ThanksgivingGift(GameDriver game) => FestivalGift(game, WindowID.ThanksgivingGiftPanel, 2220);
+    private static void ThanksgivingGift(GameDriver game) => FestivalGift(game, (WindowID)940, 2220);
 
     [GallerySample("ChristmasGiftPanel")]
-    private static void ChristmasGift(GameDriver game) => FestivalGift(game, WindowID.ChristmasGiftPanel, 2222);
+    private static void ChristmasGift(GameDriver game) => FestivalGift(game, (WindowID)941, 2222);
 
     /// <summary>A fixed festival gift's pop-up, with the festival shop's three packs.</summary>
     private static void Fixed(GameDriver game, WindowID window, int gift) => Open(game, window, () => GiftRecord(gift, 700, 701, 702));

@@ -25,6 +25,6 @@ public static partial class Tolerance
     public static bool FullDisk(Diagnostics.Entry entry) =>
         LoggedErrors(entry) || entry.Message.Contains("disk is full") || entry.Message.Contains("No space left");
 
-    [GeneratedRegex(@"^\w+ (== )?(\w+ )?(Error:)?[1-9]\d*$|^\w+ Code :[1-9]\d* $|^\w+ == [\w ]+ failed: [1-9]\d*$|errorCode:\[[1-9]|^code [1-9]\d* from \w+Response$")]
+    [GeneratedRegex(@"^\w+ (== )?(\w+ )?(Error:|Error Code:)?[1-9]\d*$|^\w+ Code :[1-9]\d* $|^\w+ == [\w ]+ failed: [1-9]\d*$|errorCode:\[[1-9]|^code [1-9]\d* from \w+Response$")]
     private static partial Regex RefusalLine();
 }

@@ -99,7 +99,16 @@ public sealed class ProcessLoginForIOS : LoginAction
         _step?.Clear();
         mRuningTaskName = name;
         step.BlackBoard = BlackBoard;
-        (_step = step).Start(_ => onComplete(), _ => onError(step));
+        (_step = step).Start(_ => onComplete(), _ => Failed(step, onError));
+    }
+
+    /// <summary>A failed step leaves its code and text with the sign-in, and takes the channel's authorisation with it.</summary>
+    private void Failed(LoginAction step, Action<LoginAction> onError)
+    {
+        (code, errorMsg) = (step.code, step.errorMsg);
+        BlackBoard.SetValue(KeyOpenId, null);
+        BlackBoard.SetValue(KeyOAuthCode, null);
+        onError(step);
     }
 
     private void SignIn() => Run(ETaskName.REQ_LOGIN_DATA, new ActionTryReqLoginData(), () =>

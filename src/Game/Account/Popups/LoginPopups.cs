@@ -36,8 +36,11 @@ public class LoginNoticePopup : LoginPopupObject
 public sealed class LoginErrorPopup : LoginNoticePopup
 {
     private ErrPopupType _errPopupType;
+    private string _errStr = "";
 
-    public void SetMsg(ErrPopupType type, string errStr) => (_errPopupType, Tittle.Text, Detail.Text) = (type, LoginDisaplayText.Common_Header, errStr);
+    public void SetMsg(ErrPopupType type, string errStr) => (_errPopupType, _errStr) = (type, errStr);
+
+    public override void Initialize() => (Tittle.Text, Detail.Text) = (LoginDisaplayText.Common_Header, _errStr);
 
     protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
 
@@ -56,6 +59,17 @@ public sealed class LoginAppAgeTip : LoginNoticePopup
     public void SetMsg(string gameName, string gameAgeRuleDesc) => (Tittle.Text, Detail.Text) = ($"《{gameName}》适龄提示", gameAgeRuleDesc);
 
     protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
+}
+
+/// <summary>The loading indicator: its mark turns a fixed step each frame while it shows.</summary>
+public sealed class LoginIndicator : LoginPopupObject
+{
+    private const float StepDegrees = -3.5f;
+
+    public SceneObject indicator = null!;
+    public Vector3 axis = new(0, 0, 1);
+
+    protected override void OnFrame() => indicator.LocalRotation *= Quaternion.CreateFromAxisAngle(axis, StepDegrees * Maths.DegToRad);
 }
 
 /// <summary>Leads to the download and stays open; only an update that is not forced can be closed.</summary>

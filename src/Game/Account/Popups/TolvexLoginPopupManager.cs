@@ -4,7 +4,7 @@ namespace Corvane.Account;
 public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLoginPopupManager>
 {
     private readonly List<LoginPopupObject> popupStack = [];
-    private readonly LoginPopupObject indicator = new();
+    private readonly LoginIndicator indicator = new();
     private readonly LoginErrorPopup errorPopup = new();
     private readonly LoginAppAgeTip appAgeTip = new();
     private readonly AutoRegisterPopup autoRegister = new();
@@ -102,7 +102,7 @@ public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLogin
     }
 
     protected override void OnAwakeInitialized() => Layer = AccountLayer.Show(UI.Panel(
-        UI.Panel(Kit.Dim(), Kit.Icon("spinner", 96).Spinning(1.7f)).With(indicator).Hidden(),
+        UI.Panel(Kit.Dim(), Kit.Icon("spinner", 96).Ref(out indicator.indicator)).With(indicator).Hidden(),
         errorPopup.Build("Tips_Sure", above: Kit.Message(out _, "Login_TryAgain")),
         appAgeTip.Build("Tips_Sure"),
         autoRegister.Build("Tips_Sure"),

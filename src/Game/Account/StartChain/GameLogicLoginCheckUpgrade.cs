@@ -31,8 +31,7 @@ public sealed class GameLogicLoginCheckUpgrade : TitleStrategy
         PlexorLog.Log("--- handle cloud config Forceupdate url=" + address);
         ZupGame.UI.OpenUIPopCommon("更新公告", "有新版本可以下载，为了获得最佳的游戏体验，请尽快下载更新。", showCloseButton: true, () =>
         {
-            // A line to look for in the log, not a fault: the host's errors are the diagnostics that fail a run.
-            HLog.Log("Soft Update delegate Invoke 软更委托执行");
+            HLog.LogError("Soft Update delegate Invoke 软更委托执行");
             if (AndroidOfficialStore.IsTapTap)
             {
                 HLog.Log("Invoke taptap Soft Update 调起");

@@ -62,13 +62,16 @@ public sealed class GameLogicLoginSDKStartLogin : TitleStrategy
     {
         if (!HasAgreed())
             return;
-        showStartButton(false);
-        if (!PlatformHelper.IsOffical())
-        {
+        if (PlatformHelper.IsOffical())
+            RunTolvexLoginProcess();
+        else
             CallSdk();
-            return;
-        }
+        showStartButton(false);
+    }
 
+    private void RunTolvexLoginProcess()
+    {
+        showStartButton(false);
         Popups.OpenLoadingIndicator();
         tolvexLogin?.Clear();
         (tolvexLogin = new ProcessLogin()).Start(OnSignedIn, OnSignInFailed);

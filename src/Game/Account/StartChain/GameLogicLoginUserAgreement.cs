@@ -13,7 +13,7 @@ public sealed class GameLogicLoginUserAgreement : TitleStrategy
         Screen.progressRoot.SetActive(true);
         Screen.toggleGroup.SetActive(true);
         Plexor.IsUserAgreeUserAgreement = Screen.mToggle.IsOn = remembered;
-        Screen.buttonEnter.onClick = () => HasAgreed();
+        Screen.buttonEnter.onClick = OnStartGame;
     }
 
     public override void Update()
@@ -21,4 +21,7 @@ public sealed class GameLogicLoginUserAgreement : TitleStrategy
         if (Screen.mToggle.IsOn)
             Go(GameLogicType.CheckUpgrade);
     }
+
+    /// <summary>Only reminds: the tick itself moves the chain on.</summary>
+    private static void OnStartGame() => HasAgreed();
 }

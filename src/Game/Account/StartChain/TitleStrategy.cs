@@ -12,7 +12,7 @@ public abstract class TitleStrategy : GameLogicStrategy
     {
         TrackAdapter.track_cn_click_start_privacy_state(Plexor.IsUserAgreeUserAgreement);
         if (!Plexor.IsUserAgreeUserAgreement)
-            TolvexTextTipManager.Instance.ShowTip("请勾选用户协议  " + LanguageManager.Instance.GetLanguageByTID("Login_TickFirst_Gloss"), 1);
+            TolvexTextTipManager.Instance.ShowTip("请勾选用户协议", 1);
         return Plexor.IsUserAgreeUserAgreement;
     }
 }

@@ -41,13 +41,12 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
         bus.AddListener(GameEventNames.EVENT_LOGOUT, Logout);
     }
 
-    // The user id goes to the service, never to a log.
     public void Login(string id)
     {
         if (!IfEnable)
             return;
         mRangerUid = id;
-        Note("--- RangerWarrper Login", "---RangerWarrper Login");
+        Note("--- RangerWarrper Login id=" + id, "---RangerWarrper Login id=" + id);
         Send(new JsonRangerTrackEvent("setUid", uid: id));
     }
 

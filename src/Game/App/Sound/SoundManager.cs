@@ -8,9 +8,16 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     private const string SoundKey = "Sound";
     private const int MaxPlaysPerFrame = 6;
 
-    private readonly Dictionary<string, AudioClip?> clips = [];
-    private readonly Dictionary<string, AudioSource> sources = [];
-    private readonly Dictionary<int, int> playsThisFrame = [];
+    private const string SourceTemplate = "Sound/AudioSource";
+
+    /// <summary>Clips by key: "Sound/" and the path for effects, the bare name for music. A clip that failed to load is kept as none.</summary>
+    private readonly Dictionary<string, AudioClip?> _soundDictionary = [];
+
+    /// <summary>The pooled sources of each effect clip, by its key.</summary>
+    private readonly Dictionary<string, Queue<SoundData>> _soundObjDic = [];
+
+    private readonly Dictionary<int, int> mSoundCountList = [];
+    private AudioSource? audioSourceEffect;
     private bool bSound;
 
     public bool GetSound() => bSound;
@@ -19,7 +26,11 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
 
     public void InitSound() => bSound = GetSoundLocal();
 
-    public void SetSound(bool on) => PlayerPrefsEncrypt.SetBool(SoundKey, bSound = on);
+    public void SetSound(bool on)
+    {
+        PlayerPrefsEncrypt.SetBool(SoundKey, on);
+        bSound = on;
+    }
 
     public bool ChangeSound()
     {
@@ -40,12 +51,10 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     /// <summary>For sounds that come in bursts: only the first few plays of an id in a frame go through.</summary>
     public SceneObject? PlayCountLimit(int id, Vector3 position)
     {
-        // A plain lookup: the helper that reads a missing count as none cost the first landing's sounds 50 µs to bind.
-        playsThisFrame.TryGetValue(id, out int plays);
-        if (plays >= MaxPlaysPerFrame)
+        if (!CanPlaySound(id))
             return null;
 
-        playsThisFrame[id] = plays + 1;
+        AddPlayCount(id);
         return PlayRow(id, position);
     }
 
@@ -67,15 +76,8 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     /// <summary>Each clip has one source, so playing a clip that still sounds starts it again.</summary>
     public SceneObject? PlayAtPoint(string path, Vector3 position, float volume, int priority, bool loop)
     {
-        if (!bSound || Clip(path) is not { } clip)
-            return null;
-
-        var source = Source(path);
-        source.Owner.Position = position;
-        (source.Clip, source.Volume, source.Priority, source.Loop) = (clip, volume, priority, loop);
-        source.Owner.SetActive(true);
-        source.Play();
-        return source.Owner;
+        string key = SoundPath + path;
+        return bSound && Clip(key, key) is not null ? PlayAudio(key, position, volume, priority, loop) : null;
     }
 
     /// <summary>
@@ -84,19 +86,19 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     /// </summary>
     public void Ready(int id)
     {
-        _ = playsThisFrame.TryGetValue(id, out _);
-        if (bSound && TableManager.Instance.GetTable<TableSound>(id) is { } row && Clip(row.Path) is not null
-            && Source(row.Path) is { IsPlaying: false } source)
-            source.Owner.SetActive(false);
+        _ = CanPlaySound(id);
+        if (bSound && TableManager.Instance.GetTable<TableSound>(id) is { } row && Clip(SoundPath + row.Path, SoundPath + row.Path) is not null
+            && Pooled(SoundPath + row.Path) is { audio.IsPlaying: false } entry)
+            entry.obj.SetActive(false);
     }
 
     /// <summary>Plays on the manager's own source, cutting off what that was playing.</summary>
     public void PlayAudioSource(string name, float volume)
     {
-        if (!bSound || Clip(name) is not { } clip)
+        if (!bSound || Clip(SoundPath + name, SoundPath + name) is not { } clip)
             return;
 
-        var source = Owner.GetOrAddComponent<AudioSource>();
+        var source = audioSourceEffect ??= Owner.GetOrAddComponent<AudioSource>();
         (source.Clip, source.Volume) = (clip, volume);
         source.Play();
     }
@@ -115,23 +117,31 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     {
     }
 
+    /// <summary>Stops the pooled source of the id's clip; it waits for its next play.</summary>
     public void StopSound(int id)
     {
-        if (TableManager.Instance.GetTable<TableSound>(id) is { } row && sources.TryGetValue(row.Path, out var source) && source.IsAlive())
-            source.Owner.SetActive(false);
+        if (TableManager.Instance.GetTable<TableSound>(id) is not { } row)
+            return;
+
+        var queue = Queue(SoundPath + row.Path);
+        if (queue.TryDequeue(out var entry) && entry.obj.IsAlive())
+        {
+            queue.Enqueue(entry);
+            entry.obj.SetActive(false);
+        }
     }
 
     /// <summary>Silences the output and starts it afresh.</summary>
     public void Reset() => Mixer.Output?.StopAll();
 
-    /// <summary>Lets go of every clip and effect source.</summary>
+    /// <summary>Lets go of every clip and pooled source, and of the sound objects under the sound node.</summary>
     public void DeInit()
     {
-        foreach (var source in sources.Values)
-            source.Owner.Destroy();
-        sources.Clear();
-        clips.Clear();
-        playsThisFrame.Clear();
+        _soundDictionary.Clear();
+        _soundObjDic.Clear();
+        mSoundCountList.Clear();
+        foreach (var child in GameNode.SoundNode.Children.ToList())
+            child.Destroy();
     }
 
     protected override void OnAwakeInitialized()
@@ -139,28 +149,72 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         SetAudioListenerEnable(true);
         InitSound();
         InitMusic();
+        audioSourceEffect = Owner.GetOrAddComponent<AudioSource>();
     }
 
-    protected override void OnLateFrame()
-    {
-        playsThisFrame.Clear();
-        foreach (var source in sources.Values)
-        {
-            if (source.IsAlive() && !source.IsPlaying)
-                source.Owner.SetActive(false);
-        }
-    }
+    protected override void OnLateFrame() => mSoundCountList.Clear();
+
+    private bool CanPlaySound(int id) => !mSoundCountList.TryGetValue(id, out int plays) || plays < MaxPlaysPerFrame;
+
+    private void AddPlayCount(int id) => mSoundCountList[id] = mSoundCountList.TryGetValue(id, out int plays) ? plays + 1 : 1;
 
     private SceneObject? PlayRow(int id, Vector3 position, float scale = 1, bool loop = false) =>
         TableManager.Instance.GetTable<TableSound>(id) is { } row
             ? PlayAtPoint(row.Path, position, row.Volumn * scale, row.Priority, loop)
             : null;
 
-    private AudioSource Source(string path) => sources.TryGetValue(path, out var source) && source.IsAlive()
-        ? source
-        : sources[path] = Scene.Create(SoundPath + path, ZupGame.Node.mSoundParent).Add<AudioSource>();
+    /// <summary>Restarts the clip's pooled source at the position. A source that does not loop is put away when its clip has run.</summary>
+    private SceneObject PlayAudio(string key, Vector3 position, float volume, int priority, bool loop)
+    {
+        var entry = Pooled(key);
+        entry.obj.SetActive(false);
+        // Each play says whether it loops: a looping play is not cut off at the clip's end because an earlier one did not loop.
+        entry.obj.Get<AutoDespawnSound>()!.Enabled = !loop;
+        entry.obj.SetActive(true);
+        entry.obj.Position = position;
+        (entry.audio.Clip, entry.audio.Volume, entry.audio.Priority, entry.audio.Loop) = (_soundDictionary[key], volume, priority, loop);
+        entry.audio.Play();
+        return entry.obj;
+    }
 
-    private AudioClip? Clip(string path) => clips.TryGetValue(path, out var clip) ? clip : clips[path] = Sounds.Get(SoundPath + path);
+    /// <summary>The clip's source, made on the first play of the clip or once the last one was destroyed.</summary>
+    private SoundData Pooled(string key)
+    {
+        var queue = Queue(key);
+        while (queue.TryDequeue(out var pooled))
+        {
+            if (!pooled.Valid)
+                continue;
+            queue.Enqueue(pooled);
+            return pooled;
+        }
+
+        var obj = UIResourceCreator.Instance.sceneobject(SourceTemplate)!;
+        obj.SetParentNormal(ZupGame.Node.mSoundParent);
+        obj.Name = key;
+        var entry = new SoundData(obj, obj.Get<AudioSource>()!);
+        queue.Enqueue(entry);
+        var despawn = obj.Get<AutoDespawnSound>()!;
+        (despawn.sounddata, despawn.callback) = (entry, DespawnSoundCallback);
+        despawn.SetDespawnTime(_soundDictionary[key]!.Length);
+        return entry;
+    }
+
+    /// <summary>A source whose clip has run is put away; it stays in its queue for the clip's next play.</summary>
+    private void DespawnSoundCallback(string key, SoundData? entry)
+    {
+        if (entry != null && entry.obj.IsAlive())
+            entry.obj.SetActive(false);
+    }
+
+    private Queue<SoundData> Queue(string key) =>
+        _soundObjDic.TryGetValue(key, out var queue) ? queue : _soundObjDic[key] = new Queue<SoundData>();
+
+    [Template(SourceTemplate)]
+    private static SceneObject SourceObject() => new SceneObject("AudioSource").With(new AudioSource()).With(new AutoDespawnSound());
+
+    private AudioClip? Clip(string key, string path) =>
+        _soundDictionary.TryGetValue(key, out var clip) ? clip : _soundDictionary[key] = Sounds.Get(path);
 
     private IEnumerator PlayLater(int soundId, float seconds)
     {

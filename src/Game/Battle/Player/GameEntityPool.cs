@@ -7,6 +7,16 @@ public sealed class GameEntityPool
 
     private static PoolManager Pools => PoolManager.Instance;
 
+    /// <summary>A battle's start; the pools are made and emptied by the pool manager.</summary>
+    public void InitPool()
+    {
+    }
+
+    /// <summary>A battle's end; see <see cref="InitPool"/>.</summary>
+    public void ClearPool()
+    {
+    }
+
     public BallEntityNode PullBallEntityRoot(int ballId, Vector3 pos) => Pools.PullLRUObject<BallEntityNode>(PoolId.BallRoot, ballId, pos)!;
 
     public void PushBallRoot(BallEntityNode root) => Pools.PushLRUObject(PoolId.BallRoot, root.BallEntity.ballId, root);

@@ -3,7 +3,7 @@ namespace Corvane.Core;
 /// <summary>Remembers the sequences that one owner starts, so that it can stop or finish them together.</summary>
 public sealed class SequencePool
 {
-    private readonly List<Tween> _running = [];
+    private readonly List<Tween> mList = [];
 
     public Sequence Get()
     {
@@ -14,8 +14,8 @@ public sealed class SequencePool
 
     public void Add(Tween seq)
     {
-        _running.RemoveAll(static tween => tween.IsDone);
-        _running.Add(seq);
+        mList.RemoveAll(static tween => tween.IsDone);
+        mList.Add(seq);
     }
 
     /// <summary>Stops them where they are, without callbacks.</summary>
@@ -27,8 +27,8 @@ public sealed class SequencePool
     private void End(bool complete)
     {
         // A copy, because a callback may start the next sequence on this pool.
-        var ending = _running.ToArray();
-        _running.Clear();
+        var ending = mList.ToArray();
+        mList.Clear();
         foreach (var tween in ending)
             tween.Kill(complete);
     }

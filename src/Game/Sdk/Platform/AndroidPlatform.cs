@@ -7,17 +7,9 @@ namespace Corvane.Sdk;
 public sealed class AndroidPlatform : StandalonePlatform
 {
     private bool _loginSend, _initAdSdk;
-    private Dictionary<string, string>? _commonTrackInfo;
+    private readonly GetToufangTrackInfo _commonTrackInfo = new("GetCommonTrackInfo");
 
     private static GameDataUser Player => ZupGame.User;
-
-    // The channel expects the spaces that end the last two keys.
-    private static string RoleJson => JsonRecord.Write(new Dictionary<string, string>
-    {
-        ["roleId"] = $"{Player.account.UserID}",
-        ["roleLevel "] = $"{Player.user.Level}",
-        ["chapter "] = $"{Player.chapter.GetMaxChapterId()}",
-    });
 
     public override string GetAppVersionName() => Call("getPackageVersionName") as string ?? "1.0.0";
 
@@ -66,14 +58,14 @@ public sealed class AndroidPlatform : StandalonePlatform
     public override void LoginSendData()
     {
         if (!_loginSend)
-            Call("LoginSendData", RoleJson);
+            Call("LoginSendData", AndroidRequireData.SendData_Oppo());
         _loginSend = true;
     }
 
     public override void LevelUpSendData()
     {
         if (GetCurrentPlatform() == CHANNEL_OPPO)
-            Call("LevelUpSendData", RoleJson);
+            Call("LevelUpSendData", AndroidRequireData.SendData_Oppo());
     }
 
     public override void InitAdSDK()
@@ -117,15 +109,47 @@ public sealed class AndroidPlatform : StandalonePlatform
 
     public override string? GetChannelAdTrack_orgInfo(string key)
     {
-        if (_commonTrackInfo == null && EngineToAndroidHelper.TryCall("GetCommonTrackInfo") is string { Length: > 0 } json)
-            _commonTrackInfo = JsonRecord.Read<Dictionary<string, string>>(json);
-        if (_commonTrackInfo == null)
+        if (!_commonTrackInfo.TryGet(key, out string? value))
             return "";
 
-        string? value = _commonTrackInfo.GetValueOrDefault(key);
         GLog.Log($"GetChannelAdTrack_orgInfo key = {key} value = {value}");
         return value;
     }
 
     private static object? Call(string method, params object[] arguments) => NativeSide.Activity?.Call(method, arguments);
+}
+
+/// <summary>What the channels are told of the player's role.</summary>
+public static class AndroidRequireData
+{
+    private static GameDataUser Player => ZupGame.User;
+
+    // The channel expects the spaces that end the last two keys.
+    public static string SendData_Oppo() => JsonRecord.Write(new Dictionary<string, string>
+    {
+        ["roleId"] = $"{Player.account.UserID}",
+        ["roleLevel "] = $"{Player.user.Level}",
+        ["chapter "] = $"{Player.chapter.GetMaxChapterId()}",
+    });
+}
+
+/// <summary>One of the channel's sets of tracking values, asked of the activity until it gives them and read by name.</summary>
+internal sealed class GetToufangTrackInfo(string method)
+{
+    private string _orgInfo = "";
+    private Dictionary<string, string>? _openExtraInfo;
+
+    /// <summary>False while the activity has given no values; a missing name gives null.</summary>
+    public bool TryGet(string key, out string? value)
+    {
+        if (_orgInfo == "")
+            _orgInfo = EngineToAndroidHelper.TryCall(method) as string ?? "";
+        value = null;
+        if (_orgInfo == "")
+            return false;
+
+        _openExtraInfo ??= JsonRecord.Read<Dictionary<string, string>>(_orgInfo);
+        value = _openExtraInfo?.GetValueOrDefault(key);
+        return true;
+    }
 }

@@ -21,11 +21,29 @@ public abstract class TipsManagerBase
     /// <summary>Shows the tips that the game pushes as events, for as long as the owner keeps these receivers.</summary>
     public void Listen(EventSubscriptions receivers)
     {
+        foreach (int id in (int[])[EventType.Tips_ShowString, EventType.Tips_ShowEnum, EventType.Tips_ShowNetError, EventType.Tips_ShowObject])
+            receivers.Add(id, ShowTip);
+    }
+
+    /// <summary>Shows the tip that one of the tip events asks for; other events show nothing.</summary>
+    public void ShowTip(EventDispatcher.Event evt)
+    {
         var language = LanguageManager.Instance;
-        receivers.Add(EventType.Tips_ShowString, evt => ShowString(evt.GetString(0) ?? ""));
-        receivers.Add(EventType.Tips_ShowEnum, evt => ShowString(language.GetLanguageByTID($"{evt.GetValue<ETips>(0)}")));
-        receivers.Add(EventType.Tips_ShowNetError, evt => ShowString(language.GetLanguageByTID("NetError", evt.GetInt(0), evt.GetInt(1))));
-        receivers.Add(EventType.Tips_ShowObject, evt => ShowObject(evt.GetObject(0)));
+        switch (evt.eventID)
+        {
+            case EventType.Tips_ShowString:
+                ShowString(evt.GetString(0) ?? "");
+                break;
+            case EventType.Tips_ShowEnum:
+                ShowString(language.GetLanguageByTID($"{evt.GetValue<ETips>(0)}"));
+                break;
+            case EventType.Tips_ShowNetError:
+                ShowString(language.GetLanguageByTID("NetError", evt.GetInt(0), evt.GetInt(1)));
+                break;
+            case EventType.Tips_ShowObject:
+                ShowObject(evt.GetObject(0));
+                break;
+        }
     }
 
     public TipsManagerBase SetParent(SceneObject? parent)

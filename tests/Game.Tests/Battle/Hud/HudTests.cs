@@ -315,6 +315,24 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void The_pause_shows_the_learnt_skills_in_order_and_lets_them_go_when_it_closes()
+    {
+        int[] learnt = [400003, 110101, 400001];
+        foreach (int id in learnt)
+            ZupGame.SkillMgr.LearnSkill(id);
+        Game.TapObject("Pause");
+        var pause = Scene.Find<PauseUIPanelCtrl>()!;
+        var icons = pause.GridRoot.GetAllInChildren<UISkillIconCtrl>();
+
+        Assert.Equal(learnt, icons.Select(icon => icon.SkillId));
+        Assert.Equal(LanguageManager.Instance.GetSkillName(400003), icons[0].SkillName.Text);
+        icons[0].InfoBtn.onDown!();
+        ZupGame.UI.CloseUI(WindowID.Pause);
+        Game.Step();
+        Assert.Equal((false, false, 0), (GameLogic.Paused, pause.SkillInfoDialog.Owner.ActiveSelf, pause.GridRoot.Children.Count(child => child.IsAlive())));
+    }
+
+    [Fact]
     public void A_long_modifier_list_shrinks_and_skips_unknown_ids()
     {
         TableManager.Instance.Tables.Put(new TableModifier { id = 101, LanguageID = "Battle_Clear", ProfitType = 1 });

@@ -102,4 +102,16 @@ public sealed class LevelDropTests : GameTest
         Assert.InRange(drops.Count, 900, 1100);
         Assert.InRange(Assert.Single(drops.Select(drop => drop.DropCount).Distinct()), 5, 9);
     }
+
+    [Fact]
+    public void ARowKeepsTenGroupsAndReadsWhatItCanOfAnEntry()
+    {
+        TableManager.Instance.Tables.Put(new TableDrop { id = 9, Prob = [.. Enumerable.Repeat(10000, 11)], Rand1 = [$"x,{Gem},3,3,2,7"], Rand2 = [$"1,{Gem},4"] });
+        Game.ExpectError("Drop == LoadRandomListData == out of index 11");
+        var row = new DropRandomData(9);
+
+        Assert.Equal(10, row.DropCount);
+        var drop = Assert.Single(row.GetRandomResult(1));
+        Assert.Equal((Gem, 3), (drop.DropId, (int)drop.DropCount));
+    }
 }

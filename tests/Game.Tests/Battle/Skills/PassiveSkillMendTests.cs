@@ -18,6 +18,24 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
         Assert.Equal(2000, Hero.Attribute.NormalBallAttackPercent);
     }
 
+    [Fact]
+    public void AKillBonusTakesOffAtTheNextRoundReadyWhatItGaveWhateverItsSign()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [8113], args = ["-10"] });
+        Hero.AddSkill(TestRow);
+        var monster = Monster();
+        monster.monsterImprintType = MonsterImprintType.DorsalSpur;
+        long before = Hero.Attribute.AddAttackPercent;
+
+        Hero.RoundEnter();
+        Kill(monster);
+        Hero.RoundReady();
+        Assert.Equal(-1000, Hero.Attribute.AddAttackPercent - before);
+
+        Hero.RoundReady();
+        Assert.Equal(before, Hero.Attribute.AddAttackPercent);
+    }
+
     [Theory]
     [InlineData(8125, "110101,60")]
     [InlineData(8130, "60,3,150,40007")]
@@ -117,6 +135,20 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
         Hero.AddSkill(TestRow);
 
         Assert.Empty(Hero.OnSkill);
+    }
+
+    // Only the percentages of these rows may carry a "%"; a turn count, a number of picks or a buff id may not.
+    [Theory]
+    [InlineData(8118, "3%,1,20", "mArgs[0] is not a int value = 3%")]
+    [InlineData(8121, "3,2%,2", "mArgs[1] is not a int value = 2%")]
+    [InlineData(8122, "120%,10002%,8,2", "mArgs[1] is not a int value = 10002%")]
+    public void ACountWrittenAsAPercentageIsRefused(int script, string args, string error)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [script], args = [args] });
+        Game.ExpectError($"[SkillId:999] : {error}");
+        Hero.AddSkill(TestRow);
+
+        Assert.True(Game.Saw(error));
     }
 
     // The brave staff's spikes and the meteor staff's stones run on the hero's node, not with the volley's routines.

@@ -70,7 +70,7 @@ public sealed class RunSkillTests : CombatTest
     public void ABadArgumentNamesItsRowAndLeavesTheScriptInert()
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [1046], args = ["1,much"] });
-        Game.ExpectError("[SkillId:999] : mArgs[1] is not a int value = much");
+        Game.ExpectError("error: SkillAlone1046[SkillId:999] : mArgs[1] is not a int value = much");
         Hero.AddSkill(999);
 
         Assert.Equal(100, DamageOf(new([], 0, Kills: true)));

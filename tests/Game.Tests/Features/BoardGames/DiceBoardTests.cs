@@ -124,6 +124,18 @@ public sealed class DiceBoardTests : NetTest
         Assert.Equal((row, col), new GridConfig { rowCnt = 3, colCnt = 3 }.GetRowAndCol(id));
 
     [Fact]
+    public void AHopPassesThroughItsThreePointsAndMovesOnEveryFrame()
+    {
+        var (start, end) = (new Vector3(0, 0, 0), new Vector3(200, 0, 0));
+        var middle = start + new Vector3(0, 50, 0);
+        Assert.Equal((start, middle, end), (RichManPlayer.CatmullRom(start, middle, end, 0), RichManPlayer.CatmullRom(start, middle, end, 0.5f),
+            RichManPlayer.CatmullRom(start, middle, end, 1)));
+        var near = RichManPlayer.CatmullRom(start, middle, end, 0.01f);
+        Assert.NotEqual(start, near);
+        Assert.NotEqual(near, RichManPlayer.CatmullRom(start, middle, end, 0.02f));
+    }
+
+    [Fact]
     public void ColumnsCentreOnTheOffsetAndRowOneLiesBelowIt()
     {
         var single = new GridConfig { rowCnt = 1, colCnt = 1, width = 100, height = 80, gap = 10, xOffset = 7, yOffset = 30 };

@@ -56,6 +56,46 @@ public sealed class MonsterRevealTests : GameTest
         Assert.Equal((id, count), (one.RewardItem.RewardData!.DropId, one.RewardItem.RewardData.DropCount));
     }
 
+    /// <summary>
+    /// The info view scrolls to the card's last learned skill, opened from a bubble as from the book. The card is given ten levels
+    /// here, so that its list is taller than the view.
+    /// </summary>
+    [Fact]
+    public void TheInfoScrollsToTheCardsOwnLevelInAPreviewAsInTheBook()
+    {
+        var tables = TableManager.Instance.Tables;
+        var top = tables.Get<TableMonsterCard>(10001005);
+        for (int level = 6; level <= 10; level++)
+        {
+            tables.Put(new TableMonsterCard
+            {
+                id = 10001000 + level, EntityID = top.EntityID, NeedAmount = top.NeedAmount, Sort = top.Sort, Level = level, Rank = top.Rank,
+                IconBG = top.IconBG, LanguageID = top.LanguageID, MaxCount = top.MaxCount, LanguageParam = top.LanguageParam,
+            });
+        }
+
+        var book = PictorialManager.Instance;
+        book.InitMonsterCard();
+        book.UpdateMonsterCardInfo(new MonsterCardDto { MonsterCardId = 10001, Level = 6 });
+        int index = book.GetClassifyList(0).FindIndex(card => card.MonsterCardId == 10001);
+
+        Assert.Equal(ScrolledTo((10001001, -1)), ScrolledTo((index, 0)));
+        Assert.True(ScrolledTo((index, 0)) > 0);
+
+        float ScrolledTo((int, int) opening)
+        {
+            ZupGame.UI.OpenUI(WindowID.MonsterCardPanel, opening);
+            Game.Step();
+            var panel = ZupGame.UI.ShownPanels.OfType<MonsterCardPanelCtrl>().Single();
+            panel.InfoBtn.onClick!();
+            Game.Run(1);
+            float y = panel.ScrollItem.Content.Position.Y;
+            ZupGame.UI.CloseUI(WindowID.MonsterCardPanel);
+            Game.Step();
+            return y;
+        }
+    }
+
     [Fact]
     public void TheGridLightsWhatCameFromACardAndFinishesAfterItsLastCell()
     {

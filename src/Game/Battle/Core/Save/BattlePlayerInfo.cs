@@ -41,7 +41,7 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
         player.ResumeHpMax(PlayerHpMax);
         player.ResumeHpCurrent(PlayerCurrentHp);
         player.ResumeReborn(AttrReborn);
-        player.BuyRebornCount = AttrBuyRebornCount;
+        player.ResumeBuyRebornCount(AttrBuyRebornCount);
         player.ResumeInvincible(AttrCurrentInvincibleRound);
         player.ResumeDeathProtectCount(AttrDeathProtectCount);
         player.ResumeReselectSkillCount(AttrRechooseCount);

@@ -11,6 +11,8 @@ public sealed class GameBattleStrategy : GameLogicStrategy
     private IChapterSkillManager skillMgr = null!;
     private BattleLogicBase logic = null!;
     private BurnningGroundManager burningGround = null!;
+    private ComboManager comboMgr = null!;
+    private GameEntityPool gameEntityPool = null!;
     private long picturesBefore;
 
     /// <summary>Whether the pause dialog may open unasked: not over the end of the battle or the revival offer.</summary>
@@ -23,13 +25,25 @@ public sealed class GameBattleStrategy : GameLogicStrategy
     public override void Init()
     {
         GLog.Log("GameBattleStrategy.Init");
-        receivers.Add(EventType.Network_TryLogin, _ => NetworkManager.TryLogin());
-        receivers.Add(EventType.Tips_SetParent, evt => tipsMgr?.SetParent(evt.GetValue<SceneObject>(0)));
-        receivers.Add(EventType.Tips_ShowEnum, evt => ShowTip($"{evt.GetValue<ETips>(0)}"));
-        receivers.Add(EventType.Tips_ShowNetError, evt => ShowTip("NetError", evt.GetInt(0), evt.GetInt(1)));
-        receivers.Add(EventType.Tips_ShowObject, evt => tipsMgr?.ShowObject(evt.GetObject(0)));
-        receivers.Add(EventType.Tips_ShowString, evt => tipsMgr?.ShowString(evt.GetString(0) ?? ""));
+        receivers.Add(EventType.Network_TryLogin, OnTryLogin);
+        receivers.Add(EventType.Tips_SetParent, OnSetTipsParent);
+        receivers.Add(EventType.Tips_ShowEnum, OnTipShowEnum);
+        receivers.Add(EventType.Tips_ShowNetError, OnTipsShowNetError);
+        receivers.Add(EventType.Tips_ShowObject, OnTipsShowObject);
+        receivers.Add(EventType.Tips_ShowString, OnTipsShowString);
     }
+
+    private static void OnTryLogin(Event _) => NetworkManager.TryLogin();
+
+    private void OnSetTipsParent(Event evt) => tipsMgr?.SetParent(evt.GetValue<SceneObject>(0));
+
+    private void OnTipShowEnum(Event evt) => ShowTip($"{evt.GetValue<ETips>(0)}");
+
+    private void OnTipsShowNetError(Event evt) => ShowTip("NetError", evt.GetInt(0), evt.GetInt(1));
+
+    private void OnTipsShowObject(Event evt) => tipsMgr?.ShowObject(evt.GetObject(0));
+
+    private void OnTipsShowString(Event evt) => tipsMgr?.ShowString(evt.GetString(0) ?? "");
 
     public override void Enter() => GLog.Log("GameBattleStrategy.Enter");
 
@@ -61,7 +75,9 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         logic.Init(mode);
         InitMapRoot(mode);
 
-        ComboManager.CreateComboManager();
+        comboMgr = ComboManager.CreateComboManager();
+        gameEntityPool = GameEntityPool.Instance;
+        gameEntityPool.InitPool();
         new BattleData().Init();
         burningGround = new BurnningGroundManager();
         burningGround.Init();
@@ -81,7 +97,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         receivers.Clear();
         logic.DeInit();
         logic.mMode.ChapterLayerMgr.DeInitChapter();
-        ZupGame.Combo.DeInit();
+        comboMgr.DeInit();
         BattleData.Instance.Reset();
         DropLogicManager.Instance.ExitLevel();
         mapMgr.DeInit();
@@ -95,6 +111,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         MonsterTrapManager.Instance.DeInit();
         OliveBranchManager.Instance.DeInit();
         ZupGame.UI.CloseAll();
+        gameEntityPool.ClearPool();
         skillMgr.DeInitSkill();
         PictureCaches.ForgetSince(picturesBefore);
     }

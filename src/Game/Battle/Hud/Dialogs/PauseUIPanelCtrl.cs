@@ -15,6 +15,8 @@ public sealed class PauseUIPanelCtrl : PausingPanel
     public TipsBubblePanelCtrl SkillInfoDialog = null!;
     public AutoScaleModifierCtrl ModifierCtrl = null!;
 
+    private readonly List<TowerUICardSmallItem> _cardCtrls = new(10);
+    private readonly List<UISkillIconCtrl> skillControls = new(16);
     private bool ifShowInfo;
 
     private static bool IsAudible => ZupGame.Sound.GetSound() || ZupGame.Sound.GetMusic();
@@ -45,6 +47,16 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         SkillInfoDialog.Hide();
         ShowSound();
         ShowSkills(ZupGame.SkillMgr.GetLearntSkills(false));
+    }
+
+    public override void OnClose()
+    {
+        HideInfo();
+        _cardCtrls.ForEach(card => card.Owner.Destroy());
+        _cardCtrls.Clear();
+        skillControls.ForEach(icon => icon.Owner.Destroy());
+        skillControls.Clear();
+        base.OnClose();
     }
 
     [Template("UI/Pause")]
@@ -78,9 +90,10 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         {
             var made = TowerUICardSmallItem.Compose(out var item, 80).Named("TowerCard").Tappable(out ButtonCtrl button);
             TowerCardRow.Holding(made);
-            item.Set(card);
             button.onDown = () => ShowInfo(made.Rect, item.GetTitle(), item.GetDesc());
             button.onUp = button.onExit = HideInfo;
+            _cardCtrls.Add(item);
+            item.Set(card);
         }
     }
 
@@ -89,19 +102,15 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         Text_NoSkill.Owner.SetActive(skills.Count == 0);
         ScrollCtrl.Edges = skills.Count > Columns * RowsInView ? ScrollEdges.Elastic : ScrollEdges.Clamped;
         GridRoot.DestroyChildren();
-        foreach (int skillId in skills)
-            GridRoot.Holding(SkillIcon(skillId));
-    }
-
-    /// <summary>A learnt skill, which explains itself while it is held.</summary>
-    private SceneObject SkillIcon(int skillId)
-    {
         var texts = LanguageManager.Instance;
-        var name = UI.Label(Theme.Note with { Size = 16, MinSize = 10 }, texts.GetSkillName(skillId)).MaxSize(98);
-        var icon = UI.Column(2, SkillCardStyle.Tile(skillId, 88), name).Named("Skill").Tappable(out ButtonCtrl button);
-        button.onDown = () => ShowInfo(icon.Rect, texts.GetSkillName(skillId), texts.GetSkillContent(skillId));
-        button.onUp = button.onExit = HideInfo;
-        return icon;
+        foreach (int skillId in skills)
+        {
+            GridRoot.Holding(UISkillIconCtrl.Compose(out var icon));
+            icon.OnHold = (id, at) => ShowInfo(at, texts.GetSkillName(id), texts.GetSkillContent(id));
+            icon.OnRelease = HideInfo;
+            skillControls.Add(icon);
+            icon.SetData(skillId);
+        }
     }
 
     /// <summary>One description at a time: a second press waits until the first is let go.</summary>
@@ -130,4 +139,43 @@ public sealed class PauseUIPanelCtrl : PausingPanel
     }
 
     private void ShowSound() => Image_Sound.Sprite = SpriteManager.GetUICommon(IsAudible ? "Sound_On" : "Sound_Off");
+}
+
+/// <summary>One learnt skill of the pause: its icon and name, which explain the skill while it is held.</summary>
+public sealed class UISkillIconCtrl : Component
+{
+    private const float Size = 88;
+
+    public Label SkillName = null!;
+    public Image SkillIcon = null!;
+    public ButtonCtrl InfoBtn = null!;
+    public Action<int, UiRect>? OnHold;
+    public Action? OnRelease;
+    public int SkillId;
+
+    private Image frame = null!;
+
+    public static SceneObject Compose(out UISkillIconCtrl field)
+    {
+        var icon = field = new UISkillIconCtrl();
+        var tile = UI.Image(out icon.frame, null).Size(Size).Holding(UI.Icon(out icon.SkillIcon, Size * 0.8f).At(0, 2));
+        var name = UI.Label(out icon.SkillName, Theme.Note with { Size = 16, MinSize = 10 }).MaxSize(98);
+        var made = UI.Column(2, tile, name).Named("Skill").Tappable(out icon.InfoBtn).With(icon);
+        icon.InfoBtn.onDown = () => icon.OnHold?.Invoke(icon.SkillId, made.Rect);
+        icon.InfoBtn.onUp = icon.InfoBtn.onExit = () => icon.OnRelease?.Invoke();
+        return made;
+    }
+
+    public void SetData(int id)
+    {
+        SkillId = id;
+        UpdateInfo();
+    }
+
+    public void UpdateInfo()
+    {
+        SkillName.Text = LanguageManager.Instance.GetSkillName(SkillId);
+        SkillIcon.Sprite = SpriteManager.GetSkillIcon(SkillId);
+        frame.Sprite = Kit.Art("cell", SkillCardStyle.Of(SkillId).Ramp);
+    }
 }

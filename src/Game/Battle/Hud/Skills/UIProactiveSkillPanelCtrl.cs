@@ -76,6 +76,28 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     private void SetUp()
     {
+        InitSkillItems();
+        Cancel.onClick = () =>
+        {
+            if (MayAct)
+                OnCancel();
+        };
+        RefreshItemState();
+        ActiveSelectSkill(false);
+        ListenOnce(receivers =>
+        {
+            receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetInt(1)));
+            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetBool(1)));
+            receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => EnterHeroSkill());
+            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => ExitHeroSkill());
+        });
+    }
+
+    /// <summary>A button of the kind this panel shows.</summary>
+    protected virtual SceneObject ComposeItem(out UIProactiveSkillItem item) => UIProactiveSkillItem.Compose(out item);
+
+    private void InitSkillItems()
+    {
         // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
         skillItems.Clear();
         var skills = Player.ProactiveSkillDatas;
@@ -83,7 +105,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         {
             if (index == made.Count)
             {
-                buttons.Holding(UIProactiveSkillItem.Compose(out var item));
+                buttons.Holding(ComposeItem(out var item));
                 made.Add(item);
             }
 
@@ -94,23 +116,16 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
         for (int i = skillItems.Count; i < made.Count; i++)
             made[i].Owner.SetActive(false);
-
-        Cancel.onClick = () =>
-        {
-            if (MayAct)
-                OnCancel();
-        };
-        RefreshItemState();
-        ActiveSelectSkill(false);
-        ListenOnce(receivers =>
-        {
-            receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => skillItems[evt.GetInt(0)].SetCD(evt.GetInt(1)));
-            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => skillItems[evt.GetInt(0)].OnUsed(evt.GetBool(1)));
-            receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => Owner.SetActive(false));
-            // In a duel the hero acting now may have no active skill, and then the buttons of an earlier one stay hidden.
-            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Show());
-        });
     }
+
+    private void UpdateProactiveSkillCD(int skillIndex, int cd) => skillItems[skillIndex].SetCD(cd);
+
+    private void UpdateProactiveSkillCD(int skillIndex, bool usedExtraCharge) => skillItems[skillIndex].OnUsed(usedExtraCharge);
+
+    private void EnterHeroSkill() => Owner.SetActive(false);
+
+    // In a duel the hero acting now may have no active skill, and then the buttons of an earlier one stay hidden.
+    private void ExitHeroSkill() => Show();
 
     /// <summary>
     /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back hides them: a load
@@ -123,7 +138,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         Owner.SetActive(true);
         var shownItems = skills.SelectMany(skill => (bool[])[true, false], (skill, ready) =>
         {
-            buttons.Holding(UIProactiveSkillItem.Compose(out var item));
+            buttons.Holding(ComposeItem(out var item));
             item.Init(-1, skill.Icon);
             item.ActiveSelectButton = ready;
             item.SetCD(ready ? 0 : skill.Cd);

@@ -5,7 +5,11 @@ public sealed class DropRandomData
 {
     public const int Certain = 10000;
 
-    private readonly List<(int Chance, WeightRandom<DropRandomOne> Entries)> groups = [];
+    /// <summary>The chance of each group, in ten-thousandths.</summary>
+    private readonly List<int> dropPercentList = [];
+
+    /// <summary>The entries of each group, in the same order.</summary>
+    private readonly List<WeightRandom<DropRandomOne>> randomList = [];
 
     public DropRandomData(int dropId)
     {
@@ -29,19 +33,20 @@ public sealed class DropRandomData
             foreach (var entry in texts.Select((text, index) => new DropRandomOne(index, text)))
                 entries.Add(entry, entry.weight);
 
-            groups.Add((chance, entries));
+            dropPercentList.Add(chance);
+            randomList.Add(entries);
         }
     }
 
     public int DropId { get; }
 
-    public int DropCount => groups.Count;
+    public int DropCount => randomList.Count;
 
     /// <param name="dropPromotePercent">A factor on every group's chance.</param>
     public List<DropItemData> GetRandomResult(float dropPromotePercent) =>
     [
-        .. groups.Where(group => !group.Entries.IfEmpty && group.Chance * dropPromotePercent >= ZupMath.EngineRandom(1, Certain + 1))
-            .Select(group => group.Entries.GetRandom())
+        .. randomList.Where((entries, group) => !entries.IfEmpty && dropPercentList[group] * dropPromotePercent >= ZupMath.EngineRandom(1, Certain + 1))
+            .Select(entries => entries.GetRandom())
             .Select(entry => new DropItemData(entry.PropId, entry.Count)),
     ];
 }
@@ -52,8 +57,14 @@ public sealed class DropRandomOne : WeightRandomDataBase
     public DropRandomOne(int index, string text)
         : base(index)
     {
-        if (text.Split(',').Select(Utils.ParseInt).ToArray() is [var type, var goodsId, var minCount, var maxCount, var share])
-            (PropType, PropId, Count, weight) = (type, goodsId, ZupMath.EngineRandom(minCount, maxCount + 1), share);
+        if (text.IsEmpty())
+            return;
+
+        // A part that is missing or no number counts as 0.
+        var parts = text.Split(',');
+        int Part(int index) => Utils.ParseInt(parts.ElementAtOrDefault(index));
+        (PropType, PropId, minCount, maxCount, weight) = (Part(0), Part(1), Part(2), Part(3), Part(4));
+        Count = ZupMath.EngineRandom(minCount, maxCount + 1);
     }
 
     public int Index => id;
@@ -62,5 +73,10 @@ public sealed class DropRandomOne : WeightRandomDataBase
 
     public int PropId { get; }
 
+    public int minCount { get; }
+
+    public int maxCount { get; }
+
+    /// <summary>Drawn once from <see cref="minCount"/> to <see cref="maxCount"/>, both included.</summary>
     public int Count { get; }
 }

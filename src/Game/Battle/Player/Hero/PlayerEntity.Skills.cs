@@ -88,6 +88,8 @@ public sealed partial class PlayerEntity
 
     public void ResumeReborn(int targetReborn) => Attribute.Execute(DefaultAttribute.Reborn, targetReborn);
 
+    public void ResumeBuyRebornCount(int buyRebornCount) => BuyRebornCount = buyRebornCount;
+
     public void ResumeInvincible(int invincibleRound)
     {
         Attribute.Execute(CustomAttribute.CurrentInvincibleRound, invincibleRound);

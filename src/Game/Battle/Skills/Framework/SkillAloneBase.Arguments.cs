@@ -23,10 +23,10 @@ public abstract partial class SkillAloneBase
     /// <summary>Whether the row gives at least so many arguments.</summary>
     protected bool HasArgs(int count) => mArgs.Length >= count;
 
-    /// <summary>A whole number, with or without a trailing "%", that the script can do without: a bad one is reported.</summary>
-    protected int IntArgOr(int index, int fallback)
+    /// <summary>A whole number, with or without a trailing "%" unless it is plain, that the script can do without: a bad one is reported.</summary>
+    protected int IntArgOr(int index, int fallback, bool percent = true)
     {
-        if (Utils.TryParseInt(TextArg(index).TrimEnd('%'), out int value))
+        if (Utils.TryParseInt(percent ? TextArg(index).TrimEnd('%') : TextArg(index), out int value))
             return value;
 
         debugerror("mArgs[{0}] is not a int value = {1}", index, TextArg(index));

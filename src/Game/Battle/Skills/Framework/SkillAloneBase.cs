@@ -107,8 +107,8 @@ public abstract partial class SkillAloneBase
     }
 
     protected void debug(string value, params ReadOnlySpan<object?> args) =>
-        GLog.Log($"{GetType().FullName} : {Utils.FormatString(value, args)}");
+        GLog.Log($"{GetType().Name} : {Utils.FormatString(value, args)}");
 
     protected void debugerror(string value, params ReadOnlySpan<object?> args) =>
-        GLog.LogError("{0}[SkillId:{1}] : {2}", GetType().FullName, mSkillData.id, Utils.FormatString(value, args));
+        GLog.LogError("{0}[SkillId:{1}] : {2}", GetType().Name, mSkillData.id, Utils.FormatString(value, args));
 }

@@ -4,11 +4,14 @@ namespace Corvane.Core;
 public abstract class CollectionPool<TCollection, TItem>
     where TCollection : class, ICollection<TItem>, new()
 {
-    private static readonly ObjectPool<TCollection> Idle = new(actionOnRelease: collection => collection.Clear());
+    private static readonly ObjectPool<TCollection> Idle = new(actionOnRelease: Clear);
 
     public static TCollection Get() => Idle.Get();
 
     public static void Release(TCollection toRelease) => Idle.Release(toRelease);
+
+    /// <summary>Empties a collection as it comes back.</summary>
+    public static void Clear(TCollection collection) => collection.Clear();
 }
 
 /// <inheritdoc/>

@@ -4,9 +4,9 @@ namespace Corvane.Core;
 public sealed class PoolObject<T>
     where T : new()
 {
-    private readonly Queue<T> _idle = [];
+    private readonly Queue<T> cacheQueue = [];
 
-    public T Get() => _idle.TryDequeue(out var item) ? item : new T();
+    public T Get() => cacheQueue.TryDequeue(out var item) ? item : new T();
 
-    public void Push(T obj) => _idle.Enqueue(obj);
+    public void Push(T obj) => cacheQueue.Enqueue(obj);
 }

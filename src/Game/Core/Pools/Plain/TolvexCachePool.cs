@@ -4,10 +4,10 @@ namespace Corvane.Core;
 public sealed class TolvexCachePool<T>
     where T : class
 {
-    private readonly Dictionary<string, WeakReference<T>> _entries = [];
+    private readonly Dictionary<string, WeakReference<T>> mCache = [];
 
     public T? Get(string? name) =>
-        name != null && _entries.TryGetValue(name, out var entry) && entry.TryGetTarget(out var value)
+        name != null && mCache.TryGetValue(name, out var entry) && entry.TryGetTarget(out var value)
         && PooledItem.OwnerOf(value) is not { IsDestroyed: true } ? value : null;
 
     public bool Update(string? name, T? val)
@@ -15,13 +15,13 @@ public sealed class TolvexCachePool<T>
         if (name.IsEmpty() || val == null)
             return false;
 
-        if (_entries.TryGetValue(name, out var entry))
+        if (mCache.TryGetValue(name, out var entry))
             entry.SetTarget(val);
         else
-            _entries[name] = new WeakReference<T>(val);
+            mCache[name] = new WeakReference<T>(val);
 
         return true;
     }
 
-    public void Clear() => _entries.Clear();
+    public void Clear() => mCache.Clear();
 }

@@ -10,38 +10,43 @@ public interface IReuse : IDisposable
 public sealed class TolvexLinkListObjectPool<T>(int maxCacheSize = 50, bool collectionChecks = true)
     where T : class, IReuse, new()
 {
-    private readonly List<T> _oldestFirst = [];
+    private readonly int mMaxCacheSize = maxCacheSize;
 
-    public int Size => _oldestFirst.Count;
+    /// <summary>The idle objects, the one returned last first.</summary>
+    private readonly LinkedList<T> mCacheList = [];
+
+    private readonly bool mCollectionChecks = collectionChecks;
+
+    public int Size => mCacheList.Count;
 
     public T Get()
     {
-        var item = Size > 0 ? Take(Size - 1) : new T();
+        var item = mCacheList.First?.Value ?? new T();
+        if (mCacheList.Count > 0)
+            mCacheList.RemoveFirst();
         item.Reset();
         return item;
     }
 
     public void Return(T target)
     {
-        if (collectionChecks && _oldestFirst.Contains(target))
+        if (mCollectionChecks && mCacheList.Contains(target))
             throw new InvalidOperationException("Object already released to pool!");
 
         target.Reset();
-        _oldestFirst.Add(target);
-        if (Size > maxCacheSize)
-            Take(0).Dispose();
+        mCacheList.AddFirst(target);
+        if (mCacheList.Count > mMaxCacheSize)
+        {
+            var oldest = mCacheList.Last!.Value;
+            mCacheList.RemoveLast();
+            oldest.Dispose();
+        }
     }
 
     public void Clear()
     {
-        while (Size > 0)
-            Take(Size - 1).Dispose();
-    }
-
-    private T Take(int index)
-    {
-        var item = _oldestFirst[index];
-        _oldestFirst.RemoveAt(index);
-        return item;
+        foreach (var item in mCacheList)
+            item.Dispose();
+        mCacheList.Clear();
     }
 }

@@ -3,8 +3,11 @@ namespace Corvane.Core;
 /// <summary>Gives a sound's object up when the sound has ended, also while the game is paused.</summary>
 public sealed class AutoDespawnSound() : TimedDespawn(defaultTime: 1)
 {
-    /// <summary>Takes the object back, and is told its name. Without one the object is destroyed.</summary>
-    public Action<string>? callback { get; set; }
+    /// <summary>The sound manager's record of this object.</summary>
+    public SoundData? sounddata { get; set; }
+
+    /// <summary>Takes the object back, and is told its name and record. Without one the object is destroyed.</summary>
+    public Action<string, SoundData?>? callback { get; set; }
 
     protected override float Elapsed => Time.UnscaledDelta;
 
@@ -15,6 +18,6 @@ public sealed class AutoDespawnSound() : TimedDespawn(defaultTime: 1)
         if (callback == null)
             Owner.Destroy();
         else
-            callback(Owner.Name);
+            callback(Owner.Name, sounddata);
     }
 }

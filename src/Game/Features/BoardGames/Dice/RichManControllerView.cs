@@ -322,16 +322,23 @@ public sealed class RichManPlayer : Component
         });
     }
 
-    /// <summary>The centripetal-free Catmull-Rom path through three points, its ends mirrored, sampled ten times a span.</summary>
+    /// <summary>
+    /// The centripetal-free Catmull-Rom path through three points, its ends mirrored, drawn as ten straight pieces a span that
+    /// the piece walks along.
+    /// </summary>
     public static Vector3 CatmullRom(Vector3 a, Vector3 b, Vector3 c, float t)
     {
         const int Resolution = 10;
         Vector3[] points = [a + (a - b), a, b, c, c + (c - b)];
         float along = Math.Clamp(t, 0, 1) * 2;
         int span = Math.Min((int)along, 1);
-        float local = MathF.Round((along - span) * Resolution) / Resolution;
+        float piece = (along - span) * Resolution;
+        int k = Math.Min((int)piece, Resolution - 1);
         var (p0, p1, p2, p3) = (points[span], points[span + 1], points[span + 2], points[span + 3]);
-        return 0.5f * (2 * p1 + (p2 - p0) * local + (2 * p0 - 5 * p1 + 4 * p2 - p3) * local * local + (3 * p1 - p0 - 3 * p2 + p3) * local * local * local);
+        return Vector3.Lerp(At((float)k / Resolution), At((float)(k + 1) / Resolution), piece - k);
+
+        Vector3 At(float u) =>
+            0.5f * (2 * p1 + (p2 - p0) * u + (2 * p0 - 5 * p1 + 4 * p2 - p3) * u * u + (3 * p1 - p0 - 3 * p2 + p3) * u * u * u);
     }
 
     public void SetPosTrans(float x, float y, float z, bool isRight)

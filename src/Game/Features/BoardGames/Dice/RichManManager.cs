@@ -4,7 +4,7 @@ using static Corvane.Analytics.SdkManager;
 namespace Corvane.Features.BoardGames;
 
 /// <summary>The kinds of grid of the dice board, as the server numbers them.</summary>
-public enum GridType { Start = 1, Reward = 2, Branch = 3, Railway = 4, Magic = 5, Prison = 6, Star = 7, SubGrid = 8 }
+public enum GridType : uint { Start = 1, Reward = 2, Branch = 3, Railway = 4, Magic = 5, Prison = 6, Star = 7, SubGrid = 8 }
 
 /// <summary>
 /// The dice board as the server last told it: the event's record, its tasks and exchange counts, the questions the lobby

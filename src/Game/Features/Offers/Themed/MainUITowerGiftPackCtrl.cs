@@ -26,7 +26,7 @@ public sealed class MainUITowerGiftPackCtrl : OfferLobbyButton
 
     public override float GetRectHeight() => 120;
 
-    public void ShowRed(bool ifShow) => RedCtrl.Value = ifShow ? 1 : 0;
+    public void ShowRed(bool ifShow) => RedCtrl.Value = 0;
 
     public void PlayTimeCountDown()
     {

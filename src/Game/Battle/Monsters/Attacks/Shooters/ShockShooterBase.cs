@@ -51,6 +51,12 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
             return;
         }
 
+        PlayAttackNormal();
+    }
+
+    /// <summary>Winds up, then sends a bolt at where the hero stands, whose damage is fixed before the wind-up.</summary>
+    private void PlayAttackNormal()
+    {
         float damage = Damage;
         m_Entity.Attack();
         Routines.WaitForSeconds(Node, WindUp, () =>

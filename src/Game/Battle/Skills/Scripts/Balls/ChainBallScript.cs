@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Corvane.Battle.Skills;
 
 /// <summary>A hit of the ball may leap on to monsters near its target. The numbers are three of the ball's attributes.</summary>
@@ -10,14 +12,14 @@ public abstract class ChainBallScript(ChainKind kind, string attributes, string 
 
     protected override void Prepare()
     {
-        if (Unusable() is { } problem)
+        if (!CheckValid(out string? problem))
             throw Unfit(problem);
     }
 
     protected override void OnHit(MonsterEntity target, in DamageInfo hit)
     {
         // The ball's numbers may have changed since it was built.
-        if (Unusable() is { } problem)
+        if (!CheckValid(out string? problem))
         {
             debugerror("{0}", problem);
             return;
@@ -31,11 +33,12 @@ public abstract class ChainBallScript(ChainKind kind, string attributes, string 
             ball.Chain(target, kind, count, range, EntityAttribute.FullPercent, label);
     }
 
-    /// <summary>What is wrong with the first of the three numbers that is negative; null when none is.</summary>
-    private string? Unusable()
+    /// <summary>Whether none of the three numbers is negative; otherwise <paramref name="problem"/> says which is, the first of them.</summary>
+    private bool CheckValid([NotNullWhen(false)] out string? problem)
     {
         var (count, rate, range) = Numbers(ball.Attribute);
-        return (count < 0 ? "Count" : rate < 0 ? "Rate" : range < 0 ? "Range" : null) is { } negative ? $"{attributes}{negative} <= 0" : null;
+        problem = (count < 0 ? "Count" : rate < 0 ? "Rate" : range < 0 ? "Range" : null) is { } negative ? $"{attributes}{negative} <= 0" : null;
+        return problem is null;
     }
 }
 

@@ -12,7 +12,9 @@ public sealed class SkillAlone1028 : BallHitScript
 
     private int maxDivideCount, createBallId, createCount;
     private float attackPercent, scalePercent;
-    private bool divided;
+
+    /// <summary>1 once the ball has divided; the ball takes no round calls, so it divides once in its life.</summary>
+    private int currentCount;
 
     protected override void Prepare()
     {
@@ -24,16 +26,22 @@ public sealed class SkillAlone1028 : BallHitScript
         scalePercent = FloatArgOrZero(5, "scalepercent tryparse error.");
     }
 
-    protected override void OnRoundStart() => divided = false;
+    protected override void OnRoundStart() => currentCount = 0;
 
     protected override void OnHit(MonsterEntity target, in DamageInfo hit)
     {
-        int rest = ball.Attribute.DivideRest;
-        if (rest < 1 || divided)
+        if (ball.Attribute.DivideRest < 1 || currentCount != 0)
             return;
 
-        divided = true;
+        currentCount = 1;
         PlayEffect(SkillEffect.Split, hit.HitPoint);
+        CreateBalls();
+    }
+
+    /// <summary>The pieces: laser balls for an advanced split's last division, else clones of the piece ball.</summary>
+    private void CreateBalls()
+    {
+        int rest = ball.Attribute.DivideRest;
         for (int i = 0; i < createCount; i++)
         {
             if (rest == 1 && ball.Owner.Attribute.IsSplitBallAdvanced)

@@ -4,10 +4,17 @@ namespace Corvane.Battle.Skills;
 [SkillScript(1030)]
 public sealed class SkillAlone1030 : BallScript
 {
+    private long HeadShootBase;
+
     protected override void OnInit()
     {
-        long headShootBase = IntArg(0) * (long)EntityAttribute.FullPercent;
+        HeadShootBase = IntArg(0) * (long)EntityAttribute.FullPercent;
+        DealHeadShoot();
+    }
+
+    private void DealHeadShoot()
+    {
         int line = ZupGame.BattleLogic.GetCurrentLineForSkill();
-        ball.Attribute.Execute(CustomAttribute.HeadShotPercent, headShootBase / Math.Max(line + 1, 1));
+        ball.Attribute.Execute(CustomAttribute.HeadShotPercent, HeadShootBase / Math.Max(line + 1, 1));
     }
 }

@@ -159,7 +159,7 @@ public sealed class MonsterCardPanelCtrl : UIBase
             _scrolling = StartRoutine(ScrollToCurrentPack());
     }
 
-    /// <summary>Brings the last learned skill into view.</summary>
+    /// <summary>Brings the card's last learned skill into view, a preview's too.</summary>
     private System.Collections.IEnumerator ScrollToCurrentPack()
     {
         yield return null;
@@ -181,7 +181,7 @@ public sealed class MonsterCardPanelCtrl : UIBase
 
     private int GetListIndex()
     {
-        int level = _isPreview ? 1 : Current?.MonsterCardLevel ?? 0, count = 0;
+        int level = Current?.MonsterCardLevel ?? 0, count = 0;
         foreach (int at in Current?.Skills.Keys.ToList() ?? [])
         {
             if (at > level)
