@@ -74,20 +74,7 @@ public sealed class SettlementTests : SignedInTest
         var relay = Scene.Find<GameOverUIPanelCtrl>()!.ActionCtrl;
         bool heard = false;
         relay.OnRewardUIShowEnd += () => heard = true;
-        List<string> lines = [];
-        void Heard(Problem? kind, string line) => lines.Add(line);
-        bool wasVerbose = Diagnostics.Verbose;
-        Diagnostics.Verbose = true;
-        Diagnostics.Logged += Heard;
-        try
-        {
-            relay.OnAniRewardUIEnd();
-        }
-        finally
-        {
-            Diagnostics.Logged -= Heard;
-            Diagnostics.Verbose = wasVerbose;
-        }
+        var lines = LibraryLog.During(relay.OnAniRewardUIEnd);
 
         Assert.Equal((2, false), (relay.RewardUIShowEndTimes, heard));
         Assert.Contains(lines, line => line.Contains("GameOverUIAction == 回调多次！！！"));
