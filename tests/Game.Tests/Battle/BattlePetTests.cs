@@ -337,6 +337,25 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal(3000, Hero.Attribute.AddAttackPercent);
     }
 
+    // The pet sets the count and priority, so a run skill's order needs neither; one without a kind of ball gives the hero's own.
+    [Theory]
+    [InlineData("BallID + 10001,Count + 1,Attack% + 50", 10001)]
+    [InlineData("Attack% + 50", 0)]
+    public void TemporaryBallsJoinTheMagazineForOneRound(string order, int kind)
+    {
+        TableManager.Instance.GetTable<TableSkill>(110119)!.args = [order];
+        FieldWith(402050003);
+        int before = Hero.BallRawDatas.Count;
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        var added = Hero.BallRawDatas.Where(ball => ball.IsTemp).ToList();
+        Assert.Equal(2, added.Count);
+        Assert.All(added, ball => Assert.Equal((kind == 0 ? Hero.PlayerConfig.BallID : kind, "Achieve1007", 5000L),
+            (ball.BallId, ball.Source, ball.Attribute.BallDamageCorrectFactor)));
+        pet.RoundStart();
+        Assert.Equal(before, Hero.BallRawDatas.Count);
+    }
+
     [Fact]
     public void ACooldownStandsStillWhileFrozenAndAnUnknownBehaviourDoesNotHoldUpTheTurn()
     {

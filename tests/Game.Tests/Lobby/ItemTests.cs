@@ -201,4 +201,38 @@ public sealed class ItemTests : GameTest
         Assert.Equal($"{attack} -3", GameUtils.GetGoodShowData("Attack - 3")!.GetAttributeString());
         Assert.Equal("-", GameUtils.GetGoodShowData("Attack + 0")!.symbol);
     }
+
+    // Goods show a count from two on; equipment carries a level plate, shown only with the server's record of the piece.
+    [Theory]
+    [InlineData(1020001, 1, null, "", null)]
+    [InlineData(1020001, 2, null, "2", null)]
+    [InlineData(3010105, 1, 7, "", "Lv.7")]
+    [InlineData(3010105, 1, null, "", null)]
+    public void An_item_square_shows_what_its_kind_shows(int id, int count, int? pieceLevel, string countText, string? plate)
+    {
+        var square = UIResourceCreator.Instance.GetUIItem()!.Get<UIItemCtrl>()!;
+        var item = new ItemData(id, count);
+        object? args = pieceLevel is { } level ? new EquipmentDto { Level = (uint)level } : null;
+        var tapped = new List<object?>();
+        square.onClick += (_, _, given) => tapped.Add(given);
+
+        square.SetData(item, args);
+        square.OnInit();
+        square.m_item.m_button.onClick!();
+
+        Assert.Equal(countText, square.m_item.m_countTxt.Text);
+        Assert.Equal(plate != null, square.m_item.m_equipNode.ActiveSelf);
+        Assert.Equal(id > 3000000 ? plate ?? "Lv.1" : null, square.m_item.m_equip?.Text_Level.Text);
+        Assert.Equal(new[] { args }, tapped);
+        square.SetMultiple(3);
+        Assert.Equal($"{3 * count}", square.m_item.m_countTxt.Text);
+    }
+
+    [Fact]
+    public void An_item_square_refuses_a_kind_it_cannot_show()
+    {
+        Game.ExpectError("ItemType Not Support == 10000005");
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            UIResourceCreator.Instance.GetUIItem()!.Get<UIItemCtrl>()!.SetData(new ItemData(10000005, 1)));
+    }
 }

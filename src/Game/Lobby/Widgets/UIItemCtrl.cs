@@ -5,6 +5,7 @@ public sealed class UIItemCtrl : Component
 {
     public UIItem m_item = null!;
 
+    private BaseUIItemLogic? m_logic;
     private ItemData? m_itemData;
     private object? m_args;
 
@@ -13,34 +14,34 @@ public sealed class UIItemCtrl : Component
     /// <summary>For equipment, <paramref name="args"/> may be the server's record of the piece, whose level is then shown.</summary>
     public void SetData(ItemData? itemData, object? args = null)
     {
-        if (itemData is { CommonData: null })
-            throw new ArgumentOutOfRangeException(nameof(itemData), itemData, "Only goods, talents and equipment have this square.");
-
         (m_itemData, m_args) = (itemData, args);
-        m_item.SetData(itemData, args);
-        m_item.OnInit();
+        if (itemData == null)
+            return;
+
+        m_logic = itemData.ItemType switch
+        {
+            ItemType.eCurrency => new UIItemLogicCurrency(),
+            ItemType.eTalent => new UIItemLogicTalent(),
+            ItemType.eEquip => new UIItemLogicEquip(),
+            _ => throw new ArgumentOutOfRangeException(nameof(itemData), itemData, "Only goods, talents and equipment have this square."),
+        };
+        m_logic.SetItem(m_item);
+        m_logic.SetData(itemData, args);
     }
 
     public void OnInit()
     {
-        if (m_itemData?.CommonData is not { } look)
-            return;
-
-        m_item.SetBg(look.AtlasBg, look.IconBg);
-        m_item.OnInit();
-        m_item.CloseOther();
+        m_logic?.OnInit();
         m_item.m_onClick = (item, args) => onClick?.Invoke(this, item, args);
-        if (look.ItemType == ItemType.eEquip && m_args is EquipmentDto piece)
-            ShowLevel((int)piece.Level);
     }
 
     public void OnDeInit()
     {
-        m_item.OnDeInit();
+        m_logic?.OnDeInit();
         m_item.m_onClick = null;
     }
 
-    public void OnRefresh() => m_item.OnRefresh();
+    public void OnRefresh() => m_logic?.OnRefresh();
 
     public void SetEnableButton(bool enable) => m_item.SetEnableButton(enable);
 
@@ -52,13 +53,5 @@ public sealed class UIItemCtrl : Component
         m_item.SetCountShowType(UIItem.CountShowType.MissOne);
         SetData(item);
         OnInit();
-    }
-
-    private void ShowLevel(int level)
-    {
-        if (m_item.m_equip == null)
-            m_item.CreateEquip();
-        m_item.m_equip?.SetLevel(level);
-        m_item.m_equipNode.SetActive(true);
     }
 }

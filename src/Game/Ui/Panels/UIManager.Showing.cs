@@ -134,17 +134,23 @@ public sealed partial class UIManager
             return;
 
         panel.OnLanguageChange();
-        if (row.notui == 0)
-        {
-            openList.Add(panel.mWindowID);
-            willCheckOnlyMain = true;
-        }
+        onOpenUI(panel.mWindowID, row);
 
         if (row.UseAdaptationUIMask && panel.Owner.Find(AdaptationMaskName) == null)
             OpenAdaptationUIMask(panel);
 
         GuideUIManager.Instance.ShowSingleGuide((int)panel.mWindowID);
     }
+
+    private void onOpenUI(WindowID windowId, TablePanelUI row)
+    {
+        if (row.notui != 0)
+            return;
+        openList.Add(windowId);
+        willCheckOnlyMain = true;
+    }
+
+    private void onCloseUI(WindowID windowId) => willCheckOnlyMain |= openList.Remove(windowId);
 
     private static void onPopAnimationInit(UIBase panel)
     {

@@ -61,7 +61,7 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
         }
 
         updateList.Remove(panel);
-        willCheckOnlyMain |= openList.Remove(windowId);
+        onCloseUI(windowId);
         CheckClosePop(windowId);
         return true;
     }

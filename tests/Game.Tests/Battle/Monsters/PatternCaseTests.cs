@@ -290,6 +290,25 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
     }
 
+    [Fact]
+    public void ACountingSummonerOnTheLastLineShowsItsCountThenOneAndEndsItsShotAsItHits()
+    {
+        // An effect that is no bullet hits at once, so an end that waited out the pause after a volley's shot would come later.
+        var shooter = Place(2, Board.mMode.Height - 1, row =>
+            (row.attackalone, row.attackargs) = (3017, ["9", "3", "1", "1", "100012:1", "1:1", "142164", "3"]));
+        var badge = shooter.MonsterNode.BodyCtrl.Text_Value;
+        Assert.True(shooter.IsLastLine);
+        Assert.Equal("3", badge.Text);
+        int hitFrame = -1, endFrame = -2;
+        Hero.OnHitBy += _ => hitFrame = Time.Frame;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => endFrame = Time.Frame);
+
+        AttackOnce(shooter);
+
+        Assert.Equal("1", badge.Text);
+        Assert.Equal(hitFrame, endFrame);
+    }
+
     /// <summary>A column shooter above the last line fires straight down: it hurts the hero only from a column over the hero.</summary>
     [Theory]
     [InlineData(true)]
@@ -310,13 +329,16 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(overTheHero ? 1 : 0, hurts);
     }
 
+    // Only the first argument that cannot be read is reported.
     [Theory]
-    [InlineData(new[] { "2", "150%", "1" }, true)]
-    [InlineData(new[] { "2", "much", "1" }, false)]
-    public void AHolyPostStrikesItsNeighboursWhenTouchedUnlessItsRowIsBad(string[] args, bool strikes)
+    [InlineData(new[] { "2", "150%", "1" }, null)]
+    [InlineData(new[] { "2", "much", "far" }, "mArgs[1] is not a int value")]
+    [InlineData(new[] { "two", "much", "far" }, "mArgs[0] is not a int value")]
+    public void AHolyPostStrikesItsNeighboursWhenTouchedUnlessItsRowIsBad(string[] args, string? error)
     {
+        bool strikes = error is null;
         if (!strikes)
-            Game.ExpectError("mArgs[1] is not a int value");
+            Game.ExpectError(error!);
         var (near, far) = (Place(3, 3), Place(5, 5));
         var post = Place(2, 2, row => (row.Type, row.movealone, row.attackalone, row.attackargs) =
             ((int)GameEnum.EntityType.ePhantom, 2007, 4006, args));

@@ -42,11 +42,8 @@ public class Achieve1007 : PetSkillAchieve
         if (Attribute.Base_count < 1 || TableManager.Instance.GetTable<TableSkill>(Attribute.Skill_id) is null)
             return;
 
-        // The ball order's count and priority are its own; the pet sets them.
-        var order = BallOrder.OfSkill(Attribute.Skill_id);
-        if (order.BallId is null)
-            return;
-
+        // The pet sets the count and the priority, so the order needs neither; without a kind of ball it gives the hero's own.
+        var order = BallOrder.OfSkill(Attribute.Skill_id, needsKindAndCount: false);
         for (int i = 0; i < Attribute.Base_count; i++)
         {
             var record = order.CreateRecord(Hero, Source);

@@ -10,7 +10,8 @@ public sealed class BallOrder
     private int priority, attackPercent, count;
 
     /// <summary>Pieces that cannot be read go to <paramref name="report"/> and are skipped.</summary>
-    public BallOrder(IEnumerable<string> pieces, Action<string> report)
+    /// <param name="needsKindAndCount">Whether an order without a kind or a count of balls is reported too.</param>
+    public BallOrder(IEnumerable<string> pieces, Action<string> report, bool needsKindAndCount = true)
     {
         foreach (string piece in pieces)
         {
@@ -20,6 +21,8 @@ public sealed class BallOrder
                 ReadValue(piece, report);
         }
 
+        if (!needsKindAndCount)
+            return;
         if (BallId is null)
             report("createBallID == 0");
         if (count == 0)
@@ -35,8 +38,9 @@ public sealed class BallOrder
     public IReadOnlyList<int> SkillIds => skillList;
 
     /// <summary>The balls that a ball skill's row adds; what cannot be read goes to <paramref name="report"/>, or to the log.</summary>
-    public static BallOrder OfSkill(int skillId, Action<string>? report = null) =>
-        new(TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [], report ?? (text => GLog.LogError(text)));
+    public static BallOrder OfSkill(int skillId, Action<string>? report = null, bool needsKindAndCount = true) =>
+        new(TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [], report ?? (text => GLog.LogError(text)),
+            needsKindAndCount);
 
     public BallRawData CreateRecord(PlayerEntity owner, string source)
     {

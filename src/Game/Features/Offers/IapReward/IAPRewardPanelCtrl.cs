@@ -284,16 +284,16 @@ public class IAPRewardCellCtrl : ListCell
 
     public static ModifyGoodSource GetGoodSource(int activityId) => activityId switch
     {
-        2102 => ModifyGoodSource.eChristmasIapReward,
-        1014 => ModifyGoodSource.eSpringFestivalIapReward,
-        1030 => ModifyGoodSource.eHydraIapReward,
-        2154 => ModifyGoodSource.eAnniversaryIapReward,
-        1053 => ModifyGoodSource.eSummerIapReward,
-        1009 => ModifyGoodSource.eNewYear2023IapReward,
-        1018 => ModifyGoodSource.eValentineIapReward,
-        1025 => ModifyGoodSource.eSpringIapReward,
-        1040 => ModifyGoodSource.eLaborDayIapReward,
-        1050 => ModifyGoodSource.eDragonBoatIapReward,
+        Const.ActivityID.ChristmasIap => ModifyGoodSource.eChristmasIapReward,
+        Const.ActivityID.SpringFestivalIap => ModifyGoodSource.eSpringFestivalIapReward,
+        Const.ActivityID.HydraIap => ModifyGoodSource.eHydraIapReward,
+        Const.ActivityID.AnniversaryIap => ModifyGoodSource.eAnniversaryIapReward,
+        Const.ActivityID.SummerIap => ModifyGoodSource.eSummerIapReward,
+        Const.ActivityID.NewYear2023Iap => ModifyGoodSource.eNewYear2023IapReward,
+        Const.ActivityID.ValentineIap => ModifyGoodSource.eValentineIapReward,
+        Const.ActivityID.SpringIap => ModifyGoodSource.eSpringIapReward,
+        Const.ActivityID.LaborDayIap => ModifyGoodSource.eLaborDayIapReward,
+        Const.ActivityID.DragonBoatIap => ModifyGoodSource.eDragonBoatIapReward,
         _ => ModifyGoodSource.eIapReward,
     };
 }

@@ -12,7 +12,13 @@ public sealed class MonsterAttack4006 : BoardObjectBase
     private int attackPercent;
     private int thunderRange;
 
-    protected override void ReadArgs() => (monsterCount, attackPercent, thunderRange) = (IntArg(0), IntArg(1) * 100, IntArg(2));
+    /// <summary>Reads in order and stops at the first bad argument, which alone is reported.</summary>
+    protected override void ReadArgs()
+    {
+        monsterCount = IntArg(0);
+        attackPercent = RejectedArgs == 0 ? IntArg(1) * 100 : 0;
+        thunderRange = RejectedArgs == 0 ? IntArg(2) : 0;
+    }
 
     /// <summary>A post with a bad row stays inert.</summary>
     protected override void OnInit()
