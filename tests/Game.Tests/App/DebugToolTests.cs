@@ -16,10 +16,10 @@ public sealed class DebugToolTests : GameTest
         Game.Tap(Skills.SpeedBtn.Owner);
         Game.Tap(Skills.SpeedBtn.Owner);
         Assert.Equal(1, Main.DefaultTimeScale);
-        Assert.Equal("Tap to speed up", Skills.SpeedText.Text);
+        Assert.Equal("点击加速", Skills.SpeedText.Text);
 
         Game.Tap(Skills.SpeedBtn.Owner);
-        Assert.Equal("Tap for normal speed", Skills.SpeedText.Text);
+        Assert.Equal("点击恢复速度", Skills.SpeedText.Text);
         ZupGame.UI.CloseUI(WindowID.SettingDebugUIPanel);
         Assert.Equal(2, Time.Scale);
     }
@@ -58,8 +58,8 @@ public sealed class DebugToolTests : GameTest
         Game.Open(WindowID.SettingDebugUIPanel);
         Game.Tap(Skills.BlockDebugButton.Owner);
         Assert.True(PlayerPrefsMgr.Instance.GetShowBlockDebug());
-        Assert.Equal("Show stuck True", Skills.BlockDebugText.Text);
-        Assert.Equal("显示卡死 {0}", LanguageManager.Instance.GetLanguageByTID("Debug_ShowBlock", LanguageType.ChineseSimplified));
+        // The panel's own texts read the same in every language.
+        Assert.Equal("显示卡死 True", Skills.BlockDebugText.Text);
 
         var panel = Scene.Find<SettingDebugUIPanelCtrl>()!;
         panel.mScrollRect_Game.GetInChildren<ScrollView>(includeInactive: true)!.VerticalPosition = 0;

@@ -77,11 +77,11 @@ public sealed class TaskTests : GameTest
     [Fact]
     public void A_pump_that_takes_itself_out_ends_the_walk_for_that_frame()
     {
-        LinkedListNode<Action> self = null!;
+        LinkedListNode<Action>? self = null;
         self = TolvexUpdateManager.AddUpdate(() =>
         {
             _done.Add("once");
-            TolvexUpdateManager.RemoveUpdate(self);
+            TolvexUpdateManager.RemoveUpdate(self!);
         });
         TolvexUpdateManager.AddUpdate(() => _done.Add("next"));
 

@@ -183,6 +183,22 @@ public sealed class HeroTests : GrowthTest
         Assert.Equal("""{"CurrentId":2,"BigCurrentId":1001,"TalentList":[1,2,1001]}""", PlayerPrefsMgr.Instance.GetTalentConfig());
     }
 
+    /// <summary>Each talent-stone item of an answer is handed on in turn, so the last count stays and every change is announced.</summary>
+    [Fact]
+    public void EveryTalentStoneItemOfAnAnswerIsHandedOn()
+    {
+        LogInWith(new() { Talents = { 1 } });
+        var heard = new List<int>();
+        var receivers = new EventSubscriptions();
+        receivers.Add(EventType.Main_Currency_SetTalentStone, evt => heard.Add(evt.GetInt(0)));
+
+        new TalentInfo().UpdateByResponseStone(
+            [new() { ItemId = Const.Talent.TalentStoneID, Count = 5 }, new() { ItemId = StaffScroll, Count = 9 }, new() { ItemId = Const.Talent.TalentStoneID, Count = 8 }]);
+        Assert.Equal([5, 8], heard);
+        Assert.Equal(8, ZupGame.User.user.TalentStone);
+        receivers.Clear();
+    }
+
     [Fact]
     public void TheOlderTreeNamesItsStepsFromTheLoginUntilTheTablesDisagree()
     {

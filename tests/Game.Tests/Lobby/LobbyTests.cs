@@ -550,7 +550,7 @@ public sealed class LobbyTests : SignedInTest
             var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{ChapterMapBGCtrl.IslandPath}{chapter!.Row.MapID}", new SceneObject("Picture"))!;
             picture.SetRandomMonster(ids, chapter);
             picture.SetRandomMonster(ids, chapter);
-            return [.. picture.GetValidMonsterRoot().Select(spot => spot.Children.LastOrDefault()?.Get<Image>()?.Sprite)];
+            return [.. picture.GetValidMonsterRoot().Select(spot => spot.Children.SingleOrDefault()?.Get<ChapterMapMonsterIconCtrl>()?.MonsterIcon.Sprite)];
         }
 
         object?[] first = Layout();

@@ -167,6 +167,35 @@ public sealed class DuelScreenTests : GameTest
         Assert.False(panel.Owner.ActiveSelf);
     }
 
+    /// <summary>
+    /// At an attack phase a duel offers a skill that has a use left even while it cools down, where a chapter's run waits for the
+    /// cooldown; a skill used up shows its cooldown disabled, or goes once it has none.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3, true, true, true)]
+    [InlineData(1, 3, false, true, false)]
+    [InlineData(0, 3, true, true, false)]
+    [InlineData(0, 0, true, false, false)]
+    public void A_duel_offers_a_skill_with_a_charge_left_while_it_cools_down(int extra, int cd, bool duel, bool shown, bool offered)
+    {
+        var panel = Turn().ProactiveSkillCtrl;
+        var skill = ZupGame.Player.ProactiveSkills[0];
+        skill.SetHasReleased(true);
+        (skill.SkillAdditionalCount, skill.Cd) = (extra, cd);
+        UIProactiveSkillItem item = duel ? Item<PVPUIProactiveSkillItem>() : Item<UIProactiveSkillItem>();
+        item.Init(0, skill.SkillData.skillicon, panel);
+
+        item.RefreshState();
+        Assert.Equal((shown, offered), (item.Owner.ActiveSelf, item.Owner.ActiveSelf && item.ActiveSelectButton));
+        Assert.Equal(cd != 0 && shown ? $"{cd}" : "", item.CDText.Owner.ActiveSelf ? item.CDText.Text : "");
+
+        static T Item<T>() where T : UIProactiveSkillItem, new()
+        {
+            UIProactiveSkillItem.Compose(out T made);
+            return made;
+        }
+    }
+
     /// <summary>A duel given up in the own turn: its clock stops, Surrender goes grey, and the hint to go on shows above the hero.</summary>
     [Fact]
     public void A_surrendered_duel_stops_its_clock_and_shows_its_hint_clear_of_the_hero()

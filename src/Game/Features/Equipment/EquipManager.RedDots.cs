@@ -52,9 +52,9 @@ public sealed partial class EquipManager
 
     private EquipRedDotType RedDotOf(EquipItemData item)
     {
-        if (!EquipPositionTypeDic.ContainsKey(item.WearPosIndex))
+        if (GetWearCountByType(item.WearType, out int slot) == 0)
             GLog.LogError("GetWearCountByType GetWearType {0}", item.WearType);
-        if (!TryGetWornEquip(item.WearPosIndex, out var worn))
+        if (!TryGetWornEquip(slot, out var worn))
             return EquipRedDotType.eCanWear;
         if (item.RowID == worn.RowID)
             return (worn.CanLevelUp() ? EquipRedDotType.eWearCanLevelUp : 0)

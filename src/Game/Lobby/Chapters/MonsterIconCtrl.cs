@@ -5,6 +5,9 @@ public sealed class MonsterIconCtrl : Component
 {
     public ButtonCtrl ButtonIcon = null!;
     public Image Icon = null!, ImagePalte = null!;
+    public TableEntity entity = null!;
+    public ChapterItemData itemData = null!;
+    public Action<MonsterIconCtrl>? OnMonsterInfoClick;
 
     /// <summary>Replaces what the parent holds with an icon for each of the chapter's monsters.</summary>
     public static void ShowAll(ChapterItemData chapter, SceneObject parent)
@@ -13,15 +16,28 @@ public sealed class MonsterIconCtrl : Component
         if (chapter.MonsterId.Count == 0)
             GLog.Log("itemData.MonsterId.Count == 0");
         foreach (var monster in chapter.MonsterId)
-            UIResourceCreator.Instance.Get<MonsterIconCtrl>("UI/MainUI/ChapterUI/MonsterIconItem", parent)!.Init(monster, chapter);
+        {
+            var icon = UIResourceCreator.Instance.Get<MonsterIconCtrl>("UI/MainUI/ChapterUI/MonsterIconItem", parent)!;
+            icon.OnMonsterInfoClick = ShowInfo;
+            icon.Init(monster, chapter);
+        }
     }
 
     public void Init(TableEntity monster, ChapterItemData itemData)
     {
-        Icon.Sprite = SpriteManager.GetMonsterIcon(monster.id);
-        ImagePalte.Sprite = LobbyArt.Chapter("MonsterPlate", itemData.Row.MapID);
-        ButtonIcon.onClick = () => CommonPropsInfoManager.Instance.ShowPropsInfo(Owner.Rect, monster.id, ItemType.eMonster);
+        (entity, this.itemData) = (monster, itemData);
+        ButtonIcon.onClick = () => OnMonsterInfoClick?.Invoke(this);
+        InitUI();
     }
+
+    public void InitUI()
+    {
+        Icon.Sprite = SpriteManager.GetMonsterIcon(entity.id);
+        ImagePalte.Sprite = LobbyArt.Chapter("MonsterPlate", itemData.Row.MapID);
+    }
+
+    private static void ShowInfo(MonsterIconCtrl icon) =>
+        CommonPropsInfoManager.Instance.ShowPropsInfo(icon.Owner.Rect, icon.entity.id, ItemType.eMonster);
 
     [Template("UI/MainUI/ChapterUI/MonsterIconItem")]
     private static SceneObject Template(MonsterIconCtrl item) =>

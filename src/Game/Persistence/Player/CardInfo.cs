@@ -35,11 +35,21 @@ public class CardInfo(GameDataBase parent) : GameDataStreamBase(parent)
 
     public bool Card_GetAllMax() => GetAllMax();
 
-    /// <summary>The index of a random card that can still rise, or -1 when none can.</summary>
+    /// <summary>
+    /// The index of a random card that can still rise: indexes are drawn over all the cards until one lands on such a card.
+    /// -1 when no draw could, rather than drawing for ever.
+    /// </summary>
     public int Card_GetRandom()
     {
-        var open = list.Values.Where(card => !card.IsMaxLevel).ToList();
-        return open.Count == 0 ? -1 : open[ZupMath.Random(0, open.Count)].CardID - FirstCardId;
+        bool CanRise(int index) => GetCardByID(index + FirstCardId) is { IsMaxLevel: false };
+
+        if (!Enumerable.Range(0, list.Count).Any(CanRise))
+            return -1;
+        int drawn;
+        do
+            drawn = ZupMath.Random(0, list.Count);
+        while (!CanRise(drawn));
+        return drawn;
     }
 
     public int? Card_GetRandomGold() => ZupGame.User.fakeCradCost.GetCost();

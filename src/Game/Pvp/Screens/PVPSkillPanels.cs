@@ -21,6 +21,13 @@ public sealed class PVPUIProactiveSkillPanelCtrl : UIProactiveSkillPanelCtrl
 
     protected override SceneObject PlacePlate(SceneObject plate) => PVPBattleUIPanelCtrl.UnderClock(plate);
 
+    protected override SceneObject ComposeItem(out UIProactiveSkillItem item)
+    {
+        var button = UIProactiveSkillItem.Compose(out PVPUIProactiveSkillItem duelItem);
+        item = duelItem;
+        return button;
+    }
+
     protected internal override void OnPicked(int index) =>
         PVPProcessManager.Instance.SendRoundSync(PVPCommandType.EnterProactiveSkillSelect, PVPCommands.Encode(new Vector3(index, 0, 0)));
 
@@ -50,6 +57,12 @@ public sealed class PVPUIProactiveSkillPanelCtrl : UIProactiveSkillPanelCtrl
 
         ActionArea.SelectNode.SetActive(false);
     }
+}
+
+/// <summary>A duel's skill button: a skill with a use left is offered at each attack phase, also while it cools down.</summary>
+public sealed class PVPUIProactiveSkillItem : UIProactiveSkillItem
+{
+    protected override bool OffersWhileCooling => true;
 }
 
 /// <summary>The duel's aiming of an active skill: the own finger is sent as a world point, the other's replayed from one.</summary>

@@ -49,6 +49,17 @@ public sealed class ModifierTests : GameTest
     }
 
     [Fact]
+    public void EachRowTakesEffectBeforeTheNextIsRead()
+    {
+        RulesOf("NoSuchRule+1", "PlayerHp%--20");
+
+        var errors = Game.TakeUnexpected();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("can't find key NoSuchRule", errors[0]);
+        Assert.Contains("ParseError PlayerHp%--20", errors[1]);
+    }
+
+    [Fact]
     public void OneUnknownIdReplacesTheWholeList()
     {
         RulesOf("PlayerAttack%+20");

@@ -6,15 +6,21 @@ public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
     private readonly LinkedList<Action> _pumps = [];
     private readonly List<TaskAction> _tasks = [];
 
-    /// <summary>Gives the handle for <see cref="RemoveUpdate(LinkedListNode{Action})"/>.</summary>
-    public static LinkedListNode<Action> AddUpdate(Action callback) => Instance._pumps.AddLast(callback);
+    /// <summary>Gives the handle for <see cref="RemoveUpdate(LinkedListNode{Action})"/>, or null when the pump could not be added.</summary>
+    public static LinkedListNode<Action>? AddUpdate(Action callback)
+    {
+        LinkedListNode<Action>? node = null;
+        TryRun(() => node = Instance._pumps.AddLast(callback), "[Update]", "AddUpdate : {0}");
+        return node;
+    }
 
-    public static void RemoveUpdate(LinkedListNode<Action> node) => node.List?.Remove(node);
+    public static void RemoveUpdate(LinkedListNode<Action> node) => TryRun(() => node.List?.Remove(node), "[Update]", "RemoveNode : {0}");
 
-    public static void RemoveUpdate(Action callback) => Instance._pumps.Remove(callback);
+    public static void RemoveUpdate(Action callback) => TryRun(() => Instance._pumps.Remove(callback), "[Update]", "Remove : {0}");
 
     /// <summary>Calls back once more than <paramref name="afterTime"/> seconds of unscaled time have passed.</summary>
-    public static void RunAction(Action? onDone, float afterTime) => Instance._tasks.Add(new TaskAction(onDone, afterTime));
+    public static void RunAction(Action? onDone, float afterTime) =>
+        TryRun(() => Instance._tasks.Add(new TaskAction(onDone, afterTime)), "[Update]", "RunAction : {0}");
 
     protected override void OnFrame()
     {

@@ -3,12 +3,12 @@ namespace Corvane.App;
 /// <summary>Frame callbacks for code that is not a component. Only those that ignore the time scale run while the game is paused.</summary>
 public sealed class Updater : SceneSingleton<Updater>
 {
-    private Action<float>? _scaled;
-    private Action<float>? _unscaled;
-    private Action<float>? _scaledUi;
-    private Action<float>? _unscaledUi;
-    private Action? _late;
-    private Action? _fixed;
+    private Action<float>? onUpdate;
+    private Action<float>? onUpdateIgnoreTime;
+    private Action<float>? onUpdateUI;
+    private Action<float>? onUpdateUIIgnoreTime;
+    private Action? onLateUpdate;
+    private Action? onFixedUpdate;
 
     public static float delta => Time.Delta;
 
@@ -20,56 +20,59 @@ public sealed class Updater : SceneSingleton<Updater>
 
     private static Updater? Existing => IsHaveInstance ? Instance : null;
 
+    /// <summary>The host, made on first use.</summary>
+    public static Updater GetUpdater() => IsHaveInstance ? Instance : Scene.Find<Updater>() ?? Scene.Create("updater").Add<Updater>();
+
     public static void UpdaterDeinit() => Existing?.Owner.DestroyNow();
 
     /// <param name="name">Says whose callback it is, for the reader.</param>
     public static void AddUpdate(string name, Action<float> callback, bool ignoreTimeScale = false) =>
-        (ignoreTimeScale ? ref Instance._unscaled : ref Instance._scaled) += callback;
+        (ignoreTimeScale ? ref GetUpdater().onUpdateIgnoreTime : ref GetUpdater().onUpdate) += callback;
 
     public static void RemoveUpdate(string name, Action<float> callback)
     {
-        Existing?._scaled -= callback;
-        Existing?._unscaled -= callback;
+        Existing?.onUpdate -= callback;
+        Existing?.onUpdateIgnoreTime -= callback;
     }
 
     public static void AddUpdateUI(Action<float> callback, bool ignoreTimeScale = false) =>
-        (ignoreTimeScale ? ref Instance._unscaledUi : ref Instance._scaledUi) += callback;
+        (ignoreTimeScale ? ref GetUpdater().onUpdateUIIgnoreTime : ref GetUpdater().onUpdateUI) += callback;
 
     public static void RemoveUpdateUI(Action<float> callback)
     {
-        Existing?._scaledUi -= callback;
-        Existing?._unscaledUi -= callback;
+        Existing?.onUpdateUI -= callback;
+        Existing?.onUpdateUIIgnoreTime -= callback;
     }
 
-    public static void AddLateUpdate(Action callback) => Instance._late += callback;
+    public static void AddLateUpdate(Action callback) => GetUpdater().onLateUpdate += callback;
 
-    public static void RemoveLateUpdate(Action callback) => Existing?._late -= callback;
+    public static void RemoveLateUpdate(Action callback) => Existing?.onLateUpdate -= callback;
 
-    public static void AddFixedUpdate(Action callback) => Instance._fixed += callback;
+    public static void AddFixedUpdate(Action callback) => GetUpdater().onFixedUpdate += callback;
 
-    public static void RemoveFixedUpdate(Action callback) => Existing?._fixed -= callback;
+    public static void RemoveFixedUpdate(Action callback) => Existing?.onFixedUpdate -= callback;
 
     protected override void OnFrame()
     {
-        _unscaled?.Invoke(deltaIgnoreTime);
+        onUpdateIgnoreTime?.Invoke(deltaIgnoreTime);
         if (!GameLogic.Paused)
-            _scaled?.Invoke(delta);
+            onUpdate?.Invoke(delta);
 
         if (!GameLogic.Paused)
-            _scaledUi?.Invoke(delta);
+            onUpdateUI?.Invoke(delta);
 
-        _unscaledUi?.Invoke(deltaIgnoreTime);
+        onUpdateUIIgnoreTime?.Invoke(deltaIgnoreTime);
     }
 
     protected override void OnLateFrame()
     {
         if (!GameLogic.Paused)
-            _late?.Invoke();
+            onLateUpdate?.Invoke();
     }
 
     protected override void OnFixedStep()
     {
         if (!GameLogic.Paused)
-            _fixed?.Invoke();
+            onFixedUpdate?.Invoke();
     }
 }

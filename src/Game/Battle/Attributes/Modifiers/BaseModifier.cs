@@ -10,7 +10,7 @@ public sealed class BaseModifier
     private BaseModifier(int modifierId)
     {
         ModifierId = modifierId;
-        LoadFromTable(modifierId, []);
+        LoadFromTable();
     }
 
     public int ModifierId { get; }
@@ -49,21 +49,33 @@ public sealed class BaseModifier
         ? float.TryParse(number, CultureInfo.InvariantCulture, out float seconds) ? ZupMath.RoundToInt(seconds * 100) : null
         : int.TryParse(number, CultureInfo.InvariantCulture, out int whole) ? whole : null;
 
-    /// <param name="heirs">The rows being read around this one; meeting one of them again ends a circle of inheritance.</param>
-    private void LoadFromTable(int id, int[] heirs)
-    {
-        if (heirs.Contains(id) || !TableManager.Instance.TryGetTable<TableModifier>(id, out var row) || row.ModifierType == 0)
-            return;
+    private void LoadFromTable() => TryLoadModifierById(ModifierId, []);
 
-        foreach (string text in row.ModifierAttrs)
+    /// <summary>Whether the row could be used.</summary>
+    /// <param name="heirs">The rows being read around this one; meeting one of them again ends a circle of inheritance.</param>
+    private bool TryLoadModifierById(int id, int[] heirs)
+    {
+        if (heirs.Contains(id) || TryGetModifierAttrs(id) is not { } texts)
+            return false;
+
+        foreach (string text in texts)
         {
             if (TryConvertModifier(text) is not var (key, value))
                 continue;
 
             if (key == ModifierParam.Attr_Inherit)
-                LoadFromTable(value, [.. heirs, id]);
+                TryLoadModifierById(value, [.. heirs, id]);
             else
-                modifierDic[key] = modifierDic.GetValueOrDefault(key) + value;
+                AppendModifierToDic(key, value);
         }
+        return true;
     }
+
+    /// <summary>The row's texts, when it exists, takes effect and has any.</summary>
+    private static string[]? TryGetModifierAttrs(int id) =>
+        TableManager.Instance.TryGetTable<TableModifier>(id, out var row) && row.ModifierType != 0 && row.ModifierAttrs is { Length: > 0 } texts
+            ? texts
+            : null;
+
+    private void AppendModifierToDic(string key, int value) => modifierDic[key] = modifierDic.GetValueOrDefault(key) + value;
 }

@@ -40,8 +40,14 @@ public partial class BaseModifierManager : IModifierManager
         modifierIds ??= [];
         ModiferArray = IfModifierValid(modifierIds) ? modifierIds : [.. TableUserConfig.GetModifiersByCount(modifierIds.Length)];
         ModifierDataList.Clear();
-        ModifierDataList.AddRange(ModiferArray.Where(id => id != 0).Select(BaseModifier.CreateModifier));
-        ModifierDataList.ForEach(modifier => modifier.OnExecute(this));
+        foreach (int id in ModiferArray)
+        {
+            if (id == 0)
+                continue;
+            var modifier = BaseModifier.CreateModifier(id);
+            ModifierDataList.Add(modifier);
+            modifier.OnExecute(this);
+        }
     }
 
     public void ExecuteParam(string modifierKey, int deltaVal)
@@ -54,6 +60,7 @@ public partial class BaseModifierManager : IModifierManager
 
     private void RegisterModifiers()
     {
+        attributeDic.Clear();
         foreach (var parameter in typeof(BaseModifierManager).GetFields(BindingFlags.Instance | BindingFlags.NonPublic))
         {
             if (parameter.GetCustomAttribute<RuleAttribute>() is { } rule)

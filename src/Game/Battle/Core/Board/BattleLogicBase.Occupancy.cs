@@ -21,7 +21,7 @@ public abstract partial class BattleLogicBase
         }
 
         entity.MoveInstance.ForceSetPositions(pos);
-        Occupy(virtualGrid, entity, entity.MoveInstance.Positions);
+        Occupy(virtualEntityRect, entity, entity.MoveInstance.Positions);
     }
 
     /// <summary>Reserves cells for a monster that is about to be summoned.</summary>
@@ -65,7 +65,7 @@ public abstract partial class BattleLogicBase
         if (!monster.HoldsCells)
             return;
 
-        var cells = monster.IsVirtualEntity ? virtualGrid : grid;
+        var cells = monster.IsVirtualEntity ? virtualEntityRect : grid;
         foreach (var cell in monster.MoveInstance.Positions.Where(cells.Contains))
         {
             if (cells[cell].Id == monster.UniqueId)

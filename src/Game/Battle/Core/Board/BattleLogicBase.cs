@@ -13,7 +13,7 @@ public abstract partial class BattleLogicBase
     private BoardGrid grid = new(0, 0);
 
     // Tiles lie on a grid of their own, so a tile and a monster can share a cell.
-    private BoardGrid virtualGrid = new(0, 0);
+    private BoardGrid virtualEntityRect = new(0, 0);
 
     /// <summary>The running board, or the last one; null before the first battle.</summary>
     public static BattleLogicBase? Instance { get; private set; }
@@ -46,8 +46,8 @@ public abstract partial class BattleLogicBase
         mMode = mode;
         GameTime = 0f;
         IfInit = true;
-        grid = new BoardGrid(mode.Width, mode.Height);
-        virtualGrid = new BoardGrid(mode.Width, mode.Height);
+        InitCurrentRect();
+        OnInit();
         InitDrop();
     }
 
@@ -55,6 +55,7 @@ public abstract partial class BattleLogicBase
     {
         DeInitDrop();
         mSeqPool.Clear();
+        OnDeInit();
         GameTime = 0f;
         IfInit = false;
     }
@@ -62,7 +63,21 @@ public abstract partial class BattleLogicBase
     public void Update()
     {
         onDropUpdate();
-        GameTime += Time.Delta;
+        OnUpdate();
+    }
+
+    /// <summary>What a kind of board sets up once its grids stand.</summary>
+    protected virtual void OnInit() { }
+
+    protected virtual void OnDeInit() { }
+
+    protected virtual void OnUpdate() => GameTime += Time.Delta;
+
+    /// <summary>Both grids at the mode's size, every cell empty.</summary>
+    private void InitCurrentRect()
+    {
+        grid = new BoardGrid(mMode.Width, mMode.Height);
+        virtualEntityRect = new BoardGrid(mMode.Width, mMode.Height);
     }
 
     public abstract int[] GetLineEntities(int line);

@@ -40,7 +40,7 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
             },
             error =>
             {
-                GLog.Log("RequestBattlePitEnd error {0}", error);
+                GLog.Log("RequestBattlePitEnd error {0}", error.Code);
                 SdkManager.SendMineBattleEnd(false, 0, PitBattleType.Fight, modifiers);
             });
     }

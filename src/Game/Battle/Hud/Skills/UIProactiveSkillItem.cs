@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Hud;
 
 /// <summary>The button of one active skill, with its cooldown and the uses that are left.</summary>
-public sealed class UIProactiveSkillItem : Component
+public class UIProactiveSkillItem : Component
 {
     public ButtonCtrl SelectButton = null!;
     public Image SkillIcon = null!;
@@ -25,14 +25,17 @@ public sealed class UIProactiveSkillItem : Component
     /// <summary>Null for a row whose script does not exist; its button stays hidden.</summary>
     private ProactiveSkillBase? Skill => ZupGame.Player.ProactiveSkills.GetValueOrDefault(skillIndex);
 
+    /// <summary>Whether a skill that may still be used is offered while it cools down; the run waits for its cooldown.</summary>
+    protected virtual bool OffersWhileCooling => false;
+
     private bool IsUsedUp => Skill is null or { HasReleased: true, IfUseSkillAdditionalCount: false, SkillAdditionalCount: <= 0 };
 
     /// <summary>The width of a button.</summary>
     public const float Width = 88;
 
-    public static SceneObject Compose(out UIProactiveSkillItem field)
+    public static SceneObject Compose<T>(out T field) where T : UIProactiveSkillItem, new()
     {
-        var item = field = new UIProactiveSkillItem();
+        var item = field = new T();
         return UI.Stack(
             Kit.Glow(Ramp.Gold.Light(), 170).Pulsing(1.15f).Ref(out item.readyGlow),
             Kit.Button(out item.SelectButton, Ramp.Purple, UI.Icon(out item.SkillIcon, 64))
@@ -51,7 +54,7 @@ public sealed class UIProactiveSkillItem : Component
     public void RefreshState()
     {
         Owner.SetActive(true);
-        ActiveSelectButton = Skill?.Cd == 0;
+        ActiveSelectButton = Skill is { } skill && (OffersWhileCooling || skill.Cd == 0);
         showTip = false;
         SetCD(Skill?.Cd ?? 0);
         SetSkillCount();

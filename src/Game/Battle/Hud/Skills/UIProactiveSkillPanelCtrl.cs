@@ -76,25 +76,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     private void SetUp()
     {
-        // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
-        skillItems.Clear();
-        var skills = Player.ProactiveSkillDatas;
-        for (int index = 0; index < skills.Count; index++)
-        {
-            if (index == made.Count)
-            {
-                buttons.Holding(UIProactiveSkillItem.Compose(out var item));
-                made.Add(item);
-            }
-
-            made[index].Owner.SetAsFirstSibling();
-            made[index].Init(index, skills[index].Data.skillicon, this);
-            skillItems.Add(made[index]);
-        }
-
-        for (int i = skillItems.Count; i < made.Count; i++)
-            made[i].Owner.SetActive(false);
-
+        InitSkillItems();
         Cancel.onClick = () =>
         {
             if (MayAct)
@@ -109,6 +91,31 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
             receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => EnterHeroSkill());
             receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => ExitHeroSkill());
         });
+    }
+
+    /// <summary>A button of the kind this panel shows.</summary>
+    protected virtual SceneObject ComposeItem(out UIProactiveSkillItem item) => UIProactiveSkillItem.Compose(out item);
+
+    private void InitSkillItems()
+    {
+        // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
+        skillItems.Clear();
+        var skills = Player.ProactiveSkillDatas;
+        for (int index = 0; index < skills.Count; index++)
+        {
+            if (index == made.Count)
+            {
+                buttons.Holding(ComposeItem(out var item));
+                made.Add(item);
+            }
+
+            made[index].Owner.SetAsFirstSibling();
+            made[index].Init(index, skills[index].Data.skillicon, this);
+            skillItems.Add(made[index]);
+        }
+
+        for (int i = skillItems.Count; i < made.Count; i++)
+            made[i].Owner.SetActive(false);
     }
 
     private void UpdateProactiveSkillCD(int skillIndex, int cd) => skillItems[skillIndex].SetCD(cd);
@@ -131,7 +138,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         Owner.SetActive(true);
         var shownItems = skills.SelectMany(skill => (bool[])[true, false], (skill, ready) =>
         {
-            buttons.Holding(UIProactiveSkillItem.Compose(out var item));
+            buttons.Holding(ComposeItem(out var item));
             item.Init(-1, skill.Icon);
             item.ActiveSelectButton = ready;
             item.SetCD(ready ? 0 : skill.Cd);

@@ -29,7 +29,7 @@ public sealed partial class PlayerEntity
         // A battle feeds the heroes it started with, which a resumed one reads back from its save.
         Grant(HeroSources.SkinSkills(inBattle ? CharacterSkinInfo : null, out var skinAttributes));
         skinAttributes.ForEach(UpdateAttribute);
-        Grant(HeroSources.TalentSkills().Where(skillId => !excluded.Contains(skillId)));
+        ExecuteTalents(excluded, inBattle);
         Grant(HeroSources.EquipSkills(Attribute, excluded));
         Grant(HeroSources.AltarSkills());
         foreach (var (skillId, amplify, isPlain) in HeroSources.GemSkills())
@@ -51,15 +51,22 @@ public sealed partial class PlayerEntity
         // A ball takes the hero's attack as it is when the ball is added.
         Grant(collectionSkills[true]);
 
-        void Grant(IEnumerable<int> skillIds)
+        void Grant(IEnumerable<int> skillIds) => GrantSkills(skillIds, inBattle);
+    }
+
+    /// <summary>The skills of the talent steps bought or freed, but those the battle's mode leaves out.</summary>
+    private void ExecuteTalents(IReadOnlySet<int> excluded, bool inBattle) =>
+        GrantSkills(HeroSources.TalentSkills().Where(skillId => !excluded.Contains(skillId)), inBattle);
+
+    /// <summary>In battle the hero learns each skill, as the battle's save resumes it; outside only what menus show is taken.</summary>
+    private void GrantSkills(IEnumerable<int> skillIds, bool inBattle)
+    {
+        foreach (int skillId in skillIds)
         {
-            foreach (int skillId in skillIds)
-            {
-                if (inBattle)
-                    AddSkill(skillId, true, ZupGame.BattleData.IfValid ? ZupGame.BattleData.skill : null);
-                else
-                    FilterRelatedAttributes(skillId, 0, isfilter: true);
-            }
+            if (inBattle)
+                AddSkill(skillId, true, ZupGame.BattleData.IfValid ? ZupGame.BattleData.skill : null);
+            else
+                FilterRelatedAttributes(skillId, 0, isfilter: true);
         }
     }
 

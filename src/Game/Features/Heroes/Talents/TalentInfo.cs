@@ -36,7 +36,7 @@ public sealed class TalentInfo : PrefRecord<TalentInfo>
 
     public void UpdateByResponseStone(IEnumerable<ItemDto> items)
     {
-        if (items.LastOrDefault(item => item.ItemId == Const.Talent.TalentStoneID) is { } stones)
+        foreach (var stones in items.Where(item => item.ItemId == Const.Talent.TalentStoneID))
             ZupGame.User.SetTalentStone((int)stones.Count);
     }
 

@@ -34,8 +34,11 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
         foreach (var (previous, next) in supers.Zip(supers.Skip(1)))
             next.Length = StepLength * (GetTalentLevelNormalCount(next.Level - 1) - GetTalentLevelNormalCount(previous.Level - 1));
 
-        localTalentInfo = TalentInfo.FromJson(PlayerPrefsMgr.Instance.GetTalentConfig());
+        localTalentInfo = CreateLocalTalentInfo(PlayerPrefsMgr.Instance.GetTalentConfig());
     }
+
+    /// <summary>Unusable text gives the state of a player who has bought nothing.</summary>
+    public static TalentInfo CreateLocalTalentInfo(string? text) => TalentInfo.FromJson(text);
 
     public void OnLoginTalentUpdate(UserLoginResponse login)
     {

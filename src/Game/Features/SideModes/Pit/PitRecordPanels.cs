@@ -124,11 +124,13 @@ public sealed class PitDaysRewardPanelCtrl : UIBase
     {
         PitManager.Instance.RequestPitInfo();
         RefreshView();
-        Events.Add(EventType.MineDataUpdated, _ => RefreshView());
+        Events.Add(EventType.MineDataUpdated, RefreshEvent);
         Events.Add(EventType.RewardItemInfo, PitArenaStorePanelCtrl.OnRewardInfoEvent);
     }
 
     public override void OnClose() => Events.Clear();
+
+    private void RefreshEvent(EventDispatcher.Event evt) => RefreshView();
 
     public void RefreshView()
     {
