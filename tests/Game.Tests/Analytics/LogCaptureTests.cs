@@ -1,4 +1,5 @@
 using Corvane.Services;
+using Tolvex.Log;
 
 namespace Corvane.Game.Tests.Analytics;
 

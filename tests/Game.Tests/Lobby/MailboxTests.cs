@@ -56,7 +56,9 @@ public sealed class MailboxTests : SignedInTest
     {
         foreach (string code in (string[])["", "nonsense", " corvane ", "CORVANE"])
         {
-            Game.Open(WindowID.ExchangeUIPanel);
+            var panel = (ExchangeUICtrl)Game.Open(WindowID.ExchangeUIPanel)!;
+            Assert.Equal(["Gift Code", "OK", "Cancel", "Type your code here"],
+                [panel.TitleText.Text, panel.SureText.Text, panel.CancelText.Text, panel.ExchangePlaceholderText.Text]);
             Retype(code);
             Game.Tap("OK");
             Settle();

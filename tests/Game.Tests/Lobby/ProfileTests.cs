@@ -113,6 +113,20 @@ public sealed class ProfileTests : SignedInTest
         Assert.Equal((diamonds + 100, QuestionManager.Rewarded), (Player.Diamond, QuestionManager.Instance.QuestionState));
     }
 
+    [Fact]
+    public void The_rating_waits_for_a_heart_and_fills_every_heart_up_to_the_one_tapped()
+    {
+        var panel = (ScoreUIPanelCtrl)Game.Open(WindowID.ScoreUIPanel)!;
+        Assert.Equal(("Having fun? Tell us how much!", "Submit"), (panel.Text_Content.Text, panel.Text_Submit.Text));
+        Assert.Equal((0, false), (FilledHearts(), panel.Button_Sure.bEnable));
+
+        Game.TapObject("Heart4");
+        Game.TapObject("Heart2");
+        Assert.Equal((2, true), (FilledHearts(), panel.Button_Sure.bEnable));
+
+        int FilledHearts() => panel.Owner.GetAllInChildren<HeartItemCtrl>().Count(heart => heart.Heart_Icon.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Heart3", "https://store.test/", "https://feedback.corvane.example/index.html")]
     [InlineData("Heart4", "https://store.test/", "https://store.test/")]

@@ -1,4 +1,4 @@
-namespace Corvane.Analytics;
+namespace Tolvex.Log;
 
 /// <summary>One captured message. <see cref="logType"/>: error 0, assert 1, warning 2, log 3, exception 4.</summary>
 public sealed record TolvexLogData(string log, string track, int logType)

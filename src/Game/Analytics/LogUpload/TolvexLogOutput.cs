@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Corvane.Analytics;
+namespace Tolvex.Log;
 
 /// <summary>
 /// The optional log capture: once started, every message of the host's log, from any thread, goes to this run's file, and the

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Corvane.Analytics;
+namespace Tolvex.Log;
 
 /// <summary>
 /// Writes captured messages to this run's file on a thread of its own. Loggers only queue; the writer swaps the full queue for

@@ -1,4 +1,6 @@
-namespace Corvane.Analytics;
+using Corvane.Analytics;
+
+namespace Tolvex.Log;
 
 /// <summary>
 /// Uploads the log files of earlier runs to the object store, strictly one after another. A file that fails stays on the device

@@ -6,7 +6,8 @@ public sealed class ChapterMapBGCtrl : Component
     /// <summary>With a map id, the island alone, and the island in a frame of its sky.</summary>
     public const string IslandPath = "UI/MainUI/ChapterUI/MainUIChapter", FramedPath = "UI/MainUI/ChapterUI/ChapterMapBG";
 
-    private const float MonsterSize = 100;
+    /// <summary>The still monster that stands on a spot.</summary>
+    public static readonly string MonsterIconPath = "UI/MainUI/ChapterUI/ChapterMapMonsterIcon";
 
     /// <summary>Back to front.</summary>
     private static readonly Vector2[] Spots = [new(46, 30), new(158, 0), new(88, -58)];
@@ -59,11 +60,20 @@ public sealed class ChapterMapBGCtrl : Component
             while (spots[at].Children.Count > 0)
                 at = (at + 1) % spots.Length;
             var spot = spots[at];
-            if (m_showType == EShowType.eStatic)
-                spot.Holding(UI.Box(chapterData.ShadowColor * Theme.Ink.WithAlpha(0.3f), 10).Size(76, 20).At(0, -38),
-                    UI.Icon(MonsterSize, SpriteManager.GetMonsterIcon(id)));
-            else
-                GameUtils.UI.CreateMonsterUIIconIdle(id, spot)?.Scaled(m_scale / MathF.Sqrt(MonsterExt.GetMonsterData(id)!.Size.X));
+            switch (m_showType)
+            {
+                case EShowType.eStatic:
+                    var icon = UIResourceCreator.Instance.Get<ChapterMapMonsterIconCtrl>(MonsterIconPath)!;
+                    icon.Owner.SetParentNormal(spot);
+                    icon.SetImage(SpriteManager.GetMonsterIcon(id), chapterData.ShadowColor);
+                    break;
+                case EShowType.eIdle:
+                    GameUtils.UI.CreateMonsterUIIconIdle(id, spot)?.Scaled(m_scale / MathF.Sqrt(MonsterExt.GetMonsterData(id)!.Size.X));
+                    break;
+                default:
+                    GLog.LogError("ChapterMapBGCtrl.m_showType:{0} error", m_showType);
+                    break;
+            }
         }
     }
 
@@ -78,4 +88,25 @@ public sealed class ChapterMapBGCtrl : Component
 
     private SceneObject Compose(int mapId) => UI.Image(LobbyArt.Chapter("Island", mapId))
         .Holding(UI.Panel([.. Spots.Select(spot => new SceneObject("Spot").Size(0).At(spot.X, spot.Y))]).Ref(out MonsterRoot)).Untouchable();
+}
+
+/// <summary>A still monster on a spot of a chapter's picture, over a shadow in the chapter's colour.</summary>
+public sealed class ChapterMapMonsterIconCtrl : Component
+{
+    private const float Size = 100;
+
+    /// <summary>The shadow's own shade, which the chapter's colour tints.</summary>
+    private static readonly Color ShadowShade = Theme.Ink.WithAlpha(0.3f);
+
+    public Image MonsterIcon = null!, ShadowIcon = null!;
+
+    public void SetImage(Sprite? monsterSprite, Color shadowColor)
+    {
+        MonsterIcon.Sprite = monsterSprite;
+        ShadowIcon.Color = shadowColor * ShadowShade;
+    }
+
+    [Template("UI/MainUI/ChapterUI/ChapterMapMonsterIcon")]
+    private static SceneObject Template(ChapterMapMonsterIconCtrl icon) => new SceneObject("Monster",
+        UI.Box(out icon.ShadowIcon, ShadowShade, 10).Size(76, 20).At(0, -38), UI.Icon(out icon.MonsterIcon, Size)).Size(Size);
 }

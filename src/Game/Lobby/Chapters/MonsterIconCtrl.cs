@@ -34,7 +34,7 @@ public sealed class MonsterIconCtrl : Component
         InitUI();
     }
 
-    private void InitUI()
+    public void InitUI()
     {
         Icon.Sprite = SpriteManager.GetMonsterIcon(entity.id);
         ImagePalte.Sprite = LobbyArt.Chapter("MonsterPlate", itemData.Row.MapID);

@@ -7,8 +7,10 @@ public sealed class ExchangeUICtrl : UIBase
 {
     private const string RedeemPath = "/api/v1/giftcode/redeem", InvalidCode = "ExchangeUIPanel_Invalid";
 
+    public ZupText TitleText = null!, SureText = null!, CancelText = null!;
     public ButtonCtrl CloseMask = null!, SureBtn = null!, CancelBtn = null!;
     public ZupInput ExchangeText = null!;
+    public Label ExchangePlaceholderText = null!;
 
     public override void OnInit()
     {
@@ -22,8 +24,13 @@ public sealed class ExchangeUICtrl : UIBase
 
     public override void OnShow() => ExchangeText.Focus();
 
-    public override void OnLanguageChange() =>
-        ExchangeText.Text_InputTips.Text = LanguageManager.Instance.GetLanguageByTID("ExchangeUIPanel_Tips");
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("ExchangeUIPanel_Title");
+        SureText.SetKey("Tips_Sure");
+        CancelText.SetKey("Tips_Cancel");
+        ExchangePlaceholderText.Text = LanguageManager.Instance.GetLanguageByTID("ExchangeUIPanel_Tips");
+    }
 
     /// <summary>Sends the code as it was typed; the answer needs the panel no more.</summary>
     private void OnSureBtn()
@@ -90,11 +97,12 @@ public sealed class ExchangeUICtrl : UIBase
     [Template("UI/ExchangeUIPanel")]
     private static SceneObject Template(ExchangeUICtrl panel)
     {
-        var frame = Kit.Frame(out var title,
+        var frame = Kit.Frame(out panel.TitleText,
             Kit.Icon("gift", 112),
             Kit.Field(out panel.ExchangeText),
-            Kit.Buttons(Kit.Button(out panel.CancelBtn, "Tips_Cancel", Ramp.Blue), Kit.Button(out panel.SureBtn, "Tips_Sure")));
-        title.SetKey("ExchangeUIPanel_Title");
+            Kit.Buttons(Kit.Button(out panel.CancelBtn, out panel.CancelText, Ramp.Blue, "Tips_Cancel"),
+                Kit.Button(out panel.SureBtn, out panel.SureText, Ramp.Gold, "Tips_Sure")));
+        panel.ExchangePlaceholderText = panel.ExchangeText.Text_InputTips;
         return Kit.Popup(out panel.CloseMask, frame);
     }
 

@@ -8,8 +8,9 @@ public sealed class ScoreUIPanelCtrl : UIBase
     private const int Hearts = 5, HeartLimit = 3;
 
     public ButtonCtrl Button_Close = null!, Button_Sure = null!;
+    public ZupText Text_Content = null!, Text_Submit = null!;
 
-    private readonly HeartItemCtrl[] heartItemList = new HeartItemCtrl[Hearts];
+    private readonly List<HeartItemCtrl> heartItemList = [];
     private int HeartIndex;
 
     private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
@@ -27,16 +28,26 @@ public sealed class ScoreUIPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        foreach (var (index, heart) in heartItemList.Index())
-            heart.Init(index, OnHeartClick);
-        OnHeartClick(-1);
         SendCommentGuide(CommentGuideStep.eShow);
+        Button_Sure.SetEnable(false);
+        foreach (var (index, heart) in heartItemList.Index())
+        {
+            heart.Init(index);
+            heart.SetIcon(false);
+            heart.OnHeartClick = OnHeartClick;
+        }
+    }
+
+    public override void OnLanguageChange()
+    {
+        Text_Content.SetKey("ScoreUIPanel_Text_Content");
+        Text_Submit.SetKey("ScoreUIPanel_Text_Submit");
     }
 
     public void OnHeartClick(int index)
     {
         HeartIndex = index;
-        Button_Sure.SetEnable(index >= 0);
+        Button_Sure.SetEnable(true);
         foreach (var (place, heart) in heartItemList.Index())
             heart.SetIcon(place <= index);
     }
@@ -55,9 +66,9 @@ public sealed class ScoreUIPanelCtrl : UIBase
     [Template("UI/ScoreUIPanel")]
     private static SceneObject Template(ScoreUIPanelCtrl panel) =>
         Kit.Window("ScoreUIPanel_Title", out panel.Button_Close, out _,
-            Kit.Message(out _, "ScoreUIPanel_Text_Content"),
-            UI.Row(Theme.Gap, [.. Enumerable.Range(0, Hearts).Select(i => HeartItemCtrl.Compose(out panel.heartItemList[i]).Named($"Heart{i + 1}"))]),
-            Kit.Button(out panel.Button_Sure, "ScoreUIPanel_Text_Submit"));
+            Kit.Message(out panel.Text_Content, "ScoreUIPanel_Text_Content"),
+            UI.Row(Theme.Gap, [.. Enumerable.Range(1, Hearts).Select(place => HeartItemCtrl.Compose(panel.heartItemList).Named($"Heart{place}"))]),
+            Kit.Button(out panel.Button_Sure, out panel.Text_Submit, Ramp.Gold, "ScoreUIPanel_Text_Submit"));
 }
 
 /// <summary>One heart of a rating.</summary>
@@ -67,15 +78,23 @@ public sealed class HeartItemCtrl : Component
 
     public SceneObject Heart_Icon = null!;
     public ButtonCtrl Button_Heart = null!;
+    public Action<int>? OnHeartClick;
+    private int heartIndex;
 
-    public static SceneObject Compose(out HeartItemCtrl field)
+    /// <summary>A heart added to the end of <paramref name="hearts"/>.</summary>
+    public static SceneObject Compose(List<HeartItemCtrl> hearts)
     {
-        var heart = field = new HeartItemCtrl();
+        var heart = new HeartItemCtrl();
+        hearts.Add(heart);
         return UI.Stack(Kit.Icon("heart", Size).Tint(Theme.Ink.WithAlpha(0.25f)), Kit.Icon("heart", Size).Ref(out heart.Heart_Icon))
             .Tappable(out heart.Button_Heart).With(heart);
     }
 
-    public void Init(int index, Action<int> onHeartClick) => Button_Heart.onClick = () => onHeartClick(index);
+    public void Init(int index)
+    {
+        heartIndex = index;
+        Button_Heart.onClick = () => OnHeartClick?.Invoke(heartIndex);
+    }
 
     public void SetIcon(bool filled) => Heart_Icon.SetActive(filled);
 }

@@ -87,6 +87,19 @@ public sealed class GearSkillTests : PassiveSkillTest
             text => Assert.Equal(long.Parse(percent.Groups[1].Value) * 100, GameUtils.GetGoodData(text)!.value));
     }
 
+    [Fact]
+    public void ABossRewardedBeforeAResumeGivesNoMoreChoicesAndANewOneIsSavedAfterIt()
+    {
+        var save = ZupGame.BattleData.skill;
+        save.UpdateSkillArg(603023, $"{Boss},oops");
+        Game.ExpectError($"SkillAlone3023 Parse Error:{Boss},oops");
+        var script = Hero.AddSkill(603023, resumeData: save).Scripts.Single();
+
+        Assert.Equal(0, ChoicesForABoss());
+        EventManager.Push(EventType.Battle_CreateBossOrMiniBossOver, Boss + 1);
+        Assert.Equal($"{Boss},{Boss + 1}", script.mBackUpArg);
+    }
+
     // The battle ends while the meteor staff's stone falls: it strikes nothing, and what waited on it is let go without a fault.
     [Fact]
     public void AStoneTakenInMidAirStrikesNothing()

@@ -165,6 +165,17 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.Equal(row.ConvertCoins_V15.Select(gold => $"{gold}"), Scene.FindAll<DiamondToCoinOneCtrl>().Select(pile => pile.CountText.Text));
     }
 
+    /// <summary>A gift's page is a copy of the list's template, which takes over no listeners: its buy button must bind its own.</summary>
+    [Fact]
+    public void AChapterGiftsShownPageHasAWorkingBuyButton()
+    {
+        ShowShop([]);
+
+        var page = Scene.FindAll<ShopChapterBoxOneCtrl>().First(page => page.Owner.ActiveInTree);
+        Assert.NotNull(page.PurchaseBtn.onClick);
+        Game.Tap(page.PurchaseBtn.Owner);
+    }
+
     /// <summary>The shop page of a player past the shop's guide, with these rate-up equipment boxes running.</summary>
     private void ShowShop(int[] equipment, uint divine = 0)
     {

@@ -1,3 +1,5 @@
+using static CorvaneHotFix.EquipDataHotFix;
+
 namespace Corvane.Features.Equipment;
 
 public sealed partial class EquipManager

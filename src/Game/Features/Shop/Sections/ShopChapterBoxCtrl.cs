@@ -207,6 +207,9 @@ public sealed class ShopChapterBoxOneCtrl : ListCell
 
     public string GetPurchaseProductId() => chapterData?.ProductId ?? "";
 
+    // Every page is a copy of the list's template, and a copy takes over no listeners: each binds its own button.
+    protected override void OnCreated() => PurchaseBtn.onClick = Purchase;
+
     public float GetPurchasePrice() => purchaseData?.GetPriceValue() ?? 0;
 
     public void ClearPool() => rewardPool.ForEach(widget => widget.Owner.SetActive(false));
@@ -301,7 +304,6 @@ public sealed class ShopChapterBoxOneCtrl : ListCell
         var discount = UI.Column(0, Kit.Text(out page.DiscountText, Theme.Label), Kit.Text(out page.DiscountValueText, Theme.Tiny))
             .Pad(12, 8).Back(Kit.Art("round", Ramp.Red)).Size(96).Pinned(Edge.TopLeft, 50, -50);
         var buy = Kit.Button(out page.PurchaseBtn, Ramp.Green, Kit.Text(out page.RealCostText, Theme.Button)).Compact(200);
-        page.PurchaseBtn.onClick = page.Purchase;
         var origin = Kit.Text(out page.OriginCostText, Theme.Label.In(Ramp.Stone.Light())).Holding(
             UI.Box(Ramp.Red.Base(), 2).Fill(-4, 13).Untouchable());
         return UI.Panel(

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Corvane.Battle.Skills;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class SkillAlone3023 : SkillAloneBase
 {
     private readonly EventSubscriptions receivers = new();
     private readonly HashSet<int> bossIdList = [];
+    private readonly StringBuilder bossString = new();
     private int skillCount, skillCount1, roundCount, _curRound;
 
     protected override void OnInit()
@@ -33,7 +36,7 @@ public sealed class SkillAlone3023 : SkillAloneBase
 
             _curRound = 0;
             Grant(skillCount);
-            mBackUpArg = string.Join(',', bossIdList);
+            mBackUpArg = bossString.Clear().AppendJoin(',', bossIdList).ToString();
         });
     }
 
@@ -75,13 +78,17 @@ public sealed class SkillAlone3023 : SkillAloneBase
 [SkillScript(3024, Args = 2, MaxArgs = 4)]
 public sealed class SkillAlone3024 : SkillAloneBase
 {
+    private int skillId, skillId1;
+    private float skillPercent, skillPercent1;
+
     protected override void OnInit()
     {
         if (m_Entity is not PlayerEntity hero)
             return;
 
-        var (skillId, skillPercent) = (PlainArg(0), FloatArg(1));
-        var (skillId1, skillPercent1) = HasArgs(4) ? (PlainArg(2), FloatArg(3)) : (0, 0f);
+        (skillId, skillPercent) = (PlainArg(0), FloatArg(1));
+        if (HasArgs(4))
+            (skillId1, skillPercent1) = (PlainArg(2), FloatArg(3));
         if (SkillManager.Instance is not { } skills)
             return;
 
