@@ -228,8 +228,8 @@ public sealed class ExploreTileInfoCtrl : UIBase
                 var kind = (SdkManager.ExploreSpringType)(spring?.SpringType ?? 0);
                 long Stat(ExploreHeroInfo info) => kind switch
                 {
-                    SdkManager.ExploreSpringType.BALL => info.BallCount,
-                    SdkManager.ExploreSpringType.HP => info.Hp,
+                    SdkManager.ExploreSpringType.eBall => info.BallCount,
+                    SdkManager.ExploreSpringType.eHP => info.Hp,
                     _ => info.Attack,
                 };
                 long before = Stat(hero);
