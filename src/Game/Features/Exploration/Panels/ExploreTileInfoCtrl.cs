@@ -181,6 +181,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
         ExploreResetSkillTime.TimeCountDownLan = "ExploreTileInfoPanel_ResetSkillTime";
         ExploreResetSkillTime.ShowTimeCountDown((long)(Explore.ExploreServerData?.RefreshTime ?? 0), 2,
             () => Explore.RequestGetExploreInfo(_ => ShowResetSkillUI()));
+        Layout.Rebuild(ExploreResetSkillTime.Owner);
     }
 
     private void OnReceiveClick()
