@@ -14,15 +14,25 @@ public sealed partial class TableSet
     /// <summary>Adds the tables of a file. Damage throws <see cref="InvalidDataException"/>, and what was read before it stays.</summary>
     public TableSet Read(byte[] bytes)
     {
-        var reader = new TableBufferReader(bytes);
-        for (int left = reader.ReadInt(); left > 0; left--)
+        var reader = new TableBufferReader();
+        if (!reader.Init(bytes))
+            throw new InvalidDataException("The table file is empty.");
+
+        try
         {
-            int tableId = reader.ReadInt();
-            int rowCount = reader.ReadCount();
-            if (tableId == TableID.Language)
-                ReadTexts(reader, rowCount);
-            else
-                ReadTable(reader, tableId, rowCount);
+            for (int left = reader.ReadInt(); left > 0; left--)
+            {
+                int tableId = reader.ReadInt();
+                int rowCount = reader.ReadCount();
+                if (tableId == TableID.Language)
+                    ReadTexts(reader, rowCount);
+                else
+                    ReadTable(reader, tableId, rowCount);
+            }
+        }
+        finally
+        {
+            reader.Destroy();
         }
 
         return this;

@@ -70,6 +70,35 @@ public class TableFileTests
     }
 
     [Fact]
+    public void ValuesThatCrossTheEndOfTheWindowReadWhole()
+    {
+        // Each lead moves the second row by one byte, so that every one of its values, and the list after it, in turn begins
+        // in one 4096-byte window and ends in the next (at 4054, its text begins on the window's last byte).
+        byte[] text = "声音"u8.ToArray();
+        int[] numbers = [.. Enumerable.Range(1, 1024)];
+        foreach (int lead in Enumerable.Range(4030, 40))
+        {
+            object[] values =
+            [
+                2,
+                TableID.Sound, 2, 1, lead, Enumerable.Repeat((byte)'a', lead).ToArray(), 1, "p"u8.ToArray(), 0f, 0,
+                2, text.Length, text, 1, "q"u8.ToArray(), 0.25f, -7,
+                TableID.EquipLevelUpScale, 1, 7, numbers.Length, numbers.SelectMany(BitConverter.GetBytes).ToArray(), 0,
+            ];
+            var tables = new TableSet().Read([.. values.SelectMany(value => value switch
+            {
+                byte[] bytes => bytes,
+                float number => BitConverter.GetBytes(number),
+                _ => BitConverter.GetBytes((int)value),
+            })]);
+
+            var second = tables.Get<TableSound>(2);
+            Assert.Equal((lead, "声音", "q", 0.25f, -7), (tables.Get<TableSound>(1).Note.Length, second.Note, second.Path, second.Volumn, second.Priority));
+            Assert.Equal(numbers, tables.Get<TableEquipLevelUpScale>(7).AttrType);
+        }
+    }
+
+    [Fact]
     public void EqualTextsAreReadAsOneString()
     {
         var written = new TableSet().Put(new TableSound { id = 1, Path = "sfx/hit", Note = "hit" }, new TableSound { id = 2, Path = "sfx/hit" });

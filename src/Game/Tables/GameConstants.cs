@@ -55,13 +55,19 @@ public static partial class GameConstants
         public static List<int> GetModifiersByCount(int count) =>
             Parsed.Modifiers.FirstOrDefault(list => list.Count >= count, Parsed.Modifiers[^1]);
 
-        /// <summary>The comma-separated numbers of a text; anything else in it is reported and left out.</summary>
+        /// <summary>The comma-separated numbers of a text; each other part is reported with the whole text and left out.</summary>
         public static List<int> ToIntList(string config)
         {
-            var numbers = Array.ConvertAll(config.Split(','), ParseInt);
-            if (numbers.Contains(null))
-                Diagnostics.Report(Problem.Error, $"Convert Error {config}");
-            return [.. numbers.OfType<int>()];
+            string[] parts = config.Split(',');
+            var numbers = new List<int>(parts.Length);
+            foreach (string part in parts)
+            {
+                if (ParseInt(part) is { } number)
+                    numbers.Add(number);
+                else
+                    Diagnostics.Report(Problem.Error, $"Convert Error {config}");
+            }
+            return numbers;
         }
     }
 

@@ -7,6 +7,39 @@ public sealed class GearPageTests : GameTest
     private static MainEquipUICtrl Page => (MainEquipUICtrl)ZupGame.UI.ShownPanels.OfType<UIMain>().Single().GetUIMainBase(UIMain.EquipPage)!;
 
     [Fact]
+    public void TheStripOfMaterialsWithoutAnyIsHiddenAndReckonsNoHeight()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User?.user != null);
+        Scene.Add(EquipScrollCtrl.Compose(out var strip), UIResourceCreator.Instance.GetUINode().Owner);
+        strip.Init();
+        List<string> heights = [];
+        void Heard(Problem? kind, string message)
+        {
+            if (message.StartsWith("[CharPanel] bag height=", StringComparison.Ordinal))
+                heights.Add(message);
+        }
+
+        // The game's log writes only when the diagnostics print.
+        bool verbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Assert.Empty(EquipManager.Instance.GetAllEquipCostMaterial());
+            strip.Refresh();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = verbose;
+        }
+
+        Assert.Equal((false, 50f), (strip.Scroll.ActiveSelf, strip.GetHeight()));
+        Assert.Empty(heights);
+    }
+
+    [Fact]
     public void ATotalEndsAtTheLatestCountEvenWhenAnEarlierOneWouldEndLater()
     {
         EquipmentSamples.EnterPage(Game);

@@ -219,6 +219,43 @@ public sealed class AdvertTests : ChannelTest
         Assert.StartsWith("id:slot-u,LoadSuccessCount:1,errorCodes:0,TryLoadCount:1", driver.GetState());
     }
 
+    [Theory]
+    [InlineData("rewarded", "Open Reward Close")]
+    [InlineData("refused", "Open Fail Close")]
+    [InlineData("skipped", "Open Fail Close")]
+    [InlineData("broken", "Open Fail Close")]
+    public void AShowingEndsInOneCloseAndPaysOnlyAVerifiedReward(string end, string heardInOrder)
+    {
+        NativeSide.AdSdk = new TwiceCachedSdk();
+        var driver = new SdkRewardedDriver("slot-u");
+        var heard = new List<AdEvent>();
+        driver.Init(new Listener(heard));
+        driver.doRequest();
+        heard.Clear();
+        Assert.True(driver.Show());
+        Assert.False(driver.Show());
+
+        driver.OnShown();
+        Assert.True(driver.isPlaying());
+        switch (end)
+        {
+            case "rewarded" or "refused":
+                driver.OnVideoComplete();
+                driver.OnRewardVerified(end == "rewarded", 0, null);
+                driver.OnClosed();
+                break;
+            case "skipped":
+                driver.OnSkipped();
+                break;
+            default:
+                driver.OnVideoError(3, "broken");
+                break;
+        }
+
+        Assert.Equal(heardInOrder, string.Join(' ', heard));
+        Assert.False(driver.isPlaying() || driver.isBusy() || driver.isLoaded());
+    }
+
     [Fact]
     public void AVideoDeclinesToPlayAgain()
     {

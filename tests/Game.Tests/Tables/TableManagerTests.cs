@@ -109,6 +109,25 @@ public class TableManagerTests : GameTest
         Assert.Equal((1004, 1002), (TableUserConfig.MainSweepChapterOpen, TableUserConfig.MainSweepChapterTipsOpen));
         Assert.Equal([[1, 3], [4, 5, 6], [7]], Enumerable.Range(2, 3).Select(TableUserConfig.GetModifiersByCount));
         Assert.Equal("Convert Error 1,,3", Assert.Single(Diagnostics.Take()).Message);
+
+        // Every part that is no number is its own line.
+        List<string> logged = [];
+        void Heard(Problem? kind, string message)
+        {
+            if (message.EndsWith("x,,3", StringComparison.Ordinal))
+                logged.Add(message);
+        }
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Assert.Equal([3], TableUserConfig.ToIntList("x,,3"));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Equal(["Convert Error x,,3", "Convert Error x,,3"], logged);
+        Assert.Equal("Convert Error x,,3", Assert.Single(Diagnostics.Take()).Message);
     }
 
     [Fact]

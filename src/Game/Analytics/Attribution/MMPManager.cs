@@ -82,6 +82,15 @@ public sealed class MMPManager : Singleton<MMPManager>
 
     public void track_cn_register_finish() => TrackEvent("register_finish");
 
+    /// <summary>The hub's device identifiers; the selected channel does not send them, so they are not kept here.</summary>
+    public void InitImei(string imei)
+    {
+    }
+
+    public void InitOaid(string oaid)
+    {
+    }
+
     public void login(ulong id) => TGAnalytics.Guard(() =>
     {
         if (User is not { IsNewUser: var isNew })

@@ -61,6 +61,10 @@ public sealed partial class Plexor
     {
         Imei = PlatformBridge.GetString("imei") ?? "";
         Oaid = PlatformBridge.GetString("oaid") ?? "";
+        if (Imei != "")
+            MMPManager.Instance.InitImei(Imei);
+        if (Oaid != "")
+            MMPManager.Instance.InitOaid(Oaid);
         PlexorLog.Log("--- device identifiers refreshed");
     }
 

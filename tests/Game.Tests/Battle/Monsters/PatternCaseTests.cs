@@ -290,6 +290,25 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
     }
 
+    [Fact]
+    public void ACountingSummonerOnTheLastLineShowsItsCountThenOneAndEndsItsShotAsItHits()
+    {
+        // An effect that is no bullet hits at once, so an end that waited out the pause after a volley's shot would come later.
+        var shooter = Place(2, Board.mMode.Height - 1, row =>
+            (row.attackalone, row.attackargs) = (3017, ["9", "3", "1", "1", "100012:1", "1:1", "142164", "3"]));
+        var badge = shooter.MonsterNode.BodyCtrl.Text_Value;
+        Assert.True(shooter.IsLastLine);
+        Assert.Equal("3", badge.Text);
+        int hitFrame = -1, endFrame = -2;
+        Hero.OnHitBy += _ => hitFrame = Time.Frame;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => endFrame = Time.Frame);
+
+        AttackOnce(shooter);
+
+        Assert.Equal("1", badge.Text);
+        Assert.Equal(hitFrame, endFrame);
+    }
+
     /// <summary>A column shooter above the last line fires straight down: it hurts the hero only from a column over the hero.</summary>
     [Theory]
     [InlineData(true)]

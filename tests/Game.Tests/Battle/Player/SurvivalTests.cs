@@ -9,6 +9,7 @@ public sealed class SurvivalTests : HeroBattleTest
     {
         Hero.ResumeDeathProtectCount(2);
         Assert.Equal([1, 1], [Hit(5000), Hit(5000)]);
+        Hero.UseDeathProtect();
         Assert.Equal(1, Hero.Attribute.DeathProtectCount);
     }
 
@@ -19,6 +20,8 @@ public sealed class SurvivalTests : HeroBattleTest
         Hero.Attribute.Execute(DefaultAttribute.PaladinLockHPPercent, 20);
         Hero.UpdatePaladinLockHPType();
         Assert.Equal([900, 200, 200], [Hit(100), Hit(800), Hit(50)]);
+        Hero.UseInPaladinLockHp();
+        Assert.Equal(0, Hero.Attribute.PaladinLockHPType);
 
         Hero.RoundEnd();
         Assert.Equal(0, Hit(900));

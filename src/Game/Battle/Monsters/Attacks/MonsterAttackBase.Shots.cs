@@ -39,9 +39,10 @@ public abstract partial class MonsterAttackBase
         return count;
     }
 
-    /// <summary>Shows the turns to the next shot on the body's badge, this one included.</summary>
-    protected void ShowCountdown(int turn, int coolDown) =>
-        Body.ChangeText(IsLastLine ? 1 : coolDown - (coolDown == 0 ? turn : turn % coolDown));
+    /// <summary>Shows the turns to the next shot on the body's badge, this one included: 1 on the last line, which it fires from every round.</summary>
+    protected void ShowCountdown(int turn, int coolDown) => Body.ChangeText(IsLastLine ? 1 : TurnsToShot(turn, coolDown));
+
+    protected static int TurnsToShot(int turn, int coolDown) => coolDown - (coolDown == 0 ? turn : turn % coolDown);
 
     /// <summary>A whole attack, which ends when the last bullet has hit.</summary>
     /// <param name="queued">The name of a routine in the battle's queue that runs it; without one it runs on the monster's view.</param>
@@ -77,6 +78,18 @@ public abstract partial class MonsterAttackBase
             if (volley.EndsInIdle)
                 Node.Play(BodyCtrl.AnimIdleStr);
         }
+    }
+
+    /// <summary>One bullet after the wind-up, at the spot where the hero stood when it began; the attack ends as it hits.</summary>
+    protected void ShootOnce(int bullet, float windUp)
+    {
+        var target = HeroPosition;
+        m_Entity.Attack();
+        Routines.WaitForSeconds(Node, windUp, () => Fire(bullet, Node.Position, target, isScaled: true, () =>
+        {
+            HitPlayer();
+            m_Entity.PlayAttackEnd();
+        }));
     }
 
     /// <summary>Sends one bullet. Without one to be had it arrives at once, so that no attack is left open.</summary>

@@ -65,8 +65,7 @@ public sealed partial class PlayerEntity
         if (InPaladinLockHpProtect)
             return true;
 
-        InPaladinLockHpProtect = true;
-        Attribute.Execute(DefaultAttribute.PaladinLockHpType, Attribute.PaladinLockHPType - 1);
+        UseInPaladinLockHp();
         newHp = Attribute.CurrentMaxHp * Attribute.PaladinLockHPPercent / 100;
         return false;
     }
@@ -80,11 +79,30 @@ public sealed partial class PlayerEntity
 
         Node.PlayEffect(Const.Effect.EquipLastBloodEffect, Node.Position);
         ZupGame.Sound.PlaySkillEffect(Const.Sound.Invincible_Sound, Node.Position);
+        UseDeathProtect();
+        newHp = 1;
+        return false;
+    }
+
+    /// <summary>Spends one death protection, at most one a round, and saves the battle with it.</summary>
+    public void UseDeathProtect()
+    {
+        if (InDeathProtect)
+            return;
+
         InDeathProtect = true;
         Attribute.Execute(DefaultAttribute.DeathProtectCount, Attribute.DeathProtectCount - 1);
         ZupGame.BattleData.UpdateBattleData();
-        newHp = 1;
-        return false;
+    }
+
+    /// <summary>Spends one hold of the HP lock, at most one a round.</summary>
+    public void UseInPaladinLockHp()
+    {
+        if (InPaladinLockHpProtect)
+            return;
+
+        InPaladinLockHpProtect = true;
+        Attribute.Execute(DefaultAttribute.PaladinLockHpType, Attribute.PaladinLockHPType - 1);
     }
 
     private void ShowHurt(DamageInfo info)

@@ -74,9 +74,14 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
         hasEnteredBattle = true;
         PlayerNode.EnterBattle();
         InitAimingLineLimit();
+        InitEntityComponents();
+        return true;
+    }
+
+    private void InitEntityComponents()
+    {
         AddComponent(PlayerConfig.AimingLineID);
         AddComponent(PlayerConfig.RebornLaserID);
-        return true;
     }
 
     private void ApplyModeHp()

@@ -33,7 +33,11 @@ public sealed class EquipScrollCtrl : Component
             item.OnClickAction = OnScrollClick;
         }
 
-        GetHeight();
+        // An empty strip is hidden and takes no room.
+        if (_dropItemDatas.Count > 0)
+            GetHeight();
+        else
+            height = 0;
     }
 
     public float GetHeight()

@@ -37,5 +37,5 @@ public abstract class ClockedSummonerBase(float windUp) : ShootingSummonerBase(w
 
     protected override bool OnCanAttack() => IsAble && (IsOnCycle(currentTurnTime, coolDownTime) || IsLastLine);
 
-    protected override void OnAttack() => Shoot(VolleyOf(bulletEffectId));
+    protected override void OnAttack() => ShootOnce(bulletEffectId, WindUpTime);
 }

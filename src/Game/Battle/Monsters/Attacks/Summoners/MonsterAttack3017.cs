@@ -14,9 +14,10 @@ public sealed class MonsterAttack3017() : ClockedSummonerBase(Volley.UsualWindUp
 
     protected override void OnInit()
     {
+        // The count it was saved with; unlike a round start, a new or resumed shooter shows it also on the last line.
         int saved = SavedCount;
         base.OnInit();
-        ShowCountdown(saved, coolDownTime);
+        Body.ChangeText(TurnsToShot(saved, coolDownTime));
     }
 
     protected override void OnRoundStart()

@@ -22,5 +22,7 @@ public abstract class ShootingSummonerBase(float windUp = Volley.UsualWindUp) : 
 
     protected override bool OnCanMove() => false;
 
+    protected float WindUpTime => windUp;
+
     protected Volley VolleyOf(int bullet) => new(bullet, windUp);
 }
