@@ -177,9 +177,11 @@ public sealed class ChapterBoxCtrl : Component
 
             void Apply()
             {
-                if (!box.IsAlive())
+                if (!this.IsAlive())
                     return;
-                box.Got();
+                // A strip rebuilt while the request was out may have given this box to another number.
+                if (box.m_tableData?.id == tableId)
+                    box.Got();
                 ZupGame.UI.ShowReward(rewards, onClose: () =>
                 {
                     EventManager.Push(EventType.UIMain_UpdateShowSystemUnlock);
