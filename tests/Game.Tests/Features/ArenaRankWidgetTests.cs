@@ -59,14 +59,7 @@ public sealed class ArenaRankWidgetTests : NetTest
     [Fact]
     public void ARankRewardIsClaimedOnceHoweverOftenItIsTapped()
     {
-        LogIn();
-        var arena = ArenaMgr.Instance;
-        long now = GameUtils.TimeMgr.FakeServeUTC;
-        arena.SetDataInfoByServer(new PVPActivityInfoDto
-        {
-            PvpDto = new PVPDto { SeasonId = 1, Rank = 3, RankLevel = 1, MaxRankLevel = 3, SeasonEndTime = (ulong)(now + 86400), MatchEndTime = (ulong)(now + 80000) },
-        });
-        var rewards = arena.allArenaRankRewardData[1];
+        var rewards = SeasonOneRewards(highestRank: 3);
         var reward = rewards.First(reward => reward.canGet);
         Scene.Add(ArenaRankRewardCellCtrl.Compose(out var cell), UIResourceCreator.Instance.GetUINode().Owner);
 
@@ -92,14 +85,7 @@ public sealed class ArenaRankWidgetTests : NetTest
     [Fact]
     public void TheRewardListMakesOnlyTheRowsInViewAndARecycledRowClaimsItsOwnReward()
     {
-        LogIn();
-        var arena = ArenaMgr.Instance;
-        long now = GameUtils.TimeMgr.FakeServeUTC;
-        arena.SetDataInfoByServer(new PVPActivityInfoDto
-        {
-            PvpDto = new PVPDto { SeasonId = 1, Rank = 3, RankLevel = 1, MaxRankLevel = 6, SeasonEndTime = (ulong)(now + 86400), MatchEndTime = (ulong)(now + 80000) },
-        });
-        var rewards = arena.allArenaRankRewardData[1];
+        var rewards = SeasonOneRewards(highestRank: 6);
         var panel = (ArenaRankRewardPanelCtrl)Game.Open(WindowID.ArenaRankRewardPanel)!;
         Game.Step(2);
         var list = panel.scrollCtrl.ScrollCtrl;
@@ -135,5 +121,20 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.All(cells, cell => Assert.Equal(320, cell.Owner.Rect.Size.Y));
         Assert.Equal(ArenaMgr.RankName(5), cells[1].ArenaRankText.Text);
         Assert.False(panel.Empty.Owner.ActiveSelf);
+    }
+
+    /// <summary>Signs in to a running first season in which the player has reached the given major rank at most.</summary>
+    private List<ArenaRankRewardData> SeasonOneRewards(int highestRank)
+    {
+        LogIn();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ArenaMgr.Instance.SetDataInfoByServer(new PVPActivityInfoDto
+        {
+            PvpDto = new PVPDto
+            {
+                SeasonId = 1, Rank = 3, RankLevel = 1, MaxRankLevel = (uint)highestRank, SeasonEndTime = (ulong)(now + 86400), MatchEndTime = (ulong)(now + 80000),
+            },
+        });
+        return ArenaMgr.Instance.allArenaRankRewardData[1];
     }
 }
