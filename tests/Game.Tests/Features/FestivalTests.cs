@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
 using Corvane.Features.Festivals;
@@ -147,6 +148,35 @@ public sealed class FestivalTests : NetTest
     }
 
     [Fact]
+    public void AnUpdateRegistersWhatItNamesAnewAndAsksTheLobbyAgainEvenWhenNothingCameOfIt()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
+        int refreshed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => refreshed++);
+
+        Carnivals.UpdateCarnivalDataByServer([Record(Spring)]);
+        Assert.Equal(0, refreshed);
+        Carnivals.UpdateCarnivalDataByServer([Record(9999)]);
+        Assert.Equal(1, refreshed);
+        Assert.Equal([Spring], Carnivals.FesCarnivalDic.Keys);
+        // A festival that the list no longer names stays as it was.
+        Carnivals.UpdateCarnivalDataByServer([Record(Const.ActivityID.EasterCarnival_sec)]);
+        Assert.Equal((2, true), (refreshed, Carnivals.IsMgrActive(Spring)));
+        Assert.Equal([Spring, Const.ActivityID.EasterCarnival_sec], Carnivals.FesCarnivalDic.Keys);
+    }
+
+    [Theory]
+    [InlineData(2160, "eBomfireCarnival_sec")]
+    [InlineData(2103, "eChristmasCarnival")]
+    [InlineData(2300, "eEaster{0}Carnival_fir")]
+    [InlineData(9999, "eThanksGiving")]
+    public void AFestivalsGoodsAreReportedUnderItsOwnSourceAndATableFestivalsUnderItsKindAndYear(int id, string source)
+    {
+        TableManager.Instance.Tables.Put(new TableFesCarnivalConfig { id = 2300, giftID = 2301, type = (int)CarnivalType.Easter });
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, source, GameUtils.TimeMgr.FakeServerTime.Year), Carnivals.GetGoodSourceByActiveID(id));
+    }
+
+    [Fact]
     public void ARecordWithoutAnEndSwitchesTheFestivalOff()
     {
         Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
@@ -164,6 +194,30 @@ public sealed class FestivalTests : NetTest
         Gifts.UpdateServerData([], [new FestivalGiftShopDto { ActivityId = 1096, EndTimestamp = (ulong)(Now + 60), ShopPacks = { new ActivityGiftShopDto { LastCount = 1 } } }]);
         Assert.Null(Gifts.GetGiftShopDataByActiveID(1096));
         Assert.Equal(ThanksGivingGiftManager.mgrState.eOff, Gifts.CurState);
+    }
+
+    [Fact]
+    public void AHeroFragmentShopsButtonCountsDownToTheShopsEndAsItStandsWhenItComesBackOnScreen()
+    {
+        var shop = new FestivalGiftShopDto
+        {
+            ActivityId = FestivalShops.Newcomers,
+            EndTimestamp = (ulong)(Now + 600),
+            ShopPacks = { new ActivityGiftShopDto { LastCount = 1 } },
+        };
+        Gifts.GetGiftShopDataDic()[FestivalShops.Newcomers] = shop;
+        var entry = Scene.Add(CharacterChipGiftBtnCtrl.Compose(FestivalShops.Newcomers), UIResourceCreator.Instance.GetUINode().Owner);
+        var button = entry.Get<CharacterChipGiftBtnCtrl>()!;
+        button.Init();
+        Game.Run(1.5f);
+        Assert.NotEqual("", button.TimeCountDown.TimeText.Text);
+
+        // Off screen, the shop is cut short: back on screen, the button counts to the new end and drops the shop there.
+        entry.SetActive(false);
+        shop.EndTimestamp = (ulong)(Now + 2);
+        entry.SetActive(true);
+        Game.Run(4);
+        Assert.Null(Gifts.GetGiftShopDataByActiveID(FestivalShops.Newcomers));
     }
 
     [Fact]
