@@ -6,28 +6,13 @@ namespace Corvane.Events;
 /// <param name="processRate">The most queued events one <see cref="Update"/> delivers; negative for all of them.</param>
 public sealed partial class EventDispatcher(int processRate)
 {
-    private readonly Dictionary<int, ReceiverList> _receivers = [];
-    private readonly Queue<(int Id, EventValue[] Args)> _queue = [];
+    private readonly Queue<(int Id, EventValue[] Args)> m_eventQueue = [];
+    private readonly int m_processRate = processRate;
 
     public delegate void EventDelegate(Event evt);
 
     /// <summary>Hears every event, after its receivers.</summary>
     public EventDelegate? defaultHandle { get; set; }
-
-    /// <summary>Adds a receiver, unless the same method of the same object already receives this id.</summary>
-    public void AddReceiver(int eventID, EventDelegate callback)
-    {
-        if (!_receivers.TryGetValue(eventID, out var receivers))
-            _receivers[eventID] = receivers = new ReceiverList();
-
-        receivers.Add(callback);
-    }
-
-    public void RemoveReceiver(int eventID, EventDelegate callback)
-    {
-        if (_receivers.TryGetValue(eventID, out var receivers))
-            receivers.Remove(callback);
-    }
 
     public void PushEvent(int eventID) => ProcessEvent(new Event(eventID, []));
 
@@ -72,7 +57,7 @@ public sealed partial class EventDispatcher(int processRate)
     {
         var slots = new EventValue[args.Length];
         Unbox(slots, args);
-        _queue.Enqueue((eventID, slots));
+        m_eventQueue.Enqueue((eventID, slots));
     }
 
     /// <summary>Keeps an array argument from being spread over several arguments.</summary>
@@ -80,7 +65,7 @@ public sealed partial class EventDispatcher(int processRate)
     {
         var args = new EventValue[1];
         Set(ref args[0], a);
-        _queue.Enqueue((eventID, args));
+        m_eventQueue.Enqueue((eventID, args));
     }
 
     public void PushEvent(Event evt, bool immediately)
@@ -88,7 +73,7 @@ public sealed partial class EventDispatcher(int processRate)
         if (immediately)
             ProcessEvent(evt);
         else
-            _queue.Enqueue((evt.eventID, evt.args.ToArray()));
+            m_eventQueue.Enqueue((evt.eventID, evt.args.ToArray()));
     }
 
     public void PushEventForDebug(int eventID, object?[]? args, int narg, bool immediately) =>
@@ -97,7 +82,7 @@ public sealed partial class EventDispatcher(int processRate)
     /// <summary>Delivers queued events, also those that their receivers queue meanwhile.</summary>
     public void Update()
     {
-        for (int budget = processRate; budget != 0 && _queue.TryDequeue(out var queued); budget--)
+        for (int budget = m_processRate; budget != 0 && m_eventQueue.TryDequeue(out var queued); budget--)
             ProcessEvent(new Event(queued.Id, queued.Args));
     }
 
@@ -117,8 +102,8 @@ public sealed partial class EventDispatcher(int processRate)
     /// <summary>Delivers the event, then lets go of its objects: its arguments are read during delivery only.</summary>
     private void ProcessEvent(Event evt)
     {
-        if (_receivers.TryGetValue(evt.eventID, out var receivers))
-            receivers.Deliver(evt);
+        if (m_receivers.TryGetValue(evt.eventID, out var first))
+            Deliver(first, evt);
 
         defaultHandle?.Invoke(evt);
         evt.Dispose();

@@ -6,14 +6,14 @@ public sealed class EventManager(int processRate) : SingleClass<EventManager>, I
 {
     private const int WholeQueue = -1;
 
-    private readonly EventDispatcher _dispatcher = new(processRate);
+    private readonly EventDispatcher m_dispatcher = new(processRate);
 
     public EventManager()
         : this(WholeQueue)
     {
     }
 
-    public static EventDispatcher Dispatcher => Instance._dispatcher;
+    public static EventDispatcher Dispatcher => Instance.m_dispatcher;
 
     /// <summary>Delivers an event at once.</summary>
     public static void Push(int eventID) => Dispatcher.PushEvent(eventID);
@@ -24,5 +24,5 @@ public sealed class EventManager(int processRate) : SingleClass<EventManager>, I
 
     public static void Push<T0, T1, T2>(int eventID, T0 a, T1 b, T2 c) => Dispatcher.PushEvent(eventID, a, b, c);
 
-    public override void LateUpdate() => _dispatcher.Update();
+    public override void LateUpdate() => m_dispatcher.Update();
 }
