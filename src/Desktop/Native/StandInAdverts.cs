@@ -16,7 +16,10 @@ internal sealed class StandInAdverts : IAdSdk, IRewardVideo
         AdvertCard.Show(watched =>
         {
             if (watched)
-                listener.OnRewardVerified(true);
+            {
+                listener.OnVideoComplete();
+                listener.OnRewardVerified(true, 0, null);
+            }
             listener.OnClosed();
         });
     }

@@ -47,7 +47,7 @@ public static partial class GameConstants
             if (key is >= ConfigEnum.eRechooseCost1 and <= ConfigEnum.eRechooseCost3)
                 return Number(key);
 
-            GLog.LogError($"RechooseSkill == times error {times}");
+            GLog.LogError("RechooseSkill == times error {0}", times);
             return Number(ConfigEnum.eRechooseCost1);
         }
 

@@ -81,7 +81,7 @@ public sealed class MinorsRulesTests : GameTest
     [InlineData("1101052010010110050", false)]
     [InlineData("11010520100101a005", false)]
     public void AnIdentityNumberNeedsItsProvinceDateAndCheckCharacter(string number, bool valid) =>
-        Assert.Equal(valid, IdentityChecker.CheckId(number));
+        Assert.Equal((valid, valid), (IdentityChecker.CheckId(number), IdentityHelper.IsValidIdCard(number)));
 
     [Theory]
     [InlineData("13800000000", true)]
@@ -89,18 +89,37 @@ public sealed class MinorsRulesTests : GameTest
     [InlineData("23800000000", false)]
     [InlineData("1380000000", false)]
     [InlineData("138000000000", false)]
-    public void APhoneNumberIsElevenCharactersFromOne(string phone, bool valid) => Assert.Equal(valid, IdentityChecker.CheckPhoneNumber(phone));
+    public void APhoneNumberIsElevenCharactersFromOne(string phone, bool valid) =>
+        Assert.Equal((valid, valid), (IdentityChecker.CheckPhoneNumber(phone), IdentityHelper.IsValidPhoneNumber(phone)));
 
     [Theory]
     [InlineData("李", false)]
     [InlineData("李雷", true)]
     [InlineData("李a雷", false)]
     [InlineData("阿依·木", false)]
-    public void ARealNameIsTwoIdeographsOrMore(string name, bool valid) => Assert.Equal(valid, IdentityChecker.CheckRealName(name));
+    public void ARealNameIsTwoIdeographsOrMore(string name, bool valid) =>
+        Assert.Equal((valid, valid), (IdentityChecker.CheckRealName(name), IdentityHelper.IsRealName(name)));
 
     [Theory]
     [InlineData("110105201001011005", 16)]
     [InlineData("110105201001081005", 15)]
     [InlineData("1101052010010", -1)]
-    public void TheAgeCountsTheBirthdayOfThisYear(string number, int age) => Assert.Equal(age, IdentityChecker.GetAge(number));
+    public void TheAgeCountsTheBirthdayOfThisYear(string number, int age) =>
+        Assert.Equal((age, age), (IdentityChecker.GetAge(number), IdentityHelper.GetAge(number)));
+
+    [Fact]
+    public void TheHolidayFlagIsTheAnswerOfTheLastTest()
+    {
+        Assert.False(_checker.IsHolidy);
+        AtFriday(12, 0);
+        Assert.False(_checker.IsHolidy);
+        _checker.StartTimeCounter();
+        Assert.True(_checker.IsHolidy);
+
+        // Six days on it is a Thursday, no holiday; the flag changes only when a test is made.
+        Game.Clock.Advance(TimeSpan.FromDays(6));
+        Assert.True(_checker.IsHolidy);
+        Assert.True(_checker.isRestrictTime());
+        Assert.False(_checker.IsHolidy);
+    }
 }

@@ -283,6 +283,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void An_energy_advert_that_is_not_ready_is_reported_as_a_failed_purchase_before_its_failed_play()
+    {
+        Start();
+        PowerBuyUICtrl.OnNotEnoughAdsSure(null);
+        Assert.Equal(["ad CLICK", "power AD", "ad SHOW"], Lines("events")
+            .Where(line => $"{line["name"]}" is "ad" or "power")
+            .Select(line => $"{line["name"]} {line["properties"]!["step"]}"));
+    }
+
+    [Fact]
     public void A_revive_advert_names_the_chosen_chapter_with_its_click()
     {
         Start();

@@ -30,6 +30,7 @@ public sealed class MathTests : GameTest
         Assert.InRange(counts[3], 2900, 3100);
         Assert.All(new int[20], _ => Assert.NotEqual(alternating.GetRandom(), alternating.GetRandom()));
         Assert.Equal(lone.GetRandom(), lone.GetRandom());
+        Assert.Equal("WeightRandom.GetRandom Weight Random Error!!!", Assert.Throws<InvalidOperationException>(() => new WeightRandomCount(1).GetRandom()).Message);
     }
 
     [Theory]

@@ -159,6 +159,27 @@ public sealed class NamedBusTests : GameTest
     }
 
     [Fact]
+    public void A_signal_started_without_a_waiter_runs_once_and_missing_lists_or_callbacks_are_ignored()
+    {
+        List<Action<bool>> runs = [];
+        TolvexEventDispatch.SetSignal("s", runs.Add);
+        TolvexEventDispatch.WaitingSignal("s", null);
+        TolvexEventDispatch.WaitingSignal("s", result => _heard.Add($"joined {result}"));
+        Assert.Single(runs)(true);
+        runs[0](false);
+
+        TolvexEventDispatch.Register((string[]?)null, (key, _) => _heard.Add(key));
+        TolvexEventDispatch.Register(["k"], null);
+        TolvexEventDispatch.UnRegister((string[]?)null, (key, _) => _heard.Add(key));
+        var owner = new object();
+        owner.RegEvent<ArgumentException>(null!);
+        new object().RegEvent<ArgumentException>(_ => _heard.Add("typed"));
+        owner.SendEvent(new ArgumentException());
+
+        Assert.Equal(["joined True", "typed"], _heard);
+    }
+
+    [Fact]
     public void A_round_operation_holds_the_socket_queue_until_it_is_completed()
     {
         var router = MessageRouter.Instance;

@@ -232,6 +232,30 @@ public sealed class EventTests : NetTest
         Assert.Equal([EventType.DunmarkLinkage_MainRefresh, EventType.MainUIIcon_Refresh, EventType.DunmarkLinkage_RefreshRedDot], heard);
     }
 
+    [Fact]
+    public void ASweepIsAnnouncedOnceByTheCountsItsAnswerCarries()
+    {
+        LogIn();
+        var linkage = DunmarkManager.Instance;
+        var record = new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + 3600, PassStageId = { 130301 } };
+        linkage.SetServerData(record);
+        (linkage.BadgeCount, Player.Power, linkage.IfShowDunmarkLinkageUI) = (5, 50, true);
+        Game.Open(WindowID.DunmarkMainUIPanel);
+        Settle();
+        var cleared = Scene.FindAll<DunmarkChallengeItemCtrl>().First(cell => cell.SweepGroup.ActiveInTree);
+
+        int heard = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.DunmarkLinkage_MainRefresh, _ => heard++);
+        Server.Then(new LinkageStageBattleEndResponse
+        {
+            LinkageStageInfo = record,
+            CommonData = new CommonData { Items = { new ItemDto { ItemId = Const.Goods.DunmarkLinkageBadge, Count = 4 } } },
+        });
+        cleared.SweepBtn.onClick!();
+        Settle();
+        Assert.Equal((4, 1), (linkage.BadgeCount, heard));
+    }
+
     [Theory]
     [InlineData(2, new[] { 5 })]
     [InlineData(3, new[] { 5, 7 })]

@@ -167,6 +167,30 @@ public sealed class FestivalTests : NetTest
     }
 
     [Fact]
+    public void AHeroFragmentShopsButtonCountsDownToTheShopsEndAsItStandsWhenItComesBackOnScreen()
+    {
+        var shop = new FestivalGiftShopDto
+        {
+            ActivityId = FestivalShops.Newcomers,
+            EndTimestamp = (ulong)(Now + 600),
+            ShopPacks = { new ActivityGiftShopDto { LastCount = 1 } },
+        };
+        Gifts.GetGiftShopDataDic()[FestivalShops.Newcomers] = shop;
+        var entry = Scene.Add(CharacterChipGiftBtnCtrl.Compose(FestivalShops.Newcomers), UIResourceCreator.Instance.GetUINode().Owner);
+        var button = entry.Get<CharacterChipGiftBtnCtrl>()!;
+        button.Init();
+        Game.Run(1.5f);
+        Assert.NotEqual("", button.TimeCountDown.TimeText.Text);
+
+        // Off screen, the shop is cut short: back on screen, the button counts to the new end and drops the shop there.
+        entry.SetActive(false);
+        shop.EndTimestamp = (ulong)(Now + 2);
+        entry.SetActive(true);
+        Game.Run(4);
+        Assert.Null(Gifts.GetGiftShopDataByActiveID(FestivalShops.Newcomers));
+    }
+
+    [Fact]
     public void AGiftWithoutAnEndIsClosedAndBuyingItsLastPackClosesItTooUntilTheServerAnswers()
     {
         Gifts.SetServerData([GiftRecord(2116, Now + 600, 0, 0), GiftRecord(2117, 0, 1)]);

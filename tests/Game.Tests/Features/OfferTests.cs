@@ -556,6 +556,34 @@ public sealed class OfferTests : NetTest
         Assert.Equal(0, slot.BuyCount);
     }
 
+    /// <summary>
+    /// A month card's reward row reads entries of three parts and of two, and one of neither as nothing; once the card is bought
+    /// while its panel is open, its note that it is not bought goes.
+    /// </summary>
+    [Fact]
+    public void AMonthCardsRewardsReadEitherFormAndItsNotBoughtNoteGoesOnceBought()
+    {
+        Game.ExpectError("找不到奖励ID:0");
+        var cards = MonthCardManagerCN.Instance.MonthCardDatas;
+        cards.Clear();
+        foreach (int type in new[] { 1, 2 })
+            cards[type] = new MonthCardDataCN { monthCardType = type, price = 30, dailyRewards = ["1,1050001,3", "3010103,2", "oops"] };
+        Game.Open(WindowID.MonthCardUIPanel);
+        Game.Run(0.2f);
+
+        var card = Scene.FindAll<MonthCardItemCtrl>().Single(widget => widget.cardType == 1);
+        Assert.Equal([(1050001, 3), (3010103, 2), (0, 0)],
+            card.RewardRoot.GetAllInChildren<RewardItemCtrl>().Select(item => (item.RewardData!.DropId, item.RewardData.DropCount)));
+        Assert.NotEqual("", card.unActiveText.Text);
+
+        cards[1].monthCardBuyState = 1;
+        cards[1].monthCardEndTimeStamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400);
+        EventManager.Push(EventType.MonthCardDataRefreshed);
+        Game.Run(0.2f);
+        Assert.Equal("", card.unActiveText.Text);
+        Assert.False(card.buyBtn.Owner.ActiveSelf);
+    }
+
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
 
     private static int s_nextRow = 900;

@@ -76,6 +76,8 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Contains(lines, line => line.Contains("AssetResolver.OnDownloadSuccess,verified,  DownloadInfo::"));
         Assert.Contains(lines, line => line.Contains("Downloader.Status,  _status::Downloading,  value::Finish,  DownloadInfo::{"));
         Assert.Contains(lines, line => line.Contains($"FetchRequestInfoDater.BuildVersion,  updater::{fetch.Uid},  BuildVersion::{build}"));
+        Assert.Contains(lines, line => line.Contains("[Http][Request]url::") && line.Contains("\"clientData\":{\"deviceId\":")
+            && line.Contains("\"os\":1}") && line.Contains("\"groups\":[{\"id\":1,") && line.Contains("\"maxBuildVersion\":0"));
     }
 
     [Fact]

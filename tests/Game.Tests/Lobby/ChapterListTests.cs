@@ -60,4 +60,30 @@ public sealed class ChapterListTests : GameTest
         Assert.False(bubble.m_child.ActiveSelf);
         Assert.True(Game.IsShown(WindowID.ChapterSelectUIPanel));
     }
+
+    [Fact]
+    public void AMapNodeKeepsTheSelectedChaptersMonsterAndShowsTheIconOnceRefilledWithAnother()
+    {
+        ChapterSelectManager.CreateInstance();
+        Game.Open(WindowID.ChapterSelectUIPanel);
+        Game.Run(0.5f);
+        int selected = ZupGame.User.chapter.GetSelectChapterId();
+        var node = Scene.FindAll<ChapterMonsterItemCtrl>().Single(node => node.Owner.Name == $"Chapter_{selected}");
+        var chapters = ChapterSelectManager.Instance!.GetChapterDataDic().Values.SelectMany(group => group).ToList();
+        var body = Assert.Single(node.MonsterParent.Children);
+
+        node.SetData(chapters.Single(chapter => chapter.ChapterId == selected));
+        Game.Run(0.1f);
+        Assert.Same(body, Assert.Single(node.MonsterParent.Children));
+        Assert.False(node.MonsterIcon.Owner.ActiveSelf);
+
+        node.SetData(chapters.First(chapter => chapter.ChapterId != selected));
+        Game.Run(0.1f);
+        Assert.Empty(node.MonsterParent.Children);
+        Assert.True(node.MonsterIcon.Owner.ActiveSelf);
+
+        // The node's buttons act on the chapter it shows now.
+        Game.Tap(node.InfoBtn.Owner);
+        Assert.True(Game.IsShown(WindowID.ChapterInfoUIPanel));
+    }
 }

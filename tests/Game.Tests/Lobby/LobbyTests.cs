@@ -74,6 +74,12 @@ public sealed class LobbyTests : SignedInTest
         EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => heard.Add("refresh"));
         Window.mDownCtrl.PlaySystemUnlockAni(EGuideMaskType.eEquip, 0.2f, () => heard.Add("finished"));
         Assert.Empty(heard);
+
+        // The pooled flourish stands on the button, drawn with the bar above its canvas.
+        var gear = Window.mDownCtrl.m_itemList[UIMain.EquipPage].Owner;
+        var sparkle = Assert.Single(Window.mDownCtrl.Owner.Find("UnlockEffect")!.Children);
+        Assert.Equal((gear.Position.X, gear.Position.Y, LayerManager.UILayer), (sparkle.Position.X, sparkle.Position.Y, sparkle.Layer));
+        Assert.All(sparkle.GetAllInChildren<Renderer>(true), renderer => Assert.True(renderer.SortingOrder > Window.mDownCtrl.Owner.GetInParents<Canvas>()!.EffectiveOrder));
         Game.Run(1);
         Assert.Equal(["finished", "refresh"], heard.Distinct());
     }

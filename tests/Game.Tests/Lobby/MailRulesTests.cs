@@ -85,6 +85,34 @@ public sealed class MailRulesTests : NetTest
         Assert.Equal(1, MailManager.GetAnnouncementFromCache("a")?.status);
     }
 
+    // Results pair with the ids by position, a refused list still replaces the cache and hands the refusal's code on, and a
+    // callback that throws comes after the cache has changed.
+    [Fact]
+    public void Answers_change_the_cache_before_the_callback_whatever_it_does()
+    {
+        MailManager.AddMailToCache(Mail("one"));
+        MailManager.AddMailToCache(Mail("two"));
+        Server.Then(200, """{"code":0,"data":{"rewards":[{"code":3,"data":{"customRewards":"[]"}}]}}""");
+        List<MailRewardObject>? claimed = null;
+        MailManager.GetMailReward(["one", "two"], (results, _, _) => claimed = results);
+        Settle();
+        Assert.Equal([(3, "one", "[]")], claimed!.Select(result => (result.code, result.mail!.mailId, result.rewards)));
+        Assert.Equal((true, false), (MailManager.GetMailDataFromCache("one")!.claimed, MailManager.GetMailDataFromCache("two")!.claimed));
+
+        Server.Then(200, DataConvert.ToJson(new { code = 5, data = new { mails = new[] { Mail("x"), Mail("y") } } })!);
+        (int Code, string? Message, int Count) listed = default;
+        MailManager.GetMailList((mails, message, code) => listed = (code, message, mails!.Count));
+        Settle();
+        Assert.Equal((5, null, 2), listed);
+        Assert.Equal((null, "x"), (MailManager.GetMailDataFromCache("one"), MailManager.GetMailDataFromCache("x")?.mailId));
+
+        Game.ExpectError("[Exception]");
+        Server.Then(200, """{"code":0}""");
+        MailManager.MarkMailAsRead("y", 1, (_, _, _) => throw new InvalidOperationException("panel gone"));
+        Settle();
+        Assert.True(MailManager.GetMailDataFromCache("y")!.readed);
+    }
+
     private static MailRecord Mail(
         string id, int type = 2, bool read = false, string from = "2020-01-01T00:00:00Z", string until = "2999-06-01T00:00:00Z") =>
         new() { mailId = id, mailTitle = id, mailType = type, readed = read, effectiveAt = from, expireAt = until };

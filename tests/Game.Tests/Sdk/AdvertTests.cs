@@ -165,9 +165,14 @@ public sealed class AdvertTests : ChannelTest
         Assert.Empty(_heard);
         List<string> opened = [];
         Web.Browser = url => opened.Add($"{url}");
-        Game.TapObject("Picture3");
-        Game.TapObject("Picture2");
+        Game.TapObject("item2");
+        Game.TapObject("item1");
         Assert.Equal(GameSettings.PromotedAppPages.Split(','), opened);
+
+        // The middle place shows the pictures one after another, round and round.
+        var carousel = ZupGame.UI.ShownPanels.OfType<LocalAdPanel>().Single().Scroller;
+        foreach (string next in (string[])["item1", "item2", "item3", "item0", "item1"])
+            Game.Until(() => carousel.Children[1].Name == next);
 
         Game.UntilText("Close to claim");
         Game.TapObject("Close");
@@ -217,6 +222,43 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal(("media_extra", true), (sdk.Requests[0].MediaExtra, sdk.Requests[0].Vertical));
         Assert.Equal([AdEvent.Request, AdEvent.Load], heard.Order());
         Assert.StartsWith("id:slot-u,LoadSuccessCount:1,errorCodes:0,TryLoadCount:1", driver.GetState());
+    }
+
+    [Theory]
+    [InlineData("rewarded", "Open Reward Close")]
+    [InlineData("refused", "Open Fail Close")]
+    [InlineData("skipped", "Open Fail Close")]
+    [InlineData("broken", "Open Fail Close")]
+    public void AShowingEndsInOneCloseAndPaysOnlyAVerifiedReward(string end, string heardInOrder)
+    {
+        NativeSide.AdSdk = new TwiceCachedSdk();
+        var driver = new SdkRewardedDriver("slot-u");
+        var heard = new List<AdEvent>();
+        driver.Init(new Listener(heard));
+        driver.doRequest();
+        heard.Clear();
+        Assert.True(driver.Show());
+        Assert.False(driver.Show());
+
+        driver.OnShown();
+        Assert.True(driver.isPlaying());
+        switch (end)
+        {
+            case "rewarded" or "refused":
+                driver.OnVideoComplete();
+                driver.OnRewardVerified(end == "rewarded", 0, null);
+                driver.OnClosed();
+                break;
+            case "skipped":
+                driver.OnSkipped();
+                break;
+            default:
+                driver.OnVideoError(3, "broken");
+                break;
+        }
+
+        Assert.Equal(heardInOrder, string.Join(' ', heard));
+        Assert.False(driver.isPlaying() || driver.isBusy() || driver.isLoaded());
     }
 
     [Fact]

@@ -182,10 +182,10 @@ public sealed class DialogTests : GameTest
     [Fact]
     public void ATipOfAnObjectIsOnlyReportedInTheTipsOwnWords()
     {
-        Game.ExpectError("ShowObject dont achieve :7");
+        Game.ExpectError("TipsManagerBattle:ShowObject dont achieve :7");
         new TipsManagerBattle().ShowObject(7);
 
-        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "ShowObject dont achieve :7");
+        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "TipsManagerBattle:ShowObject dont achieve :7");
         Assert.Null(Scene.Find<TipsUICtrl>());
     }
 

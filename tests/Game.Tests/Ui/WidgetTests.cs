@@ -99,6 +99,18 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void TheEmptyKeyEmptiesALabelAndStopsItFollowingTheLanguage()
+    {
+        ZupText note = null!;
+        Game.Show(() => Kit.Text(out note, Theme.Label, "Tips_Cancel"));
+
+        note.SetKey("");
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+
+        Assert.Equal("", note.Text);
+    }
+
+    [Fact]
     public void APriceIsRedWhileItsButtonIsEnabledAndGoldIsShort()
     {
         ButtonGoldCtrl button = null!;

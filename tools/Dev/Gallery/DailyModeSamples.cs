@@ -149,8 +149,8 @@ internal static class DailyModeSamples
         var panel = (GameOverUIPanelCtrl)game.Open(WindowID.GameOverUIPanelDailyCN, count > 0)!;
         game.Until(() => panel.DownPart.ActiveSelf);
         DailyActiveManagerCN.Instance.CurrentStar = [.. Enumerable.Range(0, 3).Select(i => i < count)];
-        panel.StarsCtrl.Owner.SetActive(true);
-        panel.StarsCtrl.OnSetStarCount();
+        panel.starFlyCtrl.Owner.SetActive(true);
+        panel.starFlyCtrl.OnSetStarCount();
         game.Until(() => !game.Shows(LanguageManager.Instance.GetLanguageByTID("Tips_NetError")), what: "the network tip to pass");
     }
 }

@@ -5,24 +5,29 @@ namespace Corvane.Account;
 /// <summary>Counts play time and says whether a minor may go on. The game as shipped never starts it.</summary>
 public sealed class AntiAddictionTimeChecker
 {
-    private const int MinorsHour = 20, ShortestInterval = 30, LeastTimeToStart = 70;
+    private const int MinorsHour = 20, FirstInterval = 20, ShortestInterval = 30, LeastTimeToStart = 70;
 
     public int VisitorOnlineTimeLimit, Day_OnlineTimeLimit, Holiday_OnlineTimeLimit = 3600, NotifyWhenRemainTimeLeft = 600;
 
     private float _last_time;
-    private bool _remain_time_notified, _ticking, _data_dirty;
-    private int _interval = ShortestInterval;
+    private bool _remain_time_notified, _ticking, _data_dirty, _is_holiday;
+    private int _interval = FirstInterval;
 
     public enum TimeRegulation { None, ForbidLogin, RemainTenMinute, Exit }
 
-    public bool IsHolidy => JJR.IsHoliday(TimerHelper.GetNowTime());
+    /// <summary>The answer of the last holiday test, which starting the counter and the time checks make.</summary>
+    public bool IsHolidy => _is_holiday;
 
     private int Uncounted => (int)(Time.RealNow - _last_time);
 
     public void StartTimeCounter()
     {
         (_last_time, _ticking) = (Time.RealNow, true);
-        _interval = Math.Max(TolvexCloudConfigManager.Instance.CloudData.heartbeatInterval, ShortestInterval);
+        TestHoliday();
+        var remote = TolvexCloudConfigManager.Instance;
+        if (remote.HasData)
+            _interval = remote.CloudData.heartbeatInterval;
+        _interval = Math.Max(_interval, ShortestInterval);
         PlexorLog.Log($"--- heartbeat interval={_interval}");
     }
 
@@ -60,9 +65,9 @@ public sealed class AntiAddictionTimeChecker
         return TimeRegulation.RemainTenMinute;
     }
 
-    public bool isRestrictTime() => !IsHolidy || TimerHelper.GetNowTime().Hour != MinorsHour;
+    public bool isRestrictTime() => !TestHoliday() || TimerHelper.GetNowTime().Hour != MinorsHour;
 
-    public int gamingTimeLeft(UserAccount account) => (IsHolidy ? Holiday_OnlineTimeLimit : Day_OnlineTimeLimit) - (account.Online?.Today ?? 0);
+    public int gamingTimeLeft(UserAccount account) => (TestHoliday() ? Holiday_OnlineTimeLimit : Day_OnlineTimeLimit) - (account.Online?.Today ?? 0);
 
     public bool isLastTenTime() => TimerHelper.GetNowTime() is { Hour: MinorsHour, Minute: 50 };
 
@@ -86,6 +91,8 @@ public sealed class AntiAddictionTimeChecker
         if (sent >= 2 && UserAccoutManager.Instance.CurrentAccount is { } account)
             TolvexUserClient.Instance.UpdateUserOnlineData(account, data.segments, answer => data.segments.RemoveRange(0, answer.code == 0 ? sent : 0), null);
     }
+
+    private bool TestHoliday() => _is_holiday = JJR.IsHoliday(TimerHelper.GetNowTime());
 
     private void Count(UserAccount? account)
     {

@@ -40,3 +40,15 @@ public static class IdentityChecker
         return now.Year - birthday.Year - ((now.Month, now.Day).CompareTo((birthday.Month, birthday.Day)) < 0 ? 1 : 0);
     }
 }
+
+/// <summary>The identity checks under their other names.</summary>
+public static class IdentityHelper
+{
+    public static bool IsValidPhoneNumber(string? phone) => IdentityChecker.CheckPhoneNumber(phone);
+
+    public static bool IsRealName(string? name) => IdentityChecker.CheckRealName(name);
+
+    public static bool IsValidIdCard(string? cardId) => IdentityChecker.CheckId(cardId);
+
+    public static int GetAge(string? cardId) => IdentityChecker.GetAge(cardId);
+}

@@ -8,6 +8,9 @@ public static class PurchaseChecker
     public const int OnceAmountLimit_U16 = 5000, OnceAmountLimit_U18 = 10000, MonthlyAmountLimit_U16 = 20000, MonthlyAmountLimit_U18 = 40000;
     public const int DAILY_GACHA_LIMIT = 30;
 
+    /// <summary>Caps on all of a minor's payments; no rule applies them.</summary>
+    public const int TotalAmountLimit_U16 = int.MaxValue, TotalAmountLimit_U18 = int.MaxValue;
+
     public static bool CanPurchase(UserAccount? account, double money)
     {
         GLog.Log(account == null ? "--- CanPurchase 1" : $"--- CanPurchase AgeRange={account.AgeRange},money={money},OnceAmountLimit_U18={OnceAmountLimit_U18}");

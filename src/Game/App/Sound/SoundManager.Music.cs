@@ -25,7 +25,9 @@ public sealed partial class SoundManager
     private bool bMusic;
 
     /// <summary>The music last asked for.</summary>
-    public BackgroundMusicType MusicType { get; private set; }
+    private BackgroundMusicType bgMusicType = BackgroundMusicType.eMain;
+
+    public BackgroundMusicType MusicType => bgMusicType;
 
     private static AudioSource Music => GameNode.BackgroundMusic;
 
@@ -53,7 +55,7 @@ public sealed partial class SoundManager
     /// <summary>Starts a track from its beginning. With music off it plays silently, so that switching it on is heard at once.</summary>
     public void PlayBackgroundMusic(BackgroundMusicType type)
     {
-        MusicType = type;
+        bgMusicType = type;
         var track = mBGList[type];
         if (Clip(track.path, SoundPath + "BG/" + track.path) is not { } clip)
         {
@@ -75,7 +77,7 @@ public sealed partial class SoundManager
 
     public void SetBackgroundVolume(float volume) => Music.Volume = volume;
 
-    public void UpdateMusicVolume() => Music.Volume = !bMusic ? 0 : mBGList.TryGetValue(MusicType, out var track) ? track.volume : DefaultMusicVolume;
+    public void UpdateMusicVolume() => Music.Volume = !bMusic ? 0 : mBGList.TryGetValue(bgMusicType, out var track) ? track.volume : DefaultMusicVolume;
 
     /// <summary>Hands out the live entry, so that a lobby theme can put its own clip there.</summary>
     public bool TryGetBackgroundMusicValue(BackgroundMusicType type, [NotNullWhen(true)] out BGMusicData? entry) =>

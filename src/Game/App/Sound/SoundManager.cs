@@ -26,7 +26,11 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
 
     public void InitSound() => bSound = GetSoundLocal();
 
-    public void SetSound(bool on) => PlayerPrefsEncrypt.SetBool(SoundKey, bSound = on);
+    public void SetSound(bool on)
+    {
+        PlayerPrefsEncrypt.SetBool(SoundKey, on);
+        bSound = on;
+    }
 
     public bool ChangeSound()
     {

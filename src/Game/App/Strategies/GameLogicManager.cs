@@ -81,15 +81,17 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         SdkManager.TGALogout();
         TolvexMailManager.Instance.Clear();
         ReturnGiftManager.Instance.Clear();
-        LuckyBagManager.Instance.LuckyBagKey = 0;
-        DunmarkManager.Instance.ClearCurrency();
-        ChristmasDrawManager.Instance.ClearData();
-        CarnivalManager.Instance.Clear();
-        TurntableManager.Instance.ClearKeys();
-        EasterEggManager.Instance.ClearHammers();
         SequentialRewardManager.Instance.Clear();
         OrderRechargeManager.Instance.Clear();
         PersonalSettingsManager.Instance.ClearData();
+        ChristmasDrawManager.Instance.ClearData();
+
+        // Counts that a login listing only what is held would not overwrite for the next account.
+        LuckyBagManager.Instance.LuckyBagKey = 0;
+        DunmarkManager.Instance.ClearCurrency();
+        CarnivalManager.Instance.Clear();
+        TurntableManager.Instance.ClearKeys();
+        EasterEggManager.Instance.ClearHammers();
         ChangeStrategy(GameLogicType.Splash);
         if (ZupGame.UI.IsOpened(WindowID.GameStoryPanel))
             ZupGame.UI.CloseUI(WindowID.GameStoryPanel);

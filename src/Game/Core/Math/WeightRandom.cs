@@ -3,13 +3,15 @@ namespace Corvane.Core;
 /// <summary>Draws ids by weight.</summary>
 public sealed class WeightRandom
 {
+    internal const string DrawError = "WeightRandom.GetRandom Weight Random Error!!!";
+
     private readonly WeightRandom<WeightRandomDataBase> _entries = new();
 
-    public bool IfEmpty => _entries.IfEmpty;
+    public bool IfEmpty => _entries.GetAllWeight() < 1;
 
     public void Add(int id, int weight) => _entries.Add(new WeightRandomDataBase(id), weight);
 
-    public int GetRandom() => _entries.Draw()?.id ?? throw new InvalidOperationException("WeightRandom.GetRandom Weight Random Error!!!");
+    public int GetRandom() => _entries.Draw()?.id ?? throw new InvalidOperationException(DrawError);
 
     public override string ToString() => string.Concat(_entries.Entries.Select(entry => $"{entry.id}:{entry.weight} "));
 }
@@ -23,7 +25,7 @@ public sealed class WeightRandom<T>
 
     public IReadOnlyList<T> Entries => _entries;
 
-    public bool IfEmpty => _totalWeight < 1;
+    public bool IfEmpty => _totalWeight == 0;
 
     public int GetAllWeight() => _totalWeight;
 

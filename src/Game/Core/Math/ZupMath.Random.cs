@@ -3,27 +3,24 @@ namespace Corvane.Core;
 // Every draw that affects play goes through here, and nothing cosmetic does: a duel stays in step only if both sides draw alike.
 public static partial class ZupMath
 {
+    private static RandomMode currentrRandomMode = RandomMode.Engine;
+    private static Random? systemRandom;
     private static Random? s_shared;
-    private static Random? s_private;
     private static bool s_aside;
 
     private static Random Shared => s_shared ??= new Random();
 
-    private static Random Source => s_private ?? Shared;
+    private static Random Source => currentrRandomMode == RandomMode.System ? systemRandom! : Shared;
 
     /// <summary>Chooses the source. Without a seed the shared generator goes on where it was, and a private one starts anywhere.</summary>
     public static void SwitchRandomMode(RandomMode mode, int? seed = null)
     {
+        currentrRandomMode = mode;
         var seeded = seed is { } value ? new Random(value) : null;
         if (mode == RandomMode.System)
-        {
-            s_private = seeded ?? new Random();
-        }
-        else
-        {
-            s_private = null;
-            s_shared = seeded ?? s_shared;
-        }
+            systemRandom = seeded ?? new Random();
+        else if (mode == RandomMode.Engine && seeded != null)
+            s_shared = seeded;
     }
 
     /// <summary>
@@ -32,15 +29,15 @@ public static partial class ZupMath
     /// </summary>
     public static T Aside<T>(Func<T> work)
     {
-        var (shared, seeded, aside) = (s_shared, s_private, s_aside);
-        (s_shared, s_private, s_aside) = (new Random(0), seeded is null ? null : new Random(0), true);
+        var (shared, seeded, aside) = (s_shared, systemRandom, s_aside);
+        (s_shared, systemRandom, s_aside) = (new Random(0), seeded is null ? null : new Random(0), true);
         try
         {
             return work();
         }
         finally
         {
-            (s_shared, s_private, s_aside) = (shared, seeded, aside);
+            (s_shared, systemRandom, s_aside) = (shared, seeded, aside);
         }
     }
 
@@ -52,7 +49,8 @@ public static partial class ZupMath
     });
 
     /// <summary>From <paramref name="min"/> up to but excluding <paramref name="max"/>; equal bounds give that bound.</summary>
-    public static int Random(int min, int max) => Logged(s_private?.Next(min, max) ?? EngineRandom(min, max));
+    public static int Random(int min, int max) =>
+        Logged(currentrRandomMode == RandomMode.System ? systemRandom!.Next(min, max) : EngineRandom(min, max));
 
     public static float Random(float min, float max) => Logged((float)(Source.NextDouble() * (max - min) + min));
 

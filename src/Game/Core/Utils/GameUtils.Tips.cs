@@ -16,7 +16,10 @@ public static partial class GameUtils
     {
         private const float QueuedDelay = 1.5f;
 
-        private static readonly Queue<string> Waiting = [];
+        private static readonly Queue<string> tipToShow = new(16);
+
+        /// <summary>The timelines of the tips in turn; each call starts one of its own.</summary>
+        private static readonly SequencePool mSeqPool = new();
 
         public static void ShowTipsInfo(string tipInfo, TipsLogType logType = TipsLogType.eNone)
         {
@@ -34,11 +37,11 @@ public static partial class GameUtils
         /// <summary>Shows the tip in the next tween pass, or a moment later if another is already waiting.</summary>
         public static void ShowTipsInfoDelay(string tipInfo)
         {
-            Waiting.Enqueue(tipInfo);
-            Tween.After(Waiting.Count == 1 ? 0 : QueuedDelay, static () =>
+            tipToShow.Enqueue(tipInfo);
+            mSeqPool.Get().AppendPause(tipToShow.Count == 1 ? 0 : QueuedDelay).AppendCallback(static () =>
             {
-                if (Waiting.TryDequeue(out string? tip))
-                    ShowTipsInfo(tip);
+                if (tipToShow.TryDequeue(out string? tip))
+                    EventManager.Push(EventType.Tips_ShowString, tip);
             });
         }
     }

@@ -5,27 +5,30 @@ public static class EventDispatch
 {
     private const string LogTag = "DownLoad";
 
-    private static readonly Dictionary<Type, OrderedDictionary<object, Action<object?>>> Groups = [];
+    private static readonly Dictionary<Type, OrderedDictionary<object, Action<object?>>> mReceiver = [];
 
     /// <summary>An owner that already receives the type keeps its first receiver.</summary>
-    public static void Reg(object pTarget, Type pType, Action<object?> pReceiver)
+    public static void Reg(object pTarget, Type pType, Action<object?>? pReceiver)
     {
-        Groups.TryAdd(pType, []);
-        Groups[pType].TryAdd(pTarget, pReceiver);
+        if (pReceiver == null)
+            return;
+
+        mReceiver.TryAdd(pType, []);
+        mReceiver[pType].TryAdd(pTarget, pReceiver);
     }
 
-    public static void UnReg(object owner, Type type) => Groups.GetValueOrDefault(type)?.Remove(owner);
+    public static void UnReg(object owner, Type type) => mReceiver.GetValueOrDefault(type)?.Remove(owner);
 
     public static void UnRegAllEvent(object owner)
     {
-        foreach (var group in Groups.Values)
+        foreach (var group in mReceiver.Values)
             group.Remove(owner);
     }
 
     /// <summary>Forgets the owners that are gone.</summary>
     public static void Refresh()
     {
-        foreach (var group in Groups.Values)
+        foreach (var group in mReceiver.Values)
         {
             foreach (object owner in group.Keys.Where(IsGone).ToList())
                 group.Remove(owner);
@@ -34,7 +37,7 @@ public static class EventDispatch
 
     public static void Send(Type keyType, object? pData)
     {
-        if (!Groups.TryGetValue(keyType, out var group))
+        if (!mReceiver.TryGetValue(keyType, out var group))
             return;
 
         try

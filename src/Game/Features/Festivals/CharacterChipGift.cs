@@ -353,9 +353,10 @@ public sealed class CharacterChipGiftBtnCtrl : MainUIButtonBase
 
     public override bool IsShow() => Gifts.IfShopGiftOpen(activeId);
 
-    public override void OnRefresh(bool ifShow)
+    /// <summary>A countdown stops while its button is off screen, so it starts again each time the button comes back.</summary>
+    protected override void OnEnabled()
     {
-        if (ifShow)
+        if (IsShow())
             CountDown();
     }
 

@@ -41,7 +41,7 @@ public static class HttpInterface
 {
     public static void RequestCheck(
         List<RequestCheckGroupInfo> groups, int maxBuildVersion, Action<ResponseCheck> onComplete, Action<ServerErrorInfo> onError) =>
-        CargoonHttp.Instance.Post("v1/ab/check", new RequestCheck(CreateClientData(), groups, maxBuildVersion), onComplete, onError);
+        CargoonHttp.Instance.Post("v1/ab/check", new RequestCheck(groups, maxBuildVersion), onComplete, onError);
 
     public static ClientData CreateClientData() => new(GameUtils.Common.GetDeviceID(), Application.Version, DeviceInfo.OperatingSystem);
 }

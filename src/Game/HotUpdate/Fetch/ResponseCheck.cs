@@ -5,7 +5,15 @@ public sealed record ClientData(string deviceId, string appVersion, string osVer
 
 public sealed record RequestCheckGroupInfo(int id, int version);
 
-public sealed record RequestCheck(ClientData clientData, List<RequestCheckGroupInfo> groups, int maxBuildVersion);
+public abstract record RequestBase;
+
+/// <summary>A request that says which client asks, as it stands when the request is made.</summary>
+public abstract record RuntimeRequestBase : RequestBase
+{
+    public ClientData clientData { get; } = HttpInterface.CreateClientData();
+}
+
+public sealed record RequestCheck(List<RequestCheckGroupInfo> groups, int maxBuildVersion) : RuntimeRequestBase;
 
 public abstract class ResponseBase
 {

@@ -8,6 +8,9 @@ public sealed class ChapterMonsterItemCtrl : Component
     public Image MonsterIcon = null!, Islet = null!;
     public ZupText ChapterText = null!, UnlockText = null!;
 
+    private ChapterItemData? _itemData;
+    private SceneObject? _bodyCtrl;
+
     public static ChapterMonsterItemCtrl Compose(Vector2 place)
     {
         var node = new ChapterMonsterItemCtrl();
@@ -27,10 +30,24 @@ public sealed class ChapterMonsterItemCtrl : Component
         return node;
     }
 
+    protected override void OnCreated()
+    {
+        ItemBtn.onClick = () => _itemData?.Choose();
+        InfoBtn.onClick = () =>
+        {
+            if (_itemData is { } chapter)
+                ZupGame.UI.OpenUI(WindowID.ChapterInfoUIPanel, chapter);
+        };
+    }
+
     public void SetData(ChapterItemData itemData)
     {
+        // A reused node that stays on its chapter keeps the monster moving; another chapter's monster would be the wrong one.
+        if (_itemData?.ChapterId != itemData.ChapterId)
+            DropBody();
+        _itemData = itemData;
         bool current = itemData.ChapterId == ZupGame.User.chapter.GetSelectChapterId();
-        bool locked = itemData.UnlockState != ChapterItemData.UnlockType.eGained;
+        bool locked = itemData.UnlockState == ChapterItemData.UnlockType.eLocked;
         Owner.Name = $"Chapter_{itemData.ChapterId}";
         Islet.Sprite = LobbyArt.Chapter("Islet", itemData.Row.MapID);
         ChapterText.Text = itemData.Title;
@@ -38,13 +55,22 @@ public sealed class ChapterMonsterItemCtrl : Component
         UnlockText.SetKey("Chapter_UnlockAfter", ChapterItemData.NumberOf(itemData.ChapterId) - 1);
         ItemBtn.Owner.Get<CanvasGroup>()!.Grey = locked;
         Halo.SetActive(current);
-        MonsterIcon.Sprite = SpriteManager.GetMonsterIcon(itemData.ChapterMonsterId);
         MonsterIcon.Owner.SetActive(!current);
-        MonsterParent.DestroyChildren();
-        if (current)
-            GameUtils.UI.CreateMonsterUIIconIdle(itemData.ChapterMonsterId, MonsterParent);
+        MonsterParent.SetActive(current);
+        if (!current)
+        {
+            MonsterIcon.Sprite = SpriteManager.GetMonsterIcon(itemData.ChapterMonsterId);
+            DropBody();
+        }
+        else
+        {
+            _bodyCtrl ??= GameUtils.UI.CreateMonsterUIIconIdle(itemData.ChapterMonsterId, MonsterParent);
+        }
+    }
 
-        InfoBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterInfoUIPanel, itemData);
-        ItemBtn.onClick = itemData.Choose;
+    private void DropBody()
+    {
+        _bodyCtrl?.Destroy();
+        _bodyCtrl = null;
     }
 }

@@ -11,7 +11,7 @@ public sealed class ChapterSelectNewCtrl : UIBase, IListSource
     private Dictionary<int, ChapterItemCtrl> chapterItemCtrls = [];
 
     /// <summary>The chapter chosen for sweeping.</summary>
-    private int _chapterId;
+    private int _chapterId = Const.Chapter.DefaultChapterId;
 
     private static ChapterSelectManager Chapters => ChapterSelectManager.Instance!;
 
@@ -24,7 +24,7 @@ public sealed class ChapterSelectNewCtrl : UIBase, IListSource
             id => UIResourceCreator.Instance.Get<ChapterItemCtrl>($"UI/MainUI/ChapterUI/ChapterItem{id}", CopyItemTran)!);
         (Scroller.Source, Scroller.Spacing, Scroller.Padding) = (this, 0, new Insets(0, 70, 0, 50));
         _chapterId = LastCleared;
-        SweepBtn.onClick = () => ChapterSweep.Request(_chapterId);
+        SweepBtn.onClick = () => ChapterSweep.Request(_chapterId, () => ChooseSweep(_chapterId));
         AddBtn.onClick = () => ChooseSweep(_chapterId + 1);
         ReduceBtn.onClick = () => ChooseSweep(_chapterId - 1);
     }
@@ -34,10 +34,10 @@ public sealed class ChapterSelectNewCtrl : UIBase, IListSource
         Scroller.ReloadData(keepPosition: true);
         Scroller.JumpToDataIndex(GroupAt(ChapterSelectManager.GetChapterDataIndex(ZupGame.User.chapter.GetSelectChapterId())), 0.05f);
         SweepRoot.SetActive(ChapterSweep.IsOpen);
-        CostPower.Text = $"x{TableUserConfig.BattleCostPower}";
         ChooseSweep(_chapterId);
-        Events.Add(EventType.MainChapterSweepRefresh, _ => ChooseSweep(_chapterId));
     }
+
+    public override void OnLanguageChange() => CostPower.Text = $"x{TableUserConfig.BattleCostPower}";
 
     public int GetNumberOfCells() => Chapters.GetChapterDataDic().Count;
 

@@ -19,13 +19,14 @@ internal static class ChapterSweep
             text.SetKey("PrincipalLine_sweep_OpenTip", ChapterItemData.NumberOf(TableUserConfig.MainSweepChapterOpen));
     }
 
-    public static void Request(int chapterId)
+    /// <param name="callBack">Runs once the sweep's rewards are shown.</param>
+    public static void Request(int chapterId, Action? callBack = null)
     {
         if (ChapterSweepManager.Instance.SweepCount < 1)
             LobbyArt.ShowTip("PrincipalLine_sweep_Tip");
         else if (ZupGame.User.user.Power < LeastPower)
             PowerBuyUICtrl.Open(PowerBuyType.eNotEnought);
         else
-            ChapterSweepManager.Instance.SendMainChapterSweep(chapterId);
+            ChapterSweepManager.Instance.SendMainChapterSweep(chapterId, callBack: callBack);
     }
 }

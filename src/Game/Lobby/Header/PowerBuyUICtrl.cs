@@ -85,13 +85,12 @@ public sealed class PowerBuyUICtrl : UIBase
     /// <summary>The advert's own click and show steps are reported by <see cref="AdsPlatformHelper.Watch"/>.</summary>
     public static void OnNotEnoughAdsSure(Action<bool>? onFinish)
     {
-        if (AdsPlatformHelper.Watch(Advert, () =>
+        AdsPlatformHelper.Watch(Advert, () =>
             {
                 GLog.Log("AdsLimitManager == onReward in BuyPowerDialog");
                 NetworkManager.RequestShopBuyPower(isAds: true, _ => Finish(true), _ => Finish(false));
-            }))
-            return;
-        SendBuyPower(PowerStep.eAD, CommonResult.eFail, 0, nameof(ETips.Tips_AdNotReady));
+            },
+            onRefused: () => SendBuyPower(PowerStep.eAD, CommonResult.eFail, 0, nameof(ETips.Tips_AdNotReady)));
 
         void Finish(bool granted)
         {

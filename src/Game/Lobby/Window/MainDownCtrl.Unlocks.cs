@@ -19,7 +19,14 @@ public sealed partial class MainDownCtrl
             return;
         }
 
-        LobbySparkle.Play(place, size: 260);
+        if (EffectMgr.Instance?.Pull(Const.Effect.UISystemUnlockEffect) is { } sparkle)
+        {
+            sparkle.SetParentNormal(effectRoot);
+            sparkle.SetLayer(LayerManager.UILayer, children: true);
+            (sparkle.Position, sparkle.LocalScale) = (place, new Vector3(Stage.PixelsPerUnit));
+            effectRoot.Get<CanvasSorting>()!.Apply();
+        }
+
         if (button == null)
             return;
 

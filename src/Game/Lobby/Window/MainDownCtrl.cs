@@ -17,6 +17,9 @@ public sealed partial class MainDownCtrl : Component
 
     private readonly bool[] m_locks = [true, true, false, true, true];
 
+    /// <summary>Holds the flourish of a newly opened system above the bar.</summary>
+    private SceneObject effectRoot = null!;
+
     public static SceneObject Compose(out MainDownCtrl field)
     {
         var bar = field = new MainDownCtrl();
@@ -29,7 +32,9 @@ public sealed partial class MainDownCtrl : Component
         bar.m_itemList[UIMain.SystemPage].Owner.Holding(Kit.Selection(out bar.Selected));
         return new SceneObject("Down", UI.Box(Theme.Ink).Fill(0, 12, 0, -LobbyArt.BarHeight),
                 UI.Image(LobbyArt.Main("Tab_Front")).Anchor(Edge.Top, 0, 26).Ref(out bar.m_front))
-            .Holding([.. bar.m_itemList.Select(item => item.Owner)]).Height(LobbyArt.BarHeight).Dock(Edge.Bottom).With(bar);
+            .Holding([.. bar.m_itemList.Select(item => item.Owner)])
+            .Holding(new SceneObject("UnlockEffect").Size(0).Anchor(Edge.Top, 0, 0).Ref(out bar.effectRoot).With(new CanvasSorting { Offset = 1 }))
+            .Height(LobbyArt.BarHeight).Dock(Edge.Bottom).With(bar);
     }
 
     public void OnInit(ScrollRectBase pages, Action<int> onPress)

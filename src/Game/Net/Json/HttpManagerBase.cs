@@ -10,7 +10,7 @@ public abstract class HttpManagerBase : Component, IHttpManager
     public bool IsTrackRequest;
 
     private readonly OrderedDictionary<int, HttpObject> httpObjectMap = [];
-    private readonly HashSet<int> slowKeys = [];
+    private readonly Dictionary<int, HttpObject> slowHttpObjectMap = [];
     private readonly List<HttpObject> updateList = new(100);
 
     /// <summary>Gets the number of requests that are slow now.</summary>
@@ -60,13 +60,13 @@ public abstract class HttpManagerBase : Component, IHttpManager
     public virtual void Remove(int pKey)
     {
         httpObjectMap.Remove(pKey);
-        if (slowKeys.Remove(pKey))
+        if (slowHttpObjectMap.Remove(pKey))
             OnSlowHttpChanged();
     }
 
     public virtual void AddSlowHttpObject(HttpObject pObj)
     {
-        if (slowKeys.Add(pObj.Key))
+        if (slowHttpObjectMap.TryAdd(pObj.Key, pObj))
             OnSlowHttpChanged();
     }
 
@@ -107,7 +107,7 @@ public abstract class HttpManagerBase : Component, IHttpManager
         });
     }
 
-    public void OnSlowHttpChanged() => Guard(() => OnHttpTimeTooLong?.Invoke(slowKeys.Count));
+    public void OnSlowHttpChanged() => Guard(() => OnHttpTimeTooLong?.Invoke(slowHttpObjectMap.Count));
 
     protected void Guard(Action action, Func<Exception, string>? describe = null)
     {

@@ -5,7 +5,15 @@ public static class RequestFactory
 {
     public const string NextSaveCount = "request_savecount";
 
+    /// <summary>The next save count; -1 until it is read from the preferences.</summary>
+    private static int k_SaveCount = -1;
+
     private static ClientData? m_ClientData;
+
+    /// <summary>Kept for the requests that are made once; nothing fills them.</summary>
+    public static CloudConfigRequest? m_CloudConfigRequest { get; }
+
+    public static MailListRequest? m_MailListRequest { get; }
 
     public static ulong UserId { get; set; }
 
@@ -46,17 +54,19 @@ public static class RequestFactory
 
     public static UserRequest CreateUserRequest()
     {
-        int saveCount = Preferences.GetInt(NextSaveCount);
-        Preferences.SetInt(NextSaveCount, saveCount + 1);
-        return new UserRequest
+        if (k_SaveCount == -1)
+            k_SaveCount = Preferences.GetInt(NextSaveCount);
+        var request = new UserRequest
         {
             socialId = SocialId,
             userId = UserId,
             clientData = CreateClientData(),
             requestId = $"{Guid.NewGuid()}",
             requestTimeUTC = $"{Application.Clock.GetUtcNow():O}",
-            saveCount = saveCount,
+            saveCount = k_SaveCount,
         };
+        Preferences.SetInt(NextSaveCount, ++k_SaveCount);
+        return request;
     }
 
     /// <summary>Every request shares one record, of which only the language follows later changes.</summary>

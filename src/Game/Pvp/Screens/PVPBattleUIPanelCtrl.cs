@@ -115,11 +115,21 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         if (GameUtils.Battle.StartData?.PVPData is { } duel)
             pvPFirstInfoDisplayCtrl.Init(duel.FirstPlayer, duel.SecondPlayer);
 
-        Events.Add(EventType.UpdateScore, evt => RoundInfo.UpdateScore((ulong)evt.GetLong(0), (uint)evt.GetLong(1)));
-        Events.Add(EventType.PVPRoundStart, evt => RoundInfo.UpdateRoundCount((int)evt.GetLong(0)));
-        Events.Add(EventType.Battle_UI_ProactiveSkillCD, evt => currentUserInfo?.SetProactiveSkillItemCd(evt.GetInt(0), evt.GetInt(1)));
-        Events.Add(EventType.PetCdRefresh, evt => currentUserInfo?.SetPetItemCd(evt.GetInt(0), evt.GetInt(1)));
+        Events.Add(EventType.UpdateScore, UpdateScore);
+        Events.Add(EventType.PVPRoundStart, OnRoundStart);
+        Events.Add(EventType.Battle_UI_ProactiveSkillCD, UpdateProactiveSkillCD);
+        Events.Add(EventType.PetCdRefresh, OnPetCdRefresh);
     }
+
+    private void UpdateScore(Event evt) => RoundInfo.UpdateScore((ulong)evt.GetLong(0), (uint)evt.GetLong(1));
+
+    private void OnRoundStart(Event evt) => RoundInfo.UpdateRoundCount((int)evt.GetLong(0));
+
+    // The skill panel hears the cooldowns and the uses of its skills itself, as in a chapter battle; the acting player's
+    // panel shows the cooldown beside the portrait.
+    private void UpdateProactiveSkillCD(Event evt) => currentUserInfo?.SetProactiveSkillItemCd(evt.GetInt(0), evt.GetInt(1));
+
+    private void OnPetCdRefresh(Event evt) => currentUserInfo?.SetPetItemCd(evt.GetInt(0), evt.GetInt(1));
 
     public override void OnShow()
     {

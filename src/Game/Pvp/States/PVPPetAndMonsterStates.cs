@@ -86,11 +86,21 @@ public sealed class PVPMonsterStateController : PVPStateControllerBase<PVPMonste
 
     public override void Init()
     {
-        receivers.Add(EventType.Battle_Ball_HitRange, evt => MonsterStateController.OnHitRange(evt.GetObject(0) as BallHitRangeTransfer, BlastBuffDamage));
-        receivers.Add(EventType.Battle_Status_MonsterOneAttackEnd, evt => ZupGame.BattleLogic.OnAttackMonsterEnd(evt.GetObject(0) as MonsterEntity));
-        receivers.Add(EventType.Battle_Status_BossOneAttackEnd, evt => ZupGame.BattleLogic.OnAttackBossEnd(evt.GetObject(0) as MonsterEntity));
-        receivers.Add(EventType.Battle_Status_AllAttackEnd, _ => TriggerEvent(PVPProcessEvent.PlayerSettle));
+        receivers.Add(EventType.Battle_Ball_HitRange, OnHitRange);
+        receivers.Add(EventType.Battle_Status_MonsterOneAttackEnd, OnOneMonsterAttackEnd);
+        receivers.Add(EventType.Battle_Status_BossOneAttackEnd, OnOneBossAttackEnd);
+        receivers.Add(EventType.Battle_Status_AllAttackEnd, OnAllMonsterAttackEnd);
     }
+
+    private static void OnHitRange(EventDispatcher.Event evt) =>
+        MonsterStateController.OnHitRange(evt.GetObject(0) as BallHitRangeTransfer, BlastBuffDamage);
+
+    private static void OnOneMonsterAttackEnd(EventDispatcher.Event evt) => ZupGame.BattleLogic.OnAttackMonsterEnd(evt.GetObject(0) as MonsterEntity);
+
+    private static void OnOneBossAttackEnd(EventDispatcher.Event evt) => ZupGame.BattleLogic.OnAttackBossEnd(evt.GetObject(0) as MonsterEntity);
+
+    /// <summary>Whatever the state: the board says so only once the last attacker is done.</summary>
+    private void OnAllMonsterAttackEnd(EventDispatcher.Event evt) => TriggerEvent(PVPProcessEvent.PlayerSettle);
 
     public override void Destroy()
     {

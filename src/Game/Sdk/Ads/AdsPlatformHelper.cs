@@ -21,12 +21,14 @@ public static class AdsPlatformHelper
 {
     /// <summary>What an advert's button does: shows or skips the advert, or says that none is ready.</summary>
     /// <param name="arg">Passed to the advert and reported with the click and with a failure to show.</param>
-    public static bool Watch(AdsShowType source, Action onReward, Action? onClose = null, string arg = "")
+    /// <param name="onRefused">Runs when no advert can be shown, before the failure is reported and the tip shown.</param>
+    public static bool Watch(AdsShowType source, Action onReward, Action? onClose = null, string arg = "", Action? onRefused = null)
     {
         SendAds(AdsStep.eClick, source, CommonResult.eSuccess, data1: arg);
         if (TryGetAdStatus(source, out _) && TryShowCanSkipVersion(source, null, null, onReward, onClose, arg))
             return true;
 
+        onRefused?.Invoke();
         SendAds(AdsStep.eShow, source, CommonResult.eFail, nameof(ETips.Tips_AdNotReady), arg);
         EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_AdNotReady);
         return false;

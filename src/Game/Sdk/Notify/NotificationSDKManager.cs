@@ -132,9 +132,11 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
             return;
         }
 
-        var delay = Remind(NotificationSDKType.PhysicalStrength, "Notification_Name1", missing * TableUserConfig.PowerRecoverTime);
-        double due = (Application.Clock.GetUtcNow() + delay - DateTimeOffset.UnixEpoch).TotalSeconds;
+        var now = Application.Clock.GetLocalNow();
+        var target = SDKAPIUtil.GetInDayTime(now.DateTime.AddSeconds(missing * TableUserConfig.PowerRecoverTime));
+        double due = (new DateTimeOffset(target, now.Offset) - DateTimeOffset.UnixEpoch).TotalSeconds;
         Preferences.SetString(DueKey, $"{(long)Math.Round(due)}");
+        ScheduleLocalNotification(target - now.DateTime, Text("Notification_Title"), Text("Notification_Name1"), NotificationSDKType.PhysicalStrength);
     }
 
     // The world boss's next season, from the row after the current one, unless it has begun.
@@ -152,13 +154,11 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
             Remind(NotificationSDKType.Rank, "Notification_Name3", wait);
     }
 
-    /// <returns>The delay, once moved into waking hours.</returns>
-    private TimeSpan Remind(NotificationSDKType type, string textKey, long seconds)
+    /// <summary>Reminds once, after the seconds moved into waking hours.</summary>
+    private void Remind(NotificationSDKType type, string textKey, long seconds)
     {
         var now = Now;
-        var delay = SDKAPIUtil.GetInDayTime(now.AddSeconds(seconds)) - now;
-        ScheduleLocalNotification(delay, Text("Notification_Title"), Text(textKey), type);
-        return delay;
+        ScheduleLocalNotification(SDKAPIUtil.GetInDayTime(now.AddSeconds(seconds)) - now, Text("Notification_Title"), Text(textKey), type);
     }
 
     private void Schedule(double seconds, string title, string message, NotificationSDKType type, bool repeats)

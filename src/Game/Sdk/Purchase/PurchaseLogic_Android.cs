@@ -12,6 +12,10 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
 {
     private readonly List<Order> _orders = [];
 
+    /// <summary>The product and pre-order of the most recent purchase start.</summary>
+    protected string? _requestProductId;
+    protected ulong _requestPreOrderId;
+
     public void Init() => _orders.Clear();
 
     public bool IsValid() => true;
@@ -32,6 +36,7 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
 
     public virtual void OnPurchaseClicked(string productId, ulong preOrderId, string extraInfo, Action<bool, PurchaseResponse?> callback)
     {
+        (_requestProductId, _requestPreOrderId) = (productId, preOrderId);
         if (GetShopConfig(productId) is not { } product)
         {
             GLog.LogError("商品表不存在 {0}", productId);
@@ -39,17 +44,18 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
         }
 
         add_callback($"{preOrderId}", callback);
-        SetProgress(true);
+        var order = new Order(this);
         NetworkManager.PayPreOrderRequest(productId, extraInfo, (long)preOrderId, (made, answer) =>
         {
             if (!made || answer == null)
             {
-                SetProgress(false);
+                order.Deinit();
                 OnPreOrderRefused(answer);
                 return;
             }
 
-            _orders.Add(new Order(GetCpOrderId(product, answer), answer.PreOrderId, extraInfo));
+            order.Init(GetCpOrderId(product, answer), answer.PreOrderId, extraInfo);
+            _orders.Add(order);
             PlayerPrefsMgr.Instance.AddPayOrder(answer.CpOrderId, answer.PreOrderId, extraInfo);
             PlatformHelper.Platform.OnPay(GetPreOrderResponseJson(product, answer, extraInfo).ToJsonString(DataConvert.Options));
         });
@@ -60,8 +66,8 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
         GLog.Log("--- OnSDKPaySuccess str=" + str);
         var order = _orders.Find(live =>
         {
-            GLog.Log("--- OnSDKPaySuccess find cur_cpOrderId={0} cur_preOrderId={1},targetId={2}", live.CpOrderId, live.PreOrderId, str);
-            return live.CpOrderId == str;
+            GLog.Log("--- OnSDKPaySuccess find cur_cpOrderId={0} cur_preOrderId={1},targetId={2}", live._cpOrderId, live._preOrderId, str);
+            return live._cpOrderId == str;
         });
         GLog.Log(order == null ? "--- OnSDKPaySuccess can not find oder" + str : "--- OnSDKPaySuccess start process check");
         order?.StartCheck();
@@ -78,14 +84,25 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
         if (FindOrder(cpOrderId) != null || PlayerPrefsMgr.Instance.GetOrder(cpOrderId) is not { } stored)
             return;
 
-        SetProgress(true);
-        _orders.Add(new Order(cpOrderId, stored.preOrderId, stored.extraInfo ?? "") { isMissOrder = true });
+        var order = new Order(this) { isMissOrder = true };
+        order.Init(cpOrderId, stored.preOrderId, stored.extraInfo ?? "");
+        _orders.Add(order);
     }
 
     public void update()
     {
+        float step = Time.UnscaledDelta;
         for (int i = _orders.Count - 1; i >= 0; i--)
-            Poll(_orders[i], Time.UnscaledDelta);
+        {
+            var order = _orders[i];
+            if (order.state == OrderState.None)
+                order.Update(step);
+            if (order.state != OrderState.None)
+            {
+                order.Deinit();
+                _orders.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>The server would not make the order; <paramref name="answer"/> is its answer when one came.</summary>
@@ -106,11 +123,12 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
         ["passBackParams"] = response.PassBackParams,
     };
 
-    protected Order? FindOrder(string cpOrderId) => _orders.Find(order => order.CpOrderId == cpOrderId);
+    protected Order? FindOrder(string? cpOrderId) => _orders.Find(order => order._cpOrderId == cpOrderId);
 
+    /// <summary>Ends and drops the order; no callback, and its stored record stays.</summary>
     protected void RemoveOrder(Order? order)
     {
         if (order != null && _orders.Remove(order))
-            SetProgress(false);
+            order.Deinit();
     }
 }

@@ -20,7 +20,7 @@ public sealed class PurchaseLogic_UC() : ServerOrderPurchase<UcOrderDto>(
 {
     public override void OnPayCancel(string str)
     {
-        if (FindOrder(str) is not { IsChecking: true })
+        if (FindOrder(str) is not { _startCheck: true })
             base.OnPayCancel(str);
     }
 }

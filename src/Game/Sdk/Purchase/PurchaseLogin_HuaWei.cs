@@ -10,14 +10,15 @@ public sealed class PurchaseLogin_HuaWei : PurchaseLogic_Android
 {
     private const int WorthRetrying = 601;
 
-    /// <summary>The last purchase that the server has not settled.</summary>
-    private Order? _unsettled;
+    /// <summary>The pre-order and extra info of the last purchase that the server has not settled.</summary>
+    private ulong _preOrderId;
+    private string? _extraInfo;
 
     public override void OnSDKPaySuccess(string str)
     {
         if (!JsonRecord.TryRead(str, out JsonObject? result) || result == null)
         {
-            RemoveOrder(_unsettled == null ? null : FindOrder(_unsettled.CpOrderId));
+            RemoveOrder(FindOrder(_requestProductId));
             GLog.LogError("OnSDKPaySuccess res == null");
             SendIapSDKFinish(null);
             return;
@@ -25,15 +26,16 @@ public sealed class PurchaseLogin_HuaWei : PurchaseLogic_Android
 
         SendIapSDKFinish(str);
         string productId = $"{result["productId"]}";
-        var order = FindOrder(productId) ?? _unsettled;
-        SendIap(productId, "", "", null, IapSource.eCheck, IapStep.eFinishSDK, CommonResult.eSuccess, order?.ExtraInfo ?? "");
-        ulong preOrderId = order?.PreOrderId ?? 0;
-        NetworkManager.RequestPayInAppPurchaseRequest(productId, $"{result["json"]}", order?.ExtraInfo ?? "", preOrderId, (success, answer) =>
+        var order = FindOrder(productId);
+        // An order rebuilt from its stored record at a later start names its own pre-order; nothing is remembered by then.
+        (ulong preOrderId, string extraInfo) = order is { } live ? (live._preOrderId, live._purchaseExtraInfo) : (_preOrderId, _extraInfo ?? "");
+        SendIap(productId, "", "", null, IapSource.eCheck, IapStep.eFinishSDK, CommonResult.eSuccess, extraInfo);
+        NetworkManager.RequestPayInAppPurchaseRequest(productId, $"{result["json"]}", extraInfo, preOrderId, (success, answer) =>
         {
             RemoveOrder(order);
-            if (answer?.Code is not (Const.ErrorCode.NotConnect or WorthRetrying))
-                _unsettled = null;
-            excute_callback($"{preOrderId}", success, PurchaseResponse.ToPurchaseResponse(productId, answer));
+            if (success || answer?.Code is not (Const.ErrorCode.NotConnect or WorthRetrying))
+                (_preOrderId, _extraInfo) = (0, null);
+            excute_callback($"{_requestPreOrderId}", success, PurchaseResponse.ToPurchaseResponse(productId, answer));
         });
     }
 
@@ -41,7 +43,7 @@ public sealed class PurchaseLogin_HuaWei : PurchaseLogic_Android
 
     protected override JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo)
     {
-        _unsettled = new Order(config.IapId, response.PreOrderId, extraInfo);
+        (_preOrderId, _extraInfo) = (response.PreOrderId, extraInfo);
         return new()
         {
             ["productId"] = config.IapId,

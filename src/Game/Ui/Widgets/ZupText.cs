@@ -10,12 +10,15 @@ public class ZupText : Label
     /// <summary>Whether the label hears the language change, which only a key set while it runs asks for.</summary>
     private bool _listening;
 
-    /// <summary>The empty key stops following and leaves the text as it is.</summary>
+    /// <summary>The empty key stops following and empties the text, as a key without a text would show nothing.</summary>
     public void SetKey(string key, params object?[] arguments)
     {
         (_key, _arguments) = (key, arguments);
         if (key is "")
+        {
+            Text = _translation = "";
             return;
+        }
 
         Text = _translation = LanguageManager.Instance.GetLanguageByTID(key, arguments);
         if (IsRunning)

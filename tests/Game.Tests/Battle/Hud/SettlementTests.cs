@@ -66,6 +66,20 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal([.. Enumerable.Range(1, 27).Select(line => $"{line}"), "28"], shown);
     }
 
+    [Fact]
+    public void The_reveal_hears_its_clips_through_the_relay_and_a_second_end_of_the_rewards_clip_is_only_logged()
+    {
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Success);
+        Game.UntilText("Tap to close");
+        var relay = Scene.Find<GameOverUIPanelCtrl>()!.ActionCtrl;
+        bool heard = false;
+        relay.OnRewardUIShowEnd += () => heard = true;
+        var lines = LibraryLog.During(relay.OnAniRewardUIEnd);
+
+        Assert.Equal((2, false), (relay.RewardUIShowEndTimes, heard));
+        Assert.Contains(lines, line => line.Contains("GameOverUIAction == 回调多次！！！"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

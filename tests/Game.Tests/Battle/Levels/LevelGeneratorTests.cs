@@ -86,6 +86,18 @@ public sealed class LevelGeneratorTests : GameTest
         Assert.False(Generate().TryGetLuckyMonster(line, out _));
     }
 
+    [Fact]
+    public void AnExtraStartLineIsDrawnAfreshFromTheFirstBandAndHoldsNoBall()
+    {
+        var level = Generate();
+        int[][] draws = [.. Enumerable.Range(0, 20).Select(_ => level.GetEntitiesByLine(-1))];
+
+        // The first band's one monster, once or four times, and never the ball item.
+        Assert.All(draws, line => Assert.Single(line.Where(id => id > 0).Distinct(), id => id != ChapterLayerData.RandomAddBallId));
+        Assert.Contains(draws, line => line.Count(id => id > 0) == 1);
+        Assert.Contains(draws, line => line.Count(id => id > 0) == 4);
+    }
+
     [Theory]
     [InlineData(-2, "Attack% + 0", "HPMax% + -20")]
     [InlineData(1, "Attack% + 150", "HPMax% + 15")]

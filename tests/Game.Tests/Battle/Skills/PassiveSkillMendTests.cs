@@ -18,6 +18,24 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
         Assert.Equal(2000, Hero.Attribute.NormalBallAttackPercent);
     }
 
+    [Fact]
+    public void AKillBonusTakesOffAtTheNextRoundReadyWhatItGaveWhateverItsSign()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [8113], args = ["-10"] });
+        Hero.AddSkill(TestRow);
+        var monster = Monster();
+        monster.monsterImprintType = MonsterImprintType.DorsalSpur;
+        long before = Hero.Attribute.AddAttackPercent;
+
+        Hero.RoundEnter();
+        Kill(monster);
+        Hero.RoundReady();
+        Assert.Equal(-1000, Hero.Attribute.AddAttackPercent - before);
+
+        Hero.RoundReady();
+        Assert.Equal(before, Hero.Attribute.AddAttackPercent);
+    }
+
     [Theory]
     [InlineData(8125, "110101,60")]
     [InlineData(8130, "60,3,150,40007")]

@@ -131,6 +131,19 @@ public sealed class MonsterChessClientTests : NetTest
     }
 
     [Fact]
+    public void ThePanelRedrawsOnTheBoardsOwnUpdateAndOnNoOtherEvent()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1));
+        var panel = OpenBoard();
+        Assert.False(panel.StartBtn.Owner.ActiveSelf);
+        Chess.MonsterChessInfoDto!.Status = 2;
+        panel.OnUpdateEvent(new EventDispatcher.Event(EventType.MainUIIcon_Refresh, 0));
+        Assert.False(panel.StartBtn.Owner.ActiveSelf);
+        EventManager.Push(EventType.UI_UpdateMonsterChess);
+        Assert.Equal((true, Said("Anew_Start")), (panel.StartBtn.Owner.ActiveSelf, panel.StartText.Text));
+    }
+
+    [Fact]
     public void TheTaskButtonOpensTheTasksUnderTheirTitleInThePlayersWords()
     {
         Hold(Now + 3600, 0, 5, 1, (0, 3, 1));

@@ -208,12 +208,12 @@ public sealed class ShopFaultTests : GameTest
     /// </summary>
     [Theory]
     [InlineData(7001001, 1064001u, false, null)]
-    [InlineData(7201001, 0u, true, "rank:2")]
+    [InlineData(7201001, 0u, true, "OpenRewardBoxPanel openBoxRewardAni == null")]
     [InlineData(1064011, null, false, null)]
     public void EveryArtifactIsRevealedToTheEndOfItsClip(int item, uint? owned, bool display, string? logged)
     {
         if (logged != null)
-            Game.ExpectError($"openBoxRewardAni == null {logged}");
+            Game.ExpectError(logged);
         Game.Open(WindowID.OpenRewardArtifactBoxPanel, new OpenRewardArtifactTransfor
         {
             RewardList = [new DropItemData(item, 1)],

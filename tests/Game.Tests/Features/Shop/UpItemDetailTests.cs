@@ -17,7 +17,10 @@ public sealed class UpItemDetailTests : SignedInTest
         Assert.Equal(4, tabs.Count);
         Assert.Equal([88f, 88f, 112f, 88f], tabs.Select(tab => tab.Rect.Size.X));
         Assert.Equal([-62f, -160f, -258f, -380f], tabs.Select(tab => tab.Rect.Position.X));
-        Assert.Equal(new EquipItemData { EquipID = UpItems[2], Level = 1 }.NameOnlyString, panel.TitleText.Text);
+        var shown = new EquipItemData { EquipID = UpItems[2], Level = 1 };
+        Assert.Equal(shown.NameOnlyString, panel.TitleText.Text);
+        var attribute = shown.GetCurrentLevelAttr()!;
+        Assert.Equal((SpriteManager.GetEquipUI(attribute[0]), "+" + attribute[1]), (panel.AttrIcon.Sprite, panel.AttrValueText.Text));
 
         tabs[0].Find("Button")!.Get<ButtonCtrl>()!.onClick!();
         Assert.Equal([112f, 88f, 88f, 88f], tabs.Select(tab => tab.Rect.Size.X));

@@ -10,6 +10,12 @@ public sealed class RewardTurnUICtrl : PausingPanel
     public SceneObject RotateRoot = null!;
     public TapToCloseCtrl TapCloseCtrl = null!;
 
+    /// <summary>The six segments, the first at the top once the wheel has turned half a segment.</summary>
+    public readonly List<RewardTurnOneCtrl> RewardCtrlList = [];
+
+    private Curve? RotateCurve;
+    private RewardTurnData RewardData = null!;
+
     public static bool TryShowRewardTurn()
     {
         var mode = ZupGame.BattleLogic.mMode;
@@ -32,7 +38,11 @@ public sealed class RewardTurnUICtrl : PausingPanel
     public static float GetTargetAngle(int index, float minDelta, float maxDelta) =>
         MiddleOf(index) + ZupMath.Random(minDelta, maxDelta) + BaseRotateAngle;
 
-    public override void OnInit() => TapCloseCtrl.OnClose = CloseSelf;
+    public override void OnInit()
+    {
+        RotateCurve = TableManager.Instance.GetTable<TableCurve>(CurveId)?.GetCurve();
+        TapCloseCtrl.OnClose = CloseSelf;
+    }
 
     public override void OnShow()
     {
@@ -44,20 +54,14 @@ public sealed class RewardTurnUICtrl : PausingPanel
         }
 
         prizes.RandomSort();
-        var wheel = new RewardTurnData(prizes);
-        RotateRoot.DestroyChildren();
-        prizes.ForEach(prize => RotateRoot.Holding(Segment(prize)));
+        RewardData = new RewardTurnData(prizes);
+        foreach (var (index, prize) in prizes.Index())
+            RewardCtrlList[index].SetData(prize);
         TapCloseCtrl.Show(false);
-        StartRoutine(Spin(wheel));
+        StartRoutine(Spin());
     }
 
     private static float MiddleOf(int index) => (index + 0.5f) * SegmentAngle;
-
-    private static SceneObject Segment(RewardTurnOneData prize) =>
-        new SceneObject("Segment",
-            Kit.Text(Theme.Heading, prize.Desc).MaxSize(150).At(0, 224),
-            UI.Icon(84, SpriteManager.GetUICommon(prize.Icon)).At(0, 172),
-            UI.Label(Theme.Button, $"x{prize.RewardCount}").MaxSize(100).At(0, 114)).Size(0).Turned(0, 0, -MiddleOf(prize.Index));
 
     [Template("UI/RewardTurnUIPanel")]
     private static SceneObject Template(RewardTurnUICtrl panel) =>
@@ -65,11 +69,21 @@ public sealed class RewardTurnUICtrl : PausingPanel
             Kit.Dim(),
             UI.Panel(
                 Kit.Rays(Ramp.Gold.Light().WithAlpha(0.6f), 980),
-                UI.Image(SpriteManager.GetBattleUI("wheel")).Ref(out panel.RotateRoot),
+                UI.Image(SpriteManager.GetBattleUI("wheel")).Ref(out panel.RotateRoot).Holding(Segments(panel.RewardCtrlList)),
                 UI.Image(SpriteManager.GetBattleUI("wheel-rim")),
                 UI.Image(SpriteManager.GetBattleUI("wheel-pointer")).At(0, 286),
                 Kit.Ribbon("RewardTurnUI_Title", width: 580).At(0, 410)).Untouchable(),
             Kit.TapToClose(out panel.TapCloseCtrl));
+
+    private static SceneObject[] Segments(List<RewardTurnOneCtrl> segments) =>
+    [
+        .. Enumerable.Range(0, RewardCountLimit).Select(index =>
+        {
+            var segment = RewardTurnOneCtrl.Compose(out var ctrl).Turned(0, 0, -MiddleOf(index));
+            segments.Add(ctrl);
+            return segment;
+        }),
+    ];
 
     private static void CountUpGold(int start, int granted, int icon, int icons)
     {
@@ -77,16 +91,23 @@ public sealed class RewardTurnUICtrl : PausingPanel
         EventManager.Push(EventType.BattleUI_RefreshGold);
     }
 
-    private IEnumerator Spin(RewardTurnData wheel)
+    /// <summary>Turns on real time, so that it runs while the game is paused, and ends the frame after it reaches its angle.</summary>
+    private IEnumerator Spin()
     {
         yield return Wait.RealSeconds(TimeBeforeRotate);
-        var prize = wheel.GetRandomReward();
-        float angle = GetTargetAngle(prize.Index, -DeltaAngle, DeltaAngle);
+        int target = RewardData.GetRandomReward().Index;
+        float angle = GetTargetAngle(target, -DeltaAngle, DeltaAngle), spinTime = ZupMath.Random(TimeRotateMin, TimeRotateMax);
         ZupGame.Sound.PlayUI(SpinSoundId);
-        yield return RotateRoot.TweenLocalEuler(new(0, 0, angle), ZupMath.Random(TimeRotateMin, TimeRotateMax))
-            .Eased(TableManager.Instance.GetTable<TableCurve>(CurveId)?.GetCurve())
-            .Unscaled();
-        Pay(prize);
+        for (float elapsed = 0; elapsed < spinTime;)
+        {
+            elapsed += Time.UnscaledDelta;
+            float progress = Maths.Clamp01(elapsed / spinTime);
+            RotateRoot.LocalEuler = new(0, 0, angle * Maths.Clamp01(RotateCurve?.Evaluate(progress) ?? progress));
+            yield return null;
+        }
+
+        RotateRoot.LocalEuler = new(0, 0, angle);
+        Pay(RewardCtrlList[target].RewardData!);
     }
 
     private void Pay(RewardTurnOneData prize)

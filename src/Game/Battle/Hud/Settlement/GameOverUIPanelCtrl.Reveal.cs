@@ -15,9 +15,9 @@ public sealed partial class GameOverUIPanelCtrl
     ];
 
     private Routine? playAddRewardRoutine;
-    private bool isPiggyDue;
+    private ShowPiggyStatus showPiggyStatus;
 
-    private enum Cue { NewBestStart, NewBestEnd, LayerEnd, StarFlyStart, ScoreShowEnd, RewardUIEnd }
+    private enum ShowPiggyStatus { eNone, eCanShow, eAlreadyShow }
 
     /// <summary>Counts the text up in steps of 0.02 s, or of the whole time shared out when there are fewer than 25 to count.</summary>
     private static IEnumerator RefreshLayerValue(ZupText text, long start, long target)
@@ -71,40 +71,74 @@ public sealed partial class GameOverUIPanelCtrl
         TopAni.Play(isNewBest ? NewBestClip : TopClip);
     }
 
-    private void OnCue(string name)
+    /// <summary>The reveal's steps, each heard from the clip event that makes it due.</summary>
+    private void Subscribe()
     {
-        switch (Enum.Parse<Cue>(name))
+        ActionCtrl.OnNewBestShowStart += ShowNewBestBanner;
+        ActionCtrl.OnNewBestShowEnd += ShowNewBestEffect;
+        ActionCtrl.OnLayerShowEnd += CountLayer;
+        ActionCtrl.OnScoreShowEnd += FillLevelBar;
+        ActionCtrl.OnRewardUIShowEnd += PlayRewards;
+        ActionCtrl.OnStarFlyStart += ShowStars;
+    }
+
+    private void Unsubscribe()
+    {
+        ActionCtrl.OnNewBestShowStart -= ShowNewBestBanner;
+        ActionCtrl.OnNewBestShowEnd -= ShowNewBestEffect;
+        ActionCtrl.OnLayerShowEnd -= CountLayer;
+        ActionCtrl.OnScoreShowEnd -= FillLevelBar;
+        ActionCtrl.OnRewardUIShowEnd -= PlayRewards;
+        ActionCtrl.OnStarFlyStart -= ShowStars;
+    }
+
+    private void ShowNewBestBanner()
+    {
+        if (isNewBest)
+            NEWBEST.SetActive(true);
+    }
+
+    private void ShowNewBestEffect()
+    {
+        if (!isNewBest)
+            return;
+
+        NewBestEffect.SetActive(true);
+        WinEffect.SetActive(true);
+        ZupGame.Sound.PlayUIVolumn(NewBestSoundId, 3);
+    }
+
+    /// <summary>The stars belong to the dungeons' layout of the screen.</summary>
+    private void ShowStars()
+    {
+        if (mWindowID != WindowID.GameOverUIPanelDailyCN)
+            return;
+
+        starFlyCtrl.Owner.SetActive(true);
+        starFlyCtrl.OnSetStarCount();
+    }
+
+    private void CountLayer()
+    {
+        if (mode == GameMode.eRank)
         {
-            case Cue.StarFlyStart when mWindowID == WindowID.GameOverUIPanelDailyCN:
-                StarsCtrl.Owner.SetActive(true);
-                StarsCtrl.OnSetStarCount();
-                break;
-            case Cue.NewBestStart:
-                NEWBEST.SetActive(true);
-                break;
-            case Cue.NewBestEnd:
-                NewBestEffect.SetActive(true);
-                WinEffect.SetActive(true);
-                ZupGame.Sound.PlayUIVolumn(NewBestSoundId, 3);
-                break;
-            case Cue.LayerEnd when mode == GameMode.eRank:
-                WorldBossHurtCtrl.SetEnable(true, PlayerPrefsMgr.Instance.GetWorldBossBattleSeason());
-                WorldBossHurtCtrl.SetHurtValue(0);
-                StartRoutine(RefreshLayerValue(WorldBossHurtCtrl.HurtValue, 0, report.Record.TotalHurtValue));
-                break;
-            case Cue.LayerEnd:
-                StartRoutine(RefreshLayerValue(TextLayer, 1, chapterLayer));
-                break;
-            case Cue.ScoreShowEnd:
-                FillLevelBar();
-                break;
-            case Cue.RewardUIEnd when playAddRewardRoutine is not null:
-                GLog.Log("GameOver == Already Played Rewards!!!");
-                break;
-            case Cue.RewardUIEnd:
-                playAddRewardRoutine = StartRoutine(ShowRewards());
-                break;
+            WorldBossHurtCtrl.SetEnable(true, PlayerPrefsMgr.Instance.GetWorldBossBattleSeason());
+            WorldBossHurtCtrl.SetHurtValue(0);
+            StartRoutine(RefreshLayerValue(WorldBossHurtCtrl.HurtValue, 0, report.Record.TotalHurtValue));
         }
+        else
+        {
+            TextLayer.Text = "1";
+            StartRoutine(RefreshLayerValue(TextLayer, 1, chapterLayer));
+        }
+    }
+
+    private void PlayRewards()
+    {
+        if (playAddRewardRoutine is not null)
+            GLog.Log("GameOver == Already Played Rewards!!!");
+        else
+            playAddRewardRoutine = StartRoutine(ShowRewards());
     }
 
     private void FillLevelBar() =>
@@ -151,9 +185,11 @@ public sealed partial class GameOverUIPanelCtrl
             && mode is GameMode.eMain or GameMode.eDaily or GameMode.eRank);
         DownPart.SetActive(true);
         var piggy = PiggyBankManager.Instance;
-        isPiggyDue = piggy.CanShowPiggyInGameOver();
+        bool piggyDue = piggy.CanShowPiggyInGameOver();
+        if (piggyDue)
+            showPiggyStatus = ShowPiggyStatus.eCanShow;
         // The lobby learns of a bank unlocked by this run before the player can go back to it.
-        if (!isPiggyDue && piggy.CheckUnlockByGameEnd())
+        if (!piggyDue && piggy.CheckUnlockByGameEnd())
             piggy.RequestUnlockPiggyBank(_ =>
             {
                 PlayerPrefsMgr.Instance.SetPiggyUnlockToShow(true);
@@ -161,7 +197,7 @@ public sealed partial class GameOverUIPanelCtrl
             }, _ => ShowCloseHint());
         else
             CloseButton.Show(true);
-        if (!isPiggyDue)
+        if (showPiggyStatus != ShowPiggyStatus.eCanShow)
             ShareCtrl.ShowGameOverShareBtn(chapterId, ifWin);
     }
 

@@ -16,7 +16,8 @@ public sealed partial class GameOverUIPanelCtrl
     public GameOverPiggyCtrl PigRoot = null!;
     public ButtonCtrl AdsButton = null!;
     public TapToCloseCtrl CloseButton = null!;
-    public StarsFlyCtrl StarsCtrl = null!;
+    public StarsFlyCtrl starFlyCtrl = null!;
+    public GameOverUIActionCtrl ActionCtrl = null!;
     public ShareBtnCtrl ShareCtrl = null!;
 
     private SceneObject ribbon = null!, medal = null!, waveReached = null!;
@@ -27,7 +28,8 @@ public sealed partial class GameOverUIPanelCtrl
             UI.Box(Color.Rgb(0x1E0F45, 0.94f)).Fill(),
             Kit.TapToClose(out panel.CloseButton).Fill(0, 0, 0, -70),
             panel.Result().Untouchable().Hidden()
-                .With(out panel.TopAni, new ClipPlayer(Opening(TopClip), WithNewBest(Opening(NewBestClip)), Rewards()) { Unscaled = true }),
+                .With(out panel.TopAni, new ClipPlayer(Opening(TopClip), WithNewBest(Opening(NewBestClip)), Rewards()) { Unscaled = true })
+                .With(out panel.ActionCtrl, new GameOverUIActionCtrl()),
             UI.Panel(
                 Kit.Button(out panel.AdsButton, Ramp.Green, Kit.Icon("advert", 52).Ref(out panel.AdsBgRoot),
                     UI.Row(4, Kit.Icon("ticket", 48), Kit.Text(out panel.AdsSkipText, Theme.Small, "ShopUI_DailyStoreFree"))
@@ -41,19 +43,19 @@ public sealed partial class GameOverUIPanelCtrl
         .Track("Medal", Channel.Scale, (0.1f, 0), (0.3f, 1.12f), (0.42f, 1))
         .Track("Beat", Channel.Alpha, (0.7f, 0), (0.95f, 1))
         .Track("Level", Channel.Scale, (0.8f, 0), (1, 1))
-        .Event(0.45f, nameof(Cue.LayerEnd))
-        .Event(0.9f, nameof(Cue.StarFlyStart))
-        .Event(1.05f, nameof(Cue.ScoreShowEnd));
+        .Event(0.45f, nameof(GameOverUIActionCtrl.OnAniLayerEnd))
+        .Event(0.9f, nameof(GameOverUIActionCtrl.OnAniStarFlyStart))
+        .Event(1.05f, nameof(GameOverUIActionCtrl.OnAniScoreShowEnd));
 
     private static Clip WithNewBest(Clip opening) => opening
         .Track("NewBest", Channel.Scale, (0.25f, 3), (0.4f, 1))
-        .Event(0.25f, nameof(Cue.NewBestStart))
-        .Event(0.4f, nameof(Cue.NewBestEnd));
+        .Event(0.25f, nameof(GameOverUIActionCtrl.OnAniNewBestStart))
+        .Event(0.4f, nameof(GameOverUIActionCtrl.OnAniNewBestEnd));
 
     private static Clip Rewards() => new Clip(RewardsClip, 0.3f)
         .Track("Rewards", Channel.Active, (0, 1))
         .Track("Rewards", Channel.Scale, (0, 0.6f), (0.15f, 1.04f), (0.24f, 1))
-        .Event(0.25f, nameof(Cue.RewardUIEnd));
+        .Event(0.25f, nameof(GameOverUIActionCtrl.OnAniRewardUIEnd));
 
     private SceneObject Result() =>
         UI.Panel(
@@ -65,7 +67,7 @@ public sealed partial class GameOverUIPanelCtrl
                 Kit.Text(Theme.Small, "GameOverUI_Reached").At(0, -50).Ref(out waveReached)),
             GameOverHurtCtrl.Compose(out WorldBossHurtCtrl).At(0, 260),
             Kit.Ribbon(out TextTitle, width: 580).At(0, 490).Ref(out ribbon),
-            StarsFlyCtrl.Compose(out StarsCtrl).At(0, 390).Hidden(),
+            StarsFlyCtrl.Compose(out starFlyCtrl).At(0, 390).Hidden(),
             Kit.Tag("GameOverUI_NEWBEST").Named("NewBest").At(170, 360).Turned(0, 0, -12).Ref(out NEWBEST).Hidden(),
             Kit.Text(out TextBeatValue, Theme.Button).Named("Beat").MaxSize(640).At(0, 60),
             Kit.Glow(Ramp.Teal.Light(), 320).At(0, -16).Ref(out LevelUpEffect).Hidden(),

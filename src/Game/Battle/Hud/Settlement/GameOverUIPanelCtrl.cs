@@ -17,11 +17,14 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
     {
         CloseButton.OnClose = Close;
         AdsButton.onClick = WatchAdvert;
-        TopAni.Signalled += OnCue;
         ShareCtrl.Init();
     }
 
-    public override void OnClose() => ShareCtrl.Close();
+    public override void OnClose()
+    {
+        Unsubscribe();
+        ShareCtrl.Close();
+    }
 
     /// <summary>
     /// The layer that a run reached, as its result shows it and its end reports it. The board goes on stepping through empty
@@ -35,6 +38,8 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        Subscribe();
+        (playAddRewardRoutine, showPiggyStatus) = (null, ShowPiggyStatus.eNone);
         var board = ZupGame.BattleLogic;
         (mode, chapterId, ifWin) = (board.mMode.Mode, board.mMode.ChapterId, mData is true);
         chapterLayer = LayerReached(board, chapterId, ifWin);
@@ -45,18 +50,18 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         CloseButton.Show(false);
         LevelCtrl.InitData(ZupGame.User.user.Level, LevelShare());
         ShowTexts();
-        bool advertSkipped = BattleAdvert.IsSkipped(AdsShowType.eGameOver);
-        AdsSkipRoot.SetActive(advertSkipped);
-        AdsBgRoot.SetActive(!advertSkipped);
-        PlayerPrefsMgr.Instance.SetGameMode((int)mode);
-
         report = new BattleReport(mode, chapterId, chapterLayer, ifWin, DoShow);
-        SdkManager.send_game_end(ifWin ? SdkManager.CommonResult.eSuccess : SdkManager.CommonResult.eFail, isNewBest, report.Record);
         int highest = ZupGame.User.chapter.GetMaxChapterId();
         if (mode == GameMode.eMain && report.Record.PredictMaxChapterId > highest && report.Record.PredictChapterLevel == 0)
             SdkManager.TrackCompleteChapter(highest);
         AdsRequestHelper.exit_battle();
+        PlayerPrefsMgr.Instance.SetGameMode((int)mode);
         report.Send();
+
+        bool advertSkipped = BattleAdvert.IsSkipped(AdsShowType.eGameOver);
+        AdsSkipRoot.SetActive(advertSkipped);
+        AdsBgRoot.SetActive(!advertSkipped);
+        SdkManager.send_game_end(ifWin ? SdkManager.CommonResult.eSuccess : SdkManager.CommonResult.eFail, isNewBest, report.Record);
     }
 
     private static float LevelShare()
@@ -73,18 +78,20 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         _ => false,
     };
 
+    /// <summary>A run on the frontier chapter counts towards the rating prompt; a lost one may offer the loss gift.</summary>
     private void NoteChapterAttempt()
     {
-        if (mode == GameMode.eMain && !ifWin)
-            LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eBattleLose, new BattleLoseCond(chapterId));
         var prefs = PlayerPrefsMgr.Instance;
         int frontier = ZupGame.User.chapter.GetMaxChapterId();
-        if (ZupGame.User.chapter.GetSelectChapterId() != frontier)
-            return;
+        if (ZupGame.User.chapter.GetSelectChapterId() == frontier)
+        {
+            if (ifWin && prefs.ScoreData.ScoreDataList.Contains(frontier))
+                prefs.ScoreIsOpen.setvalue(true);
+            prefs.UpdateFirstChapterData(frontier);
+        }
 
-        if (ifWin && prefs.ScoreData.ScoreDataList.Contains(frontier))
-            prefs.ScoreIsOpen.setvalue(true);
-        prefs.UpdateFirstChapterData(frontier);
+        if (!ifWin)
+            LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eBattleLose, new BattleLoseCond(chapterId));
     }
 
     /// <summary>The chapter line joins a text to a number, so it is composed again in each language.</summary>
@@ -161,9 +168,9 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
             return;
 
         AdsButton.Owner.SetActive(false);
-        if (isPiggyDue && mode is GameMode.eMain or GameMode.eDaily)
+        if (showPiggyStatus == ShowPiggyStatus.eCanShow && mode is GameMode.eMain or GameMode.eDaily)
         {
-            isPiggyDue = false;
+            showPiggyStatus = ShowPiggyStatus.eAlreadyShow;
             StartRoutine(ShowPiggy());
             return;
         }

@@ -6,6 +6,9 @@ public class LevelLayerManager : ChapterLayerManager
 {
     private const int RowsPerChapter = 10000, LuckyCandidates = 9;
 
+    /// <summary>The extra start lines of a main chapter carry no ball item.</summary>
+    private readonly bool _ifInitBornWithBalls = false;
+
     /// <summary>A chapter's rows of a table whose ids are the chapter id times 10000, plus a number.</summary>
     public static List<TRow> RowsOf<TRow>(int chapterId) where TRow : TableBase =>
         [.. TableManager.Instance.GetTableArray<TRow>().Where(row => row.id / RowsPerChapter == chapterId)];
@@ -47,7 +50,7 @@ public class LevelLayerManager : ChapterLayerManager
         if (line >= 0)
             return [.. allLayerDataDic.GetValueOrDefault(line, [])];
 
-        return layerDataList is [var first, ..] ? first.GenerateUnlimitedMonsters(GetWidth(), ifAddBall: false) : [];
+        return layerDataList is [var first, ..] ? first.GenerateUnlimitedMonsters(GetWidth(), _ifInitBornWithBalls) : [];
     }
 
     protected virtual List<TableChapterLayer> GetChapterLayerData(int chapterId) => RowsOf<TableChapterLayer>(chapterId);

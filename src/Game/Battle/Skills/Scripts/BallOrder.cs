@@ -59,7 +59,7 @@ public sealed class BallOrder
     private void ReadAttribute(string piece, Action<string> report)
     {
         string[] parts = piece.Split(':');
-        if (parts is [StringPrev_Attr, var text])
+        if (parts is [StringPrevAttr, var text])
             attrList.Add(text);
         else
             report((parts.Length == 2 ? "StringPrev is dont excute:" : "strlist error:") + piece);
@@ -87,12 +87,12 @@ public sealed class BallOrder
     {
         switch (name)
         {
-            case String_BallID: BallId = value; break;
-            case String_Count: count = value; break;
-            case String_Priority: priority = value; break;
-            case String_AttackPercent: attackPercent = value; break;
-            case String_DebuffID: buffList.Add(value); break;
-            case String_SkillID: skillList.Add(value); break;
+            case StringBallId: BallId = value; break;
+            case StringCount: count = value; break;
+            case StringPriority: priority = value; break;
+            case StringAttackPercent: attackPercent = value; break;
+            case StringBuffId: buffList.Add(value); break;
+            case StringSkillId: skillList.Add(value); break;
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class WeightedSkills
         string first = TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault() ?? "";
         foreach (string piece in first.Split(','))
         {
-            if (GameUtils.GetGoodData(piece) is { goodType: Const.CommonString.String_BallID } entry)
+            if (GameUtils.GetGoodData(piece) is { goodType: Const.CommonString.StringBallId } entry)
                 return TableManager.Instance.GetTable<TableBall>((int)entry.value);
         }
 

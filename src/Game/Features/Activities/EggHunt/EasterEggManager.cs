@@ -11,7 +11,7 @@ public sealed class EasterPercentageData
 /// The egg hunt: the board's opened eggs, the log, tasks, gift packs, claimed boxes and counters of the running hunt, the
 /// hammers held, and the prize lists of its two egg groups. It sends the hunt's five requests.
 /// </summary>
-public sealed class EasterEggManager : Singleton<EasterEggManager>
+public sealed class EasterEggManager : SingleClass<EasterEggManager>
 {
     public const string SkipKey = "SkipEasterAni";
 

@@ -390,7 +390,6 @@ public sealed class DunmarkChallengeItemCtrl : ListCell
             TrackAdjust_GainEquipAndPet(rewards);
             SendGetGoods(ModifyGoodSource.eDunmarkLinkageSweep, CommonResult.eSuccess, rewards);
             QuickMainSweep(GameStartSource.eDunmark, stage.id, badges, power, CommonResult.eSuccess, rewards);
-            EventManager.Push(EventType.DunmarkLinkage_MainRefresh);
         }, error =>
         {
             QuickMainSweep(GameStartSource.eDunmark, stage.id, badges, power, CommonResult.eFail, null, $"{error.Code}");

@@ -20,12 +20,17 @@ public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
         base.OnInit();
         scroller.Source = this;
         CloseOn(maskCloseButton, closeButton);
-        Events.Add(EventType.ReturnGiftDataUpdate, _ => RefreshView());
-        Events.Add(EventType.RewardItemInfo, evt =>
-        {
-            if (evt.narg >= 2 && evt.GetBool(0) && evt.GetObject(1) is RewardItemCtrl { RewardData: { } item } widget)
-                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.PropType);
-        });
+        Events.Add(EventType.ReturnGiftDataUpdate, OnReturnGiftUpdated);
+        Events.Add(EventType.RewardItemInfo, OnRewardInfoEvent);
+    }
+
+    private void OnReturnGiftUpdated(Event _) => RefreshView();
+
+    /// <summary>A tapped reward shows its details; the event's other senders pass a hide flag or another object.</summary>
+    private void OnRewardInfoEvent(Event evt)
+    {
+        if (evt.narg >= 2 && evt.GetBool(0) && evt.GetObject(1) is RewardItemCtrl { RewardData: { } item } widget)
+            CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.PropType);
     }
 
     public override void OnShow()

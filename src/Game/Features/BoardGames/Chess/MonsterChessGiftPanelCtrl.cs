@@ -137,7 +137,7 @@ public sealed class MonsterChessGiftItemCtrl : MonsterChessGiftRow
                 SendSyntheticGameGet(ModifyGoodSource.eMonsterChessPurchaseGiftReward, rewards);
                 ZupGame.UI.ShowReward(rewards);
                 OfferShop.KeepTotals(response!);
-                TrackAdjust_IAP(product, row.Price);
+                TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
                 SendGetGoods(ModifyGoodSource.eMonsterChessPurchaseGiftReward, CommonResult.eSuccess, rewards, product);
                 if (pack.LastCount == 1)
                 {

@@ -40,12 +40,18 @@ public sealed partial class MonsterChessUICtrl : UIBase
         MergeRewardBtn.onClick = () => Over(WindowID.MonsterChessRewardPanel);
         PowerBtn.onClick = ChessController.OnShowBuyPower;
         TimeCtrl.ShowTimeCountDown(_monsterChessManager.EndTime, 1, OnEventEnd);
-        Events.Add(EventType.UI_UpdateMonsterChess, _ => RefreshUI());
+        Events.Add(EventType.UI_UpdateMonsterChess, OnUpdateEvent);
         foreach (var dot in new[] { ExchangeRedCtrl, TaskRedCtrl, GiftRedCtrl, MergeRewardRedCtrl })
             dot.SetType(RedNodeType.eWarning);
     }
 
     public override void OnShow() => RefreshUI();
+
+    public void OnUpdateEvent(Event evt)
+    {
+        if (evt.eventID == EventType.UI_UpdateMonsterChess)
+            RefreshUI();
+    }
 
     public override void OnClose()
     {

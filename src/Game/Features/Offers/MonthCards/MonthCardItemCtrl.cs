@@ -84,7 +84,10 @@ public sealed class MonthCardItemCtrl : Component
         buyRewardText.SetKey("MonthCard_BuyRewardTitle");
         dailyRewardText.SetKey("MonthCard_DailyRewardTitle");
         dailyRewardButtonText.SetKey(card?.canGetReward == true ? "MonthCard_GetDailyRewardBtnTitle" : "MonthCard_GotDailyRewardBtnTitle");
-        unActiveText.SetKey(card?.IsActive == true ? "" : "MonthCard_DidntBuy");
+        if (card?.IsActive == true)
+            unActiveText.Text = "";
+        else
+            unActiveText.SetKey("MonthCard_DidntBuy");
         if (buyRewardGetText != null)
             SetIfTranslated(buyRewardGetText, "MonthCard_BuyRewardGetTitle");
         buyRewardNumber.SetKey("MonthCard_BuyRewardNumber", card?.buyRewards is [var first, ..] ? ParseReward(first).DropCount : 0);

@@ -84,7 +84,7 @@ public sealed class OpenRewardArtifactBoxPanel : RevealPanel
         int id = RevealedOf(rewardList, transfor.ExistArtifactIds, index).Id, rank = RankOf(id);
         bool fragment = DropItemDataExt.IsArtifactFragments(id);
         if (rank is not (0 or 1))
-            GLog.LogError("OpenRewardBoxPanel openBoxRewardAni == null rank:{0}", rank);
+            GLog.LogError("OpenRewardBoxPanel openBoxRewardAni == null");
         PlayOnLane(OpenBoxAnim, (rank == 0, fragment) switch
         {
             (true, true) => Afragment,

@@ -127,10 +127,11 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
         var record = new EquipItemData { EquipID = _shownId, Level = _level, EquipTable = _row };
         Equip.Init(record, false);
         Equip.SetButtonEnable(false);
-        if (GameUtils.GetGoodShowData(record.GetCurrentLevelUpAttr().FirstOrDefault() ?? "") is { } attribute)
+        // The main attribute is the first pair of the level's attributes: its icon in the equipment atlas, and its value.
+        if (record.GetCurrentLevelAttr() is [var icon, var value, ..])
         {
-            AttrIcon.Sprite = SpriteManager.GetEquipUI(attribute.goodType == LanguageManager.Instance.GetLanguageByTID("Attr_Attack") ? "EquipUI_Atk" : "EquipUI_Hp");
-            AttrValueText.Text = $"+{attribute.value}";
+            AttrIcon.Sprite = SpriteManager.GetEquipUI(icon);
+            AttrValueText.Text = $"+{value}";
         }
 
         DescText.Text = record.InfoString;

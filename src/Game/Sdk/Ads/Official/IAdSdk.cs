@@ -38,7 +38,11 @@ public interface IRewardVideoListener
 
     void OnClicked();
 
-    void OnRewardVerified(bool valid);
+    /// <summary>Whether the SDK's server found the viewing worth its reward, of which kind, and what it says with it.</summary>
+    void OnRewardVerified(bool valid, int rewardType, string? extraInfo);
+
+    /// <summary>The video has played to its end; the reward's verification and the close follow.</summary>
+    void OnVideoComplete();
 
     void OnSkipped();
 

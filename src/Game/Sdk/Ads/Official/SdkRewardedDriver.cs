@@ -1,15 +1,30 @@
 namespace Corvane.Sdk;
 
 /// <summary>Loads and shows one slot's videos through the SDK. Every showing ends in a close event, however it fails.</summary>
-public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVideoListener
+public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
 {
     private const string Network = "Rewarded", UnknownError = "error unknow";
     private const int KeptResultCodes = 20;
 
     private readonly Queue<int> _loadResultCodeList = [];
+    private readonly string adUnitId;
+    private bool playing, busy, loaded, rewarded;
+
+    /// <summary>1 while a load is in flight, else 0.</summary>
+    private long requestingTime;
+
     private IRewardVideo? _rewardAd;
-    private bool playing, busy, loaded, rewarded, requesting;
+
+    /// <summary>The cached event has been taken for the current video; the SDK may say it twice.</summary>
+    private bool isCached;
+
     private int _loadSuccessCount, _tryLoadCount;
+
+    public SdkRewardedDriver(string adUnitId)
+    {
+        this.adUnitId = adUnitId;
+        AdsRequestHelper.DebugLog($"SdkRewardedDriver {adUnitId}");
+    }
 
     public override string getName() => $"{Network}[{adUnitId}]";
 
@@ -26,7 +41,7 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
 
     public override bool isLoaded() => loaded && _rewardAd != null;
 
-    public override bool isBusy() => busy || requesting;
+    public override bool isBusy() => busy || requestingTime != 0;
 
     public override bool isPlaying() => playing;
 
@@ -46,14 +61,14 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
 
     public override void doRequest()
     {
-        if (isDisabled() || isLoaded() || requesting)
+        if (isDisabled() || isLoaded() || requestingTime != 0)
         {
             LogFunc($"doRequest --- {(isDisabled() ? "isDisabled" : isLoaded() ? "isLoaded" : "ads is requesting")}");
             return;
         }
 
         doDestroy();
-        requesting = true;
+        requestingTime = 1;
         _tryLoadCount++;
         string user = Plexor.Instance.PlatformBridge.GetDeviceId();
         Diagnostics.Guard(() => user = UserAccoutManager.Instance.CurrentAccount?.UID is { Length: > 0 } account ? account : user);
@@ -63,6 +78,7 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
 
     public override bool Show()
     {
+        LogFunc($"Show loaded={loaded} busy={busy}");
         if (busy && _rewardAd == null)
             Abort(UnknownError);
         if (!isLoaded() || isBusy())
@@ -73,11 +89,15 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         return true;
     }
 
+    /// <summary>A destroyed driver plays nothing either, so that a failed showing does not leave it playing.</summary>
     public void doDestroy()
     {
+        isCached = false;
         _rewardAd?.Dispose();
         _rewardAd = null;
-        playing = busy = loaded = requesting = false;
+        playing = busy = loaded = false;
+        requestingTime = 0;
+        LogFunc("doDestroy");
     }
 
     public void OnLoadError(int code, string message)
@@ -90,15 +110,17 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
 
     public void OnLoaded(IRewardVideo video)
     {
+        LogFunc($"OnLoaded {adUnitId} {video.GetType().Name}");
         _rewardAd = video;
         TrackAdapter.track_ad_load("SUCCESS", "0", adUnitId, "");
     }
 
     public void OnCached(IRewardVideo? video = null)
     {
-        if (loaded)
+        if (isCached)
             return;
 
+        isCached = true;
         if ((_rewardAd = video ?? _rewardAd) == null)
         {
             doDestroy();
@@ -107,7 +129,7 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
             return;
         }
 
-        (loaded, requesting) = (true, false);
+        (loaded, requestingTime) = (true, 0);
         _loadSuccessCount++;
         Record(0);
         TrackAdapter.track_ad_cache("SUCCESS", "0", adUnitId, "");
@@ -123,13 +145,20 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
 
     public void OnClicked() => Tell(AdEvent.Click);
 
-    public void OnRewardVerified(bool valid)
+    public void OnRewardVerified(bool valid, int rewardType, string? extraInfo)
     {
-        if (valid)
-            rewarded = true;
-        else
+        LogFunc($"OnRewardVerified valid={valid} type={rewardType} extra={extraInfo}");
+        if (!valid)
+        {
             Tell(AdEvent.Fail, "RewardVerify failed");
+            return;
+        }
+
+        rewarded = true;
+        LogFunc("OnRewardVerified success");
     }
+
+    public void OnVideoComplete() => LogFunc("OnVideoComplete");
 
     /// <summary>After the reward, a close event follows.</summary>
     public void OnSkipped()

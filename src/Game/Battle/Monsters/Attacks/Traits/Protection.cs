@@ -9,16 +9,18 @@ namespace Corvane.Battle.Monsters;
 public sealed class Protection(
     int protectCountLimit, int protectTurnStart, int protectTurnLimit, int protectTurnTotalLimit, float poseTime, bool posesAlone = false)
 {
-    private const int LineEffect = 142195;
-    private const int ShieldEffect = 142196;
+    private const int protectLineId = 142195;
+    private const int protectShieldId = 142196;
     private const int TieSound = 4097;
     private const int MixPasses = 3;
     private const float WindUp = 0.15f;
 
-    private readonly List<MonsterEntity> protectMonsters = [];
+    private readonly List<MonsterEntity> protectMonsters = new(4);
+    private readonly List<MonsterEntity> tempMonsters = new(4);
     private readonly List<ProtectLineCtrl> protectLines = [];
     private readonly List<SceneObject?> protectShields = [];
     private MonsterEntity protector = null!;
+    // Rounds counted at the before-attack notices in which the protector could not attack; never saved.
     private int turn;
 
     private int TurnOfCycle => protectTurnTotalLimit == 0 ? turn : turn % protectTurnTotalLimit;
@@ -42,13 +44,13 @@ public sealed class Protection(
         if (protector.IsDead || IsAttacking || TurnOfCycle != protectTurnStart)
             return;
 
-        var targets = GetTargetMonsters();
-        if (targets.Count == 0 && !posesAlone)
+        GetTargetMonsters();
+        if (tempMonsters.Count == 0 && !posesAlone)
             return;
 
-        targets.ForEach(target => target.Attribute.SetInvincible(true));
-        protectMonsters.AddRange(targets);
-        protector.Node.StartRoutine(CreateProtect(targets));
+        tempMonsters.ForEach(target => target.Attribute.SetInvincible(true));
+        protectMonsters.AddRange(tempMonsters);
+        protector.Node.StartRoutine(CreateProtect([.. tempMonsters]));
     }
 
     public void ClearProtect()
@@ -65,15 +67,17 @@ public sealed class Protection(
         protectMonsters.Clear();
         protectLines.Clear();
         protectShields.Clear();
+        tempMonsters.Clear();
     }
 
-    private List<MonsterEntity> GetTargetMonsters()
+    private void GetTargetMonsters()
     {
         var monsters = ZupGame.Monster.GetMonstersAll();
         Utils.MixList(monsters, MixPasses);
-        return [.. monsters
+        tempMonsters.Clear();
+        tempMonsters.AddRange(monsters
             .Where(monster => monster is { IsBossOrMiniBoss: false, AttackInstance: not (MonsterAttack1070 or MonsterAttack3027) })
-            .Take(protectCountLimit)];
+            .Take(protectCountLimit));
     }
 
     private void OnRoundBeforeAttack()
@@ -120,7 +124,7 @@ public sealed class Protection(
 
     private void Tie(MonsterEntity target, Action onTied)
     {
-        if (EffectMgr.Instance.Pull<ProtectLineCtrl>(LineEffect) is not { } line)
+        if (EffectMgr.Instance.Pull<ProtectLineCtrl>(protectLineId) is not { } line)
         {
             onTied();
             return;
@@ -132,7 +136,7 @@ public sealed class Protection(
         line.ConnectTo(protector.MonsterNode.BodyCtrl.GetWeapon(), view.BodyCtrl.Owner, () =>
         {
             if (!target.IsDead)
-                protectShields.Add(view.PlayEffect(ShieldEffect, view.GetEffectParent(), ifScaleByEntity: true));
+                protectShields.Add(view.PlayEffect(protectShieldId, view.GetEffectParent(), ifScaleByEntity: true));
             onTied();
         });
     }

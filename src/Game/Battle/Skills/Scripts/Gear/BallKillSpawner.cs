@@ -89,10 +89,10 @@ public abstract class SpecialBallSpawner : BallKillSpawner
         {
             switch (GameUtils.GoodData.Parse(piece, out _))
             {
-                case { goodType: String_BallID } entry: createBallId = (int)entry.value; break;
-                case { goodType: String_AttackPercent } entry: attackPercent = entry.value; break;
-                case { goodType: String_DebuffID } entry: debuffList.Add((int)entry.value); break;
-                case { goodType: String_SkillID } entry: skillList.Add((int)entry.value); break;
+                case { goodType: StringBallId } entry: createBallId = (int)entry.value; break;
+                case { goodType: StringAttackPercent } entry: attackPercent = entry.value; break;
+                case { goodType: StringBuffId } entry: debuffList.Add((int)entry.value); break;
+                case { goodType: StringSkillId } entry: skillList.Add((int)entry.value); break;
             }
         }
 

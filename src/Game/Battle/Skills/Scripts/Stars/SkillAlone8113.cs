@@ -45,7 +45,7 @@ public sealed class SkillAlone8113 : SkillAloneBase
         var store = player.Attribute;
         store.Execute(DefaultAttribute.AddAttackPercent, -currentAddAttackPercent);
         currentAddAttackPercent = killImprintMonsterCount < 1 ? 0 : killImprintMonsterCount * addAttackPercent * 100;
-        if (currentAddAttackPercent > 0)
+        if (killImprintMonsterCount >= 1)
         {
             store.Execute(DefaultAttribute.AddAttackPercent, currentAddAttackPercent);
             EffectMgr.Instance.Pull(RageEffect)?.SetParentNormal(player.Node.Transform);

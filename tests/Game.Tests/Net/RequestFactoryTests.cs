@@ -1,0 +1,21 @@
+using Corvane.Net.Models;
+
+namespace Corvane.Game.Tests.Net;
+
+public sealed class RequestFactoryTests : GameTest
+{
+    [Fact]
+    public void SaveCountsAreReadOnceAndCarriedOnByTheNextStart()
+    {
+        Assert.Equal([0, 1, 2], Enumerable.Range(0, 3).Select(_ => RequestFactory.CreateUserRequest().saveCount));
+        Assert.Equal(3, Preferences.GetInt(RequestFactory.NextSaveCount));
+
+        // The count is read at the first request only; what the preference says later is overwritten.
+        Preferences.SetInt(RequestFactory.NextSaveCount, 9);
+        Assert.Equal(3, RequestFactory.CreateUserRequest().saveCount);
+
+        Game.Reset();
+        Assert.Equal(4, RequestFactory.CreateUserRequest().saveCount);
+        Assert.Equal(5, Preferences.GetInt(RequestFactory.NextSaveCount));
+    }
+}
