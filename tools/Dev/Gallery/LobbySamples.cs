@@ -68,6 +68,16 @@ internal static class LobbySamples
         game.Tap(card.Award);
     }
 
+    [GallerySample("ChapterSelectUIPanel-list-monster", Settle = 0.5f)]
+    private static void ListMonster(GameDriver game)
+    {
+        List(game);
+        game.Run(0.5f);
+        var card = Scene.FindAll<ChapterSelectOne>().Where(one => !one.ImageLock.ActiveSelf && one.MonsterIconList.Count > 0)
+            .MinBy(one => MathF.Abs(one.MonsterParent.Rect.ScreenPointAt(new(0.5f, 0.5f)).Y - Application.ScreenHeight / 2f))!;
+        game.Tap(card.MonsterIconList[^1].Owner);
+    }
+
     [GallerySample("ChapterInfoUIPanel")]
     private static void Info(GameDriver game) =>
         Enter(game, 1003).Open(WindowID.ChapterInfoUIPanel, ChapterSelectManager.Instance!.GetChapterDataList()[2]);
