@@ -100,6 +100,21 @@ public sealed class ChapterListTests : GameTest
     }
 
     [Fact]
+    public void TheMapOpensWithTheSelectedChaptersStretchATwentiethOfTheViewBelowItsTop()
+    {
+        ChapterSelectManager.CreateInstance();
+        Game.Open(WindowID.ChapterSelectUIPanel);
+        Game.Run(0.5f);
+        var list = Scene.Find<ChapterSelectNewCtrl>()!.Scroller;
+        int groups = ChapterSelectManager.Instance!.GetChapterDataDic().Count;
+        int shown = groups - 1 - ChapterSelectManager.GetChapterDataIndex(ZupGame.User.chapter.GetSelectChapterId());
+
+        float expected = Math.Clamp(list.Padding.Top + shown * ChapterItemCtrl.Height - 0.05f * list.Owner.Rect.Size.Y, 0, list.ScrollSize);
+        Assert.True(expected > 0, "The selected stretch should lie below the top.");
+        Assert.Equal(expected, list.ScrollPosition, 1);
+    }
+
+    [Fact]
     public void AMapNodeKeepsTheSelectedChaptersMonsterAndShowsTheIconOnceRefilledWithAnother()
     {
         ChapterSelectManager.CreateInstance();

@@ -21,6 +21,14 @@ internal static class LobbySamples
     [GallerySample("MainUIPanel-crypt")]
     private static void Crypt(GameDriver game) => Enter(game, 1009);
 
+    /// <summary>A chest as it opens, before the server's answer.</summary>
+    [GallerySample("MainUIPanel-chest", Settle = 0.2f)]
+    private static void ChestOpening(GameDriver game)
+    {
+        Enter(game, 1002);
+        Scene.FindAll<ChapterBox_BoxCtrl>().FirstOrDefault(chest => chest.m_state == BoxState.eCanGet)?.OpenBox();
+    }
+
     [GallerySample("Currency")]
     private static void Shop(GameDriver game) => Enter(game, 1001).Tap(ZupGame.UI.ShownPanels.OfType<UICurrency>().First().Button_Gold.Owner);
 
