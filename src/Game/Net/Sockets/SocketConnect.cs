@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>One TCP connection to a match or room server, used once. Its events come on whichever thread caused them.</summary>
 public sealed partial class SocketConnect(string uniqueId)
