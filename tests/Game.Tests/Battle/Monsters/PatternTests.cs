@@ -108,6 +108,31 @@ public sealed class PatternTests : MonsterTest
             Monsters.GetMonstersAll().Where(monster => monster.MonsterConfig != post).Select(child => child.Attribute.CurrentHp));
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void ADelayedSplittersChildLandsWithItsEffectOnlyIfItLivesToLand(bool killedOnTheWay, int landings)
+    {
+        const string landing = "143039";
+        var splitter = Place(2, 2, twin =>
+            (twin.attackalone, twin.attackargs) = (3040, ["100012", "2", "50", "50", "3:1", "143036", landing]));
+        Hit(splitter, 1000);
+        var children = new List<MonsterEntity>();
+        Game.Until(() => (children = [.. Monsters.mEntityDic.Values.Where(monster => monster.ParentUniqueId == (int)splitter.UniqueId)]).Count == 2);
+        if (killedOnTheWay)
+            children.ForEach(child => Hit(child, 1_000_000));
+        Assert.Equal(killedOnTheWay, children.All(child => child.IsDead));
+        Assert.Equal(0, ZupGame.Node.mEffectParent.Children.Count(effect => effect.ActiveSelf && effect.Name == landing));
+
+        int seen = 0;
+        Game.Until(() =>
+        {
+            seen = Math.Max(seen, ZupGame.Node.mEffectParent.Children.Count(effect => effect.ActiveSelf && effect.Name == landing));
+            return BattleAsyncProcessManager.Instance.Records.Count == 0;
+        });
+        Assert.Equal(landings, seen);
+    }
+
     [Fact]
     public void ASinkEndsEveryBallOfAVolley()
     {
