@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace Corvane.Game.Tests.Lobby;
 
@@ -110,6 +111,36 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal((false, true), Shown());
         EventManager.Push(EventType.CurrencyShowType, 1);
         Assert.Equal((true, false), Shown());
+    }
+
+    // The landing flourish stands on the counter's icon among the fly-outs, drawn over the header; other goods land on nothing.
+    [Fact]
+    public void A_landing_coin_sparkles_over_the_gold_counter()
+    {
+        Enter();
+        var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        SceneObject[] Sparkles() => [.. ZupGame.Node.mEffectParent.Children.Where(effect => effect.ActiveSelf && effect.Name == $"{Const.Effect.UICurrencyArrivalEffect}")];
+        Game.Step();
+        using var before = SKBitmap.FromImage(DrawList.Snapshot());
+
+        EventManager.Push(EventType.Main_Currency_FlyOneEnd, Const.Goods.TurnCoin);
+        Assert.Empty(Sparkles());
+        EventManager.Push(EventType.Main_Currency_FlyOneEnd, Const.Goods.CoinId);
+        var sparkle = Assert.Single(Sparkles());
+        var icon = header.Image_Gold.Owner.Position;
+        Assert.Equal((icon.X, icon.Y, ZupGame.Node.CoinFly.Position.Z), (sparkle.Position.X, sparkle.Position.Y, sparkle.Position.Z));
+        Assert.All(sparkle.GetAllInChildren<Renderer>(true), renderer => Assert.Equal(LayerManager.UI, renderer.Owner.Layer));
+        Assert.True(sparkle.Get<RenderGroup>()!.SortingOrder > header.Owner.GetInParents<Canvas>()!.EffectiveOrder);
+
+        Game.Step(3);
+        using var after = SKBitmap.FromImage(DrawList.Snapshot());
+        int changed = 0;
+        for (int x = (int)icon.X - 40; x <= icon.X + 40; x += 4)
+            for (int y = Application.ScreenHeight - (int)icon.Y - 40; y <= Application.ScreenHeight - icon.Y + 40; y += 4)
+                changed += before.GetPixel(x, y) == after.GetPixel(x, y) ? 0 : 1;
+        Assert.True(changed > 40, $"{changed} pixels changed around the gold icon");
+        Game.Run(1);
+        Assert.Empty(Sparkles());
     }
 
     [Fact]
