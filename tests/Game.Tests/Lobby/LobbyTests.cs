@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using SkiaSharp;
 
 namespace Corvane.Game.Tests.Lobby;
 
@@ -121,7 +120,7 @@ public sealed class LobbyTests : SignedInTest
         var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
         SceneObject[] Sparkles() => [.. ZupGame.Node.mEffectParent.Children.Where(effect => effect.ActiveSelf && effect.Name == $"{Const.Effect.UICurrencyArrivalEffect}")];
         Game.Step();
-        using var before = SKBitmap.FromImage(DrawList.Snapshot());
+        using var before = Drawn.Screen();
 
         EventManager.Push(EventType.Main_Currency_FlyOneEnd, Const.Goods.TurnCoin);
         Assert.Empty(Sparkles());
@@ -133,11 +132,8 @@ public sealed class LobbyTests : SignedInTest
         Assert.True(sparkle.Get<RenderGroup>()!.SortingOrder > header.Owner.GetInParents<Canvas>()!.EffectiveOrder);
 
         Game.Step(3);
-        using var after = SKBitmap.FromImage(DrawList.Snapshot());
-        int changed = 0;
-        for (int x = (int)icon.X - 40; x <= icon.X + 40; x += 4)
-            for (int y = Application.ScreenHeight - (int)icon.Y - 40; y <= Application.ScreenHeight - icon.Y + 40; y += 4)
-                changed += before.GetPixel(x, y) == after.GetPixel(x, y) ? 0 : 1;
+        using var after = Drawn.Screen();
+        int changed = Drawn.ChangedAround(before, after, icon);
         Assert.True(changed > 40, $"{changed} pixels changed around the gold icon");
         Game.Run(1);
         Assert.Empty(Sparkles());
