@@ -69,6 +69,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_crash_reporter_starts_once_however_often_it_is_asked()
+    {
+        InitCrashReporter();
+        InitCrashReporter();
+        Report("SkillSetup", "no row 7");
+        Report("Purchase", "refused", "at Store.Buy");
+        Assert.Equal(["no row 7", "refused\nat Store.Buy"], Lines("crashes").Select(line => $"{line["message"]}"));
+    }
+
+    [Fact]
     public void Reports_never_outgrow_two_files()
     {
         var file = new ReportFile("big");

@@ -245,7 +245,7 @@ public sealed class LobbyTests : SignedInTest
         Game.ExpectError("");
         Game.TapObject("Chest_1");
         Game.Run(3);
-        Assert.Equal((coins, BoxState.eCanGet), (Player.Gold, Scene.Find<ChapterBox_BoxCtrl>()!.State));
+        Assert.Equal((coins, BoxState.eCanGet), (Player.Gold, Scene.Find<ChapterBox_BoxCtrl>()!.m_state));
         Assert.False(Scene.Find<ChapterBoxCtrl>()!.mask.ActiveSelf);
     }
 

@@ -14,7 +14,7 @@ public static partial class SdkManager
 
     public enum ExploreDifficultyState { eSimple, eVisible, eCanChoose, eCostDiamond }
 
-    public enum ExploreSpringType { HP = 1, ATK, BALL }
+    public enum ExploreSpringType { eHP = 1, eAtk, eBall }
 
     public static void SendExploreBattleStart(GodChallengeData? challenge, bool resumed) =>
         Send("battle_relics", e => Relics(e, challenge, resumed ? "Restart" : "Start", "",

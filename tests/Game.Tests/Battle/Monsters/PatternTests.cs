@@ -137,6 +137,19 @@ public sealed class PatternTests : MonsterTest
         Assert.Equal([60019, 60020], low.GetBuffs().Concat(high.GetBuffs()).Select(buff => buff.BuffId));
     }
 
+    [Theory]
+    [InlineData(1074, new[] { "0", "x", "60019", "60020", "142199", "0" })]
+    [InlineData(3030, new[] { "9", "3", "1", "1", "100012:1", "1:1", "0", "0", "x", "60019", "60020" })]
+    public void ADrumLeavesOutABuffThatIsNoNumberAndItsGradesMoveDown(int pattern, string[] args)
+    {
+        var neighbour = Place(1, 2);
+        Place(2, 2, drum => (drum.attackalone, drum.attackargs) = (pattern, args));
+
+        Monsters.RoundStartAfter();
+
+        Assert.Equal([60019], neighbour.GetBuffs().Select(buff => buff.BuffId));
+    }
+
     private static void Sweep()
     {
         foreach (var monster in Monsters.mEntityDic.Values)
