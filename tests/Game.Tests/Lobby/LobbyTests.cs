@@ -112,11 +112,13 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal((true, false), Shown());
     }
 
-    // The landing flourish stands on the counter's icon among the fly-outs, drawn over the header; other goods land on nothing.
+    // The landing flourish stands on the counter's icon among the fly-outs, drawn over the header, and plays out as they fly, in a
+    // paused battle too; other goods land on nothing.
     [Fact]
     public void A_landing_coin_sparkles_over_the_gold_counter()
     {
         Enter();
+        GameLogic.SetPause(true);
         var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
         SceneObject[] Sparkles() => [.. ZupGame.Node.mEffectParent.Children.Where(effect => effect.ActiveSelf && effect.Name == $"{Const.Effect.UICurrencyArrivalEffect}")];
         Game.Step();
@@ -137,6 +139,7 @@ public sealed class LobbyTests : SignedInTest
         Assert.True(changed > 40, $"{changed} pixels changed around the gold icon");
         Game.Run(1);
         Assert.Empty(Sparkles());
+        GameLogic.SetPause(false);
     }
 
     [Fact]

@@ -172,7 +172,8 @@ public sealed class UICurrency : UIBase
     [Template("Effect/CurrencyArrival")]
     private static SceneObject ArrivalEffect()
     {
-        var effect = Fx.Once(Fx.Ring(Hue.Gold, 1.5f), Fx.Sparks(Hue.Gold, 8, 0.9f, "twinkle"))
+        // The fly-outs land while a paused battle sells gems too.
+        var effect = Fx.Once(Fx.Ring(Hue.Gold, 1.5f), Fx.Sparks(Hue.Gold, 8, 0.9f, "twinkle")).Unscaled()
             .With(new RenderGroup { SortingOrder = ItemFlyCtrl.DrawOrder });
         effect.SetLayerOfSubtree(LayerManager.UI);
         return effect;
