@@ -235,6 +235,28 @@ public sealed class PetTests : PossessionsTest
         Assert.All((ZupText[])[panel.LevelText, panel.Atk, panel.Def], text => Assert.Equal(Vector3.One, text.Owner.LocalScale));
     }
 
+    [Fact]
+    public void The_slot_chooser_bobs_evenly_from_the_same_place_however_often_it_opens()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet), Owned(2, WaterPet) } });
+        // The pets of these tables have no pictures.
+        Game.ExpectError("Sprite Cannot find : 0");
+        var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
+        Game.Run(0.5f);
+        var chooser = window.ChoosePetBattle;
+        float rest = chooser.ShelveRoot.Rect.Position.Y;
+
+        for (int opening = 0; opening < 3; opening++)
+        {
+            EventManager.Push(EventType.MainPetUI_StartShelve, First);
+            Game.Run(0.25f);
+            // Linear: a quarter of the second brings a quarter of the way.
+            Assert.Equal(rest + 14 * 0.25f, chooser.ShelveRoot.Rect.Position.Y, 0.6f);
+            Game.Run(0.4f);
+            chooser.CloseSelf();
+        }
+    }
+
     /// <summary>A kind whose highest quality has seven skills; this one has five.</summary>
     private const int SevenSkills = 4010505;
 

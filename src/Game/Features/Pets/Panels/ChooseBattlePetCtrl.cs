@@ -11,14 +11,12 @@ public sealed class ChooseBattlePetCtrl : Component
     public ZupText UseDesc = null!, CloseDesc = null!;
 
     private Tween? _tweener;
+    private float? _restY;
 
     public void SetPet(PetItemData pet)
     {
         Owner.SetActive(true);
-        _tweener?.Kill();
-        float rest = ShelveRoot.Rect.Position.Y;
-        _tweener = Tween.To(rest, rest + 14, 1, y => ShelveRoot.Rect.Position = ShelveRoot.Rect.Position with { Y = y })
-            .Looped(Tween.Endless, yoyo: true).Unscaled().For(this);
+        Bob();
         UseDesc.SetKey("PetUI_WearTips1");
         CloseDesc.SetKey("PetUI_WearTips2");
         PetOne.SetData(pet);
@@ -48,6 +46,16 @@ public sealed class ChooseBattlePetCtrl : Component
                 CloseSelf();
             };
         }
+    }
+
+    /// <summary>The plate bobs from where it first stood, however far an earlier bob had taken it when the chooser closed.</summary>
+    private void Bob()
+    {
+        _tweener?.Kill();
+        float rest = _restY ??= ShelveRoot.Rect.Position.Y;
+        ShelveRoot.Rect.Position = ShelveRoot.Rect.Position with { Y = rest };
+        _tweener = Tween.To(rest, rest + 14, 1, y => ShelveRoot.Rect.Position = ShelveRoot.Rect.Position with { Y = y })
+            .Eased(Ease.Linear).Looped(Tween.Endless, yoyo: true).Unscaled().For(this);
     }
 
     public void CloseSelf()
