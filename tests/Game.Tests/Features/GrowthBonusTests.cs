@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 public sealed class GrowthBonusTests : PossessionsTest
@@ -82,6 +84,25 @@ public sealed class GrowthBonusTests : PossessionsTest
         Settle();
         Assert.Equal([7001001, 7002001], Artifacts.AllArtifacts.Select(one => one.Id));
         Assert.Equal(ArtifactManager.FusedReady, ArtifactManager.Instance.CanLevelUpOrCombine(fused));
+    }
+
+    [Fact]
+    public void A_collection_reports_what_it_cost_before_what_it_became()
+    {
+        const int fragment = 1500004;
+        LogIn(new() { Items = { Item(fragment, 30) } });
+        var answer = new CollectionActiveResponse { CommonData = new() };
+        answer.CommonData.Items.Add(Item(fragment, 20));
+        answer.CommonData.Collections.Add(new CollectionDto { CollectionId = 4, Level = 1 });
+        Server.Then(answer);
+        CollectionManager.Instance.RequestCollectionActive(4);
+        Settle();
+
+        Game.Quit();
+        var names = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "remnant_activation" || $"{line["properties"]?["source"]}" == "eCollecitonActivation")
+            .Select(line => $"{line["name"]}");
+        Assert.Equal(["cost", "remnant_activation"], names);
     }
 
     [Fact]
