@@ -544,6 +544,27 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(Scene.Find<ChapterUnlockUIPanelCtrl>()!.SkillRoot.ActiveSelf);
     }
 
+    [Fact]
+    public void A_new_chapters_skills_stand_in_its_order_and_each_explains_itself()
+    {
+        Enter();
+        Progress.SetMaxChapter(1003, 0);
+        TableManager.Instance.Tables.Get<TableChapterConfig>(1003).NewSkillIds = [801003, 801002];
+        // These skills have no pictures, and the second no description.
+        Game.ExpectError("Sprite Cannot find");
+        Game.ExpectError("text SkillInfo_801002");
+        Game.Open(WindowID.ChapterUnlockUIPanel);
+        Game.Run(0.5f);
+
+        var panel = Scene.Find<ChapterUnlockUIPanelCtrl>()!;
+        var skills = panel.SkillParent.Children.Select(child => child.Get<NewSkillItemCtrl>()!).ToList();
+        Assert.True(panel.SkillRoot.ActiveSelf);
+        Assert.Equal(2, skills.Count);
+        skills[1].InfoBtn.onClick!();
+        Game.Step();
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("SkillName_801002"), Scene.Find<TipsBubblePanelCtrl>()!.TextName.Text);
+    }
+
     /// <summary>The fund's first level pays chapters 1001 to 1005; at chapter 1003 only the rewards of 1001 and 1002 can be claimed.</summary>
     [Theory]
     [InlineData(new uint[] { 1, 2 }, true)]

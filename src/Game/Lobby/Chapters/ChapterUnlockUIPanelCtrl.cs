@@ -54,7 +54,10 @@ public sealed class ChapterUnlockUIPanelCtrl : UIBase
 
         SkillRoot.SetActive(chapter.NewSkillIds is not []);
         foreach (int skill in chapter.NewSkillIds)
-            NewSkill(skill).SetParent(SkillParent);
+        {
+            NewSkillItemCtrl.Compose(out var item).SetParent(SkillParent);
+            item.SetData(skill);
+        }
     }
 
     /// <summary>The new chapter may free a reward of the fund, as long as the fund has one up to the chapter after the last.</summary>
@@ -74,12 +77,4 @@ public sealed class ChapterUnlockUIPanelCtrl : UIBase
         Kit.Text(out panel.TextChapterName, Theme.Hero).MaxSize(660).At(0, -260),
         UI.Column(Theme.SmallGap, Kit.Text(Theme.Heading, "SkillUnlockTips"), UI.Row(Theme.Gap).Ref(out panel.SkillParent))
             .At(0, -390).Ref(out panel.SkillRoot));
-
-    private static SceneObject NewSkill(int id)
-    {
-        var icon = UI.Icon(Theme.Cell, SpriteManager.GetSkillIcon(id)).Tappable(out ButtonCtrl button);
-        button.onClick = () =>
-            CommonPropsInfoManager.Instance.ShowTipsBubble(icon.Rect, LobbyArt.Text($"SkillName_{id}"), LobbyArt.Text($"SkillInfo_{id}"));
-        return icon;
-    }
 }
