@@ -43,4 +43,28 @@ public sealed class AccountServiceTests : GameTest
         Game.Until(() => answer is not null);
         Assert.False(SceneObjectPool.HasPool("test/pooled"));
     }
+
+    [Theory]
+    [InlineData("", "ChineseSimplified")]
+    [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("fr-FR", "French")]
+    public void TheClientNamesTheSystemLanguageAndTakesAMachineWithoutOneForChinese(string culture, string expected)
+    {
+        Game.Start();
+
+        Assert.Equal(expected, Client.CurrentClientInfo(System.Globalization.CultureInfo.GetCultureInfo(culture)).systemLanguage);
+    }
+
+    [Fact]
+    public void AnAdvertisingIdIsSentOnlyWhenTrackingIsAllowed()
+    {
+        Game.Start();
+
+        Client.OnGetAdvertisementId("ad-1", true, null);
+        Assert.Equal("ad-1", Client.CurrentClientInfo().advertisementId);
+        Client.OnGetAdvertisementId("ad-1", false, null);
+        Assert.Equal("TrackingDisabled", Client.CurrentClientInfo().advertisementId);
+        Client.OnGetAdvertisementId("ad-1", true, "denied");
+        Assert.Equal("TrackingDisabled", Client.CurrentClientInfo().advertisementId);
+    }
 }
