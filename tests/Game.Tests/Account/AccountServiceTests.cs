@@ -67,4 +67,19 @@ public sealed class AccountServiceTests : GameTest
         Client.OnGetAdvertisementId("ad-1", true, "denied");
         Assert.Equal("TrackingDisabled", Client.CurrentClientInfo().advertisementId);
     }
+
+    [Fact]
+    public void ARequestSentFromAnAnswerGoesAtTheNextCheckOfTheQueue()
+    {
+        Game.Start();
+        float? answered = null, followed = null;
+        Client.RequestSmsCode("13800000000", _ =>
+        {
+            answered = Time.Now;
+            Client.RequestSmsCode("13800000001", _ => followed = Time.Now, Assert.Fail);
+        }, Assert.Fail);
+        Game.Until(() => followed is not null);
+
+        Assert.InRange(followed!.Value - answered!.Value, 3, 3.5f);
+    }
 }
