@@ -120,7 +120,7 @@ public sealed class AnalyticsTests : GameTest
     {
         Start();
         Game.ExpectError("TGA == already have user_level");
-        var e = new TGPropertyBuilder().Add(Attr_UserLevel, 99).refresh_base_info().ToProperty();
+        var e = new TGPropertyBuilder().AppendTrackEvents(Attr_UserLevel, 99).refresh_base_info().ToProperty();
         Assert.Equal((99, "0", 0), ((int)e[Attr_UserLevel]!, e[Attr_PVP_ID], (int)e[Attr_PVP_STAR_NEW]!));
 
         WorldBossRankManager.Instance.OnLoginRankUpdate(new() { GroupId = 7, GroupIndex = 3 }, ifPush: false);
