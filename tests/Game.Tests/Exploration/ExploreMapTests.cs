@@ -189,10 +189,21 @@ public sealed class ExploreMapTests : NetTest
         Server.Then(new ExploreDoEventResponse { ExploreDto = ExploreRecords.Open() });
         Game.TapObject("Receive");
         Game.Step(2);
+        using var before = Drawn.Screen();
+        Game.Step(2);
 
         var effect = Assert.Single(main.AddBuffEffectParent.Children);
         Assert.Equal($"{Const.Effect.ExploreAddBuffEffect}", effect.Name);
         Assert.Equal(view.CellPosition(view.PlayerPos).Y + view.TileRoot.Rect.Position.Y - 100, main.AddBuffEffectParent.Rect.Position.Y, 0.01f);
+
+        // It is drawn there, in the interface and above the panel.
+        Assert.All(effect.GetAllInChildren<Renderer>(true), renderer =>
+        {
+            Assert.Equal(LayerManager.UI, renderer.Owner.Layer);
+            Assert.True(renderer.SortingOrder > main.Owner.GetInParents<Canvas>()!.EffectiveOrder);
+        });
+        using var after = Drawn.Screen();
+        Assert.True(Drawn.ChangedAround(before, after, effect.Position) > 40);
     }
 
     [Theory]

@@ -135,7 +135,7 @@ public sealed class ExploreMainPanelCtrl : UIBase
                 BornOnScene(e.GetInt(0));
                 break;
             case EventType.ExplorePlayerAddBuffEffect:
-                EffectMgr.Instance?.Pull(e.GetInt(0))?.SetParentNormal(AddBuffEffectParent);
+                EffectMgr.Instance?.PullInto(AddBuffEffectParent, e.GetInt(0));
                 AddBuffEffectParent.Rect.Position = SceneCtrl.CellPosition(SceneCtrl.PlayerPos) + SceneCtrl.TileRoot.Rect.Position - new Vector2(0, 100);
                 break;
             case EventType.ExploreSeasonInvalid:
