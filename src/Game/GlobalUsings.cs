@@ -22,7 +22,7 @@ global using Corvane.Battle.Levels;
 global using Corvane.Battle.Player;
 global using Corvane.Features.Equipment;
 global using Corvane.Battle.Skills;
-global using Corvane.Net;
+global using Corvane.Network;
 global using Corvane.Analytics;
 global using Corvane.Features.Shop;
 global using Corvane.Features.Mail;

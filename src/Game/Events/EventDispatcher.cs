@@ -6,29 +6,13 @@ namespace Corvane.Events;
 /// <param name="processRate">The most queued events one <see cref="Update"/> delivers; negative for all of them.</param>
 public sealed partial class EventDispatcher(int processRate)
 {
-    private readonly int m_processRate = processRate;
-    private readonly Dictionary<int, ReceiverList> m_receivers = [];
     private readonly Queue<(int Id, EventValue[] Args)> m_eventQueue = [];
+    private readonly int m_processRate = processRate;
 
     public delegate void EventDelegate(Event evt);
 
     /// <summary>Hears every event, after its receivers.</summary>
     public EventDelegate? defaultHandle { get; set; }
-
-    /// <summary>Adds a receiver, unless the same method of the same object already receives this id.</summary>
-    public void AddReceiver(int eventID, EventDelegate callback)
-    {
-        if (!m_receivers.TryGetValue(eventID, out var receivers))
-            m_receivers[eventID] = receivers = new ReceiverList();
-
-        receivers.Add(callback);
-    }
-
-    public void RemoveReceiver(int eventID, EventDelegate callback)
-    {
-        if (m_receivers.TryGetValue(eventID, out var receivers))
-            receivers.Remove(callback);
-    }
 
     public void PushEvent(int eventID) => ProcessEvent(new Event(eventID, []));
 
@@ -118,8 +102,8 @@ public sealed partial class EventDispatcher(int processRate)
     /// <summary>Delivers the event, then lets go of its objects: its arguments are read during delivery only.</summary>
     private void ProcessEvent(Event evt)
     {
-        if (m_receivers.TryGetValue(evt.eventID, out var receivers))
-            receivers.Deliver(evt);
+        if (m_receivers.TryGetValue(evt.eventID, out var first))
+            Deliver(first, evt);
 
         defaultHandle?.Invoke(evt);
         evt.Dispose();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>What the services are told about this machine.</summary>
 public static class DeviceInfo

@@ -1,6 +1,6 @@
 using static Corvane.Analytics.SdkManager;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Tells analytics what requests cost and granted.</summary>
 internal static class GoodsReport

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Reads a text that was scrambled to keep it from a casual search.</summary>
 public static class LiteralXor

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Enciphers requests to the account service and deciphers its answers.</summary>
 public static class NetEnc

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The servers' addresses, and two test switches that change none of them.</summary>
 public static class NetworkGlobalDefine

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 // What the starts and end reports of all modes share. A battle transaction id ties each end to its start.
 public static partial class NetworkManager

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 // The road that every operation in Requests/ takes: each ends in exactly one of its caller's callbacks, on the main thread.
 public static partial class NetworkManager

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The game server as the features see it: the login, the state of the network, and one operation for each request.</summary>
 public static partial class NetworkManager

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>A currency as it stood before a request, to tell afterwards what the server took or gave.</summary>
 internal sealed class Purse(int goodsId, Func<UserInfo, int> count)

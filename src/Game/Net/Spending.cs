@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The player's coins, items and jewels as they stood before a request, to report afterwards what the server took.</summary>
 public sealed class Spending(SdkManager.ModifyGoodSource source)

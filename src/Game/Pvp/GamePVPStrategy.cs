@@ -30,7 +30,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     /// started, further calls start nothing. The task ends when all of it is ready.
     /// </summary>
     public static Task ReadyCode() => Task.WhenAll(
-        Precompiler.Compile(typeof(GamePVPStrategy).Assembly, generic: true, "Corvane.Battle", "Corvane.Pvp", "Corvane.App", "Corvane.Events", "Corvane.Net",
+        Precompiler.Compile(typeof(GamePVPStrategy).Assembly, generic: true, "Corvane.Battle", "Corvane.Pvp", "Corvane.App", "Corvane.Events", "Corvane.Network",
             "Corvane.Persistence", "Corvane.Core", "Corvane.Tables", "Corvane.HotUpdate"),
         Precompiler.Compile(typeof(TableEntity).Assembly, generic: true, "Corvane.Tables"),
         Precompiler.Compile(typeof(Component).Assembly, generic: true, "Corvane.Engine"),

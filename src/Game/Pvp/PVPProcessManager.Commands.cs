@@ -144,14 +144,22 @@ public sealed partial class PVPProcessManager
                 int column = FixedVector3.Parser.ParseFrom(command.Command).ToIndex();
                 BattleRoutineUtils.Instance.WaitUntil(() => OpenOffer() is { CanSelect: true } || !ChoiceDue(), () =>
                 {
-                    if (OpenOffer() is { } offer)
-                        offer.OnGetSelectCommand(column, () =>
-                        {
-                            NeedToLearnSkillCount--;
-                            body.Complete();
-                        });
-                    else
+                    if (OpenOffer() is not { } offer)
+                    {
                         body.Complete();
+                        return;
+                    }
+
+                    void Picked()
+                    {
+                        NeedToLearnSkillCount--;
+                        body.Complete();
+                    }
+
+                    if (offer.SkillItems.ElementAtOrDefault(column) is { } item)
+                        item.OnGetSelectCommand(Picked);
+                    else
+                        Picked();
                 });
                 break;
             case PVPCommandType.TouchUp or PVPCommandType.ProactiveSkillRelease:

@@ -2,9 +2,6 @@ namespace Corvane.Pvp;
 
 public sealed partial class PVPProcessManager
 {
-    /// <summary>The result of the last duel, for the battle screen and the game-over screen.</summary>
-    public static PVPResultData? ResultData { get; private set; }
-
     private readonly RoomPushes pushes = new();
 
     /// <summary>Hears the room's pushes that pace the steps and end the duel.</summary>
@@ -75,9 +72,9 @@ public sealed partial class PVPProcessManager
         if (!TryParseMessage<PushPVPEnd>(body, out var push))
             return;
         Log("战斗结束", []);
-        ResultData = new PVPResultData(push);
-        TGAEnd(ResultData);
-        ArenaMgr.Instance.GameOverUpdateUI(ResultData.CommonData);
+        var result = GameUtils.PVP.ResultData = new PVPResultData(push);
+        TGAEnd(result);
+        ArenaMgr.Instance.GameOverUpdateUI(result);
         EventManager.Push(EventType.PVPGameOver);
     }
 

@@ -254,6 +254,31 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void BackToIdentityOpensTheRealNameFormEvenWithNobodySignedInWhichSendsThePlayerToSignIn()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        UserAccoutManager.Instance.CurrentAccount = null;
+        int loginScenes = 0;
+        Action count = () => loginScenes++;
+        GameLoginManager.OnShowLoginScene += count;
+        try
+        {
+            popups.OpenErrorPopup(ErrPopupType.Back2Identity, "again");
+            popups.CloseCurrentPopup();
+            Game.Run(1);
+        }
+        finally
+        {
+            GameLoginManager.OnShowLoginScene -= count;
+        }
+
+        // The form, given nobody, closes at once and sends the player back to sign in.
+        Assert.Equal(1, loginScenes);
+        Assert.False(popups.isPopupOn);
+    }
+
+    [Fact]
     public void ARefusalOnAChannelsAgreementPageLeavesTheReopenedPageStanding()
     {
         Game.Start();

@@ -69,6 +69,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_crash_reporter_starts_once_however_often_it_is_asked()
+    {
+        InitCrashReporter();
+        InitCrashReporter();
+        Report("SkillSetup", "no row 7");
+        Report("Purchase", "refused", "at Store.Buy");
+        Assert.Equal(["no row 7", "refused\nat Store.Buy"], Lines("crashes").Select(line => $"{line["message"]}"));
+    }
+
+    [Fact]
     public void Reports_never_outgrow_two_files()
     {
         var file = new ReportFile("big");
@@ -110,7 +120,7 @@ public sealed class AnalyticsTests : GameTest
     {
         Start();
         Game.ExpectError("TGA == already have user_level");
-        var e = new TGPropertyBuilder().Add(Attr_UserLevel, 99).refresh_base_info().ToProperty();
+        var e = new TGPropertyBuilder().AppendTrackEvents(Attr_UserLevel, 99).refresh_base_info().ToProperty();
         Assert.Equal((99, "0", 0), ((int)e[Attr_UserLevel]!, e[Attr_PVP_ID], (int)e[Attr_PVP_STAR_NEW]!));
 
         WorldBossRankManager.Instance.OnLoginRankUpdate(new() { GroupId = 7, GroupIndex = 3 }, ifPush: false);

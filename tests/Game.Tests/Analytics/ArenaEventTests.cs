@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Corvane.Dev;
+using Corvane.Pvp;
 using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Game.Tests;
@@ -38,8 +39,9 @@ public sealed class ArenaEventTests : GameTest
         Game.Start();
         Game.OnOwnAccount("arena 1003", account => ChapterClears.Through(account, 1003));
         TGAnalytics.CreateInstance();
-        ArenaMgr.Instance.GameOverUpdateUI(commonData);
-        ArenaMgr.Instance.GameOverUpdateUI("");
+        ArenaMgr.Instance.GameOverUpdateUI(new PVPResultData(new PushPVPEnd { CommonData = commonData }));
+        ArenaMgr.Instance.GameOverUpdateUI(new PVPResultData(new PushPVPEnd()));
+        ArenaMgr.Instance.GameOverUpdateUI(null);
         Game.Run(1);
         Game.Quit();
         var costs = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)

@@ -20,6 +20,24 @@ public sealed class TaskTests : GameTest
     }
 
     [Fact]
+    public void A_cancelled_timer_lends_its_record_to_the_next_and_its_old_id_no_longer_reaches_it()
+    {
+        Action<int> fired = number => _done.Add($"{number}");
+        var timers = TolvexTimer.Instance;
+        TolvexTimer.Cancel(timers.Execute(fired, 0));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int old = timers.Execute(fired, 0);
+        TolvexTimer.Cancel(old);
+        timers.Execute(fired, 0.5f, count: 2);
+        TolvexTimer.Cancel(old);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Game.Run(2);
+
+        Assert.Equal((0, "1 2"), (allocated, string.Join(' ', _done)));
+    }
+
+    [Fact]
     public void Only_unscaled_work_goes_on_while_the_game_is_paused()
     {
         var list = new ActionBasic();
@@ -77,7 +95,7 @@ public sealed class TaskTests : GameTest
     [Fact]
     public void A_pump_that_takes_itself_out_ends_the_walk_for_that_frame()
     {
-        LinkedListNode<Action>? self = null;
+        LinkedListNode<TolvexUpdateDelgate>? self = null;
         self = TolvexUpdateManager.AddUpdate(() =>
         {
             _done.Add("once");

@@ -151,6 +151,25 @@ public sealed class EventDispatcherTests : GameTest
         Assert.Equal(["first", "added", "added"], _heard);
     }
 
+    [Fact]
+    public void Up_to_twenty_removed_registrations_are_reused_by_the_next_ones()
+    {
+        var receivers = Enumerable.Range(0, 21).Select(number => (EventDispatcher.EventDelegate)(_ => _heard.Add($"{number}"))).ToArray();
+        Array.ForEach(receivers, receiver => _bus.AddReceiver(Id, receiver));
+        Array.ForEach(receivers, receiver => _bus.RemoveReceiver(Id, receiver));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            _bus.AddReceiver(Id, receivers[i]);
+        long reused = GC.GetAllocatedBytesForCurrentThread() - before;
+        _bus.AddReceiver(Id, receivers[20]);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before - reused;
+        _bus.PushEvent(Id);
+
+        Assert.Equal((0, true), (reused, made > 0));
+        Assert.Equal(Enumerable.Range(0, 21).Select(number => $"{number}"), _heard);
+    }
+
     [Theory]
     [InlineData(-1, "1 2 3 4")]
     [InlineData(2, "1 2")]

@@ -189,9 +189,39 @@ public sealed class ExploreMapTests : NetTest
         Server.Then(new ExploreDoEventResponse { ExploreDto = ExploreRecords.Open() });
         Game.TapObject("Receive");
         Game.Step(2);
+        using var before = Drawn.Screen();
+        Game.Step(2);
 
         var effect = Assert.Single(main.AddBuffEffectParent.Children);
         Assert.Equal($"{Const.Effect.ExploreAddBuffEffect}", effect.Name);
         Assert.Equal(view.CellPosition(view.PlayerPos).Y + view.TileRoot.Rect.Position.Y - 100, main.AddBuffEffectParent.Rect.Position.Y, 0.01f);
+
+        // It is drawn there, in the interface and above the panel.
+        Assert.All(effect.GetAllInChildren<Renderer>(true), renderer =>
+        {
+            Assert.Equal(LayerManager.UI, renderer.Owner.Layer);
+            Assert.True(renderer.SortingOrder > main.Owner.GetInParents<Canvas>()!.EffectiveOrder);
+        });
+        using var after = Drawn.Screen();
+        Assert.True(Drawn.ChangedAround(before, after, effect.Position) > 40);
+    }
+
+    [Theory]
+    [InlineData(101000, ExploreSmallElement.None)]
+    [InlineData(101001, ExploreSmallElement.None)]
+    [InlineData(101021, ExploreSmallElement.Obstacle)]
+    [InlineData(101022, ExploreSmallElement.None)]
+    [InlineData(101061, ExploreSmallElement.Chest)]
+    [InlineData(101101, ExploreSmallElement.Magic)]
+    [InlineData(101071, ExploreSmallElement.DoorBlue)]
+    [InlineData(101072, ExploreSmallElement.DoorRed)]
+    [InlineData(701021, ExploreSmallElement.Obstacle)]
+    [InlineData(701072, ExploreSmallElement.DoorBlue)]
+    public void TheSmallMapMarksObstaclesByTheirSeasonsLookAndDoorsByTheirOwnId(int tileId, ExploreSmallElement kind)
+    {
+        // Season 7 reuses the looks of season 1; a door is red only for the four ids themselves.
+        TableManager.Instance.Tables.Put(new TableExploreTile { id = 701021, SeasonId = 7, TileType = (int)ExploreTileType.Obstacle });
+        TableManager.Instance.Tables.Put(new TableExploreTile { id = 701072, SeasonId = 7, TileType = (int)ExploreTileType.Door });
+        Assert.Equal(kind, ExploreSmallMapCtrl.GetElementTypeById(tileId));
     }
 }

@@ -65,6 +65,39 @@ public sealed class ExplorePanelTests : NetTest
         Assert.True(panel.Owner.IsAlive());
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, -1)] // past the end of the shipped prices, the last repeats
+    [InlineData(9, -1)]
+    public void AChangeOfDifficultyCostsTheEntryOfItsCountAndTheLastOnceThePricesRunOut(int changes, int entry)
+    {
+        Season(Record());
+        int[] prices = TableUserConfig.ExploreSelectDiffCostArray;
+        Assert.Equal(3, prices.Length);
+        Explore.ChangeDiffCount = changes;
+        var panel = Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eAdjustment))!;
+        Settle();
+        int price = prices[entry < 0 ? ^1 : entry];
+        Assert.All(panel.Owner.GetAllInChildren<ExploreDifficultyAdjustItemCtrl>(), cell => Assert.Equal(price, cell.GetCostDiamond()));
+        Assert.Contains($"{price}", panel.Owner.GetAllInChildren<GoldTextCtrl>()[0].Owner.GetAllInChildren<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
+    public void ALockedHardShowsNoWayInAndEachConditionMetInGreenWithoutItsLock()
+    {
+        var record = Record();
+        (record.ConfigDto.HardOpen1, record.ConfigDto.HardOpen2, record.ConfigDto.HardOpen3) = (1, 0, 1);
+        Season(record);
+        var panel = Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect))!;
+        Settle();
+        var hard = panel.Owner.GetAllInChildren<ExploreDifficultyItemCtrl>().Single(cell => cell.Owner.Name == "Hard");
+
+        Assert.Equal((true, false, false), (hard.UnOpenMask.ActiveSelf, hard.PlayBtn.Owner.ActiveSelf, hard.DescText.Owner.ActiveSelf));
+        Assert.Equal([new Color(0, 1, 0), hard.UnOpenTitle.Color, new Color(0, 1, 0)], [hard.UnOpenText1.Color, hard.UnOpenText2.Color, hard.UnOpenText3.Color]);
+        Assert.Equal([false, true, false], [hard.Lock1.ActiveSelf, hard.Lock2.ActiveSelf, hard.Lock3.ActiveSelf]);
+    }
+
     [Fact]
     public void TheRewardPreviewListsEveryItemOfBothDifficultiesAndEachTellsWhatItIsWhenTapped()
     {

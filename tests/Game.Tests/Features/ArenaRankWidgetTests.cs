@@ -32,6 +32,23 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.True(updated);
     }
 
+    [Fact]
+    public void AnimatedStarsReportOnceEveryChangedStarHasPlayedItsState()
+    {
+        Game.StartModules();
+        Scene.Add(ArenaRankStarsCtrl.Compose(out var fan), UIResourceCreator.Instance.GetUINode().Owner);
+        fan.InitStars(3, 2, isAnimate: false, null);
+        bool done = false;
+        fan.UpdateStars(1, true, () => done = true);
+
+        Assert.False(done);
+        Assert.Equal("StarHide", fan.CreatedStars[1].StarAnimator.Current?.Name);
+        Assert.False(fan.CopyStar.Owner.ActiveSelf);
+        Game.Run(0.5f);
+        Assert.True(done);
+        Assert.Equal([true, false, false], fan.CreatedStars.Select(star => star.IsActive));
+    }
+
     [Theory]
     [InlineData(59.9f, "00:59")]
     [InlineData(600, "10:00")]
@@ -42,14 +59,7 @@ public sealed class ArenaRankWidgetTests : NetTest
     [Fact]
     public void ARankRewardIsClaimedOnceHoweverOftenItIsTapped()
     {
-        LogIn();
-        var arena = ArenaMgr.Instance;
-        long now = GameUtils.TimeMgr.FakeServeUTC;
-        arena.SetDataInfoByServer(new PVPActivityInfoDto
-        {
-            PvpDto = new PVPDto { SeasonId = 1, Rank = 3, RankLevel = 1, MaxRankLevel = 3, SeasonEndTime = (ulong)(now + 86400), MatchEndTime = (ulong)(now + 80000) },
-        });
-        var rewards = arena.allArenaRankRewardData[1];
+        var rewards = SeasonOneRewards(highestRank: 3);
         var reward = rewards.First(reward => reward.canGet);
         Scene.Add(ArenaRankRewardCellCtrl.Compose(out var cell), UIResourceCreator.Instance.GetUINode().Owner);
 
@@ -70,5 +80,61 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.Single(Server.Requests, seen => seen.Message is PVPGetRankRewardRequest request && request.ConfigId == reward.ID);
         Assert.True(reward.Got);
         Assert.Equal((true, true, false, false), (cell.ReceivedIcon.ActiveSelf, cell.NormalBg.ActiveSelf, cell.TitleRoot.ActiveSelf, cell.ReceiveBtn.GetGray()));
+    }
+
+    [Fact]
+    public void TheRewardListMakesOnlyTheRowsInViewAndARecycledRowClaimsItsOwnReward()
+    {
+        var rewards = SeasonOneRewards(highestRank: 6);
+        var panel = (ArenaRankRewardPanelCtrl)Game.Open(WindowID.ArenaRankRewardPanel)!;
+        Game.Step(2);
+        var list = panel.scrollCtrl.ScrollCtrl;
+
+        List<ArenaRankRewardCellCtrl> Shown() => [.. list.ActiveCells.Cast<ArenaRankRewardCellCtrl>().OrderBy(cell => cell.DataIndex)];
+        Assert.Equal(rewards.Count, list.Count);
+        Assert.InRange(Shown().Count, 2, rewards.Count - 1);
+        Assert.All(Shown(), cell => Assert.Equal(200, cell.Owner.Rect.Size.Y));
+        Assert.Equal(rewards.Take(Shown().Count), Shown().Select(cell => cell.rewardData));
+
+        // Scrolled to the end, the copies that left the top show the last rewards and each claims its own.
+        list.ScrollPosition = list.ScrollSize;
+        Game.Step(2);
+        var last = Shown()[^1];
+        Assert.Same(rewards[^1], last.rewardData);
+        Assert.Equal(rewards[^1].DropData.Count, last.RewardRoot.Children.Count(child => child.ActiveSelf));
+        Server.Then(new PVPGetRankRewardResponse { CommonData = new CommonData { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } } } });
+        last.ReceiveBtn.onClick!();
+        Settle();
+        Assert.Single(Server.Requests, seen => seen.Message is PVPGetRankRewardRequest request && request.ConfigId == rewards[^1].ID);
+    }
+
+    [Fact]
+    public void ThePastSeasonsListShowsEachSeasonInA320HighCell()
+    {
+        Game.StartModules();
+        var panel = (ArenaRankHistoryPanelCtrl)Game.Open(WindowID.ArenaRankHistoryPanel, new ArenaHistoryRanksData { arenaSeasonRank = [(1, 3), (2, 5), (3, 1), (4, 2)] })!;
+        Game.Step(2);
+
+        var cells = panel.Scroller.ActiveCells.Cast<ArenaRankHistoryCellCtrl>().OrderBy(cell => cell.DataIndex).ToList();
+        Assert.Equal(4, panel.Scroller.Count);
+        Assert.InRange(cells.Count, 2, 3);
+        Assert.All(cells, cell => Assert.Equal(320, cell.Owner.Rect.Size.Y));
+        Assert.Equal(ArenaMgr.RankName(5), cells[1].ArenaRankText.Text);
+        Assert.False(panel.Empty.Owner.ActiveSelf);
+    }
+
+    /// <summary>Signs in to a running first season in which the player has reached the given major rank at most.</summary>
+    private List<ArenaRankRewardData> SeasonOneRewards(int highestRank)
+    {
+        LogIn();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ArenaMgr.Instance.SetDataInfoByServer(new PVPActivityInfoDto
+        {
+            PvpDto = new PVPDto
+            {
+                SeasonId = 1, Rank = 3, RankLevel = 1, MaxRankLevel = (uint)highestRank, SeasonEndTime = (ulong)(now + 86400), MatchEndTime = (ulong)(now + 80000),
+            },
+        });
+        return ArenaMgr.Instance.allArenaRankRewardData[1];
     }
 }

@@ -5,7 +5,8 @@ public sealed class ArenaSeasonRewardPanelTests : GameTest
 {
     [Theory]
     [InlineData(3, true)]
-    [InlineData(0, false)] // without an old rank the new one stands alone
+    [InlineData(0, false)] // without an old rank the new one stands alone, in the middle
+    [InlineData(-1, false)]
     public void TheOldRankAppearsOnceTheBadgeStandsAndTheNewOneStaysPut(int oldRank, bool showsOld)
     {
         Game.StartModules();
@@ -13,12 +14,14 @@ public sealed class ArenaSeasonRewardPanelTests : GameTest
         Game.Step(1);
         var panel = Scene.Find<ArenaSeasonRewardPanelCtrl>()!;
         var placed = panel.ContentNew.Position;
+        Assert.Same(showsOld ? panel.TopContentRoot : panel.MiddleContentRoot, panel.ContentNew.Parent);
+        Assert.Equal(showsOld, panel.ContentOld.Parent == panel.BottomContentRoot);
         Assert.False(panel.CloseCtrl.Owner.ActiveSelf);
-        Assert.False(panel.ContentOld.ActiveInTree && panel.OldGroup.Alpha > 0);
+        Assert.False(panel.ContentOld.ActiveInTree);
 
         Game.Run(1);
         Assert.True(panel.CloseCtrl.Owner.ActiveSelf);
-        Assert.Equal(showsOld, panel.ContentOld.ActiveInTree && panel.OldGroup.Alpha > 0);
+        Assert.Equal(showsOld, panel.ContentOld.ActiveInTree);
         Assert.Equal(placed, panel.ContentNew.Position);
 
         // The back key closes it like the other greetings of the lobby, rather than asking to quit.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
 using Corvane.Features.Festivals;
@@ -144,6 +145,35 @@ public sealed class FestivalTests : NetTest
         Assert.IsType<CarnivalGeneralManager>(first);
         Assert.Equal([(2300, 2301)], Carnivals.GetGeneralCarnivalIds());
         Assert.Equal(408, CarnivalGeneralManager.WindowOf(3));
+    }
+
+    [Fact]
+    public void AnUpdateRegistersWhatItNamesAnewAndAsksTheLobbyAgainEvenWhenNothingCameOfIt()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
+        int refreshed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => refreshed++);
+
+        Carnivals.UpdateCarnivalDataByServer([Record(Spring)]);
+        Assert.Equal(0, refreshed);
+        Carnivals.UpdateCarnivalDataByServer([Record(9999)]);
+        Assert.Equal(1, refreshed);
+        Assert.Equal([Spring], Carnivals.FesCarnivalDic.Keys);
+        // A festival that the list no longer names stays as it was.
+        Carnivals.UpdateCarnivalDataByServer([Record(Const.ActivityID.EasterCarnival_sec)]);
+        Assert.Equal((2, true), (refreshed, Carnivals.IsMgrActive(Spring)));
+        Assert.Equal([Spring, Const.ActivityID.EasterCarnival_sec], Carnivals.FesCarnivalDic.Keys);
+    }
+
+    [Theory]
+    [InlineData(2160, "eBomfireCarnival_sec")]
+    [InlineData(2103, "eChristmasCarnival")]
+    [InlineData(2300, "eEaster{0}Carnival_fir")]
+    [InlineData(9999, "eThanksGiving")]
+    public void AFestivalsGoodsAreReportedUnderItsOwnSourceAndATableFestivalsUnderItsKindAndYear(int id, string source)
+    {
+        TableManager.Instance.Tables.Put(new TableFesCarnivalConfig { id = 2300, giftID = 2301, type = (int)CarnivalType.Easter });
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, source, GameUtils.TimeMgr.FakeServerTime.Year), Carnivals.GetGoodSourceByActiveID(id));
     }
 
     [Fact]

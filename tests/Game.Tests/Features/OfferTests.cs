@@ -584,6 +584,19 @@ public sealed class OfferTests : NetTest
         Assert.False(card.buyBtn.Owner.ActiveSelf);
     }
 
+    /// <summary>The lobby's month-card button shows once a fetch has succeeded, whatever cards it named, and not before.</summary>
+    [Fact]
+    public void TheMonthCardButtonShowsAfterASuccessfulFetch()
+    {
+        var manager = MonthCardManagerCN.Instance;
+        manager.MonthCardDatas.Clear();
+        var button = new MonthCardMainBtn();
+        Assert.False(button.IsShow());
+
+        manager.ServerData2ConfigData(new Dictionary<uint, MonthCardDto>());
+        Assert.True(button.IsShow());
+    }
+
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
 
     private static int s_nextRow = 900;

@@ -176,6 +176,29 @@ public sealed class PitChallengeTests : NetTest
         Assert.Equal((active, active ? 1 : 0), (ZupGame.UI.IsOpened(WindowID.PitMainPanel), Server.Types.Count(type => type == typeof(PitGetInfoRequest))));
     }
 
+    // The pit gold counter follows the currency's refresh while the panel is open, and stops listening once it closes.
+    [Fact]
+    public void ThePitGoldCounterFollowsItsRefreshOnlyWhileThePanelIsOpen()
+    {
+        LogIn();
+        var pit = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        PitManager.Instance.SetDataInfoByServer(pit);
+        Server.Then(new PitGetInfoResponse { PitInfo = pit });
+        Game.Open(WindowID.PitMainPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.PitMainPanel, out PitMainPanelCtrl? panel));
+
+        ZupGame.User.user.SetMineGold(1234);
+        EventManager.Push(EventType.MineGold_Refresh);
+        Assert.Equal("1234", panel.TokensText.Text);
+
+        ZupGame.UI.CloseUI(WindowID.PitMainPanel);
+        Settle();
+        ZupGame.User.user.SetMineGold(77);
+        EventManager.Push(EventType.MineGold_Refresh);
+        Assert.Equal("1234", panel.TokensText.Text);
+    }
+
     // On a screen with a notch the list starts below it by its depth, its first pit whole within the scroll, not scrolled away.
     [Theory]
     [InlineData(1280, 0)]

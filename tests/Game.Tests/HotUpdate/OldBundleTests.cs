@@ -59,6 +59,7 @@ public sealed class OldBundleTests : GameTest
         Ship(List(spoil: "extra"));
         ResourceManager.CreateInstance();
         Game.ExpectError("SilentDownloader 下载失败 == " + Group);
+        Game.ExpectError("ABResoucre == OnDownloadSuccess HashCode Error");
 
         bool? loaded = null;
         SilentDownloader.TryStartSlientDownload(result => loaded = result);
@@ -98,11 +99,27 @@ public sealed class OldBundleTests : GameTest
         Ship(List(spoil: "extra"));
         ResourceManager.CreateInstance();
         bool? succeeded = null;
-        Manager.DownloadBundleGroup(Group, (_, success) => succeeded = success);
-        Game.Until(() => succeeded != null);
+        List<Problem?> hashErrors = [];
+        Action<Problem?, string> hear = (kind, message) =>
+        {
+            if (message.StartsWith("ABResoucre == OnDownloadSuccess HashCode Error", StringComparison.Ordinal))
+                hashErrors.Add(kind);
+        };
+        Diagnostics.Logged += hear;
+        try
+        {
+            Manager.DownloadBundleGroup(Group, (_, success) => succeeded = success);
+            Game.Until(() => succeeded != null);
+        }
+        finally
+        {
+            Diagnostics.Logged -= hear;
+        }
 
         Assert.False(succeeded);
         Assert.Equal(4, _fetched.Count(name => name == "extra.dat"));
+        Assert.Equal([Problem.Error, Problem.Error, Problem.Error, Problem.Error], hashErrors);
+        Assert.Contains("HashCode Error", Assert.Single(Diagnostics.Take()).Message);
         Assert.False(File.Exists(ResourceManager.GetLocalDataPath("extra")));
         Assert.True(LocalResourceInfo.ReadFromFile(ResourceManager.GetLocalResourceListFile(), out var saved));
         Assert.Equal(["hero"], saved!.LocalResources.Keys);

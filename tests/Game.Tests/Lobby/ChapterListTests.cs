@@ -41,14 +41,52 @@ public sealed class ChapterListTests : GameTest
         Assert.Empty(new ChapterItemData(new TableChapterConfig { id = 1003, ChapterInfoCount = 4 }).GetChapterMonsterIdList());
     }
 
-    [Fact]
-    public void ALockedChaptersRewardsOpenInABubbleThatATapAsideCloses()
+    private void OpenList()
     {
         ChapterSelectManager.CreateInstance();
         var tables = TableManager.Instance.Tables;
         tables.Get<TableResource>(tables.Get<TablePanelUI>((int)WindowID.ChapterSelectUIPanel).resourceId).path = "UI/ChapterSelectListPanel";
         Game.Open(WindowID.ChapterSelectUIPanel);
         Game.Run(0.5f);
+    }
+
+    [Fact]
+    public void AReachedChaptersMonsterIsExplainedInTheListsBubbleAndALockedOnesIsNot()
+    {
+        OpenList();
+        var cards = Scene.FindAll<ChapterSelectOne>().Where(card => card.MonsterIconList.Count > 0).ToList();
+        var reached = cards.First(card => !card.ImageLock.ActiveSelf);
+        var locked = cards.First(card => card.ImageLock.ActiveSelf);
+        var info = Scene.Find<ChapterSelectUICtrl>()!.InfoCtrl;
+        Assert.Equal((true, false, false), (reached.SelectButton.bEnable, locked.SelectButton.bEnable, locked.SweepBtn.Owner.ActiveSelf));
+
+        locked.MonsterIconList[0].ButtonIcon.onClick!();
+        Assert.False(info.Owner.ActiveSelf);
+
+        var monster = reached.MonsterIconList[^1];
+        monster.ButtonIcon.onClick!();
+        Assert.True(info.Owner.ActiveSelf);
+        Assert.Same(monster, info.MonsterData);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID($"MonsterName_{monster.entity.id}"), info.Text_Name.Text);
+        Assert.Equal(info.Text_Info.PreferredHeight + 80, info.m_bg.Rect.Height, 0.5f);
+        Assert.False(Game.IsShown(WindowID.TipsBubblePanel));
+    }
+
+    [Fact]
+    public void TheChapterPanelsMonsterIsExplainedInTheItemBubble()
+    {
+        ChapterSelectManager.CreateInstance();
+        Game.Open(WindowID.ChapterInfoUIPanel, ChapterSelectManager.Instance!.GetChapterDataList()[0]);
+        Game.Run(0.5f);
+        Scene.FindAll<MonsterIconCtrl>().First().ButtonIcon.onClick!();
+        Game.Run(0.2f);
+        Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
+    }
+
+    [Fact]
+    public void ALockedChaptersRewardsOpenInABubbleThatATapAsideCloses()
+    {
+        OpenList();
         var locked = Scene.FindAll<ChapterSelectOne>().First(card => card.ImageLock.ActiveSelf && card.Award.ActiveInTree);
         var bubble = Scene.Find<ChapterSelectUICtrl>()!.m_rewardCtrl;
 
@@ -59,6 +97,21 @@ public sealed class ChapterListTests : GameTest
         Game.TapObject("RewardMask");
         Assert.False(bubble.m_child.ActiveSelf);
         Assert.True(Game.IsShown(WindowID.ChapterSelectUIPanel));
+    }
+
+    [Fact]
+    public void TheMapOpensWithTheSelectedChaptersStretchATwentiethOfTheViewBelowItsTop()
+    {
+        ChapterSelectManager.CreateInstance();
+        Game.Open(WindowID.ChapterSelectUIPanel);
+        Game.Run(0.5f);
+        var list = Scene.Find<ChapterSelectNewCtrl>()!.Scroller;
+        int groups = ChapterSelectManager.Instance!.GetChapterDataDic().Count;
+        int shown = groups - 1 - ChapterSelectManager.GetChapterDataIndex(ZupGame.User.chapter.GetSelectChapterId());
+
+        float expected = Math.Clamp(list.Padding.Top + shown * ChapterItemCtrl.Height - 0.05f * list.Owner.Rect.Size.Y, 0, list.ScrollSize);
+        Assert.True(expected > 0, "The selected stretch should lie below the top.");
+        Assert.Equal(expected, list.ScrollPosition, 1);
     }
 
     [Fact]

@@ -23,6 +23,24 @@ public sealed class ChestStripTests : GameTest
         Assert.Equal(alphas, line.m_imageList.Select(dash => MathF.Round(dash.Alpha, 4)));
     }
 
+    [Theory]
+    [InlineData(BoxState.eUnreach, true, true, "chapter_box_idle", false, true, false)]
+    [InlineData(BoxState.eCanGet, true, true, "chapter_box_canget", true, true, false)]
+    [InlineData(BoxState.eGot, false, false, "chapter_box_idle", false, false, true)]
+    public void A_chest_shows_its_state(BoxState state, bool taps, bool number, string clip, bool glow, bool closed, bool opened)
+    {
+        Game.StartModules();
+        Scene.Add(ChapterBox_BoxCtrl.Compose(out var box), UIResourceCreator.Instance.GetUINode().Owner);
+        box.OpenBox();
+        box.Init(1, 3, state);
+
+        Assert.Equal((taps, number, clip, glow, closed, opened, false),
+            (box.Button_Box.bEnable, box.m_idNode.ActiveSelf, box.m_ani.Current?.Name, box.m_canGetEffect.ActiveSelf, box.Image_Box.Owner.ActiveSelf,
+                box.Image_Box_Got.Owner.ActiveSelf, box.m_openEffect.ActiveSelf));
+        var row = TableManager.Instance.GetTable<TableChapterBox>(3)!;
+        Assert.Equal(($"{row.Chapter - 1000}-{row.Level}", "3", 1), (box.Text_Chapter.Text, box.Text_ID.Text, box.m_index));
+    }
+
     /// <summary>
     /// Chests not yet opened show their number; once the second is opened the strip slides one place, and the segment that
     /// comes to the left end fades from opaque to the opening gradient as it goes.
@@ -37,22 +55,32 @@ public sealed class ChestStripTests : GameTest
             account.Ask(new BattleReceiveChapterBoxRequest { ConfigId = 1 });
         });
         Game.GoHome();
-        Assert.Equal([LineState.eFirst, LineState.eMiddle, LineState.eMiddle, LineState.eLast], Lines.Select(line => line.State));
+        Assert.Equal([LineState.eFirst, LineState.eMiddle, LineState.eMiddle, LineState.eLast], Lines.Select(line => line.m_state));
         Assert.Equal([(1, false, ""), (2, true, "2"), (3, true, "3")], Chests());
 
-        Game.TapObject("Chest_2");
+        // The answer comes at once here, so the mask holds the page for the rest of the opening, and only then the reward shows.
+        var opening = Strip.m_parentNode.GetAllInChildren<ChapterBox_BoxCtrl>()[1];
+        Game.TapAt(ScreenReport.TapPoint(opening.Owner)!.Value, thenWait: 0);
+        Game.Until(() => opening.m_openEffect.ActiveSelf, 1, "the opening");
+        Game.Until(() => Strip.mask.ActiveSelf, 1, "the mask");
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
         Game.UntilWindow(WindowID.CommonRewardUIPanel);
+        Assert.False(Strip.mask.ActiveSelf);
+        Assert.Equal((false, true), (opening.m_openEffect.ActiveSelf, opening.Image_Box_Got.Owner.ActiveSelf));
         Game.Until(() => Game.TapPointOf("Tap to close") is not null);
         Game.TapAt(Game.TapPointOf("Tap to close")!.Value, thenWait: 0);
         Game.Until(() => Lines.Count == 5, 5, "the strip to slide");
         Game.Run(0.25f);
         var fading = Lines[1];
-        Assert.Equal(LineState.eFirst, fading.State);
+        Assert.Equal(LineState.eFirst, fading.m_state);
         Assert.InRange(fading.m_imageList[0].Alpha, ChapterBox_LineCtrl.MinAlpha + 0.1f, 0.95f);
 
         Game.Run(1);
         Assert.Equal([(2, false, ""), (3, true, "3"), (4, true, "4")], Chests());
         Assert.Equal(ChapterBox_LineCtrl.MinAlpha, Lines[0].m_imageList[0].Alpha, 4);
+
+        // The chest that left on the left waits in the pool beside the template, so opening more makes no more of them.
+        Assert.Equal(5, Strip.Owner.GetAllInChildren<ChapterBox_BoxCtrl>(includeInactive: true).Count);
     }
 
     private static List<(int Id, bool Shown, string Text)> Chests() =>

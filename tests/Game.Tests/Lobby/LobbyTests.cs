@@ -112,6 +112,36 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal((true, false), Shown());
     }
 
+    // The landing flourish stands on the counter's icon among the fly-outs, drawn over the header, and plays out as they fly, in a
+    // paused battle too; other goods land on nothing.
+    [Fact]
+    public void A_landing_coin_sparkles_over_the_gold_counter()
+    {
+        Enter();
+        GameLogic.SetPause(true);
+        var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        SceneObject[] Sparkles() => [.. ZupGame.Node.mEffectParent.Children.Where(effect => effect.ActiveSelf && effect.Name == $"{Const.Effect.UICurrencyArrivalEffect}")];
+        Game.Step();
+        using var before = Drawn.Screen();
+
+        EventManager.Push(EventType.Main_Currency_FlyOneEnd, Const.Goods.TurnCoin);
+        Assert.Empty(Sparkles());
+        EventManager.Push(EventType.Main_Currency_FlyOneEnd, Const.Goods.CoinId);
+        var sparkle = Assert.Single(Sparkles());
+        var icon = header.Image_Gold.Owner.Position;
+        Assert.Equal((icon.X, icon.Y, ZupGame.Node.CoinFly.Position.Z), (sparkle.Position.X, sparkle.Position.Y, sparkle.Position.Z));
+        Assert.All(sparkle.GetAllInChildren<Renderer>(true), renderer => Assert.Equal(LayerManager.UI, renderer.Owner.Layer));
+        Assert.True(sparkle.Get<RenderGroup>()!.SortingOrder > header.Owner.GetInParents<Canvas>()!.EffectiveOrder);
+
+        Game.Step(3);
+        using var after = Drawn.Screen();
+        int changed = Drawn.ChangedAround(before, after, icon);
+        Assert.True(changed > 40, $"{changed} pixels changed around the gold icon");
+        Game.Run(1);
+        Assert.Empty(Sparkles());
+        GameLogic.SetPause(false);
+    }
+
     [Fact]
     public void A_jump_of_experience_keeps_the_shown_level_once_and_shows_the_new_one_at_the_next_jump()
     {
@@ -218,7 +248,7 @@ public sealed class LobbyTests : SignedInTest
         Game.ExpectError("");
         Game.TapObject("Chest_1");
         Game.Run(3);
-        Assert.Equal((coins, BoxState.eCanGet), (Player.Gold, Scene.Find<ChapterBox_BoxCtrl>()!.State));
+        Assert.Equal((coins, BoxState.eCanGet), (Player.Gold, Scene.Find<ChapterBox_BoxCtrl>()!.m_state));
         Assert.False(Scene.Find<ChapterBoxCtrl>()!.mask.ActiveSelf);
     }
 

@@ -113,6 +113,21 @@ public sealed class SideButtonTests : GameTest
         Assert.Equal((292f, 206f), (bubble.GetSizeX(DropDownType.eMultiple, 3), bubble.GetSizeY(DropDownType.eMultiple)));
     }
 
+    [Fact]
+    public void The_box_moves_while_it_holds_something_and_rests_upright_when_empty()
+    {
+        var lid = Scene.Create("Lid").Turned(0, 0, 25).Scaled(1.3f);
+        var box = Scene.Create("Box").Add(new UIMainBoxCtrl { mAnimator = lid.Add(new ClipPlayer()) });
+
+        box.UpdateCount(2);
+        Assert.True(box.mAnimator!.Enabled);
+        Assert.Equal((new Vector3(0, 0, 25), new Vector3(1.3f)), (lid.LocalEuler, lid.LocalScale));
+
+        box.UpdateCount(0);
+        Assert.False(box.mAnimator.Enabled);
+        Assert.Equal((Vector3.Zero, Vector3.One), (lid.LocalEuler, lid.LocalScale));
+    }
+
     internal static SceneObject Button(int priority, bool dot = false, bool unlocked = false) =>
         new SceneObject().Size(88).With(new Entry(dot, unlocked) { ShowPriority = priority });
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Corvane.Net.Models;
+using Corvane.Network.Models;
 
 namespace Corvane.Game.Tests.Net;
 

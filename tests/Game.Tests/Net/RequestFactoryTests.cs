@@ -1,4 +1,4 @@
-using Corvane.Net.Models;
+using Corvane.Network.Models;
 
 namespace Corvane.Game.Tests.Net;
 

@@ -228,6 +228,64 @@ public sealed class SocketTests : NetTest, IDisposable
         }
     }
 
+    [Fact]
+    public void AnInterruptedWaitForTheThreadsStillClosesTheConnection()
+    {
+        using var opened = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        List<string> errors = [];
+        bool closed = false;
+        Exception? thrown = null;
+        var connection = new SocketConnect("close");
+        connection.OnLog += (kind, line) =>
+        {
+            if (kind == SocketLogType.Error)
+                lock (errors)
+                    errors.Add(line);
+        };
+        connection.OnClose += () => closed = true;
+        // The handle thread stays busy with the opening, so the close has to wait for it.
+        connection.OnOpen += () =>
+        {
+            opened.Set();
+            release.Wait(HangMilliseconds);
+        };
+        var endpoint = (IPEndPoint)_listener.LocalEndpoint;
+        connection.Connect(endpoint.Address.ToString(), endpoint.Port);
+        Assert.True(opened.Wait(HangMilliseconds));
+
+        var closer = new Thread(() =>
+        {
+            Thread.CurrentThread.Interrupt();
+            try
+            {
+                connection.ShutDown(SocketConnect.OrderlyClose);
+            }
+            catch (Exception e)
+            {
+                thrown = e;
+            }
+        });
+        try
+        {
+            closer.Start();
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                lock (errors)
+                    return errors.Any(line => line.StartsWith("Socket close : Thread Close : ", StringComparison.Ordinal));
+            }, 10_000));
+        }
+        finally
+        {
+            release.Set();
+            closer.Join(HangMilliseconds);
+        }
+
+        Assert.Null(thrown);
+        Assert.True(closed);
+        Assert.Equal(SocketConnectState.NotConnect, connection.ConnectState);
+    }
+
     private static byte[] Answer(uint code) => SocketService.ToByteArray(new MatchResponse { Code = code });
 
     private void Connect(string url, bool reconnect)

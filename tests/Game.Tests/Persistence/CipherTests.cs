@@ -85,6 +85,7 @@ public class CipherTests : GameTest
     {
         Assert.Equal("DDA6C0213A485A9E24F4742064A7F033B43C4069", PassWordHelper.HmacRipeMd160("what do ya want for nothing?", "Jefe"));
         Assert.Equal("900150983CD24FB0D6963F7D28E17F72", PassWordHelper.Md532Salt("abc", ""));
+        Assert.Null(PassWordHelper.Md532Salt("", "salt"));
         Assert.Equal("3cd24fb0d6963f7d", PlayerPrefsEncrypt.MD5Encrypt("abc", 16));
     }
 }

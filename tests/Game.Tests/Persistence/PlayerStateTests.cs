@@ -19,6 +19,30 @@ public class PlayerStateTests : SaveTest
     }
 
     [Fact]
+    public void A_changed_header_value_is_announced_before_its_log_line()
+    {
+        List<string> heard = [];
+        int logged = 0;
+        foreach (int id in new[] { EventType.Main_Currency_SetGold, EventType.Main_Currency_UpdateKeyAndTime, EventType.UIMain_PageUpdate_Shop })
+            EventManager.Dispatcher.AddReceiver(id, e => heard.Add($"{e.eventID} after {logged} lines"));
+
+        LibraryLog.During(() =>
+        {
+            void Count(Problem? kind, string line) => logged += line.Contains("set Gold") || line.Contains("MaxPower") || line.Contains("SetSmallBoxKey") ? 1 : 0;
+            Diagnostics.Logged += Count;
+            User.SetGold(User.user.Gold + 5);
+            User.SetMaxPower(User.user.MaxPower + 1);
+            User.SetSmallBoxKey(User.user.SmallBoxKey + 1);
+            Diagnostics.Logged -= Count;
+        });
+
+        Assert.Equal(
+            [$"{EventType.Main_Currency_SetGold} after 0 lines", $"{EventType.Main_Currency_UpdateKeyAndTime} after 1 lines",
+                $"{EventType.UIMain_PageUpdate_Shop} after 2 lines"],
+            heard);
+    }
+
+    [Fact]
     public void A_level_past_the_table_is_held_at_its_last_row_and_still_reported_as_asked()
     {
         int limit = User.user.LevelLimit;

@@ -98,6 +98,24 @@ public class DuelDriverTests : GameTest
         Assert.True(Game.Saw("流程错误！应当是 CreateMonster, 收到 MonsterMove"));
     }
 
+    [Fact]
+    public void TheDuelsEndIsKeptForTheScreensBeforeTheyHearOfIt()
+    {
+        Game.StartModules();
+        // The arena asks for its new rank, which no server answers here.
+        Game.ExpectError("RequestNetworkError");
+        Game.ExpectError("ArenaGetInfoRequest == Error:9998");
+        PVPProcessManager.Instance.RegisterPushes();
+        PVPResultData? heard = null;
+        EventManager.Dispatcher.AddReceiver(EventType.PVPGameOver, _ => heard = GameUtils.PVP.ResultData);
+
+        MessageRouter.Instance.DispatchMsg(new PushPVPEnd { Win = true, CurrentScore = 1250, Type = 1 });
+        Game.Step(2);
+
+        Assert.Same(GameUtils.PVP.ResultData, heard);
+        Assert.Equal((true, 1250u, PVPResultType.Dead), (heard!.IsWin, heard.CurrentScore, heard.ResultType));
+    }
+
     [Theory]
     [InlineData(true, false, "", 1, "Success")]
     [InlineData(true, false, "5 6 1", 4, "double")]

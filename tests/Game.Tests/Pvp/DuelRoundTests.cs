@@ -154,4 +154,20 @@ public class DuelRoundTests : GameTest
         Assert.True(panel.ProtectStarIcon.ActiveSelf);
         Assert.Equal("A protection card saved your star", panel.Tips.Text);
     }
+
+    [Fact]
+    public void AMajorRankChangeWaitsForTheNewBadgeAndThenPlaysTheRowsAfterIt()
+    {
+        var panel = (PVPGameOverPanelCtrl)Game.Open(WindowID.PVPGameOverPanel)!;
+        panel.SetRank(1, 3);
+        bool done = false;
+        List<PVPEndShowDto> rows = [new() { Type = 2, AfterRank = 2, AfterRankLevel = 1, MaxStar = 3, CurrentStar = 1 }, new() { Type = 3 }];
+
+        panel.DoAnimation(rows, () => done = true);
+        Game.Run(6);
+        Assert.True(done);
+        Assert.Equal((2, "Rank22"), (panel.RankCtrl.Rank, panel.RankCtrl.animator.Current?.Name));
+        Assert.Equal([true, false, false], panel.StartCtrl.CreatedStars.Select(star => star.IsActive));
+        Assert.True(panel.ProtectStarIcon.ActiveSelf);
+    }
 }

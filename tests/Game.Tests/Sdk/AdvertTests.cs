@@ -165,9 +165,14 @@ public sealed class AdvertTests : ChannelTest
         Assert.Empty(_heard);
         List<string> opened = [];
         Web.Browser = url => opened.Add($"{url}");
-        Game.TapObject("Picture3");
-        Game.TapObject("Picture2");
+        Game.TapObject("item2");
+        Game.TapObject("item1");
         Assert.Equal(GameSettings.PromotedAppPages.Split(','), opened);
+
+        // The middle place shows the pictures one after another, round and round.
+        var carousel = ZupGame.UI.ShownPanels.OfType<LocalAdPanel>().Single().Scroller;
+        foreach (string next in (string[])["item1", "item2", "item3", "item0", "item1"])
+            Game.Until(() => carousel.Children[1].Name == next);
 
         Game.UntilText("Close to claim");
         Game.TapObject("Close");

@@ -175,6 +175,8 @@ public sealed class DialogTests : GameTest
         EventManager.Push(EventType.Tips_ShowString, "Copied");
         Game.Run(2);
         Assert.True(Game.Shows("Copied"));
+        var tip = Scene.Find<TipsUICtrl>()!;
+        Assert.Equal(tip.text1.PreferredHeight + 10, tip.mTransform.Rect.Height, 0.5f);
         Game.Run(1.5f);
         Assert.Null(Scene.Find<TipsUICtrl>());
     }
@@ -182,10 +184,10 @@ public sealed class DialogTests : GameTest
     [Fact]
     public void ATipOfAnObjectIsOnlyReportedInTheTipsOwnWords()
     {
-        Game.ExpectError("ShowObject dont achieve :7");
+        Game.ExpectError("TipsManagerBattle:ShowObject dont achieve :7");
         new TipsManagerBattle().ShowObject(7);
 
-        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "ShowObject dont achieve :7");
+        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "TipsManagerBattle:ShowObject dont achieve :7");
         Assert.Null(Scene.Find<TipsUICtrl>());
     }
 

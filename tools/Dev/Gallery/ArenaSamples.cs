@@ -22,6 +22,15 @@ internal static class ArenaSamples
     [GallerySample("ArenaRankRewardPanel")]
     private static void Rewards(GameDriver game) => Open(game, Season(rank: 3, level: 2, star: 1, score: 20), WindowID.ArenaRankRewardPanel);
 
+    [GallerySample("ArenaRankRewardPanel-claim")]
+    private static void RewardsToClaim(GameDriver game)
+    {
+        Rewards(game);
+        var list = Scene.Find<ArenaRankRewardPanelCtrl>()!.scrollCtrl.ScrollCtrl;
+        list.ScrollPosition = list.ScrollSize;
+        game.Run(0.3f);
+    }
+
     [GallerySample("ArenaTaskPanel")]
     private static void Tasks(GameDriver game) => Open(game, Season(rank: 2, level: 1, star: 1, score: 20), WindowID.ArenaTaskPanel);
 

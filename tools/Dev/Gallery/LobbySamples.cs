@@ -21,6 +21,14 @@ internal static class LobbySamples
     [GallerySample("MainUIPanel-crypt")]
     private static void Crypt(GameDriver game) => Enter(game, 1009);
 
+    /// <summary>A chest as it opens, before the server's answer.</summary>
+    [GallerySample("MainUIPanel-chest", Settle = 0.2f)]
+    private static void ChestOpening(GameDriver game)
+    {
+        Enter(game, 1002);
+        Scene.FindAll<ChapterBox_BoxCtrl>().FirstOrDefault(chest => chest.m_state == BoxState.eCanGet)?.OpenBox();
+    }
+
     [GallerySample("Currency")]
     private static void Shop(GameDriver game) => Enter(game, 1001).Tap(ZupGame.UI.ShownPanels.OfType<UICurrency>().First().Button_Gold.Owner);
 
@@ -66,6 +74,16 @@ internal static class LobbySamples
         var card = Scene.FindAll<ChapterSelectOne>().Where(one => one.Award.ActiveInTree)
             .MinBy(one => MathF.Abs(one.Award.Rect.ScreenPointAt(new(0.5f, 0.5f)).Y - Application.ScreenHeight / 2f))!;
         game.Tap(card.Award);
+    }
+
+    [GallerySample("ChapterSelectUIPanel-list-monster", Settle = 0.5f)]
+    private static void ListMonster(GameDriver game)
+    {
+        List(game);
+        game.Run(0.5f);
+        var card = Scene.FindAll<ChapterSelectOne>().Where(one => !one.ImageLock.ActiveSelf && one.MonsterIconList.Count > 0)
+            .MinBy(one => MathF.Abs(one.MonsterParent.Rect.ScreenPointAt(new(0.5f, 0.5f)).Y - Application.ScreenHeight / 2f))!;
+        game.Tap(card.MonsterIconList[^1].Owner);
     }
 
     [GallerySample("ChapterInfoUIPanel")]

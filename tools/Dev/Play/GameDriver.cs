@@ -132,7 +132,7 @@ public sealed partial class GameDriver : IDisposable
     {
         if (_launcher?.Services is not { } services)
             return;
-        var game = Net.SocketManager.Instance;
+        var game = Network.SocketManager.Instance;
         long received = game.Received;
         int sent = 0;
         foreach (var server in services.SocketServers)

@@ -234,7 +234,7 @@ public static class SimCommand
         problems.ForEach(problem => complain($"duel, seed {seed}: {problem}"));
         snapshots?.AddRange(game.Servers.Rooms.Snapshots!.Select(snapshot => snapshot.ToByteArray()));
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
-        bool won = PVPProcessManager.ResultData is { IsWin: true };
+        bool won = GameUtils.PVP.ResultData is { IsWin: true };
         return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls,
             Offers: offers, Releases: releases);
     }

@@ -47,8 +47,8 @@ public sealed class LoginErrorPopup : LoginNoticePopup
     public override void ForceClose()
     {
         base.ForceClose();
-        if (_errPopupType == ErrPopupType.Back2Identity && UserAccoutManager.Instance.CurrentAccount is { } account)
-            TolvexLoginPopupManager.Instance.OpenUserIdentify(account);
+        if (_errPopupType == ErrPopupType.Back2Identity)
+            TolvexLoginPopupManager.Instance.OpenUserIdentify(UserAccoutManager.Instance.CurrentAccount);
         else if (_errPopupType == ErrPopupType.Back2Login)
             TolvexLoginPopupManager.Instance.OpenLogin();
     }

@@ -34,17 +34,17 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
     private static byte[] Body(ChannelEvent report)
     {
         ulong account = ZupGame.User?.account.UserID ?? 0;
-        var e = new TGPropertyBuilder().Add("event", report.evt).AddAny("idfa", ATTManager.GetAdvertisementId()).AddAny("args", report.args)
-            .Add("eventTime", report.time).AddIf(account != 0, "userId", account)
+        var e = new TGPropertyBuilder().AppendTrackEvents("event", report.evt).AddAny("idfa", ATTManager.GetAdvertisementId()).AddAny("args", report.args)
+            .AppendTrackEvents("eventTime", report.time).AddIf(account != 0, "userId", account)
             .AddAny("tgaDeviceId", TGAnalytics.TG?.getDeviceId()).AddAny("tgaDistinctId", TGAnalytics.TG?.getDistinctId());
         if (PlatformHelper.IsOffical() && Plexor.Instance is var hub)
             e.AddAny("imei", hub.Imei).AddAny("oaid", hub.Oaid).AddAny("storeName", hub.GetOfficalStoreName())
-                .Add("storeId", hub.GetOfficalStoreId());
-        e.Add("debug", GameLogic.DebugMode != PackageMode.Release).Add("os", 0).Add("osVer", DeviceInfo.OperatingSystem)
-            .Add("appBundle", DeviceInfo.AppBundle).Add("appVersion", Application.Version)
-            .Add("appVerCode", PlatformHelper.GetAppVersionCode())
-            .Add("deviceModel", DeviceInfo.Model).Add("netVersion", NetworkGlobalDefine.HTTP_PROTO_VERSION)
-            .Add("channel", (int)PlatformHelper.GetPlatformType());
+                .AppendTrackEvents("storeId", hub.GetOfficalStoreId());
+        e.AppendTrackEvents("debug", GameLogic.DebugMode != PackageMode.Release).AppendTrackEvents("os", 0).AppendTrackEvents("osVer", DeviceInfo.OperatingSystem)
+            .AppendTrackEvents("appBundle", DeviceInfo.AppBundle).AppendTrackEvents("appVersion", Application.Version)
+            .AppendTrackEvents("appVerCode", PlatformHelper.GetAppVersionCode())
+            .AppendTrackEvents("deviceModel", DeviceInfo.Model).AppendTrackEvents("netVersion", NetworkGlobalDefine.HTTP_PROTO_VERSION)
+            .AppendTrackEvents("channel", (int)PlatformHelper.GetPlatformType());
         return JsonSerializer.SerializeToUtf8Bytes(e.ToProperty());
     }
 

@@ -42,7 +42,7 @@ public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
         bool log = GameLogic.DebugMode != PackageMode.Release;
         client.Init(GameSettings.AttributionAppKey, channel, log, Shared(GameUtils.TimeMgr.LocalUTC));
         _initialized = true;
-        TGAnalytics.TG?.setSuperProperties(e => e.Add("tio_id", client.DeviceId));
+        TGAnalytics.TG?.setSuperProperties(e => e.AppendTrackEvents("tio_id", client.DeviceId));
         ChannelEvent.LoadUnsent().ForEach(Send);
         ChannelEvent.StoreUnsent([]);
     }

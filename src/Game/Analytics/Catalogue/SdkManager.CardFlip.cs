@@ -4,14 +4,14 @@ namespace Corvane.Analytics;
 public static partial class SdkManager
 {
     public static void SendCardFlipStart(bool robot, ulong opponent) =>
-        Send("card_flip_start", e => e.Add("is_robot", robot ? 1 : 0).Add("opponent_id", $"{opponent}"));
+        Send("card_flip_start", e => e.AppendTrackEvents("is_robot", robot ? 1 : 0).AppendTrackEvents("opponent_id", $"{opponent}"));
 
     public static void SendCardFlipEnd(bool robot, ulong opponent, int duration, PVPResult result) => Send("card_flip_end", e => e
-        .Add("is_robot", robot ? 1 : 0).Add("opponent_id", $"{opponent}").Add("duration", duration)
-        .Add("result", result switch { PVPResult.WinOneStar => "Success", PVPResult.LoseOneStar => "Fail", PVPResult.Draw => "Draw", _ => "" }));
+        .AppendTrackEvents("is_robot", robot ? 1 : 0).AppendTrackEvents("opponent_id", $"{opponent}").AppendTrackEvents("duration", duration)
+        .AppendTrackEvents("result", result switch { PVPResult.WinOneStar => "Success", PVPResult.LoseOneStar => "Fail", PVPResult.Draw => "Draw", _ => "" }));
 
     /// <summary>A daily box opened, by its configuration id: with its rewards, the first one's id; on failure, the error.</summary>
     public static void SendCardFlipBox(int boxId, List<DropItemData>? rewards, string error = "") => Send("card_flip_box", e => e
-        .Add("box_id", $"{boxId}").AddIf(rewards is { Count: > 0 }, "reward_id", $"{rewards?.FirstOrDefault()?.DropId}")
+        .AppendTrackEvents("box_id", $"{boxId}").AddIf(rewards is { Count: > 0 }, "reward_id", $"{rewards?.FirstOrDefault()?.DropId}")
         .AppendRewardList(rewards).AppendErrorCode(error));
 }

@@ -49,22 +49,22 @@ public static partial class SdkManager
 
     public static void SendHolidayPackage(
         string source, CommonStep step, CommonResult result, long finishTime, float price, string productId, string extra, Goods? items = null) =>
-        Send("holiday_package", e => e.Add("holiday_id", source).Add("step", step).Add("product_id", productId).Add("limitgift_id", extra)
-            .Add("count", price).Add("result", result).AddAny("data_2", HolidayDaysLeft(finishTime)).AppendDropItemData(items));
+        Send("holiday_package", e => e.AppendTrackEvents("holiday_id", source).AppendTrackEvents("step", step).AppendTrackEvents("product_id", productId).AppendTrackEvents("limitgift_id", extra)
+            .AppendTrackEvents("count", price).AppendTrackEvents("result", result).AddAny("data_2", HolidayDaysLeft(finishTime)).AppendDropItemData(items));
 
     public static void SendHolidayPackage(
         HolidaySource source, CommonStep step, CommonResult result, long finishTime, float price, string productId, string extra,
         Goods? items = null) => SendHolidayPackage($"{source}", step, result, finishTime, price, productId, extra, items);
 
     public static void SendHolidayTaskGet(string source, int taskId, int itemCount, CommonJumpStep step) =>
-        Send("holiday_task_get", e => e.Add("holiday_id", source).Add("task_id", taskId).Add("item_count", itemCount).Add("step", step));
+        Send("holiday_task_get", e => e.AppendTrackEvents("holiday_id", source).AppendTrackEvents("task_id", taskId).AppendTrackEvents("item_count", itemCount).AppendTrackEvents("step", step));
 
     public static void SendHolidayTaskGet(HolidayCarnivalSource source, int taskId, int itemCount, CommonJumpStep step) =>
         SendHolidayTaskGet($"{source}", taskId, itemCount, step);
 
     public static void SendHolidayExchangeGet(string source, int rewardId, int before, int after, CommonStep step, Goods? rewards = null) =>
-        Send("holiday_exchange_get", e => e.Add("holiday_id", source).Add("reward_id", rewardId).Add("item_num", before)
-            .Add("item_after_num", after).Add("step", step).AddIf(rewards != null, "reward_list", AllItemListToString(rewards)));
+        Send("holiday_exchange_get", e => e.AppendTrackEvents("holiday_id", source).AppendTrackEvents("reward_id", rewardId).AppendTrackEvents("item_num", before)
+            .AppendTrackEvents("item_after_num", after).AppendTrackEvents("step", step).AddIf(rewards != null, "reward_list", AllItemListToString(rewards)));
 
     public static void SendHolidayExchangeGet(HolidayCarnivalSource source, int rewardId, int before, int after, CommonStep step, Goods? rewards = null) =>
         SendHolidayExchangeGet($"{source}", rewardId, before, after, step, rewards);

@@ -26,128 +26,128 @@ public enum PitBattleType { Fight = 0, Skip = 1, Sweep = 2 }
 public static partial class SdkManager
 {
     public static void SendBingoLottoery(int activityId, int count, string rewards, bool all) => Send("bingo_lottery", e => e
-        .Add("bingo_id", $"{activityId}").Add("source", $"{count}").Add("reward_list", rewards).Add("bingo_all", all));
+        .AppendTrackEvents("bingo_id", $"{activityId}").AppendTrackEvents("source", $"{count}").AppendTrackEvents("reward_list", rewards).AppendTrackEvents("bingo_all", all));
 
     public static void SendBingoReceiveAward(int activityId, BingoAwardType type, string rewards) => Send("bingo_receive_award", e => e
-        .Add("bingo_id", $"{activityId}").Add("source", $"{type}").Add("reward_list", rewards));
+        .AppendTrackEvents("bingo_id", $"{activityId}").AppendTrackEvents("source", $"{type}").AppendTrackEvents("reward_list", rewards));
 
     public static void SendGetBingoTicket(int activityId, BingoTicketAchieveWay way, int tickets, int gems = 0) => Send("get_bingo_ticket", e => e
-        .Add("bingo_id", $"{activityId}").Add("source", $"{way}").Add("ticket_count", tickets).Add("gems_count", gems));
+        .AppendTrackEvents("bingo_id", $"{activityId}").AppendTrackEvents("source", $"{way}").AppendTrackEvents("ticket_count", tickets).AppendTrackEvents("gems_count", gems));
 
     public static void SendBingoTask(int activityId, int taskId, int tickets) => Send("bingo_task", e => e
-        .Add("bingo_id", $"{activityId}").Add("task_id", $"{taskId}").Add("ticket_count", tickets));
+        .AppendTrackEvents("bingo_id", $"{activityId}").AppendTrackEvents("task_id", $"{taskId}").AppendTrackEvents("ticket_count", tickets));
 
     public static void SendSmashEgg(string type, int eggs, Goods? items) => Send("smash_eggs", e => e
-        .Add("type", type).Add("eggs_count", eggs).Add("eggs_get_info", EggItems(items)));
+        .AppendTrackEvents("type", type).AppendTrackEvents("eggs_count", eggs).AppendTrackEvents("eggs_get_info", EggItems(items)));
 
-    public static void SendEggTask(int taskId, int hammers) => Send("eggs_task", e => e.Add("task_id", $"{taskId}").Add(Attr_Easter_Egg_Hanmmer, hammers));
+    public static void SendEggTask(int taskId, int hammers) => Send("eggs_task", e => e.AppendTrackEvents("task_id", $"{taskId}").AppendTrackEvents(Attr_Easter_Egg_Hanmmer, hammers));
 
-    public static void SendEggRefresh(int luckyEggs) => Send("eggs_refresh", e => e.Add("lucky_eggs", luckyEggs));
+    public static void SendEggRefresh(int luckyEggs) => Send("eggs_refresh", e => e.AppendTrackEvents("lucky_eggs", luckyEggs));
 
     public static void SendEggProgress(int rewardId, Goods? items) => Send("eggs_progress", e => e
-        .Add("reward_id", $"{rewardId}").Add("eggs_get_info", EggItems(items)));
+        .AppendTrackEvents("reward_id", $"{rewardId}").AppendTrackEvents("eggs_get_info", EggItems(items)));
 
     public static void SendLuckyBagOpen(CommonResult result, int keys, int times, LuckyBagType type, Goods? items, string error = "") =>
-        Send("lucky_bag_open", e => e.Add("result", result).Add("key_num", keys).Add("times", times)
+        Send("lucky_bag_open", e => e.AppendTrackEvents("result", result).AppendTrackEvents("key_num", keys).AppendTrackEvents("times", times)
             .AddIf(type != LuckyBagType.eNot, "bag_type", NoE(type)).AddIf(items is { Count: > 0 }, "items", GetTGAItemList(items))
             .AppendErrorCode(error));
 
     public static void SendLuckyBagRefresh(CommonResult result, int keys, int bags, int goldBags, string error = "") =>
-        Send("lucky_bag_refresh", e => e.Add("result", result).Add("key_num", keys).Add("bag_num", bags).Add("gold_bag_num", goldBags)
+        Send("lucky_bag_refresh", e => e.AppendTrackEvents("result", result).AppendTrackEvents("key_num", keys).AppendTrackEvents("bag_num", bags).AppendTrackEvents("gold_bag_num", goldBags)
             .AppendErrorCode(error));
 
     public static void SendLuckyBagKey(LuckyBagSource source, CommonResult result, int keys, int taskId, string productId = "", string price = "",
         string error = "") =>
-        Send("lucky_bag_key", e => e.Add("source", NoE(source)).Add("result", result).Add("key_num", keys).Add("task_id", taskId)
+        Send("lucky_bag_key", e => e.AppendTrackEvents("source", NoE(source)).AppendTrackEvents("result", result).AppendTrackEvents("key_num", keys).AppendTrackEvents("task_id", taskId)
             .AddAny("product_id", productId).AddIf(!string.IsNullOrEmpty(price), "count_cny", GetPriceValue(price)).AppendErrorCode(error));
 
     /// <summary>The pit battle in hand, as the formation screen noted it.</summary>
     public static void SendMineBattleStart(PitBattleType type) => Send("mine_game_start", e => e
-        .Add("combination", FormationTGAData.Formation).Add("opponent_id", $"{FormationTGAData.OpponentId}")
-        .Add("debuff_info", $"{FormationTGAData.DebuffInfo}").Add("index", $"{FormationTGAData.GroupId}")
-        .Add("mine_No", $"{FormationTGAData.MineIndex}").Add("mine_id", $"{FormationTGAData.SeasonId}").Add("type", $"{type}"));
+        .AppendTrackEvents("combination", FormationTGAData.Formation).AppendTrackEvents("opponent_id", $"{FormationTGAData.OpponentId}")
+        .AppendTrackEvents("debuff_info", $"{FormationTGAData.DebuffInfo}").AppendTrackEvents("index", $"{FormationTGAData.GroupId}")
+        .AppendTrackEvents("mine_No", $"{FormationTGAData.MineIndex}").AppendTrackEvents("mine_id", $"{FormationTGAData.SeasonId}").AppendTrackEvents("type", $"{type}"));
 
     public static void SendMineBattleEnd(bool won, int tokens, PitBattleType type, string debuff) => Send("mine_game_end", e => e
-        .Add("result", won ? "success" : "fail").Add("opponent_id", $"{FormationTGAData.OpponentId}").Add("duration", FormationTGAData.Duration)
-        .Add("token_count", tokens).Add("combination", FormationTGAData.Formation).Add("index", $"{FormationTGAData.GroupId}")
-        .Add("mine_No", $"{FormationTGAData.MineIndex}").Add("mine_id", $"{FormationTGAData.SeasonId}").Add("type", $"{type}")
-        .Add("debuff_info", debuff));
+        .AppendTrackEvents("result", won ? "success" : "fail").AppendTrackEvents("opponent_id", $"{FormationTGAData.OpponentId}").AppendTrackEvents("duration", FormationTGAData.Duration)
+        .AppendTrackEvents("token_count", tokens).AppendTrackEvents("combination", FormationTGAData.Formation).AppendTrackEvents("index", $"{FormationTGAData.GroupId}")
+        .AppendTrackEvents("mine_No", $"{FormationTGAData.MineIndex}").AppendTrackEvents("mine_id", $"{FormationTGAData.SeasonId}").AppendTrackEvents("type", $"{type}")
+        .AppendTrackEvents("debuff_info", debuff));
 
     public static void SendMineDefensiveSuccess(ulong opponent, int tokens) => Send("mine_defensive_success", e => e
-        .Add("opponent_id", $"{opponent}").Add("duration", FormationTGAData.Duration).Add("token_count", tokens)
-        .Add("combination", FormationTGAData.Formation).Add("index", $"{FormationTGAData.GroupId}")
-        .Add("mine_No", $"{FormationTGAData.MineIndex}").Add("mine_id", $"{FormationTGAData.SeasonId}"));
+        .AppendTrackEvents("opponent_id", $"{opponent}").AppendTrackEvents("duration", FormationTGAData.Duration).AppendTrackEvents("token_count", tokens)
+        .AppendTrackEvents("combination", FormationTGAData.Formation).AppendTrackEvents("index", $"{FormationTGAData.GroupId}")
+        .AppendTrackEvents("mine_No", $"{FormationTGAData.MineIndex}").AppendTrackEvents("mine_id", $"{FormationTGAData.SeasonId}"));
 
     public static void SendMineExchangeShop(int season, int tokens, uint rewardId, int count, string error = "") => Send("mine_shop", e => e
-        .Add("mine_id", $"{season}").Add("token_count", tokens).Add("reward_id", $"{rewardId}").Add("reward_count", count).AppendErrorCode(error));
+        .AppendTrackEvents("mine_id", $"{season}").AppendTrackEvents("token_count", tokens).AppendTrackEvents("reward_id", $"{rewardId}").AppendTrackEvents("reward_count", count).AppendErrorCode(error));
 
     public static void SendMineHarvest(int rank, int tokens, int season) => Send("mine_harvest", e => e
-        .Add("rank", $"{rank}").Add("token_count", tokens).Add("mine_id", $"{season}"));
+        .AppendTrackEvents("rank", $"{rank}").AppendTrackEvents("token_count", tokens).AppendTrackEvents("mine_id", $"{season}"));
 
     public static void SendMineReward(uint index, int tokens, int coins, int rank, int season, string source, string error = "") =>
-        Send("mine_reward", e => e.Add("index", $"{index}").Add("token_count", tokens).Add("coin", coins).Add("rank", rank)
-            .Add("mine_id", $"{season}").Add("source", source).AppendErrorCode(error));
+        Send("mine_reward", e => e.AppendTrackEvents("index", $"{index}").AppendTrackEvents("token_count", tokens).AppendTrackEvents("coin", coins).AppendTrackEvents("rank", rank)
+            .AppendTrackEvents("mine_id", $"{season}").AppendTrackEvents("source", source).AppendErrorCode(error));
 
-    public static void SendMonopolyGetdice(int dice, MonoDiceGetWay way) => Send("monopoly_getdice", e => e.Add("dice", dice).Add("source", $"{way}"));
+    public static void SendMonopolyGetdice(int dice, MonoDiceGetWay way) => Send("monopoly_getdice", e => e.AppendTrackEvents("dice", dice).AppendTrackEvents("source", $"{way}"));
 
     public static void SendMonopolyThrowDice(uint diceType, string grid, Goods? rewards) => Send("monopoly_throw_dice", e => e
-        .Add("type", diceType == 1 ? "normal" : "magic").Add("event_grid", grid).Add("reward_list", AllItemListToString(rewards)));
+        .AppendTrackEvents("type", diceType == 1 ? "normal" : "magic").AppendTrackEvents("event_grid", grid).AppendTrackEvents("reward_list", AllItemListToString(rewards)));
 
-    public static void SendMonopolyTask(int taskId, int dice) => Send("monopoly_task", e => e.Add("task_id", $"{taskId}").Add("dice", dice));
+    public static void SendMonopolyTask(int taskId, int dice) => Send("monopoly_task", e => e.AppendTrackEvents("task_id", $"{taskId}").AppendTrackEvents("dice", dice));
 
     /// <summary>A star box opened, by the stars it needs; a failure sends "0".</summary>
     public static void SendMonopolyDeepReward(uint need, Goods? rewards, string error = "") => Send("monopoly_deep_reward", e => e
-        .Add("reward_id", $"{need}").AppendRewardList(rewards).AppendErrorCode(error));
+        .AppendTrackEvents("reward_id", $"{need}").AppendRewardList(rewards).AppendErrorCode(error));
 
     public static void SendMonopolyExchangeShop(int shopId, Goods? rewards, int coins, string error = "") => Send("monopoly_exchange_shop", e => e
-        .Add("reward_id", $"{shopId}").Add("count", coins).AppendRewardList(rewards).AppendErrorCode(error));
+        .AppendTrackEvents("reward_id", $"{shopId}").AppendTrackEvents("count", coins).AppendRewardList(rewards).AppendErrorCode(error));
 
     /// <summary>A cast's outcome: the fish landed weigh in whole grams; without a reward list neither the items nor their text go.</summary>
     public static void SendFishing(int rodType, int count, IReadOnlyCollection<FishResultDto>? fish, int location, int points, Goods? rewards,
         CommonResult result, string error = "") =>
-        Send("fishing", e => e.Add("type", $"{rodType}").Add("count", count).Add("weight", fish?.Sum(one => one.Weight) ?? 0)
-            .Add("fish_id_list", string.Join('|', fish?.Select(one => one.FishId) ?? [])).Add("location", location).Add("points", points)
-            .Add("result", result).AppendDropItemData(rewards).AppendRewardList(rewards).AppendErrorCode(error));
+        Send("fishing", e => e.AppendTrackEvents("type", $"{rodType}").AppendTrackEvents("count", count).AppendTrackEvents("weight", fish?.Sum(one => one.Weight) ?? 0)
+            .AppendTrackEvents("fish_id_list", string.Join('|', fish?.Select(one => one.FishId) ?? [])).AppendTrackEvents("location", location).AppendTrackEvents("points", points)
+            .AppendTrackEvents("result", result).AppendDropItemData(rewards).AppendRewardList(rewards).AppendErrorCode(error));
 
     public static void SendFishingShop(int type, int shopId, int weight, int scales, int kingScales, Goods? rewards, string error = "") =>
-        Send("fishing_shop", e => e.Add("type", $"{type}").Add("shop_id", shopId).Add("weight", weight).Add("scales", scales)
-            .Add("king_scales", kingScales).AppendRewardList(rewards).AppendErrorCode(error));
+        Send("fishing_shop", e => e.AppendTrackEvents("type", $"{type}").AppendTrackEvents("shop_id", shopId).AppendTrackEvents("weight", weight).AppendTrackEvents("scales", scales)
+            .AppendTrackEvents("king_scales", kingScales).AppendRewardList(rewards).AppendErrorCode(error));
 
     public static void SendFishingTask(int taskId, int bait, string error = "") => Send("fishing_task", e => e
-        .Add("task_id", $"{taskId}").Add("baitcount", bait).AppendErrorCode(error));
+        .AppendTrackEvents("task_id", $"{taskId}").AppendTrackEvents("baitcount", bait).AppendErrorCode(error));
 
     public static void SendFishingPointReward(int costCount, Goods? rewards, string error = "") => Send("fishing_point_reward", e => e
-        .Add("reward_id", $"{costCount}").AppendRewardList(rewards).AppendErrorCode(error));
+        .AppendTrackEvents("reward_id", $"{costCount}").AppendRewardList(rewards).AppendErrorCode(error));
 
     /// <summary>A dig: the items and their text go only when it gave any.</summary>
     public static void SendMining(int type, int deep, Goods? rewards, string error = "") => Send("dig", e => e
-        .Add("type", $"{type}").Add("deep", deep).AppendDropItemData(rewards is { Count: > 0 } ? rewards : null)
+        .AppendTrackEvents("type", $"{type}").AppendTrackEvents("deep", deep).AppendDropItemData(rewards is { Count: > 0 } ? rewards : null)
         .AppendRewardList(rewards is { Count: > 0 } ? rewards : null).AppendErrorCode(error));
 
     public static void SendMiningShop(int shopId, int spent, Goods? rewards, string error = "") => Send("dig_exchange_shop", e => e
-        .Add("shop_id", shopId).Add("count", spent).AppendRewardList(rewards).AppendErrorCode(error));
+        .AppendTrackEvents("shop_id", shopId).AppendTrackEvents("count", spent).AppendRewardList(rewards).AppendErrorCode(error));
 
     public static void SendMiningTask(int taskId, int pickaxes, string error = "") => Send("dig_task", e => e
-        .Add("task_id", $"{taskId}").Add("pickaxecount", pickaxes).AppendErrorCode(error));
+        .AppendTrackEvents("task_id", $"{taskId}").AppendTrackEvents("pickaxecount", pickaxes).AppendErrorCode(error));
 
     public static void SendMiningPointReward(int costCount, Goods? rewards, string error = "") => Send("dig_deep_reward", e => e
-        .Add("reward_id", $"{costCount}").AppendRewardList(rewards).AppendErrorCode(error));
+        .AppendTrackEvents("reward_id", $"{costCount}").AppendRewardList(rewards).AppendErrorCode(error));
 
     public static void SendSyntheticGameGet(ModifyGoodSource source, Goods? items, string error = "") => Send("synthetic_game_get", e => e
-        .Add("source", NoE(source)).AppendDropItemData(items).AppendErrorCode(error));
+        .AppendTrackEvents("source", NoE(source)).AppendDropItemData(items).AppendErrorCode(error));
 
     public static void SendSyntheticGame(int power, int points, int tokens, int score, int levelMax, string error = "") => Send("synthetic_game", e => e
-        .Add("synthetic_power", power).Add("synthetic_point_count", points).Add("synthetic_token", tokens).Add("synthetic_point", score)
-        .Add("level_max", levelMax).AppendErrorCode(error));
+        .AppendTrackEvents("synthetic_power", power).AppendTrackEvents("synthetic_point_count", points).AppendTrackEvents("synthetic_token", tokens).AppendTrackEvents("synthetic_point", score)
+        .AppendTrackEvents("level_max", levelMax).AppendErrorCode(error));
 
     public static void SendSyntheticGameTask(int taskId, Goods? rewards, string error = "") => Send("synthetic_game_task", e => e
-        .Add("task_id", $"{taskId}").AddIf(rewards != null, "reward_id", ListToString(rewards)).AppendRewardList(rewards).AppendErrorCode(error));
+        .AppendTrackEvents("task_id", $"{taskId}").AddIf(rewards != null, "reward_id", ListToString(rewards)).AppendRewardList(rewards).AppendErrorCode(error));
 
     public static void SendSyntheticGameExchange(int shopId, int tokens, Goods? rewards, string error = "") => Send("synthetic_game_exchange", e => e
-        .Add("shop_id", $"{shopId}").Add("synthetic_token", tokens).AppendRewardList(rewards).AppendErrorCode(error));
+        .AppendTrackEvents("shop_id", $"{shopId}").AppendTrackEvents("synthetic_token", tokens).AppendRewardList(rewards).AppendErrorCode(error));
 
     public static void SendSyntheticGamePoint(int costCount, Goods? rewards, string error = "") => Send("synthetic_game_point", e => e
-        .Add("synthetic_point", $"{costCount}").AddIf(rewards != null, "reward_id", ListToString(rewards)).AppendRewardList(rewards)
+        .AppendTrackEvents("synthetic_point", $"{costCount}").AddIf(rewards != null, "reward_id", ListToString(rewards)).AppendRewardList(rewards)
         .AppendErrorCode(error));
 
     /// <summary>The egg hunt's item records; a portrait goes without its name. An absent list is an empty one.</summary>

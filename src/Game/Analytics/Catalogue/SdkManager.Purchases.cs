@@ -25,7 +25,7 @@ public static partial class SdkManager
     {
         PurchaseManager.Instance.GetProduct_localIsoCurrencyCode(productId, out string? currency);
         Purchase(e, productId, localPrice, usPrice, rewards, $"{source}", step, result, extraInfo)
-            .Add("local_price", LocalPrice(productId, GetPriceValue(localPrice))).Add("currency", currency ?? "CNY").AppendErrorCode(error);
+            .AppendTrackEvents("local_price", LocalPrice(productId, GetPriceValue(localPrice))).AppendTrackEvents("currency", currency ?? "CNY").AppendErrorCode(error);
     });
 
     /// <summary>The price that the store shows, after its currency's sign; the table's price when the store shows none.</summary>
@@ -53,40 +53,40 @@ public static partial class SdkManager
     {
         var result = DataConvert.FromJsonNoLog<JsonObject>(payResult);
         result?.Remove("json");
-        e.Add("debug", result?.ToJsonString() ?? payResult ?? "").Add("result", result == null ? "Fail" : "Success");
+        e.AppendTrackEvents("debug", result?.ToJsonString() ?? payResult ?? "").AppendTrackEvents("result", result == null ? "Fail" : "Success");
     });
 
     public static void SendPiggyBank(
         int piggyId, float price, long finishTime, PiggyBankStep step, CommonResult result, Goods? items = null) =>
-        Send("piggybank_get", e => e.Add("piggy_id", piggyId).Add("count", price).Add("data_1", $"{DaysLeft(finishTime)}")
-            .Add("step", step).Add("result", result).AppendCountOf("gems_count", items, EquipItemDataExt.IsDiamond));
+        Send("piggybank_get", e => e.AppendTrackEvents("piggy_id", piggyId).AppendTrackEvents("count", price).AppendTrackEvents("data_1", $"{DaysLeft(finishTime)}")
+            .AppendTrackEvents("step", step).AppendTrackEvents("result", result).AppendCountOf("gems_count", items, EquipItemDataExt.IsDiamond));
 
     public static void SendGemsPack(
         string packId, string productId, float price, int buysLeft, CommonStep step, CommonResult result, Goods? items = null,
         string error = "") =>
-        Send("gems_pack", e => e.Add("gems_pack_id", packId).Add("product_id", productId).Add("count", price).Add("last_buy_num", buysLeft)
-            .Add("step", step).Add("result", result).AppendDropItemData(items).AppendErrorCode(error));
+        Send("gems_pack", e => e.AppendTrackEvents("gems_pack_id", packId).AppendTrackEvents("product_id", productId).AppendTrackEvents("count", price).AppendTrackEvents("last_buy_num", buysLeft)
+            .AppendTrackEvents("step", step).AppendTrackEvents("result", result).AppendDropItemData(items).AppendErrorCode(error));
 
     public static void SendInvest(InvestSource source, int investId, float price, int rewardId, CommonStep step, Goods? rewards = null) =>
-        Send("invest_get", e => e.Add("source", source).Add("invest_id", investId).Add("count", price).Add("reward_id", rewardId)
-            .Add("step", step).AppendRewardList(rewards));
+        Send("invest_get", e => e.AppendTrackEvents("source", source).AppendTrackEvents("invest_id", investId).AppendTrackEvents("count", price).AppendTrackEvents("reward_id", rewardId)
+            .AppendTrackEvents("step", step).AppendRewardList(rewards));
 
     public static void SendIAPReward(
         int activityId, float price, float usPrice, int rewardId, CommonJumpStep step, Goods? rewards = null) =>
-        Send("recharged_reward_get", e => e.Add("activity_id", activityId).Add("count", price).Add("price", usPrice)
-            .Add("reward_id", rewardId).Add("step", step).AppendRewardList(rewards));
+        Send("recharged_reward_get", e => e.AppendTrackEvents("activity_id", activityId).AppendTrackEvents("count", price).AppendTrackEvents("price", usPrice)
+            .AppendTrackEvents("reward_id", rewardId).AppendTrackEvents("step", step).AppendRewardList(rewards));
 
     public static void SendAccumulateGemsRewardGet(int activityId, float gems, int rewardId, CommonJumpStep step, Goods? rewards = null) =>
-        Send("accumulate_gems_reward_get", e => e.Add("activity_id", activityId).Add("price", gems).Add("reward_id", rewardId)
-            .Add("step", step).AppendRewardList(rewards));
+        Send("accumulate_gems_reward_get", e => e.AppendTrackEvents("activity_id", activityId).AppendTrackEvents("price", gems).AppendTrackEvents("reward_id", rewardId)
+            .AppendTrackEvents("step", step).AppendRewardList(rewards));
 
     public static void SendAds(AdsStep step, AdsShowType type, CommonResult result, string error = "", string data1 = "") =>
-        Send("ad", e => e.Add("source", $"{type}").Add("step", step).Add("result", result).Add("monthcard_situation", SkipSituation(type))
-            .Add("data1", data1).AppendErrorCode(error));
+        Send("ad", e => e.AppendTrackEvents("source", $"{type}").AppendTrackEvents("step", step).AppendTrackEvents("result", result).AppendTrackEvents("monthcard_situation", SkipSituation(type))
+            .AppendTrackEvents("data1", data1).AppendErrorCode(error));
 
     /// <param name="impression">What the advert network says about it.</param>
     public static void SendAdImpression(Describe impression, AdsShowType type) =>
-        Send("ad", impression + (e => e.Add("source", $"{type}".ToUpperInvariant()).Add("step", "IMPRESSION").Add("result", "SUCCESS")));
+        Send("ad", impression + (e => e.AppendTrackEvents("source", $"{type}".ToUpperInvariant()).AppendTrackEvents("step", "IMPRESSION").AppendTrackEvents("result", "SUCCESS")));
 
     /// <summary>1 when a month card skips the advert, 2 when an item does, 3 for both.</summary>
     private static int SkipSituation(AdsShowType type) => AdsSkipManagerCN.Instance is var skips && skips.IsAdsTypeSkip(type)
@@ -101,7 +101,7 @@ public static partial class SdkManager
     private static TGPropertyBuilder Purchase(
         TGPropertyBuilder e, string productId, string localPrice, string usPrice, Goods? rewards, string source, IapStep step,
         CommonResult result, string extraInfo) =>
-        e.Add("gems_count", User.Diamond).Add("product_id", productId).Add("limitgift_id", extraInfo).Add("source", Upper(source))
-            .Add("item_id", AllItemListToString(rewards)).Add("count", GetPriceValue(usPrice)).Add("count_cny", GetPriceValue(localPrice))
-            .Add("step", step).Add("result", result);
+        e.AppendTrackEvents("gems_count", User.Diamond).AppendTrackEvents("product_id", productId).AppendTrackEvents("limitgift_id", extraInfo).AppendTrackEvents("source", Upper(source))
+            .AppendTrackEvents("item_id", AllItemListToString(rewards)).AppendTrackEvents("count", GetPriceValue(usPrice)).AppendTrackEvents("count_cny", GetPriceValue(localPrice))
+            .AppendTrackEvents("step", step).AppendTrackEvents("result", result);
 }

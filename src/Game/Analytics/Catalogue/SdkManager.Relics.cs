@@ -14,7 +14,7 @@ public static partial class SdkManager
 
     public enum ExploreDifficultyState { eSimple, eVisible, eCanChoose, eCostDiamond }
 
-    public enum ExploreSpringType { HP = 1, ATK, BALL }
+    public enum ExploreSpringType { eHP = 1, eAtk, eBall }
 
     public static void SendExploreBattleStart(GodChallengeData? challenge, bool resumed) =>
         Send("battle_relics", e => Relics(e, challenge, resumed ? "Restart" : "Start", "",
@@ -42,32 +42,32 @@ public static partial class SdkManager
     });
 
     public static void SendRelicsEnter(ExploreDifficultyType difficulty, ExploreDifficultyState state) =>
-        Send("relics_enter", e => e.Add("degree_of_difficulty", NoE(difficulty)).Add("state", NoE(state)));
+        Send("relics_enter", e => e.AppendTrackEvents("degree_of_difficulty", NoE(difficulty)).AppendTrackEvents("state", NoE(state)));
 
     public static void SendRelicsBox(int relicsId, int layer, int boxId, List<DropItemData>? rewards, CommonResult result, string error) =>
-        Send("relics_box", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("element_box_id", $"{boxId}").Add("result", result)
+        Send("relics_box", e => e.AppendTrackEvents("relics_id", relicsId).AppendTrackEvents("relics_layer", layer).AppendTrackEvents("element_box_id", $"{boxId}").AppendTrackEvents("result", result)
             .AddIf(rewards != null, "reward_list", AllItemListToString(rewards)).AppendErrorCode(error));
 
     public static void SendRelicsBuff(int relicsId, int layer, long before, long after, ExploreSpringType source, CommonResult result, string error) =>
-        Send("relics_buff", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("before_num", before).Add("after_num", after)
-            .Add("source", source).Add("result", result).AppendErrorCode(error));
+        Send("relics_buff", e => e.AppendTrackEvents("relics_id", relicsId).AppendTrackEvents("relics_layer", layer).AppendTrackEvents("before_num", before).AppendTrackEvents("after_num", after)
+            .AppendTrackEvents("source", source).AppendTrackEvents("result", result).AppendErrorCode(error));
 
     public static void SendRelicsSkill(int relicsId, int layer, int skillId, IReadOnlyCollection<int>? shown, IReadOnlyCollection<int>? held, CommonResult result,
         string error) =>
-        Send("relics_skill", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("skill_id", $"{skillId}").Add("result", result)
+        Send("relics_skill", e => e.AppendTrackEvents("relics_id", relicsId).AppendTrackEvents("relics_layer", layer).AppendTrackEvents("skill_id", $"{skillId}").AppendTrackEvents("result", result)
             .AddIf(shown != null, "show_skill_list", shown is null ? "" : SkillListToString(shown, shown.Count))
             .AddIf(held != null, "skill_list", held is null ? "" : SkillListToString(held, held.Count)).AppendErrorCode(error));
 
     public static void SendRelicsChange(int relicsId, int layer, int source, int before, int after, CommonResult result, string error) =>
-        Send("relics_change", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("source", source).Add("before_skill", $"{before}")
-            .Add("after_skill", $"{after}").Add("result", result).AppendErrorCode(error));
+        Send("relics_change", e => e.AppendTrackEvents("relics_id", relicsId).AppendTrackEvents("relics_layer", layer).AppendTrackEvents("source", source).AppendTrackEvents("before_skill", $"{before}")
+            .AppendTrackEvents("after_skill", $"{after}").AppendTrackEvents("result", result).AppendErrorCode(error));
 
-    public static void SendRelicsChangeEPA(int relicsId, string source) => Send("relics_changeEPA", e => e.Add("relics_id", relicsId).Add("source", source));
+    public static void SendRelicsChangeEPA(int relicsId, string source) => Send("relics_changeEPA", e => e.AppendTrackEvents("relics_id", relicsId).AppendTrackEvents("source", source));
 
     private static void Relics(TGPropertyBuilder e, GodChallengeData? challenge, string step, string result, string skills) =>
-        e.Add("relics_id", challenge?.ExploreSeasonId ?? -1).Add("relics_layer", challenge?.ExploreSceneIndex ?? -1).Add("relic_difficulty", challenge?.MonsterCaveId ?? 0)
-            .Add("step", step).Add("result", result).Add("total_atk", challenge?.DebugAttack ?? 0).Add("total_hp", challenge?.DebugHpMax ?? 0)
-            .Add("ordinary_ball", challenge?.DebugBallCount ?? 0).Add("skill_list", skills)
-            .Add(Attr_Difficulty, ExploreManager.Existing?.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard ? "difficulty" : "ordinary")
+        e.AppendTrackEvents("relics_id", challenge?.ExploreSeasonId ?? -1).AppendTrackEvents("relics_layer", challenge?.ExploreSceneIndex ?? -1).AppendTrackEvents("relic_difficulty", challenge?.MonsterCaveId ?? 0)
+            .AppendTrackEvents("step", step).AppendTrackEvents("result", result).AppendTrackEvents("total_atk", challenge?.DebugAttack ?? 0).AppendTrackEvents("total_hp", challenge?.DebugHpMax ?? 0)
+            .AppendTrackEvents("ordinary_ball", challenge?.DebugBallCount ?? 0).AppendTrackEvents("skill_list", skills)
+            .AppendTrackEvents(Attr_Difficulty, ExploreManager.Existing?.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard ? "difficulty" : "ordinary")
             .TryAppendCharacterInfo().AppendWornEquips().AppendWornPets().AppendArtifactInfo(false).TryAppendArtifactInfusionSkill("treasure_Infusion_list");
 }

@@ -58,10 +58,10 @@ public static partial class SdkManager
     {
         bool resumed = Run is { IfResume: true };
         int chapter = GetDifficultyId();
-        e.Add("atk", Hero?.Attribute.BasicAttack ?? 0).Add("hp", Hero?.Attribute.CurrentMaxHp ?? 0)
-            .Add("power_num", resumed || Run == null ? 0 : GetCostPower(Run.Mode) is var cost && cost + User.Power < 0 ? -1 : cost).Add("chapter", chapter).Add("source", $"{Source}")
-            .Add("if_old", Flag(Source == GameStartSource.Mainline && chapter < ZupGame.User.chapter.GetMaxChapterId()))
-            .Add("step", resumed ? "Replay" : "New").Add(Attr_Selected_Difficulty, SelectedDifficulty)
+        e.AppendTrackEvents("atk", Hero?.Attribute.BasicAttack ?? 0).AppendTrackEvents("hp", Hero?.Attribute.CurrentMaxHp ?? 0)
+            .AppendTrackEvents("power_num", resumed || Run == null ? 0 : GetCostPower(Run.Mode) is var cost && cost + User.Power < 0 ? -1 : cost).AppendTrackEvents("chapter", chapter).AppendTrackEvents("source", $"{Source}")
+            .AppendTrackEvents("if_old", Flag(Source == GameStartSource.Mainline && chapter < ZupGame.User.chapter.GetMaxChapterId()))
+            .AppendTrackEvents("step", resumed ? "Replay" : "New").AppendTrackEvents(Attr_Selected_Difficulty, SelectedDifficulty)
             .AddIf(Source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(SnapshotOf.RunStart);
     });
 
@@ -73,43 +73,43 @@ public static partial class SdkManager
             int chapter = GetDifficultyId();
             int tries = !won ? 0 : chapter == ZupGame.User.chapter.GetMaxChapterId() ? PlayerPrefsMgr.Instance.FirstChapterData.Count : -1;
 
-            e.Add("chapter", chapter).Add("layer", GetGameEndLayer()).Add("source", $"{source}")
-                .Add("skill_list", swept ? "" : GameUtils.Skill.GetLearnSkillsString())
-                .Add("duration", BattleData.Instance?.GetCurrentGamePlayTime() ?? 0)
-                .Add("skill_times", Hero?.GetSkillReselectUsedTimes() ?? 0)
-                .Add("result", NoE(result)).Add("revive", Flag(Hero?.RebornSourceList.Count > 0))
-                .Add("revive_type", Hero?.GetRebornSourceString() ?? "").Add("monster_left", swept ? 0 : MonstersLeft)
-                .Add("equipment_list", data?.TGA_GetDropEquipString() ?? "").Add("scrolls_list", data?.TGA_GetDropScrollString() ?? "")
-                .Add("coin_get", data?.DropCoin ?? 0).Add("exp_get", data?.DropExp ?? 0).Add("new_record", Flag(ifNewBest))
-                .Add("first_clear_times", won ? $"{tries}" : "").Add("first_clear_times_new", tries).Add("harm_num", data?.TotalHurtValue)
-                .Add(Attr_Selected_Difficulty, SelectedDifficulty).Add(Attr_Crystal_Num, data?.TGA_GetDropCrystal() ?? 0).Add("star_rating", Run?.Mode.IfDailyActiveMode() == true ? Features.SideModes.DailyActiveManagerCN.Instance.GetStarCount() : 0)
+            e.AppendTrackEvents("chapter", chapter).AppendTrackEvents("layer", GetGameEndLayer()).AppendTrackEvents("source", $"{source}")
+                .AppendTrackEvents("skill_list", swept ? "" : GameUtils.Skill.GetLearnSkillsString())
+                .AppendTrackEvents("duration", BattleData.Instance?.GetCurrentGamePlayTime() ?? 0)
+                .AppendTrackEvents("skill_times", Hero?.GetSkillReselectUsedTimes() ?? 0)
+                .AppendTrackEvents("result", NoE(result)).AppendTrackEvents("revive", Flag(Hero?.RebornSourceList.Count > 0))
+                .AppendTrackEvents("revive_type", Hero?.GetRebornSourceString() ?? "").AppendTrackEvents("monster_left", swept ? 0 : MonstersLeft)
+                .AppendTrackEvents("equipment_list", data?.TGA_GetDropEquipString() ?? "").AppendTrackEvents("scrolls_list", data?.TGA_GetDropScrollString() ?? "")
+                .AppendTrackEvents("coin_get", data?.DropCoin ?? 0).AppendTrackEvents("exp_get", data?.DropExp ?? 0).AppendTrackEvents("new_record", Flag(ifNewBest))
+                .AppendTrackEvents("first_clear_times", won ? $"{tries}" : "").AppendTrackEvents("first_clear_times_new", tries).AppendTrackEvents("harm_num", data?.TotalHurtValue)
+                .AppendTrackEvents(Attr_Selected_Difficulty, SelectedDifficulty).AppendTrackEvents(Attr_Crystal_Num, data?.TGA_GetDropCrystal() ?? 0).AppendTrackEvents("star_rating", Run?.Mode.IfDailyActiveMode() == true ? Features.SideModes.DailyActiveManagerCN.Instance.GetStarCount() : 0)
                 .AddIf(source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(SnapshotOf.RunEnd);
         });
 
     public static void send_round_end() => Send("round_end", e => e
-        .Add("chapter", GetDifficultyId()).Add("layer", Math.Max(0, Layer)).Add("combo_num", ZupGame.Combo.GetCombo())
-        .Add("harm_num", BattleData.Instance.GetTakeDamage()).Add("recover_num", BattleData.Instance.GetRecover())
-        .Add("user_max_blood", Hero?.Attribute.CurrentMaxHp).Add("blood_left", Hero?.Attribute.CurrentHp).Add("source", $"{Source}")
-        .Add(Attr_Current_Turn_Hurt, Hero?.CurrentTurnDamage).Add(Attr_Player_Turns, ZupGame.BattleData.player.PlayerTurns)
-        .Add(Attr_Round_End_Type, BattleMasterController.IsHaveInstance ? $"{BattleMasterController.Instance.RoundEndType}" : ""));
+        .AppendTrackEvents("chapter", GetDifficultyId()).AppendTrackEvents("layer", Math.Max(0, Layer)).AppendTrackEvents("combo_num", ZupGame.Combo.GetCombo())
+        .AppendTrackEvents("harm_num", BattleData.Instance.GetTakeDamage()).AppendTrackEvents("recover_num", BattleData.Instance.GetRecover())
+        .AppendTrackEvents("user_max_blood", Hero?.Attribute.CurrentMaxHp).AppendTrackEvents("blood_left", Hero?.Attribute.CurrentHp).AppendTrackEvents("source", $"{Source}")
+        .AppendTrackEvents(Attr_Current_Turn_Hurt, Hero?.CurrentTurnDamage).AppendTrackEvents(Attr_Player_Turns, ZupGame.BattleData.player.PlayerTurns)
+        .AppendTrackEvents(Attr_Round_End_Type, BattleMasterController.IsHaveInstance ? $"{BattleMasterController.Instance.RoundEndType}" : ""));
 
     public static void send_revive(RebornSource source, CommonStep step, CommonResult result) => Send("revive", e => e
-        .Add("chapter", Run?.DailyData?.ChapterId ?? Run?.ChapterId ?? 0).Add("layer", Layer).Add("revive_type", source)
-        .Add("step", step).Add("result", result).Add("monster_left", MonstersLeft).Add("source", $"{Source}"));
+        .AppendTrackEvents("chapter", Run?.DailyData?.ChapterId ?? Run?.ChapterId ?? 0).AppendTrackEvents("layer", Layer).AppendTrackEvents("revive_type", source)
+        .AppendTrackEvents("step", step).AppendTrackEvents("result", result).AppendTrackEvents("monster_left", MonstersLeft).AppendTrackEvents("source", $"{Source}"));
 
     public static void send_learn_skill(IEnumerable<int> offered, IEnumerable<int> chosen) => Send("learn_skill", e => e
-        .Add("3skill_list", string.Join(',', offered)).Add("skill_id", string.Join(',', chosen)).Add("chapter", GetDifficultyId())
-        .Add("layer", Layer).Add("learned_skill_list", GameUtils.Skill.GetLearnSkillsString()).Add("source", $"{Source}"));
+        .AppendTrackEvents("3skill_list", string.Join(',', offered)).AppendTrackEvents("skill_id", string.Join(',', chosen)).AppendTrackEvents("chapter", GetDifficultyId())
+        .AppendTrackEvents("layer", Layer).AppendTrackEvents("learned_skill_list", GameUtils.Skill.GetLearnSkillsString()).AppendTrackEvents("source", $"{Source}"));
 
     public static void SendRechooseSkill(
         CommonResult result, int lastDiamond, List<int> lastSkills, List<int> nextSkills, string error = "") =>
-        Send("rechoose_skill", e => e.Add("gems", lastDiamond - User.Diamond).Add("chapter", GetDifficultyId()).Add("layer", Layer)
-            .Add("result", result).Add("source", $"{Source}").AppendErrorCode(error)
+        Send("rechoose_skill", e => e.AppendTrackEvents("gems", lastDiamond - User.Diamond).AppendTrackEvents("chapter", GetDifficultyId()).AppendTrackEvents("layer", Layer)
+            .AppendTrackEvents("result", result).AppendTrackEvents("source", $"{Source}").AppendErrorCode(error)
             .AddAny("3skill_list_befor", SkillListToString(lastSkills, SkillsOffered))
             .AddAny("3skill_list_after", SkillListToString(nextSkills, SkillsOffered)));
 
-    public static void send_guide(GuideStep step, int guideId) => Send("guide", e => e.Add("guide_id", guideId % 10).Add("step", step));
+    public static void send_guide(GuideStep step, int guideId) => Send("guide", e => e.AppendTrackEvents("guide_id", guideId % 10).AppendTrackEvents("step", step));
 
     public static void SendSpeedUp(GameMode mode, int level) =>
-        Send("speed_up", e => e.Add("source", $"{mode}").Add(Attr_Speed_Choose_Level, $"{level}"));
+        Send("speed_up", e => e.AppendTrackEvents("source", $"{mode}").AppendTrackEvents(Attr_Speed_Choose_Level, $"{level}"));
 }

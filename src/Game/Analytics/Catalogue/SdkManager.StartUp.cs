@@ -10,15 +10,15 @@ public static partial class SdkManager
     public static void send_app_start(AppStartStep step)
     {
         Send("app_start", e => (ZupGame.User is { } player
-            ? e.Add(Attr_Step, step).Add("regdays", DayOfAccount(player.account)).Add("logindays", player.user.LoginTotalDays)
-            : e.Add(Attr_Step, AppStartStep.Start).Add("regdays", 0).Add("logindays", 0)).AppendSnapshot(SnapshotOf.App));
+            ? e.AppendTrackEvents(Attr_Step, step).AppendTrackEvents("regdays", DayOfAccount(player.account)).AppendTrackEvents("logindays", player.user.LoginTotalDays)
+            : e.AppendTrackEvents(Attr_Step, AppStartStep.Start).AppendTrackEvents("regdays", 0).AppendTrackEvents("logindays", 0)).AppendSnapshot(SnapshotOf.App));
         MMPManager.Instance.send_app_start(resume_from_background: false);
     }
 
     public static void send_app_end(int playTime)
     {
         int duration = playTime < 1 ? -1 : playTime;
-        Send("app_end", e => e.Add("duration", duration).AppendSnapshot(SnapshotOf.App));
+        Send("app_end", e => e.AppendTrackEvents("duration", duration).AppendSnapshot(SnapshotOf.App));
         MMPManager.Instance.send_app_end(duration);
     }
 
@@ -32,22 +32,22 @@ public static partial class SdkManager
     }
 
     public static void SendLoadStep(GameLoadStep loadStep, string error = "") =>
-        Send("log_in", e => e.Add("log_step", (int)loadStep).AppendErrorCode(error));
+        Send("log_in", e => e.AppendTrackEvents("log_step", (int)loadStep).AppendErrorCode(error));
 
     public static void SendAssetLoadStep(
         AssetLoadStep step, string stepType, string result = "", string error = "", string extra = "", bool ifUpdated = false,
         string localVersion = "") =>
-        Send(Event_HotFix_Step, e => e.Add(Attr_HotFix_Step, $"{step}").Add(Attr_HotFix_StepType, stepType)
-            .Add(Attr_HotFix_Result, result).Add(Attr_HotFix_Error, error).Add(Attr_HotFix_Extra, extra)
-            .Add(Attr_HotFix_IfUpdated, Flag(ifUpdated)).Add(Attr_HotFix_LocalVersion, localVersion));
+        Send(Event_HotFix_Step, e => e.AppendTrackEvents(Attr_HotFix_Step, $"{step}").AppendTrackEvents(Attr_HotFix_StepType, stepType)
+            .AppendTrackEvents(Attr_HotFix_Result, result).AppendTrackEvents(Attr_HotFix_Error, error).AppendTrackEvents(Attr_HotFix_Extra, extra)
+            .AppendTrackEvents(Attr_HotFix_IfUpdated, Flag(ifUpdated)).AppendTrackEvents(Attr_HotFix_LocalVersion, localVersion));
 
     public static void SendFirstLoginStep(FirstLoginStep step, string result, string error = "", string extra = "") =>
-        Send(Event_FirstLoginNetwork_Step, e => e.Add(Attr_FirstLogin_Step, $"{step}").Add(Attr_FirstLogin_Result, result)
-            .Add(Attr_FirstLogin_Error, error).Add(Attr_FirstLogin_Extra, extra));
+        Send(Event_FirstLoginNetwork_Step, e => e.AppendTrackEvents(Attr_FirstLogin_Step, $"{step}").AppendTrackEvents(Attr_FirstLogin_Result, result)
+            .AppendTrackEvents(Attr_FirstLogin_Error, error).AppendTrackEvents(Attr_FirstLogin_Extra, extra));
 
-    public static void SendIdfa(IDFAStep step, string result) => Send("idfa", e => e.Add("step", step).Add("result", result));
+    public static void SendIdfa(IDFAStep step, string result) => Send("idfa", e => e.AppendTrackEvents("step", step).AppendTrackEvents("result", result));
 
-    public static void SendForceUpdate(CommonJumpStep step) => Send("force_update", e => e.Add("step", step));
+    public static void SendForceUpdate(CommonJumpStep step) => Send("force_update", e => e.AppendTrackEvents("step", step));
 
     private static int DayOfAccount(AccountInfo account) =>
         GameUtils.TimeMgr.FakeServeUTC - (long)account.RegisterTime is >= 0 and var age ? TimeSpan.FromSeconds(age).Days + 1 : 0;

@@ -5,6 +5,6 @@ public static partial class SdkManager
 {
     public static void QuickMainSweep(
         GameStartSource source, int chapter, int times, int power, CommonResult result, List<DropItemData>? items, string error = "") =>
-        Send("quick_sweep", e => e.Add("chapter", chapter).Add("times", times).Add("result", result).Add("power", power)
-            .Add("source", $"{source}").AppendErrorCode(error).AppendDropItemData(items));
+        Send("quick_sweep", e => e.AppendTrackEvents("chapter", chapter).AppendTrackEvents("times", times).AppendTrackEvents("result", result).AppendTrackEvents("power", power)
+            .AppendTrackEvents("source", $"{source}").AppendErrorCode(error).AppendDropItemData(items));
 }

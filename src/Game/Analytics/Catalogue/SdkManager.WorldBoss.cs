@@ -9,9 +9,9 @@ public static partial class SdkManager
     public static void SendWorldBossRankChange() => Send("world_boss_rank_change", e =>
     {
         var manager = WorldBossRankManager.Existing;
-        e.Add("first_rank", manager?.RankData?.FirstRank ?? 0u)
-            .Add("user_rank_before", manager?.RewardData?.LastRankOrder ?? 0u)
-            .Add("rank_before", manager?.RewardData?.LastRankLevel ?? 0u)
+        e.AppendTrackEvents("first_rank", manager?.RankData?.FirstRank ?? 0u)
+            .AppendTrackEvents("user_rank_before", manager?.RewardData?.LastRankOrder ?? 0u)
+            .AppendTrackEvents("rank_before", manager?.RewardData?.LastRankLevel ?? 0u)
             .TryAppendWorldBossRank();
     });
 }

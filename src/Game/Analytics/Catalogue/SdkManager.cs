@@ -9,6 +9,7 @@ public static partial class SdkManager
     private const string GameCenterLoginsKey = "gamecenter_login_count";
     private const int StoreLoginCancelled = 10;
 
+    private static bool _ifInitCrashReporter;
     private static CrashReporter? crashReporter;
     private static ulong tgaLoginID;
     private static int m_gp_status;
@@ -22,7 +23,7 @@ public static partial class SdkManager
         send_app_start(AppStartStep.Start);
         SendLoadStep(GameLoadStep.MainAwake);
         SendLoadStep(GameLoadStep.InitSdk);
-        UserSet(e => e.Add(Attr_Server_Data, TGPropertyBuilder.ServerData).Add(Attr_Country, DeviceInfo.SystemLanguage));
+        UserSet(e => e.AppendTrackEvents(Attr_Server_Data, TGPropertyBuilder.ServerData).AppendTrackEvents(Attr_Country, DeviceInfo.SystemLanguage));
     }
 
     /// <summary>Runs before anything else at start-up; this edition has nothing to start this early.</summary>
@@ -32,9 +33,10 @@ public static partial class SdkManager
 
     public static void InitCrashReporter()
     {
-        if (crashReporter != null)
+        if (_ifInitCrashReporter)
             return;
         GLog.Log("InitCrashReporter start");
+        _ifInitCrashReporter = true;
         crashReporter = new CrashReporter(GetCrashReporterAppId());
         GLog.Log("InitCrashReporter finish");
     }
@@ -62,7 +64,18 @@ public static partial class SdkManager
     /// <summary>Tells the crash reporter of a fault that the game survives.</summary>
     public static void Report(string tag, string message) => crashReporter?.Report(tag, message);
 
+    public static void Report(string tag, string message, string stackTrace) => Report(tag, $"{message}\n{stackTrace}");
+
     public static void SetCrashUserId(string userId) => crashReporter?.UserId = userId;
+
+    // The reporter keeps neither a trail of log lines nor keys of its own.
+    public static void CrashLog(string tag, string message)
+    {
+    }
+
+    public static void SetCrashParam(string key, string value)
+    {
+    }
 
     public static void UserSet(string property, object? value) => TGAnalytics.TG?.UserSet(property, value);
 
@@ -108,6 +121,39 @@ public static partial class SdkManager
     public static void GameCenter_add_login_count() => PlayerPrefsEncrypt.SetInt(GameCenterLoginsKey, GameCenter_get_login_count() + 1);
 
     public static void GameCenter_clear_login_count() => PlayerPrefsEncrypt.SetInt(GameCenterLoginsKey, 0);
+
+    // This edition signs in through no channel SDK, store account or game centre; the hooks stay so that callers need not know it.
+    public static float channel_login_gamecenter_time;
+
+    public static string gamecenter_playerid => "";
+
+    public static void InitCallback()
+    {
+    }
+
+    public static void Channel_Login()
+    {
+    }
+
+    public static void Channel_LoginRefresh()
+    {
+    }
+
+    public static void Channel_Login_Cancel()
+    {
+    }
+
+    public static void kill_seq_gamecenter()
+    {
+    }
+
+    public static void channel_login_gamecenter()
+    {
+    }
+
+    public static void channel_login_googleplay()
+    {
+    }
 
     public static int GetGPStatus() => m_gp_status;
 

@@ -50,7 +50,7 @@ public sealed class TGAnalytics
     public void trackDirect(string eventName, Describe? describe = null) =>
         Build(describe, properties => AnalyticsApi?.Track(eventName, properties));
 
-    public void UserSet(string property, object? value) => UserSet(e => e.Add(property, value));
+    public void UserSet(string property, object? value) => UserSet(e => e.AppendTrackEvents(property, value));
 
     public void UserSet(Describe describe) => Build(describe, properties =>
     {

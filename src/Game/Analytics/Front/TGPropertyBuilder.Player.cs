@@ -115,13 +115,13 @@ public sealed partial class TGPropertyBuilder
     };
 
     public TGPropertyBuilder TryAppendCharacterInfo() => CharacterManager.Existing is { } heroes
-        ? Add("role", heroes.GetCurrentCharacter().CharacterId)
+        ? AppendTrackEvents("role", heroes.GetCurrentCharacter().CharacterId)
             .AddAny("skin_list", string.Join('|', heroes.GetSkinDatas().Select(skin => skin.SkinId)))
         : this;
 
     public TGPropertyBuilder TryAppendCurrencyCount() => ZupGame.User?.user is { } user
-        ? Add("power", user.Power).Add("coin_count", user.Gold).Add("gems_count", user.Diamond)
-            .Add("talent_stone_count", user.TalentStone).Add("world_boss_ticket_count", user.WorldBossTicket)
+        ? AppendTrackEvents("power", user.Power).AppendTrackEvents("coin_count", user.Gold).AppendTrackEvents("gems_count", user.Diamond)
+            .AppendTrackEvents("talent_stone_count", user.TalentStone).AppendTrackEvents("world_boss_ticket_count", user.WorldBossTicket)
         : this;
 
     public TGPropertyBuilder AppendCostMaterials(CostMaterialType type, string key) => AddAny(key, GetTGACostMaterials(type));
@@ -131,7 +131,7 @@ public sealed partial class TGPropertyBuilder
     public TGPropertyBuilder AppendWornPets() => AddAny("pet", GetBattlePetItems);
 
     public TGPropertyBuilder TryAppendWorldBossRank() => WorldBossRankManager.Existing?.RankData is { } rank
-        ? Add("world_boss", new Dictionary<string, object>
+        ? AppendTrackEvents("world_boss", new Dictionary<string, object>
         {
             ["rank"] = rank.RankLevel,
             ["max_rank"] = rank.MaxRankLevel,
@@ -143,19 +143,19 @@ public sealed partial class TGPropertyBuilder
         : this;
 
     public TGPropertyBuilder TryAppendTowerInfo(bool withCardList) => Tower is { } tower
-        ? Add(SdkManager.Attr_Tower_Times_Count, tower.towerFreeCount).Add(SdkManager.Attr_Tower_Coin_Count, tower.TowerCoins)
+        ? AppendTrackEvents(SdkManager.Attr_Tower_Times_Count, tower.towerFreeCount).AppendTrackEvents(SdkManager.Attr_Tower_Coin_Count, tower.TowerCoins)
             .AddIf(withCardList, SdkManager.Attr_Tower_Card_List, tower.TGA_SelectedSkills())
         : this;
 
     public TGPropertyBuilder AppendArtifactInfo(bool withFragments) => Artifacts is { } info
         ? AddAny(SdkManager.Attr_Treasure, GetWearArtifacts)
-            .Add(SdkManager.Attr_Crystal_Count, info.AltarLevelCrystalCount).Add(SdkManager.Attr_Godstone_Count, info.AltarLevelStoneCount)
+            .AppendTrackEvents(SdkManager.Attr_Crystal_Count, info.AltarLevelCrystalCount).AppendTrackEvents(SdkManager.Attr_Godstone_Count, info.AltarLevelStoneCount)
             .AddIf(withFragments, SdkManager.Attr_Treasure_List,
                 info.Debris.Values.Select(stack => GetTGACostMaterialDic(stack.Id, stack.Count)).ToList())
         : this;
 
     public TGPropertyBuilder TryAppendArtifactInfusionSkill(string key) =>
-        Add(key, ArtifactManager.Existing?.Info.ArtifactSkills is { } skills ? SkillListToString(skills, skills.Count) : "");
+        AppendTrackEvents(key, ArtifactManager.Existing?.Info.ArtifactSkills is { } skills ? SkillListToString(skills, skills.Count) : "");
 
     public TGPropertyBuilder TryAppendGemStoneInfo() => AddAny("carved_stone_info", GetTGAGemStoneInfo());
 
@@ -166,7 +166,7 @@ public sealed partial class TGPropertyBuilder
     private TGPropertyBuilder Base(string key, object? value)
     {
         if (!_param.TryGetValue(key, out object? held))
-            return Add(key, value);
+            return AppendTrackEvents(key, value);
         GLog.LogError("TGA == already have {0}: {1}", key, ForLog(key, held));
         return this;
     }

@@ -17,16 +17,16 @@ public sealed partial class TGPropertyBuilder
     }
 
     /// <summary>Adds or overwrites.</summary>
-    public TGPropertyBuilder Add(string key, object? value)
+    public TGPropertyBuilder AppendTrackEvents(string key, object? value)
     {
         _param[key] = value is Enum member ? ReportText.Upper(member) : value;
         return this;
     }
 
-    public TGPropertyBuilder AddIf(bool condition, string key, object? value) => condition ? Add(key, value) : this;
+    public TGPropertyBuilder AddIf(bool condition, string key, object? value) => condition ? AppendTrackEvents(key, value) : this;
 
     /// <summary>Reads the value only when it is to be added.</summary>
-    public TGPropertyBuilder AddIf<T>(bool condition, string key, Func<T> value) => condition ? Add(key, value()) : this;
+    public TGPropertyBuilder AddIf<T>(bool condition, string key, Func<T> value) => condition ? AppendTrackEvents(key, value()) : this;
 
     /// <summary>Leaves out a null, an empty text and an empty list.</summary>
     public TGPropertyBuilder AddAny(string key, object? value) => AddIf(value is not (null or "" or ICollection { Count: 0 }), key, value);
@@ -35,7 +35,7 @@ public sealed partial class TGPropertyBuilder
     public TGPropertyBuilder Default(string key, object? value) => AddIf(!_param.ContainsKey(key), key, value);
 
     /// <summary>Adds the count to what the key holds.</summary>
-    public TGPropertyBuilder SetTrackEventsValue(string key, int value) => Add(key, (_param.GetValueOrDefault(key) as int? ?? 0) + value);
+    public TGPropertyBuilder SetTrackEventsValue(string key, int value) => AppendTrackEvents(key, (_param.GetValueOrDefault(key) as int? ?? 0) + value);
 
     public TGPropertyBuilder AppendErrorCode(string? error) => AddAny(SdkManager.Attr_Error_Code, error);
 

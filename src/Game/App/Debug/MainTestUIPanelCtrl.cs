@@ -30,6 +30,7 @@ public sealed class MainTestUIPanelCtrl : UIBase
 
     public override void OnInit()
     {
+        mBoxCtrl.OnInit();
         TopRoot.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
         Button_Start.onClick = () => Leave(StartBattle);
         Button_Sound.onClick = () =>

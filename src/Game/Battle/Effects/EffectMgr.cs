@@ -36,6 +36,22 @@ public sealed partial class EffectMgr
 
     public T? Pull<T>(int effectId) where T : class => Pull(effectId)?.Get<T>();
 
+    /// <summary>
+    /// An effect at the origin of an interface holder: on the interface's layer, a cell to the size it has in battle, drawn just
+    /// above the holder's canvas. Null when its pool has none to give.
+    /// </summary>
+    public SceneObject? PullInto(SceneObject holder, int effectId)
+    {
+        if (Pull(effectId) is not { } effect)
+            return null;
+
+        effect.SetParentNormal(holder);
+        effect.SetLayerOfSubtree(LayerManager.UI);
+        effect.LocalScale = new Vector3(Stage.PixelsPerUnit);
+        (holder.Get<CanvasSorting>() ?? holder.Add(new CanvasSorting { Offset = 1 })).Apply();
+        return effect;
+    }
+
     /// <summary>Null also when the effect is monster-limited and the entity has had its share since the counts were cleared.</summary>
     public SceneObject? Pull(EntityBase entity, int effectId)
     {

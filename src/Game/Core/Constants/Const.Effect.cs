@@ -124,6 +124,7 @@ public static partial class Const
         public const int PlayerBeenHitByRaccoonEffectId = 160087;
         public const int UITalentLevelUp = 150021;
         public const int UISystemUnlockEffect = 150024;
+        public const int UICurrencyArrivalEffect = 200001;
         public const int UIPortraitFrameTopOneEffect = 160075;
         public const int LuckyBagRedOpenEffect = 170007;
         public const int LuckyBagGoldOpenEffect = 170008;

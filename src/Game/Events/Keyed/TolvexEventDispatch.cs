@@ -18,7 +18,7 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
     /// <summary>The signals by key, in the order they were made.</summary>
     private readonly OrderedDictionary<string, SignalObject> signalDelgateMap = [];
 
-    private LinkedListNode<Action>? _update;
+    private LinkedListNode<TolvexUpdateDelgate>? _update;
 
     static TolvexEventDispatch() => Statics.OnReset(() => eventQue = null);
 

@@ -244,9 +244,9 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
     /// Called when a duel's result arrives: the new rank comes from the server. Its common data, read by member names in any
     /// case, is only looked at for a protection card that the defeat used.
     /// </summary>
-    public void GameOverUpdateUI(string? commonDataJson)
+    public void GameOverUpdateUI(Pvp.PVPResultData? resultData)
     {
-        if (CommonDataJson.Parse(commonDataJson)?.Items.Any(item => item.ItemId == Const.Goods.ArenaSaveRankCard) == true)
+        if (CommonDataJson.Parse(resultData?.CommonData)?.Items.Any(item => item.ItemId == Const.Goods.ArenaSaveRankCard) == true)
             SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPFight, SdkManager.CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.ArenaSaveRankCard, 1)]);
         ArenaDataRefresh(null, null);

@@ -1,72 +1,71 @@
 namespace Corvane.Features.Arena;
 
 /// <summary>
-/// The large rank badge. Its entrance ("Cutin") springs the badge in and, once it stands, raises the appear hook through
-/// <see cref="ArenaIconAnimActions"/>; "ChangeRank" swaps it to another major rank with a jolt; the resting state of major
-/// rank n is "Rank{n}2".
+/// The large rank badge, driven by its animator: the entrance "Cutin" springs it in and, once it stands, raises the appear hook
+/// through <see cref="ArenaIconAnimActions"/>; "ChangeRank" shrinks the old badge away (the disappear hook), grows the rank of
+/// the "Rank" parameter in its place and raises the appear hook; each then rests in its rank's state, "Rank{n}2".
 /// </summary>
 public sealed class ArenaRankIconBigCtrl : Component
 {
-    public const float CutinSeconds = 0.45f, ChangeSeconds = 0.5f;
+    private const string Cutin = "Cutin", ChangeRank = "ChangeRank", BadgePath = "Badge";
+    private const int MajorRanks = 6;
+
+    private static readonly Clip[] States =
+    [
+        new Clip(Cutin, 0.45f).Track(BadgePath, Channel.Scale, (0, 0.2f), (0.32f, 1.08f), (0.45f, 1))
+            .Event(0.45f, nameof(ArenaIconAnimActions.OnBigIconAppear)),
+        new Clip(ChangeRank, 0.5f).Track(BadgePath, Channel.Scale, (0, 1), (0.25f, 0.6f), (0.4f, 1.1f), (0.5f, 1))
+            .Event(0.25f, nameof(ArenaIconAnimActions.OnBigIconDisappear)).Event(0.5f, nameof(ArenaIconAnimActions.OnBigIconAppear)),
+        .. Enumerable.Range(1, MajorRanks).Select(rank => new Clip(RestingState(rank), 1) { Loops = true }.Track(BadgePath, Channel.Scale, (0, 1))),
+    ];
 
     public Action? OnBigIconAppearedAction, OnBigIconDisAppearedAction;
     public Image Badge = null!;
+    public ClipPlayer animator = null!;
     public ArenaIconAnimActions Actions = null!;
 
-    /// <summary>The "Rank" parameter: the major rank the badge shows.</summary>
+    /// <summary>The animator's "Rank" parameter: the major rank the badge shows.</summary>
     public int Rank { get; private set; }
-
-    /// <summary>The state that plays now.</summary>
-    public string State { get; private set; } = "";
 
     public static SceneObject Compose(out ArenaRankIconBigCtrl field, float size = 300)
     {
         var badge = field = new ArenaRankIconBigCtrl();
         return UI.Panel(
                 Kit.Glow(Ramp.Gold.Light().WithAlpha(0.55f), size * 1.25f),
-                UI.Image(out badge.Badge, null).Size(size).At(0, 0).Untouchable())
-            .Size(size).Named("RankBadge").With(badge).With(out badge.Actions).Also(badge);
+                UI.Image(out badge.Badge, null).Size(size).At(0, 0).Named(BadgePath).Untouchable())
+            .Size(size).Named("RankBadge").With(badge).With(out badge.animator, new ClipPlayer(States) { Unscaled = true })
+            .With(out badge.Actions).Also(badge);
+    }
+
+    public static string RestingState(int rank) => $"Rank{rank}2";
+
+    protected override void OnCreated()
+    {
+        animator.Signalled += Actions.OnAnimationEvent;
+        animator.Completed += state =>
+        {
+            if (state is Cutin or ChangeRank)
+                animator.Play(RestingState(Rank));
+        };
     }
 
     public void InitState(int rank, bool animate)
     {
-        SetRank(rank);
-        Badge.Owner.KillTweens();
-        if (animate)
-        {
-            State = "Cutin";
-            Badge.Owner.LocalScale = new Vector3(0.2f);
-            new Sequence().Append(Badge.Owner.TweenScale(1.08f, CutinSeconds * 0.7f).Eased(Ease.OutBack).Unscaled())
-                .Append(Badge.Owner.TweenScale(1, CutinSeconds * 0.3f).Eased(Ease.OutQuad).Unscaled())
-                .AppendCallback(() =>
-                {
-                    State = $"Rank{Rank}2";
-                    Actions.OnBigIconAppear();
-                }).Unscaled().For(this);
-        }
-        else
-        {
-            Badge.Owner.LocalScale = Vector3.One;
-            State = $"Rank{Rank}2";
-        }
+        Rank = rank;
+        ShowRank();
+        animator.Play(animate ? Cutin : RestingState(rank));
     }
 
     public void ChangeState(int rank)
     {
-        if (rank == Rank)
-            return;
-        Badge.Owner.KillTweens();
-        State = "ChangeRank";
-        new Sequence().Append(Badge.Owner.TweenScale(0.6f, ChangeSeconds / 2).Eased(Ease.InQuad).Unscaled())
-            .AppendCallback(() => SetRank(rank))
-            .Append(Badge.Owner.TweenScale(1, ChangeSeconds / 2).Eased(Ease.OutBack).Unscaled())
-            .AppendCallback(() => State = $"Rank{Rank}2").Unscaled().For(this);
+        Rank = rank;
+        animator.Play(ChangeRank);
     }
 
-    private void SetRank(int rank)
+    /// <summary>The badge's picture follows the "Rank" parameter wherever an animation lets it change.</summary>
+    internal void ShowRank()
     {
-        Rank = rank;
-        if (SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, $"ArenaRank_{Math.Clamp(rank, 1, 6)}") is { } sprite)
+        if (SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, $"ArenaRank_{Math.Clamp(Rank, 1, MajorRanks)}") is { } sprite)
             Badge.Sprite = sprite;
     }
 }
@@ -79,12 +78,29 @@ public sealed class ArenaIconAnimActions : Component
     public void OnBigIconAppear() => arenaRankIconCtrl?.OnBigIconAppearedAction?.Invoke();
 
     public void OnBigIconDisappear() => arenaRankIconCtrl?.OnBigIconDisAppearedAction?.Invoke();
+
+    /// <summary>An animation event names the method it calls.</summary>
+    internal void OnAnimationEvent(string eventName)
+    {
+        switch (eventName)
+        {
+            case nameof(OnBigIconAppear):
+                OnBigIconAppear();
+                break;
+            case nameof(OnBigIconDisappear):
+                // The old badge has shrunk away: the new rank takes its place as it grows back.
+                arenaRankIconCtrl?.ShowRank();
+                OnBigIconDisappear();
+                break;
+        }
+    }
 }
 
 /// <summary>The stars of a rank level on a fan: 15° apart on a circle of 245, the first on the left.</summary>
 public sealed class ArenaRankStarsCtrl : Component
 {
     public float starDegree = 15, starPositionY = 245;
+    public ArenaRankStarItemCtrl CopyStar = null!;
     public SceneObject rootObj = null!;
     public readonly List<ArenaRankStarItemCtrl> CreatedStars = [];
     private Routine? initStarEnumerator;
@@ -92,7 +108,7 @@ public sealed class ArenaRankStarsCtrl : Component
     public static SceneObject Compose(out ArenaRankStarsCtrl field)
     {
         var stars = field = new ArenaRankStarsCtrl();
-        return UI.Panel().Size(0).Named("Stars").Ref(out stars.rootObj).With(stars);
+        return UI.Panel(ArenaRankStarItemCtrl.Compose(out stars.CopyStar)).Size(0).Named("Stars").Ref(out stars.rootObj).With(stars);
     }
 
     public void InitStars(int allStarMount, int activeStars, bool isAnimate, Action? onComplete)
@@ -111,36 +127,36 @@ public sealed class ArenaRankStarsCtrl : Component
 
     public void GenerateStars(int allStarMount, int activeStars)
     {
+        CopyStar.Owner.SetActive(false);
         DestroyStars(false, null);
         if (allStarMount < 1)
             return;
         float a = -Math.Max(0, allStarMount - 1) * starDegree / 2;
         for (int i = 0; i < allStarMount; i++, a += starDegree)
         {
-            var item = Scene.Add(ArenaRankStarItemCtrl.Compose(out var star), rootObj);
+            var star = Scene.Instantiate(CopyStar, rootObj);
             CreatedStars.Add(star);
-            item.SetActive(false);
+            star.Owner.SetActive(false);
             star.SetStarState(i < activeStars, false, null);
             float radians = a * MathF.PI / 180;
-            item.LocalPosition = new Vector3(starPositionY * MathF.Sin(radians), starPositionY * MathF.Cos(radians), 0);
-            item.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -radians);
+            star.Owner.LocalPosition = new Vector3(starPositionY * MathF.Sin(radians), starPositionY * MathF.Cos(radians), 0);
+            star.Owner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -radians);
         }
     }
 
     public void UpdateStars(int activeStarMount, bool isAnimate, Action? onComplete)
     {
         int count = CreatedStars.Count;
-        if (count == 0)
-        {
-            onComplete?.Invoke();
-            return;
-        }
         for (int i = 0; i < CreatedStars.Count; i++)
-            CreatedStars[i].SetStarState(i < activeStarMount, isAnimate, () =>
-            {
-                if (--count < 1)
-                    onComplete?.Invoke();
-            });
+            CreatedStars[i].SetStarState(i < activeStarMount, isAnimate, () => count--);
+        StartRoutine(WhenAllSet());
+
+        IEnumerator WhenAllSet()
+        {
+            while (count >= 1)
+                yield return null;
+            onComplete?.Invoke();
+        }
     }
 
     public void DestroyStars(bool isAnimate, Action? onComplete)
@@ -172,9 +188,19 @@ public sealed class ArenaRankStarsCtrl : Component
 /// <summary>One star of the fan: its lit part shows ("StarShow") and hides ("StarHide"); the whole star comes and goes ("StarEnable", "StarDisable").</summary>
 public sealed class ArenaRankStarItemCtrl : Component
 {
-    public const float StateSeconds = 0.25f;
+    private const float StateSeconds = 0.25f;
+    private const string LitPath = "Lit";
+
+    private static readonly Clip[] States =
+    [
+        new Clip("StarShow", StateSeconds).Track(LitPath, Channel.Scale, (0, 0.2f), (0.17f, 1.12f), (StateSeconds, 1)),
+        new Clip("StarHide", StateSeconds).Track(LitPath, Channel.Scale, (0, 1), (StateSeconds, 0.2f)),
+        new Clip("StarEnable", StateSeconds).Track("", Channel.Scale, (0, 0.2f), (0.17f, 1.12f), (StateSeconds, 1)),
+        new Clip("StarDisable", StateSeconds).Track("", Channel.Scale, (0, 1), (StateSeconds, 0.2f)),
+    ];
 
     public SceneObject StarActive = null!;
+    public ClipPlayer StarAnimator = null!;
 
     public bool IsActive => StarActive.ActiveSelf;
 
@@ -183,53 +209,60 @@ public sealed class ArenaRankStarItemCtrl : Component
         var star = field = new ArenaRankStarItemCtrl();
         return UI.Panel(
                 UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_Off")).Size(72).At(0, 0),
-                UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(72).At(0, 0).Ref(out star.StarActive))
-            .Size(72).Named("Star").Untouchable().With(star);
+                UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(72).At(0, 0).Named(LitPath)
+                    .Ref(out star.StarActive))
+            .Size(72).Named("Star").Untouchable().With(out star.StarAnimator, new ClipPlayer(States) { Unscaled = true }).With(star);
     }
 
     public void SetStarState(bool isActive, bool isAnimate, Action? onComplete)
     {
+        if (!isAnimate)
+            StarActive.SetActive(isActive);
         if (!isAnimate || isActive == IsActive)
         {
-            StarActive.SetActive(isActive);
             onComplete?.Invoke();
             return;
         }
         if (isActive)
-        {
             StarActive.SetActive(true);
-            StarActive.LocalScale = new Vector3(0.2f);
-            StarActive.TweenScale(1, StateSeconds).Eased(Ease.OutBack).Unscaled().OnComplete(onComplete);
-        }
-        else
-            StarActive.TweenScale(0.2f, StateSeconds).Eased(Ease.InQuad).Unscaled().OnComplete(() =>
-            {
+        Play(isActive ? "StarShow" : "StarHide", () =>
+        {
+            if (!isActive)
                 StarActive.SetActive(false);
-                StarActive.LocalScale = Vector3.One;
-                onComplete?.Invoke();
-            });
+            onComplete?.Invoke();
+        });
     }
 
     public void EnableStar(bool enable, bool isAnimate, Action? onComplete)
     {
+        if (!isAnimate)
+            Owner.SetActive(enable);
         if (!isAnimate || enable == Owner.ActiveSelf)
         {
-            Owner.SetActive(enable);
             onComplete?.Invoke();
             return;
         }
         if (enable)
-        {
             Owner.SetActive(true);
-            Owner.LocalScale = new Vector3(0.2f);
-            Owner.TweenScale(1, StateSeconds).Eased(Ease.OutBack).Unscaled().OnComplete(onComplete);
-        }
-        else
-            Owner.TweenScale(0.2f, StateSeconds).Eased(Ease.InQuad).Unscaled().OnComplete(() =>
-            {
+        Play(enable ? "StarEnable" : "StarDisable", () =>
+        {
+            if (!enable)
                 StarActive.SetActive(false);
-                onComplete?.Invoke();
-            });
+            onComplete?.Invoke();
+        });
+    }
+
+    /// <summary>Plays a state and goes on once it has run its length, in the real time that the animator keeps.</summary>
+    private void Play(string state, Action then)
+    {
+        StarAnimator.Play(state);
+        StartRoutine(AfterState(StarAnimator.Current?.Length ?? 0, then));
+    }
+
+    private static IEnumerator AfterState(float seconds, Action then)
+    {
+        yield return Wait.RealSeconds(seconds);
+        then();
     }
 }
 

@@ -76,7 +76,7 @@ public sealed partial class ArtifactInfo
         // A player whose altar has not opened yet is at level 0, which has no row.
         AltarLevel = level > 0 ? new AltarLevelInfo(level) : null;
         if (AltarLevel?.Table is { } row)
-            SdkManager.UserSet(e => e.Add(SdkManager.Attr_Altar_Quality, row.Quality).Add(SdkManager.Attr_Altar_Level, row.Level));
+            SdkManager.UserSet(e => e.AppendTrackEvents(SdkManager.Attr_Altar_Quality, row.Quality).AppendTrackEvents(SdkManager.Attr_Altar_Level, row.Level));
     }
 
     private void MarkComponents(ArtifactOneInfo fused, bool isMixed)

@@ -36,8 +36,8 @@ public sealed partial class ArtifactManager : FeatureManager<ArtifactManager>
         SetEquipsByServer(balttleTrasureRowIds);
         SetOpenTimeByServer(altarOpenTime);
         EventManager.Push(EventType.ArtifactLoginRefreshData);
-        SdkManager.UserSet(e => e.Add(SdkManager.Attr_User_Treasure, Info.GetSArtifactTotalCount())
-            .Add(SdkManager.Attr_User_Treasure_Level, Info.GetEquipedArtifactTotalLevel()));
+        SdkManager.UserSet(e => e.AppendTrackEvents(SdkManager.Attr_User_Treasure, Info.GetSArtifactTotalCount())
+            .AppendTrackEvents(SdkManager.Attr_User_Treasure_Level, Info.GetEquipedArtifactTotalLevel()));
     }
 
     public void SetLoginCurrencyByServer(IEnumerable<ItemDto> items)

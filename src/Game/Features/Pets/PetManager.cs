@@ -73,7 +73,7 @@ public sealed partial class PetManager : FeatureManager<PetManager>
         _localPetData.UpdateDateByServer(pets, dressPetRowIds);
         if (SavePets())
             UpdateToPetItem();
-        SdkManager.UserSet(e => e.Add(SdkManager.Attr_User_Pet, GetSSPetCount()));
+        SdkManager.UserSet(e => e.AppendTrackEvents(SdkManager.Attr_User_Pet, GetSSPetCount()));
     }
 
     public void UpdatePetDataByServer(IEnumerable<PetDto> pets)

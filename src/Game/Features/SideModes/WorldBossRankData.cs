@@ -58,6 +58,7 @@ public sealed class WorldBossRankData
         if (rankDtos is not { Count: > 0 })
             return;
         UserList.Clear();
+        // A group that no longer holds the player must not go on pointing at someone else's row.
         PlayerIndex = -1;
         int n = rankDtos.Count;
         var (up, down) = WorldBossRankManager.GetRankUpDownCount((int)Season, (int)RankLevel);

@@ -36,7 +36,8 @@ public sealed class ChapterInfoUICtrl : UIBase
     public override void OnShow()
     {
         ChapterMapBGCtrl.Show(ChapterMapBGCtrl.FramedPath, _itemData, ImageBgParent);
-        MonsterIconCtrl.ShowAll(_itemData, MonsterParent);
+        foreach (var icon in MonsterIconCtrl.ShowAll(_itemData, MonsterParent))
+            icon.OnMonsterInfoClick = MonsterIconCtrl.ShowPropsInfo;
         MonsterParent.FitColumns(_itemData.MonsterId.Count, MonstersPerRow);
         ShowAwards(_itemData, RewardParent, 88);
         SweepText.Owner.SetActive(ZupGame.User.chapter.GetMaxChapterId() >= SweepHintChapter);

@@ -32,7 +32,8 @@ public sealed class ChapterSelectNewCtrl : UIBase, IListSource
     public override void OnShow()
     {
         Scroller.ReloadData(keepPosition: true);
-        Scroller.JumpToDataIndex(GroupAt(ChapterSelectManager.GetChapterDataIndex(ZupGame.User.chapter.GetSelectChapterId())), 0.05f);
+        // The selected chapter's stretch starts a twentieth of the view below its top.
+        Scroller.JumpToDataIndex(GroupAt(ChapterSelectManager.GetChapterDataIndex(ZupGame.User.chapter.GetSelectChapterId())), 0.05f, 0);
         SweepRoot.SetActive(ChapterSweep.IsOpen);
         ChooseSweep(_chapterId);
     }

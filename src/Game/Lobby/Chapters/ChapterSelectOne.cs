@@ -10,6 +10,11 @@ public sealed class ChapterSelectOne : ListCell
     /// <summary>Hears a tap on the reward preview, with the chapter and the preview; locked chapters' previews open too.</summary>
     public Action<ChapterItemData, SceneObject>? OnAwardClick;
 
+    /// <summary>Hears a tap on a monster of a chapter reached; those of a locked chapter do nothing.</summary>
+    public Action<MonsterIconCtrl>? OnMonsterClick;
+
+    public List<MonsterIconCtrl> MonsterIconList = [];
+
     public static SceneObject Compose(out ChapterSelectOne field)
     {
         var card = field = new ChapterSelectOne();
@@ -29,18 +34,35 @@ public sealed class ChapterSelectOne : ListCell
     {
         bool open = itemData.UnlockState == ChapterItemData.UnlockType.eGained;
         ChapterMapBGCtrl.Show(ChapterMapBGCtrl.FramedPath, itemData, ImageBGParent);
-        MonsterIconCtrl.ShowAll(itemData, MonsterParent);
+        MonsterIconList = MonsterIconCtrl.ShowAll(itemData, MonsterParent);
+        if (open)
+            MonsterIconList.ForEach(icon => icon.OnMonsterInfoClick = OnMonsterClick);
         ChapterInfoUICtrl.ShowAwards(itemData, Award, 72, explain: false);
-        Award.SetActive(itemData.AwardList.Count > 0);
+        SetAward(itemData.AwardList.Count > 0);
         AwardButton.onClick = () => OnAwardClick?.Invoke(itemData, Award);
-        MonsterParent.GetOrAddComponent<CanvasGroup>().Hittable = open;
-        ImageLock.SetActive(!open);
+        switch (itemData.UnlockState)
+        {
+            case ChapterItemData.UnlockType.eGained or ChapterItemData.UnlockType.eLocked:
+                SetLock(!open);
+                SelectButton.SetInteractable(open);
+                break;
+            default:
+                SetLock(false);
+                break;
+        }
         TextChapterIndex.SetKey("Chapter_Title", ChapterItemData.NumberOf(itemData.ChapterId));
         TextChpaterName.SetKey($"Chapter_{itemData.ChapterId}");
         TextBestStage.Text = itemData.LengthText;
         TextChpaterName.Color = TextBestStage.Color = itemData.ChapterInfoColor;
-        SweepBtn.Owner.SetActive(ChapterSweep.IsOpen && itemData.ChapterId < ZupGame.User.chapter.GetMaxChapterId());
+        SweepBtn.Owner.SetActive(open && ChapterSweep.OffersOn(itemData.ChapterId));
         SweepBtn.onClick = () => ChapterSweep.Request(itemData.ChapterId);
         SelectButton.onClick = itemData.Choose;
     }
+
+    public void SetLock(bool value) => ImageLock.SetActive(value);
+
+    public void SetAward(bool value) => Award.SetActive(value);
+
+    /// <summary>Forgets the monster icons, which the next filling makes anew.</summary>
+    public void DeInit() => MonsterIconList.Clear();
 }

@@ -8,20 +8,22 @@ public sealed class ChapterSelectUICtrl : UIBase
     public ChapterSelectOne ChatpterItemCopyItem = null!;
     public ZupText sweepDesText = null!;
     public ChapterRewardInfoCtrl m_rewardCtrl = null!;
+    public MonsterInfoCtrl InfoCtrl = null!;
 
     public override void OnInit()
     {
         CloseOn(Button_Close);
-        ScrollPanel.Scroll.Scrolled = _ => m_rewardCtrl.Show(false);
+        ScrollPanel.Scroll.Scrolled = _ => HideBubbles();
     }
 
     public override void OnShow()
     {
         var chapters = ChapterSelectManager.Instance!;
         var shown = chapters.GetChapterDataList().Take(chapters.ShowChapterIndex + 1).Reverse().ToList();
-        m_rewardCtrl.Show(false);
+        HideBubbles();
         ScrollPanel.Show(ChatpterItemCopyItem, shown, (card, chapter) =>
         {
+            card.OnMonsterClick = onMonsterInfoClick;
             card.Init(chapter);
             card.OnAwardClick = OnAwardClick;
         });
@@ -31,8 +33,27 @@ public sealed class ChapterSelectUICtrl : UIBase
         Events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(sweepDesText));
     }
 
+    public override void OnClose()
+    {
+        foreach (var card in ScrollPanel.ActiveCells.OfType<ChapterSelectOne>())
+            card.DeInit();
+    }
+
+    private void HideBubbles()
+    {
+        InfoCtrl.Hide();
+        m_rewardCtrl.Show(false);
+    }
+
+    private void onMonsterInfoClick(MonsterIconCtrl icon)
+    {
+        m_rewardCtrl.Show(false);
+        InfoCtrl.Init(icon);
+    }
+
     private void OnAwardClick(ChapterItemData chapter, SceneObject award)
     {
+        InfoCtrl.Hide();
         m_rewardCtrl.Show(true);
         m_rewardCtrl.SetData(chapter.AwardList);
         m_rewardCtrl.SetPosition(award.ToWorld(new Vector3(0, award.Rect.Max.Y, 0)));
@@ -43,5 +64,6 @@ public sealed class ChapterSelectUICtrl : UIBase
         Kit.Page("ChapterUI_Title", out panel.Button_Close,
             Kit.List(out panel.ScrollPanel, ChapterSelectOne.Compose(out panel.ChatpterItemCopyItem)).Grow(),
             Kit.Text(out panel.sweepDesText, Theme.Label)),
+        MonsterInfoCtrl.Compose(out panel.InfoCtrl),
         ChapterRewardInfoCtrl.Compose(out panel.m_rewardCtrl));
 }

@@ -1,6 +1,6 @@
 namespace Corvane.Lobby;
 
-/// <summary>A monster on its chapter's plate; a tap explains it.</summary>
+/// <summary>A monster on its chapter's plate; a tap goes to whoever explains it, and does nothing while nobody does.</summary>
 public sealed class MonsterIconCtrl : Component
 {
     public ButtonCtrl ButtonIcon = null!;
@@ -9,19 +9,23 @@ public sealed class MonsterIconCtrl : Component
     public ChapterItemData itemData = null!;
     public Action<MonsterIconCtrl>? OnMonsterInfoClick;
 
-    /// <summary>Replaces what the parent holds with an icon for each of the chapter's monsters.</summary>
-    public static void ShowAll(ChapterItemData chapter, SceneObject parent)
+    /// <summary>Replaces what the parent holds with an icon for each of the chapter's monsters, and gives them.</summary>
+    public static List<MonsterIconCtrl> ShowAll(ChapterItemData chapter, SceneObject parent)
     {
         parent.DestroyChildren();
         if (chapter.MonsterId.Count == 0)
             GLog.Log("itemData.MonsterId.Count == 0");
-        foreach (var monster in chapter.MonsterId)
+        return [.. chapter.MonsterId.Select(monster =>
         {
             var icon = UIResourceCreator.Instance.Get<MonsterIconCtrl>("UI/MainUI/ChapterUI/MonsterIconItem", parent)!;
-            icon.OnMonsterInfoClick = ShowInfo;
             icon.Init(monster, chapter);
-        }
+            return icon;
+        })];
     }
+
+    /// <summary>Opens the item bubble that explains a monster, at its icon.</summary>
+    public static void ShowPropsInfo(MonsterIconCtrl icon) =>
+        CommonPropsInfoManager.Instance.ShowPropsInfo(icon.Owner.Rect, icon.entity.id, ItemType.eMonster);
 
     public void Init(TableEntity monster, ChapterItemData itemData)
     {
@@ -35,9 +39,6 @@ public sealed class MonsterIconCtrl : Component
         Icon.Sprite = SpriteManager.GetMonsterIcon(entity.id);
         ImagePalte.Sprite = LobbyArt.Chapter("MonsterPlate", itemData.Row.MapID);
     }
-
-    private static void ShowInfo(MonsterIconCtrl icon) =>
-        CommonPropsInfoManager.Instance.ShowPropsInfo(icon.Owner.Rect, icon.entity.id, ItemType.eMonster);
 
     [Template("UI/MainUI/ChapterUI/MonsterIconItem")]
     private static SceneObject Template(MonsterIconCtrl item) =>

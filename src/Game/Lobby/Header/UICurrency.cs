@@ -161,8 +161,22 @@ public sealed class UICurrency : UIBase
             Const.Goods.PowerId => GameUtils.UI.GetPowerPosition(),
             _ => null,
         };
-        if (landing is { } position)
-            LobbySparkle.Play(position, size: 130);
+        if (landing is not { } position || EffectMgr.Instance?.Pull(Const.Effect.UICurrencyArrivalEffect) is not { } sparkle)
+            return;
+
+        // Pulled under the effect parent, it stands among the fly-outs: on their layer, at their depth, drawn in their order.
+        sparkle.Position = position with { Z = ZupGame.Node.CoinFly.Position.Z };
+        sparkle.LocalScale = new Vector3(Stage.PixelsPerUnit);
+    }
+
+    [Template("Effect/CurrencyArrival")]
+    private static SceneObject ArrivalEffect()
+    {
+        // The fly-outs land while a paused battle sells gems too.
+        var effect = Fx.Once(Fx.Ring(Hue.Gold, 1.5f), Fx.Sparks(Hue.Gold, 8, 0.9f, "twinkle")).Unscaled()
+            .With(new RenderGroup { SortingOrder = ItemFlyCtrl.DrawOrder });
+        effect.SetLayerOfSubtree(LayerManager.UI);
+        return effect;
     }
 
     private void RecordPositions()

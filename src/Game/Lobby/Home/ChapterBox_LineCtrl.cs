@@ -11,11 +11,15 @@ public sealed class ChapterBox_LineCtrl : Component
     private const int DashCount = 3;
     private const float DashGap = 28, FadeTime = 0.5f;
 
+    /// <summary>The line runs a little below the chests' middle.</summary>
+    private const float DashY = -4;
+
     public readonly List<Image> m_imageList = [];
+    public int m_index, m_showCount;
 
     private readonly SequencePool m_seqPool = new();
 
-    public LineState State { get; private set; }
+    public LineState m_state { get; private set; }
 
     public static SceneObject Compose(out ChapterBox_LineCtrl field)
     {
@@ -23,7 +27,7 @@ public sealed class ChapterBox_LineCtrl : Component
         var segment = new SceneObject("Line").Size(DashGap * DashCount, 12).Untouchable().With(line);
         for (int k = 0; k < DashCount; k++)
         {
-            UI.Image(out Image dash, LobbyArt.Main("Dash")).Untouchable().At((k - (DashCount - 1) / 2f) * DashGap, 0).SetParent(segment);
+            UI.Image(out Image dash, LobbyArt.Main("Dash")).Untouchable().At((k - (DashCount - 1) / 2f) * DashGap, DashY).SetParent(segment);
             line.m_imageList.Add(dash);
         }
         return segment;
@@ -35,8 +39,8 @@ public sealed class ChapterBox_LineCtrl : Component
     /// </summary>
     public void SetLineState(LineState state)
     {
-        var previous = State;
-        State = state;
+        var previous = m_state;
+        m_state = state;
         if (state == LineState.eNone)
             return;
 
@@ -57,6 +61,9 @@ public sealed class ChapterBox_LineCtrl : Component
                 dash.Alpha = alpha;
         }
     }
+
+    /// <summary>The segment's place on the strip, counted from the one left of the first chest, of how many chests are shown.</summary>
+    public void SetIndex(int index, int showCount) => (m_index, m_showCount) = (index, showCount);
 
     public void DeInit() => m_seqPool.Clear();
 }

@@ -103,6 +103,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
     protected override void OnInit()
     {
+        m_chapterBoxCtrl.OnInit();
         _view = UIResourceCreator.Instance.Get<MainUIChapterBase>($"UI/MainUI/Chapter_{GameMode.eMain}", ChapterUI)!;
         _view.Owner.Fill();
         _view.SetStartClick(onStartClick);

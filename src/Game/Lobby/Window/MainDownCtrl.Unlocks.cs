@@ -19,13 +19,7 @@ public sealed partial class MainDownCtrl
             return;
         }
 
-        if (EffectMgr.Instance?.Pull(Const.Effect.UISystemUnlockEffect) is { } sparkle)
-        {
-            sparkle.SetParentNormal(effectRoot);
-            sparkle.SetLayer(LayerManager.UILayer, children: true);
-            (sparkle.Position, sparkle.LocalScale) = (place, new Vector3(Stage.PixelsPerUnit));
-            effectRoot.Get<CanvasSorting>()!.Apply();
-        }
+        EffectMgr.Instance?.PullInto(effectRoot, Const.Effect.UISystemUnlockEffect)?.Position = place;
 
         if (button == null)
             return;

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The envelope of the JSON services' answers.</summary>
 public class BaseResponse<T>

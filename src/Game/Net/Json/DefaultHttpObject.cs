@@ -1,7 +1,7 @@
 using System.Net.Sockets;
 using System.Text;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The usual JSON request. It is sent again at once when it cannot connect, but not after an answer or a time-out.</summary>
 public sealed class DefaultHttpObject<TResponse>(string pUrl, object? data, HTTPMethodType pType, int pTimeOut, bool needCrypto)

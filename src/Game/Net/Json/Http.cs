@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>One-off JSON exchanges with the mail service, as routines that stop without a word when their host goes.</summary>
 public static class Http

@@ -2,7 +2,7 @@ using HttpStatusCode = System.Net.HttpStatusCode;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Keeps the last answer to each GET on disk, so that the server can reply "not modified".</summary>
 public sealed class HttpCacheManager : Singleton<HttpCacheManager>

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>One cached answer. Its file has a line each for the address, the ETag, the date and the body.</summary>
 public sealed class HttpCacheObject(string pUrl, bool cache)

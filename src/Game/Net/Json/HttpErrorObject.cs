@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Why a JSON request failed. Its JSON is the error text that callers get.</summary>
 public sealed class HttpErrorObject

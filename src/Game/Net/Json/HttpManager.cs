@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>
 /// The client of one JSON service, which derives from it: <c>Service.Instance.StartPost&lt;Answer&gt;(url, body, done, 60)</c>.

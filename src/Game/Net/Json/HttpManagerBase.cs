@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Keeps the requests of one JSON service, ticks them, and tells listeners how they fare.</summary>
 public abstract class HttpManagerBase : Component, IHttpManager

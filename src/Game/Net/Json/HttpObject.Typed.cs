@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>A request that ends in a <typeparamref name="TResponse"/> or in an error record.</summary>
 public abstract class HttpObject<TResponse> : HttpObject

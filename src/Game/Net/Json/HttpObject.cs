@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>One JSON request, from its start to its single callback. Disposing of it gives it up without a callback.</summary>
 public abstract class HttpObject(string url) : IDisposable

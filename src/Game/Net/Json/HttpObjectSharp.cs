@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>
 /// A JSON request that pauses between its attempts, and whose GETs carry their JSON in a header and use the answer cache.

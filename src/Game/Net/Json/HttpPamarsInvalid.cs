@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Stands in for a request with a missing parameter: it sends nothing and fails on its first tick.</summary>
 public sealed class HttpPamarsInvalid<TResponse> : HttpObject<TResponse>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Posts one JSON text to a service outside the game protocol.</summary>
 public sealed class HttpPost : SingleClass<HttpPost>

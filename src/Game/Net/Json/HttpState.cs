@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Where a JSON request is in its life.</summary>
 public enum HttpState

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The caller's callback. Only the code tells success (0) from failure, since an error body may fill the answer too.</summary>
 public delegate void HttpResponseEvent<TResponse>(TResponse? response, string? errorMsg, int code);

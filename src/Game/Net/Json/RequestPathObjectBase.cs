@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Builds an address with a query. Empty keys and values are left out.</summary>
 public class RequestPathObjectBase(string server, string pPath)

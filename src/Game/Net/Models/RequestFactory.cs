@@ -1,4 +1,4 @@
-namespace Corvane.Net.Models;
+namespace Corvane.Network.Models;
 
 /// <summary>Makes the JSON services' requests from the identity that it has been given.</summary>
 public static class RequestFactory

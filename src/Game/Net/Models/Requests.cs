@@ -1,4 +1,4 @@
-namespace Corvane.Net.Models;
+namespace Corvane.Network.Models;
 
 // The bodies of the JSON services' requests. Their names are too general to import everywhere, hence the namespace of their own.
 

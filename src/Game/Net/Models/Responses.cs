@@ -1,4 +1,4 @@
-namespace Corvane.Net.Models;
+namespace Corvane.Network.Models;
 
 // The bodies of the JSON services' answers.
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Started and finished runs that wait to be reported in one batch.</summary>
 public sealed class BattleOverCache

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>A finished run, as it is reported to the server and to analytics.</summary>
 public sealed class BattleOverData

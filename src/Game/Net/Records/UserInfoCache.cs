@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>A system mask that waits to be reported.</summary>
 public sealed class UserInfoCache

@@ -1,6 +1,6 @@
 using static Corvane.Analytics.SdkManager.ModifyGoodSource;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 public static partial class NetworkManager
 {

@@ -1,6 +1,6 @@
 using static Corvane.App.NotificationManager;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Hands each part of the login answer, the only one with the whole player, to its owner. The order matters.</summary>
 public static partial class LoginAnswer

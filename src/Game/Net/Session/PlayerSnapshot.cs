@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Stores the server's totals in the player file. A record that an answer lacks changes nothing.</summary>
 internal static class PlayerSnapshot

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net.Sockets;
 using Google.Protobuf;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 public sealed partial class SocketConnect
 {

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>One TCP connection to a match or room server, used once. Its events come on whichever thread caused them.</summary>
 public sealed partial class SocketConnect(string uniqueId)
@@ -106,7 +106,15 @@ public sealed partial class SocketConnect(string uniqueId)
 
         Close(socket);
         foreach (var thread in threads.Where(thread => thread != Thread.CurrentThread))
-            thread.Join();
+            try
+            {
+                thread.Join();
+            }
+            catch (ThreadInterruptedException e)
+            {
+                // The close still ends the connection and tells its owner.
+                LogError($"Thread Close : {e.Message}");
+            }
 
         _state = failed ? SocketConnectState.KickedOff : SocketConnectState.Closed;
         (failed ? OnKickedOff : OnClose)?.Invoke();

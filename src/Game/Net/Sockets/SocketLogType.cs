@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The level of a line that a connection logs.</summary>
 public enum SocketLogType

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Owns the one live connection to a match or room server, and brings its events to the main thread.</summary>
 public sealed class SocketManager : Singleton<SocketManager>

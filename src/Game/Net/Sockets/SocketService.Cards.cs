@@ -1,6 +1,6 @@
 using Corvane.Features.BoardGames.CardFlip;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 public sealed partial class SocketService
 {

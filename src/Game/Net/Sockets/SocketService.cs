@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The requests to the match and room servers. An answer is the next message of its class: nothing else pairs them.</summary>
 public sealed partial class SocketService : Singleton<SocketService>

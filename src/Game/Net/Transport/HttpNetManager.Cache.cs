@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 // The offline cache: each account's unanswered frames in the encrypted preferences, and the list of their keys, oldest first.
 public sealed partial class HttpNetManager

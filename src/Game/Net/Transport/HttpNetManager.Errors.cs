@@ -1,7 +1,7 @@
 using static Corvane.App.NotificationManager;
 using static Corvane.Core.Const.ErrorCode;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 // The transport's own reactions to a refusal. They come after the request's callback.
 public sealed partial class HttpNetManager

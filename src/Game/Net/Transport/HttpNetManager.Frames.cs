@@ -1,6 +1,6 @@
 using Google.Protobuf;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 public sealed partial class HttpNetManager
 {

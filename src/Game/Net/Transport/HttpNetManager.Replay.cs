@@ -1,7 +1,7 @@
 using static Corvane.Analytics.SdkManager.ModifyGoodSource;
 using static Corvane.Core.Const.ErrorCode;
 
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 public sealed partial class HttpNetManager
 {

@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>The transport to the game server: one signed HTTPS request for each message, and one callback with its answer.</summary>
 [Module(7)]

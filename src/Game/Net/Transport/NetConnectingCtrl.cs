@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>A short message followed by dots that count up to three.</summary>
 public sealed class NetConnectingCtrl : Component

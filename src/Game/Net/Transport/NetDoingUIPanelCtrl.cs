@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Blocks input while the game waits for a server. It shows itself only when the wait is long.</summary>
 public sealed class NetDoingUIPanelCtrl : UIBase

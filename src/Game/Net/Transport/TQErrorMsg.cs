@@ -1,4 +1,4 @@
-namespace Corvane.Net;
+namespace Corvane.Network;
 
 /// <summary>Why an operation failed.</summary>
 public sealed class TQErrorMsg()

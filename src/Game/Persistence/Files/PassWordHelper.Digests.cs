@@ -8,7 +8,8 @@ public static partial class PassWordHelper
 {
     public static string? Md532(string? source) => Digest(source, MD5.HashData);
 
-    public static string? Md532Salt(string? source, string? salt) => Md532(string.IsNullOrEmpty(salt) ? source : $"{source}『{salt}』");
+    public static string? Md532Salt(string? source, string? salt) =>
+        string.IsNullOrEmpty(source) ? null : Md532(string.IsNullOrEmpty(salt) ? source : $"{source}『{salt}』");
 
     public static string? Sha1(string? source) => Digest(source, SHA1.HashData);
 

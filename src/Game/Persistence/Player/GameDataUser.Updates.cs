@@ -2,16 +2,14 @@ using System.Runtime.CompilerServices;
 
 namespace Corvane.Persistence;
 
-// Each setter does nothing for the value already held; otherwise the file is saved soon and the interface is told at once.
+// Each setter does nothing for the value already held; otherwise the file is saved soon and the interface is told at once,
+// before the log line.
 public partial class GameDataUser
 {
     private static EventDispatcher Events => EventManager.Dispatcher;
 
-    public void SetGold(int gold)
-    {
-        if (Logged(user.SetGold(gold), "set Gold : {0}", gold))
-            Events.PushEvent(EventType.Main_Currency_SetGold, gold);
-    }
+    public void SetGold(int gold) =>
+        Announced(user.SetGold(gold), () => Events.PushEvent(EventType.Main_Currency_SetGold, gold), "set Gold : {0}", gold);
 
     /// <summary>Adds or spends gold; refuses to go below nothing.</summary>
     public bool AppendGold(int appendVal)
@@ -24,17 +22,11 @@ public partial class GameDataUser
         return true;
     }
 
-    public void SetDiamond(int diamond)
-    {
-        if (Logged(user.SetDiamond(diamond), "set Diamond : {0}", diamond))
-            Events.PushEvent(EventType.Main_Currency_SetDiamond, diamond);
-    }
+    public void SetDiamond(int diamond) =>
+        Announced(user.SetDiamond(diamond), () => Events.PushEvent(EventType.Main_Currency_SetDiamond, diamond), "set Diamond : {0}", diamond);
 
-    public void SetTalentStone(int stone)
-    {
-        if (Logged(user.SetTalentStone(stone), "set TalentStone : {0}", stone))
-            Events.PushEvent(EventType.Main_Currency_SetTalentStone, stone);
-    }
+    public void SetTalentStone(int stone) =>
+        Announced(user.SetTalentStone(stone), () => Events.PushEvent(EventType.Main_Currency_SetTalentStone, stone), "set TalentStone : {0}", stone);
 
     public void SetWorldBossTicket(int ticket)
     {
@@ -42,29 +34,23 @@ public partial class GameDataUser
             Events.PushEvent(EventType.WorldBossTicketChanged, ticket);
     }
 
-    public void SetPower(int power)
-    {
-        if (Logged(user.SetPower(power), "set Power : {0}", power))
-            Events.PushEvent(EventType.Main_Currency_SetPower, power);
-    }
+    public void SetPower(int power) =>
+        Announced(user.SetPower(power), () => Events.PushEvent(EventType.Main_Currency_SetPower, power), "set Power : {0}", power);
 
-    public void SetMaxPower(int maxPower)
-    {
-        if (Logged(user.SetMaxPower(maxPower), "set MaxPower : {0}", maxPower))
-            Events.PushEvent(EventType.Main_Currency_UpdateKeyAndTime);
-    }
+    public void SetMaxPower(int maxPower) =>
+        Announced(user.SetMaxPower(maxPower), () => Events.PushEvent(EventType.Main_Currency_UpdateKeyAndTime), "set MaxPower : {0}", maxPower);
 
     public void SetPowerTimestamp(long timestamp) => Logged(user.SetPowerTimestamp(timestamp), "set PowerTimestamp : {0}", timestamp);
 
-    public void SetSmallBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeyNormal(keyCount), "SetSmallBoxKey : {0}", keyCount));
+    public void SetSmallBoxKey(int keyCount) => Announced(user.SetKeyNormal(keyCount), RefreshShop, "SetSmallBoxKey : {0}", keyCount);
 
-    public void SetLargeBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeySpecial(keyCount), "SetLargeBoxKey : {0}", keyCount));
+    public void SetLargeBoxKey(int keyCount) => Announced(user.SetKeySpecial(keyCount), RefreshShop, "SetLargeBoxKey : {0}", keyCount);
 
-    public void SetPetBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetPetBoxKey(keyCount), "SetPetBoxKey : {0}", keyCount));
+    public void SetPetBoxKey(int keyCount) => Announced(user.SetPetBoxKey(keyCount), RefreshShop, "SetPetBoxKey : {0}", keyCount);
 
     /// <param name="type">The goods id of one of the four element keys.</param>
     public void SetPetElementBoxKey(int type, int keyCount) =>
-        RefreshShopIf(Logged(user.SetPetElementBoxKey(type, keyCount), "CurrencyType :{0}  SetPetBoxKey : {1}", (CurrencyType)type, keyCount));
+        Announced(user.SetPetElementBoxKey(type, keyCount), RefreshShop, "CurrencyType :{0}  SetPetBoxKey : {1}", (CurrencyType)type, keyCount);
 
     public void ClearPetElementBoxKey() => user.ClearPetElementBoxKey();
 
@@ -129,10 +115,14 @@ public partial class GameDataUser
         return true;
     }
 
-    private static void RefreshShopIf(bool changed)
+    private static void RefreshShop() => Events.PushEvent(EventType.UIMain_PageUpdate_Shop);
+
+    /// <summary>On a change the interface hears of it first, then the log line is written.</summary>
+    private static void Announced(bool changed, Action announce, string format, params object[] values)
     {
         if (changed)
-            Events.PushEvent(EventType.UIMain_PageUpdate_Shop);
+            announce();
+        Logged(changed, format, values);
     }
 
     private static bool Logged(bool changed, string format, params object[] values)

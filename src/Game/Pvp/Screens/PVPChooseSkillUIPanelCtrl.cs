@@ -8,7 +8,7 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
 {
     private const int ChoiceTimeRow = 159, RobotPickAfter = 5;
 
-    public readonly UIChooseSkillItem[] SkillItems = new UIChooseSkillItem[3];
+    public readonly PVPUIChooseSkillItem[] SkillItems = new PVPUIChooseSkillItem[3];
     public ZupText Title = null!, Content = null!, CountDownText = null!;
 
     private readonly List<int> SelectedSkill = [];
@@ -17,7 +17,7 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
     private Routine? countDownEnumerator;
 
     /// <summary>A pick has been made in the current showing; there is one showing at a time.</summary>
-    public static bool IfSkillChosen { get; private set; }
+    public static bool IfSkillChosen { get; internal set; }
 
     /// <summary>Every reel has stopped: picks are taken only now.</summary>
     public bool CanSelect { get; private set; }
@@ -25,8 +25,6 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
     bool ISkillOfferPanel.IfAllItemReady => CanSelect;
 
     bool ISkillOfferPanel.IfSkillChoosed { get => IfSkillChosen; set => IfSkillChosen = value; }
-
-    private static bool PicksHere => PlayerManager.Instance.IsInSelfRound;
 
     [Template("UI/PVPChooseSkillUIPanel")]
     private static SceneObject Template(PVPChooseSkillUIPanelCtrl panel) =>
@@ -36,9 +34,9 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
                 Kit.Rays(Ramp.Pink.Light().WithAlpha(0.6f), 860),
                 Kit.Ribbon(out panel.Title, width: 580).At(0, 0)).Size(0).At(0, 362),
             UI.Row(10,
-                UIChooseSkillItem.Card(out panel.SkillItems[0], 0.6f),
-                UIChooseSkillItem.Card(out panel.SkillItems[1], 0.75f),
-                UIChooseSkillItem.Card(out panel.SkillItems[2], 0.9f)).At(0, 10),
+                PVPUIChooseSkillItem.Compose(out panel.SkillItems[0], 0.6f),
+                PVPUIChooseSkillItem.Compose(out panel.SkillItems[1], 0.75f),
+                PVPUIChooseSkillItem.Compose(out panel.SkillItems[2], 0.9f)).At(0, 10),
             Kit.Text(out panel.Content, Theme.Hint).At(0, -270),
             Kit.Pill(Kit.Icon("clock", 40), Kit.Text(out panel.CountDownText, Theme.Title)).Named("CountDown").At(0, -362).Hidden());
 
@@ -46,7 +44,7 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
         StartCountDown(TableManager.Instance.GetTable<TableUserConfig>(ChoiceTimeRow)?.ValueInt ?? 0, () =>
         {
             if (PlayerManager.Instance.IsInSelfRound || PlayerManager.Instance.IsInRobotRound)
-                Press(0);
+                SkillItems[0].OnSelectBtnClick();
         });
 
     public override void OnShow()
@@ -83,14 +81,6 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
         SdkManager.send_learn_skill(SkillItems.Select(item => item.GetSkillID()), SelectedSkill);
         if (PlayerManager.Instance.PlayerEntity is { } hero)
             EventManager.Push(EventType.BattleUI_BallCountChange, hero.BallRawDatas.Count);
-    }
-
-    /// <summary>The other client's pick of the reel at that position.</summary>
-    public void OnGetSelectCommand(int column, Action? onComplete)
-    {
-        if (column >= 0 && column < SkillItems.Length)
-            Press(column);
-        onComplete?.Invoke();
     }
 
     public void StartCountDown(float seconds, Action? onComplete)
@@ -137,29 +127,10 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
                 continue;
             item.SetData(this, randomSkills, i, OnSelectSkill);
             GLog.Log("UIChooseSkillCtrl :{0} -> {1}", i, randomSkills[i % randomSkills.Count]);
-            int column = i;
-            item.SelectBtn.onClick = () =>
-            {
-                if (PicksHere)
-                    Press(column);
-            };
         }
     }
 
-    /// <summary>Picks a reel, once a showing; the acting player's pick goes to the other client.</summary>
-    private void Press(int column)
-    {
-        if (!CanSelect || IfSkillChosen)
-            return;
-        IfSkillChosen = true;
-        var item = SkillItems[column];
-        OnSelectSkill(item.GetSkillID(), item);
-        if (PicksHere)
-            PVPProcessManager.Instance.SendRoundOperate(PVPCommandType.ChooseSkill,
-                Google.Protobuf.MessageExtensions.ToByteArray(FixedVector3.FromIndex(item.Owner.SiblingIndex)));
-    }
-
-    private void OnSelectSkill(int skillId, UIChooseSkillItem pressed)
+    private void OnSelectSkill(int skillId, PVPUIChooseSkillItem pressed)
     {
         var hero = PlayerManager.Instance.PlayerEntity!;
         bool learnAll = hero.GetLearnAllSkill(), chooseAll = ZupGame.BattleLogic.mMode.IfChooseSkillsAll();

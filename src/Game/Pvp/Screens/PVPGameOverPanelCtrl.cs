@@ -57,7 +57,7 @@ public sealed class PVPGameOverPanelCtrl : UIBase
     public override void OnInit()
     {
         var players = PlayerManager.Instance;
-        if (players.PVPPlayers.Count == 0 || PVPProcessManager.ResultData is not { } result || GameUtils.Battle.StartData?.PVPData is not { } duel)
+        if (players.PVPPlayers.Count == 0 || GameUtils.PVP.ResultData is not { } result || GameUtils.Battle.StartData?.PVPData is not { } duel)
         {
             seasonId = 1;
             return;

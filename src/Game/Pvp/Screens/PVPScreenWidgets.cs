@@ -443,7 +443,7 @@ public sealed class PVPResultInfoCtrl : Component
     public void ShowResult()
     {
         SocketManager.Instance.Disconnect(PVPProcessManager.RoomSocket);
-        if (PVPProcessManager.ResultData is not { } result)
+        if (GameUtils.PVP.ResultData is not { } result)
             return;
         Owner.SetActive(true);
         bool won = result.IsWin || result.IsDraw;

@@ -10,12 +10,11 @@ public sealed class LocalAdPanel : UIBase
     private const float _turnTime = 2, _playAnimationTotalTime = 0.5f;
 
     public SceneObject Scroller = null!;
+    public LocalAdViewItem copyItem = null!;
     public ZupText tipText = null!;
     public ButtonCtrl closeBtn = null!;
 
-    /// <summary>The pictures' buttons, by picture number from 1.</summary>
-    public readonly ButtonCtrl[] PictureButtons = new ButtonCtrl[Pictures];
-
+    private readonly List<LocalAdViewItem> _adList = [];
     private Transfer? _transfer;
     private float _totalTime = 20, _scrollTime;
 
@@ -23,8 +22,6 @@ public sealed class LocalAdPanel : UIBase
     {
         _transfer = mData as Transfer;
         closeBtn.onClick = OnCloseBtnClick;
-        foreach (var (index, button) in PictureButtons.Index())
-            button.onClick = () => OpenStorePage(index + 1);
         _transfer?.onClick?.Invoke();
     }
 
@@ -40,9 +37,22 @@ public sealed class LocalAdPanel : UIBase
     {
         _transfer?.onShow?.Invoke();
         Report(AdsStep.eShow);
+        for (int index = 0; index < Pictures; index++)
+        {
+            var item = Scene.Instantiate(copyItem.Owner, Scroller).Named($"item{index}").Get<LocalAdViewItem>()!;
+            item.Owner.LocalScale = Vector3.One;
+            item.Owner.SetActive(true);
+            item.Init(index);
+            _adList.Add(item);
+        }
+
+        // The last picture waits on the first one's left, so that each turn slides the next one in from the right.
+        _adList[^1].Owner.SetAsFirstSibling();
         SetIndexPos(1);
         UpdateTipText();
     }
+
+    public override void OnClose() => _adList.ForEach(item => item.OnClose());
 
     // Real time, since a revive offers its advert while the battle stands still.
     public override void OnUpdate()
@@ -92,24 +102,31 @@ public sealed class LocalAdPanel : UIBase
     private void Report(AdsStep step) =>
         SendAds(step, _transfer?.adsShowType ?? AdsShowType.eNone, CommonResult.eSuccess, data1: "LocalAd");
 
+    // The pictures slide into view under the screen's mask.
     [Template("UI/LocalAdPanel")]
     private static SceneObject Template(LocalAdPanel panel) => UI.Panel(
         Kit.Backdrop(),
-
-        // The first picture starts in the middle, with the last to its left.
-        // The pictures slide into view under the screen's mask.
-        UI.Panel(UI.Row(Spacing, Picture(4, out panel.PictureButtons[3]), Picture(1, out panel.PictureButtons[0]),
-            Picture(2, out panel.PictureButtons[1]), Picture(3, out panel.PictureButtons[2])).At(0, 0).Ref(out panel.Scroller)).Masked(),
+        UI.Panel(UI.Row(Spacing).At(0, 0).Ref(out panel.Scroller)).Masked(),
+        LocalAdViewItem.Compose(out panel.copyItem).Hidden(),
         Kit.Pill(Kit.Text(out panel.tipText, Theme.Label)).Anchor(Edge.TopRight, -120, -62),
         Kit.CloseButton(out panel.closeBtn).Anchor(Edge.TopRight, -28, -48));
 
     /// <summary>One of the four pictures, from 1, with its caption.</summary>
-    public static SceneObject Picture(int number) =>
-        UI.Image(Sprites.Get("localadui", $"LocalAd_{number}")).Size(PictureWidth, PictureHeight)
-            .Holding(Kit.Text(Theme.Title, $"LocalAd_Caption_{number}").MaxSize(480).Pinned(Edge.Bottom, 0, 96));
+    public static SceneObject Picture(int number)
+    {
+        var picture = Picture(out var image, out var caption);
+        image.Sprite = PictureOf(number);
+        caption.SetKey(CaptionOf(number));
+        return picture;
+    }
 
-    /// <summary>A picture of the carousel, which opens its app's store page.</summary>
-    private static SceneObject Picture(int number, out ButtonCtrl button) => Picture(number).Named($"Picture{number}").Tappable(out button);
+    internal static Sprite? PictureOf(int number) => Sprites.Get("localadui", $"LocalAd_{number}");
+
+    internal static string CaptionOf(int number) => $"LocalAd_Caption_{number}";
+
+    internal static SceneObject Picture(out Image image, out ZupText caption) =>
+        UI.Image(out image, null).Size(PictureWidth, PictureHeight)
+            .Holding(Kit.Text(out caption, Theme.Title).MaxSize(480).Pinned(Edge.Bottom, 0, 96));
 
     /// <summary>The panel's argument.</summary>
     public sealed record Transfer(AdsShowType adsShowType, Action? onShow, Action? onClick, Action? onReward, Action? onClose);

@@ -4,7 +4,8 @@ namespace Corvane.Ui;
 public class ItemFlyCtrl : ItemFlyBase
 {
     protected const int CoinSound = 4069, DiamondSound = 4070;
-    private const int Order = 9999;
+    /// <summary>Above every panel; what marks a landing draws here too.</summary>
+    public const int DrawOrder = 9999;
     private const float BurstSeconds = 0.4f, RestSeconds = 0.1f, DartSeconds = 0.7f, BurstScale = 1.6f;
 
     /// <summary>Shares of the screen.</summary>
@@ -25,7 +26,7 @@ public class ItemFlyCtrl : ItemFlyBase
     {
         var icon = new T();
         return new SceneObject { Layer = LayerManager.UI }
-            .With(out icon.sprite, new SpriteRenderer { Sprite = art, SortingOrder = Order, PixelsPerUnit = PixelsPerUnit }).With(icon);
+            .With(out icon.sprite, new SpriteRenderer { Sprite = art, SortingOrder = DrawOrder, PixelsPerUnit = PixelsPerUnit }).With(icon);
     }
 
     /// <summary>Moves out to the first position and grows, rests, then darts to the target and shrinks back.</summary>
@@ -49,7 +50,7 @@ public class ItemFlyCtrl : ItemFlyBase
     /// <summary>The flight of every kind, with the kind's sound.</summary>
     protected void Launch(int sound)
     {
-        sprite.SortingOrder = Order;
+        sprite.SortingOrder = DrawOrder;
         var start = m_data!.startPos;
         Owner.Scaled(0).LocalPosition = start;
         var scatter = new Vector3(ZupMath.Random(-ScatterX, ScatterX) * GameLogic.Width,

@@ -78,11 +78,14 @@ public sealed class RecyclingList : Component
             cell.RefreshCellView();
     }
 
-    /// <summary>Brings a cell to a share of the view: 0 is its start, 0.5 its middle.</summary>
-    public void JumpToDataIndex(int dataIndex, float viewShare = 0)
+    /// <summary>
+    /// Puts the point at <paramref name="cellShare"/> of a cell (its start when 0) at <paramref name="viewShare"/> of the view;
+    /// without a cell share both are the same, so 0 brings the cell to the start and 0.5 to the middle.
+    /// </summary>
+    public void JumpToDataIndex(int dataIndex, float viewShare = 0, float? cellShare = null)
     {
         if (dataIndex >= 0 && dataIndex < Count)
-            ScrollPosition = _starts[dataIndex] - _starts[0] - (ViewLength - LengthOf(dataIndex)) * viewShare;
+            ScrollPosition = _starts[dataIndex] - ViewLength * viewShare + LengthOf(dataIndex) * (cellShare ?? viewShare);
     }
 
     protected override void OnLateFrame() => ShowVisible();

@@ -148,7 +148,7 @@ public partial class ResourceManager
 
             Forget(info);
             if (manager.bundleInfos.ContainsKey(info.BundleName))
-                Diagnostics.Report(Problem.Warning, "ABResoucre == OnDownloadSuccess Already Download");
+                Diagnostics.Report(Problem.Error, "ABResoucre == OnDownloadSuccess Already Download");
             manager.UpdateBundleInfo(info.BundleName, info.Length, info.HashCode);
             manager.UpdateLocalInfo(info.BundleName, info.Length, info.HashCode);
             manager.UpdateValidInfo(info.BundleName, true, info.Length, info.HashCode);
@@ -205,7 +205,7 @@ public partial class ResourceManager
                 using var file = File.OpenRead(info.Path);
                 if (file.Length != info.Length)
                 {
-                    Diagnostics.Report(Problem.Warning, $"ABResoucre == OnDownloadSuccess Length Error {info.Length} != {file.Length}");
+                    Diagnostics.Report(Problem.Error, $"ABResoucre == OnDownloadSuccess Length Error {info.Length} != {file.Length}");
                     return "文件大小不一致";
                 }
 
@@ -213,7 +213,7 @@ public partial class ResourceManager
                 if (hash == info.HashCode)
                     return null;
 
-                Diagnostics.Report(Problem.Warning, $"ABResoucre == OnDownloadSuccess HashCode Error {info.HashCode} != {hash}");
+                Diagnostics.Report(Problem.Error, $"ABResoucre == OnDownloadSuccess HashCode Error {info.HashCode} != {hash}");
                 return "校验码不一致";
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -159,7 +159,7 @@ public partial class ResourceManager
         {
             if (bundle == null)
             {
-                Diagnostics.Report(Problem.Warning, "LoadError");
+                Diagnostics.Report(Problem.Error, "LoadError");
                 for (int i = 0; i < bundleLoadIndex; i++)
                     manager.resourceLoadHelper.Forget(bundleLoadList[i]);
                 IfLoading = false;

@@ -61,7 +61,7 @@ public abstract class TipsManagerBase
         mListString.Add(tip);
     }
 
-    public virtual void ShowObject(object? value) => GLog.LogError("ShowObject dont achieve :{0}", value);
+    public virtual void ShowObject(object? value) => LogError($"ShowObject dont achieve :{value}");
 
     public virtual void OnEvent(string name, object? value) { }
 
@@ -69,11 +69,14 @@ public abstract class TipsManagerBase
 
     protected virtual void OnDeInit() { }
 
+    /// <summary>A manager's reports name the manager.</summary>
+    private void LogError(string message) => GLog.LogError($"{GetType().Name}:{message}");
+
     private void onFinishString(TipsUICtrl tip)
     {
         tip.onFinish = null;
         if (!mListString.Remove(tip))
-            GLog.LogError("onFinishString ctrl is dont in mListString.");
+            LogError("onFinishString ctrl is dont in mListString.");
         tip.Owner.Parent?.Destroy();
     }
 }

@@ -44,6 +44,6 @@ public sealed class TipsUICtrl : Component
     [Template("Game/UI/Tips_UI_Normal")]
     private static SceneObject Template(TipsUICtrl tip) =>
         UI.Panel(UI.Row(0, Kit.Text(out tip.text1, Theme.Label).Wrap().MaxSize(560))
-                .Pad(40, 18).MinSize(320, 76).Back(Kit.Art("toast")).Ref(out tip.mTransform))
+                .Pad(40, 5).MinSize(320).Back(Kit.Art("toast")).Ref(out tip.mTransform))
             .With(out tip.canvasgroup).Untouchable();
 }

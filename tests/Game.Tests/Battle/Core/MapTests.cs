@@ -51,6 +51,7 @@ public sealed class MapTests : GameTest
     [InlineData(new[] { "0.25,0.5,0.75,0.125" }, 0.25f, 0.5f, 0.75f, 0.125f)]
     [InlineData(new[] { "0.25,0.5,0.75" }, 1f, 1f, 1f, 1f)]
     [InlineData(new[] { "0.25,0.5,0.75,0.125", "0,0,0,0" }, 1f, 1f, 1f, 1f)]
+    [InlineData(new[] { "0.25,dark,0.75,0.125" }, 1f, 1f, 1f, 1f)]
     public void AChaptersSingleStyleOfFourNumbersTintsTheShadows(string[] styles, float r, float g, float b, float a)
     {
         TableManager.Instance.Tables.Put(new TableChapterConfig { id = 9901, MapStyles = styles });

@@ -78,6 +78,12 @@ public sealed class SettlementTests : SignedInTest
 
         Assert.Equal((2, false), (relay.RewardUIShowEndTimes, heard));
         Assert.Contains(lines, line => line.Contains("GameOverUIAction == 回调多次！！！"));
+
+        // The banner, the rewards' title and the skipped advert's caption are the panel's own texts, set with the chapter line.
+        var panel = Scene.Find<GameOverUIPanelCtrl>()!;
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        Assert.Equal((Text("GameOverUI_NEWBEST"), Text("RewardTitle_eCommon"), Text("ShopUI_DailyStoreFree"), $"{Text("GameOverUI_ChapterTitle")} <size=30>1</size>"),
+            (panel.TextNewBest.Text, panel.RewardsTitle.Text, panel.AdsSkipText.Text, panel.TextChapterTitle.Text));
     }
 
     [Theory]
@@ -157,8 +163,8 @@ public sealed class SettlementTests : SignedInTest
         gold += 2 * coins;
         Game.TapObject("MoreGold");
         Game.Until(() => Player.Gold == gold);
-        // The coin reward reads what the run paid with the advert's share while the extra coins fly.
-        Assert.Equal(2 * coins, Scene.FindAll<RewardItemCtrl>().Single(cell => cell.RewardData?.DropId == Const.Goods.CoinId).RewardData!.DropCount);
+        // The advert's share flies from its button; the coin reward goes on reading what the run paid.
+        Assert.Equal(coins, Scene.FindAll<RewardItemCtrl>().Single(cell => cell.RewardData?.DropId == Const.Goods.CoinId).RewardData!.DropCount);
     }
 
     [Fact]

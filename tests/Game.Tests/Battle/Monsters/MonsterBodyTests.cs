@@ -53,6 +53,24 @@ public sealed class MonsterBodyTests : MonsterTest
     public void EachBarTemplateMakesTheKindOfBarThatItNames(string path, Type kind) =>
         Assert.IsType(kind, Templates.Load<HpComponentBase>($"Game/Entity/Component/{path}"), exactMatch: true);
 
+    // A body born on the board casts its shadow as it lands, with its bar; one that comes in some other way keeps its own.
+    [Fact]
+    public void ABornMonsterCastsItsShadowOnlyOnceItLands()
+    {
+        var waiting = Place(1, 2).MonsterNode.BodyCtrl;
+        var monster = Place(3, 2);
+        var body = monster.MonsterNode.BodyCtrl;
+        bool entered = false;
+        Board.CreateMonsterByDrop(monster, monster.Node.LocalPosition, () => entered = true);
+        Assert.False(body.ShadowPart.ActiveSelf);
+
+        Game.Until(() => body.ShadowPart.ActiveSelf);
+        Assert.Equal((BodyCtrl.AnimBornStr, false), (body.currentAnimStr, entered));
+        Game.Until(() => entered);
+        Assert.True(body.ShadowPart.ActiveSelf);
+        Assert.True(waiting.ShadowPart.ActiveSelf);
+    }
+
     [Fact]
     public void AHitSquashesAPoseButLeavesAnActionPlaying()
     {

@@ -90,6 +90,17 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void ACrusherNeverLandsOnTheLastColumnOrTheLastRowOfItsArea()
+    {
+        var crusher = Place(0, 0, row => (row.movealone, row.moveargs) = (1006, ["0,5,0"]));
+        foreach (var (x, y) in Board.GetRectData().All.Where(cell => cell is { X: < Stage.Columns - 1, Y: < 5 } && cell != default))
+            PlaceObstacle(x, y);
+
+        MoveMonsters();
+        Assert.Equal(Vector2Int.Zero, CellOf(crusher));
+    }
+
+    [Fact]
     public void ABossCrusherLandsInADustThatIsNotTurnedTowardsIt()
     {
         Place(0, 0, row => (row.movealone, row.moveargs) = (1006, ["2,4"])).MonsterLevelType = 2;

@@ -136,6 +136,7 @@ public sealed class PatternCaseTests : MonsterTest
     [Theory]
     [InlineData(1070, new[] { "1", "0", "1" }, "mArgs[3] is not a int value")]
     [InlineData(1074, new[] { "1", "60018", "60019", "60020", "142199" }, "a drum needs six arguments but has 5")]
+    [InlineData(3030, new[] { "9", "3", "1", "1", "100012:1", "1:1" }, "the arguments after the calls' six are missing: the row has 6")]
     public void ASupporterWhoseRowIsShortLeavesItsNeighboursAlone(int pattern, string[] args, string error)
     {
         Game.ExpectError(error);
@@ -245,6 +246,22 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void ADrumStirsANeighbourThatFellDuringTheBeat()
+    {
+        var neighbour = Place(1, 2);
+        var drum = Place(2, 2, row => (row.attackalone, row.attackargs) =
+            (3030, ["9", "3", "1", "1", "100012:1", "1:1", "0", "1", "60018", "60019", "60020"]));
+        Monsters.RoundStartAfter();
+        Game.Run(1f);
+        Hit(neighbour, 5000);
+        Assert.True(neighbour.IsDead);
+        Game.Run(0.15f);
+
+        Assert.All(new[] { drum, neighbour }, stirred =>
+            Assert.Contains(stirred.MonsterNode.GetEffectParent().Children, effect => effect.Name == "142204"));
+    }
+
+    [Fact]
     public void AShamanThatOnceHealedAsHarmKeepsShowingTheHarm()
     {
         var shaman = Place(2, 2, row => (row.attackalone, row.attackargs) = (3031, ["9", "3", "1", "1", "100012:1", "1:1", "20%", "1", "142202"]));
@@ -257,6 +274,7 @@ public sealed class PatternCaseTests : MonsterTest
         Board.ExecuteMonsterAttack();
         Game.Until(() => Scene.Find($"{142208}") is not null, 0.5f);
         Assert.Null(Scene.Find($"{142202}"));
+        Assert.Equal(Vector3.Zero, Scene.Find($"{142208}")!.Position);
     }
 
     /// <summary>The side heads' damage is what the spitter's attack was as they spat, the body's what it is as its bullet lands.</summary>
@@ -276,6 +294,25 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => hits.Count == 3);
 
         Assert.Equal([50, 50, 1000], hits.Order());
+    }
+
+    /// <summary>A hit for nothing still takes the least HP that any hit takes.</summary>
+    [Theory]
+    [InlineData(new[] { "9", "3", "1", "1", "100012:1", "1:1" }, 1, 1)]
+    [InlineData(new[] { "9", "3", "1", "1", "100012:1", "1:1", "100%" }, 100, 1)]
+    public void AThreeHeadedSpitterWithoutItsOwnArgumentsSpitsForNothing(string[] args, long body, long sides)
+    {
+        if (args.Length == 6)
+            Game.ExpectError("the arguments after the calls' six are missing: the row has 6");
+        List<long> hits = [];
+        Hero.OnHitBy += hit => hits.Add(hit.Damage);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (3032, args)).Attribute.UpdateAttack(100);
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => hits.Count == 3);
+
+        Assert.Equal(new[] { sides, sides, body }.Order(), hits.Order());
     }
 
     [Fact]

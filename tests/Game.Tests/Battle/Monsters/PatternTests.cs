@@ -108,6 +108,31 @@ public sealed class PatternTests : MonsterTest
             Monsters.GetMonstersAll().Where(monster => monster.MonsterConfig != post).Select(child => child.Attribute.CurrentHp));
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void ADelayedSplittersChildLandsWithItsEffectOnlyIfItLivesToLand(bool killedOnTheWay, int landings)
+    {
+        const string landing = "143039";
+        var splitter = Place(2, 2, twin =>
+            (twin.attackalone, twin.attackargs) = (3040, ["100012", "2", "50", "50", "3:1", "143036", landing]));
+        Hit(splitter, 1000);
+        var children = new List<MonsterEntity>();
+        Game.Until(() => (children = [.. Monsters.mEntityDic.Values.Where(monster => monster.ParentUniqueId == (int)splitter.UniqueId)]).Count == 2);
+        if (killedOnTheWay)
+            children.ForEach(child => Hit(child, 1_000_000));
+        Assert.Equal(killedOnTheWay, children.All(child => child.IsDead));
+        Assert.Equal(0, ZupGame.Node.mEffectParent.Children.Count(effect => effect.ActiveSelf && effect.Name == landing));
+
+        int seen = 0;
+        Game.Until(() =>
+        {
+            seen = Math.Max(seen, ZupGame.Node.mEffectParent.Children.Count(effect => effect.ActiveSelf && effect.Name == landing));
+            return BattleAsyncProcessManager.Instance.Records.Count == 0;
+        });
+        Assert.Equal(landings, seen);
+    }
+
     [Fact]
     public void ASinkEndsEveryBallOfAVolley()
     {
@@ -135,6 +160,19 @@ public sealed class PatternTests : MonsterTest
         Monsters.RoundStartAfter();
 
         Assert.Equal([60019, 60020], low.GetBuffs().Concat(high.GetBuffs()).Select(buff => buff.BuffId));
+    }
+
+    [Theory]
+    [InlineData(1074, new[] { "0", "x", "60019", "60020", "142199", "0" })]
+    [InlineData(3030, new[] { "9", "3", "1", "1", "100012:1", "1:1", "0", "0", "x", "60019", "60020" })]
+    public void ADrumLeavesOutABuffThatIsNoNumberAndItsGradesMoveDown(int pattern, string[] args)
+    {
+        var neighbour = Place(1, 2);
+        Place(2, 2, drum => (drum.attackalone, drum.attackargs) = (pattern, args));
+
+        Monsters.RoundStartAfter();
+
+        Assert.Equal([60019], neighbour.GetBuffs().Select(buff => buff.BuffId));
     }
 
     private static void Sweep()

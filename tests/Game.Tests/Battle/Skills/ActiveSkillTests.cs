@@ -245,6 +245,24 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     [Fact]
+    public void TheSpearReachesItsColumnsMonstersFromTheHerosEndATenthOfASecondARowApart()
+    {
+        Arm(new(1003, false, Damage, 0, 0));
+        var (near, far) = (placed[0], placed[2]);
+        List<(MonsterEntity Monster, float At)> hits = [];
+        foreach (var monster in new[] { near, far })
+            monster.OnHitBy += _ => hits.Add((monster, FrameUpdater.Instance.Time));
+        float start = FrameUpdater.Instance.Time;
+        Release(1003);
+
+        // From the row past the hero's end, (height - 1) - 3 rows to the nearer and one more to the farther, after 0.1 s.
+        int heroEnd = ZupGame.BattleLogic.mMode.Height - 1;
+        Assert.Equal([near, far], hits.Select(hit => hit.Monster));
+        Assert.Equal(0.1f + 0.1f * (heroEnd - near.MoveInstance.RectIndex.Y), hits[0].At - start, 0.05f);
+        Assert.Equal(0.1f, hits[1].At - hits[0].At, 0.05f);
+    }
+
+    [Fact]
     public void PetsStrikeHarderAndSoonerForTheBattle()
     {
         Arm(new(1009, false, Attack, 0, 0));

@@ -66,11 +66,13 @@ public sealed class RunSkillTests : CombatTest
         TableManager.Instance.GetTableArray<TableChapterSkill>().Where(row => row.id / 10000 <= 1010).SelectMany(row => row.RandomSkills)
             .Select(entry => int.Parse(entry.Split(',')[0])).Except(Cases.Select(row => (int)row[0])));
 
-    [Fact]
-    public void ABadArgumentNamesItsRowAndLeavesTheScriptInert()
+    [Theory]
+    [InlineData(1046, "1,much", "mArgs[1] is not a int value = much")]
+    [InlineData(1051, "2,0.5%", "mArgs[1] is not a float value = 0.5%")] // a trap's factor is a plain decimal
+    public void ABadArgumentNamesItsRowAndLeavesTheScriptInert(int script, string args, string error)
     {
-        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [1046], args = ["1,much"] });
-        Game.ExpectError("error: SkillAlone1046[SkillId:999] : mArgs[1] is not a int value = much");
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [script], args = [args] });
+        Game.ExpectError($"error: SkillAlone{script}[SkillId:999] : {error}");
         Hero.AddSkill(999);
 
         Assert.Equal(100, DamageOf(new([], 0, Kills: true)));

@@ -60,6 +60,26 @@ public sealed class CardFlipTests : NetTest
     }
 
     [Fact]
+    public void TheLobbyButtonsTapClearsItsFirstDotAndOpensTheEventOnlyWhileItRuns()
+    {
+        Manager.SetCardPvpInfoDto(new CardPvpInfoDto { ActivityId = 5301, EndTime = GameUtils.TimeMgr.FakeServeUTC + 3600 });
+        var button = Scene.Add(MainUIFlipPVPCtrl.Compose()).Get<MainUIFlipPVPCtrl>()!;
+        button.Init();
+        Assert.Equal((true, true, 120f), (button.IsShow(), button.IsShowRedDot(), button.GetRectHeight()));
+
+        button.EntryBtn.onClick!();
+        Game.Step(2);
+        Assert.False(button.IsShowRedDot());
+        Assert.Contains(ZupGame.UI.ShownPanels, panel => panel is FlipPVPMainCtrl);
+
+        ZupGame.UI.CloseUI(WindowID.FlipPVPMainPanel);
+        Manager.SetCardPvpInfoDto(new CardPvpInfoDto { ActivityId = 5301, EndTime = GameUtils.TimeMgr.FakeServeUTC - 1 });
+        button.EntryBtn.onClick!();
+        Game.Step(2);
+        Assert.DoesNotContain(ZupGame.UI.ShownPanels, panel => panel is FlipPVPMainCtrl);
+    }
+
+    [Fact]
     public void TurnsReachOnlyKnownPlayersARoundInfoKeepsWhatItOmitsAndEqualScoresAreADraw()
     {
         Match();

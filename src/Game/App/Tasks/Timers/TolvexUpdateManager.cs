@@ -1,22 +1,25 @@
 namespace Corvane.App;
 
+/// <summary>A frame pump of a service client.</summary>
+public delegate void TolvexUpdateDelgate();
+
 /// <summary>The frame pumps and delayed actions of the service clients. A pump that throws is logged and dropped for good.</summary>
 public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
 {
-    private readonly LinkedList<Action> _pumps = [];
+    private readonly LinkedList<TolvexUpdateDelgate> updateList = [];
     private readonly List<TaskAction> _tasks = [];
 
-    /// <summary>Gives the handle for <see cref="RemoveUpdate(LinkedListNode{Action})"/>, or null when the pump could not be added.</summary>
-    public static LinkedListNode<Action>? AddUpdate(Action callback)
+    /// <summary>Gives the handle for <see cref="RemoveUpdate(LinkedListNode{TolvexUpdateDelgate})"/>, or null when the pump could not be added.</summary>
+    public static LinkedListNode<TolvexUpdateDelgate>? AddUpdate(TolvexUpdateDelgate callback)
     {
-        LinkedListNode<Action>? node = null;
-        TryRun(() => node = Instance._pumps.AddLast(callback), "[Update]", "AddUpdate : {0}");
+        LinkedListNode<TolvexUpdateDelgate>? node = null;
+        TryRun(() => node = Instance.updateList.AddLast(callback), "[Update]", "AddUpdate : {0}");
         return node;
     }
 
-    public static void RemoveUpdate(LinkedListNode<Action> node) => TryRun(() => node.List?.Remove(node), "[Update]", "RemoveNode : {0}");
+    public static void RemoveUpdate(LinkedListNode<TolvexUpdateDelgate> node) => TryRun(() => node.List?.Remove(node), "[Update]", "RemoveNode : {0}");
 
-    public static void RemoveUpdate(Action callback) => TryRun(() => Instance._pumps.Remove(callback), "[Update]", "Remove : {0}");
+    public static void RemoveUpdate(TolvexUpdateDelgate callback) => TryRun(() => Instance.updateList.Remove(callback), "[Update]", "Remove : {0}");
 
     /// <summary>Calls back once more than <paramref name="afterTime"/> seconds of unscaled time have passed.</summary>
     public static void RunAction(Action? onDone, float afterTime) =>
@@ -24,10 +27,10 @@ public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
 
     protected override void OnFrame()
     {
-        for (var node = _pumps.First; node != null;)
+        for (var node = updateList.First; node != null;)
         {
             // A pump that takes itself out ends the walk for this frame.
-            bool survived = TryRun(node.Value, "[Update]", "Method : {0}");
+            bool survived = RunMethod(node.Value);
             var next = node.List == null ? null : node.Next;
             if (!survived)
                 RemoveUpdate(node);
@@ -56,6 +59,20 @@ public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
                 return false;
             TryRun(onDone, "[Task]", "TaskAction : {0}");
             return true;
+        }
+    }
+
+    private static bool RunMethod(TolvexUpdateDelgate method)
+    {
+        try
+        {
+            method();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            TolvexLog.LogErrorFormat("[Update]", "Method : {0}", failure);
+            return false;
         }
     }
 

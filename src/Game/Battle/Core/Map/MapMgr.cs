@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Corvane.Battle.Core;
 
 /// <summary>Loads the battle's map and answers where things go on it.</summary>
@@ -71,11 +69,11 @@ public sealed class MapMgr
     public void ChangeFormationMapShadowColor(int formationId) =>
         ReadShadowColor(TableManager.Instance.GetTable<TablePitFormation>(formationId)?.MapStyles);
 
+    /// <summary>One style of four numbers tints the shadows; anything else, a part that is no number too, leaves them.</summary>
     private void ReadShadowColor(string[]? mapStyles)
     {
-        if (mapStyles is [var style] && style.Split(',') is [var r, var g, var b, var a])
-            ShadowColor = new Color(Channel(r), Channel(g), Channel(b), Channel(a));
-
-        static float Channel(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+        if (mapStyles is [var style] && style.Split(',') is { Length: 4 } parts
+            && Array.ConvertAll(parts, part => Utils.TryParseFloat(part, out float value) ? value : (float?)null) is [float r, float g, float b, float a])
+            ShadowColor = new Color(r, g, b, a);
     }
 }

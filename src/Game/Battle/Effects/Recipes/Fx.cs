@@ -42,6 +42,15 @@ public static partial class Fx
         return Once(picture).With(new CrowdLimit { Picture = picture });
     }
 
+    /// <summary>Plays an effect on while the game is paused, as the interface does.</summary>
+    public static SceneObject Unscaled(this SceneObject effect)
+    {
+        effect.GetAllInChildren<FxSprite>(true).ForEach(sprite => sprite.Unscaled = true);
+        effect.GetAllInChildren<ParticleEmitter>(true).ForEach(emitter => emitter.Unscaled = true);
+        effect.GetAllInChildren<AutoDespawn>(true).ForEach(timer => timer.Unscaled = true);
+        return effect;
+    }
+
     /// <summary>Starts a part later.</summary>
     public static SceneObject After(this SceneObject part, float seconds)
     {

@@ -31,6 +31,9 @@ public sealed class FxSprite : Renderer, ITinted
 
     public bool Loops { get; set; }
 
+    /// <summary>Whether it plays on while the game is paused.</summary>
+    public bool Unscaled { get; set; }
+
     /// <summary>The size over the motion, from 0 to 1; with a set height, only the width.</summary>
     public Curve? Scale { get; set; }
 
@@ -54,7 +57,7 @@ public sealed class FxSprite : Renderer, ITinted
         age = 0;
     }
 
-    protected override void OnFrame() => age += Time.Delta;
+    protected override void OnFrame() => age += Unscaled ? Time.UnscaledDelta : Time.Delta;
 
     /// <summary>
     /// Stands the sprite at <paramref name="share"/> of its run until the action given back sets it where it was: for a load that

@@ -47,7 +47,7 @@ public sealed partial class FloatText
             return;
         }
 
-        Begin(kind, position, randomRange);
+        Begin(kind, position, textSizeBase, randomRange);
         string number = GetFloatString(info.Damage, DamageFormat);
         if (info.Source is not BallEntity ball || !TrySetTextByConfig(ball.BallConfig.HpTextConfig, textSizeBase, number))
             Write(number, info.Source is MonsterEntity ? Red : Color.White, textSizeBase);
@@ -68,7 +68,7 @@ public sealed partial class FloatText
     public void SetFloatText(
         FloatTextType kind, string value, FontStyle fontStyle, Vector3 position, Color color, float textSizeBase, float randomRange)
     {
-        Begin(kind, position, randomRange);
+        Begin(kind, position, textSizeBase, randomRange);
         Write(value, color, textSizeBase, fontStyle);
     }
 
@@ -112,7 +112,7 @@ public sealed partial class FloatText
 
     private void Show(FloatTextType kind, Vector3 position, long value, float textSizeBase, float randomRange)
     {
-        Begin(kind, position, randomRange);
+        Begin(kind, position, textSizeBase, randomRange);
         if (WordOf(kind) is var (key, color, style))
         {
             Write(Word(key), color, maxTextScale, style);

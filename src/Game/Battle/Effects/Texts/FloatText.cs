@@ -13,6 +13,7 @@ public sealed partial class FloatText : BaseCycledMono
     public float specialScale = 1.5f, maxTextScale = 1.5f;
 
     private FloatTextType floatTextType;
+    private Curve? curvePos, curveScale, curveAlpha;
     private TextDrift drift;
     private float startTime;
 
@@ -43,9 +44,9 @@ public sealed partial class FloatText : BaseCycledMono
         if (!text.Enabled)
             return;
 
-        Owner.Rect.Position = drift.Step(GetFloatTextAnimation(floatTextType, 0), percent);
-        Owner.LocalScale = new Vector3(GetFloatTextAnimation(floatTextType, 1)?.Evaluate(percent) ?? 1);
-        text.Alpha = GetFloatTextAnimation(floatTextType, 2)?.Evaluate(percent) ?? 1;
+        Owner.Rect.Position = drift.Step(curvePos, percent);
+        Owner.LocalScale = new Vector3(curveScale?.Evaluate(percent) ?? 1);
+        text.Alpha = curveAlpha?.Evaluate(percent) ?? 1;
     }
 
     private static bool IsCritical(FloatTextType kind) => kind is FloatTextType.Critical10 or FloatTextType.Critical100;
@@ -65,11 +66,26 @@ public sealed partial class FloatText : BaseCycledMono
         return UI.Label(out floating.text, Theme.Button with { MinSize = 0 }).Size(240, 60);
     }
 
-    private void Begin(FloatTextType kind, Vector3 position, float randomRange)
+    /// <summary>The first step of every show: the kind and its three curves.</summary>
+    private void SetCurve(FloatTextType kind)
     {
-        (floatTextType, startTime) = (kind, Time.Now);
+        floatTextType = kind;
+        (curvePos, curveScale, curveAlpha) = (GetFloatTextAnimation(kind, 0), GetFloatTextAnimation(kind, 1), GetFloatTextAnimation(kind, 2));
+    }
+
+    /// <summary>The second: the start, the drift drawn from the shared generator (x first), and a size that the text may change.</summary>
+    private void SetPosOrSize(Vector3 position, float textSizeBase, float randomRange)
+    {
+        startTime = Time.Now;
         float offsetX = ZupMath.Random(-DriftX * randomRange, DriftX * randomRange);
         float offsetY = ZupMath.Random(0f, DriftY * randomRange);
         drift = new TextDrift(position, new Vector2(offsetX, offsetY) / TextDrift.MoveCount);
+        text.Style = text.Style with { Size = (int)MathF.Ceiling(fontSize * textSizeBase) };
+    }
+
+    private void Begin(FloatTextType kind, Vector3 position, float textSizeBase, float randomRange)
+    {
+        SetCurve(kind);
+        SetPosOrSize(position, textSizeBase, randomRange);
     }
 }

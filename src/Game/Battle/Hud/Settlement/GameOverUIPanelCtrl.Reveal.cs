@@ -172,8 +172,6 @@ public sealed partial class GameOverUIPanelCtrl
         {
             grid.Holding(Kit.Item(out var cell, size));
             cell.SetData(reward);
-            if (reward.DropId == Const.Goods.CoinId)
-                coinCell ??= (cell, reward.DropCount);
             cell.PlayScaleAnim();
             ZupGame.Sound.PlayUI(RewardSoundId);
             yield return Wait.RealSeconds(RewardInterval);

@@ -7,8 +7,11 @@ public sealed partial class GameOverUIPanelCtrl
     private const string RewardsClip = "UIFX_Rewards_Show";
 
     public ClipPlayer TopAni = null!;
-    public ZupText TextTitle = null!, TextLayer = null!, TextChapterTitle = null!, TextBeatValue = null!;
+    public ZupText TextTitle = null!, TextLayer = null!, TextChapterTitle = null!, TextBeatValue = null!, TextNewBest = null!, RewardsTitle = null!;
     public ZupText AdsText = null!, AdsSkipText = null!;
+
+    /// <summary>The medal that holds the chapter line and the count; the world boss shows its damage in its place.</summary>
+    public SceneObject ChapterTitleRoot = null!;
     public SceneObject NEWBEST = null!, WinEffect = null!, NewBestEffect = null!, LevelUpEffect = null!;
     public SceneObject RewardRoot = null!, DownPart = null!, AdsBgRoot = null!, AdsSkipRoot = null!;
     public CurrencyLevelCtrl LevelCtrl = null!;
@@ -20,7 +23,7 @@ public sealed partial class GameOverUIPanelCtrl
     public GameOverUIActionCtrl ActionCtrl = null!;
     public ShareBtnCtrl ShareCtrl = null!;
 
-    private SceneObject ribbon = null!, medal = null!, waveReached = null!;
+    private SceneObject ribbon = null!, waveReached = null!;
 
     [Template("UI/GameOverUIPanel")]
     private static SceneObject Template(GameOverUIPanelCtrl panel) =>
@@ -32,7 +35,7 @@ public sealed partial class GameOverUIPanelCtrl
                 .With(out panel.ActionCtrl, new GameOverUIActionCtrl()),
             UI.Panel(
                 Kit.Button(out panel.AdsButton, Ramp.Green, Kit.Icon("advert", 52).Ref(out panel.AdsBgRoot),
-                    UI.Row(4, Kit.Icon("ticket", 48), Kit.Text(out panel.AdsSkipText, Theme.Small, "ShopUI_DailyStoreFree"))
+                    UI.Row(4, Kit.Icon("ticket", 48), Kit.Text(out panel.AdsSkipText, Theme.Small))
                         .Ref(out panel.AdsSkipRoot).Hidden(),
                     Kit.Text(out panel.AdsText, Theme.Button, "GameOverAdBtn"), Kit.Icon("coin", 44)).Named("MoreGold").At(0, -450),
                 GameOverPiggyCtrl.Compose(out panel.PigRoot).At(0, -456),
@@ -61,17 +64,17 @@ public sealed partial class GameOverUIPanelCtrl
         UI.Panel(
             Kit.Rays(Ramp.Gold.Light().WithAlpha(0.7f), 820).At(0, 270).Ref(out NewBestEffect).Hidden(),
             Kit.Glow(Ramp.Gold.Light(), 680).At(0, 250).Ref(out WinEffect).Hidden(),
-            UI.Image(SpriteManager.GetBattleUI("medal")).Named("Medal").At(0, 250).Ref(out medal).Holding(
+            UI.Image(SpriteManager.GetBattleUI("medal")).Named("Medal").At(0, 250).Ref(out ChapterTitleRoot).Holding(
                 Kit.Text(out TextChapterTitle, Theme.Heading).At(0, 84),
                 UI.Label(out TextLayer, Theme.Hero with { Size = 96 }, "1").At(0, 14),
                 Kit.Text(Theme.Small, "GameOverUI_Reached").At(0, -50).Ref(out waveReached)),
             GameOverHurtCtrl.Compose(out WorldBossHurtCtrl).At(0, 260),
             Kit.Ribbon(out TextTitle, width: 580).At(0, 490).Ref(out ribbon),
             StarsFlyCtrl.Compose(out starFlyCtrl).At(0, 390).Hidden(),
-            Kit.Tag("GameOverUI_NEWBEST").Named("NewBest").At(170, 360).Turned(0, 0, -12).Ref(out NEWBEST).Hidden(),
+            Kit.Tag(out TextNewBest).Named("NewBest").At(170, 360).Turned(0, 0, -12).Ref(out NEWBEST).Hidden(),
             Kit.Text(out TextBeatValue, Theme.Button).Named("Beat").MaxSize(640).At(0, 60),
             Kit.Glow(Ramp.Teal.Light(), 320).At(0, -16).Ref(out LevelUpEffect).Hidden(),
             UI.Stack(CurrencyLevelCtrl.Compose(out LevelCtrl, 400)).Named("Level").At(0, -16),
-            Kit.NightPlate(Kit.Heading("RewardTitle_eCommon", onNight: true), UI.Stack().MinSize(0, 120).Ref(out RewardRoot))
+            Kit.NightPlate(Kit.Heading(out RewardsTitle, onNight: true), UI.Stack().MinSize(0, 120).Ref(out RewardRoot))
                 .Named("Rewards").Width(620).Pivot(Edge.Top).At(0, -80).Hidden());
 }

@@ -10,9 +10,6 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
     private int chapterId, chapterLayer;
     private bool ifWin, isNewBest;
 
-    // The first coin reward, which the advert's extra coins are added to once they are paid.
-    private (RewardItemCtrl Cell, int Count)? coinCell;
-
     public override void OnInit()
     {
         CloseButton.OnClose = Close;
@@ -41,14 +38,14 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         Subscribe();
         (playAddRewardRoutine, showPiggyStatus) = (null, ShowPiggyStatus.eNone);
         var board = ZupGame.BattleLogic;
-        (mode, chapterId, ifWin) = (board.mMode.Mode, board.mMode.ChapterId, mData is true);
-        chapterLayer = LayerReached(board, chapterId, ifWin);
-        isNewBest = RecordBest();
-        if (mode == GameMode.eMain)
-            NoteChapterAttempt();
-
+        mode = board.mMode.Mode;
         CloseButton.Show(false);
         LevelCtrl.InitData(ZupGame.User.user.Level, LevelShare());
+        (chapterId, ifWin) = (board.mMode.ChapterId, mData is true);
+        chapterLayer = LayerReached(board, chapterId, ifWin);
+        if (mode == GameMode.eMain)
+            NoteChapterAttempt();
+        isNewBest = RecordBest();
         ShowTexts();
         report = new BattleReport(mode, chapterId, chapterLayer, ifWin, DoShow);
         int highest = ZupGame.User.chapter.GetMaxChapterId();
@@ -97,11 +94,13 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
     /// <summary>The chapter line joins a text to a number, so it is composed again in each language.</summary>
     public override void OnLanguageChange()
     {
+        TextNewBest.SetKey("GameOverUI_NEWBEST");
+        TextChapterTitle.Text =
+            $"{LanguageManager.Instance.GetLanguageByTID("GameOverUI_ChapterTitle")} <size=30>{chapterId % ChaptersPerMode}</size>";
+        RewardsTitle.SetKey("RewardTitle_eCommon");
+        AdsSkipText.SetKey("ShopUI_DailyStoreFree");
         if (mode.IfDailyActiveMode())
             TextChapterTitle.SetKey("GameOverUI_DailyActiveRoundTitle");
-        else
-            TextChapterTitle.Text =
-                $"{LanguageManager.Instance.GetLanguageByTID("GameOverUI_ChapterTitle")} <size=30>{chapterId % ChaptersPerMode}</size>";
     }
 
     private void ShowTexts()
@@ -109,7 +108,7 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         TextTitle.SetKey(ifWin ? "GameOverUI_InfoWin" : "GameOverUI_InfoFail");
         ribbon.Get<Image>()!.Sprite = Kit.Art("ribbon", ifWin ? Ramp.Red : Ramp.Purple);
         TextChapterTitle.Owner.SetActive(mode is not (GameMode.eDaily or GameMode.eRank));
-        medal.SetActive(mode != GameMode.eRank);
+        ChapterTitleRoot.SetActive(mode != GameMode.eRank);
         // A dungeon's medal counts its rounds, which its own title names.
         waveReached.SetActive(!mode.IfDailyActiveMode());
 
@@ -147,11 +146,6 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
                 return;
             }
 
-            if (coinCell is var (cell, count))
-            {
-                cell.SetData(Const.Goods.CoinId, count + coins.DropCount);
-                cell.PlayScaleAnim();
-            }
             GameUtils.Item.Fly(coins, AdsButton.Owner.Position, null, OnCoinLanded, ItemFlyCountEnum.ePile);
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Battle.Monsters;
 
 // Traits that several patterns have, each read from a run of arguments.
@@ -19,11 +21,18 @@ public abstract partial class MonsterAttackBase
         new(IntArg(first, 1), IntArg(first + 1), IntArg(first + 2, 1), IntArg(first + 3, 1), poseTime, posesAlone);
 
     /// <summary>The drum's grade, from 0, and the buffs of the three grades.</summary>
+    /// <remarks>A buff that is no number is left out, and the later grades move down.</remarks>
     protected WarDrum DrumArgs(int first, int beatEffectId, int extraBuffId = 0)
     {
         int index = IntArg(first);
-        int[] grades = [.. Enumerable.Range(first + 1, DrumGrades).Select(position => RowArg<TableBuff>(position))];
-        if (index is < 0 or >= DrumGrades)
+        List<int> grades = new(DrumGrades);
+        for (int position = first + 1; position <= first + DrumGrades; position++)
+        {
+            if (HasArg(position) && int.TryParse(mArgs[position], NumberStyles.Integer, CultureInfo.InvariantCulture, out int buff))
+                grades.Add(buff);
+        }
+
+        if (index < 0 || index >= grades.Count)
             debugerror("there is no drum grade {0}", index);
         return new WarDrum(grades, grades.ElementAtOrDefault(index), beatEffectId, extraBuffId);
     }

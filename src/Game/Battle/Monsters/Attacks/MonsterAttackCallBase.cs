@@ -63,6 +63,16 @@ public abstract class MonsterAttackCallBase : MonsterAttackBase
             (callMinY, callMaxY) = (Math.Min(callMinY, row), Math.Max(callMaxY, row));
     }
 
+    /// <summary>Whether the row goes on past the calls' six arguments; when it does not, that is reported.</summary>
+    protected bool HasOwnArgs()
+    {
+        if (HasArg(6))
+            return true;
+
+        debugerror("the arguments after the calls' six are missing: the row has {0}", mArgs.Length);
+        return false;
+    }
+
     protected override void OnInit()
     {
         if (Board.mMode.TryGetBossSummonPercent(out float percent))

@@ -82,15 +82,29 @@ public sealed partial class MonsterMoveController
         return outcome;
     }
 
+    /// <summary>
+    /// A cell drawn within the record's limits. A jump that pushes may land on other monsters, never on an obstacle; its left-top
+    /// cell is drawn below the limits' right column and bottom row less its size, so it never reaches the last of either.
+    /// </summary>
     private Vector2Int? TryRandomJumpTo(MonsterMoveData data)
     {
         var area = data.LimitRange ?? new Vector4Int(0, 0, MoveRect.Width - 1, MoveRect.Height - 1);
-        Vector2Int columns = new(area.x, area.z + 1), rows = new(area.y, area.w + 1);
-        var from = data.Monster.MoveInstance.RectIndex;
-        var places = data.IfPushMonster
-            ? MoveRect.Anchors(data.Monster.MoveInstance.Size, columns, rows, _ => true)
-                .FindAll(anchor => anchor != from && TryGetMoveResult(data.Monster, anchor - from) is Success or BlockByMonster)
-            : ZupGame.BattleLogic.GetEmptyIndexListByMonster(data.Monster, columns, rows);
+        var here = data.Monster.MoveInstance.RectIndex;
+        var size = data.Monster.MoveInstance.Size;
+        List<Vector2Int> places = data.IfPushMonster
+            ?
+            [
+                .. from x in Draws(area.x, area.z - size.X + 1)
+                from y in Draws(area.y, area.w - size.Y + 1)
+                let anchor = new Vector2Int(x, y)
+                where anchor != here && TryGetMoveResult(data.Monster, anchor - here) is Success or BlockByMonster
+                select anchor,
+            ]
+            : ZupGame.BattleLogic.GetEmptyIndexListByMonster(data.Monster, new Vector2Int(area.x, area.z + 1), new Vector2Int(area.y, area.w + 1));
         return places.Count == 0 ? null : places[ZupMath.Random(0, places.Count)];
+
+        // What a draw between these bounds can give: the upper one is left out, equal bounds give the lower, crossed ones count down.
+        static IEnumerable<int> Draws(int min, int max) =>
+            min < max ? Enumerable.Range(min, max - min) : min == max ? [min] : Enumerable.Range(max + 1, min - max);
     }
 }

@@ -12,6 +12,12 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
 
     private readonly List<(PortalInfo Entrance, PortalInfo Exit)> portals = [];
 
+    // The movers of the phase by what their behaviour reported when it began, nearest the hero first. An ordinary jumper is
+    // also among the vertical movers: it steps down before it jumps.
+    private readonly List<MonsterEntity> horizontalMove = [], verticalMove = [], randomJumpMove = [], obstacleMove = [];
+    private readonly List<MonsterEntity> blockByMonsterList = [];
+    private readonly List<(MonsterEntity Monster, int Direction)> blockByObstacleList = [];
+
     /// <summary>Who stands where. Unlike the board it leaves out the dead that still await their removal.</summary>
     public BoardGrid MoveRect { get; private set; } = new(Stage.Columns, Stage.Rows);
 
@@ -19,18 +25,36 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
 
     public void ExecuteMonsterMove(Action? onFinish)
     {
+        ClearMoveInfo();
         var monsters = ZupGame.Monster.DictionarySort().Values.Where(monster => !monster.IsDead || monster.Attribute.ImmortalValue)
             .ToList();
-        foreach (var cell in MoveRect.All)
-            MoveRect[cell] = default;
-
         foreach (var monster in monsters.Where(monster => !monster.IsVirtualEntity))
             monster.MoveInstance.Positions.ForEach(cell => MoveRect[cell] = MarkOf(monster));
 
+        foreach (var monster in monsters.Where(monster => monster.MoveInstance.IfReadyMove))
+        {
+            switch (monster.MoveInstance.MoveType)
+            {
+                case Vertical:
+                    verticalMove.Add(monster);
+                    break;
+                case Horizontal:
+                    horizontalMove.Add(monster);
+                    break;
+                case RandomJump:
+                    if (!monster.IsBossOrMiniBoss)
+                        verticalMove.Add(monster);
+                    randomJumpMove.Add(monster);
+                    break;
+                case FixedPath:
+                    obstacleMove.Add(monster);
+                    break;
+            }
+        }
+
         UpdateObstacleGroup(monsters.Where(monster => monster.IsObstacleMonster));
         UpdatePortals(monsters.FindAll(monster => monster.IsVirtualEntity));
-        ((Component)BattleRoutineUtils.Instance)
-            .StartRoutine(Move(monsters.FindAll(monster => monster.MoveInstance.IfReadyMove), onFinish));
+        ((Component)BattleRoutineUtils.Instance).StartRoutine(Move(onFinish));
     }
 
     /// <summary>Shifts a monster's marks on the move grid. It never overwrites another monster's.</summary>
@@ -52,21 +76,30 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
 
     private static BoardCell MarkOf(MonsterEntity monster) => new(monster.UniqueId, monster.MonsterConfig.mEntityType);
 
-    private IEnumerator Move(List<MonsterEntity> movers, Action? onFinish)
+    private void ClearMoveInfo()
+    {
+        foreach (var cell in MoveRect.All)
+            MoveRect[cell] = default;
+        horizontalMove.Clear();
+        verticalMove.Clear();
+        randomJumpMove.Clear();
+        blockByMonsterList.Clear();
+        blockByObstacleList.Clear();
+        obstacleMove.Clear();
+    }
+
+    private IEnumerator Move(Action? onFinish)
     {
         BattleAsyncProcessManager.Instance.StartRecord(MoveRecord);
         var shown = new RunningMoves();
-        List<MonsterEntity> blockByMonsterList = [];
-        List<(MonsterEntity Monster, int Direction)> blockByObstacleList = [];
 
-        MoveAll(Horizontal, bosses: false);
+        MoveAll(horizontalMove, bosses: false);
         yield return shown.UntilOver();
 
-        // An ordinary jumper first steps down with the walkers, as far as its mover asks.
-        foreach (var monster in movers.Where(monster => Wants(monster, Vertical) || Wants(monster, RandomJump, bosses: false)))
+        foreach (var monster in verticalMove.Where(IsOnBoard))
             StepDown(monster);
 
-        MoveAll(RandomJump, bosses: false);
+        MoveAll(randomJumpMove, bosses: false);
         RetryBlocked();
         yield return shown.UntilOver();
 
@@ -78,30 +111,33 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
         yield return shown.UntilOver();
         HandlePortalTransfer(shown);
         yield return shown.UntilOver();
-        MoveAll(Horizontal, bosses: true);
+        MoveAll(horizontalMove, bosses: true);
         yield return shown.UntilOver();
-        MoveAll(RandomJump, bosses: true);
-        MoveAll(FixedPath);
+        MoveAll(randomJumpMove, bosses: true);
+        MoveAll(obstacleMove);
         yield return shown.UntilOver();
 
         BattleAsyncProcessManager.Instance.EndRecord(MoveRecord);
         onFinish?.Invoke();
 
-        void MoveAll(MonsterMoveType type, bool? bosses = null)
+        void MoveAll(List<MonsterEntity> movers, bool? bosses = null)
         {
-            foreach (var monster in movers.Where(monster => Wants(monster, type, bosses)))
+            foreach (var monster in movers.Where(monster => IsOnBoard(monster) && (bosses is null || bosses == monster.IsBossOrMiniBoss)))
                 shown.Start(ExecuteMoveData(monster.MoveInstance.GetMonsterMoveData()));
         }
 
+        // A jumper's step down is a walk; whether it was stopped matters only to a walker, as its mover tells once it has moved.
         void StepDown(MonsterEntity monster)
         {
             var wish = monster.MoveInstance.GetMonsterMoveData();
-            bool jumps = wish.MoveType == RandomJump;
-            var result = ExecuteMoveData(jumps ? wish with { MoveType = Vertical } : wish);
+            var result = ExecuteMoveData(wish.MoveType == RandomJump ? wish with { MoveType = Vertical } : wish);
             shown.Start(result);
-            if (!jumps && result.MoveResultType == MonsterMoveResultType.BlockByMonster)
+            if (monster.MoveInstance.GetMonsterMoveData().MoveType == RandomJump)
+                return;
+
+            if (result.MoveResultType == MonsterMoveResultType.BlockByMonster)
                 blockByMonsterList.Add(monster);
-            else if (!jumps && result.MoveResultType == MonsterMoveResultType.BlockByObstacle)
+            else if (result.MoveResultType == MonsterMoveResultType.BlockByObstacle)
                 blockByObstacleList.Add((monster,
                     GetBottomObstacleGroup(monster) is { } group ? GetPreferMovementBlockByObstacle(group, monster) : 0));
         }
@@ -121,9 +157,6 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
 
     // An earlier move of the phase may have crushed the monster.
     private static bool IsOnBoard(MonsterEntity monster) => !monster.MonsterNode.IsTakenDown;
-
-    private static bool Wants(MonsterEntity monster, MonsterMoveType type, bool? bosses = null) =>
-        IsOnBoard(monster) && monster.MoveInstance.MoveType == type && (bosses is null || bosses == monster.IsBossOrMiniBoss);
 
     private void UpdatePortals(List<MonsterEntity> tiles)
     {

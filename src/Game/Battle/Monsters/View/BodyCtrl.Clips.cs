@@ -80,6 +80,10 @@ public sealed partial class BodyCtrl
         SkeletonAnim.Play(animName, from: isInvert ? 1f : 0f, fade: isIdle ? IdleFade : 0f);
         if (isIdle && m_Entity is not null)
             SkeletonAnim.Position = ZupGame.BattleLogic.GetIdleDeltaTime(clip.Length);
+
+        // A monster being born casts no shadow until it stands on the board; a body that enters otherwise keeps its own.
+        if (animName == AnimBornStr && !isInvert && m_Entity is not null)
+            ShadowPart.SetActive(false);
     }
 
     /// <summary>Takes the weak form of a clip only where the body has one.</summary>
@@ -186,6 +190,7 @@ public sealed partial class BodyCtrl
         if (row.BornSound != 0)
             ZupGame.Sound.PlayEntityCreate(row.BornSound, node.Position);
 
+        ShadowPart.SetActive(true);
         node.BodyCtrl.ShowTimeCoolDownObj(IfShowTimeCoolDown);
         node.ShowHpBar(true);
     }

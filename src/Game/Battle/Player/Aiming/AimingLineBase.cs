@@ -55,7 +55,7 @@ public abstract class AimingLineBase : Component, IEntityComponent
     protected static SceneObject Marker(string sprite, Facing facing, Color tint) =>
         SpriteRenderer.Of(Sprites.Get(Atlas, sprite), Stage.Order.AimLine + 2, facing, tint).Named(sprite).Hidden();
 
-    protected void DrawMainLine(Vector3 start, Vector3 dir, float gap)
+    protected void MainLineShoot(Vector3 start, Vector3 dir, float gap)
     {
         if (!Cast(start, dir, LayerManager.BallTriggerAim, out _, out float distance))
             return;

@@ -40,7 +40,7 @@ public sealed class AimingLineCtrl : AimingLineBase
     {
         (start, dir) = (start with { Y = AimLineMinY }, dir.Normalized());
         aim = new Ray(start, dir);
-        DrawMainLine(start, dir, CanReflect ? 0 : EndGap);
+        MainLineShoot(start, dir, CanReflect ? 0 : EndGap);
         if (CanReflect)
             SubLineShoot(start, dir);
         else

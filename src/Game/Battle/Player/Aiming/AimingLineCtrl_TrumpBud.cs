@@ -25,7 +25,7 @@ public sealed class AimingLineCtrl_TrumpBud : AimingLineBase
     {
         start.Y = AimLineMinY;
         ShootDir = dir.Normalized();
-        DrawMainLine(start, ShootDir, EndGap);
+        MainLineShoot(start, ShootDir, EndGap);
         arrowPoint = ArrowObj.Position;
         if (Cast(start, ShootDir, LayerManager.BallTriggerAim, out _, out float distance))
             targetPoint = start + ShootDir * (MathF.Min(distance, MaxSubLength) - EndGap);

@@ -60,6 +60,11 @@ public abstract partial class SkillAloneBase
         return read;
     }
 
+    /// <summary>A decimal number written as it stands, without a "%".</summary>
+    protected float PlainFloatArg(int index) => Utils.TryParseFloat(TextArg(index), out float value)
+        ? value
+        : throw Unfit($"mArgs[{index}] is not a float value = {TextArg(index)}");
+
     protected float FloatArg(int index) => Utils.TryParseFloat(TextArg(index).Trim('%'), out float value)
         ? value
         : throw Unfit($"mArgs[{index}] is not a float value = {TextArg(index)}");

@@ -220,13 +220,7 @@ public sealed class LuckyBagItemCtrl : Component
         SetShowMask(false);
     }
 
-    private void Pull(int effectId)
-    {
-        if (EffectMgr.Instance.Pull(effectId) is not { } effect)
-            return;
-        effect.SetParent(EffectParent);
-        (effect.LocalPosition, effect.LocalScale) = (Vector3.Zero, Vector3.One);
-    }
+    private void Pull(int effectId) => EffectMgr.Instance.PullInto(EffectParent, effectId);
 
     [Template("Effect/LuckyBagRedOpen")]
     private static SceneObject RedOpen() => Fx.Once(Fx.Ring(Hue.Red, 1.4f), Fx.Sparks(Hue.Red, 8, 1.2f, "twinkle"));

@@ -30,7 +30,7 @@ public static partial class SdkManager
 
     /// <param name="match_duration">Whole seconds of searching.</param>
     public static void SendPVPMatchResult(int match_duration, MatchResult result) =>
-        Send("pvp_match_result", e => e.Add("match_duration", match_duration).Add("result", result));
+        Send("pvp_match_result", e => e.AppendTrackEvents("match_duration", match_duration).AppendTrackEvents("result", result));
 
     /// <summary>Whether a duel starts afresh or is watched again.</summary>
     public enum GameStartStep
@@ -41,13 +41,13 @@ public static partial class SdkManager
 
     /// <param name="first">The own player moves first.</param>
     public static void SendPVPStart(bool isRobot, ulong opponentId, bool first, int opponentStars, GameStartStep step) =>
-        Send("pvp_start", e => e.Add("is_robot", $"{Flag(isRobot)}").Add("opponent_id", $"{opponentId}").Add("is_first", $"{first}")
-            .Add("pvp_opponent_star", opponentStars).Add("step", NoE(step)));
+        Send("pvp_start", e => e.AppendTrackEvents("is_robot", $"{Flag(isRobot)}").AppendTrackEvents("opponent_id", $"{opponentId}").AppendTrackEvents("is_first", $"{first}")
+            .AppendTrackEvents("pvp_opponent_star", opponentStars).AppendTrackEvents("step", NoE(step)));
 
     public static void SendPVPEnd(bool isRobot, ulong opponentId, int duration, bool first, int opponentStars, PVPResult result, long scoreChange, uint kills) =>
-        Send("pvp_end", e => e.Add("is_robot", $"{Flag(isRobot)}").Add("opponent_id", $"{opponentId}").Add("duration", duration)
-            .Add("is_first", $"{first}").Add("pvp_opponent_star", opponentStars).Add("result", PVPEndText(result))
-            .Add("integral", scoreChange).Add("kill_monsters", (long)kills));
+        Send("pvp_end", e => e.AppendTrackEvents("is_robot", $"{Flag(isRobot)}").AppendTrackEvents("opponent_id", $"{opponentId}").AppendTrackEvents("duration", duration)
+            .AppendTrackEvents("is_first", $"{first}").AppendTrackEvents("pvp_opponent_star", opponentStars).AppendTrackEvents("result", PVPEndText(result))
+            .AppendTrackEvents("integral", scoreChange).AppendTrackEvents("kill_monsters", (long)kills));
 
     /// <summary>A duel's result as "pvp_end" names it; a value without a name gives the empty text.</summary>
     public static string PVPEndText(PVPResult result) => result switch

@@ -5,7 +5,7 @@ public sealed class ArenaRankRewardPanelCtrl : ArenaChildPanelBase
 {
     public ButtonCtrl closeBtn = null!, closeMask = null!, historyRankBtn = null!;
     public ZupText title = null!, desc = null!, historyBtn = null!;
-    public SceneObject Rows = null!;
+    public ArenaRankRewardScrollCtrl scrollCtrl = null!;
 
     public override void OnInit()
     {
@@ -25,34 +25,63 @@ public sealed class ArenaRankRewardPanelCtrl : ArenaChildPanelBase
         RefreshUI(true);
     }
 
-    public void RefreshUI(bool ifAutoJump)
-    {
-        Rows.DestroyChildren();
-        if (ArenaMgr.Instance.allArenaRankRewardData.TryGetValue(ArenaMgr.Instance.CurrentSeasonID, out var rewards))
-            foreach (var reward in rewards)
-            {
-                Scene.Add(ArenaRankRewardCellCtrl.Compose(out var cell), Rows);
-                cell.SetData(reward);
-            }
-    }
+    public void RefreshUI(bool ifAutoJump) => scrollCtrl.SetData();
 
     [Template("UI/ArenaRankRewardPanel")]
     private static SceneObject Template(ArenaRankRewardPanelCtrl panel) =>
         Kit.Window(out panel.title, out panel.closeBtn, out panel.closeMask,
             Kit.Message(out panel.desc),
-            Kit.Well(UI.Scroll(UI.Column(8).Ref(out panel.Rows)).Stretch().Height(620)),
+            Kit.Well(ArenaRankRewardScrollCtrl.Compose(out panel.scrollCtrl).Height(640)),
             Kit.Button(out panel.historyRankBtn, out panel.historyBtn, Ramp.Blue).Compact(260));
 }
 
-/// <summary>One rank reward: the rank's icon and name, its items, and the claim.</summary>
-public sealed class ArenaRankRewardCellCtrl : Component
+/// <summary>Feeds the running season's rank rewards to a list that keeps alive only the cells in view.</summary>
+public sealed class ArenaRankRewardScrollCtrl : Component, IListSource
 {
+    public ArenaRankRewardCellCtrl CopyCell = null!;
+    public RecyclingList ScrollCtrl = null!;
+    public float height = ArenaRankRewardCellCtrl.Height;
+
+    private static List<ArenaRankRewardData> Rewards =>
+        ArenaMgr.Instance.allArenaRankRewardData.TryGetValue(ArenaMgr.Instance.CurrentSeasonID, out var rewards) ? rewards : [];
+
+    public void SetData()
+    {
+        ScrollCtrl.Source = this;
+        ScrollCtrl.ReloadData();
+        ScrollCtrl.RefreshActiveCellViews();
+    }
+
+    public int GetNumberOfCells() => Rewards.Count;
+
+    public float GetCellViewSize(int dataIndex) => height;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var cell = scroller.GetCellView(CopyCell);
+        cell.SetData(Rewards[dataIndex]);
+        return cell;
+    }
+
+    public static SceneObject Compose(out ArenaRankRewardScrollCtrl field)
+    {
+        var feeder = field = new ArenaRankRewardScrollCtrl();
+        return Kit.List(out feeder.ScrollCtrl, ArenaRankRewardCellCtrl.Compose(out feeder.CopyCell)).Named("Rewards").With(feeder);
+    }
+}
+
+/// <summary>One rank reward: the rank's icon and name, its items, and the claim.</summary>
+public sealed class ArenaRankRewardCellCtrl : ListCell
+{
+    public const float Height = 200;
+
     public CanvasGroup CanvasRoot = null!;
     public ZupText TitleText = null!, LevelText = null!;
     public Image LevelIcon = null!;
     public ButtonCtrl ReceiveBtn = null!;
     public SceneObject RewardRoot = null!, ReceivedIcon = null!, TitleRoot = null!, NormalBg = null!, ActiveBg = null!;
     public Image ReciveBg = null!;
+    public RewardItemCtrl RewardOne = null!;
     public ArenaRankRewardData? rewardData;
     public bool waiting;
 
@@ -61,21 +90,27 @@ public sealed class ArenaRankRewardCellCtrl : Component
         var cell = field = new ArenaRankRewardCellCtrl();
         // The claim is a plate that shows only while the reward can be taken; the spot stays a quiet button otherwise.
         var claim = UI.Panel(
-                UI.Image(out cell.ReciveBg, Kit.Art("button", Ramp.Green)).Size(128, 76)
+                UI.Image(out cell.ReciveBg, Kit.Art("button", Ramp.Green)).Size(140, 80)
                     .Holding(Kit.Text(out cell.TitleText, Theme.Button).Fill(14, 2, 14, 14).Shrink())
                     .Ref(out cell.TitleRoot),
-                Kit.Icon("check", 72).Ref(out cell.ReceivedIcon).Hidden())
-            .Size(128, 80).Named("Claim");
+                Kit.Icon("check", 80).Ref(out cell.ReceivedIcon).Hidden())
+            .Size(140, 84).Named("Claim");
         claim.With(out cell.ReceiveBtn, new ButtonCtrl());  // the plate, ReciveBg, is TitleRoot's own picture
         return UI.Panel(
                 Kit.Row().Fill().Ref(out cell.NormalBg),
                 UI.Image(Kit.Art("row-gold")).Fill().Ref(out cell.ActiveBg).Hidden(),
                 UI.Row(Theme.Gap,
-                    UI.Column(2, UI.Image(out cell.LevelIcon, null).Size(72), Kit.Text(out cell.LevelText, Theme.Tiny).Shrink().MaxSize(96)).Width(96),
-                    UI.Row(Theme.SmallGap).Ref(out cell.RewardRoot).Grow(),
-                    claim).Fill(14, 8, 16, 14))
-            .Height(132).Stretch().Named("RankReward").With(out cell.CanvasRoot).With(cell);
+                    UI.Column(Theme.SmallGap,
+                        UI.Row(Theme.SmallGap,
+                            UI.Image(out cell.LevelIcon, null).Size(76),
+                            Kit.Text(out cell.LevelText, Theme.Name).Align(Edge.Left).Shrink().Grow()).Stretch(),
+                        UI.Row(Theme.SmallGap).Ref(out cell.RewardRoot).Height(84).Align(Edge.Left)).Grow(),
+                    claim).Fill(18, 12, 16, 14),
+                new SceneObject("Copies", Kit.Item(out cell.RewardOne, 84).Hidden()).Size(0).Hidden())
+            .Height(Height).Stretch().Named("RankReward").With(out cell.CanvasRoot).With(cell);
     }
+
+    public override void RefreshCellView() => RefreshUI();
 
     public void SetData(ArenaRankRewardData data)
     {
@@ -106,8 +141,10 @@ public sealed class ArenaRankRewardCellCtrl : Component
         RewardRoot.DestroyChildren();
         foreach (var item in reward.DropData)
         {
-            Scene.Add(Kit.Item(out var widget, 72), RewardRoot);
+            var widget = Scene.Instantiate(RewardOne, RewardRoot);
             widget.SetData(item);
+            widget.Owner.SetParentNormal(RewardRoot);
+            widget.Owner.SetActive(true);
             widget.ExplainOnClick();
         }
     }
@@ -150,12 +187,15 @@ public sealed class ArenaRankRewardCellCtrl : Component
 }
 
 /// <summary>The major rank reached in each past season.</summary>
-public sealed class ArenaRankHistoryPanelCtrl : UIBase
+public sealed class ArenaRankHistoryPanelCtrl : UIBase, IListSource
 {
     public ArenaHistoryRanksData? _data;
+    public RecyclingList Scroller = null!;
+    public ArenaRankHistoryCellCtrl ItemCtrl = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!;
     public ZupText Title = null!, Empty = null!;
-    public SceneObject Rows = null!;
+
+    private List<(int Season, int Rank)> Seasons => _data?.arenaSeasonRank ?? [];
 
     public override void OnInit() => CloseOn(CloseBtn, CloseMask);
 
@@ -163,7 +203,9 @@ public sealed class ArenaRankHistoryPanelCtrl : UIBase
     {
         _data = mData as ArenaHistoryRanksData;
         Title.SetKey("ArenaRankHistoryTitle");
-        SetData();
+        Empty.Owner.SetActive(Seasons.Count == 0);
+        if (_data != null)
+            SetData();
     }
 
     /// <summary>Redraws the list of the panel's own record; the given one only asks for it.</summary>
@@ -175,14 +217,21 @@ public sealed class ArenaRankHistoryPanelCtrl : UIBase
 
     public void SetData()
     {
-        Rows.DestroyChildren();
-        var seasons = _data?.arenaSeasonRank ?? [];
-        Empty.Owner.SetActive(seasons.Count == 0);
-        foreach (var (season, rank) in seasons)
-        {
-            Scene.Add(ArenaRankHistoryCellCtrl.Compose(out var cell), Rows);
-            cell.SetData(season, rank);
-        }
+        Scroller.Source = this;
+        Scroller.ReloadData();
+        Scroller.RefreshActiveCellViews();
+    }
+
+    public int GetNumberOfCells() => Seasons.Count;
+
+    public float GetCellViewSize(int dataIndex) => ItemCtrl.height;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var cell = scroller.GetCellView(ItemCtrl);
+        var (season, rank) = Seasons[dataIndex];
+        cell.SetData(season, rank);
+        return cell;
     }
 
     [Template("UI/ArenaRankHistoryPanel")]
@@ -190,22 +239,26 @@ public sealed class ArenaRankHistoryPanelCtrl : UIBase
         Kit.Window(out panel.Title, out panel.CloseBtn, out panel.CloseMask,
             Kit.Well(
                 Kit.Message(out panel.Empty, "ArenaRankHistory_None"),
-                UI.Scroll(UI.Column(8).Ref(out panel.Rows)).Stretch().Height(560)));
+                Kit.List(out panel.Scroller, ArenaRankHistoryCellCtrl.Compose(out panel.ItemCtrl)).Height(760)));
 }
 
 /// <summary>One past season: its number, and the badge and name of the rank reached.</summary>
-public sealed class ArenaRankHistoryCellCtrl : Component
+public sealed class ArenaRankHistoryCellCtrl : ListCell
 {
+    public float height = 320;
     public Image rankIcom = null!;
     public ZupText ArenaSeasonText = null!, ArenaRankText = null!;
 
     public static SceneObject Compose(out ArenaRankHistoryCellCtrl field)
     {
         var cell = field = new ArenaRankHistoryCellCtrl();
-        return Kit.Row(
-                UI.Image(out cell.rankIcom, null).Size(96),
-                Kit.Details(Kit.Text(out cell.ArenaSeasonText, Theme.Name), Kit.Text(out cell.ArenaRankText, Theme.Message)))
-            .Height(120).Named("Season").With(cell);
+        return UI.Panel(
+                Kit.Row().Fill(),
+                UI.Column(Theme.SmallGap,
+                    Kit.Text(out cell.ArenaSeasonText, Theme.Name),
+                    UI.Image(out cell.rankIcom, null).Size(200),
+                    Kit.Text(out cell.ArenaRankText, Theme.Title)).At(0, 0))
+            .Height(cell.height).Stretch().Named("Season").With(cell);
     }
 
     public void SetData(int seasonID, int RankBigID)
@@ -225,7 +278,6 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
     public ArenaRankIconBigCtrl arenaRankIconCtrl = null!;
     public ClipPlayer TitleNewAnim = null!, ArenaNewRankDesAnim = null!, TitleOldAnim = null!, ArenaOldRankDesAnim = null!;
     public Image ArenaRankSmallIcon = null!;
-    public CanvasGroup OldGroup = null!;
     public TapToCloseCtrl CloseCtrl = null!;
     public NewSeasonPanelData? panelData;
 
@@ -244,10 +296,13 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
         DiableCloseButton();
         arenaRankIconCtrl.OnBigIconAppearedAction += EnableCloseButton;
         if (data.oldRank < 1)
+        {
+            Place(ContentNew, MiddleContentRoot);
             return;
-        // The old rank's block holds its place below from the start, unseen until the badge stands, so the new rank stays put.
-        ContentOld.SetActive(true);
-        OldGroup.Alpha = 0;
+        }
+        // Both blocks take their places at once, so the new rank stays put when the old one appears below it.
+        Place(ContentNew, TopContentRoot);
+        Place(ContentOld, BottomContentRoot);
         arenaRankIconCtrl.OnBigIconAppearedAction += ShowOldLittleRank;
     }
 
@@ -280,7 +335,12 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
         if (SpriteManager.TryGetArenaRankSmallUI(old, out var icon))
             ArenaRankSmallIcon.Sprite = icon;
         ContentOld.SetActive(true);
-        OldGroup.Alpha = 1;
+    }
+
+    private static void Place(SceneObject content, SceneObject slot)
+    {
+        content.SetParent(slot);
+        content.Rect.Position = Vector2.Zero;
     }
 
     public void EnableCloseButton()
@@ -296,26 +356,17 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
     private static SceneObject Template(ArenaSeasonRewardPanelCtrl panel) => UI.Panel(
         Kit.Dim(),
         Kit.Rays(Ramp.Gold.Light().WithAlpha(0.3f), 760).Spinning(40).At(0, 120),
-        UI.Column(Theme.Gap * 2,
-            UI.Column(Theme.Gap,
-                Popping(Kit.Ribbon(out panel.TitleNew, "", Ramp.Red, 560), out panel.TitleNewAnim),
-                ArenaRankIconBigCtrl.Compose(out panel.arenaRankIconCtrl, 320),
-                Popping(Kit.Text(out panel.ArenaNewRankDes, Theme.Banner), out panel.ArenaNewRankDesAnim)).Ref(out panel.ContentNew),
-            Kit.Plate(
+        new SceneObject("Top").Size(0).At(0, 170).Ref(out panel.TopContentRoot),
+        new SceneObject("Middle").Size(0).At(0, 60).Ref(out panel.MiddleContentRoot),
+        new SceneObject("Bottom").Size(0).At(0, -205).Ref(out panel.BottomContentRoot),
+        UI.Column(Theme.Gap,
+            Popping(Kit.Ribbon(out panel.TitleNew, "", Ramp.Red, 560), out panel.TitleNewAnim),
+            ArenaRankIconBigCtrl.Compose(out panel.arenaRankIconCtrl, 320),
+            Popping(Kit.Text(out panel.ArenaNewRankDes, Theme.Banner), out panel.ArenaNewRankDesAnim)).Ref(out panel.ContentNew),
+        Kit.Plate(
                 Popping(Kit.Heading(out panel.TitleOld), out panel.TitleOldAnim),
                 UI.Row(Theme.Gap, UI.Image(out panel.ArenaRankSmallIcon, null).Size(96),
                     Popping(Kit.Text(out panel.ArenaOldRankDes, Theme.Message), out panel.ArenaOldRankDesAnim)))
-                .Ref(out panel.ContentOld).With(out panel.OldGroup).Width(420))
-            .Ref(out panel.TopContentRoot).Also(panel).At(0, 60),
+            .Ref(out panel.ContentOld).Width(420).Hidden(),
         Kit.TapToClose(out panel.CloseCtrl).Fill());
-}
-
-internal static class SeasonRewardWiring
-{
-    // The new rank stands alone in the middle, or above the old one: one column holds both places.
-    public static SceneObject Also(this SceneObject column, ArenaSeasonRewardPanelCtrl panel)
-    {
-        (panel.MiddleContentRoot, panel.BottomContentRoot) = (column, column);
-        return column;
-    }
 }

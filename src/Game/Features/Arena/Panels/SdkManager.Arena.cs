@@ -4,14 +4,14 @@ namespace Corvane.Analytics;
 public static partial class SdkManager
 {
     public static void SendArenaRankRewardGet(string pvpawardrank, string award_id, int count, string source, CommonResult result, string error) =>
-        Send("pvp_award", e => e.Add(" pvp_award_rank", pvpawardrank).Add("award_id", award_id).Add("count", count).Add("source", source)
-            .Add("result", result).Add("error_code_str", error));
+        Send("pvp_award", e => e.AppendTrackEvents(" pvp_award_rank", pvpawardrank).AppendTrackEvents("award_id", award_id).AppendTrackEvents("count", count).AppendTrackEvents("source", source)
+            .AppendTrackEvents("result", result).AppendTrackEvents("error_code_str", error));
 
     public static void SendArenaTaskGet(string taskId, ModifyGoodSource source, int tokens, CommonResult result, string error) =>
-        Send("pvp_task", e => e.Add("task_id", taskId).Add("source", $"{source}").Add("token_num", tokens).Add("result", result)
-            .Add("error_code_str", error));
+        Send("pvp_task", e => e.AppendTrackEvents("task_id", taskId).AppendTrackEvents("source", $"{source}").AppendTrackEvents("token_num", tokens).AppendTrackEvents("result", result)
+            .AppendTrackEvents("error_code_str", error));
 
     public static void SendArenaShopBuy(string shopId, int tokens, int count, CommonResult result, string error) =>
-        Send("pvp_shop", e => e.Add("shop_id", shopId).Add("token_num", tokens).Add("count", count).Add("result", result)
-            .Add("error_code_str", error));
+        Send("pvp_shop", e => e.AppendTrackEvents("shop_id", shopId).AppendTrackEvents("token_num", tokens).AppendTrackEvents("count", count).AppendTrackEvents("result", result)
+            .AppendTrackEvents("error_code_str", error));
 }

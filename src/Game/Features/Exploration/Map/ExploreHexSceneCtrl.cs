@@ -15,8 +15,8 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
     public ExploreSmallMapCtrl SmallMapCtrl = null!;
     public SceneObject SceneRoot = null!, TileRoot = null!, PoolRoot = null!, ExploreClickEffect = null!;
     public Vector2 TileSize = new(100, 116);
-    public float TileScaler = 1.09f, SceneScaler = 1;
-    public float PlayerMoveSpeed = 1200;
+    public float TileScaler = 1.82f, SceneScaler = 1;
+    public float PlayerMoveSpeed = 2000;
     public int ExploreCloudRange = 2;
     public (int x, int y) ValidRectRange = (5, 6);
 
@@ -487,8 +487,8 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
         _playerEntity?.Body?.PlayAnim("Idle");
         _playerAnim?.SetTrigger(ExploreStandAnimator.FlyToIdle);
         PlayerPrefsMgr.Instance.SetCurrentExplorePos(Explore.CurrentSceneId, new Vector2Int(_playerPos.x, _playerPos.y));
-        _ifPlayerMoving = false;
         ExploreClickEffect.SetActive(false);
         MainPanelCtrl?.OnTriggerExploreEvent(tapped);
+        _ifPlayerMoving = false;
     }
 }

@@ -135,7 +135,7 @@ public sealed class ExploreMainPanelCtrl : UIBase
                 BornOnScene(e.GetInt(0));
                 break;
             case EventType.ExplorePlayerAddBuffEffect:
-                EffectMgr.Instance?.Pull(e.GetInt(0))?.SetParentNormal(AddBuffEffectParent);
+                EffectMgr.Instance?.PullInto(AddBuffEffectParent, e.GetInt(0));
                 AddBuffEffectParent.Rect.Position = SceneCtrl.CellPosition(SceneCtrl.PlayerPos) + SceneCtrl.TileRoot.Rect.Position - new Vector2(0, 100);
                 break;
             case EventType.ExploreSeasonInvalid:
@@ -151,7 +151,8 @@ public sealed class ExploreMainPanelCtrl : UIBase
     [Template("UI/ExploreMainPanel")]
     private static SceneObject Template(ExploreMainPanelCtrl panel)
     {
-        var view = new ExploreHexSceneCtrl();
+        // The screen's tiles are drawn smaller than the view's own scale, and the hero walks them at the same pace.
+        var view = new ExploreHexSceneCtrl { TileScaler = 1.09f, PlayerMoveSpeed = 1200 };
         var small = new ExploreSmallMapCtrl();
         panel.SceneCtrl = view;
         SceneObject BarButton(out ButtonCtrl button, string icon, out ZupText text, Ramp ramp) =>

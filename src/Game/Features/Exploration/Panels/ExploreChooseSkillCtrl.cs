@@ -97,7 +97,7 @@ public sealed class ExploreChooseSkillCtrl : UIBase
             item.SkillButton.Owner.Named($"Candidate_{i}");
             panel.SkillItems.Add(item);
         }
-        var highlight = UI.Image(Kit.Art("selection")).Size(176, 206).Untouchable().Ref(out panel.ChooseBg).Named("Chosen");
+        var highlight = UI.Image(Kit.Art("selection")).Size(200, 214).Untouchable().Ref(out panel.ChooseBg).Named("Chosen");
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out _,
             UI.Panel(highlight.At(0, 0), UI.Row(Theme.Gap * 2, items).At(0, 0)).Size(600, 230),
             Kit.Buttons(

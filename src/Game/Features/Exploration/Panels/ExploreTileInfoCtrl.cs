@@ -181,6 +181,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
         ExploreResetSkillTime.TimeCountDownLan = "ExploreTileInfoPanel_ResetSkillTime";
         ExploreResetSkillTime.ShowTimeCountDown((long)(Explore.ExploreServerData?.RefreshTime ?? 0), 2,
             () => Explore.RequestGetExploreInfo(_ => ShowResetSkillUI()));
+        Layout.Rebuild(ExploreResetSkillTime.Owner);
     }
 
     private void OnReceiveClick()
@@ -228,8 +229,8 @@ public sealed class ExploreTileInfoCtrl : UIBase
                 var kind = (SdkManager.ExploreSpringType)(spring?.SpringType ?? 0);
                 long Stat(ExploreHeroInfo info) => kind switch
                 {
-                    SdkManager.ExploreSpringType.BALL => info.BallCount,
-                    SdkManager.ExploreSpringType.HP => info.Hp,
+                    SdkManager.ExploreSpringType.eBall => info.BallCount,
+                    SdkManager.ExploreSpringType.eHP => info.Hp,
                     _ => info.Attack,
                 };
                 long before = Stat(hero);

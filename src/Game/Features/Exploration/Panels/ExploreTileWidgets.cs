@@ -36,9 +36,9 @@ public sealed class ExploreSpringCtrl : Component
 
     public void SetData(TableExploreSpring row)
     {
-        AddAttackRoot.SetActive(row.SpringType == (int)ExploreSpringType.ATK);
-        AddHpRoot.SetActive(row.SpringType == (int)ExploreSpringType.HP);
-        AddBallRoot.SetActive(row.SpringType == (int)ExploreSpringType.BALL);
+        AddAttackRoot.SetActive(row.SpringType == (int)ExploreSpringType.eAtk);
+        AddHpRoot.SetActive(row.SpringType == (int)ExploreSpringType.eHP);
+        AddBallRoot.SetActive(row.SpringType == (int)ExploreSpringType.eBall);
         AtkText.Text = HpText.Text = BallCountText.Text = $"+{row.AppendValue}";
     }
 

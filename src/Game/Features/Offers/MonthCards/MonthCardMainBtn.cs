@@ -19,7 +19,7 @@ public sealed class MonthCardMainBtn : MainUIButtonBase
 
     public override void DeInit() { }
 
-    public override bool IsShow() => MonthCardManagerCN.Instance.IsShowButton;
+    public override bool IsShow() => MonthCardManagerCN.Instance.canShowBtn;
 
     public override void OnRefresh(bool ifShow) => redNodeCtrl.Value = MonthCardManagerCN.Instance.CanGetAnyReward() ? 1 : 0;
 

@@ -13,10 +13,8 @@ public sealed class MonthCardManagerCN : CInstance<MonthCardManagerCN>, IOnCreat
     public OrderedDictionary<int, MonthCardDataCN> MonthCardDatas { get; } = [];
     private bool fetchingData;
 
-    /// <summary>The lobby button shows once a fetch has succeeded and named cards.</summary>
+    /// <summary>The lobby button shows once a fetch has succeeded.</summary>
     public bool canShowBtn { get; private set; }
-
-    public bool IsShowButton => canShowBtn && MonthCardDatas.Count > 0;
 
     public void OnCreate() => EventManager.Dispatcher.AddReceiver(EventType.MonthCardDataRefresh, _ => FetchData());
 

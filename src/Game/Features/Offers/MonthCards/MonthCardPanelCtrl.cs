@@ -7,7 +7,6 @@ public sealed class MonthCardPanelCtrl : UIBase
 
     public ButtonCtrl closeButton = null!;
     public ButtonCtrl? maskCloseButton;
-    public UICurrency? currencyPanel;
     public List<MonthCardItemCtrl> monthCardItemCtrls = [];
 
     public override void OnInit()

@@ -96,11 +96,12 @@ public sealed class ScrollPageMoveCtrl : Component
         int p = (int)-contentX, w = (int)Width;
         int e = w == 0 ? cur : p / w;
         float frac = w == 0 ? 0 : (p - w * e) / Width;
-        if (e == cur)
-            e = frac >= NextPageScale ? cur + 1 : cur;
-        else if (e < cur && frac >= 1 - NextPageScale)
+        // One test after the other, so a forward drag must pass the share: one of exactly the share stays.
+        if (e == cur && frac >= NextPageScale)
+            e = cur + 1;
+        if (e < cur && frac >= 1 - NextPageScale)
             e++;
-        else if (e > cur && frac <= NextPageScale)
+        if (e > cur && frac <= NextPageScale)
             e--;
         return Math.Clamp(e, 0, Math.Max(PageCount - 1, 0));
     }

@@ -66,7 +66,7 @@ public sealed class PitMainPanelCtrl : UIBase
         RewardRedDot.Owner.SetActive(false);
         Events.Add(EventType.MineDataUpdated, _ => RefreshEvent());
         Events.Add(EventType.PitRedRefreshed, _ => RefreshRedDot());
-        Events.Add(EventType.MineGold_Refresh, _ => RefreshCurrency());
+        Events.Add(EventType.MineGold_Refresh, _ => RefreshCurrencyEvent());
     }
 
     public override void OnClose() => Events.Clear();
@@ -137,6 +137,8 @@ public sealed class PitMainPanelCtrl : UIBase
         RefreshList();
         RefreshCurrency();
     }
+
+    public void RefreshCurrencyEvent() => RefreshCurrency();
 
     public void RefreshRedDot() => StoreRedDot.Value = Pit.IsDisplayExchangeRedDot() ? 1 : 0;
 

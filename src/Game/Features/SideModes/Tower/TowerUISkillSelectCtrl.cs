@@ -16,6 +16,9 @@ public sealed class TowerUISkillSelectCtrl : UIBase
     public SceneObject GameObj_Replace = null!, GameObj_SelectedEffect = null!, Trans_FlyItem = null!, GameObj_FlyItemEnd = null!;
     public TowerUICardSmallItem Item_ReplaceBefore = null!, Item_ReplaceAfter = null!, Item_FlyItem = null!;
 
+    /// <summary>The chosen card's flight to its slot: away fast, and settling into the slot.</summary>
+    public Curve Curve_FlyItem = new(new CurveKey(0, 0, 0, 2), (1f, 1f));
+
     private List<int> _selecteds = [];
     private TowerUISkillSelectBigItem? _selectItem;
     private TowerUISkillSelectSmallItem? _selectedItem;
@@ -169,13 +172,16 @@ public sealed class TowerUISkillSelectCtrl : UIBase
             GameObj_SelectedEffect.Position = chosen.Owner.Position;
         GameObj_SelectedEffect.SetActive(true);
         yield return Wait.RealSeconds(0.2f);
+        var start = _selectItem?.Owner.Position ?? Trans_FlyItem.Position;
         foreach (var item in ItemList_Select)
             item.Owner.SetActive(false);
+        // Without the offers the plate closes up, and the slot with it: the card flies to where the slot now stands.
+        Layout.Rebuild(Owner);
         Item_FlyItem.Set(_selectItem?.ConfigId ?? -1);
-        Trans_FlyItem.Position = _selectItem?.Owner.Position ?? Trans_FlyItem.Position;
+        Trans_FlyItem.Position = start;
         Trans_FlyItem.SetActive(true);
         if (_selectedItem is { } target)
-            Trans_FlyItem.TweenPosition(target.Owner.Position, 1).Unscaled();
+            Trans_FlyItem.TweenPosition(target.Owner.Position, 1).Eased(Curve_FlyItem).Unscaled();
         yield return Wait.RealSeconds(1);
         GameObj_FlyItemEnd.Position = Trans_FlyItem.Position;
         GameObj_FlyItemEnd.SetActive(true);

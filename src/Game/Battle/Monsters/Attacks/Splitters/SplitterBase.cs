@@ -111,7 +111,9 @@ public abstract class SplitterBase : SimpleAttackBase
             Brood.Adopt(m_Entity, child);
             Brood.FlyIn(child, bornChildEffect, from.startPos, () =>
             {
-                child.Node.PlayEffect(newMonsterCreateEffect, child.Node.Position - Vector3.UnitZ / 2);
+                // A child that may stand where its maker stood lands on its own view, so one that died on the way shows no landing.
+                if (!LeavesItsPlace || !child.IsDead)
+                    child.Node.PlayEffect(newMonsterCreateEffect, child.Node.Position - Vector3.UnitZ / 2);
                 Routines.WaitForSeconds(AppearDelay, (() => Appear(child)) + onAppeared,
                     $"{GetType().Name} {child.UniqueId} Create Delay", false);
             });

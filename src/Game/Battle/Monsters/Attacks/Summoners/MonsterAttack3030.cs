@@ -6,17 +6,18 @@ public sealed class MonsterAttack3030() : MeleeSummonerBase(0.8f)
 {
     private const int BeatEffect = 142200;
 
-    private WarDrum drum = null!;
+    private WarDrum? drum;
 
+    /// <summary>A row that ends with the calls has no drum.</summary>
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        drum = DrumArgs(7, BeatEffect);
+        drum = HasOwnArgs() ? DrumArgs(7, BeatEffect) : null;
     }
 
     protected override void OnInit()
     {
         base.OnInit();
-        drum.Watch(m_Entity);
+        drum?.Watch(m_Entity);
     }
 }

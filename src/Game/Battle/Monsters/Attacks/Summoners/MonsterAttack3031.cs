@@ -37,10 +37,11 @@ public sealed class MonsterAttack3031 : ShootingSummonerBase
             return;
         }
 
-        // Once the hero turns monster heals into harm, the healer keeps showing the harm, even after the hero loses the skill.
+        // Once the hero turns monster heals into harm, the healer keeps showing the harm, even after the hero loses the skill. The
+        // spell's glow is the board's, wherever the healer stands.
         if (Healing.Harms)
             effectId = HarmEffect;
-        Node.PlayEffect(effectId, Node.Position, ifLookAt: false);
+        Node.PlayEffect(effectId, Vector3.Zero, ifLookAt: false);
         ZupGame.Sound.Play(Healing.ShamanSound, Node.Position);
         Healing.Cast(m_Entity, recoverPercent, Healing.Around(m_Entity, recoverRange));
     }

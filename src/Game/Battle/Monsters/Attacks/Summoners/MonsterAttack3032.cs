@@ -22,7 +22,12 @@ public sealed class MonsterAttack3032() : ShootingSummonerBase(WindUp)
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        (bigHeadAttackPercent, smallHeadAttackPercent) = (PercentArg(6), PercentArg(7));
+        // Without its own arguments it spits for nothing.
+        if (!HasOwnArgs())
+            return;
+        bigHeadAttackPercent = PercentArg(6);
+        if (HasArg(7))
+            smallHeadAttackPercent = PercentArg(7);
     }
 
     protected override bool OnCanAttack() => !IsLastLine && !m_Entity.IsFrozen;

@@ -26,7 +26,8 @@ public sealed class WarDrum(IReadOnlyList<int> buffidList, int currentIndex, int
         reached.ForEach(monster => Stir(drummer, monster));
         BattleRoutineUtils.Instance.WaitForSeconds(BeatTime, () =>
         {
-            foreach (var monster in reached.Where(monster => !monster.IsDead))
+            // One that fell meanwhile is stirred too while its body still stands; the effect goes down with it.
+            foreach (var monster in reached.Where(monster => monster.MonsterNode.IsAlive()))
                 monster.MonsterNode.PlayEffect(StirredEffect, monster.MonsterNode.GetEffectParent(), ifScaleByEntity: true);
             release();
             view.PlayAnim(BodyCtrl.AnimIdleStr);

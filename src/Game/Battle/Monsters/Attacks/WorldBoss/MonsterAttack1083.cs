@@ -21,6 +21,7 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
     private int currentTurn = 1, rageTurn = 15, difficultyHurt = 10000;
     private float AttackPercent;
     private ProtectShield? shield;
+    private TableWorldBossConfigS6? configData;
     private TableWorldBossBattle? worldBossBattleTable;
 
     public int Type { get; private set; }
@@ -42,7 +43,8 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
 
     protected override void OnInit()
     {
-        difficultyHurt = WorldBossRules.MinimumHurt(AttackPercent, WorldBossRules.DifficultyRow<TableWorldBossConfigS6>(), difficultyHurt);
+        configData = WorldBossRules.DifficultyRow<TableWorldBossConfigS6>();
+        difficultyHurt = WorldBossRules.MinimumHurt(AttackPercent, configData, difficultyHurt);
         worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(ShieldRow);
         m_Entity.EnableAntiAllControl();
         if (m_Entity.IfHaveBackUp && Utils.TryParseInt(m_Entity.BackUpArg, out int turn))
@@ -120,12 +122,13 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
         m_Entity.Attribute.Execute(CustomAttribute.ShieldValue, value);
     }
 
-    /// <summary>One cell further out from the general.</summary>
+    /// <summary>One cell further out from the general: whatever stands there leaves the board first.</summary>
     private void SetMonsterMove()
     {
         var target = m_Entity.MoveInstance.RectIndex + MonsterAttack3041.SlotOffset(Type);
         if (target.X < 0 || target.Y < 0 || target.X >= Board.GetWidth() || target.Y >= Board.GetHeight())
             return;
+        WorldBossRules.ClearCell(target, other => other == m_Entity);
         ZupGame.Sound.PlaySkillEffect(MoveSound, Node.Position);
         WorldBossRules.SlideTo(m_Entity, target, 0.1f, null);
     }

@@ -25,4 +25,7 @@ public sealed class MonsterMove2014 : MonsterMoveBase
         if (evt.GetBool(0))
             action?.Invoke();
     });
+
+    // The receiver is gone by now; the movement phase's callback is let go with it.
+    protected override void OnDeInit() => action = null;
 }

@@ -8,13 +8,17 @@ public sealed class ProactiveSkill1003 : ProactiveSkillBase
     private const float Overshoot = 10, FlyTime = 1, FirstWait = 0.1f, RowWait = 0.1f, LastWait = 0.3f;
 
     private float attack;
+
+    /// <summary>The cell just past the hero's end of the aimed column, where the spear sets off.</summary>
+    private Vector2Int currentIndex;
+
     protected override void OnInit() => attack = FloatArg(0, nameof(attack)) * 100;
 
     protected override void OnRelease(List<EntityBase> targets, Action onComplete)
     {
-        int column = currentRange.Count > 0 ? currentRange[0].X : currentCenter.X;
-        var start = battleLogic.GetWorldPosByIndex(new(column, Height - 1)) - Vector3.UnitZ * Overshoot;
-        var end = battleLogic.GetWorldPosByIndex(new(column, 0)) + Vector3.UnitZ * Overshoot;
+        currentIndex = new(currentRange.Count > 0 ? currentRange[0].X : currentCenter.X, Height);
+        var start = battleLogic.GetWorldPosByIndex(currentIndex with { Y = Height - 1 }) - Vector3.UnitZ * Overshoot;
+        var end = battleLogic.GetWorldPosByIndex(currentIndex with { Y = 0 }) + Vector3.UnitZ * Overshoot;
         StartRecord(Record);
         PlaySound(0, HeroPosition);
         PlayMoveEffect(SkillData.EffectID, start, end, FlyTime, false);

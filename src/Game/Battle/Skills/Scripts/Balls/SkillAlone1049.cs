@@ -9,8 +9,9 @@ public sealed class SkillAlone1049 : SkillAloneBase
 
     protected override void OnInit()
     {
+        var hero = player;
         (ballType, skillId) = ((BallType)IntArg(0), IntArg(1));
-        player.OnCreateBallEntity += Trigger;
+        hero.OnCreateBallEntity += Trigger;
     }
 
     protected override void OnDeInit() => player.OnCreateBallEntity -= Trigger;

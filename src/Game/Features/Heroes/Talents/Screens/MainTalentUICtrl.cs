@@ -191,12 +191,7 @@ public sealed class MainTalentUICtrl : UIMainBase
         if (TalentCtrlList.ElementAtOrDefault(k)?.m_item is not { } item)
             return;
         StartRoutine(item.PlayProgressUp(item.ImageFG, 0.1f, null));
-        if (EffectMgr.Instance.Pull(Const.Effect.UITalentLevelUp) is { } effect)
-        {
-            effect.SetParent(item.EffectParent);
-            (effect.LocalPosition, effect.LocalScale) = (Vector3.Zero, Vector3.One);
-        }
-
+        EffectMgr.Instance.PullInto(item.EffectParent, Const.Effect.UITalentLevelUp);
         ZupGame.Sound.PlayUI(Const.Sound.Talent_LevelUp);
         StartRoutine(item.PlayUnlock());
     }

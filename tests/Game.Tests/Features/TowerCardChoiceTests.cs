@@ -1,0 +1,41 @@
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The card choice after a won floor, against a scripted server.</summary>
+public sealed class TowerCardChoiceTests : NetTest
+{
+    private const int Edge1 = 6000101, Heart1 = 6000201, Orbs1 = 6000301;
+
+    /// <summary>A taken card is sent as the whole new loadout, flies into its slot, and the panel closes.</summary>
+    [Fact]
+    public void ATakenCardIsSentWithTheLoadoutFliesToItsSlotAndThePanelCloses()
+    {
+        LogIn();
+        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        var tower = TowerManager.Instance;
+        tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 5, MaxLayer = 5, BoxLog = "0" },
+            SkillDto = new TowerSkillDto { SkillIds = { Edge1 }, SelectSkillIds = { Edge1 }, NotSelectSkillIds = { Heart1, Orbs1 } },
+        });
+        Game.Open(WindowID.TowerSkillSelectPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerSkillSelectPanel, out TowerUISkillSelectCtrl? panel));
+        var offer = panel!.ItemList_Select[0];
+        offer.Button_Click.onClick!();
+        Assert.Equal(2, offer.Status);
+        Server.Then(new TowerSelectSkillIdsResponse { SkillDto = new TowerSkillDto { SkillIds = { Edge1, Heart1 }, SelectSkillIds = { Edge1, Heart1 } } });
+        offer.Button_Func.onClick!();
+        Settle();
+
+        var sent = Assert.IsType<TowerSelectSkillIdsRequest>(Assert.Single(Server.Requests).Message);
+        Assert.Equal([(uint)Edge1, (uint)Heart1], sent.SelectSkillIds);
+        Assert.False(sent.IsGiveUp);
+        Game.Until(() => panel.Trans_FlyItem.ActiveSelf, 2, "the card's flight");
+        Game.Until(() => panel.GameObj_FlyItemEnd.ActiveSelf, 2, "the card to land");
+        Assert.Equal(panel.ItemList_Selected[1].Owner.Position, panel.Trans_FlyItem.Position);
+        Game.Until(() => !Game.IsShown(WindowID.TowerSkillSelectPanel), 3, "the panel to close");
+    }
+}
