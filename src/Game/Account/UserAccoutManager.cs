@@ -1,7 +1,7 @@
 namespace Corvane.Account;
 
 /// <summary>Owns the current account and the history of accounts, and carries the events of the minors' protection.</summary>
-public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
+public sealed class UserAccoutManager : SingletonScript<UserAccoutManager>
 {
     private const string UsualChannelsKey = "UsuallyLoginChannel";
 

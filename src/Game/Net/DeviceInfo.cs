@@ -43,11 +43,14 @@ public static class DeviceInfo
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
 
     /// <summary>The desktop's language by its English name.</summary>
-    public static string SystemLanguage => CultureInfo.InstalledUICulture switch
+    public static string SystemLanguage => LanguageOf(CultureInfo.InstalledUICulture) ?? "English";
+
+    /// <summary>The language of a culture by its English name; none for the invariant culture of a machine without a locale.</summary>
+    public static string? LanguageOf(CultureInfo culture) => culture switch
     {
         { Name: "zh-TW" or "zh-HK" or "zh-MO" } => "ChineseTraditional",
         { TwoLetterISOLanguageName: "zh" } => "ChineseSimplified",
-        { Name: "" } => "English",
-        var culture => culture.EnglishName.Split(' ')[0],
+        { Name: "" } => null,
+        _ => culture.EnglishName.Split(' ')[0],
     };
 }

@@ -43,4 +43,43 @@ public sealed class AccountServiceTests : GameTest
         Game.Until(() => answer is not null);
         Assert.False(SceneObjectPool.HasPool("test/pooled"));
     }
+
+    [Theory]
+    [InlineData("", "ChineseSimplified")]
+    [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("fr-FR", "French")]
+    public void TheClientNamesTheSystemLanguageAndTakesAMachineWithoutOneForChinese(string culture, string expected)
+    {
+        Game.Start();
+
+        Assert.Equal(expected, Client.CurrentClientInfo(System.Globalization.CultureInfo.GetCultureInfo(culture)).systemLanguage);
+    }
+
+    [Fact]
+    public void AnAdvertisingIdIsSentOnlyWhenTrackingIsAllowed()
+    {
+        Game.Start();
+
+        Client.OnGetAdvertisementId("ad-1", true, null);
+        Assert.Equal("ad-1", Client.CurrentClientInfo().advertisementId);
+        Client.OnGetAdvertisementId("ad-1", false, null);
+        Assert.Equal("TrackingDisabled", Client.CurrentClientInfo().advertisementId);
+        Client.OnGetAdvertisementId("ad-1", true, "denied");
+        Assert.Equal("TrackingDisabled", Client.CurrentClientInfo().advertisementId);
+    }
+
+    [Fact]
+    public void ARequestSentFromAnAnswerGoesAtTheNextCheckOfTheQueue()
+    {
+        Game.Start();
+        float? answered = null, followed = null;
+        Client.RequestSmsCode("13800000000", _ =>
+        {
+            answered = Time.Now;
+            Client.RequestSmsCode("13800000001", _ => followed = Time.Now, Assert.Fail);
+        }, Assert.Fail);
+        Game.Until(() => followed is not null);
+
+        Assert.InRange(followed!.Value - answered!.Value, 3, 3.5f);
+    }
 }

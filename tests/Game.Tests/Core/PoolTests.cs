@@ -66,6 +66,20 @@ public sealed class PoolTests : GameTest
         Assert.Equal((0f, false), (first.UsedTime, first.GiveBackSelf()));
     }
 
+    [Fact]
+    public void A_scene_pool_parks_its_idle_objects_under_its_first_parameter_and_reports_a_wrong_one()
+    {
+        var root = Scene.Create("Idle").Hidden();
+        var pool = new CycledMonoPool();
+        pool.InitByConfig(new() { PoolId = 7, GenerateFunc = () => Scene.Create("Effect").Add<DefaultCycledMono>(), InitCount = 1, Params = [root] });
+        Assert.Equal((root, 1), (pool.CachedRoot, pool.CachedQueue.Single().ObjectId));
+        Assert.Same(root, pool.CachedQueue.Single().Owner.Parent);
+        Assert.Same(pool, pool.CachedQueue.Single().Pool);
+
+        Game.ExpectError("PoolManager == CachedRoot is null!");
+        Assert.Null(((CycledMonoPool)new CycledMonoPool().InitByConfig(new() { PoolId = 8, GenerateFunc = () => null, Params = ["Idle"] })).CachedRoot);
+    }
+
     [Theory]
     [InlineData(PoolCollectType.eClearAll, 0)]
     [InlineData(PoolCollectType.eClearToInit, 2)]
@@ -285,8 +299,8 @@ public sealed class PoolTests : GameTest
 
     private static CycledMonoPool Cycled(Func<CycledPoolConfig, CycledPoolConfig> configure, int inUse)
     {
-        var pool = new CycledMonoPool(Scene.Create("Idle").Hidden());
-        pool.InitByConfig(configure(new() { PoolId = 1, GenerateFunc = () => Scene.Create("Effect").Add<DefaultCycledMono>() }));
+        var pool = new CycledMonoPool();
+        pool.InitByConfig(configure(new() { PoolId = 1, GenerateFunc = () => Scene.Create("Effect").Add<DefaultCycledMono>(), Params = [Scene.Create("Idle").Hidden()] }));
         for (int i = 0; i < inUse; i++)
             pool.ObtainObject();
 

@@ -49,6 +49,22 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.Equal([true, false, false], fan.CreatedStars.Select(star => star.IsActive));
     }
 
+    [Fact]
+    public void TheStarCounterGreetsEachShowingAndCountsUpToItsNumber()
+    {
+        Game.StartModules();
+        Scene.Add(ArenaHornerStarCtrl.Compose(out var counter), UIResourceCreator.Instance.GetUINode().Owner);
+        counter.Owner.SetActive(false);
+        counter.Owner.SetActive(true);
+        Assert.Equal(("StarEnable", true), (counter.animator.Current?.Name, counter.textAnimtion.IsPlaying));
+
+        counter.Update2StarCount(12, 0.5f);
+        Game.Step(1);
+        Assert.InRange(counter.CurrentDisplayStarCount, 0, 11);
+        Game.Run(0.6f);
+        Assert.Equal("×12", counter.StarCountText.Text);
+    }
+
     [Theory]
     [InlineData(59.9f, "00:59")]
     [InlineData(600, "10:00")]
@@ -132,7 +148,12 @@ public sealed class ArenaRankWidgetTests : NetTest
         {
             PvpDto = new PVPDto
             {
-                SeasonId = 1, Rank = 3, RankLevel = 1, MaxRankLevel = (uint)highestRank, SeasonEndTime = (ulong)(now + 86400), MatchEndTime = (ulong)(now + 80000),
+                SeasonId = 1,
+                Rank = 3,
+                RankLevel = 1,
+                MaxRankLevel = (uint)highestRank,
+                SeasonEndTime = (ulong)(now + 86400),
+                MatchEndTime = (ulong)(now + 80000),
             },
         });
         return ArenaMgr.Instance.allArenaRankRewardData[1];

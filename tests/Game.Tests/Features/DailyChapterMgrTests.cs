@@ -148,6 +148,23 @@ public sealed class DailyChapterMgrTests : GameTest
         Assert.Equal((2, false, icon), (tips, select.TipsCtrl.IfShowing, rule.ModifierIcon.Sprite));
     }
 
+    /// <summary>The tip of a tapped rule is drawn above the window that holds it, however high the window stands.</summary>
+    [Fact]
+    public void ARulesTipTappedInItsWindowStandsAboveTheWindow()
+    {
+        Manager.UpdateByServerData(Record());
+        DailyModeSelectCtrl select = null!;
+        Game.Show(() => DailyModeSelectCtrl.Compose(out select, []));
+        var window = select.Owner.GetInParents<Canvas>()!;
+        window.SortingOrder = 60;
+        select.InitSelect(-1, 0, null);
+
+        Game.Tap(select.ModifierCtrls.Single().Owner);
+
+        Assert.True(select.TipsCtrl.IfShowing);
+        Assert.True(select.TipsCtrl.Attributes.Get<Canvas>()!.EffectiveOrder > window.EffectiveOrder);
+    }
+
     private static DailyChallengeDto Record(uint chapter = 1001, uint difficulty = 0) => new()
     {
         Id = 7,

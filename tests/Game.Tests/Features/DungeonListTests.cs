@@ -2,6 +2,27 @@ namespace Corvane.Game.Tests.Features;
 
 public sealed class DungeonListTests : GameTest
 {
+    private sealed class ProbeTile : ActiveStageOneBase
+    {
+        public override SceneObject Compose() => Tile(Ramp.Purple, "DailyActive_Challenge", "DailyChallenge_Enter");
+    }
+
+    [Fact]
+    public void A_mode_tile_takes_its_reward_icons_from_its_pool_and_gives_them_back_at_the_next_refresh()
+    {
+        var tile = new ProbeTile();
+        Game.Show(() => tile.Compose());
+        tile.RefreshRewardItem([Const.Goods.CoinId, Const.Goods.ExpId]);
+        var shown = tile.RewardRoot.Children.ToList();
+
+        tile.RefreshRewardItem([Const.Goods.DiamondId]);
+
+        var icon = Assert.Single(tile.RewardRoot.Children);
+        Assert.Contains(icon, shown);
+        Assert.Equal(Const.Goods.DiamondId, icon.Get<RewardItemCtrl>()!.RewardData!.DropId);
+        Assert.False(shown.Single(other => other != icon).ActiveInTree);
+    }
+
     // (free plays used of two, gems a bought play costs) -> the gem price is shown.
     [Theory]
     [InlineData(0, 50u, true)]
@@ -68,7 +89,6 @@ public sealed class DungeonListTests : GameTest
         Assert.Equal(icons, tile.RewardRoot.Children);
 
         tile.RefreshRewardItem([Const.Goods.CoinId]);
-        Assert.DoesNotContain(tile.RewardRoot.Children, icons.Contains);
         Assert.Equal([Const.Goods.CoinId], tile.RewardRoot.Children.Select(icon => icon.Get<RewardItemCtrl>()!.RewardData!.DropId));
     }
 

@@ -119,12 +119,17 @@ public sealed class EventGamesTests : NetTest
     {
         LogIn();
         var wheel = TurntableManager.Instance;
-        wheel.GetTurnInfoByLogin(new TurntableDto { ActivityId = 4, Config = { new TurntableConfigDto { Id = 1, LastCnt = 2, OriginalWeight = 5 } } });
+        var held = new TurntableDto { ActivityId = 4, Config = { new TurntableConfigDto { Id = 1, LastCnt = 2, OriginalWeight = 5 } } };
+        Server.Then(new TurntableGetInfoResponse { TurntableDto = held });
+        wheel.GetTurnInfo(null, null);
+        Settle();
+        Assert.NotNull(wheel.turntableDto);
         bool called = false;
         Server.Then(new TurntableGetInfoResponse());
         wheel.GetTurnInfo(() => called = true, null);
         Settle();
         Assert.False(called);
+        Assert.Null(wheel.turntableDto);
         Assert.Equal(2, wheel.GetTurntableDtoItemCountByID(1));
 
         Game.ExpectError("errorCode:[");

@@ -25,4 +25,22 @@ public sealed class HydraGiftTests : ChannelTest
         Assert.True(panel.Owner.ActiveInTree);
         Assert.Equal(["300%+", "400%+"], panel.DiscountList.Select(badge => badge.Text));
     }
+
+    [Theory]
+    [InlineData(1002, true)]
+    [InlineData(PetHydraGiftCtrl.PetHydraBox, false)]
+    [InlineData(0, false)]
+    public void ASwitchOffClosesThePanelOnlyForItsGroupOrForEveryOffer(int group, bool stillOpen)
+    {
+        var gifts = ThanksGivingGiftManager.Instance;
+        gifts.PushActivityBoxGift();
+        Game.Run(1);
+        var panel = (PetHydraGiftCtrl)Game.Open(WindowID.PetHydraGiftPackPanel)!;
+        Game.Run(0.5f);
+
+        EventManager.Push(EventType.ThanksGivingGift_SystemOff, group);
+        Game.Run(0.2f);
+
+        Assert.Equal(stillOpen, panel.Owner.ActiveInTree);
+    }
 }

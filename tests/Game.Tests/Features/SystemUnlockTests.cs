@@ -134,6 +134,26 @@ public sealed class SystemUnlockTests : PossessionsTest
         Assert.False(panel.LevelUpEffect.ActiveSelf);
     }
 
+    [Fact]
+    public void AChapterCountsAsClearedAtTheLengthItHadWhenTheDescriptorWasMade()
+    {
+        LogIn();
+        Tables.Put(new TableChapterConfig { id = 2001, Length = 30 }, new TableChapterConfig { id = 3001, Length = 30 });
+        var store = new SystemUnlockInfo1004();
+        store.InitData((int)EGuideMaskType.eShopDailyStore, new TableSystemUnlock { id = 1004 }, ["2001"]);
+        // A longer chapter in a later table does not move the goal of a descriptor already made.
+        Tables.Put(new TableChapterConfig { id = 2001, Length = 50 });
+
+        var progress = ZupGame.User.chapter;
+        foreach (var (chapter, layer, due) in new[] { (1001, 28, false), (2001, 29, false), (2001, 30, true), (3001, 0, true) })
+        {
+            progress.SetMaxChapter(chapter, layer);
+            store.SetCurrentLockState(SystemUnlockInfoBase.UnlockState.eLocked);
+            store.CheckUnlockParam();
+            Assert.Equal(due, store.CurrentLockState == SystemUnlockInfoBase.UnlockState.eUnlocking);
+        }
+    }
+
     private void EnterLobby()
     {
         Tables.Clear<TableSystemUnlock>().Put(new TableSystemUnlock { id = 1002, position = (int)Equip });

@@ -120,7 +120,10 @@ public sealed class TowerTests : GameTest
         PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue(12);
         Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto
         {
-            ConfigId = 1, Week = 12, EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 60, ShopId = 5,
+            ConfigId = 1,
+            Week = 12,
+            EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 60,
+            ShopId = 5,
             Rewards = { new RewardDto { ConfigId = (uint)Const.Goods.CoinId, Count = 100 }, new RewardDto { ConfigId = (uint)Const.Goods.DiamondId, Count = 20 } },
         });
 
@@ -220,8 +223,11 @@ public sealed class TowerTests : GameTest
         TGAnalytics.CreateInstance();
         // The gear page shows the hero before any battle of this launch; the sweep's report asks that hero for its redraws.
         PlayerManager.Instance.CreateDisplayPlayer(CharacterManager.Instance.GetCharacterSkinInfoSet(), new SceneObject("Stand"));
-        Game.Open(WindowID.TowerGameOverPanel, new TowerSweepTransfer { SweepLayer = 12, DeltaTowerCoins = 30, RewardList = [new(Const.Goods.CoinId, 100)] });
+        var panel = (TowerGameOverPanelCtrl)Game.Open(WindowID.TowerGameOverPanel,
+            new TowerSweepTransfer { SweepLayer = 12, DeltaTowerCoins = 30, RewardList = [new(Const.Goods.CoinId, 100)] })!;
         Game.Step(3);
+
+        Assert.Equal("12", panel.LayerText.Text);
 
         var events = ReportedEvents();
         var end = Assert.Single(events, line => $"{line["name"]}" == "game_end")["properties"]!;

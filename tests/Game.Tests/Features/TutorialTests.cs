@@ -55,6 +55,32 @@ public class TutorialTests : GameTest
         Assert.True(prompt.Position.Y - prompt.Height / 2 > GuidePanelBase.TextTop(caption), $"the prompt at {prompt.Position} is under the caption");
     }
 
+    /// <summary>The counter changes to the hero's left once the hero stands right of the middle; the ring follows it there.</summary>
+    [Theory]
+    [InlineData(-2f)]
+    [InlineData(2f)]
+    public void TheBallCountLessonRingsTheCounterOnEitherSideOfTheHero(float heroX)
+    {
+        Game.StartGuidedBattle();
+        var bot = new Bot(Game);
+        bot.UntilOwnMove();
+        bot.Shoot(Vector3.UnitZ);
+        Game.UntilWindow(WindowID.GuideFirstBattleInfoPanel);
+        var panel = Scene.Find<GuideFirstBattleInfoPanelCtrl>()!;
+        Game.Until(() => panel.ContinueBtn.Owner.ActiveSelf);
+        var hero = PlayerManager.Instance.PlayerEntity!.PlayerNode;
+        hero.Position = hero.Position with { X = heroX };
+        Game.Step();
+
+        panel.ContinueBtn.onClick!();
+        Game.Until(() => panel.CloseBtn.Owner.ActiveSelf);
+
+        var counter = Scene.FindAll<BattleUIBallCountCtrl>().Single(one => one.Shows);
+        var pill = counter.Owner.Rect.Position + counter.Root.Rect.Position;
+        Assert.Equal(heroX > 0, counter.Root.Rect.Position.X < 0);
+        Assert.InRange(Vector2.Distance(pill, panel.AddBallPlayerMask.Rect.Position), 0, 10);
+    }
+
     [Theory]
     [InlineData(300, 200, 240)]
     [InlineData(-300, 200, -240)]

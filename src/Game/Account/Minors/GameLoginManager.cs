@@ -3,7 +3,7 @@ using static Corvane.Account.UserAccount;
 namespace Corvane.Account;
 
 /// <summary>Runs the real-name check and turns its answer into an age band. Once it exists, a dispatched logout ends the game.</summary>
-public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
+public sealed class GameLoginManager : SingletonScript<GameLoginManager>
 {
     public static event Action? OnShowLoginScene, OnIdentitySuccess;
 

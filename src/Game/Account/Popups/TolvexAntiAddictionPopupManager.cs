@@ -7,7 +7,7 @@ namespace Corvane.Account;
 /// The minors' protection pop-ups, on a stack of their own above the login pop-ups. Opening one that is already on the
 /// stack changes nothing, so the first message stays.
 /// </summary>
-public sealed partial class TolvexAntiAddictionPopupManager : SceneSingleton<TolvexAntiAddictionPopupManager>
+public sealed partial class TolvexAntiAddictionPopupManager : SingletonScript<TolvexAntiAddictionPopupManager>
 {
     private readonly List<TolvexAntiAddictionPopupObject> popupStack = [];
     private readonly UnderAgeNoTimeLeftPopup underAgeNoTimeLeftPopup = new();

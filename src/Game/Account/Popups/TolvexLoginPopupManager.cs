@@ -1,7 +1,7 @@
 namespace Corvane.Account;
 
 /// <summary>The stack of login pop-ups. Opening one that is already on it changes nothing.</summary>
-public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLoginPopupManager>
+public sealed partial class TolvexLoginPopupManager : SingletonScript<TolvexLoginPopupManager>
 {
     private readonly List<LoginPopupObject> popupStack = [];
     private readonly LoginIndicator indicator = new();

@@ -1,7 +1,7 @@
 namespace Corvane.Account;
 
 /// <summary>The stack of web pop-ups, such as the terms of service opened from the title screen.</summary>
-public sealed class TolvexWebViewPopupManager : SceneSingleton<TolvexWebViewPopupManager>
+public sealed class TolvexWebViewPopupManager : SingletonScript<TolvexWebViewPopupManager>
 {
     private readonly List<WebViewPopupObject> popupStack = [];
     private readonly PublicWebViewPopup mWebViewPop = new();

@@ -41,8 +41,15 @@ public static class AccountHttp
         var request = new WebRequest(string.Format(URL_USER_SERVER, path), "POST", NetEnc.encContent(json)) { Timeout = Timeout };
         request.Headers["Content-Type"] = NetEnc.getContentType();
         yield return request.Send();
-        mPending.Remove(id);
-        Deliver(request, () => NetEnc.decContent(request.Data), onSuccess, onError);
+        // The id goes after the callbacks: a request that they send waits for the next check, as any other behind this one.
+        try
+        {
+            Deliver(request, () => NetEnc.decContent(request.Data), onSuccess, onError);
+        }
+        finally
+        {
+            mPending.Remove(id);
+        }
         ResourceManager.UnloadUnused();
     }
 

@@ -1,7 +1,9 @@
+using System.Globalization;
+
 namespace Corvane.Account;
 
 /// <summary>The operations of the account service. A refusal is a success here: callers act on its code.</summary>
-public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
+public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
 {
     public const string PATH_LOGIN = "user/login", PATH_REQUEST_SMS = "user/captcha", PATH_UNREGISTER = "user/clear";
     public const string PATH_IDENTITY = "user/idcard/validate", PATH_HEARTBEAT = "user/heartbeat", PATH_REGISTER = "user/register";
@@ -22,9 +24,13 @@ public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
 
     private static long Now => Application.Clock.GetLocalNow().Ticks;
 
-    public AccountClientData CurrentClientInfo() => new(
-        DeviceId, Application.Version, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.SystemLanguage, DeviceInfo.AppBundle,
-        DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs, LocalVersionTool.VersionInfo);
+    public AccountClientData CurrentClientInfo() => CurrentClientInfo(CultureInfo.InstalledUICulture);
+
+    /// <summary>A machine that names no language is taken for a simplified-Chinese one, the service's home market.</summary>
+    public AccountClientData CurrentClientInfo(CultureInfo system) => new(
+        DeviceId, Application.Version, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.LanguageOf(system) ?? "ChineseSimplified",
+        DeviceInfo.AppBundle, DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs,
+        LocalVersionTool.VersionInfo);
 
     /// <summary>The platform's answer about the advertising identifier comes in a later frame.</summary>
     protected override void OnAwakeInitialized() =>

@@ -22,10 +22,20 @@ public sealed record ChannelEvent(string evt, long time, object[]? args)
 
     public static ChannelEvent Now(string name, object[] args) => new(name, GameUtils.TimeMgr.LocalUTC, args.Length == 0 ? null : args);
 
-    public static List<ChannelEvent> LoadUnsent() =>
-        DataConvert.FromJson<List<ChannelEvent>>(PlayerPrefsEncrypt.GetString(UnsentKey)) ?? [];
+    /// <summary>The events that waited in the preferences; a list that cannot be read is reported and counts as none.</summary>
+    public static List<ChannelEvent> LoadUnsent()
+    {
+        string stored = PlayerPrefsEncrypt.GetString(UnsentKey);
+        GLog.Log("[MMP Channel] Load Events: {0}", stored);
+        return DataConvert.FromJson<List<ChannelEvent>>(stored) ?? [];
+    }
 
-    public static void StoreUnsent(List<ChannelEvent> events) => PlayerPrefsEncrypt.SetString(UnsentKey, DataConvert.ToJson(events) ?? "");
+    public static void StoreUnsent(List<ChannelEvent> events)
+    {
+        string stored = DataConvert.ToJson(events) ?? "";
+        GLog.Log("[MMP Channel] Save Events: {0}", stored);
+        PlayerPrefsEncrypt.SetString(UnsentKey, stored);
+    }
 }
 
 /// <summary>Consent to an advertising id. There is none here, so the question is settled at once.</summary>

@@ -56,8 +56,8 @@ public sealed class TQEffectPoolManager : CycledMonoPoolManager
         if (!validPoolConfigs.TryGetValue(poolId, out var config))
             return null;
 
-        var pool = new CycledMonoPool(Scene.Create($"{poolId}", Owner).Hidden());
-        pool.InitByConfig(config);
+        var pool = new CycledMonoPool();
+        pool.InitByConfig(config with { Params = [Scene.Create($"{poolId}", Owner).Hidden()] });
         return pool;
     }
 

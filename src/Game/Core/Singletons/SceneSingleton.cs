@@ -30,6 +30,9 @@ public abstract class SceneSingleton<T> : Component
 /// <inheritdoc/>
 public abstract class SceneSingletonBase<T> : SceneSingleton<T> where T : Component, new();
 
+/// <summary>The scene singleton of the account layer: its client, its managers and its pop-ups.</summary>
+public abstract class SingletonScript<T> : SceneSingleton<T> where T : Component, new();
+
 /// <summary>A scene singleton that sets itself up in <see cref="Init"/>.</summary>
 public abstract class TolvexMonoManager<T> : SceneSingleton<T>
     where T : Component, new()

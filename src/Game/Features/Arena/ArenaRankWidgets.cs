@@ -269,18 +269,23 @@ public sealed class ArenaRankStarItemCtrl : Component
 /// <summary>The star count of the legend rank, whose stars have no slots: "×N", counting to a new number.</summary>
 public sealed class ArenaHornerStarCtrl : Component
 {
+    private const string StarEnable = "StarEnable", TextPop = "Pop";
+
     public ZupText StarCountText = null!;
     public int startCount;
+    public ClipPlayer animator = null!;
+    public ClipPlayer textAnimtion = null!;
     private int _currentDisplayStarCount;
     private Routine? updateCountCor;
 
     public static SceneObject Compose(out ArenaHornerStarCtrl field)
     {
         var horner = field = new ArenaHornerStarCtrl();
-        return Kit.Pill(
-                UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(56),
-                Kit.Text(out horner.StarCountText, Theme.Title))
-            .Named("HornerStar").With(horner);
+        var count = Kit.Text(out horner.StarCountText, Theme.Title).With(out horner.textAnimtion,
+            new ClipPlayer(new Clip(TextPop, 0.35f).Track("", Channel.Scale, (0, 1.35f), (0.35f, 1))) { Unscaled = true });
+        return Kit.Pill(UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(56), count)
+            .Named("HornerStar").With(horner).With(out horner.animator,
+                new ClipPlayer(new Clip(StarEnable, 0.4f).Track("", Channel.Scale, (0, 0.85f), (0.2f, 1.15f), (0.4f, 1))) { Unscaled = true });
     }
 
     public int CurrentDisplayStarCount
@@ -293,7 +298,11 @@ public sealed class ArenaHornerStarCtrl : Component
         }
     }
 
-    protected override void OnEnabled() => Owner.TweenPunchScale(new Vector3(0.15f), 0.4f).Unscaled();
+    protected override void OnEnabled()
+    {
+        animator.Play(StarEnable);
+        textAnimtion.Play(TextPop);
+    }
 
     public void Update2StarCount(int count, float timeCost)
     {

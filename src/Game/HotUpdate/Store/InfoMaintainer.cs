@@ -6,6 +6,9 @@ public sealed class InfoMaintainer : Singleton<InfoMaintainer>
     private readonly Dictionary<string, BundleInfo> _assets = [];
     private Action? _initializeCallback;
 
+    // The shipped and the local record of the generation under way; both are needed before the picture is made.
+    private RegularResInfo? _streamingInfo, _localInfo;
+
     /// <summary>Null until the files have been read.</summary>
     public RegularResInfo? ResInfo { get; private set; }
 
@@ -19,10 +22,10 @@ public sealed class InfoMaintainer : Singleton<InfoMaintainer>
     public void GenerateFromFile()
     {
         ALog.Log("InfoMaintainer.GenerateFromFile");
+        (_streamingInfo, _localInfo) = (null, null);
         string path = FilePath.RegularDescriptionPath();
-        RegularResInfo? local = null;
-        FileHelper.LoadLocalJson<RegularResInfo>(path, (_, info) => local = info);
-        FileHelper.LoadStreamingJson<RegularResInfo>(path, (_, shipped) => Complete(shipped, local), (_, _) => Complete(null, local));
+        FileHelper.LoadStreamingJson<RegularResInfo>(path, (_, shipped) => OnStreamingRead(shipped), (_, _) => OnStreamingRead(_streamingInfo));
+        FileHelper.LoadLocalJson<RegularResInfo>(path, (_, local) => OnLocalRead(local), (_, _) => OnLocalRead(_localInfo));
     }
 
     public BundleInfo? GetBundleInfoByAssetName(string assetName) => _assets.GetValueOrDefault(assetName);
@@ -51,16 +54,32 @@ public sealed class InfoMaintainer : Singleton<InfoMaintainer>
         return failure;
     }
 
-    private static OrderedDictionary<int, GroupInfo> GroupsOf(RegularResInfo? info) =>
-        info?.AppVersion == Application.Version ? info.Groups : [];
+    /// <summary>The record when it is of this version of the game, else an empty one of this version.</summary>
+    private static RegularResInfo OfThisVersion(RegularResInfo? info) =>
+        info?.AppVersion == Application.Version ? info : new RegularResInfo { AppVersion = Application.Version };
 
-    private void Complete(RegularResInfo? shipped, RegularResInfo? local)
+    private void OnStreamingRead(RegularResInfo? shipped)
     {
-        var groups = GroupsOf(shipped);
-        foreach (var group in groups.Values)
+        _streamingInfo = OfThisVersion(shipped);
+        foreach (var group in _streamingInfo.Groups.Values)
             group.IsStreaming = true;
 
-        foreach (var (id, downloaded) in GroupsOf(local))
+        TryComplete();
+    }
+
+    private void OnLocalRead(RegularResInfo? local)
+    {
+        _localInfo = OfThisVersion(local);
+        TryComplete();
+    }
+
+    private void TryComplete()
+    {
+        if (_streamingInfo is not { } shipped || _localInfo is not { } local)
+            return;
+
+        var groups = shipped.Groups;
+        foreach (var (id, downloaded) in local.Groups)
         {
             groups[id] = !groups.TryGetValue(id, out var packed) ? downloaded
                 : downloaded.GroupVersion < packed.GroupVersion ? downloaded.Overlay(packed)

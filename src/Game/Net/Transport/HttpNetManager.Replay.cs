@@ -137,13 +137,16 @@ public sealed partial class HttpNetManager
                 return Finish(false, answer);
             }
 
-            RemoveRequestCache(queue.Dequeue());
             if (code == 0 && !(ifLast && ifIgnoreSelf))
                 Diagnostics.Guard(() => TryDealCachedResponse(answer, request));
+            RemoveRequestCache(queue.Dequeue());
             Log(code == 0 ? "Success as Code == 0" : $"Fail One as Code is [{code}] will discard");
-            if (ifLast)
-                Log(code == 0 ? "Success All" : "Failed All as Discard");
-            return ifLast && Finish(true, answer);
+            if (!ifLast)
+                return false;
+
+            Finish(true, answer);
+            Log(code == 0 ? "Success All" : "Failed All as Discard");
+            return true;
         }
     }
 }

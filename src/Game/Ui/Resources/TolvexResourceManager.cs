@@ -1,7 +1,7 @@
 namespace Corvane.Ui;
 
 /// <summary>Instantiates script-object templates, keeping each template only as long as something else does.</summary>
-public sealed class TolvexResourceManager : SceneSingleton<TolvexResourceManager>
+public sealed class TolvexResourceManager : SingletonScript<TolvexResourceManager>
 {
     private readonly TolvexCachePool<TolvexScriptObject> _cache = new();
 

@@ -99,6 +99,25 @@ public sealed class EffectTests : GameTest
         Assert.Equal((size, new Color(1, 0, 0)), (label.Style.Size, label.Style.GradientTo));
     }
 
+    [Theory]
+    [InlineData(1280, 23f)]
+    [InlineData(1560, 28.03125f)]
+    public void ARisingTextStartsHigherOnATallerScreen(int screenHeight, float lift)
+    {
+        GameLogic.SetScreen(720, screenHeight);
+        try
+        {
+            var drift = new TextDrift(Vector3.Zero, Vector2.Zero);
+            float rising = drift.Step(Curve.Linear((0, 0), (1, 0)), 0.5f).Y, still = drift.Step(null, 0.5f).Y;
+
+            Assert.Equal(lift, rising - still, 3);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void AHailOfHitsLeavesFewThingsOnScreenAndAllocatesNothing()
     {

@@ -126,6 +126,13 @@ public sealed class ProjectileTests : MonsterTest
         float startedAt = Time.Now, finishedAt = 0f;
         line.ConnectTo(from, to, () => (finishes, finishedAt) = (finishes + 1, Time.Now));
 
+        // While it grows, the far end is the gap short of the point that has come that far along; the line counts the frame
+        // it started in and this one.
+        Game.Step();
+        float grown = Time.Now - startedAt + Time.Delta;
+        Assert.InRange(grown, 0.001f, 0.1f);
+        Assert.Equal(4 * grown / 0.2f - 0.5f, line.Line.Points[^1].Z, 3);
+
         Game.Until(() => finishes > 0, 1);
         Assert.InRange(finishedAt - startedAt, 0.2f, 0.3f);
         to.Position = new Vector3(2, 0, 4);

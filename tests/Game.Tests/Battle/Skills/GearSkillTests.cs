@@ -87,6 +87,28 @@ public sealed class GearSkillTests : PassiveSkillTest
             text => Assert.Equal(long.Parse(percent.Groups[1].Value) * 100, GameUtils.GetGoodData(text)!.value));
     }
 
+    // The drawn skill's row is read as attribute texts: a piece that is none is reported and skipped, the others still make the ball.
+    [Fact]
+    public void ASpecialBallIsMadeAsItsRowSaysAndABadPieceOfTheRowIsReported()
+    {
+        const int Script = 999, Special = 998;
+        TableManager.Instance.Tables.Put(new TableSkill { id = Special, args = ["BallID + 10003,Count+1,Attack% + 150"] });
+        TableManager.Instance.Tables.Put(new TableSkill { id = Script, alones = [3028], args = [$"1,100,{Special}:1"] });
+        Game.ExpectError("GetGoodData(string str)[Count+1] is invalid.");
+        Attach(Script, resumed: false);
+        List<BallEntity> made = [];
+        Hero.OnCreateBallEntity += made.Add;
+
+        GameLogic.SetPlayerAttacking(true);
+        EventManager.Push(EventType.Battle_BallKillMonster, Monster(2, 1));
+        Game.Run(0.1f);
+        GameLogic.SetPlayerAttacking(false);
+
+        var ball = Assert.Single(made);
+        Assert.Equal(10003, ball.RawData.BallId);
+        Assert.Equal(15000, ball.Attribute.BallDamageCorrectFactor);
+    }
+
     [Fact]
     public void ABossRewardedBeforeAResumeGivesNoMoreChoicesAndANewOneIsSavedAfterIt()
     {

@@ -142,6 +142,7 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
     [InlineData(8118, "3%,1,20", "mArgs[0] is not a int value = 3%")]
     [InlineData(8121, "3,2%,2", "mArgs[1] is not a int value = 2%")]
     [InlineData(8122, "120%,10002%,8,2", "mArgs[1] is not a int value = 10002%")]
+    [InlineData(8134, "2,3%,50", "mArgs[1] is not a int value = 3%")]
     public void ACountWrittenAsAPercentageIsRefused(int script, string args, string error)
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [script], args = [args] });

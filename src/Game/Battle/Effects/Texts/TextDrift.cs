@@ -11,10 +11,10 @@ public struct TextDrift(Vector3 entityPos, Vector2 movePer)
 
     public readonly Vector3 EntityPos => entityPos;
 
-    /// <summary>Where on the canvas the text stands in this frame.</summary>
+    /// <summary>Where on the canvas the text stands in this frame; the rise starts higher on a taller screen.</summary>
     public Vector2 Step(Curve? rise, float percent)
     {
         moves = Math.Min(moves + 1, MoveCount);
-        return Utils.World2Screen(entityPos).XY() + movePer * moves + new Vector2(0, Lift + rise?.Evaluate(percent) ?? 0);
+        return Utils.World2Screen(entityPos).XY() + movePer * moves + new Vector2(0, Lift * GameLogic.HeightScale + rise?.Evaluate(percent) ?? 0);
     }
 }

@@ -22,6 +22,9 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
         InitBallCount();
     }
 
+    /// <summary>How far right of an anchor at that screen x the pill's centre stands: negative once it has changed sides.</summary>
+    public static float PillOffsetAt(float anchorX) => SwapSidesX - anchorX < 0 ? -Offset : Offset;
+
     public void InitBallCount() => Follow(PlayerManager.Instance.BornHpPos);
 
     public void ShowRoot(bool show) => Show(show);
@@ -44,9 +47,7 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
     {
         PlaceAt(worldPoint);
         // The offset's side is the sign of the room left: plain comparisons, where a library call would be bound at the hero's birth.
-        var offset = Root.Rect.Position;
-        bool left = SwapSidesX - Owner.Rect.Position.X < 0;
-        Root.Rect.Position = offset with { X = left == offset.X < 0 ? offset.X : -offset.X };
+        Root.Rect.Position = Root.Rect.Position with { X = PillOffsetAt(Owner.Rect.Position.X) };
     }
 
     [Template("UI/BallUI/BallCountCtrl")]

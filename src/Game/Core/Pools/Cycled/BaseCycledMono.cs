@@ -3,7 +3,7 @@ namespace Corvane.Core;
 /// <summary>A component that stands for its whole object in a <see cref="CycledMonoPool"/>.</summary>
 public class BaseCycledMono : Component, ICycledObject
 {
-    public CycledMonoPool? Pool { get; internal set; }
+    public ICycledPool<BaseCycledMono>? Pool { get; internal set; }
 
     public virtual CycledObjectType ObjectType => CycledObjectType.eMono;
 

@@ -4,7 +4,7 @@ namespace Corvane.Core;
 public class BaseCycledObject : ICycledObject
 {
     /// <summary>Where <see cref="GiveBackSelf"/> returns it; a <see cref="CycledObjectPool"/> leaves this to its owner.</summary>
-    public CycledObjectPool? Pool { get; set; }
+    public ICycledPool<ICycledObject>? Pool { get; set; }
 
     public virtual CycledObjectType ObjectType => CycledObjectType.eObject;
 

@@ -59,7 +59,7 @@ public abstract class CycledMonoPoolManager : Component
     public void ShowDebugInfo()
     {
         GLog.Log("PoolManager == MonoPoolInfo:{0}:Begin", PoolDictionary.Count);
-        ForEachPool(pool => GLog.Log($"PoolManager == In:{pool.Config.PoolId}-{pool.UsedCount} used, {pool.CachedCount} idle"));
+        ForEachPool(pool => GLog.Log("PoolManager == In:{0}-{1}", pool.PoolId, pool.GetDebugRunningInfo()));
         GLog.Log("PoolManager == MonoPoolInfo End");
     }
 

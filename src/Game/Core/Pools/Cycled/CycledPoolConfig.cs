@@ -60,4 +60,7 @@ public sealed record CycledPoolConfig
     public float? AutoCollectTime { get; init; }
 
     public bool IfIgnoreTimeScale { get; init; }
+
+    /// <summary>What the kind of pool needs besides, such as where a scene pool parks its idle objects.</summary>
+    public object[] Params { get; init; } = [];
 }

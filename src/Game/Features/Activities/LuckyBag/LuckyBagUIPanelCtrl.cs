@@ -90,8 +90,8 @@ public sealed class LuckyBagUIPanelCtrl : UIBase
             int keyNum = _luckyBagManager.LuckyBagKey, opened = _luckyBagManager.LuckBagList?.Count ?? 0, gold = 3 - _luckyBagManager.SuperLuckBagCount;
             _luckyBagManager.RequestRefreshLuckBag(_ =>
             {
-                SendLuckyBagRefresh(CommonResult.eSuccess, keyNum, opened, gold);
                 RefreshUI();
+                SendLuckyBagRefresh(CommonResult.eSuccess, keyNum, opened, gold);
             }, error => SendLuckyBagRefresh(CommonResult.eFail, keyNum, opened, gold, $"{error.Code}"));
         }, null, null);
 
@@ -178,8 +178,8 @@ public sealed class LuckyBagItemCtrl : Component
         int keyNum = manager.LuckyBagKey, times = manager.LuckBagList is { } bags ? bags.Count + 1 : 0;
         if (keyNum < LuckyBagUIPanelCtrl.CostKeyCount)
         {
-            SendLuckyBagOpen(CommonResult.eFail, keyNum, times, LuckyBagType.eNot, null, "Tips_LuckyBagKeyNotEnough");
             EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Tips_LuckyBagKeyNotEnough"));
+            SendLuckyBagOpen(CommonResult.eFail, keyNum, times, LuckyBagType.eNot, null, "Tips_LuckyBagKeyNotEnough");
             return;
         }
         manager.RequestOpenLuckBag(_index, answer =>

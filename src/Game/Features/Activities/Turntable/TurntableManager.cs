@@ -143,10 +143,10 @@ public sealed class TurntableManager : Singleton<TurntableManager>
     public void GetTurnInfo(Action? callBack, Action<TQErrorMsg>? onError) =>
         NetworkManager.TurnGetInfoRequest(answer =>
         {
-            // An answer without the event leaves what the client holds.
-            if (answer.TurntableDto is not { } dto)
+            // An answer without the event leaves the wheel as the client holds it.
+            turntableDto = answer.TurntableDto;
+            if (turntableDto is not { } dto)
                 return;
-            turntableDto = dto;
             GetTurnInfoByLogin(dto);
             callBack?.Invoke();
         }, onError);

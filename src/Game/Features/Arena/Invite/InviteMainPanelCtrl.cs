@@ -138,7 +138,7 @@ public sealed class InviteMainPanelCtrl : UIBase
         InviteAnimation.Play(Appear);
         yield return Wait.RealSeconds(StartSeconds);
         var dial = new InviteDial([.. InviteRewardItems.Select(item => item.IsGot)]);
-        if (dial.OpenCount <= 1)
+        if (dial.IsLastOneNotGot())
         {
             for (int i = 0; i < InviteRewardItems.Count; i++)
                 InviteRewardItems[i].SetSelectedState(!InviteRewardItems[i].IsGot || i == target);

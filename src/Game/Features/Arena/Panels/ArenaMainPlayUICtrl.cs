@@ -54,6 +54,15 @@ public sealed class ArenaMainPlayUICtrl : UIBase
             currencyPanel.Button_Diamond.onClick = () => GotoShop("ShopPurchaseDiamondPanel");
         }
         BattlePassCtrl.Init();
+
+        // Heard from the page's making to its end.
+        foreach (int id in (ReadOnlySpan<int>)[EventType.OnArenaBigRankChange, EventType.OnArenaLittleRankChange, EventType.OnArenaStarsChange,
+            EventType.OnArenaScoreChange, EventType.ArenaRedNodeShopRefresh, EventType.ArenaRedNodeRewardRefresh, EventType.ArenaRedNodeTaskRefresh])
+            Events.Add(id, OnEvent);
+        Events.Add(EventType.ArenaRedNodeAllRefresh, _ => CoinText.Text = Math.Max(0, Arena.CoinCount).ToString());
+        Events.Add(EventType.BattlePass_RefreshConfig, _ => BattlePassCtrl.RefreshConfigData());
+        Events.Add(EventType.BattlePass_RefreshData, _ => BattlePassCtrl.RefreshPlayerData());
+        Events.Add(EventType.BattlePass_RefreshExp, evt => BattlePassCtrl.RefreshExpDisplay(evt.GetInt(0), evt.narg > 1 && evt.GetBool(1)));
     }
 
     private void GotoShop(string section)
@@ -64,13 +73,6 @@ public sealed class ArenaMainPlayUICtrl : UIBase
 
     public override void OnShow()
     {
-        foreach (int id in (ReadOnlySpan<int>)[EventType.OnArenaBigRankChange, EventType.OnArenaLittleRankChange, EventType.OnArenaStarsChange,
-            EventType.OnArenaScoreChange, EventType.ArenaRedNodeShopRefresh, EventType.ArenaRedNodeRewardRefresh, EventType.ArenaRedNodeTaskRefresh])
-            Events.Add(id, OnEvent);
-        Events.Add(EventType.ArenaRedNodeAllRefresh, _ => CoinText.Text = Math.Max(0, Arena.CoinCount).ToString());
-        Events.Add(EventType.BattlePass_RefreshConfig, _ => BattlePassCtrl.RefreshConfigData());
-        Events.Add(EventType.BattlePass_RefreshData, _ => BattlePassCtrl.RefreshPlayerData());
-        Events.Add(EventType.BattlePass_RefreshExp, evt => BattlePassCtrl.RefreshExpDisplay(evt.GetInt(0), evt.narg > 1 && evt.GetBool(1)));
         currencyPanel?.OnShow();
         OnLanguageChange();
         Refresh();

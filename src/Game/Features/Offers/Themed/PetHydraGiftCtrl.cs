@@ -44,12 +44,24 @@ public sealed class PetHydraGiftCtrl : FesCarnivalPanelBase
             if (index < DiscountList.Count)
                 DiscountList[index].Text = $"{gift.Discount * 100}%+";
         }
-        Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
+        Events.Add(EventType.ThanksGivingGift_SystemOff, onEvent);
+        Events.Add(EventType.ThanksGivingGift_RefreshPanel, onEvent);
+        if (gifts.TryGetEndTimeDicByID(id, out long shownEnd))
+            SendHolidayPackage(GetHolidayGiftSource(id), CommonStep.eSHOW, CommonResult.eSuccess, shownEnd, 0, "", "");
+        OnLanguageChange();
+    }
+
+    /// <summary>A switch-off of this group (or of every festival offer) closes the panel; a refresh asks again and refills it.</summary>
+    private void onEvent(EventDispatcher.Event evt)
+    {
+        if (evt.eventID == EventType.ThanksGivingGift_SystemOff)
         {
             if (evt.narg > 0 && evt.GetInt(0) is PetHydraBox or 0)
                 CloseSelf();
-        });
-        Events.Add(EventType.ThanksGivingGift_RefreshPanel, _ => gifts.RequestGetGiftInfo(() =>
+            return;
+        }
+        var gifts = ThanksGivingGiftManager.Instance;
+        gifts.RequestGetGiftInfo(() =>
         {
             if (gifts.GetGiftDataByID(id) is not { Count: > 0 } fresh)
             {
@@ -58,10 +70,7 @@ public sealed class PetHydraGiftCtrl : FesCarnivalPanelBase
             }
             foreach (var (index, gift) in fresh.Index().Where(entry => entry.Index < ThanksGiving_Gifts.Count))
                 ThanksGiving_Gifts[index].RefreshPanelData(gift);
-        }));
-        if (gifts.TryGetEndTimeDicByID(id, out long shownEnd))
-            SendHolidayPackage(GetHolidayGiftSource(id), CommonStep.eSHOW, CommonResult.eSuccess, shownEnd, 0, "", "");
-        OnLanguageChange();
+        });
     }
 
     public override void OnLanguageChange()

@@ -105,7 +105,7 @@ public sealed class MainUIBattlePassCtrl : MainUIButtonBase
         // As wide as the side column's other buttons, so that the column shows it whole.
         // Within the column's usual pitch, which the pass keeps like every other entry.
         var root = UI.Column(2,
-                UI.Panel(UI.Image(out bgImage).Fill(), Kit.Text(out seasonTitle, Theme.Tiny).Shrink(11).Wrap().MaxSize(76, 38)).Size(92, 40),
+                UI.Panel(UI.Image(out bgImage).Fill(), Kit.Text(out seasonTitle, Theme.Tiny).Shrink(11).Wrap().MaxSize(80, 30)).Size(92, 40),
                 UI.Row(4,
                     UI.Panel(Kit.Text(out progressLevel, Theme.Label)).Size(36).Back(Kit.Art("round", Ramp.Gold)).Ref(out progressLevelToken),
                     Kit.Bar(out progressExpSlider, Ramp.Purple, 50)))

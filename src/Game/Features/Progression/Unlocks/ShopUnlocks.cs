@@ -13,16 +13,10 @@ public sealed class SystemUnlockInfo1003() : SystemUnlockInfoBase(eShopDiamondBo
 }
 
 [SystemUnlock(1004)]
-public sealed class SystemUnlockInfo1004() : ChapterUnlockInfo(eShopDailyStore)
-{
-    protected override bool IsDue => HasCleared(chapterId);
-}
+public sealed class SystemUnlockInfo1004() : ClearedChapterUnlockInfo(eShopDailyStore);
 
 [SystemUnlock(1005)]
-public sealed class SystemUnlockInfo1005() : ChapterUnlockInfo(eAchievement)
-{
-    protected override bool IsDue => HasCleared(chapterId);
-}
+public sealed class SystemUnlockInfo1005() : ClearedChapterUnlockInfo(eAchievement);
 
 [SystemUnlock(1006)]
 public sealed class SystemUnlockInfo1006() : SystemUnlockInfoBase(eWish)
@@ -49,7 +43,11 @@ public sealed class SystemUnlockInfo1006() : SystemUnlockInfoBase(eWish)
 [SystemUnlock(1007)]
 public sealed class SystemUnlockInfo1007() : SystemUnlockInfoBase(eOfflineEarnings)
 {
-    protected override bool IsDue => HasCleared(TableUserConfig.OfflineOpenChapterId);
+    private int maxLayer;
+
+    public override void InitUnlockInfo() => maxLayer = ChapterLength(TableUserConfig.OfflineOpenChapterId);
+
+    protected override bool IsDue => HasCleared(TableUserConfig.OfflineOpenChapterId, maxLayer);
 }
 
 [SystemUnlock(1011)]

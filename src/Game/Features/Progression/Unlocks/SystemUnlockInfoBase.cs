@@ -58,8 +58,13 @@ public abstract class SystemUnlockInfoBase(EGuideMaskType system)
 
     protected static bool HasBegun(int chapterId) => MaxChapter >= chapterId && ZupGame.User.chapter.GetMaxLayerByChapter(chapterId) > 0;
 
-    protected static bool HasCleared(int chapterId) => MaxChapter >= chapterId
-        && ZupGame.User.chapter.GetMaxLayerByChapter(chapterId) >= TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.Length;
+    /// <summary>Every layer of a chapter, as long as it was when the descriptor was made.</summary>
+    protected static bool HasCleared(int chapterId, int maxLayer) =>
+        MaxChapter >= chapterId && ZupGame.User.chapter.GetMaxLayerByChapter(chapterId) >= maxLayer;
+
+    /// <summary>A chapter's length; one no progress reaches when the chapter has no row.</summary>
+    protected static int ChapterLength(int chapterId) =>
+        TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.Length ?? int.MaxValue;
 
     protected static bool IsPast(int timestamp) => GameUtils.TimeMgr.FakeServeUTC >= timestamp;
 
@@ -82,5 +87,20 @@ public abstract class ChapterUnlockInfo(EGuideMaskType system) : SystemUnlockInf
     {
         if (!int.TryParse(mArgs.FirstOrDefault(), out chapterId))
             debugerror("chapterId tryparse error.");
+    }
+}
+
+/// <summary>A descriptor that opens once its row's chapter is cleared to the last layer.</summary>
+public abstract class ClearedChapterUnlockInfo(EGuideMaskType system) : ChapterUnlockInfo(system)
+{
+    protected int maxLayer;
+
+    protected override bool IsDue => HasCleared(chapterId, maxLayer);
+
+    public override void InitUnlockInfo()
+    {
+        base.InitUnlockInfo();
+        if (chapterId != 0)
+            maxLayer = ChapterLength(chapterId);
     }
 }

@@ -12,7 +12,8 @@ public abstract class ActiveStageOneBase : Component
     public DailyActiveType ActiveType = DailyActiveType.None;
     public ZupText TitleText = null!, StageDesc = null!, PlayBtnText = null!, RemianTimeTitle = null!, MaskText = null!;
     public ButtonCtrl PlayBtn = null!;
-    public SceneObject MaskRoot = null!, RewardRoot = null!;
+    public SceneObject MaskRoot = null!, RewardRoot = null!, CopyItem = null!;
+    public RewardItemCtrl RewardItemModel = null!;
     public TimeCountDownCtrl RefreshTimeCtrl = null!;
     public RedNodeCtrl? RedCtrl;
     public Image Picture = null!;
@@ -21,6 +22,7 @@ public abstract class ActiveStageOneBase : Component
     private SceneObject _state = null!, _play = null!;
     private readonly EventSubscriptions _events = new();
     private readonly HashSet<int> _listening = [];
+    private LocalSceneObjctPool itemPool = null!;
     private int[] _shownGoods = [];
 
     protected static int MaxChapter => ZupGame.User.chapter.GetMaxChapterId();
@@ -44,8 +46,8 @@ public abstract class ActiveStageOneBase : Component
     public long GetOpenTime() => DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType)?.OpenTime ?? 0;
 
     /// <summary>
-    /// Shows an icon for each goods id; a tap explains it. The page refreshes every tile whenever a mode's data comes in, so the
-    /// same goods keep the icons they have.
+    /// Shows an icon for each goods id, taken from the tile's pool; a tap explains it. The page refreshes every tile whenever a
+    /// mode's data comes in, so the same goods keep the icons they have, in their order.
     /// </summary>
     public void RefreshRewardItem(IEnumerable<int> goodsIds)
     {
@@ -53,14 +55,29 @@ public abstract class ActiveStageOneBase : Component
         if (ids.AsSpan().SequenceEqual(_shownGoods) && RewardRoot.Children.Count == ids.Length)
             return;
         _shownGoods = ids;
-        RewardRoot.DestroyChildren();
+        itemPool.Collect<RewardItemCtrl>();
         foreach (int id in ids)
         {
-            Kit.Item(out var item, 64).SetParent(RewardRoot);
+            var item = itemPool.DeQueue<RewardItemCtrl>();
+            item.Owner.SetParentNormal(RewardRoot);
+            item.Owner.ResetLocalTransform();
             item.ifShowCount = false;
             item.SetData(id, 0);
-            item.ExplainOnClick();
+            item.OnClickAction = ExplainReward;
         }
+    }
+
+    protected override void OnCreated()
+    {
+        itemPool = LocalSceneObjctPool.Create(CopyItem);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItemModel.Owner);
+    }
+
+    /// <summary>One callback for every reward icon of the tile.</summary>
+    private static void ExplainReward(RewardItemCtrl item, Vector3 _)
+    {
+        if (item.RewardData is { } reward)
+            CommonPropsInfoManager.Instance.ShowPropsInfo(item.Owner.Rect, reward.DropId, reward.DropType);
     }
 
     /// <summary>The tile's look.</summary>
@@ -99,10 +116,12 @@ public abstract class ActiveStageOneBase : Component
             Kit.Text(out StageDesc, Theme.Tiny).MaxSize(270),
             _state,
             UI.Row(4).Named("Rewards").Ref(out RewardRoot)]).Align(Edge.Left).Pivot(Edge.Left).At(-96, 0);
+        var copyItem = new SceneObject("CopyItem", Kit.Item(out RewardItemModel, 64)).Ref(out CopyItem).Hidden();
         _play = Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Named($"{TileName}Play").Size(136, 80).At(262, -8);
         return UI.Image(Kit.Art("banner", ramp)).Named(TileName).Size(Width, Height).Holding(
             UI.Image(out Picture, SpriteManager.GetDailyActiveUI(picture)).Size(224, 150).At(-218, 0).Untouchable(),
             details,
+            copyItem,
             Kit.Text(out RemianTimeTitle, Theme.Tiny).Hidden(),
             _play,
             Mask(0.72f).Named("Mask").Ref(out MaskRoot).Holding(

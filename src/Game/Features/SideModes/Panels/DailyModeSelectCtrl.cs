@@ -40,7 +40,8 @@ public sealed class DailyModeSelectCtrl : Component
                 OnIconClick(_playerIndex + 1);
         };
         ShowArrows();
-        TipsCtrl.SetSortingLayer(0);
+        // Above the window that holds it: at order 0 and 5 it would be drawn under the window's own backdrop.
+        TipsCtrl.SetSortingLayer();
         TipsCtrl.IfAutoClose = true;
         TipsCtrl.Attributes.SetActive(false);
         OnSelectChangedTo(serverIndex < 0 ? playerIndex : serverIndex);
@@ -174,7 +175,8 @@ public sealed class DailyModeSelectCtrl : Component
         ctrl.RewardBoxArray = boxes;
         var tips = new AttributesInfoCtrl { IfAutoClose = true };
         var bubble = new SceneObject("Tips",
-                UI.Column(Theme.SmallGap, Kit.Text(out tips.TextTitle, Theme.Heading), Kit.Paragraph(out tips.TextContent))
+                UI.Column(Theme.SmallGap, Kit.Text(out tips.TextTitle, Theme.Heading),
+                        Kit.Text(out tips.TextContent, Theme.Small).Wrap().Stretch())
                     .Pad(28, 20, 28, 28).Width(520).Back(Kit.Art("bubble-night")).Ref(out tips.Attributes).Hidden())
             .Size(0).At(0, 160).With(tips);
         ctrl.TipsCtrl = tips;

@@ -32,7 +32,7 @@ public sealed class TowerGameOverPanelCtrl : GameOverRevealPanel
 
     public override void OnLanguageChange()
     {
-        LayerText.SetKey("Tower_Layer", _towerLayer);
+        LayerText.Text = $"{_towerLayer}";
         GameOverTitle.SetKey(_ifGameWin ? "GameOverUI_InfoWin" : "Tower_Fail_Title");
         if (_sweepData is not null)
             GameOverResultDesc.SetKey("Tower_AutoWin_Desc", _towerLayer);

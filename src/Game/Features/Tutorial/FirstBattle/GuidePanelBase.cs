@@ -16,8 +16,15 @@ public abstract class GuidePanelBase : UIBase
     protected static BattleUIPanelCtrl? Hud => ZupGame.UI.IsOpened(WindowID.BattleUIPanel, out BattleUIPanelCtrl? hud) ? hud : null;
     protected static Vector2 ToolPoint => OnScreen(ZupGame.Monster.GetTopLineSpecialPosition());
 
-    /// <summary>Below the hero's ball counter, where its number reads on this HUD.</summary>
-    protected static Vector2 BallCountPoint => OnScreen(ZupGame.Player.GetBallCountRootPos()) + new Vector2(142, -146);
+    /// <summary>Below the hero's ball counter, where its number reads on this HUD, on whichever side of the hero it stands.</summary>
+    protected static Vector2 BallCountPoint
+    {
+        get
+        {
+            var anchor = OnScreen(ZupGame.Player.GetBallCountRootPos());
+            return anchor + new Vector2(BattleUIBallCountCtrl.PillOffsetAt(anchor.X), -146);
+        }
+    }
 
     public override void OnShow()
     {

@@ -46,7 +46,7 @@ public abstract class TetherCtrl : Component
         for (float time = 0f; time < GrowTime;)
         {
             time += Time.Delta;
-            Draw(start, Vector3.Lerp(start, end - gap, Maths.Clamp01(time / GrowTime)));
+            Draw(start, Vector3.Lerp(start, end, Maths.Clamp01(time / GrowTime)) - gap);
             yield return null;
         }
 

@@ -335,8 +335,7 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
             var ids = Enumerable.Repeat(callMonsterID, Math.Max(callMonsterCount, 0)).Append(callSkillID).Append(callAddPallID);
             foreach (int id in ids)
             {
-                var start = new Vector2Int(ZupMath.Random(0, Board.GetWidth()), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
-                if (!WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY, usedIndexSet.Add, out var cell))
+                if (!WorldBossRules.TryGetRandomEmptyPos(GetRandomCallPos(), callMinY, callMaxY, usedIndexSet.Add, out var cell))
                     continue;
                 var attributes = id != callSkillID && id != callAddPallID ? WorldBossRules.Scaled(callMonsterID, configData, true) : null;
 
@@ -352,6 +351,10 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
             BattleAsyncProcessManager.Instance.EndRecord(CallRecord);
         }
     }
+
+    /// <summary>Where a called monster starts its search for a free cell: any column, a row drawn by the rows' weights.</summary>
+    private Vector2Int GetRandomCallPos() =>
+        new(ZupMath.Random(0, Board.GetWidth()), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
 
     private IEnumerator InhaleAndShoot()
     {

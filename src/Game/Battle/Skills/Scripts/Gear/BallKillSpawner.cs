@@ -87,7 +87,7 @@ public abstract class SpecialBallSpawner : BallKillSpawner
         debuffList.Clear();
         foreach (string piece in TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [])
         {
-            switch (GameUtils.GoodData.Parse(piece, out _))
+            switch (GameUtils.GetGoodData(piece))
             {
                 case { goodType: StringBallId } entry: createBallId = (int)entry.value; break;
                 case { goodType: StringAttackPercent } entry: attackPercent = entry.value; break;

@@ -4,13 +4,22 @@ namespace Corvane.Battle.Skills;
 [SkillScript(8100, Args = 1, MaxArgs = 5)]
 public sealed class SkillAlone8100 : SkillAloneBase
 {
+    private BallOrder order = null!;
+
     protected override void OnInit()
     {
-        var hero = player;
-        var order = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), text => debugerror("{0}", text));
+        InitData();
+        SetBallData();
+    }
+
+    private void InitData() => order = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), text => debugerror("{0}", text));
+
+    /// <summary>Only a ball the ball table knows replaces the plain ones.</summary>
+    private void SetBallData()
+    {
         if (order.BallId is not { } id || TableManager.Instance.GetTable<TableBall>(id) is null)
             return;
 
-        hero.SetcharacterSkillRawData(order.CreateRecord(hero, nameof(SkillAlone8100)));
+        player.SetcharacterSkillRawData(order.CreateRecord(player, nameof(SkillAlone8100)));
     }
 }

@@ -22,7 +22,7 @@ public sealed class SkillAlone8134 : SkillAloneBase
     protected override void OnInit()
     {
         var hero = player;
-        (perSkillCount, maxPartnerCount, attackValue) = (PlainArg(0), IntArg(1), IntArg(2));
+        (perSkillCount, maxPartnerCount, attackValue) = (PlainArg(0), PlainArg(1), IntArg(2));
         hero.OnRoundReady += OnRoundReady;
         hero.OnPlayerDoAttack += OnPlayerDoAttack;
         hero.OnPlayerAiming += UpdateLine;
