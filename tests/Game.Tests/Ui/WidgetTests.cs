@@ -116,14 +116,16 @@ public sealed class WidgetTests : GameTest
         ButtonGoldCtrl button = null!;
         Game.Show(() => Kit.PriceButton(out button));
         var text = button.mGoldCtrl.text;
+        var outline = text.Style.Outline;
         ZupGame.User.user.Gold = 499;
         button.SetGold(500);
         Assert.Equal(("x500", Theme.Unaffordable), (text.Text, text.Color));
+        Assert.Equal(Color.Black, text.Style.Outline);
         button.SetEnable(false);
         Assert.NotEqual(Theme.Unaffordable, text.Color);
         ZupGame.User.user.Gold = 500;
         button.SetEnable(true);
-        Assert.Equal(Color.White, text.Color);
+        Assert.Equal((Color.White, outline), (text.Color, text.Style.Outline));
     }
 
     [Fact]
