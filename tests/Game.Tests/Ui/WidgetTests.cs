@@ -171,6 +171,25 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void ALinedTitleSpansItsWidthWithItsGapsBesideTheTextAndAtTheEdges()
+    {
+        UILineCtrl title = null!;
+        Game.Show(() => UI.Stack().Size(600, 60).With(out title, new UILineCtrl()));
+        title.SetText("Rewards");
+        Game.Step();
+        var text = title.mOne.text.Owner;
+        var (left, right) = (text.Parent!.Children[0].Rect, text.Parent.Children[2].Rect);
+        static float Left(UiRect rect) => rect.Position.X - rect.Width * rect.Pivot.X;
+        static float Right(UiRect rect) => Left(rect) + rect.Width;
+        Assert.Equal((15f, 15f, 600f), (Left(text.Rect) - Right(left), Left(right) - Right(text.Rect), Right(right) - Left(left)));
+
+        title.SetInterval(20);
+        title.SetOutInterval(30);
+        Game.Step();
+        Assert.Equal((20f, 20f, 540f), (Left(text.Rect) - Right(left), Left(right) - Right(text.Rect), Right(right) - Left(left)));
+    }
+
+    [Fact]
     public void ACountdownTakesUpAgainAfterBeingHiddenAndEndsOnce()
     {
         TimeCountDownCtrl clock = null!;
