@@ -54,11 +54,14 @@ public sealed class DropDownListCtrl : Component
         };
         RedDotCtrl.SetType(RedNodeType.eWarning);
         mainUIButtonCtrl.Init();
-        Scroll.Scrolled = _ =>
-        {
+        Scroll.Scrolled = OnScroll;
+    }
+
+    public void OnScroll(Vector2 position)
+    {
+        if (IsExpanded)
             RefreshRedDot();
-            FadeLeaving();
-        };
+        FadeLeaving();
     }
 
     public void DeInit()
