@@ -136,7 +136,7 @@ public sealed partial class PVPProcessManager
     }
 
     /// <summary>The snapshot of the board that the room compares between the two clients.</summary>
-    public byte[] GetMatchData() => Google.Protobuf.MessageExtensions.ToByteArray(PVPSnapshot.Of(Round));
+    public PVPMatchData GetMatchData() => PVPSnapshot.Of(Round);
 
     private void RegisterHandlers()
     {
@@ -363,7 +363,7 @@ public sealed partial class PVPProcessManager
         if (robotKills is { } kills && players.PvpOpponentPlayer is { PVPPlayerInfo.IsRobot: true } robot)
             robot.PVPScore = kills;
         robotKills = null;
-        SocketService.Instance.SendPVPRoundEndRequest(GetMatchData(), scorer?.PVPScore ?? 0, _ => Log("回合结束成功", []));
+        SocketService.Instance.SendPVPRoundEndRequest(Google.Protobuf.MessageExtensions.ToByteArray(GetMatchData()), scorer?.PVPScore ?? 0, _ => Log("回合结束成功", []));
         CloseLogs();
     }
 

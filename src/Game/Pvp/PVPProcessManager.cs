@@ -87,7 +87,7 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
     public void SendStepEnd(PVPRoundStep nextStep)
     {
         NextStep = nextStep;
-        byte[]? payload = nextStep == PVPRoundStep.AfterPlayerAttack ? GetMatchData() : null;
+        byte[]? payload = nextStep == PVPRoundStep.AfterPlayerAttack ? Google.Protobuf.MessageExtensions.ToByteArray(GetMatchData()) : null;
         var step = CurrentStep;
         SocketService.Instance.SendPVPStepEndRequest((uint)step, payload, _ => Log("流程结束:{0}", step));
     }

@@ -35,16 +35,54 @@ public sealed class ToolLogTests : GameTest
         TolvexLogger.SetLogLevel(TolvexLogger.LogLevel.Error);
 
         TolvexLogger.Warning("dropped");
+        TolvexLogger.Warning("dropped {0}", 1);
         TolvexLogger.Log("dropped", "tag");
         TolvexLogger.Error("broke {0}", 7);
+        TolvexLogger.Error("broke");
         TolvexLogger.SetLogLevel(TolvexLogger.LogLevel.Debug);
         TolvexLogger.Log("kept", "tag");
 
-        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal(["Error", "Error", "Log"], log.Lines.Select(line => line.Operation));
         Assert.StartsWith("broke 7\n", log.Lines[0].Message);
-        Assert.Contains(nameof(The_level_filters_all_but_errors_and_errors_carry_their_stack), log.Lines[0].Message);
-        Assert.DoesNotContain("TolvexLogger.Error", log.Lines[0].Message);
-        Assert.Equal((TolvexLogger.LogLevel.Debug, "kept", "tag"), log.Lines[1]);
+        Assert.StartsWith("broke\n", log.Lines[1].Message);
+        Assert.All(log.Lines.Take(2), line =>
+        {
+            Assert.Contains(nameof(The_level_filters_all_but_errors_and_errors_carry_their_stack), line.Message);
+            Assert.DoesNotContain("TolvexLogger.Error", line.Message);
+        });
+        Assert.Equal(("Log", "kept", "tag"), log.Lines[2]);
+    }
+
+    [Fact]
+    public void The_engine_back_ends_route_each_form_to_its_own_level()
+    {
+        Game.ExpectError("failed 3");
+        var heard = Heard(verbose: true, () =>
+        {
+            var engine = new EngineLogger();
+            engine.Warning("careful");
+            engine.Warning("careful {0}", 2);
+            engine.Error("failed {0}", 3);
+            engine.Log("line", "T");
+            new EngineAndRemoteLogger().Log("bare", "T");
+        });
+
+        Assert.Equal(
+            [(Problem.Warning, "careful"), (null, "careful 2"), (Problem.Error, "failed 3"), (null, "[T]line"), (null, "bare")],
+            heard.Where(line => line.Item2 is not ("" or null)));
+    }
+
+    [Fact]
+    public void The_file_back_end_writes_a_line_for_each_call_from_the_start_of_the_file()
+    {
+        string path = Path.Combine(Application.DataPath, "tool.log");
+        File.WriteAllText(path, "0123456789ABCDEFGHIJ\n");
+        var file = new FileLogger(path);
+        file.Log("one", "T");
+        file.Fatal("two {0}", 2);
+
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        Assert.Equal(["[T]one", "two 2", "DEFGHIJ"], reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]
@@ -87,8 +125,22 @@ public sealed class ToolLogTests : GameTest
 
     private sealed class Capture : ILog
     {
-        public List<(TolvexLogger.LogLevel Level, string Message, string? Tag)> Lines { get; } = [];
+        public List<(string Operation, string Message, string? Tag)> Lines { get; } = [];
 
-        public void Write(TolvexLogger.LogLevel level, string message, string? tag = null) => Lines.Add((level, message, tag));
+        public void Warning(string message) => Lines.Add(("Warning", message, null));
+
+        public void Debug(string message) => Lines.Add(("Debug", message, null));
+
+        public void Error(string message) => Lines.Add(("Error", message, null));
+
+        public void Exception(Exception exception) => Lines.Add(("Exception", exception.Message, null));
+
+        public void Warning(string message, params object?[] args) => Lines.Add(("Warning", string.Format(message, args), null));
+
+        public void Debug(string message, params object?[] args) => Lines.Add(("Debug", string.Format(message, args), null));
+
+        public void Error(string message, params object?[] args) => Lines.Add(("Error", string.Format(message, args), null));
+
+        public void Log(string message, string tag) => Lines.Add(("Log", message, tag));
     }
 }

@@ -116,14 +116,16 @@ public sealed class WidgetTests : GameTest
         ButtonGoldCtrl button = null!;
         Game.Show(() => Kit.PriceButton(out button));
         var text = button.mGoldCtrl.text;
+        var outline = text.Style.Outline;
         ZupGame.User.user.Gold = 499;
         button.SetGold(500);
         Assert.Equal(("x500", Theme.Unaffordable), (text.Text, text.Color));
+        Assert.Equal(Color.Black, text.Style.Outline);
         button.SetEnable(false);
         Assert.NotEqual(Theme.Unaffordable, text.Color);
         ZupGame.User.user.Gold = 500;
         button.SetEnable(true);
-        Assert.Equal(Color.White, text.Color);
+        Assert.Equal((Color.White, outline), (text.Color, text.Style.Outline));
     }
 
     [Fact]
@@ -166,6 +168,25 @@ public sealed class WidgetTests : GameTest
         pair.offsetX = 0;
         Game.Step();
         Assert.Equal(shifted + 10, pair.iconImage.Owner.Rect.Position.X, 0.01);
+    }
+
+    [Fact]
+    public void ALinedTitleSpansItsWidthWithItsGapsBesideTheTextAndAtTheEdges()
+    {
+        UILineCtrl title = null!;
+        Game.Show(() => UI.Stack().Size(600, 60).With(out title, new UILineCtrl()));
+        title.SetText("Rewards");
+        Game.Step();
+        var text = title.mOne.text.Owner;
+        var (left, right) = (text.Parent!.Children[0].Rect, text.Parent.Children[2].Rect);
+        static float Left(UiRect rect) => rect.Position.X - rect.Width * rect.Pivot.X;
+        static float Right(UiRect rect) => Left(rect) + rect.Width;
+        Assert.Equal((15f, 15f, 600f), (Left(text.Rect) - Right(left), Left(right) - Right(text.Rect), Right(right) - Left(left)));
+
+        title.SetInterval(20);
+        title.SetOutInterval(30);
+        Game.Step();
+        Assert.Equal((20f, 20f, 540f), (Left(text.Rect) - Right(left), Left(right) - Right(text.Rect), Right(right) - Left(left)));
     }
 
     [Fact]

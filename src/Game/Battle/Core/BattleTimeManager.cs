@@ -53,9 +53,9 @@ public sealed class BattleTimeManager : Singleton<BattleTimeManager>
             return;
 
         CurrentTimeType = scaleType;
-        Main.DefaultTimeScale = CurrentTimeScale;
         if (!GameLogic.Paused)
             Time.Scale = CurrentTimeScale;
+        Main.DefaultTimeScale = CurrentTimeScale;
 
         if (ifSave)
             PlayerPrefsMgr.Instance.CurrentBattleTimeType = (int)scaleType;

@@ -1,32 +1,68 @@
 namespace Corvane.Core;
 
-/// <summary>Posts each line to a log collector, without waiting for an answer. Without an address it sends nothing.</summary>
+/// <summary>Posts each line to a log collector with a word for its level, without waiting for an answer. Without an address it sends nothing.</summary>
 public class RemoteLogger(string remoteURL = "") : ILog
 {
-    private readonly HttpClient _client = new();
+    private static readonly HttpClient Client = new();
 
     public bool IsEnable => remoteURL != "";
 
-    public virtual void Write(TolvexLogger.LogLevel level, string message, string? tag = null)
-    {
-        if (!IsEnable)
-            return;
+    public virtual void Debug(string message) => Send(message, "debug");
 
-        _ = _client.PostAsync(Address(remoteURL, message, tag ?? level.ToString().ToLowerInvariant()), null);
-    }
+    public virtual void Warning(string message) => Send(message, "warning");
+
+    public virtual void Error(string message) => Send(message, "error");
+
+    public virtual void Exception(Exception exception) => Send(exception.ToString(), "exception");
+
+    public virtual void Error(Exception e) => Send(e.ToString(), "error");
+
+    public virtual void Warning(string message, params object?[] args) => Send(GLog.Format(message, args), "warning");
+
+    public virtual void Debug(string message, params object?[] args) => Send(GLog.Format(message, args), "debug");
+
+    public virtual void Error(string message, params object?[] args) => Send(GLog.Format(message, args), "error");
+
+    public virtual void Log(string message, string tag) => Send(message, tag);
 
     /// <summary>The line is form-encoded; the tag goes as it is.</summary>
     public static string Address(string remoteURL, string message, string tag) => $"{remoteURL}/log?msg={PathObject.EscapeURL(message)}&tag={tag}";
+
+    private void Send(string message, string tag)
+    {
+        if (IsEnable)
+            _ = Client.PostAsync(Address(remoteURL, message, tag), null);
+    }
 }
 
-/// <summary>Writes to the engine's diagnostics as well as to a collector.</summary>
+/// <summary>Writes to the engine's diagnostics, then to a collector.</summary>
 public sealed class EngineAndRemoteLogger(string remoteURL = "") : RemoteLogger(remoteURL)
 {
-    private readonly EngineLogger _engine = new();
+    private readonly EngineLogger engine = new();
 
-    public override void Write(TolvexLogger.LogLevel level, string message, string? tag = null)
+    public override void Debug(string message) => Both(() => engine.Debug(message), () => base.Debug(message));
+
+    public override void Warning(string message) => Both(() => engine.Warning(message), () => base.Warning(message));
+
+    public override void Error(string message) => Both(() => engine.Error(message), () => base.Error(message));
+
+    public override void Exception(Exception exception) => Both(() => engine.Error(exception), () => base.Exception(exception));
+
+    public override void Error(Exception e) => Both(() => engine.Error(e), () => base.Error(e));
+
+    public override void Warning(string message, params object?[] args) =>
+        Both(() => engine.Debug(message, args), () => base.Warning(message, args));
+
+    public override void Debug(string message, params object?[] args) => Both(() => engine.Debug(message, args), () => base.Debug(message, args));
+
+    public override void Error(string message, params object?[] args) => Both(() => engine.Error(message, args), () => base.Error(message, args));
+
+    // The engine's line is the message alone; the collector gets the tag.
+    public override void Log(string message, string tag) => Both(() => engine.Debug(message), () => base.Log(message, tag));
+
+    private static void Both(Action toEngine, Action toCollector)
     {
-        _engine.Write(level, message);
-        base.Write(level, message, tag);
+        toEngine();
+        toCollector();
     }
 }

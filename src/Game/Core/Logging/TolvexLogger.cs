@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Core;
 
 /// <summary>The analytics layer's log, with a level filter and a replaceable back end. Errors are never filtered.</summary>
 public static class TolvexLogger
 {
-    private static ILog s_backEnd = new EngineLogger();
-    private static LogLevel s_level = LogLevel.Debug;
+    private static ILog mLog = new EngineLogger();
+    private static LogLevel mLogLevel = LogLevel.Debug;
 
     public enum LogLevel
     {
@@ -13,29 +15,54 @@ public static class TolvexLogger
         Error = 3,
     }
 
-    public static void SetLogger(ILog log) => s_backEnd = log;
+    public static void SetLogger(ILog log) => mLog = log;
 
-    public static void SetLogLevel(LogLevel level) => s_level = level;
+    public static void SetLogLevel(LogLevel level) => mLogLevel = level;
 
-    public static bool CheckLogLevel(LogLevel level) => level >= s_level;
+    public static bool CheckLogLevel(LogLevel level) => level >= mLogLevel;
 
-    public static void Log(string msg, string tag) => Write(LogLevel.Debug, msg, [], tag);
+    public static void Debug(string msg)
+    {
+        if (CheckLogLevel(LogLevel.Debug))
+            mLog.Debug(msg);
+    }
 
-    public static void Debug(string message, params ReadOnlySpan<object?> args) => Write(LogLevel.Debug, message, args);
+    public static void Debug(string message, params object?[] args)
+    {
+        if (CheckLogLevel(LogLevel.Debug))
+            mLog.Debug(message, args);
+    }
 
-    public static void Warning(string message, params ReadOnlySpan<object?> args) => Write(LogLevel.Warning, message, args);
+    public static void Log(string msg, string tag)
+    {
+        if (CheckLogLevel(LogLevel.Debug))
+            mLog.Log(msg, tag);
+    }
+
+    public static void Warning(string msg)
+    {
+        if (CheckLogLevel(LogLevel.Warning))
+            mLog.Warning(msg);
+    }
+
+    public static void Warning(string message, params object?[] args)
+    {
+        if (CheckLogLevel(LogLevel.Warning))
+            mLog.Warning(message, args);
+    }
 
     /// <summary>Adds the caller's stack.</summary>
-    public static void Error(string message, params ReadOnlySpan<object?> args) =>
-        s_backEnd.Write(LogLevel.Error, $"{GLog.Format(message, args)}\n{new System.Diagnostics.StackTrace(1, true)}");
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Error(string msg) => mLog.Error("{0}\n{1}", msg, CallerStack());
 
-    public static void Error(Exception e) => s_backEnd.Write(LogLevel.Error, e.ToString());
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Error(string message, params object?[] args) => mLog.Error(GLog.Format(message, args) + "\n" + CallerStack());
 
-    public static void Exception(Exception exception) => s_backEnd.Write(LogLevel.Error, exception.ToString(), "exception");
+    public static void Error(Exception e) => mLog.Error(e.ToString());
 
-    private static void Write(LogLevel level, string message, ReadOnlySpan<object?> args, string? tag = null)
-    {
-        if (CheckLogLevel(level))
-            s_backEnd.Write(level, GLog.Format(message, args), tag);
-    }
+    public static void Exception(Exception exception) => mLog.Exception(exception);
+
+    // Leaves out this logger's own frames.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string CallerStack() => new System.Diagnostics.StackTrace(2, true).ToString();
 }

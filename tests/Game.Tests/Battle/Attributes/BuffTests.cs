@@ -2,7 +2,7 @@ namespace Corvane.Game.Tests;
 
 public sealed class BuffTests : CombatTest
 {
-    private const int Burn = 10002, Poison = 10003, ChanceFreeze = 10009, BlastBurn = 10022, SureFreeze = 40007, JumpingCurse = 40021;
+    private const int Burn = 10002, Poison = 10003, ChanceFreeze = 10009, BlastBurn = 10022, SureFreeze = 40007, JumpingCurse = 40021, StruckCurse = 40022;
     private const int Trial = 990001;
 
     [Theory]
@@ -166,6 +166,27 @@ public sealed class BuffTests : CombatTest
 
         Assert.Equal(1, continued);
         Assert.DoesNotContain(BattleAsyncProcessManager.Instance.Records.Keys, name => name.Contains(nameof(Buff40021)));
+    }
+
+    [Fact]
+    public void ABallThatStrikesACursedMonsterDealsTheCursesExtraWhileTheMonsterLives()
+    {
+        var (holder, slain) = (Monster(2, 5), Monster(4, 5));
+        TableManager.Instance.Tables.Put(new TableBuff
+        {
+            id = StruckCurse, attributes = ["event:curse", "event:times + 3", "debuffextra:SourceAttack% + 50", "debuffextra:Unread + 1"],
+        });
+        Game.ExpectError("execute_debuff:[Unread + 1] do not switch.");
+        holder.AddBuff(Hero, StruckCurse, 200, BuffSourceModeType.Hero);
+        slain.AddBuff(Hero, StruckCurse, 200, BuffSourceModeType.Hero);
+        slain.OnBeenHit(Calculator.OnFixedDamageHitEntity(Hero, slain, 5000, DamageAttribute.Normal));
+        Assert.True(slain.IsDead);
+
+        holder.OnHitByBall!(default);
+        slain.OnHitByBall?.Invoke(default);
+
+        Assert.Equal(900, holder.Attribute.CurrentHp);
+        Assert.Single(Diagnostics.Entries, entry => entry.ToString().Contains("Unread + 1"));
     }
 
     private static int[] Losses(MonsterEntity monster, int turns) => [.. Enumerable.Range(0, turns).Select(_ =>

@@ -232,6 +232,22 @@ public sealed class HudTests : HeroBattleTest
         new Bot(Game).UntilOwnMove();
     }
 
+    /// <summary>The card slides in over half a second, stays four, slides back out of sight in 0.3 s and is left there, shown.</summary>
+    [Fact]
+    public void A_new_monsters_card_slides_in_and_back_out_of_sight_where_it_stays()
+    {
+        var card = Hud.monsterTips.child;
+        Hud.ShowMonsterTip(100002);
+        Game.Run(0.6f);
+        var shown = ScreenBoxes.OnScreen(card);
+        Assert.True(shown is { Left: >= 0, Right: <= Application.ScreenWidth }, $"{shown}");
+
+        Game.Run(4.4f);
+        var hidden = ScreenBoxes.OnScreen(card);
+        Assert.True(card.ActiveSelf);
+        Assert.True(hidden.Right <= 0, $"{hidden}");
+    }
+
     [Fact]
     public void A_serious_hit_shakes_the_camera_up_to_two_degrees_about_the_vertical_and_the_flash_ends_with_the_shake()
     {

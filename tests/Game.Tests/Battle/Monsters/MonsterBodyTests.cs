@@ -44,6 +44,33 @@ public sealed class MonsterBodyTests : MonsterTest
         Assert.All(groups, group => Assert.Equal(0f, group.Grey));
     }
 
+    [Fact]
+    public void ABarsShieldDrawsItsShareOfTheFullValueItsStoneGreysTheNumberAndAnEventWithTwoArgumentsChangesNothing()
+    {
+        var monster = Place(2, 2);
+        var bar = Assert.Single(monster.Components.OfType<HpComponentBase>()).Owner;
+        var shield = bar.Find("Shield")!;
+        float full = bar.Children[1].Get<SpriteRenderer>()!.Size!.Value.X;
+        monster.DoComponentEvent(EntityComponentEvent.ShieldShow, 50);
+        monster.Attribute.Execute(CustomAttribute.ShieldValue, 25);
+        monster.DoComponentEvent(EntityComponentEvent.Refresh_HP);
+
+        Assert.True(shield.ActiveSelf);
+        Assert.Equal(full / 2, shield.Children[1].Get<SpriteRenderer>()!.Size!.Value.X, 4);
+        Assert.Equal("25", shield.GetInChildren<TextRenderer>(true)!.Text);
+
+        monster.DoComponentEvent(EntityComponentEvent.HPShow, true);
+        Game.ExpectError("EntityComponentEvent.HPShow args.length != 1");
+        monster.DoComponentEvent(EntityComponentEvent.HPShow, false, false);
+        Assert.True(bar.ActiveSelf);
+        monster.DoComponentEvent(EntityComponentEvent.HPCloaking, true);
+        Assert.Equal(BodyCtrl.TransparentAlpha, bar.Get<RenderGroup>()!.Alpha);
+        monster.DoComponentEvent(EntityComponentEvent.ShieldShow, 0);
+        Assert.False(shield.ActiveSelf);
+        monster.DoComponentEvent(EntityComponentEvent.HPGray, true);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), bar.Children[2].Get<TextRenderer>()!.Color);
+    }
+
     [Theory]
     [InlineData("HPMonster", typeof(HpComponentMonster))]
     [InlineData("HPBoss1", typeof(HpComponentBoss1))]

@@ -26,15 +26,18 @@ public class HpComponentBase : Component, IEntityComponent
 
     private readonly Sprite? healthy = Art("hp-green"), wounded = Art("hp-gold"), dying = Art("hp-red");
 
-    private RenderGroup group = null!;
+    private static readonly Color GreyText = new(0.5f, 0.5f, 0.5f, 1f);
+
+    // The bar's own pieces; rendererList is the group of everything the bar draws, which greys and fades as one.
     private SpriteRenderer Foreground = null!;
-    private SpriteRenderer ShieldForeground = null!;
     private TextRenderer? Text_Value;
-    private TextRenderer Shield_Value = null!;
     private SceneObject ShieldBG = null!;
+    private SpriteRenderer ShieldForeground = null!;
+    private TextRenderer Shield_Value = null!;
+    private RenderGroup rendererList = null!;
+    private Vector2 originSize;
     private EntityBase owner = null!;
-    private Tween? greyFade;
-    private float fullWidth;
+    private Tween? mSeqPool;
     private float ShieldOldValue = 100f;
     private long shownHpKey = -1;
 
@@ -53,32 +56,42 @@ public class HpComponentBase : Component, IEntityComponent
     public void Rehearse(long hp)
     {
         set_text(hp);
-        SetPercent(Foreground, 1);
-        Shield_Value.SetNumber(0);
+        SetPercent(1);
+        set_ShieldText(0);
     }
 
+    /// <summary>Answers the events that change what the bar shows, then hands every event to <see cref="OnEvent"/>.</summary>
     public void DoEvent(string eventname, params object?[] args)
     {
         switch (eventname, args)
         {
-            case (EntityComponentEvent.Hitted or EntityComponentEvent.Refresh_HP, _):
-                update_hp();
-                break;
-            case (EntityComponentEvent.HPShow, [bool shown]):
-                Owner.SetActive(shown);
-                break;
-            case (EntityComponentEvent.HPCloaking, [bool cloaked]):
-                group.Alpha = cloaked ? BodyCtrl.TransparentAlpha : 1f;
-                break;
-            case (EntityComponentEvent.HPGray, [bool grey]):
-                SetGrey(grey);
-                break;
-            case (EntityComponentEvent.HPShow or EntityComponentEvent.HPCloaking or EntityComponentEvent.HPGray, _):
+            case (EntityComponentEvent.HPShow or EntityComponentEvent.HPCloaking or EntityComponentEvent.HPGray, not [_]):
                 GLog.LogError("EntityComponentEvent.{0} args.length != 1", eventname);
+                return;
+            case (EntityComponentEvent.HPCloaking, [var cloaked]):
+                if (cloaked is true)
+                    SetCloaking();
+                else
+                    ResetCloaking();
+                break;
+            case (EntityComponentEvent.HPShow, [var shown]):
+                Owner.SetActive(shown is true);
+                break;
+            case (EntityComponentEvent.HPGray, [var grey]):
+                if (grey is true)
+                    SetShaderGrayPercent();
+                else
+                    ResetShaderGrayPercent();
                 break;
             case (EntityComponentEvent.ShieldShow, [var full, ..]):
-                ShieldOldValue = Utils.ParseFloat($"{full}");
-                ShieldBG.SetActive(ShieldOldValue >= 1f);
+                // A world boss's shield may pass what 32 bits hold.
+                ShieldOldValue = long.TryParse($"{full}", System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture,
+                    out long value) ? value : 0;
+                if (ShieldOldValue < 1f)
+                    ResetShield();
+                else
+                    SetShield();
+                // The shield's fill starts from the new full value at once, not at the next hit.
                 update_hp();
                 break;
             case (EntityComponentEvent.HPScale, [var scale, ..]):
@@ -87,8 +100,16 @@ public class HpComponentBase : Component, IEntityComponent
             case (EntityComponentEvent.HPPos, [Vector3 position, ..]):
                 Owner.Position = position;
                 break;
+            case (EntityComponentEvent.Hitted or EntityComponentEvent.Refresh_HP, _):
+                update_hp();
+                break;
         }
+
+        OnEvent(eventname, args);
     }
+
+    /// <summary>For a kind of bar that answers more events; every event reaches it after the bar's own answer.</summary>
+    protected virtual void OnEvent(string eventname, object?[] args) { }
 
     private static Sprite? Art(string name) => Sprites.Get(MonsterModels.Atlas, name);
 
@@ -115,27 +136,28 @@ public class HpComponentBase : Component, IEntityComponent
 
     private SceneObject Build(float width, float textSize, bool number = true)
     {
-        fullWidth = width * Pixel;
+        float fullWidth = width * Pixel;
         // A number wider than the bar, as a world boss's is on a one-cell bar, shrinks to the bar rather than spill over its neighbours.
         var style = Theme.Tiny with { Size = textSize, MinSize = textSize * 0.4f, Align = Edge.Right };
         var box = new Vector2(width + 2, textSize * 1.5f);
         float shieldY = FillHeight + Rim;
         var bar = new SceneObject("",
-                Track(),
+                Track(out _),
                 Fill(out Foreground, healthy),
                 number ? TextRenderer.Of(out Text_Value, style, 2).Placed(0f, 2 * Pixel) : null,
                 new SceneObject("Shield",
-                    Track(),
+                    Track(out _),
                     Fill(out ShieldForeground, Art("hp-ice")),
                     TextRenderer.Of(out Shield_Value, style.In(Hue.Ice.Light()) with { Align = Edge.Left }, 2)
                         .Placed(-fullWidth / 2, 2 * Pixel))
                     .Placed(0f, shieldY).Ref(out ShieldBG).Hidden())
-            .With(out group, new RenderGroup { SortingOrder = Stage.Order.Bars });
+            .With(out rendererList, new RenderGroup { SortingOrder = Stage.Order.Bars });
         Text_Value?.Box = box;
+        originSize = new Vector2(fullWidth, FillHeight);
         return bar;
 
-        SceneObject Track() =>
-            new SceneObject().With(new SpriteRenderer { Sprite = Art("hp-back"), Size = new Vector2(fullWidth + Rim, FillHeight + Rim) });
+        SceneObject Track(out SpriteRenderer track) =>
+            new SceneObject().With(out track, new SpriteRenderer { Sprite = Art("hp-back"), Size = new Vector2(fullWidth + Rim, FillHeight + Rim) });
 
         SceneObject Fill(out SpriteRenderer fill, Sprite? sprite) =>
             new SceneObject().With(out fill, new SpriteRenderer { Sprite = sprite, SortingOrder = 1 }).Placed(-fullWidth / 2, 0f);
@@ -145,11 +167,13 @@ public class HpComponentBase : Component, IEntityComponent
     {
         var attribute = owner.Attribute;
         set_text(attribute.CurrentHp);
+        if (attribute.ShieldValue > 0)
+            set_ShieldText(attribute.ShieldValue);
         float share = attribute.HpPercent;
         Foreground.Sprite = share < DyingBelow ? dying : share < WoundedBelow ? wounded : healthy;
-        SetPercent(Foreground, share);
-        Shield_Value.SetNumber(attribute.ShieldValue);
-        SetPercent(ShieldForeground, ShieldOldValue > 0f ? attribute.ShieldValue / ShieldOldValue : 0f);
+        SetPercent(share);
+        // A shield that was never given a full value draws no fill rather than a fraction of nothing.
+        SetShieldForeground(ShieldOldValue > 0f ? attribute.ShieldValue / ShieldOldValue : 0f);
     }
 
     // A short form is a new string, so it is made only when it would read differently.
@@ -167,15 +191,38 @@ public class HpComponentBase : Component, IEntityComponent
         shownHpKey = key;
     }
 
-    // A sliver keeps its round ends.
-    private void SetPercent(SpriteRenderer fill, float percent) =>
-        fill.Size = new Vector2(percent > 0f ? MathF.Max(Maths.Clamp01(percent) * fullWidth, FillHeight) : 0f, FillHeight);
+    private void set_ShieldText(long value) => Shield_Value.SetNumber(value);
 
-    private void SetGrey(bool grey)
+    private void SetPercent(float percent) => Fill(Foreground, percent);
+
+    private void SetShieldForeground(float percent) => Fill(ShieldForeground, percent);
+
+    // Both fills grow from the bar's left end, and a sliver keeps its round ends.
+    private void Fill(SpriteRenderer fill, float percent) =>
+        fill.Size = new Vector2(percent > 0f ? MathF.Max(Maths.Clamp01(percent) * originSize.X, originSize.Y) : 0f, originSize.Y);
+
+    // The shield bar stands over the HP bar, whose own track stays beneath it.
+    private void SetShield() => ShieldBG.SetActive(true);
+
+    private void ResetShield() => ShieldBG.SetActive(false);
+
+    private void SetCloaking() => rendererList.Alpha = BodyCtrl.TransparentAlpha;
+
+    private void ResetCloaking() => rendererList.Alpha = 1f;
+
+    private void SetShaderGrayPercent()
     {
-        greyFade?.Kill();
-        group.Grey = 0f;
-        greyFade = grey ? MonsterEffects.Petrify(group) : null;
-        Text_Value?.Color = grey ? Ramp.Stone.Base() : Color.White;
+        Text_Value?.Color = GreyText;
+        mSeqPool?.Kill();
+        mSeqPool = MonsterEffects.Petrify(rendererList);
+    }
+
+    // A fade still running would grey the thawed bar again, so it stops here.
+    private void ResetShaderGrayPercent()
+    {
+        Text_Value?.Color = Color.White;
+        mSeqPool?.Kill();
+        mSeqPool = null;
+        rendererList.Grey = 0f;
     }
 }

@@ -4,6 +4,9 @@ namespace Corvane.Battle.Attributes;
 [Buff(10002)]
 public class Buff10002 : BuffBase
 {
+    /// <summary>The rows of the same burn laid by a ball and by the hero.</summary>
+    public const int BallFireID = 10014, PlayerFireID = 10016;
+
     protected override void OnBurnMasterAttack(bool isSkill) => SpreadBurn();
 }
 

@@ -9,17 +9,17 @@ public class Buff40020 : BuffBase
     private const int ThunderEffect = 160117;
     private const int ThunderAnchor = 2;
 
-    private SceneObject? thunder;
+    private SceneObject? _effectLayerCtrl;
 
     protected override void OnStart()
     {
-        if (Entity is not MonsterEntity || (thunder = EffectMgr.Instance.Pull(ThunderEffect)) is null)
+        if (Entity is not MonsterEntity || (_effectLayerCtrl = EffectMgr.Instance.Pull(ThunderEffect)) is null)
             return;
 
         if (Entity.RoleNode.Owner.GetInChildren<RenderGroup>() is { } body)
-            thunder.Get<GeneralThunderEffectLayerCtrl>()?.SetOrderLayer(body.SortingOrder);
-        thunder.SetParentNormal(Entity.RoleNode.GetEffectParent(ThunderAnchor));
-        thunder.LocalScale = Entity.RoleNode.GetEffectScale();
+            _effectLayerCtrl.Get<GeneralThunderEffectLayerCtrl>()?.SetOrderLayer(body.SortingOrder);
+        _effectLayerCtrl.SetParentNormal(Entity.RoleNode.GetEffectParent(ThunderAnchor));
+        _effectLayerCtrl.LocalScale = Entity.RoleNode.GetEffectScale();
     }
 
     protected override void OnTrigger()
@@ -38,8 +38,8 @@ public class Buff40020 : BuffBase
 
     protected override void OnDeInit()
     {
-        if (thunder.IsAlive())
-            EffectMgr.Instance.Push(thunder);
+        if (_effectLayerCtrl.IsAlive())
+            EffectMgr.Instance.Push(_effectLayerCtrl);
     }
 }
 
@@ -131,7 +131,7 @@ public sealed class Buff40022 : Buff40021
 
     private void OnHitByBall(DamageInfo hit)
     {
-        if (!Entity.Attribute.IsAntiBuff(BuffType.Curse))
+        if (Entity is MonsterEntity { IsDead: false } && !Entity.Attribute.IsAntiBuff(BuffType.Curse))
             ExecuteDebuffsExtra();
     }
 }
