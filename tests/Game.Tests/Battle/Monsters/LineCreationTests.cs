@@ -32,4 +32,19 @@ public sealed class LineCreationTests : MonsterTest
         Assert.All(created, monster => Assert.Equal(MonsterCreateType.CreateByLevel, monster.CreateType));
         Game.Until(() => ended);
     }
+
+    // A line waits while its born points are taken: the step ends at once and the board stays on its line.
+    [Fact]
+    public void ARoundWhoseBornPointsAreTakenCreatesNothingAndEndsAtOnce()
+    {
+        Assert.False(Board.IfLineHaveBoss(Board.GetCurrentLine() + 1));
+        var born = Board.mMode.GetAllBornPoints()[0].Position;
+        Place(born.X, born.Y);
+        int line = Board.GetCurrentLine(), ends = 0, before = Monsters.mEntityDic.Count;
+        new EventSubscriptions().Add(EventType.Battle_AllMonsterCreateOver, _ => ends++);
+
+        Board.ExecuteMonsterCreate(1);
+
+        Assert.Equal((1, line, before), (ends, Board.GetCurrentLine(), Monsters.mEntityDic.Count));
+    }
 }
