@@ -329,7 +329,7 @@ public sealed class PetTests : PossessionsTest
     {
         LogIn(new() { Pets = { Owned(1, FirePet, level: 3), Owned(2, WaterPet) } });
         // The pets of these tables have no pictures, names or models.
-        foreach (string art in new[] { "Sprite Cannot find : 0", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: text" })
+        foreach (string art in new[] { "Sprite Cannot find : 0", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: GetLanguageByTID" })
             Game.ExpectError(art);
         var panel = (PetMergePanelCtrl)Game.Open(WindowID.MergePetPanel)!;
         Game.Run(0.5f);

@@ -552,7 +552,7 @@ public sealed class LobbyTests : SignedInTest
         TableManager.Instance.Tables.Get<TableChapterConfig>(1003).NewSkillIds = [801003, 801002];
         // These skills have no pictures, and the second no description.
         Game.ExpectError("Sprite Cannot find");
-        Game.ExpectError("text SkillInfo_801002");
+        Game.ExpectError("TID:[SkillInfo_801002]");
         Game.Open(WindowID.ChapterUnlockUIPanel);
         Game.Run(0.5f);
 
