@@ -226,6 +226,30 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_new_players_sign_in_reports_its_first_activation_before_its_end()
+    {
+        Start();
+        const string Number = "13800138077";
+        bool sent = false, done = false;
+        TolvexUserClient.Instance.RequestSmsCode(Number, _ => sent = true, _ => sent = true);
+        Game.Until(() => sent);
+        string code = System.Text.RegularExpressions.Regex.Match(
+            File.ReadLines(Path.Combine(Game.Servers.Backend.Folder, Corvane.Services.PhoneCodes.OutboxFile)).Last(), @"\d{4}$").Value;
+        var signIn = new ActionTryReqLoginData();
+        foreach (var (key, value) in (ReadOnlySpan<(string, string)>)[(LoginAction.KeyChannel, UserAccount.ChannelPhone),
+            (LoginAction.KeyPhoneNumber, Number), (LoginAction.KeyPhoneCode, code)])
+            signIn.BlackBoard.SetValue(key, value);
+        signIn.Start(_ => done = true, _ => done = true);
+        Game.Until(() => done);
+
+        Assert.Equal((ActionState.end, "success"), (signIn.state, signIn.errorMsg));
+        var reports = Lines("events").Select(line => line["name"] is { } name && $"{name}" == "cnlogin_official"
+            ? $"{line["properties"]!["step"]} {line["properties"]!["result"]}" : $"{line["name"]}").ToList();
+        Assert.Equal(["first_active", "code_verify SUCCESS", "FINISH GET_DATA_SUCCESS"],
+            reports.Where(report => report is "first_active" || report.StartsWith("code_verify", StringComparison.Ordinal) || report.StartsWith("FINISH", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_refused_sign_in_names_its_code_server_and_channel_and_the_uid_of_a_saved_account_that_was_tried()
     {
         Start();
@@ -262,6 +286,30 @@ public sealed class AnalyticsTests : GameTest
 
         var refused = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_req_send_user_sms_result");
         Assert.Equal("FAIL code=20001", $"{refused["result"]} {refused["INFO"]}");
+    }
+
+    [Fact]
+    public void Joining_a_group_from_the_sign_in_page_sends_its_record_and_reports_the_answer()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        string sent = "";
+        Game.Native.Hub.Answer("event.qq.addgroup", "event.qq.addgroup.result", json =>
+        {
+            sent = json;
+            return (-99, "none");
+        });
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => Scene.Find<PageView>() is not null);
+        Scene.Find<PageView>()!.Navigate("corvane://addQQGroup?qq=123&groupKey=k9");
+        Game.Run(2);
+        login.Clear();
+
+        Assert.Equal("""{"qqValue":"123","groupKey":"k9","other":null}""", sent);
+        var answer = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_choose_add_qq_group_result");
+        Assert.Equal("FAIL code=-99,msg=none", $"{answer["result"]} {answer["INFO"]}");
     }
 
     [Fact]
