@@ -3,12 +3,12 @@ using SkiaSharp;
 namespace Corvane.Engine;
 
 /// <summary>The colours and pens with which glyphs are painted: a back (outline and drop) and a face over it.</summary>
-internal readonly record struct Ink(SKColor Top, SKColor Bottom, SKColor Outline, float Pen, float Drop, bool Bold)
+internal readonly record struct Ink(SKColor Top, SKColor Bottom, SKColor Outline, float Pen, float Drop, bool Bold, TextCopies? Copies = null)
 {
     private static readonly SKColor PlainShadow = new(0, 0, 0, 128);
 
     /// <summary>How far the paint may reach beyond the glyphs' own shapes.</summary>
-    public float Reach => Pen / 2 + Drop + 2;
+    public float Reach => MathF.Max(Pen / 2 + Drop, Copies?.Reach ?? 0) + 2;
 
     /// <summary>The label's own alpha is left out, so that fading it needs no new picture.</summary>
     public static Ink Of(in TextStyle style, float size, in SpanStyle span = default)
@@ -19,11 +19,33 @@ internal readonly record struct Ink(SKColor Top, SKColor Bottom, SKColor Outline
         var bottom = span.Color ?? (SKColor?)fill.GradientTo ?? top;
         var outline = (SKColor?)back.Outline ?? PlainShadow;
         var pen = back.Outline is null ? 0 : back.OutlineWidth ?? size / 5 + 1;
-        return new(top, bottom, outline.WithAlpha((byte)(outline.Alpha * top.Alpha / 255)), pen, back.Drop, style.Bold || span.Bold);
+        return new(top, bottom, outline.WithAlpha((byte)(outline.Alpha * top.Alpha / 255)), pen, back.Drop, style.Bold || span.Bold, back.Copies);
     }
+
+    /// <summary>How many layers the back has: its copies, then the outline with its drop.</summary>
+    public int BackLayers => (Copies?.Items.Length ?? 0) + 1;
 
     public void PaintBack(SKCanvas canvas, SKTextBlob glyphs, SKFont font, float x, float baseline)
     {
+        for (int layer = 0; layer < BackLayers; layer++)
+            PaintBack(canvas, glyphs, font, x, baseline, layer);
+    }
+
+    /// <summary>One layer of the back; the layers of several runs are painted in turns, so that each layer lies under the next.</summary>
+    public void PaintBack(SKCanvas canvas, SKTextBlob glyphs, SKFont font, float x, float baseline, int layer)
+    {
+        if (layer < 0)
+            return;
+        if (Copies != null && layer < Copies.Items.Length)
+        {
+            var (offset, color) = Copies.Items[layer];
+            using var copy = Brush(color, Thickening(font));
+            canvas.DrawText(glyphs, x + offset.X, baseline + offset.Y, copy);
+            return;
+        }
+        if (layer != BackLayers - 1)
+            return;
+
         using var paint = Brush(Outline, Pen + Thickening(font));
         if (Drop > 0)
             canvas.DrawText(glyphs, x, baseline + Drop, paint);

@@ -32,9 +32,9 @@ internal static class NumberGlyphs
     /// <summary>Draws from the origin of <paramref name="toDevice"/>, which is the start of the baseline, with y downward.</summary>
     public static void Draw(in Surface surface, ReadOnlySpan<char> text, in Ink ink, float size, Matrix3x2 toDevice, float scale)
     {
-        if (ink.Pen > 0 || ink.Drop > 0)
+        if (ink.Pen > 0 || ink.Drop > 0 || ink.Copies != null)
             DrawLayer(surface, text, new Key(default, Face: false, ink with { Top = default, Bottom = default }, size, scale), toDevice);
-        DrawLayer(surface, text, new Key(default, Face: true, ink with { Outline = default, Pen = 0, Drop = 0 }, size, scale), toDevice);
+        DrawLayer(surface, text, new Key(default, Face: true, ink with { Outline = default, Pen = 0, Drop = 0, Copies = null }, size, scale), toDevice);
     }
 
     private static void DrawLayer(in Surface surface, ReadOnlySpan<char> text, Key layer, Matrix3x2 toDevice)

@@ -56,28 +56,47 @@ internal static class TextRaster
     // Only Skia paints a text, and nothing that it reads changes, so any thread may.
     private static Raster Paint(TextLayout layout, TextStyle style, float scale)
     {
-        var reach = layout.Runs.Max(run => Ink.Of(style, run.Size, run.Style).Reach + run.Size * 0.25f);
+        var inks = layout.Runs.Select(run => Ink.Of(style, run.Size, run.Style)).ToArray();
+        var reach = layout.Runs.Select((run, i) => inks[i].Reach + run.Size * 0.25f).Max();
         var bounds = new SKRect(-reach, -reach, layout.Width + reach, layout.Height + reach);
+        int backLayers = inks.Max(ink => ink.BackLayers);
         return Raster.Paint(bounds, scale, canvas =>
         {
-            // Every outline goes down before any face, or it would cut into the letter before it.
-            foreach (var face in (bool[])[false, true])
+            var runs = layout.Runs.Select(Glyphs).ToArray();
+            try
             {
-                foreach (var run in layout.Runs)
+                // Each layer of the back goes down over all the runs before the next, the outlines last, and every outline before
+                // any face, or it would cut into the letter before it.
+                for (int layer = 0; layer <= backLayers; layer++)
                 {
-                    using var font = Fonts.Create(run.Face, run.Size);
-                    font.SkewX = run.Style.Italic ? ItalicSkew : 0;
-                    using var builder = new SKTextBlobBuilder();
-                    builder.AddPositionedRun(run.Glyphs, font, run.Positions);
-                    using var glyphs = builder.Build()!;
-                    var ink = Ink.Of(style, run.Size, run.Style);
-                    var x = (layout.Width - layout.Lines[run.Line].Width) * style.Align.Point().X;
-                    if (face)
-                        ink.PaintFace(canvas, glyphs, font, x, run.Baseline);
-                    else
-                        ink.PaintBack(canvas, glyphs, font, x, run.Baseline);
+                    foreach (var (i, (font, glyphs)) in runs.Index())
+                    {
+                        var run = layout.Runs[i];
+                        var x = (layout.Width - layout.Lines[run.Line].Width) * style.Align.Point().X;
+                        if (layer == backLayers)
+                            inks[i].PaintFace(canvas, glyphs, font, x, run.Baseline);
+                        else
+                            inks[i].PaintBack(canvas, glyphs, font, x, run.Baseline, layer + inks[i].BackLayers - backLayers);
+                    }
+                }
+            }
+            finally
+            {
+                foreach (var (font, glyphs) in runs)
+                {
+                    glyphs.Dispose();
+                    font.Dispose();
                 }
             }
         }, blends: false);
+    }
+
+    private static (SKFont Font, SKTextBlob Glyphs) Glyphs(GlyphRun run)
+    {
+        var font = Fonts.Create(run.Face, run.Size);
+        font.SkewX = run.Style.Italic ? ItalicSkew : 0;
+        using var builder = new SKTextBlobBuilder();
+        builder.AddPositionedRun(run.Glyphs, font, run.Positions);
+        return (font, builder.Build()!);
     }
 }

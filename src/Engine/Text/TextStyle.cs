@@ -16,6 +16,9 @@ public readonly record struct TextStyle(float Size)
     /// <summary>How far below the text its shadow falls, in the outline's colour.</summary>
     public float Drop { get; init; }
 
+    /// <summary>Copies of the glyphs painted under the outline and the face.</summary>
+    public TextCopies? Copies { get; init; }
+
     public bool Bold { get; init; }
 
     public Edge Align { get; init; }

@@ -32,6 +32,18 @@ public class TextTests : CanvasTest
         Assert.Equal(new SKColor(color), Assert.Single(solid.Distinct()));
     }
 
+    [Theory]
+    [InlineData("H")]
+    [InlineData("88")]
+    public void Copies_of_the_glyphs_lie_under_the_face_each_over_the_one_before(string text)
+    {
+        var copies = new TextCopies([(new(30, 0), Red), (new(30, 0), new Color(0, 1, 0))]);
+        Show(UI.Label(new TextStyle(80) { Color = Blue, Copies = copies }, text));
+        using var shot = Shot();
+        var solid = shot.Pixels.Where(pixel => Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue)) == 255);
+        Assert.Equal([0xFF0000FF, 0xFF00FF00], solid.Select(pixel => (uint)pixel).Distinct().Order());
+    }
+
     [Fact]
     public void Line_records_count_characters_without_tags()
     {

@@ -27,6 +27,14 @@ public class LanguageTests : GameTest
     }
 
     [Fact]
+    public void A_text_without_a_row_is_empty_and_logged_with_its_id()
+    {
+        Game.ExpectError("missing: GetLanguageByTID TID:[NoSuchText] is not invalid.");
+
+        Assert.Equal(("", ""), (Language.GetLanguageByTID("NoSuchText"), Language.GetLanguageByTID("NoSuchText", LanguageType.English)));
+    }
+
+    [Fact]
     public void Every_tip_has_a_text()
     {
         Assert.All(Enum.GetNames<ETips>(), name => Assert.NotEmpty(Language.GetLanguageByTID(name)));

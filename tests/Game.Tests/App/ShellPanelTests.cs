@@ -74,7 +74,16 @@ public class ShellPanelTests : GameTest
         Game.Tap("简体中文");
         Game.UntilText("语言");
 
-        Assert.Equal(["zh-CN"], Scene.FindAll<LanguageOneCtrl>().Where(item => item.ImageFG.IsRunning).Select(item => item.languageString));
+        var items = Scene.FindAll<LanguageOneCtrl>();
+        Assert.Equal(["zh-CN"], items.Where(item => item.ImageFG.IsRunning).Select(item => item.languageString));
+        Assert.Equal(LanguageManager.languagedic.Values, items.Select(item => item.TextLanguage.Text));
+
+        // The current language again is heard of again, and stored as it was.
+        int heard = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Global_LanguageUpdate, _ => heard++);
+        Game.Tap("简体中文");
+        Game.Run(0.1f);
+        Assert.Equal((1, (int)LanguageType.ChineseSimplified), (heard, PlayerPrefsMgr.Instance.language.value));
     }
 
     private void Open(NotificationType type, string? message)

@@ -3,7 +3,7 @@ namespace Corvane.Game.Tests.Features;
 /// <summary>The client's copy of the arena: the events that a new record raises, the task order and the shop's red dot.</summary>
 public sealed class ArenaMgrTests : GameTest
 {
-    private readonly List<string> _heard = [];
+    private readonly List<string> _heard = [], _kinds = [];
 
     public ArenaMgrTests()
     {
@@ -11,6 +11,8 @@ public sealed class ArenaMgrTests : GameTest
         foreach (int id in (int[])[EventType.ArenaSeasonOn, EventType.ArenaSeasonRefreshed, EventType.OnArenaBigRankChange, EventType.OnArenaLittleRankChange,
             EventType.OnArenaStarsChange, EventType.OnArenaScoreChange, EventType.ArenaRedNodeShopRefresh, EventType.ArenaIsNewSeason])
             EventManager.Dispatcher.AddReceiver(id, evt => _heard.Add(evt.eventID.ToString()));
+        foreach (int id in (int[])[EventType.OnArenaBigRankChange, EventType.OnArenaLittleRankChange, EventType.OnArenaStarsChange, EventType.OnArenaScoreChange])
+            EventManager.Dispatcher.AddReceiver(id, evt => _kinds.Add(string.Join(",", evt.args.ToArray().Select(slot => slot.type))));
     }
 
     private static ArenaMgr Arena => ArenaMgr.Instance;
@@ -25,6 +27,8 @@ public sealed class ArenaMgrTests : GameTest
         Arena.SetArenaDataByServerPVPDto(Dto(season: 1, rank: 3, level: 1, star: 1, score: 10));
         Assert.Equal([.. new[] { EventType.OnArenaBigRankChange, EventType.OnArenaLittleRankChange, EventType.OnArenaStarsChange, EventType.OnArenaScoreChange }
             .Select(id => id.ToString())], _heard);
+        // The manager passes the server's unsigned numbers and 64-bit ids; the main page raises the same events with 32-bit ones.
+        Assert.Equal(["UINT", "LONG", "LONG,UINT", "LONG,UINT"], _kinds);
         Assert.Equal(131, Arena.currentArenaRankDataSet!.RankID);
 
         _heard.Clear();

@@ -146,6 +146,24 @@ public sealed class OfferTests : NetTest
     }
 
     [Fact]
+    public void APiggyBankTierIsStoredAsItsTwelveFieldsAndReadBack()
+    {
+        var tier = new PiggyBankItemData { Id = 10102, CurrentRewardCount = 300, IapId = "piggy.two", MaxRewardCount = 800, DoubleActivityId = 7 };
+        var stored = System.Text.Json.Nodes.JsonNode.Parse(tier.ToJson())!.AsObject();
+
+        Assert.Equal(
+            ["Id", "CurrentRewardCount", "IapId", "RewardId", "BaseRewardCount", "InitRewardCount", "MaxRewardCount", "LayerAddition",
+                "FinishTimeStamp", "ActivityId", "IfBuy", "DoubleActivityId"],
+            stored.Select(member => member.Key));
+        var read = PiggyBankItemData.FromJson(tier.ToJson())!;
+        Assert.Equal((10102, 300, "piggy.two", 7), (read.Id, read.CurrentRewardCount, read.IapId, read.DoubleActivityId));
+
+        // A tier stored with the worked-out values beside its fields still reads.
+        var older = PiggyBankItemData.FromJson("{\"IfShowDouble\":true,\"DiscountPercent\":3,\"RewardPercent\":0.5,\"Id\":10102,\"MaxRewardCount\":800}")!;
+        Assert.Equal((10102, 800, false), (older.Id, older.MaxRewardCount, older.IfShowDouble));
+    }
+
+    [Fact]
     public void ARunFillsThePiggyBankOnlyUpToItsCap()
     {
         Tables.Put(new TablePiggyBank { id = 10101 });

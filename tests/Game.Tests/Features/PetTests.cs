@@ -200,6 +200,31 @@ public sealed class PetTests : PossessionsTest
         Assert.True(top <= GameLogic.DesignHeight, $"The title ribbon's top is at {top}, above the screen.");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_food_list_is_as_tall_as_the_rows_of_all_its_entries_and_never_shorter_than_its_view(bool owned)
+    {
+        LogIn(owned
+            ? new() { Items = { Enum.GetValues<PetFood>().Select(food => Item((int)food, 5)), Enumerable.Range(FireSoul, 4).Select(soul => Item(soul, 2)) } }
+            : new());
+        var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
+        Game.Run(0.5f);
+        var food = window.FoodContent;
+        Assert.Equal((132f, 76f), (food.Owner.Rect.Height, food.View!.Rect.Height));
+        if (!owned)
+            return;
+
+        food.View = null;
+        food.BottomHeight = 200;
+        food.GridRoot.Get<GridLayout>()!.Columns = 3;
+        // A soul spent to nothing is not shown, but it still counts towards the rows: ten entries in rows of three.
+        Pets.GetPetSoulList()[0].Count = 0;
+        food.RefreshFoodContent();
+        Assert.Equal(9, food.GridRoot.Children.Count(cell => cell.ActiveSelf));
+        Assert.Equal(4 * (76 + 8) + 300, food.Owner.Rect.Height);
+    }
+
     [Fact]
     public void The_outlines_of_the_pets_in_the_grid_stay_inside_its_view()
     {
@@ -329,7 +354,7 @@ public sealed class PetTests : PossessionsTest
     {
         LogIn(new() { Pets = { Owned(1, FirePet, level: 3), Owned(2, WaterPet) } });
         // The pets of these tables have no pictures, names or models.
-        foreach (string art in new[] { "Sprite Cannot find : 0", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: text" })
+        foreach (string art in new[] { "Sprite Cannot find : 0", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: GetLanguageByTID" })
             Game.ExpectError(art);
         var panel = (PetMergePanelCtrl)Game.Open(WindowID.MergePetPanel)!;
         Game.Run(0.5f);

@@ -544,6 +544,29 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(Scene.Find<ChapterUnlockUIPanelCtrl>()!.SkillRoot.ActiveSelf);
     }
 
+    /// <summary>A chapter whose row the chapter list leaves out still has its picture and its drop, and no skills to show.</summary>
+    [Fact]
+    public void A_new_chapter_without_a_record_is_still_pictured_selected_and_dropped_in()
+    {
+        // Away from the lobby, whose chapter button has nothing to show for such a chapter.
+        Progress.SetMaxChapter(1003, 0);
+        TableManager.Instance.Tables.Get<TableChapterConfig>(1003).Mode = (int)GameMode.eEndless;
+        ChapterSelectManager.DestroyInstance();
+        ChapterSelectManager.CreateInstance();
+        Game.ExpectError("ChapterUnlockUIPanelCtrl == can't find data:1003");
+        Game.ExpectError("ChapterUnlockPanel  ItemData == null");
+        Game.Open(WindowID.ChapterUnlockUIPanel);
+        var panel = Scene.Find<ChapterUnlockUIPanelCtrl>()!;
+        Assert.False(panel.ButtonClose.Owner.ActiveSelf);
+        Game.Run(0.5f);
+
+        Assert.Equal(1003, Progress.GetSelectChapterId());
+        Assert.NotNull(panel.ChapterParent.Children.Single().Get<ChapterMapBGCtrl>());
+        Assert.Equal((1f, Vector2.Zero), (panel.ChapterCanvas.Alpha, panel.ChapterParent.Rect.Position));
+        Assert.True(panel.ButtonClose.Owner.ActiveSelf);
+        Assert.Empty(panel.SkillParent.Children);
+    }
+
     [Fact]
     public void A_new_chapters_skills_stand_in_its_order_and_each_explains_itself()
     {
@@ -552,7 +575,7 @@ public sealed class LobbyTests : SignedInTest
         TableManager.Instance.Tables.Get<TableChapterConfig>(1003).NewSkillIds = [801003, 801002];
         // These skills have no pictures, and the second no description.
         Game.ExpectError("Sprite Cannot find");
-        Game.ExpectError("text SkillInfo_801002");
+        Game.ExpectError("TID:[SkillInfo_801002]");
         Game.Open(WindowID.ChapterUnlockUIPanel);
         Game.Run(0.5f);
 

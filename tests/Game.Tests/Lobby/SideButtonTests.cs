@@ -19,6 +19,32 @@ public sealed class SideButtonTests : GameTest
         Assert.Equal(118, column.Scroll.Owner.Rect.Height);
     }
 
+    [Fact]
+    public void A_scrolling_column_weighs_its_dot_again_when_the_count_in_sight_changes_or_it_is_refreshed()
+    {
+        DropDownListCtrl column = null!;
+        SceneObject[] entries = [.. Enumerable.Range(1, 8).Select(priority => Button(priority))];
+        Game.Show(() => UI.Panel(DropDownListCtrl.Compose(out column, 0, Edge.TopLeft, entries)));
+        column.Init();
+        column.Refresh();
+        int inSight = column.GetVisibleIndex();
+        Assert.InRange(inSight, 1, 7);
+        Assert.Equal(0, column.RedDotCtrl.Value);
+
+        // The last button gains its dot: a scroll that leaves as many in sight does not weigh it, a refresh does.
+        entries[^1].Get<Entry>()!.Dot = true;
+        column.RefreshRedDot();
+        Assert.Equal(0, column.RedDotCtrl.Value);
+        column.Refresh();
+        Assert.Equal(1, column.RedDotCtrl.Value);
+
+        // Scrolled to the foot, every button is in sight and none is left to speak for.
+        column.Scroll.VerticalPosition = 0;
+        Game.Run(0.1f);
+        Assert.Equal(8, column.GetVisibleIndex());
+        Assert.Equal(0, column.RedDotCtrl.Value);
+    }
+
     [Theory]
     [InlineData(320, 303)]
     [InlineData(300, 244)]
@@ -133,6 +159,8 @@ public sealed class SideButtonTests : GameTest
 
     private sealed class Entry(bool dot, bool unlocked) : MainUIButtonBase
     {
+        public bool Dot = dot;
+
         public override void Init() { }
 
         public override void DeInit() { }
@@ -141,6 +169,6 @@ public sealed class SideButtonTests : GameTest
 
         public override bool IsUnlock() => unlocked;
 
-        public override bool IsShowRedDot() => dot;
+        public override bool IsShowRedDot() => Dot;
     }
 }

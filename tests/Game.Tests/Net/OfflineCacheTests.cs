@@ -62,6 +62,43 @@ public sealed class OfflineCacheTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A replay hands its verdict to its caller before it writes its last line, whether it stops or empties the queue.</summary>
+    [Theory]
+    [InlineData(Const.ErrorCode.ServerMaintain, "Fail All as Code is [112]")]
+    [InlineData(Const.ErrorCode.AcountBaned, "Failed All as Discard")]
+    public void AReplayTellsItsCallerBeforeItsLastLine(int code, string last)
+    {
+        LogIn();
+        PlayOffline();
+        SetOffline(false);
+        Server.Then(new BattleStartResponse { Code = code }).Then(new BattleEndResponse { Code = code });
+
+        List<string> lines = [];
+        void Heard(Problem? kind, string message)
+        {
+            if (message.Contains("SyncCachedRequest SendWebRequest"))
+                lines.Add(message);
+        }
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Main.mainObject.StartRoutine(Transport.SyncCachedRequest((success, _) => lines.Add($"verdict {success}"), false, ""));
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        int verdict = lines.IndexOf($"verdict {code != Const.ErrorCode.ServerMaintain}");
+        Assert.True(verdict > 0, string.Join(" | ", lines));
+        Assert.EndsWith(last, lines[verdict + 1]);
+        ForgiveErrors();
+    }
+
     [Fact]
     public void CachedRequestsOfOneFrameEachGetTheirOwnAnswer()
     {

@@ -204,6 +204,26 @@ public sealed class PanelManagerTests : GameTest
         Assert.Empty(Shown);
     }
 
+    /// <summary>The spring starts small on the template's own root; a panel without its animator is left as it stands.</summary>
+    [Fact]
+    public void APopAnimationStartsItsRootSmallAndOnlyWhereThereIsOne()
+    {
+        var plain = Open(A);
+        Assert.False(plain.TryPlayPopAnim(true));
+        Assert.Equal(Vector3.One, plain.Owner.LocalScale);
+
+        var popping = Open(Popping);
+        var root = popping.GetRoot();
+        Assert.Equal("Root", root.Name);
+        root.LocalScale = Vector3.One;
+        Assert.True(popping.TryPlayPopAnim(true));
+        Assert.InRange(root.LocalScale.X, 0, 0.9f);
+
+        var crowded = new SceneObject("Crowded", new SceneObject("First"), new SceneObject("Second")).With(new Probe());
+        Game.ExpectError("弹窗动画使用 根节点下必须只能有1个节点 参考BattleDialogUIPanel");
+        Assert.Equal("First", crowded.Get<Probe>()!.GetRoot().Name);
+    }
+
     [Fact]
     public void TheEndOfFrameLogsEveryOpenWindowWithItsSeparator()
     {
@@ -272,6 +292,6 @@ public sealed class PanelManagerTests : GameTest
 
         /// <summary>A pop-up scales its one child.</summary>
         [Template("Test/Popping")]
-        private static SceneObject Popping(Probe panel) => UI.Panel(UI.Panel());
+        private static SceneObject Popping(Probe panel) => UI.Panel(UI.Panel().Named("Root"));
     }
 }

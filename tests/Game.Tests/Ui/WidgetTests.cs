@@ -4,6 +4,8 @@ public sealed class WidgetTests : GameTest
 {
     private static readonly Vector2 Middle = new(360, 640);
 
+    private static readonly Comparer<Vector2> ByPlace = Comparer<Vector2>.Create((a, b) => (a.X, a.Y).CompareTo((b.X, b.Y)));
+
     [Fact]
     public void AButtonDropsHastyClicksDragsAndPressesWhileDisabled()
     {
@@ -53,6 +55,56 @@ public sealed class WidgetTests : GameTest
         host.SortingOrder = 50;
         Game.Step();
         Assert.Equal([55, 57, 58, 55], sprites.Select(sprite => sprite.SortingOrder).Append(inner.EffectiveOrder));
+    }
+
+    [Fact]
+    public void An_outline_rings_the_text_with_copies_and_rings_it_again_lower_down()
+    {
+        Label label = null!;
+        Game.Show(() => UI.Label(out label, new TextStyle(50) { Outline = Color.Black, Drop = 3 }, "Aa").With(out OutLineZup line));
+        var copies = label.Style.Copies!.Items.ToArray();
+
+        // Rings at 1.5 × (2, 2) round the text and round a point 0.12 × 50 below it; y runs downward.
+        Assert.Equal([(0, 3), (0, -3), (-3, 0), (3, 0), (0, 9), (0, 3), (-3, 6), (3, 6)], copies.Select(copy => (copy.Offset.X, copy.Offset.Y)));
+        Assert.All(copies, copy => Assert.Equal(Theme.Ink, copy.Color));
+        Assert.Equal((null, 0f), (label.Style.Outline, label.Style.Drop));
+    }
+
+    [Fact]
+    public void A_titles_copies_lie_grey_under_black_under_dark_green_under_its_outline_each_a_copy_of_all_above_it()
+    {
+        Label label = null!;
+        Game.Show(() => UI.Label(out label, new TextStyle(50), "Aa").With(out TextColor3Zup _));
+        var copies = label.Style.Copies!.Items.ToArray();
+
+        Color[] colours = [Color.Rgb(0x6F6F6F), Color.Black, Color.Rgb(0x56733B), Theme.Ink];
+        Assert.Equal(colours.Zip([64, 32, 16, 15]).SelectMany(pair => Enumerable.Repeat(pair.First, pair.Second)), copies.Select(copy => copy.Color));
+        Assert.Equal((Color.Rgb(0xF2FCE3), Color.Rgb(0xA3E167)), (label.Style.Color, label.Style.GradientTo));
+
+        // The grey copies are those above them and the face, 6 lower; the black ones are those above, half a pixel right and down.
+        Vector2[] layers = [.. copies.Select(copy => copy.Offset), Vector2.Zero];
+        Assert.Equal(layers[64..].Select(offset => offset + new Vector2(0, 6)), layers[..64]);
+        Assert.Equal(layers[96..].Select(offset => offset + new Vector2(0.5f, 0.5f)), layers[64..96]);
+        Assert.Equal(layers[112..].Select(offset => offset + new Vector2(0, 6)), layers[96..112]);
+        // The outline is every sum of one to four of the corners (±2, ±2).
+        Vector2[] corners = [new(2, 2), new(2, -2), new(-2, 2), new(-2, -2)];
+        var sums = Enumerable.Range(1, 15).Select(mask => corners.Where((_, i) => (mask >> i & 1) != 0).Aggregate(Vector2.Zero, Vector2.Add));
+        Assert.Equal(sums.Order(ByPlace), layers[112..127].Order(ByPlace));
+    }
+
+    [Theory]
+    [InlineData(true, 128, 64)]
+    [InlineData(false, 128, 128)]
+    public void A_copy_of_a_copy_takes_the_alpha_of_both_when_the_effect_says_so(bool graphicAlpha, int first, int second)
+    {
+        var effect = new OutLineZup { useGraphicAlpha = graphicAlpha };
+        var half = Color.Rgb(0x112233, 128 / 255f);
+        List<ShadowEffect.Layer> layers = [new(Vector2.Zero, null)];
+        effect.ApplyShadow(layers, half, 0, 1, 1, 2);
+        effect.ApplyShadow(layers, half, 0, 2, 1, 2);
+        Assert.Equal([(new Vector2(2, 4), second), (new Vector2(1, 2), first), (new Vector2(1, 2), first)],
+            layers.Take(3).Select(layer => (layer.Offset, (int)MathF.Round(layer.Color!.Value.A * 255))));
+        Assert.Null(layers[^1].Color);
     }
 
     [Fact]
@@ -116,14 +168,16 @@ public sealed class WidgetTests : GameTest
         ButtonGoldCtrl button = null!;
         Game.Show(() => Kit.PriceButton(out button));
         var text = button.mGoldCtrl.text;
+        var outline = text.Style.Outline;
         ZupGame.User.user.Gold = 499;
         button.SetGold(500);
         Assert.Equal(("x500", Theme.Unaffordable), (text.Text, text.Color));
+        Assert.Equal(Color.Black, text.Style.Outline);
         button.SetEnable(false);
         Assert.NotEqual(Theme.Unaffordable, text.Color);
         ZupGame.User.user.Gold = 500;
         button.SetEnable(true);
-        Assert.Equal(Color.White, text.Color);
+        Assert.Equal((Color.White, outline), (text.Color, text.Style.Outline));
     }
 
     [Fact]
@@ -166,6 +220,25 @@ public sealed class WidgetTests : GameTest
         pair.offsetX = 0;
         Game.Step();
         Assert.Equal(shifted + 10, pair.iconImage.Owner.Rect.Position.X, 0.01);
+    }
+
+    [Fact]
+    public void ALinedTitleSpansItsWidthWithItsGapsBesideTheTextAndAtTheEdges()
+    {
+        UILineCtrl title = null!;
+        Game.Show(() => UI.Stack().Size(600, 60).With(out title, new UILineCtrl()));
+        title.SetText("Rewards");
+        Game.Step();
+        var text = title.mOne.text.Owner;
+        var (left, right) = (text.Parent!.Children[0].Rect, text.Parent.Children[2].Rect);
+        static float Left(UiRect rect) => rect.Position.X - rect.Width * rect.Pivot.X;
+        static float Right(UiRect rect) => Left(rect) + rect.Width;
+        Assert.Equal((15f, 15f, 600f), (Left(text.Rect) - Right(left), Left(right) - Right(text.Rect), Right(right) - Left(left)));
+
+        title.SetInterval(20);
+        title.SetOutInterval(30);
+        Game.Step();
+        Assert.Equal((20f, 20f, 540f), (Left(text.Rect) - Right(left), Left(right) - Right(text.Rect), Right(right) - Left(left)));
     }
 
     [Fact]

@@ -33,6 +33,32 @@ public static class KitSamples
         return window;
     });
 
+    [GallerySample("KitTextEffects")]
+    private static void TextEffects(GameDriver game) => game.Show(() =>
+    {
+        static SceneObject Effected<T>(TextStyle style, string text, Action<T>? set = null) where T : Component, new()
+        {
+            var effect = new T();
+            set?.Invoke(effect);
+            return UI.Label(style, text).With(effect);
+        }
+
+        var page = Kit.Page(out var title, out _,
+            Kit.Plate(
+                Effected<OutLineZup>(Theme.Title, "Normal", line => line.effectColor = Color.Rgb(0x9F2B00)),
+                Effected<OutLineZup>(Theme.Body with { Color = Color.White }, "Explore the isles at a gentle pace.",
+                    line => line.effectColor = Color.Rgb(0x035D7B)),
+                Effected<TextColorZup>(Theme.Title, "Gradient"),
+                Effected<TextColor3Zup>(Theme.Banner, "Victory!"),
+                Effected<TextColor3Zup>(Theme.Title, "Chapter 3")),
+            Kit.NightWell(
+                Effected<TextColor3Zup>(Theme.Hero, "Great Title"),
+                Effected<TextColor3Zup>(Theme.Label, "A small title in the same look"),
+                Effected<OutLineZup>(Theme.Button, "Outlined")));
+        title.Text = "Text effects";
+        return page;
+    });
+
     [GallerySample("KitPage")]
     private static void Page(GameDriver game) => game.Show(() =>
     {

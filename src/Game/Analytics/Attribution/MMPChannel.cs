@@ -30,9 +30,11 @@ public sealed record ChannelEvent(string evt, long time, object[]? args)
         return DataConvert.FromJson<List<ChannelEvent>>(stored) ?? [];
     }
 
+    /// <summary>A list that cannot be written is reported and leaves what was stored before, rather than wiping it.</summary>
     public static void StoreUnsent(List<ChannelEvent> events)
     {
-        string stored = DataConvert.ToJson(events) ?? "";
+        if (DataConvert.ToJson(events) is not { } stored)
+            return;
         GLog.Log("[MMP Channel] Save Events: {0}", stored);
         PlayerPrefsEncrypt.SetString(UnsentKey, stored);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Corvane.Analytics;
@@ -6,6 +8,7 @@ namespace Corvane.Analytics;
 public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
 {
     private const float RetrySeconds = 60, TimeoutSeconds = 30;
+    private const string NoAdvertisingId = "00000000-0000-0000-0000-000000000000";
 
     private readonly List<ChannelEvent> _unsent = ChannelEvent.LoadUnsent();
     private Routine? _sending;
@@ -18,6 +21,7 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
         Flush();
     }
 
+    /// <summary>Every event joins the unsent ones before it is sent, so that one whose send fails is tried again, not lost.</summary>
     public void TrackEvent(string name, object[] args)
     {
         _unsent.Add(ChannelEvent.Now(name, args));
@@ -31,11 +35,14 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
             Flush();
     }
 
-    private static byte[] Body(ChannelEvent report)
+    protected override void OnDestroyed() => ChannelEvent.StoreUnsent(_unsent);
+
+    private static OrderedDictionary<string, object?> Parameters(ChannelEvent report)
     {
         ulong account = ZupGame.User?.account.UserID ?? 0;
-        var e = new TGPropertyBuilder().AppendTrackEvents("event", report.evt).AddAny("idfa", ATTManager.GetAdvertisementId()).AddAny("args", report.args)
-            .AppendTrackEvents("eventTime", report.time).AddIf(account != 0, "userId", account)
+        string idfa = ATTManager.GetAdvertisementId();
+        var e = new TGPropertyBuilder().AppendTrackEvents("event", report.evt).AddIf(idfa is not ("" or NoAdvertisingId), "idfa", idfa)
+            .AddAny("args", report.args).AppendTrackEvents("eventTime", report.time).AddIf(account != 0, "userId", account)
             .AddAny("tgaDeviceId", TGAnalytics.TG?.getDeviceId()).AddAny("tgaDistinctId", TGAnalytics.TG?.getDistinctId());
         if (PlatformHelper.IsOffical() && Plexor.Instance is var hub)
             e.AddAny("imei", hub.Imei).AddAny("oaid", hub.Oaid).AddAny("storeName", hub.GetOfficalStoreName())
@@ -45,8 +52,38 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
             .AppendTrackEvents("appVerCode", PlatformHelper.GetAppVersionCode())
             .AppendTrackEvents("deviceModel", DeviceInfo.Model).AppendTrackEvents("netVersion", NetworkGlobalDefine.HTTP_PROTO_VERSION)
             .AppendTrackEvents("channel", (int)PlatformHelper.GetPlatformType());
-        return JsonSerializer.SerializeToUtf8Bytes(e.ToProperty());
+        return e.ToProperty();
     }
+
+    /// <summary>The parameters as a JSON body; null when they cannot be written as one.</summary>
+    private static byte[]? Body(OrderedDictionary<string, object?> parameters)
+    {
+        try
+        {
+            return JsonSerializer.SerializeToUtf8Bytes(parameters);
+        }
+        catch (Exception failure) when (failure is NotSupportedException or ArgumentException or JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The address with each parameter after it, an array as one "name[]=" per element, every value escaped.</summary>
+    private static string Query(string address, OrderedDictionary<string, object?> parameters)
+    {
+        var url = new StringBuilder(address);
+        foreach (var (name, value) in parameters)
+        {
+            if (value is IEnumerable values and not string)
+                foreach (object? element in values)
+                    url.Append('&').Append(name).Append("[]=").Append(Escaped(element));
+            else
+                url.Append('&').Append(name).Append('=').Append(Escaped(value));
+        }
+        return url.ToString();
+    }
+
+    private static string Escaped(object? value) => Uri.EscapeDataString(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
 
     private void Flush()
     {
@@ -56,23 +93,28 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
 
     private IEnumerator SendUnsent()
     {
+        bool sent = false;
         for (int next = 0; next < _unsent.Count; next++)
         {
-            var request = new WebRequest(GameSettings.AttributionUrl + "/submitEvent?action=clientSubmit", "POST", Body(_unsent[next]))
-            {
-                Timeout = TimeoutSeconds,
-                Headers = { ["Content-Type"] = "application/json" },
-            };
+            // The body and the address are not logged: both carry the device's and the analytics' identifiers.
+            string address = GameSettings.AttributionUrl + "/submitEvent?action=clientSubmit";
+            var parameters = Parameters(_unsent[next]);
+            var request = Body(parameters) is { } body
+                ? new WebRequest(address, "POST", body) { Headers = { ["Content-Type"] = "application/json" } }
+                : new WebRequest(Query(address, parameters));
+            request.Timeout = TimeoutSeconds;
             yield return request.Send();
-            // The body and the address are not logged: the body names the account and the device.
             GLog.Log("[MMP Channel] result = {0}, {1}", request.Result, _unsent[next].evt);
             GLog.Log("[MMP Channel] result text = {0}", request.Text);
             if (request.Result == WebResult.Success && DataConvert.FromJsonNoLog<Answer>(request.Text) is { statusCode: 0 })
             {
                 _unsent.RemoveAt(next--);
-                ChannelEvent.StoreUnsent(_unsent);
+                sent = true;
             }
         }
+        if (sent)
+            ChannelEvent.StoreUnsent(_unsent);
+        _checkTime = 0;
     }
 
     private sealed record Answer(int statusCode, string? msg);

@@ -7,29 +7,42 @@ public interface IAttributionClient
 {
     string DeviceId { get; }
 
-    void Init(string appKey, string channelId, bool log, IReadOnlyDictionary<string, object?> parameters);
+    /// <param name="onAttribution">Told the attribution's status code and its text when the service settles it.</param>
+    /// <param name="onDeeplink">Told the address of a deferred deep link.</param>
+    void Init(string appKey, string channelId, bool log, IReadOnlyDictionary<string, object?> parameters,
+        Action<int, string?> onAttribution, Action<string?> onDeeplink);
 
     /// <param name="action">"register", "login", "duration", "payment", or a numbered event such as "event_1".</param>
     void Send(string action, IReadOnlyDictionary<string, object?> parameters, params object?[] values);
 }
 
-/// <summary>Forwards events to such a client under its numbered names. Events before its start wait for it.</summary>
-public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
+/// <summary>
+/// Forwards events to such a client under its numbered names. Events before its start wait for it, in the preferences across a
+/// restart.
+/// </summary>
+public sealed class MMPChannelSDK : SceneSingleton<MMPChannelSDK>, MMPChannel
 {
     private const int LongestText = 64, FirstValueParameter = 5;
 
     private static readonly string[] Numbered = ["login_finish", "day1_retention", "first_iap", "rv", "iaptimes_2"];
 
+    private readonly List<ChannelEvent> _unsent = ChannelEvent.LoadUnsent();
     private bool _initialized;
+
+    /// <summary>The platform's client of the attribution service; the channel sends nothing without one.</summary>
+    public IAttributionClient? Client { get; set; }
 
     private static string? Account => ZupGame.User?.account.UserID is > 0 and var id ? $"{id}" : null;
 
-    private static string ServerName => GameLogic.DebugMode switch
+    /// <summary>The name of the game server in use, by its address.</summary>
+    private static string ServerName => NetworkGlobalDefine.HTTP_SERVER_URL switch
     {
-        PackageMode.Debug => "test",
-        PackageMode.PlayerTest => "playtest",
-        PackageMode.PreRelease => "pre",
-        _ => "prod",
+        "" => "unknown",
+        var url when url == NetworkGlobalDefine.HTTP_SERVER_URL_FORMAL => "prod",
+        var url when url == NetworkGlobalDefine.HTTP_SERVER_URL_TEST => "test",
+        var url when url == NetworkGlobalDefine.HTTP_SERVER_URL_PLAYER_TEST => "playtest",
+        var url when url == NetworkGlobalDefine.HTTP_SERVER_URL_PRE => "pre",
+        _ => "unknown",
     };
 
     /// <summary>The service takes numbers, and short words that begin with a letter.</summary>
@@ -37,23 +50,43 @@ public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
 
     public void Init()
     {
+        if (Client is not { } client)
+            return;
         string store = PlatformHelper.IsOffical() ? $"{Plexor.Instance.GetOfficalStoreId()}_" : "";
         string channel = store + Bare(PlatformHelper.GetPlatformType());
         bool log = GameLogic.DebugMode != PackageMode.Release;
-        client.Init(GameSettings.AttributionAppKey, channel, log, Shared(GameUtils.TimeMgr.LocalUTC));
+        client.Init(GameSettings.AttributionAppKey, channel, log, Shared(GameUtils.TimeMgr.LocalUTC),
+            (status, attribution) => GLog.Log("OnAttibutionCallback({0}, {1})", status, attribution),
+            link => GLog.Log("OnDeeplinkCallback({0})", link));
         _initialized = true;
-        TGAnalytics.TG?.setSuperProperties(e => e.AppendTrackEvents("tio_id", client.DeviceId));
-        ChannelEvent.LoadUnsent().ForEach(Send);
-        ChannelEvent.StoreUnsent([]);
+        try
+        {
+            TGAnalytics.TG?.setSuperProperties(e => e.AppendTrackEvents("tio_id", client.DeviceId));
+        }
+        catch (Exception failure)
+        {
+            GLog.LogError("tio_id: {0}", failure.Message);
+        }
+        if (_unsent.Count == 0)
+            return;
+        _unsent.ForEach(Send);
+        _unsent.Clear();
+        ChannelEvent.StoreUnsent(_unsent);
     }
 
     public void TrackEvent(string name, object[] args)
     {
+        var report = ChannelEvent.Now(name, args);
         if (_initialized)
-            Send(ChannelEvent.Now(name, args));
-        else
-            ChannelEvent.StoreUnsent([.. ChannelEvent.LoadUnsent(), ChannelEvent.Now(name, args)]);
+        {
+            Send(report);
+            return;
+        }
+        _unsent.Add(report);
+        ChannelEvent.StoreUnsent(_unsent);
     }
+
+    protected override void OnDestroyed() => ChannelEvent.StoreUnsent(_unsent);
 
     private static string Word(string text) => string.Concat(text.Take(LongestText).Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'));
 
@@ -76,13 +109,13 @@ public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
         switch (name)
         {
             case "register":
-                client.Send(name, parameters, Account);
+                Client!.Send(name, parameters, Account);
                 break;
             case "login":
-                client.Send(name, parameters, Account, ServerName);
+                Client!.Send(name, parameters, Account, ServerName);
                 break;
             case "app_end" when args is [var value] && Number(value) is { } seconds:
-                client.Send("duration", parameters, (int)seconds);
+                Client!.Send("duration", parameters, (int)seconds);
                 break;
             case "purchase" when args is [var value, var transaction] && Number(value) is { } price:
                 Pay($"{transaction}", MathF.Ceiling(price), parameters);
@@ -91,13 +124,13 @@ public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
                 GLog.LogError("Invalid {0} arguments!", name);
                 break;
             case var _ when Numbered.IndexOf(name) is >= 0 and var index:
-                client.Send($"event_{index + 1}", parameters);
+                Client!.Send($"event_{index + 1}", parameters);
                 break;
             default:
                 parameters["param4"] = Word(name);
                 foreach (var (place, value) in args.Index())
                     parameters[$"param{FirstValueParameter + place}"] = Normalise(value);
-                client.Send("event_30", parameters);
+                Client!.Send("event_30", parameters);
                 break;
         }
     }
@@ -107,6 +140,6 @@ public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
         string payType = Bare(PlatformHelper.Platform.GetPayPlatform());
         TrackAdapter.track_mmp_iap(transaction, payType, amount, string.Concat(parameters.Select(pair => $"{pair.Key}={pair.Value},")));
         if (amount >= 1)
-            client.Send("payment", parameters, transaction, payType, "CNY", amount);
+            Client!.Send("payment", parameters, transaction, payType, "CNY", amount);
     }
 }

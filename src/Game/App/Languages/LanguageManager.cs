@@ -99,7 +99,7 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
         if (TableManager.Instance.GetLanguage(tid) is { } row)
             return GetString(row, language);
 
-        Diagnostics.Report(Problem.Missing, $"text {tid}");
+        GLog.LogMissing("GetLanguageByTID TID:[{0}] is not invalid.", tid);
         return "";
     }
 }

@@ -5,16 +5,30 @@ public sealed class LanguageUICtrl : UIBase
 {
     public ButtonCtrl CloseButton = null!, ShadowButton = null!;
 
-    public override void OnInit() => CloseOn(CloseButton, ShadowButton);
+    /// <summary>The rows, one a language in the order of <see cref="LanguageManager.languagedic"/>.</summary>
+    public readonly List<LanguageOneCtrl> languageOneList = [];
 
-    public override void OnLanguageChange()
+    public override void OnInit()
     {
-        foreach (var item in Owner.GetAllInChildren<LanguageOneCtrl>())
-            item.Refresh();
+        CloseOn(CloseButton, ShadowButton);
+        languageOneList.ForEach(item => item.OnButtonLanguageClick = OnButtonLanguageClick);
+    }
+
+    public override void OnShow()
+    {
+        foreach (var (item, code) in languageOneList.Zip(LanguageManager.languagedic.Keys))
+            item.Init(code);
+    }
+
+    /// <summary>Switches even to the current language, which the game then hears of again.</summary>
+    private void OnButtonLanguageClick(string code)
+    {
+        LanguageManager.Instance.ChangeLanguage(code);
+        languageOneList.ForEach(item => item.Refresh());
     }
 
     [Template("UI/LanguageUIPanel")]
     private static SceneObject Template(LanguageUICtrl panel) =>
         Kit.Window("SettingLanguage", out panel.CloseButton, out panel.ShadowButton,
-            Kit.Well(Kit.Scroller([.. LanguageManager.languagedic.Keys.Select(LanguageOneCtrl.Build)]).Height(756)));
+            Kit.Well(Kit.Scroller([.. LanguageManager.languagedic.Keys.Select(code => LanguageOneCtrl.Build(code, panel.languageOneList))]).Height(756)));
 }

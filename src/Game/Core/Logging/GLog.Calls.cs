@@ -79,6 +79,9 @@ public sealed partial class GLog
 
     public static void LogError(string message, params ReadOnlySpan<object?> args) => LogError((object)Format(message, args));
 
+    /// <summary>Content that the game asked for and lacks: listed as missing, and written to the log with the errors.</summary>
+    public static void LogMissing(string message, params ReadOnlySpan<object?> args) => Report(Problem.Missing, Format(message, args));
+
     public static void LogException(Exception ex) => LogException(ex, "Exception:");
 
     public static void LogException(Exception ex, object? message) => Report(Problem.Exception, $"{message} {ex}");

@@ -164,17 +164,19 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
 
         int rank = (int)dto.Rank, level = (int)dto.RankLevel, star = (int)dto.Star, score = (int)dto.RankScore;
         int rankId = RankIdOf(seasonId, rank, level);
+        // The record's own numbers go out as the server sent them, the ids as 64-bit: the main page raises the same events with
+        // its 32-bit copy, and receivers read either.
         if (currentArenaRankDataSet is { } old)
         {
             bool big = old.RankLevel != rank, little = big || old.LittleRank != level, stars = little || old.Star != star;
             if (big)
-                EventManager.Push(EventType.OnArenaBigRankChange, rank);
+                EventManager.Push(EventType.OnArenaBigRankChange, dto.Rank);
             if (little)
-                EventManager.Push(EventType.OnArenaLittleRankChange, rankId);
+                EventManager.Push(EventType.OnArenaLittleRankChange, (long)rankId);
             if (stars)
-                EventManager.Push(EventType.OnArenaStarsChange, rankId, star);
+                EventManager.Push(EventType.OnArenaStarsChange, (long)rankId, dto.Star);
             if (stars || old.Score != score)
-                EventManager.Push(EventType.OnArenaScoreChange, ScoreIdOf(seasonId, rank), score);
+                EventManager.Push(EventType.OnArenaScoreChange, (long)ScoreIdOf(seasonId, rank), dto.RankScore);
         }
         currentArenaRankDataSet = new ArenaRankDataSet { RankID = rankId, RankLevel = rank, LittleRank = level, Star = star, Score = score };
 

@@ -22,10 +22,16 @@ public sealed class ChapterMapBGCtrl : Component
     /// <summary>Replaces what the parent holds with the chapter's picture.</summary>
     public static void Show(string path, ChapterItemData chapter, SceneObject parent, EShowType type = EShowType.eStatic)
     {
-        parent.DestroyChildren();
-        var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{path}{chapter.Row.MapID}", parent);
+        var picture = Create(path, chapter.Row.MapID, parent);
         picture?.SetMonsterShowType(type);
         picture?.SetRandomMonster(chapter.GetChapterMonsterIdList(), chapter);
+    }
+
+    /// <summary>Replaces what the parent holds with the picture of the map, without its monsters.</summary>
+    public static ChapterMapBGCtrl? Create(string path, int mapId, SceneObject parent)
+    {
+        parent.DestroyChildren();
+        return UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{path}{mapId}", parent);
     }
 
     public void SetMonsterScale(float value) => m_scale = value;

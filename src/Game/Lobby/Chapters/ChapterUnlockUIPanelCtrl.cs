@@ -10,50 +10,63 @@ public sealed class ChapterUnlockUIPanelCtrl : UIBase
     public SceneObject ChapterParent = null!, SkillRoot = null!, SkillParent = null!;
     public CanvasGroup ChapterCanvas = null!;
 
+    private int chapterId;
+    private ChapterItemData? itemData;
+
     public override void OnInit() => CloseOn(ButtonClose);
 
     public override void OnShow()
     {
         var (chapters, progress) = (ChapterSelectManager.Instance!, ZupGame.User.chapter);
-        int reached = progress.GetMaxChapterId();
-        if (reached > progress.MaxChapterLimit)
+        chapterId = progress.GetMaxChapterId();
+        if (chapterId > progress.MaxChapterLimit)
         {
-            GLog.LogError("ChapterUnlockUIPanelCtrl == chapter {0} beyond the limit {1}", reached, progress.MaxChapterLimit);
+            GLog.LogError("ChapterUnlockUIPanelCtrl == chapter {0} beyond the limit {1}", chapterId, progress.MaxChapterLimit);
             return;
         }
 
-        // The chapter is selected before its record is looked up.
-        progress.SelectedChapter(reached);
+        // The chapter is selected before its record is looked up, and a chapter without one is still pictured from its row.
+        progress.SelectedChapter(chapterId);
         EventManager.Push(EventType.UIMainRefresh);
-        if (!chapters.TryGetChapterIdByChapterItemData(reached, out var chapter))
+        var row = TableManager.Instance.GetTable<TableChapterConfig>(chapterId);
+        var picture = row == null ? null : ChapterMapBGCtrl.Create(ChapterMapBGCtrl.IslandPath, row.MapID, ChapterParent);
+        if (chapters.TryGetChapterIdByChapterItemData(chapterId, out itemData))
         {
-            GLog.LogError("ChapterUnlockUIPanelCtrl == can't find data:{0}", reached);
-            return;
+            picture?.SetMonsterShowType(ChapterMapBGCtrl.EShowType.eStatic);
+            picture?.SetRandomMonster(itemData.GetChapterMonsterIdList(), itemData);
         }
-
-        TextChapterName.Text = chapter.Title;
-        ChapterMapBGCtrl.Show(ChapterMapBGCtrl.IslandPath, chapter, ChapterParent);
-        ShowSkills(chapter);
+        else
+            GLog.LogError("ChapterUnlockUIPanelCtrl == can't find data:{0}", chapterId);
 
         ButtonClose.Owner.SetActive(false);
         ChapterCanvas.Alpha = 0;
         ChapterCanvas.TweenAlpha(1, DropTime).Unscaled();
         ChapterParent.At(0, DropHeight).TweenAnchoredPosition(Vector2.Zero, DropTime).Unscaled()
             .OnComplete(() => ButtonClose.Owner.SetActive(true));
+        ShowSkills();
     }
 
+    public override void OnLanguageChange() =>
+        TextChapterName.Text = $"{ChapterSelectManager.Instance!.GetCurrentMaxChapterIndex() + 1}.{LobbyArt.Text($"Chapter_{chapterId}")}";
+
     /// <summary>The skills that the chapter brings in; a chapter without monsters shows none.</summary>
-    private void ShowSkills(ChapterItemData chapter)
+    private void ShowSkills()
     {
-        if (chapter.MonsterId.Count == 0)
+        if (itemData == null)
+        {
+            TLog.LogError("ChapterUnlockPanel  ItemData == null");
+            return;
+        }
+
+        if (itemData.MonsterId.Count == 0)
         {
             GLog.Log("itemData.MonsterId.Count == 0");
             SkillRoot.SetActive(false);
             return;
         }
 
-        SkillRoot.SetActive(chapter.NewSkillIds is not []);
-        foreach (int skill in chapter.NewSkillIds)
+        SkillRoot.SetActive(itemData.NewSkillIds is not []);
+        foreach (int skill in itemData.NewSkillIds)
         {
             NewSkillItemCtrl.Compose(out var item).SetParent(SkillParent);
             item.SetData(skill);

@@ -20,6 +20,9 @@ public sealed class DropDownListCtrl : Component
 
     private int showCount;
 
+    /// <summary>The count of buttons in sight when the dot of a scrolling column was last weighed; -1 when it was not.</summary>
+    private int lastViewVisibleIndex = -1;
+
     // A button shows whole until the top of the column has taken this share of it, and is gone once it has taken that much more.
     private const float FadeFrom = 0.1f, FadeOver = 0.3f;
 
@@ -51,11 +54,14 @@ public sealed class DropDownListCtrl : Component
         };
         RedDotCtrl.SetType(RedNodeType.eWarning);
         mainUIButtonCtrl.Init();
-        Scroll.Scrolled = _ =>
-        {
+        Scroll.Scrolled = OnScroll;
+    }
+
+    public void OnScroll(Vector2 position)
+    {
+        if (IsExpanded)
             RefreshRedDot();
-            FadeLeaving();
-        };
+        FadeLeaving();
     }
 
     public void DeInit()
@@ -72,6 +78,8 @@ public sealed class DropDownListCtrl : Component
 
     public void Refresh()
     {
+        if (mainUIButtonCtrl.ButtonsIsNullOrEmpty())
+            return;
         showCount = mainUIButtonCtrl.GetShowCount();
         mainUIButtonCtrl.Refresh();
         ArrowButton.Owner.SetActive(showCount > 1);
@@ -83,6 +91,9 @@ public sealed class DropDownListCtrl : Component
         bool overflows = IsExpanded && buttons.GetContentSizeY(showCount) > MaxHeight;
         Scroll.Owner.Size(buttons.GetSizeX(dropDownType, showCount), overflows ? buttons.GetFittingSizeY(MaxHeight) : buttons.GetSizeY(dropDownType));
         Layout.Rebuild(Owner);
+
+        // A refresh may have given a button out of sight its dot, which the count in sight would not show.
+        lastViewVisibleIndex = -1;
         RefreshRedDot();
         FadeLeaving();
     }
@@ -108,9 +119,25 @@ public sealed class DropDownListCtrl : Component
         }
     }
 
-    public void RefreshRedDot() => RedDotCtrl.Value = showCount > 1 && (IsExpanded
-        ? Scroll.Enabled && mainUIButtonCtrl.GetDropDownRedDot(GetVisibleIndex())
-        : mainUIButtonCtrl.GetShowRedDot()) ? 1 : 0;
+    /// <summary>
+    /// Folded, the dot speaks for every button; unfolded and scrolling, for those below the ones in sight, weighed again only
+    /// when their count changes; unfolded whole, every button is in sight and the dot is off.
+    /// </summary>
+    public void RefreshRedDot()
+    {
+        if (IsExpanded && showCount > mainUIButtonCtrl.RowCount)
+        {
+            int visible = GetVisibleIndex();
+            if (visible == lastViewVisibleIndex)
+                return;
+            RedDotCtrl.Value = mainUIButtonCtrl.GetDropDownRedDot(visible) ? 1 : 0;
+            lastViewVisibleIndex = visible;
+            return;
+        }
+
+        lastViewVisibleIndex = -1;
+        RedDotCtrl.Value = !IsExpanded && mainUIButtonCtrl.GetShowRedDot() ? 1 : 0;
+    }
 
     /// <summary>How many buttons there are down to the last one in sight.</summary>
     public int GetVisibleIndex() => mainUIButtonCtrl.GetShowMainUIButtons().FindLastIndex(button => IsVisibleInScrollRect(button.Owner)) + 1;

@@ -119,23 +119,24 @@ public sealed partial class HttpNetManager
         {
             bool ifLast = queue.Count == 1;
             void Log(string what) => LogInfo("SyncCachedRequest SendWebRequest {0} {1}", key, what);
+            // The verdict reaches the caller before the replay's last line is written.
+            bool End(bool success, string line)
+            {
+                Finish(success, answer);
+                Log(line);
+                return true;
+            }
 
             Log($"ifLast {ifLast} callback ing");
             if (answer is not IGameResponse { Code: var code })
-            {
-                Log("Failed All as not prop Code");
-                return Finish(false, answer);
-            }
+                return End(false, "Failed All as not prop Code");
 
             Log($"Code {code} callback ing");
             bool awaitsLogin = code == AccessTokenError && LacksToken(request);
             if (awaitsLogin)
                 NetworkManager.TryLogin();
             if (IsTransient(code) || awaitsLogin || queue != cachedQueue)
-            {
-                Log($"Fail All as Code is [{code}]");
-                return Finish(false, answer);
-            }
+                return End(false, $"Fail All as Code is [{code}]");
 
             if (code == 0 && !(ifLast && ifIgnoreSelf))
                 Diagnostics.Guard(() => TryDealCachedResponse(answer, request));
@@ -144,9 +145,7 @@ public sealed partial class HttpNetManager
             if (!ifLast)
                 return false;
 
-            Finish(true, answer);
-            Log(code == 0 ? "Success All" : "Failed All as Discard");
-            return true;
+            return End(true, code == 0 ? "Success All" : "Failed All as Discard");
         }
     }
 }

@@ -64,10 +64,11 @@ public class GoldTextCtrl : Component
     /// <summary>The price on a disabled button is never red.</summary>
     public void SetButtonEnable(bool value) => SetTextRed(value && ShortOfGold);
 
+    /// <summary>Red with a black outline, or the look the text had before.</summary>
     public void SetTextRed(bool red)
     {
         if (red)
-            text.Style = (_usual ??= text.Style).In(redColor) with { Outline = Theme.Ink };
+            text.Style = (_usual ??= text.Style).In(redColor) with { Outline = Color.Black };
         else if (_usual is { } usual)
             (text.Style, _usual) = (usual, null);
     }

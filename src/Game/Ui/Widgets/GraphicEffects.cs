@@ -1,17 +1,13 @@
 namespace Corvane.Ui;
 
-/// <summary>Gives the label on its object a thick outline with a drop below it.</summary>
-public class OutLineZup : Component
+/// <summary>Changes the look of the label on its object when it is enabled and whenever one of its settings changes.</summary>
+public abstract class LabelEffect : Component
 {
-    private const float DropPerSize = 0.12f;
-
-    public Color effectColor { get; set => Repaint(ref field, value); } = Theme.Ink;
-
     protected override void OnEnabled() => Apply();
 
-    protected virtual TextStyle Styled(TextStyle style) => style with { Outline = effectColor, Drop = style.Size * DropPerSize };
+    protected abstract TextStyle Styled(TextStyle style);
 
-    protected void Repaint(ref Color slot, Color value)
+    protected void Repaint<T>(ref T slot, T value)
     {
         slot = value;
         if (IsRunning)
@@ -21,8 +17,85 @@ public class OutLineZup : Component
     private void Apply() => Owner.Set<Label>(label => label.Style = Styled(label.Style));
 }
 
+/// <summary>Lays coloured copies of its label's glyphs under the label, each step copying a range of those laid so far.</summary>
+public abstract class ShadowEffect : LabelEffect
+{
+    public Color effectColor { get; set => Repaint(ref field, value); } = Theme.Ink;
+
+    /// <summary>How far the outline's copies stand from the glyphs, with y upward.</summary>
+    public Vector2 effectDistance { get; set => Repaint(ref field, value); } = new(2, -2);
+
+    /// <summary>Whether a copy's alpha is the colour's times that of what it copies.</summary>
+    public bool useGraphicAlpha { get; set => Repaint(ref field, value); } = true;
+
+    /// <summary>One copy of the glyphs: its offset from the text, with y upward, and its colour; no colour is the text's own look.</summary>
+    public readonly record struct Layer(Vector2 Offset, Color? Color);
+
+    /// <summary>
+    /// For each layer of [<paramref name="start"/>, <paramref name="end"/>): a copy of it goes to the end of the list as it is, and it
+    /// is moved by (<paramref name="x"/>, <paramref name="y"/>) and given the colour. The untouched layers thus end up last.
+    /// </summary>
+    public void ApplyShadow(List<Layer> layers, Color color, int start, int end, float x, float y)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var layer = layers[i];
+            layers.Add(layer);
+            layers[i] = new(layer.Offset + new Vector2(x, y), useGraphicAlpha ? color with { A = AlphaOver(color, layer) } : color);
+        }
+    }
+
+    /// <summary>The colour's alpha times the layer's, in whole steps of 1/255 as the colours are stored.</summary>
+    protected static float AlphaOver(Color color, Layer layer) => Byte(color.A) * Byte(layer.Color?.A ?? 1) / 255 / 255f;
+
+    /// <summary>Lays the layers under the label's face, which is the last of them, in place of its outline and drop.</summary>
+    protected TextStyle Laid(TextStyle style, Action<List<Layer>> lay)
+    {
+        var layers = ListPool<Layer>.Get();
+        layers.Add(new(Vector2.Zero, null));
+        lay(layers);
+        var copies = new TextCopies(layers.Take(layers.Count - 1).Select(layer => (new Vector2(layer.Offset.X, -layer.Offset.Y), layer.Color ?? style.Color)));
+        ListPool<Layer>.Release(layers);
+        return style with { Outline = null, Drop = 0, Copies = copies };
+    }
+
+    /// <summary>How far an entry of a shadow list moves its copies at the label's size.</summary>
+    protected static (float X, float Y) Scaled(Vector2 position, TextStyle style) =>
+        (position.X * style.Size * 0.02f, position.Y * style.Size * 0.02f);
+
+    private static int Byte(float channel) => (int)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+}
+
+/// <summary>Gives the label on its object a thick outline: a ring of copies round it for each entry of the list, the later ones lower.</summary>
+public class OutLineZup : ShadowEffect
+{
+    private const float effectscale = 1.5f, DOWNWIDTH = 6.0f;
+
+    /// <summary>Where each ring of copies is centred, in fiftieths of the text's size.</summary>
+    public List<Vector2> shadowPosList = [new(0, 0), new(0, -DOWNWIDTH)];
+
+    protected override TextStyle Styled(TextStyle style) => Laid(style, layers =>
+    {
+        layers.Capacity = Math.Max(layers.Capacity, layers.Count * shadowPosList.Count * 5);
+        var (dx, dy) = (effectscale * effectDistance.X, effectscale * effectDistance.Y);
+        int c = 0;
+        foreach (var position in shadowPosList)
+        {
+            var (x, y) = Scaled(position, style);
+            int len0 = layers.Count;
+            ApplyShadow(layers, effectColor, c, layers.Count, x, y + dy);
+            int len1 = layers.Count;
+            ApplyShadow(layers, effectColor, len0, layers.Count, x, y - dy);
+            int len2 = layers.Count;
+            ApplyShadow(layers, effectColor, len1, layers.Count, x - dx, y);
+            c = layers.Count;
+            ApplyShadow(layers, effectColor, len2, layers.Count, x + dx, y);
+        }
+    });
+}
+
 /// <summary>Fades the label on its object from one colour at the top to another at the bottom.</summary>
-public class TextColorZup : OutLineZup
+public class TextColorZup : LabelEffect
 {
     public Color topColor { get; set => Repaint(ref field, value); } = Color.Rgb(0xF2FCE3);
     public Color bottomColor { get; set => Repaint(ref field, value); } = Color.Rgb(0xA3E167);
@@ -30,10 +103,59 @@ public class TextColorZup : OutLineZup
     protected override TextStyle Styled(TextStyle style) => style with { Color = topColor, GradientTo = bottomColor };
 }
 
-/// <summary>The look of a title: a gradient inside an outline with a drop.</summary>
-public sealed class TextColor3Zup : TextColorZup
+/// <summary>
+/// The look of a title: a gradient inside fifteen outline copies, then a dark copy of all that a step lower, a black one half a
+/// pixel off, and a grey one another step lower under everything.
+/// </summary>
+public sealed class TextColor3Zup : ShadowEffect
 {
-    protected override TextStyle Styled(TextStyle style) => base.Styled(style) with { Outline = effectColor, Drop = style.Size / 8 };
+    private const float DOWNWIDTH = 6.0f;
+
+    public Color topColor { get; set => Repaint(ref field, value); } = Color.Rgb(0xF2FCE3);
+    public Color bottomColor { get; set => Repaint(ref field, value); } = Color.Rgb(0xA3E167);
+    public List<Vector2> shadowPosList = [new(0, 0), new(0, -DOWNWIDTH), new(0, -DOWNWIDTH)];
+
+    /// <summary>The colours of the second and third entries' copies; the first is not used.</summary>
+    public List<Color> colorList = [Color.Rgb(0xFFFFFF), Color.Rgb(0x56733B), Color.Rgb(0x6F6F6F)];
+
+    public Color middleoutline = Color.Black;
+    public Vector2 middleoutlineoffset = new(0.5f, -0.5f);
+
+    private static readonly Vector2[] Corners = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
+
+    protected override TextStyle Styled(TextStyle style) => Laid(style with { Color = topColor, GradientTo = bottomColor }, layers =>
+    {
+        layers.Capacity = Math.Max(layers.Capacity, layers.Count * shadowPosList.Count * 5);
+        foreach (var (i, position) in shadowPosList.Index())
+        {
+            var (x, y) = Scaled(position, style);
+            switch (i)
+            {
+                case 0:
+                    foreach (var corner in Corners)
+                        ApplyShadow(layers, effectColor, 0, layers.Count, x + corner.X * effectDistance.X, y + corner.Y * effectDistance.Y);
+                    break;
+                case 1:
+                    ApplyShadow(layers, colorList[1], 0, layers.Count, x, y);
+                    ApplyShadow(layers, middleoutline, 0, layers.Count, middleoutlineoffset.X, middleoutlineoffset.Y);
+                    break;
+                case 2:
+                    ApplyShadow(layers, colorList[2], 0, layers.Count, x, y);
+                    break;
+            }
+        }
+    });
+
+    /// <summary>The colour's alpha times that of the first layer.</summary>
+    public static float GetAlpha(List<Layer> layers, Color color) => AlphaOver(color, layers[0]);
+
+    /// <summary>Moves and colours each layer of the range, then lays the shadow step over the same range.</summary>
+    public void ApplyShadowZeroAllocSelf(List<Layer> layers, Color color, int start, int end, float x, float y)
+    {
+        for (int i = start; i < end; i++)
+            layers[i] = new(layers[i].Offset + new Vector2(x, y), color with { A = AlphaOver(color, layers[i]) });
+        ApplyShadow(layers, color, start, end, x, y);
+    }
 }
 
 /// <summary>Drains the colour of the graphic on its object while it is enabled.</summary>

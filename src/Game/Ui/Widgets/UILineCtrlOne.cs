@@ -19,6 +19,9 @@ public sealed class UILineCtrlOne : Component
 
     public void SetY(float y) => Owner.Rect.Position = new Vector2(0, y);
 
+    private const float DefaultInterval = 15;
+
     [Template("UI/Common/UILineOne")]
-    private static SceneObject Template(UILineCtrlOne line) => Kit.Heading(out line.text, onNight: true).Fill();
+    private static SceneObject Template(UILineCtrlOne line) =>
+        Kit.Heading(out line.text, onNight: true).Set<LineLayout>(row => row.Gap = DefaultInterval).Fill();
 }

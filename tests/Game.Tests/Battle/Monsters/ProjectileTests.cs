@@ -144,12 +144,15 @@ public sealed class ProjectileTests : MonsterTest
         Assert.Equal((1, false, false), (finishes, line.Line.Enabled, line.IfValid()));
     }
 
-    [Fact]
-    public void AProtectLineBetweenTwoPointsOnOneSpotFinishesAtOnce()
+    /// <summary>Points closer than a hundred-thousandth of a unit count as one spot.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1e-6f)]
+    public void AProtectLineBetweenTwoPointsOnOneSpotFinishesAtOnce(float apart)
     {
-        var spot = new SceneObject("Spot");
+        var (spot, beside) = (new SceneObject("Spot"), new SceneObject("Beside") { Position = new Vector3(0, 0, apart) });
         int finishes = 0;
-        EffectMgr.Instance.Pull<ProtectLineCtrl>(ProtectLine)!.ConnectTo(spot, spot, () => finishes++);
+        EffectMgr.Instance.Pull<ProtectLineCtrl>(ProtectLine)!.ConnectTo(spot, beside, () => finishes++);
         Assert.Equal(1, finishes);
     }
 }

@@ -9,7 +9,9 @@ public sealed class MonoPool<T>
     public MonoPool(string? parentName, Func<T>? createFoo, Action<T>? recycleFoo = null, Action<T>? clearFoo = null)
     {
         _pool = new Pool<T>(createFoo, Park + recycleFoo, clearFoo);
-        Parent = Scene.Create(parentName.IsEmpty() ? "MonoPool" : parentName).With(new PoolComponent(_pool.Clear));
+        var watcher = new PoolComponent();
+        watcher.Initialize(OnParentDestroy);
+        Parent = Scene.Create(parentName.IsEmpty() ? "MonoPool" : parentName).With(watcher);
     }
 
     public SceneObject Parent { get; }
@@ -28,10 +30,18 @@ public sealed class MonoPool<T>
 
     private void Park(T item) => PooledItem.OwnerOf(item)?.Hidden().SetParent(Parent);
 
-    private sealed class PoolComponent(Action destroyed) : Component
-    {
-        protected override void OnDestroyed() => destroyed();
-    }
+    // The parked items die with the parent; the pool lets go of them.
+    private void OnParentDestroy() => _pool.Clear();
+}
+
+/// <summary>Runs an action when its object is destroyed.</summary>
+public sealed class PoolComponent : Component
+{
+    private Action? _destroyFoo;
+
+    public void Initialize(Action destroyFoo) => _destroyFoo = destroyFoo;
+
+    protected override void OnDestroyed() => _destroyFoo?.Invoke();
 }
 
 /// <summary>Makes the callback pools.</summary>

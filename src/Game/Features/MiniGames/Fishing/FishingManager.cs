@@ -20,7 +20,7 @@ public sealed record FishScoreData(DropItemData RewardItem, int CostCount);
 /// rod, the open areas, the bait options, the milestones, the exchange lists and the fish book. It sends the event's requests
 /// and stores each answer's record before the caller hears of it.
 /// </summary>
-public sealed class FishingManager : Singleton<FishingManager>
+public sealed class FishingManager : SingleClass<FishingManager>
 {
     public FishInfoDto? FishInfoDto;
     public uint FishingBait, FishingNormalCoin, FishingSpecialCoin;

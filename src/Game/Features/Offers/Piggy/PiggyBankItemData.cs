@@ -1,6 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.Features.Offers;
 
-/// <summary>The piggy bank's current tier, as the server last told it; kept as JSON so that the lobby shows it at once.</summary>
+/// <summary>
+/// The piggy bank's current tier, as the server last told it; kept as JSON of its twelve fields so that the lobby shows it at
+/// once. What is worked out from them is not stored.
+/// </summary>
 public sealed class PiggyBankItemData
 {
     public int Id;
@@ -16,15 +21,18 @@ public sealed class PiggyBankItemData
     public bool IfBuy;
     public int DoubleActivityId;
 
+    [JsonIgnore]
     public bool IfShowDouble => DoubleActivityId != 0;
 
     /// <summary>How many times its price the bank is worth now.</summary>
+    [JsonIgnore]
     public float DiscountPercent => BaseRewardCount < 1
         ? 1
         : Math.Clamp((float)CurrentRewardCount / BaseRewardCount, (float)InitRewardCount / BaseRewardCount,
             (float)MaxRewardCount / BaseRewardCount);
 
     /// <summary>The fill of the progress bar, from the initial count to the cap.</summary>
+    [JsonIgnore]
     public float RewardPercent => InitRewardCount == MaxRewardCount
         ? 1
         : Math.Clamp((float)(CurrentRewardCount - InitRewardCount) / (MaxRewardCount - InitRewardCount), 0, 1);

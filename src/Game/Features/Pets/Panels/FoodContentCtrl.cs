@@ -1,6 +1,6 @@
 namespace Corvane.Features.Pets;
 
-/// <summary>The foods and souls that the player holds, each a square that explains itself when tapped, in rows of <see cref="Columns"/>.</summary>
+/// <summary>The foods and souls that the player holds, each a square that explains itself when tapped, in the rows of <see cref="GridRoot"/>.</summary>
 public sealed class FoodContentCtrl : Component
 {
     public int BottomHeight = 200;
@@ -13,8 +13,7 @@ public sealed class FoodContentCtrl : Component
     /// <summary>A window onto the squares, one row and a half tall at most, under which the rest scroll; null for all at once.</summary>
     public SceneObject? View;
 
-    public int Columns = 6;
-    public float CellHeight = 84, Spacing = 8;
+    public float CellHeight = 84;
 
     private readonly List<RewardItemCtrl> _cells = [];
     private List<DropItemData> _dropItemDatas = [];
@@ -35,12 +34,16 @@ public sealed class FoodContentCtrl : Component
             cell.OnClickAction = (widget, _) => CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
         }
 
-        // Only the squares shown take room. In a view, a second row shows its top half, and the rest scroll under it.
-        int rows = (used + Columns - 1) / Columns;
-        float height = (CellHeight + Spacing) * rows - Spacing;
+        // Every entry counts towards the rows, shown or not. In a view, a second row shows its top half and the rest scroll under
+        // it; the view keeps a row's room when there is nothing to show, so the section never shrinks under it.
+        var grid = GridRoot.Get<GridLayout>()!;
+        int rows = (_dropItemDatas.Count + grid.Columns - 1) / grid.Columns;
         if (View != null)
-            View.Rect.Height = height = rows > 1 ? CellHeight * 1.5f + Spacing : CellHeight;
-        Owner.Rect.Height = height + 56 + BottomHeight;
+        {
+            View.Rect.Height = rows > 1 ? CellHeight * 1.5f + grid.Gap.Y : CellHeight;
+            rows = Math.Max(rows, 1);
+        }
+        Owner.Rect.Height = (CellHeight + grid.Gap.Y) * rows + 100 + BottomHeight;
     }
 
     /// <summary>Gives every square back to the cache.</summary>

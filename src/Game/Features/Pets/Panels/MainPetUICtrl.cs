@@ -252,10 +252,10 @@ public sealed class MainPetUICtrl : UIBase
         // The cells stand off the view's edges by as much as a fielded pet's gold outline reaches past them.
         (page.PetContent.Space, page.PetContent.Top, page.PetContent.Left) = (12, 12, 12);
         // One row that scrolls sideways, with room for every food and soul, so that none is ever cut off by the merge button; a
-        // seventh square peeks in at the edge.
-        var food = new FoodContentCtrl { BottomHeight = 0, Columns = FoodContentCtrl.AllKinds, CellHeight = 76 };
+        // seventh square peeks in at the edge. Over the row stands the heading, 48 high: the 100 that the list adds, less 52.
+        var food = new FoodContentCtrl { BottomHeight = -52, CellHeight = 76 };
         var foods = UI.Column(8, Kit.Heading(out page.FoodTitle, "PetUI_PetFood"),
-                UI.ScrollSideways(UI.Grid(food.Columns, food.Spacing, Kit.Item(out RewardItemCtrl _, 76).Ref(out food.CopyItem))
+                UI.ScrollSideways(UI.Grid(FoodContentCtrl.AllKinds, 8, Kit.Item(out RewardItemCtrl _, 76).Ref(out food.CopyItem))
                         .Set<GridLayout>(grid => (grid.Align, grid.AlignLastRow) = (Edge.Top, true)).Ref(out food.GridRoot))
                     .Ref(out food.View).Height(food.CellHeight).Stretch())
             .Align(Edge.Top).Stretch().With(food);

@@ -5,6 +5,9 @@ public abstract class TetherCtrl : Component
 {
     public LineRenderer Line = null!;
 
+    // Ends closer than this, squared, stand on one spot: there is no way to grow.
+    private const float SameSpot = 1e-10f;
+
     private Routine? bornRoutine;
 
     public SceneObject? StartPoint { get; private set; }
@@ -25,7 +28,7 @@ public abstract class TetherCtrl : Component
     {
         ClearLine();
         (StartPoint, EndPoint) = (startPoint, endPoint);
-        if (IfValid() && startPoint!.Position != endPoint!.Position)
+        if (IfValid() && Vector3.DistanceSquared(startPoint!.Position, endPoint!.Position) >= SameSpot)
             bornRoutine = StartRoutine(PlayBornAnim(startPoint, endPoint, onFinish));
         else
             onFinish?.Invoke();

@@ -5,7 +5,15 @@ public abstract class DeathBlastBase(DamageAttribute element) : SimpleAttackBase
 {
     protected float attackPercent { get; set; }
 
-    protected override void OnInit() => m_Entity.OnDead += _ => Blast();
+    protected override void OnInit() => m_Entity.OnDead += OnDead;
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnDead -= OnDead;
+    }
+
+    protected virtual void OnDead(DamageInfo hit) => Blast();
 
     protected virtual void OnSurvived(MonsterEntity neighbour)
     {

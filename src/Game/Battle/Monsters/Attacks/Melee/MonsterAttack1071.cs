@@ -6,9 +6,9 @@ public sealed class MonsterAttack1071 : FireworkBase
 {
     private const int DeadEffectId = 142197;
 
-    protected override void OnInit()
+    protected override void OnDead(DamageInfo hit)
     {
-        m_Entity.OnDead += _ => Node.PlayEffect(DeadEffectId, Node.Position, ifLookAt: false, ifSetParent: false);
-        base.OnInit();
+        Node.PlayEffect(DeadEffectId, Node.Position, ifLookAt: false, ifSetParent: false);
+        base.OnDead(hit);
     }
 }
