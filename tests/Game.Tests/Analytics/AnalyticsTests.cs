@@ -273,16 +273,7 @@ public sealed class AnalyticsTests : GameTest
     [Fact]
     public void A_code_request_that_the_service_turns_down_on_the_sign_in_page_reports_its_code()
     {
-        Game.Start();
-        Game.UntilText("Start");
-        // A quick login that the player cancels brings the channel page.
-        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
-        var login = new ProcessLogin();
-        login.Start(_ => { }, _ => { });
-        Game.Until(() => Scene.Find<PageView>() is not null);
-        Scene.Find<PageView>()!.Navigate("corvane://loginPhone?value=123&step=1");
-        Game.Run(2);
-        login.Clear();
+        OnSignInPage("corvane://loginPhone?value=123&step=1");
 
         var refused = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_req_send_user_sms_result");
         Assert.Equal("FAIL code=20001", $"{refused["result"]} {refused["INFO"]}");
@@ -291,21 +282,12 @@ public sealed class AnalyticsTests : GameTest
     [Fact]
     public void Joining_a_group_from_the_sign_in_page_sends_its_record_and_reports_the_answer()
     {
-        Game.Start();
-        Game.UntilText("Start");
-        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
         string sent = "";
-        Game.Native.Hub.Answer("event.qq.addgroup", "event.qq.addgroup.result", json =>
+        OnSignInPage("corvane://addQQGroup?qq=123&groupKey=k9", () => Game.Native.Hub.Answer("event.qq.addgroup", "event.qq.addgroup.result", json =>
         {
             sent = json;
             return (-99, "none");
-        });
-        var login = new ProcessLogin();
-        login.Start(_ => { }, _ => { });
-        Game.Until(() => Scene.Find<PageView>() is not null);
-        Scene.Find<PageView>()!.Navigate("corvane://addQQGroup?qq=123&groupKey=k9");
-        Game.Run(2);
-        login.Clear();
+        }));
 
         Assert.Equal("""{"qqValue":"123","groupKey":"k9","other":null}""", sent);
         var answer = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_choose_add_qq_group_result");
@@ -583,6 +565,21 @@ public sealed class AnalyticsTests : GameTest
         public List<string> Names { get; } = [];
 
         public void TrackEvent(string name, object[] args) => Names.Add(name);
+    }
+
+    /// <summary>Opens the channel page, as a quick login that the player cancels does, and follows one of its links there.</summary>
+    private void OnSignInPage(string link, Action? beforeStart = null)
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        beforeStart?.Invoke();
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => Scene.Find<PageView>() is not null);
+        Scene.Find<PageView>()!.Navigate(link);
+        Game.Run(2);
+        login.Clear();
     }
 
     private List<JsonNode> Events(string name) =>
