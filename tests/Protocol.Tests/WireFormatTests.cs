@@ -34,6 +34,12 @@ public class WireFormatTests
         { new PetRewardTaskDto { Id = 5, PetQua = { [3] = 2 } }, "08 05 42 04 0803 1002" },
         { new BattlePassRewardResponse { BattlePassData = new(), CommonData = new() }, "1a 00 22 00" },
         { new ShopOpenBoxRequest { Type = 1, CostType = 2 }, "10 01 20 02" },
+        { new TaskRewardRequest { Type = 1, Id = 5001 }, "10 01 18 8927" },
+        { new TaskGetInfoResponse { Tasks = new() { DailyTask = { new TaskDto { Id = 5001, Target = 5 } } }, DailyTaskResetTime = 86400 }, "12 07 0a 05 08 8927 18 05 18 80a305" },
+        {
+            new TaskRewardResponse { Type = 2, UpdateTaskDto = new() { Id = 1002, Process = 10, Target = 10, IsFinish = true, IsReceive = true }, DeleteTaskDtoId = 1001 },
+            "10 02 22 0b 08 ea07 10 0a 18 0a 20 01 28 01 28 e907"
+        },
         { new EnterPVPRoomResponse { RoundOrder = { 1, 0, 1, 0 } }, "4a 04 01 00 01 00" },
         { new PVPChangeRewardResponse { CommonData = new(), TaskActivityInfo = new() }, "12 00 1a 00" },
         { FixedVector3.FromIndex(3), "08 8080808030" },

@@ -91,6 +91,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         logic.Init(mode);
         InitMapRoot(mode);
         ComboManager.CreateComboManager();
+        GameEntityPool.Instance.InitPool();
         new BattleData().Init();
         burningGround = new BurnningGroundManager();
         burningGround.Init();
@@ -162,6 +163,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         MonsterTrapManager.Instance.DeInit();
         OliveBranchManager.Instance.DeInit();
         ZupGame.UI.CloseAll();
+        GameEntityPool.Instance.ClearPool();
         skillMgr?.DeInitSkill();
         ResourceManager.UnloadUnused();
         ZupMath.SwitchRandomMode(RandomMode.Engine);

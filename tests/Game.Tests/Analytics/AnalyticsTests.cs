@@ -226,6 +226,30 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_new_players_sign_in_reports_its_first_activation_before_its_end()
+    {
+        Start();
+        const string Number = "13800138077";
+        bool sent = false, done = false;
+        TolvexUserClient.Instance.RequestSmsCode(Number, _ => sent = true, _ => sent = true);
+        Game.Until(() => sent);
+        string code = System.Text.RegularExpressions.Regex.Match(
+            File.ReadLines(Path.Combine(Game.Servers.Backend.Folder, Corvane.Services.PhoneCodes.OutboxFile)).Last(), @"\d{4}$").Value;
+        var signIn = new ActionTryReqLoginData();
+        foreach (var (key, value) in (ReadOnlySpan<(string, string)>)[(LoginAction.KeyChannel, UserAccount.ChannelPhone),
+            (LoginAction.KeyPhoneNumber, Number), (LoginAction.KeyPhoneCode, code)])
+            signIn.BlackBoard.SetValue(key, value);
+        signIn.Start(_ => done = true, _ => done = true);
+        Game.Until(() => done);
+
+        Assert.Equal((ActionState.end, "success"), (signIn.state, signIn.errorMsg));
+        var reports = Lines("events").Select(line => line["name"] is { } name && $"{name}" == "cnlogin_official"
+            ? $"{line["properties"]!["step"]} {line["properties"]!["result"]}" : $"{line["name"]}").ToList();
+        Assert.Equal(["first_active", "code_verify SUCCESS", "FINISH GET_DATA_SUCCESS"],
+            reports.Where(report => report is "first_active" || report.StartsWith("code_verify", StringComparison.Ordinal) || report.StartsWith("FINISH", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_refused_sign_in_names_its_code_server_and_channel_and_the_uid_of_a_saved_account_that_was_tried()
     {
         Start();
@@ -249,19 +273,25 @@ public sealed class AnalyticsTests : GameTest
     [Fact]
     public void A_code_request_that_the_service_turns_down_on_the_sign_in_page_reports_its_code()
     {
-        Game.Start();
-        Game.UntilText("Start");
-        // A quick login that the player cancels brings the channel page.
-        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
-        var login = new ProcessLogin();
-        login.Start(_ => { }, _ => { });
-        Game.Until(() => Scene.Find<PageView>() is not null);
-        Scene.Find<PageView>()!.Navigate("corvane://loginPhone?value=123&step=1");
-        Game.Run(2);
-        login.Clear();
+        OnSignInPage("corvane://loginPhone?value=123&step=1");
 
         var refused = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_req_send_user_sms_result");
         Assert.Equal("FAIL code=20001", $"{refused["result"]} {refused["INFO"]}");
+    }
+
+    [Fact]
+    public void Joining_a_group_from_the_sign_in_page_sends_its_record_and_reports_the_answer()
+    {
+        string sent = "";
+        OnSignInPage("corvane://addQQGroup?qq=123&groupKey=k9", () => Game.Native.Hub.Answer("event.qq.addgroup", "event.qq.addgroup.result", json =>
+        {
+            sent = json;
+            return (-99, "none");
+        }));
+
+        Assert.Equal("""{"qqValue":"123","groupKey":"k9","other":null}""", sent);
+        var answer = Assert.Single(Events("cnlogin_official"), e => $"{e["step"]}" == "webview_choose_add_qq_group_result");
+        Assert.Equal("FAIL code=-99,msg=none", $"{answer["result"]} {answer["INFO"]}");
     }
 
     [Fact]
@@ -535,6 +565,21 @@ public sealed class AnalyticsTests : GameTest
         public List<string> Names { get; } = [];
 
         public void TrackEvent(string name, object[] args) => Names.Add(name);
+    }
+
+    /// <summary>Opens the channel page, as a quick login that the player cancels does, and follows one of its links there.</summary>
+    private void OnSignInPage(string link, Action? beforeStart = null)
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        beforeStart?.Invoke();
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => Scene.Find<PageView>() is not null);
+        Scene.Find<PageView>()!.Navigate(link);
+        Game.Run(2);
+        login.Clear();
     }
 
     private List<JsonNode> Events(string name) =>

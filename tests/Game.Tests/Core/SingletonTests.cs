@@ -26,6 +26,32 @@ public sealed class SingletonTests : GameTest
         Assert.Equal((3, 1), (last.plain.Created, last.mono.Created));
     }
 
+    [Fact]
+    public void A_manager_is_made_on_first_read_without_a_search_and_set_up_again_when_made_anew()
+    {
+        var placed = Scene.Create("Placed").Add<Manager>();
+        Game.Step();
+        Assert.False(Manager.IsHaveInstance);
+
+        var first = Manager.Instance;
+        Assert.Equal((nameof(Manager), 1, false, 0), (first.Owner.Name, first.Inits, placed.Owner.IsDestroyed, placed.Inits));
+        Assert.Same(first, Manager.Instance);
+
+        first.Owner.DestroyNow();
+        var second = Manager.Instance;
+        Assert.Equal((false, 1), (ReferenceEquals(first, second), second.Inits));
+    }
+
+    [Fact]
+    public void A_locked_scene_singleton_takes_the_one_a_scene_holds_before_making_one()
+    {
+        var placed = Scene.Create("Placed").Add<Probe>();
+        Game.Step();
+
+        Assert.Same(placed, Probe.Instance);
+        Assert.Single(Scene.FindAll<Probe>());
+    }
+
     private sealed class Plain : Corvane.Core.Zup.Singleton<Plain>
     {
         public int Created { get; private set; }
@@ -45,5 +71,12 @@ public sealed class SingletonTests : GameTest
         public int Awakened { get; private set; }
 
         protected override void OnAwakeInitialized() => Awakened++;
+    }
+
+    private sealed class Manager : TolvexMonoManager<Manager>
+    {
+        public int Inits { get; private set; }
+
+        protected override void Init() => Inits++;
     }
 }

@@ -5,7 +5,7 @@ namespace Corvane.Game.Tests.Features;
 
 public sealed class EquipInfoPanelTests : OwnedGearTest
 {
-    private const int Wand = 3010200, PurpleCrystal = 3010404;
+    private const int Wand = 3010200, PurpleCrystal = 3010404, PurpleWand = 3010203, DiamondWand = 3010215;
 
     [Fact]
     public void ALevelUpAnsweredAfterThePanelWasGoneIsStillReported()
@@ -39,5 +39,28 @@ public sealed class EquipInfoPanelTests : OwnedGearTest
 
         Assert.True(promotionShownOnClose);
         Assert.False(ZupGame.UI.IsOpened(WindowID.EquipInfoUIPanel));
+    }
+
+    /// <summary>
+    /// A worn purple wand whose slot borrows a diamond wand's skills, confirmed to enchant level 30: the purple and the orange skill
+    /// that it lends stand before the wand's own skill of the same place, and the locked ones follow.
+    /// </summary>
+    [Fact]
+    public void ALentSkillStandsBeforeThePiecesOwnSkillOfItsPlace()
+    {
+        Own(PurpleWand, 1);
+        Own(DiamondWand, 1);
+        var worn = Gear.GetEquipsAll().Single(item => item.EquipID == PurpleWand);
+        var source = Gear.GetEquipsAll().Single(item => item.EquipID == DiamondWand);
+        worn.WearIndex = 0;
+        Gear.PreEnchantingEquipData[0].EquipRowId = source.RowID;
+        Gear.EnchantingEquipData[0].Level = 30;
+
+        var panel = (EquipInfoUICtrl)Game.Open(WindowID.EquipInfoUIPanel, worn)!;
+
+        string lent = LanguageManager.Instance.GetLanguageByTID("Enchant_EquipTips");
+        var lines = panel.QualityAttributeParent.Children.Select(child => child.Get<SkillInfoAttributeOne>()!)
+            .Select(line => (line._qualityLevel, Lent: line.TextAttr!.Text.StartsWith(lent, StringComparison.Ordinal))).ToList();
+        Assert.Equal([(0, true), (0, false), (1, false), (2, true), (2, false), (3, false), (4, false)], lines);
     }
 }

@@ -113,6 +113,22 @@ public sealed class EquipmentTests : GrowthTest
             Gear.GetMergeEquipRelateByDefault(main).Select(candidate => (candidate.EquipId, Gear.CanBeCombine(main, candidate))));
     }
 
+    /// <summary>Quality 2 has no merge rule: only a real candidate is looked up, and so logged.</summary>
+    [Theory]
+    [InlineData(1UL, false)]
+    [InlineData(2UL, true)]
+    public void AMainItemWithoutARuleIsNoMaterialForItselfAndOnlyAnotherCandidateIsLookedUp(ulong candidateRow, bool logged)
+    {
+        LogInWith(new() { Equipment = { Piece(1, Staff + 2), Piece(2, Wand + 2) } });
+        EquipMergeData Candidate(ulong rowId) => new() { EquipId = Held(rowId).EquipID, RowId = rowId, EquipData = Held(rowId) };
+        const string Missing = "EquipManager == CanEquipMergeAsRelated cannot find : 2";
+        if (logged)
+            Game.ExpectError(Missing);
+
+        Assert.False(Gear.CanEquipMergeAsRelated(Candidate(1), Candidate(candidateRow)));
+        Assert.Equal(logged, Game.Saw(Missing));
+    }
+
     [Fact]
     public void TheBagsOrdersSortByTheirKeysAndKeepTiesInPlace()
     {

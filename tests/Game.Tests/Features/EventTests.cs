@@ -98,6 +98,21 @@ public sealed class EventTests : NetTest
         Assert.Equal((0, 0), (manager.TimeOutReward.Count, manager.TimeOutEquip.Count));
     }
 
+    // The spending is added up purchase by purchase in single precision, as the record holds it: past 2^24 a small price is
+    // lost, so a tier that a wider sum would reach stays locked.
+    [Fact]
+    public void RechargeSpendingAddsUpInSinglePrecision()
+    {
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TableAccumulateIap { id = 41, ActivityID = 4, Amount = 16777218, Rewards = [] });
+        tables.Put(new TableShop { id = 9401, Price = "16777216" }, new TableShop { id = 9402, Price = "1" });
+
+        IAPRewardManager.Instance.UpdateByServerData(new TotalRechargeDto { ActivityId = 4, EndTimestamp = (ulong)(Now + 60), ShopIds = { 9401, 9402, 9402 } });
+
+        var data = IAPRewardManager.Instance.Data!;
+        Assert.Equal((16777216f, IAPRewardItemState.eLocked), (data.CurrentIap, data.ItemList[0].ItemState));
+    }
+
     [Fact]
     public void LuckyBagTasksSortClaimableThenOpenThenClaimedAndALineCountsItsRewardRecords()
     {

@@ -132,6 +132,47 @@ public sealed class FishingScreenTests : SignedInTest
         Assert.Equal(43, sprite.SortingOrder);
     }
 
+    /// <summary>The arrows stop at the first and the last waters; a locked one tells the weight that opens it and is not entered.</summary>
+    [Fact]
+    public void TheWatersStopAtBothEndsAndALockedOneTellsTheWeightThatOpensIt()
+    {
+        FishingManager.Instance.FishInfoDto!.TotalWeight = 1500;
+        var panel = OpenScreen();
+        Assert.Equal((1, false, true), (panel.curArea, panel.ChangeLeftBtn.Owner.ActiveSelf, panel.ChangeRightBtn.Owner.ActiveSelf));
+        panel.OnChangeAreaClick(left: false);
+        Assert.Equal(1, panel.curArea);
+        Assert.Contains("Land 2KG in all to open these waters", Tips);
+
+        ZupGame.UI.CloseUI(WindowID.FishingUIPanel);
+        Settle();
+        FishingManager.Instance.FishInfoDto!.TotalWeight = 20001;
+        panel = OpenScreen();
+        Assert.Equal((4, true, false), (panel.curArea, panel.ChangeLeftBtn.Owner.ActiveSelf, panel.ChangeRightBtn.Owner.ActiveSelf));
+        panel.OnChangeAreaClick(left: true);
+        Assert.Equal((3, true, true), (panel.curArea, panel.ChangeLeftBtn.Owner.ActiveSelf, panel.ChangeRightBtn.Owner.ActiveSelf));
+    }
+
+    /// <summary>A loss tells why: the line broke when the rod had no HP left, else the fish swam off.</summary>
+    [Theory]
+    [InlineData(true, "The line broke: let go while it thrashes.")]
+    [InlineData(false, "It swam out of reach: reel while it tires.")]
+    public void ALossTellsWhetherTheLineBroke(bool pullFail, string why)
+    {
+        Game.Open(WindowID.FishingResultPanel, new FishingResultUICtrl.Transfer { IfPullFail = pullFail });
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingResultPanel, out FishingResultUICtrl? result));
+        Assert.Equal(why, result.FishFailTips1.Text);
+        Assert.Equal((false, true), (result.FishRoot.ActiveSelf, result.FailRoot.ActiveSelf));
+    }
+
+    private FishingUICtrl OpenScreen()
+    {
+        Game.Open(WindowID.FishingUIPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        return panel;
+    }
+
     private FishRodCtrl OpenRod()
     {
         Game.Open(WindowID.FishingUIPanel);

@@ -182,4 +182,16 @@ public sealed class FishingSidePanelTests : NetTest
         Game.Run(0.2f);
         Assert.Equal($"$ {row.Price}", PriceIn(WindowID.MiningGiftPanel));
     }
+
+    /// <summary>
+    /// A failed pack purchase reports, on fishing, the purchase result's own code, and on mining the code of the server's pay
+    /// answer that the result carries; without a result both report nothing.
+    /// </summary>
+    [Fact]
+    public void AFailedPackPurchaseReportsEachEventsOwnErrorCode()
+    {
+        var refused = PurchaseResponse.ToPurchaseResponse("pack", new PayInAppPurchaseResponse { Code = 7 });
+        Assert.Equal(("0", "7"), (EventGiftSource.Fishing.PurchaseError(refused), EventGiftSource.Mining.PurchaseError(refused)));
+        Assert.Equal(("", ""), (EventGiftSource.Fishing.PurchaseError(null), EventGiftSource.Mining.PurchaseError(null)));
+    }
 }

@@ -67,4 +67,19 @@ public sealed class ShareTests : GameTest
         Game.Step(2);
         Assert.Equal([false], answers);
     }
+
+    /// <summary>A size below 1 takes the screen's; the capture runs on the timer, so stopping the timer's routines stops it.</summary>
+    [Fact]
+    public void AScreenshotOfNoSizeTakesTheWholeScreenOnTheTimer()
+    {
+        var taken = new List<(int, int)>();
+        SDKAPIUtil.TryGetScreenshot(picture => taken.Add((picture!.Width, picture.Height)), 0, 0, 0, 0);
+        Game.Step(2);
+        Assert.Equal([(Application.ScreenWidth, Application.ScreenHeight)], taken);
+
+        SDKAPIUtil.TryGetScreenshot(picture => taken.Add((picture!.Width, picture.Height)), 0, 0, 0, 0);
+        TolvexTimer.Instance.StopAllRoutines();
+        Game.Step(2);
+        Assert.Single(taken);
+    }
 }

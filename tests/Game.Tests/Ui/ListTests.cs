@@ -55,6 +55,34 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
+    public void AGridFillsByExactTypeIgnoresAnItemOutsideItsDataAndSizesAnEmptyListByItsPaddings()
+    {
+        Game.Show(() => Kit.Grid(out InfinityScrollGroup _, 1, Cell(new ListCell())).Size(300, 500));
+        var group = Scene.Find<InfinityScrollGroup>()!;
+        var content = group.scrollRect.Content;
+        group.padding = new Insets(4, 10, 4, 6);
+        int exact = 0, general = 0;
+        group.RegUpdateCallback<ListCell>((_, _) => exact++);
+        group.RegUpdateCallback<Component>((_, _) => general++);
+
+        group.Init(6, 0);
+        Assert.Equal(10 + 6 - 8, group.Owner.Rect.Height);
+        group.MinScrollLength = 600;
+        group.SetItemCount(0);
+        Assert.Equal(600, group.Owner.Rect.Height);
+
+        group.SetItemCount(50);
+        Game.Step(2);
+        foreach (int outside in (int[])[-1, 50])
+            group.ScrollToItem(outside);
+        Assert.Equal(0, content.Position.Y);
+        group.ScrollToItem(20);
+        Game.Step(2);
+        Assert.Equal(10 + 108 * 20, content.Position.Y);
+        Assert.Equal((true, 0), (exact > 0, general));
+    }
+
+    [Fact]
     public void AGridTooNarrowForOneCellStillHasAColumn()
     {
         Game.ExpectError("水平空间不足");

@@ -3,6 +3,8 @@ namespace Corvane.Account;
 /// <summary>Signs in at the account service, with a saved token or with what the channel gave, as the blackboard says.</summary>
 public sealed class ActionTryReqLoginData : LoginAction
 {
+    private const string Failed = "FAIL";
+
     private string mChannelName = "";
     private UserAccount? _saved;
 
@@ -28,40 +30,50 @@ public sealed class ActionTryReqLoginData : LoginAction
 
     private string? Given(string key) => BlackBoard.GetValue(key) as string;
 
+    // The answer is taken in first, so that the sign-in's last report carries the account it made.
     private void HandleLoginResult(LoginResponse answer)
     {
         if (state != ActionState.start)
             return;
-        string result = answer.code switch { 0 => "SUCCESS", AccountResponse.CODE_APP_TOKEN_EXPIRE => "TOKEN_EXPIRE", _ => "FAIL" };
+        code = answer.code;
+        string result = answer.code switch
+        {
+            0 => Accept(answer),
+            AccountResponse.CAPTCHA_INVALID => Refuse("手机验证码错误"),
+            AccountResponse.CODE_APP_TOKEN_EXPIRE => Expire(),
+            _ => Refuse($"请求失败，请稍后再试 错误码={answer.code}", forgetAccount: true),
+        };
         if (mChannelName == UserAccount.ChannelPhone)
-            LoginFunnel.Step("code_verify", result);
-        if (answer.code == 0 || result != "FAIL")
-            LoginFunnel.Step("FINISH", answer.code == 0 ? "GET_DATA_SUCCESS" : result);
+            LoginFunnel.Step("code_verify", answer.code == 0 ? "SUCCESS" : result);
+        if (result != Failed)
+            LoginFunnel.Step("FINISH", result);
         else if (_saved is { } saved)
             LoginFunnel.Refused("FINISH", "RELOGIN_FAIL", answer.code, mChannelName, saved.UID ?? "");
         else
-            LoginFunnel.Refused("FINISH", "FAIL", answer.code, mChannelName);
+            LoginFunnel.Refused("FINISH", Failed, answer.code, Text(KeyChannel));
 
-        switch (answer.code)
-        {
-            case 0:
-                Accept(answer);
-                break;
-            case AccountResponse.CAPTCHA_INVALID:
-                Fail(answer.code, "手机验证码错误");
-                break;
-            case AccountResponse.CODE_APP_TOKEN_EXPIRE:
-                BlackBoard.SetValue(KeyWithAccount, "0");
-                Fail(answer.code, "授权过期");
-                break;
-            default:
-                UserAccoutManager.Instance.ClearCurrent();
-                Fail(answer.code, $"请求失败，请稍后再试 错误码={answer.code}");
-                break;
-        }
+        if (answer.code == 0)
+            OnComplete();
+        else
+            OnError();
     }
 
-    private void Accept(LoginResponse answer)
+    private string Refuse(string message, bool forgetAccount = false)
+    {
+        errorMsg = message;
+        if (forgetAccount)
+            UserAccoutManager.Instance.ClearCurrent();
+        return Failed;
+    }
+
+    private string Expire()
+    {
+        errorMsg = "授权过期";
+        BlackBoard.SetValue(KeyWithAccount, "0");
+        return "TOKEN_EXPIRE";
+    }
+
+    private string Accept(LoginResponse answer)
     {
         var account = AccountDataUtil.ParseLoginAccountInfo(answer);
         (account.UID, account.LoginMethodName, account.LoginServer) = (answer.data.userId, mChannelName, AccountHttp.URL_USER_SERVER);
@@ -74,8 +86,8 @@ public sealed class ActionTryReqLoginData : LoginAction
         TolvexCloudConfigManager.Instance.SetGmUserId(account.UID);
         Plexor.VerifyingAge = (int)account.AgeRange;
         TrackAdapter.RefreshAgeLv();
-        (code, errorMsg) = (0, "success");
-        OnComplete();
+        errorMsg = "success";
+        return "GET_DATA_SUCCESS";
     }
 
     private void HandleNetWorkFailed(string error)

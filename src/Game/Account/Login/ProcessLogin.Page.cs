@@ -104,7 +104,7 @@ public sealed partial class ProcessLogin
         const string Step = "webview_choose_user_send_sms";
         LoginFunnel.Step(Step);
         Plexor.Instance.SendSMS((result, text) => ReportResult(Step, result, text),
-            JsonRecord.Write(new Dictionary<string, string> { ["phone"] = userSendPhone, ["content"] = userSendContent }));
+            JsonRecord.Write(new UserSendSMSJSonData { phone = userSendPhone, content = userSendContent }));
     }
 
     private void JoinGroup(string qq, string key)
@@ -116,6 +116,18 @@ public sealed partial class ProcessLogin
             ReportResult(Step, result, text);
             if (result < 0)
                 Tip(result switch { -1 => "加入失败", -98 => "qq调起失败", -99 => "未安装QQ", _ => "" });
-        }, JsonRecord.Write(new Dictionary<string, string?> { ["qqValue"] = qq, ["groupKey"] = key, ["other"] = null }));
+        }, JsonRecord.Write(new UserAddQQGrouJSonData { qqValue = qq, groupKey = key }));
     }
+}
+
+/// <summary>The group the native side is asked to join; nothing sets <see cref="other"/>.</summary>
+public sealed class UserAddQQGrouJSonData
+{
+    public string? qqValue, groupKey, other;
+}
+
+/// <summary>The SMS the native side is asked to send.</summary>
+public sealed class UserSendSMSJSonData
+{
+    public string phone = "", content = "";
 }

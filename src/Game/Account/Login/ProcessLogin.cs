@@ -26,6 +26,7 @@ public sealed partial class ProcessLogin : ActionSqenceTask
         base.OnStart();
         foreach (string key in (string[])[KeyChannel, KeyOpenId, KeyOAuthCode])
             BlackBoard.SetValue(key, null);
+        Accounts.Reload();
         SDKAPIUtil.RefreshPhoneData();
         Accounts.Reload();
         if (Accounts.CurrentAccount is { LoginChannel.Length: > 0, AccessToken.Length: > 0 } saved)
@@ -34,11 +35,11 @@ public sealed partial class ProcessLogin : ActionSqenceTask
             return;
         }
 
-        LoginFunnel.Choose("SHOW", "SUCCESS");
         if (CanLoginQuickly)
             Authorise(UserAccount.ChannelPhoneQuick);
         else
             Wait(ETaskName.WAITING);
+        LoginFunnel.Choose("SHOW", "SUCCESS");
     }
 
     protected override void OnClear()

@@ -17,6 +17,9 @@ public sealed class EventGiftSource
     public required IapSource Iap;
     public required ModifyGoodSource Source;
 
+    /// <summary>A failed purchase's error text for the analytics.</summary>
+    public required Func<PurchaseResponse?, string> PurchaseError;
+
     /// <summary>What stands before a pack's price when the store names none.</summary>
     public required string PriceSign;
     public static readonly EventGiftSource Fishing = new()
@@ -37,6 +40,8 @@ public sealed class EventGiftSource
         Iap = IapSource.eFishGift,
         Source = ModifyGoodSource.eFishGiftReward,
         PriceSign = "¥",
+        // The purchase result's own code, which no purchase road sets.
+        PurchaseError = response => response == null ? "" : $"{response.Code}",
     };
 
     public static readonly EventGiftSource Mining = new()
@@ -57,6 +62,7 @@ public sealed class EventGiftSource
         Iap = IapSource.eMiningGift,
         Source = ModifyGoodSource.eMiningGiftReward,
         PriceSign = "$ ",
+        PurchaseError = OfferShop.ErrorOf,
     };
 }
 
@@ -269,7 +275,7 @@ public abstract class EventPackCell : Component
         PurchaseManager.Instance.OnPurchaseClicked(iapId, "", (success, response) =>
         {
             var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
-            string error = success ? "" : OfferShop.ErrorOf(response);
+            string error = success ? "" : Source.PurchaseError(response);
             if (success)
             {
                 Source.Refetch();

@@ -19,7 +19,9 @@ public abstract class MainUIWindowButton(WindowID window) : MainUIButtonBase
 
     public override void OnRefresh(bool ifShow) => RefreshRedDot();
 
-    protected void RefreshRedDot() => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+    protected void RefreshRedDot() => ShowRed(IsShowRedDot());
+
+    public void ShowRed(bool show) => RedCtrl.Value = show ? 1 : 0;
 
     /// <summary>The usual square of a side column.</summary>
     protected SceneObject Square(string icon, string key, Ramp ramp) =>

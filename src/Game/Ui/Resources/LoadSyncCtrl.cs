@@ -11,15 +11,17 @@ public sealed class LoadSyncCtrl : Component
             return null;
 
         var loader = Scene.Create($"LoadSyncCtrl.Load[{path}]").Add<LoadSyncCtrl>();
-        loader.StartRoutine(loader.LoadIE(path, onComplete));
+        loader.LoadInternal(path, onComplete);
         return loader;
     }
+
+    private void LoadInternal<T>(string path, Action<T?> onComplete) where T : class => StartRoutine(LoadIE(path, onComplete));
 
     private IEnumerator LoadIE<T>(string path, Action<T?> onComplete) where T : class
     {
         yield return null;
         bComplete = true;
-        Owner.Destroy();
         onComplete(ResourceManager.Load<T>(path));
+        Owner.Destroy();
     }
 }

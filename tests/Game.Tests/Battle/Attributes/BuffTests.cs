@@ -2,7 +2,7 @@ namespace Corvane.Game.Tests;
 
 public sealed class BuffTests : CombatTest
 {
-    private const int Burn = 10002, Poison = 10003, ChanceFreeze = 10009, BlastBurn = 10022, SureFreeze = 40007, JumpingCurse = 40021, StruckCurse = 40022;
+    private const int Burn = 10002, Poison = 10003, ChanceFreeze = 10009, BlastBurn = 10022, SureFreeze = 40007, JumpingCurse = 40021, StruckCurse = 40022, PetFreeze = 60002;
     private const int Trial = 990001;
 
     [Theory]
@@ -47,6 +47,23 @@ public sealed class BuffTests : CombatTest
         monster.AddBuff(Hero, buffId, 0, BuffSourceModeType.Hero);
 
         Assert.Equal(turnsLeft, Assert.Single(monster.GetBuffs()).GetBuffResidueTimes());
+    }
+
+    [Fact]
+    public void APetFreezeHoldsOnePetWhileItLastsAndLeavesAtOnceWhenNoPetIsLeftToFreeze()
+    {
+        TableManager.Instance.Tables.Put(new TableBuff { id = PetFreeze, attributes = ["event:FreezePetChance% + 100", "event:times + 5"] });
+        var pet = BattlePetTests.Field(Hero);
+        var (first, second) = (Monster(), Monster(2, 1));
+
+        first.AddBuff(Hero, PetFreeze, 0, BuffSourceModeType.Hero);
+        second.AddBuff(Hero, PetFreeze, 0, BuffSourceModeType.Hero);
+        Assert.Equal((true, 1, 0), (Frozen(), first.GetBuffs().Count, second.GetBuffs().Count));
+
+        first.RemoveBuff(PetFreeze);
+        Assert.False(Frozen());
+
+        bool Frozen() => pet.GetExternalAttibute<bool>(Pet.ExternalName_IsFrozen);
     }
 
     [Theory]
@@ -174,7 +191,8 @@ public sealed class BuffTests : CombatTest
         var (holder, slain) = (Monster(2, 5), Monster(4, 5));
         TableManager.Instance.Tables.Put(new TableBuff
         {
-            id = StruckCurse, attributes = ["event:curse", "event:times + 3", "debuffextra:SourceAttack% + 50", "debuffextra:Unread + 1"],
+            id = StruckCurse,
+            attributes = ["event:curse", "event:times + 3", "debuffextra:SourceAttack% + 50", "debuffextra:Unread + 1"],
         });
         Game.ExpectError("execute_debuff:[Unread + 1] do not switch.");
         holder.AddBuff(Hero, StruckCurse, 200, BuffSourceModeType.Hero);

@@ -3,6 +3,25 @@ namespace Corvane.Game.Tests;
 public sealed class MonsterBodyTests : MonsterTest
 {
     [Fact]
+    public void AMonsterOfFourBodiesShowsTheFirstAndTheFamilyAndTurnNameTheCurrentOne()
+    {
+        var node = Place(2, 5, row => row.ModelID = "brawler|brawler|brawler|brawler").MonsterNode;
+        Assert.Equal([true, false, false, false], node.BodyCtrls.Select(body => body.Owner.ActiveSelf));
+
+        (int family, int turn, int current)[] cases = [(0, 7, 0), (1, 4, 1), (1, 5, 2), (2, 999, 2), (2, 1, 3)];
+        foreach (var (family, turn, current) in cases)
+        {
+            (node.BodyCtrlType, node.BodyTurnType) = (family, turn);
+            Assert.Same(node.BodyCtrls[current], node.GetCurrentBodyCtrl());
+        }
+
+        node.SetMonsterBodyCtrlTypeAll(false);
+        Assert.Same(node.BodyCtrls[0], node.GetCurrentBodyCtrl(isNeedCtrlType: false));
+        node.currentScale = 2;
+        Assert.Equal(new Vector3(2), node.GetEffectScale());
+    }
+
+    [Fact]
     public void AnImageAttachedTwiceIsCountedAndAnUnknownOneIsReported()
     {
         var body = Place(2, 2).MonsterNode.BodyCtrl;

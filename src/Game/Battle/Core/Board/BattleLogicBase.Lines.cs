@@ -8,25 +8,25 @@ public abstract partial class BattleLogicBase
     /// <summary>Brings in the next lines and raises <see cref="EventType.Battle_AllMonsterCreateOver"/> when all stand.</summary>
     public void ExecuteMonsterCreate(int createLines)
     {
-        var step = NewCreationStep();
+        var executeTimes = NewCreationStep();
         bool midBattle = mCurrentLine != -1 && mCurrentLine < MaxLayer() - 1;
         int passes = midBattle ? Math.Max(1, mMode.Modifier.GetMonsterCreateLine()) : 1;
         for (int i = 0; i < passes; i++)
-            ExecuteMonsterCreate1(createLines, step);
+            ExecuteMonsterCreate1(createLines, executeTimes);
 
-        step.Release();
+        executeTimes.Release();
     }
 
     public void ExecutePVPMonsterCreate()
     {
-        var step = NewCreationStep();
+        var executeTimes = NewCreationStep();
         if (AdvanceLine())
         {
             foreach (var (cell, monsterId) in ((GameModePVP)mMode).GenerateMonsters(mCurrentLine))
-                CreateLineMonster(monsterId, cell, step);
+                CreateLineMonster(monsterId, cell, executeTimes);
         }
 
-        step.Release();
+        executeTimes.Release();
     }
 
     public void UpdateMonsterLevel() => EventManager.Push(EventType.UIMonsterProgress, mCurrentLine);
@@ -42,7 +42,7 @@ public abstract partial class BattleLogicBase
     /// <param name="ifIgnoreValidPos">Set for the lines that fill the board at the start.</param>
     public void CreateMonstersByLine(int[] entities, int offsetY, Action? onCreateFinish, bool ifIgnoreValidPos)
     {
-        var line = new Countdown(onCreateFinish);
+        var monsterCounter = new Countdown(onCreateFinish);
         int luckyIndex = mMode.TryGetLuckyMonster(mCurrentLine, out int index) ? index : -1;
         for (int slot = 0; slot < entities.Length; slot++)
         {
@@ -50,7 +50,7 @@ public abstract partial class BattleLogicBase
                 continue;
 
             var anchor = ChooseAnchor(row, slot, offsetY, ifIgnoreValidPos);
-            if (anchor is null || CreateLineMonster(row.id, anchor.Value, line) is not { } monster)
+            if (anchor is null || CreateLineMonster(row.id, anchor.Value, monsterCounter) is not { } monster)
                 continue;
 
             if (slot == luckyIndex)
@@ -63,7 +63,7 @@ public abstract partial class BattleLogicBase
                 ApplyDefenderCollections(monster);
         }
 
-        line.Release();
+        monsterCounter.Release();
 
         // An empty line is the room that a tall boss needs.
         if (entities.Length > 0 && entities.All(id => id <= 0))
@@ -96,7 +96,7 @@ public abstract partial class BattleLogicBase
         return mCurrentLine < MaxLayer();
     }
 
-    private void ExecuteMonsterCreate1(int createLines, Countdown step)
+    private void ExecuteMonsterCreate1(int createLines, Countdown executeTimes)
     {
         // A line waits until its born points are free, unless it brings a boss.
         bool blocked = IfBornPointHaveMonster() && !mMode.Modifier.GetIfRoundMustCreateMonster() && !IfLineHaveBoss(mCurrentLine + 1);
@@ -106,7 +106,7 @@ public abstract partial class BattleLogicBase
             return;
         }
 
-        if (createLines == 1 && TryCreateByMode(step))
+        if (createLines == 1 && TryCreateByMode(executeTimes))
             return;
 
         for (int i = 0; i < createLines; i++)
@@ -118,7 +118,7 @@ public abstract partial class BattleLogicBase
             // The first step brings the lines 0, -1, -2 and so on, the furthest standing lowest.
             int line = createLines == 1 ? mCurrentLine : -i;
             int offsetY = mMode.TryGetBornColumnLine(randomBorn ? 0 : i);
-            var onLineEnd = step.Add();
+            var onLineEnd = executeTimes.Add();
             var entities = createLines == 1 ? GetNextLineEntities() : GetInitLineEntities(line);
             CreateMonstersByLine(entities, offsetY, () => CreateTilesByLine(line, onLineEnd), createLines != 1);
             RestCreateLineCount = Math.Max(0, RestCreateLineCount - 1);

@@ -18,7 +18,7 @@ public sealed class MapMgr
     public void Init(int mapId)
     {
         Instance = this;
-        TryChangeMap(mapId);
+        create_map(mapId);
     }
 
     public void DeInit() => mMapCtrl.DeInit();
@@ -29,11 +29,21 @@ public sealed class MapMgr
         mMapCtrl.Owner.Destroy();
     }
 
-    /// <summary>Swaps the map unless it is the loaded one.</summary>
+    /// <summary>Swaps the map unless it is the loaded one; true when it did.</summary>
     public bool TryChangeMap(int mapId)
     {
         if (mapId == MapId)
             return false;
+
+        create_map(mapId);
+        return true;
+    }
+
+    /// <summary>Loads the map in place of the one loaded, unless it is that one.</summary>
+    public void create_map(int mapId)
+    {
+        if (mapId == MapId)
+            return;
 
         MapId = mapId;
         if (mMapCtrl.IsAlive())
@@ -44,7 +54,6 @@ public sealed class MapMgr
 
         mMapCtrl = Templates.Instantiate<MapControl>($"Game/Map/Map{mapId}")!;
         mMapCtrl.Init();
-        return true;
     }
 
     public SceneObject GetMonsterParent() => mMapCtrl.monster_parent;

@@ -120,8 +120,8 @@ public sealed partial class MonsterEntityNode : RoleEntityNode
         FixedPointPhysicsManager.Unmirror(nodeCollider?.Owner);
         IsTakenDown = true;
         bool isDying = false;
-        foreach (var body in BodyCtrls)
-            isDying |= body.DeInit();
+        for (int i = BodyCtrls.Count - 1; i >= 0; i--)
+            isDying |= BodyCtrls[i].DeInit();
 
         if (!isDying)
             EntityNodeCreator.DestroyMonster(this);

@@ -52,9 +52,10 @@ public static partial class SDKAPIUtil
 
     private sealed record WeiBoShare(string text, string title, string url, string? imageBase64, string? imageUrl, string? extData);
 
+    /// <summary>Takes the screen on the timer, which outlives every page.</summary>
     public static void TryGetScreenshot(Action<SKImage?> action, int width, int height, int startX, int startY,
         SKColorType textureFormat = SKColorType.Rgb888x) =>
-        Main.mainObject.StartRoutine(CaptureScreenshot(action, width, height, startX, startY, textureFormat));
+        TolvexTimer.Instance.StartRoutine(CaptureScreenshot(action, width, height, startX, startY, textureFormat));
 
     /// <summary>Waits for the frame to be drawn, then takes the rectangle; a width or height below 1 takes the screen's.</summary>
     public static IEnumerator CaptureScreenshot(Action<SKImage?> action, int width, int height, int startX, int startY, SKColorType textureFormat)

@@ -54,7 +54,7 @@ public sealed partial class EquipManager
     }
 
     public bool CanEquipMergeAsRelated(EquipMergeData? mainEquip, EquipMergeData relatedEquip) =>
-        mainEquip != null
+        mainEquip != null && mainEquip.RowId != relatedEquip.RowId
         && RuleFor(mainEquip.MergeID, "EquipManager == CanEquipMergeAsRelated cannot find : {0}") is { } rule
         && rule.CanRelatedMergeToMain(mainEquip, relatedEquip);
 

@@ -5,8 +5,6 @@ namespace Corvane.Features.Equipment;
 // The lines of skills, the level-up and its show, and the way to promotion.
 public sealed partial class EquipInfoUICtrl
 {
-    private const int FirstEnchantLine = 2;
-
     public void InitAttribute()
     {
         pool.Collect(SkillCache);
@@ -28,11 +26,12 @@ public sealed partial class EquipInfoUICtrl
         foreach (var (index, skill) in row.Skills.Index())
             AddSkill(index, Translate($"EquipSkill_{skill}"));
 
-        // What the slot's enchantment lends, up to the level that the server has confirmed.
+        // What the slot's enchantment lends, up to the level that the server has confirmed, each line before the piece's own skill
+        // of its position; the list holds nothing but skill lines.
         if (itemData.WearIndex >= 0)
         {
             int slotLevel = Gear.EnchantingEquipData[itemData.WearIndex].Level;
-            int place = FirstEnchantLine;
+            int place = 0;
             foreach (var (level, (position, skill)) in Gear.GetEnchantEquipSkillId(itemData.WearIndex).Where(entry => entry.Key <= slotLevel).ToList())
             {
                 AddSkill(position, Translate("Enchant_EquipTips") + Translate($"EquipSkill_{skill}")).Owner.SiblingIndex = place + position;

@@ -114,11 +114,11 @@ public sealed class IAPRewardData
         }
     }
 
-    /// <summary>Purchases whose row is missing or whose price does not parse add nothing.</summary>
+    /// <summary>Purchases whose row is missing or whose price does not parse add nothing. The sum is kept in single precision.</summary>
     public bool RefreshLocalTotalPrice()
     {
-        CurrentIap = PurchasedList.Sum(id => OfferShop.Row(id) is { } row
-            && float.TryParse(row.Price, CultureInfo.InvariantCulture, out float price) ? price : 0);
+        CurrentIap = PurchasedList.Aggregate(0f, (sum, id) => OfferShop.Row(id) is { } row
+            && float.TryParse(row.Price, CultureInfo.InvariantCulture, out float price) ? sum + price : sum);
         GLog.Log("IAPReward == Update to FakeIap:" + FakeLocalTotalIap);
         return true;
     }

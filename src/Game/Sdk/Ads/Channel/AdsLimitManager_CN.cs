@@ -25,9 +25,13 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         GLog.Log("start InitDrivers");
         GLog.Log($"platform {channel}");
         var rows = TableManager.Instance.GetTableArray<TableAdConfig>();
-        foreach (var row in rows)
+        // The walk ends at the channel's row.
+        var ours = rows.FirstOrDefault(row =>
+        {
             GLog.Log("row ad length {0}", row.adsId.Length);
-        foreach (string id in rows.FirstOrDefault(row => row.id == (int)channel && row.adsId.Length > 0)?.adsId ?? [])
+            return row.id == (int)channel && row.adsId.Length > 0;
+        });
+        foreach (string id in ours?.adsId ?? [])
             _adsDrivers.Add(AdsHelper.Create(channel, this, id));
         _init = rows.Any();
     }

@@ -20,6 +20,12 @@ public sealed partial class SkillAlone1032
             PlayEffect(effectId, centre.Node.Position);
     }
 
+    private void ComboKillByFire() => DropStones(Stone.Fire);
+
+    private void ComboKillByIce() => DropStones(Stone.Ice);
+
+    private void ComboKillByBlackHole() => DropStones(Stone.BlackHole, OnBlackHoleAttackOver);
+
     private Action ComboKillByThunder(int[] extra)
     {
         var (factor, count, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1], extra[2]);

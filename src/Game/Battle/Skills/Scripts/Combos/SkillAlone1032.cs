@@ -13,6 +13,9 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
     private int comboTriggerCount, comboKillNum;
     private float comboAttackPercent;
     private int[] buffList = [];
+
+    // The type's own text: the seventh argument of a row that gives exactly seven.
+    private string extraParam = "";
     private string comboText = "";
     private Action action = null!;
 
@@ -34,6 +37,7 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
 
         comboAttackPercent *= EntityAttribute.FullPercent;
         buffList = [.. IntsIn(TextArg(5)).Where(id => id > 0)];
+        extraParam = mArgs.Length == 7 ? mArgs[6] : "";
         comboText = $"Combo:{comboType}";
         action = ChooseAction();
         hero.OnComboChange += OnComboChange;
@@ -56,18 +60,19 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
     // A type that the row gives no usable numbers for, or that does not exist, does nothing when its combo comes.
     private Action ChooseAction() => comboType switch
     {
-        ComboType.Fire => () => DropStones(Stone.Fire),
-        ComboType.Ice => () => DropStones(Stone.Ice),
+        ComboType.Fire => ComboKillByFire,
+        ComboType.Ice => ComboKillByIce,
         ComboType.Thunder => Extra(3) is { } extra ? ComboKillByThunder(extra) : Idle,
-        ComboType.HLaser or ComboType.VLaser => Extra() is not "" ? ComboKillLaser : Idle,
+        ComboType.HLaser or ComboType.VLaser => extraParam is not "" ? ComboKillLaser : Idle,
         ComboType.Bomb => Extra(2) is { } extra ? ComboKillByBomb(extra) : Idle,
         ComboType.Missile => ComboKillByMagic,
-        ComboType.BlackHole => () => DropStones(Stone.BlackHole, OnBlackHoleAttackOver),
+        ComboType.BlackHole => ComboKillByBlackHole,
         ComboType.BreakUp => ComboKillByBreakUp,
         ComboType.IceBomb => Extra(2) is { } extra ? ComboKillByIceBomb(extra) : Idle,
         ComboType.PenetrateBall => ComboKillByPenetrate,
         ComboType.SplitBall => ComboKillBySplit,
-        ComboType.Nearest or ComboType.Furthest => ComboKillByRow,
+        ComboType.Nearest => ComboKillByNearest,
+        ComboType.Furthest => ComboKillByFurthest,
         _ => Idle,
     };
 
@@ -75,11 +80,8 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
     {
     }
 
-    /// <summary>The type's own text: the seventh argument of a row that gives exactly seven.</summary>
-    private string Extra() => mArgs.Length == 7 ? mArgs[6] : "";
-
     /// <summary>The type's own numbers; null unless the text holds exactly so many.</summary>
-    private int[]? Extra(int count) => Extra().Split(':').Length == count ? IntsArg(6, count) : null;
+    private int[]? Extra(int count) => extraParam.Split(':').Length == count ? IntsArg(6, count) : null;
 
     private int WholeOrZero(int index)
     {
@@ -148,13 +150,17 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
         Strike(monster, DamageAttribute.Dark);
     }
 
+    private void ComboKillByNearest() => StrikeRow(nearest: true);
+
+    private void ComboKillByFurthest() => StrikeRow(nearest: false);
+
     /// <summary>Strikes the row nearest to the hero or furthest from it, choosing anew each time.</summary>
-    private void ComboKillByRow()
+    private void StrikeRow(bool nearest)
     {
         for (int i = 0; i < comboKillNum && SkillHits.AllMonsters() is { Count: > 0 } all; i++)
         {
             var rows = all.Select(monster => monster.MoveInstance.RectIndex.Y);
-            int line = comboType == ComboType.Nearest ? rows.Max() : rows.Min();
+            int line = nearest ? rows.Max() : rows.Min();
             var candidates = all.FindAll(monster => monster.MoveInstance.RectIndex.Y == line);
             var target = candidates[ZupMath.Random(0, candidates.Count)];
             var centre = AnchorOf(target, EntityHitType.eCentre);

@@ -1,0 +1,50 @@
+namespace Corvane.Game.Tests;
+
+public sealed class LineCreationTests : MonsterTest
+{
+    // An empty line is the room a boss needs: it ends at once and warns of the boss only at the top of the board.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void AnEmptyLineEndsAtOnceAndWarnsOnlyAtTheTop(int offsetY, int warnings)
+    {
+        int warned = 0, ended = 0;
+        new EventSubscriptions().Add(EventType.BattleUI_Next_Boss_Warning, _ => warned++);
+
+        Board.CreateMonstersByLine([0, 0, 0], offsetY, () => ended++, ifIgnoreValidPos: false);
+
+        Assert.Equal((1, warnings), (ended, warned));
+    }
+
+    // A line's monsters count as the level's, and the line ends only when the last has entered.
+    [Fact]
+    public void ALineEndsWhenItsLastMonsterHasEntered()
+    {
+        int id = Place(0, 6).MonsterConfig.id;
+        Board.KillAllMonsters(ifIncludeBoss: true);
+        Monsters.ClearDeadMonsters();
+        bool ended = false;
+
+        Board.CreateMonstersByLine([id, 0, id], 0, () => ended = true, ifIgnoreValidPos: false);
+
+        var created = Monsters.mEntityDic.Values.Where(monster => monster.MonsterConfig.id == id && !monster.IsDead).ToList();
+        Assert.Equal((2, false), (created.Count, ended));
+        Assert.All(created, monster => Assert.Equal(MonsterCreateType.CreateByLevel, monster.CreateType));
+        Game.Until(() => ended);
+    }
+
+    // A line waits while its born points are taken: the step ends at once and the board stays on its line.
+    [Fact]
+    public void ARoundWhoseBornPointsAreTakenCreatesNothingAndEndsAtOnce()
+    {
+        Assert.False(Board.IfLineHaveBoss(Board.GetCurrentLine() + 1));
+        var born = Board.mMode.GetAllBornPoints()[0].Position;
+        Place(born.X, born.Y);
+        int line = Board.GetCurrentLine(), ends = 0, before = Monsters.mEntityDic.Count;
+        new EventSubscriptions().Add(EventType.Battle_AllMonsterCreateOver, _ => ends++);
+
+        Board.ExecuteMonsterCreate(1);
+
+        Assert.Equal((1, line, before), (ends, Board.GetCurrentLine(), Monsters.mEntityDic.Count));
+    }
+}
