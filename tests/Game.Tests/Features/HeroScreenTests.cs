@@ -274,6 +274,28 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.All(plates, item => Assert.InRange(item.RewardBG1.Owner.Rect.ScreenPointAt(Vector2.One).X, 0, Application.ScreenWidth - Theme.Margin));
     }
 
+    /// <summary>Shown again with less within reach, the tree keeps only the places that it lists now.</summary>
+    [Fact]
+    public void TheOlderTalentTreeShownAgainShowsOnlyThePlacesWithinItsReach()
+    {
+        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1 } });
+        SceneObject? made = null;
+        Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
+        var page = made!.Get<MainTalentUICtrl>()!;
+        page.Init(new ScrollRectBase());
+        Player.Level = 15;
+        page.OnShow();
+        int before = ShownPlaces();
+        page.OnClose();
+
+        Player.Level = 1;
+        page.OnShow();
+        Assert.True(ShownPlaces() < before);
+        Assert.Equal(TalentManager.Instance.ShowIndex + 1, ShownPlaces());
+
+        int ShownPlaces() => page.TalentRoot.Children.Count(place => place.ActiveSelf && place.Get<MainTalentItemCtrl>() != null);
+    }
+
     private static CharacterItemData Hero(int id) => Heroes.TryCharacterDataById(id, out var hero) ? hero : new(id);
 
     private static void Own(params int[] heroes) => Heroes.OnLoginCharacterUpdate(

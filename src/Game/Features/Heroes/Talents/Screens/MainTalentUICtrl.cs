@@ -84,7 +84,9 @@ public sealed class MainTalentUICtrl : UIMainBase
 
     public void CreateTalentTree()
     {
-        TalentCtrlList.ForEach(slot => slot.Owner.SetActive(false));
+        // Every place goes back, also those of a tree shown before the page was last hidden, which had a longer reach.
+        foreach (var kept in slots.Values)
+            kept.SetActive(false);
         TalentCtrlList.Clear();
         var steps = Talents.GetTalentDataList();
         for (int i = 0; i <= Talents.ShowIndex && i < steps.Count; i++)
