@@ -471,6 +471,34 @@ public sealed class TowerTests : GameTest
         Assert.True(Game.Shows("Fierce foes") && Game.Shows("Monsters hit 20% harder."));
     }
 
+    /// <summary>A box swells while it can be claimed and shakes as it opens; a room filled again for a box out of reach stands still.</summary>
+    [Fact]
+    public void ARoomsBoxMovesOnlyWhileItCanBeClaimed()
+    {
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 10, MaxLayer = 10, BoxLog = "0", RefresTimestamp = ulong.MaxValue },
+            TowerLayers = { Enumerable.Range(1, 10).Select(floor => new TowerLayerDto { Layer = (uint)floor, BossIds = { 100001, 100002 } }) },
+        });
+        Game.Open(WindowID.TowerMapPanel);
+        Game.Step(3);
+        var room = Scene.FindAll<TowerRoomItemUICtrl>().Single(room => room.currentTowerLayer == 10);
+        room.SetDataInfo(9, Tower.GetTowerLayerDto(9));
+        room.Init();
+        room.RefreshUI();
+        Assert.Equal((TowerRoomItemUICtrl.BoxState.eCanGet, "UIFX_RewardBtn_Anim_01"), (room.currentBoxState, room.animatorBox.Current?.Name));
+        room.OnClickBoxBtn(false, null, null);
+        Assert.Equal("UIFX_RewardBtn_Anim_02", room.animatorBox.Current?.Name);
+
+        room.SetDataInfo(10, Tower.GetTowerLayerDto(10));
+        room.Init();
+        room.RefreshUI();
+        Game.Run(0.5f);
+        Assert.Equal(TowerRoomItemUICtrl.BoxState.eUnreach, room.currentBoxState);
+        Assert.Equal((Vector3.One, Quaternion.Identity), (room.boxBtnImage.Owner.LocalScale, room.boxBtnImage.Owner.LocalRotation));
+    }
+
     private List<JsonNode> ReportedEvents()
     {
         Game.Quit();

@@ -33,7 +33,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
     public ZupText title = null!, itemComingSoonDes = null!, roomOverDes = null!, challengeBtnText = null!, selectDes = null!, boxBtnText = null!;
     public ButtonCtrl boxBtn = null!, challengeBtn = null!, bossPos1Btn = null!, bossPos2Btn = null!, selectBtn = null!;
     public TowerBoxTipCtrl towerBoxTipCtrl = null!;
-    public Tween? animatorBox;
+    public ClipPlayer animatorBox = null!;
     private Image _track = null!, _medal = null!;
     private ZupText _medalNumber = null!;
     private EventSubscriptions? _events;
@@ -63,7 +63,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
             UI.Panel(
                     UI.Image(Kit.Art("glow"), Ramp.Gold.Light()).Size(170).At(0, 10).Untouchable().Ref(out room.effectRewer).Hidden(),
                     UI.Image(Kit.Art("rays"), Ramp.Gold.Light()).Size(200).At(0, 10).Untouchable().Ref(out room.effectOpen).Hidden(),
-                    UI.Image(out room.boxBtnImage, Sprites.Get(Atlas, "roomBox")).Size(110, 92),
+                    UI.Image(out room.boxBtnImage, Sprites.Get(Atlas, "roomBox")).Size(110, 92).With(out room.animatorBox, BoxMotion()),
                     UI.Image(out room.boxOpenBtnImage, Sprites.Get(Atlas, "roomBoxOpen")).Size(110, 118).At(0, 12).Hidden(),
                     Kit.Text(out room.boxBtnText, Theme.Small).Anchor(Edge.Bottom, 0, -18))
                 .Size(120, 110).Anchor(Edge.Bottom, 0, 30).Tappable(out room.boxBtn).Ref(out room.node),
@@ -199,7 +199,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
         else if (currentTowerLayer < Tower.towerMaxLayer)
         {
             (currentBoxState, _) = (BoxState.eCanGet, Show(effectRewer, true));
-            animatorBox = boxBtnImage.Owner.Pulsing(1.08f).Get<Tween>();
+            PlayBox(BoxIdleClip);
         }
         else
             (currentBoxState, _) = (BoxState.eUnreach, Show(effectRewer, false));
@@ -263,8 +263,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
             return;
         effectRewer.SetActive(false);
         effectOpen.SetActive(true);
-        StopBox();
-        animatorBox = boxBtnImage.Owner.TweenShake(8, AutoOpenWait);
+        PlayBox(BoxOpenClip);
         if (isSelfOnClick)
             StartRoutine(PlayAutoOpen(action, error));
     }
@@ -357,10 +356,23 @@ public sealed class TowerRoomItemUICtrl : ListCell
         bossDic.Clear();
     }
 
+    /// <summary>The box's two motions: it swells while it can be claimed, and shakes as it opens.</summary>
+    private static ClipPlayer BoxMotion() => new(
+        new Clip(BoxIdleClip, 1.4f) { Loops = true }.Track("", Channel.Scale, (0, 1), (0.7f, 1.08f), (1.4f, 1)),
+        new Clip(BoxOpenClip, AutoOpenWait).Track("", Channel.Angle, (0, 0), (0.1f, 8), (0.2f, -8), (0.3f, 8), (0.4f, -8), (0.5f, 8),
+            (0.6f, -8), (0.7f, 8), (0.8f, -8), (0.9f, 8), (1, 0))) { Unscaled = true, Enabled = false };
+
+    private void PlayBox(string clip)
+    {
+        StopBox();
+        animatorBox.Enabled = true;
+        animatorBox.Play(clip);
+    }
+
     private void StopBox()
     {
-        animatorBox?.Kill();
-        animatorBox = null;
+        animatorBox.Stop();
+        animatorBox.Enabled = false;
         boxBtnImage.Owner.LocalScale = Vector3.One;
         boxBtnImage.Owner.LocalRotation = Quaternion.Identity;
     }
