@@ -353,6 +353,22 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(new CharacterDisplayData(103, LanguageManager.Instance.GetLanguageByTID("Bingo_Tips7")), display.mData);
     }
 
+    /// <summary>A closed board stops hearing its events at once, also while it is still on its way out.</summary>
+    [Fact]
+    public void AClosedEggBoardHearsNoMoreOfItsEvents()
+    {
+        EasterEggManager.Instance.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400 });
+        var board = (EasterMainPanelCtrl)Game.Open(WindowID.EasterMainPanel)!;
+        Settle();
+        string held = board.EasterKeyText.Text!;
+
+        ZupGame.UI.CloseUI(WindowID.EasterMainPanel);
+        ZupGame.User.SetEasterHammerCurrency(Player.EasterHammer + 3);
+        EventManager.Push(EventType.EasterEggKey_Refresh);
+
+        Assert.Equal(held, board.EasterKeyText.Text);
+    }
+
     [Fact]
     public void ResettingABoardWithLuckyEggsLeftAsksFirstAndCanBeCancelled()
     {
@@ -383,7 +399,9 @@ public sealed class EventGamesTests : NetTest
         EasterEggTaskDto Task(uint id, bool finished, bool received) => new() { Id = id, IsFinish = finished, IsReceive = received };
         hunt.SetDataInfoByServer(new EasterEggActivityInfo
         {
-            ActivityId = 97, EndTime = Now, TotalCount = 49,
+            ActivityId = 97,
+            EndTime = Now,
+            TotalCount = 49,
             EasterEggTaskList = { Task(3, true, true), Task(1, false, false), Task(2, true, false) },
         });
         Assert.True(hunt.IfValid);

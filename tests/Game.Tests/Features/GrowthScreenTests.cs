@@ -157,6 +157,29 @@ public sealed class GrowthScreenTests : PossessionsTest
         Assert.Equal([true, true, false, false, false, false], Lines(101).Select(line => line.Shown && line.White));
     }
 
+    /// <summary>Locked, the gems' entry is grey and names the chapter to clear; open, it leads to the gems.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGemEntryOpensTheGemsOnlyOnceTheyAreUnlocked(bool unlocked)
+    {
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 1 } } });
+        if (unlocked)
+            LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eGemStone);
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        Game.Show(() => UI.Panel(MainGemStoneButtonCtrl.Compose()));
+        var entry = Scene.Find<MainGemStoneButtonCtrl>()!;
+        entry.Init();
+        entry.OnRefresh(true);
+        Assert.Equal(!unlocked, entry.GemStoneBtn.GetGray());
+
+        entry.GemStoneBtn.onClick!();
+        Settle();
+        Assert.Equal(unlocked, ZupGame.UI.IsOpened(WindowID.GemStoneMainPanel));
+        Assert.Equal(unlocked ? [] : [$"Clear chapter {TableUserConfig.GemStoneSystem - 1000} to open the gems"], tips);
+    }
+
     [Fact]
     public void ATaskOfTwelveStarsColoursItsFirstThree()
     {

@@ -7,21 +7,22 @@ namespace Corvane.Game.Tests;
 /// reward pop-up that follows a blow.</summary>
 public sealed class MiningLookTests : GameTest
 {
-    public static TheoryData<Type, int, string[]> Blows => new()
+    public static TheoryData<Type, int, string[], int> Blows => new()
     {
-        { typeof(MiningGridLookIron), 1, ["Iron2"] },
-        { typeof(MiningGridLookSoil), 0, ["soil2"] },
-        { typeof(MiningGridLookStone), 1, ["stone2"] },
-        { typeof(MiningGridLookStone), 0, ["stone3"] },
-        { typeof(MiningGridLookBox), 1, ["idle"] },
-        { typeof(MiningGridLookBox), 0, ["idle", "finish"] },
-        { typeof(MiningGridLookBigBox), 1, ["open_1"] },
-        { typeof(MiningGridLookBigBox), 0, ["open_2"] },
+        // the look, hits left after the blow, the clips it plays, the sound heard as it lands (0 for none)
+        { typeof(MiningGridLookIron), 1, ["Iron2"], 0 },
+        { typeof(MiningGridLookSoil), 0, ["soil2"], 4159 },
+        { typeof(MiningGridLookStone), 1, ["stone2"], 0 },
+        { typeof(MiningGridLookStone), 0, ["stone3"], 4159 },
+        { typeof(MiningGridLookBox), 1, ["idle"], 0 },
+        { typeof(MiningGridLookBox), 0, ["idle", "finish"], 4161 },
+        { typeof(MiningGridLookBigBox), 1, ["open_1"], 0 },
+        { typeof(MiningGridLookBigBox), 0, ["open_2"], 4161 },
     };
 
     [Theory]
     [MemberData(nameof(Blows))]
-    public void ABlowPlaysItsClipsInTurnAndEndsOnce(Type kind, int hpAfter, string[] clips)
+    public void ABlowPlaysItsClipsInTurnAndEndsOnce(Type kind, int hpAfter, string[] clips, int sound)
     {
         var look = (MiningGridLookBase)Activator.CreateInstance(kind)!;
         Game.Show(() => MiningGridLookBase.Compose(look, 80));
@@ -29,6 +30,7 @@ public sealed class MiningLookTests : GameTest
         var played = new List<string>();
         int ended = 0;
         look.Activate(new MiningBlockDto { BlockHp = hpAfter }, Vector3.Zero, false, () => ended++, null);
+        Assert.Equal(sound, new[] { 4159, 4161 }.FirstOrDefault(Sounding));
         for (int frame = 0; frame < 120 && ended == 0; frame++)
         {
             if (look.skeleton!.Player.Current?.Name is { } name && (played.Count == 0 || played[^1] != name))
@@ -38,6 +40,12 @@ public sealed class MiningLookTests : GameTest
         Game.Run(1);
         Assert.Equal(clips, played);
         Assert.Equal(1, ended);
+    }
+
+    private static bool Sounding(int id)
+    {
+        string key = SoundManager.SoundPath + TableManager.Instance.GetTable<TableSound>(id)!.Path;
+        return ZupGame.Node.mSoundParent.Children.Any(source => source.Name == key && source.ActiveSelf && source.Get<AudioSource>()!.IsPlaying);
     }
 
     public static TheoryData<int, int, bool, bool, int> CellBlows => new()
@@ -76,6 +84,28 @@ public sealed class MiningLookTests : GameTest
         }
         Assert.Equal((blastShown, flown), (blasted, flying));
         Assert.Equal(MiningGridItem.OperatingState.Operated, cell.operatingState);
+    }
+
+    /// <summary>A press, a slide and a release place a tool on the cell last entered; the hover follows the pointer whether or not
+    /// it is pressed, and leaving the cell forgets it.</summary>
+    [Fact]
+    public void ThePointerCarriesTheHoverFromCellToCell()
+    {
+        Game.StartModules();
+        var controller = ((MiningMainPanle)Game.Open(WindowID.MiningPanel)!).Main.gridController;
+        var (first, second) = (controller.FindGridView(2, 1)!, controller.FindGridView(2, 2)!);
+
+        second.OnPointerEnter(null!);
+        Assert.Equal((2, 2), controller._curHoverGridViewIndex);
+        second.OnPointerExit(null!);
+        Assert.Equal((-1, -1), controller._curHoverGridViewIndex);
+
+        first.OnPointerDown(null!);
+        Assert.Equal((true, (2, 1)), (controller._isPointerDown, controller._curHoverGridViewIndex));
+        second.OnPointerEnter(null!);
+        Assert.Equal((2, 2), controller._curHoverGridViewIndex);
+        first.OnPointerUp(null!);
+        Assert.Equal((false, (-1, -1)), (controller._isPointerDown, controller._curHoverGridViewIndex));
     }
 
     /// <summary>With no pickaxe left a tap on a block offers the pickaxes for diamonds, in the player's language, up to what the

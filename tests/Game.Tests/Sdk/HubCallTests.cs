@@ -40,4 +40,32 @@ public sealed class HubCallTests : GameTest
             Preferences.SetString("USER_AGREE_USER", stored);
         Assert.Equal((agreed, known, -1), (Plexor.IsUserAgreeUserAgreement, Plexor.HasUserAgreementData, Plexor.VerifyingAge));
     }
+
+    [Fact]
+    public void PhoneQuickLoginIsOfferedUntilItsThirdFailureAndOnlyOnceItsHubIsReady()
+    {
+        SDKAPIUtil.ResetPhoneQuickLoginFailed();
+        try
+        {
+            Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(_ => Failed()).ToList());
+        }
+        finally
+        {
+            SDKAPIUtil.ResetPhoneQuickLoginFailed();
+        }
+
+        Assert.Equal([false, true, true], new[] { 1, 2, 3 }.Select(Ready).ToList());
+
+        static bool Failed()
+        {
+            SDKAPIUtil.UpPhoneQuickLoginFailedCount();
+            return SDKAPIUtil.IsPhoneLoginFailedOverMaxTry;
+        }
+
+        bool Ready(int state)
+        {
+            Game.Native.Hub.Values[SDKAPIUtil.KEY_STATE_CODE] = state;
+            return SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess;
+        }
+    }
 }

@@ -25,6 +25,21 @@ public sealed class NotificationTests : ChannelTest
         Assert.Equal(day.AddDays(daysLater) + TimeSpan.Parse(given), SDKAPIUtil.GetInDayTime(day + TimeSpan.Parse(wanted)));
     }
 
+    [Theory]
+    [InlineData("09:00:00", false)]
+    [InlineData("09:00:01", true)]
+    [InlineData("20:59:59", true)]
+    [InlineData("21:00:00", false)]
+    public void TheWakingHoursLeaveOutTheirBounds(string time, bool within) =>
+        Assert.Equal(within, SDKAPIUtil.IsInDayTimeRange(new DateTime(2026, 1, 31) + TimeSpan.Parse(time)));
+
+    [Fact]
+    public void ANotificationWaitsWholeSecondsRoundedUp()
+    {
+        SDKAPIUtil.AddNotification("Test", "title", "body", 3599.2, reapts: false, badge: 2);
+        Assert.Equal(new AddNotifyInfoJson("Test", "title", "body", 3600, "0", 2), Assert.Single(_scheduled));
+    }
+
     [Fact]
     public void EnergyRemindersStopForTheDayAndComeBackAcrossTheEndOfAMonth()
     {

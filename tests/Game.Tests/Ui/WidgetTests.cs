@@ -6,6 +6,25 @@ public sealed class WidgetTests : GameTest
 
     private static readonly Comparer<Vector2> ByPlace = Comparer<Vector2>.Create((a, b) => (a.X, a.Y).CompareTo((b.X, b.Y)));
 
+    /// <summary>Asked for the sprite it shows, an image keeps what it holds; other names load their sprite.</summary>
+    [Fact]
+    public void An_image_set_by_names_loads_a_sprite_only_when_the_names_change()
+    {
+        var image = new ZupImage();
+        Game.Show(() => new SceneObject("Image").Size(100).With(image));
+        image.SetImage(SpriteManager.ATLAS_UICOMMON, "UICommon_Equip_Green");
+        var green = image.Sprite;
+        Assert.NotNull(green);
+
+        image.Sprite = null;
+        image.SetImage(SpriteManager.ATLAS_UICOMMON, "UICommon_Equip_Green");
+        Assert.Null(image.Sprite);
+
+        image.SetImage(SpriteManager.ATLAS_UICOMMON, "UICommon_Equip_Blue");
+        Assert.NotNull(image.Sprite);
+        Assert.NotSame(green, image.Sprite);
+    }
+
     [Fact]
     public void AButtonDropsHastyClicksDragsAndPressesWhileDisabled()
     {

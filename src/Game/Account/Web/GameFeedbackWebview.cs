@@ -20,7 +20,10 @@ public class GameFeedbackWebview : FullScreenWebView
         StartOutTimer(5);
     }
 
-    /// <summary>The account is gone, so however the notice is closed, the game signs out.</summary>
+    /// <summary>
+    /// The account is gone, so however the notice is closed, the game signs out. An official build forgets the account on the
+    /// device and signs out before it empties the mail; a channel's build empties the mail first.
+    /// </summary>
     protected static void ShowFarewell(Action? forgetAccount) => ZupGame.UI.OpenUIPopCommon(new()
     {
         title = "提示",
@@ -28,11 +31,15 @@ public class GameFeedbackWebview : FullScreenWebView
         ifShowClose = false,
         onPanelClose = () =>
         {
+            bool onDevice = forgetAccount != null;
             PlayerPrefsMgr.Instance.ClearAll();
             forgetAccount?.Invoke();
             DeviceInteract.sdkLoginFinish = false;
+            if (onDevice)
+                PlatformHelper.Platform.OnLoginOut();
             TolvexMailManager.Instance.Clear();
-            PlatformHelper.Platform.OnLoginOut();
+            if (!onDevice)
+                PlatformHelper.Platform.OnLoginOut();
         },
     });
 

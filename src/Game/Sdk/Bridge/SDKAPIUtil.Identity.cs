@@ -3,6 +3,9 @@ namespace Corvane.Sdk;
 // The identifiers that only the other platform has.
 public static partial class SDKAPIUtil
 {
+    /// <summary>The functions that give the team and bundle ids on iOS; an Android build has neither.</summary>
+    public const string KEY_F_TEAM_ID = "function.ios.teamid", KEY_F_BUNDLE_ID = "function.ios.bundleid";
+
     private static Action<ATTStatus, string>? _idfaCallback;
 
     public static void RequestIdfa(bool compatible, Action<ATTStatus, string>? callback) => ATTControl.Answer(ref _idfaCallback, callback);
@@ -13,3 +16,6 @@ public static partial class SDKAPIUtil
 
     public static string? getBundleId() => null;
 }
+
+/// <summary>The iOS game service's holder: empty, as an Android build has nothing to keep there.</summary>
+public static class GameCenterInterface;

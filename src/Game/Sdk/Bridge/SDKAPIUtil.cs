@@ -16,9 +16,11 @@ public static partial class SDKAPIUtil
 
     private const int MostQuickLoginFailures = 2;
 
+    private static int quickLoginFailedCount;
+
     public static string? GetAdChannel { get; set; }
 
-    public static int PhoneLoginFailedCount { get; private set; }
+    public static int PhoneLoginFailedCount => quickLoginFailedCount;
 
     public static bool IsPhoneLoginFailedOverMaxTry => PhoneLoginFailedCount > MostQuickLoginFailures;
 
@@ -48,9 +50,9 @@ public static partial class SDKAPIUtil
 
     public static void RefreshPhoneData() => Bridge.CallFunction(EVENT_REFRESH, "");
 
-    public static void ResetPhoneQuickLoginFailed() => PhoneLoginFailedCount = 0;
+    public static void ResetPhoneQuickLoginFailed() => quickLoginFailedCount = 0;
 
-    public static void UpPhoneQuickLoginFailedCount() => PhoneLoginFailedCount++;
+    public static void UpPhoneQuickLoginFailedCount() => quickLoginFailedCount++;
 
     /// <summary>The hub prepares the quick login by itself.</summary>
     public static void PhoneQuickLoginStart() { }

@@ -7,6 +7,9 @@ public static partial class SDKAPIUtil
 {
     public const string EVENT_LOCAL_NS_CLEAR = "event.localnotify.clear";
     public const string EVENT_LOCAL_ADD = "event.localnotify.add";
+
+    /// <summary>The hub's functions for one notification and for the icon badge, which the game never sends (see below).</summary>
+    public const string EVENT_LOCAL_REMOVE = "event.localnotify.remove", EVENT_SET_BADGE_NUM = "event.localnotify.setbadgenum";
     public const string KEY_AUTH_STATE = "key.localnotify.authcode";
     public const int KEY_AUTH_GRANTED = 1, KEY_AUTH_DENIED = -1;
 
@@ -54,3 +57,9 @@ public static partial class SDKAPIUtil
 
 /// <summary>One notification, as the hub takes it.</summary>
 public sealed record AddNotifyInfoJson(string identifier, string title, string body, double delay, string reapts, int badge);
+
+/// <summary>What <see cref="SDKAPIUtil.EVENT_LOCAL_REMOVE"/> takes.</summary>
+public sealed record RemoveNotifyInfoJson(string identifier);
+
+/// <summary>What <see cref="SDKAPIUtil.EVENT_SET_BADGE_NUM"/> takes.</summary>
+public sealed record SetNotifyBadgeNumJson(int value);

@@ -3,13 +3,14 @@ namespace Corvane.Ui;
 /// <summary>An image set by atlas and sprite name.</summary>
 public sealed class ZupImage : Image
 {
-    private (string Atlas, string Name) _shown = ("", "");
+    private string mAtlasname = "", mSpritename = "";
 
+    /// <summary>Loads the sprite only when one of the names differs from those shown.</summary>
     public void SetImage(string atlasname, string spritename)
     {
-        if (_shown == (atlasname, spritename))
+        if (atlasname == mAtlasname && spritename == mSpritename)
             return;
-        _shown = (atlasname, spritename);
+        (mAtlasname, mSpritename) = (atlasname, spritename);
         Sprite = ResourceManager.GetSprite(atlasname, spritename);
     }
 }

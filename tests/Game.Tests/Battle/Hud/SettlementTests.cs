@@ -47,6 +47,33 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
     }
 
+    /// <summary>Offline, the bank grows at once by what the layers reached add, and the replayed report leaves it as the server
+    /// counts it.</summary>
+    [Fact]
+    public void Offline_the_bank_fills_by_the_layers_reached_as_the_server_counts_them_on_replay()
+    {
+        NetworkManager.RequestBattleStart(1001, null, null);
+        Settle();
+        var bank = PiggyBankManager.Instance;
+        bank.RequestUnlockPiggyBank();
+        Settle();
+        Assert.True(bank.TryGetPiggyData(out var tier));
+        int before = tier!.CurrentRewardCount;
+        ZupGame.BattleLogic.SetCurrentLine(33);
+        GoOnline(false, "RequestBattleEnd");
+
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);
+        Game.UntilText("Tap to close");
+        Assert.True(bank.TryGetPiggyData(out tier));
+        int local = tier!.CurrentRewardCount;
+        Assert.Equal(Math.Min(before + 27 * tier.LayerAddition, tier.MaxRewardCount), local);
+        Assert.Equal(0, tier.FinishTimeStamp);
+
+        AskServer();
+        Assert.True(bank.TryGetPiggyData(out tier));
+        Assert.Equal(local, tier!.CurrentRewardCount);
+    }
+
     [Fact]
     public void The_layer_counts_up_one_step_past_its_steps_and_then_shows_the_layer()
     {

@@ -72,7 +72,7 @@ public sealed class RunSkillTests : CombatTest
     public void ABadArgumentNamesItsRowAndLeavesTheScriptInert(int script, string args, string error)
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [script], args = [args] });
-        Game.ExpectError($"error: SkillAlone{script}[SkillId:999] : {error}");
+        Game.ExpectError($"error: Corvane.Battle.Skills.SkillAlone{script}[SkillId:999] : {error}");
         Hero.AddSkill(999);
 
         Assert.Equal(100, DamageOf(new([], 0, Kills: true)));

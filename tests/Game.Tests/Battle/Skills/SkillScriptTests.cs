@@ -48,9 +48,49 @@ public sealed class SkillScriptTests : PassiveSkillTest
         Assert.Equal(before, (Hero.Attribute.AddAttackPercent, Hero.Attribute.BossHurtPromotePercent));
     }
 
+    [Fact]
+    public void AnUnknownScriptIsReportedAndTheRowsOtherScriptsStillRun()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = SkillId, alones = [9999, 8106], args = ["", "1,400001:1"] });
+        Game.ExpectError("EntitySkill.init_alones aloneid: 9999 dont case !!!");
+
+        var skill = Hero.AddSkill(SkillId);
+
+        Assert.Equal([typeof(SkillAlone8106)], skill.Scripts.Select(script => script.GetType()));
+    }
+
+    /// <summary>An error names the script by its full class and its row, 0 for a script that has none.</summary>
+    [Fact]
+    public void AScriptsErrorNamesItsFullClassAndItsRow()
+    {
+        Game.ExpectError("error: Corvane.Game.Tests.SkillScriptTests+Keeper[SkillId:0] : lost 3");
+        new Keeper().Complain("lost {0}", 3);
+
+        var script = new Keeper();
+        script.Init(Hero, new TableSkill { id = SkillId }, "", "", 7);
+        Game.ExpectError($"error: Corvane.Game.Tests.SkillScriptTests+Keeper[SkillId:{SkillId}] : lost 4");
+        script.Complain("lost {0}", 4);
+    }
+
+    [Theory]
+    [InlineData(180.05f, true)]
+    [InlineData(-0.1f, true)]
+    [InlineData(0.2f, false)]
+    [InlineData(179.8f, false)]
+    public void AnUprightAngleIsTurnedOneDegreeEitherWay(float angle, bool turned)
+    {
+        float checkedAngle = SkillAloneBase.CheckAngle(angle);
+        if (turned)
+            Assert.Contains(checkedAngle, new[] { angle - 1, angle + 1 });
+        else
+            Assert.Equal(angle, checkedAngle);
+    }
+
     private sealed class Keeper : SkillAloneBase
     {
         public void Keep(string text) => mBackUpArg = text;
+
+        public void Complain(string text, int value) => debugerror(text, value);
 
         protected override void OnInit()
         {

@@ -102,7 +102,11 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
         ifDealGameOverReward = true;
         if (WillBeReplayed(code))
+        {
             DealWithBattleOverData();
+            if (mode is GameMode.eMain or GameMode.eEndless or GameMode.eDaily)
+                FillPiggyLocally();
+        }
         onHandled();
     }
 
@@ -163,12 +167,6 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         user.AppendGold(Record.DropCoin);
 
         BattlePassManager.Instance.AddLocalExp(mode, chapterLayer, ifWin);
-        if (mode is GameMode.eMain or GameMode.eEndless or GameMode.eDaily)
-        {
-            int gain = PiggyBankManager.Instance.GetLocalDeltaPiggyRewardByLayer(chapterLayer);
-            PiggyBankManager.Instance.FakeAddReward(gain, 0);
-            Piggy = Piggy with { Current = Piggy.Last + gain };
-        }
         foreach (var (index, drop) in Record.DropItems.Index())
         {
             // The minus sign keeps these ids apart from the server's row ids.
@@ -176,5 +174,13 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
             if (drop.PropType == ItemType.eEquip)
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo { EquipID = drop.DropId, UniqueId = localId });
         }
+    }
+
+    /// <summary>The bank grows by what the layers reached add, as the server will count it when the report is replayed.</summary>
+    private void FillPiggyLocally()
+    {
+        int gain = PiggyBankManager.Instance.GetLocalDeltaPiggyRewardByLayer(chapterLayer);
+        PiggyBankManager.Instance.FakeAddReward(gain, 0);
+        Piggy = Piggy with { Current = Piggy.Last + gain };
     }
 }

@@ -107,8 +107,9 @@ public abstract partial class SkillAloneBase
     }
 
     protected void debug(string value, params ReadOnlySpan<object?> args) =>
-        GLog.Log($"{GetType().Name} : {Utils.FormatString(value, args)}");
+        GLog.Log($"{GetType().FullName} : {Utils.FormatString(value, args)}");
 
+    /// <summary>Names the script by its full class name and its row, 0 for a script that was never given one.</summary>
     protected void debugerror(string value, params ReadOnlySpan<object?> args) =>
-        GLog.LogError("{0}[SkillId:{1}] : {2}", GetType().Name, mSkillData.id, Utils.FormatString(value, args));
+        GLog.LogError("{0}[SkillId:{1}] : {2}", GetType().FullName, mSkillData?.id ?? 0, Utils.FormatString(value, args));
 }

@@ -66,7 +66,12 @@ public sealed class EasterMainPanelCtrl : UIBase
         MaskObj.SetActive(false);
     }
 
-    public override void OnClose() => EventManager.Push(EventType.MainUIIcon_Refresh);
+    /// <summary>The board stops hearing its events as it closes; the lobby's buttons look again.</summary>
+    public override void OnClose()
+    {
+        Events.Clear();
+        EventManager.Push(EventType.MainUIIcon_Refresh);
+    }
 
     public override void OnLanguageChange()
     {

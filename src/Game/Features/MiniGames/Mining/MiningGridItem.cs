@@ -128,17 +128,14 @@ public sealed class MiningGridLookBox : MiningGridLookBase
 
     public override void RefreshUi(MiningBlockDto record) => Play("start");
 
-    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward) =>
-        Play("idle", next: () =>
-        {
-            if (after.BlockHp >= 1)
-            {
-                onFinish();
-                return;
-            }
+    /// <summary>The blow that empties the chest sounds as it lands, and the chest opens once it has shaken.</summary>
+    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward)
+    {
+        bool opens = after.BlockHp < 1;
+        if (opens)
             ZupGame.Sound.PlayUI(4161);
-            Play("finish", next: onFinish);
-        });
+        Play("idle", next: opens ? () => Play("finish", next: onFinish) : onFinish);
+    }
 }
 
 public sealed class MiningGridLookBigBox : MiningGridLookBase
@@ -324,11 +321,7 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         controller.SetCurHoverGridViewIndex(viewRowNum, viewColumnNum);
     }
 
-    public void OnPointerEnter(PointerEvent e)
-    {
-        if (controller._isPointerDown)
-            controller.SetCurHoverGridViewIndex(viewRowNum, viewColumnNum);
-    }
+    public void OnPointerEnter(PointerEvent e) => controller.SetCurHoverGridViewIndex(viewRowNum, viewColumnNum);
 
     public void OnPointerExit(PointerEvent e)
     {

@@ -5,7 +5,7 @@ namespace Corvane.Features.Pets;
 /// <summary>The pets: the three battle slots and what they add to the hero, the pets beside them, the foods and souls held.</summary>
 public sealed class MainPetUICtrl : UIBase
 {
-    private const int Slots = 3, CountSteps = 50, Columns = 4;
+    private const int Slots = 3, CountSteps = 50;
 
     public ButtonCtrl SortBtn = null!, MergeBtn = null!, CloseBtn = null!, CloseMask = null!;
     public SceneObject Scroll = null!;
