@@ -171,6 +171,25 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal("uicommon/SnowDayMainIcon", button.MainIcon!.Sprite?.Name);
     }
 
+    /// <summary>A button that the lobby shows again counts down afresh: its tasks having ended meanwhile, it moves into the exchange phase.</summary>
+    [Fact]
+    public void AFestivalButtonShownAgainAfterItsTasksEndedCountsDownToTheExchangesEnd()
+    {
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([Festival()]);
+        var button = Scene.Add(ValentineCarnivalMainBtnCtrl.Compose(Snow, SnowGift)).Get<ValentineCarnivalMainBtnCtrl>()!;
+        button.Init();
+        Game.Run(0.1f);
+        Assert.False(button.ExchangeIcon.ActiveSelf);
+
+        button.Owner.SetActive(false);
+        var ended = Festival();
+        ended.TaskEndTimestamp = (ulong)(Now - 60);
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([ended]);
+        button.Owner.SetActive(true);
+        Game.Run(0.1f);
+        Assert.True(button.ExchangeIcon.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(4, 20, 50, 2)]
     [InlineData(5, 10, 35, 3)]

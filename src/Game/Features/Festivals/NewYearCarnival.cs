@@ -29,10 +29,12 @@ public class NewYearCarnivalMainUIBtnCtrl : MainUIButtonBase
 
     public override bool IsShowRedDot() => Carnivals.IfShowTaskRedNode(ActiveId);
 
-    public override void OnRefresh(bool ifShow)
+    public override void OnRefresh(bool ifShow) => ShowRed(IsShowRedDot());
+
+    /// <summary>A button that the lobby shows again counts down afresh, into the exchange phase if the tasks have ended meanwhile.</summary>
+    protected override void OnEnabled()
     {
-        ShowRed(IsShowRedDot());
-        if (ifShow && IsShow())
+        if (IsAttached)
             PlayTimeCountDown();
     }
 
