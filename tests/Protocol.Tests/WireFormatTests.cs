@@ -121,6 +121,23 @@ public class WireFormatTests
         Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.Item2.ClrType)));
     }
 
+    // The user schema's descriptor lists its imports and its messages as they are declared: the transfer record comes last.
+    [Fact]
+    public void TheUserSchemaImportsInItsOwnOrderAndEndsWithTheTransferRecord()
+    {
+        var file = UserReflection.Descriptor;
+        Assert.Equal("user.proto", file.Name);
+        Assert.Equal(
+            ["common.proto", "worldboss.proto", "pet_reward_task.proto", "tower.proto", "explore.proto", "pvp.proto"],
+            file.Dependencies.Select(dependency => dependency.Name));
+        Assert.Equal(35, file.MessageTypes.Count);
+        Assert.Same(UserLoginRequest.Descriptor, file.MessageTypes[0]);
+        Assert.Same(UserAccountTransferDto.Descriptor, file.MessageTypes[34]);
+        Assert.Equal(
+            ["MonthCardInfoEntry", "EquipEnchantDataEntry", "EquipSuitDataEntry", "FormationDataEntry"],
+            UserLoginResponse.Descriptor.NestedTypes.Select(entry => entry.Name));
+    }
+
     [Fact]
     public void AFormationsListSentOneByOneIsWrittenBackPacked() =>
         Assert.Equal(Wire.Bytes("12 02 00 07"), FormationDto.Parser.ParseFrom(Wire.Bytes("10 00 10 07")).ToByteArray());

@@ -52,6 +52,29 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void The_loading_screen_fades_over_the_splash_for_half_a_second_and_goes()
+    {
+        Game.Start();
+        Game.Until(() => Started);
+        float entered = Time.Now;
+        List<float> alphas = [];
+
+        Game.Until(() =>
+        {
+            if (Scene.Find<LoadingConfigUI>() is not { } screen)
+                return true;
+            alphas.Add(screen.Owner.Get<CanvasGroup>()!.Alpha);
+            return false;
+        });
+
+        float frame = 1f / 60;
+        Assert.InRange(Time.Now - entered, 0.5f, 0.5f + 3.5f * frame);
+        Assert.Equal(alphas.OrderDescending(), alphas);
+        Assert.Contains(alphas, alpha => alpha is > 0.3f and < 0.7f);
+        Assert.Equal(0, alphas[^1]);
+    }
+
+    [Fact]
     public void Changes_are_saved_while_paused_and_at_the_last_moment()
     {
         Game.Start();

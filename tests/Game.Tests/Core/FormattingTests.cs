@@ -28,6 +28,17 @@ public sealed class FormattingTests : GameTest
     public void A_multiplied_price_keeps_its_style(string price, int multiple, string expected) =>
         Assert.Equal(expected, Utils.GetMutiPrice(price, multiple));
 
+    /// <summary>A panel near the edge comes back inside the 720 wide screen, by the sum its rule takes: a fraction of a pixel
+    /// comes out as that sum leaves it.</summary>
+    [Theory]
+    [InlineData(300f, 200f, 10f, 250f)]
+    [InlineData(-300f, 200f, 10f, -250f)]
+    [InlineData(100f, 200f, 10f, 100f)]
+    [InlineData(0f, 800f, 0f, -40f)]
+    [InlineData(380.71945f, 169.72664f, 3.1025693f, 272.03415f)]
+    public void A_panel_is_kept_inside_the_screen(float x, float width, float border, float kept) =>
+        Assert.Equal(new(kept, 7), Utils.GetValidPositionWithInScreen(new(x, 7), new(width, 50), border));
+
     [Fact]
     public void A_bad_format_is_reported_and_returned()
     {

@@ -26,6 +26,32 @@ public sealed class PoolTests : GameTest
         Assert.True(Pull(5).ActiveInTree);
     }
 
+    /// <summary>A plain pool takes only its own class, and keeps the first it is given up to its limit: 20 unless told, any
+    /// number for 0.</summary>
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(0, 25)]
+    [InlineData(null, 20)]
+    public void A_plain_pool_keeps_its_class_first_in_first_out_up_to_its_limit(int? limit, int kept)
+    {
+        var pool = limit is { } max ? new NormalObjectPool<string>(max) : new NormalObjectPool<string>();
+        string[] given = [.. Enumerable.Range(0, 25).Select(i => $"{i}")];
+        pool.PushObject(7);
+        Array.ForEach(given, pool.PushObject);
+
+        Assert.Equal(given[..kept], Enumerable.Range(0, 26).Select(_ => pool.PullObject()).TakeWhile(item => item != null));
+    }
+
+    [Fact]
+    public void The_manager_hands_a_plain_object_back_only_to_its_own_class()
+    {
+        var list = new List<int>();
+        Pools.PushNormalObject<object>(list);
+        Assert.Null(Pools.PullNormalObject<object>());
+        Assert.Same(list, Pools.PullNormalObject<List<int>>());
+        Assert.Null(Pools.PullNormalObject<List<int>>());
+    }
+
     [Fact]
     public void A_full_pool_evicts_from_the_id_taken_longest_ago()
     {

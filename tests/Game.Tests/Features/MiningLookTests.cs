@@ -148,6 +148,19 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal(TaskState.Success, drill.Update(0));
     }
 
+    /// <summary>Row 0 is the top row; the grid's own pitch spreads the corners from (-350, 499.5) to (350, -501.5), and the mine's
+    /// window keeps its smaller cells inside its frame.</summary>
+    [Fact]
+    public void TheCellsAreLaidOutFromTheTopRowDown()
+    {
+        var grid = new MiningGridController();
+        Assert.Equal([new(-350, 499.5f), new(350, -501.5f)], [grid.LayoutPosition(0, 0), grid.LayoutPosition(7, 5)]);
+
+        Game.StartModules();
+        var window = ((MiningMainPanle)Game.Open(WindowID.MiningPanel)!).Main.gridController;
+        Assert.Equal([new(-215, 301), new(215, -301)], [window.LayoutPosition(0, 0), window.LayoutPosition(7, 5)]);
+    }
+
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(7, false, false)]

@@ -314,6 +314,25 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(granted, sweeps.SweepCount);
     }
 
+    [Fact]
+    public void The_chapter_view_builds_its_picture_again_after_it_is_shown()
+    {
+        Enter();
+        var view = Scene.Find<MainUIChapterLevel>()!;
+        var item = view.ChapterItem;
+        int chapter = Progress.GetSelectChapterId();
+        var before = item.ChapterParent.Children.Single();
+        view.Refresh();
+        Assert.Same(before, item.ChapterParent.Children.Single());
+
+        view.OnShow();
+        Assert.Equal(-1, item.ChapterID);
+        Assert.DoesNotContain(item.ChapterParent.Children, child => child.IsAlive());
+        view.Refresh();
+        Assert.Equal(chapter, item.ChapterID);
+        Assert.NotSame(before, item.ChapterParent.Children.Single(child => child.IsAlive()));
+    }
+
     [Theory]
     [InlineData(1006, 1003)]
     [InlineData(1006, 1006)]

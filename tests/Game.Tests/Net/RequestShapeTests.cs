@@ -65,6 +65,54 @@ public sealed class RequestShapeTests : NetTest
         }
     }
 
+    /// <summary>A difficulty that the server fixed for today wins over the player's choice, which counts from 0.</summary>
+    [Theory]
+    [InlineData(0u, 2, 3u)]
+    [InlineData(4u, 0, 4u)]
+    public void ADailyChallengeStartAsksForTodaysDifficultyOrElseThePlayersChoice(uint fixedToday, int chosen, uint sent)
+    {
+        LogIn();
+        var daily = DailyChapterMgr.Instance;
+        daily.UpdateByServerData(new DailyChallengeDto { RefresTime = (ulong)GameUtils.TimeMgr.FakeServeUTC + 3600, Difficulty = fixedToday });
+        daily.PlayerSelectedDifficulty = chosen;
+        Server.Then(new BattleDailyChallengeStartResponse());
+        NetworkManager.RequestDailyChallengeStart(null, null);
+        Settle();
+
+        Assert.Equal(sent, Sent<BattleDailyChallengeStartRequest>().Single().Difficulty);
+        ForgiveErrors();
+    }
+
+    /// <summary>Every tile event names its tile; a reset takes a skill only for a chosen index, and only an accepted event moves the map on.</summary>
+    [Fact]
+    public void ExplorationEventsNameTheirTileAndOnlyAnAcceptedOneMovesTheMapOn()
+    {
+        LogIn();
+        int progressed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UpdateExploreProgress, _ => progressed++);
+        var tile = new Vector3Int(4, 5, 2);
+        Server.Then(new ExploreDoEventResponse()).Then(new ExploreDoEventResponse()).Then(new ExploreDoEventResponse())
+            .Then(new ExploreDoEventResponse()).Then(new ExploreDoEventResponse { Code = 2501 });
+        NetworkManager.RequestExploreDoEvent(7, tile, null, null);
+        NetworkManager.RequestExploreDoGameOver(7, tile, null, null);
+        NetworkManager.RequestExploreEventDoSkillReset(7, tile, 1, -1, isReRandom: true, isGiveUp: false, null, null);
+        NetworkManager.RequestExploreEventDoSkillReset(7, tile, 1, 0, isReRandom: false, isGiveUp: true, null, null);
+        NetworkManager.RequestExploreEventOpenChest(7, tile, null, null);
+        Settle();
+
+        var plain = new ExploreDoEventRequest { Layer = 2, XCoordinate = 4, YCoordinate = 5, TileId = 7 };
+        Assert.Equal(
+            [
+                plain, plain,
+                new(plain) { RefreshSkillsIdx = 1, ReRandom = true },
+                new(plain) { RefreshSkillsIdx = 1, GiveUp = true, SelectSkill = true, SelectSkillIdx = 0 },
+                new(plain) { ReceiveBoxReward = true },
+            ],
+            Sent<ExploreDoEventRequest>().Select(request => new ExploreDoEventRequest(request) { CommonParams = null }));
+        Assert.Equal(4, progressed);
+        ForgiveErrors();
+    }
+
     [Fact]
     public void APitReportOfASkippedBattleSendsNoRecordAndLeavesTheRunUnderWayAlone()
     {

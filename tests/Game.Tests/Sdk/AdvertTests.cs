@@ -35,6 +35,19 @@ public sealed class AdvertTests : ChannelTest
         Game.Until(() => code == (int)ResultCode.DailyCountNotEnough);
     }
 
+    [Fact]
+    public void AChannelAdvertStartedByTheLastOnesRewardKeepsItsOwnReward()
+    {
+        Prepare(CHANNEL_VIVO);
+        Assert.True(AdsPlatformHelper.Watch(Energy, () =>
+        {
+            _heard.Add("first");
+            Assert.True(AdsPlatformHelper.Watch(Energy, () => _heard.Add("second")));
+        }));
+        Game.Run(2 * (AdvertCard.Seconds + 1));
+        Assert.Equal(["first", "second"], _heard);
+    }
+
     [Theory]
     [InlineData(false, "AdsLimitManager == onFail:")]
     [InlineData(true, "AdsLimitManager == onShowFail:")]

@@ -8,9 +8,12 @@ public sealed class LoadingConfigUI : Component
     private const int SortingOrder = 500;
     private const float AfterAssetsSeconds = 1.5f;
     private const float RemoteConfigSeconds = 8;
-    private const float FadeOutSeconds = 0.5f;
 
     private readonly TipsManagerUI _tipsManager = new();
+
+    // Full opacity at the start of the fade, none at its end, easing in and out.
+    private readonly Curve _fadeCurve = new((0, 1), (1, 0));
+    private readonly float _fadeOutTimeLimit = 0.5f;
     private CanvasGroup _fadeCanvas = null!;
     private ProgressTextCtrl _progressTextCtrl = null!;
     private ZupText _configText = null!;
@@ -44,7 +47,26 @@ public sealed class LoadingConfigUI : Component
         StartRoutine(StartUp());
     }
 
-    protected override void OnDestroyed() => _tipsManager.DeInit();
+    protected override void OnDestroyed() => DeInitTipsManager();
+
+    public void DeInitTipsManager() => _tipsManager.DeInit();
+
+    /// <summary>Fades the screen out along its curve, on game time; the last frame clears it whatever the curve ends on.</summary>
+    public IEnumerator PlayFadeOut()
+    {
+        float progress;
+        float elapsed = 0;
+        do
+        {
+            elapsed += Time.Delta;
+            progress = elapsed / _fadeOutTimeLimit;
+            _fadeCanvas.Alpha = _fadeCurve.Evaluate(MathF.Min(progress, 1));
+            yield return null;
+        }
+        while (progress < 1);
+
+        _fadeCanvas.Alpha = 0;
+    }
 
     [Template("UI/LoadingConfigUI")]
     private static SceneObject Template(LoadingConfigUI screen) =>
@@ -68,9 +90,9 @@ public sealed class LoadingConfigUI : Component
 
     private static IEnumerator FetchRemoteConfig()
     {
-        bool answered = false;
-        TolvexCloudConfigManager.Instance.RequestCloudConfig(_ => answered = true);
-        for (float left = RemoteConfigSeconds; !answered && left > 0; left -= Time.Delta)
+        bool requestCloudData = false;
+        TolvexCloudConfigManager.Instance.RequestCloudConfig(_ => requestCloudData = true);
+        for (float protectTime = RemoteConfigSeconds; !requestCloudData && protectTime > 0; protectTime -= Time.Delta)
             yield return null;
     }
 
@@ -93,7 +115,7 @@ public sealed class LoadingConfigUI : Component
 
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.Splash);
         yield return null;
-        yield return _fadeCanvas.TweenAlpha(0, FadeOutSeconds);
+        yield return PlayFadeOut();
         Owner.Root.Destroy();
     }
 

@@ -11,6 +11,7 @@ public sealed class Main : Component
     private const float BackKeyWindowSeconds = 1.5f;
 
     private bool ifAndroidBackQuit;
+    private Routine? androidBackRoutine;
     private Routine? checkGameCenterRoutine;
 
     public static Main mainObject { get; private set; } = null!;
@@ -24,9 +25,14 @@ public sealed class Main : Component
     public void AndroidBackClickQuitCall()
     {
         if (ifAndroidBackQuit)
+        {
             PlatformHelper.Platform.OnExitGame();
-        else
-            StartRoutine(DoAndroidBackClick());
+            return;
+        }
+
+        ifAndroidBackQuit = true;
+        StopRoutine(androidBackRoutine);
+        androidBackRoutine = StartRoutine(DoAndroidBackClick());
     }
 
     /// <summary>Fetches the older common configuration into the preferences; nothing calls it at start.</summary>
@@ -84,7 +90,6 @@ public sealed class Main : Component
 
     private IEnumerator DoAndroidBackClick()
     {
-        ifAndroidBackQuit = true;
         EventManager.Dispatcher.PushEvent(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("AndroidBackClickTips"));
 
         // Real time, or a press under the pause dialog would leave the game one key from quitting for as long as it is paused.

@@ -20,7 +20,12 @@ public static partial class Utils
     /// <summary>Shifts a panel sideways until it is <paramref name="border"/> clear of the screen's edge.</summary>
     public static Vector2 GetValidPositionWithInScreen(Vector2 targetPos, Vector2 targetSize, float border)
     {
-        float overhang = MathF.Abs(targetPos.X) + targetSize.X * 0.5f + border - Application.ScreenWidth * 0.5f;
-        return overhang > 0 ? targetPos with { X = targetPos.X - (targetPos.X < 0 ? -overhang : overhang) } : targetPos;
+        float half = Application.ScreenWidth * 0.5f, distance = MathF.Abs(targetPos.X);
+        float extent = distance + targetSize.X * 0.5f + border;
+        if (extent <= half)
+            return targetPos;
+
+        float kept = distance + half - extent;
+        return targetPos with { X = targetPos.X < 0 ? -kept : kept };
     }
 }

@@ -39,7 +39,14 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         _events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(mainSweepText));
     }
 
-    public override void OnDestroy() => _events.Clear();
+    /// <summary>The picture is built anew at the next refresh, its monsters drawn again.</summary>
+    public override void OnShow() => ChapterItem.OnDestroy();
+
+    public override void OnDestroy()
+    {
+        ChapterItem.OnDestroy();
+        _events.Clear();
+    }
 
     /// <summary>Looks every two seconds whether the day's sweeps have been renewed, and asks for them once they are.</summary>
     private static IEnumerator AskAgainAtRenewal()

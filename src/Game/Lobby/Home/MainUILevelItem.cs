@@ -24,4 +24,11 @@ public sealed class MainUILevelItem : Component
         ChapterID = chapterId;
         ChapterMapBGCtrl.Show(ChapterMapBGCtrl.IslandPath, chapter, ChapterParent, ChapterMapBGCtrl.EShowType.eIdle);
     }
+
+    /// <summary>Forgets the chapter and takes its picture down, so that the next refresh builds it again.</summary>
+    public void OnDestroy()
+    {
+        ChapterID = -1;
+        ChapterParent.DestroyChildren();
+    }
 }

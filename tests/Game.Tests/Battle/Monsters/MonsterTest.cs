@@ -22,6 +22,23 @@ public abstract class MonsterTest : HeroBattleTest
     protected static void Hit(MonsterEntity monster, long damage) => monster.OnBeenHit(
         AttributeCalculator.Instance.OnFixedDamageHitEntity(Hero, monster, damage, DamageAttribute.Normal, true, true, "", true));
 
+    /// <summary>Saves the battle and builds its monsters again from the save, as a resumed battle does.</summary>
+    protected static void ResumeMonsters()
+    {
+        var save = ZupGame.BattleData;
+        save.UpdateBattleData();
+        save.SaveData();
+        FileMgr.Instance.Flush();
+        foreach (var monster in Monsters.mEntityDic.Values)
+            Board.RemoveMonsterInRect(monster);
+        Monsters.DeInit();
+        Monsters.Init();
+        PlayerPrefsMgr.Instance.ClearResumeCount();
+        save.Init();
+        Assert.True(save.IfValid);
+        save.monster.CreateMonsters();
+    }
+
     /// <summary>Places a plain walker with 1000 HP, of a row of its own that <paramref name="change"/> may alter first.</summary>
     protected static MonsterEntity Place(int x, int y, Action<TableEntity>? change = null)
     {

@@ -366,6 +366,20 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(overTheHero ? 1 : 0, hurts);
     }
 
+    [Fact]
+    public void AColumnShooterThatIsStillCountingDownDoesNotFireWhenTold()
+    {
+        var shooter = Place(2, Board.mMode.Height - 3, row => (row.attackalone, row.attackargs) = (1078, ["0", "3", "142194", "0"]));
+        int hurts = 0;
+        Hero.OnHitBy += _ => hurts++;
+
+        shooter.AttackInstance!.Attack();
+        Game.Run(2f);
+
+        Assert.Equal((0, 0), (hurts, attacksEnded));
+        Assert.NotEqual(BodyCtrl.AnimAttackStr, shooter.MonsterNode.BodyCtrl.currentAnimStr);
+    }
+
     // Only the first argument that cannot be read is reported.
     [Theory]
     [InlineData(new[] { "2", "150%", "1" }, null)]

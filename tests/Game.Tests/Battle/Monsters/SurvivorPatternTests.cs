@@ -37,6 +37,30 @@ public sealed class SurvivorPatternTests : MonsterTest
         Assert.Equal(hatchling, At(cell)?.MonsterConfig.id);
     }
 
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    public void AResumedEggCountsTheRoundItMissedAndHatchesAtTheNextRoundStart(int roundsBeforeSave, int shownAfterResume)
+    {
+        ZupGame.User.SetSystemUnlockMask(-1);
+        int hatchling = Place(4, 4).MonsterConfig.id;
+        var egg = Place(1, 1, row => (row.attackalone, row.attackargs) = (1068, ["3", $"{hatchling}"]));
+        var (eggId, cell) = (egg.MonsterConfig.id, CellOf(egg));
+        for (int round = 0; round < roundsBeforeSave; round++)
+            StartRound(egg);
+
+        ResumeMonsters();
+        egg = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == eggId);
+        Assert.Equal((shownAfterResume, $"{roundsBeforeSave + 1}"), (Countdown(egg), egg.BackUpArg));
+
+        // Saved past its round, the egg still hatches at once rather than counting below zero.
+        StartRound(egg);
+        Assert.Equal(0, Countdown(egg));
+        Assert.True(egg.IsDead);
+        Game.Run(3f);
+        Assert.Equal(hatchling, At(cell)?.MonsterConfig.id);
+    }
+
     [Fact]
     public void AnEggWithOneArgumentNamesNoHatchlingAndStaysPut()
     {

@@ -73,7 +73,7 @@ public sealed class WorldBossPatternTests : MonsterTest
         }
 
         var before = Standing();
-        Resume();
+        ResumeMonsters();
         Assert.Equal(before, Standing());
         boss = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == bossId);
         if (bossId is not (600008 or 600009))
@@ -643,22 +643,6 @@ public sealed class WorldBossPatternTests : MonsterTest
 
     private static List<(int, Vector2Int, long)> Standing() => [.. Monsters.mEntityDic.Values.Where(monster => !monster.IsDead)
         .Select(monster => (monster.MonsterConfig.id, CellOf(monster), monster.Attribute.CurrentHp))];
-
-    private static void Resume()
-    {
-        var save = ZupGame.BattleData;
-        save.UpdateBattleData();
-        save.SaveData();
-        FileMgr.Instance.Flush();
-        foreach (var monster in Monsters.mEntityDic.Values)
-            Board.RemoveMonsterInRect(monster);
-        Monsters.DeInit();
-        Monsters.Init();
-        PlayerPrefsMgr.Instance.ClearResumeCount();
-        save.Init();
-        Assert.True(save.IfValid);
-        save.monster.CreateMonsters();
-    }
 
     private void PlayRound(int round, long heroHp = HeroHp)
     {

@@ -49,6 +49,19 @@ public sealed class SkillScriptTests : PassiveSkillTest
     }
 
     [Fact]
+    public void ASpecialBallDrawWithoutAnyWeightIsReportedAndNotSavedAsGiven()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = SkillId, alones = [8106], args = ["1,400001:0"] });
+        Game.ExpectError("WeightRandom.GetRandom Weight Random Error!!!");
+        var skill = Hero.AddSkill(SkillId);
+        int learnt = ZupGame.SkillMgr.GetLearntSkills(false).Count;
+
+        Hero.RoundReady();
+
+        Assert.Equal((learnt, ""), (ZupGame.SkillMgr.GetLearntSkills(false).Count, skill.Scripts.Single().mBackUpArg));
+    }
+
+    [Fact]
     public void AnUnknownScriptIsReportedAndTheRowsOtherScriptsStillRun()
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = SkillId, alones = [9999, 8106], args = ["", "1,400001:1"] });

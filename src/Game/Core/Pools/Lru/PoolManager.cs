@@ -3,10 +3,8 @@ namespace Corvane.Core;
 /// <summary>The registry of the pools that the battle takes its views from.</summary>
 public sealed class PoolManager : Singleton<PoolManager>
 {
-    private const int NormalPoolLimit = 20;
-
     private readonly OrderedDictionary<int, ILRUObjectPool> _pools = [];
-    private readonly Dictionary<Type, Queue<object>> _normalPools = [];
+    private readonly Dictionary<Type, ObjectPool_Base> _normalPools = [];
 
     /// <inheritdoc cref="LRUObjectPool{T}"/>
     public void RegisterLRUObjectPool<T>(int id, Func<int, T?> func, int maxCount, int singleCount) where T : class
@@ -33,18 +31,16 @@ public sealed class PoolManager : Singleton<PoolManager>
     }
 
     /// <summary>Keeps a plain object for the next <see cref="PullNormalObject{T}"/> of exactly its class.</summary>
-    public void PushNormalObject(object? obj)
+    public void PushNormalObject<T>(T? obj) where T : class
     {
         if (obj == null)
             return;
 
-        if (!_normalPools.TryGetValue(obj.GetType(), out var idle))
-            _normalPools[obj.GetType()] = idle = [];
+        if (!_normalPools.TryGetValue(obj.GetType(), out var pool))
+            _normalPools[obj.GetType()] = pool = new NormalObjectPool<T>();
 
-        if (idle.Count < NormalPoolLimit)
-            idle.Enqueue(obj);
+        pool.PushObject(obj);
     }
 
-    public T? PullNormalObject<T>() where T : class =>
-        _normalPools.TryGetValue(typeof(T), out var idle) && idle.TryDequeue(out object? obj) ? (T)obj : null;
+    public T? PullNormalObject<T>() where T : class => _normalPools.GetValueOrDefault(typeof(T))?.PullObject() as T;
 }

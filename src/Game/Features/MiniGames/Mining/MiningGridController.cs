@@ -121,7 +121,7 @@ public sealed class MiningGridController : Component
     public float unitOperationDelay = 0.1f, mapMoveDuration = 0.25f, showRewardWindowDelay = 0.3f;
     public SceneObject gridSpawnRoot = null!, gridMoveRoot = null!, mapMoveRoot = null!, effectNode = null!;
     public int rowCount = 8, columnCount = 6;
-    public float gridWidth = 86, gridHeight = 86, xOffset, yOffset = 7 * 86;
+    public float gridWidth = 140, gridHeight = 143, xOffset, yOffset = 1000;
     public int[] areaItemWidthArray = [0, 1, 2, 1, 0];
     public readonly SceneObject[] FliyEndGoList = new SceneObject[4];
 
@@ -141,7 +141,7 @@ public sealed class MiningGridController : Component
     public bool Busy => _requesting || _handlingTasks || _isMapMoving;
 
     public Vector2 LayoutPosition(int r, int c) =>
-        new(xOffset + gridWidth * (c + 0.5f - columnCount / 2f), yOffset + gridHeight * (0.5f - r - rowCount / 2f));
+        new(xOffset + gridWidth * (c + 0.5f - columnCount / 2), yOffset + gridHeight * (0.5f - r - rowCount / 2));
 
     public void Init()
     {

@@ -28,6 +28,9 @@ public sealed class MiningMainPanle : UIBase
 /// </summary>
 public sealed class MiningMainCtrl : Component
 {
+    /// <summary>The pitch of the window's cells, smaller than the grid's own so that the counters and tools fit below it.</summary>
+    private const float Cell = 86;
+
     public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
     public ZupText ScoreRewardText = null!, ExchangeBtnText = null!, TaskBtnText = null!, GiftPackBtnText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
@@ -111,13 +114,13 @@ public sealed class MiningMainCtrl : Component
     public static SceneObject Compose(out MiningMainCtrl field)
     {
         var main = field = new MiningMainCtrl();
-        var grid = main.gridController = new MiningGridController();
+        var grid = main.gridController = new MiningGridController { gridWidth = Cell, gridHeight = Cell, yOffset = 7 * Cell };
         var targets = new[] { Const.Goods.PickaxeCount, Const.Goods.DrillBitCount, Const.Goods.BoomCount, Const.Goods.MinmingCurrency };
         var window = UI.Panel(
                 UI.Panel(UI.Panel().Ref(out grid.gridMoveRoot).At(0, 0)).Ref(out grid.mapMoveRoot).At(0, 0),
                 UI.Panel().Ref(out grid.gridSpawnRoot).At(0, 0),
                 UI.Panel().Ref(out grid.effectNode).At(0, 0).Untouchable())
-            .Size(516, 688).Back(Color.Rgb(0x1E140F), 12).Masked(12).Named("MineWindow").With(grid);
+            .Size(6 * Cell, 8 * Cell).Back(Color.Rgb(0x1E140F), 12).Masked(12).Named("MineWindow").With(grid);
         return Kit.Page(out main.minmingTitleText, out main.CloseBtn,
             UI.Column(Theme.SmallGap,
                 UI.Row(Theme.Gap,

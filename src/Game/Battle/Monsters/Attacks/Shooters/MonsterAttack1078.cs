@@ -20,8 +20,12 @@ public sealed class MonsterAttack1078 : MonsterAttack1011
         buffID = HasArg(4) ? RowArg<TableBuff>(4) : 0;
     }
 
+    // Only a shooter that is ready fires; the countdown's gate keeps the others from being asked.
     protected override void OnAttack()
     {
+        if (shootState != State1011.eReadyShoot)
+            return;
+
         shootState = State1011.eShooting;
         m_Entity.Attack();
     }

@@ -28,8 +28,14 @@ public sealed class SkillAlone8106 : SkillAloneBase
         if (IsAllBallCountAddOver)
             return;
 
-        if (randomSpecialBall.Draw() is { } skillId)
-            SkillManager.Instance?.LearnSkill(skillId);
+        // A row without any weight above 0 cannot be drawn from; the ball is then not counted as given.
+        if (randomSpecialBall.Draw() is not { } skillId)
+        {
+            GLog.LogError(WeightRandom.DrawError);
+            return;
+        }
+
+        SkillManager.Instance?.LearnSkill(skillId);
         IsAllBallCountAddOver = true;
         mBackUpArg = "True";
     }
