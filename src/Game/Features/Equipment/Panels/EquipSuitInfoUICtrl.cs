@@ -72,7 +72,7 @@ public sealed class EquipSuitInfoUICtrl : UIBase
             line.Owner.SetActive(true);
             bool active = suit.SkillIndex >= index;
             line.SetActivate(active);
-            line.SetData($"{LanguageManager.Instance.GetLanguageByTID($"EquipSuitSkill_Title{pieces}")} {(active ? activated : "")}".TrimEnd(),
+            line.SetData(string.Format("{0} {1}", LanguageManager.Instance.GetLanguageByTID($"EquipSuitSkill_Title{pieces}"), active ? activated : ""),
                 LanguageManager.Instance.GetLanguageByTID($"EquipSkill_{skill}"));
             pieces += 2;
         }
