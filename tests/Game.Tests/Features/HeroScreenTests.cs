@@ -301,6 +301,26 @@ public sealed class HeroScreenTests : Net.NetTest
     private static void Own(params int[] heroes) => Heroes.OnLoginCharacterUpdate(
         [.. heroes.Select((id, i) => new HeroDto { RowId = (ulong)i + 1, HeroId = (uint)id, Level = 1, IsGet = true })], [], 1);
 
+    /// <summary>
+    /// The showcase builds the body of a model id or of a caller's record, keeps the caller's title (an empty one too) over a change
+    /// of language, and cannot be tapped away until its hint comes up a second after it opened.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheShowcaseKeepsACallersTitleAndShowsItsHintAfterASecond(bool record)
+    {
+        var panel = Open<CharacterDisplayUIPanelCtrl>(WindowID.CharacterDisplayUIPanel, record ? new CharacterDisplayData(101, "") : 101);
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Game.Run(0.2f);
+
+        Assert.Equal(record ? "" : LanguageManager.Instance.GetLanguageByTID("CharacterDisplayUIPanel_Title"), panel.TitleText.Text);
+        Assert.NotNull(panel.ModelParent.GetInChildren<PlayerBodyCtrl>());
+        Assert.False(panel.TapToCloseCtrl.child.ActiveSelf);
+        Game.Run(0.5f);
+        Assert.True(panel.TapToCloseCtrl.child.ActiveSelf);
+    }
+
     private T Open<T>(WindowID window, object? argument = null) where T : UIBase
     {
         ZupGame.User.chapter.SetMaxChapter(1004, 1);

@@ -126,7 +126,7 @@ public sealed class AimingTests : HeroBattleTest
         var (start, dir) = (new Vector3(0, 0.02f, 1), new Vector3(1, 0, 1).Normalized());
         FixedPointPhysicsManager.Instance.Raycast(start, dir, out var hit, 100, LayerManager.BallTriggerMap);
 
-        line.BeginAiming(start, dir);
+        line.DoEvent(AimEvent.Begin, start, dir);
 
         var sub = line.SubLine.Points.ToArray();
         Assert.Equal(2, sub.Length);

@@ -21,7 +21,10 @@ public sealed class AimingLineCtrl_TrumpBud : AimingLineBase
 
     public void AppendReflect(int count) => SubReflectLimit += Math.Max(count, 0);
 
-    public override void BeginAiming(Vector3 start, Vector3 dir)
+    public override void BeginAiming(Vector3 start, Vector3 dir) => BeginAimAt(start, dir);
+
+    /// <summary>Draws the line from <paramref name="start"/> along <paramref name="dir"/>; it always draws, so it answers true.</summary>
+    public bool BeginAimAt(Vector3 start, Vector3 dir)
     {
         start.Y = AimLineMinY;
         ShootDir = dir.Normalized();
@@ -34,6 +37,7 @@ public sealed class AimingLineCtrl_TrumpBud : AimingLineBase
         ShowAllElements(true);
         TargetObj.SetActive(SubReflectLimit == 0);
         SmallTargetObj.SetActive(SubLine.Points.Count > 2);
+        return true;
     }
 
     public override void CancelAiming()
