@@ -32,7 +32,8 @@ public sealed class MonsterMove1002 : WalkerBase
         if (!IfReadyMove)
             return;
 
-        _targetMonsters.ForEach(monster => monster.MoveInstance.MoveStep = 0);
+        foreach (var monster in _targetMonsters.Where(monster => !monster.MonsterNode.IsTakenDown && !monster.IsDead))
+            monster.MoveInstance.MoveStep = 0;
         _targetMonsters.Clear();
     }
 }
