@@ -15,7 +15,7 @@ public sealed class IAPRewardPanelCtrl : UIBase, IListSource
     public IAPRewardCellCtrl IAPRewardItemCtrl = null!;
     public ZupText GirlTalkText = null!, TitleText = null!, TitleTextBg = null!, RestTimeText = null!, PayedText = null!;
     public ButtonCtrl BlankBtn = null!, CloseBtn = null!, CloseMask = null!;
-    public float CellSize = 160;
+    public float CellSize = 110;
 
     private List<IAPRewardDataItem> IAPRewardDataList = [];
     private Routine? restTime, jump;
@@ -179,7 +179,7 @@ public class IAPRewardCellCtrl : ListCell
                         Kit.Button(out cell.JumpBtn, out cell.JumpText, Ramp.Blue).Compact(130),
                         Kit.Icon("check", 56).Ref(out cell.ReceiveFinishCtrl)),
                     Kit.Text(out cell.RestText, Theme.Note)))
-            .Height(150).With(cell);
+            .Height(110).With(cell);
     }
 
     protected override void OnCreated()
