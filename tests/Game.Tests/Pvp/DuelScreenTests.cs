@@ -196,6 +196,41 @@ public sealed class DuelScreenTests : GameTest
         }
     }
 
+    /// <summary>A duel's button that is not offered takes no tap, so a spent extra charge shows no tip and picks nothing.</summary>
+    [Fact]
+    public void A_duel_button_not_offered_takes_no_tap()
+    {
+        Turn();
+        var skill = ZupGame.Player.ProactiveSkills[0];
+        (skill.SkillAdditionalCount, skill.IfUseSkillAdditionalCount) = (1, true);
+        ZupGame.Player.CurrentProactiveSkill = null;
+        EventManager.Push(EventType.Battle_UI_ProactiveUseSkill, 0, true);
+        var item = Scene.FindAll<PVPUIProactiveSkillItem>().First(item => item.Owner.ActiveInTree);
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+
+        Game.Tap(item.SelectButton.Owner);
+        Assert.Empty(tips);
+        Assert.Null(ZupGame.Player.CurrentProactiveSkill);
+    }
+
+    /// <summary>A wall whose row offers the whole board stands in a duel on the board's own rows, not on the line above them.</summary>
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void A_duel_wall_offering_the_whole_board_keeps_off_the_line_above_it(int area, bool topLine)
+    {
+        var panel = Turn().ProactiveSkillCtrl;
+        var skill = ZupGame.Player.ProactiveSkills[0];
+        (skill.SkillData.range, skill.SkillData.area) = ([-1], area);
+        ZupGame.Player.CurrentProactiveSkill = skill;
+        var (width, height) = (ZupGame.BattleLogic.GetWidth(), ZupGame.BattleLogic.GetHeight());
+
+        panel.ActiveReadyPanel(true);
+        Assert.Equal([topLine, true, true, false],
+            ((Vector2Int[])[new(0, -1), new(0, 0), new(width - 1, height - 1), new(width, 0)]).Select(panel.ActionArea.IsInCanReleaseArea));
+    }
+
     /// <summary>A duel given up in the own turn: its clock stops, Surrender goes grey, and the hint to go on shows above the hero.</summary>
     [Fact]
     public void A_surrendered_duel_stops_its_clock_and_shows_its_hint_clear_of_the_hero()

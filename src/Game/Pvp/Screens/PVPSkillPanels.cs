@@ -21,6 +21,9 @@ public sealed class PVPUIProactiveSkillPanelCtrl : UIProactiveSkillPanelCtrl
 
     protected override SceneObject PlacePlate(SceneObject plate) => PVPBattleUIPanelCtrl.UnderClock(plate);
 
+    /// <summary>A duel's wall whose row offers the whole board stands on the board's own rows.</summary>
+    protected override bool WallsTakeTheTopLine => false;
+
     protected override SceneObject ComposeItem(out UIProactiveSkillItem item)
     {
         var button = UIProactiveSkillItem.Compose(out PVPUIProactiveSkillItem duelItem);
@@ -59,10 +62,15 @@ public sealed class PVPUIProactiveSkillPanelCtrl : UIProactiveSkillPanelCtrl
     }
 }
 
-/// <summary>A duel's skill button: a skill with a use left is offered at each attack phase, also while it cools down.</summary>
+/// <summary>
+/// A duel's skill button: a skill with a use left is offered at each attack phase, also while it cools down, and a button that is
+/// not offered takes no tap at all.
+/// </summary>
 public sealed class PVPUIProactiveSkillItem : UIProactiveSkillItem
 {
     protected override bool OffersWhileCooling => true;
+
+    protected override void Enable(bool value) => SelectButton.SetEnable(value);
 }
 
 /// <summary>The duel's aiming of an active skill: the own finger is sent as a world point, the other's replayed from one.</summary>

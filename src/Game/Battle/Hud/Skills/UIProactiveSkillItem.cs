@@ -17,10 +17,13 @@ public class UIProactiveSkillItem : Component
         get => !SelectButton.GetGray();
         set
         {
-            SelectButton.SetGray(!value);
+            Enable(value);
             readyGlow.SetActive(value);
         }
     }
+
+    /// <summary>Greys the button or lights it; a grey one still answers a tap with the extra-charge tip.</summary>
+    protected virtual void Enable(bool value) => SelectButton.SetGray(!value);
 
     /// <summary>Null for a row whose script does not exist; its button stays hidden.</summary>
     private ProactiveSkillBase? Skill => ZupGame.Player.ProactiveSkills.GetValueOrDefault(skillIndex);

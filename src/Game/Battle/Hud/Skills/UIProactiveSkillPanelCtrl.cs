@@ -96,6 +96,9 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
     /// <summary>A button of the kind this panel shows.</summary>
     protected virtual SceneObject ComposeItem(out UIProactiveSkillItem item) => UIProactiveSkillItem.Compose(out item);
 
+    /// <summary>Whether a wall may stand on any row line, the one outside the board too, whatever its row says it is aimed at.</summary>
+    protected virtual bool WallsTakeTheTopLine => true;
+
     private void InitSkillItems()
     {
         // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
@@ -170,7 +173,9 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         var skill = Skill;
         if (skill.IsActOnPlayer)
             return [HeroZone];
-        if (skill.IsActOnAllArea || skill.IsActOnShell)
+        // A wall's range is one number, which marks out no patch around a cell; a wall whose row does not offer the whole board is
+        // given it with the line above.
+        if (skill.IsActOnAllArea || (skill.IsActOnShell && (WallsTakeTheTopLine || (Target)skill.SkillData.area != Target.Anywhere)))
             return [BoardWithTopLine];
 
         var rows = skill.ActionRows();
