@@ -20,8 +20,16 @@ public static class IdentityChecker
         cardId is { Length: 18 } && cardId[..17].All(char.IsAsciiDigit) && Provinces.Contains(cardId[..2]) && GetBirthdayAgeSex(cardId) is not null
         && char.ToLowerInvariant(cardId[17]) == CheckCharacters[cardId.Zip(Weights, (digit, weight) => (digit - '0') * weight).Sum() % 11];
 
-    /// <summary>-1 unless the number has 18 characters and a birthday.</summary>
-    public static int GetAge(string? cardId) => cardId is { Length: 18 } ? GetBirthdayAgeSex(cardId)?.Age ?? -1 : -1;
+    /// <summary>Counted from the birth date's digits, whether or not they make a date; -1 unless the number has 18 characters
+    /// and those eight are digits.</summary>
+    public static int GetAge(string? cardId)
+    {
+        if (cardId is not { Length: 18 } || !cardId[6..14].All(char.IsAsciiDigit))
+            return -1;
+        var now = TimerHelper.GetNowTime();
+        int Digits(int start, int length) => int.Parse(cardId.AsSpan(start, length), CultureInfo.InvariantCulture);
+        return now.Year - Digits(6, 4) - ((now.Month, now.Day).CompareTo((Digits(10, 2), Digits(12, 2))) < 0 ? 1 : 0);
+    }
 
     public static UserAccount.AgeLevel GetAgeLevel(int age) => age == -1 ? UserAccount.AgeLevel.Unknown : UserAccount.ParseAgeLevel(age);
 
