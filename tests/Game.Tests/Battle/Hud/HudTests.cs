@@ -248,6 +248,25 @@ public sealed class HudTests : HeroBattleTest
         Assert.True(hidden.Right <= 0, $"{hidden}");
     }
 
+    /// <summary>The card keeps the battle's time: a pause holds it out of sight until the game runs again.</summary>
+    [Fact]
+    public void A_pause_holds_a_new_monsters_card_where_it_is()
+    {
+        // The card of the battle's first monsters goes by first.
+        var card = Hud.monsterTips.child;
+        Game.Run(5);
+        Hud.ShowMonsterTip(100002);
+        GameLogic.SetPause(true);
+        Game.Run(1);
+        var held = ScreenBoxes.OnScreen(card);
+        Assert.True(held.Right <= 0, $"{held}");
+
+        GameLogic.SetPause(false);
+        Game.Run(0.6f);
+        var shown = ScreenBoxes.OnScreen(card);
+        Assert.True(shown is { Left: >= 0, Right: <= Application.ScreenWidth }, $"{shown}");
+    }
+
     [Fact]
     public void A_serious_hit_shakes_the_camera_up_to_two_degrees_about_the_vertical_and_the_flash_ends_with_the_shake()
     {
