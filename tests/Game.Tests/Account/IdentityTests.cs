@@ -42,7 +42,8 @@ public sealed class IdentityTests : GameTest
     {
         Game.StartModules();
         SetToday(today);
-        Assert.Equal(new BirthdayAgeSex(birthday, age, sex), IdentityChecker.GetBirthdayAgeSex(number));
+        Assert.Equal(new BirthdayAgeSex(birthday, age, sex), LocalIdentityUtil.GetBirthdayAgeSex(number));
+        Assert.Equal(age, LocalIdentityUtil.CalculateAge(birthday));
         var account = new UserAccount { IdCard = number };
         LocalIdentityUtil.LocalValidateIdentity(account);
         Assert.Equal(band, account.AgeRange);
@@ -56,7 +57,7 @@ public sealed class IdentityTests : GameTest
     public void ANumberWithoutABirthdayLeavesTheBandAlone(string? number)
     {
         Game.StartModules();
-        Assert.Null(IdentityChecker.GetBirthdayAgeSex(number));
+        Assert.Null(LocalIdentityUtil.GetBirthdayAgeSex(number));
         var account = new UserAccount { IdCard = number, AgeRange = AgeLevel.Under8 };
         LocalIdentityUtil.LocalValidateIdentity(account);
         Assert.Equal(AgeLevel.Under8, account.AgeRange);

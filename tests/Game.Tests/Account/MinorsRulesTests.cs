@@ -103,7 +103,9 @@ public sealed class MinorsRulesTests : GameTest
     [Theory]
     [InlineData("110105201001011005", 16)]
     [InlineData("110105201001081005", 15)]
+    [InlineData("110105201002311237", 15)]
     [InlineData("1101052010010", -1)]
+    [InlineData("1101052o1001011005", -1)]
     public void TheAgeCountsTheBirthdayOfThisYear(string number, int age) =>
         Assert.Equal((age, age), (IdentityChecker.GetAge(number), IdentityHelper.GetAge(number)));
 

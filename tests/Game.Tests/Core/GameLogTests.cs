@@ -3,7 +3,55 @@ namespace Corvane.Game.Tests;
 public sealed class GameLogTests : GameTest
 {
     [Fact]
-    public void Each_level_reaches_the_file_as_its_flags_say()
+    public void Each_level_reaches_the_file_as_its_flags_say() => WithVerboseLog(log =>
+    {
+        log.SetFlag(GLog.LOG_WARNING, GLog.FLAG_TO_CONSOLE);
+        log.SetFlag(6, 0);
+        log.SetFlag(-1, 0);
+        Game.ExpectError("loud");
+        Game.ExpectError("lost");
+
+        GLog.LogDebug("quiet");
+        GLog.Log("said {0}", 1);
+        GLog.LogWarning("hushed");
+        GLog.LogError("loud {0}", 2);
+        log.Destroy();
+        GLog.LogException(new InvalidOperationException("lost"));
+        Assert.Contains(Diagnostics.Entries, entry => entry.ToString().Contains("Exception: System.InvalidOperationException: lost"));
+
+        string[] lines = File.ReadAllLines(LogFile());
+        Assert.Equal(["said 1", "Error: loud 2"], lines.Where(line => !line.TrimStart().StartsWith("at ", StringComparison.Ordinal)));
+        Assert.StartsWith("   at ", lines[2]);
+    });
+
+    [Fact]
+    public void A_line_reaches_the_disk_five_seconds_after_it_was_written_not_before() => WithVerboseLog(log =>
+    {
+        Scene.Create("Clock").Add(new LogClock());
+        string file = LogFile();
+        string OnDisk() => File.ReadAllText(file).ReplaceLineEndings("\n");
+
+        // Idle time before the line does not shorten its wait.
+        Game.Run(4);
+        GLog.Log("first");
+        Game.Run(4);
+        GLog.Log("second");
+        Assert.DoesNotContain("first", OnDisk());
+        Game.Run(1.2f);
+        Assert.Contains("first\nsecond", OnDisk());
+
+        GLog.Log("third");
+        Game.Run(4.8f);
+        Assert.DoesNotContain("third", OnDisk());
+        Game.Run(0.4f);
+        Assert.Contains("third", OnDisk());
+        log.Destroy();
+    });
+
+    private static string LogFile() => Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Single();
+
+    // The log writes its file only while it is on, as it is for a developer's verbose run.
+    private static void WithVerboseLog(Action<GLog> body)
     {
         bool wasVerbose = Diagnostics.Verbose;
         Diagnostics.Verbose = true;
@@ -11,27 +59,16 @@ public sealed class GameLogTests : GameTest
         {
             var log = GLog.Instance;
             log.Awake();
-            log.SetFlag(GLog.LOG_WARNING, GLog.FLAG_TO_CONSOLE);
-            log.SetFlag(6, 0);
-            log.SetFlag(-1, 0);
-            Game.ExpectError("loud");
-            Game.ExpectError("lost");
-
-            GLog.LogDebug("quiet");
-            GLog.Log("said {0}", 1);
-            GLog.LogWarning("hushed");
-            GLog.LogError("loud {0}", 2);
-            log.Destroy();
-            GLog.LogException(new InvalidOperationException("lost"));
-            Assert.Contains(Diagnostics.Entries, entry => entry.ToString().Contains("Exception: System.InvalidOperationException: lost"));
-
-            string[] lines = File.ReadAllLines(Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Single());
-            Assert.Equal(["said 1", "Error: loud 2"], lines.Where(line => !line.TrimStart().StartsWith("at ", StringComparison.Ordinal)));
-            Assert.StartsWith("   at ", lines[2]);
+            body(log);
         }
         finally
         {
             Diagnostics.Verbose = wasVerbose;
         }
+    }
+
+    private sealed class LogClock : Component
+    {
+        protected override void OnFrame() => GLog.Instance.Update();
     }
 }

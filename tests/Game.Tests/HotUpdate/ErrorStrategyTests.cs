@@ -57,12 +57,23 @@ public sealed class ErrorStrategyTests : GameTest
         Assert.Equal([ErrorCode.UserCancel, code], _heard);
     }
 
-    [Fact]
-    public void The_error_line_shows_a_download_error_whole_with_its_group_unset()
+    public static TheoryData<ErrorHandleInfo, string> Records => new()
     {
-        var lines = LibraryLog.During(() => _fetch.ErrorHandleStrategy!.OnErrorCall(new ErrorHandleInfoDownload(ErrorCode.None, "lost", "hero", null)));
+        { new ErrorHandleInfo(ErrorCode.UserCancel, "User Cancel"), """{"ErrorCode":1,"ErrorMsg":"User Cancel"}""" },
+        {
+            new ErrorHandleInfoDownload(ErrorCode.None, "lost", "hero", null),
+            """{"ErrorCode":0,"ErrorMsg":"lost","BundleName":"hero","GroupID":-1,"GroupVersion":-1,"IOError":null}"""
+        },
+    };
+
+    /// <summary>The line shows the record whole, with the fields of its own kind only, and a download's group unset.</summary>
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void The_error_line_shows_the_record_as_its_kind_has_it(ErrorHandleInfo record, string text)
+    {
+        var lines = LibraryLog.During(() => _fetch.ErrorHandleStrategy!.OnErrorCall(record));
         string line = Assert.Single(lines, line => line.Contains("ErrorHandleStrategy.OnErrorCall,  errorInfo::{", StringComparison.Ordinal));
-        Assert.Contains("\"BundleName\":\"hero\",\"GroupID\":-1,\"GroupVersion\":-1", line, StringComparison.Ordinal);
+        Assert.Equal(text, line[(line.IndexOf("errorInfo::", StringComparison.Ordinal) + "errorInfo::".Length)..].TrimEnd());
     }
 
     [Fact]

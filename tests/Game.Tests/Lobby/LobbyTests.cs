@@ -495,12 +495,17 @@ public sealed class LobbyTests : SignedInTest
         new EventSubscriptions().Add(EventType.UIMain_ChangeMap, evt => moves.Add(evt.GetInt(0)));
         var chooser = (ChooseChapterUIPanelCtrl)Game.Open(WindowID.ChooseChapter)!;
         var ids = TableManager.Instance.GetTableArray<TableChapterConfig>().Select(row => row.id).ToList();
+        Assert.Equal(ids, chooser.chapterList.Select(entry => entry.ChapterId));
+        Assert.Equal(ids.Select(id => $"{id}"), chooser.chapterList.Select(entry => entry.ChapterName.Text));
         SceneObject Entry(int id) => chooser.ChapterRoot.Children[ids.IndexOf(id)];
+        int[] Marked() => [.. chooser.chapterList.Where(entry => entry.CheckBtnFg.ActiveSelf).Select(entry => entry.ChapterId)];
+        Assert.Equal([1002], Marked());
 
         Game.Tap(Entry(1002));
         Game.Tap(Entry(1001));
         Game.Tap(Entry(1001));
         Assert.Equal([1001], moves);
+        Assert.Equal([1001], Marked());
         Assert.Equal(1001, Progress.GetSelectChapterId());
     }
 

@@ -82,7 +82,7 @@ public sealed class GameLoginManager : SingletonScript<GameLoginManager>
     /// <summary>Without the service; a number that holds no birthday changes nothing.</summary>
     public void LocalValidateIdentity(UserAccount account)
     {
-        if (IdentityChecker.GetBirthdayAgeSex(account.IdCard) is not { } identity)
+        if (LocalIdentityUtil.GetBirthdayAgeSex(account.IdCard) is not { } identity)
         {
             TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
             return;

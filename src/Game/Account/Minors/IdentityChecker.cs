@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace Corvane.Account;
 
-public sealed record BirthdayAgeSex(string Birthday, int Age, string Sex);
-
 /// <summary>Reads and checks phone numbers, legal names and identity numbers (GB 11643-1999), on the device alone.</summary>
 public static class IdentityChecker
 {
@@ -17,28 +15,21 @@ public static class IdentityChecker
     public static bool CheckRealName(string? name) => name is { Length: >= 2 } && name.All(letter => letter is >= '\u4E00' and <= '\u9FA5');
 
     public static bool CheckId(string? cardId) =>
-        cardId is { Length: 18 } && cardId[..17].All(char.IsAsciiDigit) && Provinces.Contains(cardId[..2]) && GetBirthdayAgeSex(cardId) is not null
+        cardId is { Length: 18 } && cardId[..17].All(char.IsAsciiDigit) && Provinces.Contains(cardId[..2]) && LocalIdentityUtil.IsDate(cardId[6..14], "yyyyMMdd")
         && char.ToLowerInvariant(cardId[17]) == CheckCharacters[cardId.Zip(Weights, (digit, weight) => (digit - '0') * weight).Sum() % 11];
 
-    /// <summary>-1 unless the number has 18 characters and a birthday.</summary>
-    public static int GetAge(string? cardId) => cardId is { Length: 18 } ? GetBirthdayAgeSex(cardId)?.Age ?? -1 : -1;
+    /// <summary>Counted from the birth date's digits, whether or not they make a date; -1 unless the number has 18 characters
+    /// and those eight are digits.</summary>
+    public static int GetAge(string? cardId)
+    {
+        if (cardId is not { Length: 18 } || !cardId[6..14].All(char.IsAsciiDigit))
+            return -1;
+        var now = TimerHelper.GetNowTime();
+        int Digits(int start, int length) => int.Parse(cardId.AsSpan(start, length), CultureInfo.InvariantCulture);
+        return now.Year - Digits(6, 4) - ((now.Month, now.Day).CompareTo((Digits(10, 2), Digits(12, 2))) < 0 ? 1 : 0);
+    }
 
     public static UserAccount.AgeLevel GetAgeLevel(int age) => age == -1 ? UserAccount.AgeLevel.Unknown : UserAccount.ParseAgeLevel(age);
-
-    /// <summary>Also reads the older numbers of 15 characters. Null when there is no birthday in it.</summary>
-    public static BirthdayAgeSex? GetBirthdayAgeSex(string? identityCard)
-    {
-        string full = identityCard?.Length switch { 18 => identityCard, 15 => identityCard.Insert(6, "19"), _ => "" };
-        return full != "" && DateTime.TryParseExact(full[6..14], "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var birthday)
-            ? new BirthdayAgeSex($"{birthday:yyyy-MM-dd}", CalculateAge(birthday), full[16] % 2 == 1 ? "男" : "女")
-            : null;
-    }
-
-    public static int CalculateAge(DateTime birthday)
-    {
-        var now = TimerHelper.GetNowTime();
-        return now.Year - birthday.Year - ((now.Month, now.Day).CompareTo((birthday.Month, birthday.Day)) < 0 ? 1 : 0);
-    }
 }
 
 /// <summary>The identity checks under their other names.</summary>

@@ -26,6 +26,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
     public const int FLAG_STACKTRACE = 1024;
 
     private const float FlushInterval = 5;
+    private const int BufferSize = 2048;
 
     // Debug lines stay off the file; errors and exceptions carry their stack, and an exception is on disk at once.
     private readonly int[] m_flags =
@@ -35,7 +36,9 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
 
     private readonly Lock _fileLock = new();
     private StreamWriter? _file;
-    private float _sinceFlush;
+
+    // Seconds until the timed flush, counted from the first line after the last flush; below 0 nothing waits.
+    private float m_flushInterval = -1;
 
     /// <summary>What a line is about.</summary>
     public enum Tag
@@ -59,7 +62,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
         {
             var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, "Log"));
             string name = Utils.FormatString("Game_{0:yyyy-MM-dd-HH-mm-ss}.log", Application.Clock.GetLocalNow());
-            _file = new StreamWriter(Path.Combine(folder.FullName, name), append: false, Encoding.UTF8);
+            _file = new StreamWriter(Path.Combine(folder.FullName, name), append: false, Encoding.UTF8, BufferSize);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -69,8 +72,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
 
     public override void Update()
     {
-        _sinceFlush += Time.UnscaledDelta;
-        if (_sinceFlush >= FlushInterval)
+        if (m_flushInterval > 0 && (m_flushInterval -= Time.UnscaledDelta) <= 0)
             Flush();
     }
 
@@ -93,7 +95,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
 
     public void Flush()
     {
-        _sinceFlush = 0;
+        m_flushInterval = -1;
         UseFile(static file => file.Flush());
     }
 
@@ -118,7 +120,10 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
         string? stack = (flags & FLAG_STACKTRACE) != 0 ? Environment.StackTrace : null;
         log.UseFile(file =>
         {
-            file.WriteLine(line);
+            if (log.m_flushInterval < 0)
+                log.m_flushInterval = FlushInterval;
+            if (line.Length > 0)
+                file.WriteLine(line);
             if (stack != null)
                 file.WriteLine(stack);
         });

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.HotUpdate;
 
 public enum ErrorCode
@@ -16,24 +18,28 @@ public enum ErrorCode
     Resolve_IOError,
 }
 
-/// <summary>One error of a fetch.</summary>
-public class ErrorHandleInfo(ErrorCode code, string message, IOErrorInfo? ioError = null) : InfoBase
+/// <summary>One error of a fetch. Its text in a log line is its JSON, so a kind carries only what it has.</summary>
+public class ErrorHandleInfo(ErrorCode code, string message) : InfoBase
 {
+    // Ahead of the fields of each kind, which a line would otherwise show first.
+    [JsonPropertyOrder(-1)]
     public ErrorCode ErrorCode => code;
+
+    [JsonPropertyOrder(-1)]
     public string ErrorMsg => message;
-    public IOErrorInfo? IOError => ioError;
 }
 
 /// <summary>A failure to learn what is offered, or what is here already.</summary>
 public sealed class ErrorHandleInfoCheck(ErrorCode code, string message, ServerErrorInfo? serverError, IOErrorInfo? ioError)
-    : ErrorHandleInfo(code, message, ioError)
+    : ErrorHandleInfo(code, message)
 {
     public ServerErrorInfo? ServerError => serverError;
+    public IOErrorInfo? IOError => ioError;
 }
 
 /// <summary>A failure to get one bundle.</summary>
 public sealed class ErrorHandleInfoDownload(ErrorCode code, string message, string bundleName, IOErrorInfo? ioError)
-    : ErrorHandleInfo(code, message, ioError)
+    : ErrorHandleInfo(code, message)
 {
     public string BundleName => bundleName;
 
@@ -41,10 +47,15 @@ public sealed class ErrorHandleInfoDownload(ErrorCode code, string message, stri
     public int GroupID { get; } = -1;
 
     public int GroupVersion { get; } = -1;
+
+    public IOErrorInfo? IOError => ioError;
 }
 
 /// <summary>A failure to put downloaded bundles to use.</summary>
-public sealed class ErrorHandleInfoResolve(ErrorCode code, string message, IOErrorInfo? ioError) : ErrorHandleInfo(code, message, ioError);
+public sealed class ErrorHandleInfoResolve(ErrorCode code, string message, IOErrorInfo? ioError) : ErrorHandleInfo(code, message)
+{
+    public IOErrorInfo? IOError => ioError;
+}
 
 /// <summary>The library's error texts, as reports know them.</summary>
 public static class AEErrorMsg

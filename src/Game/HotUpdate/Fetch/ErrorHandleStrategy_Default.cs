@@ -54,7 +54,14 @@ public class ErrorHandleStrategy_Default(FetchRequest fetchRequest) : ErrorHandl
 
     private void OnFileError(ErrorHandleInfo errorInfo)
     {
-        if (errorInfo.IOError?.ErrorCode == IOErrorCode.DiskFull)
+        var file = errorInfo switch
+        {
+            ErrorHandleInfoCheck check => check.IOError,
+            ErrorHandleInfoDownload download => download.IOError,
+            ErrorHandleInfoResolve resolve => resolve.IOError,
+            _ => null,
+        };
+        if (file?.ErrorCode == IOErrorCode.DiskFull)
             OnDiskFull(errorInfo);
         else
             Stop(errorInfo);

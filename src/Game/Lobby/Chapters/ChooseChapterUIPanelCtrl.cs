@@ -6,20 +6,16 @@ public sealed class ChooseChapterUIPanelCtrl : UIBase
     public ButtonCtrl BackBtn = null!;
     public SceneObject ChapterRoot = null!;
 
-    private readonly Dictionary<int, SceneObject> _marks = [];
+    public readonly List<ChooseChapterItemCtrl> chapterList = [];
 
     public override void OnInit()
     {
         CloseOn(BackBtn);
         foreach (var row in TableManager.Instance.GetTableArray<TableChapterConfig>())
         {
-            Kit.Button(out var button, out var caption, Ramp.Blue).Compact().Holding(Kit.Selection(out var mark)).SetParent(ChapterRoot);
-            (caption.Text, _marks[row.id]) = ($"{row.id}", mark);
-            button.onClick = () =>
-            {
-                if (!mark.ActiveSelf)
-                    OnSelectItem(row.id);
-            };
+            ChooseChapterItemCtrl.Compose(out var entry).SetParent(ChapterRoot);
+            entry.SetData(row, OnSelectItem);
+            chapterList.Add(entry);
         }
     }
 
@@ -34,8 +30,8 @@ public sealed class ChooseChapterUIPanelCtrl : UIBase
 
     public void SelectItemSilent(int id)
     {
-        foreach (var (chapter, mark) in _marks)
-            mark.SetActive(chapter == id);
+        foreach (var entry in chapterList)
+            entry.SetEnabled(entry.ChapterId == id);
     }
 
     [Template("UI/ChooseChapter")]

@@ -36,7 +36,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
-        _events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(mainSweepText));
+        _events.Add(EventType.MainChapterSweepRefresh, _ => UpdateMainSweep());
     }
 
     /// <summary>The picture is built anew at the next refresh, its monsters drawn again.</summary>
@@ -84,8 +84,10 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 
         sweepNodeButtonSweep.Owner.SetActive(ChapterSweep.OffersOn(chapter));
         mainSweepText.Owner.SetActive(TableUserConfig.MainSweepChapterTipsOpen < Progress.GetMaxChapterId());
-        ChapterSweep.Describe(mainSweepText);
+        UpdateMainSweep();
     }
+
+    private void UpdateMainSweep() => ChapterSweep.Describe(mainSweepText);
 
     [Template("UI/MainUI/Chapter_eMain")]
     private static SceneObject Template(MainUIChapterLevel view) => Anchored(view, UI.Panel(

@@ -18,12 +18,17 @@ public sealed class PictorialBook
 /// <summary>A task that opens a break-through gate.</summary>
 public sealed record PictorialBookTask(int TaskType, int CurProgress, int NeedProgress, int Value1, int Value2)
 {
-    /// <summary>The task with its values from the level's "type,value[,value]" texts.</summary>
+    /// <summary>The task with its values from the level's "type,value[,value]" texts: type 1 carries two values, type 2 one.</summary>
     public static PictorialBookTask From(MonsterBookTaskDto dto, string[] breakThrough)
     {
         int[] numbers = breakThrough.Select(text => Array.ConvertAll(text.Split(','), int.Parse))
             .LastOrDefault(task => task[0] == dto.TaskType) ?? [];
-        return new(
-            (int)dto.TaskType, (int)dto.CurrProcess, (int)dto.NeedProcess, numbers.ElementAtOrDefault(1), numbers.ElementAtOrDefault(2));
+        var (value1, value2) = dto.TaskType switch
+        {
+            1 => (numbers.ElementAtOrDefault(1), numbers.ElementAtOrDefault(2)),
+            2 => (numbers.ElementAtOrDefault(1), 0),
+            _ => (0, 0),
+        };
+        return new((int)dto.TaskType, (int)dto.CurrProcess, (int)dto.NeedProcess, value1, value2);
     }
 }
