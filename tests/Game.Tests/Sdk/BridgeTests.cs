@@ -52,6 +52,23 @@ public sealed class BridgeTests : GameTest
         Assert.DoesNotContain(_heard, line => line.Contains("secret", StringComparison.Ordinal));
     }
 
+    /// <summary>A format that does not fit its arguments goes, with the format, to the host's error log, and nothing to the hub's.</summary>
+    [Fact]
+    public void ALogLineThatCannotBeFormattedIsAnErrorOfTheHostAndNotALineOfTheHub()
+    {
+        Game.ExpectError("stage {1} of {0}");
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        HearLog(() =>
+        {
+            PlexorLog.LogFormat("stage {1} of {0}", 3);
+            PlexorLog.LogWarningFormat("{0} of {1}", 3, 9);
+            HLog.LogWarnFormat("{0} spins left", 2);
+        });
+        string line = Assert.Single(_heard, line => line.StartsWith("[Plexor][Tick:", StringComparison.Ordinal));
+        Assert.EndsWith("]: 3 of 9 ", line, StringComparison.Ordinal);
+        Assert.Contains("2 spins left", _heard);
+    }
+
     [Fact]
     public void ValuesAreReadByTheirType()
     {

@@ -58,8 +58,20 @@ public static class PlexorLog
 
     private static void OutputFormatString(DLogType type, string format, object?[] args)
     {
-        if (IsShow(type))
-            OutputLog(type, PlexorUtils.FormatString(format, args));
+        if (!IsShow(type))
+            return;
+        string text;
+        try
+        {
+            text = string.Format(format, args);
+        }
+        catch (Exception failure)
+        {
+            // A format that does not fit its arguments, or an argument whose own text throws.
+            HLog.LogErrorFormat("{0} {1}", format, failure);
+            return;
+        }
+        OutputLog(type, text);
     }
 
     private static void OutputString(DLogType type, object? message)
@@ -93,7 +105,7 @@ public static class HLog
 
     public static void LogWarning(object? message) => Diagnostics.Report(Problem.Warning, $"{message}");
 
-    public static void LogWarningFormat(string format, params object?[] args) => LogWarning(string.Format(format, args));
+    public static void LogWarnFormat(string format, params object?[] args) => LogWarning(string.Format(format, args));
 
     public static void LogError(object? message) => Diagnostics.Report(Problem.Error, $"{message}");
 

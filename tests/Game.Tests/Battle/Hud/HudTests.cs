@@ -112,6 +112,35 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal(("5", Vector2.Zero), (shown.Text_Value.Text, shown.Owner.Rect.Position));
     }
 
+    /// <summary>The labels slide on real time, and the settle after the slide waits on the battle's.</summary>
+    [Fact]
+    public void A_pause_holds_the_level_bar_after_its_slide_until_the_game_runs_again()
+    {
+        var bar = Hud.UILevel;
+        var leaving = bar.LevelText1;
+        Hud.UpdateLevelItem(2);
+        GameLogic.SetPause(true);
+        Game.Run(1);
+        Assert.Same(leaving, bar.LevelText1);
+        Assert.Equal(-40, leaving.Owner.Rect.Position.Y);
+
+        GameLogic.SetPause(false);
+        Game.Run(0.2f);
+        Assert.NotSame(leaving, bar.LevelText1);
+        Assert.Equal(("2", Vector2.Zero), (bar.LevelText1.Text_Value.Text, bar.LevelText1.Owner.Rect.Position));
+    }
+
+    [Fact]
+    public void The_level_bar_slides_its_labels_at_an_even_pace()
+    {
+        var bar = Hud.UILevel;
+        var (leaving, coming) = (bar.LevelText1, bar.LevelText2);
+        Hud.UpdateLevelItem(2);
+        Game.Run(0.2f);
+        Assert.Equal(-20, leaving.Owner.Rect.Position.Y, 1.5f);
+        Assert.Equal(20, coming.Owner.Rect.Position.Y, 1.5f);
+    }
+
     [Fact]
     public void The_word_for_a_boss_slides_in_without_the_line_captions()
     {
@@ -246,6 +275,25 @@ public sealed class HudTests : HeroBattleTest
         var hidden = ScreenBoxes.OnScreen(card);
         Assert.True(card.ActiveSelf);
         Assert.True(hidden.Right <= 0, $"{hidden}");
+    }
+
+    /// <summary>The card keeps the battle's time: a pause holds it out of sight until the game runs again.</summary>
+    [Fact]
+    public void A_pause_holds_a_new_monsters_card_where_it_is()
+    {
+        // The card of the battle's first monsters goes by first.
+        var card = Hud.monsterTips.child;
+        Game.Run(5);
+        Hud.ShowMonsterTip(100002);
+        GameLogic.SetPause(true);
+        Game.Run(1);
+        var held = ScreenBoxes.OnScreen(card);
+        Assert.True(held.Right <= 0, $"{held}");
+
+        GameLogic.SetPause(false);
+        Game.Run(0.6f);
+        var shown = ScreenBoxes.OnScreen(card);
+        Assert.True(shown is { Left: >= 0, Right: <= Application.ScreenWidth }, $"{shown}");
     }
 
     [Fact]

@@ -34,9 +34,8 @@ public sealed class BattleUIMonsterTip : HudWidget
             .Append(child.TweenAnchoredPosition(Vector2.Zero, 0.5f).Eased(Ease.OutBack))
             .AppendPause(4)
             // The card then waits out of sight, still shown, for the next monster.
-            .Append(child.TweenAnchoredPosition(new(HiddenX, 0), 0.3f).Eased(Ease.InQuad))
-            // On unscaled time, so that a pause or a window that stops the battle never leaves the card half off the screen.
-            .Unscaled();
+            // On the battle's time: a pause holds the card where it is, and the speed-up hurries it.
+            .Append(child.TweenAnchoredPosition(new(HiddenX, 0), 0.3f).Eased(Ease.InQuad));
     }
 
     public void Change(int monsterId)

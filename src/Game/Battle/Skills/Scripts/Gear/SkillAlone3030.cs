@@ -94,7 +94,7 @@ public sealed class SkillAlone3030 : SkillAloneBase
 
             target.AddBuff(player, debuffId, 0, BuffSourceModeType.Equip);
             if (GameLogic.LogFileEnable)
-                AttributeLog.AddLog($"宙斯头环加buff:{target}-{debuffId}");
+                FrameUpdater.Instance.Log($"宙斯头环加buff:{target}-{debuffId}");
         }
     }
 }
