@@ -131,6 +131,17 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void The_level_bar_slides_its_labels_at_an_even_pace()
+    {
+        var bar = Hud.UILevel;
+        var (leaving, coming) = (bar.LevelText1, bar.LevelText2);
+        Hud.UpdateLevelItem(2);
+        Game.Run(0.2f);
+        Assert.Equal(-20, leaving.Owner.Rect.Position.Y, 1.5f);
+        Assert.Equal(20, coming.Owner.Rect.Position.Y, 1.5f);
+    }
+
+    [Fact]
     public void The_word_for_a_boss_slides_in_without_the_line_captions()
     {
         for (int line = 2; line <= 9; line++)

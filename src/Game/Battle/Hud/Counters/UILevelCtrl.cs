@@ -80,8 +80,8 @@ public sealed class UILevelCtrl : HudWidget
             ShowCaptions(boss: true);
         FitWindow(LevelText1, LevelText2);
         mSeqPool.Get()
-            .Append(LevelText1.Owner.TweenAnchoredPosition(new(0, -LabelHeight), SlideTime))
-            .Join(LevelText2.Owner.TweenAnchoredPosition(Vector2.Zero, SlideTime))
+            .Append(LevelText1.Owner.TweenAnchoredPosition(new(0, -LabelHeight), SlideTime).Eased(Ease.Linear))
+            .Join(LevelText2.Owner.TweenAnchoredPosition(Vector2.Zero, SlideTime).Eased(Ease.Linear))
             .Join(Tween.To(progress.Percent, Share(shown), SlideTime, progress.SetValue))
             .OnComplete(() => mSeqPool.Add(new Tween(SettleTime, null).For(this).OnComplete(() => Recycle(shown + 1))))
             // The labels slide on real time; the settle after it waits on the battle's.
