@@ -129,5 +129,9 @@ public sealed class RewardPopUpTests : GameTest
         var box = new GamePropsManager();
         Assert.Equal((1, 2, 7), (box.GetCanOpenCount(350), box.GetCanOpenCount(9999), box.GetRandomProp()));
         Assert.Equal((8, 0), (box.RandomProp([7], [7, 8]), box.RandomProp([7, 8], [7, 8])));
+
+        // An owned prop is drawn again over the whole list: this stream picks places 0 and then 2 of three.
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        Assert.Equal(9, box.RandomProp([7], [7, 8, 9]));
     }
 }

@@ -39,8 +39,15 @@ public sealed class GamePropsManager
         if (RandomList is [var only])
             return only;
 
-        int[] open = [.. RandomList.Where(id => !props.Contains(id))];
-        return open.Length == 0 ? 0 : open[ZupMath.Random(0, open.Length)];
+        // A level that lists only owned props would draw for ever.
+        if (RandomList.All(props.Contains))
+            return 0;
+
+        int id;
+        do
+            id = RandomList[ZupMath.Random(0, RandomList.Length)];
+        while (props.Contains(id));
+        return id;
     }
 
     public bool haveid(int id) => Owned.Contains(id);

@@ -15,6 +15,15 @@ public sealed class HeroBodyTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheVictoryPlaysOnceAndHoldsItsLastPose()
+    {
+        var clips = Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.SkeletonAnim;
+        Hero.PlayerNode.PlayerBody.PlayAnim(PlayerBodyCtrl.AnimWinStr);
+        clips.Advance(clips.LengthOf(PlayerBodyCtrl.AnimWinStr) * 3);
+        Assert.Equal((PlayerBodyCtrl.AnimWinStr, false), (clips.Current?.Name, clips.IsPlaying));
+    }
+
+    [Fact]
     public void AnyBodyTypeLeavesTheBodySeeThroughUntilTheSpiritStateEnds()
     {
         var body = Hero.PlayerNode.PlayerBody;

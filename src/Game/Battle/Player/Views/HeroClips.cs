@@ -62,11 +62,12 @@ internal static class HeroClips
             .Squash((0.85f, 1), (0.95f, 0.85f), (1.1f, 1))
             .Track("", Channel.Flash, (0, 0), (0.55f, 0.9f), (0.9f, 0))
             .Eyes("blink", 0, 0.65f),
-        new Clip("Win", 0.7f) { Loops = true }
-            .Track(Figure, Channel.Y, (0.1f, 0), (0.35f, 0.4f), (0.6f, 0))
-            .Squash((0, 0.88f), (0.2f, 1.1f), (0.55f, 1), (0.7f, 0.88f))
-            .Track(Prop, Channel.Angle, (0, -20), (0.35f, 12), (0.7f, -20))
-            .Track(Cape, Channel.Angle, (0, 5), (0.5f, -25), (0.7f, 5))
+        // One leap of joy, landing at rest with the eyes shut in delight.
+        new Clip("Win", 0.8f)
+            .Track(Figure, Channel.Y, (0.15f, 0), (0.4f, 0.4f), (0.65f, 0))
+            .Squash((0, 1), (0.12f, 0.88f), (0.3f, 1.1f), (0.65f, 0.94f), (0.8f, 1))
+            .Track(Prop, Channel.Angle, (0, 0), (0.15f, -20), (0.45f, 12), (0.8f, 0))
+            .Track(Cape, Channel.Angle, (0, 0), (0.5f, -25), (0.8f, 0))
             .Eyes("blink", 0, float.MaxValue),
     ];
 
