@@ -246,6 +246,24 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
+    public void TheWheelsLobbyButtonKeepsTheDayItWasPressedOverARestart()
+    {
+        LogIn();
+        long now = Utils.GetLocalTime();
+        (TurntableManager.Instance.startTimestamp, TurntableManager.Instance.endTimestamp) = (now - 3600, now + 86400);
+        MainUIButtonCtrl column = null!;
+        Game.Show(() => new SceneObject("Column", TurnMainBtnCtrl.Compose()).With(out column));
+        column.Init();
+        Settle();
+        Assert.True(TurntableManager.Instance.isFirstByOneDay());
+
+        Game.Tap(Scene.Find<TurnMainBtnCtrl>()!.ShowBtn.Owner);
+        Game.Reset();
+        Assert.Equal(DateTime.Now.ToString("yyyy:MM:dd", CultureInfo.InvariantCulture), PlayerPrefsMgr.Instance.TurnRefreshTime.value);
+        Assert.False(TurntableManager.Instance.isFirstByOneDay());
+    }
+
+    [Fact]
     public void TheWheelsPromotionGivesItsDatesInChinaLeadsToTheWheelAndGoesWhenTheWheelEnds()
     {
         LogIn();

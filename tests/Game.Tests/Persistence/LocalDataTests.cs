@@ -39,6 +39,19 @@ public sealed class LocalDataTests : GameTest
     }
 
     [Fact]
+    public void AStoreWithoutItsMapReadsAsAnEmptyOne()
+    {
+        File.WriteAllText(LocalDataManager.FilePath, """{ "Data": null }""");
+
+        var data = LocalDataManager.Instance;
+        Assert.False(data.HasKey("count"));
+        Assert.Equal(5, data.Get("count", 5));
+        data.Set("count", 1);
+        Game.Reset();
+        Assert.Equal(1, LocalDataManager.Instance.Get("count", 0));
+    }
+
+    [Fact]
     public void AValueThatCannotBeWrittenIsReportedAndNeverReachesTheCaller()
     {
         Game.ExpectError("### SaveHistory fail!");

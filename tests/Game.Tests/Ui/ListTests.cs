@@ -83,6 +83,29 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
+    public void AGridFillsACellComingIntoViewTwiceOnARefreshAndFillsAgainAtTheEndOfAFrameAfterAJump()
+    {
+        Game.Show(() => Kit.Grid(out InfinityScrollGroup _, 1, Cell(new ListCell())).Size(300, 500));
+        var group = Scene.Find<InfinityScrollGroup>()!;
+        var fills = new Dictionary<int, int>();
+        string Filled(params int[] indexes) => string.Join(' ', indexes.Select(index => fills.GetValueOrDefault(index)));
+        group.RegUpdateCallback((index, _) => fills[index] = fills.GetValueOrDefault(index) + 1);
+
+        group.Init(6, 3);
+        group.itemCount = 5;
+        group.RefreshAll();
+        Assert.Equal("2 2 2 2 2", Filled(0, 1, 2, 3, 4));
+
+        group.SetItemCount(50);
+        Game.Step(2);
+        fills.Clear();
+        group.ScrollToItem(20);
+        Assert.Equal("1 1 0", Filled(20, 25, 0));
+        Game.Step(1);
+        Assert.Equal("2 2 0", Filled(20, 25, 0));
+    }
+
+    [Fact]
     public void AGridTooNarrowForOneCellStillHasAColumn()
     {
         Game.ExpectError("水平空间不足");

@@ -5,7 +5,8 @@ namespace Corvane.Persistence;
 /// <summary>Values of any kind under text keys. A value read back from the file stays JSON until it is asked for as a type.</summary>
 public sealed class GameLocalData
 {
-    public Dictionary<string, object?> Data { get; init; } = [];
+    /// <summary>Never null: a file that names no map reads as an empty one, so later reads and writes still work.</summary>
+    public Dictionary<string, object?> Data { get; init => field = value ?? []; } = [];
 
     public bool HasKey(string key) => Data.ContainsKey(key);
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Corvane.Ui;
 
 /// <summary>A grid of any length shown with a fixed number of cells, which are filled through callbacks as they come into view.</summary>
@@ -56,13 +58,15 @@ public sealed class InfinityScrollGroup : Component
         ShowCells();
     }
 
+    /// <summary>Fills every cell of the data again; one that comes into view on the way is filled as it shows, then again.</summary>
     public void RefreshAll()
     {
         UpdateLayoutContent();
+        ShowCells();
         ShowCells(rebind: true);
     }
 
-    /// <summary>Brings the item's line to the start of the view.</summary>
+    /// <summary>Brings the item's line to the start of the view; the cells that come in are filled at once, and all of them at the frame's end.</summary>
     public void ScrollToItem(int itemIndex)
     {
         if (itemIndex < 0 || itemIndex >= itemCount)
@@ -71,7 +75,8 @@ public sealed class InfinityScrollGroup : Component
         var content = scrollRect.Content;
         var offset = OffsetOf(itemIndex);
         content.Position = FillsRows ? content.Position with { Y = offset.Y } : content.Position with { X = -offset.X };
-        ShowCells(rebind: true);
+        ShowCells();
+        StartRoutine(RefreshAtEndOfFrame());
     }
 
     public void RegUpdateCallback(Action<int, SceneObject> callback) => updateChildCallBack += callback;
@@ -102,6 +107,12 @@ public sealed class InfinityScrollGroup : Component
         FillsRows ? (position.Y - padding.Top) / Pitch.Y : (-position.X - padding.Left) / Pitch.X;
 
     protected override void OnLateFrame() => ShowCells();
+
+    private IEnumerator RefreshAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        RefreshAll();
+    }
 
     private int LinesFor(int cells) => (cells + constraintCount - 1) / constraintCount;
 

@@ -302,7 +302,7 @@ public sealed class TurnMainBtnCtrl : TimedLobbyButton
         ShowBtn.onClick = () =>
         {
             ZupGame.UI.OpenUI(WindowID.TurnPanel);
-            PlayerPrefsMgr.Instance.TurnRefreshTime.value = DateTime.Now.ToString("yyyy:MM:dd", System.Globalization.CultureInfo.InvariantCulture);
+            PlayerPrefsMgr.Instance.TurnRefreshTime.setvalue(DateTime.Now.ToString("yyyy:MM:dd", System.Globalization.CultureInfo.InvariantCulture));
             ShowRed();
         };
         if (IsShow())
