@@ -42,6 +42,16 @@ public sealed class PitTests : GameTest
     }
 
     [Fact]
+    public void APooledCardIsItsOwnMonsterAndTakesItsCapFromTheRowOfItsLevel()
+    {
+        Tables.Put(new TableMonsterCard { id = 10001002, EntityID = Bomber, Level = 2, MaxCount = 2 });
+        PictorialManager.Instance.InitMonsterCard();
+        PictorialManager.Instance.SetMonsterCardsInfo([new() { MonsterCardId = 10001, Level = 2 }]);
+        Assert.Equal([(Brawler, 2, 10001002)], new FormationOneInfo(1).WaitInfos.Where(wait => wait.CardID != 0)
+            .Select(wait => (wait.EntityId, wait.Count, wait.CardID)));
+    }
+
+    [Fact]
     public void TheOwnersSavedFormationTakesItsPiecesFromThePoolAndKeepsOneThePoolLacks()
     {
         var own = new FormationOneInfo(Saved((BrawlerCard, 2, 4), (10005001, 3, 4)), isSelf: true);

@@ -26,6 +26,33 @@ public sealed class ProfileTests : SignedInTest
     }
 
     [Fact]
+    public void Using_one_choice_or_opening_the_rename_rewinds_the_other_previews_to_those_in_use()
+    {
+        var inUse = Profile.GetUserPortraitData();
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Game.UntilText("In use");
+        Game.Tap("Frame");
+        Game.TapObject("5000003");
+        Game.Tap("Portrait");
+        Game.TapObject("5100009");
+        Game.ExpectError("125");
+        Game.Tap("Use");
+        Settle();
+        Game.Tap("Frame");
+        Assert.True(Game.Shows("In use"));
+
+        Game.TapObject("5000003");
+        Game.Tap("Rename");
+        Game.UntilWindow(WindowID.ReviseNameUIPanel);
+        ZupGame.UI.CloseUI(WindowID.ReviseNameUIPanel);
+        Game.UntilClosed(WindowID.ReviseNameUIPanel);
+        Game.Tap("Portrait");
+        Game.Tap("Frame");
+        Assert.True(Game.Shows("In use"));
+        Assert.Equal(inUse, Profile.GetUserPortraitData());
+    }
+
+    [Fact]
     public void An_empty_name_gets_a_tip_and_a_long_one_is_cut_before_it_is_sent()
     {
         Game.Open(WindowID.PersonalSettingsPanel);

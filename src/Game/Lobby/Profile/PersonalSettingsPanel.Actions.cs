@@ -2,7 +2,8 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Lobby;
 
-// Trying on, putting into use, and renaming. A request changes one thing only; an empty name leaves the name alone.
+// Trying on, putting into use, and renaming. Each request sends the copy with the other choices rewound to those in use,
+// so it changes one thing only; an empty name leaves the name alone.
 public sealed partial class PersonalSettingsPanel
 {
     private void PortraitClick(PortraitType type, int id)
@@ -20,17 +21,22 @@ public sealed partial class PersonalSettingsPanel
 
     private void UseClick()
     {
-        var wanted = showType == PortraitType.ePortrait
-            ? InUse with { Avatar = selectedPortraitData.Avatar }
-            : InUse with { AvatarFrame = selectedPortraitData.AvatarFrame };
-        string changed = showType == PortraitType.ePortrait ? $"{wanted.Avatar}" : $"{wanted.AvatarFrame}";
-        RequestUserUpdateInfo(wanted with { NickName = "" },
+        bool portrait = showType == PortraitType.ePortrait;
+        selectedPortraitData = portrait
+            ? selectedPortraitData with { AvatarFrame = InUse.AvatarFrame }
+            : selectedPortraitData with { Avatar = InUse.Avatar };
+        string changed = portrait ? selectedPortraitData.Avatar : $"{selectedPortraitData.AvatarFrame}";
+        RequestUserUpdateInfo("",
             () => SendAvatarFrameSet(CommonResult.eSuccess, changed),
             error => SendAvatarFrameSet(CommonResult.eFail, changed, $"{error.Code}"));
     }
 
-    private void ReviseClick() => ZupGame.UI.OpenUI(
-        WindowID.ReviseNameUIPanel, new ReviseNameUIPanel.Transfer(InUse.ShownName, Manager.GetLocalModiyNickNameCost(), Rename));
+    private void ReviseClick()
+    {
+        var transfer = new ReviseNameUIPanel.Transfer(selectedPortraitData.ShownName, Manager.GetLocalModiyNickNameCost(), Rename);
+        selectedPortraitData = selectedPortraitData with { Avatar = InUse.Avatar, AvatarFrame = InUse.AvatarFrame };
+        ZupGame.UI.OpenUI(WindowID.ReviseNameUIPanel, transfer);
+    }
 
     private void Rename(string playerName)
     {
@@ -47,7 +53,7 @@ public sealed partial class PersonalSettingsPanel
         }
 
         int diamondsBefore = ZupGame.User.user.Diamond;
-        RequestUserUpdateInfo(InUse with { NickName = playerName },
+        RequestUserUpdateInfo(playerName,
             () =>
             {
                 int spent = diamondsBefore - ZupGame.User.user.Diamond;
@@ -62,8 +68,10 @@ public sealed partial class PersonalSettingsPanel
             });
     }
 
-    private void RequestUserUpdateInfo(UserPortraitData wanted, Action? onSuccess, Action<TQErrorMsg>? onError) =>
-        Manager.RequestUserUpdateInfo(wanted,
+    private void RequestUserUpdateInfo(string name, Action? onSuccess, Action<TQErrorMsg>? onError)
+    {
+        selectedPortraitData = selectedPortraitData with { NickName = name };
+        Manager.RequestUserUpdateInfo(selectedPortraitData,
             _ =>
             {
                 RefreshData();
@@ -72,5 +80,10 @@ public sealed partial class PersonalSettingsPanel
                 onSuccess?.Invoke();
                 EventManager.Push(EventType.UI_UpdatePersonalSettings);
             },
-            onError);
+            error =>
+            {
+                selectedPortraitData = selectedPortraitData with { NickName = InUse.ShownName };
+                onError?.Invoke(error);
+            });
+    }
 }

@@ -242,7 +242,7 @@ public sealed class FormationOneInfo
         {
             int cardId = card.MonsterCardId * 1000 + card.MonsterCardLevel;
             if (Tables.Find<TableMonsterCard>(cardId) is { } row)
-                WaitInfos.Add(new FormationWaitInfo(row.EntityID, row.MaxCount, cardId));
+                WaitInfos.Add(new FormationWaitInfo(card.EntityID, row.MaxCount, cardId));
         }
     }
 }
