@@ -428,6 +428,32 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.False(TotemProp(totem).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ALuckyMonsterGivesItsBallOnceWhenKilledAndNothingWhenItLeavesFromTheLastLine(bool isKilled, int rewards)
+    {
+        int rewarded = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Ball_AddRewardBall, _ => rewarded++);
+        var lucky = Place(2, isKilled ? 2 : Stage.Rows - 1, row => (row.Type, row.attackalone, row.attackargs) =
+            ((int)GameEnum.EntityType.eWelfare, 1006, ["0"]));
+
+        if (isKilled)
+        {
+            Hit(lucky, 1_000_000);
+            lucky.OnDead?.Invoke(default);
+        }
+        else
+        {
+            AttackOnce(lucky);
+        }
+
+        Game.Run(0.1f);
+        Assert.True(lucky.IsDead);
+        Assert.Equal(rewards, rewarded);
+        Assert.Equal(rewards, Hero.Balls.Count(ball => ball.RawData.Source == nameof(MonsterAttack1006)));
+    }
+
     private static MonsterEntity PlaceTotem(string customData)
     {
         TableManager.Instance.Tables.Put(new TableEntity
