@@ -337,6 +337,30 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void An_opened_bundle_is_shared_until_the_first_check_a_release_time_after_it_was_seen()
+    {
+        (GlobalSetting.BundleCheckDelta, GlobalSetting.BundleReleaseTime) = (10, 60);
+        int Opened() => LibraryLog.During(() => Load()).Count(line => line.Contains("[FileHelper]LoadStreamingBytes,"));
+        void Load()
+        {
+            var request = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+            request.Load();
+            Game.Until(() => request.IsFinished);
+        }
+
+        var released = LibraryLog.During(() =>
+        {
+            Load();
+            Game.Run(59);
+            Assert.Equal(0, Opened());
+            Game.Run(12);
+        });
+
+        Assert.Single(released, line => line.Contains("BundleRequestManager.CheckBundleRelease, release::"));
+        Assert.Equal(1, Opened());
+    }
+
+    [Fact]
     public void Enciphered_bundles_use_the_standard_cipher()
     {
         GameSettings.Supply(nameof(GameSettings.BundleKey), "Key");
