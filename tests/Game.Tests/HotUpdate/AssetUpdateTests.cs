@@ -178,6 +178,27 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_stop_is_logged_with_the_queue_as_it_stood_and_a_finished_transfer_is_not_stopped()
+    {
+        Launch();
+        string url = $"{GlobalSetting.ServerUrl}/v1/ab/files/1/{_shipped + 1}/extra";
+        List<string> done = [];
+        var finished = LibraryLog.During(() =>
+        {
+            DownloadHandlerManager.Instance.StartDownload("a", url, FilePath.Absolute("queue/a"), done.Add, (_, _, _) => { }, 100);
+            Game.Until(() => done.Count == 1);
+        });
+        GlobalSetting.MaxDownloadingCount = 0;
+        var waiting = DownloadHandlerManager.Instance.StartDownload("b", url, FilePath.Absolute("queue/b"), done.Add, (_, _, _) => { }, 100);
+        var stopped = LibraryLog.During(() => DownloadHandlerManager.Instance.StopDownload(waiting));
+
+        Assert.DoesNotContain(finished, line => line.Contains("DownloadHandlerManager.StopDownload"));
+        Assert.Contains(stopped, line => line.Contains($"DownloadHandlerManager.StopDownload,  handler::[DownloadHandler||UId:{waiting.UId},")
+            && line.Contains("waitCount::1,  downloadCount::0"));
+        Assert.DoesNotContain(stopped, line => line.Contains("remove from nowhere"));
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();
