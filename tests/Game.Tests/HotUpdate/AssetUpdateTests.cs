@@ -71,6 +71,7 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Contains(lines, line => line.Contains("Updater.Status,  " + uid) && line.Contains("valueFinish"));
         Assert.Contains(lines, line => line.Contains($"UpdateChecker.Status,  updater::{fetch.Uid},  _status::Chekcing,  value::Finish"));
         Assert.Contains(lines, line => line.Contains("AssetResolver.Status,  GroupID::1,  Status::Finish"));
+        Assert.Contains(lines, line => line.Contains("LocalResolver_Immediate.ResolveLocal,move begin,  groupID::1,"));
         Assert.Contains(lines, line => line.Contains("LocalResolver.Status,  _status::Resolving,  value::Finish"));
         Assert.Contains(lines, line => line.Contains("AssetResolver.StartDownload,download begin return,  Status::Downloading"));
         Assert.Contains(lines, line => line.Contains("AssetResolver.OnDownloadSuccess,verified,  DownloadInfo::"));
@@ -290,6 +291,19 @@ public sealed class AssetUpdateTests : GameTest
 
         Assert.Equal([FetchStatus.NotStart], heard);
         Assert.Equal(FetchStatus.Finish, downloader.Status);
+    }
+
+    [Fact]
+    public void A_stopped_local_resolver_still_tells_its_listener_it_stopped_and_then_nothing_more()
+    {
+        var resolver = CommonFactory.CreateLocalResolver(LocalResolveType.Immediate);
+        List<FetchStatus> heard = [];
+        resolver.OnStatusChanged += () => heard.Add(resolver.Status);
+        resolver.Stop();
+        resolver.ResolveLocal(new DownloadInfo { GroupInfo = new GroupInfo() }, () => { }, _ => { });
+
+        Assert.Equal([FetchStatus.NotStart], heard);
+        Assert.Equal(FetchStatus.Finish, resolver.Status);
     }
 
     [Fact]
