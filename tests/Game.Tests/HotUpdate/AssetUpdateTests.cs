@@ -281,29 +281,24 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
-    public void A_stopped_downloader_still_tells_its_listener_it_stopped_and_then_nothing_more()
+    public void A_stopped_worker_still_tells_its_listener_it_stopped_and_then_nothing_more()
     {
         var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
-        List<FetchStatus> heard = [];
-        downloader.OnStatusChanged += () => heard.Add(downloader.Status);
-        downloader.Stop();
-        downloader.StartDownload(new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { });
-
-        Assert.Equal([FetchStatus.NotStart], heard);
-        Assert.Equal(FetchStatus.Finish, downloader.Status);
-    }
-
-    [Fact]
-    public void A_stopped_local_resolver_still_tells_its_listener_it_stopped_and_then_nothing_more()
-    {
+        HeardAfterStop(downloader, () => downloader.StartDownload(
+            new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { }));
         var resolver = CommonFactory.CreateLocalResolver(LocalResolveType.Immediate);
-        List<FetchStatus> heard = [];
-        resolver.OnStatusChanged += () => heard.Add(resolver.Status);
-        resolver.Stop();
-        resolver.ResolveLocal(new DownloadInfo { GroupInfo = new GroupInfo() }, () => { }, _ => { });
+        HeardAfterStop(resolver, () => resolver.ResolveLocal(new DownloadInfo { GroupInfo = new GroupInfo() }, () => { }, _ => { }));
 
-        Assert.Equal([FetchStatus.NotStart], heard);
-        Assert.Equal(FetchStatus.Finish, resolver.Status);
+        static void HeardAfterStop(FetchStage worker, Action finishAgain)
+        {
+            List<FetchStatus> heard = [];
+            worker.OnStatusChanged += () => heard.Add(worker.Status);
+            worker.Stop();
+            finishAgain();
+
+            Assert.Equal([FetchStatus.NotStart], heard);
+            Assert.Equal(FetchStatus.Finish, worker.Status);
+        }
     }
 
     [Fact]
