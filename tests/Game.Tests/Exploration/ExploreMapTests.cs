@@ -119,6 +119,25 @@ public sealed class ExploreMapTests : NetTest
             tile => Assert.Equal(-2, view.TileMap[tile.TilePosXY.x, tile.TilePosXY.y]));
     }
 
+    /// <summary>An event done while its cell lay under the fog keeps its fog until lifted, and then leaves a walkable cell.</summary>
+    [Fact]
+    public void ADoneEventUnderTheFogShowsFogUntilLiftedAndThenNothing()
+    {
+        var view = Open();
+        var cloud = ExploreManager.Instance.CloudData;
+        var chest = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Chest && !cloud.IfCloudUnlocked(1001, element.Index));
+        ExploreManager.Instance.ExploreServerData!.EventLog = (System.Numerics.BigInteger.One << chest.UniqueId).ToString();
+        EventManager.Push(EventType.ExploreBornOnScene, 1001);
+        Game.Step(2);
+        ExploreHexTileCtrl? OnChestsPlace() => view.Tiles.SingleOrDefault(tile => tile.TileData!.IfSameAs(chest));
+        Assert.Equal((int)ExploreTileType.Fog, OnChestsPlace()?.TileData!.TileType);
+
+        view.PlayerPos = chest.Index;
+        Assert.True(cloud.IfCloudUnlocked(1001, chest.Index));
+        Assert.Null(OnChestsPlace());
+        Assert.Equal(1, view.TileMap[chest.Index.x, chest.Index.y]);
+    }
+
     [Fact]
     public void PropsGrowOnlyOnOpenGroundThatHoldsNothingAndTheSmallMapShowsTheLand()
     {

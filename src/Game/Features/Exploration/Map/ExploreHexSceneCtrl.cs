@@ -114,9 +114,11 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
                 GLog.LogError("ExploreHexSceneCtrl == missing tile template " + element.TileId);
                 continue;
             }
-            if (element.UniqueId > 0 && Explore.TryGetEventChecked(element.UniqueId, out bool done) && done)
+            // Under the fog a done event still shows its fog, which gives way to the event's tile (and that to nothing) when lifted.
+            var shown = Fogged(sceneData.SceneId, element);
+            if (shown.UniqueId > 0 && Explore.TryGetEventChecked(shown.UniqueId, out bool done) && done)
                 continue;
-            CreateTile(Fogged(sceneData.SceneId, element), false);
+            CreateTile(shown, false);
         }
         SmallMapCtrl.CreateSmallMap((sceneData.Height, sceneData.Width), _tileList);
     }
