@@ -276,6 +276,30 @@ public sealed class ExploreMapTests : NetTest
         Assert.True(Drawn.ChangedAround(before, after, effect.Position) > 40);
     }
 
+    /// <summary>
+    /// The reorder walks the markers in the order they were made: a marker made after another went away is walked last, so
+    /// among the markers sent to the back it is drawn last.
+    /// </summary>
+    [Fact]
+    public void TheSmallMapSendsItsMarkersBackInTheOrderTheyWereMade()
+    {
+        var map = Open().SmallMapCtrl;
+        map.CreateSmallMap((4, 4), []);
+        Game.Step(1);
+        void Door(int row, int column, bool first) =>
+            map.CreateOrUpdateTile(new HexElementData { TileId = 101071, PositionY = row, PositionX = column, Layer = 1 }, first);
+        Door(0, 0, true);
+        Door(0, 1, true);
+        Door(0, 2, true);
+        map.DestroyTileByIndex((0, 1));
+        Door(1, 0, false);
+        Game.Step(1);
+
+        var drawn = map.TileRoot.Children.Where(child => child.IsAlive() && child.Get<ExploreSmallTileCtrl>() is not null)
+            .Select(child => child.Rect.Position).ToList();
+        Assert.Equal([map.Position((0, 0)), map.Position((0, 2)), map.Position((1, 0))], drawn);
+    }
+
     [Theory]
     [InlineData(101000, ExploreSmallElement.None)]
     [InlineData(101001, ExploreSmallElement.None)]
