@@ -30,9 +30,15 @@ public sealed class WorldBossScreenTests : GameTest
             WorldBossScrollCtrl.ItemType.eUpBorder => "U",
             WorldBossScrollCtrl.ItemType.eDownBorder => "D",
             _ => user is null ? "?" : "P",
-        });
+        }).ToList();
 
         Assert.Equal(rows, string.Join(' ', kinds));
+
+        // Each row is as tall as its own kind's template, the two borders too.
+        var list = panel.ScrollCtrl;
+        list.CopyDownItem.Height = list.CopyUpItem.Height + 20;
+        var heights = new Dictionary<string, float> { ["U"] = list.CopyUpItem.Height, ["D"] = list.CopyDownItem.Height, ["P"] = list.CopyRankItem.Height };
+        Assert.Equal(kinds.Select(kind => heights[kind]), Enumerable.Range(0, kinds.Count).Select(list.GetCellViewSize));
     }
 
     [Theory]

@@ -238,6 +238,41 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Theory]
+    [InlineData(true, "--- ads is requesting")]
+    [InlineData(false, "--- isLoaded")]
+    public void ASecondLoadRequestOnlyWarns(bool inFlight, string warning)
+    {
+        var sdk = new TwiceCachedSdk { Answers = !inFlight };
+        NativeSide.AdSdk = sdk;
+        var driver = new SdkRewardedDriver("slot-u");
+        var heard = new List<AdEvent>();
+        driver.Init(new Listener(heard));
+        driver.doRequest();
+        heard.Clear();
+
+        List<(Problem?, string)> lines = [];
+        void Note(Problem? kind, string line) => lines.Add((kind, line));
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            driver.doRequest();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        var (kind, line) = Assert.Single(lines);
+        Assert.Equal(Problem.Warning, kind);
+        Assert.EndsWith(warning, line);
+        Assert.Single(sdk.Requests);
+        Assert.Empty(heard);
+    }
+
+    [Theory]
     [InlineData("rewarded", "Open Reward Close")]
     [InlineData("refused", "Open Fail Close")]
     [InlineData("skipped", "Open Fail Close")]
@@ -310,6 +345,9 @@ public sealed class AdvertTests : ChannelTest
     {
         public List<AdSlotRequest> Requests { get; } = [];
 
+        /// <summary>Off, a load stays in flight.</summary>
+        public bool Answers { get; init; } = true;
+
         public void Init(AdSdkSettings settings) { }
 
         public void Start(Action<bool, string> completed) => completed(true, "");
@@ -317,6 +355,8 @@ public sealed class AdvertTests : ChannelTest
         public void LoadRewardVideo(AdSlotRequest request, IRewardVideoListener listener)
         {
             Requests.Add(request);
+            if (!Answers)
+                return;
             listener.OnCached(this);
             listener.OnCached(this);
         }

@@ -25,8 +25,11 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
     /// <summary>Follow the line with the stack it was written from.</summary>
     public const int FLAG_STACKTRACE = 1024;
 
-    private const float FlushInterval = 5;
-    private const int BufferSize = 2048;
+    /// <summary>Size of the log file's write buffer.</summary>
+    public const int BUFFER_SIZE = 2048;
+
+    /// <summary>Seconds from the first line after a flush to the timed flush.</summary>
+    public const float FLUSH_INTERVAL = 5.0f;
 
     // Debug lines stay off the file; errors and exceptions carry their stack, and an exception is on disk at once.
     private readonly int[] m_flags =
@@ -35,7 +38,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
     ];
 
     private readonly Lock _fileLock = new();
-    private StreamWriter? _file;
+    private StreamWriter? m_writer;
 
     // Seconds until the timed flush, counted from the first line after the last flush; below 0 nothing waits.
     private float m_flushInterval = -1;
@@ -62,7 +65,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
         {
             var folder = Directory.CreateDirectory(Path.Combine(Application.DataPath, "Log"));
             string name = Utils.FormatString("Game_{0:yyyy-MM-dd-HH-mm-ss}.log", Application.Clock.GetLocalNow());
-            _file = new StreamWriter(Path.Combine(folder.FullName, name), append: false, Encoding.UTF8, BufferSize);
+            m_writer = new StreamWriter(Path.Combine(folder.FullName, name), append: false, Encoding.UTF8, BUFFER_SIZE);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -80,7 +83,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
     {
         UseFile(file =>
         {
-            _file = null;
+            m_writer = null;
             file.Dispose();
         });
         base.Destroy();
@@ -121,7 +124,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
         log.UseFile(file =>
         {
             if (log.m_flushInterval < 0)
-                log.m_flushInterval = FlushInterval;
+                log.m_flushInterval = FLUSH_INTERVAL;
             if (line.Length > 0)
                 file.WriteLine(line);
             if (stack != null)
@@ -137,12 +140,12 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
         {
             try
             {
-                if (_file != null)
-                    use(_file);
+                if (m_writer != null)
+                    use(m_writer);
             }
             catch (IOException failure)
             {
-                _file = null;
+                m_writer = null;
                 Diagnostics.Report(failure);
             }
         }

@@ -87,8 +87,12 @@ public sealed class WorldBossScrollCtrl : Component, IListSource
 
     public int GetNumberOfCells() => rankData?.FakeNumOfCells ?? 0;
 
-    public float GetCellViewSize(int dataIndex) => TryGetRealData(dataIndex, out _) == ItemType.eNormal
-        ? CopyRankItem.Height : CopyUpItem.Height;
+    public float GetCellViewSize(int dataIndex) => TryGetRealData(dataIndex, out _) switch
+    {
+        ItemType.eUpBorder => CopyUpItem.Height,
+        ItemType.eDownBorder => CopyDownItem.Height,
+        _ => CopyRankItem.Height,
+    };
 
     public ListCell GetCellView(RecyclingList scroller, int dataIndex)
     {

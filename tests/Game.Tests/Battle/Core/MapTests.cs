@@ -36,6 +36,17 @@ public sealed class MapTests : GameTest
         Assert.Equal(size, MainCameraCtrl.BattleHeightFor((float)width / height), 0.001);
     }
 
+    /// <summary>Both ranges are walked from their first end, in the rule's order, which settles the float's last bit.</summary>
+    [Fact]
+    public void TheCameraWalksItsRangesFromTheFirstEnd()
+    {
+        float thin = 5f / 11, fat = 9f / 16, aspect = 1080f / 2248;
+        Assert.Equal(9.5f + (7.2f - 9.5f) * ((aspect - thin) / (fat - thin)), MainCameraCtrl.BattleHeightFor(aspect));
+
+        camera.SetCameraZAxisPos(0.997f);
+        Assert.Equal(-8.8f + (-5f - -8.8f) * 0.997f, camera.Owner.Position.Z);
+    }
+
     [Theory]
     [InlineData(2.5, 2)]
     [InlineData(3.5, 4)]

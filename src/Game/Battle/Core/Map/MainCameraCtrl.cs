@@ -29,7 +29,7 @@ public sealed class MainCameraCtrl : Component
     /// such as a minimised window, has no aspect and gets the nearest size.
     /// </summary>
     public static float BattleHeightFor(float aspect) => Math.Max(Stage.CameraSize, float.IsFinite(aspect)
-        ? float.Lerp(MaxCameraSize, MinCameraSize, Maths.InverseLerp(MaxThinScreenRatio, MaxFatScreenRatio, aspect))
+        ? MaxCameraSize + (MinCameraSize - MaxCameraSize) * Maths.InverseLerp(MaxThinScreenRatio, MaxFatScreenRatio, aspect)
         : MinCameraSize);
 
     /// <summary>Draws back to the battle's view.</summary>
@@ -57,7 +57,7 @@ public sealed class MainCameraCtrl : Component
 
     public void DeInit() => ResetCamereHeight();
 
-    public void SetCameraZAxisPos(float ratio) => Owner.Position = Owner.Position with { Z = float.Lerp(MinZAxisPos, MaxZAxisPos, ratio) };
+    public void SetCameraZAxisPos(float ratio) => Owner.Position = Owner.Position with { Z = MinZAxisPos + (MaxZAxisPos - MinZAxisPos) * ratio };
 
     public void AddDoCameraFinishCallback(Action callback) => mDoCameraFinish += callback;
 

@@ -78,4 +78,6 @@ public abstract class BaseDriver : AdsDriver
     public virtual string GetState() => "{empty}";
 
     protected void LogFunc(string log) => AdsRequestHelper.DebugLog($"{getName()}.{log}");
+
+    protected void WarnFunc(string log) => GLog.LogWarning($"Ads == {getName()}.{log}");
 }

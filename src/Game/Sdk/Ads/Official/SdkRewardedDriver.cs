@@ -34,7 +34,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
     {
         if (isDisabled())
             return;
-        LogFunc($"Init {adUnitId}");
+        WarnFunc($"Init {adUnitId}");
         callback = listener;
         (_loadSuccessCount, _tryLoadCount) = (0, 0);
     }
@@ -63,7 +63,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
     {
         if (isDisabled() || isLoaded() || requestingTime != 0)
         {
-            LogFunc($"doRequest --- {(isDisabled() ? "isDisabled" : isLoaded() ? "isLoaded" : "ads is requesting")}");
+            WarnFunc($"doRequest --- {(isDisabled() ? "isDisabled" : isLoaded() ? "isLoaded" : "ads is requesting")}");
             return;
         }
 
@@ -97,7 +97,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         _rewardAd = null;
         playing = busy = loaded = false;
         requestingTime = 0;
-        LogFunc("doDestroy");
+        WarnFunc("doDestroy");
     }
 
     public void OnLoadError(int code, string message)
@@ -106,6 +106,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         Record(code);
         TrackAdapter.track_ad_load("FAIL", $"{code}", adUnitId, message);
         Tell(AdEvent.Fail, message);
+        LogFunc($"OnLoadError code={code} message={message}");
     }
 
     public void OnLoaded(IRewardVideo video)
@@ -124,6 +125,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         if ((_rewardAd = video ?? _rewardAd) == null)
         {
             doDestroy();
+            LogFunc($"OnCached {adUnitId}: no video");
             TrackAdapter.track_ad_cache("FAIL", "false", "-2", adUnitId);
             Tell(AdEvent.Fail, $"nothing is cached for {adUnitId}");
             return;
@@ -131,6 +133,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
 
         (loaded, requestingTime) = (true, 0);
         _loadSuccessCount++;
+        LogFunc($"OnCached {adUnitId}");
         Record(0);
         TrackAdapter.track_ad_cache("SUCCESS", "0", adUnitId, "");
         Tell(AdEvent.Load);
@@ -163,6 +166,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
     /// <summary>After the reward, a close event follows.</summary>
     public void OnSkipped()
     {
+        LogFunc($"OnSkipped rewarded={rewarded}");
         playing = busy = false;
         if (!rewarded)
             Abort(Network);
@@ -170,6 +174,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
 
     public void OnVideoError(int code = -1, string? message = null)
     {
+        LogFunc($"OnVideoError code={code} message={message}");
         TrackAdapter.track_ad_show("FAIL", $"{code}", adUnitId, $"OnVideoError code={code},message={message ?? "null"}");
         Abort(message ?? UnknownError);
     }
@@ -183,6 +188,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
 
     public void OnClosed()
     {
+        LogFunc($"OnClosed rewarded={rewarded}");
         if (rewarded)
             Tell(AdEvent.Reward);
         rewarded = false;
