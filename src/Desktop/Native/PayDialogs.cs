@@ -3,14 +3,15 @@ namespace Corvane.Desktop;
 /// <summary>The screens of the <see cref="StandInCashier"/>.</summary>
 public static class PayDialogs
 {
-    /// <param name="price">In yuan; the dialog shows it as the store prices it for the player's region, as the shop did.</param>
+    /// <param name="price">In yuan, which the dialog writes as the channel's shop did.</param>
     /// <param name="chosen">Gets the method, or null when the player closes the dialog.</param>
     public static void Choose(int price, string[] methods, Action<string?> chosen) =>
-        Show("Host_PayChoose", StandInStore.PriceText(price), () => chosen(null), choice =>
+        Show("Host_PayChoose", PurchaseLogic_Android.PriceText($"{price}"), () => chosen(null), choice =>
             Kit.Buttons([.. methods.Select(method => choice($"Host_Pay_{method}", Ramp.Blue, () => chosen(method)))]));
 
-    public static void Confirm(TableShop product, Action<bool> answered) =>
-        Show("Host_PayTitle", StandInStore.PriceText(product), () => answered(false), choice => UI.Column(Theme.Gap,
+    /// <param name="price">The price as the shop showed it.</param>
+    public static void Confirm(TableShop product, string price, Action<bool> answered) =>
+        Show("Host_PayTitle", price, () => answered(false), choice => UI.Column(Theme.Gap,
             UI.Row(Theme.Gap, [.. product.Reward.Select(Services.Goods.Parse).Select(Item)]),
             Kit.Buttons(
                 choice("Tips_Cancel", Ramp.Blue, () => answered(false)),

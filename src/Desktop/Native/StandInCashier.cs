@@ -55,7 +55,8 @@ public sealed class StandInCashier(NativeHost host)
             return;
         }
 
-        PayDialogs.Confirm(ProductOf(order), accepted =>
+        var product = ProductOf(order);
+        PayDialogs.Confirm(product, PurchaseLogic_Android.PriceText(product.Price), accepted =>
         {
             if (!accepted)
             {

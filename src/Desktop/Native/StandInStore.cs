@@ -45,7 +45,7 @@ public sealed class StandInStore(NativeHost host) : IStoreService, IStoreControl
             return;
         }
 
-        PayDialogs.Confirm(row, accepted =>
+        PayDialogs.Confirm(row, product.metadata!.localizedPriceString, accepted =>
         {
             if (!accepted)
             {
@@ -70,16 +70,6 @@ public sealed class StandInStore(NativeHost host) : IStoreService, IStoreControl
 
     [NativeSetup]
     private static void Setup(NativeHost host) => NativeSide.Store = new StandInStore(host);
-
-    public string? PriceText(string productId) =>
-        Rows.FirstOrDefault(row => row.IapId == productId) is { } row ? Metadata(row).localizedPriceString : null;
-
-    /// <summary>What the store asks for a product in the player's region.</summary>
-    public static string PriceText(TableShop row) => Metadata(row).localizedPriceString;
-
-    /// <summary>A price in yuan as the store shows it in the player's region: the price tiers of the shop table map one to one.</summary>
-    public static string PriceText(int yuan) =>
-        Rows.FirstOrDefault(row => row.Price == $"{yuan}") is { } row ? PriceText(row) : $"¥{yuan}";
 
     /// <summary>
     /// A store prices a product for the player's region: in yuan for a Chinese player, otherwise in the row's US dollars where it has

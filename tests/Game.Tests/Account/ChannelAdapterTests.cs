@@ -48,18 +48,6 @@ public sealed class ChannelAdapterTests : GameTest
         Assert.False(adapter.isInPaying());
     }
 
-    [Theory]
-    [InlineData(LanguageManager.EN, "$4.99")]
-    [InlineData(LanguageManager.CN_s, "¥30")]
-    public void TheCashierAsksThePriceThatTheShopShowedInThePlayersRegion(string language, string price)
-    {
-        TableManager.Instance.InitTableData();
-        LanguageManager.Instance.ChangeLanguage(language);
-        var pack = TableManager.Instance.GetTable<TableShop>(102)!;
-
-        Assert.Equal((price, price, price), (StandInStore.PriceText(30), StandInStore.PriceText(pack), new StandInStore(Game.Native).PriceText(pack.IapId)));
-    }
-
     [Fact]
     public void ResultsArriveInOrderInTheNextFrameAndOnlyWhileSomeoneListens()
     {

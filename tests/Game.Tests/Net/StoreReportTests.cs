@@ -67,8 +67,6 @@ public sealed class StoreReportTests : NetTest
 
         public IReadOnlyList<StoreCatalogueItem> Catalogue => [];
 
-        public string? PriceText(string productId) => null;
-
         public void Initialize(IStoreListener listener, StoreConfiguration configuration) =>
             (_listener = listener).OnInitialized(this, this);
 

@@ -41,6 +41,30 @@ public sealed class PurchaseTests : ChannelTest
         Assert.Equal(PackPrice, Wallet.TotalIap);
     }
 
+    // Whatever the player's language and whatever the desktop's store would ask, a channel writes the row's yuan, and so does its
+    // cashier.
+    [Theory]
+    [InlineData(LanguageManager.EN)]
+    [InlineData(LanguageManager.CN_s)]
+    public void AChannelPricesAProductInTheYuanOfItsShopRow(string language)
+    {
+        SignIn();
+        LanguageManager.Instance.ChangeLanguage(language);
+        var purchases = PurchaseManager.Instance;
+        Assert.True(purchases.GetProduct_localpricestring(Pack, out string price));
+        Assert.False(purchases.GetProduct_localpricestring("com.tolvex.unknown", out string unknown));
+        Assert.False(purchases.GetProduct_localIsoCurrencyCode(Pack, out string? code));
+        Assert.Equal(("30元", "", null), (price, unknown, code));
+
+        string alipay = LanguageManager.Instance.GetLanguageByTID("Host_Pay_alipay");
+        purchases.OnPurchaseClicked(Pack, "", (bought, _) => _results.Add(bought));
+        Game.UntilText(alipay);
+        Assert.True(Game.Shows(price));
+        Game.Tap(alipay);
+        Game.UntilText(LanguageManager.Instance.GetLanguageByTID("Host_PayConfirm"));
+        Assert.True(Game.Shows(price));
+    }
+
     [Fact]
     public void APaymentThatReachesTheServerLateIsDeliveredOnce()
     {

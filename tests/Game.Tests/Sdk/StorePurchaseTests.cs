@@ -85,11 +85,6 @@ public sealed class StorePurchaseTests : ChannelTest
         Assert.Equal("com.tolvex.unknown", unknown);
         Assert.False(logic.GetProduct_localIsoCurrencyCode("com.tolvex.unknown", out string? code));
         Assert.Equal("CNY", code);
-
-        // A channel build on the desktop asks the same store, which knows the player's region.
-        var channel = new PurchaseLogic_Android();
-        Assert.True(channel.GetProduct_localpricestring(Pack, out string channelPrice));
-        Assert.Equal(expected, channelPrice);
     }
 
     [Fact]

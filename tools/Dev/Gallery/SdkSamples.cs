@@ -26,8 +26,11 @@ public static class SdkSamples
     private static void PayChoose(GameDriver game) => Over(game, () => PayDialogs.Choose(30, ["alipay", "weixin"], _ => { }));
 
     [GallerySample("HostPayConfirm")]
-    private static void PayConfirm(GameDriver game) =>
-        Over(game, () => PayDialogs.Confirm(TableManager.Instance.GetTable<TableShop>(102)!, _ => { }));
+    private static void PayConfirm(GameDriver game) => Over(game, () =>
+    {
+        var pack = TableManager.Instance.GetTable<TableShop>(102)!;
+        PayDialogs.Confirm(pack, PurchaseLogic_Android.PriceText(pack.Price), _ => { });
+    });
 
     private static void Over(GameDriver game, Action show)
     {

@@ -22,9 +22,11 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
 
     public bool IsPurchasing() => false;
 
-    // A host that lends a store prices for the player's region, as the store of its platform would.
     public bool GetProduct_localpricestring(string id, out string priceString) =>
-        (priceString = GetShopConfig(id) is { } row ? NativeSide.Store?.PriceText(row.IapId) ?? row.Price + "元" : "") != "";
+        (priceString = GetShopConfig(id) is { } row ? PriceText(row.Price) : "") != "";
+
+    /// <summary>A price in yuan as a channel's shop writes it.</summary>
+    public static string PriceText(string yuan) => yuan + "元";
 
     public bool GetProduct_localIsoCurrencyCode(string id, out string? code)
     {

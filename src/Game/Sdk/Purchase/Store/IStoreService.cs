@@ -53,9 +53,6 @@ public interface IStoreService
     IReadOnlyList<StoreCatalogueItem> Catalogue { get; }
 
     void Initialize(IStoreListener listener, StoreConfiguration configuration);
-
-    /// <summary>The price text that the store shows the player for a product, before any purchase starts; null when it sells no such product.</summary>
-    string? PriceText(string productId);
 }
 
 /// <summary>Sells the configured products once the store has initialised.</summary>
