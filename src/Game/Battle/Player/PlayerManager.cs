@@ -78,14 +78,21 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
         return InitHero(PlayerEntity, parentNode, isUI);
     }
 
-    /// <summary>Makes a hero without making it the current one.</summary>
+    /// <summary>Makes a hero without making it the current one; its maker takes it down with <see cref="DestroyPlayerModel"/>.</summary>
     public PlayerEntity CreatePlayerModel(CharacterSkinInfoSet? characterSkinInfo, SceneObject? parentNode, bool isUI) =>
         InitHero(new PlayerEntity(characterSkinInfo), parentNode, isUI);
+
+    /// <summary>Takes down a hero's view and lets go of what it listens to.</summary>
+    public static void DestroyPlayerModel(PlayerEntity hero)
+    {
+        EntityNodeCreator.DestroyPlayer(hero.PlayerNode);
+        hero.DeInit();
+    }
 
     public void DestroyPlayer()
     {
         if (PlayerEntity is not null)
-            Dispose(PlayerEntity);
+            DestroyPlayerModel(PlayerEntity);
         PlayerEntity = null;
     }
 
@@ -102,7 +109,7 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
     public void DestroyPVPPlayers()
     {
         foreach (var hero in PVPPlayers.Values)
-            Dispose(hero);
+            DestroyPlayerModel(hero);
         PVPPlayers.Clear();
         PlayerEntity = null;
     }
@@ -131,12 +138,6 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
         int modelId = isLinkage ? Const.Equip.LinkageHeroPlayerId : skins.GetPlayerModelId(EquipManager.Instance.GetPlayerResourceId());
         hero.Init(0, EntityNodeCreator.CreatePlayer(modelId, parent), modelId, null, isUI);
         return hero;
-    }
-
-    private static void Dispose(PlayerEntity hero)
-    {
-        EntityNodeCreator.DestroyPlayer(hero.PlayerNode);
-        hero.DeInit();
     }
 
     private static void Execute(List<Action<Action>>? hooks, Action? onFinish)
