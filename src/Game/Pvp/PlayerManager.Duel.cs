@@ -11,7 +11,7 @@ public sealed partial class PlayerManager
         // What waited for the volleys of a former duel waits no more.
         OnPlayerAllAttackOver = null;
         if (PVPPlayers.Remove(data.UserId, out var former))
-            Dispose(former);
+            DestroyPlayerModel(former);
         if (data.UserId == LocalUserId)
             PVPSelfId = data.UserId;
         else

@@ -45,6 +45,57 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal((1001, target.Index.x, target.Index.y), (saved.SceneId, saved.PosX, saved.PosY));
     }
 
+    /// <summary>
+    /// The walking hero is a hero of the map's own, made by the player factory from the hero and skin in use, and the hero that
+    /// battles and panels reach stays the current one. Each rebuild and the map's closing take down the map's hero, which then
+    /// hears the battle's events no more.
+    /// </summary>
+    [Fact]
+    public void TheMapsHeroIsItsOwnAndGoesWithTheSceneItStoodIn()
+    {
+        var skins = CharacterManager.Instance.GetCharacterSkinInfoSet();
+        var current = PlayerManager.Instance.CreatePlayerEntity(skins, null, isUI: true);
+        var view = Open();
+        PlayerEntity Walker() => Assert.Single(view.Tiles.Single(tile => tile.Owner.Name == "PlayerNode").AnimRoot!
+            .GetAllInChildren<PlayerEntityNode>()).PlayerEntity;
+        string Clip(PlayerEntity hero) => hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.currentAnimStr;
+        var walker = Walker();
+
+        Assert.Same(current, PlayerManager.Instance.PlayerEntity);
+        Assert.NotSame(current, walker);
+        Assert.Same(skins, walker.CharacterSkinInfo);
+        Assert.Equal(CharacterManager.Instance.GetPlayerModelId(), walker.PlayerId);
+        Assert.All(walker.Node.Transform.GetAllInChildren<Renderer>(true), renderer => Assert.Equal(LayerManager.UI, renderer.Owner.Layer));
+        Assert.Equal(view.Owner.GetInParents<Canvas>()!.EffectiveOrder + 1, walker.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.Picture.SortingOrder);
+        Assert.Equal("Idle", Clip(walker));
+        view.OnClick(view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data
+            && view.TileMap[data.Index.x, data.Index.y] == 1 && HexPathManager.GetDistance(HexPathType.B, view.PlayerPos, data.Index) == 2));
+        Game.Step(2);
+        Assert.Equal("ExploreRun", Clip(walker));
+        Game.Step(60);
+        Assert.Equal("Idle", Clip(walker));
+
+        EventManager.Push(EventType.ExploreBornOnScene, 1001);
+        Game.Step(2);
+        var rebuilt = Walker();
+        Assert.NotSame(walker, rebuilt);
+        AssertTakenDown(walker);
+        ZupGame.UI.CloseUI(WindowID.ExploreMainPanel);
+        Game.Step(2);
+        AssertTakenDown(rebuilt);
+        Assert.Same(current, PlayerManager.Instance.PlayerEntity);
+        Assert.True(current.PlayerNode.IsAlive());
+
+        static void AssertTakenDown(PlayerEntity hero)
+        {
+            Assert.False(hero.PlayerNode.IsAlive());
+            var shield = new ProtectShield(hero, 10, ShieldType.Athena, 0);
+            hero.Shields.Add(shield);
+            EventManager.Push(EventType.ShieldBroken, shield);
+            Assert.Contains(shield, hero.Shields);
+        }
+    }
+
     [Fact]
     public void TheTapsMarkOutlivesTheTileItStoodOnWhenTheSceneIsBuiltAgain()
     {
@@ -223,6 +274,30 @@ public sealed class ExploreMapTests : NetTest
         });
         using var after = Drawn.Screen();
         Assert.True(Drawn.ChangedAround(before, after, effect.Position) > 40);
+    }
+
+    /// <summary>
+    /// The reorder walks the markers in the order they were made: a marker made after another went away is walked last, so
+    /// among the markers sent to the back it is drawn last.
+    /// </summary>
+    [Fact]
+    public void TheSmallMapSendsItsMarkersBackInTheOrderTheyWereMade()
+    {
+        var map = Open().SmallMapCtrl;
+        map.CreateSmallMap((4, 4), []);
+        Game.Step(1);
+        void Door(int row, int column, bool first) =>
+            map.CreateOrUpdateTile(new HexElementData { TileId = 101071, PositionY = row, PositionX = column, Layer = 1 }, first);
+        Door(0, 0, true);
+        Door(0, 1, true);
+        Door(0, 2, true);
+        map.DestroyTileByIndex((0, 1));
+        Door(1, 0, false);
+        Game.Step(1);
+
+        var drawn = map.TileRoot.Children.Where(child => child.IsAlive() && child.Get<ExploreSmallTileCtrl>() is not null)
+            .Select(child => child.Rect.Position).ToList();
+        Assert.Equal([map.Position((0, 0)), map.Position((0, 2)), map.Position((1, 0))], drawn);
     }
 
     [Theory]

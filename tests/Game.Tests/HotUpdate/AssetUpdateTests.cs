@@ -71,6 +71,7 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Contains(lines, line => line.Contains("Updater.Status,  " + uid) && line.Contains("valueFinish"));
         Assert.Contains(lines, line => line.Contains($"UpdateChecker.Status,  updater::{fetch.Uid},  _status::Chekcing,  value::Finish"));
         Assert.Contains(lines, line => line.Contains("AssetResolver.Status,  GroupID::1,  Status::Finish"));
+        Assert.Contains(lines, line => line.Contains("LocalResolver_Immediate.ResolveLocal,move begin,  groupID::1,"));
         Assert.Contains(lines, line => line.Contains("LocalResolver.Status,  _status::Resolving,  value::Finish"));
         Assert.Contains(lines, line => line.Contains("AssetResolver.StartDownload,download begin return,  Status::Downloading"));
         Assert.Contains(lines, line => line.Contains("AssetResolver.OnDownloadSuccess,verified,  DownloadInfo::"));
@@ -178,6 +179,27 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_stop_is_logged_with_the_queue_as_it_stood_and_a_finished_transfer_is_not_stopped()
+    {
+        Launch();
+        string url = $"{GlobalSetting.ServerUrl}/v1/ab/files/1/{_shipped + 1}/extra";
+        List<string> done = [];
+        var finished = LibraryLog.During(() =>
+        {
+            DownloadHandlerManager.Instance.StartDownload("a", url, FilePath.Absolute("queue/a"), done.Add, (_, _, _) => { }, 100);
+            Game.Until(() => done.Count == 1);
+        });
+        GlobalSetting.MaxDownloadingCount = 0;
+        var waiting = DownloadHandlerManager.Instance.StartDownload("b", url, FilePath.Absolute("queue/b"), done.Add, (_, _, _) => { }, 100);
+        var stopped = LibraryLog.During(() => DownloadHandlerManager.Instance.StopDownload(waiting));
+
+        Assert.DoesNotContain(finished, line => line.Contains("DownloadHandlerManager.StopDownload"));
+        Assert.Contains(stopped, line => line.Contains($"DownloadHandlerManager.StopDownload,  handler::[DownloadHandler||UId:{waiting.UId},")
+            && line.Contains("waitCount::1,  downloadCount::0"));
+        Assert.DoesNotContain(stopped, line => line.Contains("remove from nowhere"));
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();
@@ -259,16 +281,24 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
-    public void A_stopped_downloader_still_tells_its_listener_it_stopped_and_then_nothing_more()
+    public void A_stopped_worker_still_tells_its_listener_it_stopped_and_then_nothing_more()
     {
         var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
-        List<FetchStatus> heard = [];
-        downloader.OnStatusChanged += () => heard.Add(downloader.Status);
-        downloader.Stop();
-        downloader.StartDownload(new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { });
+        HeardAfterStop(downloader, () => downloader.StartDownload(
+            new GroupInfo(), new LocalCheckInfo([], null), VerifyType.MD5, FetchRequest.DefaultPriority, _ => { }, _ => { }));
+        var resolver = CommonFactory.CreateLocalResolver(LocalResolveType.Immediate);
+        HeardAfterStop(resolver, () => resolver.ResolveLocal(new DownloadInfo { GroupInfo = new GroupInfo() }, () => { }, _ => { }));
 
-        Assert.Equal([FetchStatus.NotStart], heard);
-        Assert.Equal(FetchStatus.Finish, downloader.Status);
+        static void HeardAfterStop(FetchStage worker, Action finishAgain)
+        {
+            List<FetchStatus> heard = [];
+            worker.OnStatusChanged += () => heard.Add(worker.Status);
+            worker.Stop();
+            finishAgain();
+
+            Assert.Equal([FetchStatus.NotStart], heard);
+            Assert.Equal(FetchStatus.Finish, worker.Status);
+        }
     }
 
     [Fact]
@@ -334,6 +364,30 @@ public sealed class AssetUpdateTests : GameTest
         Game.Step(2);
 
         Assert.Equal(["first True", "second"], calls);
+    }
+
+    [Fact]
+    public void An_opened_bundle_is_shared_until_the_first_check_a_release_time_after_it_was_seen()
+    {
+        (GlobalSetting.BundleCheckDelta, GlobalSetting.BundleReleaseTime) = (10, 60);
+        int Opened() => LibraryLog.During(() => Load()).Count(line => line.Contains("[FileHelper]LoadStreamingBytes,"));
+        void Load()
+        {
+            var request = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+            request.Load();
+            Game.Until(() => request.IsFinished);
+        }
+
+        var released = LibraryLog.During(() =>
+        {
+            Load();
+            Game.Run(59);
+            Assert.Equal(0, Opened());
+            Game.Run(12);
+        });
+
+        Assert.Single(released, line => line.Contains("BundleRequestManager.CheckBundleRelease, release::"));
+        Assert.Equal(1, Opened());
     }
 
     [Fact]

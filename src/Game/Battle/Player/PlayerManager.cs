@@ -15,11 +15,15 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
     /// <summary>Whether the active-skill buttons may be touched.</summary>
     public bool CanTouch { get; set; }
 
+    // Read from the table until it gives a limit, and then kept: a 0 is no limit, and is asked again.
+    private int maxBallCount;
+    private int maxVisibleBallCount;
+
     /// <summary>The most balls that may exist for skills to add more; 0 for no limit.</summary>
-    public int MaxBallCount => Constant(MaxBallCountRow);
+    public int MaxBallCount => maxBallCount != 0 ? maxBallCount : maxBallCount = Constant(MaxBallCountRow);
 
     /// <summary>Balls beyond this many fly unseen.</summary>
-    public int MaxVisibleBallCount => Constant(MaxVisibleBallCountRow);
+    public int MaxVisibleBallCount => maxVisibleBallCount != 0 ? maxVisibleBallCount : maxVisibleBallCount = Constant(MaxVisibleBallCountRow);
 
     public Vector3 Position => PlayerEntity?.Node.Position ?? default;
     public Vector3 BornHpPos => PlayerEntity?.PlayerNode.BornHpPos ?? default;
@@ -78,14 +82,21 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
         return InitHero(PlayerEntity, parentNode, isUI);
     }
 
-    /// <summary>Makes a hero without making it the current one.</summary>
+    /// <summary>Makes a hero without making it the current one; its maker takes it down with <see cref="DestroyPlayerModel"/>.</summary>
     public PlayerEntity CreatePlayerModel(CharacterSkinInfoSet? characterSkinInfo, SceneObject? parentNode, bool isUI) =>
         InitHero(new PlayerEntity(characterSkinInfo), parentNode, isUI);
+
+    /// <summary>Takes down a hero's view and lets go of what it listens to.</summary>
+    public static void DestroyPlayerModel(PlayerEntity hero)
+    {
+        EntityNodeCreator.DestroyPlayer(hero.PlayerNode);
+        hero.DeInit();
+    }
 
     public void DestroyPlayer()
     {
         if (PlayerEntity is not null)
-            Dispose(PlayerEntity);
+            DestroyPlayerModel(PlayerEntity);
         PlayerEntity = null;
     }
 
@@ -102,7 +113,7 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
     public void DestroyPVPPlayers()
     {
         foreach (var hero in PVPPlayers.Values)
-            Dispose(hero);
+            DestroyPlayerModel(hero);
         PVPPlayers.Clear();
         PlayerEntity = null;
     }
@@ -131,12 +142,6 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
         int modelId = isLinkage ? Const.Equip.LinkageHeroPlayerId : skins.GetPlayerModelId(EquipManager.Instance.GetPlayerResourceId());
         hero.Init(0, EntityNodeCreator.CreatePlayer(modelId, parent), modelId, null, isUI);
         return hero;
-    }
-
-    private static void Dispose(PlayerEntity hero)
-    {
-        EntityNodeCreator.DestroyPlayer(hero.PlayerNode);
-        hero.DeInit();
     }
 
     private static void Execute(List<Action<Action>>? hooks, Action? onFinish)

@@ -98,6 +98,8 @@ public sealed class DownloadHandler(string key, string? url, string path)
         if (request != _downloadRequest)
             return;
 
+        // The file is closed before anyone verifies it.
+        Stop();
         if (request.Result == WebResult.Success)
         {
             DownloadHandlerManager.Instance.OnHandlerSuccess(this);

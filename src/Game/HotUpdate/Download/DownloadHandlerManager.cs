@@ -21,6 +21,7 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
     /// <summary>The freed slot stays empty for now, since a group stops its transfers one after another.</summary>
     public void StopDownload(DownloadHandler handler)
     {
+        Trace(nameof(StopDownload), handler);
         if (!_waitHandlers.Remove(handler) && !_downloadingHandlers.Remove(handler))
             ALog.LogWarningFormat("DownloadHandlerManager.StopDownload,remove from nowhere,  handler::{0},  waitCount::{1},  downloadCount::{2}",
                 handler, _waitHandlers.Count, _downloadingHandlers.Count);
@@ -38,8 +39,8 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
     internal void OnHandlerSuccess(DownloadHandler handler)
     {
         Trace(nameof(OnHandlerSuccess), handler);
-        StopDownload(handler);
         handler.Callback(handler.Key);
+        _downloadingHandlers.Remove(handler);
         FillDownloading();
     }
 
@@ -47,8 +48,9 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
     {
         ALog.LogErrorFormat("DownloadHandlerManager.OnHandlerFail,  handler::{0},  waitCount::{1},  downloadCount::{2},  errorCode::{3},  errMsg::{4}",
             handler, _waitHandlers.Count, _downloadingHandlers.Count, errorCode, errMsg);
-        StopDownload(handler);
+        handler.Stop();
         handler.Priority += GlobalSetting.OnFailAddPriority;
+        _downloadingHandlers.Remove(handler);
         if (errorCode != DownloadErrorCode.EmptyUrlOrPath)
             InsertHandler(handler);
         handler.OnError(handler.Key, errorCode, errMsg);

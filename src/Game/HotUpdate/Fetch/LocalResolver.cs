@@ -14,6 +14,7 @@ public abstract class LocalResolver : FetchStage
     {
         ALog.LogFormat("{0}.Stop,  Status::{1}", GetType().Name, Status);
         Status = FetchStatus.NotStart;
+        DropStatusListeners();
     }
 
     protected override void LogStatus(FetchStatus status, FetchStatus value) =>
@@ -90,6 +91,8 @@ public sealed class LocalResolver_Immediate : LocalResolver
             return Failure(new IOErrorInfo(IOErrorCode.FileNotFound, AEErrorMsg.FILE_NOT_EXIST, IO_Action.Read, lost.FilePath));
         }
 
+        ALog.LogFormat("LocalResolver_Immediate.ResolveLocal,move begin,  groupID::{0},  groupVersion::{1},  _moveingBunldes.Count::{2}",
+            group.GroupID, group.GroupVersion, files.Count);
         foreach (var file in files)
         {
             string dest = FilePath.RegularBundlePath(group.GroupID, group.GroupVersion, file.Name);

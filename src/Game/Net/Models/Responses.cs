@@ -43,7 +43,8 @@ public sealed class MailListResponse : MailResponse
 
 public sealed class MailListData
 {
-    public List<MailRecord> mails = [];
+    /// <summary>In the flat form, which also says whether a mail stays once its rewards are taken.</summary>
+    public List<FlatMailData> mails = [];
 }
 
 public sealed class MailRewardResponse : MailResponse

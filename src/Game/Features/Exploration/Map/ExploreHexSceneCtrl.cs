@@ -31,7 +31,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
     private int[,] _tileMap = new int[0, 0];
     private (int x, int y) _playerPos;
     private ExploreHexTileCtrl? _playerTrans;
-    private HeroStage? _playerEntity;
+    private PlayerEntity? _playerEntity;
     private ExploreStandAnimator? _playerAnim;
     private Routine? _moveRoutine;
     private bool _ifPlayerMoving, _ifDragging;
@@ -91,7 +91,8 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
         _lastCenterIndex = null;
         foreach (var tile in _tileList)
             DestroyTile(tile);
-        (_playerTrans, _playerEntity, _playerAnim) = (null, null, null);
+        DestroyPlayerModel();
+        (_playerTrans, _playerAnim) = (null, null);
         _tileList.Clear();
         _validTiles.Clear();
         SmallMapCtrl.DestroyAllTiles();
@@ -126,6 +127,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
     public void CreateScenePlayer((int x, int y) playerIndex)
     {
         StopMovement();
+        DestroyPlayerModel();
         if (_playerTrans.IsAlive())
         {
             _tileList.Remove(_playerTrans!);
@@ -145,15 +147,34 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
         _playerTrans.Owner.Name = "PlayerNode";
         _playerTrans.Owner.SiblingIndex = TileRoot.Children.Count - 1;
         _playerAnim = _playerTrans.Animator;
+        // A hero of the map's own: the battle's, or a panel's, stays the current one.
+        _playerEntity = PlayerManager.Instance.CreatePlayerModel(CharacterManager.Instance.GetCharacterSkinInfoSet(), _playerTrans.AnimRoot, isUI: false);
+        _playerEntity.Node.Transform.SetLayer(LayerManager.UI, true);
+        _playerEntity.PlayAnim("Idle");
         _playerAnim?.Play(ExploreStandAnimator.Idle);
-        _playerEntity = new HeroStage(_playerTrans.AnimRoot!);
-        if (_playerEntity.Show(CharacterManager.Instance.GetPlayerModelId(), "Idle") is { } body)
-            body.Owner.LocalScale *= 0.55f * TileScaler;
         _playerPos = playerIndex;
         PlayerPrefsMgr.Instance.SetCurrentExplorePos(Explore.CurrentSceneId, new Vector2Int(_playerPos.x, _playerPos.y));
         UnlockCloud(_playerPos);
         SmallMapCtrl.CreateOrUpdatePlayer(_playerPos);
+        StandOnTile(_playerEntity.PlayerNode.PlayerBody);
     }
+
+    /// <summary>The body, made for the board, is measured in pixels on the tile and drawn just over the map's canvas.</summary>
+    private void StandOnTile(PlayerBodyCtrl body)
+    {
+        body.Owner.LocalScale = new Vector3(SpriteRenderer.DefaultPixelsPerUnit * 0.55f * TileScaler);
+        if (_playerTrans!.TileBtn.Owner.GetInParents<Canvas>() is { } canvas)
+            body.playerBodyCtrl_Skeleton.SetOrder(canvas.EffectiveOrder + 1);
+    }
+
+    private void DestroyPlayerModel()
+    {
+        if (_playerEntity is not null)
+            PlayerManager.DestroyPlayerModel(_playerEntity);
+        _playerEntity = null;
+    }
+
+    protected override void OnDestroyed() => DestroyPlayerModel();
 
     public void SetPlayerPosByIndex((int x, int y) pos)
     {
@@ -418,7 +439,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
         }
         GLog.Log($"Move from {source} to {target}");
         _ifPlayerMoving = true;
-        _playerEntity?.Body?.PlayAnim("ExploreRun");
+        _playerEntity?.PlayAnim("ExploreRun");
         _playerAnim?.Play(ExploreStandAnimator.Fly);
         ExploreClickEffect.SetParent(tile.Owner);
         ExploreClickEffect.Rect.Position = Vector2.Zero;
@@ -471,7 +492,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
             _playerTrans!.Owner.Rect.Position = point;
         PlayerPos = cell;
         float z = (MathF.Atan2(-direction.X, direction.Y) * 180 / MathF.PI + 360) % 360;
-        if (_playerEntity?.Body is { } body && direction != Vector2.Zero)
+        if (_playerEntity?.PlayerNode.PlayerBody is { } body && direction != Vector2.Zero)
         {
             var scale = body.Owner.LocalScale;
             body.Owner.LocalScale = scale with { X = MathF.Abs(scale.X) * (z < 180 ? -1 : 1) };
@@ -486,7 +507,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
         _moveRoutine = null;
         if (_tempPathMovePoints.Count > 0)
             PlayerPos = _tempPathMovePoints[^1];
-        _playerEntity?.Body?.PlayAnim("Idle");
+        _playerEntity?.PlayAnim("Idle");
         _playerAnim?.SetTrigger(ExploreStandAnimator.FlyToIdle);
         PlayerPrefsMgr.Instance.SetCurrentExplorePos(Explore.CurrentSceneId, new Vector2Int(_playerPos.x, _playerPos.y));
         ExploreClickEffect.SetActive(false);

@@ -25,8 +25,8 @@ public sealed class ExploreSmallMapCtrl : Component
     public Vector2 ImageSize = new(28, 28);
     public float MinIconScaler = 0.75f;
 
-    // By the cell's key (ExploreHexSceneCtrl.CellKey).
-    private readonly Dictionary<int, ExploreSmallTileCtrl> _smallMap = [];
+    // By the cell's key (ExploreHexSceneCtrl.CellKey), in the order the markers were made, which the reorder walks.
+    private readonly OrderedDictionary<int, ExploreSmallTileCtrl> _smallMap = [];
     private Vector2 _tileSize, _centerPos;
     private float _tileScaler = 1, _sceneScaler = 1;
     private (int x, int y) _mapSize;
