@@ -243,6 +243,30 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
+    public void ACarouselLogsEachItemsPlaceAndScaleToWhateverHearsTheLog()
+    {
+        var carousel = ShowCarousel();
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        Diagnostics.Logged += Note;
+        try
+        {
+            carousel.Refresh(Numbers[..5], 2, 3);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+        }
+
+        // The centre item stands at 0.5 on the slider, its neighbours a third either side.
+        const string time = "name: time : ";
+        var places = lines.Where(line => line.StartsWith(time, StringComparison.Ordinal)).Select(line => float.Parse(line[time.Length..])).Order();
+        Assert.Collection(places, at => Assert.Equal(0.1667f, at, 0.001f), at => Assert.Equal(0.5f, at, 0.001f),
+            at => Assert.Equal(0.8333f, at, 0.001f));
+        Assert.Equal(3, lines.Count(line => line.StartsWith("name: scaleValue : ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void MoreItemsThanDataStillCircleThroughTheData()
     {
         var carousel = ShowCarousel();

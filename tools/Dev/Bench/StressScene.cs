@@ -24,10 +24,11 @@ public sealed class StressScene
     {
         _balls = balls;
         game.Reset();
-        game.StartBattle(Const.Chapter.DefaultChapterId);
+        game.StartModules();
 
-        // The game hides the balls beyond a number; here all are drawn.
+        // The game hides the balls beyond a number, which it reads once; here all are drawn.
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eMaxVisibleBallCount, int.MaxValue);
+        game.StartBattle(Const.Chapter.DefaultChapterId);
         var bot = new Bot(game);
         bot.UntilOwnMove();
         FillBoard();

@@ -15,11 +15,15 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
     /// <summary>Whether the active-skill buttons may be touched.</summary>
     public bool CanTouch { get; set; }
 
+    // Read from the table until it gives a limit, and then kept: a 0 is no limit, and is asked again.
+    private int maxBallCount;
+    private int maxVisibleBallCount;
+
     /// <summary>The most balls that may exist for skills to add more; 0 for no limit.</summary>
-    public int MaxBallCount => Constant(MaxBallCountRow);
+    public int MaxBallCount => maxBallCount != 0 ? maxBallCount : maxBallCount = Constant(MaxBallCountRow);
 
     /// <summary>Balls beyond this many fly unseen.</summary>
-    public int MaxVisibleBallCount => Constant(MaxVisibleBallCountRow);
+    public int MaxVisibleBallCount => maxVisibleBallCount != 0 ? maxVisibleBallCount : maxVisibleBallCount = Constant(MaxVisibleBallCountRow);
 
     public Vector3 Position => PlayerEntity?.Node.Position ?? default;
     public Vector3 BornHpPos => PlayerEntity?.PlayerNode.BornHpPos ?? default;

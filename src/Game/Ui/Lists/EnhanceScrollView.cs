@@ -264,7 +264,8 @@ public class EnhanceScrollView : Component
         foreach (var item in listEnhanceItems)
         {
             float at = value + item.CenterOffSet, scale = scaleCurve.Evaluate(at);
-            if (Diagnostics.Verbose)
+            // Two lines an item a frame while the ring moves: formatted only when something hears the log.
+            if (Diagnostics.IsTraced)
             {
                 Diagnostics.Trace($"name: time : {at}");
                 Diagnostics.Trace($"name: scaleValue : {scale}");

@@ -399,6 +399,74 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal((strikes, false), (near.Attribute.CurrentHp < 1000, far.Attribute.CurrentHp < 1000));
     }
 
+    [Fact]
+    public void AFireTotemBurnsItsNeighboursAfterAVolleyWithItsFlameOnItsOwnView()
+    {
+        const string flame = "143041";
+        var (near, far) = (Place(3, 3), Place(5, 5));
+        var totem = PlaceTotem($"50%,1,10002,1,{flame}");
+
+        Hero.OnAllAttackOver!.Invoke();
+
+        Assert.Equal((true, false), (near.Attribute.CurrentHp < 1000, far.Attribute.CurrentHp < 1000));
+        Assert.Contains(totem.Node.Owner.Children, effect => effect.Name == flame);
+        Assert.DoesNotContain(ZupGame.Node.mEffectParent.Children, effect => effect.ActiveSelf && effect.Name == flame);
+        Assert.True(totem.IsDead);
+        Assert.False(TotemProp(totem).ActiveSelf);
+    }
+
+    [Fact]
+    public void AFireTotemThatAnotherRemovesPutsOutItsFireAndLetsTheRemovalGoOn()
+    {
+        var totem = PlaceTotem("50%,1,10002,5,143041");
+        Assert.True(TotemProp(totem).ActiveSelf);
+        bool removed = false;
+
+        totem.SuicideSelf(() => removed = true);
+
+        Assert.True(removed);
+        Assert.False(TotemProp(totem).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ALuckyMonsterGivesItsBallOnceWhenKilledAndNothingWhenItLeavesFromTheLastLine(bool isKilled, int rewards)
+    {
+        int rewarded = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Ball_AddRewardBall, _ => rewarded++);
+        var lucky = Place(2, isKilled ? 2 : Stage.Rows - 1, row => (row.Type, row.attackalone, row.attackargs) =
+            ((int)GameEnum.EntityType.eWelfare, 1006, ["0"]));
+
+        if (isKilled)
+        {
+            Hit(lucky, 1_000_000);
+            lucky.OnDead?.Invoke(default);
+        }
+        else
+        {
+            AttackOnce(lucky);
+        }
+
+        Game.Run(0.1f);
+        Assert.True(lucky.IsDead);
+        Assert.Equal(rewards, rewarded);
+        Assert.Equal(rewards, Hero.Balls.Count(ball => ball.RawData.Source == nameof(MonsterAttack1006)));
+    }
+
+    private static MonsterEntity PlaceTotem(string customData)
+    {
+        TableManager.Instance.Tables.Put(new TableEntity
+        {
+            id = 940011, Type = (int)GameEnum.EntityType.ePhantom, ModelID = "fire-totem", HPPath = "HPMonster", Scale = 1,
+            Width = 1, Height = 1, movealone = 2007, attackalone = 4011,
+        });
+        return Board.CreateMonsterByOne(940011, new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
+    }
+
+    private static SceneObject TotemProp(MonsterEntity totem) =>
+        totem.MonsterNode.BodyCtrl.SkeletonAnim.Owner.Find("figure/lift/feet/parts/prop")!;
+
     /// <summary>Starts a round, then lets the board's attackers attack and waits for the end of one attack.</summary>
     private void AttackOnce(MonsterEntity monster, float patience = 3f)
     {

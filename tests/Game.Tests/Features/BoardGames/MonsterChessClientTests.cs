@@ -225,6 +225,22 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.Equal((false, false), (row.ConfirmBtn.bEnable, dialog.Owner.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheAdvertGiftWatchesForAnAdvertOnlyWhileTheDaysGiftIsStillToTake(int taken)
+    {
+        Hold(Now + 86_400, 0, 5);
+        Chess.MonsterChessInfoDto!.DailyADRewardCnt = taken;
+        Game.Open(WindowID.MonsterChessGiftPanel);
+        Game.Run(0.2f);
+        var panel = Scene.Find<MonsterChessGiftPanelCtrl>()!;
+        Assert.Equal(taken < 1, panel.AdItem.ButtonAdsUtil!.Enabled);
+        if (taken < 1)
+            Assert.Equal(!AdsPlatformHelper.IfAdsLoadedOrSkip(AdsShowType.eMonsterChessGift), panel.AdItem.AdsBtn!.GetGray());
+        Assert.Null(panel.FreeItem.ButtonAdsUtil);
+    }
+
     [Fact]
     public void TheGiftsListTheDailyOnesFirstAndAClaimedOneComesBackAtTheTurnOfTheDay()
     {

@@ -9,6 +9,19 @@ public sealed class MonsterAttack4011 : HeroObjectBase
     private int buffId;
     private int effectId;
 
+    protected override void OnInit()
+    {
+        base.OnInit();
+        m_Entity.OnBornAnimEnd += () => Body.ShowProp(true);
+
+        // However it is made to leave the board, the totem goes down without its fire.
+        m_Entity.OnSuicide += (onFinish, _) =>
+        {
+            Body.ShowProp(false);
+            onFinish?.Invoke();
+        };
+    }
+
     protected override void ReadCustomData()
     {
         attack = CustomNumber(0, nameof(attack)) * 100f;
@@ -24,7 +37,7 @@ public sealed class MonsterAttack4011 : HeroObjectBase
             return;
 
         m_Entity.PlayAttackSound();
-        Node.PlayEffect(effectId, Node.Position);
+        Node.PlayEffect(effectId, Node.Owner);
         foreach (var monster in ZupGame.Monster.GetMonstersRange8(m_Entity, GameEnum.TypeOnlyMonsters, true)
             .Where(monster => !monster.IsDead))
         {
@@ -35,10 +48,7 @@ public sealed class MonsterAttack4011 : HeroObjectBase
                 monster.AddBuff(player, buffId, strength, BuffSourceModeType.Artifact);
         }
 
-        if (--duration >= 1)
-            return;
-
-        Body.ShowProp(false);
-        m_Entity.SuicideSelf();
+        if (--duration < 1)
+            m_Entity.SuicideSelf();
     }
 }
