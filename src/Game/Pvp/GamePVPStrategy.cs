@@ -132,7 +132,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     {
         GLog.Log("GamePVPStrategy.Exit");
         Application.RunsInBackground = false;
-        Time.Scale = Main.DefaultTimeScale;
+        Time.Scale = 1;
         if (FixedPointPhysicsManager.IsHaveInstance)
         {
             var physics = FixedPointPhysicsManager.Instance;

@@ -154,7 +154,7 @@ public static class LoadoutPower
 
                     Add("HeroUpAllAtk", Math.Max(TopStar(hero.MaxStarAtkLevel, row.Quality, attack: true), 0));
                     Add("HeroUpAllHp", Math.Max(TopStar(hero.MaxStarHpLevel, row.Quality, attack: false), 0));
-                    if (isSelf && tables.Find<TableHeroLevelUp>(hero.Level) is { } level && level.BonusFor(row.Quality, hero.Star) is [var atk, var hp, ..])
+                    if (isSelf && tables.Find<TableHeroLevelUp>(hero.Level) is { } level && level.BonusFor(row.Quality, hero.Star) is [var atk, var hp])
                         (attributes["HeroUpSelfAtk"], attributes["HeroUpSelfHp"]) = (Get("HeroUpSelfAtk") + atk, Get("HeroUpSelfHp") + hp);
                 }
             }

@@ -23,6 +23,22 @@ public sealed class ModuleTests : GameTest
         Assert.Equal("init a, init c, update a, update c, init b, reset c, reset b, reset a", string.Join(", ", _calls));
     }
 
+    /// <summary>The registry's walk order, each module's mask, and which of them take the frame calls.</summary>
+    [Fact]
+    public void The_registry_holds_its_modules_in_order_under_their_masks()
+    {
+        var modules = Registry.Types<ModuleAttribute>().OrderBy(module => module.Attribute.Order)
+            .Select(module => $"{module.Type.Name} {module.Attribute.Mask}{(typeof(IUpdate).IsAssignableFrom(module.Type) ? " frames" : "")}");
+
+        Assert.Equal(
+            [
+                "GLog 1 frames", "EventManager 1 frames", "TableManager 1", "FileMgr 1", "LanguageManager 1", "DataCenter 1 frames",
+                "HttpNetManager 1", "AdsLimitManager_CN 1 frames", "PropLogicManager 2 frames", "UIManager 2 frames",
+                "GameLogicManager 2 frames", "ArenaMgr 2", "LobbyReadier 2 frames",
+            ],
+            modules);
+    }
+
     [Fact]
     public void Starting_the_lobby_managers_refreshes_the_daily_chapter_manager_in_place()
     {

@@ -51,6 +51,27 @@ public class StartUpTests : GameTest
         Assert.All(frames, frame => Assert.Equal((frame.Reported, $"{MathF.Round(frame.Reported * 100)}%"), (frame.Shown, frame.Text)));
     }
 
+    /// <summary>On a screen taller than the design the loading screen takes a panel's size and shrinks as panels do.</summary>
+    [Theory]
+    [InlineData(720, 1280, 1280, 1f)]
+    [InlineData(1080, 2340, 1560, 1280f / 1560)]
+    public void The_loading_screen_is_sized_and_scaled_as_a_panel(int pixelWidth, int pixelHeight, float height, float scale)
+    {
+        Game.Start();
+        GameLogic.SetScreen(pixelWidth, pixelHeight);
+        try
+        {
+            var screen = LoadingConfigUI.CreateLoadingUI();
+            Assert.Equal(new Vector2(720, height), screen.Owner.Rect.Size);
+            Assert.Equal(scale, screen.Owner.LocalScale.X, 4);
+            screen.Owner.Root.Destroy();
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void The_loading_screen_fades_over_the_splash_for_half_a_second_and_goes()
     {

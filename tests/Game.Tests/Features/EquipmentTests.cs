@@ -259,6 +259,18 @@ public sealed class EquipmentTests : GrowthTest
             (int)level["coin_count"]!, (int)level["level_up"]!, $"{level["source"]}"));
     }
 
+    [Fact]
+    public void AnEnchantUpgradeIsFiledUnderTheSlotThatItsAnswerNames()
+    {
+        LogInWith(new() { Equipment = { Piece(1, Staff) }, EquipDressRowIds = { 1 }, EquipEnchantData = { [1] = new() { Id = 1, Level = 1 } } });
+        Server.Then(new EquipmentEnchantUpgradeResponse { EquipEnchantData = new() { Id = 4, Level = 6 } });
+        Gear.RequestEquipmentEnchantUpgrade(0);
+        Settle();
+
+        Assert.Equal(1, Assert.IsType<EquipmentEnchantUpgradeRequest>(Server.Requests[^1].Message).Id);
+        Assert.Equal((1, 6), (Gear.EnchantingEquipData[0].Level, Gear.EnchantingEquipData[EquipManager.SlotOf(4)].Level));
+    }
+
     private List<JsonNode> Reported(string name)
     {
         Game.Quit();

@@ -231,6 +231,17 @@ public sealed class DuelScreenTests : GameTest
             ((Vector2Int[])[new(0, -1), new(0, 0), new(width - 1, height - 1), new(width, 0)]).Select(panel.ActionArea.IsInCanReleaseArea));
     }
 
+    [Fact]
+    public void LeavingADuelPutsTheClockBackToNormalSpeedWhateverTheDefault()
+    {
+        SimCommand.StartDuel(Game);
+        Main.DefaultTimeScale = 2;
+        Assert.Equal((1.5f, true), (Time.Scale, Application.RunsInBackground));
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.eMain);
+        Assert.Equal((1f, false), (Time.Scale, Application.RunsInBackground));
+    }
+
     /// <summary>A duel given up in the own turn: its clock stops, Surrender goes grey, and the hint to go on shows above the hero.</summary>
     [Fact]
     public void A_surrendered_duel_stops_its_clock_and_shows_its_hint_clear_of_the_hero()

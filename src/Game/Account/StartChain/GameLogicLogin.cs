@@ -17,7 +17,8 @@ public sealed class GameLogicLogin : GameLogicStrategy
     {
         GLog.Log("GameLogicLogin.EnterAfter");
         ZupGame.UI.OpenUI(WindowID.Login);
-        ZupGame.GuideMgr.DeInitTasks();
+        if (ZupGame.GuideMgr.IfInit)
+            ZupGame.GuideMgr.DeInitTasks();
         ZupGame.GuideMgr.LoadTasks();
         ZupGame.GuideMgr.InitTasks();
         SystemUnlockManager.Instance.InitSystemUnlock();

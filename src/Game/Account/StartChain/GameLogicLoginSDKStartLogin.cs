@@ -29,7 +29,10 @@ public sealed class GameLogicLoginSDKStartLogin : TitleStrategy
     {
         string way = PlatformHelper.IsYYBPlatform() ? $"{Preferences.GetInt(DeviceInteract.YybLoginKey)}" : "";
         if (way == "0")
+        {
+            Screen.splash.SetActive(false);
             Screen.ShowYYBSelect();
+        }
         else
             PlatformHelper.Platform.OpenAccountLoginUI(way);
     }

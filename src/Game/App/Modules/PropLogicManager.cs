@@ -2,7 +2,7 @@ namespace Corvane.App;
 
 /// <summary>Creates the lobby's feature managers once the player's data is loaded, and destroys them at shutdown.</summary>
 [Module(9)]
-public sealed class PropLogicManager : SingleClass<PropLogicManager>
+public sealed class PropLogicManager : SingleClass<PropLogicManager>, IUpdate
 {
     public override bool Init(int moduleType)
     {

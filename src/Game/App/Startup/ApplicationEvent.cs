@@ -14,8 +14,8 @@ public sealed class ApplicationEvent : Component
     /// <summary>Safe to read on any thread.</summary>
     public bool bQuit => quit;
 
-    /// <summary>Whole seconds since the application started or was last resumed.</summary>
-    public int SecondsPlayed => (int)(Time.RealNow - gameTime);
+    /// <summary>Reports the whole seconds since the application started or was last resumed.</summary>
+    public void send_app_end() => SdkManager.send_app_end((int)(Time.RealNow - gameTime));
 
     /// <summary>Fetches the remote configuration, and blocks the game if that demands an update.</summary>
     public static void CheckForForcedUpdate()
@@ -34,7 +34,7 @@ public sealed class ApplicationEvent : Component
 
     protected override void OnAppQuit()
     {
-        SdkManager.send_app_end(SecondsPlayed);
+        send_app_end();
         quit = true;
     }
 
@@ -42,7 +42,7 @@ public sealed class ApplicationEvent : Component
     {
         if (paused)
         {
-            SdkManager.send_app_end(SecondsPlayed);
+            send_app_end();
             return;
         }
 

@@ -22,7 +22,12 @@ public sealed class LoadingConfigUI : Component
     {
         var node = UIResourceCreator.Instance.GetUINode();
         node.SortingOrder = SortingOrder;
-        return Templates.Instantiate<LoadingConfigUI>("UI/LoadingConfigUI", node.Owner)!;
+        var screen = Templates.Instantiate<LoadingConfigUI>("UI/LoadingConfigUI", node.Owner)!;
+        var rect = screen.Owner.Rect;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+        rect.Size = GameUtils.UI.GetWindowSize();
+        screen.Owner.Scaled(GameLogic.WidthScaleAll);
+        return screen;
     }
 
     protected override void OnCreated()

@@ -58,7 +58,8 @@ public sealed partial class EquipManager
         int position = EquipPositionTypeDic[slot];
         NetworkManager.RequestEquipmentEnchantUpgrade(position, count, answer =>
         {
-            UpdateEquipEnchantData(position, answer.EquipEnchantData);
+            // The answer names the slot it raised; a setting answer is filed under the slot sent instead.
+            UpdateEquipEnchantData((int)(answer.EquipEnchantData?.Id ?? 0), answer.EquipEnchantData);
 
             // The answer's common data has already taken both currencies, so the difference is what the levels cost.
             var (gold, material) = (goldBefore - user.Gold, materialBefore - user.EnchantMatrial);

@@ -233,6 +233,18 @@ public sealed class CardFlipTests : NetTest
         Manager.EndFlipPVP();
     }
 
+    [Fact]
+    public void LeavingTheDuelPutsTheClockBackToNormalSpeedWhateverTheDefault()
+    {
+        Match();
+        Main.DefaultTimeScale = 2;
+        var duel = new GameFlipPVPStrategy();
+        duel.EnterAfter();
+        Assert.Equal((1.5f, true), (Time.Scale, Application.RunsInBackground));
+        duel.Exit();
+        Assert.Equal((1f, false), (Time.Scale, Application.RunsInBackground));
+    }
+
     private static FlipCardItemCtrl Card(FlipCardCtrl board, int index) => board.TryGetCardItem(index, out var card) ? card : throw new InvalidOperationException();
 
     private void Tap(FlipCardCtrl board, int index)

@@ -33,7 +33,8 @@ public sealed class GameFlipPVPStrategy : GameLogicStrategy
     {
         GLog.Log("GameFlipPVPStrategy.Exit");
         Application.RunsInBackground = false;
-        Time.Scale = Main.DefaultTimeScale;
+        // Normal speed, even when the debug switch has doubled the game's speed: that comes back with the next resume.
+        Time.Scale = 1;
         ZupGame.UI.CloseUI(WindowID.FlipPVPGamePanel);
         effect?.DeInit();
         ZupGame.UI.CloseAll();
