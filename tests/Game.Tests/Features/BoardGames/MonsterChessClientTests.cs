@@ -295,6 +295,12 @@ public sealed class MonsterChessClientTests : NetTest
         Settle();
         Assert.Equal(3, Assert.IsType<MonsterChessReceiveLevelRewardRequest>(Server.Requests.Last().Message).Id);
         Assert.Equal((true, false, false, true, "", 0.45f), Look(Row(3)));
+        // The pop-up shows the level's first reward, though the answer lists none.
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? shown));
+        var firstReward = Chess.GetMonsterChessLevelDataList().Single(level => level.Id == 3).RewardItemList;
+        Assert.NotEmpty(firstReward);
+        Assert.Equal(firstReward.Select(item => (item.DropId, item.DropCount)), shown.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
 
         // After the event's end a claim asks nothing and closes the list.
         int asked = Server.Requests.Count;
