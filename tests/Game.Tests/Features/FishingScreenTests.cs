@@ -120,6 +120,23 @@ public sealed class FishingScreenTests : SignedInTest
         Assert.Equal((FishingRodState.Failed, FishRodSkeletonCtrl.AnimType._Z02), (rod.RodState, rod.fishRodSkeleton.LastType));
     }
 
+    [Theory]
+    [InlineData(FishingRodState.Throwing, 4154, false)]
+    [InlineData(FishingRodState.Throwing, 4154, true)]
+    [InlineData(FishingRodState.Success, 4156, false)]
+    [InlineData(FishingRodState.Success, 4156, true)]
+    public void ASoundThatWaitsOnTheRodGoesWithItWhenTheScreenCloses(FishingRodState state, int sound, bool closed)
+    {
+        var rod = OpenRod();
+        rod.Fight.Reset(FishingManager.Instance.GetCurFishBaseData());
+        rod.RodState = state;
+        Game.Run(0.1f);
+        if (closed)
+            rod.Owner.Destroy();
+        Game.Run(0.2f);
+        Assert.Equal(!closed, MiningLookTests.Sounding(sound));
+    }
+
     [Fact]
     public void TheRodsRigDrawsAboveTheCanvasAtItsRootFromTheFrameAfterItStarts()
     {

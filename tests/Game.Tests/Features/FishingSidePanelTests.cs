@@ -159,6 +159,21 @@ public sealed class FishingSidePanelTests : NetTest
         Assert.Null(Scene.FindAll<EventDailyGiftCell>().Single(cell => !cell.IfAd).ButtonAdsUtil);
     }
 
+    /// <summary>The list opens with the free gift, then the advert gift, then the packs, every cell of one height.</summary>
+    [Fact]
+    public void TheGiftListStartsWithTheFreeThenTheAdvertGiftAndEveryCellIsOneHeight()
+    {
+        Fish(0, 0, 0);
+        var row = TableManager.Instance.GetTableArray<TableShop>().First();
+        FishingManager.Instance.FishInfoDto!.ActivityGiftShop.Add(new ActivityGiftShopDto { ShopId = (uint)row.id, LastCount = 1 });
+        Game.Open(WindowID.FishingGiftPanel);
+        Game.Run(0.2f);
+        var cells = Scene.FindAll<EventDailyGiftCell>().Cast<Component>().Concat(Scene.FindAll<EventPackCell>())
+            .OrderBy(cell => cell.Owner.SiblingIndex).ToList();
+        Assert.Equal(["FreeGift", "AdvertGift", "GiftPack"], cells.Select(cell => cell.Owner.Name));
+        Assert.All(cells, cell => Assert.Equal(180, cell.Owner.Rect.Height));
+    }
+
     /// <summary>A pack that the store names no price for shows the event's own sign before the table's price.</summary>
     [Fact]
     public void APackWithoutAStorePriceShowsItsEventsSign()

@@ -42,7 +42,7 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal(1, ended);
     }
 
-    private static bool Sounding(int id)
+    internal static bool Sounding(int id)
     {
         string key = SoundManager.SoundPath + TableManager.Instance.GetTable<TableSound>(id)!.Path;
         return ZupGame.Node.mSoundParent.Children.Any(source => source.Name == key && source.ActiveSelf && source.Get<AudioSource>()!.IsPlaying);

@@ -368,6 +368,28 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal(("Lv3", "x 1"), (area.MainMergeItem.ItemCtrl.countText.Text, area.MergeToItem.ItemCtrl.countText.Text));
     }
 
+    [Fact]
+    public void Choosing_a_material_leaves_the_main_pets_model_standing()
+    {
+        TableManager.Instance.GetTable<TablePet>(FirePet)!.Resource = "Pet/Model/40101";
+        LogIn(new() { Pets = { Owned(1, FirePet), Owned(2, FirePet) } });
+        foreach (string art in new[] { "Sprite Cannot find : 0", "RewardItem == 找不到fg图标", "PetName_0", "missing: GetLanguageByTID" })
+            Game.ExpectError(art);
+        var panel = (PetMergePanelCtrl)Game.Open(WindowID.MergePetPanel)!;
+        Game.Run(0.5f);
+        var candidates = Pets.GetMergeSortList(PetSortType.eQuality, null)!.OfType<PetMergeData>().ToList();
+        EventManager.Push(EventType.PetMergeUI_AddOnMergePet, candidates.Single(candidate => candidate.RowId == 1));
+        Game.Run(0.5f);
+        var model = panel.PetOnMergeItem.OnMergeBattleModel.PetModelRoot.Children.Single();
+
+        EventManager.Push(EventType.PetMergeUI_AddOnMergePet, candidates.Single(candidate => candidate.RowId == 2));
+        Game.Run(0.5f);
+
+        Assert.Equal(2UL, panel.PetOnMergeItem.MergeNeedItems[0].Data!.RowId);
+        Assert.Same(model, panel.PetOnMergeItem.OnMergeBattleModel.PetModelRoot.Children.Single());
+        Assert.True(model.IsAlive());
+    }
+
     [Theory]
     [InlineData(PetRank.eRankA, false)]
     [InlineData(PetRank.eRankS, true)]

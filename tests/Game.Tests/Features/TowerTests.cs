@@ -160,7 +160,7 @@ public sealed class TowerTests : GameTest
         Game.Until(() => Tower.TowerGiftPack is { EndTimestamp: > 0 });
         var pack = Tower.TowerGiftPack!;
         Game.Open(WindowID.TowerGiftPackPanel);
-        Game.Tap("$4.99");
+        Game.Tap("30元");
         Game.Tap("Alipay");
         Game.Tap("Get It Free");
         Game.UntilWindow(WindowID.CommonRewardUIPanel);

@@ -86,6 +86,27 @@ public sealed class NotificationTests : ChannelTest
         Assert.Contains(lines, line => line.Contains("=== CreatNotification PrepareNotifyCount NotificationSDKCount="));
     }
 
+    [Fact]
+    public void TheIconBadgeAsksForThePermissionAndSendsNothing()
+    {
+        List<string> lines = [];
+        void Heard(Problem? kind, string line) => lines.Add(line);
+        Diagnostics.Logged += Heard;
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        try
+        {
+            SDKAPIUtil.SetAppIconBadgeNumber(3);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Plexor.Instance.PlatformBridge.SetLogEnable(false);
+        }
+
+        Assert.Contains(lines, line => line.Contains("--- GetInt " + SDKAPIUtil.KEY_AUTH_STATE));
+        Assert.DoesNotContain(lines, line => line.Contains("--- CallFunction"));
+    }
+
     /// <returns>Whether an energy reminder was scheduled.</returns>
     private bool LeaveFor(TimeSpan absence)
     {

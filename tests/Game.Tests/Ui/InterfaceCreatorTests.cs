@@ -64,4 +64,20 @@ public sealed class InterfaceCreatorTests : GameTest
         Assert.Empty(faded.rawImages);
         Assert.Equal(Color.White, image.Color);
     }
+
+    [Fact]
+    public void AnAsynchronousLoadHandsTheTemplateOverInALaterFrameAndTakesItsCarrierAway()
+    {
+        Game.StartModules();
+        string path = TolvexWebviewWindowUI.TemplatePath, carrier = $"LoadSyncCtrl.Load[{path}]";
+        TolvexWebviewWindowUI? loaded = null;
+        ResourceManager.LoadAnsyc<TolvexWebviewWindowUI>(path, asset => loaded = asset);
+        var ctrl = Scene.Find(carrier)!.Get<LoadSyncCtrl>()!;
+        Assert.False(ctrl.bComplete);
+
+        Game.Step(2);
+        Assert.True(ctrl.bComplete);
+        Assert.NotNull(loaded);
+        Assert.Null(Scene.Find(carrier));
+    }
 }

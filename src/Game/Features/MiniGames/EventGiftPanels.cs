@@ -72,6 +72,9 @@ public sealed class EventGiftSource
 /// </summary>
 public abstract class EventGiftPanel : UIBase
 {
+    /// <summary>The height of every cell of the list, the daily gifts' and the packs' alike.</summary>
+    public const float CellHeight = 180;
+
     public ZupText TitleText = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
@@ -231,7 +234,7 @@ public abstract class EventDailyGiftCell : Component
             cell.ButtonAdsUtil = watcher;
         }
         return Kit.Row(UI.Row(Theme.SmallGap).Ref(out cell.Rewards), UI.Spacer(), button)
-            .Height(130).Named(advert ? "AdvertGift" : "FreeGift").With(cell);
+            .Height(EventGiftPanel.CellHeight).Named(advert ? "AdvertGift" : "FreeGift").With(cell);
     }
 }
 
@@ -301,7 +304,7 @@ public abstract class EventPackCell : Component
                     Kit.Text(out cell.LeftCountValue, Theme.Small),
                     Kit.Button(out cell.BuyBtn, out cell.CostText, Ramp.Gold).Compact(150).Named("GiftBuy"),
                     Kit.Icon("check", 56).Ref(out cell.Tick).Hidden()))
-            .Height(150).Named("GiftPack").With(cell);
+            .Height(EventGiftPanel.CellHeight).Named("GiftPack").With(cell);
     }
 }
 

@@ -27,8 +27,8 @@ public static partial class SDKAPIUtil
 
     public static void ClearAllNofication() => Bridge.CallFunction(EVENT_LOCAL_NS_CLEAR, "");
 
-    /// <summary>No host has an icon badge, so nothing is sent.</summary>
-    public static void SetAppIconBadgeNumber(int value) { }
+    /// <summary>Asks for the permission that a badge needs; no host has an icon badge, so nothing is sent.</summary>
+    public static void SetAppIconBadgeNumber(int value) => _ = IsLocalNotifyGranted;
 
     /// <summary>Notifications are only ever cleared together, so nothing is sent.</summary>
     public static void RemoveNofication(string identifier) { }

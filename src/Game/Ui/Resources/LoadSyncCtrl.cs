@@ -22,6 +22,8 @@ public sealed class LoadSyncCtrl : Component
         yield return null;
         bComplete = true;
         onComplete(ResourceManager.Load<T>(path));
-        Owner.Destroy();
+        DeInit();
     }
+
+    public void DeInit() => Owner.Destroy();
 }

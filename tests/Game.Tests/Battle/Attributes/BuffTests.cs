@@ -66,6 +66,17 @@ public sealed class BuffTests : CombatTest
         bool Frozen() => pet.GetExternalAttibute<bool>(Pet.ExternalName_IsFrozen);
     }
 
+    [Fact]
+    public void AnIdThatTheTableLacksIsReportedAsABuffErrorAndAddsNothing()
+    {
+        var monster = Monster();
+
+        monster.AddBuff(Hero, Trial + 1, 200, BuffSourceModeType.Hero);
+
+        Assert.EndsWith($"eBuff : BuffBase.Init buffId;[{Trial + 1}] is not in table.", Assert.Single(Game.TakeUnexpected()));
+        Assert.Empty(monster.GetBuffs());
+    }
+
     [Theory]
     [InlineData("event:numb", BuffType.None)]
     [InlineData("event:numb;event:fire", BuffType.Burn)]

@@ -8,7 +8,7 @@ public sealed class ModifierTests : GameTest
 
     [Theory]
     [InlineData(1.15f, "PlayerAttack%+20;PlayerAttack%-5")]
-    [InlineData(1.15f, " PlayerAttack% + 20", "PlayerAttack%+-5")]
+    [InlineData(1.15f, " PlayerAttack% + 20 ", "PlayerAttack%+-5")]
     [InlineData(1.5f, "PlayerAttack%+10;Inherit+990002", "PlayerAttack%+20")]
     [InlineData(1.6f, "PlayerAttack%+10;Inherit+990002", "PlayerAttack%+20;Inherit+990001")]
     [InlineData(1f, "MonsterHp%+20")]
@@ -46,6 +46,20 @@ public sealed class ModifierTests : GameTest
         Assert.Equal(3, Game.TakeUnexpected().Count);
         Assert.False(rules.TryGetPlayerHpPercent(out _));
         Assert.Equal((true, 2), (rules.TryGetMonsterActionCount(out int actions), actions));
+    }
+
+    [Theory]
+    [InlineData("PlayerAttack%+20\t")]
+    [InlineData("PlayerAttack%+\t20")]
+    [InlineData("AimLimitTime+1,5")]
+    [InlineData("AimLimitTime+1e1")]
+    [InlineData("AimLimitTime+ 1.5\t")]
+    public void ANumberIsTrimmedOfSpacesOnlyAndReadPlainly(string text)
+    {
+        var rules = RulesOf(text);
+
+        Assert.Contains("Modifier == ParseError " + text.Split('+')[0] + "+0", Assert.Single(Game.TakeUnexpected()));
+        Assert.False(rules.TryGetPlayerAttackPercent(out _) || rules.TryGetAimLimitTime(out _));
     }
 
     [Fact]

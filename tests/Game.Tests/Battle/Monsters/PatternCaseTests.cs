@@ -277,6 +277,35 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(Vector3.Zero, Scene.Find($"{142208}")!.Position);
     }
 
+    /// <summary>
+    /// A shaman's wind-up and spell keep the engine's game time, so a battle clock held back by a duel's fixed steps does not hold
+    /// them: the bullet leaves, the heal lands and the spell ends.
+    /// </summary>
+    [Theory]
+    [InlineData("0", false)]
+    [InlineData("9", true)]
+    public void AShamanKeepsTheGameTimeWhenTheBattleClockStands(string startTurn, bool heals)
+    {
+        var shaman = Place(2, 2, row => (row.attackalone, row.attackargs) = (3031, [startTurn, "0", "0", "0", "100012:1", "1:1", "20%", "1", "142202"]));
+        shaman.Attribute.UpdateHp(100, false);
+        // It shoots in even turns only.
+        Monsters.RoundStart();
+        Monsters.RoundStart();
+        Assert.Equal(!heals, shaman.AttackInstance!.CanDamage());
+        int before = attacksEnded;
+        Board.ExecuteMonsterAttack();
+        Game.Run(0.15f);
+
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Time.FixedDelta = 1000f;
+        Game.Run(1.5f);
+
+        if (heals)
+            Assert.Equal((before + 1, true), (attacksEnded, shaman.Attribute.CurrentHp > 100));
+        else
+            Assert.NotNull(Scene.Find($"{MonsterAttack1075.CharmBullet}"));
+    }
+
     /// <summary>The side heads' damage is what the spitter's attack was as they spat, the body's what it is as its bullet lands.</summary>
     [Fact]
     public void AThreeHeadedSpitterSetsItsSideHeadsDamageAtTheSpit()

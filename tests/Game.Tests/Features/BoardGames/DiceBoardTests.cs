@@ -251,6 +251,24 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Fact]
+    public void AForkSwellsAndTurnsAboveTheBoardThenGoesBackUnderItKeepingItsSizeWhileItsIdleMotionResumes()
+    {
+        var panel = OpenBoard();
+        var fork = (BranchGridView)panel._gridDict[20];
+        var icon = fork.icon.Owner;
+        var (parent, index, turn) = (fork.Owner.Parent, fork.Owner.SiblingIndex, icon.LocalEuler);
+        bool finished = false;
+        fork.PlayBranchChangeAnim(() => finished = true);
+        Assert.Same(fork.Owner.Root, fork.Owner.Parent);
+        Game.Until(() => finished);
+        Game.Run(1f);
+        Assert.Equal((parent, index), (fork.Owner.Parent, fork.Owner.SiblingIndex));
+        Assert.Equal(new Vector3(1.5f), icon.LocalScale);
+        Assert.Equal(turn + fork.iconRotation, icon.LocalEuler);
+        Assert.False(fork.iconTweenAnimation!.Paused);
+    }
+
+    [Fact]
     public void TheMagicJumpShowsTheBoltAtTheMagicGridForAFrameThenPutsItAtTheTargetAndBringsTheTokenBack()
     {
         var panel = OpenBoard();

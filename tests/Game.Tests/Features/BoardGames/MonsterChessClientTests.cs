@@ -225,6 +225,22 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.Equal((false, false), (row.ConfirmBtn.bEnable, dialog.Owner.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheAdvertGiftWatchesForAnAdvertOnlyWhileTheDaysGiftIsStillToTake(int taken)
+    {
+        Hold(Now + 86_400, 0, 5);
+        Chess.MonsterChessInfoDto!.DailyADRewardCnt = taken;
+        Game.Open(WindowID.MonsterChessGiftPanel);
+        Game.Run(0.2f);
+        var panel = Scene.Find<MonsterChessGiftPanelCtrl>()!;
+        Assert.Equal(taken < 1, panel.AdItem.ButtonAdsUtil!.Enabled);
+        if (taken < 1)
+            Assert.Equal(!AdsPlatformHelper.IfAdsLoadedOrSkip(AdsShowType.eMonsterChessGift), panel.AdItem.AdsBtn!.GetGray());
+        Assert.Null(panel.FreeItem.ButtonAdsUtil);
+    }
+
     [Fact]
     public void TheGiftsListTheDailyOnesFirstAndAClaimedOneComesBackAtTheTurnOfTheDay()
     {
@@ -279,6 +295,12 @@ public sealed class MonsterChessClientTests : NetTest
         Settle();
         Assert.Equal(3, Assert.IsType<MonsterChessReceiveLevelRewardRequest>(Server.Requests.Last().Message).Id);
         Assert.Equal((true, false, false, true, "", 0.45f), Look(Row(3)));
+        // The pop-up shows the level's first reward, though the answer lists none.
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? shown));
+        var firstReward = Chess.GetMonsterChessLevelDataList().Single(level => level.Id == 3).RewardItemList;
+        Assert.NotEmpty(firstReward);
+        Assert.Equal(firstReward.Select(item => (item.DropId, item.DropCount)), shown.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
 
         // After the event's end a claim asks nothing and closes the list.
         int asked = Server.Requests.Count;

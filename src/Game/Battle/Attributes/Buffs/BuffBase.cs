@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Corvane.Battle.Attributes;
 
 /// <summary>
@@ -45,11 +47,19 @@ public partial class BuffBase
     public static BuffType GetBuffTypeById(int id) =>
         TableManager.Instance.TryGetTable<TableBuff>(id, out var row) ? BuffRecipe.Of(row).ResistedKind : BuffType.None;
 
+    /// <summary>The row of a buff id; an id that the table lacks is reported as a buff error.</summary>
+    public static bool TryGetRow(int buffId, [NotNullWhen(true)] out TableBuff? row)
+    {
+        if (TableManager.Instance.TryGetTable(buffId, out row))
+            return true;
+
+        LogError(MissingRow(buffId));
+        return false;
+    }
+
     public void Init(EntityBase entity, EntityBase? source, long damage, int buffId, BuffSourceModeType mode)
     {
-        BuffData = TableManager.Instance.TryGetTable<TableBuff>(buffId, out var row)
-            ? row
-            : throw new ArgumentException($"BuffBase.Init buffId;[{buffId}] is not in table.");
+        BuffData = TableManager.Instance.TryGetTable<TableBuff>(buffId, out var row) ? row : throw new ArgumentException(MissingRow(buffId));
         Recipe = BuffRecipe.Of(row);
         Entity = (RoleEntityBase)entity;
         Source = source;
@@ -146,6 +156,8 @@ public partial class BuffBase
     protected virtual void OnDeInit() { }
 
     private static void LogError(string problem) => GLog.LogError("eBuff : " + problem);
+
+    private static string MissingRow(int buffId) => $"BuffBase.Init buffId;[{buffId}] is not in table.";
 
     private void Start()
     {

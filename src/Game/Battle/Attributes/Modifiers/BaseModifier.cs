@@ -24,9 +24,9 @@ public sealed class BaseModifier
     }
 
     /// <summary>Parses a text such as "PlayerAttack%+20" or "MonsterHp% - 30".</summary>
-    private static (string Key, int Value)? TryConvertModifier(string modConfig)
+    private static (string Key, int Value)? TryConvertModifier(string? modConfig)
     {
-        if (modConfig == "")
+        if (string.IsNullOrEmpty(modConfig))
             return null;
 
         bool adds = modConfig.Contains('+');
@@ -37,17 +37,19 @@ public sealed class BaseModifier
         }
 
         string key = name.Trim(' ');
-        if (TryGetModifierContent(key, number) is { } value)
+        if (TryGetModifierContent(key, number.Trim(' ')) is { } value)
             return (key, adds ? value : -value);
 
         GLog.LogError("Modifier == ParseError {0}+{1}", key, 0);
         return null;
     }
 
-    // The aiming time is the one fraction among the values; it is kept in hundredths.
+    // The aiming time is the one fraction among the values; it is kept in hundredths. Only a sign, digits and (for the aiming
+    // time) a decimal point are read: no other white space, group separators or exponents.
     private static int? TryGetModifierContent(string key, string number) => key == ModifierParam.Attr_AimLimitTime
-        ? float.TryParse(number, CultureInfo.InvariantCulture, out float seconds) ? ZupMath.RoundToInt(seconds * 100) : null
-        : int.TryParse(number, CultureInfo.InvariantCulture, out int whole) ? whole : null;
+        ? float.TryParse(number, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture,
+            out float seconds) ? ZupMath.RoundToInt(seconds * 100) : null
+        : int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int whole) ? whole : null;
 
     private void LoadFromTable() => TryLoadModifierById(ModifierId, []);
 

@@ -16,7 +16,7 @@ public partial class EntityBase
 
     public virtual void AddBuff(EntityBase? source, int buffId, long sourceDamage, BuffSourceModeType buffSourceModeType)
     {
-        if (TableManager.Instance.GetTable<TableBuff>(buffId) is not { } row)
+        if (!BuffBase.TryGetRow(buffId, out var row))
             return;
 
         if ((IsImmuneToAll && IsDebuff(row)) || Attribute.IsAntiBuff(BuffBase.GetBuffTypeById(buffId)))

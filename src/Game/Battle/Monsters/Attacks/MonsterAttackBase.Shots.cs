@@ -58,7 +58,7 @@ public abstract partial class MonsterAttackBase
             var target = HeroPosition;
             int flying = volley.Count;
             m_Entity.Attack();
-            yield return new WaitForSeconds(volley.WindUp);
+            yield return volley.Pause(volley.WindUp);
             for (int shot = 0; shot < volley.Count; shot++)
             {
                 // The clip has sounded the first.
@@ -69,7 +69,7 @@ public abstract partial class MonsterAttackBase
                     flying--;
                     TryAfflict(HitPlayer(), volley.Buff);
                 });
-                yield return new WaitForSeconds(Volley.Interval);
+                yield return volley.Pause(Volley.Interval);
             }
 
             yield return Wait.Until(() => flying == 0);

@@ -20,4 +20,10 @@ public sealed record Volley(int Bullet, float WindUp = Volley.UsualWindUp)
 
     /// <summary>Whether the monster goes back to its idle clip once the attack has ended.</summary>
     public bool EndsInIdle { get; init; }
+
+    /// <summary>Whether its waits run on the engine's game time rather than the battle clock, which a duel's fixed steps hold back.</summary>
+    public bool OnGameTime { get; init; }
+
+    /// <summary>A wait of the volley's clock.</summary>
+    public object Pause(float seconds) => OnGameTime ? Wait.Seconds(seconds) : new WaitForSeconds(seconds);
 }

@@ -169,6 +169,7 @@ public sealed class MonsterChessGiftItemCtrl : MonsterChessGiftRow
 /// <summary>The day's free gift or its advert gift: claimable once a day, then counting down to the day's turn.</summary>
 public sealed class MonsterChessAdGiftItemCtrl : MonsterChessGiftRow
 {
+    public AdsButtonUtil? ButtonAdsUtil;
     public ButtonCtrl? AdsBtn, FreeBtn;
     public ZupText CostText = null!;
     public TimeCountDownCtrl LeftTimeCount = null!;
@@ -182,6 +183,9 @@ public sealed class MonsterChessAdGiftItemCtrl : MonsterChessGiftRow
         AdsBtn?.onClick = OnAdvert;
         FreeBtn?.onClick = OnFree;
     }
+
+    /// <summary>The advert button greys while no advert is ready, and watches only while the day's advert gift is still to take.</summary>
+    protected override void OnFirstFrame() => ButtonAdsUtil?.Enabled = MonsterChessManager.Instance.DailyADCount < 1;
 
     public void RefreshUI()
     {
@@ -254,7 +258,8 @@ public sealed class MonsterChessAdGiftItemCtrl : MonsterChessGiftRow
             button = Kit.Button(out ButtonCtrl adsBtn, Ramp.Blue, UI.Row(4, Kit.Icon("advert", 36).Ref(out var adsImage),
                 Kit.Icon("ticket", 36).Ref(out var skipImage).Hidden(), Kit.Text(out row.CostText, Theme.Button),
                 Kit.Countdown(out row.LeftTimeCount, TimeCountDownCtrl.TimeCountDownType.eShort))).Compact(170).Named("Advert");
-            (row.AdsBtn, row.AdsImage, row.AdsSkipImage) = (adsBtn, adsImage, skipImage);
+            button.With(out AdsButtonUtil watcher, new() { AdsButton = adsBtn, Source = AdsShowType.eMonsterChessGift, Enabled = false });
+            (row.AdsBtn, row.AdsImage, row.AdsSkipImage, row.ButtonAdsUtil) = (adsBtn, adsImage, skipImage, watcher);
         }
         else
         {

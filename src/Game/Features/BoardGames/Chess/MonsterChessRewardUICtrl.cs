@@ -120,10 +120,11 @@ public sealed class MonsterChessRewardItemCtrl : ListCell
             ZupGame.UI.CloseUI(WindowID.MonsterChessRewardPanel);
             return;
         }
-        monsterChessManager.MonsterChessReceiveLevelRewardRequest(data.Id, answer =>
+        monsterChessManager.MonsterChessReceiveLevelRewardRequest(data.Id, _ =>
         {
             RefreshUI();
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            // The level's own first reward, which the server grants whole.
+            var rewards = data.RewardItemList;
             SendGetGoods(ModifyGoodSource.eMonsterChessMergeReward, CommonResult.eSuccess, rewards);
             TrackAdjust_GainEquipAndPet(rewards);
             SendSyntheticGameGet(ModifyGoodSource.eMonsterChessMergeReward, rewards);

@@ -196,7 +196,9 @@ public sealed class BranchGridView : GridViewBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        _iconTween = icon.Owner.TweenScale(1.06f, 0.8f).Looped(yoyo: true);
+        // The arrow bobs rather than pulses, so that the size a turn leaves it at stays.
+        var arrow = icon.Owner;
+        _iconTween = arrow.TweenLocalY(arrow.LocalPosition.Y + 4, 0.8f).Looped(yoyo: true);
     }
 
     public override void RefreshUi()

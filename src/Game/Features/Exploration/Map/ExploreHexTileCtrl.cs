@@ -6,6 +6,7 @@ namespace Corvane.Features.Exploration;
 public sealed class ExploreHexTileCtrl : Component
 {
     public HexElementData? TileData;
+    public HexImage TileImage = null!;
     public ButtonCtrl TileBtn = null!;
     public Action<ExploreHexTileCtrl>? OnTileClick;
 
@@ -47,7 +48,9 @@ public sealed class ExploreHexTileCtrl : Component
                 UI.Image(out Image prop).Fill().Untouchable().Hidden()).Size(112 * scaler, 180 * scaler).At(0, -26 * scaler);
             tile.Prop = prop;
         }
-        return UI.Panel(picture).Size(100 * scaler, 116 * scaler).Tappable(out tile.TileBtn).Named($"{templateKey}").With(tile);
+        var (width, height) = (100 * scaler, 116 * scaler);
+        return UI.Panel(picture).Size(width, height).With(new PolygonOutline { Points = HexImage.Hexagon(width, height) })
+            .With(out tile.TileImage, new HexImage { Color = Color.Clear }).Tappable(out tile.TileBtn).Named($"{templateKey}").With(tile);
     }
 
     /// <summary>Lays a prop over the tile, or none.</summary>

@@ -243,7 +243,7 @@ public sealed class FishRodCtrl : Component
                 HandleImgTrans.KillTweens();
                 HandleImgTrans.TweenValue(() => HandleImgTrans.LocalEuler.Z, z => HandleImgTrans.LocalEuler = new Vector3(0, 0, z), SpinCircleCount * 360,
                     CirCleTime).Delayed(ThrowStartTime);
-                Tween.After(0.2f, () => ZupGame.Sound.PlayUI(4154));
+                PlayLater(4154);
                 Play(FishRodSkeletonCtrl.AnimType._01, false, SendCast, ThrowSpeed);
                 break;
             case FishingRodState.Wait:
@@ -276,7 +276,7 @@ public sealed class FishRodCtrl : Component
                 break;
             case FishingRodState.Success:
                 ZupGame.Sound.StopSound(FishFight.RunningOutSound);
-                Tween.After(0.2f, () => ZupGame.Sound.PlayUI(4156));
+                PlayLater(4156);
                 Play(FishRodSkeletonCtrl.AnimType._Z01, false, () => SendPull(true));
                 break;
             case FishingRodState.Failed:
@@ -297,6 +297,9 @@ public sealed class FishRodCtrl : Component
             _ => "Fish_StateTired",
         });
     }
+
+    // Bound to the rod, so that a sound still waiting when the screen closes is dropped with it.
+    private void PlayLater(int soundId) => Tween.After(0.2f, () => ZupGame.Sound.PlayUI(soundId)).For(Owner);
 
     private void TintReel(Color color) => HandImg.Color = SpinImg.Color = color;
 

@@ -145,9 +145,13 @@ public sealed class PetOnMergeItemCtrl : Component
             return;
         }
 
-        InitOnlyMainMergeItem(chosen[0]);
+        // The main pet is set up once, when it is chosen alone; its model and numbers stand while the materials come and go.
         if (chosen.Count == 1)
+        {
+            InitOnlyMainMergeItem(chosen[0]);
             return;
+        }
+
         var kind = Pets.GetMergeCost(chosen[0], out int count, out int costMergeId, out _);
         InitMergeNeedItem(kind, chosen[0], costMergeId, count);
         for (int i = 1; i < chosen.Count && i - 1 < MergeNeedItems.Count; i++)

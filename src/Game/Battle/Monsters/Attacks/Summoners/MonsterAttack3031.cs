@@ -2,7 +2,7 @@ namespace Corvane.Battle.Monsters;
 
 /// <summary>
 /// From its start turn on it shoots in even turns; in all others it heals itself and its neighbours. Arguments: the percent of its own
-/// maximum HP, the range, the effect.
+/// maximum HP, the range, the effect. Its shots and spells are timed on the engine's game time.
 /// </summary>
 [AttackPattern(3031)]
 public sealed class MonsterAttack3031 : ShootingSummonerBase
@@ -33,7 +33,7 @@ public sealed class MonsterAttack3031 : ShootingSummonerBase
     {
         if (IsAttackTurn)
         {
-            Shoot(VolleyOf(MonsterAttack1075.CharmBullet) with { IsScaled = false, EndsInIdle = true });
+            Shoot(VolleyOf(MonsterAttack1075.CharmBullet) with { IsScaled = false, EndsInIdle = true, OnGameTime = true });
             return;
         }
 
@@ -43,6 +43,6 @@ public sealed class MonsterAttack3031 : ShootingSummonerBase
             effectId = HarmEffect;
         Node.PlayEffect(effectId, Vector3.Zero, ifLookAt: false);
         ZupGame.Sound.Play(Healing.ShamanSound, Node.Position);
-        Healing.Cast(m_Entity, recoverPercent, Healing.Around(m_Entity, recoverRange));
+        Healing.Cast(m_Entity, recoverPercent, Healing.Around(m_Entity, recoverRange), onGameTime: true);
     }
 }

@@ -44,22 +44,25 @@ public static class Healing
     }
 
     /// <summary>A whole attack that heals, by an amount fixed as it starts. With nobody to heal it ends at once.</summary>
-    public static void Cast(MonsterEntity healer, float share, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed = null)
+    /// <param name="onGameTime">Whether the spell's waits run on the engine's game time rather than the battle clock.</param>
+    public static void Cast(MonsterEntity healer, float share, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed = null, bool onGameTime = false)
     {
         if (patients.Count == 0)
             healer.PlayAttackEnd();
         else
-            healer.Node.StartRoutine(Spell(healer, (long)(share * healer.Attribute.CurrentMaxHp), patients, onHealed));
+            healer.Node.StartRoutine(Spell(healer, (long)(share * healer.Attribute.CurrentMaxHp), patients, onHealed, onGameTime));
     }
 
     /// <summary>The healer's spell pose, the heal half a second in, and the end of its attack half a second later.</summary>
-    public static IEnumerator Spell(MonsterEntity healer, long amount, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed)
+    public static IEnumerator Spell(MonsterEntity healer, long amount, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed, bool onGameTime = false)
     {
         healer.MonsterNode.Play(BodyCtrl.AnimSkillStr);
-        yield return new WaitForSeconds(CastTime);
+        yield return Pause();
         Heal(healer, amount, patients, onHealed);
-        yield return new WaitForSeconds(CastTime);
+        yield return Pause();
         healer.PlayAttackEnd();
         healer.MonsterNode.PlayAnim(BodyCtrl.AnimIdleStr);
+
+        object Pause() => onGameTime ? Wait.Seconds(CastTime) : new WaitForSeconds(CastTime);
     }
 }

@@ -214,23 +214,27 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
 
     private bool CheckBornPositionValidBuyOne(Vector2Int cell) => usedIndexSet.Add(cell);
 
+    /// <summary>Where a search for a free cell starts: any column, and a weighted row, never row 5 for a tall head.</summary>
+    private Vector2Int GetRandomCallPos(bool isTall)
+    {
+        var rows = isTall ? randomChance : randomYChance;
+        return new Vector2Int(ZupMath.Random(0, Board.GetWidth()), rows.IfEmpty ? callMinY : rows.GetRandom());
+    }
+
     private IEnumerator CallMonsters(Action onFinish)
     {
         BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
         yield return new WaitForSeconds(beforeCallTime);
         List<(int Id, Vector2Int Cell)> placed = [];
-        int width = Board.GetWidth();
         foreach (int id in GetRandomCallMonstersByOneMultiplyTwo())
         {
-            var start = new Vector2Int(ZupMath.Random(0, width), randomChance.IfEmpty ? callMinY : randomChance.GetRandom());
-            if (WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY - 1, CheckBornPositionValidBuyTwo, out var cell))
+            if (WorldBossRules.TryGetRandomEmptyPos(GetRandomCallPos(true), callMinY, callMaxY - 1, CheckBornPositionValidBuyTwo, out var cell))
                 placed.Add((id, cell));
         }
 
         foreach (int id in GetRandomCallMonstersByOneMultiplyOne())
         {
-            var start = new Vector2Int(ZupMath.Random(0, width), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
-            if (WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY, CheckBornPositionValidBuyOne, out var cell))
+            if (WorldBossRules.TryGetRandomEmptyPos(GetRandomCallPos(false), callMinY, callMaxY, CheckBornPositionValidBuyOne, out var cell))
                 placed.Add((id, cell));
         }
 
