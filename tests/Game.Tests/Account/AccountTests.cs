@@ -410,6 +410,33 @@ public sealed class AccountTests : GameTest
         Assert.Equal(agreed, Plexor.HasUserAgreementData ? Plexor.IsUserAgreeUserAgreement.ToString() : null);
     }
 
+    /// <summary>Each message of the page hands its callback the arguments under the page's keys; a declined text message raises nothing.</summary>
+    [Theory]
+    [InlineData("loginPhone?value=138&step=1", "sms 138 1")]
+    [InlineData("loginPhoneVerify?value=138&verify=4321", "verify 138 4321")]
+    [InlineData("ChargeMessage?value=1&phone=10690&content=hi", "send 10690 hi")]
+    [InlineData("ChargeMessage?value=0&phone=10690&content=hi", "")]
+    [InlineData("addQQGroup?qq=123&groupKey=k", "group 123 k")]
+    [InlineData("login?id=8&type=weixin", "login 8 weixin")]
+    [InlineData("loginPhoneVerify?value=undefined", "verify  ")]
+    public void EachPageMessageHandsItsCallbackTheArgumentsItNames(string message, string raised)
+    {
+        Game.StartModules();
+        string seen = "";
+        new ChooseLoginChannelWebview
+        {
+            OnReqSendUserSms = (phone, step) => seen = $"sms {phone} {step}",
+            OnReqVerifyCode = (phone, code) => seen = $"verify {phone} {code}",
+            OnReqUserSendSMS = (phone, content) => seen = $"send {phone} {content}",
+            OnReqAddQQGroup = (qq, key) => seen = $"group {qq} {key}",
+            OnReqLogin = (id, channel) => seen = $"login {id} {channel}",
+        }.ShowChooseChannelPage();
+        Game.Run(1);
+        Scene.Find<PageView>()!.Navigate("corvane://" + message);
+        Game.Run(1);
+        Assert.Equal(raised, seen);
+    }
+
     [Theory]
     [InlineData(AgeLevel.Under8, 0, 1, false)]
     [InlineData(AgeLevel.Under16, 0, 5000, true)]

@@ -155,6 +155,7 @@ public sealed class MinorsTests : GameTest
         overlay.PressSet(3, "1500");
         Game.Run(0.2f);
         Assert.Equal((300, 90000, false), (checker.NotifyWhenRemainTimeLeft, account.Online!.Today, overlay.setNoticeTimeLimit));
+        Assert.Equal(("", "5", "", "1500"), (overlay.modify_normal_day_time, overlay.last_time_tip, overlay.vistor_all_time, overlay.vistor_today_time));
         Assert.Contains("今日游玩时长：1天1时0分", overlay.Lines);
         Assert.Contains("即将到时提醒时间：5 分钟", overlay.Lines);
     }

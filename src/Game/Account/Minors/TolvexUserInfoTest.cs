@@ -62,18 +62,18 @@ public sealed class TolvexUserInfoTest : Component
 
         var account = UserAccoutManager.Instance.CurrentAccount;
         var online = account?.Online;
-        Apply(ref setOnlineTimeLimit, 0, seconds =>
+        Apply(ref setOnlineTimeLimit, modify_normal_day_time, seconds =>
         {
             if (Checker.IsHolidy)
                 Checker.Holiday_OnlineTimeLimit = seconds;
             else
                 Checker.Day_OnlineTimeLimit = seconds;
         });
-        Apply(ref setNoticeTimeLimit, 1, seconds => Checker.NotifyWhenRemainTimeLeft = seconds);
+        Apply(ref setNoticeTimeLimit, last_time_tip, seconds => Checker.NotifyWhenRemainTimeLeft = seconds);
         if (online is not null)
         {
-            Apply(ref setTotalOnlineTime, 2, seconds => online.totalOnlineSeconds.value = seconds);
-            Apply(ref setCurOnlineTime, 3, seconds => online.todayOnlineSeconds.value = seconds);
+            Apply(ref setTotalOnlineTime, vistor_all_time, seconds => online.totalOnlineSeconds.value = seconds);
+            Apply(ref setCurOnlineTime, vistor_today_time, seconds => online.todayOnlineSeconds.value = seconds);
         }
 
         var paid = account?.IAP;
@@ -99,9 +99,13 @@ public sealed class TolvexUserInfoTest : Component
     private void Raise(int row) =>
         _ = row switch { 0 => setOnlineTimeLimit = true, 1 => setNoticeTimeLimit = true, 2 => setTotalOnlineTime = true, _ => setCurOnlineTime = true };
 
-    private void Apply(ref bool flag, int row, Action<int> set)
+    /// <summary>What a row's field holds, kept as it is typed.</summary>
+    private void Typed(int row, string text) =>
+        _ = row switch { 0 => modify_normal_day_time = text, 1 => last_time_tip = text, 2 => vistor_all_time = text, _ => vistor_today_time = text };
+
+    private static void Apply(ref bool flag, string field, Action<int> set)
     {
-        if (flag && int.TryParse(_fields[row].Text, out int minutes) && minutes > 0)
+        if (flag && int.TryParse(field, out int minutes) && minutes > 0)
         {
             flag = false;
             set(minutes * 60);
@@ -119,15 +123,16 @@ public sealed class TolvexUserInfoTest : Component
             int pressed = row;
             body.Holding(UI.TextField(out _fields[row], style_button with { Size = S(20) }).Back(Color.Rgb(0xFFFFFF, 0.8f))
                 .Size(S(70), S(25)).Anchor(Edge.TopLeft, S(RowX), -S(currenty)));
-            body.Holding(UI.Label(style_button with { Size = S(25) }, "Set").Size(S(50), S(30)).Back(Color.Rgb(0xDDDDDD))
+            body.Holding(UI.Label(style_button with { Size = (int)S(25) }, "Set").Size(S(50), S(30)).Back(Color.Rgb(0xDDDDDD))
                 .Tappable(out ButtonCtrl set).Anchor(Edge.TopLeft, S(RowX + 80), -S(currenty)));
             set.onClick = () => Raise(pressed);
+            _fields[row].onChange = text => Typed(pressed, text);
             body.Holding(shownext(row));
         }
         for (int line = 4; line < _lines.Length; line++)
             body.Holding(shownext(line));
 
-        var toggle = UI.Label(out _toggle, style_button with { Size = S(25) }, "开启").Size(S(200), S(40)).Back(Color.Rgb(0xFFFFFF, 0.8f))
+        var toggle = UI.Label(out _toggle, style_button with { Size = (int)S(25) }, "开启").Size(S(200), S(40)).Back(Color.Rgb(0xFFFFFF, 0.8f))
             .Tappable(out ButtonCtrl open).Anchor(Edge.TopLeft, 0, -S(20));
         open.onClick = () => bOpen = !bOpen;
         return UI.Panel(toggle, body);

@@ -9,6 +9,16 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
     public Action<string>? OnChooseChannel;
     public Action<string, string>? OnReqSendUserSms, OnReqVerifyCode, OnReqUserSendSMS, OnReqLogin, OnReqAddQQGroup;
 
+    // What the page sends: the names of its messages and the keys of their arguments.
+    public const string KEY_FUNC_WEB_READY = "ready", KEY_FUNC_CHOOSEN_CHANNEL = "changelogintype", KEY_FUNC_DELETE_ACCOUNT = "deleteRecord",
+        KEY_FUNC_CLOSE = "close", KEY_SEND_USER_SMS_TYPE = "step", KEY_AGREE_CHANGE = "userAgreeChange",
+        KEY_AGREE_VALUE = "value", KEY_FUNC_REQ_SEND_USR_SMS = "loginPhone", KEY_FUNC_VERIFY_CODE = "loginPhoneVerify",
+        KEY_FUNC_USRE_SEND_SMS = "ChargeMessage", KEY_FUNC_LOG = "jsLog", KEY_LOG = "log", KEY_USER_WANT_SEND_SMS = "value", KEY_FUNC_LOGIN = "login",
+        KEY_LOGIN_UID = "id", KEY_CHOOSEN_CHANNEL_NAME = "type", KEY_DEL_CHANNEL = "type", KEY_DEL_UID = "id",
+        KEY_PHONE_NUMBER = "value", KEY_VERIFY_CODE = "verify", KEY_SMS_PHONE_NUMBER = "phone", KEY_SMS_CONTENT = "content",
+        KEY_FUNC_ADD_QQ_GROUP = "addQQGroup", KEY_ADD_QQ_GROUP_QQVALUE = "qq", KEY_ADD_QQ_GROUP_KEY = "groupKey",
+        KEY_FUNC_PHONE_QUICK_LOGIN = "phoneQuickLogin", KEY_CHOOSE_NOT_AGREE = "loginWithoutAgreement";
+
     private bool _isJsReady;
 
     public void ShowChooseChannelPage()
@@ -78,53 +88,53 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
     {
         switch (message.Path)
         {
-            case "close":
+            case KEY_FUNC_CLOSE:
                 OnClose?.Invoke();
                 break;
-            case "ready":
+            case KEY_FUNC_WEB_READY:
                 TolvexLoginPopupManager.Instance.CloseLoadingIndicator();
                 _isJsReady = true;
                 LoginFunnel.Step("webview_load_JS_complete", info: "url=" + tryloadUrl);
                 break;
-            case "changelogintype":
+            case KEY_FUNC_CHOOSEN_CHANNEL:
                 Plexor.IsUserAgreeUserAgreement = true;
-                ReportChoice(message["type"]);
-                OnChooseChannel?.Invoke(message["type"]);
+                ReportChoice(message[KEY_CHOOSEN_CHANNEL_NAME]);
+                OnChooseChannel?.Invoke(message[KEY_CHOOSEN_CHANNEL_NAME]);
                 break;
-            case "phoneQuickLogin":
+            case KEY_FUNC_PHONE_QUICK_LOGIN:
                 ReportChoice(UserAccount.ChannelPhoneQuick);
                 OnPhoneQuickLogin?.Invoke();
                 break;
-            case "login":
+            case KEY_FUNC_LOGIN:
                 Plexor.IsUserAgreeUserAgreement = true;
-                LoginFunnel.Channel(message["type"]);
-                OnReqLogin?.Invoke(message["id"], message["type"]);
+                LoginFunnel.Channel(message[KEY_CHOOSEN_CHANNEL_NAME]);
+                OnReqLogin?.Invoke(message[KEY_LOGIN_UID], message[KEY_CHOOSEN_CHANNEL_NAME]);
                 break;
-            case "deleteRecord":
-                UserAccoutManager.Instance.AccountHistory.DeleteById(message["id"], message["type"]);
+            case KEY_FUNC_DELETE_ACCOUNT:
+                UserAccoutManager.Instance.AccountHistory.DeleteById(message[KEY_DEL_UID], message[KEY_DEL_CHANNEL]);
                 break;
-            case "loginPhone":
+            case KEY_FUNC_REQ_SEND_USR_SMS:
                 LoginFunnel.Step("Authorized");
-                OnReqSendUserSms?.Invoke(message["value"], message["step"]);
+                OnReqSendUserSms?.Invoke(message[KEY_PHONE_NUMBER], message[KEY_SEND_USER_SMS_TYPE]);
                 break;
-            case "loginPhoneVerify":
-                OnReqVerifyCode?.Invoke(message["value"], message["verify"]);
+            case KEY_FUNC_VERIFY_CODE:
+                OnReqVerifyCode?.Invoke(message[KEY_PHONE_NUMBER], message[KEY_VERIFY_CODE]);
                 break;
-            case "ChargeMessage" when message["value"] == "1":
-                OnReqUserSendSMS?.Invoke(message["phone"], message["content"]);
+            case KEY_FUNC_USRE_SEND_SMS when message[KEY_USER_WANT_SEND_SMS] == "1":
+                OnReqUserSendSMS?.Invoke(message[KEY_SMS_PHONE_NUMBER], message[KEY_SMS_CONTENT]);
                 break;
-            case "addQQGroup":
-                OnReqAddQQGroup?.Invoke(message["qq"], message["groupKey"]);
+            case KEY_FUNC_ADD_QQ_GROUP:
+                OnReqAddQQGroup?.Invoke(message[KEY_ADD_QQ_GROUP_QQVALUE], message[KEY_ADD_QQ_GROUP_KEY]);
                 break;
-            case "userAgreeChange":
-                Plexor.IsUserAgreeUserAgreement = message["value"] == "1";
+            case KEY_AGREE_CHANGE:
+                Plexor.IsUserAgreeUserAgreement = message[KEY_AGREE_VALUE] == "1";
                 LoginFunnel.Step("privacy", Plexor.IsUserAgreeUserAgreement ? "AGREE" : "REJECT");
                 break;
-            case "loginWithoutAgreement":
+            case KEY_CHOOSE_NOT_AGREE:
                 LoginFunnel.Step("webview_choose_without_agree");
                 break;
-            case "jsLog":
-                PlexorLog.Log("--- js Log:" + message["log"]);
+            case KEY_FUNC_LOG:
+                PlexorLog.Log("--- js Log:" + message[KEY_LOG]);
                 break;
         }
     }

@@ -49,7 +49,8 @@ public class GameFeedbackWebview : FullScreenWebView
 
         // The ids are for the help site alone, wherever a link may have led.
         if (PageView.SameSite(url, tryloadUrl, andPath: false))
-            EvaluateJavaScript(PageView.Call("get_player_info", GameUtils.User.GetPlayerInfo()));
+            EvaluateJavaScript(PageView.Call("get_player_info", GameUtils.User.GetPlayerInfo()),
+                answer => PlexorLog.Log($"--- get_player_info answered, payload={answer != ""}"));
         ShowWebView();
     }
 

@@ -178,6 +178,35 @@ public sealed class EffectTests : GameTest
         Assert.Equal((new Vector3(2, 0, 3), 2, Vector3.UnitX), (landed, arrivals, laser.Lasers[0].Points[1]));
     }
 
+    [Fact]
+    public void AFlyingBoltGoesSlowerWhenSlowedRepeatsTwentyTwoTimesAndStopsOneShortOfItsCell()
+    {
+        var effects = Start();
+        ZeusFlyEffect Bolt()
+        {
+            var bolt = effects.Pull(Const.Effect.ThunderLine)!.Add<ZeusFlyEffect>();
+            bolt.Owner.Get<ThunderLineCtrl>()!.Enabled = false;
+            return bolt;
+        }
+
+        var (fast, slow, repeater, glider) = (Bolt(), Bolt(), Bolt(), Bolt());
+        var (flightEnds, glides) = (0, 0);
+        List<float> repeats = [];
+        fast.Move(1, Vector3.UnitX, null, false, actionMore: () => flightEnds++);
+        slow.Move(1, Vector3.UnitX, null, true, actionMore: () => flightEnds++, isActionMore: false);
+        repeater.Init(null, () => repeats.Add(FrameUpdater.Instance.Time), 0.1f);
+        glider.MovePos(new Vector3(2, 1, 3), 0.2f, () => glides++);
+
+        Game.Run(0.5f);
+        Assert.Equal(fast.Owner.Position.X / 1.44f, slow.Owner.Position.X, 3);
+        Assert.InRange(fast.Owner.Position.X, 2.3f, 2.6f);
+        Game.Run(3);
+
+        Assert.Equal((1, 1, new Vector3(2, 1, 2)), (flightEnds, glides, glider.Owner.LocalPosition));
+        Assert.Equal(22, repeats.Count);
+        Assert.All(repeats.Zip(repeats.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.099f, 0.12f));
+    }
+
     [Template("Test/Spark")]
     private static SceneObject SparkTemplate() => Fx.Hit(Hue.Gold);
 
