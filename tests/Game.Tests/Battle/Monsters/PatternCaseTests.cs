@@ -188,6 +188,23 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(damage, hits[0]);
     }
 
+    /// <summary>A minion's wind-up keeps the engine's time: with the battle clock held back by a duel's fixed steps its bolt still leaves.</summary>
+    [Fact]
+    public void AMinionsBoltLeavesWhenTheBattleClockStands()
+    {
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (1072, ["10%"]));
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Run(0.15f);
+
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Time.FixedDelta = 1000f;
+        Game.Run(1f);
+
+        Assert.NotNull(Scene.Find($"{160073}"));
+        Assert.Equal(1, attacksEnded);
+    }
+
     [Theory]
     [InlineData(1009, new[] { "1", "1" })]
     [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]

@@ -101,6 +101,25 @@ public sealed class ProjectileTests : MonsterTest
         Assert.Equal(SpiderSilkCtrl.Status.eInvalid, silk.currentState);
     }
 
+    /// <summary>
+    /// The silk's flight and the spikes' lift go by the engine's frame time, not by a duel's fixed battle step counted once a frame.
+    /// </summary>
+    [Fact]
+    public void TheSilkAndTheLiftKeepTheEnginesTimeInADuelsFixedSteps()
+    {
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Time.FixedDelta = 0.001f;
+        bool landed = false, lifted = false;
+        EffectMgr.Instance.Pull<SpiderSilkCtrl>(Silk)!.SpitSilk(Vector3.Zero, new Vector3(0, 0, 4), true, () => landed = true, null);
+        var spikes = TreeSpiritSpikesCtrl.Of(Hue.Green).Get<TreeSpiritSpikesCtrl>()!;
+        var target = new SceneObject("target");
+        BattleRoutineUtils.Instance.StartRoutine(Hero.PlayerNode, spikes.PlayHitUpAnim(target, 0.5f, () => lifted = true));
+
+        Game.Run(1.5f);
+
+        Assert.Equal((true, true), (landed, lifted));
+    }
+
     [Fact]
     public void ARebornHeroSweepsOneBeamAlongEachLineFromItsStartToItsMirror()
     {

@@ -54,7 +54,7 @@ public sealed class SpiderSilkCtrl : Component, IDelayAttackAble
         if (Vector3.DistanceSquared(start, end) >= 1e-10f)
             Owner.Forward = (start - end).Normalized();
 
-        yield return BattleMotion.Over(Vector3.Distance(start, end) / MoveSpeed,
+        yield return BattleMotion.OverEngineTime(Vector3.Distance(start, end) / MoveSpeed,
             share => Owner.Position = Vector3.Lerp(start, end, share) + Vector3.UnitY * (MaxHeight * 4 * share * (1 - share)));
         if (onFlyEnd?.Invoke() == false)
         {

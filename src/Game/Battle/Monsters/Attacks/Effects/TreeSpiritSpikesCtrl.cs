@@ -41,7 +41,7 @@ public sealed class TreeSpiritSpikesCtrl : Component
     public IEnumerator PlayHitUpAnim(SceneObject target, float totalTime, Action? onFinish = null)
     {
         var start = target.Position;
-        yield return BattleMotion.Over(MathF.Max(totalTime, ShortestLift),
+        yield return BattleMotion.OverEngineTime(MathF.Max(totalTime, ShortestLift),
             share => target.Position = start + Vector3.UnitZ * Lift.Evaluate(share));
         yield return null;
         onFinish?.Invoke();

@@ -59,8 +59,12 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
     {
         float damage = Damage;
         m_Entity.Attack();
-        Routines.WaitForSeconds(Node, WindUp, () =>
+        Node.StartRoutine(Shoot());
+
+        // The wind-up keeps the engine's time, so a stopped battle clock cannot hold the bolt back.
+        IEnumerator Shoot()
         {
+            yield return Wait.Seconds(WindUp);
             Fire(shootEffectId, Node.Position, HeroPosition, isScaled: false, () =>
             {
                 Shock(damage);
@@ -70,7 +74,7 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
             m_Entity.PlayAttackSound();
             if (!AwaitsHit)
                 DoAttackOver();
-        });
+        }
     }
 
     /// <summary>Ends the attack, and shows whether the monster is about to strike, is numb or waits.</summary>
