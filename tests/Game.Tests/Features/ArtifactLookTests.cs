@@ -57,4 +57,21 @@ public sealed class ArtifactLookTests : GameTest
         foreach (var (left, right) in boxes.Zip(boxes.Skip(1)))
             Assert.True(right.Left - left.Right >= Theme.SmallGap, $"A pill ending at {left.Right} and the next starting at {right.Left} touch.");
     }
+
+    [Fact]
+    public void An_artifact_without_a_skill_keeps_its_skill_heading_over_an_empty_skill_text()
+    {
+        Game.StartModules();
+        var row = TableManager.Instance.Tables.All<TableArtifact>().First();
+        row.SkillId = 0;
+        ArtifactInfoItemCtrl block = null!;
+        Game.Show(() => UI.Panel(ArtifactInfoItemCtrl.Compose(out block)));
+        block.Set(row.id);
+        var showcase = (ArtifactDisplayCtrl)Game.Open(WindowID.ArtifactDisplayPanel,
+            new ArtifactDisplayCtrl.Transfer { ArtifactId = row.id, IsNew = true })!;
+        Game.Run(0.5f);
+
+        Assert.Equal((true, ""), (block.Text_SkillTitle.Owner.ActiveInTree, block.Text_Skill.Text));
+        Assert.Equal((true, ""), (showcase.SkillTitle.Owner.ActiveInTree, showcase.SkillDesc.Text));
+    }
 }

@@ -221,10 +221,7 @@ public sealed class ArtifactDisplayCtrl : UIBase
         NewArtifactText.SetKey("ArtifactDisplayPanel_New");
         ArtifactName.Text = artifactInfoData.Title;
         SkillTitle.SetKey("ArtifactUIPanel_SkillTitle");
-        // An artifact without an active skill is told by its story instead.
-        bool skilled = artifactInfoData.SkillStr.Length > 0;
-        SkillTitle.Owner.SetActive(skilled);
-        SkillDesc.Text = skilled ? artifactInfoData.SkillStr : artifactInfoData.Desc;
+        SkillDesc.Text = artifactInfoData.SkillStr;
         TapToClose.SetKey("TapToClose");
     }
 

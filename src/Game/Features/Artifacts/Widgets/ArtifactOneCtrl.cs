@@ -339,8 +339,6 @@ public sealed class ArtifactInfoItemCtrl : Component
         Text_Name.Text = info.Title;
         Text_SkillTitle.SetKey("ArtifactUIPanel_SkillTitle");
         Text_Skill.Text = info.SkillStr;
-        // An artifact whose row names no active skill has no skill to tell of.
-        Text_SkillTitle.Owner.Parent?.SetActive(info.SkillStr.Length > 0);
         Text_Desc.Text = info.Desc;
         SceneObj_SBorder.SetActive(info.Table.Rank == 1);
         SceneObj_SSBorder.SetActive(info.Table.Rank == 2);
