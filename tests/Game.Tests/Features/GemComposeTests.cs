@@ -110,4 +110,18 @@ public sealed class GemComposeTests : PossessionsTest
     }
 
     private const int Opal = 9500001;
+
+    [Fact]
+    public void AChosenFilterKeepsItsNameThroughALanguageChangeWhileTheComposePanelIsOpen()
+    {
+        LogIn(new());
+        var panel = (GemStoneComposeCtrl)Game.Open(WindowID.GemStoneComposPanel)!;
+        Game.Run(0.2f);
+        panel.ShowType1Btn.onClick!();
+        EventManager.Push(EventType.Global_LanguageUpdate);
+        Game.Run(0.2f);
+
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Jewelry_Ruby_show"), panel.ShowTypeDes.Text);
+    }
 }
+

@@ -46,7 +46,8 @@ public sealed class GemStoneComposeCtrl : UIBase
 
     public override void OnClose() => jewelDataList.Clear();
 
-    public override void OnLanguageChange()
+    // Set only when shown: a language change while the panel is open keeps the chosen filter's name.
+    public new void OnLanguageChange()
     {
         ShowTypeDes.SetKey("EquipUI_Sort_Default");
         ShowType5Des.SetKey("EquipUI_Sort_Default");
@@ -263,7 +264,8 @@ public sealed class GemStoneOneKeyComposCtrl : UIBase
         OnLanguageChange();
     }
 
-    public override void OnLanguageChange()
+    // Set only when shown: a language change while the panel is open keeps the chosen filter's name.
+    public new void OnLanguageChange()
     {
         Title.SetKey("Jewelry_FuseALL");
         ComposText.SetKey("EquipUI_Combine");
