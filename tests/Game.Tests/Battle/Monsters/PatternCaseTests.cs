@@ -398,6 +398,26 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal((saved, GameEnum.NormalAll), (shooter.BackUpArg, shooter.EntitySpecial));
     }
 
+    [Theory]
+    [InlineData(1008, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
+    [InlineData(1016, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039", "143030", "2" })]
+    [InlineData(3040, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
+    public void ASplitterLetGoCountsNoRoundsAndLeavesNoChildren(int pattern, string[] args)
+    {
+        var splitter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        string saved = splitter.BackUpArg;
+        splitter.AttackInstance!.DeInit();
+
+        Monsters.RoundStart();
+        Hit(splitter, 1_000_000);
+        Game.Run(3f);
+
+        Assert.Equal(saved, splitter.BackUpArg);
+        Assert.Null(splitter.OnPlayAttackAnimEnd);
+        Assert.DoesNotContain(Monsters.mEntityDic.Values, monster => monster.ParentUniqueId == (int)splitter.UniqueId);
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+
     [Fact]
     public void ACountingSummonerOnTheLastLineShowsItsCountThenOneAndEndsItsShotAsItHits()
     {
