@@ -157,6 +157,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         FloatText.ClearCache();
         ZupGame.Pool.ClearPool();
         effect?.DeInit();
+        mode?.DeInit();
         mode = null;
         ZupGame.MainCamera.DeInit();
         burningGround?.DeInit();

@@ -238,6 +238,35 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal((most, most > 1, height - shorter), (chosen, dialog.ExchangeCounter.ActiveSelf, dialog.BgRect.Rect.Height));
     }
 
+    /// <summary>
+    /// The pop-up check offers the open fixed gifts, then the open table gifts of the one gift map that the lobby made its
+    /// buttons from: a row that reached the table after that has no button, and no pop-up either.
+    /// </summary>
+    [Fact]
+    public void ThePopUpCheckQueuesTheOpenGiftsOfTheGiftMapThatTheLobbyReadOnce()
+    {
+        Assert.Contains(SnowGift, GeneralCarnivalGiftPanel.TableGiftAll.Keys);
+        const int late = 2299;
+        TableManager.Instance.Tables.Put(new TableFesCarnivalGift { id = late, GiftWindowID = 931 });
+        Gifts.SetServerData([Gift(Const.ActivityID.ValentineGift, Now + 600, 2), Gift(SnowGift, Now + 600, 2), Gift(late, Now + 600, 2)]);
+        ZupGame.UI.ClearAllPopData();
+
+        Gifts.CheckShowThanksGivingGiftPanel();
+
+        int Queued()
+        {
+            var probe = new UIManager.PopUIData(UIManager.PopType.eMain, WindowID.MainUIPanel, null, null, null);
+            int count = ZupGame.UI.EnqueuePopData(probe, ifFIFO: true) - 1;
+            ZupGame.UI.ForceCancelPop(UIManager.PopType.eMain, probe.WindowId);
+            return count;
+        }
+        Assert.Equal(2, Queued());
+        ZupGame.UI.ForceCancelPop(UIManager.PopType.eMain, SnowGiftWindow);
+        Assert.Equal(1, Queued());
+        ZupGame.UI.ForceCancelPop(UIManager.PopType.eMain, WindowID.ValentineGiftPanel);
+        Assert.Equal(0, Queued());
+    }
+
     private static FestivalDto Festival() => new()
     {
         ActivityId = Snow,

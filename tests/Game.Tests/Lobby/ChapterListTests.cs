@@ -41,6 +41,27 @@ public sealed class ChapterListTests : GameTest
         Assert.Empty(new ChapterItemData(new TableChapterConfig { id = 1003, ChapterInfoCount = 4 }).GetChapterMonsterIdList());
     }
 
+    /// <summary>Twelve main chapters: two groups of five, the last two in none; the furthest reached is the seventh.</summary>
+    [Fact]
+    public void ChaptersGroupByFiveRowsOfTheTableAndOpenUpToTheFurthestReached()
+    {
+        const ChapterItemData.UnlockType Gained = ChapterItemData.UnlockType.eGained, Locked = ChapterItemData.UnlockType.eLocked;
+        TableManager.Instance.Tables.Clear<TableChapterConfig>()
+            .Put(Enumerable.Range(0, 12).Select(i => new TableChapterConfig { id = 1001 + i, Mode = 1, ChapterMapUIId = 1 + i / 5, Length = 10 }));
+        ZupGame.User.chapter.MaxChapterLimit = 1030;
+        ZupGame.User.chapter.SetMaxChapter(1007, 0);
+        ChapterSelectManager.DestroyInstance();
+        var chapters = ChapterSelectManager.CreateInstance();
+
+        Assert.Equal([0, 1], chapters.GetChapterDataDic().Keys);
+        Assert.Equal([1, 2, 3], chapters.ChapterMapIdList);
+        Assert.Equal((6, 11, 6), (chapters.GetCurrentMaxChapterIndex(), chapters.ShowChapterIndex, chapters.MaxChapterIndex));
+        Assert.Equal((2450f, 350f, 0f, 4200f), (chapters.ChapterHeight, chapters.GetHeightByIndex(0), chapters.GetHeightByIndex(-1), chapters.GetHeightByIndex(40)));
+        Assert.Equal([.. Enumerable.Repeat(Gained, 7), .. Enumerable.Repeat(Locked, 5)], chapters.GetChapterDataList().Select(chapter => chapter.UnlockState));
+        Assert.False(chapters.TryGetChapterIdByChapterItemData(2001, out var none));
+        Assert.Equal(0, none.ChapterId);
+    }
+
     private void OpenList()
     {
         ChapterSelectManager.CreateInstance();

@@ -578,7 +578,6 @@ public sealed class LobbyTests : SignedInTest
         ChapterSelectManager.DestroyInstance();
         ChapterSelectManager.CreateInstance();
         Game.ExpectError("ChapterUnlockUIPanelCtrl == can't find data:1003");
-        Game.ExpectError("ChapterUnlockPanel  ItemData == null");
         Game.Open(WindowID.ChapterUnlockUIPanel);
         var panel = Scene.Find<ChapterUnlockUIPanelCtrl>()!;
         Assert.False(panel.ButtonClose.Owner.ActiveSelf);

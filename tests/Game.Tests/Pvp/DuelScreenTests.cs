@@ -316,6 +316,22 @@ public sealed class DuelScreenTests : GameTest
         Assert.True(PlayerManager.Instance.CanTouch);
     }
 
+    /// <summary>The other client's release, replayed while the hero has no current skill, still puts the aiming markers away.</summary>
+    [Theory]
+    [InlineData(PVPUIProactiveSkillActionArea.CellRelease, false)]
+    [InlineData(0, true)]
+    public void A_replayed_release_without_a_current_skill_still_hides_its_markers(int index, bool shellHidden)
+    {
+        var panel = Turn().ProactiveSkillCtrl;
+        Assert.Null(ZupGame.Player.CurrentProactiveSkill);
+        panel.ActionArea.SelectNode.SetActive(true);
+        panel.ActionArea.ShellSelectNode.SetActive(true);
+
+        panel.Replay(new PVPProactiveSkill { Pos = new FixedVector3(3, 5, 0), Index = index });
+        Assert.False(panel.ActionArea.SelectNode.ActiveSelf);
+        Assert.Equal(shellHidden, !panel.ActionArea.ShellSelectNode.ActiveSelf);
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

@@ -179,7 +179,8 @@ public sealed class ThanksGivingGiftManager : Singleton<ThanksGivingGiftManager>
     {
         foreach (var (id, window) in FixedGiftPanels.Where(gift => IfGiftOpen(gift.Id)))
             ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, window);
-        foreach (var row in TableManager.Instance.Tables.All<TableFesCarnivalGift>().Where(row => row.id > 0 && IfGiftOpen(row.id) && row.GiftWindowID > 0))
+        // The table-driven gifts are those of the run's one gift map, from which the lobby made their buttons too.
+        foreach (var row in GeneralCarnivalGiftPanel.TableGiftAll.Values.Where(row => IfGiftOpen(row.id) && row.GiftWindowID > 0))
             ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, (WindowID)row.GiftWindowID);
     }
 

@@ -1,7 +1,8 @@
 namespace Corvane.Lobby;
 
 /// <summary>What the lobby shows of one main chapter.</summary>
-public sealed class ChapterItemData(TableChapterConfig row)
+/// <param name="chapterLength">How far down the chapter list it stands.</param>
+public sealed class ChapterItemData(TableChapterConfig row, float chapterLength = 0)
 {
     private const int IdsPerMode = 1000;
 
@@ -10,6 +11,8 @@ public sealed class ChapterItemData(TableChapterConfig row)
     public TableChapterConfig Row => row;
 
     public int ChapterId => row.id;
+
+    public float ChapterLength => chapterLength;
 
     public int ShowMonsterCount => row.ChapterInfoCount;
 

@@ -46,15 +46,16 @@ public sealed class PVPUIProactiveSkillPanelCtrl : UIProactiveSkillPanelCtrl
         var skill = ZupGame.Player.CurrentProactiveSkill;
         EventManager.Push(EventType.Battle_UseProactiveSkill);
         var position = release.Pos.ConvertToEngineVector3();
-        if (skill is not null && release.Index == PVPUIProactiveSkillActionArea.CellRelease)
+        if (release.Index == PVPUIProactiveSkillActionArea.CellRelease)
         {
-            skill.SetCurrentRange(new Vector2Int((int)position.X, (int)position.Y));
-            skill.Release(isAdditionalCount: true);
+            skill?.SetCurrentRange(new Vector2Int((int)position.X, (int)position.Y));
+            skill?.Release(isAdditionalCount: true);
         }
-        else if (skill is not null)
+        else
         {
-            skill.SetShellPos(position, release.Index);
-            skill.Release(isAdditionalCount: true);
+            // Without a current skill only its own steps are skipped: the shell marker is put away all the same.
+            skill?.SetShellPos(position, release.Index);
+            skill?.Release(isAdditionalCount: true);
             ActionArea.ShellSelectNode.SetActive(false);
         }
 

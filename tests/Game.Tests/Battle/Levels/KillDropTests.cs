@@ -49,6 +49,32 @@ public sealed class KillDropTests : MonsterTest
         Assert.NotEqual(noWay, pile.Owner.LocalEuler.Y);
     }
 
+    /// <summary>The cells come from a pool, so each item shows the marks of its own kind and none of the item before.</summary>
+    [Fact]
+    public void AnItemPickupShowsTheMarksOfItsKindAndNoneLeftFromTheItemBefore()
+    {
+        const int SSPet = 4012100, Jewel = 9010001;
+        var pet = Templates.Instantiate<PetDropView>("Effect/PetDrop")!;
+        pet.Init(new DropItemData(SSPet, 1));
+        Assert.Equal((false, true, true), (pet.SBorderRenderer.ActiveSelf, pet.SSBorderRenderer.ActiveSelf, pet.PetTypeIconRenderer.Enabled));
+        pet.Init(new DropItemData(Const.PetFood.PetFoodStart, 1));
+        Assert.Equal((false, false, false, false, false),
+            (pet.SSBorderRenderer.ActiveSelf, pet.PetTypeIconRenderer.Enabled, pet.RankRenderer.Enabled, pet.QualityGradeRenderer.Enabled, pet.TextQualityGrade.Enabled));
+
+        var jewel = Templates.Instantiate<JewelryDropView>("Effect/JewelDrop")!;
+        jewel.Init(new DropItemData(Const.Goods.Graver, 1));
+        Assert.Equal((true, true), (jewel.BgRendderer.Enabled, jewel.Effect.ActiveSelf));
+        jewel.Init(new DropItemData(Jewel, 1));
+        Assert.Equal((false, false), (jewel.BgRendderer.Enabled, jewel.Effect.ActiveSelf));
+
+        // A crystal's cell draws nothing from an item of another kind.
+        var altar = Templates.Instantiate<AltarMaterialDropView>("Effect/AltarDrop")!;
+        var standIn = altar.IconRenderer.Sprite;
+        altar.Init(new DropItemData(SSPet, 1));
+        Assert.Same(standIn, altar.IconRenderer.Sprite);
+        Assert.Equal((false, false), (altar.RankRenderer.Enabled, altar.TypeIconRenderer.Enabled));
+    }
+
     [Theory]
     [InlineData(0, false, 1)]
     [InlineData(1, false, 2)]

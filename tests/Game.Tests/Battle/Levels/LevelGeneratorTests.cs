@@ -159,6 +159,11 @@ public sealed class LevelGeneratorTests : GameTest
         Assert.Equal([(2, 3), (1, 1), (2, 3), (1, 1)], arena.BornPointList.Select(point => (point.MaxBornWidth, point.MaxBornHeight)));
         Assert.Equal(new(Grunt, new(0, 2)), Assert.Single(arena.InitMonsterList));
         Assert.Single(arena.PortalPointList);
+
+        // Built again from an open map, it keeps nothing of the rocks before.
+        arena.InitArena(LevelArenaData.Of([Born, 0, 0, 0, 0]), new(5, 3));
+        Assert.Equal((0, 0), (arena.ObstacleGroupList.Count, arena.ObstacleGroupDic.Count));
+        Assert.Equal((1, 3), (Assert.Single(arena.BornPointList).MaxBornWidth, arena.BornPointList[0].MaxBornHeight));
     }
 
     [Fact]

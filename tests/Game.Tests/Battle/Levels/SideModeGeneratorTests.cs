@@ -155,11 +155,14 @@ public sealed class SideModeGeneratorTests : GameTest
     public void TheJewelDungeonHandsOutItsBossesOnLineZeroOverTheJewelsMonsters()
     {
         Game.ExpectError("Jewelry == LoadDailyMonsterAttrRatio cannot find");
-        var jewel = Start(GameMode.eJewelry, new JewelryChallengeData { Id = 11, Monsters = [BossA, BossB, BossC], MapId = 101 });
+        var record = new JewelryChallengeData { Id = 11, Monsters = [BossA, BossB, BossC], MapId = 101 };
+        var jewel = Start(GameMode.eJewelry, record);
 
         Assert.Equal((1, 1, 2), (jewel.GetMonsterLevelType(BossA), jewel.GetMonsterLevelType(BossB), jewel.GetMonsterLevelType(BossC)));
         Assert.InRange(Array.IndexOf(jewel.GetEntitiesByLine(0), BossA), 0, 3);
-        Assert.Equal(new JewelryChallengeData().DefaultSkillMonsters.Order(), jewel.GetEntitiesByLine(-6).Order());
+        int[] farthest = jewel.GetEntitiesByLine(-6);
+        Assert.Equal(new JewelryChallengeData().DefaultSkillMonsters.Order(), farthest.Order());
+        Assert.Equal(farthest, record.DefaultSkillMonsters);
         Assert.Equal([], jewel.GetAttributesUpByLayer(0, new TableEntity { Type = 32 }));
         Assert.True(jewel.TryGetMaxLayer(out int max) && max == int.MaxValue);
         jewel.ScrollBossIndex = 3;

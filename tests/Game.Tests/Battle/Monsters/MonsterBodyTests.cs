@@ -131,6 +131,25 @@ public sealed class MonsterBodyTests : MonsterTest
     }
 
     [Fact]
+    public void TheBadgeShowsTheLastTurnInPureRedAndTheInspectorPlaysOnlyTheClipsItKnows()
+    {
+        var body = Place(2, 2).MonsterNode.BodyCtrl;
+        Assert.All([(3, Color.White), (1, new Color(1f, 0f, 0f, 1f)), (0, new Color(1f, 0f, 0f, 1f))], shown =>
+        {
+            body.ChangeText(shown.Item1);
+            Assert.Equal(($"{shown.Item1}", shown.Item2), (body.Text_Value.Text, body.Text_Value.Color));
+        });
+
+        body.PauseAllAnims();
+        body.DebugPlayAnim("NoSuchClip");
+        Assert.False(body.SkeletonAnim.Enabled);
+        body.DebugPlayAnim(BodyCtrl.AnimIdleStr);
+        Assert.True(body.SkeletonAnim.Enabled);
+        body.DebugPlayAnim(BodyCtrl.AnimAttackedStr);
+        Assert.False(body.SkeletonAnim.Enabled);
+    }
+
+    [Fact]
     public void AWeakMonsterIdlesAndChargesInItsWeakClips()
     {
         var monster = Place(2, 2);

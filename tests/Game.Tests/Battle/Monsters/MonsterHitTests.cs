@@ -106,6 +106,23 @@ public sealed class MonsterHitTests : MonsterTest
         Assert.Equal((3, 5000), (monster.MoveInstance.MoveStep, (int)monster.Attribute.AddAttackPercent));
     }
 
+    // A pattern let go of watches its monster's rounds and hits no longer.
+    [Theory]
+    [InlineData(1009, new[] { "1", "1" })]
+    [InlineData(1010, new[] { "1", "1" })]
+    [InlineData(1015, new[] { "30%", "50%", "143025", "3" })]
+    public void APatternLetGoNoLongerPhasesOrRages(int pattern, string[] args)
+    {
+        var monster = Place(2, 0, row => (row.attackalone, row.attackargs) = (pattern, args));
+        monster.AttackInstance!.DeInit();
+
+        Monsters.RoundStart();
+        Hit(monster, 730);
+
+        Assert.Equal(GameEnum.NormalAll, monster.EntitySpecial);
+        Assert.Equal((0, 0L), (monster.MoveInstance.MoveStep, monster.Attribute.AddAttackPercent));
+    }
+
     // Only the first argument that cannot be read is reported.
     [Theory]
     [InlineData("mAttackPercent tryParse error", new[] { "30%", "much", "x", "y" })]

@@ -357,6 +357,31 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void ACountdownShooterWithAShortRowKeepsItsDefaultsWithoutAComplaint()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1011, ["0", "3"]));
+
+        Assert.Empty(Diagnostics.Take());
+        Assert.True(shooter.AttackInstance!.CanAttack());
+    }
+
+    [Theory]
+    [InlineData(1011, new[] { "0", "3", "143030", "0" })]
+    [InlineData(1064, new[] { "60007" })]
+    [InlineData(1065, new[] { "143030" })]
+    public void AShooterLetGoCountsNoMoreRounds(int pattern, string[] args)
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        string saved = shooter.BackUpArg;
+        shooter.AttackInstance!.DeInit();
+
+        Monsters.RoundStart();
+        Monsters.RoundStart();
+
+        Assert.Equal((saved, GameEnum.NormalAll), (shooter.BackUpArg, shooter.EntitySpecial));
+    }
+
+    [Fact]
     public void ACountingSummonerOnTheLastLineShowsItsCountThenOneAndEndsItsShotAsItHits()
     {
         // An effect that is no bullet hits at once, so an end that waited out the pause after a volley's shot would come later.

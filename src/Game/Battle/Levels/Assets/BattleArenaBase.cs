@@ -37,6 +37,8 @@ public sealed partial class BattleArenaBase
     public void InitArena(LevelArenaData map, Vector2Int rectSize)
     {
         (tileMapData, ArenaSize) = (map, rectSize);
+        ObstacleGroupList.Clear();
+        ObstacleGroupDic.Clear();
         InitObstaclePoints();
         for (int y = 0; y < rectSize.Y; y++)
             InitObstacleGroups(y);

@@ -277,8 +277,10 @@ public sealed class JewelryLayerManager : BossRushLayerManager
 
         if (line == FarthestStartLine)
         {
+            // The record keeps the shuffled order, so a later shuffle starts from it.
             List<int> monsters = [.. jewelryData.DefaultSkillMonsters];
             monsters.RandomSort();
+            jewelryData.DefaultSkillMonsters = [.. monsters];
             return [.. monsters];
         }
 

@@ -11,8 +11,8 @@ public abstract class FoodBase : Component
 
     public ClipPlayer mGoodJump = null!;
 
-    /// <summary>Shown while it flies.</summary>
-    public SceneObject trail = null!;
+    /// <summary>Shown while it flies; the skill orb has its own.</summary>
+    public SceneObject? trail;
 
     private float drop_jumptime = JumpTime, drop_starttime, drop_updatetime;
     private int drop_state;
@@ -32,7 +32,7 @@ public abstract class FoodBase : Component
     public void Init(object? value)
     {
         mData = value;
-        trail.SetActive(false);
+        trail?.SetActive(false);
         OnInit();
     }
 
@@ -63,7 +63,7 @@ public abstract class FoodBase : Component
 
         mGoodJump.Enabled = false;
         mGoodJump.Owner.LocalRotation = Quaternion.Identity;
-        trail.SetActive(true);
+        trail?.SetActive(true);
         OnStartFly();
     }
 

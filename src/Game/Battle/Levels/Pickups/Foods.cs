@@ -44,9 +44,16 @@ public sealed class Food1004 : FoodBase
 /// <summary>A skill orb, which earns the offer of its layer.</summary>
 public sealed class Food1005 : FoodBase
 {
+    public SceneObject? TrailPart;
     public int skillLayer;
 
-    protected override void OnInit() => skillLayer = (int)mData!;
+    protected override void OnInit()
+    {
+        skillLayer = (int)mData!;
+        TrailPart?.SetActive(false);
+    }
+
+    protected override void OnStartFly() => TrailPart?.SetActive(true);
 
     protected override void OnGetGood()
     {

@@ -93,13 +93,19 @@ public sealed partial class BodyCtrl
             aniName = aniStr;
     }
 
-    /// <summary>Shows a clip for inspection; from then on the body raises no events.</summary>
+    /// <summary>Shows a clip for inspection; from then on the body raises no events. A name it does not know changes nothing.</summary>
     public void DebugPlayAnim(string name)
     {
         ifDebug = true;
-        SkeletonAnim.Enabled = name != AnimAttackedStr;
-        if (SkeletonAnim.Enabled && SkeletonAnim.Has(name))
+        if (name == AnimAttackedStr)
+        {
+            SkeletonAnim.Enabled = false;
+        }
+        else if (SkeletonAnim.Has(name))
+        {
+            SkeletonAnim.Enabled = true;
             SkeletonAnim.Play(name);
+        }
     }
 
     public void Charge() => Play(AnimChargeStr);

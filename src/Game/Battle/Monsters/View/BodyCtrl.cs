@@ -20,6 +20,8 @@ public sealed partial class BodyCtrl : Component
     public RenderGroup Picture = null!;
     public BodyCtrlVolcanicTurtle? bodyCtrlVolcanicTurtle;
 
+    private static readonly Color LastTurnColor = new(1f, 0f, 0f, 1f);
+
     private readonly SequencePool mSeqPool = new();
     private MonsterEntity? m_Entity;
 
@@ -82,11 +84,11 @@ public sealed partial class BodyCtrl : Component
 
     public void ShowTimeCoolDownObj(bool value) => TimeCoolDownObj.SetActive(value);
 
-    /// <summary>Shows the turns left on the badge, the last one in red.</summary>
+    /// <summary>Shows the turns left on the badge, the last one in pure red.</summary>
     public void ChangeText(int value)
     {
         Text_Value.SetNumber(value);
-        Text_Value.Color = value > 1 ? Color.White : Ramp.Red.Base();
+        Text_Value.Color = value > 1 ? Color.White : LastTurnColor;
     }
 
     protected override void OnFrame()

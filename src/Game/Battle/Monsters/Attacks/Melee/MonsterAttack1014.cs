@@ -12,11 +12,9 @@ public sealed class MonsterAttack1014 : SimpleAttackBase
 
     protected override void ReadArgs() => buffId = HasArg(0) ? IntArg(0, error: "mBuffID  tryParse error") : 0;
 
-    protected override void OnInit() => m_Entity.OnDead += _ =>
-    {
-        if (m_Entity.IsBossOrMiniBoss)
-            Node.PlayEffect(BossDeathEffect, Node.Position);
-    };
+    protected override void OnInit() => m_Entity.OnDead += OnDead;
+
+    protected override void OnDeInit() => m_Entity.OnDead -= OnDead;
 
     protected override void OnAttack()
     {
@@ -25,5 +23,11 @@ public sealed class MonsterAttack1014 : SimpleAttackBase
             GetTargetPlayer().AddBuff(m_Entity, buffId, 0, BuffSourceModeType.Monster);
 
         m_Entity.PlayAttackEnd();
+    }
+
+    private void OnDead(DamageInfo hit)
+    {
+        if (m_Entity.IsBossOrMiniBoss)
+            Node.PlayEffect(BossDeathEffect, Node.Position);
     }
 }

@@ -32,5 +32,5 @@ public sealed class MonsterAttack1015 : SimpleAttackBase
         });
     }
 
-    protected override void OnDeInit() => rage?.Hide();
+    protected override void OnDeInit() => rage?.Release();
 }

@@ -8,10 +8,13 @@ public abstract class PhasingAttackBase : SimpleAttackBase
 {
     private bool useFirstSkill;
     private int timeCoolDown = 1;
+    private Phase? phase;
 
     protected override void ReadArgs() => (useFirstSkill, timeCoolDown) = (IntArg(0) > 0, IntArg(1, timeCoolDown));
 
-    protected override void OnInit() => CreatePhase().Repeat(timeCoolDown, useFirstSkill);
+    protected override void OnInit() => (phase = CreatePhase()).Repeat(timeCoolDown, useFirstSkill);
+
+    protected override void OnDeInit() => phase?.Release();
 
     protected abstract Phase CreatePhase();
 }

@@ -26,8 +26,13 @@ public class MonsterAttack1011 : ShooterBase
 
     protected State1011 shootState { get; set; }
 
-    protected override void ReadArgs() => (timeCoolDown, mEffectID, mBuffID) =
-        (IntArg(1), EffectArg(2, "mEffectID  tryParse error"), RowArg<TableBuff>(3, "mBuffID  tryParse error"));
+    /// <summary>A row shorter than four leaves every default.</summary>
+    protected override void ReadArgs()
+    {
+        if (HasArg(3))
+            (timeCoolDown, mEffectID, mBuffID) =
+                (IntArg(1, timeCoolDown), EffectArg(2, "mEffectID  tryParse error"), RowArg<TableBuff>(3, "mBuffID  tryParse error"));
+    }
 
     protected override void OnInit()
     {
@@ -35,12 +40,18 @@ public class MonsterAttack1011 : ShooterBase
         if (timeCoolDown < 2 || IsLastLine)
             shootState = State1011.eReadyShoot;
         m_Entity.OnRoundReady += OnRoundStart;
-        m_Entity.OnHitBy += _ => ifFreezed |= m_Entity.IsFrozen;
+        m_Entity.OnHitBy += OnHitted;
         roundCount = SavedCount;
         ShowCountdown(roundCount, timeCoolDown);
         if (IsResumed)
             CountRound();
         Save(roundCount);
+    }
+
+    protected override void OnDeInit()
+    {
+        m_Entity.OnRoundReady -= OnRoundStart;
+        m_Entity.OnHitBy -= OnHitted;
     }
 
     protected override bool OnCanAttack() => shootState == State1011.eReadyShoot && !m_Entity.IsFrozen;
@@ -59,6 +70,8 @@ public class MonsterAttack1011 : ShooterBase
             Routines.WaitForNextFrame(() => shootState = State1011.eReadyShoot);
         }, $"{m_Entity}ShootAttack");
     }
+
+    private void OnHitted(DamageInfo hit) => ifFreezed |= m_Entity.IsFrozen;
 
     private void OnRoundStart()
     {

@@ -8,6 +8,7 @@ public sealed class MonsterAttack1064 : ShooterBase
 
     private int buffid;
     private int roundCount;
+    private Phase? cloak;
 
     private bool IfShoot => !IsOnCycle(roundCount, 2);
 
@@ -15,16 +16,24 @@ public sealed class MonsterAttack1064 : ShooterBase
 
     protected override void OnInit()
     {
-        var cloak = Phase.Cloak(m_Entity, isCast: true);
-        m_Entity.OnRoundReady += () =>
-        {
-            roundCount++;
-            if (!IfShoot)
-                cloak.TryEnter();
-        };
+        cloak = Phase.Cloak(m_Entity, isCast: true);
+        m_Entity.OnRoundReady += OnRoundStart;
+    }
+
+    protected override void OnDeInit()
+    {
+        m_Entity.OnRoundReady -= OnRoundStart;
+        cloak?.Release();
     }
 
     protected override bool OnCanAttack() => (IsLastLine || IfShoot) && IsAble;
 
     protected override void OnAttack() => Shoot(new Volley(WispBullet) { Buff = buffid }, queued: $"{m_Entity}-1064");
+
+    private void OnRoundStart()
+    {
+        roundCount++;
+        if (!IfShoot)
+            cloak?.TryEnter();
+    }
 }

@@ -16,12 +16,16 @@ public sealed class MonsterAttack1065 : ShooterBase
         if (m_Entity.IfHaveBackUp && !Utils.TryParseInt(m_Entity.BackUpArg, out _))
             GLog.LogError("MonsterAttack1065 == TryParseInt  m_Entity.mBackUpArg : " + m_Entity.BackUpArg);
         currentTurn = Save(IsResumed && IsOnCycle(ResumedCount, coolDownTime) ? 0 : ResumedCount);
-        m_Entity.OnRoundReady += () => currentTurn = Save(currentTurn + 1);
+        m_Entity.OnRoundReady += AddTurn;
     }
+
+    protected override void OnDeInit() => m_Entity.OnRoundReady -= AddTurn;
 
     protected override bool OnCanAttack() => IsLastLine || (IsAble && IsOnCycle(currentTurn, coolDownTime));
 
     protected override void OnResetCoolDown() => currentTurn = Save(0);
 
     protected override void OnAttack() => Shoot(new Volley(shootEffectId) { Count = 2 }, OnResetCoolDown, $"{m_Entity}-1065");
+
+    private void AddTurn() => currentTurn = Save(currentTurn + 1);
 }

@@ -27,7 +27,7 @@ public sealed class MonsterAttack3018() : MeleeSummonerBase(1f)
     protected override void OnDeInit()
     {
         base.OnDeInit();
-        rage.Hide();
+        rage.Release();
     }
 
     protected override bool OnCanAttack() => IsLastLine && IsAble;

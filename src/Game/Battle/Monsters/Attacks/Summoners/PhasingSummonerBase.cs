@@ -8,6 +8,7 @@ public abstract class PhasingSummonerBase() : MeleeSummonerBase(0.6f)
 {
     private bool useFirstSkill;
     private int timeCoolDown = 1;
+    private Phase? phase;
 
     protected override void ReadArgs()
     {
@@ -19,7 +20,13 @@ public abstract class PhasingSummonerBase() : MeleeSummonerBase(0.6f)
     protected override void OnInit()
     {
         base.OnInit();
-        CreatePhase().Repeat(timeCoolDown, useFirstSkill);
+        (phase = CreatePhase()).Repeat(timeCoolDown, useFirstSkill);
+    }
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        phase?.Release();
     }
 
     protected abstract Phase CreatePhase();

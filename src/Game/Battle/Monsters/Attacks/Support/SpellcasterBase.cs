@@ -7,11 +7,9 @@ public abstract class SpellcasterBase : EveryRoundAttackBase
 
     protected override bool OnCanDamage() => IsLastLine;
 
-    protected override void OnInit() => m_Entity.OnDead += _ =>
-    {
-        if (m_Entity.IsBossOrMiniBoss)
-            ShowBossDeath();
-    };
+    protected override void OnInit() => m_Entity.OnDead += OnDead;
+
+    protected override void OnDeInit() => m_Entity.OnDead -= OnDead;
 
     protected override void OnAttackNotLastLine()
     {
@@ -25,4 +23,10 @@ public abstract class SpellcasterBase : EveryRoundAttackBase
     protected abstract bool TryCast();
 
     protected abstract void ShowBossDeath();
+
+    private void OnDead(DamageInfo hit)
+    {
+        if (m_Entity.IsBossOrMiniBoss)
+            ShowBossDeath();
+    }
 }

@@ -11,11 +11,12 @@ public sealed class Phase
     private readonly Action enter;
     private readonly Action leave;
     private bool isOn;
+    private Action? repeat;
 
     private Phase(MonsterEntity monster, int soundId, Action enter, Action leave)
     {
         (this.monster, this.soundId, this.enter, this.leave) = (monster, soundId, enter, leave);
-        monster.OnRoundBeforeAttack += () => Set(false);
+        monster.OnRoundBeforeAttack += Leave;
     }
 
     /// <summary>Invincible and grey.</summary>
@@ -70,12 +71,22 @@ public sealed class Phase
     public void Repeat(int coolDown, bool beginsAtOnce)
     {
         int roundCount = beginsAtOnce ? coolDown : 0;
-        monster.OnRoundReady += () =>
+        monster.OnRoundReady += repeat = () =>
         {
             if (MonsterBehavior.IsOnCycle(++roundCount, coolDown + 1))
                 TryEnter();
         };
     }
+
+    /// <summary>Stops watching the monster's rounds; a state it is in stays until then.</summary>
+    public void Release()
+    {
+        monster.OnRoundBeforeAttack -= Leave;
+        monster.OnRoundReady -= repeat;
+        repeat = null;
+    }
+
+    private void Leave() => Set(false);
 
     private void Set(bool value)
     {
