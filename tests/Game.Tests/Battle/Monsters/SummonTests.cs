@@ -28,6 +28,27 @@ public sealed class SummonTests : MonsterTest
         Assert.Null(call.GetWeightRandom());
     }
 
+    // The brood's row is its count, its kind and "row:weight" pairs; a part written otherwise leaves it without a brood.
+    [Theory]
+    [InlineData("2,100010,1:50,2:50", 2, false)]
+    [InlineData("2,100010", 0, false)]
+    [InlineData("2,100010,1,50", 0, true)]
+    [InlineData("2,100010,1:50:7", 0, true)]
+    [InlineData("2,kind,1:50", 0, true)]
+    public void ABroodScattersItsCountOnItsWeightedRowsOnlyFromAWellWrittenRow(string brood, int scattered, bool isReported)
+    {
+        if (isReported)
+            Game.ExpectError("mArgs[0] is not a count, a kind and weighted rows");
+        var mother = Place(3, 4, row => (row.Type, row.attackalone, row.attackargs) = ((int)GameEnum.EntityType.eWelfare, 1080, [brood, "142212"]));
+
+        Hit(mother, 1_000_000);
+        UntilSettled();
+
+        var children = Monsters.mEntityDic.Values.Where(monster => monster != mother && !monster.IfDropRewards).ToList();
+        Assert.Equal(scattered, children.Count);
+        Assert.All(children, child => Assert.InRange(CellOf(child).Y, 1, 2));
+    }
+
     [Theory]
     [InlineData("0", "0", new[] { 2, 2, 2, 2, 2 })]
     [InlineData("1", "3", new[] { 0, 2, 2, 2, 4 })]

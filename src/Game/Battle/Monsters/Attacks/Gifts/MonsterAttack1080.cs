@@ -13,12 +13,30 @@ public sealed class MonsterAttack1080 : HarmlessBase
     protected override void ReadArgs()
     {
         effectid = EffectArg(1);
-        int[] numbers = [.. TextArg(0).Split(',', ':').Select(text => Utils.TryParseInt(text, out int number) ? number : -1)];
-        if (numbers is not [int count, int kind, _, _, ..] || numbers.Length % 2 != 0 || numbers.Min() < 0)
+        if (!TryReadBrood(TextArg(0), out int count, out int kind, out var lines))
             debugerror("mArgs[0] is not a count, a kind and weighted rows = {0}", mArgs.FirstOrDefault());
         else if (MonsterExt.GetMonsterData(kind) is not null)
-            callMonsters =
-                [.. Enumerable.Repeat(new CallMonsterInfo(kind, numbers[2..].Chunk(2).Select(pair => (pair[0], pair[1]))), count)];
+            callMonsters = [.. Enumerable.Repeat(new CallMonsterInfo(kind, lines), count)];
+    }
+
+    // "count,kind,row:weight,…": every part a number that is not negative, every row written with its weight.
+    private static bool TryReadBrood(string text, out int count, out int kind, out List<(int Line, int Weight)> lines)
+    {
+        string[] parts = text.Split(',');
+        (count, kind, lines) = (0, 0, []);
+        if (parts.Length < 2 || !TryReadNumber(parts[0], out count) || !TryReadNumber(parts[1], out kind))
+            return false;
+
+        foreach (string pair in parts[2..])
+        {
+            if (pair.Split(':') is not [var line, var weight] || !TryReadNumber(line, out int row) || !TryReadNumber(weight, out int share))
+                return false;
+            lines.Add((row, share));
+        }
+
+        return true;
+
+        static bool TryReadNumber(string text, out int number) => Utils.TryParseInt(text, out number) && number >= 0;
     }
 
     protected override void OnInit() => m_Entity.OnDead += _ =>
