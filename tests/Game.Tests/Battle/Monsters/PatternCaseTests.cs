@@ -398,6 +398,19 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal((saved, GameEnum.NormalAll), (shooter.BackUpArg, shooter.EntitySpecial));
     }
 
+    [Fact]
+    public void ASpinnerLetGoNeitherLeavesAtItsTimeNorHearsBalls()
+    {
+        var spinner = Place(2, 2, row => (row.attackalone, row.attackargs) = (4002, ["90", "0"]));
+        spinner.AttackInstance!.DeInit();
+
+        Monsters.RoundStart();
+        Game.Run(1f);
+
+        Assert.False(spinner.IsDead);
+        Assert.Null(spinner.OnTriggerByBall);
+    }
+
     [Theory]
     [InlineData(1008, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
     [InlineData(1016, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039", "143030", "2" })]
