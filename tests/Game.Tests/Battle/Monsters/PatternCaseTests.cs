@@ -412,6 +412,27 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(4011, "50%,1,10002,5,143041")]
+    [InlineData(4012, null)]
+    [InlineData(4013, null)]
+    [InlineData(4014, "10000,0.5,40007,0")]
+    public void ABoardObjectLetGoHearsNoBallsRoundsBirthOrSuicide(int pattern, string? customData)
+    {
+        TableManager.Instance.Tables.Put(new TableEntity
+        {
+            id = 940000 + pattern, Type = (int)GameEnum.EntityType.ePhantom, ModelID = "fire-totem", HPPath = "HPMonster", Scale = 1,
+            Width = 1, Height = 1, movealone = 2007, attackalone = pattern, attackargs = pattern == 4012 ? ["3"] : [],
+        });
+        var thing = Board.CreateMonsterByOne(940000 + pattern, customData is null ? null : new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
+        var hooks = () => (thing.OnTriggerByBall, thing.OnRoundReady, thing.OnBornAnimEnd, thing.OnSuicide);
+        var before = hooks();
+        thing.AttackInstance!.DeInit();
+
+        Assert.NotEqual(before, hooks());
+        Assert.Equal((null, null, null, null), (thing.OnTriggerByBall, thing.OnRoundReady, thing.OnBornAnimEnd, thing.OnSuicide));
+    }
+
+    [Theory]
     [InlineData(1008, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
     [InlineData(1016, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039", "143030", "2" })]
     [InlineData(3040, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
