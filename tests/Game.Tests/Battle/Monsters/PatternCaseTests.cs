@@ -399,6 +399,60 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void ASpinnerLetGoNeitherLeavesAtItsTimeNorHearsBalls()
+    {
+        var spinner = Place(2, 2, row => (row.attackalone, row.attackargs) = (4002, ["90", "0"]));
+        spinner.AttackInstance!.DeInit();
+
+        Monsters.RoundStart();
+        Game.Run(1f);
+
+        Assert.False(spinner.IsDead);
+        Assert.Null(spinner.OnTriggerByBall);
+    }
+
+    [Theory]
+    [InlineData(4011, "50%,1,10002,5,143041")]
+    [InlineData(4012, null)]
+    [InlineData(4013, null)]
+    [InlineData(4014, "10000,0.5,40007,0")]
+    public void ABoardObjectLetGoHearsNoBallsRoundsBirthOrSuicide(int pattern, string? customData)
+    {
+        TableManager.Instance.Tables.Put(new TableEntity
+        {
+            id = 940000 + pattern, Type = (int)GameEnum.EntityType.ePhantom, ModelID = "fire-totem", HPPath = "HPMonster", Scale = 1,
+            Width = 1, Height = 1, movealone = 2007, attackalone = pattern, attackargs = pattern == 4012 ? ["3"] : [],
+        });
+        var thing = Board.CreateMonsterByOne(940000 + pattern, customData is null ? null : new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
+        var hooks = () => (thing.OnTriggerByBall, thing.OnRoundReady, thing.OnBornAnimEnd, thing.OnSuicide);
+        var before = hooks();
+        thing.AttackInstance!.DeInit();
+
+        Assert.NotEqual(before, hooks());
+        Assert.Equal((null, null, null, null), (thing.OnTriggerByBall, thing.OnRoundReady, thing.OnBornAnimEnd, thing.OnSuicide));
+    }
+
+    [Theory]
+    [InlineData(1008, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
+    [InlineData(1016, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039", "143030", "2" })]
+    [InlineData(3040, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
+    public void ASplitterLetGoCountsNoRoundsAndLeavesNoChildren(int pattern, string[] args)
+    {
+        var splitter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        string saved = splitter.BackUpArg;
+        splitter.AttackInstance!.DeInit();
+
+        Monsters.RoundStart();
+        Hit(splitter, 1_000_000);
+        Game.Run(3f);
+
+        Assert.Equal(saved, splitter.BackUpArg);
+        Assert.Null(splitter.OnPlayAttackAnimEnd);
+        Assert.DoesNotContain(Monsters.mEntityDic.Values, monster => monster.ParentUniqueId == (int)splitter.UniqueId);
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+
+    [Fact]
     public void ACountingSummonerOnTheLastLineShowsItsCountThenOneAndEndsItsShotAsItHits()
     {
         // An effect that is no bullet hits at once, so an end that waited out the pause after a volley's shot would come later.

@@ -25,12 +25,20 @@ public sealed class MonsterAttack4002 : BoardObjectBase
         // The picture faces the camera, so it has to be turned apart from the collider.
         rotateScript.Turned = angle => Body.Picture.Owner.LocalEuler = new Vector3(0f, 0f, -angle);
         m_Entity.OnRoundReady += OnRoundStart;
-        m_Entity.OnTriggerByBall += _ => rotateScript.StopRotate();
+        m_Entity.OnTriggerByBall += StopRotate;
         hero = PlayerManager.Instance.PlayerEntity;
         hero?.DoComponentEvent(AimEvent.Update, 1);
     }
 
-    protected override void OnDeInit() => hero?.DoComponentEvent(AimEvent.Update, -1);
+    protected override void OnDeInit()
+    {
+        m_Entity.OnRoundReady -= OnRoundStart;
+        m_Entity.OnTriggerByBall -= StopRotate;
+        hero?.DoComponentEvent(AimEvent.Update, -1);
+        rotateScript.StopRotate();
+    }
+
+    private void StopRotate(BallEntity ball) => rotateScript.StopRotate();
 
     private void OnRoundStart()
     {

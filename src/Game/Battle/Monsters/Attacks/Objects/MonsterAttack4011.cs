@@ -12,14 +12,24 @@ public sealed class MonsterAttack4011 : HeroObjectBase
     protected override void OnInit()
     {
         base.OnInit();
-        m_Entity.OnBornAnimEnd += () => Body.ShowProp(true);
+        m_Entity.OnBornAnimEnd += ShowFire;
+        m_Entity.OnSuicide += PutOutFire;
+    }
 
-        // However it is made to leave the board, the totem goes down without its fire.
-        m_Entity.OnSuicide += (onFinish, _) =>
-        {
-            Body.ShowProp(false);
-            onFinish?.Invoke();
-        };
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnBornAnimEnd -= ShowFire;
+        m_Entity.OnSuicide -= PutOutFire;
+    }
+
+    private void ShowFire() => Body.ShowProp(true);
+
+    // However it is made to leave the board, the totem goes down without its fire.
+    private void PutOutFire(Action? onFinish, bool isDead)
+    {
+        Body.ShowProp(false);
+        onFinish?.Invoke();
     }
 
     protected override void ReadCustomData()

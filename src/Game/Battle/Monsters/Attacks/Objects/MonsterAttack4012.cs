@@ -28,8 +28,8 @@ public sealed class MonsterAttack4012 : BoardObjectBase
     protected override void OnInit()
     {
         Body.ChangeText(touchesLeft);
-        m_Entity.OnRoundReady += () => Brood.ShowBadge(m_Entity);
-        m_Entity.OnTriggerByBall += _ => OnHitted();
+        m_Entity.OnRoundReady += ShowBadge;
+        m_Entity.OnTriggerByBall += OnHitted;
         Events.Add(EventType.Battle_HitVolcanoTurtle, evt =>
         {
             if (!m_Entity.IsDead && evt.GetObject(0) is VolcanicTurtleHittedInfo blow)
@@ -37,7 +37,16 @@ public sealed class MonsterAttack4012 : BoardObjectBase
         });
     }
 
-    private void OnHitted()
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnRoundReady -= ShowBadge;
+        m_Entity.OnTriggerByBall -= OnHitted;
+    }
+
+    private void ShowBadge() => Brood.ShowBadge(m_Entity);
+
+    private void OnHitted(BallEntity ball)
     {
         Body.ChangeText(--touchesLeft);
         if (touchesLeft == 0)

@@ -4,12 +4,20 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(4013)]
 public sealed class MonsterAttack4013 : BoardObjectBase
 {
-    protected override void OnInit() => m_Entity.OnTriggerByBall += ball =>
+    protected override void OnInit() => m_Entity.OnTriggerByBall += Swallow;
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnTriggerByBall -= Swallow;
+    }
+
+    private static void Swallow(BallEntity ball)
     {
         if ((int)ball.BallType == MonsterAttack1006.AddBallBallId)
             return;
 
         ball.RemoveByTriggerMonster = true;
         EventManager.Push(EventType.Battle_BallAttackOver, ball);
-    };
+    }
 }

@@ -14,7 +14,7 @@ public sealed class MonsterAttack4014 : HeroObjectBase
     protected override void OnInit()
     {
         base.OnInit();
-        m_Entity.OnTriggerByBall += _ => StartAttack();
+        m_Entity.OnTriggerByBall += StartAttack;
         Events.Add(EventType.Battle_ForceStopAttacking, _ =>
         {
             if (ifTriggerByBall)
@@ -36,7 +36,13 @@ public sealed class MonsterAttack4014 : HeroObjectBase
             Routines.WaitForNextFrame(TriggerAttack + BattleAsyncProcessManager.Instance.Hold("QuickAttack"));
     }
 
-    private void StartAttack()
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnTriggerByBall -= StartAttack;
+    }
+
+    private void StartAttack(BallEntity ball)
     {
         if (!ifTriggerByBall)
             Routines.WaitForSeconds(duration, TriggerAttack);

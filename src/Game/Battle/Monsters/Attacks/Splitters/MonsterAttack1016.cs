@@ -23,7 +23,13 @@ public sealed class MonsterAttack1016 : SplitterBase
         base.OnInit();
         coolDownTime += RemoteDelayOfKind;
         currentTurnTime = Save(ResumedCount);
-        m_Entity.OnRoundReady += () => currentTurnTime = Save(currentTurnTime + 1);
+        m_Entity.OnRoundReady += AddTurn;
+    }
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnRoundReady -= AddTurn;
     }
 
     protected override bool OnCanAttack() => IsAble && (IsOnCycle(currentTurnTime, coolDownTime) || IsLastLine);
@@ -35,4 +41,6 @@ public sealed class MonsterAttack1016 : SplitterBase
     protected override void OnResetCoolDown() => currentTurnTime = Save(0);
 
     protected override void OnAttack() => Shoot(new Volley(bulletEffectId, WindUp) { Muzzle = body => body.GetEffectParent(0) });
+
+    private void AddTurn() => currentTurnTime = Save(currentTurnTime + 1);
 }

@@ -29,28 +29,38 @@ public abstract class SplitterBase : SimpleAttackBase
     protected override void OnInit()
     {
         m_Entity.ChildMonterId = brood.Kind;
+        m_Entity.OnDead += OnDead;
         if (LeavesItsPlace)
-        {
-            // An immortal falls dormant where it stands: its view never dies, so it keeps nothing for children that would never come.
-            m_Entity.OnDead += _ =>
-            {
-                if (!m_Entity.Attribute.ImmortalValue)
-                    SetChildMonsterData();
-            };
-            m_Entity.OnNodeDead += _ => BreakUp(null);
-        }
-        else
-        {
-            m_Entity.OnDead += _ => BreakUp(null);
-        }
+            m_Entity.OnNodeDead += OnNodeDead;
         m_Entity.OnPlayAttackAnimEnd += OnPlayAttackAnimEnd;
-        m_Entity.OnSuicide += (onFinish, ifForce) =>
-        {
-            if (ifForce)
-                onFinish?.Invoke();
-            else
-                BreakUp(onFinish);
-        };
+        m_Entity.OnSuicide += OnSuicide;
+    }
+
+    protected override void OnDeInit()
+    {
+        m_Entity.OnDead -= OnDead;
+        m_Entity.OnNodeDead -= OnNodeDead;
+        m_Entity.OnPlayAttackAnimEnd -= OnPlayAttackAnimEnd;
+        m_Entity.OnSuicide -= OnSuicide;
+    }
+
+    private void OnDead(DamageInfo hit)
+    {
+        if (!LeavesItsPlace)
+            BreakUp(null);
+        // An immortal falls dormant where it stands: its view never dies, so it keeps nothing for children that would never come.
+        else if (!m_Entity.Attribute.ImmortalValue)
+            SetChildMonsterData();
+    }
+
+    private void OnNodeDead(RoleEntityBase entity) => BreakUp(null);
+
+    private void OnSuicide(Action? onFinish, bool ifForce)
+    {
+        if (ifForce)
+            onFinish?.Invoke();
+        else
+            BreakUp(onFinish);
     }
 
     private void OnPlayAttackAnimEnd()
