@@ -105,6 +105,15 @@ public sealed class FestivalPanelTests : NetTest
     }
 
     [Fact]
+    public void TheMainPanelOpenedForNoFestivalShowsWithoutAskingForTheTextsOfFestivalZero()
+    {
+        var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI)!;
+        panel.ChangePanelActions((int)NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.gift);
+        Game.Step(3);
+        Assert.True(Game.IsShown(WindowID.SnowDay2023CarnivalMainUI));
+    }
+
+    [Fact]
     public void ATableGiftsTitleIsBuiltAfreshAtEachLanguageStep()
     {
         Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);

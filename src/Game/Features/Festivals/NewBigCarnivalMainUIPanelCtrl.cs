@@ -246,6 +246,15 @@ public abstract class NewBigCarnivalUIPanelBase : Component
 
     public virtual void RefreshCurrencyCount() => CurrencyText?.Text = $"x{Carnivals.GetCarnivalCurrency(CarnivalActiveId)}";
 
+    /// <summary>The festival's title and subtitle; a panel opened for no festival has none to name.</summary>
+    protected void ShowTitles(ZupText title, ZupText subtitle)
+    {
+        if (CarnivalActiveId <= 0)
+            return;
+        title.SetKey($"FesCarnival_Title_{CarnivalActiveId}");
+        subtitle.SetKey($"FesCarnival_Title_Sub_{CarnivalActiveId}");
+    }
+
     /// <summary>Settles the time row a frame later, once its texts have their sizes; one routine a page at a time.</summary>
     protected void RestartRebuild(SceneObject row)
     {
@@ -325,8 +334,7 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
 
     public override void OnLanguageChange()
     {
-        TitleText.SetKey($"FesCarnival_Title_{CarnivalActiveId}");
-        TitleSubText.SetKey($"FesCarnival_Title_Sub_{CarnivalActiveId}");
+        ShowTitles(TitleText, TitleSubText);
         TaskTimeRemainTitle.SetKey("Carnival_TaskRemainTime_Title");
         EndTitle.SetKey("Carnival_TaskRemainTime_Finish");
         if (_ifTaskTimeEnd)
@@ -396,8 +404,7 @@ public sealed class NewBigCarnivalPrizePageCtrl : NewBigCarnivalUIPanelBase
 
     public override void OnLanguageChange()
     {
-        TitleText.SetKey($"FesCarnival_Title_{CarnivalActiveId}");
-        TitleSubText.SetKey($"FesCarnival_Title_Sub_{CarnivalActiveId}");
+        ShowTitles(TitleText, TitleSubText);
         TimeRemainTitle.SetKey("Carnival_ExchangeRemainTime_Title");
     }
 
@@ -464,7 +471,8 @@ public sealed class NewBigCarnivalGiftPageCtrl : NewBigCarnivalUIPanelBase, ILis
 
     public override void OnLanguageChange()
     {
-        Title_fir.SetKey(Title_fir_LanaguageID);
+        if (GiftActiveId > 0)
+            Title_fir.SetKey(Title_fir_LanaguageID);
         RemainTime_Title.SetKey("Common_TimeOut");
         DisableText.SetKey("Carnival_TaskRemainTime_Finish");
     }
