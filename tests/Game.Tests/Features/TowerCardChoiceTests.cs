@@ -38,4 +38,18 @@ public sealed class TowerCardChoiceTests : NetTest
         Assert.Equal(panel.ItemList_Selected[1].Owner.Position, panel.Trans_FlyItem.Position);
         Game.Until(() => !Game.IsShown(WindowID.TowerSkillSelectPanel), 3, "the panel to close");
     }
+
+    /// <summary>A slot offered for replacement starts its arrow's beat from the start, wherever it had frozen.</summary>
+    [Fact]
+    public void ACandidateSlotRestartsItsArrow()
+    {
+        TowerCardSlot.Compose(out TowerUISkillSelectSmallItem slot);
+        var arrow = slot.Tween_Arrow.Get<ClipPlayer>()!;
+        arrow.Play(arrow.Default!);
+        arrow.Position = 0.7f;
+        slot.SetStatus(3);
+        slot.SetStatus(2, arrow: true);
+        Assert.Equal(0, arrow.Position);
+        Assert.True(slot.Tween_Arrow.ActiveSelf);
+    }
 }

@@ -179,6 +179,9 @@ public abstract class TowerCardSlot : Component
         GameObj_Select.SetActive(status == 2 && !arrow);
         Tween_Arrow.SetActive(status == 2 && arrow);
         GameObj_Mask.SetActive(status == 3);
+        // Every candidate's arrow starts its beat afresh, so the arrows marked together move together.
+        if (status == 2 && arrow && Tween_Arrow.Get<ClipPlayer>() is { Default: { } beat } player)
+            player.Play(beat);
     }
 }
 
