@@ -239,6 +239,24 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A system-mask switch is sent as 1 or 0 at its position, and only an accepted answer reaches the caller.</summary>
+    [Fact]
+    public void ASystemMaskSwitchSendsOneOrZeroAndHandsOnOnlyAnAcceptedAnswer()
+    {
+        LogIn();
+        var answered = new List<UserUpdateSystemMaskResponse>();
+        Server.Then(new UserUpdateSystemMaskResponse { SystemMask = 8 }).Then(new UserUpdateSystemMaskResponse { Code = 5 });
+
+        GameUtils.User.DoRequestUserUpdateSystemMask(3, true, answered.Add);
+        GameUtils.User.DoRequestUserUpdateSystemMask(63, false, answered.Add);
+        Settle();
+
+        var sent = Server.Requests.Select(request => request.Message).OfType<UserUpdateSystemMaskRequest>();
+        Assert.Equal([(3u, 1u), (63u, 0u)], sent.Select(request => (request.Position, request.Value)));
+        Assert.Equal(8ul, Assert.Single(answered).SystemMask);
+        ForgiveErrors();
+    }
+
     /// <summary>A record whose wrapper says it has not changed is ignored, and an empty change leaves the task dot lit.</summary>
     [Fact]
     public void OnlyChangedRecordsReachThePlayer()

@@ -9,8 +9,9 @@ public static partial class GameUtils
         public static void DoRequestUserGetInfo(Action<UserGetInfoResponse>? callback) =>
             Request(new UserGetInfoRequest(), Apply + callback, cached: false);
 
-        public static void DoRequestUserUpdateSystemMask(int position, int use, Action<UserUpdateSystemMaskResponse>? callback) =>
-            Request(new UserUpdateSystemMaskRequest { Position = (uint)position, Value = (uint)use }, callback, cached: true);
+        /// <summary>Switches one position of the server's system mask on or off.</summary>
+        public static void DoRequestUserUpdateSystemMask(int position, bool use, Action<UserUpdateSystemMaskResponse>? callback) =>
+            Request(new UserUpdateSystemMaskRequest { Position = (uint)position, Value = use ? 1u : 0u }, callback, cached: true);
 
         public static void DoRequestUserGuideMask(ulong mask, Action<UserUpdateGuideMaskResponse>? callback) =>
             Request(new UserUpdateGuideMaskRequest { GuideMask = mask }, callback, cached: false);
