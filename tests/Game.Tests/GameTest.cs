@@ -9,12 +9,16 @@ namespace Corvane.Game.Tests;
 /// </summary>
 public abstract class GameTest : IDisposable
 {
+    // The log switch is the engine's, which no reset reaches, and the game may turn it on.
+    private readonly bool _verbose = Diagnostics.Verbose;
+
     protected GameDriver Game { get; } = new();
 
     public void Dispose()
     {
         using (Game)
             Game.Finish();
+        Diagnostics.Verbose = _verbose;
     }
 
     // Before any case, since one that needs no game may touch a static too.

@@ -378,6 +378,13 @@ public sealed class AccountTests : GameTest
         login.Clear();
     }
 
+    /// <summary>The names the log shows for the sign-in and its steps; the unscheduled ones keep the name every step starts with.</summary>
+    [Fact]
+    public void TheSignInAndItsStepsLogUnderTheirOwnNames() =>
+        Assert.Equal(["ProcessLogin", "ActionGetOAuth", "ActionTryReqLoginData", "AbstrackActionProcess", "AbstrackActionProcess", "AbstrackActionProcess"],
+            ((AbstrackActionProcess[])[new ProcessLogin(), new ActionGetOAuth(), new ActionTryReqLoginData(), new ActionCheckUserIndentify(),
+                new ActionCheckAntiTime(), new ActionChooseChannel()]).Select(step => step.Name));
+
     [Fact]
     public void ClosingTheChannelPageTellsItsOwnerOnceAndLeavesItNoCallbacks()
     {

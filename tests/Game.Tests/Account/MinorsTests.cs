@@ -28,10 +28,13 @@ public sealed class MinorsTests : GameTest
         Assert.True(left is null || ShowingExactly(left));
     }
 
+    /// <summary>The manager also turns the log on, however the game was launched.</summary>
     [Fact]
     public void WithoutTheirSwitchesNoListenerShowsAnything()
     {
+        Diagnostics.Verbose = false;
         Switched(new GameLoginManager());
+        Assert.True(Diagnostics.Verbose);
         UserAccoutManager.Instance.CurrentAccount = new UserAccount { AgeRange = AgeLevel.Under8 };
         PurchaseChecker.CanPurchase(UserAccoutManager.Instance.CurrentAccount, 100);
         UserAccoutManager.OnNoTimeLeft?.Invoke(UserAccoutManager.Instance.CurrentAccount);

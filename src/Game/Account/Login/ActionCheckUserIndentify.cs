@@ -3,6 +3,9 @@ namespace Corvane.Account;
 /// <summary>The real-name step of a sign-in. No sign-in schedules it: this game asks nobody for an identity.</summary>
 public sealed class ActionCheckUserIndentify : LoginAction
 {
+    // The log knows this step by the name every step starts with.
+    public ActionCheckUserIndentify() => Name = nameof(AbstrackActionProcess);
+
     public void Identify(UserAccount account)
     {
         UserAccoutManager.Instance.Login(account);

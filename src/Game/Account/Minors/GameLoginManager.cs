@@ -146,6 +146,8 @@ public sealed class GameLoginManager : SingletonScript<GameLoginManager>
             Owner.Add<TolvexAntiAddictionExpenseListener>();
         if (showTestInfo)
             Owner.Add<TolvexUserInfoTest>();
+        // From here on the account layer's lines reach the console and the run's log file, whatever the launch asked for.
+        Diagnostics.Verbose = true;
     }
 
     protected override void OnEnabled()
