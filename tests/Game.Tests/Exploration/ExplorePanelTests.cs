@@ -285,10 +285,11 @@ public sealed class ExplorePanelTests : NetTest
         var start = new DateTimeOffset(2026, 1, 6, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
         Explore.ExploreServerData!.ConfigDto.StartTime = (ulong)start;
         TableManager.Instance.Tables.Put(new TableExploreTile { id = 101999, SeasonId = 2, TileType = 6, IsShow = 1, Icon = "ExploreTile_101061", Language = "ExploreTile_Chest", Desc = "ExploreTile_Chest_Desc" });
+        TableManager.Instance.Tables.Put(new TableExploreTile { id = 101998, SeasonId = 1, TileType = 6, IsShow = 2, Icon = "ExploreTile_101061", Language = "ExploreTile_Chest", Desc = "ExploreTile_Chest_Desc" });
         Game.Open(WindowID.ExploreRulePanel);
         Settle();
         var panel = Shown<ExploreRuleCtrl>();
-        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: 1 });
+        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: not 0 });
         Assert.Equal((ExploreRuleCtrl.ExploreRuleType.eMap, listed), (panel.RuleType, panel.Content.GetAllInChildren<ExploreRuleItemCtrl>().Count()));
         Assert.False(panel.RuleDescText.Owner.ActiveInTree);
 

@@ -459,6 +459,7 @@ public sealed class TowerTests : GameTest
 
         // A rule whose icon is missing keeps its place without a picture or a tip.
         Game.ExpectError("Sprite Cannot find : no_such_icon");
+        Game.ExpectError("Cannot find icon :no_such_icon");
         var floor = TableManager.Instance.GetTable<TableTowerConfig>(10)!;
         TableManager.Instance.Tables.Put(new TableModifier { id = 990001, IconId = "no_such_icon", LanguageNameID = "x" },
             new TableTowerConfig { id = 10, TowerRoomBG = floor.TowerRoomBG, TowerModifier = [.. floor.TowerModifier, 990001] });

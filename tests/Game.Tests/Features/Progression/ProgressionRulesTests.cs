@@ -143,6 +143,19 @@ public sealed class ProgressionRulesTests : GameTest
         Assert.Equal([110008, 110002, 110001, 110003], first.Take(4).Select(row => row.id / 100));
     }
 
+    [Theory]
+    [InlineData(2, "pic_bottom2")]
+    [InlineData(3, "pic_bottom3")]
+    [InlineData(4, "pic_bottom4")]
+    [InlineData(1, "pic_bottom1")]
+    [InlineData(0, "pic_bottom1")]
+    [InlineData(5, "pic_bottom1")]
+    public void ACollectionTileIsGoldRedOrDiamondForQualitiesTwoToFourAndPurpleOtherwise(int quality, string sprite)
+    {
+        Assert.Equal(sprite, CollectionItemCtrl.BottomSprite(quality));
+        Assert.NotNull(SpriteManager.GetUICollection(sprite));
+    }
+
     [Fact]
     public void ABoxAnswersRewardsPairWithTheEntryBeforeThemAndAnOwnedCardShowsAsItsFragments()
     {

@@ -188,7 +188,7 @@ public sealed class FormationShowModifierPanelCtrl : UIBase
         g2.SetActive(ModifiersList.Length > 1);
         OnLanguageChange();
         for (int i = 0; i < ModifiersList.Length; i++)
-            if (TableManager.Instance.Tables.Find<TableModifier>(ModifiersList[i]) is { } row && SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
+            if (TableManager.Instance.Tables.Find<TableModifier>(ModifiersList[i]) is { } row && ModifierRows.TryGetIcon(row, out var sprite))
                 (i == 0 ? modifireImage1 : modifireImage2).Sprite = sprite;
         GameLogic.SetPause(true);
     }

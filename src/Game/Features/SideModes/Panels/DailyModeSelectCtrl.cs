@@ -247,11 +247,18 @@ public static class ModifierRows
     {
         if (!TableManager.Instance.TryGetTable<TableModifier>(modifierId, out var row))
             return null;
-        if (SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
+        if (TryGetIcon(row, out var sprite))
             icon.Sprite = sprite;
-        else
-            GLog.LogError("Cannot find icon :{0}", row.IconId);
         return row;
+    }
+
+    /// <summary>The rule's icon; a name without a sprite is logged.</summary>
+    public static bool TryGetIcon(TableModifier row, out Sprite? sprite)
+    {
+        if (SpriteManager.TryGetModifierSprite(row.IconId, out sprite))
+            return true;
+        GLog.LogError("Cannot find icon :{0}", row.IconId);
+        return false;
     }
 
     public static bool TryGetTipString(TableModifier? row, out string title, out string content)

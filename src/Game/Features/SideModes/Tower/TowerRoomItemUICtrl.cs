@@ -326,7 +326,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
             // A rule without its row or its icon keeps its place, bare and deaf to taps.
             var row = TableManager.Instance.GetTable<TableModifier>(id);
             Sprite? sprite = null;
-            bool drawn = row is not null && SpriteManager.TryGetModifierSprite(row.IconId, out sprite);
+            bool drawn = row is not null && ModifierRows.TryGetIcon(row, out sprite);
             var icon = UI.Icon(48, sprite);
             icon.SetParent(modifierRow);
             if (drawn && TryGetTipString(row, out string name, out string content))
@@ -360,7 +360,8 @@ public sealed class TowerRoomItemUICtrl : ListCell
     private static ClipPlayer BoxMotion() => new(
         new Clip(BoxIdleClip, 1.4f) { Loops = true }.Track("", Channel.Scale, (0, 1), (0.7f, 1.08f), (1.4f, 1)),
         new Clip(BoxOpenClip, AutoOpenWait).Track("", Channel.Angle, (0, 0), (0.1f, 8), (0.2f, -8), (0.3f, 8), (0.4f, -8), (0.5f, 8),
-            (0.6f, -8), (0.7f, 8), (0.8f, -8), (0.9f, 8), (1, 0))) { Unscaled = true, Enabled = false };
+            (0.6f, -8), (0.7f, 8), (0.8f, -8), (0.9f, 8), (1, 0)))
+    { Unscaled = true, Enabled = false };
 
     private void PlayBox(string clip)
     {

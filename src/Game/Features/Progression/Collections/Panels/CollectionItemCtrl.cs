@@ -44,6 +44,9 @@ public sealed class CollectionItemCtrl : Component
         RedNode.SetType(RedNodeType.eWarning);
     }
 
+    /// <summary>The tile's background: gold, red or diamond for qualities 2 to 4, and purple for every other.</summary>
+    public static string BottomSprite(int quality) => $"pic_bottom{(quality is 2 or 3 or 4 ? quality : 1)}";
+
     public void Init(TableCollection row)
     {
         RedNode.Value = 0;
@@ -51,7 +54,7 @@ public sealed class CollectionItemCtrl : Component
         var owned = Collections.GetCollectionInfo(id);
         var rows = Collections.CollectionConfigDic.GetValueOrDefault(id) ?? [row];
         collectionConfig = row;
-        BottomIcon.Sprite = SpriteManager.GetUICollection($"pic_bottom{row.Quality}");
+        BottomIcon.Sprite = SpriteManager.GetUICollection(BottomSprite(row.Quality));
         Icon.Sprite = SpriteManager.GetUICollectionIcon($"{row.Icon}");
         Name.SetKey($"CollectionName_{id}");
         isGray = owned == null;
