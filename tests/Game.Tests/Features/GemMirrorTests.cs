@@ -36,4 +36,17 @@ public sealed class GemMirrorTests
         Assert.Equal(removed, carvings.RemoveStoneCarving(text));
         Assert.Equal(removed ? 0 : 1, carvings.StoneCarvingDataList.Count);
     }
+
+    [Fact]
+    public void UpdatingACarvingOnlyAnswersWhetherItsTypeIsKept()
+    {
+        var kept = new StoneCarvingData { Type = 3, Level = 1, Cost = 10 };
+        var carvings = new StoneCarvingInfo();
+        carvings.AddStoneCarving(kept);
+
+        Assert.True(carvings.UpdateStoneCarving(new StoneCarvingData { Type = 3, Level = 4, Cost = 90 }));
+        Assert.False(carvings.UpdateStoneCarving(new StoneCarvingData { Type = 5 }));
+        Assert.Same(kept, carvings.StoneCarvingDataList.Single());
+        Assert.Equal((1, 10), (kept.Level, kept.Cost));
+    }
 }

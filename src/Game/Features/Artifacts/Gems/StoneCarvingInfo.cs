@@ -20,11 +20,6 @@ public sealed class StoneCarvingInfo
         int.TryParse(uniqueId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int type)
         && StoneCarvingDataList.Find(one => one.Type == type) is { } found && StoneCarvingDataList.Remove(found);
 
-    public bool UpdateStoneCarving(StoneCarvingData carving)
-    {
-        int index = StoneCarvingDataList.FindIndex(one => one.Type == carving.Type);
-        if (index >= 0)
-            StoneCarvingDataList[index] = carving;
-        return index >= 0;
-    }
+    /// <summary>Whether the mirror holds a carving of the given one's type; the entry itself stays as stored.</summary>
+    public bool UpdateStoneCarving(StoneCarvingData carving) => StoneCarvingDataList.Exists(one => one.Type == carving.Type);
 }
