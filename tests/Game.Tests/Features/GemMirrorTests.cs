@@ -20,8 +20,10 @@ public sealed class GemMirrorTests
         Assert.Equal(
             """{"StoneCarvingDataList":[{"Type":3,"Level":2,"JewelId1":9100002,"JewelId2":0,"JewelId3":0,"JewelId4":0,"JewelId5":9200001,"Cost":40}]}""",
             carvings.ToJson());
-        foreach (string? text in new[] { "", null, "null" })
+        foreach (string? text in new[] { "", null, "null", """{"StoneCarvingDataList":null}""", """{"StoneCarvingDataList":[null]}""" })
             Assert.Empty(StoneCarvingInfo.FromJson(text).StoneCarvingDataList);
+        foreach (string text in new[] { """{"JewelDataList":null}""", """{"JewelDataList":[null]}""" })
+            Assert.Empty(JewelDataInfo.FromJson(text).JewelDataList);
     }
 
     [Theory]

@@ -7,7 +7,13 @@ public sealed class StoneCarvingInfo
 {
     public List<StoneCarvingData> StoneCarvingDataList = [];
 
-    public static StoneCarvingInfo FromJson(string? text) => JsonRecord.Read<StoneCarvingInfo>(text);
+    /// <summary>The stored mirror; a text without carvings, or with a null list or entry, gives an empty list or leaves the entry out.</summary>
+    public static StoneCarvingInfo FromJson(string? text)
+    {
+        var info = JsonRecord.Read<StoneCarvingInfo>(text);
+        info.StoneCarvingDataList = [.. info.StoneCarvingDataList?.OfType<StoneCarvingData>() ?? []];
+        return info;
+    }
 
     public string ToJson() => JsonRecord.Write(this);
 
