@@ -40,6 +40,15 @@ public class WireFormatTests
             new TaskRewardResponse { Type = 2, UpdateTaskDto = new() { Id = 1002, Process = 10, Target = 10, IsFinish = true, IsReceive = true }, DeleteTaskDtoId = 1001 },
             "10 02 22 0b 08 ea07 10 0a 18 0a 20 01 28 01 28 e907"
         },
+        { new ItemUseRequest { ItemRowId = 5, Count = 1, SelectIdx = 0 }, "10 05 18 01" },
+        {
+            new InviteActivityDto
+            {
+                ActivityID = 1, EndTime = 86400, RewardPool = { new InviteRewardDto { Id = 1 }, new InviteRewardDto { Id = 3, IsGet = true } },
+                IsNew = true, RewardCount = 3, InviteCount = 2,
+            },
+            "08 01 10 80a305 22 02 0801 22 04 0803 1801 28 01 38 03 48 02"
+        },
         { new EnterPVPRoomResponse { RoundOrder = { 1, 0, 1, 0 } }, "4a 04 01 00 01 00" },
         { new PVPChangeRewardResponse { CommonData = new(), TaskActivityInfo = new() }, "12 00 1a 00" },
         { FixedVector3.FromIndex(3), "08 8080808030" },

@@ -20,8 +20,10 @@ public sealed class GemMirrorTests
         Assert.Equal(
             """{"StoneCarvingDataList":[{"Type":3,"Level":2,"JewelId1":9100002,"JewelId2":0,"JewelId3":0,"JewelId4":0,"JewelId5":9200001,"Cost":40}]}""",
             carvings.ToJson());
-        foreach (string? text in new[] { "", null, "null" })
+        foreach (string? text in new[] { "", null, "null", """{"StoneCarvingDataList":null}""", """{"StoneCarvingDataList":[null]}""" })
             Assert.Empty(StoneCarvingInfo.FromJson(text).StoneCarvingDataList);
+        foreach (string text in new[] { """{"JewelDataList":null}""", """{"JewelDataList":[null]}""" })
+            Assert.Empty(JewelDataInfo.FromJson(text).JewelDataList);
     }
 
     [Theory]
@@ -35,5 +37,18 @@ public sealed class GemMirrorTests
         carvings.AddStoneCarving(new StoneCarvingData { Type = 3, Level = 1 });
         Assert.Equal(removed, carvings.RemoveStoneCarving(text));
         Assert.Equal(removed ? 0 : 1, carvings.StoneCarvingDataList.Count);
+    }
+
+    [Fact]
+    public void UpdatingACarvingOnlyAnswersWhetherItsTypeIsKept()
+    {
+        var kept = new StoneCarvingData { Type = 3, Level = 1, Cost = 10 };
+        var carvings = new StoneCarvingInfo();
+        carvings.AddStoneCarving(kept);
+
+        Assert.True(carvings.UpdateStoneCarving(new StoneCarvingData { Type = 3, Level = 4, Cost = 90 }));
+        Assert.False(carvings.UpdateStoneCarving(new StoneCarvingData { Type = 5 }));
+        Assert.Same(kept, carvings.StoneCarvingDataList.Single());
+        Assert.Equal((1, 10), (kept.Level, kept.Cost));
     }
 }

@@ -5,7 +5,13 @@ public sealed class JewelDataInfo
 {
     public List<JewelData> JewelDataList = [];
 
-    public static JewelDataInfo FromJson(string? text) => JsonRecord.Read<JewelDataInfo>(text);
+    /// <summary>The stored mirror; a text without jewels, or with a null list or entry, gives an empty list or leaves the entry out.</summary>
+    public static JewelDataInfo FromJson(string? text)
+    {
+        var info = JsonRecord.Read<JewelDataInfo>(text);
+        info.JewelDataList = [.. info.JewelDataList?.OfType<JewelData>() ?? []];
+        return info;
+    }
 
     public string ToJson() => JsonRecord.Write(this);
 

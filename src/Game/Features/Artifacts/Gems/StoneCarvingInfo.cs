@@ -7,7 +7,13 @@ public sealed class StoneCarvingInfo
 {
     public List<StoneCarvingData> StoneCarvingDataList = [];
 
-    public static StoneCarvingInfo FromJson(string? text) => JsonRecord.Read<StoneCarvingInfo>(text);
+    /// <summary>The stored mirror; a text without carvings, or with a null list or entry, gives an empty list or leaves the entry out.</summary>
+    public static StoneCarvingInfo FromJson(string? text)
+    {
+        var info = JsonRecord.Read<StoneCarvingInfo>(text);
+        info.StoneCarvingDataList = [.. info.StoneCarvingDataList?.OfType<StoneCarvingData>() ?? []];
+        return info;
+    }
 
     public string ToJson() => JsonRecord.Write(this);
 
@@ -20,11 +26,6 @@ public sealed class StoneCarvingInfo
         int.TryParse(uniqueId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int type)
         && StoneCarvingDataList.Find(one => one.Type == type) is { } found && StoneCarvingDataList.Remove(found);
 
-    public bool UpdateStoneCarving(StoneCarvingData carving)
-    {
-        int index = StoneCarvingDataList.FindIndex(one => one.Type == carving.Type);
-        if (index >= 0)
-            StoneCarvingDataList[index] = carving;
-        return index >= 0;
-    }
+    /// <summary>Whether the mirror holds a carving of the given one's type; the entry itself stays as stored.</summary>
+    public bool UpdateStoneCarving(StoneCarvingData carving) => StoneCarvingDataList.Exists(one => one.Type == carving.Type);
 }
