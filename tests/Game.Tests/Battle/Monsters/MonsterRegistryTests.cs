@@ -38,4 +38,20 @@ public sealed class MonsterRegistryTests : MonsterTest
         Game.Run(5);
         Assert.Equal([100031, 100032, 100033], tips);
     }
+
+    [Fact]
+    public void OnlyLivingRelativesInSightKeepAFamilyFromDropping()
+    {
+        var family = Enumerable.Range(0, 3).Select(x => Place(x, 0)).ToList();
+        foreach (var member in family.Skip(1))
+            member.SetParentRelation(family[0]);
+        var (child, hidden) = (family[1], family[2]);
+
+        Assert.Equal([hidden], Monsters.GetAllRelationMonsters(child));
+        Assert.False(child.IfMonsterLastOne());
+
+        hidden.Node.ShowBody(false);
+        Assert.Empty(Monsters.GetAllRelationMonsters(child));
+        Assert.True(child.IfMonsterLastOne());
+    }
 }

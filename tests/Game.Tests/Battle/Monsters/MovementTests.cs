@@ -39,6 +39,24 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void APusherRaisesTheSmallWalkersBelowItAndSetsBackAllItEverRaised()
+    {
+        Place(0, 0, row => (row.movealone, row.moveargs) = (1002, ["2"]));
+        var (near, far) = (Place(0, 1), Place(0, 2));
+        var beyond = Place(0, 3);
+        EventManager.Push(EventType.Battle_MonsterMoveBefore);
+        Assert.Equal([2, 2, 0], new[] { near, far, beyond }.Select(monster => monster.MoveInstance.MoveStep));
+
+        EventManager.Push(EventType.Battle_MonsterMoveAfter);
+        Assert.All(new[] { near, far }, monster => Assert.Equal(0, monster.MoveInstance.MoveStep));
+
+        Board.MoveMonsterInRect(near, new Vector2Int(3, 1));
+        near.MoveInstance.MoveStep = 3;
+        EventManager.Push(EventType.Battle_MonsterMoveAfter);
+        Assert.Equal(0, near.MoveInstance.MoveStep);
+    }
+
+    [Fact]
     public void AColumnStepsTogetherAndStopsBehindOneWithoutAMover()
     {
         var (upper, lower) = (Place(0, 1), Place(0, 2));

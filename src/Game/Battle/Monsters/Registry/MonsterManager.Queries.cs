@@ -61,8 +61,8 @@ public sealed partial class MonsterManager
 
     public List<MonsterEntity> GetAllRelationMonsters(MonsterEntity? me) => me is not { ParentMonsterId: > 0 }
         ? []
-        : [.. Board.GetAllMonsters(TypeExceptTileAndObstacle, SpecialAll, 0).Select(GetEntityByUniqueId).OfType<MonsterEntity>()
-            .Where(monster => monster != me && !monster.IsDead && monster.IfHaveRelation(me))];
+        : get_monsters_by_uniqueidlist(Board.GetAllMonsters(TypeExceptTileAndObstacle, SpecialAll, 0), ifDistinct: true)
+            .FindAll(monster => monster != me && monster.IfHaveRelation(me));
 
     public OrderedDictionary<uint, MonsterEntity> GetBuffTypeMonster(BuffType buffType) => new(
         from monster in GetMonstersAll()

@@ -32,8 +32,8 @@ public sealed class MonsterMove1002 : WalkerBase
         if (!IfReadyMove)
             return;
 
+        // Everyone it ever raised is set back, not only this move's.
         foreach (var monster in _targetMonsters.Where(monster => !monster.MonsterNode.IsTakenDown && !monster.IsDead))
             monster.MoveInstance.MoveStep = 0;
-        _targetMonsters.Clear();
     }
 }
