@@ -285,12 +285,17 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
-    public void AnEggTaskShowsTheCountOfItsFirstRewardNotHowManyRewardsItHas()
+    public void AnEggTaskShowsHowManyRewardsItHasNotTheCountOfOne()
     {
         EasterTaskItemCtrl row = null!;
         Game.Show(() => EasterTaskItemCtrl.Compose(out row));
-        row.SetData(new EasterEggTaskDto { Id = 1201, Need = 1, Reward = { new RewardDto { Type = 1, ConfigId = 1050022, Count = 5 } } });
-        Assert.Equal("x5", row.TurkeyCount.Text);
+        row.SetData(new EasterEggTaskDto
+        {
+            Id = 1201,
+            Need = 1,
+            Reward = { new RewardDto { Type = 1, ConfigId = 1050022, Count = 5 }, new RewardDto { Type = 1, ConfigId = 1020001, Count = 300 } },
+        });
+        Assert.Equal("x2", row.TurkeyCount.Text);
     }
 
     [Fact]

@@ -234,6 +234,20 @@ public sealed class FestivalTests : NetTest
         Assert.False(Gifts.IfGiftOpen(2117));
     }
 
+    /// <summary>A pack is priced by its shop id, or by its limited-gift row at its tier when it names one; a row that is missing prices it at nothing.</summary>
+    [Theory]
+    [InlineData(0u, "pack", "6")]
+    [InlineData(93091u, "pack", "30")]
+    [InlineData(93091u, "", "")]
+    [InlineData(93092u, "pack", "")]
+    public void APackIsPricedByItsShopIdUnlessItNamesALimitedGiftRow(uint limitRow, string iapId, string price)
+    {
+        TableManager.Instance.Tables.Put(new TableShop { id = 93001, Price = "6", Discount = 10 }, new TableShop { id = 93002, Price = "30", Discount = 20 });
+        TableManager.Instance.Tables.Put(new TableLimitGiftPack { id = 93091, ShopId = ["1,93001", "1,93002"] });
+        var pack = new ThanksGivingGiftData(iapId, [], false, limitRow, 1, 93001, 0, 0);
+        Assert.Equal((price, price switch { "6" => 10, "30" => 20, _ => 0 }), (pack.DefaultPrice, pack.Discount));
+    }
+
     [Fact]
     public void AQueuedGiftPanelWhoseGiftIsGoneClosesAtOnce()
     {

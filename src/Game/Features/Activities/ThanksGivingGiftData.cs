@@ -42,9 +42,10 @@ public sealed class ThanksGivingGiftData
     /// <summary>A pack of a limited-gift row is priced by the row's tier; a free one has no price.</summary>
     private TableShop? ShopRow(string iapID, uint shopId)
     {
-        if (GiftPackTableData == null)
+        if (ExtraConfigID == 0)
             return shopId == 0 ? null : TableManager.Instance.Tables.Find<TableShop>((int)shopId);
-        if (iapID == "" || GiftPackTableData.ShopId.ElementAtOrDefault((int)ExtraIndex)?.Split(',') is not [_, var id, ..]
+        // A pack of a limited-gift row is priced by that row alone, never by the shop id beside it.
+        if (iapID == "" || GiftPackTableData?.ShopId.ElementAtOrDefault((int)ExtraIndex)?.Split(',') is not [_, var id, ..]
             || !int.TryParse(id, out int row))
             return null;
         return TableManager.Instance.Tables.Find<TableShop>(row);

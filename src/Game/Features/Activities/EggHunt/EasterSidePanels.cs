@@ -185,8 +185,8 @@ public sealed class EasterTaskItemCtrl : EventTaskRow
         if (TableManager.Instance.GetTable<TableEasterEggTask>((int)task.Id) is not { } row)
             return;
         TitleText.SetKey(row.Describe, row.Need);
-        // The count of the first reward, as the wheel's and the bingo's task rows show it.
-        TurkeyCount.Text = $"x{task.Reward.FirstOrDefault()?.Count ?? 0}";
+        // The number of reward records, not an amount.
+        TurkeyCount.Text = $"x{task.Reward.Count}";
         ShowProgress(row.ProgressType != 0, task.IsFinish,
             task.Type == 2 ? $"{(int)task.Process - 1000}/{(int)task.Need - 1000}" : $"{Math.Min(task.Process, task.Need)}/{task.Need}",
             task.Need == 0 ? 0 : Math.Clamp((float)task.Process / task.Need, 0, 1));

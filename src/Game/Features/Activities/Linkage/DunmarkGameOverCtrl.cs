@@ -17,6 +17,9 @@ public sealed class DunmarkGameOverCtrl : UIBase
 {
     private static readonly Color WinTitle = new(0.5882353f, 0.23137255f, 0.09019608f, 1);
 
+    /// <summary>Pixels to one cell of the boss's battle model.</summary>
+    private const float BossScale = 150;
+
     public SceneObject TitlePart = null!, MiddlePart = null!, RewardPart = null!, RewardRoot = null!, MonsterHolder = null!, HeroHolder = null!;
     public SceneObject TitleBgWin = null!, TitleBgFail = null!, WinEffect = null!;
     public Image BgImage = null!;
@@ -26,7 +29,7 @@ public sealed class DunmarkGameOverCtrl : UIBase
     private DunmarkGameOverTransfer _transfer = new();
     private bool _ifGameWin, _ifDealRequest, _ifAddReward, _ifCloseClick;
     private List<DropItemData> _rewardList = [];
-    private SceneObject? _bodyCtrl;
+    private BodyCtrl? _bodyCtrl;
     private PlayerBodyCtrl? _playerBodyCtrl;
 
     public override void OnInit()
@@ -68,7 +71,7 @@ public sealed class DunmarkGameOverCtrl : UIBase
         var stage = _transfer.ChallengeData;
         bool clearedBefore = DunmarkManager.Instance.LinkageStageInfoDto?.PassStageId.Contains(stage.Id) == true;
         if (!_ifGameWin && _bodyCtrl == null)
-            _bodyCtrl = GameUtils.UI.CreateMonsterUIIconIdle(stage.BossId, MonsterHolder);
+            CreateMonsterIdle(stage.BossId, MonsterHolder, SortingOrder + 1);
         if (_ifGameWin && _playerBodyCtrl == null)
             CreatePlayerModel(DunmarkManager.LinkageHeroModel, HeroHolder);
         OnLanguageChange();
@@ -88,6 +91,13 @@ public sealed class DunmarkGameOverCtrl : UIBase
             _ifDealRequest = true;
         send_game_end(_ifGameWin ? CommonResult.eSuccess : CommonResult.eFail, !clearedBefore, null);
         StartRoutine(PlayShowRewards());
+    }
+
+    /// <summary>The boss idling in its battle model at the size of its row; a boss without a body leaves the holder empty.</summary>
+    private void CreateMonsterIdle(int monsterId, SceneObject parent, int order)
+    {
+        if (MonsterExt.GetMonsterData(monsterId) is { } row && MonsterModels.Designs.ContainsKey(row.Models[0]))
+            _bodyCtrl = GameUtils.UI.CreateMonsterIconIdle(monsterId, parent, BossScale, order);
     }
 
     private void CreatePlayerModel(int modelId, SceneObject parent)
