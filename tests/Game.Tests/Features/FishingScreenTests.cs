@@ -1,3 +1,4 @@
+using Corvane.Features.BoardGames;
 using Corvane.Features.MiniGames;
 using Corvane.Game.Tests.Lobby;
 
@@ -180,6 +181,31 @@ public sealed class FishingScreenTests : SignedInTest
         Assert.True(ZupGame.UI.IsOpened(WindowID.FishingResultPanel, out FishingResultUICtrl? result));
         Assert.Equal(why, result.FishFailTips1.Text);
         Assert.Equal((false, true), (result.FishRoot.ActiveSelf, result.FailRoot.ActiveSelf));
+    }
+
+    /// <summary>
+    /// The points boxes are the board games' chests over bars from one milestone to the next: one taken shows its tick, one
+    /// reached and not taken glows, and a tap on any box but a glowing one explains its reward.
+    /// </summary>
+    [Fact]
+    public void ThePointsBoxesAreChestsOverBarsThatTakeOnlyWhenReady()
+    {
+        var record = FishingManager.Instance.FishInfoDto!;
+        record.Score = 180;
+        record.RewardScoreRewardList.Add(50);
+        var panel = OpenScreen();
+        var boxes = panel.BoxRoot.Children.Select(child => child.Get<BoxItemCtrl>()!).ToList();
+        var bars = panel.SliderRoot.Children.Select(child => child.GetInChildren<ProgressCtrl>()!).ToList();
+
+        Assert.Equal([BoxItemCtrl.BoxState.eGot, BoxItemCtrl.BoxState.eCanGet, BoxItemCtrl.BoxState.eUnreach], boxes.Take(3).Select(box => box.m_state));
+        Assert.Equal((true, false), (boxes[0].Tick.ActiveSelf, boxes[0].m_idNode.ActiveSelf));
+        Assert.Equal((true, "150"), (boxes[1].m_canGetEffect.ActiveSelf, boxes[1].Content.Text));
+        Assert.Equal([1, 1, 0.2f], bars.Take(3).Select(bar => MathF.Round(bar.Percent, 3)));
+        Assert.Equal(Const.Goods.FishingSpecialCoin, boxes[2].RewardOne.RewardData!.DropId);
+
+        boxes[2].Button.onClick!();
+        Game.Run(0.5f);
+        Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
     }
 
     private FishingUICtrl OpenScreen()

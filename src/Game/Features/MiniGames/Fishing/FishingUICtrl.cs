@@ -1,3 +1,4 @@
+using Corvane.Features.BoardGames;
 using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.MiniGames;
@@ -15,17 +16,18 @@ public sealed class FishingUICtrl : UIBase
     public ZupText TitleText = null!, UnlockInfoText = null!, NextTargetText = null!, TotalWeightText = null!, NormalCoinText = null!, SpecialCoinText = null!,
         SceneNameText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
-    public SceneObject TopRoot = null!, FishingInfoRoot = null!, ChangeRoot = null!, BoxRoot = null!, UnlockInfoRoot = null!, NextTargetRoot = null!;
+    public SceneObject TopRoot = null!, FishingInfoRoot = null!, ChangeRoot = null!, BoxRoot = null!, SliderRoot = null!, UnlockInfoRoot = null!, NextTargetRoot = null!;
     public ButtonCtrl ChangeLeftBtn = null!, ChangeRightBtn = null!, CloseBtn = null!, ExchangeBtn = null!, BookBtn = null!, TaskBtn = null!, GiftPackBtn = null!, InfoBtn = null!, RateBtn = null!;
     public Image FishingArea = null!, FishingTable = null!;
     public FishRodCtrl FishRodCtrl = null!;
     public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
-    public readonly List<FishScoreBoxCtrl> BoxItems = [];
 
     public int curArea = 1;
     private FishingManager _fishingManager = null!;
     private FishInfoDto? _fishInfoDto;
+    private readonly List<BoxItemCtrl> _boxItems = [];
+    private readonly List<ProgressCtrl> _sliders = [];
 
     public override void OnInit()
     {
@@ -136,14 +138,14 @@ public sealed class FishingUICtrl : UIBase
         RefreshArea();
     }
 
-    public static FishScoreBoxCtrl.BoxState GetBoxState(FishInfoDto record, FishScoreData box) =>
-        record.RewardScoreRewardList.Contains(box.CostCount) ? FishScoreBoxCtrl.BoxState.eGot
-        : record.Score < box.CostCount ? FishScoreBoxCtrl.BoxState.eUnreach : FishScoreBoxCtrl.BoxState.eCanGet;
+    public static BoxItemCtrl.BoxState GetBoxState(FishInfoDto record, FishScoreData box) =>
+        record.RewardScoreRewardList.Contains(box.CostCount) ? BoxItemCtrl.BoxState.eGot
+        : record.Score < box.CostCount ? BoxItemCtrl.BoxState.eUnreach : BoxItemCtrl.BoxState.eCanGet;
 
     private void RefreshBox()
     {
         TotalStarCountText.Text = $"{_fishInfoDto!.Score}";
-        EventMilestones.Fill(BoxRoot, BoxItems, _fishingManager.GetFishScoreDataList(), _fishInfoDto.Score, box => (box.RewardItem, box.CostCount),
+        EventMilestones.Fill(BoxRoot, SliderRoot, _boxItems, _sliders, _fishingManager.GetFishScoreDataList(), _fishInfoDto.Score, box => (box.RewardItem, box.CostCount),
             box => GetBoxState(_fishInfoDto, box), need => $"{need}", need =>
             {
                 var (paid, failed) = EventMilestones.Report<FishGetScoreRewardResponse>(need, ModifyGoodSource.eFishingPointReward, SendFishingPointReward, RefreshUI);
@@ -161,6 +163,7 @@ public sealed class FishingUICtrl : UIBase
         if (show)
         {
             BoxRoot.SetActive(true);
+            SliderRoot.SetActive(true);
             ChangeRoot.TweenAnchoredPosition(change, 0.5f);
             FishingInfoRoot.TweenAnchoredPosition(info, 0.5f);
             TopRoot.TweenAnchoredPosition(top, 0.5f);
@@ -168,7 +171,11 @@ public sealed class FishingUICtrl : UIBase
         }
         ChangeRoot.TweenAnchoredPosition(change - new Vector2(0, 2000), 1);
         FishingInfoRoot.TweenAnchoredPosition(info + new Vector2(2000, 0), 1);
-        TopRoot.TweenAnchoredPosition(top - new Vector2(2000, 0), 1).OnComplete(() => BoxRoot.SetActive(false));
+        TopRoot.TweenAnchoredPosition(top - new Vector2(2000, 0), 1).OnComplete(() =>
+        {
+            BoxRoot.SetActive(false);
+            SliderRoot.SetActive(false);
+        });
     }
 
     /// <summary>Where the three groups rest while the controls show.</summary>
@@ -212,7 +219,7 @@ public sealed class FishingUICtrl : UIBase
                         .Pad(16, 4, 16, 6).Back(Theme.Ink.WithAlpha(0.4f), 20).Ref(out panel.UnlockInfoRoot),
                     Kit.NightPlate(UI.Row(Theme.SmallGap,
                         UI.Column(0, Kit.Icon("star", 40), Kit.Text(out panel.TotalStarCountText, Theme.Label)).MinSize(64),
-                        UI.Row(6).Ref(out panel.BoxRoot),
+                        UI.Column(2, UI.Row(0).Ref(out panel.BoxRoot), UI.Row(0).Ref(out panel.SliderRoot)),
                         UI.Column(0, Kit.Item(out panel.ScoreRewardItem, 64), Kit.Text(Theme.Tiny, "ChapterInfoUIPanel_SweepRewardTitle").MaxSize(80).Shrink())))
                         .Pad(20, 12, 20, 24))
                 .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -Theme.HeaderHeight - 44).Pivot(Edge.Top),

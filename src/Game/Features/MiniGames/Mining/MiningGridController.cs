@@ -344,7 +344,8 @@ public sealed class MiningGridController : Component
         }
         if (answer.MoveDeep > 0)
             group.AddTask(new MoveDivingMapTask(this, answer.MoveDeep));
-        group.AddTask(new RefreshMapShadowsTask(this, 0.15f));
+        if (answer.MoveDeep >= 0)
+            group.AddTask(new RefreshMapShadowsTask(this, 0.15f));
         _taskQueue.AddTask(group);
         if (rewards.Count > 0)
             _taskQueue.AddTask(new ShowRewardWindowTask(rewards, showRewardWindowDelay));

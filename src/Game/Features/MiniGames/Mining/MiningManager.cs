@@ -20,7 +20,7 @@ public sealed record MiningScoreData(DropItemData RewardItem, int CostCount);
 /// The running mine as the server last told it: its lines of blocks (and those before the latest dig, for the window's scroll),
 /// tasks, exchange counts, milestones, gifts and the four goods held. It sends the event's requests.
 /// </summary>
-public sealed class MiningManager : Singleton<MiningManager>
+public sealed class MiningManager : SingleClass<MiningManager>
 {
     public MiningInfoDto? CurDto;
     private readonly List<DiveLineDto> mapData = [], mapLastData = [];

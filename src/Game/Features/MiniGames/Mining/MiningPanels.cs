@@ -1,3 +1,4 @@
+using Corvane.Features.BoardGames;
 using Corvane.Features.Progression;
 using static Corvane.Analytics.SdkManager;
 
@@ -36,10 +37,11 @@ public sealed class MiningMainCtrl : Component
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public MiningGridController gridController = null!;
     public ButtonCtrl CloseBtn = null!, openExchangeBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
-    public SceneObject BoxRoot = null!;
+    public SceneObject BoxRoot = null!, SliderRoot = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
     public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftPackRedCtrl = null!;
-    private readonly List<FishScoreBoxCtrl> _boxItems = [];
+    private readonly List<BoxItemCtrl> _boxItems = [];
+    private readonly List<ProgressCtrl> _sliders = [];
     private readonly EventSubscriptions _events = new();
     private MiningManager _manager = null!;
 
@@ -96,14 +98,14 @@ public sealed class MiningMainCtrl : Component
         }
     }
 
-    private FishScoreBoxCtrl.BoxState GetBoxState(MiningScoreData box) =>
-        _manager.RewardDeepRewardList.Contains(box.CostCount) ? FishScoreBoxCtrl.BoxState.eGot
-        : _manager.MiningDeep >= box.CostCount ? FishScoreBoxCtrl.BoxState.eCanGet : FishScoreBoxCtrl.BoxState.eUnreach;
+    private BoxItemCtrl.BoxState GetBoxState(MiningScoreData box) =>
+        _manager.RewardDeepRewardList.Contains(box.CostCount) ? BoxItemCtrl.BoxState.eGot
+        : _manager.MiningDeep >= box.CostCount ? BoxItemCtrl.BoxState.eCanGet : BoxItemCtrl.BoxState.eUnreach;
 
     private void RefreshBox()
     {
         TotalStarCountText.SetKey("Adventure_Depth", _manager.MiningDeep);
-        EventMilestones.Fill(BoxRoot, _boxItems, _manager.GetMiningScoreDataList(), _manager.MiningDeep, box => (box.RewardItem, box.CostCount), GetBoxState,
+        EventMilestones.Fill(BoxRoot, SliderRoot, _boxItems, _sliders, _manager.GetMiningScoreDataList(), _manager.MiningDeep, box => (box.RewardItem, box.CostCount), GetBoxState,
             need => EventTips.Text("Adventure_Depth", need), need =>
             {
                 var (paid, failed) = EventMilestones.Report<MiningGetDeepRewardResponse>(need, ModifyGoodSource.eMiningPointReward, SendMiningPointReward, RefreshUI);
@@ -132,7 +134,7 @@ public sealed class MiningMainCtrl : Component
                     Side(out main.openSelfTaskBtn, out main.TaskBtnText, "calendar", Ramp.Purple).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
                     Side(out main.openGiftPanelBtn, out main.GiftPackBtnText, "gift", Ramp.Orange).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
                     Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
-                UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Label), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
+                UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Label), UI.Column(2, UI.Row(0).Ref(out main.BoxRoot), UI.Row(0).Ref(out main.SliderRoot)),
                     Captioned(Kit.Item(out main.ScoreRewardItem, 64), out main.ScoreRewardText)),
                 window,
                 UI.Row(Theme.Gap,

@@ -1,3 +1,4 @@
+using Corvane.Features.BoardGames;
 using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.MiniGames;
@@ -5,24 +6,34 @@ namespace Corvane.Features.MiniGames;
 /// <summary>The row of milestone boxes of an event's screen, and what a claimed box reports.</summary>
 public static class EventMilestones
 {
+    /// <summary>The side of a milestone's box; its bar below it is as wide as the box's frame.</summary>
+    private const float BoxSize = 56, Width = BoxSize + 24;
+
     /// <summary>
-    /// Shows each milestone in a box, making the boxes still missing under <paramref name="root"/>; a bar runs from the previous
-    /// milestone to this one. A claimable box claims when tapped, any other explains its reward.
+    /// Shows each milestone in a box, making the boxes still missing under <paramref name="boxRoot"/> and their bars under
+    /// <paramref name="sliderRoot"/>; a bar runs from the previous milestone to this one. A claimable box claims when tapped, any
+    /// other explains its reward.
     /// </summary>
-    public static void Fill<T>(SceneObject root, List<FishScoreBoxCtrl> boxes, IEnumerable<T> milestones, int reached, Func<T, (DropItemData Reward, int Need)> of,
-        Func<T, FishScoreBoxCtrl.BoxState> stateOf, Func<int, string> needText, Action<int> claim)
+    public static void Fill<T>(SceneObject boxRoot, SceneObject sliderRoot, List<BoxItemCtrl> boxes, List<ProgressCtrl> sliders, IEnumerable<T> milestones,
+        int reached, Func<T, (DropItemData Reward, int Need)> of, Func<T, BoxItemCtrl.BoxState> stateOf, Func<int, string> needText, Action<int> claim)
     {
         int previous = 0;
         foreach (var (i, milestone) in milestones.Index())
         {
             if (i >= boxes.Count)
             {
-                root.Holding(FishScoreBoxCtrl.Compose(out var made));
+                boxRoot.Holding(BoxItemCtrl.Compose(out var made, BoxSize).Named("MilestoneBox"));
                 boxes.Add(made);
+                sliderRoot.Holding(UI.Panel(Kit.Bar(out ProgressCtrl bar, Ramp.Gold, Width - 8)).Size(Width, 28));
+                sliders.Add(bar);
             }
             var (box, (reward, need), state) = (boxes[i], of(milestone), stateOf(milestone));
-            box.SetData(reward, state, needText(need), Math.Clamp((reached - previous) / (float)Math.Max(1, need - previous), 0, 1));
-            box.OnTap = state == FishScoreBoxCtrl.BoxState.eCanGet ? () => claim(need) : box.Explain;
+            box.SetReward(reward);
+            box.SetState(state);
+            box.SetText(needText(need));
+            sliders[i].SetValue(Math.Clamp((reached - previous) / (float)Math.Max(1, need - previous), 0, 1));
+            box.SetClickEvent(state == BoxItemCtrl.BoxState.eCanGet ? () => claim(need)
+                : () => CommonPropsInfoManager.Instance.ShowPropsInfo(box.RewardOne.Owner.Rect, reward.DropId, reward.DropType));
             previous = need;
         }
     }
@@ -42,44 +53,4 @@ public static class EventMilestones
             SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
             send(need, null, $"{error.Code}");
         });
-}
-
-/// <summary>A milestone box of an event's screen: its reward, the points or depth it needs, how far the points have come, and its state.</summary>
-public sealed class FishScoreBoxCtrl : Component
-{
-    public enum BoxState { eUnreach = 0, eGot = 1, eCanGet = 2 }
-
-    public RewardItemCtrl Reward = null!;
-    public ZupText NeedText = null!;
-    public ProgressCtrl Bar = null!;
-    public SceneObject GotMark = null!, ReadyGlow = null!;
-    public ButtonCtrl Button = null!;
-    public Action? OnTap;
-
-    protected override void OnCreated() => Button.onClick = () => OnTap?.Invoke();
-
-    public void SetData(DropItemData reward, BoxState state, string need, float progress)
-    {
-        Reward.SetData(reward);
-        NeedText.Text = need;
-        Bar.SetValue(progress);
-        GotMark.SetActive(state == BoxState.eGot);
-        ReadyGlow.SetActive(state == BoxState.eCanGet);
-    }
-
-    public void Explain()
-    {
-        if (Reward.RewardData is { } item)
-            CommonPropsInfoManager.Instance.ShowPropsInfo(Reward.Owner.Rect, item.DropId, item.DropType);
-    }
-
-    public static SceneObject Compose(out FishScoreBoxCtrl field)
-    {
-        var box = field = new FishScoreBoxCtrl();
-        return UI.Column(2,
-                UI.Panel(Kit.Glow(Ramp.Gold.Light(), 86).Ref(out box.ReadyGlow).Hidden(), Kit.Item(out box.Reward, 64).Untouchable(),
-                    Kit.Icon("check", 36).Ref(out box.GotMark).Hidden().Untouchable()).Size(72).Tappable(out box.Button),
-                Kit.Bar(out box.Bar, Ramp.Gold, 72), Kit.Text(out box.NeedText, Theme.Small))
-            .Named("FishBox").With(box);
-    }
 }
