@@ -165,6 +165,57 @@ public sealed class PitTests : GameTest
         Assert.True(PitManager.Instance.IsFormationed is false && FormationManager.Instance.GetCurrentFormationInfo(false) is { IsEmpty: true });
     }
 
+    [Fact]
+    public void TheExchangeShopSilencesItsDotReusesItsRowsAndRefusesWhatCannotBeBought()
+    {
+        Game.Show(() => null);
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ZupGame.User.user.MineGold = 50;
+        PitExchangeDto Row(uint id, uint cost, uint bought) => new()
+        {
+            Id = id,
+            Order = id,
+            IsRed = 1,
+            Limit = 2,
+            BuyCount = bought,
+            Rewards = { new RewardDto { Type = 1, ConfigId = 1020001, Count = 1 } },
+            Cost = { new RewardDto { Type = 1, ConfigId = (uint)Const.Goods.MineGold, Count = cost } },
+        };
+        var info = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(now + 86400) };
+        info.Exchanges.Add([Row(1, 10, 0), Row(2, 80, 0), Row(3, 10, 2), Row(4, 10, 1), Row(5, 10, 0)]);
+        PitManager.Instance.SetDataInfoByServer(info);
+        Assert.True(PitManager.Instance.IsDisplayExchangeRedDot());
+
+        Game.Open(WindowID.PitArenaStorePanel);
+        Game.Step();
+        var panel = Scene.Find<PitArenaStorePanelCtrl>()!;
+        Assert.False(PitManager.Instance.IsDisplayExchangeRedDot());
+        for (int i = 0; i < 3; i++)
+            EventManager.Push(EventType.MineDataUpdated);
+        var rows = panel.Root.GetAllInChildren<PitArenaStoreItemCtrl>().ToList();
+        Assert.Equal(5, rows.Count);
+
+        // Sold out: nothing opens. Too dear: the price is red and the tip says so.
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        rows[2].OnClickItem();
+        Assert.Equal((false, 0), (panel.ExchangeItemUI.Owner.ActiveSelf, tips.Count));
+        Assert.Equal((Color.White, new Color(1, 0, 0)), (rows[0].CostCount.Color, rows[1].CostCount.Color));
+        rows[1].OnClickItem();
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Mine_Tip18")], tips);
+        Assert.False(panel.ExchangeItemUI.Owner.ActiveSelf);
+        rows[0].OnClickItem();
+        Assert.True(panel.ExchangeItemUI.Owner.ActiveSelf);
+
+        // Fewer rows: the widgets beyond them hide.
+        info.Exchanges.RemoveAt(4);
+        info.Exchanges.RemoveAt(3);
+        PitManager.Instance.SetDataInfoByServer(info);
+        EventManager.Push(EventType.MineDataUpdated);
+        Assert.Equal([true, true, true, false, false], rows.Select(row => row.Owner.ActiveSelf));
+        Assert.Equal(5, panel.Root.Children.Count());
+    }
+
     // The income start lies `elapsed` seconds back, measured against the claim wait of the formation row (whole waits plus seconds).
     [Theory]
     [InlineData(0, -30, true)]

@@ -71,6 +71,26 @@ public sealed class WorldBossRankTests : GameTest
         Assert.False(WorldBossRankManager.Instance.IfShowCanReceiveRed());
     }
 
+    [Fact]
+    public void TheRankLevelListFadesWhatWasTakenOffersWhatWasReachedAndOpensAtTheLastOffer()
+    {
+        var dto = Dto(2, 3, mePlace: 1);
+        (dto.MaxRankLevel, dto.RankLevelLog) = (2, 1u << 2);
+        Apply(dto);
+        Game.Open(WindowID.WorldBossSeasonRewardPanel, WorldBossTotalRewardData.GetBySeason(3));
+        Game.Run(0.1f);
+        var panel = Scene.Find<WorldBossTotalRewardPanelCtrl>()!;
+        var cells = panel.ScrollCtrl.ScrollCtrl.ActiveCells.Cast<WorldBossRewardCellCtrl>().ToList();
+
+        // Level 7 is out of reach, level 2 was taken, level 1 waits.
+        Assert.Equal([(true, false, false, 1f), (true, false, true, 0.45f), (false, true, false, 1f)],
+            cells.Select(cell => (cell.NormalBg.Owner.ActiveSelf, cell.ReceiveBtn.Owner.ActiveSelf, cell.ReceivedIcon.Owner.ActiveSelf, cell.CanvasRoot.Alpha)));
+        Assert.Equal(["", "", LanguageManager.Instance.GetLanguageByTID("Btn_Task_Take")], cells.Select(cell => cell.TitleText.Text));
+        Assert.True(panel.ScrollCtrl.TrySmartJump());
+        WorldBossRankManager.Instance.TryUpdateRewardMask((1u << 1) | (1u << 2));
+        Assert.False(panel.ScrollCtrl.TrySmartJump());
+    }
+
     [Theory]
     [InlineData(1u, WindowID.WorldBossRankPanel1)]
     [InlineData(9u, WindowID.WorldBossRankPanel9)]

@@ -87,8 +87,9 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
         CloseCtrl.Show(true);
     }
 
+    // A portrait listed only once it is unlocked is worth showing as gained; one always listed (or unknown) is not.
     private static bool IsVisiblePortrait(int id) =>
-        id is >= 5000000 and <= 5999999 && TableManager.Instance.Tables.Find<TablePortrait>(id) is not { IfDisplay: 0 };
+        id is >= 5000000 and <= 5999999 && TableManager.Instance.Tables.Find<TablePortrait>(id) is not { IfDisplay: not 1 };
 
     [Template("UI/WorldBoss/RewardPanel")]
     private static SceneObject Template(WorldBossRewardPanelCtrl panel) => UI.Panel(UI.Panel(

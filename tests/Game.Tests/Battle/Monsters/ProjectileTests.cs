@@ -171,7 +171,9 @@ public sealed class ProjectileTests : MonsterTest
     {
         var (spot, beside) = (new SceneObject("Spot"), new SceneObject("Beside") { Position = new Vector3(0, 0, apart) });
         int finishes = 0;
-        EffectMgr.Instance.Pull<ProtectLineCtrl>(ProtectLine)!.ConnectTo(spot, beside, () => finishes++);
-        Assert.Equal(1, finishes);
+        var line = EffectMgr.Instance.Pull<ProtectLineCtrl>(ProtectLine)!;
+        line.ConnectTo(spot, beside, () => finishes++);
+        // A line that cannot grow is not drawn: a pooled line would otherwise show where it last stood.
+        Assert.Equal((1, false), (finishes, line.Line.Enabled));
     }
 }
