@@ -84,6 +84,37 @@ public sealed class OfferTests : NetTest
     }
 
     [Fact]
+    public void ASecondOfferOfARunningKindIsRefusedAndTheWarningNamesTheOffer()
+    {
+        var running = Pack(102, [3], Tiers);
+        var waiting = Pack(102, [5], Tiers);
+        var offers = LimitGiftPackManager.Instance;
+        Assert.True(offers.SetCurrentValidItem(running.TriggerType, running));
+        bool wasVerbose = Diagnostics.Verbose;
+        List<string> heard = [];
+        Action<Problem?, string> hear = (kind, message) =>
+        {
+            if (kind == Problem.Warning)
+                heard.Add(message);
+        };
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += hear;
+        try
+        {
+            Assert.False(offers.SetCurrentValidItem(waiting.TriggerType, waiting));
+        }
+        finally
+        {
+            Diagnostics.Logged -= hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal([$"LimitGift == Already has itemType:{waiting}"], heard);
+        Assert.True(offers.TryGetCurrentShowingItem(LimitTriggerType.eUserLevel, out var shown));
+        Assert.Same(running, shown);
+    }
+
+    [Fact]
     public void TheFirstDisplayIsKeptInAFormThatReadsBack()
     {
         var pack = Pack(101, [1001, 3], Tiers);

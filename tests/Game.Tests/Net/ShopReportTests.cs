@@ -63,6 +63,23 @@ public sealed class ShopReportTests : NetTest
         Assert.Equal(("coupon.unpriced", 0f, 0f), ($"{click["product_id"]}", (float)click["count"]!, (float)click["count_cny"]!));
     }
 
+    /// <summary>Without an advert the coupon's button only looks grey: a tap still reaches it and is told that no advert is ready.</summary>
+    [Fact]
+    public void ASkinCouponWithoutAnAdvertLooksGreyAndStillTakesTheTap()
+    {
+        LogIn();
+        var section = UIResourceCreator.Instance.sceneobject("UI/MainUI/StoreUI/ShopPurchaseSkinCouponPanel")!.Get<ShopPurchaseSkinCouponCtrl>()!;
+        var offer = section.SkinCouponOneCtrlList[0];
+        offer.SetData(new AvatarShopDto { Type = 1 }, 0);
+
+        offer.ChangedByAdState();
+        Assert.True(offer.PurchaseBtn.GetGray());
+        Assert.True(offer.PurchaseBtn.bEnable);
+        offer.PurchaseBtn.onClick!();
+        Settle();
+        Assert.Equal([nameof(ETips.Tips_AdNotReady)], Tips);
+    }
+
     private List<(string Name, JsonObject Properties)> Open(int boxType, int costType, ShopOpenBoxResponse answer)
     {
         LogIn();

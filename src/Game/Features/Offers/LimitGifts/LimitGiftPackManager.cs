@@ -86,7 +86,7 @@ public sealed class LimitGiftPackManager : Singleton<LimitGiftPackManager>, IOnC
     {
         if (showingLimitDic.TryAdd(triggerType, item))
             return true;
-        GLog.LogWarningFormat("LimitGift == Already has itemType:{0}", item.TriggerType);
+        GLog.LogWarningFormat("LimitGift == Already has itemType:{0}", item);
         return false;
     }
 

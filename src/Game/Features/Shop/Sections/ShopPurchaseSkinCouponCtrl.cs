@@ -192,7 +192,7 @@ public sealed class PurchaseSkinCouponOneCtrl : Component
         if (m_isGray == gray)
             return;
         m_isGray = gray;
-        PurchaseBtn.SetEnable(!gray);
+        PurchaseBtn.SetGray(gray);
     }
 
     internal static SceneObject Compose(List<PurchaseSkinCouponOneCtrl> list)
