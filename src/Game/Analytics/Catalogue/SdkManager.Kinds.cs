@@ -45,7 +45,7 @@ public static partial class SdkManager
 
     public enum InvestSource { eLevelInvest, eLevelInvestFree, eLevelInvestSecond, eEquipInvest }
 
-    public enum HarvestStep { eShow, eGet, eQuick_Return, eAD, eGmes }
+    public enum HarvestStep { eShow, eGet, eQuick_Return, eAd, eGmes }
 
     public enum PowerStep { eShow, eAD, eGems }
 

@@ -165,7 +165,11 @@ public sealed partial class UIMain
         PiggyBankManager.Instance.CheckPopUps();
         EquipInvestManager.Instance.CheckPopUps();
         if (LevelInvestManager.Instance.CurState == LevelInvestManager.State.unLocking)
-            Queue(WindowID.SystemUnlockUIPanel, EGuideMaskType.eLevelInvest);
+        {
+            // The fund opened during a battle: its data are asked for as its pop-up comes up.
+            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.SystemUnlockUIPanel, EGuideMaskType.eLevelInvest,
+                onShow: _ => LevelInvestManager.Instance.UnLockLevelInvestSystem());
+        }
         LimitGiftPackManager.Instance.OnShowMainPageAfter();
         ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
     }

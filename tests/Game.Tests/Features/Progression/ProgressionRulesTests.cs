@@ -66,7 +66,10 @@ public sealed class ProgressionRulesTests : GameTest
     {
         var data = Tasks(Task(5001, 6, 7), Task(5003, 1, 1, claimed: true));
         data.dailyTask[1].rewards.Add(new GameTaskItemReward(Reward(1030001, 20)));
-        var back = GameTaskDataExt.ToTaskData(GameTaskDataExt.ToJson(data));
+        string json = GameTaskDataExt.ToJson(data);
+        Assert.Equal(["dailyTask", "achievements", "dailyTaskResetTime"],
+            System.Text.Json.JsonDocument.Parse(json).RootElement.EnumerateObject().Select(field => field.Name));
+        var back = GameTaskDataExt.ToTaskData(json);
 
         Assert.Equal(1, back.dailyTaskResetTime);
         Assert.Equal(data.dailyTask.Select(task => (task.id, task.progress, task.isReceive, task.GetPriority())),

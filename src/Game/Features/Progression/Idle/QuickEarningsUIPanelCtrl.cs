@@ -97,7 +97,7 @@ public sealed class QuickEarningsUIPanelCtrl : UIBase
     {
         var list = offlineMgr.GetQuickRewardData();
         int diamonds = ZupGame.User.user.Diamond;
-        var step = type == ForDiamonds ? HarvestStep.eGmes : HarvestStep.eAD;
+        var step = type == ForDiamonds ? HarvestStep.eGmes : HarvestStep.eAd;
         if (type == ForDiamonds && diamonds < quickBuyCoin)
         {
             ZupGame.UI.OpenPopMaterialNeededPanel(() =>

@@ -110,9 +110,9 @@ public static class GameTaskDataExt
 
     public static string ToJson(GameTaskData? data) => data == null ? "" : System.Text.Json.JsonSerializer.Serialize(new
     {
-        data.dailyTaskResetTime,
         dailyTask = data.dailyTask.Select(Shape),
         achievements = data.achievements.Select(Shape),
+        data.dailyTaskResetTime,
     });
 
     /// <summary>The reverse of <see cref="ToJson"/>, each entry joined to its row again; an empty or unreadable text is no data.</summary>

@@ -56,8 +56,6 @@ public sealed class SystemUnlockUICtrl : UIBase
         }
 
         system = shown;
-        if (shown == EGuideMaskType.eLevelInvest)
-            LevelInvestManager.Instance.UnLockLevelInvestSystem();
         TitleParent.SetActive(true);
         SystemUnlockAni.Enabled = true;
         SystemUnlockAni.Play(UnlockClip);
