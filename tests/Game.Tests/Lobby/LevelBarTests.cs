@@ -47,4 +47,22 @@ public sealed class LevelBarTests : GameTest
         Assert.Equal(4, bar.CurrentLevel);
         Assert.Equal(0.6f, bar.CurrentPercent, 0.001f);
     }
+
+    [Fact]
+    public void A_pause_also_holds_the_waits_on_a_full_bar()
+    {
+        var bar = Bar(3, 0.9f);
+        List<int> reached = [];
+        bar.UpdateToLevel(4, 0.5f, null, reached.Add, null, 1);
+        Game.Run(0.15f);
+        Assert.Equal((3, 1f), (bar.CurrentLevel, bar.CurrentPercent));
+
+        Time.Scale = 0;
+        Game.Run(1);
+        Assert.Empty(reached);
+
+        Time.Scale = 1;
+        Game.Until(() => reached.Count > 0, 1);
+        Assert.Equal([4], reached);
+    }
 }

@@ -21,6 +21,20 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void The_pages_snap_home_when_they_are_less_than_two_pixels_of_travel_away()
+    {
+        Enter();
+        var pages = Window.mScrollRect;
+        float travel = Window.Owner.Rect.Size.X * 4; // five pages
+        pages.NormalizedPosition = pages.NormalizedPosition with { X = 0.5f + 1.9f / travel };
+        pages.SetPage(UIMain.HomePage, anim: true);
+        Game.FrameLength = 0.001f;
+        Game.Step();
+
+        Assert.Equal(0.5f, pages.NormalizedPosition.X);
+    }
+
+    [Fact]
     public void A_swipe_settles_on_its_page_while_the_game_is_paused()
     {
         Enter();

@@ -89,13 +89,13 @@ public sealed class CurrencyLevelCtrl : Component
                 break;
             SetData(CurrentLevel, 1);
             onEffect?.Invoke();
-            yield return Wait.RealSeconds(levelUpEffectTime);
+            yield return Wait.Seconds(levelUpEffectTime);
             onLevelUp?.Invoke(CurrentLevel + 1);
             yield return null;
             SetData(CurrentLevel + 1, 0);
         }
 
-        yield return Wait.RealSeconds(levelUpEndTime);
+        yield return Wait.Seconds(levelUpEndTime);
         GLog.Log("PlayLevelUpAnim == wait{0}", levelUpEndTime);
         onFinish?.Invoke();
     }

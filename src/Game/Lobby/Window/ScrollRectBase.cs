@@ -22,6 +22,7 @@ public class ScrollRectBase : ScrollView, IPointerClick
 
     private bool _usegrag = true, _dragging, _sendfinish;
     private int Whole_Count;
+    private float Whole_PerOne, AllWidth;
     private float speed;
     private float? mGotoValue;
     private Action? mPageAniFinish;
@@ -50,7 +51,9 @@ public class ScrollRectBase : ScrollView, IPointerClick
     public void SetWhole(Vector2 pageSize, int count)
     {
         (Whole_Count, Inertia, Edges) = (count, false, ScrollEdges.Clamped);
-        Content.Size = Along(pageSize, pageSize[Axis] * count);
+        Whole_PerOne = pageSize[Axis];
+        AllWidth = Whole_PerOne * (count - 1);
+        Content.Size = Along(pageSize, Whole_PerOne * count);
     }
 
     public void SetPage(int page, bool anim, Action? onFinish = null)
@@ -164,7 +167,8 @@ public class ScrollRectBase : ScrollView, IPointerClick
     private void OnUpdateWhole()
     {
         float next = float.Lerp(scrollpercent, scrollendpos, Maths.Clamp01(Time.UnscaledDelta * EasingRate));
-        _sendfinish = MathF.Abs(next - scrollendpos) * Content.Size[Axis] < SnapDistance;
+        // The snap distance is measured along the way the pages travel, which is one page shorter than the content.
+        _sendfinish = MathF.Abs(next - scrollendpos) * AllWidth < SnapDistance;
         scrollpercent = _sendfinish ? scrollendpos : next;
         if (_sendfinish)
             mPageAniFinish?.Invoke();
