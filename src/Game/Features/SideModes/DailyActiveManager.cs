@@ -35,7 +35,7 @@ public sealed class DailyActiveManager : FeatureManager<DailyActiveManager>
         {
             SetServerData(list);
             onSucess?.Invoke(GetDailyActiveData(dailyId));
-        }, error => GLog.LogError("RequestDailyActiveGetInfo {0}", error.Code));
+        }, GLog.LogError);
 
     public bool IfAnyActiveUnlock() => DailyActiveDic.Values.Any(record => record.IfUnlock);
 
@@ -60,6 +60,6 @@ public sealed class DailyActiveManager : FeatureManager<DailyActiveManager>
             if (data.GetDifficultyId() < Const.Chapter.DefaultChapterId)
                 GLog.LogError("ChapterID unavailable chapterID:{0}", data.GetDifficultyId());
             GameUtils.Battle.StartGame(chapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
-        }, error => GLog.LogError("RequestDailyActiveStart {0}", error.Code));
+        }, GLog.LogError);
     }
 }

@@ -231,7 +231,7 @@ public sealed class EasterTaskItemCtrl : EventTaskRow
 /// <summary>The eggs smashed this hunt, the latest first.</summary>
 public sealed class EasterEggRecordPanelCtrl : UIBase, IListSource
 {
-    public const float Height = 96;
+    public const float Height = 200;
 
     public ZupText TitleText = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
@@ -263,7 +263,7 @@ public sealed class EasterEggRecordPanelCtrl : UIBase, IListSource
     [Template("UI/EasterEggRecordPanel")]
     private static SceneObject Template(EasterEggRecordPanelCtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
         new SceneObject("Templates", EasterRecordItemCtrl.Compose(out panel.ItemCtrl)).Hidden(),
-        Kit.List(out panel.Scroller).Size(560, 600));
+        Kit.List(out panel.Scroller).Size(560, 632));
 }
 
 /// <summary>One smashed egg of the log: normal or lucky, and what it gave.</summary>
@@ -289,8 +289,9 @@ public sealed class EasterRecordItemCtrl : ListCell
     public static SceneObject Compose(out EasterRecordItemCtrl field)
     {
         var cell = field = new EasterRecordItemCtrl();
-        return Kit.Row(UI.Image(out cell.LuckyBagIcon, null).Size(64), Kit.Details(Kit.Text(out cell.Desc, Theme.Name).Shrink().MaxSize(440)))
-            .Named("EggLog").With(cell);
+        return Kit.Row(UI.Image(Kit.Art("cell", Ramp.Stone)).Size(156).Holding(UI.Image(out cell.LuckyBagIcon, null).Size(124)),
+                Kit.Details(Kit.Text(out cell.Desc, Theme.Message).Wrap().Align(Edge.Left).Stretch()))
+            .Height(EasterEggRecordPanelCtrl.Height).Named("EggLog").With(cell);
     }
 }
 

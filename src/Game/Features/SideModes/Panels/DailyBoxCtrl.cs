@@ -93,10 +93,8 @@ public sealed class DailyBoxCtrl : Component
 
     private void ShowContents() => ZupGame.UI.OpenUI(WindowID.ChapterBoxInfo, new UIChapterBoxInfo.Transfer([.. _rewardList], Owner.Position));
 
-    /// <summary>A second tap while the claim is out does nothing: the button lets go until the answer.</summary>
-    private void Claim(bool opening)
-    {
-        BoxBtn.onClick = null;
+    /// <summary>The request's wait mask holds further taps until the answer; a refused claim leaves the box to be tapped again.</summary>
+    private void Claim(bool opening) =>
         DailyChapterMgr.Instance.ReceiveChapterBox(_configID, items =>
         {
             EffectCanGet.SetActive(false);
@@ -104,7 +102,6 @@ public sealed class DailyBoxCtrl : Component
                 BoxAnimator.Play(Open);
             ZupGame.UI.ShowReward(items);
         });
-    }
 
     private void ClaimFlip()
     {
