@@ -57,16 +57,35 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(5000, brute.Attribute.AddAttackPercent);
     }
 
-    [Fact]
-    public void ARageWhoseRowIsBadNeverComes()
+    // The first bad number is logged, and the rest is not read.
+    [Theory]
+    [InlineData("mRagePercent tryParse error", "half", "much", "glow")]
+    [InlineData("mAttackPercent tryParse error", "50%", "much", "glow")]
+    [InlineData("mArgs[8] is not a int value", "50%", "50%", "glow")]
+    public void ARageWhoseRowIsBadNeverComes(string error, string share, string bonus, string effect)
     {
-        Game.ExpectError("mArgs[8] is not a int value");
+        Game.ExpectError(error);
         var brute = Place(2, 2, row =>
-            (row.attackalone, row.attackargs) = (3018, ["9", "3", "1", "1", "100012:1", "1:1", "50%", "50%", "glow"]));
+            (row.attackalone, row.attackargs) = (3018, ["9", "3", "1", "1", "100012:1", "1:1", share, bonus, effect]));
 
         Hit(brute, 600);
 
         Assert.Equal(0, brute.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void ABroodScattersFrailYoungSoonAfterItsDeathWithoutHoldingTheBattle()
+    {
+        int kind = Place(0, 0).MonsterConfig.id;
+        var brood = Place(2, 2, row => (row.attackalone, row.attackargs) = (1080, [$"2,{kind},1:50,2:50", "142212"]));
+        List<MonsterEntity> Young() => [.. Monsters.mEntityDic.Values.Where(monster => monster.MonsterConfig.id == kind && CellOf(monster).Y > 0)];
+
+        Hit(brood, 1000);
+        Game.Run(0.3f);
+        Assert.Equal((0, 0), (BattleAsyncProcessManager.Instance.Records.Count, Young().Count));
+
+        Game.Run(0.1f);
+        Assert.Equal([(false, true), (false, true)], Young().Select(child => (child.IfDropRewards, CellOf(child).Y is 1 or 2)));
     }
 
     [Fact]
