@@ -224,6 +224,30 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(1, attacksEnded);
     }
 
+    /// <summary>The summoners' shots, spits and calls wind up on the engine's time, so they go off when the battle clock stands.</summary>
+    [Theory]
+    [InlineData(3002, 2, 150042, new string[0])]
+    [InlineData(3004, 2, 142164, new string[0])]
+    [InlineData(3005, 2, 142168, new[] { "100012", "1", "50%", "50%", "142212" })]
+    [InlineData(3005, 1, 142212, new[] { "100012", "1", "50%", "50%", "142212" })]
+    [InlineData(3006, 2, 142189, new[] { "20%", "1" })]
+    [InlineData(3017, 2, 150042, new[] { "150042" })]
+    [InlineData(3026, 2, 142194, new[] { "1:2" })]
+    public void ASummonersAttackGoesOffWhenTheBattleClockStands(int pattern, int turns, int effect, string[] own)
+    {
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, ["9", "3", "1", "1", "100012:1", "1:1", .. own]));
+        for (int turn = 0; turn < turns; turn++)
+            Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Run(0.15f);
+
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Time.FixedDelta = 1000f;
+        Game.Run(1f);
+
+        Assert.NotNull(Scene.Find($"{effect}"));
+    }
+
     [Theory]
     [InlineData(1009, new[] { "1", "1" })]
     [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]
