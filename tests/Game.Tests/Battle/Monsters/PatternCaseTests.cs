@@ -248,6 +248,30 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.NotNull(Scene.Find($"{effect}"));
     }
 
+    [Fact]
+    public void AHidingSummonersSpellEndsOnTheEnginesTime()
+    {
+        var hider = Place(2, 2, row => (row.attackalone, row.attackargs) = (3011, ["9", "3", "1", "1", "100012:1", "1:1"]));
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Time.FixedDelta = 1000f;
+
+        Monsters.RoundStart();
+        Monsters.RoundStart();
+        Game.Run(0.5f);
+
+        Assert.Equal((true, BodyCtrl.AnimIdle2Str), (hider.IfTransparent, hider.MonsterNode.BodyCtrl.currentAnimStr));
+    }
+
+    [Fact]
+    public void AShieldedSummonerWithoutItsEffectSaysSoAndStillRaisesItsShield()
+    {
+        Game.ExpectError("MonsterAttack3010 == lost param");
+        var shielded = Place(2, 2, row => (row.attackalone, row.attackargs) = (3010, ["9", "3", "1", "1", "100012:1", "1:1"]));
+
+        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "MonsterAttack3010 == lost param");
+        Assert.Equal((true, 0), (shielded.Attribute.CanBlockHitPlane(HitPlane.Front), shielded.ShieldBeenHitEffectId));
+    }
+
     [Theory]
     [InlineData(1009, new[] { "1", "1" })]
     [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]
