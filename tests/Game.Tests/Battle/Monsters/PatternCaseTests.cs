@@ -57,16 +57,35 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(5000, brute.Attribute.AddAttackPercent);
     }
 
-    [Fact]
-    public void ARageWhoseRowIsBadNeverComes()
+    // The first bad number is logged, and the rest is not read.
+    [Theory]
+    [InlineData("mRagePercent tryParse error", "half", "much", "glow")]
+    [InlineData("mAttackPercent tryParse error", "50%", "much", "glow")]
+    [InlineData("mArgs[8] is not a int value", "50%", "50%", "glow")]
+    public void ARageWhoseRowIsBadNeverComes(string error, string share, string bonus, string effect)
     {
-        Game.ExpectError("mArgs[8] is not a int value");
+        Game.ExpectError(error);
         var brute = Place(2, 2, row =>
-            (row.attackalone, row.attackargs) = (3018, ["9", "3", "1", "1", "100012:1", "1:1", "50%", "50%", "glow"]));
+            (row.attackalone, row.attackargs) = (3018, ["9", "3", "1", "1", "100012:1", "1:1", share, bonus, effect]));
 
         Hit(brute, 600);
 
         Assert.Equal(0, brute.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void ABroodScattersFrailYoungSoonAfterItsDeathWithoutHoldingTheBattle()
+    {
+        int kind = Place(0, 0).MonsterConfig.id;
+        var brood = Place(2, 2, row => (row.attackalone, row.attackargs) = (1080, [$"2,{kind},1:50,2:50", "142212"]));
+        List<MonsterEntity> Young() => [.. Monsters.mEntityDic.Values.Where(monster => monster.MonsterConfig.id == kind && CellOf(monster).Y > 0)];
+
+        Hit(brood, 1000);
+        Game.Run(0.3f);
+        Assert.Equal((0, 0), (BattleAsyncProcessManager.Instance.Records.Count, Young().Count));
+
+        Game.Run(0.1f);
+        Assert.Equal([(false, true), (false, true)], Young().Select(child => (child.IfDropRewards, CellOf(child).Y is 1 or 2)));
     }
 
     [Fact]
@@ -203,6 +222,54 @@ public sealed class PatternCaseTests : MonsterTest
 
         Assert.NotNull(Scene.Find($"{160073}"));
         Assert.Equal(1, attacksEnded);
+    }
+
+    /// <summary>The summoners' shots, spits and calls wind up on the engine's time, so they go off when the battle clock stands.</summary>
+    [Theory]
+    [InlineData(3002, 2, 150042, new string[0])]
+    [InlineData(3004, 2, 142164, new string[0])]
+    [InlineData(3005, 2, 142168, new[] { "100012", "1", "50%", "50%", "142212" })]
+    [InlineData(3005, 1, 142212, new[] { "100012", "1", "50%", "50%", "142212" })]
+    [InlineData(3006, 2, 142189, new[] { "20%", "1" })]
+    [InlineData(3017, 2, 150042, new[] { "150042" })]
+    [InlineData(3026, 2, 142194, new[] { "1:2" })]
+    public void ASummonersAttackGoesOffWhenTheBattleClockStands(int pattern, int turns, int effect, string[] own)
+    {
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, ["9", "3", "1", "1", "100012:1", "1:1", .. own]));
+        for (int turn = 0; turn < turns; turn++)
+            Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Run(0.15f);
+
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Time.FixedDelta = 1000f;
+        Game.Run(1f);
+
+        Assert.NotNull(Scene.Find($"{effect}"));
+    }
+
+    [Fact]
+    public void AHidingSummonersSpellEndsOnTheEnginesTime()
+    {
+        var hider = Place(2, 2, row => (row.attackalone, row.attackargs) = (3011, ["9", "3", "1", "1", "100012:1", "1:1"]));
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Time.FixedDelta = 1000f;
+
+        Monsters.RoundStart();
+        Monsters.RoundStart();
+        Game.Run(0.5f);
+
+        Assert.Equal((true, BodyCtrl.AnimIdle2Str), (hider.IfTransparent, hider.MonsterNode.BodyCtrl.currentAnimStr));
+    }
+
+    [Fact]
+    public void AShieldedSummonerWithoutItsEffectSaysSoAndStillRaisesItsShield()
+    {
+        Game.ExpectError("MonsterAttack3010 == lost param");
+        var shielded = Place(2, 2, row => (row.attackalone, row.attackargs) = (3010, ["9", "3", "1", "1", "100012:1", "1:1"]));
+
+        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "MonsterAttack3010 == lost param");
+        Assert.Equal((true, 0), (shielded.Attribute.CanBlockHitPlane(HitPlane.Front), shielded.ShieldBeenHitEffectId));
     }
 
     [Theory]

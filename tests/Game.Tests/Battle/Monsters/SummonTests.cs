@@ -41,8 +41,9 @@ public sealed class SummonTests : MonsterTest
             Game.ExpectError("mArgs[0] is not a count, a kind and weighted rows");
         var mother = Place(3, 4, row => (row.Type, row.attackalone, row.attackargs) = ((int)GameEnum.EntityType.eWelfare, 1080, [brood, "142212"]));
 
+        // The brood scatters 0.35 s after its death, without holding the battle.
         Hit(mother, 1_000_000);
-        UntilSettled();
+        Game.Run(0.4f);
 
         var children = Monsters.mEntityDic.Values.Where(monster => monster != mother && !monster.IfDropRewards).ToList();
         Assert.Equal(scattered, children.Count);

@@ -81,15 +81,22 @@ public abstract partial class MonsterAttackBase
     }
 
     /// <summary>One bullet after the wind-up, at the spot where the hero stood when it began; the attack ends as it hits.</summary>
-    protected void ShootOnce(int bullet, float windUp)
+    /// <param name="onGameTime">Whether the wind-up runs on the engine's time rather than the battle clock.</param>
+    protected void ShootOnce(int bullet, float windUp, bool onGameTime = false)
     {
         var target = HeroPosition;
         m_Entity.Attack();
-        Routines.WaitForSeconds(Node, windUp, () => Fire(bullet, Node.Position, target, isScaled: true, () =>
+        Node.StartRoutine(WindUp());
+
+        IEnumerator WindUp()
         {
-            HitPlayer();
-            m_Entity.PlayAttackEnd();
-        }));
+            yield return onGameTime ? Wait.Seconds(windUp) : new WaitForSeconds(windUp);
+            Fire(bullet, Node.Position, target, isScaled: true, () =>
+            {
+                HitPlayer();
+                m_Entity.PlayAttackEnd();
+            });
+        }
     }
 
     /// <summary>Sends one bullet. Without one to be had it arrives at once, so that no attack is left open.</summary>

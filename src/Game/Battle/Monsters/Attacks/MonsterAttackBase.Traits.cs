@@ -7,10 +7,15 @@ public abstract partial class MonsterAttackBase
 {
     private const int DrumGrades = 3;
 
-    /// <summary>HP percent, attack bonus percent, effect.</summary>
-    protected Rage RageArgs(int first) => new(
-        PercentArg(first, "mRagePercent tryParse error"), FloatArg(first + 1, error: "mAttackPercent tryParse error") * 100f,
-        EffectArg(first + 2));
+    /// <summary>HP percent, attack bonus percent, effect; none when one of them is bad, of which the first alone is logged.</summary>
+    protected Rage? RageArgs(int first)
+    {
+        int rejected = RejectedArgs;
+        float share = PercentArg(first, "mRagePercent tryParse error");
+        float bonus = RejectedArgs == rejected ? FloatArg(first + 1, error: "mAttackPercent tryParse error") * 100f : 0f;
+        int effect = RejectedArgs == rejected ? EffectArg(first + 2) : 0;
+        return RejectedArgs == rejected ? new Rage(share, bonus, effect) : null;
+    }
 
     /// <summary>Kind, count, HP percent, attack percent.</summary>
     protected Brood BroodArgs(int first, IReadOnlyList<(int Row, int Weight)> rows) =>

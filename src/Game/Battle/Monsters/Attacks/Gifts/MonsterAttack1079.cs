@@ -14,18 +14,19 @@ public sealed class MonsterAttack1079 : HarmlessBase
 
     protected override void OnInit()
     {
-        m_Entity.OnDead += _ => Roll();
+        m_Entity.OnDead += Roll;
         events.Add(EventType.Battle_AllBallBack, _ => PickUp());
     }
 
     protected override void OnDeInit()
     {
         events.Clear();
+        m_Entity.OnDead -= Roll;
         if (effect.IsAlive())
             effect.SetUnStart();
     }
 
-    private void Roll()
+    private void Roll(DamageInfo hit)
     {
         onArrival = BattleAsyncProcessManager.Instance.Hold("MonsterAttack1079Dead");
         var start = Board.GetWorldPosByIndex(m_Entity.MoveInstance.RectIndex);
@@ -37,6 +38,7 @@ public sealed class MonsterAttack1079 : HarmlessBase
         }
 
         effect.Owner.Position = start;
+        effect.StopMove();
         effect.MovePos(start with { Z = GetTargetPlayer().GetPlayerHeadPos().Z }, RollTime, Arrive);
     }
 

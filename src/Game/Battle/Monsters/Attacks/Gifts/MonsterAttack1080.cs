@@ -39,15 +39,14 @@ public sealed class MonsterAttack1080 : HarmlessBase
         static bool TryReadNumber(string text, out int number) => Utils.TryParseInt(text, out number) && number >= 0;
     }
 
-    protected override void OnInit() => m_Entity.OnDead += _ =>
-    {
-        var release = BattleAsyncProcessManager.Instance.Hold("MonsterAttack1080Dead");
-        Routines.WaitForSeconds(ScatterDelay, () => Scatter(release), ifForceClear: false);
-    };
+    protected override void OnInit() => m_Entity.OnDead += OnDead;
 
-    private void Scatter(Action onFinish)
+    protected override void OnDeInit() => m_Entity.OnDead -= OnDead;
+
+    private void OnDead(DamageInfo hit) => Routines.WaitForSeconds(ScatterDelay, Scatter, ifForceClear: false);
+
+    private void Scatter()
     {
-        var landing = new Countdown(onFinish);
         foreach (var (cell, kind) in ZupGame.Monster.GetMonsterRandomPos(callMonsters, 1, 1, 0))
         {
             var attribute = new EntityAttribute();
@@ -56,10 +55,7 @@ public sealed class MonsterAttack1080 : HarmlessBase
                 continue;
 
             child.IfDropRewards = false;
-            Brood.FlyIn(child, effectid, Board.GetWorldPosByIndex(m_Entity.MoveInstance.RectIndex),
-                (() => Brood.Hatch(child)) + landing.Add());
+            Brood.FlyIn(child, effectid, Board.GetWorldPosByIndex(m_Entity.MoveInstance.RectIndex), () => Brood.Hatch(child));
         }
-
-        landing.Release();
     }
 }

@@ -17,12 +17,16 @@ public sealed class MonsterAttack1082 : MonsterAttackBase
             GLog.LogError("Skill args should be 1 but {0}", mArgs.Length);
     }
 
-    protected override void OnInit() => m_Entity.OnDead += _ =>
+    protected override void OnInit() => m_Entity.OnDead += OnDead;
+
+    protected override void OnDeInit() => m_Entity.OnDead -= OnDead;
+
+    private void OnDead(DamageInfo hit)
     {
         if (!ifAppend)
             MonsterAttack1006.GiveSkill(m_Entity, chapterSkillID);
         ifAppend = true;
-    };
+    }
 
     protected override bool OnCanMove() => false;
 

@@ -16,19 +16,25 @@ public abstract class FireworkBase() : DeathBlastBase(DamageAttribute.Normal)
     protected override void ReadArgs() =>
         (buffId, attackPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), PercentArg(1), PercentArg(2));
 
-    protected override void OnAttack()
+    /// <summary>Whether the wind-up runs on the engine's clock rather than the battle's.</summary>
+    protected abstract bool WindsUpOnEngineTime { get; }
+
+    /// <summary>Plays the attack clip.</summary>
+    protected abstract void PlayAttack();
+
+    protected override void OnAttack() => Node.StartRoutine(Burn());
+
+    protected override void OnSurvived(MonsterEntity neighbour) => neighbour.AddBuff(m_Entity, buffId, 0, BuffSourceModeType.Monster);
+
+    private IEnumerator Burn()
     {
         var hero = GetTargetPlayer();
         long damage = (long)(hitPlayerHurtPercent * hero.Attribute.CurrentMaxHp);
-        m_Entity.Attack();
-        Routines.WaitForSeconds(Node, WindUp, () =>
-        {
-            m_Entity.PlayAttackEffect();
-            m_Entity.PlayAttackSound();
-            hero.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, hero, damage, DamageAttribute.Fire));
-            m_Entity.PlayAttackEnd();
-        });
+        PlayAttack();
+        yield return WindsUpOnEngineTime ? Wait.Seconds(WindUp) : new WaitForSeconds(WindUp);
+        m_Entity.PlayAttackEffect();
+        m_Entity.PlayAttackSound();
+        hero.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, hero, damage, DamageAttribute.Fire));
+        m_Entity.PlayAttackEnd();
     }
-
-    protected override void OnSurvived(MonsterEntity neighbour) => neighbour.AddBuff(m_Entity, buffId, 0, BuffSourceModeType.Monster);
 }

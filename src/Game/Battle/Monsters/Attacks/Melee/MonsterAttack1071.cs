@@ -6,6 +6,10 @@ public sealed class MonsterAttack1071 : FireworkBase
 {
     private const int DeadEffectId = 142197;
 
+    protected override bool WindsUpOnEngineTime => true;
+
+    protected override void PlayAttack() => Body.PlayAnim(BodyCtrl.AnimAttackStr);
+
     protected override void OnDead(DamageInfo hit)
     {
         Node.PlayEffect(DeadEffectId, Node.Position, ifLookAt: false, ifSetParent: false);

@@ -4,6 +4,10 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1077)]
 public sealed class MonsterAttack1077 : FireworkBase
 {
+    protected override bool WindsUpOnEngineTime => false;
+
+    protected override void PlayAttack() => Node.PlayAnim(BodyCtrl.AnimAttackStr);
+
     protected override void OnInit()
     {
         m_Entity.Attribute.Execute(CustomAttribute.CanBreakUpRaccoonMachine, true);

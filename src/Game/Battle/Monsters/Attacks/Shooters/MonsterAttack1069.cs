@@ -16,12 +16,14 @@ public sealed class MonsterAttack1069 : ShooterBase
 
     protected override void OnInit()
     {
-        m_Entity.OnRoundReady += () => roundCount++;
-        if (summonParam1 != "")
-        {
-            m_Entity.OnDead += _ =>
-                Routines.StartRoutine(BehaviorType.MonsterInstanceDead, InkCloud.Spread(m_Entity, summonParam1), $"{m_Entity}-1069Cloud");
-        }
+        m_Entity.OnRoundReady += OnRoundStart;
+        m_Entity.OnDead += OnDead;
+    }
+
+    protected override void OnDeInit()
+    {
+        m_Entity.OnRoundReady -= OnRoundStart;
+        m_Entity.OnDead -= OnDead;
     }
 
     protected override bool OnCanAttack() => (IfShoot || IfCloud) && IsAble;
@@ -43,5 +45,13 @@ public sealed class MonsterAttack1069 : ShooterBase
             GLog.LogError("OnAttack Status Error!");
             m_Entity.PlayAttackEnd();
         }
+    }
+
+    private void OnRoundStart() => roundCount++;
+
+    private void OnDead(DamageInfo hit)
+    {
+        if (summonParam1 != "")
+            Routines.StartRoutine(BehaviorType.MonsterInstanceDead, InkCloud.Spread(m_Entity, summonParam1), $"{m_Entity}-1069Cloud");
     }
 }

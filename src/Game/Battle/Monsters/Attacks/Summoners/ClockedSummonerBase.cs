@@ -4,7 +4,8 @@ namespace Corvane.Battle.Monsters;
 /// A summoner that fires one bullet by a count of its own, which no freeze stops, and every round on the last line. That count is what
 /// it saves.
 /// </summary>
-public abstract class ClockedSummonerBase(float windUp) : ShootingSummonerBase(windUp)
+/// <param name="windsUpOnGameTime">Whether the shot's wind-up runs on the engine's time rather than the battle clock.</param>
+public abstract class ClockedSummonerBase(float windUp, bool windsUpOnGameTime) : ShootingSummonerBase(windUp)
 {
     private int bulletEffectId;
 
@@ -37,5 +38,5 @@ public abstract class ClockedSummonerBase(float windUp) : ShootingSummonerBase(w
 
     protected override bool OnCanAttack() => IsAble && (IsOnCycle(currentTurnTime, coolDownTime) || IsLastLine);
 
-    protected override void OnAttack() => ShootOnce(bulletEffectId, WindUpTime);
+    protected override void OnAttack() => ShootOnce(bulletEffectId, WindUpTime, windsUpOnGameTime);
 }

@@ -12,13 +12,17 @@ public sealed class MonsterAttack3004 : ShootingSummonerBase
     protected override void OnAttack()
     {
         m_Entity.Attack();
-        Routines.WaitForSeconds(Node, Volley.UsualWindUp, () =>
-        {
-            // The attack ends once the silk has landed, and not before the pause that follows a spit.
-            var end = new Countdown(m_Entity.PlayAttackEnd);
-            Spit(SilkEffect, Node.Position - Vector3.UnitZ * SilkReach, ignoreCatch: false, end.Add(), null);
-            Routines.WaitForSeconds(Node, Volley.Interval, end.Add());
-            end.Release();
-        });
+        Node.StartRoutine(SpitAfterWindUp());
+    }
+
+    // On the engine's time. The attack ends once the silk has landed, and not before the pause that follows a spit.
+    private IEnumerator SpitAfterWindUp()
+    {
+        yield return Wait.Seconds(Volley.UsualWindUp);
+        bool isLanded = false;
+        Spit(SilkEffect, Node.Position - Vector3.UnitZ * SilkReach, ignoreCatch: false, () => isLanded = true, null);
+        yield return Wait.Seconds(Volley.Interval);
+        yield return Wait.Until(() => isLanded);
+        m_Entity.PlayAttackEnd();
     }
 }

@@ -12,7 +12,7 @@ public sealed class MonsterAttack3005() : ShootingSummonerBase(0.6f)
     private const int BodyEffect = 142166;
     private const int ActionCount = 2;
     private const float GlowTime = 0.3f;
-    private const float RestTime = 0.2f;
+    private const float RestTime = 0.5f;
 
     private Brood brood = null!;
     private int bornChildEffect;
@@ -51,26 +51,38 @@ public sealed class MonsterAttack3005() : ShootingSummonerBase(0.6f)
             m_Entity.PlayAttackEnd();
     }
 
+    // Runs on the engine's clock. The wait after the call lasts as long as the longest birth clip of those that have landed by then.
     private IEnumerator CallSkulls()
     {
-        callWeaponEffect = Node.PlayEffect(WeaponEffect, Body.GetWeapon());
+        callWeaponEffect = Body.GetWeapon() is { } weapon ? Node.PlayEffect(WeaponEffect, weapon) : null;
         callBodyEffect = Node.PlayEffect(BodyEffect, Node.Position);
         Node.PlayAnim(BodyCtrl.AnimSkillStr);
         ZupGame.Sound.Play(Brood.CallSound, Node.Position);
-        yield return new WaitForSeconds(beforeCallTime);
+        yield return Wait.Seconds(beforeCallTime);
+
+        float bornTime = 0f;
         foreach (var child in brood.Create(m_Entity))
         {
             Brood.FlyIn(child, bornChildEffect, Node.Position, () =>
             {
                 child.Node.PlayEffect(Brood.LandingEffect, child.MonsterNode.BodyCtrl.GetDownPos());
                 Brood.Hatch(child);
+                if (!child.MonsterNode.BodyCtrl.TryGetAnimTime(BodyCtrl.AnimBornStr, out float length))
+                    GLog.LogError("找不到动画 Born");
+                bornTime = MathF.Max(bornTime, length);
             });
         }
 
-        yield return new WaitForSeconds(GlowTime);
-        HideGlow();
-        yield return new WaitForSeconds(RestTime);
+        Node.StartRoutine(HideGlowSoon());
+        yield return Wait.Seconds(bornTime);
+        yield return Wait.Seconds(RestTime);
         m_Entity.PlayAttackEnd();
+
+        IEnumerator HideGlowSoon()
+        {
+            yield return Wait.Seconds(GlowTime);
+            HideGlow();
+        }
     }
 
     private void HideGlow()

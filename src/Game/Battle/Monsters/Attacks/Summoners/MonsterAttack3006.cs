@@ -45,6 +45,6 @@ public sealed class MonsterAttack3006 : ShootingSummonerBase
         Node.PlayEffect(Healing.Harms ? HarmPrayerEffect : PrayerEffect, Node.Position, ifLookAt: false);
         ZupGame.Sound.Play(Healing.PriestSound, Node.Position);
         PlayCallEffect(Board.GetWorldPosByIndex(centre));
-        Healing.Cast(m_Entity, recoverPercent, ZupGame.Monster.GetRangeByRect(centre, recoverRange, GameEnum.TypeOnlyMonsters));
+        Healing.Cast(m_Entity, recoverPercent, ZupGame.Monster.GetRangeByRect(centre, recoverRange, GameEnum.TypeOnlyMonsters), onGameTime: true);
     }
 }

@@ -4,7 +4,7 @@ namespace Corvane.Battle.Monsters;
 /// A shooter that splits when it dies. Arguments: as <see cref="MonsterAttack3003"/>, its bullet, and optionally its cooldown.
 /// </summary>
 [AttackPattern(3007)]
-public sealed class MonsterAttack3007() : ClockedSummonerBase(0.7f)
+public sealed class MonsterAttack3007() : ClockedSummonerBase(0.7f, windsUpOnGameTime: false)
 {
     private Brood brood = null!;
 

@@ -9,7 +9,10 @@ public sealed class MonsterAttack3010() : MeleeSummonerBase(0.8f)
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        effectId = EffectArg(6, "MonsterAttack3010 == lost param");
+        if (HasArg(6))
+            effectId = EffectArg(6);
+        else
+            GLog.LogError("MonsterAttack3010 == lost param");
     }
 
     protected override void OnInit()

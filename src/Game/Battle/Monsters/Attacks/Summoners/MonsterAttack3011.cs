@@ -4,18 +4,29 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(3011)]
 public sealed class MonsterAttack3011 : ShootingSummonerBase
 {
+    private Phase? cloak;
+
     protected override void OnInit()
     {
         base.OnInit();
-        var cloak = Phase.Cloak(m_Entity, isCast: true);
-        m_Entity.OnRoundReady += () =>
-        {
-            if (IsEvenTurn)
-                cloak.TryEnter();
-        };
+        cloak = Phase.Cloak(m_Entity, isCast: true, castsOnGameTime: true);
+        m_Entity.OnRoundReady += OnHideCheck;
+    }
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnRoundReady -= OnHideCheck;
+        cloak?.Release();
     }
 
     protected override bool OnCanAttack() => (IsLastLine || !IsEvenTurn) && IsAble;
 
     protected override void OnAttack() => Shoot(VolleyOf(MonsterAttack1064.WispBullet));
+
+    private void OnHideCheck()
+    {
+        if (IsEvenTurn)
+            cloak?.TryEnter();
+    }
 }

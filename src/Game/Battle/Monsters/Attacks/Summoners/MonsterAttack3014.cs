@@ -32,7 +32,7 @@ public sealed class MonsterAttack3014() : ShootingSummonerBase(0.7f)
         };
     }
 
-    protected override void OnAttack() => Shoot(VolleyOf(BloodBullet) with { Muzzle = body => body.GetUpEffectTrans() });
+    protected override void OnAttack() => Shoot(VolleyOf(BloodBullet) with { Muzzle = body => body.GetUpEffectTrans(), OnGameTime = false });
 
     private void CreateCoffin(Action onFinish)
     {

@@ -2,7 +2,7 @@ namespace Corvane.Battle.Monsters;
 
 /// <summary>Counts the turns to its next shot down on a badge. Arguments: its bullet, and optionally its cooldown.</summary>
 [AttackPattern(3017)]
-public sealed class MonsterAttack3017() : ClockedSummonerBase(Volley.UsualWindUp)
+public sealed class MonsterAttack3017() : ClockedSummonerBase(Volley.UsualWindUp, windsUpOnGameTime: true)
 {
     public override ClipCues Cues => base.Cues with { ShowsCountdown = true };
 

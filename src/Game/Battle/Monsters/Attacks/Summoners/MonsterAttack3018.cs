@@ -4,15 +4,12 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(3018)]
 public sealed class MonsterAttack3018() : MeleeSummonerBase(1f)
 {
-    private Rage rage = null!;
-    private bool isRageRead;
+    private Rage? rage;
 
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        int rejected = RejectedArgs;
         rage = RageArgs(6);
-        isRageRead = RejectedArgs == rejected;
     }
 
     protected override void OnInit()
@@ -20,14 +17,14 @@ public sealed class MonsterAttack3018() : MeleeSummonerBase(1f)
         base.OnInit();
 
         // A rage of which any number is bad is left out: the monster never rages.
-        if (isRageRead)
-            rage.Watch(m_Entity);
+        rage?.Watch(m_Entity);
     }
 
     protected override void OnDeInit()
     {
+        rage?.Hide();
         base.OnDeInit();
-        rage.Release();
+        rage?.Release();
     }
 
     protected override bool OnCanAttack() => IsLastLine && IsAble;

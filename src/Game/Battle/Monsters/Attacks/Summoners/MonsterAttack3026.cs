@@ -28,7 +28,7 @@ public sealed class MonsterAttack3026 : ShootingSummonerBase
         }
         else if (IfCloud)
         {
-            Node.StartRoutine(InkCloud.Spread(m_Entity, summonParam));
+            Node.StartRoutine(InkCloud.Spread(m_Entity, summonParam, onGameTime: true));
         }
         else
         {

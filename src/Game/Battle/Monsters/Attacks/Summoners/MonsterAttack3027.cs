@@ -21,6 +21,7 @@ public sealed class MonsterAttack3027() : MeleeSummonerBase(0.8f)
     protected override void OnDeInit()
     {
         base.OnDeInit();
+        protection.Release();
         protection.ClearProtect();
     }
 

@@ -33,7 +33,7 @@ public sealed class MonsterAttack3031 : ShootingSummonerBase
     {
         if (IsAttackTurn)
         {
-            Shoot(VolleyOf(MonsterAttack1075.CharmBullet) with { IsScaled = false, EndsInIdle = true, OnGameTime = true });
+            Shoot(VolleyOf(MonsterAttack1075.CharmBullet) with { IsScaled = false, EndsInIdle = true });
             return;
         }
 

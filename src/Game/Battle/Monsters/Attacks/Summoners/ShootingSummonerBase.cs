@@ -24,5 +24,6 @@ public abstract class ShootingSummonerBase(float windUp = Volley.UsualWindUp) : 
 
     protected float WindUpTime => windUp;
 
-    protected Volley VolleyOf(int bullet) => new(bullet, windUp);
+    /// <summary>A volley of the summoners, whose waits run on the engine's time.</summary>
+    protected Volley VolleyOf(int bullet) => new(bullet, windUp) { OnGameTime = true };
 }

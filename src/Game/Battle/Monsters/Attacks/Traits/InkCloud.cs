@@ -9,15 +9,18 @@ public static class InkCloud
     private const float StepTime = 0.3f;
 
     /// <summary>Spreads a cloud of "size:turns" over the monster's cell. For a living monster that is its attack.</summary>
-    public static IEnumerator Spread(MonsterEntity monster, string cloud)
+    /// <param name="onGameTime">Whether its waits run on the engine's time rather than the battle clock.</param>
+    public static IEnumerator Spread(MonsterEntity monster, string cloud, bool onGameTime = false)
     {
         ZupGame.Sound.Play(SpreadSound, monster.Node.Position);
         monster.MonsterNode.PlayAnim(BodyCtrl.AnimSkillStr);
-        yield return new WaitForSeconds(StepTime);
+        yield return Step();
         ZupGame.Monster.CreateSummonByType(SummonTokenType.eOctopusCloud, monster, monster.MoveInstance.RectIndex, cloud);
-        yield return new WaitForSeconds(StepTime);
+        yield return Step();
         monster.MonsterNode.PlayAnim(BodyCtrl.AnimIdle2Str);
         if (!monster.IsDead)
             monster.PlayAttackEnd();
+
+        object Step() => onGameTime ? Wait.Seconds(StepTime) : new WaitForSeconds(StepTime);
     }
 }

@@ -40,7 +40,8 @@ public sealed class Phase
 
     /// <summary>Balls pass through.</summary>
     /// <param name="isCast">Whether the body casts a spell first.</param>
-    public static Phase Cloak(MonsterEntity monster, bool isCast = false)
+    /// <param name="castsOnGameTime">Whether the spell's wait runs on the engine's time rather than the battle clock.</param>
+    public static Phase Cloak(MonsterEntity monster, bool isCast = false, bool castsOnGameTime = false)
     {
         var node = monster.MonsterNode;
         return new Phase(monster, VanishSound, Enter, Leave);
@@ -49,8 +50,14 @@ public sealed class Phase
         {
             node.PlayAnim(isCast ? BodyCtrl.AnimSkillStr : BodyCtrl.AnimIdle2Str);
             if (isCast)
-                BattleRoutineUtils.Instance.WaitForSeconds(node, CastTime, () => node.PlayAnim(BodyCtrl.AnimIdle2Str));
+                node.StartRoutine(Cast());
             monster.SetCloaking(true);
+        }
+
+        IEnumerator Cast()
+        {
+            yield return castsOnGameTime ? Wait.Seconds(CastTime) : new WaitForSeconds(CastTime);
+            node.PlayAnim(BodyCtrl.AnimIdle2Str);
         }
 
         void Leave()

@@ -31,12 +31,16 @@ public sealed class Protection(
     {
         protector = monster;
         monster.OnRoundBeforeAttack += OnRoundBeforeAttack;
-        monster.OnDead += _ => ClearProtect();
-        monster.OnSuicide += (onFinish, _) =>
-        {
-            ClearProtect();
-            onFinish?.Invoke();
-        };
+        monster.OnDead += OnDead;
+        monster.OnSuicide += OnSuicide;
+    }
+
+    /// <summary>Stops watching the protector; the ties it has made stay until they are cleared.</summary>
+    public void Release()
+    {
+        protector.OnRoundBeforeAttack -= OnRoundBeforeAttack;
+        protector.OnDead -= OnDead;
+        protector.OnSuicide -= OnSuicide;
     }
 
     public void TryProtect()
@@ -78,6 +82,14 @@ public sealed class Protection(
         tempMonsters.AddRange(monsters
             .Where(monster => monster is { IsBossOrMiniBoss: false, AttackInstance: not (MonsterAttack1070 or MonsterAttack3027) })
             .Take(protectCountLimit));
+    }
+
+    private void OnDead(DamageInfo hit) => ClearProtect();
+
+    private void OnSuicide(Action? onFinish, bool isSilent)
+    {
+        ClearProtect();
+        onFinish?.Invoke();
     }
 
     private void OnRoundBeforeAttack()

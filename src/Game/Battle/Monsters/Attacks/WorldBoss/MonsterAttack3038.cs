@@ -170,7 +170,7 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
     {
         yield return new WaitForSeconds(0.6f);
         ZupGame.Sound.PlaySkillEffect(InhaleSound, Node.Position);
-        Node.PlayEffect(InhaleEffect, Body.GetCenterPos(), false, false);
+        Node.PlayEffect(InhaleEffect, Body.GetCenterPos(), ifLookAt: false);
         monsterEntities.Clear();
         ZupGame.Monster.GetEntityByEntityidId(callMonsterID, monsterEntities);
         ZupGame.Monster.GetEntityByEntityidId(callMonsterAddBallID, monsterEntities);
@@ -190,12 +190,7 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
         if (EffectMgr.Instance.Pull(SoulEffect) is not { } soul)
             yield break;
         var to = Body.GetCenterPos();
-        for (float time = 0f; time < 0.5f; time += Time.Delta)
-        {
-            soul.Position = Vector3.Lerp(from, to, time / 0.5f);
-            yield return null;
-        }
-
+        yield return BattleMotion.Over(0.5f, share => soul.Position = Vector3.Lerp(from, to, share));
         EffectMgr.Instance.Push(soul);
     }
 
