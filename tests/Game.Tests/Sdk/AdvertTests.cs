@@ -142,6 +142,26 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Fact]
+    public void AShowForgetsTheLastShowingsCallbacksBeforeItTakesItsOwn()
+    {
+        Prepare(CHANNEL_OFFICAL);
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            Assert.True(AdsLimitManager.Instance.TryShow(Energy, null, null, null, null));
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        Assert.Contains(lines, line => line.Contains("AdsLimitManager == ClearShowData", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AShowThatTheAdapterRefusesRestoresTheMusic()
     {
         NativeSide.AdSdk = new BrokenSdk();
