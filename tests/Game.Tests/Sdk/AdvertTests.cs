@@ -222,11 +222,15 @@ public sealed class AdvertTests : ChannelTest
             player.Ledger.Grant(new Goods(Pass, 3));
             return 0;
         });
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, _ => heard.Add("tip"));
+        EventManager.Dispatcher.AddReceiver(EventType.RefreshAllKnapsackRedNode, _ => heard.Add("bag"));
         Game.Open(WindowID.AdsSkipItemUsePanel, new ItemData(Pass, 3) { rowId = Pass });
         Game.TapObject("plus");
         Game.Tap("Use");
         Game.UntilClosed(WindowID.AdsSkipItemUsePanel);
         Assert.Equal(1, KnapsackManager.Instance.GetItemCount(Pass));
+        Assert.Equal(["tip", "bag"], heard);
 
         Game.Reset();
         Game.Clock.Advance(TimeSpan.FromHours(47));
