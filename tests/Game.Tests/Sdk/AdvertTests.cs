@@ -142,6 +142,26 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Fact]
+    public void AShowForgetsTheLastShowingsCallbacksBeforeItTakesItsOwn()
+    {
+        Prepare(CHANNEL_OFFICAL);
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            Assert.True(AdsLimitManager.Instance.TryShow(Energy, null, null, null, null));
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        Assert.Contains(lines, line => line.Contains("AdsLimitManager == ClearShowData", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AShowThatTheAdapterRefusesRestoresTheMusic()
     {
         NativeSide.AdSdk = new BrokenSdk();
@@ -202,11 +222,15 @@ public sealed class AdvertTests : ChannelTest
             player.Ledger.Grant(new Goods(Pass, 3));
             return 0;
         });
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, _ => heard.Add("tip"));
+        EventManager.Dispatcher.AddReceiver(EventType.RefreshAllKnapsackRedNode, _ => heard.Add("bag"));
         Game.Open(WindowID.AdsSkipItemUsePanel, new ItemData(Pass, 3) { rowId = Pass });
         Game.TapObject("plus");
         Game.Tap("Use");
         Game.UntilClosed(WindowID.AdsSkipItemUsePanel);
         Assert.Equal(1, KnapsackManager.Instance.GetItemCount(Pass));
+        Assert.Equal(["tip", "bag"], heard);
 
         Game.Reset();
         Game.Clock.Advance(TimeSpan.FromHours(47));

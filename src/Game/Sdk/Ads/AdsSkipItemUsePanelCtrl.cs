@@ -69,15 +69,14 @@ public sealed class AdsSkipItemUsePanelCtrl : UIBase
     private void Use() => AdsSkipManagerCN.Instance.TryUseAdsSkipItem((ulong)_itemData.rowId, (uint)_exchangeCount, _ =>
     {
         var end = DateTimeOffset.FromUnixTimeSeconds((long)AdsSkipManagerCN.Instance.AdsSkipTimeEnd).ToOffset(BeijingOffset);
+        EventManager.Push(EventType.Tips_ShowString, $"{Text("AdsSkipItemUse_SuccessTitle")} {end:yyyy/MM/dd HH:mm:ss}");
         EventManager.Push(EventType.RefreshAllKnapsackRedNode);
-        CloseWith($"{Text("AdsSkipItemUse_SuccessTitle")} {end:yyyy/MM/dd HH:mm:ss}");
-    }, error => CloseWith($"{Text("AdsSkipItemUse_FailedTitle")} {error?.Code}"));
-
-    private void CloseWith(string tip)
-    {
-        EventManager.Push(EventType.Tips_ShowString, tip);
         CloseSelf();
-    }
+    }, error =>
+    {
+        EventManager.Push(EventType.Tips_ShowString, $"{Text("AdsSkipItemUse_FailedTitle")} {error?.Code}");
+        CloseSelf();
+    });
 
     [Template("UI/AdsSkipItemUsePanel")]
     private static SceneObject Template(AdsSkipItemUsePanelCtrl panel) =>

@@ -139,13 +139,12 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
         ScheduleLocalNotification(target - now.DateTime, Text("Notification_Title"), Text("Notification_Name1"), NotificationSDKType.PhysicalStrength);
     }
 
-    // The world boss's next season, from the row after the current one, unless it has begun.
+    // The world boss's next season, the row of the season after the current one, unless it has begun.
     private void RemindOfNextSeason()
     {
         if (WorldBossRankManager.Existing?.RankData is not { } rank)
             return;
-        var next = TableManager.Instance.GetTableArray<TableWorldBossOpen>().SkipWhile(row => row.Season != rank.Season).Skip(1).FirstOrDefault();
-        if (next == null)
+        if (TableManager.Instance.Tables.Find<TableWorldBossOpen>((int)rank.Season + 1) is not { } next)
             return;
         long wait = next.StartTime - GameUtils.TimeMgr.FakeServeUTC;
         if (wait < 0)

@@ -33,6 +33,7 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
         if (!IfAdsLoaded(adapterId, ifLog: true) || (current != null && AdsRequestHelper.getRewardedAdapter(adapterId).isBusy()))
             return false;
 
+        ClearShowData();
         current = new AdShowing(source, onShow, onClick, onReward, onClose, currentArg = mArg);
         isPlayMusicBeforeAdsPlay |= ZupGame.Sound.GetMusic();
         ZupGame.Sound.SetMusic(false, ifSave: false);
