@@ -89,10 +89,13 @@ public abstract class MonsterBehavior
 
     private string? NumberAt(int index) => HasArg(index) ? mArgs[index].TrimEnd('%') : null;
 
+    /// <summary>Logs an argument that cannot be read, with the bad text for {0}; by default as an error under the class's name.</summary>
+    protected virtual void ReportArg(string error, string text) => debugerror(error, text);
+
     private T Reject<T>(int index, string kind, string? error, T fallback)
     {
         RejectedArgs++;
-        debugerror(error ?? $"mArgs[{index}] is not a {kind} value = {{0}}", HasArg(index) ? mArgs[index] : "(missing)");
+        ReportArg(error ?? $"mArgs[{index}] is not a {kind} value = {{0}}", HasArg(index) ? mArgs[index] : "(missing)");
         return fallback;
     }
 }

@@ -41,7 +41,8 @@ public static class EventMilestones
         {
             SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
             send(need, null, $"{error.Code}");
-        });
+        }
+    );
 }
 
 /// <summary>A milestone box of an event's screen: its reward, the points or depth it needs, how far the points have come, and its state.</summary>
