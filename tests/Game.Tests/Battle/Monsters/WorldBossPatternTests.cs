@@ -561,6 +561,8 @@ public sealed class WorldBossPatternTests : MonsterTest
     [InlineData(7, 3, -1, true)]
     [InlineData(5, 1, 2, true)]
     [InlineData(4, 1, 2, false)]
+    [InlineData(5, 1, -2, true)]
+    [InlineData(4, 1, -2, false)]
     public void AThrowIsDueFromItsStartRoundByItsCycle(int round, int start, int cycle, bool due) =>
         Assert.Equal(due, MachineBossBase.IsThrowDue(round, start, cycle));
 
