@@ -7,7 +7,12 @@ public class ClonerTests : StageTest
     {
         var original = new SceneObject("cell").Add(new Sample(secret: 7)
         {
-            Count = 3, Name = "gold", Spot = (2, "two"), Numbers = [1, 2], Settable = 5, Note = _ => { },
+            Count = 3,
+            Name = "gold",
+            Spot = (2, "two"),
+            Numbers = [1, 2],
+            Settable = 5,
+            Note = _ => { },
         });
         original.Marked = [4];
 
@@ -34,8 +39,13 @@ public class ClonerTests : StageTest
         var shared = new Plain { Item = icon, Label = label };
         var original = root.Add(new Sample
         {
-            Items = { icon, outside }, Labels = [label], ByItem = new() { [icon] = label, [outside] = null },
-            Rects = [icon.Rect, outside.Rect], First = shared, Second = shared, Kept = new Unmarked { Item = icon },
+            Items = { icon, outside },
+            Labels = [label],
+            ByItem = new() { [icon] = label, [outside] = null },
+            Rects = [icon.Rect, outside.Rect],
+            First = shared,
+            Second = shared,
+            Kept = new Unmarked { Item = icon },
         });
 
         var copy = Scene.Instantiate(original);

@@ -88,8 +88,16 @@ public class DrawTests : ServerTest
         {
             id = 9001,
             Prob = [.. Enumerable.Repeat(10000, 9), 0],
-            Rand1 = ["", .. Entry(1)], Rand2 = [.. Entry(2), ""], Rand3 = Entry(3), Rand4 = Entry(4), Rand5 = Entry(5),
-            Rand6 = Entry(6), Rand7 = Entry(7), Rand8 = Entry(8), Rand9 = Entry(9), Rand10 = Entry(10),
+            Rand1 = ["", .. Entry(1)],
+            Rand2 = [.. Entry(2), ""],
+            Rand3 = Entry(3),
+            Rand4 = Entry(4),
+            Rand5 = Entry(5),
+            Rand6 = Entry(6),
+            Rand7 = Entry(7),
+            Rand8 = Entry(8),
+            Rand9 = Entry(9),
+            Rand10 = Entry(10),
         });
         int id = (int)Client.Login().UserId;
 

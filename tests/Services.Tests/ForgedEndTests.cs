@@ -26,7 +26,10 @@ public class ForgedEndTests : ServerTest
         test => test.Client.Ask(new BattleStartRequest { ChapterId = Chapter, TransId = Run }),
         _ => new BattleEndDto
         {
-            ChapterId = Chapter, ChapterLength = 30, TransId = Run, KillMonsterCount = 999,
+            ChapterId = Chapter,
+            ChapterLength = 30,
+            TransId = Run,
+            KillMonsterCount = 999,
             Rewards = { Drop(Coins, 4000), Drop(Scroll, 8), Drop(PlainPiece, 1), Drop(Goods.Diamonds, 40) },
         },
         (test, runs) => test.Client.Ask(new BattleEndRequest { BattleEndDto = { runs } }));
@@ -46,7 +49,9 @@ public class ForgedEndTests : ServerTest
         test => test.Client.Ask(new TowerBattleStartRequest { BattleTransId = Run }),
         test => new BattleEndDto
         {
-            ChapterId = Tower.Chapter, TransId = Run, Rewards = { Drop(Coins, 3000) },
+            ChapterId = Tower.Chapter,
+            TransId = Run,
+            Rewards = { Drop(Coins, 3000) },
             Extra = $$"""{"isWin":true, "layer":1, "week":{{test.Client.Ask(new TowerGetInfoRequest()).TowerInfoDto.TowerBaseInfo.Week}}}""",
         },
         (test, runs) => test.Client.Ask(new TowerBattleEndRequest { BattleEndDto = { runs } }));
@@ -75,7 +80,9 @@ public class ForgedEndTests : ServerTest
         ["keys, which no battle drops"] = (MainChapter, runs => runs[0].Rewards.Add(Drop(Goods.SmallKey, 500))),
         ["ten won chapters on one start"] = (MainChapter, runs => runs.AddRange(Enumerable.Range(1003, 8).Select(id => new BattleEndDto
         {
-            ChapterId = (uint)id, ChapterLength = 30, TransId = Run + (uint)id,
+            ChapterId = (uint)id,
+            ChapterLength = 30,
+            TransId = Run + (uint)id,
         }))),
         ["an endless run beyond its limits"] = (EndlessRun, runs => runs[0].Rewards.Add(Drop(Goods.Diamonds, 41))),
         ["a world boss run that was never started"] = (WorldBossRun, runs => runs[0].TransId = Run + 1),

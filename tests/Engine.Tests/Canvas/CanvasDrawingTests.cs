@@ -297,7 +297,8 @@ public class CanvasDrawingTests : CanvasTest
             using var paint = new SKPaint { Shader = shader };
             surface.Canvas.DrawPaint(paint);
             return surface.Snapshot();
-        }) { Slice = new Vector4(10, 8, 12, 9) };
+        })
+        { Slice = new Vector4(10, 8, 12, 9) };
         Show(UI.Image(shaded).Size(500, 701));
         using var shot = Shot();
 

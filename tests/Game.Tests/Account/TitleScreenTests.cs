@@ -92,7 +92,8 @@ public sealed class TitleScreenTests : GameTest
         var screen = Screen();
         TolvexCloudConfigManager.Instance.CloudData = new()
         {
-            upgradeType = TolvexCloudConfigManager.UPDATE_WARN, upgradeURI = "https://example.com/new",
+            upgradeType = TolvexCloudConfigManager.UPDATE_WARN,
+            upgradeURI = "https://example.com/new",
         };
         Uri? opened = null;
         Web.Browser = address => opened = address;

@@ -221,7 +221,10 @@ public sealed class NamedBusTests : GameTest
         Assert.Equal("03/07/2026 09:05:31\te\t(1)\t", new EventLogData { DateTime = when, EventName = "e", Parameters = "(1)", Success = true }.Log);
         Assert.Equal("2026-03-07\te\t\t\nSystem.TimeoutException: late", new EventLogData
         {
-            DateTime = when, EventName = "e", DateFormat = "yyyy-MM-dd", Exception = new TimeoutException("late"),
+            DateTime = when,
+            EventName = "e",
+            DateFormat = "yyyy-MM-dd",
+            Exception = new TimeoutException("late"),
         }.ToString());
 
         void Heard(Problem? kind, string line) => reports.Add(line);

@@ -66,7 +66,12 @@ public sealed class FishingManagerTests : GameTest
     {
         TableFishShop Row(int id, int weight, int type = 1, int activity = Event) => new()
         {
-            id = id, ActivityID = activity, Type = type, Weight = weight, NeedCount = [$"1,{Const.Goods.FishingNormalCoin},10"], ChangeCount = 1,
+            id = id,
+            ActivityID = activity,
+            Type = type,
+            Weight = weight,
+            NeedCount = [$"1,{Const.Goods.FishingNormalCoin},10"],
+            ChangeCount = 1,
         };
         Tables.Clear<TableFishShop>()
             .Put(Row(1, 0), Row(2, 0), Row(3, 5000), Row(4, 0, type: 2), Row(5, 5000), Row(6, 8000), Row(7, 0, activity: Event + 1));

@@ -154,7 +154,12 @@ public sealed class RequestShapeTests : NetTest
         // The season travels in the daily dungeon's field.
         Assert.Equal(new BattleEndDto
         {
-            TransId = 9, KillMonsterCount = 12, DamageValue = 5_000_000_000, DailyPlayId = 3, WorldBossWeek = 4, Rewards = { record.Rewards },
+            TransId = 9,
+            KillMonsterCount = 12,
+            DamageValue = 5_000_000_000,
+            DailyPlayId = 3,
+            WorldBossWeek = 4,
+            Rewards = { record.Rewards },
         }, record);
     }
 

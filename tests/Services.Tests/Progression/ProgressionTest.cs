@@ -15,8 +15,11 @@ public abstract class ProgressionTest : ServerTest
         var row = Tables.Get<TableChapterConfig>(chapter);
         return Settle(new BattleEndDto
         {
-            ChapterId = (uint)chapter, ChapterLength = (uint)(lines < 0 ? row.Length : lines), TransId = ++_run,
-            KillMonsterCount = (uint)kills, KillBossCount = (uint)bosses,
+            ChapterId = (uint)chapter,
+            ChapterLength = (uint)(lines < 0 ? row.Length : lines),
+            TransId = ++_run,
+            KillMonsterCount = (uint)kills,
+            KillBossCount = (uint)bosses,
         });
     }
 

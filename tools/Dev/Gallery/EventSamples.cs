@@ -70,8 +70,11 @@ internal static class EventSamples
             info.PassStageId.Add(stage.id);
         var answer = new LinkageStageBattleEndResponse
         {
-            CommonData = new CommonData { Reward = { rewards.Select(text => text.Split(',')).Select(parts => new RewardDto
-                { Type = uint.Parse(parts[0]), ConfigId = uint.Parse(parts[1]), Count = uint.Parse(parts[2]) }) } },
+            CommonData = new CommonData
+            {
+                Reward = { rewards.Select(text => text.Split(',')).Select(parts => new RewardDto
+                { Type = uint.Parse(parts[0]), ConfigId = uint.Parse(parts[1]), Count = uint.Parse(parts[2]) }) }
+            },
             LinkageStageInfo = info,
         };
         SampleServer.Answer(answer.Clone);

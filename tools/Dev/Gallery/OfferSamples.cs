@@ -329,7 +329,7 @@ internal static class OfferSamples
     {
         // Taking the cards is followed by a fetch of the day's chapter sweeps, which a card may add to.
         var sweeps = new BattleSweepGetInfoResponse
-            { SweepCnt = (uint)ChapterSweepManager.Instance.SweepCount, RefreshTM = (ulong)(Now - Now % 86400 + 86400) };
+        { SweepCnt = (uint)ChapterSweepManager.Instance.SweepCount, RefreshTM = (ulong)(Now - Now % 86400 + 86400) };
         SampleServer.Answer(sweeps.Clone);
         MonthCardManagerCN.Instance.ServerData2ConfigData(new Dictionary<uint, MonthCardDto>
         {

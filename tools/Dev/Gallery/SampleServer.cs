@@ -53,7 +53,7 @@ internal sealed class SampleServer : HttpMessageHandler
             throw new HttpRequestException($"the sample's server has no answer of kind {id}");
 
         var onward = new HttpRequestMessage(request.Method, request.RequestUri!.AbsoluteUri.Replace(Address, _address.TrimEnd('/'), StringComparison.Ordinal))
-            { Content = new ByteArrayContent(body) };
+        { Content = new ByteArrayContent(body) };
         foreach (var (name, values) in request.Headers)
             onward.Headers.TryAddWithoutValidation(name, values);
         foreach (var (name, values) in request.Content?.Headers ?? Enumerable.Empty<KeyValuePair<string, IEnumerable<string>>>())

@@ -104,12 +104,14 @@ internal static class ServerTrials
         {
             probe.Ask(new BattleStartRequest { ChapterId = chapter, TransId = Forged + 1 });
             return probe.Ask(new BattleEndRequest { BattleEndDto = { Enumerable.Range(0, 10).Select(i => Won(chapter + (uint)i, Forged + 1 + (uint)i)) } });
-        });
+        }
+        );
         yield return ("a started run with a million gems", probe =>
         {
             probe.Ask(new BattleStartRequest { ChapterId = chapter, TransId = Forged + 20 });
             return probe.Ask(new BattleEndRequest { BattleEndDto = { Won(chapter, Forged + 20) } });
-        });
+        }
+        );
         yield return ("a world boss run with all the damage a number holds", probe => probe.Ask(new BattleWorldBossEndRequest
         {
             BattleEndDto = { new BattleEndDto { ChapterId = 6001, TransId = Forged + 30, DamageValue = ulong.MaxValue, Rewards = { gems } } },

@@ -6,8 +6,16 @@ public static partial class TrackAdapter
     /// <summary>The labels of the advert placements, by show type; any other type is "NULL".</summary>
     private static readonly Dictionary<int, string> AdsShowTypeLabels = new()
     {
-        [1] = "廣告復活", [2] = "每日商店", [3] = "SMALL", [4] = "LARGE", [5] = "廣告金幣", [6] = "廣告體力", [7] = "廣告加速挂機",
-        [10] = "日禮包", [11] = "周禮包", [12] = "月禮包",
+        [1] = "廣告復活",
+        [2] = "每日商店",
+        [3] = "SMALL",
+        [4] = "LARGE",
+        [5] = "廣告金幣",
+        [6] = "廣告體力",
+        [7] = "廣告加速挂機",
+        [10] = "日禮包",
+        [11] = "周禮包",
+        [12] = "月禮包",
     };
 
     private static bool m_talentIsBig, m_get_isAd;

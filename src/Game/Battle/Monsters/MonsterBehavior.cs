@@ -71,6 +71,9 @@ public abstract class MonsterBehavior
     /// <summary>"30%" or "30" as 0.3.</summary>
     protected float PercentArg(int index, string? error = null) => FloatArg(index, 0f, error) / 100f;
 
+    /// <summary>A whole percent such as "5%" as 0.05; anything else is 0, without a word.</summary>
+    protected float WholePercentArg(int index) => Utils.TryParseInt(NumberAt(index), out int percent) ? percent / 100f : 0f;
+
     /// <summary>A list such as "100001:3,100002:1", in written order.</summary>
     protected List<(int Key, int Value)> PairsArg(int index)
     {
@@ -89,10 +92,13 @@ public abstract class MonsterBehavior
 
     private string? NumberAt(int index) => HasArg(index) ? mArgs[index].TrimEnd('%') : null;
 
+    /// <summary>Logs an argument that cannot be read, with the bad text for {0}; by default as an error under the class's name.</summary>
+    protected virtual void ReportArg(string error, string text) => debugerror(error, text);
+
     private T Reject<T>(int index, string kind, string? error, T fallback)
     {
         RejectedArgs++;
-        debugerror(error ?? $"mArgs[{index}] is not a {kind} value = {{0}}", HasArg(index) ? mArgs[index] : "(missing)");
+        ReportArg(error ?? $"mArgs[{index}] is not a {kind} value = {{0}}", HasArg(index) ? mArgs[index] : "(missing)");
         return fallback;
     }
 }

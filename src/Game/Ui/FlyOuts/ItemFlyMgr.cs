@@ -8,8 +8,12 @@ public sealed class ItemFlyMgr : CInstance<ItemFlyMgr>
 {
     private static readonly Dictionary<ItemFlyCountEnum, int> flyCountDic = new()
     {
-        [ItemFlyCountEnum.eSome] = 5, [ItemFlyCountEnum.ePile] = 10, [ItemFlyCountEnum.eHeap] = 15,
-        [ItemFlyCountEnum.eBag] = 20, [ItemFlyCountEnum.eBucket] = 25, [ItemFlyCountEnum.eCase] = 30,
+        [ItemFlyCountEnum.eSome] = 5,
+        [ItemFlyCountEnum.ePile] = 10,
+        [ItemFlyCountEnum.eHeap] = 15,
+        [ItemFlyCountEnum.eBag] = 20,
+        [ItemFlyCountEnum.eBucket] = 25,
+        [ItemFlyCountEnum.eCase] = 30,
     };
 
     private LocalSceneObjctPool? m_pool;

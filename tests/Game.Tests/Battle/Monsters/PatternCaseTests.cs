@@ -487,8 +487,16 @@ public sealed class PatternCaseTests : MonsterTest
     {
         TableManager.Instance.Tables.Put(new TableEntity
         {
-            id = 940000 + pattern, Type = (int)GameEnum.EntityType.ePhantom, ModelID = "fire-totem", HPPath = "HPMonster", Scale = 1,
-            Width = 1, Height = 1, movealone = 2007, attackalone = pattern, attackargs = pattern == 4012 ? ["3"] : [],
+            id = 940000 + pattern,
+            Type = (int)GameEnum.EntityType.ePhantom,
+            ModelID = "fire-totem",
+            HPPath = "HPMonster",
+            Scale = 1,
+            Width = 1,
+            Height = 1,
+            movealone = 2007,
+            attackalone = pattern,
+            attackargs = pattern == 4012 ? ["3"] : [],
         });
         var thing = Board.CreateMonsterByOne(940000 + pattern, customData is null ? null : new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
         var hooks = () => (thing.OnTriggerByBall, thing.OnRoundReady, thing.OnBornAnimEnd, thing.OnSuicide);
@@ -650,8 +658,15 @@ public sealed class PatternCaseTests : MonsterTest
     {
         TableManager.Instance.Tables.Put(new TableEntity
         {
-            id = 940011, Type = (int)GameEnum.EntityType.ePhantom, ModelID = "fire-totem", HPPath = "HPMonster", Scale = 1,
-            Width = 1, Height = 1, movealone = 2007, attackalone = 4011,
+            id = 940011,
+            Type = (int)GameEnum.EntityType.ePhantom,
+            ModelID = "fire-totem",
+            HPPath = "HPMonster",
+            Scale = 1,
+            Width = 1,
+            Height = 1,
+            movealone = 2007,
+            attackalone = 4011,
         });
         return Board.CreateMonsterByOne(940011, new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
     }

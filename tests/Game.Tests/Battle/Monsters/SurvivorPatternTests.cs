@@ -82,11 +82,39 @@ public sealed class SurvivorPatternTests : MonsterTest
         Assert.True(monster.IsDead);
     }
 
+    [Fact]
+    public void AnEggAndALastStandLogTheirBadArgumentsInTheirOwnWords()
+    {
+        List<(Problem?, string)> lines = [];
+        void Note(Problem? kind, string line) => lines.Add((kind, line));
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        Game.ExpectError("Parse Error:x");
+        Game.ExpectError("Parse Error:y");
+        try
+        {
+            Place(1, 1, row => (row.attackalone, row.attackargs) = (1068, ["x", "y"]));
+            Place(3, 1, row => (row.attackalone, row.attackargs) = (1085, ["z"]));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal([(Problem.Error, "Parse Error:x"), (Problem.Error, "Parse Error:y"), (null, "MonsterAttack1085 == ParseError z")],
+            lines.Where(line => line.Item2.Contains("Parse")));
+    }
+
     [Theory]
     [InlineData(new[] { "0", "0", "50%" }, 500L)]
     [InlineData(new[] { "0", "0" }, 300L)]
-    public void AShapeshifterHidesInItsSecondFormUntilTheRoundEnds(string[] args, long hpAfter)
+    [InlineData(new[] { "0", "0", "50.5%" }, 300L, "mArgs[2] is not a int value = 50.5%")]
+    public void AShapeshifterHidesInItsSecondFormUntilTheRoundEnds(string[] args, long hpAfter, string? error = null)
     {
+        if (error is not null)
+            Game.ExpectError(error);
         var monster = Place(1, 1, row => (row.attackalone, row.attackargs) = (1086, args));
         Hit(monster, 5000);
         Game.Step(2);

@@ -288,6 +288,17 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.False(boss.IsDead);
     }
 
+    [Theory]
+    [InlineData("5%", 5000)]
+    [InlineData("5.5%", 0)]
+    public void TheThunderGeneralsAttackPercentIsAWholeNumberOrNothing(string percent, float hurt)
+    {
+        Hero.Attribute.UpdateMaxHp(100_000, false);
+        string[] args = ["3", "100011", "100010", "600700,600701,600702,600703,600704,600705,600706,600707", "3", percent, "15", "5:3,6:2", "1,4", "1,3"];
+        var boss = Place(2, 1, row => (row.attackalone, row.attackargs) = (3041, args));
+        Assert.Equal(hurt, ((MonsterAttack3041)boss.AttackInstance!).GetHurtValue(Hero, false));
+    }
+
     [Fact]
     public void TheTurtleOpensOnceItsCrystalsAreGoneAndClosesWithNewOnesARoundLater()
     {
@@ -561,6 +572,8 @@ public sealed class WorldBossPatternTests : MonsterTest
     [InlineData(7, 3, -1, true)]
     [InlineData(5, 1, 2, true)]
     [InlineData(4, 1, 2, false)]
+    [InlineData(5, 1, -2, true)]
+    [InlineData(4, 1, -2, false)]
     public void AThrowIsDueFromItsStartRoundByItsCycle(int round, int start, int cycle, bool due) =>
         Assert.Equal(due, MachineBossBase.IsThrowDue(round, start, cycle));
 

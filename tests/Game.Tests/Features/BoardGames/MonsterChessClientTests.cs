@@ -264,7 +264,12 @@ public sealed class MonsterChessClientTests : NetTest
         {
             MonsterChessInfo = new MonsterChessInfoDto
             {
-                ActivityId = 5201, EndTime = Now + 86_400, Status = 1, DailyRefreshTime = Now + 86_400, DailyADRewardCnt = 0, DailyFreeRewardCnt = 0,
+                ActivityId = 5201,
+                EndTime = Now + 86_400,
+                Status = 1,
+                DailyRefreshTime = Now + 86_400,
+                DailyADRewardCnt = 0,
+                DailyFreeRewardCnt = 0,
                 ActivityGiftShop = { new ActivityGiftShopDto { ShopId = 963, LastCount = 2 } },
             },
         });

@@ -69,8 +69,16 @@ public sealed class MonsterRevealTests : GameTest
         {
             tables.Put(new TableMonsterCard
             {
-                id = 10001000 + level, EntityID = top.EntityID, NeedAmount = top.NeedAmount, Sort = top.Sort, Level = level, Rank = top.Rank,
-                IconBG = top.IconBG, LanguageID = top.LanguageID, MaxCount = top.MaxCount, LanguageParam = top.LanguageParam,
+                id = 10001000 + level,
+                EntityID = top.EntityID,
+                NeedAmount = top.NeedAmount,
+                Sort = top.Sort,
+                Level = level,
+                Rank = top.Rank,
+                IconBG = top.IconBG,
+                LanguageID = top.LanguageID,
+                MaxCount = top.MaxCount,
+                LanguageParam = top.LanguageParam,
             });
         }
 

@@ -45,7 +45,9 @@ public sealed class MonsterDrawTests : NetTest
         var offer = new DailyStoreDto { Position = 1, PriceType = 1, Price = 5, RewardDto = new RewardDto { ConfigId = 1020001, Count = 1 } };
         Server.Then(new ShopGetInfoResponse
         {
-            MonsterCardSBoxId = 12, MonsterCardSBoxEndTime = (ulong)(now + 86_400), SystemResetTimestamp = (ulong)(now + 86_400),
+            MonsterCardSBoxId = 12,
+            MonsterCardSBoxEndTime = (ulong)(now + 86_400),
+            SystemResetTimestamp = (ulong)(now + 86_400),
             DailyStores = { [1] = offer },
         });
         Game.Run(4);

@@ -28,7 +28,11 @@ public sealed class ThunderGeneralEffectCtrl : Component
             bolt.Lines[stroke].SortingOrder = Stage.Order.Shadows + 1 + stroke;
         return new SceneObject($"thunder{entityId}", root).With(new ThunderGeneralEffectCtrl
         {
-            EffectOtherNodeID = entityId, type = anchor, monsterEntitySelf = from, Root = root, lineRenderers = [bolt],
+            EffectOtherNodeID = entityId,
+            type = anchor,
+            monsterEntitySelf = from,
+            Root = root,
+            lineRenderers = [bolt],
         });
     }
 

@@ -52,5 +52,6 @@ public static class EventMilestones
         {
             SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
             send(need, null, $"{error.Code}");
-        });
+        }
+    );
 }

@@ -67,5 +67,6 @@ public abstract class EventTaskCell : BaseTaskCellCtrl
         {
             SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
             send((int)task.id, 0, $"{error.Code}");
-        });
+        }
+    );
 }

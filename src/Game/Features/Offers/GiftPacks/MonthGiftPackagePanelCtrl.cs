@@ -90,7 +90,8 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
     // The chosen tab swells a little and settles; the others come back to their own size.
     private static ClipPlayer TabMotion() => new(
         new Clip(SelectedClip, 0.25f).Track("", Channel.Scale, (0, 1), (0.12f, 1.1f), (0.25f, 1.04f)),
-        new Clip(InitClip, 0.1f).Track("", Channel.Scale, (0, 1), (0.1f, 1))) { Unscaled = true };
+        new Clip(InitClip, 0.1f).Track("", Channel.Scale, (0, 1), (0.1f, 1)))
+    { Unscaled = true };
 
     private static SceneObject TabButton(MonthGiftPackagePanelCtrl panel, out ButtonCtrl button)
     {

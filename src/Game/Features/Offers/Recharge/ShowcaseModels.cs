@@ -16,7 +16,8 @@ public static class ShowcaseModels
         var body = UI.Panel(UI.Image(Kit.Art("butterfly")).Size(230, 196).Named("wings")).Size(0)
             .With(out var player, new ClipPlayer(new Clip(PetActor.ANIM_NAME_IDLE, 0.9f) { Loops = true }
                 .Track("wings", Channel.ScaleX, (0, 1), (0.45f, 0.82f), (0.9f, 1))
-                .Track("wings", Channel.Y, (0, 0), (0.45f, 6), (0.9f, 0))) { Unscaled = true });
+                .Track("wings", Channel.Y, (0, 0), (0.45f, 6), (0.9f, 0)))
+            { Unscaled = true });
         (actor.Transformer, actor.Anim) = (body, player);
         actor.Transformers = [new PetActorTransformer { Key = "UI", Scale = new Vector3(1 / 300f) }];
         return UI.Panel(body).Size(0).Untouchable();

@@ -19,6 +19,8 @@ public sealed class MonsterAttack3002 : ShootingSummonerBase
     protected override void OnAttack() =>
         Shoot(VolleyOf(shootEffectId) with
         {
-            Count = shootCount, IsScaled = m_Entity.MoveInstance.Size.Y != UnscaledHeight, EndsInIdle = true,
+            Count = shootCount,
+            IsScaled = m_Entity.MoveInstance.Size.Y != UnscaledHeight,
+            EndsInIdle = true,
         });
 }

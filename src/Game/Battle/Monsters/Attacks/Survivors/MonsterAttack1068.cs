@@ -23,6 +23,8 @@ public sealed class MonsterAttack1068 : HarmlessBase
             (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}"), RowArg<TableEntity>(1, "Parse Error:{0}"));
     }
 
+    protected override void ReportArg(string error, string text) => GLog.LogError(error, text);
+
     protected override void OnInit()
     {
         m_Entity.EnableAntiAllControl();

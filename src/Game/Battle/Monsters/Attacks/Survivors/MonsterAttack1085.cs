@@ -9,6 +9,9 @@ public sealed class MonsterAttack1085 : SimpleAttackBase
 
     protected override void ReadArgs() => effectId = EffectArg(0, "MonsterAttack1085 == ParseError {0}");
 
+    // A bad effect only costs the flash, so it is a note rather than an error.
+    protected override void ReportArg(string error, string text) => GLog.Log(error, text);
+
     protected override void OnInit() => m_Entity.OnHitBy += _ =>
     {
         if (!m_Entity.IsDead || isTrigger)

@@ -22,7 +22,7 @@ public sealed class MonsterAttack1086 : ShooterBase
         if (mArgs.Length == 3)
         {
             (timeCoolDown, mEffectID, hpPercentage) =
-                (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), FloatArg(2, 30f) / 100f);
+                (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), IntArg(2, 30) / 100f);
         }
     }
 

@@ -37,7 +37,7 @@ public abstract class MachineBossBase : MonsterAttackBase
     public static bool IsThrowDue(int round, int start, int cycle)
     {
         int d = round - start;
-        return d >= 0 && (cycle == 0 ? d == 0 : cycle == -1 || (cycle > 0 && d % cycle == 0));
+        return d >= 0 && (cycle == 0 ? d == 0 : cycle == -1 || d % cycle == 0);
     }
 
     /// <summary>"count,id,line:weight,…" parts joined by "&amp;"; each part's record is listed count times.</summary>

@@ -44,7 +44,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
         monsterIDList.Clear();
         foreach (string id in TextArg(3).Split(',', StringSplitOptions.RemoveEmptyEntries))
             monsterIDList.Add(int.Parse(id));
-        (attackCount, AttackPercent, rageTurn) = (IntArg(4, 3), PercentArg(5), IntArg(6, 999));
+        (attackCount, AttackPercent, rageTurn) = (IntArg(4, 3), WholePercentArg(5), IntArg(6, 999));
         ReadRows(7);
         var (x, y) = (IntPair(8), IntPair(9));
         bossMoveList.Clear();

@@ -69,7 +69,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
     protected override void ReadArgs()
     {
         (callCycleTurn, callSkillID, callAddPallID, attackCount) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), int.Parse(TextArg(2)), int.Parse(TextArg(3)));
-        AttackPercent = Utils.TryParseInt(TextArg(4).TrimEnd('%'), out int percent) ? percent / 100f : 0f;
+        AttackPercent = WholePercentArg(4);
         rageTurn = int.Parse(TextArg(5));
         foreach (string pair in TextArg(6).Split(','))
         {

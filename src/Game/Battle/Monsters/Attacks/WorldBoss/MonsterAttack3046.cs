@@ -96,7 +96,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
             WorldBossRules.ReadRows([(int.Parse(rowWeight[0]), int.Parse(rowWeight[1]))], randomYChance, ref callMinY, ref callMaxY);
         }
 
-        AttackPercent = Utils.TryParseInt(TextArg(6).TrimEnd('%'), out int percent) ? percent / 100f : 0f;
+        AttackPercent = WholePercentArg(6);
         (rageTurn, shootCountType1, shootCountType2, shootCountType3) = (int.Parse(TextArg(7)), int.Parse(TextArg(8)), int.Parse(TextArg(9)), int.Parse(TextArg(10)));
         (moveMinY, moveMaxY) = (int.Parse(TextArg(11)), int.Parse(TextArg(12)));
     }
