@@ -10,6 +10,7 @@ public sealed class PurchaseTests : ChannelTest
     private const int PackDiamonds = 1000, PackPrice = 30;
 
     private readonly List<bool> _results = [];
+    private readonly List<double> _dollars = [];
     private int _diamondsBefore;
 
     private int Gained => Wallet.Diamond - _diamondsBefore;
@@ -39,6 +40,8 @@ public sealed class PurchaseTests : ChannelTest
         Game.Run(3);
         AssertEnded(PackDiamonds, true);
         Assert.Equal(PackPrice, Wallet.TotalIap);
+        // The server knows the dollars spent too, but only the store road passes them on.
+        Assert.Equal([0.0], _dollars);
     }
 
     // Whatever the player's language and whatever the desktop's store would ask, a channel writes the row's yuan, and so does its
@@ -161,7 +164,12 @@ public sealed class PurchaseTests : ChannelTest
 
     private void Buy()
     {
-        PurchaseManager.Instance.OnPurchaseClicked(Pack, "", (bought, _) => _results.Add(bought));
+        PurchaseManager.Instance.OnPurchaseClicked(Pack, "", (bought, response) =>
+        {
+            _results.Add(bought);
+            if (response != null)
+                _dollars.Add(response.TotalRechargeUSDAmount);
+        });
         if (PurchaseManager.Instance.GetCurLogic() is PurchaseLogic_Android_Offical)
             Game.Tap("Alipay");
     }

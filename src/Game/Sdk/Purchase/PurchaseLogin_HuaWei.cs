@@ -35,7 +35,9 @@ public sealed class PurchaseLogin_HuaWei : PurchaseLogic_Android
             RemoveOrder(order);
             if (success || answer?.Code is not (Const.ErrorCode.NotConnect or WorthRetrying))
                 (_preOrderId, _extraInfo) = (0, null);
-            excute_callback($"{_requestPreOrderId}", success, PurchaseResponse.ToPurchaseResponse(productId, answer));
+            // Only the store road passes the dollar total on; a Huawei purchase reports none.
+            excute_callback($"{_requestPreOrderId}", success,
+                PurchaseResponse.ToPurchaseResponse(productId, answer) with { TotalRechargeUSDAmount = 0 });
         });
     }
 
