@@ -182,6 +182,17 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     [Fact]
+    public void AGoldenAppleReArmedBeforeItsRoundStartsStillHealsAndEndsItsInvincibility()
+    {
+        Arm(new(1016, false, Healed, 0, 0, Setup: Wounded));
+        Release(1016);
+        Skill.Reset();
+
+        RoundStarts(2);
+        Assert.Equal((300L, false), (Healed(this), Hero.IfInvincible));
+    }
+
+    [Fact]
     public void AGoldenAppleReleasedAgainByAnExtraChargeFreesTheSkillBar()
     {
         Arm(new(1016, false, Attack, 0, 0));
