@@ -181,11 +181,13 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.False(Hero.IfInvincible);
     }
 
-    [Fact]
-    public void AGoldenAppleReArmedBeforeItsRoundStartsStillHealsAndEndsItsInvincibility()
+    [Theory]
+    [InlineData(1016)]
+    [InlineData(1028)]
+    public void AGoldenAppleReArmedBeforeItsRoundStartsStillHealsAndEndsItsInvincibility(int id)
     {
-        Arm(new(1016, false, Healed, 0, 0, Setup: Wounded));
-        Release(1016);
+        Arm(new(id, false, Healed, 0, 0, Setup: Wounded));
+        Release(id);
         Skill.Reset();
 
         RoundStarts(2);
