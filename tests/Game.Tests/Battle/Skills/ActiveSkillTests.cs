@@ -181,6 +181,19 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.False(Hero.IfInvincible);
     }
 
+    [Theory]
+    [InlineData(1016)]
+    [InlineData(1028)]
+    public void AGoldenAppleReArmedBeforeItsRoundStartsStillHealsAndEndsItsInvincibility(int id)
+    {
+        Arm(new(id, false, Healed, 0, 0, Setup: Wounded));
+        Release(id);
+        Skill.Reset();
+
+        RoundStarts(2);
+        Assert.Equal((300L, false), (Healed(this), Hero.IfInvincible));
+    }
+
     [Fact]
     public void AGoldenAppleReleasedAgainByAnExtraChargeFreesTheSkillBar()
     {

@@ -169,6 +169,27 @@ public sealed class SkillOfferTests : HeroBattleTest
         Assert.Equal(301, skills.GetRandom9Skills(23).Min());
     }
 
+    [Fact]
+    public void AJewelryOfferNamesItsPoolByRowAndFallsBackOnlyFromBelowTheFirstRow()
+    {
+        const int First = 100010001, Second = 100010002;
+        foreach (int row in (int[])[First, Second])
+            TableManager.Instance.Tables.Put(new TableChapterSkill { id = row, Layer = row - First, RandomSkills = [.. Enumerable.Range(row % 10 * 100, 9).Select(id => $"{id},1")] });
+        var skills = SkillManager.CreateSkillMgr(10001, GameMode.eJewelry)!;
+
+        skills.AddSkillLayer(Second);
+        skills.AddSkillLayer(-1);
+        Assert.Equal((2, First), (skills.GetToLearnCount(), skills.GetLastLearntLayer()));
+        Assert.Equal(200, skills.GetRandom9Skills(-1).Min());
+        Assert.Equal(Second, skills.GetLastLearntLayer());
+        Assert.Equal(100, skills.GetRandom9Skills(-1).Min());
+        Assert.Equal(100, skills.GetRandom9Skills(-1).Min());
+        Assert.Equal(100, skills.GetRandom9Skills(7).Min());
+        Game.ExpectError("没找到该技能库id：100019999");
+        Assert.Empty(skills.GetRandom9Skills(First + 9998));
+        Assert.Equal(First, skills.GetLastLearntLayer());
+    }
+
     private static IChapterSkillManager ManagerWith(string[] pool)
     {
         TableManager.Instance.Tables.Put(new TableChapterSkill { id = Chapter * 10000 + 1, RandomSkills = pool });

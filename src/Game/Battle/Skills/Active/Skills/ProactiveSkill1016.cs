@@ -7,14 +7,16 @@ public sealed class ProactiveSkill1016 : ProactiveSkillBase
     private int round;
     private float hpPercent;
     private float addAttack;
-    private GoldenApple apple = null!;
+    private GoldenApple? apple;
 
     protected override void OnInit()
     {
         round = IntArg(0, nameof(round));
         hpPercent = FloatArg(1, nameof(hpPercent)) / 100;
         addAttack = FloatArg(2, nameof(addAttack)) * 100;
-        apple = new GoldenApple(Player, "赫拉金苹果") { Round = round, HpPercent = hpPercent, AddAttack = addAttack };
+        // Re-arming reads the numbers again, but an apple already eaten goes on healing and ends its invincibility.
+        apple ??= new GoldenApple(Player, "赫拉金苹果");
+        (apple.Round, apple.HpPercent, apple.AddAttack) = (round, hpPercent, addAttack);
         Subscribe(() => Player.OnProactiveSkillRoundStart += OnProactiveSkillRoundStart,
             () => Player.OnProactiveSkillRoundStart -= OnProactiveSkillRoundStart);
     }
@@ -29,14 +31,14 @@ public sealed class ProactiveSkill1016 : ProactiveSkillBase
         }
 
         PlaySound(0, HeroPosition);
-        apple.Take(SkillData.EffectID, SkillData.EffectHitID);
+        apple!.Take(SkillData.EffectID, SkillData.EffectHitID);
         ResumeData = Number(addAttack);
         onComplete();
     }
 
     public void OnProactiveSkillRoundStart()
     {
-        if (apple.OnRoundStart())
+        if (apple!.OnRoundStart())
             StopReleasing();
     }
 

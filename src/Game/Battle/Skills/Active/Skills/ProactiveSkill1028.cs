@@ -19,12 +19,10 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
             return;
 
         (appleTableData, oliveBranchTableData) = (proactiveSkillMixInfo!.DataMixL, proactiveSkillMixInfo.DataMixR);
-        apple = new GoldenApple(Player, "橄榄枝")
-        {
-            Round = IntArg(0, "round", LeftArgs),
-            HpPercent = FloatArg(1, "appleHpPercent", LeftArgs) / 100,
-            AddAttack = FloatArg(2, "appleAddAttack", LeftArgs) * 100,
-        };
+        // Re-arming reads the numbers again, but an apple already eaten goes on healing and ends its invincibility.
+        apple ??= new GoldenApple(Player, "橄榄枝");
+        (apple.Round, apple.HpPercent, apple.AddAttack) =
+            (IntArg(0, "round", LeftArgs), FloatArg(1, "appleHpPercent", LeftArgs) / 100, FloatArg(2, "appleAddAttack", LeftArgs) * 100);
         ReadOlive(RightArgs, "oliveBranchRound", "oliveBranchHpPercent");
     }
 
