@@ -23,10 +23,12 @@ public sealed class ArtifactSkillTests : PassiveSkillTest
         Assert.Equal(uses, Hero.proactiveSkillAdditionalCountInfo.GetAdditionalCountInfoDataCount(ActiveSkill));
     }
 
-    [Fact]
-    public void AnAftershockSavedAsAppliedIsAppliedAgainAndEndsAtTheNextPhase()
+    [Theory]
+    [InlineData("True,False,1500")]
+    [InlineData("true,false,1500,later")]
+    public void AnAftershockSavedAsAppliedIsAppliedAgainAndEndsAtTheNextPhase(string saved)
     {
-        Saved.UpdateArtifactResumeData(Aftershock, "True,False,1500");
+        Saved.UpdateArtifactResumeData(Aftershock, saved);
         Hero.AddSkill(Aftershock);
         Assert.Equal(1500, Hero.Attribute.AddAttackPercent);
 
@@ -62,11 +64,13 @@ public sealed class ArtifactSkillTests : PassiveSkillTest
         Assert.Equal(0, skill.Cd);
     }
 
-    [Fact]
-    public void ASecondWindResumesItsCountdownAndIgnoresAnOlderText()
+    [Theory]
+    [InlineData("0,{\"0\":1}")]
+    [InlineData("0,{\"0\":1},later")]
+    public void ASecondWindResumesItsCountdownAndIgnoresAnOlderText(string saved)
     {
         var skill = GiveActiveSkill();
-        Saved.UpdateArtifactResumeData(SecondWind, "0,{\"0\":1}");
+        Saved.UpdateArtifactResumeData(SecondWind, saved);
         Hero.AddSkill(SecondWind);
         Hero.OnReleaseProactiveSkillRefreshCD!(skill);
         Assert.Equal(0, skill.Cd);

@@ -93,6 +93,19 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Assert.Equal(0, Taken(behind));
     }
 
+    [Theory]
+    [InlineData("Count + 1,BallID + 0")]
+    [InlineData("Count + 1")]
+    public void AHerosSkillBallOfNoKindSaysSoAndLeavesThePlainBalls(string args)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [8100], args = [args] });
+        Game.ExpectError("[SkillId:999] : createBallID == 0");
+        var plain = Hero.GetShootBalls()[0];
+        Hero.AddSkill(999);
+
+        Assert.Same(plain, Hero.GetShootBalls()[0]);
+    }
+
     private static long AfterRoundReady(DefaultAttribute kind) => AfterRoundReady(() => (long)typeof(EntityAttribute)
         .GetProperty(kind.ToString())!.GetValue(Hero.Attribute)!);
 

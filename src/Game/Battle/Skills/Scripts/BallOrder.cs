@@ -34,6 +34,9 @@ public sealed class BallOrder
 
     public int Count => BallId is null ? 0 : count;
 
+    /// <summary>The count as the text gives it, also without a kind of ball.</summary>
+    public int WrittenCount => count;
+
     /// <summary>The skills that the balls carry.</summary>
     public IReadOnlyList<int> SkillIds => skillList;
 

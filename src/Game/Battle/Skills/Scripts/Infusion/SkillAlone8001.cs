@@ -22,7 +22,7 @@ public sealed class SkillAlone8001 : SkillAloneBase
         attack *= 100;
 
         string saved = ZupGame.BattleData.ProactiveSkill.GetArtifactResumeData(mSkillData.id);
-        if (saved.Split(',') is [var applied, var free, var amount] && bool.TryParse(applied, out bool wasApplied)
+        if (saved.Split(',') is [var applied, var free, var amount, ..] && bool.TryParse(applied, out bool wasApplied)
             && bool.TryParse(free, out bool wasFree) && Utils.TryParseFloat(amount, out float value))
         {
             (hasRelease, hasCancel, attack) = (wasApplied, wasFree, value);

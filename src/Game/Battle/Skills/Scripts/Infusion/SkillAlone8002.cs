@@ -20,7 +20,7 @@ public sealed partial class SkillAlone8002 : SkillAloneBase
             GLog.LogError("SkillAlone8002 参数 转换失败: {0}", string.Join(',', mArgs));
 
         string saved = ZupGame.BattleData.ProactiveSkill.GetArtifactResumeData(mSkillData.id);
-        if (OutsideBraces().Split(saved) is [var left, var cds] && !int.TryParse(cds, out _) && int.TryParse(left, out int recharges)
+        if (OutsideBraces().Split(saved) is [var left, var cds, ..] && !int.TryParse(cds, out _) && int.TryParse(left, out int recharges)
             && ReadCds(cds) is { } restored)
             (count, skillCds) = (recharges, restored);
 

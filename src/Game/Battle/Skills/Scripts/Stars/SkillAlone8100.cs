@@ -12,12 +12,22 @@ public sealed class SkillAlone8100 : SkillAloneBase
         SetBallData();
     }
 
-    private void InitData() => order = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), text => debugerror("{0}", text));
+    /// <summary>A ball id of 0 names no ball here, written or not.</summary>
+    private void InitData()
+    {
+        order = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), Report, needsKindAndCount: false);
+        if (order.BallId is null or 0)
+            Report("createBallID == 0");
+        if (order.WrittenCount == 0)
+            Report("createCount == 0");
+    }
+
+    private void Report(string text) => debugerror("{0}", text);
 
     /// <summary>Only a ball the ball table knows replaces the plain ones.</summary>
     private void SetBallData()
     {
-        if (order.BallId is not { } id || TableManager.Instance.GetTable<TableBall>(id) is null)
+        if (order.BallId is not int id || id == 0 || TableManager.Instance.GetTable<TableBall>(id) is null)
             return;
 
         player.SetcharacterSkillRawData(order.CreateRecord(player, nameof(SkillAlone8100)));
