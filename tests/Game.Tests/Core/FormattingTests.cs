@@ -78,6 +78,29 @@ public sealed class FormattingTests : GameTest
     }
 
     [Fact]
+    public void A_node_or_an_array_that_does_not_fit_is_logged_with_the_whole_failure()
+    {
+        Game.ExpectError("[Exception]");
+        Game.ExpectError("InvalidCastException");
+        List<string> heard = [];
+        void Hear(Problem? kind, string text) => heard.Add(text);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            Assert.Equal(0, DataConvert.FromJson<int>(System.Text.Json.Nodes.JsonNode.Parse("\"x\"")));
+            Assert.Null(DataConvert.ConvertToArray<int>(System.Text.Json.JsonDocument.Parse("{}").RootElement));
+            Assert.Equal([1, 2], DataConvert.ConvertToArray<int>(System.Text.Json.JsonDocument.Parse("[1,2]").RootElement)!);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Contains("[TolvexLog][DataConvert]: BaseData+FromJson:Json = \"x\" ", heard);
+        Assert.Contains(heard, line => line.StartsWith("[TolvexLog][DataConvert]: System.InvalidCastException"));
+    }
+
+    [Fact]
     public void A_resumed_tower_keeps_its_cards_and_modifiers_as_text()
     {
         var tower = new Corvane.Battle.Core.TowerChallengeData { Cards = [4, 9], Modifiers = [] };

@@ -28,6 +28,21 @@ public sealed class ToolLogTests : GameTest
     }
 
     [Fact]
+    public void A_value_that_cannot_be_shown_is_named_and_a_format_that_cannot_be_filled_is_quoted()
+    {
+        Game.ExpectError("unshowable");
+        Game.ExpectError(nameof(Unshowable));
+        Game.ExpectError("{0}");
+        var heard = Heard(verbose: true, () =>
+        {
+            TolvexLog.Log("T", new Unshowable());
+            TolvexLog.LogFormat("T", "{0}", new Unshowable());
+        });
+
+        Assert.Equal([(Problem.Error, typeof(Unshowable).FullName!), (Problem.Error, "{0}")], heard.Where(line => line.Item1 == Problem.Error));
+    }
+
+    [Fact]
     public void The_level_filters_all_but_errors_and_errors_carry_their_stack()
     {
         var log = new Capture();
@@ -121,6 +136,11 @@ public sealed class ToolLogTests : GameTest
             (Diagnostics.Verbose, TolvexLog.MinLogType) = (wasVerbose, Corvane.Core.DLogType.Log);
         }
         return heard;
+    }
+
+    private sealed class Unshowable
+    {
+        public override string ToString() => throw new InvalidOperationException("unshowable");
     }
 
     private sealed class Capture : ILog

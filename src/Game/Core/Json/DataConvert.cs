@@ -28,29 +28,34 @@ public static class DataConvert
 
     public static T? FromJson<T>(string? pJson) => string.IsNullOrEmpty(pJson) || typeof(T) == typeof(string)
         ? default
-        : Guarded(() => JsonSerializer.Deserialize<T>(pJson, Options), error => $"FromJson:error={error}, json={pJson}");
+        : Guarded(() => JsonSerializer.Deserialize<T>(pJson, Options), Described(error => $"FromJson:error={error}, json={pJson}"));
 
+    /// <summary>A node that does not fit is logged with its own text and the whole failure.</summary>
     public static T? FromJson<T>(JsonNode? pJson) => pJson == null
         ? default
-        : Guarded(() => pJson.Deserialize<T>(Options), error => $"FromJson:error={error}, json={pJson}");
+        : Guarded(() => pJson.Deserialize<T>(Options),
+            failure => TolvexLog.LogException(Tag, "BaseData+FromJson:Json = " + pJson.ToJsonString(Options), failure));
 
     public static T? FromJsonNoLog<T>(string? pJson) => typeof(T) == typeof(string) ? default : Utils.DeserializeObject<T>(pJson);
 
     /// <summary>Compact JSON without the null members. A text is taken to be JSON already.</summary>
     public static string? ToJson(object? pData) => pData is null or string
         ? (string?)pData
-        : Guarded(() => JsonSerializer.Serialize(pData, WithoutNulls), error => $"ToJson: error={error}, Json={pData}");
+        : Guarded(() => JsonSerializer.Serialize(pData, WithoutNulls), Described(error => $"ToJson: error={error}, Json={pData}"));
 
     public static T? FromDictionary<T>(IDictionary<string, object?>? pDic) => pDic is { Count: > 0 } ? FromJson<T>(ToJson(pDic)) : default;
 
     public static Dictionary<string, object?>? ToDictionary(object? pData) => FromJson<Dictionary<string, object?>>(ToJson(pData));
 
-    public static T[]? ConvertToArray<T>(object? pObject) => pObject switch
-    {
-        null => null,
-        JsonElement element => FromJson<T[]>(element.GetRawText()),
-        _ => Guarded(() => ((JsonArray)pObject).Deserialize<T[]>(Options), error => error),
-    };
+    /// <summary>Anything but an array node is a failure, logged as the failure itself.</summary>
+    public static T[]? ConvertToArray<T>(object? pObject) => pObject == null
+        ? null
+        : Guarded(() => pObject switch
+        {
+            JsonElement { ValueKind: JsonValueKind.Array } element => element.Deserialize<T[]>(Options),
+            JsonElement element => throw new InvalidCastException($"A {element.ValueKind} is not an array."),
+            _ => ((JsonArray)pObject).Deserialize<T[]>(Options),
+        }, failure => TolvexLog.LogError(Tag, failure));
 
     /// <summary>Overwrites the members of <paramref name="tarObj"/> that the text names, and leaves the others.</summary>
     public static void MergeFromJson(object tarObj, string? pJson)
@@ -58,7 +63,7 @@ public static class DataConvert
         if (string.IsNullOrEmpty(pJson))
             return;
 
-        Guarded(() => JsonSerializer.Deserialize(pJson, ReaderInto(tarObj)), error => $"MergeFromJson:error={error}, Json = {pJson}");
+        Guarded(() => JsonSerializer.Deserialize(pJson, ReaderInto(tarObj)), Described(error => $"MergeFromJson:error={error}, Json = {pJson}"));
     }
 
     private static JsonTypeInfo ReaderInto(object target)
@@ -68,7 +73,7 @@ public static class DataConvert
         return reader;
     }
 
-    private static T? Guarded<T>(Func<T> convert, Func<string, string> describe)
+    private static T? Guarded<T>(Func<T> convert, Action<Exception> report)
     {
         try
         {
@@ -76,8 +81,11 @@ public static class DataConvert
         }
         catch (Exception failure)
         {
-            TolvexLog.LogError(Tag, describe(failure.Message));
+            report(failure);
             return default;
         }
     }
+
+    /// <summary>One error line made from the failure's message.</summary>
+    private static Action<Exception> Described(Func<string, string> describe) => failure => TolvexLog.LogError(Tag, describe(failure.Message));
 }

@@ -11,14 +11,14 @@ public static class TolvexLog
 
     public static bool IsShow(DLogType type) => type >= MinLogType;
 
-    public static void Log(string? tag, object? value) => Output(DLogType.Log, tag, "{0}", [value ?? "Null"]);
+    public static void Log(string? tag, object? value) => Output(DLogType.Log, tag, null, [value ?? "Null"]);
 
-    public static void LogWarning(string? tag, object? value) => Output(DLogType.Warning, tag, "{0}", [value ?? "Null"]);
+    public static void LogWarning(string? tag, object? value) => Output(DLogType.Warning, tag, null, [value ?? "Null"]);
 
-    public static void LogError(string? tag, object? value) => Output(DLogType.Error, tag, "{0}", [value ?? "Null"]);
+    public static void LogError(string? tag, object? value) => Output(DLogType.Error, tag, null, [value ?? "Null"]);
 
     /// <summary>Assertions are never printed, whatever the level.</summary>
-    public static void LogAssertion(string? tag, object? value) => Output(DLogType.Assert, tag, "{0}", [value ?? "Null"]);
+    public static void LogAssertion(string? tag, object? value) => Output(DLogType.Assert, tag, null, [value ?? "Null"]);
 
     public static void LogFormat(string? tag, string format, params ReadOnlySpan<object?> args) => Output(DLogType.Log, tag, format, args);
 
@@ -40,7 +40,8 @@ public static class TolvexLog
             LogFormat(tag, "{0} + {1}", pKey, DataConvert.ToJson(pJsonObj));
     }
 
-    private static void Output(DLogType type, string? tag, string format, ReadOnlySpan<object?> args)
+    /// <param name="format">None for a single value, which is shown as its own text.</param>
+    private static void Output(DLogType type, string? tag, string? format, ReadOnlySpan<object?> args)
     {
         // The game log's switch does not apply here; a line that no one would receive is only not formatted.
         if (!IsShow(type) || type == DLogType.Assert || (type != DLogType.Error && !Diagnostics.IsTraced))
@@ -48,7 +49,7 @@ public static class TolvexLog
 
         try
         {
-            string message = string.Format(CultureInfo.InvariantCulture, format, args);
+            string message = format == null ? Convert.ToString(args[0], CultureInfo.InvariantCulture) ?? "" : string.Format(CultureInfo.InvariantCulture, format, args);
             string line = $"[{LogTag}][{(tag.IsEmpty() ? "N" : tag)}]: {message} ";
             if (type == DLogType.Log)
                 Diagnostics.Trace(line);
@@ -58,7 +59,7 @@ public static class TolvexLog
         catch (Exception failure)
         {
             // A value that cannot be shown is named by its type, a format that cannot be filled by its text.
-            Diagnostics.Report(Problem.Error, format == "{0}" && args.Length == 1 ? args[0]?.GetType().FullName ?? "Null" : format);
+            Diagnostics.Report(Problem.Error, format ?? args[0]!.GetType().FullName!);
             Diagnostics.Report(failure);
         }
     }
