@@ -27,6 +27,11 @@ public sealed class MonsterAttack1070 : SimpleAttackBase
 
     protected override void OnDeInit()
     {
+        if (!HasArg(3))
+            return;
+        m_Entity.OnRoundReady2 -= Harden;
+        m_Entity.OnRoundReady2 -= protection.TryProtect;
+        protection.Release();
         events.Clear();
         protection.ClearProtect();
     }
