@@ -43,6 +43,28 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal([true, true, true], progress.SuitActivateList);
     }
 
+    /// <summary>
+    /// Against a worn robe of quality 1 and rank 1: another robe is better only when neither its quality nor its rank is lower and one
+    /// is higher; a staff, whose slot is empty, is worth wearing whatever it is.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(2, 1, 2)]
+    [InlineData(2, 0, 0)]
+    [InlineData(1, 2, 2)]
+    [InlineData(0, 2, 0)]
+    public void APieceIsBetterOnlyWhenItGivesUpNeitherQualityNorRank(int quality, int rank, int flags)
+    {
+        const int OtherRobe = Robe + 100;
+        Tables.Put(new TableEquip { id = Robe + 1, LevelUpGroup = 1, LevelMax = 1 });
+        Tables.Put(new TableEquipMerge { id = 1001, NextQuality = -1 });
+        Restart();
+        Tables.Put(new TableEquip { id = OtherRobe + quality, LevelUpGroup = rank, LevelMax = 1 });
+        LogInWith(new() { Equipment = { Piece(5, Robe + 1), Piece(6, OtherRobe + quality), Piece(7, Staff) }, EquipDressRowIds = { 0, 0, 0, 5 } });
+
+        Assert.Equal((flags, 0, 1), (Gear.GetEquipRedDotType(Held(6)), Gear.GetEquipRedDotType(Held(5)), Gear.GetEquipRedDotType(Held(7))));
+    }
+
     [Theory]
     [InlineData(300, 3u, 1, 2)]
     [InlineData(299, 3u, 1, 1)]

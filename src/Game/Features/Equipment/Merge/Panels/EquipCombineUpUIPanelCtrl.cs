@@ -119,10 +119,12 @@ public sealed class EquipCombineUpUIPanelCtrl : UIBase
     private void Play(List<SceneObject> places)
     {
         var sequence = m_seqPool.Get().AppendPause(0.5f);
-        var gather = new Sequence();
+
+        // The consumed pieces fly in while the burst waits, so it bursts as they arrive.
+        float gatherAt = sequence.Duration;
         foreach (var place in places.Skip(1).Where(place => place.ActiveSelf))
-            gather.Join(place.TweenAnchoredPosition(CombineRoot.Rect.Position, 0.5f).Eased(Ease.InBack));
-        sequence.Append(gather).AppendPause(0.5f).AppendCallback(() => CombineEffectBomb.SetActive(true)).AppendPause(0.1f)
+            sequence.Insert(gatherAt, place.TweenAnchoredPosition(CombineRoot.Rect.Position, 0.5f).Eased(Ease.InBack));
+        sequence.Insert(gatherAt, Tween.After(0.5f, () => CombineEffectBomb.SetActive(true))).AppendPause(0.1f)
             .AppendCallback(ShowMerged).AppendPause(0.5f).AppendCallback(() => AttributeParent.SetActive(true));
         foreach (var line in attList)
         {
