@@ -275,6 +275,19 @@ public sealed class WidgetTests : GameTest
         Assert.Equal((1, ""), (ends, clock.TimeText.Text));
     }
 
+    [Fact]
+    public void ACountdownWhoseEndHasPassedShowsWhatIsOverdueUntilItsFirstCheck()
+    {
+        TimeCountDownCtrl clock = null!;
+        Game.Show(() => Kit.Countdown(out clock, TimeCountDownCtrl.TimeCountDownType.eIcon));
+        int ends = 0;
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC - 5, 0, () => ends++);
+        Assert.Equal(("00:00:-05", 0), (clock.TimeText.Text, ends));
+
+        Game.Run(1);
+        Assert.Equal(("", 1), (clock.TimeText.Text, ends));
+    }
+
     // A countdown that names no style counts the last three days on a clock and shows the days before that; the icon style
     // keeps the clock however long the time is.
     [Theory]
