@@ -215,6 +215,13 @@ public sealed class WidgetTests : GameTest
         dot.Value = 4;
         Game.Step();
         Assert.True(Game.Shows("4"));
+
+        // A fresh dot is handed the text as well.
+        dot.SetText("9+");
+        dot.DestroyChild();
+        dot.SetType(RedNodeType.eRedCount);
+        Game.Step();
+        Assert.True(Game.Shows("9+"));
     }
 
     [Fact]
