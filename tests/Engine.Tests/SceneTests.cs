@@ -63,6 +63,9 @@ public class SceneTests : StageTest
 
         Assert.False(prototype.IsRunning);
         Assert.Same(copy.Owner.Find("lid7"), Assert.Single(copy.Links));
+        Assert.Same(prototype, Templates.Load<Probe>("Test/Crate7"));
+        Templates.Release(prototype);
+        Assert.NotSame(prototype, Templates.Load<Probe>("Test/Crate7"));
         Assert.Null(Templates.Load<SceneObject>("Test/CrateX"));
         Assert.Equal(Problem.Missing, Assert.Single(Diagnostics.Take()).Kind);
 

@@ -44,6 +44,17 @@ public static class Templates
     /// <summary>The shared off-stage prototype (its root, a component on that, or the asset). A miss is reported.</summary>
     public static T? Load<T>(string path) where T : class => Pick<T>(Prototype(path), path);
 
+    /// <summary>Lets go of a loaded prototype (or of the one a component sits on); the next load of its path builds it anew.</summary>
+    public static void Release(object asset)
+    {
+        object target = (asset as Component)?.Owner ?? asset;
+        foreach (var (path, prototype) in Prototypes.ToList())
+        {
+            if (ReferenceEquals(prototype, target))
+                Prototypes.Remove(path);
+        }
+    }
+
     /// <summary>A fresh off-stage copy, to nest in another template or to prepare before it goes on stage.</summary>
     public static SceneObject? Build(string path) => Pick<SceneObject>(Run(path), path);
 

@@ -173,7 +173,10 @@ public sealed class DialogTests : GameTest
         GameLogic.SetPause(true);
         new TipsManagerUI().Listen(new EventSubscriptions());
         EventManager.Push(EventType.Tips_ShowString, "Copied");
-        Game.Run(2);
+        Game.Run(0.3f);
+        // The tip grows with the tweens' usual ease; only its rise is eased out sharply.
+        Assert.Equal(0.875f, Scene.Find<TipsUICtrl>()!.mTransform.LocalScale.X, 0.03f);
+        Game.Run(1.7f);
         Assert.True(Game.Shows("Copied"));
         var tip = Scene.Find<TipsUICtrl>()!;
         Assert.Equal(tip.text1.PreferredHeight + 10, tip.mTransform.Rect.Height, 0.5f);

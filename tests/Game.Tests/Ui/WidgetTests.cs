@@ -215,6 +215,13 @@ public sealed class WidgetTests : GameTest
         dot.Value = 4;
         Game.Step();
         Assert.True(Game.Shows("4"));
+
+        // A fresh dot is handed the text as well.
+        dot.SetText("9+");
+        dot.DestroyChild();
+        dot.SetType(RedNodeType.eRedCount);
+        Game.Step();
+        Assert.True(Game.Shows("9+"));
     }
 
     [Fact]
@@ -273,6 +280,19 @@ public sealed class WidgetTests : GameTest
         Game.Clock.Advance(TimeSpan.FromDays(2));
         Game.Run(3);
         Assert.Equal((1, ""), (ends, clock.TimeText.Text));
+    }
+
+    [Fact]
+    public void ACountdownWhoseEndHasPassedShowsWhatIsOverdueUntilItsFirstCheck()
+    {
+        TimeCountDownCtrl clock = null!;
+        Game.Show(() => Kit.Countdown(out clock, TimeCountDownCtrl.TimeCountDownType.eIcon));
+        int ends = 0;
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC - 5, 0, () => ends++);
+        Assert.Equal(("00:00:-05", 0), (clock.TimeText.Text, ends));
+
+        Game.Run(1);
+        Assert.Equal(("", 1), (clock.TimeText.Text, ends));
     }
 
     // A countdown that names no style counts the last three days on a clock and shows the days before that; the icon style

@@ -14,7 +14,7 @@ public partial class ResourceManager
     public static void OnLoadCharacter(int modelId, Component? body)
     {
         if (body == null)
-            GLog.LogError("OnLoadCharacter == model is null!!!");
+            Diagnostics.Report(Problem.Error, "OnLoadCharacter == model is null!!!");
         else
             _characterDic[modelId] = body;
     }
@@ -31,20 +31,42 @@ public partial class ResourceManager
         }
 
         string key = CharacterModelPath + row.ModelID;
-        var request = Cargoon.LoadAsset(key);
-        request.AssetLoadType = AssetLoadType.Internal;
-        request.Load((_, _) => Diagnostics.Trace($"LoadingAssetChecker == Load player model {key} Finish"));
+        var request = StartLoading(key);
+        if (request == null)
+        {
+            onFinish(false);
+            yield break;
+        }
+
         yield return request;
-        if (request.GetAsset<PlayerBodyCtrl>() is not { } body)
+        if (request.GetAsset<SceneObject>() is not { } model)
         {
             Diagnostics.Report(Problem.Error, $"LoadingAssetChecker ==  Load PlayerModel {key} Resources With Null!!!");
             onFinish(false);
             yield break;
         }
 
+        // A model without its body is reported by the cache and leaves it as it was.
+        var body = model.Get<PlayerBodyCtrl>();
         OnLoadCharacter(row.id, body);
         Diagnostics.Trace($"LoadingAssetChecker == Load PlayerModel {row.id} Resources Finish");
         onFinish(true);
+    }
+
+    private static AssetRequest? StartLoading(string key)
+    {
+        try
+        {
+            var request = Cargoon.LoadAsset(key);
+            request.AssetLoadType = AssetLoadType.Internal;
+            request.Load((_, _) => Diagnostics.Trace($"LoadingAssetChecker == Load player model {key} Finish"));
+            return request;
+        }
+        catch (Exception)
+        {
+            Diagnostics.Report(Problem.Error, "Cargoon Not deal the exception!!!");
+            return null;
+        }
     }
 
     public static void ClearCharacter()

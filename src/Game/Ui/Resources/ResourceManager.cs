@@ -57,6 +57,9 @@ public partial class ResourceManager
         return sprite;
     }
 
+    /// <summary>Lets go of one loaded asset; the next load of its path reads it again.</summary>
+    public static void Release(object asset) => Templates.Release(asset);
+
     public static void ClearPool() => SceneObjectPool.Clear();
 
     /// <summary>A bundle's assets stay with the bundle, which is never let go of: there is nothing to unload one by one.</summary>

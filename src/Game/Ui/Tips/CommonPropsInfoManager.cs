@@ -5,18 +5,27 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
 {
     private const int StarsPerCollection = 100;
 
-    private readonly HashSet<WindowID> _opened = [];
+    // The bubble each kind opened, kept for the next bubble of that kind.
+    private TipsBubblePanelCtrl? currentTipBubblePanelCtrl;
+    private TipsSingleBubblePanelCtrl? currentTipSingleBubblePanelCtrl;
+    private TipsBubbleDownPanelCtrl? currentTipBubbleDownPanelCtrl;
+    private TipsBlackBubblePanelCtrl? currentTipBlackBubblePanelCtrl;
     private int _shownInFrame;
 
-    public void ShowTipsBubble(UiRect? target, string title, string content) => Show(WindowID.TipsBubblePanel, target, title, content);
+    private bool AnyShown => currentTipBubblePanelCtrl != null || currentTipSingleBubblePanelCtrl != null
+        || currentTipBubbleDownPanelCtrl != null || currentTipBlackBubblePanelCtrl != null;
 
-    public void ShowTipsSingleBubble(UiRect? target, string content) => Show(WindowID.TipsSingleBubblePanel, target, "", content);
+    public void ShowTipsBubble(UiRect? target, string title, string content) =>
+        Show(ref currentTipBubblePanelCtrl, WindowID.TipsBubblePanel, target, title, content);
+
+    public void ShowTipsSingleBubble(UiRect? target, string content) =>
+        Show(ref currentTipSingleBubblePanelCtrl, WindowID.TipsSingleBubblePanel, target, "", content);
 
     public void ShowTipsDownBubble(UiRect? target, string title, string content) =>
-        Show(WindowID.TipsSingleBubbleDownPanel, target, title, content);
+        Show(ref currentTipBubbleDownPanelCtrl, WindowID.TipsSingleBubbleDownPanel, target, title, content);
 
     public void ShowTipsBlackBubble(UiRect? target, string title, string content) =>
-        Show(WindowID.TipsBlackBubblePanel, target, title, content);
+        Show(ref currentTipBlackBubblePanelCtrl, WindowID.TipsBlackBubblePanel, target, title, content);
 
     public void ShowPropsInfo(UiRect? target, int id, ItemType type, bool ifShowDown = false)
     {
@@ -65,35 +74,51 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
                 break;
         }
 
-        void Describe(string namePrefix, string infoPrefix, object subject) => Show(
-            ifShowDown ? WindowID.TipsSingleBubbleDownPanel : WindowID.TipsBubblePanel,
-            target,
-            LanguageManager.Instance.GetLanguageByTID($"{namePrefix}_{subject}"),
-            LanguageManager.Instance.GetLanguageByTID($"{infoPrefix}_{subject}"));
+        void Describe(string namePrefix, string infoPrefix, object subject)
+        {
+            string title = LanguageManager.Instance.GetLanguageByTID($"{namePrefix}_{subject}");
+            string content = LanguageManager.Instance.GetLanguageByTID($"{infoPrefix}_{subject}");
+            if (ifShowDown)
+                ShowTipsDownBubble(target, title, content);
+            else
+                ShowTipsBubble(target, title, content);
+        }
     }
 
     public void HideTipsBubble()
     {
-        foreach (var windowId in _opened)
-            ZupGame.UI.CloseUI(windowId);
-        _opened.Clear();
+        Close(ref currentTipBubblePanelCtrl, WindowID.TipsBubblePanel);
+        Close(ref currentTipSingleBubblePanelCtrl, WindowID.TipsSingleBubblePanel);
+        Close(ref currentTipBubbleDownPanelCtrl, WindowID.TipsSingleBubbleDownPanel);
+        Close(ref currentTipBlackBubblePanelCtrl, WindowID.TipsBlackBubblePanel);
     }
 
     protected override void OnFrame()
     {
-        if (_opened.Count > 0 && Input.AnyPressed && Time.Frame != _shownInFrame)
+        if (AnyShown && Input.AnyPressed && Time.Frame != _shownInFrame)
             HideTipsBubble();
     }
 
-    private void Show(WindowID windowId, UiRect? target, string title, string content)
+    private static void Close<T>(ref T? slot, WindowID windowId) where T : TipsBubbleBase
     {
-        if (!ZupGame.UI.IsOpened(windowId))
-            ZupGame.UI.OpenUI(windowId);
-        if (!ZupGame.UI.IsOpened(windowId, out TipsBubbleBase? bubble))
+        if (slot == null)
             return;
+        ZupGame.UI.CloseUI(windowId);
+        slot = null;
+    }
 
-        _opened.Add(windowId);
+    private void Show<T>(ref T? slot, WindowID windowId, UiRect? target, string title, string content) where T : TipsBubbleBase
+    {
+        // A change of game state closes every panel behind the slot's back: the bubble is opened again.
+        if (slot == null || !ZupGame.UI.IsOpened(windowId))
+        {
+            ZupGame.UI.OpenUI(windowId);
+            ZupGame.UI.IsOpened(windowId, out slot);
+            if (slot == null)
+                return;
+        }
+
         _shownInFrame = Time.Frame;
-        bubble.Show(target, title, content);
+        slot.Show(target, title, content);
     }
 }

@@ -26,7 +26,7 @@ public sealed class TipsUICtrl : Component
         canvasgroup.Alpha = 1;
         Play(text, new Sequence()
             .Append(mTransform.TweenAnchoredPosition(start + new Vector2(0, Rise), AppearSeconds).Eased(Ease.OutQuint))
-            .Join(mTransform.TweenScale(1, AppearSeconds).Eased(Ease.OutQuint))
+            .Join(mTransform.TweenScale(1, AppearSeconds))
             .Join(canvasgroup.TweenAlpha(HeldAlpha, AppearSeconds))
             .AppendPause(HoldSeconds)
             .Append(canvasgroup.TweenAlpha(0, FadeSeconds)));

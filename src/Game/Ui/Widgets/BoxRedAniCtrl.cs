@@ -8,6 +8,9 @@ public sealed class BoxRedAniCtrl : Component
     public ClipPlayer? BoxAni;
     public ButtonCtrl Button_Box = null!;
 
+    /// <summary>Whether every prop was owned when the button was made.</summary>
+    public bool is_all_have { get; private set; }
+
     private static GamePropsManager Props => HoldManager.Instance.Props;
 
     /// <summary>The box button with its caption: a chest that shakes while it can open, and the count on its corner.</summary>
@@ -45,11 +48,15 @@ public sealed class BoxRedAniCtrl : Component
         ShowCount(show, count);
     }
 
-    protected override void OnCreated() => Button_Box.onClick = () =>
+    protected override void OnCreated()
     {
-        BoxAniPlay(false);
-        ZupGame.UI.OpenUI(WindowID.BoxUIPanel);
-    };
+        is_all_have = Props.IsAllHave();
+        Button_Box.onClick = () =>
+        {
+            BoxAniPlay(false);
+            ZupGame.UI.OpenUI(WindowID.BoxUIPanel);
+        };
+    }
 
     private void ShowCount(bool show, int count)
     {

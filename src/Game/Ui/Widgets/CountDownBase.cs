@@ -37,7 +37,8 @@ public abstract class CountDownBase : Component
     {
         do
         {
-            string time = Format(TimeSpan.FromSeconds(Math.Max(0, endTime - GameUtils.TimeMgr.FakeServeUTC)));
+            // An end already passed shows its negative remainder until the first check.
+            string time = Format(TimeSpan.FromSeconds(endTime - GameUtils.TimeMgr.FakeServeUTC));
             TimeText.Text = TimeCountDownLan is "" ? time : LanguageManager.Instance.GetLanguageByTID(TimeCountDownLan, time);
             yield return Wait.Seconds(deltaCheckTime);
         }

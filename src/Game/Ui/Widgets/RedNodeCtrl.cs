@@ -6,6 +6,7 @@ public sealed class RedNodeCtrl : Component
     private RedNodeOneCtrl? _redctrl;
     private RedNodeType _type;
     private int _value;
+    private string? _text;
 
     /// <summary>Below 1 hides the dot.</summary>
     public int Value
@@ -31,6 +32,8 @@ public sealed class RedNodeCtrl : Component
                 _redctrl = UIResourceCreator.Instance.Get<RedNodeOneCtrl>("UI/Common/RedNodeOne", child);
                 _redctrl?.SetType(_type);
                 _redctrl?.Value = _value;
+                if (_text != null)
+                    _redctrl?.SetText(_text);
             }
 
             return _redctrl;
@@ -43,7 +46,11 @@ public sealed class RedNodeCtrl : Component
         mRedCtrl?.SetType(type);
     }
 
-    public void SetText(string text) => mRedCtrl?.SetText(text);
+    public void SetText(string text)
+    {
+        _text = text;
+        mRedCtrl?.SetText(text);
+    }
 
     public void DestroyChild() => _redctrl?.Owner.DestroyNow();
 }
