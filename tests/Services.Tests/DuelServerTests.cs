@@ -97,8 +97,9 @@ public class DuelServerTests : ServerTest
         {
             var start = me.Next<PushPVPRoundStart>();
             Assert.Equal(round, start.Round);
-            // What the client says of the bot's kills goes unheard: the room draws them, at most a layer's monsters a round.
-            PlayRound(me, kills: entered.RoundOrder[(int)round - 1] == 1 ? 10 * round : 200);
+            Assert.True(start.MatchData.IsEmpty);
+            // The one client reports its hero's kills so far, and in the bot's rounds the bot's.
+            PlayRound(me, kills: entered.RoundOrder[(int)round - 1] == 1 ? 10 * round : round);
         }
 
         var end = me.Next<PushPVPEnd>();
@@ -117,36 +118,37 @@ public class DuelServerTests : ServerTest
     }
 
     /// <summary>
-    /// Each of the bot's rounds opens with the count of its kills once the round is over, which is the count the room ends the
-    /// duel by: a player who always reports the bot's count so far draws, or loses to the bot's last round.
+    /// The one client of a bot duel speaks for the bot as it plays the bot's rounds: the bot's kills that it reports decide at
+    /// the end, and the bot's fall that it reports ends the duel for the bot.
     /// </summary>
-    [Fact]
-    public void ABotsRoundTellsTheOneClientTheBotsKillsAsTheRoomCountsThem()
+    [Theory]
+    [InlineData(30u, 20u, false)]
+    [InlineData(20u, 20u, false)]
+    [InlineData(10u, 30u, false)]
+    [InlineData(0u, 0u, true)]
+    public void TheOneClientOfABotDuelCountsTheBotsKillsAndSeesItFall(uint mine, uint bots, bool botFalls)
     {
         var result = Matched(bot: true);
         var me = Enter(result, Client.AccessToken, out var entered);
         me.Next<PushPVPStart>();
         me.Ask<StartPVPAnimationEndResponse>(new StartPVPAnimationEndRequest());
 
-        uint botKills = 0, reported = 0;
         for (uint round = 1; round <= 10; round++)
         {
-            var start = me.Next<PushPVPRoundStart>();
-            bool mine = entered.RoundOrder[(int)round - 1] == 1;
-            var board = PVPMatchData.Parser.ParseFrom(start.MatchData);
-            Assert.Equal(mine, board.PlayerInfo.Count == 0);
-            if (!mine)
+            me.Next<PushPVPRoundStart>();
+            bool own = entered.RoundOrder[(int)round - 1] == 1;
+            if (botFalls && !own)
             {
-                uint after = board.PlayerInfo[result.User2.UserId].Score;
-                Assert.True(after >= botKills, $"The bot's count fell from {botKills} to {after} in round {round}");
-                botKills = after;
+                Assert.Equal(0u, me.Ask<PVPRoleDeadResponse>(new PVPRoleDeadRequest()).Code);
+                break;
             }
-            PlayRound(me, kills: mine ? reported = botKills : 0);
+            PlayRound(me, kills: own ? mine : bots);
         }
 
         var end = me.Next<PushPVPEnd>();
-        Assert.Equal(reported == botKills, end.Peace);
-        Assert.Equal(reported > botKills, end.Win);
+        Assert.Equal(botFalls ? PVPResultType.Dead : PVPResultType.Normal, (PVPResultType)end.Type);
+        Assert.Equal(!botFalls && mine == bots, end.Peace);
+        Assert.Equal(botFalls || mine > bots, end.Win);
     }
 
     [Fact]
@@ -214,20 +216,19 @@ public class DuelServerTests : ServerTest
         Assert.Equal(5u, StandingOf(Token("second")).CurrentScore);
     }
 
-    public enum Forgery { BoardsDiffer, BotFell, KillsBeyondTheBoard }
+    public enum Forgery { BoardsDiffer, KillsBeyondTheBoard }
 
     /// <summary>
     /// Each client speaks for its own hero only. A client that tells another board than the other's breaks the room, which
-    /// then moves no standing; a client that tells of the bot's fall, or of more kills than the season's monsters, is refused.
+    /// then moves no standing; a client that tells of more kills than the season's monsters is refused.
     /// </summary>
     [Theory]
     [InlineData(Forgery.BoardsDiffer)]
-    [InlineData(Forgery.BotFell)]
     [InlineData(Forgery.KillsBeyondTheBoard)]
     public void AForgedDuelReportIsRefusedAndWinsNothing(Forgery forgery)
     {
         var result = Matched(bot: forgery != Forgery.BoardsDiffer);
-        var me = Enter(result, Client.AccessToken, out var entered);
+        var me = Enter(result, Client.AccessToken, out _);
         var other = forgery == Forgery.BoardsDiffer ? Enter(result, Token("second"), out _) : null;
         if (other is null)
         {
@@ -251,26 +252,12 @@ public class DuelServerTests : ServerTest
                 Assert.Equal([(result.RoomToken, 1u)], Services.Rooms.Mismatches);
                 Assert.Equal(before, Stored);
                 break;
-            case Forgery.KillsBeyondTheBoard:
+            default:
                 Assert.Equal(RoomServer.OutOfTurn, me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { KillMonsterCount = 211 }).Code);
                 Assert.Equal(before, Stored);
 
                 // The honest report of the same round goes through.
                 Assert.Equal(0u, me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { KillMonsterCount = 3 }).Code);
-                break;
-            default:
-                // The first round is the bot's or the player's; the claim is made in the bot's.
-                if (entered.RoundOrder[0] == 1)
-                {
-                    me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest());
-                    me.Next<PushPVPRoundStart>();
-                }
-                Assert.Equal(RoomServer.OutOfTurn, me.Ask<PVPRoleDeadResponse>(new PVPRoleDeadRequest()).Code);
-
-                // The duel ends by the kills, the bot's remaining rounds drawn by the room: a player without kills wins nothing.
-                var end = me.Next<PushPVPEnd>();
-                Assert.False(end.Win);
-                Assert.Equal(PVPResultType.Normal, (PVPResultType)end.Type);
                 break;
         }
     }

@@ -24,8 +24,6 @@ public sealed partial class PVPProcessManager
         static controller => new PVPMonsterIdleState(controller);
     private readonly Action readyOnceSettled, skillsOnceSettled;
 
-    /// <summary>A robot's kills once its round is over, as the room counts them; none outside a robot's round.</summary>
-    private uint? robotKills;
     private float tgaStartTime;
 
     public PVPProcessManager()
@@ -324,7 +322,6 @@ public sealed partial class PVPProcessManager
         roundInfo = push;
         Round = push.Round;
         var players = PlayerManager.Instance;
-        robotKills = RobotKillsIn(push);
         if (!players.PVPPlayers.ContainsKey(push.CurrentUserId))
         {
             GLog.LogError("No duel hero for user {0}", push.CurrentUserId);
@@ -358,32 +355,11 @@ public sealed partial class PVPProcessManager
     {
         ClearRound();
         Log("发送回合结束", []);
+        // The score of this client's own player; in a robot's round, which this client plays, the robot's.
         var players = PlayerManager.Instance;
-        var scorer = players.PvpOpponentPlayer?.PVPPlayerInfo?.IsRobot == true && players.IsInRobotRound ? players.PvpOpponentPlayer : players.PvpSelfPlayer;
-        if (robotKills is { } kills && players.PvpOpponentPlayer is { PVPPlayerInfo.IsRobot: true } robot)
-            robot.PVPScore = kills;
-        robotKills = null;
+        var scorer = players.IsInRobotRound ? players.PvpOpponentPlayer : players.PvpSelfPlayer;
         SocketService.Instance.SendPVPRoundEndRequest(Google.Protobuf.MessageExtensions.ToByteArray(GetMatchData()), scorer?.PVPScore ?? 0, _ => Log("回合结束成功", []));
         CloseLogs();
-    }
-
-    /// <summary>
-    /// The kills that a robot's round brings it are the room's to count, not this client's: the round's start tells them, and
-    /// the robot's score takes them when the round is over.
-    /// </summary>
-    private static uint? RobotKillsIn(PushPVPRoundStart push)
-    {
-        if (push.MatchData.IsEmpty || PlayerManager.Instance.PVPPlayers.GetValueOrDefault(push.CurrentUserId) is not { PVPPlayerInfo.IsRobot: true })
-            return null;
-        try
-        {
-            return PVPMatchData.Parser.ParseFrom(push.MatchData).PlayerInfo.TryGetValue(push.CurrentUserId, out var robot) ? robot.Score : null;
-        }
-        catch (Google.Protobuf.InvalidProtocolBufferException)
-        {
-            GLog.LogError("A robot's round came with a board that cannot be read");
-            return null;
-        }
     }
 
     /// <summary>Writes out the damage log under the board's line and the frame log, when log files are on.</summary>

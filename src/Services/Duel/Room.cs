@@ -4,9 +4,9 @@ namespace Corvane.Services;
 
 /// <summary>
 /// One duel between two players, of whom either may be a bot, whose rounds the other's client then plays. Each client speaks
-/// only for its own hero: its death, and its kills as far as the board that both clients agree on allows. A bot's kills are
-/// the room's own draw, and a bot falls only when the room says so. Two clients whose boards differ have broken the room,
-/// which then ends without a result, as a lost room does.
+/// for its own hero: its death, and its kills as far as the board that both clients agree on allows; the one client of a bot
+/// duel speaks for the bot too, as it plays the bot's rounds. Two clients whose boards differ have broken the room, which
+/// then ends without a result, as a lost room does.
 /// </summary>
 internal sealed class Room : IRoom
 {
@@ -81,7 +81,7 @@ internal sealed class Room : IRoom
             PVPRoundOpeRequest operation => Relay(side, operation.Data, IsActing(side), new PushPVPRoundOpe { Data = operation.Data }),
             PVPRoundSyncRequest sync => Relay(side, sync.Data, IsActing(side) || IsEmoji(sync.Data), new PushPVPRoundSync { Data = sync.Data }),
             PVPRoundEndRequest end => RoundEnded(side, end),
-            PVPRoleDeadRequest => Actor == side ? 0 : RoomServer.OutOfTurn,
+            PVPRoleDeadRequest => IsActing(side) ? 0 : RoomServer.OutOfTurn,
             _ => 0,
         };
 
@@ -92,15 +92,6 @@ internal sealed class Room : IRoom
         {
             _progress = _server.Now;
             Advance(side, message);
-        }
-        else if (message is PVPRoleDeadRequest && IsActing(side) && !Actor.Human)
-        {
-            // The one client saw the bot fall. That is not its to say: the bot plays out its remaining rounds as the room
-            // draws them, the player's are forgone, and the kills decide.
-            for (_round += _roundEnded.Count > 0 ? 1u : 0; _round <= _actors.Length; _round++)
-                if (!Actor.Human)
-                    Actor.Kills += BotKills();
-            End(LoserByKills, PVPResultType.Normal);
         }
     }
 
@@ -161,22 +152,10 @@ internal sealed class Room : IRoom
         _roundEnded.Add(side);
         _server.Keep(_roundSnapshots[side] = end.MatchData);
 
-        // Each client reports its own hero's kills. In a bot's round the one client reports the bot's, which the room
-        // draws itself instead.
-        if (Actor.Human)
-            side.Kills = end.KillMonsterCount;
-        else if (_roundEnded.Count == 1)
-            Actor.Kills += BotKills();
+        // Each client reports its own hero's kills so far; in a bot's round the one client reports the bot's.
+        (Actor.Human ? side : Actor).Kills = end.KillMonsterCount;
         return 0;
     }
-
-    /// <summary>
-    /// The bot's kills in its round: a draw that stays the same for the room's seed and the round, up to what a layer brings,
-    /// so that the one client, which plays the same board from that seed, hears the same count whenever it plays it.
-    /// </summary>
-    private uint BotKills() => Bots.Find(_server.Backend, Actor.UserId) is { } bot
-        ? (uint)((long)Bots.Roll(_server.Backend, bot, $"duel/{_seed}/{_round}", _board.MostInLayer + 1) * bot.Strength / 10000)
-        : 0;
 
     private uint Relay(Side side, ByteString data, bool allowed, IMessageExtention push)
     {
@@ -230,21 +209,12 @@ internal sealed class Room : IRoom
         _roundEnded.Clear();
         _stepSnapshots.Clear();
         _roundSnapshots.Clear();
-        var start = new PushPVPRoundStart
+        TellAll(new PushPVPRoundStart
         {
             Round = _round,
             CurrentUserId = (ulong)Actor.UserId,
             NowTimestamp = (ulong)_server.Now.ToUnixTimeMilliseconds(),
-        };
-
-        // The one client plays a bot's round but cannot count its kills: it is told the bot's count once this round is over.
-        if (!Actor.Human)
-            start.MatchData = new PVPMatchData
-            {
-                Round = _round,
-                PlayerInfo = { [(ulong)Actor.UserId] = new PVPPlayerInfo { Score = Actor.Kills + BotKills() } },
-            }.ToByteString();
-        TellAll(start);
+        });
     }
 
     /// <summary>Settles both players' standings in one transaction and tells each human its own view.</summary>

@@ -30,5 +30,9 @@ public class DuelDeterminismTests
         Assert.True(first.Releases > 0, "An active skill is released");
         var heroes = PVPMatchData.Parser.ParseFrom(fast[0]).PlayerInfo.Values;
         Assert.All(heroes, hero => Assert.NotEmpty(hero.ProactiveSkills));
+
+        // This client counts the kills of the robot's rounds as it plays them, as it does its own player's; the sim has
+        // checked that the room's count is the one that the screen shows.
+        Assert.All(PVPMatchData.Parser.ParseFrom(fast[^1]).PlayerInfo.Values, hero => Assert.True(hero.Score > 0, $"No kills counted: {hero}"));
     }
 }

@@ -240,13 +240,13 @@ public static class SimCommand
     }
 
     /// <summary>
-    /// The kills that the duel's screen shows are those the room counted; not when the robot fell, after which the room plays
-    /// its remaining rounds alone.
+    /// The kills that the duel's screen shows are those the room counted; not when a hero fell, whose round's kills never
+    /// reached the room.
     /// </summary>
     private static string? ShownKillsDisagree(IReadOnlyDictionary<ulong, uint>? counted)
     {
         var players = PlayerManager.Instance;
-        if (counted is null || players is not { PvpSelfPlayer: { } own, PvpOpponentPlayer: { Attribute.CurrentHp: > 0 } other })
+        if (counted is null || players is not { PvpSelfPlayer: { Attribute.CurrentHp: > 0 } own, PvpOpponentPlayer: { Attribute.CurrentHp: > 0 } other })
             return null;
         var shown = (own.PVPScore, other.PVPScore);
         var room = (counted.GetValueOrDefault(own.PVPPlayerInfo!.UserId), counted.GetValueOrDefault(other.PVPPlayerInfo!.UserId));

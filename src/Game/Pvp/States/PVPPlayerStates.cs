@@ -75,10 +75,10 @@ public sealed class PVPPlayerStateController : PVPStateControllerBase<PVPPlayerS
             CurrentPlayer.BallAttackOver(ball);
     }
 
-    /// <summary>A robot's kills are the room's to count (<see cref="PVPProcessManager"/> takes them from it), not this client's.</summary>
+    /// <summary>The acting hero's kills, a robot's included, which this client counts as it plays the robot's rounds.</summary>
     private void OnMonsterDead()
     {
-        if (OnBoard && CurrentPlayer.PVPPlayerInfo?.IsRobot != true)
+        if (OnBoard)
             CurrentPlayer.PVPScore++;
     }
 }
