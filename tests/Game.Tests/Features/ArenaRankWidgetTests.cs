@@ -65,6 +65,30 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.Equal("×12", counter.StarCountText.Text);
     }
 
+    [Fact]
+    public void TheStarCounterCountsOnTheGamesClockAndHoldsWhileItIsPaused()
+    {
+        Game.StartModules();
+        Scene.Add(ArenaHornerStarCtrl.Compose(out var counter), UIResourceCreator.Instance.GetUINode().Owner);
+        try
+        {
+            Time.Scale = 0;
+            counter.Update2StarCount(12, 0.5f);
+            Game.Run(0.6f);
+            Assert.Equal(0, counter.CurrentDisplayStarCount);
+
+            Time.Scale = 0.5f;
+            Game.Run(0.6f);
+            Assert.InRange(counter.CurrentDisplayStarCount, 1, 11);
+            Game.Run(0.5f);
+            Assert.Equal("×12", counter.StarCountText.Text);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
     [Theory]
     [InlineData(59.9f, "00:59")]
     [InlineData(600, "10:00")]

@@ -313,7 +313,7 @@ public sealed class ArenaHornerStarCtrl : Component
     private IEnumerator Count(int count, float timeCost)
     {
         startCount = CurrentDisplayStarCount;
-        for (float t = 0; t < timeCost; t += Time.UnscaledDelta)
+        for (float t = 0; t < timeCost; t += Time.Delta)
         {
             CurrentDisplayStarCount = (int)(startCount + (count - startCount) * Math.Min(1, Math.Max(0, t / timeCost)));
             yield return null;
