@@ -25,4 +25,35 @@ public sealed class ArenaMainPageTests : NetTest
         Assert.Contains(Server.Types, type => type == typeof(PVPGetInfoRequest));
         Assert.Contains("ErrorCode5", heard);
     }
+
+    [Fact]
+    public void TheModeSwitchTellsAnOverSeasonInTheLogAndStaysOnTheMainStage()
+    {
+        LogIn();
+        var logged = new List<string>();
+        void Note(Problem? _, string line) => logged.Add(line);
+        Scene.Add(ArenaChangeCtrl.Compose(out var change), UIResourceCreator.Instance.GetUINode().Owner);
+        var shown = new List<bool>();
+        change.Init(shown.Add, 1);
+        Assert.Equal((false, true), (change.ModeBtnCtrls[0].Owner.ActiveSelf, change.ModeBtnCtrls[1].Owner.ActiveSelf));
+
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eArenaPVP);
+        Assert.Equal(ArenaChangeCtrl.IconState.eOutOfTime, change.GetIconState());
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            Server.Then(new PVPGetInfoResponse());
+            change.OnClickArenaBtn(shown.Add);
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+        Assert.Contains($"Tips == {LanguageManager.Instance.GetLanguageByTID("Aren_end_tips")}", logged);
+        Assert.Empty(shown);
+    }
 }

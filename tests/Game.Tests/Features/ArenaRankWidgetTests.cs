@@ -50,6 +50,30 @@ public sealed class ArenaRankWidgetTests : NetTest
     }
 
     [Fact]
+    public void AStarsChangeWaitsOnTheBattleClockAndHoldsWhileTheGameIsPaused()
+    {
+        Game.StartModules();
+        Scene.Add(ArenaRankStarsCtrl.Compose(out var fan), UIResourceCreator.Instance.GetUINode().Owner);
+        fan.InitStars(3, 2, isAnimate: false, null);
+        bool done = false;
+        try
+        {
+            Time.Scale = 0;
+            fan.UpdateStars(1, true, () => done = true);
+            Game.Run(0.5f);
+            Assert.False(done);
+            Assert.True(fan.CreatedStars[1].IsActive);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+        Game.Run(0.5f);
+        Assert.True(done);
+        Assert.Equal([true, false, false], fan.CreatedStars.Select(star => star.IsActive));
+    }
+
+    [Fact]
     public void TheStarCounterGreetsEachShowingAndCountsUpToItsNumber()
     {
         Game.StartModules();
@@ -63,6 +87,30 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.InRange(counter.CurrentDisplayStarCount, 0, 11);
         Game.Run(0.6f);
         Assert.Equal("×12", counter.StarCountText.Text);
+    }
+
+    [Fact]
+    public void TheStarCounterCountsOnTheGamesClockAndHoldsWhileItIsPaused()
+    {
+        Game.StartModules();
+        Scene.Add(ArenaHornerStarCtrl.Compose(out var counter), UIResourceCreator.Instance.GetUINode().Owner);
+        try
+        {
+            Time.Scale = 0;
+            counter.Update2StarCount(12, 0.5f);
+            Game.Run(0.6f);
+            Assert.Equal(0, counter.CurrentDisplayStarCount);
+
+            Time.Scale = 0.5f;
+            Game.Run(0.6f);
+            Assert.InRange(counter.CurrentDisplayStarCount, 1, 11);
+            Game.Run(0.5f);
+            Assert.Equal("×12", counter.StarCountText.Text);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
     }
 
     [Theory]
@@ -137,6 +185,14 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.All(cells, cell => Assert.Equal(320, cell.Owner.Rect.Size.Y));
         Assert.Equal(ArenaMgr.RankName(5), cells[1].ArenaRankText.Text);
         Assert.False(panel.Empty.Owner.ActiveSelf);
+
+        // A recycled cell keeps no badge of the season it showed before when its rank has none.
+        Assert.True(SpriteManager.TryGetArenaRankSmallUI(3, out var badge));
+        Assert.Same(badge, cells[0].rankIcom.Sprite);
+        Game.ExpectError("Sprite Cannot find : ArenaRankIcon_99");
+        Game.ExpectError("ArenaRankName_Color_99");
+        cells[0].SetData(9, 99);
+        Assert.Null(cells[0].rankIcom.Sprite);
     }
 
     /// <summary>Signs in to a running first season in which the player has reached the given major rank at most.</summary>

@@ -102,4 +102,19 @@ public sealed class InviteWindowTests : NetTest
         Assert.True(Game.IsShown(WindowID.CommonRewardUIPanel));
         Assert.Equal((0u, true, false), (InviteFriendManager.Instance.InviteInfo!.RewardCount, panel.InviteRewardItems[4].RewardedObj.ActiveSelf, panel.DrawBtn.bEnable));
     }
+
+    [Fact]
+    public void ADialPositionsRewardIsExplainedByItsBubbleAndOtherPayloadsAreLeftAlone()
+    {
+        var panel = Open(1003, Record(draws: 1));
+        var position = panel.InviteRewardItems[0];
+        EventManager.Push(EventType.RewardItemInfo, false, new RewardItemCtrl(), position.Owner);
+        Game.Run(0.5f);
+        Assert.False(Game.IsShown(WindowID.TipsBubblePanel));
+
+        // Whatever the payload's flag, a drop item in its second place is explained.
+        EventManager.Push(EventType.RewardItemInfo, false, position._dropItemData!, position.Owner);
+        Game.Run(0.5f);
+        Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
+    }
 }

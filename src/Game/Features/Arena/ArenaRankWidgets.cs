@@ -149,14 +149,7 @@ public sealed class ArenaRankStarsCtrl : Component
         int count = CreatedStars.Count;
         for (int i = 0; i < CreatedStars.Count; i++)
             CreatedStars[i].SetStarState(i < activeStarMount, isAnimate, () => count--);
-        StartRoutine(WhenAllSet());
-
-        IEnumerator WhenAllSet()
-        {
-            while (count >= 1)
-                yield return null;
-            onComplete?.Invoke();
-        }
+        BattleRoutineUtils.Instance.WaitUntil(() => count < 1, onComplete);
     }
 
     public void DestroyStars(bool isAnimate, Action? onComplete)
@@ -211,7 +204,7 @@ public sealed class ArenaRankStarItemCtrl : Component
                 UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_Off")).Size(72).At(0, 0),
                 UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(72).At(0, 0).Named(LitPath)
                     .Ref(out star.StarActive))
-            .Size(72).Named("Star").Untouchable().With(out star.StarAnimator, new ClipPlayer(States) { Unscaled = true }).With(star);
+            .Size(72).Named("Star").Untouchable().With(out star.StarAnimator, new ClipPlayer(States)).With(star);
     }
 
     public void SetStarState(bool isActive, bool isAnimate, Action? onComplete)
@@ -252,17 +245,11 @@ public sealed class ArenaRankStarItemCtrl : Component
         });
     }
 
-    /// <summary>Plays a state and goes on once it has run its length, in the real time that the animator keeps.</summary>
+    /// <summary>Plays a state and goes on once it has run its length on the battle clock, which the animator keeps too.</summary>
     private void Play(string state, Action then)
     {
         StarAnimator.Play(state);
-        StartRoutine(AfterState(StarAnimator.Current?.Length ?? 0, then));
-    }
-
-    private static IEnumerator AfterState(float seconds, Action then)
-    {
-        yield return Wait.RealSeconds(seconds);
-        then();
+        BattleRoutineUtils.Instance.WaitForSeconds(this, StarAnimator.Current?.Length ?? 0, then);
     }
 }
 
@@ -313,7 +300,7 @@ public sealed class ArenaHornerStarCtrl : Component
     private IEnumerator Count(int count, float timeCost)
     {
         startCount = CurrentDisplayStarCount;
-        for (float t = 0; t < timeCost; t += Time.UnscaledDelta)
+        for (float t = 0; t < timeCost; t += Time.Delta)
         {
             CurrentDisplayStarCount = (int)(startCount + (count - startCount) * Math.Min(1, Math.Max(0, t / timeCost)));
             yield return null;

@@ -191,7 +191,7 @@ public sealed class InviteMainPanelCtrl : UIBase
 
     private static void ShowInfo(Event evt)
     {
-        if (evt.narg >= 3 && evt.GetBool(0) && evt.GetObject(1) is DropItemData item && evt.GetObject(2) is SceneObject where)
+        if (evt.narg >= 3 && evt.GetObject(1) is DropItemData item && evt.GetObject(2) is SceneObject where)
             CommonPropsInfoManager.Instance.ShowPropsInfo(where.Rect, item.DropId, item.PropType);
     }
 

@@ -80,12 +80,12 @@ public sealed class ArenaChangeCtrl : Component
         switch (GetIconState())
         {
             case IconState.eOutOfTime:
-                GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID("Aren_end_tips"));
+                GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID("Aren_end_tips"), TipsLogType.eInfo);
                 break;
             case IconState.eInvalid:
                 string start = DateTimeOffset.FromUnixTimeSeconds(Arena.SeasonStartTimeStamp).ToOffset(ChinaOffset)
                     .ToString("MM/dd/yyyy", System.Globalization.CultureInfo.InvariantCulture);
-                GameUtils.Tips.ShowTipsInfo(string.Format(LanguageManager.Instance.GetLanguageByTID("Aren_start_tips"), start));
+                GameUtils.Tips.ShowTipsInfo(string.Format(LanguageManager.Instance.GetLanguageByTID("Aren_start_tips"), start), TipsLogType.eInfo);
                 break;
             default:
                 PlayerPrefsMgr.Instance.SetGameMode(DuelMode);

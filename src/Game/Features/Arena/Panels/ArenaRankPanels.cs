@@ -263,8 +263,7 @@ public sealed class ArenaRankHistoryCellCtrl : ListCell
 
     public void SetData(int seasonID, int RankBigID)
     {
-        if (SpriteManager.TryGetArenaRankSmallUI(RankBigID, out var icon))
-            rankIcom.Sprite = icon;
+        rankIcom.Sprite = SpriteManager.TryGetArenaRankSmallUI(RankBigID, out var icon) ? icon : null;
         ArenaRankText.Text = ArenaMgr.RankName(RankBigID);
         ArenaSeasonText.SetKey("ArenaMainUI_SeasonTitile", seasonID);
     }
