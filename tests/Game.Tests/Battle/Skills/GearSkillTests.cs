@@ -87,6 +87,34 @@ public sealed class GearSkillTests : PassiveSkillTest
             text => Assert.Equal(long.Parse(percent.Groups[1].Value) * 100, GameUtils.GetGoodData(text)!.value));
     }
 
+    // Only a percentage may carry a "%": a buff id or a number of rounds written with one is refused, and an unreadable decimal is
+    // named in the same words as any other argument. The Athena shield goes on without the number (a shield every round start); the
+    // others give up on the row, so neither buff nor bonus comes.
+    [Theory]
+    [InlineData(3001, "much,0", "mArgs[0] is not a int value = much", 0)]
+    [InlineData(3014, "low,20", "mArgs[0] is not a int value = low", 0)]
+    [InlineData(3010, "0,60031%", "mArgs[1] is not a int value = 60031%", 0)]
+    [InlineData(3027, "100,60032%", "mArgs[1] is not a int value = 60032%", 0)]
+    [InlineData(3013, "1%,20", "mArgs[0] is not a int value = 1%", 200)]
+    public void AGearArgumentThatCannotBeReadIsNamedByItsPlace(int script, string args, string error, long shield)
+    {
+        const int Row = 999;
+        TableManager.Instance.Tables.Put(new TableSkill { id = Row, alones = [script], args = [args] });
+        Game.ExpectError($"[SkillId:{Row}] : {error}");
+        long attack = Hero.Attribute.AddAttackPercent;
+        Attach(Row, resumed: false);
+
+        Hero.Attribute.UpdateHp(100);
+        Hero.RoundReady();
+        Hero.RoundBeforeAttack();
+
+        Assert.True(Game.Saw(error));
+        Assert.Equal(shield, Hero.Shields.Sum(held => held.Value));
+        Assert.Empty(Hero.GetBuffs());
+        Assert.Equal(attack, Hero.Attribute.AddAttackPercent);
+        Assert.Equal(0, Hero.Attribute.InjuryReducePercent);
+    }
+
     // The drawn skill's row is read as attribute texts: a piece that is none is reported and skipped, the others still make the ball.
     [Fact]
     public void ASpecialBallIsMadeAsItsRowSaysAndABadPieceOfTheRowIsReported()
