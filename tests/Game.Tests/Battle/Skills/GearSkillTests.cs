@@ -115,6 +115,24 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(0, Hero.Attribute.InjuryReducePercent);
     }
 
+    // The blood pact's round damage never kills (at 1 HP it is a hit of nothing, which does not spur), and a hero found at 0 HP
+    // gets neither the hit nor the attack for its lost HP.
+    [Theory]
+    [InlineData(1, 1, 2500)]
+    [InlineData(0, 0, 0)]
+    [InlineData(590, 540, 1000 + 200)]
+    public void TheBloodPactsRoundStartSparesTheLastPoint(long hp, long left, long attack)
+    {
+        Attach(603034, resumed: false);
+        long before = Hero.Attribute.AddAttackPercent;
+        Hero.Attribute.UpdateHp(hp, false);
+
+        Hero.RoundReady();
+
+        Assert.Equal(left, Hero.Attribute.CurrentHp);
+        Assert.Equal(attack, Hero.Attribute.AddAttackPercent - before);
+    }
+
     // The drawn skill's row is read as attribute texts: a piece that is none is reported and skipped, the others still make the ball.
     [Fact]
     public void ASpecialBallIsMadeAsItsRowSaysAndABadPieceOfTheRowIsReported()
