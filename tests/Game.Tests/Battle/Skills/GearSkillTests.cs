@@ -133,6 +133,31 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(attack, Hero.Attribute.AddAttackPercent - before);
     }
 
+    // The holy form reads its five ball entries as they stand: an empty one is reported and skipped, a ball id of 0 is reported as
+    // none (the hero's own ball stands in), and the ball still replaces the hero's.
+    [Fact]
+    public void AHolyFormBallWithoutAnIdOrACountIsReportedAndStillMade()
+    {
+        const int Row = 999;
+        TableManager.Instance.Tables.Put(new TableSkill
+        {
+            id = Row, alones = [3032], args = ["50,2,BallID + 0,,Attack% + 150,Priority + 1,DebuffID + 10005"],
+        });
+        string[] errors = ["createBallID == 0", "[] strlist.Length != 3.", "createCount == 0"];
+        foreach (string error in errors)
+            Game.ExpectError($"[SkillId:{Row}] : {error}");
+        Attach(Row, resumed: false);
+
+        Hero.Attribute.UpdateHp(200, false);
+        SkillPhase();
+
+        Assert.All(errors, error => Assert.True(Game.Saw(error), error));
+        var ball = Assert.IsType<BallRawData>(Hero.replaceBallRawData);
+        Assert.Equal(Hero.PlayerConfig.BallID, ball.BallId);
+        Assert.Equal(15000, ball.Attribute.BallDamageCorrectFactor);
+        Assert.Equal([10005], ball.Buffs);
+    }
+
     // The drawn skill's row is read as attribute texts: a piece that is none is reported and skipped, the others still make the ball.
     [Fact]
     public void ASpecialBallIsMadeAsItsRowSaysAndABadPieceOfTheRowIsReported()
