@@ -158,6 +158,24 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal([10005], ball.Buffs);
     }
 
+    // The brave staff's spikes erupt round the charging monster, each off its centre by at most a quarter of a cell either way, so
+    // no two stand on one point and none is more than half a cell from another.
+    [Fact]
+    public void TheBraveStaffsSpikesStandRoundTheMonster()
+    {
+        Attach(603039, resumed: false);
+        Monster(2, Board.GetHeight() - 1);
+
+        SkillPhase();
+
+        var spikes = Assert.IsType<TreeSpiritSpikesCtrl>(EffectMgr.Instance.Pull<TreeSpiritSpikesCtrl>(142269)).EffectTransList;
+        var pairs = from a in spikes
+                    from b in spikes
+                    where a != b
+                    select (X: MathF.Abs(a.Position.X - b.Position.X), Z: MathF.Abs(a.Position.Z - b.Position.Z));
+        Assert.All(pairs, apart => Assert.True(apart.X <= 0.5f && apart.Z <= 0.5f && (apart.X > 0 || apart.Z > 0), $"{apart}"));
+    }
+
     // The drawn skill's row is read as attribute texts: a piece that is none is reported and skipped, the others still make the ball.
     [Fact]
     public void ASpecialBallIsMadeAsItsRowSaysAndABadPieceOfTheRowIsReported()
