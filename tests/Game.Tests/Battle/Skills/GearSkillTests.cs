@@ -141,7 +141,9 @@ public sealed class GearSkillTests : PassiveSkillTest
         const int Row = 999;
         TableManager.Instance.Tables.Put(new TableSkill
         {
-            id = Row, alones = [3032], args = ["50,2,BallID + 0,,Attack% + 150,Priority + 1,DebuffID + 10005"],
+            id = Row,
+            alones = [3032],
+            args = ["50,2,BallID + 0,,Attack% + 150,Priority + 1,DebuffID + 10005"],
         });
         string[] errors = ["createBallID == 0", "[] strlist.Length != 3.", "createCount == 0"];
         foreach (string error in errors)
