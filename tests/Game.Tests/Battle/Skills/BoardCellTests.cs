@@ -29,6 +29,23 @@ public sealed class BoardCellTests : PassiveSkillTest
         Assert.Equal(4 * burn, Taken(lone));
     }
 
+    // A fire's burn takes the fire's hit without its critical share, rounded half to even, so a fire too faint for half a point lays a
+    // burn of nothing.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1000)]
+    public void AFireLaysItsBurnWithTheDamageOfItsHit(int percent)
+    {
+        const int Burning = 10002;
+        var monster = Monster(4, 3);
+        Fire.CreateBurn(new Vector2Int(4, 3), 1, percent, Burning, Hero);
+
+        Fire.RoundStart();
+
+        var burn = Assert.Single(monster.GetBuffs(), buff => buff.BuffId == Burning);
+        Assert.Equal((long)MathF.Round(ByLine(percent) * 100 / 10000f), burn.SourceDamage);
+    }
+
     [Fact]
     public void ATrapArmedAgainWhileItSnapsShowsItsNewViewASecondLaterAndKeepsBiting()
     {

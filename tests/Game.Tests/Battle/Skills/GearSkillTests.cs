@@ -87,6 +87,97 @@ public sealed class GearSkillTests : PassiveSkillTest
             text => Assert.Equal(long.Parse(percent.Groups[1].Value) * 100, GameUtils.GetGoodData(text)!.value));
     }
 
+    // Only a percentage may carry a "%": a buff id or a number of rounds written with one is refused, and an unreadable decimal is
+    // named in the same words as any other argument. The Athena shield goes on without the number (a shield every round start); the
+    // others give up on the row, so neither buff nor bonus comes.
+    [Theory]
+    [InlineData(3001, "much,0", "mArgs[0] is not a int value = much", 0)]
+    [InlineData(3014, "low,20", "mArgs[0] is not a int value = low", 0)]
+    [InlineData(3010, "0,60031%", "mArgs[1] is not a int value = 60031%", 0)]
+    [InlineData(3027, "100,60032%", "mArgs[1] is not a int value = 60032%", 0)]
+    [InlineData(3013, "1%,20", "mArgs[0] is not a int value = 1%", 200)]
+    public void AGearArgumentThatCannotBeReadIsNamedByItsPlace(int script, string args, string error, long shield)
+    {
+        const int Row = 999;
+        TableManager.Instance.Tables.Put(new TableSkill { id = Row, alones = [script], args = [args] });
+        Game.ExpectError($"[SkillId:{Row}] : {error}");
+        long attack = Hero.Attribute.AddAttackPercent;
+        Attach(Row, resumed: false);
+
+        Hero.Attribute.UpdateHp(100);
+        Hero.RoundReady();
+        Hero.RoundBeforeAttack();
+
+        Assert.True(Game.Saw(error));
+        Assert.Equal(shield, Hero.Shields.Sum(held => held.Value));
+        Assert.Empty(Hero.GetBuffs());
+        Assert.Equal(attack, Hero.Attribute.AddAttackPercent);
+        Assert.Equal(0, Hero.Attribute.InjuryReducePercent);
+    }
+
+    // The blood pact's round damage never kills (at 1 HP it is a hit of nothing, which does not spur), and a hero found at 0 HP
+    // gets neither the hit nor the attack for its lost HP.
+    [Theory]
+    [InlineData(1, 1, 2500)]
+    [InlineData(0, 0, 0)]
+    [InlineData(590, 540, 1000 + 200)]
+    public void TheBloodPactsRoundStartSparesTheLastPoint(long hp, long left, long attack)
+    {
+        Attach(603034, resumed: false);
+        long before = Hero.Attribute.AddAttackPercent;
+        Hero.Attribute.UpdateHp(hp, false);
+
+        Hero.RoundReady();
+
+        Assert.Equal(left, Hero.Attribute.CurrentHp);
+        Assert.Equal(attack, Hero.Attribute.AddAttackPercent - before);
+    }
+
+    // The holy form reads its five ball entries as they stand: an empty one is reported and skipped, a ball id of 0 is reported as
+    // none (the hero's own ball stands in), and the ball still replaces the hero's.
+    [Fact]
+    public void AHolyFormBallWithoutAnIdOrACountIsReportedAndStillMade()
+    {
+        const int Row = 999;
+        TableManager.Instance.Tables.Put(new TableSkill
+        {
+            id = Row,
+            alones = [3032],
+            args = ["50,2,BallID + 0,,Attack% + 150,Priority + 1,DebuffID + 10005"],
+        });
+        string[] errors = ["createBallID == 0", "[] strlist.Length != 3.", "createCount == 0"];
+        foreach (string error in errors)
+            Game.ExpectError($"[SkillId:{Row}] : {error}");
+        Attach(Row, resumed: false);
+
+        Hero.Attribute.UpdateHp(200, false);
+        SkillPhase();
+
+        Assert.All(errors, error => Assert.True(Game.Saw(error), error));
+        var ball = Assert.IsType<BallRawData>(Hero.replaceBallRawData);
+        Assert.Equal(Hero.PlayerConfig.BallID, ball.BallId);
+        Assert.Equal(15000, ball.Attribute.BallDamageCorrectFactor);
+        Assert.Equal([10005], ball.Buffs);
+    }
+
+    // The brave staff's spikes erupt round the charging monster, each off its centre by at most a quarter of a cell either way, so
+    // no two stand on one point and none is more than half a cell from another.
+    [Fact]
+    public void TheBraveStaffsSpikesStandRoundTheMonster()
+    {
+        Attach(603039, resumed: false);
+        Monster(2, Board.GetHeight() - 1);
+
+        SkillPhase();
+
+        var spikes = Assert.IsType<TreeSpiritSpikesCtrl>(EffectMgr.Instance.Pull<TreeSpiritSpikesCtrl>(142269)).EffectTransList;
+        var pairs = from a in spikes
+                    from b in spikes
+                    where a != b
+                    select (X: MathF.Abs(a.Position.X - b.Position.X), Z: MathF.Abs(a.Position.Z - b.Position.Z));
+        Assert.All(pairs, apart => Assert.True(apart.X <= 0.5f && apart.Z <= 0.5f && (apart.X > 0 || apart.Z > 0), $"{apart}"));
+    }
+
     // The drawn skill's row is read as attribute texts: a piece that is none is reported and skipped, the others still make the ball.
     [Fact]
     public void ASpecialBallIsMadeAsItsRowSaysAndABadPieceOfTheRowIsReported()

@@ -42,8 +42,9 @@ public sealed class BurnningGroundManager
         foreach (var (monster, burn) in BoardCells.Victims(_burns, GetPosKey))
         {
             var hit = burn.Source.Strike(monster, DamageAttribute.Fire, (long)(burn.DamagePercent * lineFactor), "燃烧地面");
+            // The burn is measured by the fire's hit as it is, without the critical share: a faint fire lays a burn of nothing.
             if (burn.BuffID >= 1)
-                burn.Source.Afflict(monster, burn.BuffID, hit.WithoutCritical());
+                monster.AddBuff(burn.Source, burn.BuffID, (long)MathF.Round(hit.DamageFactor.GetFinalDamage(false)), BuffSourceModeType.Other);
         }
     }
 

@@ -65,9 +65,10 @@ public abstract partial class SkillAloneBase
         ? value
         : throw Unfit($"mArgs[{index}] is not a float value = {TextArg(index)}");
 
-    protected float FloatArg(int index) => Utils.TryParseFloat(TextArg(index).Trim('%'), out float value)
+    /// <summary>A decimal percentage, with or without a trailing "%"; reported as every other unreadable argument is.</summary>
+    protected float FloatArg(int index) => Utils.TryParseFloat(TextArg(index).TrimEnd('%'), out float value)
         ? value
-        : throw Unfit($"mArgs[{index}] is not a float value = {TextArg(index)}");
+        : throw Unfit($"mArgs[{index}] is not a int value = {TextArg(index)}");
 
     /// <summary>Exactly so many whole numbers joined by ":".</summary>
     protected int[] IntsArg(int index, int count) => TextArg(index).Split(':') is var parts && parts.Length == count

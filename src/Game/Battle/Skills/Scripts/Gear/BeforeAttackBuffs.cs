@@ -6,7 +6,7 @@ public sealed class SkillAlone3010 : SkillAloneBase
 {
     private int monsterCount, buffId;
 
-    protected override void OnInit() => (_, monsterCount, buffId) = (player, PlainArg(0), IntArg(1));
+    protected override void OnInit() => (_, monsterCount, buffId) = (player, PlainArg(0), PlainArg(1));
 
     protected override void OnRoundBeforeAttack()
     {
@@ -50,7 +50,7 @@ public sealed class SkillAlone3027 : SkillAloneBase
     private float hpPercent;
     private int buffId;
 
-    protected override void OnInit() => (_, hpPercent, buffId) = (player, IntArg(0) / 100f, IntArg(1));
+    protected override void OnInit() => (_, hpPercent, buffId) = (player, IntArg(0) / 100f, PlainArg(1));
 
     protected override void OnRoundBeforeAttack()
     {

@@ -20,10 +20,10 @@ public class SkillAlone3013 : SkillAloneBase
     protected override void OnInit()
     {
         _ = player;
-        triggerRound = IntArgOr(0, 0);
+        triggerRound = IntArgOr(0, 0, percent: false);
         shieldPercent = IntArgOr(1, 0) / 100f;
         if (HasArgs(3))
-            buffId = IntArgOr(2, 0);
+            buffId = IntArgOr(2, 0, percent: false);
         ReadMore();
     }
 

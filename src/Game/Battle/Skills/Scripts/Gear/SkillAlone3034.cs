@@ -42,12 +42,13 @@ public sealed class SkillAlone3034 : SkillAloneBase
         {
             var hit = AttributeCalculator.Instance.OnFixedDamageHitEntity(player, player, (long)(PlayerTurnHpReducePercent * store.CurrentMaxHp),
                 DamageAttribute.Normal, true, true, "", true);
-            if (store.CurrentHp != 0)
-            {
-                if (hit.Damage >= store.CurrentHp)
-                    hit.Damage = store.CurrentHp - 1;
-                player.OnBeenHit(hit);
-            }
+            // A hero already at 0 HP is neither hurt nor spurred on.
+            if (store.CurrentHp == 0)
+                return;
+
+            if (hit.Damage >= store.CurrentHp)
+                hit.Damage = store.CurrentHp - 1;
+            player.OnBeenHit(hit);
         }
 
         int lost = (int)Math.Round((1 - store.HpPercent) * 100, MidpointRounding.ToEven);

@@ -13,6 +13,9 @@ public sealed class SkillAlone3039 : SkillAloneBase
     private const int SpikesEffect = 142269, GrowEffect = 160064;
     private const float animAttackEndTime = 1.1f, RiseDepth = 0.25f, SpikeScale = 0.15f;
 
+    // How far each spike of the cluster may stand off the monster's centre, across and along the board.
+    private const float SpikeSpread = 0.25f;
+
     private readonly EventSubscriptions receivers = new();
     private int attackPercent, addAttackPercent, addAttackPercentLimit, killCount;
     private float allAddAttackPercent;
@@ -81,7 +84,7 @@ public sealed class SkillAlone3039 : SkillAloneBase
 
             var at = monster.Node.Position;
             spikes.Owner.Position = at;
-            var rise = spikes.PlayEffectAnim(at with { Z = at.Z - RiseDepth }, 0, () => Risen(spikes, monster),
+            var rise = spikes.PlayEffectAnim(at with { Z = at.Z - RiseDepth }, SpikeSpread, () => Risen(spikes, monster),
                 new Vector3(monster.MonsterConfig.Width * SpikeScale));
             BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, rise);
             if (!monster.IsDead)
