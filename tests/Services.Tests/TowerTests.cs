@@ -260,6 +260,15 @@ public class TowerTests : ServerTest
         Assert.Equal((1u, pack.Week + 1), (Info().TowerGiftPackDto.ConfigId, Info().TowerGiftPackDto.Week));
     }
 
+    /// <summary>A game on another device counts its runs on from the login's id, so it must not lag behind the tower's.</summary>
+    [Fact]
+    public void TheLoginCountsOnFromTheLastTowerRun()
+    {
+        Fight(won: true, decide: true);
+        Fight(won: false);
+        Assert.Equal(_run, Client.Login("tower").BattleTransId);
+    }
+
     [Fact]
     public void TheTowerIsShutUntilItsGate()
     {

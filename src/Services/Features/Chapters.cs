@@ -10,7 +10,7 @@ public sealed class Chapters : Feature
     public static uint Furthest(Player player) => player.State<ChapterProgress>().Chapter;
 
     public override void Describe(Player player, UserLoginResponse answer) =>
-        (answer.UserChapter, answer.BattleTransId) = (ToDto(player), player.State<ChapterProgress>().LastRun);
+        (answer.UserChapter, answer.BattleTransId) = (ToDto(player), LastRun(player));
 
     /// <summary>The chapter that the player plays now: every chapter below it is cleared.</summary>
     internal static uint Current(Player player) => player.State<ChapterProgress>().Chapter;
@@ -27,7 +27,7 @@ public sealed class Chapters : Feature
         if (!progress.FeePaid)
             player.Ledger.Spend(Goods.Energy, chapter.PowerCost);
         progress.FeePaid = true;
-        progress.NoteRun(request.TransId);
+        BattleRuns.Note(player, request.TransId);
 
         // Only the latest start can be settled: the fee of one that was left has gone to it.
         progress.Open = new OpenRun(request.TransId, chapter.id);
@@ -44,7 +44,7 @@ public sealed class Chapters : Feature
 
         // What features keep of a run, such as a piggy bank's fill, is heard from its settlement, and the answer tells of it.
         player.Ledger.Publish();
-        var answer = new BattleEndResponse { UserChapter = ToDto(player), BattleTransId = progress.LastRun };
+        var answer = new BattleEndResponse { UserChapter = ToDto(player), BattleTransId = LastRun(player) };
         foreach (var feature in All)
             feature.DescribeBattleEnd(player, answer);
         return answer;
@@ -106,7 +106,7 @@ public sealed class Chapters : Feature
         player.Ledger.Grant(drops);
         (progress.FeePaid, progress.Open) = (false, null);
         Adverts.OfferRunCoins(player, drops);
-        progress.NoteRun(run.TransId);
+        BattleRuns.Note(player, run.TransId);
         progress.Settled = [.. progress.Settled.TakeLast(RunsRemembered - 1), run.TransId];
         bool won = run.ChapterLength >= chapter.Length;
         player.Ledger.Raise(ProgressKind.BattleSettled, chapter.Mode, battle: new BattleFacts(
@@ -119,6 +119,8 @@ public sealed class Chapters : Feature
         if (won && player.Tables.Find<TableChapterConfig>(chapter.id + 1) is { Mode: MainMode })
             (progress.Chapter, progress.Line, progress.FirstDrops) = (progress.Chapter + 1, 0, 0);
     }
+
+    private static uint LastRun(Player player) => Math.Max(player.State<ChapterProgress>().LastRun, player.State<BattleRuns>().Highest);
 
     private static UserChapter ToDto(Player player)
     {
@@ -135,14 +137,14 @@ public sealed class Chapters : Feature
         public uint Line { get; set; }
         public uint FirstDrops { get; set; }
         public SortedSet<uint> Boxes { get; init; } = [];
+
+        /// <summary>The last run id as chapters alone noted it, before every mode's were counted together.</summary>
         public uint LastRun { get; set; }
         public uint[] Settled { get; set; } = [];
         public bool FeePaid { get; set; }
 
         /// <summary>The run that the last start began, until it is settled.</summary>
         public OpenRun? Open { get; set; }
-
-        public void NoteRun(uint id) => LastRun = id < int.MaxValue ? Math.Max(LastRun, id) : LastRun;
     }
 
     private sealed record OpenRun(uint TransId, int Chapter);

@@ -25,6 +25,7 @@ public sealed class Tower : Feature
         var floor = FloorOf(player, record, record.Now);
         record.Free--;
         record.Fight = new Fight(record.Now, request.BattleTransId);
+        BattleRuns.Note(player, request.BattleTransId);
         player.Ledger.Raise(ProgressKind.BattleStarted, Mode);
         return new()
         {
@@ -46,6 +47,7 @@ public sealed class Tower : Feature
             Refusal.Unless(record.Fight is { } fight && fight.Floor == layer && fight.TransId == run.TransId);
             var drops = DropLimits.Within(player.Row<TableChapterConfig>(Chapter), run);
             record.Settled = [.. record.Settled.TakeLast(RunsRemembered - 1), run.TransId];
+            BattleRuns.Note(player, run.TransId);
             record.Fight = null;
             if (won)
                 Climb(player, record, drops);

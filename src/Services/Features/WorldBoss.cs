@@ -31,6 +31,7 @@ public sealed class WorldBoss : Feature
         if (free)
             plays.Free++;
         (record.Open, record.OpenWeek) = (request.TransId, record.Week);
+        BattleRuns.Note(player, request.TransId);
         player.Ledger.Raise(ProgressKind.BattleStarted, Mode);
         return new() { Cnt = (uint)plays.Free };
     }
@@ -48,6 +49,7 @@ public sealed class WorldBoss : Feature
             bool thisWeek = record.OpenWeek is not { } started || started == record.Week;
             (record.Open, record.OpenWeek) = (null, null);
             record.Settled = [.. record.Settled.TakeLast(RunsRemembered - 1), run.TransId];
+            BattleRuns.Note(player, run.TransId);
             if (thisWeek)
             {
                 record.Score = Math.Min(record.Score + (long)run.DamageValue, MostDamage);

@@ -48,6 +48,7 @@ public sealed class DailyChallenge : Feature
         day.Started = [.. day.Started.TakeLast(PlayLog.Remembered - 1), request.TransId];
         var runs = player.State<ChallengeRuns>();
         runs.Started = [.. runs.Started.TakeLast(PlayLog.Remembered - 1), request.TransId];
+        BattleRuns.Note(player, request.TransId);
         player.Ledger.Raise(ProgressKind.BattleStarted, Mode);
         return new() { DailyChallengeDto = ToDto(player) };
     }
@@ -70,6 +71,7 @@ public sealed class DailyChallenge : Feature
                 && (level is not { DailyKillCountLimit: > 0 } || run.KillMonsterCount <= level.DailyKillCountLimit));
             Goods[] drops = limits.Hold(run.Rewards);
             day.Settled = [.. day.Settled.TakeLast(PlayLog.Remembered - 1), run.TransId];
+            BattleRuns.Note(player, run.TransId);
             player.Ledger.Grant(drops);
             int layer = (int)run.ChapterLength;
             if (layer >= day.Layer)

@@ -29,6 +29,7 @@ public sealed class DailyDungeons : Feature
         SpendPlay(player, dungeon);
         var runs = player.State<DungeonRuns>();
         runs.Started = [.. runs.Started.TakeLast(PlayLog.Remembered - 1), new StartedRun(request.TransId, dungeon, request.DifficultyIndex)];
+        BattleRuns.Note(player, request.TransId);
         player.Ledger.Raise(ProgressKind.BattleStarted, ModeOf(dungeon));
         return new() { DailyPlayCNDto = ToDto(player, dungeon), TransId = request.TransId };
     }
@@ -45,6 +46,7 @@ public sealed class DailyDungeons : Feature
             var drops = row.Limits.Hold(report.Rewards);
 
             runs.Settled = [.. runs.Settled.TakeLast(PlayLog.Remembered - 1), report.TransId];
+            BattleRuns.Note(player, report.TransId);
             var stars = Stars(player, run.Dungeon, run.Difficulty, keep: true);
             foreach (var (i, star) in report.Stars.Take(StarCount).Index())
                 stars[i] |= star != 0;

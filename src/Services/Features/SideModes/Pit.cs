@@ -102,6 +102,8 @@ public sealed class Pit : Feature
         foreach (var run in runs)
             DropLimits.Within(player.Row<TableChapterConfig>(Chapter), run);
         record.Settled = [.. record.Settled.TakeLast(RunsRemembered - runs.Count), .. runs.Select(run => run.TransId)];
+        foreach (var run in runs)
+            BattleRuns.Note(player, run.TransId);
         record.Fight = 0;
         bool won = request.Win;
         foreach (var run in runs)
