@@ -81,6 +81,24 @@ public sealed class BattleSaveTests : GameTest
         Assert.Equal(0, PlayerPrefsMgr.Instance.ResumeGameTimes.value);
     }
 
+    [Fact]
+    public void AScriptsChangedTextWaitsForTheNextPassToBeSaved()
+    {
+        var save = Load(SaveFile(16));
+        save.skill.IfLearnSkill = false;
+        save.SetDirty(false);
+
+        save.skill.UpdateSkillArg(110101, "two charges");
+        bool dirtyAtOnce = save.isDirty;
+        save.skill.UpdateData();
+
+        Assert.Equal((false, true), (dirtyAtOnce, save.isDirty));
+        Assert.Equal("two charges", save.skill.GetSkillArgs(110101));
+        save.SetDirty(false);
+        save.skill.UpdateData();
+        Assert.False(save.isDirty);
+    }
+
     private static GameDataBattle Load(byte[] file)
     {
         var save = new GameDataBattle();

@@ -41,6 +41,8 @@ public sealed class ChallengeRecordTests : GameTest
         daily.Skill = 3001002;
         Assert.Equal(3001002, own.GetSkillSetId());
         Assert.Empty(main.GetExtraInfo());
+        // A field holds only the record of its own chapter.
+        Assert.Equal((null, null, null), (stranger.TowerData, main.DailyData, (object?)stranger.DailyData));
     }
 
     [Fact]

@@ -128,6 +128,21 @@ public sealed class KillDropTests : MonsterTest
         Assert.Equal((4, 0, 5), (Scene.FindAll<Food1003>().Count, Scene.FindAll<Food1001>().Count, Scene.FindAll<CharacterEssenceDropView>().Count));
     }
 
+    [Fact]
+    public void ADeathsPickupsFallOnTheGamesClockEvenWhenTheBattleStepsAreFixed()
+    {
+        Enter();
+        var monster = Place(2, 2);
+        int before = Scene.FindAll<Food1001>().Count;
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Engine.Time.FixedDelta = 100;
+
+        monster.DropCoin(50);
+        Game.Run(1);
+
+        Assert.Equal(before + 5, Scene.FindAll<Food1001>().Count);
+    }
+
     private void Enter()
     {
         Game.Run(3);

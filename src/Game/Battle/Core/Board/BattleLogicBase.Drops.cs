@@ -84,8 +84,9 @@ public abstract partial class BattleLogicBase
     private IEnumerator DropItemCreate(
         float delayTime, Vector3 deadLocalPos, Func<Vector3> targetFlyPos, MonsterDropData drop, Action? onFinish)
     {
+        // The engine's game clock, which a duel's fixed steps do not hold back.
         if (delayTime > 0f)
-            yield return new WaitForSeconds(delayTime);
+            yield return Wait.Seconds(delayTime);
 
         if (EffectMgr.Instance.Pull<FoodBase>(drop.dropid) is { } food)
         {

@@ -9,6 +9,9 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
     private Dictionary<uint, string> _skillArgsDic = [];
     private bool _ifLearnSkill;
 
+    // A script's text changed since the last pass; it reaches the file with the next pass, together with the rest of the battle.
+    private bool _ifChangeSkillParam;
+
     public List<int> LearntSkillList { get; private set; } = [];
 
     /// <summary>Whether a skill choice is open.</summary>
@@ -21,11 +24,11 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
     public string GetSkillArgs(uint skillId) =>
         _skillArgsDic.GetValueOrDefault(skillId) ?? _skillArgsDic.GetValueOrDefault(skillId % SkillIdRange, "");
 
-    /// <summary>Marks the file for saving, so that the text reaches it with the next write.</summary>
+    /// <summary>Keeps a script's text for the next pass, so that the file holds one moment of the battle.</summary>
     public void UpdateSkillArg(uint skillId, string text)
     {
         _skillArgsDic[skillId] = text;
-        SetDirty();
+        _ifChangeSkillParam = true;
     }
 
     public override void UpdateData()
@@ -33,6 +36,9 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
         IfLearnSkill = false;
         if (SkillManager.Instance is { } skills)
             LearntSkillList = skills.GetLearntSkills(ifCopy: false);
+        if (_ifChangeSkillParam)
+            SetDirty();
+        _ifChangeSkillParam = false;
     }
 
     public override void ClearData()
@@ -40,6 +46,7 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
         LearntSkillList = [];
         _ifLearnSkill = false;
         _skillArgsDic.Clear();
+        _ifChangeSkillParam = false;
     }
 
     public override void OnReadFromStream(CustomBinaryReader reader)

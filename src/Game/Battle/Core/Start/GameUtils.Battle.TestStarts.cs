@@ -34,7 +34,9 @@ public static partial class GameUtils
         {
             record.TryMakeValid();
             BeginSave(null, record);
-            Launch(new StartGameData(chapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, record));
+            var start = new StartGameData(chapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false);
+            start.SetRecord(record);
+            Launch(start);
             if (StartData.Mode is not (GameMode.eGod or GameMode.eDunmark))
                 SdkManager.send_game_start();
         }

@@ -40,7 +40,7 @@ public static partial class GameUtils
         {
             ZupGame.BattleData.ClearData();
             ZupGame.MainCamera.DOCameraHeight();
-            StartData = new StartGameData(data.GetDifficultyId(), CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
+            StartData = new StartGameData(data.GetDifficultyId(), CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data) { PVPData = data };
 
             var socket = SocketManager.Instance;
             socket.Init(RoomSocketId, reconnectWhenKickOff: true);

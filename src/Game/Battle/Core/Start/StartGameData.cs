@@ -14,7 +14,20 @@ public sealed class StartGameData
             ?? throw new ArgumentException($"There is no chapter {chapterId}.", nameof(chapterId));
         CharacterSkinInfo = characterSkinInfo;
         IfResume = ifResume;
-        Record = extraInfo.FirstOrDefault() as ICommonChallengeData;
+        // A side mode's chapter takes its own kind of record; any other record, and the duel's, which is set afterwards, is not kept.
+        object? record = extraInfo.FirstOrDefault();
+        switch (chapterId)
+        {
+            case Const.Chapter.DefaultDailyChapterId: DailyData = record as DailyChallengeData; break;
+            case Const.Chapter.DefaultCoinChapterId: CoinDataCN = record as CoinChallengeDataCN; break;
+            case Const.Chapter.DefaultScrollChapterId: ScrollDataCN = record as ScrollChallengeDataCN; break;
+            case Const.Chapter.DefaultRankChapterId: RankData = record as RankChallengeData; break;
+            case Const.Chapter.DefaultTowerChapterId: TowerData = record as TowerChallengeData; break;
+            case Const.Chapter.DefaultGodChapterId: GodData = record as GodChallengeData; break;
+            case Const.Chapter.DefaultJewelryChapterId: JewelryData = record as JewelryChallengeData; break;
+            case Const.Chapter.DefaultFormationChapterId: FormationData = record as FormationChallengeData; break;
+            case Const.Chapter.DefaultDunmarkChapterId: DunmarkData = record as DunmarkChallengeData; break;
+        }
     }
 
     public int ChapterId { get; }
@@ -27,31 +40,49 @@ public sealed class StartGameData
 
     public GameMode Mode => (GameMode)ChapterConfig.Mode;
 
-    public DailyChallengeData? DailyData => Record as DailyChallengeData;
+    public DailyChallengeData? DailyData { get; set; }
 
-    public CoinChallengeData? CoinData => Record as CoinChallengeData;
+    public CoinChallengeDataCN? CoinDataCN { get; set; }
 
-    public CoinChallengeDataCN? CoinDataCN => Record as CoinChallengeDataCN;
+    public CoinChallengeData? CoinData { get; set; }
 
-    public ScrollChallengeData? ScrollData => Record as ScrollChallengeData;
+    public ScrollChallengeDataCN? ScrollDataCN { get; set; }
 
-    public ScrollChallengeDataCN? ScrollDataCN => Record as ScrollChallengeDataCN;
+    public ScrollChallengeData? ScrollData { get; set; }
 
-    public RankChallengeData? RankData => Record as RankChallengeData;
+    public RankChallengeData? RankData { get; set; }
 
-    public TowerChallengeData? TowerData => Record as TowerChallengeData;
+    public TowerChallengeData? TowerData { get; set; }
 
-    public GodChallengeData? GodData => Record as GodChallengeData;
+    public GodChallengeData? GodData { get; set; }
 
-    public PVPChallengeData? PVPData => Record as PVPChallengeData;
+    public PVPChallengeData? PVPData { get; set; }
 
-    public JewelryChallengeData? JewelryData => Record as JewelryChallengeData;
+    public JewelryChallengeData? JewelryData { get; set; }
 
-    public FormationChallengeData? FormationData => Record as FormationChallengeData;
+    public FormationChallengeData? FormationData { get; set; }
 
-    public DunmarkChallengeData? DunmarkData => Record as DunmarkChallengeData;
+    public DunmarkChallengeData? DunmarkData { get; set; }
 
-    private ICommonChallengeData? Record { get; }
+    /// <summary>Sets the field of the record's own kind, whatever the chapter.</summary>
+    public void SetRecord(ICommonChallengeData record)
+    {
+        switch (record)
+        {
+            case DailyChallengeData daily: DailyData = daily; break;
+            case CoinChallengeDataCN coinCN: CoinDataCN = coinCN; break;
+            case CoinChallengeData coin: CoinData = coin; break;
+            case ScrollChallengeDataCN scrollCN: ScrollDataCN = scrollCN; break;
+            case ScrollChallengeData scroll: ScrollData = scroll; break;
+            case RankChallengeData rank: RankData = rank; break;
+            case TowerChallengeData tower: TowerData = tower; break;
+            case GodChallengeData god: GodData = god; break;
+            case PVPChallengeData duel: PVPData = duel; break;
+            case JewelryChallengeData jewelry: JewelryData = jewelry; break;
+            case FormationChallengeData formation: FormationData = formation; break;
+            case DunmarkChallengeData dunmark: DunmarkData = dunmark; break;
+        }
+    }
 
     /// <summary>The record, if it is of the kind that this mode plays from.</summary>
     private ICommonChallengeData? ModeRecord => Mode switch
