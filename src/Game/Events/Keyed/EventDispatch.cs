@@ -76,7 +76,9 @@ public static class EventDispatch
     /// <summary>Whether a receiver belongs to an object that still exists, as a free function never does.</summary>
     internal static bool IsBound(Delegate receiver) => receiver.Target is not (null or Component { IsDestroyed: true });
 
-    /// <summary>A receiver hears while its owner exists and it belongs to an object, or, once its owner is gone, while it is a free function.</summary>
+    /// <summary>
+    /// A receiver hears while its owner exists and it belongs to an object, or, once its owner is gone, while it is a free function.
+    /// </summary>
     private static bool IsAlive(object owner, Delegate receiver) => IsGone(owner) ? receiver.Target is null : IsBound(receiver);
 
     private static bool IsGone(object owner) => owner is Component { IsDestroyed: true };
