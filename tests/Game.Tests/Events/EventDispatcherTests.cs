@@ -29,6 +29,35 @@ public sealed class EventDispatcherTests : GameTest
     }
 
     [Fact]
+    public void Ten_arguments_keep_the_kinds_of_their_static_types_at_once_or_queued()
+    {
+        object boxed = 5;
+        _bus.AddReceiver(Id, evt =>
+        {
+            var kinds = new List<EventValueType>();
+            for (int index = 0; index < evt.narg; index++)
+                kinds.Add(evt.GetValueType(index));
+            _heard.Add(string.Join(' ', kinds));
+            Assert.Equal((boxed, 10, 1.5f), (evt.GetObject(9), evt.GetInt(8), evt.GetFloat(0)));
+        });
+
+        _bus.PushEvent(Id, 1.5f, 2L, (byte)3, 'd', true, (short)6, 7u, DayOfWeek.Friday, 10, boxed);
+        _bus.PushEventDelay(Id, 1.5f, 2L, (byte)3, 'd', true, (short)6, 7u, DayOfWeek.Friday, 10, boxed);
+        _bus.Update();
+
+        Assert.Equal(Enumerable.Repeat("FLOAT LONG BYTE CHAR BOOL SHORT UINT OBJECT INT OBJECT", 2), _heard);
+
+        var quiet = new EventDispatcher(-1);
+        float sum = 0;
+        quiet.AddReceiver(Id, evt => sum += evt.GetInt(8) + evt.GetVector3(7).X);
+        void Push() => quiet.PushEvent(Id, 1.5f, 2L, (byte)3, 'd', true, (short)6, 7u, Vector3.One, 10, boxed);
+        Push();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Push();
+        Assert.Equal((0, 22f), (GC.GetAllocatedBytesForCurrentThread() - before, sum));
+    }
+
+    [Fact]
     public void A_slot_takes_its_kind_from_the_static_type_or_from_the_value_itself()
     {
         EventValue byStatic = default, byValue = default, fresh = default;

@@ -244,11 +244,24 @@ public sealed class NamedBusTests : GameTest
         owner.RegEvent<ArgumentException>(value => _heard.Add("second"));
         owner.RegEvent<ArgumentNullException>(value => _heard.Add("exact"));
         gone.RegEvent<ArgumentNullException>(value => _heard.Add("gone"));
-        gone.Owner.DestroyNow();
+        s_freeHeard = 0;
+        var (free, left) = (Scene.Create("Free").Add<Tag>(), Scene.Create("Left").Add<Tag>());
+        free.RegEvent<ArgumentNullException>(HeardFree);
+        left.RegEvent<ArgumentNullException>(HeardFree);
+        new object().RegEvent<ArgumentNullException>(HeardFree);
+        Array.ForEach([gone, free, left], tag => tag.Owner.DestroyNow());
+        left.UnRegEvent<ArgumentNullException>();
+        EventDispatch.Refresh();
+        free.UnRegAllEvent();
         owner.SendEvent(new ArgumentNullException());
         owner.Send<ArgumentException>(new ArgumentNullException());
 
+        // Of a gone owner only a free function still hears, even once let go of: the owner is no longer known.
         Assert.Equal(["stays k", "stays k", "exact", "base"], _heard);
+        Assert.Equal(2, s_freeHeard);
+        owner.UnRegAllEvent();
+        owner.SendEvent(new ArgumentNullException());
+        Assert.Equal((4, 4), (_heard.Count, s_freeHeard));
     }
 
     [Fact]
@@ -266,6 +279,10 @@ public sealed class NamedBusTests : GameTest
 
         Assert.Equal(["A", "B"], _heard);
     }
+
+    private static int s_freeHeard;
+
+    private static void HeardFree(object? value) => s_freeHeard++;
 
     private static void Unbound(string key, object? data) => throw new InvalidOperationException("a free function is never called");
 
