@@ -94,11 +94,18 @@ public sealed class ChapterListTests : GameTest
     }
 
     [Fact]
-    public void TheChapterPanelsMonsterIsExplainedInTheItemBubble()
+    public void TheChapterPanelsMonsterIsExplainedInTheItemBubbleAndEachRewardShowsOneOfIt()
     {
         ChapterSelectManager.CreateInstance();
-        Game.Open(WindowID.ChapterInfoUIPanel, ChapterSelectManager.Instance!.GetChapterDataList()[0]);
+        var chapter = ChapterSelectManager.Instance!.GetChapterDataList()[0];
+        Game.Open(WindowID.ChapterInfoUIPanel, chapter);
         Game.Run(0.5f);
+
+        var rewards = Scene.Find<ChapterInfoUICtrl>()!.RewardParent.Children.Select(cell => cell.Get<RewardItemCtrl>()!).ToList();
+        Assert.Equal(chapter.AwardList, [.. rewards.Select(item => item.RewardData!.DropId)]);
+        Assert.All(rewards, item => Assert.Equal("x 1", item.countText.Text));
+        Assert.All(rewards, item => Assert.True(item.countText.Owner.ActiveInTree));
+
         Scene.FindAll<MonsterIconCtrl>().First().ButtonIcon.onClick!();
         Game.Run(0.2f);
         Assert.True(Game.IsShown(WindowID.TipsBubblePanel));

@@ -12,8 +12,8 @@ public sealed class ChapterInfoUICtrl : UIBase
     private ChapterItemData _itemData => (ChapterItemData)mData!;
 
     /// <summary>
-    /// Replaces what the parent holds with the kinds of loot that the chapter gives. Each explains itself, unless the parent
-    /// takes the taps.
+    /// Replaces what the parent holds with the kinds of loot that the chapter gives, one of each. Each explains itself and shows
+    /// its count, unless the parent takes the taps.
     /// </summary>
     public static void ShowAwards(ChapterItemData chapter, SceneObject parent, float size, bool explain = true)
     {
@@ -22,7 +22,7 @@ public sealed class ChapterInfoUICtrl : UIBase
         {
             var cell = Kit.Item(out var item, size);
             cell.SetParent(parent);
-            item.ifShowCount = false;
+            item.ifShowCount = explain;
             item.SetData(id, 1);
             if (explain)
                 item.ExplainOnClick();
