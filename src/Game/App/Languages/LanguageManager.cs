@@ -66,7 +66,19 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
     /// <summary>A text with its placeholders filled. Asked for without arguments, a text that needs some comes as it is stored.</summary>
     public string GetLanguageByTID(string tid, params ReadOnlySpan<object?> args)
     {
-        string text = Lookup(tid, CurrentLanguage);
+        if (!TryGetLanguageByTID(tid, out string text, args) && !args.IsEmpty)
+            GLog.LogError("GetLanguageByTID TID:[{0}] does not fit {1} arguments.", tid, args.Length);
+        return text;
+    }
+
+    /// <summary>
+    /// A text with its placeholders filled, or false when its placeholders do not fit the arguments; the text then comes as it is
+    /// stored.
+    /// </summary>
+    public bool TryGetLanguageByTID(string tid, out string text, params ReadOnlySpan<object?> args)
+    {
+        text = Lookup(tid, CurrentLanguage);
+        bool fits = true;
         try
         {
             if (text.AsSpan().ContainsAny('{', '}'))
@@ -74,11 +86,11 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
         }
         catch (FormatException)
         {
-            if (!args.IsEmpty)
-                GLog.LogError("GetLanguageByTID TID:[{0}] does not fit {1} arguments.", tid, args.Length);
+            fits = false;
         }
 
-        return WithLineBreaks(text);
+        text = WithLineBreaks(text);
+        return fits;
     }
 
     /// <summary>A text in a given language, with its placeholders left in.</summary>

@@ -80,7 +80,11 @@ public sealed class ModifierItemCtrl : Component
         if (!TableManager.Instance.TryGetTable<TableModifier>(modifier, out var row))
             return false;
 
-        Desc.SetKey(row.LanguageID, [.. row.LanguageArgs]);
+        object?[] args = [.. row.LanguageArgs];
+        if (LanguageManager.Instance.TryGetLanguageByTID(row.LanguageID, out _, args))
+            Desc.SetKey(row.LanguageID, args);
+        else
+            GLog.LogError("Modifier的多语言要配置呀！ == {0}", row.LanguageID);
         Icon.Sprite = SpriteManager.GetModifierUpIcon(row.ProfitType);
         return true;
     }
