@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.BoardGames;
 using Corvane.Game.Tests.Net;
 
@@ -106,6 +107,26 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.True(board.Cells.Where(cell => cell.Key != (3, 6)).All(cell => cell.Value.ItemCtrl is null));
         var sent = Assert.IsType<MonsterChessMoveRequest>(Server.Requests.Last().Message);
         Assert.Equal((0, 3, 1, 3, 6), (sent.BeginBlock.PositionX, sent.BeginBlock.PositionY, sent.BeginBlock.Level, sent.EndBlock.PositionX, sent.EndBlock.PositionY));
+    }
+
+    [Fact]
+    public void ARefusedMoveTakesTheMaskOffAndReportsThePlayAsFailedWithTheEnergyStillHeld()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1));
+        var board = OpenBoard().ChessController;
+        Server.Then(new MonsterChessMoveResponse { Code = 120 });
+        board.Cells[(0, 3)].ItemCtrl!.ItemBtn.onClick!();
+        board.Cells[(1, 4)].BgTransform.Get<ButtonCtrl>()!.onClick!();
+        Settle();
+        Assert.False(board.MaskObj.ActiveSelf);
+        Game.Quit();
+
+        var play = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!),
+            line => $"{line["name"]}" == "synthetic_game")["properties"]!;
+        Assert.Equal((5, 0, "120"), ((int)play["synthetic_power"]!, (int)play["synthetic_point_count"]!, $"{play["error_code_str"]}"));
+        ForgiveErrors();
     }
 
     [Fact]

@@ -501,10 +501,10 @@ public sealed class MonsterChessController : Component
         });
     }
 
-    /// <summary>A move or super merge the server refused: the play, its cost and its gain, each as failed.</summary>
-    private static void ReportFailedPlay(string code)
+    /// <summary>A move or super merge the server refused: the play (with the energy still held), its cost and its gain, each as failed.</summary>
+    private void ReportFailedPlay(string code)
     {
-        SendSyntheticGame(0, 0, 0, 0, 0, code);
+        SendSyntheticGame((int)_monsterChessManager.MonsterChessPower, 0, 0, 0, 0, code);
         SendCostGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, code);
         SendGetGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, error: code);
     }
