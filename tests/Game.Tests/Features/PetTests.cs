@@ -66,6 +66,7 @@ public sealed class PetTests : PossessionsTest
         var read = PetData.FromJson(stored.ToJsonString());
         Assert.Equal([3UL, 2UL], read.PetDataList.Select(pet => pet.RowID));
         Assert.Equal([7UL, 8UL, 0UL], read.GetBattlePetList());
+        Assert.Equal([0UL, 9UL, 0UL], PetData.FromJson("""{"OnBattlePet":{"eSec":9}}""").GetBattlePetList());
 
         // A food the stored text lacks reads as none, and a negative count changes nothing.
         var food = PetFoodData.FromJson("""{"PetFoodDic":{"eFireFood":4}}""");

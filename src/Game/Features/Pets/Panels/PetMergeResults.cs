@@ -139,6 +139,7 @@ public sealed class MergedShowAttrCtrl : Component
     public ZupText BeforeMaxLevel = null!, BeforeAtk = null!, BeforeHp = null!, AfterMaxLevel = null!, AfterAttack = null!, AfterHp = null!;
     public Image SkillIcon = null!;
     public SceneObject AtkRoot = null!, HpRoot = null!, LevelRoot = null!, SkillRoot = null!;
+    public SceneObject LevelRect = null!, AtkRect = null!, HpRect = null!;
 
     private readonly SequencePool _sequencePool = new();
 
@@ -146,15 +147,17 @@ public sealed class MergedShowAttrCtrl : Component
     {
         var rows = field = new MergedShowAttrCtrl();
         return Kit.NightPlate(
-                Row(out rows.MaxLevelTitle, out rows.BeforeMaxLevel, out rows.AfterMaxLevel).Ref(out rows.LevelRoot),
-                Row(out rows.AttackTitle, out rows.BeforeAtk, out rows.AfterAttack).Ref(out rows.AtkRoot),
-                Row(out rows.HpTitle, out rows.BeforeHp, out rows.AfterHp).Ref(out rows.HpRoot),
+                Row(out rows.MaxLevelTitle, out rows.BeforeMaxLevel, out rows.AfterMaxLevel, out rows.LevelRect).Ref(out rows.LevelRoot),
+                Row(out rows.AttackTitle, out rows.BeforeAtk, out rows.AfterAttack, out rows.AtkRect).Ref(out rows.AtkRoot),
+                Row(out rows.HpTitle, out rows.BeforeHp, out rows.AfterHp, out rows.HpRect).Ref(out rows.HpRoot),
                 UI.Row(Theme.Gap, Kit.Text(out rows.SkillStitle, Theme.Label), UI.Icon(out rows.SkillIcon, 64)).Ref(out rows.SkillRoot))
             .Width(460).With(rows);
 
-        static SceneObject Row(out ZupText title, out ZupText before, out ZupText after) => UI.Row(Theme.SmallGap,
-            Kit.Text(out title, Theme.Label).Align(Edge.Left).Grow(), Kit.Text(out before, Theme.Label), Kit.Icon("next", 32),
-            Kit.Text(out after, Theme.Label.In(Ramp.Green.Light()))).Stretch();
+        // The numbers of a row sit in a layout node of their own, which is laid out anew as the row appears with them.
+        static SceneObject Row(out ZupText title, out ZupText before, out ZupText after, out SceneObject numbers) => UI.Row(Theme.SmallGap,
+            Kit.Text(out title, Theme.Label).Align(Edge.Left).Grow(),
+            UI.Row(Theme.SmallGap, Kit.Text(out before, Theme.Label), Kit.Icon("next", 32), Kit.Text(out after, Theme.Label.In(Ramp.Green.Light())))
+                .Ref(out numbers)).Stretch();
     }
 
     public void Init(PetItemData before, PetItemData after, Action? onAttrAniComplete)
@@ -170,23 +173,24 @@ public sealed class MergedShowAttrCtrl : Component
             row.SetActive(false);
 
         var sequence = _sequencePool.Get().AppendPause(0.3f);
-        Pop(sequence, LevelRoot);
-        Pop(sequence, AtkRoot);
-        Pop(sequence, HpRoot);
+        Pop(sequence, LevelRoot, LevelRect);
+        Pop(sequence, AtkRoot, AtkRect);
+        Pop(sequence, HpRoot, HpRect);
         if (after.SkillIds.Count > before.SkillIds.Count)
         {
             SkillIcon.Sprite = SpriteManager.GetPetSkill(after.Skill.Values.Last().Attribute.Icon);
-            Pop(sequence, SkillRoot);
+            Pop(sequence, SkillRoot, null);
         }
 
         sequence.AppendCallback(onAttrAniComplete).Unscaled().For(this);
     }
 
-    private static void Pop(Sequence sequence, SceneObject row) => sequence
+    private static void Pop(Sequence sequence, SceneObject row, SceneObject? layout) => sequence
         .AppendCallback(() =>
         {
             row.SetActive(true);
-            Layout.Rebuild(row);
+            if (layout != null)
+                Layout.Rebuild(layout);
         })
         .Append(Tween.To(1, 1.5f, 0.3f, scale => row.Scaled(scale)).Eased(Ease.OutQuad))
         .Append(Tween.To(1.5f, 1, 0.07f, scale => row.Scaled(scale)).Eased(Ease.OutBack));

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.Features.Pets;
 
 /// <summary>The device's copy of the owned pets and the battle slots.</summary>
@@ -6,6 +8,9 @@ public sealed class PetData
     private const int SlotCount = 3;
 
     public List<PetOneInfo> PetDataList = [];
+
+    // Filled in place, so that a slot the stored text lacks stays empty.
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public OrderedDictionary<PetBatlePos, ulong> OnBattlePet = EmptySlots();
 
     public static PetData FromJson(string? text) => JsonRecord.Read<PetData>(text);
