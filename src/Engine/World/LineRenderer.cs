@@ -22,8 +22,8 @@ public sealed class LineRenderer : Renderer, ITinted
     /// <summary>When above 0, the sprite (or a dot) repeats at this distance on screen, in units, instead of stretching.</summary>
     public float Spacing { get; set; }
 
-    /// <summary>How many spacings a second the repeats march toward the end.</summary>
-    public float Flow { get; set; }
+    /// <summary>How many spacings the repeats have marched toward the end; its owner moves it on whatever clock it keeps.</summary>
+    public float Shift { get; set; }
 
     public void SetPoints(params ReadOnlySpan<Vector3> points)
     {
@@ -47,7 +47,7 @@ public sealed class LineRenderer : Renderer, ITinted
     protected internal override void Draw(SKCanvas canvas, in View view)
     {
         float width = Width * view.PixelsPerUnit, spacing = Spacing * view.PixelsPerUnit;
-        float offset = Maths.Repeat(Time.UnscaledNow * Flow, 1) * spacing;
+        float offset = Maths.Repeat(Shift, 1) * spacing;
         (Stroke.Color, Stroke.StrokeWidth, Stroke.BlendMode) = (Color * view.Tint, width, Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
         for (int i = 1; i < Points.Count && width > 0; i++)
         {

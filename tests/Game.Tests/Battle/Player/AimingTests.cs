@@ -102,6 +102,25 @@ public sealed class AimingTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheDotsRunOnBattleTimeAndStandInAPause()
+    {
+        Input.FeedButton(UpperRight, down: true);
+        Game.Run(0.3f);
+        Assert.True(Line.SubLine.Enabled);
+        float before = Line.LineAnimOffset, startedAt = Time.Now;
+        Game.Run(0.5f);
+        Assert.Equal(2 * (Time.Now - startedAt), Line.LineAnimOffset - before, 0.01f);
+        Assert.Equal(Line.LineAnimOffset, Line.SubLine.Shift);
+
+        GameLogic.SetPause(true);
+        before = Line.LineAnimOffset;
+        Game.Run(0.5f);
+        Assert.Equal(before, Line.LineAnimOffset);
+        GameLogic.SetPause(false);
+        Input.FeedButton(UpperRight, down: false);
+    }
+
+    [Fact]
     public void DraggingOntoTheCrossGivesTheAimUp()
     {
         Input.FeedButton(UpperRight, down: true);

@@ -39,6 +39,26 @@ public sealed class VolleyTests : HeroBattleTest
         Assert.Empty(Scene.FindAll<BallEntityNode>());
     }
 
+    [Fact]
+    public void AForcedStopAndABallThatComesHomeBetweenVolleysWriteTheirLogLines()
+    {
+        var ball = Hero.CreateBall(new BallRawData((int)BallType.AddBall, Hero))!;
+        Game.Run(0.1f);
+        Assert.False(GameLogic.PlayerAttacking);
+
+        var lines = LibraryLog.During(() =>
+        {
+            Hero.AddAttackingBall(ball);
+            Hero.BallAttackOver(ball);
+            Hero.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "Skip Attack");
+        });
+
+        Assert.Contains($"remove_ball_attacking {ball.UniqueId}", lines);
+        Assert.Contains("CheckBlock == ForceStopAttacking Begin", lines);
+        Assert.DoesNotContain(Hero.Balls, held => held == ball);
+        Assert.Empty(Hero.AttackingBalls);
+    }
+
     // A ball that leaves the board, or loops within one frame, logs an error, which fails the test.
     [Fact]
     public void NoBallLeavesTheBoardInTenThousandShots()

@@ -17,6 +17,9 @@ public abstract class AimingLineBase : Component, IEntityComponent
 
     public float MaxMainLength { get; set; }
 
+    /// <summary>How far the dots of the sub line have run, in dot spacings.</summary>
+    public float LineAnimOffset { get; private set; }
+
     public void Init(EntityBase? entityBase) => CancelAiming();
 
     public void DeInit() => CancelAiming();
@@ -32,6 +35,15 @@ public abstract class AimingLineBase : Component, IEntityComponent
     }
 
     public abstract void BeginAiming(Vector3 start, Vector3 dir);
+
+    // The dots run on battle time while the sub line shows: they stand in a pause and hurry with the battle's speed.
+    protected override void OnFrame()
+    {
+        if (!SubLine.Enabled)
+            return;
+        LineAnimOffset += Time.Delta * LineAnimSpeed;
+        SubLine.Shift = LineAnimOffset;
+    }
 
     public virtual void CancelAiming() => ShowAllElements(false);
 
@@ -79,7 +91,6 @@ public abstract class AimingLineBase : Component, IEntityComponent
             Sprite = Sprites.Get(Atlas, "dot"),
             Width = dotSize,
             Spacing = dotSize * 1.45f,
-            Flow = LineAnimSpeed,
             Color = tint,
             SortingOrder = Stage.Order.AimLine + 1,
             Enabled = false,

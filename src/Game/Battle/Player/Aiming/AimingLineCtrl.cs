@@ -56,6 +56,8 @@ public sealed class AimingLineCtrl : AimingLineBase
 
     protected override void OnFrame()
     {
+        base.OnFrame();
+
         // Something on the board is moving under a resting finger.
         if (updateLinesFlag > 0 && aim is { } ray)
             BeginAiming(ray.Origin, ray.Direction);

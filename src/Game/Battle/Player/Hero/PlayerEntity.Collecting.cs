@@ -101,10 +101,10 @@ public sealed partial class PlayerEntity
     /// <summary>Ends the volley at once.</summary>
     /// <param name="ifRemoveAll">False only stops the shooting.</param>
     /// <param name="ifStopGame">The battle itself is ending.</param>
-    /// <param name="debugInfo">The reason, for the log.</param>
+    /// <param name="debugInfo">Who stopped it; kept by the callers for reading the code, not logged.</param>
     public void ForceStopAttacking(bool ifRemoveAll = true, bool ifStopGame = false, string? debugInfo = null)
     {
-        GLog.Log("CheckBlock == ForceStopAttacking Begin {0}", debugInfo);
+        GLog.Log("CheckBlock == ForceStopAttacking Begin");
         EventManager.Push(EventType.Battle_ForceStopAttacking);
         Routines.StopAllRoutines();
         FrameUpdater.Instance.RemoveAllEnumeratorBehavior();
@@ -213,7 +213,13 @@ public sealed partial class PlayerEntity
     private void DiscardStrayBall(BallEntity ball)
     {
         if (ball.BallType == BallType.AddBall)
+        {
+            // A ball that comes home between volleys does not open the watch over the next one.
+            RemoveAttackingBall(ball);
             ifOneBallBack = false;
+            if (!Balls.Contains(ball) && !joiningBalls.Contains(ball))
+                return;
+        }
         else
             GLog.LogError("Normal BallAttackOver ==  in Error");
         AttackingBalls.Remove(ball);
