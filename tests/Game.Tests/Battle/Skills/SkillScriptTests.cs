@@ -29,10 +29,14 @@ public sealed class SkillScriptTests : PassiveSkillTest
         save.SetDirty(false);
 
         script.Keep("kept");
+        save.skill.UpdateData();
         Assert.False(save.isDirty);
 
+        // The new text is kept at once and reaches the file with the battle's next save pass.
         script.Keep("changed");
-        Assert.Equal((true, "changed"), (save.isDirty, save.skill.GetSkillArgs(7)));
+        Assert.Equal((false, "changed"), (save.isDirty, save.skill.GetSkillArgs(7)));
+        save.skill.UpdateData();
+        Assert.True(save.isDirty);
     }
 
     [Fact]
