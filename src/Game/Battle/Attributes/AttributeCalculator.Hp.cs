@@ -44,7 +44,8 @@ public sealed partial class AttributeCalculator
             AttributeLog.AddLog($"怪物{monster.UniqueId}-{monster.MonsterConfig.id}{HealText(store, healValue, 1, 0, 1, healValue)}");
     }
 
-    private static string HealText(EntityAttribute healed, long basic, float boost, long flat, float rule, float heal) =>
+    // The final heal keeps its own type: a monster's is the whole number asked for, the hero's the computed float.
+    private static string HealText<THeal>(EntityAttribute healed, long basic, float boost, long flat, float rule, THeal heal) =>
         $"回血：基础回血量：{basic}；回血增量系数：{boost}；回血量固定值：{flat}；词条影响：{rule}；最终回血值：{heal}；"
         + $"当前血量：{healed.CurrentHp}/{healed.CurrentMaxHp}";
 

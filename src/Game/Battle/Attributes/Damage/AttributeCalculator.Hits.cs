@@ -89,11 +89,11 @@ public sealed partial class AttributeCalculator
         ref var factors = ref hit.DamageFactor;
         factors = GetPlayerBasicDamage(Hero, monster, damageAttribute, factor);
         // Each bonus is entered only when there is one, so that the factor log names only what counted.
-        if (pet.GetExternalAttibute<float>("ProactiveDamage") is var proactiveBonus and not 0)
+        if (pet.GetExternalAttibute<float>(Pet.ExternalName_ProactiveDamage) is var proactiveBonus and not 0)
             factors.AddAttackCorrectFactor(PercentConvert((long)MathF.Round(proactiveBonus)), "主动技能加成");
         if (Hero.Attribute.PetDamagePercent is var talentBonus and not 0)
             factors.AddAttackCorrectFactor(PercentConvert(talentBonus), "天赋加成");
-        factors.AddInjuryIncreaseFactor(pet.GetExternalAttibute<float>("ModifierDamage"), "词条加成");
+        factors.AddInjuryIncreaseFactor(pet.GetExternalAttibute<float>(Pet.ExternalName_ModifierDamage), "词条加成");
         return Settle(hit, shielded: ifCalculateShield && !ifthrough, forced: !ifthrough);
     }
 
