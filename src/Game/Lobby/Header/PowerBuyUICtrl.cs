@@ -54,7 +54,7 @@ public sealed class PowerBuyUICtrl : UIBase
         Button_Diamond.mGoldCtrl.SetCurrencyType(Const.Goods.DiamondId);
         Button_Diamond.mGoldCtrl.UseTextRed();
         Button_Diamond.mGoldCtrl.SetValue(Prefs.GetPowerBuyInfo().Cost);
-        Button_Diamond.SetEnable(purchases > 0);
+        Button_Diamond.SetEnable(Prefs.CanBuyPowerByDiamond());
         Button_Ads.SetEnable(ButtonAdsUtil.Enabled = adverts > 0);
 
         bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert);
