@@ -470,15 +470,27 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         ShakeText.Owner.Position = GetPosAtText(PreText, plain, At);
     }
 
-    /// <summary>Roughly where a character of a shown text is on the screen: along its line by its share of the line.</summary>
+    /// <summary>
+    /// Where a character of <paramref name="plain"/>, laid out as <paramref name="text"/> lays out, starts halfway up its line, in
+    /// world space; the text's own place when there is no such character.
+    /// </summary>
     private static Vector3 GetPosAtText(ZupText text, string plain, int charIndex)
     {
-        if (charIndex < 1 || charIndex > plain.Length || text.Lines is not { Count: > 0 } lines)
-            return text.Owner.Position;
-        var line = lines.LastOrDefault(one => one.Start <= charIndex, lines[0]);
-        float along = line.Length > 0 ? (charIndex - line.Start) / (float)line.Length * line.Width : 0;
-        var size = text.Owner.Rect.Size;
-        return text.Owner.ToWorld(new Vector3(-size.X / 2 + along, size.Y / 2 - line.Top - line.Height / 2, 0));
+        if (charIndex < 1 || charIndex > plain.Length)
+            return text.Owner.ToWorld(Vector3.Zero);
+
+        string shown = text.Text ?? "";
+        bool other = text.PlainText != plain;
+        if (other)
+            text.Text = plain;
+        var point = text.CharacterAt(charIndex);
+        if (other)
+            text.Text = shown;
+        if (point is not { } at)
+            return text.Owner.ToWorld(Vector3.Zero);
+
+        var rect = text.Owner.Rect;
+        return text.Owner.ToWorld(new Vector3(rect.Min.X + at.X, rect.Min.Y + rect.Size.Y - at.Y, 0));
     }
 
     [Template("UI/ArtifactDetailUIPanel")]
