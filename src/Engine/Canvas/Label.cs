@@ -42,6 +42,21 @@ public class Label : Graphic, IContentSize
     public float PreferredHeight => _box.Measure(SettledSize.X).Y;
     public IReadOnlyList<LineRecord> Lines => _box.LayoutIn(SettledSize).Lines;
 
+    /// <summary>
+    /// Where the character at <paramref name="index"/> of <see cref="PlainText"/> starts, at the middle of its line height, from the
+    /// rectangle's top left with y downward; null for a character that is not laid out.
+    /// </summary>
+    public Vector2? CharacterAt(int index)
+    {
+        var size = SettledSize;
+        var layout = _box.LayoutIn(size);
+        if (layout.CharacterStart(index) is not var (line, x))
+            return null;
+        var (corner, _) = _box.Placed(size);
+        var row = layout.Lines[line];
+        return corner + new Vector2((layout.Width - row.Width) * Style.Align.Point().X + x, row.Top + row.Height / 2);
+    }
+
     /// <summary>Whether the text sticks out of its rectangle even at its least size.</summary>
     public bool Overflows => !_box.IsEmpty && !_box.Fits(SettledSize);
 

@@ -22,11 +22,13 @@ internal sealed class TextLayout
     private static readonly Dictionary<Request, TextLayout> Cache = [];
 
     private readonly Request _asked;
+    private readonly TextBlock _block;
+    private readonly List<float> _lineLefts = [];
 
     private TextLayout(Request request)
     {
         _asked = request;
-        var block = Shape(request, out var spanStyles);
+        var block = _block = Shape(request, out var spanStyles);
         foreach (var line in block.Lines)
         {
             var size = line.Runs.Count > 0 ? line.Runs.Max(run => run.Style.FontSize) : request.Size * request.Shrink;
@@ -43,6 +45,7 @@ internal sealed class TextLayout
                 Runs.Add(new(Lines.Count, baseline, run.Typeface, run.Style.FontSize, span, run.Glyphs.ToArray(), positions));
             }
 
+            _lineLefts.Add(left);
             var start = block.CodePointToCharacterIndex(line.Start);
             Lines.Add(new(start, block.CodePointToCharacterIndex(line.End) - start, width, Height, height));
             Width = Math.Max(Width, width);
@@ -76,6 +79,15 @@ internal sealed class TextLayout
         for (var size = style.Size - 1; style.MinSize > 0 && size >= style.MinSize && !layout.Fits(box); size--)
             layout = Of(text, rich, style, box.X, size / style.Size);
         return layout;
+    }
+
+    /// <summary>Where the character at <paramref name="index"/> (tags not counted) starts: its line, and its distance from that line's left end.</summary>
+    public (int Line, float X)? CharacterStart(int index)
+    {
+        if (index < 0 || index >= _block.Length || Lines.Count == 0)
+            return null;
+        var caret = _block.GetCaretInfo(new CaretPosition(_block.CharacterToCodePointIndex(index)));
+        return caret.IsNone || caret.LineIndex >= Lines.Count ? null : (caret.LineIndex, caret.CaretXCoord - _lineLefts[caret.LineIndex]);
     }
 
     /// <summary>Whether the letters stay inside the box; the air above the first line and below the last may stick out.</summary>

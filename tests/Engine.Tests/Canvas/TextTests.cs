@@ -45,6 +45,17 @@ public class TextTests : CanvasTest
     }
 
     [Fact]
+    public void Characters_are_found_where_their_glyphs_start()
+    {
+        Show(UI.Label(out Label label, Body, "<b>ii</b>WW\nwi"));
+        var (i, w, second, last) = (label.CharacterAt(1)!.Value, label.CharacterAt(3)!.Value, label.CharacterAt(5)!.Value, label.CharacterAt(7));
+        Assert.True(w.X - i.X > 0, "a character further along starts further right");
+        Assert.True(w.X - label.CharacterAt(2)!.Value.X > i.X - label.CharacterAt(0)!.Value.X, "a W is wider than an i");
+        Assert.Equal(30, second.Y - i.Y, 1);
+        Assert.Null(last);
+    }
+
+    [Fact]
     public void Line_records_count_characters_without_tags()
     {
         Show(UI.Label(out Label label, Body, "<b>one</b>\n<size=48>two 😀</size>\r\nthree"));

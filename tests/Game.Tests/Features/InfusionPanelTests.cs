@@ -28,6 +28,25 @@ public sealed class InfusionPanelTests : Net.NetTest
     }
 
     [Fact]
+    public void ALineGrowsFromItsFirstFrameAndEndsFull()
+    {
+        LogIn();
+        int type = TableManager.Instance.Tables.All<TableInfusionLevelUp>().First(row => row.IsOpen == 1).ArtifactId;
+        ArtifactManager.Instance.SetArtifactInfoByServer([new ArtifactDto { RowId = 1, ArtifactId = (uint)(type * 1000 + 1) }]);
+        var panel = (ArtifactPerfusionCtrl)Game.Open(WindowID.ArtifactPerfusionUIPanel)!;
+        Game.Run(0.5f);
+
+        var line = Assert.Single(panel.PerfusionItemList, tree => tree.Key == type).ItemCtrl.lineItemList[0];
+        float length = line.Line_Gray.Owner.Rect.Height;
+        bool done = false;
+        line.SetData(0, 2);
+        line.PlayAni(0.5f, () => done = true);
+        Assert.Equal(Time.Delta / 0.5f * length, line.Line.Owner.Rect.Height, 3);
+        Game.Until(() => done, 1);
+        Assert.Equal(length, line.Line.Owner.Rect.Height);
+    }
+
+    [Fact]
     public void ARefusedInfusionIsReportedAsFailedWithTheServersCode()
     {
         LogIn();

@@ -512,8 +512,10 @@ public sealed class ArtifactPerfusionLineCtrl : Component
 
     private IEnumerator PlayAnim(float duration, Action onFinish)
     {
-        for (float elapsed = 0; elapsed < duration; elapsed += Time.Delta)
+        // Each frame counts its own time first, so the line has grown by the first frame already.
+        for (float elapsed = 0; elapsed < duration;)
         {
+            elapsed += Time.Delta;
             Line.Owner.Rect.Height = elapsed / duration * Length;
             yield return null;
         }

@@ -412,30 +412,33 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         var (old, now) = (TagStarts(before), TagStarts(after));
         if (old.Count == 0 || old.Count != now.Count)
             return;
-        string plain = before;
-        foreach (int start in old.AsEnumerable().Reverse())
-            plain = plain.Remove(start, Math.Min(OpenTagLength, plain.Length - start));
-        plain = plain.Replace(CloseTag, "");
-        string working = before;
+        string plain = WithoutTags(before), working = before;
         for (int i = 0; i < old.Count && i < Text_SkillAni.Length; i++)
         {
             string oldSegment = Segment(before, old[i]), newSegment = Segment(after, now[i]);
             if (oldSegment == newSegment)
                 continue;
+
+            // The old number floats over its now transparent place from the start, and changes when its turn comes.
             var position = GetPosAtText(Text_Skill, plain, old[i] - 25 * i);
             working = working.Remove(old[i], OpenTagLength).Insert(old[i], HiddenTag);
+            Text_Skill.Text = working;
             var floating = Text_SkillAni[i];
-            string shown = working;
-            sequence.AppendCallback(() =>
-            {
-                Text_Skill.Text = shown;
-                floating.Owner.SetActive(true);
-                floating.Text = oldSegment;
-                floating.FontSize = Text_Skill.FontSize;
-                floating.Owner.Position = position;
-            });
+            floating.Owner.SetActive(true);
+            floating.Text = oldSegment;
+            floating.FontSize = Text_Skill.FontSize;
+            floating.Owner.Position = position;
             AddAnimationScale(floating.Owner, sequence, 2, floating, newSegment);
         }
+    }
+
+    /// <summary>The text without its colour tags, each opening one taken as its full length.</summary>
+    public static string WithoutTags(string text)
+    {
+        string plain = text.Replace(CloseTag, "");
+        for (int at = plain.IndexOf(OpenTag, StringComparison.Ordinal); at >= 0; at = plain.IndexOf(OpenTag, at, StringComparison.Ordinal))
+            plain = plain.Remove(at, Math.Min(OpenTagLength, plain.Length - at));
+        return plain;
     }
 
     /// <summary>Where each opening colour tag starts, not counting one at the very start.</summary>
@@ -467,15 +470,27 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         ShakeText.Owner.Position = GetPosAtText(PreText, plain, At);
     }
 
-    /// <summary>Roughly where a character of a shown text is on the screen: along its line by its share of the line.</summary>
+    /// <summary>
+    /// Where a character of <paramref name="plain"/>, laid out as <paramref name="text"/> lays out, starts halfway up its line, in
+    /// world space; the text's own place when there is no such character.
+    /// </summary>
     private static Vector3 GetPosAtText(ZupText text, string plain, int charIndex)
     {
-        if (charIndex < 1 || charIndex > plain.Length || text.Lines is not { Count: > 0 } lines)
-            return text.Owner.Position;
-        var line = lines.LastOrDefault(one => one.Start <= charIndex, lines[0]);
-        float along = line.Length > 0 ? (charIndex - line.Start) / (float)line.Length * line.Width : 0;
-        var size = text.Owner.Rect.Size;
-        return text.Owner.ToWorld(new Vector3(-size.X / 2 + along, size.Y / 2 - line.Top - line.Height / 2, 0));
+        if (charIndex < 1 || charIndex > plain.Length)
+            return text.Owner.ToWorld(Vector3.Zero);
+
+        string shown = text.Text ?? "";
+        bool other = text.PlainText != plain;
+        if (other)
+            text.Text = plain;
+        var point = text.CharacterAt(charIndex);
+        if (other)
+            text.Text = shown;
+        if (point is not { } at)
+            return text.Owner.ToWorld(Vector3.Zero);
+
+        var rect = text.Owner.Rect;
+        return text.Owner.ToWorld(new Vector3(rect.Min.X + at.X, rect.Min.Y + rect.Size.Y - at.Y, 0));
     }
 
     [Template("UI/ArtifactDetailUIPanel")]
