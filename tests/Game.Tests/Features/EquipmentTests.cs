@@ -32,6 +32,19 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     [Fact]
+    public void ASavedSlotNamingAnItemNoLongerHeldIsAnErrorAndStaysSaved()
+    {
+        LogInWith(new() { Equipment = { Piece(5, Robe), Piece(6, Staff) }, EquipDressRowIds = { 6, 0, 0, 5 } });
+        PlayerPrefsMgr.Instance.SetWearConfig("""{"EquipDic":{"0":"9","3":"5"}}""");
+
+        Game.ExpectError("Wear == Init 找不到 装备位上的装备 0->9");
+        Restart();
+
+        Assert.Equal((-1, 3), (Held(6).WearIndex, Held(5).WearIndex));
+        Assert.Equal("""{"EquipDic":{"0":"9","3":"5"}}""", PlayerPrefsMgr.Instance.GetWearConfig());
+    }
+
+    [Fact]
     public void ASuitGrantsTheSkillOfItsHighestStepAndItsProgressCountsEachPlaceAPieceFills()
     {
         Tables.Put(new TableEquipSet { id = 9, EquipID = [Staff / 100, Staff / 100, Robe / 100], SetNum = [2, 3], SkillID = [71, 72] });

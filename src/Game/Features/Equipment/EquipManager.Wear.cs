@@ -89,7 +89,7 @@ public sealed partial class EquipManager
             if (TryGetEquipByUniqueId(id, out var item))
                 item.WearIndex = slot;
             else
-                GLog.LogWarningFormat("Wear == Init 找不到 装备位上的装备 {0}->{1}", slot, id);
+                GLog.LogError("Wear == Init 找不到 装备位上的装备 {0}->{1}", slot, id);
         }
     }
 
