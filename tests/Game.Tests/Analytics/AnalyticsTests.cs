@@ -42,6 +42,19 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_rounds_report_gives_the_heros_blood_as_32_bit_numbers()
+    {
+        TGAnalytics.CreateInstance();
+        Game.StartBattle(1001);
+        var hp = PlayerManager.Instance.PlayerEntity!.Attribute;
+        hp.UpdateMaxHp((1L << 32) + 7, callAction: false);
+        int left = unchecked((int)hp.CurrentHp);
+        send_round_end();
+        var round = Events("round_end")[^1];
+        Assert.Equal((7, left), ((long)round["user_max_blood"]!, (long)round["blood_left"]!));
+    }
+
+    [Fact]
     public void A_start_that_costs_more_stamina_than_is_held_reports_its_cost_as_minus_one()
     {
         TGAnalytics.CreateInstance();
