@@ -82,6 +82,33 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_client_logs_what_it_writes_only_when_its_log_is_on_which_a_release_leaves_off()
+    {
+        List<string> heard = [];
+        Action<Problem?, string> hear = (_, message) => heard.Add(message);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += hear;
+        try
+        {
+            var client = new AnalyticsClient();
+            client.Track("levelup", []);
+            client.EnableLog = true;
+            client.Track("guide", []);
+            client.UserSet(new() { ["social_id"] = "channel-7" });
+        }
+        finally
+        {
+            Diagnostics.Logged -= hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal(["Analytics track guide", "Analytics user_set "], heard.Where(line => line.StartsWith("Analytics ", StringComparison.Ordinal)));
+        TGAnalytics.CreateInstance();
+        Assert.False(TGAnalytics.TG!.AnalyticsApi!.EnableLog);
+    }
+
+    [Fact]
     public void The_crash_reporter_starts_once_however_often_it_is_asked()
     {
         InitCrashReporter();
