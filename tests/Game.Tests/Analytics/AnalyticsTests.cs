@@ -42,6 +42,19 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_rounds_report_gives_the_heros_blood_as_32_bit_numbers()
+    {
+        TGAnalytics.CreateInstance();
+        Game.StartBattle(1001);
+        var hp = PlayerManager.Instance.PlayerEntity!.Attribute;
+        hp.UpdateMaxHp((1L << 32) + 7, callAction: false);
+        int left = unchecked((int)hp.CurrentHp);
+        send_round_end();
+        var round = Events("round_end")[^1];
+        Assert.Equal((7, left), ((long)round["user_max_blood"]!, (long)round["blood_left"]!));
+    }
+
+    [Fact]
     public void A_start_that_costs_more_stamina_than_is_held_reports_its_cost_as_minus_one()
     {
         TGAnalytics.CreateInstance();
@@ -66,6 +79,33 @@ public sealed class AnalyticsTests : GameTest
         File.WriteAllText(Folder, "in the way");
         Game.Reset();
         Start();
+    }
+
+    [Fact]
+    public void The_client_logs_what_it_writes_only_when_its_log_is_on_which_a_release_leaves_off()
+    {
+        List<string> heard = [];
+        Action<Problem?, string> hear = (_, message) => heard.Add(message);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += hear;
+        try
+        {
+            var client = new AnalyticsClient();
+            client.Track("levelup", []);
+            client.EnableLog = true;
+            client.Track("guide", []);
+            client.UserSet(new() { ["social_id"] = "channel-7" });
+        }
+        finally
+        {
+            Diagnostics.Logged -= hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal(["Analytics track guide", "Analytics user_set "], heard.Where(line => line.StartsWith("Analytics ", StringComparison.Ordinal)));
+        TGAnalytics.CreateInstance();
+        Assert.False(TGAnalytics.TG!.AnalyticsApi!.EnableLog);
     }
 
     [Fact]

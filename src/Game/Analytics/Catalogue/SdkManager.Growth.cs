@@ -36,7 +36,7 @@ public static partial class SdkManager
         Send("pet_levelup", e => e.AppendTrackEvents("coin_count", lastCoin).AppendTrackEvents("gems_count", lastGems).AppendTrackEvents("pets_id", $"{petId}")
             .AppendTrackEvents("level", level).AppendTrackEvents("levelup_num", levels).AppendTrackEvents("coin", coin).AppendTrackEvents("result", result)
             .AppendTrackEvents("source", NoE(source)).AppendErrorCode(error).AppendCostMaterials(CostMaterialType.ePetFood, "fruit_count")
-            .AddAny("cost_fruit_count", foodId == 0 ? null : new[] { GetTGACostMaterialDic(foodId, foodCount) }));
+            .AddAny("cost_fruit_count", foodId < 1 ? null : new[] { GetTGACostMaterialDic(foodId, foodCount) }));
 
     public static void GemStoneUp(GemStoneTGAType type, int level, int gravers, CommonResult result) => Send("carved_stone_up", e => e
         .AppendTrackEvents("carved_stone_type", Lower(type)).AppendTrackEvents("level", level).AppendTrackEvents("graver", gravers).AppendTrackEvents("result", result).AppendTrackEvents("step", "FINISH"));

@@ -89,7 +89,7 @@ public static partial class SdkManager
     public static void send_round_end() => Send("round_end", e => e
         .AppendTrackEvents("chapter", GetDifficultyId()).AppendTrackEvents("layer", Math.Max(0, Layer)).AppendTrackEvents("combo_num", ZupGame.Combo.GetCombo())
         .AppendTrackEvents("harm_num", BattleData.Instance.GetTakeDamage()).AppendTrackEvents("recover_num", BattleData.Instance.GetRecover())
-        .AppendTrackEvents("user_max_blood", Hero?.Attribute.CurrentMaxHp).AppendTrackEvents("blood_left", Hero?.Attribute.CurrentHp).AppendTrackEvents("source", $"{Source}")
+        .AppendTrackEvents("user_max_blood", (int?)Hero?.Attribute.CurrentMaxHp).AppendTrackEvents("blood_left", (int?)Hero?.Attribute.CurrentHp).AppendTrackEvents("source", $"{Source}")
         .AppendTrackEvents(Attr_Current_Turn_Hurt, Hero?.CurrentTurnDamage).AppendTrackEvents(Attr_Player_Turns, ZupGame.BattleData.player.PlayerTurns)
         .AppendTrackEvents(Attr_Round_End_Type, BattleMasterController.IsHaveInstance ? $"{BattleMasterController.Instance.RoundEndType}" : ""));
 

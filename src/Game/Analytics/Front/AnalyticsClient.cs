@@ -10,6 +10,9 @@ public sealed class AnalyticsClient
     public string DistinctId { get => field ?? DeviceId; set; }
     public string? AccountId { get; set; }
 
+    /// <summary>Whether the client logs what it writes: the kind and the event's name, never the values.</summary>
+    public bool EnableLog { get; set; }
+
     /// <summary>Attached to every event that does not have the key itself.</summary>
     public OrderedDictionary<string, object?> SuperProperties { get; } = [];
 
@@ -30,6 +33,10 @@ public sealed class AnalyticsClient
 
     public void UserSet(OrderedDictionary<string, object?> properties) => Write("user_set", null, properties);
 
-    private void Write(string type, string? name, OrderedDictionary<string, object?> properties) =>
+    private void Write(string type, string? name, OrderedDictionary<string, object?> properties)
+    {
+        if (EnableLog)
+            GLog.Log("Analytics {0} {1}", type, name ?? "");
         _file.Write(new { type, name, time = Application.Clock.GetUtcNow(), account = AccountId, distinct = DistinctId, properties });
+    }
 }

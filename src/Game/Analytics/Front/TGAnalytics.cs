@@ -16,9 +16,6 @@ public sealed class TGAnalytics
     /// <summary>Null when the client could not be made; every report is then dropped.</summary>
     public AnalyticsClient? AnalyticsApi { get; private set; }
 
-    /// <summary>Whether the client writes its own log lines too, which it does in every build but a release.</summary>
-    public bool LogEnabled { get; private set; }
-
     public static void CreateInstance() => Guard(() =>
     {
         if (TG != null)
@@ -38,8 +35,9 @@ public sealed class TGAnalytics
             GLog.LogError("TGA == InitializeTGAObj Fail");
             return;
         }
-        LogEnabled = GameLogic.DebugMode != PackageMode.Release;
-        GLog.Log("TGA == logEnable:{0}", LogEnabled);
+        // The client writes its own log lines in every build but a release.
+        AnalyticsApi.EnableLog = GameLogic.DebugMode != PackageMode.Release;
+        GLog.Log("TGA == logEnable:{0}", AnalyticsApi.EnableLog);
     }
 
     /// <summary>Sends the event with the base properties and the time stamps.</summary>

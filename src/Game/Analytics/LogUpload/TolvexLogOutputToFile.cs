@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Tolvex.Log;
@@ -93,7 +94,8 @@ public sealed class TolvexLogOutputToFile : ILogOutput
 
     private void Write(TolvexLogData data)
     {
-        string stamp = Application.Clock.GetLocalNow().DateTime.ToString("G");
+        // The device's own form: the game itself formats in the invariant culture.
+        string stamp = Application.Clock.GetLocalNow().DateTime.ToString("G", CultureInfo.InstalledUICulture);
         if (!data.IsSevere)
         {
             mLogWriter.WriteLine(stamp + "\t" + data.log);
