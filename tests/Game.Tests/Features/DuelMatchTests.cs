@@ -85,6 +85,8 @@ public class DuelMatchTests : SignedInTest
 
         Game.StartServer(Services.LocalServices.RoomName);
         entered = null;
+        // The connection that failed to open is still held, and the next one tells of it as it replaces it.
+        Game.ExpectError("Last Socket Not Shut Down: PVP ROOM");
         GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
         Until(() => entered is not null);
         Assert.True(entered);

@@ -117,6 +117,19 @@ public sealed class SocketTests : NetTest, IDisposable
         Assert.Equal(SocketConnectState.NotConnect, Manager.ConnectState);
     }
 
+    [Fact]
+    public void AConnectionThatFailedToOpenStaysHeldUntilTheNextOne()
+    {
+        Connect("127.0.0.1:0", reconnect: false);
+        Hear("failed");
+        Assert.Equal(SocketConnectState.NotConnect, Manager.ConnectState);
+
+        Manager.Disconnect(Name);
+        Assert.Null(Manager.OnSocketOpenFaild);
+        Manager.Init(Name, reconnectWhenKickOff: false);
+        Assert.Equal($"Last Socket Not Shut Down: {Name}", Assert.Single(Diagnostics.Take()).Message);
+    }
+
     [Theory]
     [InlineData(7, "answer")]
     [InlineData(1, "destroyed")]

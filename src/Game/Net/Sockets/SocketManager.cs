@@ -204,10 +204,11 @@ public sealed class SocketManager : Singleton<SocketManager>
         OnSocketOpen?.Invoke();
     }
 
+    /// <summary>The spent connection stays held until the next <see cref="Init"/> replaces it, and tells of it.</summary>
     private void OnOpenFailed()
     {
-        // Let go of, or the next connection would find this one still there.
-        Release();
+        _inUse = false;
+        Application.PacedByRealTime = false;
         Diagnostics.Trace($"{UniqueId} Socket Connect Failed");
         OnSocketOpenFaild?.Invoke();
     }
