@@ -298,6 +298,20 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal("x2", row.TurkeyCount.Text);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void TheHuntsLobbyButtonLightsItsOwnDotButLeavesTheFoldedColumnsDotAlone(int hammers, bool visited)
+    {
+        EasterEggManager.Instance.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400 });
+        ZupGame.User.SetEasterHammerCurrency(hammers);
+        if (visited)
+            PlayerPrefsMgr.Instance.SetLastOpenEasterEggToday();
+        var button = Scene.Add(MainUIEasterEgg.Compose()).Get<MainUIEasterEgg>()!;
+        button.Init();
+        Assert.Equal((1, false), (button.RedCtrl.Value, button.IsShowRedDot()));
+    }
+
     [Fact]
     public void AnEggTaskOfTheOffsetTypeCountsFrom1000AndEveryTaskOfTheHuntCountsFromNothing()
     {

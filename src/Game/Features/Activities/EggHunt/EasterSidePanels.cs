@@ -382,19 +382,23 @@ public sealed class MainUIEasterEgg : TimedLobbyButton
         if (IsShow())
             PlayTimeCountDown();
         RedCtrl.SetType(RedNodeType.eWarning);
-        ShowRed(IsShowRedDot());
+        ShowRed(RedDot);
     }
 
     public override void DeInit() { }
 
     public override bool IsShow() => Hunt.IfValid;
 
-    public override bool IsShowRedDot() => Hunt.IsRedDot() || Hunt.IsShowProgressRewardRed() || ZupGame.User.user.EasterHammer >= 1
+    /// <summary>
+    /// The button's own dot. It stays off the column's question of whether a folded button waits, which the hunt leaves to the
+    /// button itself.
+    /// </summary>
+    private static bool RedDot => Hunt.IsRedDot() || Hunt.IsShowProgressRewardRed() || ZupGame.User.user.EasterHammer >= 1
         || !PlayerPrefsMgr.Instance.IsLastEasterEggToday();
 
     public override void OnRefresh(bool ifShow)
     {
-        ShowRed(IsShowRedDot());
+        ShowRed(RedDot);
         if (ifShow)
             PlayTimeCountDown();
     }
