@@ -29,10 +29,12 @@ public sealed class EasterEggShopPanelCtrl : UIBase
         SetLuckyBagKey(ZupGame.User.user.EasterHammer);
     }
 
+    /// <summary>The rows go back, and the shop stops hearing of hammers, tasks and gifts.</summary>
     public override void OnClose()
     {
         foreach (var row in _pool)
             row.Owner.SetActive(false);
+        Events.Clear();
     }
 
     public override void OnLanguageChange()

@@ -31,7 +31,12 @@ public sealed class LuckyBagShopUIPanelCtrl : UIBase
         OnLanguageChange();
     }
 
-    public override void OnClose() => TaskContent.DestroyChildren();
+    /// <summary>The lines go, and the shop stops hearing of keys, tasks and gifts.</summary>
+    public override void OnClose()
+    {
+        TaskContent.DestroyChildren();
+        Events.Clear();
+    }
 
     public override void OnLanguageChange()
     {
