@@ -298,6 +298,20 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal("x2", row.TurkeyCount.Text);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void TheHuntsLobbyButtonLightsItsOwnDotButLeavesTheFoldedColumnsDotAlone(int hammers, bool visited)
+    {
+        EasterEggManager.Instance.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400 });
+        ZupGame.User.SetEasterHammerCurrency(hammers);
+        if (visited)
+            PlayerPrefsMgr.Instance.SetLastOpenEasterEggToday();
+        var button = Scene.Add(MainUIEasterEgg.Compose()).Get<MainUIEasterEgg>()!;
+        button.Init();
+        Assert.Equal((1, false), (button.RedCtrl.Value, button.IsShowRedDot()));
+    }
+
     [Fact]
     public void AnEggTaskOfTheOffsetTypeCountsFrom1000AndEveryTaskOfTheHuntCountsFromNothing()
     {
@@ -376,20 +390,34 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(new CharacterDisplayData(103, LanguageManager.Instance.GetLanguageByTID("Bingo_Tips7")), display.mData);
     }
 
-    /// <summary>A closed board stops hearing its events at once, also while it is still on its way out.</summary>
-    [Fact]
-    public void AClosedEggBoardHearsNoMoreOfItsEvents()
+    /// <summary>An event's closed board or shop stops hearing its events at once, also while it is still on its way out.</summary>
+    [Theory]
+    [InlineData(WindowID.EasterMainPanel)]
+    [InlineData(WindowID.EasterEggShopPanel)]
+    [InlineData(WindowID.LuckyBagUIPanel)]
+    [InlineData(WindowID.LuckyBagShopUIPanel)]
+    public void AClosedEventPanelHearsNoMoreOfItsEvents(WindowID window)
     {
         EasterEggManager.Instance.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400 });
-        var board = (EasterMainPanelCtrl)Game.Open(WindowID.EasterMainPanel)!;
+        var panel = Game.Open(window)!;
         Settle();
-        string held = board.EasterKeyText.Text!;
+        Func<string?> shown = panel switch
+        {
+            EasterMainPanelCtrl board => () => board.EasterKeyText.Text,
+            EasterEggShopPanelCtrl shop => () => shop.LuckyBagKeyText.Text,
+            LuckyBagUIPanelCtrl bags => () => bags.DiamondText.Text,
+            LuckyBagShopUIPanelCtrl keys => () => keys.LuckyBagKeyText.Text,
+            _ => throw new InvalidOperationException($"{window}"),
+        };
+        string? held = shown();
 
-        ZupGame.UI.CloseUI(WindowID.EasterMainPanel);
+        ZupGame.UI.CloseUI(window);
         ZupGame.User.SetEasterHammerCurrency(Player.EasterHammer + 3);
         EventManager.Push(EventType.EasterEggKey_Refresh);
+        EventManager.Push(EventType.Main_Currency_SetDiamond, 98765);
+        EventManager.Push(EventType.LuckyBagUIKey_Refresh, 77);
 
-        Assert.Equal(held, board.EasterKeyText.Text);
+        Assert.Equal(held, shown());
     }
 
     [Fact]

@@ -29,10 +29,12 @@ public sealed class EasterEggShopPanelCtrl : UIBase
         SetLuckyBagKey(ZupGame.User.user.EasterHammer);
     }
 
+    /// <summary>The rows go back, and the shop stops hearing of hammers, tasks and gifts.</summary>
     public override void OnClose()
     {
         foreach (var row in _pool)
             row.Owner.SetActive(false);
+        Events.Clear();
     }
 
     public override void OnLanguageChange()
@@ -382,19 +384,23 @@ public sealed class MainUIEasterEgg : TimedLobbyButton
         if (IsShow())
             PlayTimeCountDown();
         RedCtrl.SetType(RedNodeType.eWarning);
-        ShowRed(IsShowRedDot());
+        ShowRed(RedDot);
     }
 
     public override void DeInit() { }
 
     public override bool IsShow() => Hunt.IfValid;
 
-    public override bool IsShowRedDot() => Hunt.IsRedDot() || Hunt.IsShowProgressRewardRed() || ZupGame.User.user.EasterHammer >= 1
+    /// <summary>
+    /// The button's own dot. It stays off the column's question of whether a folded button waits, which the hunt leaves to the
+    /// button itself.
+    /// </summary>
+    private static bool RedDot => Hunt.IsRedDot() || Hunt.IsShowProgressRewardRed() || ZupGame.User.user.EasterHammer >= 1
         || !PlayerPrefsMgr.Instance.IsLastEasterEggToday();
 
     public override void OnRefresh(bool ifShow)
     {
-        ShowRed(IsShowRedDot());
+        ShowRed(RedDot);
         if (ifShow)
             PlayTimeCountDown();
     }

@@ -31,7 +31,12 @@ public sealed class LuckyBagShopUIPanelCtrl : UIBase
         OnLanguageChange();
     }
 
-    public override void OnClose() => TaskContent.DestroyChildren();
+    /// <summary>The lines go, and the shop stops hearing of keys, tasks and gifts.</summary>
+    public override void OnClose()
+    {
+        TaskContent.DestroyChildren();
+        Events.Clear();
+    }
 
     public override void OnLanguageChange()
     {
@@ -259,7 +264,7 @@ public sealed class LuckyBagRecordUIPanelCtrl : UIBase, IListSource
     public ZupText TitleText = null!;
     public RecyclingList Scroller = null!;
     public LuckyBagRecordItemCtrl ItemCtrl = null!;
-    public float Height = 100;
+    public float Height = LuckyBagRecordItemCtrl.Height;
 
     private LuckyBagManager _luckyBagManager = null!;
 
@@ -297,20 +302,23 @@ public sealed class LuckyBagRecordUIPanelCtrl : UIBase, IListSource
     [Template("UI/LuckyBagRecordUIPanel")]
     private static SceneObject Template(LuckyBagRecordUIPanelCtrl panel) =>
         Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
-            Kit.Well(Kit.List(out panel.Scroller, LuckyBagRecordItemCtrl.Compose(out panel.ItemCtrl)).Height(560)));
+            Kit.Well(Kit.List(out panel.Scroller, LuckyBagRecordItemCtrl.Compose(out panel.ItemCtrl)).Height(3 * LuckyBagRecordItemCtrl.Height)));
 }
 
 /// <summary>One opened bag of the log: its colour and what it held.</summary>
 public sealed class LuckyBagRecordItemCtrl : ListCell
 {
+    public const float Height = 200;
+
     public Image LuckyBagIcon = null!;
     public ZupText Desc = null!;
 
     public static SceneObject Compose(out LuckyBagRecordItemCtrl field)
     {
         var line = field = new LuckyBagRecordItemCtrl();
-        return Kit.Row(UI.Icon(out line.LuckyBagIcon, 80, null), Kit.Text(out line.Desc, Theme.Name).Grow().Align(Edge.Left))
-            .Height(94).Named("Opened").With(line);
+        return Kit.Row(UI.Image(Kit.Art("cell", Ramp.Stone)).Size(156).Holding(UI.Image(out line.LuckyBagIcon, null).Size(124)),
+                Kit.Details(Kit.Text(out line.Desc, Theme.Message).Wrap().Align(Edge.Left).Stretch()))
+            .Height(Height).Named("Opened").With(line);
     }
 
     public void SetData(LuckBagLogDto log)

@@ -54,6 +54,9 @@ public sealed class LuckyBagUIPanelCtrl : UIBase
         OnLanguageChange();
     }
 
+    /// <summary>The board stops hearing the diamonds and its refreshes as it closes, also while it is on its way out.</summary>
+    public override void OnClose() => Events.Clear();
+
     public override void OnLanguageChange()
     {
         TitleText.SetKey("LuckyBagUIPanel_Title");
