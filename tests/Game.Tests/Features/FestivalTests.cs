@@ -221,6 +221,24 @@ public sealed class FestivalTests : NetTest
     }
 
     [Fact]
+    public void AFestivalGiftsButtonCountsDownToTheGiftsEndAsItStandsWhenItComesBackOnScreen()
+    {
+        Gifts.SetServerData([GiftRecord(2142, Now + 600, 0)]);
+        var entry = Scene.Add(FestivalGiftButtons.All().First(made => made.Name == "FestivalGift2142"), UIResourceCreator.Instance.GetUINode().Owner);
+        var button = entry.Get<KiteFirGiftMainBtn>()!;
+        button.Init();
+        Game.Run(1.5f);
+        Assert.Equal(110, button.GetRectHeight());
+
+        // Off screen, the gift is cut short: back on screen, the button counts to the new end and drops the gift there.
+        entry.SetActive(false);
+        Gifts.EndTimeDic[2142] = Now + 2;
+        entry.SetActive(true);
+        Game.Run(4);
+        Assert.False(Gifts.IfGiftOpen(2142));
+    }
+
+    [Fact]
     public void AGiftWithoutAnEndIsClosedAndBuyingItsLastPackClosesItTooUntilTheServerAnswers()
     {
         Gifts.SetServerData([GiftRecord(2116, Now + 600, 0, 0), GiftRecord(2117, 0, 1)]);

@@ -31,10 +31,10 @@ public abstract class FesGiftMainBtnBase : MainUIButtonBase
 
     public override bool IsShow() => Gifts.IfGiftOpen(GiftId);
 
-    // A countdown asked for while hidden only empties its text, so a button that comes into view starts it again.
-    public override void OnRefresh(bool ifShow)
+    /// <summary>A countdown asked for while hidden only empties its text, so a button that comes into view starts it again.</summary>
+    protected override void OnEnabled()
     {
-        if (ifShow && IsShow())
+        if (IsAttached && IsShow())
             PlayTimeCountDown();
     }
 

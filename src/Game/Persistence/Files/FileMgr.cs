@@ -31,6 +31,7 @@ public sealed class FileMgr : SingleClass<FileMgr>
     {
         stopping.Set();
         Flush();
+        Preferences.WriteFailed -= SaveTrouble.Notice;
         base.Destroy();
     }
 
