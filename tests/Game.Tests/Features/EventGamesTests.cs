@@ -347,6 +347,27 @@ public sealed class EventGamesTests : NetTest
         Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawRewardPanel));
     }
 
+    /// <summary>After the shuffle a cell that the draw lit opens on its reward, while the card waits before its results.</summary>
+    [Fact]
+    public void ACellThatTheDrawLitOpensOnItsReward()
+    {
+        BingoInfoDto Board(uint grid) => new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoGrid = grid, BingoShop = new(), BingoIap = new() };
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = Board(0) });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(3);
+        Preferences.SetInt(ChristmasDrawRewardPanelCtrl.SkipKey, 0);
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        int cell = Random.Shared.Next(1, 26);
+        Server.Then(new BingoDrawResponse { BingoInfo = Board(1u << (cell - 1)), DrawIndexList = { cell } });
+        panel.Draw(1);
+
+        // Ten shuffle passes take 4.25 s; the reveal then waits 1.5 s.
+        Game.Run(4.25f + 0.7f);
+        var opened = panel.DrawItems[cell - 1];
+        Assert.True(panel.IsPlaying);
+        Assert.True(opened.RewardedBg.ActiveSelf || opened.LinkedBg.ActiveSelf);
+        Assert.True(opened.RewardIcon.Owner.ActiveSelf);
+    }
+
     /// <summary>The ticket shop of a bingo whose record is gone does not stay open empty, and opens again once the record is back.</summary>
     [Fact]
     public void TheTicketShopOfABingoWithoutItsRecordClosesAtOnce()

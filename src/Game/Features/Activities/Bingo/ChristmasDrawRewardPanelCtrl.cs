@@ -453,7 +453,12 @@ public sealed class ChristmasDrawItemCtrl : Component
         }
     }
 
-    public void OpenReward() => PlayAni(OpenClip);
+    /// <summary>A cell that the draw lit opens on its reward: the clip pops the lit cell out of the plain one.</summary>
+    public void OpenReward()
+    {
+        DisplayReward();
+        PlayAni(OpenClip);
+    }
 
     public void ShowReward()
     {

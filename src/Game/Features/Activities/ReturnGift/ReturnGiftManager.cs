@@ -38,7 +38,7 @@ public sealed class ReturnGiftManager
             onSuccess?.Invoke();
         }, onError);
 
-    /// <summary>Takes the free pack and shows what it held.</summary>
+    /// <summary>Takes the free pack and shows what it held. A failure is only reported, so <paramref name="onError"/> is never called.</summary>
     public void RequestGetReward(Action? onSuccess = null, Action<TQErrorMsg>? onError = null) =>
         NetworkManager.RequestGetGiftFree(answer =>
         {
@@ -47,9 +47,5 @@ public sealed class ReturnGiftManager
             ZupGame.UI.ShowReward(rewards);
             SendGetGoods(ModifyGoodSource.eReturnGift, CommonResult.eSuccess, rewards);
             onSuccess?.Invoke();
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eReturnGift, CommonResult.eFail, null, error: $"{error.Code}");
-            onError?.Invoke(error);
-        });
+        }, error => SendGetGoods(ModifyGoodSource.eReturnGift, CommonResult.eFail, null, error: $"{error.Code}"));
 }

@@ -120,6 +120,8 @@ public sealed class ReturnGiftItemCtrl : Component
     public RedNodeCtrl RedDot = null!;
     public List<RewardItemCtrl> RewardItem4List = [], RewardItem3List = [];
 
+    private const float DiscountHeight = 62, TipsHeight = 24;
+
     private ComeBackGiftShopDto? data;
     private int index;
 
@@ -138,13 +140,15 @@ public sealed class ReturnGiftItemCtrl : Component
                 UI.Image(Kit.Art("card", Ramp.Green)).Fill().Ref(out pack.FreeBg),
                 UI.Image(Kit.Art("card", Ramp.Purple)).Fill().Ref(out pack.PurchaseBg),
                 // The value reads as a caption over its multiple, as on the other packs; the extra groups lie in the rewards' square, so
-                // that packs of one, three and four rewards keep their rows level.
+                // that packs of one, three and four rewards keep their rows level. The value and the limit keep their places on a free
+                // pack, which has neither, so that it stands level with the paid packs beside it.
                 UI.Column(Theme.SmallGap,
-                    UI.Column(2, Kit.Text(out pack.DiscountValueText, Theme.Note), Kit.Tag(out pack.DiscountText, Ramp.Red)).Ref(out pack.DisCountObj),
+                    UI.Stack(UI.Column(2, Kit.Text(out pack.DiscountValueText, Theme.Note), Kit.Tag(out pack.DiscountText, Ramp.Red))
+                        .Ref(out pack.DisCountObj)).Size(152, DiscountHeight),
                     UI.Stack(Slots(pack.RewardItem4List, 4).Ref(out pack.RewardItem4Root), Slots(pack.RewardItem3List, 3).Ref(out pack.RewardItem3Root),
                             UI.Panel().Size(0).Ref(out pack.Reward3), UI.Panel().Size(0).Ref(out pack.Reward4))
                         .Size(152, 152),
-                    Kit.Text(out pack.TipsText, Theme.Tiny),
+                    UI.Stack(Kit.Text(out pack.TipsText, Theme.Tiny)).Size(152, TipsHeight),
                     UI.Stack(Kit.Button(out pack.PurchaseBtn, out pack.PriceText, Ramp.Green).Compact(146).WithRedDot(out pack.RedDot).Named("Take"),
                         Kit.Icon("check", 64).Ref(out pack.Tick).Hidden())).Pad(6, 12))
             .Size(166, 390).Named("Pack").With(pack);
