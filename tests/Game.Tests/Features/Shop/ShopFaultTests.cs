@@ -1,6 +1,6 @@
 namespace Corvane.Game.Tests.Features.Shop;
 
-/// <summary>Answers that once jammed the shop: too few daily offers, and a drawn piece whose quality has no reveal of its own.</summary>
+/// <summary>Answers that once jammed the shop: too few daily offers, an offer paid in an unknown way, and a drawn piece whose quality has no reveal of its own.</summary>
 public sealed class ShopFaultTests : GameTest
 {
     public ShopFaultTests() => Game.StartModules();
@@ -29,6 +29,33 @@ public sealed class ShopFaultTests : GameTest
         section.OnShow();
 
         Assert.Equal(Enumerable.Range(0, 3).Select(slot => slot < offers), section.DailyStoreList.Select(slot => slot.Owner.ActiveSelf));
+    }
+
+    /// <summary>A slot whose way of paying the game does not know shows no price, not the one it had before, and sells nothing.</summary>
+    [Fact]
+    public void AnOfferPaidInAnUnknownWayShowsNoPriceAndCannotBeBought()
+    {
+        var section = Templates.Instantiate<ShopDailyStoreCtrl>("UI/MainUI/StoreUI/ShopDailyStorePanel")!;
+        section.OnInit();
+        foreach (uint priceType in new uint[] { 2, 5 })
+        {
+            var answer = new ShopGetInfoResponse { SystemResetTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600) };
+            answer.DailyStores.Add(1, new DailyStoreDto
+            {
+                Position = 1,
+                PriceType = priceType,
+                Price = 50,
+                RewardDto = new RewardDto { Type = 1, ConfigId = (uint)Const.Goods.CoinId, Count = 1000 },
+            });
+            ShopManager.Instance.Apply(answer);
+            section.OnShow();
+        }
+
+        var slot = section.DailyStoreList[0];
+        Assert.False(slot.CostText.Owner.ActiveSelf);
+        Assert.False(slot.FreeText.Owner.ActiveSelf);
+        slot.ChildButton.onClick!();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.PopListCommonUIPanel, out UIBase? _));
     }
 
     /// <summary>A white piece of the small box plays the white light; a quality past purple plays the violet and is logged.</summary>

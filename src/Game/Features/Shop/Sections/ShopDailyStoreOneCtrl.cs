@@ -55,8 +55,15 @@ public sealed class ShopDailyStoreOneCtrl : Component
                 AdsSkipText?.Text = FreeText.Text;
                 ChildButton.Face?.Sprite = Kit.Art("button", Ramp.Blue);
                 break;
+            default:
+                // A way of paying that the game does not know: no price, and nothing to buy.
+                foreach (var part in new[] { AdsRoot, AdsSkipRoot, FreeText.Owner, AdsSkipText?.Owner, CostText.Owner })
+                    part?.SetActive(false);
+                break;
         }
     }
+
+    private bool IsPayable => data.PriceType is ByAdvert or ByGold or ByDiamonds;
 
     public void SetBought(bool bought)
     {
@@ -110,7 +117,9 @@ public sealed class ShopDailyStoreOneCtrl : Component
     public void OnLanguageChange()
     {
         NameText.Text = rewardData.GetItemName();
-        Text_Discount?.SetKey($"ShopUI_DailyStoreDiscount{data.PriceType}");
+        Text_Discount?.Owner.SetActive(IsPayable);
+        if (IsPayable)
+            Text_Discount?.SetKey($"ShopUI_DailyStoreDiscount{data.PriceType}");
     }
 
     public void DeInit() { }
@@ -123,6 +132,9 @@ public sealed class ShopDailyStoreOneCtrl : Component
             EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_AlreadyBuy);
             return;
         }
+
+        if (!IsPayable)
+            return;
 
         if (data.PriceType == ByAdvert)
         {
