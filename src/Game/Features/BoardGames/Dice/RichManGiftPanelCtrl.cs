@@ -157,7 +157,7 @@ public sealed class RichManGiftItemCtrl : ListCell
     {
         if (_giftData is not { } gift || TableManager.Instance.Tables.Find<TableShop>((int)gift.ShopId) is not { } row)
             return;
-        float price = float.TryParse(row.Price, System.Globalization.CultureInfo.InvariantCulture, out float parsed) ? parsed : 0;
+        float price = OfferShop.Yuan(row);
         SendIap(row.IapId, row.Price, row.PriceUS, null, IapSource.eMonopolyGift, IapStep.eClick, CommonResult.eSuccess);
         PurchaseManager.Instance.OnPurchaseClicked(row.IapId, "", (success, response) =>
         {
