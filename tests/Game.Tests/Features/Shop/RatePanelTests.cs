@@ -63,6 +63,27 @@ public sealed class RatePanelTests : GameTest
                 (panel.SRateItemCtrl.DescText.Text, panel.SRateItemCtrl.RateText.Text));
     }
 
+    /// <summary>
+    /// The newer equipment rate panel: a plain rate-up box labels its first rate row "1", a Zeus or wish box spends the first row on
+    /// its up rate and labels the next "3", each row showing the box's rates in table order.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 0, 1)]
+    [InlineData(14, 0, 1)]
+    [InlineData(17, 1, 3)]
+    [InlineData(18, 1, 3)]
+    public void TheNewerEquipmentRatePanelLabelsItsRowsByQuality(int box, int firstRow, int firstLabel)
+    {
+        var rates = TableManager.Instance.GetTable<TableEquipmentBox>(box)!.Rates;
+        var panel = Templates.Instantiate("UI/UpBoxRatePanelNew")!.Get<UpBoxRatePanelNewCtrl>()!;
+        panel.SetData(box).Init(default);
+        panel.OnShow();
+
+        var row = panel.RateRows[firstRow];
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID($"EquipRateDesc_{firstLabel}"), CommonRateItemCtrl.Percent(rates[firstRow - (box is 17 or 18 ? 1 : 0)])),
+            (row.DescText.Text, row.RateText.Text));
+    }
+
     /// <summary>The featured artifacts' detail starts at the one asked for, or at the first when it is not in the list.</summary>
     [Theory]
     [InlineData(7102001, 1, true, true)]

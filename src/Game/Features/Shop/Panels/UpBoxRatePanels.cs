@@ -176,7 +176,7 @@ public sealed class UpBoxRatePanelNewCtrl : UIBase
             widget.SetButtonEnable(false);
         }
 
-        int offset = -1, start = -1;
+        int offset = 1, start = -1;
         if (IsZeus || ss)
         {
             if (ss)
