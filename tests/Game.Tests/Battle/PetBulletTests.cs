@@ -83,4 +83,14 @@ public sealed class PetBulletTests : MonsterTest
 
         Assert.Equal(["start", "start", "start", "hit", "hit", "hit", "end"], seen);
     }
+
+    [Fact]
+    public void AVolleyWithNothingToFlyEndsAtOnceSoThatTheSkillWaitingOnItEnds()
+    {
+        int ends = 0;
+
+        new PSBulletShooter_Single().Shoot([], Bolt, Vector3.Zero, null, null, () => ends++);
+
+        Assert.Equal(1, ends);
+    }
 }
