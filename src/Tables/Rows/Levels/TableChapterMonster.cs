@@ -30,6 +30,6 @@ public sealed class TableChapterMonster : TableBase
 
     public bool IsBossOrMiniBoss() => Type is 1 or 2;
 
-    /// <summary>Pins the slot's candidates. The row is shared, so the change lasts until the tables are loaded again.</summary>
+    /// <summary>Pins the slot's candidates; callers pin a copy, since the loaded row is shared by every battle.</summary>
     public void SetMonsterMap(string[]? maps) => MonsterMaps = maps ?? [];
 }

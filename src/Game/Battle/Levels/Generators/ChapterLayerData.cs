@@ -12,6 +12,8 @@ public sealed class ChapterLayerData
     private readonly WeightRandom RandomCount, RandomEnemy;
     private readonly int[] MustShowEnemies;
     private readonly int mostMonsterId;
+    // How often each monster came up in the band being generated.
+    private readonly Dictionary<int, int> tempMonsterCountDic = [];
 
     public ChapterLayerData(int index, int nextIndex, IReadOnlyDictionary<string, MonsterPick> monsterIds, int beginLine, int endLine,
         int minMonster, int maxMonster, IChapterSkillManager skillMgr, string[] bornCount, string[]? mustShowEnemies,
@@ -67,6 +69,7 @@ public sealed class ChapterLayerData
     /// <summary>Adds the band's lines to the map, keyed from 0; or none of them, when one would not fit the board.</summary>
     public bool GenerateValidMonsters(Dictionary<int, int[]> validMonsterDic, int beginLine, int endLine, int width, int ifAddBall)
     {
+        tempMonsterCountDic.Clear();
         var columns = new List<List<int>>();
         foreach (int count in GenerateValidLayerCount(beginLine, endLine))
         {
@@ -145,7 +148,10 @@ public sealed class ChapterLayerData
     {
         int[] line = new int[width];
         foreach (int column in columns.SkipLast(1))
-            line[column] = RandomEnemy.GetRandom();
+        {
+            int id = line[column] = RandomEnemy.GetRandom();
+            tempMonsterCountDic[id] = tempMonsterCountDic.GetValueOrDefault(id) + 1;
+        }
 
         if (columns is [.., var last])
             line[last] = skillManager.IsSkillLayer(lineIndex) ? RandomAddSkillId : RandomAddBallId;
@@ -155,7 +161,7 @@ public sealed class ChapterLayerData
 
     private void PlaceMustShow(int[][] lines, int width)
     {
-        foreach (int id in MustShowEnemies.Where(id => !lines.Any(line => line.Contains(id))).ToList())
+        foreach (int id in MustShowEnemies.Where(id => !tempMonsterCountDic.ContainsKey(id)))
         {
             int[] line = lines[ZupMath.Random(0, lines.Length)];
             if (FindColumn(width, column => line[column] == mostMonsterId) is >= 0 and var found)

@@ -65,10 +65,14 @@ public sealed class DailyLayerManager : LevelLayerManager
         if (rows.Count != monsters.Length || rows.Count == 0)
             return rows;
 
-        return [.. rows.Select((row, i) => monsters[i] <= 0 ? row : new TableChapterMonster
-        {
-            id = row.id, Key = row.Key, Type = row.Type, Relations = row.Relations, MonsterMaps = [$"{monsters[i]},100"],
-        })];
+        return [.. rows.Select((row, i) => monsters[i] <= 0 ? row : Pinned(row, monsters[i]))];
+    }
+
+    private static TableChapterMonster Pinned(TableChapterMonster row, int monster)
+    {
+        var copy = new TableChapterMonster { id = row.id, Key = row.Key, Type = row.Type, Relations = row.Relations, Notes = row.Notes };
+        copy.SetMonsterMap([$"{monster},100"]);
+        return copy;
     }
 
     /// <summary>One lucky cell in each of two bands of lines, skipping the bands that the run's earlier luck used up.</summary>
