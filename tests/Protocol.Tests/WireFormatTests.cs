@@ -165,6 +165,8 @@ public class WireFormatTests
                 "WorldBossDto", "WorldBossRankDto", "WorldBossLastRankDto"],
             worldBoss.MessageTypes.Select(message => message.Name));
         Assert.Equal(["RankRecordsEntry"], WorldBossDto.Descriptor.NestedTypes.Select(entry => entry.Name));
+        // A settlement's changes travel inside its record; the answer itself has none.
+        Assert.Equal(["code", "worldBossDto"], WorldBossGetInfoResponse.Descriptor.Fields.InDeclarationOrder().Select(field => field.Name));
 
         var hangUp = HangupReflection.Descriptor;
         Assert.Equal(["common.proto"], hangUp.Dependencies.Select(dependency => dependency.Name));
