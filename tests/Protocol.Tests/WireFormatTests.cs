@@ -147,6 +147,33 @@ public class WireFormatTests
             UserLoginResponse.Descriptor.NestedTypes.Select(entry => entry.Name));
     }
 
+    // Each battle and mode schema finds its messages by their places in the file, and imports in the order it declares.
+    [Fact]
+    public void TheBattleAndModeSchemasKeepTheirImportsAndMessagesInTheirOwnOrder()
+    {
+        var battle = BattleReflection.Descriptor;
+        Assert.Equal(["common.proto", "worldboss.proto"], battle.Dependencies.Select(dependency => dependency.Name));
+        Assert.Equal(47, battle.MessageTypes.Count);
+        Assert.Same(BattleSweepGetInfoRequest.Descriptor, battle.MessageTypes[32]);
+        Assert.Same(BattleDailyPlayCNGetInfoRequest.Descriptor, battle.MessageTypes[36]);
+        Assert.Same(BattleEndDto.Descriptor, battle.MessageTypes[46]);
+
+        var worldBoss = WorldbossReflection.Descriptor;
+        Assert.Equal(["common.proto"], worldBoss.Dependencies.Select(dependency => dependency.Name));
+        Assert.Equal(
+            ["WorldBossGetInfoRequest", "WorldBossGetInfoResponse", "WorldBossRankLevelRewardRequest", "WorldBossRankLevelRewardResponse",
+                "WorldBossDto", "WorldBossRankDto", "WorldBossLastRankDto"],
+            worldBoss.MessageTypes.Select(message => message.Name));
+        Assert.Equal(["RankRecordsEntry"], WorldBossDto.Descriptor.NestedTypes.Select(entry => entry.Name));
+        // A settlement's changes travel inside its record; the answer itself has none.
+        Assert.Equal(["code", "worldBossDto"], WorldBossGetInfoResponse.Descriptor.Fields.InDeclarationOrder().Select(field => field.Name));
+
+        var hangUp = HangupReflection.Descriptor;
+        Assert.Equal(["common.proto"], hangUp.Dependencies.Select(dependency => dependency.Name));
+        Assert.Equal(9, hangUp.MessageTypes.Count);
+        Assert.Same(HangUpDto.Descriptor, hangUp.MessageTypes[8]);
+    }
+
     [Fact]
     public void AFormationsListSentOneByOneIsWrittenBackPacked() =>
         Assert.Equal(Wire.Bytes("12 02 00 07"), FormationDto.Parser.ParseFrom(Wire.Bytes("10 00 10 07")).ToByteArray());

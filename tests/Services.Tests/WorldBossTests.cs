@@ -125,7 +125,7 @@ public class WorldBossTests : ServerTest
         var paid = Tables.Get<TableWorldBossRankReward>(101).Reward1.Select(Goods.Parse).ToArray();
         Assert.Equal(paid.Select(goods => (goods.Id, (uint)goods.Count)), last.CommonData.Reward.Select(reward => ((int)reward.ConfigId, reward.Count)));
         Assert.Equal(diamonds + paid.Where(goods => goods.Id == Goods.Diamonds).Sum(goods => goods.Count), Count(Goods.Diamonds));
-        Assert.Equal(Count(Goods.Diamonds), (long)settled.CommonData.UpdateUserCurrency.UserCurrency.Diamonds);
+        Assert.Equal(Count(Goods.Diamonds), (long)last.CommonData.UpdateUserCurrency.UserCurrency.Diamonds);
         Assert.Equal((2u, 2u, 1u), (settled.WorldBossDto.RankLevel, settled.WorldBossDto.MaxRankLevel, settled.WorldBossDto.RankRecords[1]));
         Assert.Equal(2u, settled.WorldBossDto.Week);
 

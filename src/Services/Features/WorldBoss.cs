@@ -15,7 +15,19 @@ public sealed class WorldBoss : Feature
 
     public override void Describe(Player player, UserLoginResponse answer) => answer.WorldBossDto = Info(player);
 
-    public WorldBossGetInfoResponse GetInfo(Player player, WorldBossGetInfoRequest request) => new() { WorldBossDto = Info(player) };
+    /// <summary>The answer has no state changes of its own: a settlement's changes travel in its record, beside what it paid.</summary>
+    public WorldBossGetInfoResponse GetInfo(Player player, WorldBossGetInfoRequest request)
+    {
+        var dto = Info(player);
+        if (dto?.LastRankDto is { CommonData: { } paid } last)
+        {
+            var statement = player.Ledger.Statement();
+            statement.Reward.Clear();
+            statement.Reward.Add(paid.Reward);
+            last.CommonData = statement;
+        }
+        return new() { WorldBossDto = dto };
+    }
 
     public BattleWorldBossStartResponse Start(Player player, BattleWorldBossStartRequest request)
     {
