@@ -50,7 +50,19 @@ public sealed partial class PVPProcessManager
         if (!TryParseMessage<PushPVPRoundSync>(body, out var push))
             return;
         Log("玩家透传操作:{0}", push.Data);
-        var command = CommandMsg.Parser.ParseFrom(push.Data);
+        // A sync only mirrors the other side's screen, so one that cannot be read is logged and dropped.
+        try
+        {
+            Mirror(CommandMsg.Parser.ParseFrom(push.Data));
+        }
+        catch (InvalidProtocolBufferException error)
+        {
+            GLog.LogError("Unreadable round sync:{0}", error.Message);
+        }
+    }
+
+    private void Mirror(CommandMsg command)
+    {
         var hero = PlayerManager.Instance.PlayerEntity;
         switch ((PVPCommandType)command.CommandId)
         {

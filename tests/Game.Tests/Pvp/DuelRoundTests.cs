@@ -71,6 +71,25 @@ public class DuelRoundTests : GameTest
         Assert.Equal(1, destroyed);
     }
 
+    // A sync that cannot be read, in its envelope or in its payload, is dropped, and the messages behind it are handled.
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0x08, 0x01, 0x12, 0x01, 0xFF })]
+    public void AnUnreadableSyncIsDroppedAndHoldsNothingBack(byte[] data)
+    {
+        int destroyed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
+        PVPProcessManager.Instance.RegisterPushes();
+        Game.ExpectError("Unreadable round sync:");
+        Game.ExpectError("发生异常！");
+
+        MessageRouter.Instance.DispatchMsg(new PushPVPRoundSync { Data = ByteString.CopyFrom(data) });
+        MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = 1 });
+        Game.Step(6);
+
+        Assert.Equal(1, destroyed);
+    }
+
     // The replayed use names the kind as the acting client wrote it, as text, and reads the hero and the cell from the same text;
     // an aimed one holds nothing behind it once the skill has heard it.
     [Theory]

@@ -111,6 +111,15 @@ public sealed class ChallengeRecordTests : GameTest
     public void TheDuelsMonstersGrowWithTheStrongerPlayersAttack(ulong attack, int row) =>
         Assert.Equal(row, Duel(0, attack).PlayerData.id);
 
+    [Fact]
+    public void AnAttackBeyondEveryBandTakesTheRowWhoseIdIsTheRowCount()
+    {
+        TableManager.Instance.Tables.Put(
+            new TableArenaPlayerBasic { id = 6, AttackRange = [0, 0] }, new TableArenaPlayerBasic { id = 5, AttackRange = [0, 0] });
+
+        Assert.Equal(6, Duel(0, 4_294_967_396UL).PlayerData.id);
+    }
+
     private static PVPChallengeData Duel(uint altar, ulong attack) => new(new MatchResultResponse
     {
         SeasonId = 1,

@@ -62,12 +62,16 @@ public sealed class PVPChallengeData : ChallengeData
         return float.TryParse(fix?.TrimEnd('%'), CultureInfo.InvariantCulture, out float percent) ? percent / 100f : 1f;
     }
 
-    /// <summary>The row for the stronger player's attack; the last row for an attack beyond them all.</summary>
+    /// <summary>
+    /// The row for the stronger player's attack; for an attack beyond them all, the row whose id is the number of rows (the
+    /// last row where no row has that id).
+    /// </summary>
     public TableArenaPlayerBasic GetTableArenaPlayerBasic()
     {
         long attack = GetPlayerMaxAttack();
         var rows = TableManager.Instance.GetTableArray<TableArenaPlayerBasic>();
-        return rows.FirstOrDefault(row => row.AttackRange[0] <= attack && attack <= row.AttackRange[1]) ?? rows.Last();
+        return rows.FirstOrDefault(row => row.AttackRange[0] <= attack && attack <= row.AttackRange[1])
+            ?? Array.Find(rows, row => row.id == rows.Length) ?? rows.Last();
     }
 
     public override int GetDifficultyId() => ConfigData.ChapterId;
