@@ -65,7 +65,7 @@ public sealed class ShopFaultTests : GameTest
     public void EveryPieceIsRevealedToTheEndOfItsClip(int piece, bool logged)
     {
         if (logged)
-            Game.ExpectError("OpenBoxRewardAni == null quality:6");
+            Game.ExpectError(MissingClip);
         Game.Open(WindowID.OpenRewardBoxPanel, new OpenRewardTransfor
         {
             OpenType = OpenRewardTransfor.OpenRewardType.eSmallBox,
@@ -73,7 +73,10 @@ public sealed class ShopFaultTests : GameTest
             CoinCount = 80,
         });
         Game.UntilText("Tap to continue", 10);
+        Assert.Equal(logged, Diagnostics.Entries.Any(entry => entry.Message == MissingClip));
     }
+
+    private const string MissingClip = "OpenRewardBoxPanel OpenBoxRewardAni == null";
 
     /// <summary>A draw skipped while its first piece is still being revealed shows that piece's display once, from the grid.</summary>
     [Fact]
@@ -106,15 +109,16 @@ public sealed class ShopFaultTests : GameTest
 
     /// <summary>A white pet plays the green light and one past purple the violet; both are logged, and both reach the end.</summary>
     [Theory]
-    [InlineData(4010100, "quality:0")]
-    [InlineData(4010104, "quality:4")]
-    [InlineData(4010102, null)]
-    public void EveryPetIsRevealedToTheEndOfItsClip(int pet, string? logged)
+    [InlineData(4010100, true)]
+    [InlineData(4010104, true)]
+    [InlineData(4010102, false)]
+    public void EveryPetIsRevealedToTheEndOfItsClip(int pet, bool logged)
     {
-        if (logged != null)
-            Game.ExpectError($"OpenBoxRewardAni == null {logged}");
+        if (logged)
+            Game.ExpectError(MissingClip);
         Game.Open(WindowID.OpenRewardPetBoxPanel, new OpenRewardPetTransfor { RewardList = [new DropItemData(pet, 1)], CoinCount = 150 });
         Game.UntilText("Tap to continue", 10);
+        Assert.Equal(logged, Diagnostics.Entries.Any(entry => entry.Message == MissingClip));
     }
 
     private const int BluePet = 4010102, VioletPet = 4010103;

@@ -76,7 +76,7 @@ public sealed class OpenRewardPetBoxPanel : RevealPanel
 
         int quality = DropItemDataExt.GetPetQuality(rewardList[index].DropId);
         if (quality is < 1 or > 3)
-            GLog.LogError("OpenRewardBoxPanel OpenBoxRewardAni == null quality:{0}", quality);
+            GLog.LogError("OpenRewardBoxPanel OpenBoxRewardAni == null");
         PlayOnLane(Egg, ByQuality[Math.Clamp(quality, 0, ByQuality.Length - 1)]);
     }
 

@@ -65,7 +65,7 @@ public sealed class OpenRewardBoxPanel : RevealPanel
         int id = rewardList[index].DropId, quality = EquipItemDataExt.GetQuality(id);
         string clip = IsLarge && EquipRank(id) == 2 ? SS : ByQuality[Math.Clamp(quality, 0, ByQuality.Length - 1)];
         if (quality is < 0 or >= 4 && clip != SS)
-            GLog.LogError("OpenRewardBoxPanel OpenBoxRewardAni == null quality:{0}, playing {1}", quality, clip);
+            GLog.LogError("OpenRewardBoxPanel OpenBoxRewardAni == null");
         PlayOnLane(Box, clip);
     }
 
