@@ -74,6 +74,33 @@ public sealed class MailRulesTests : NetTest
         Assert.Contains("\"deviceId\":\"chosen\"", Encoding.UTF8.GetString(request.Body));
     }
 
+    // The setting a provider gives takes over only once the request in hand has its address and its user.
+    [Fact]
+    public void A_setting_provider_takes_over_after_the_address_and_user_are_taken()
+    {
+        MailManager.Setting.userId = "first";
+        var later = new MailSetting { serverUrl = "https://elsewhere.test", userId = "second", appLanguage = "fr", netVersion = "7" };
+        Func<MailSetting?> provider = () => later;
+        MailManager.UpdateSettingDataEvent += provider;
+        try
+        {
+            Server.Then(200, """{"code":0,"data":{"mails":[]}}""");
+            MailManager.GetMailList(null);
+            Settle();
+        }
+        finally
+        {
+            MailManager.UpdateSettingDataEvent -= provider;
+        }
+
+        var request = Server.Requests.Single();
+        string body = Encoding.UTF8.GetString(request.Body);
+        Assert.Equal($"POST {FakeServer.Address}/api/v1/mails/list", request.Line);
+        Assert.Contains("\"userId\":\"first\"", body);
+        Assert.Contains("\"appLanguage\":\"fr\"", body);
+        Assert.Same(later, MailManager.Setting);
+    }
+
     [Fact]
     public void Announcements_are_cached_and_marked_read()
     {

@@ -17,27 +17,29 @@ public sealed class MailboxTests : SignedInTest
         Game.UntilText("No mail right now");
         Assert.Equal((gold + 300, 1), (Player.Gold, KnapsackManager.Instance.GetItemCount(Const.Goods.SmallKey)));
 
-        Game.ExpectError("claim failed");
+        // A second claim is refused by the service; the player is told nothing and nothing more is granted.
+        Game.ExpectError("");
         Game.Open(WindowID.MailContentPanel, mail);
         Game.Tap("Claim");
         Settle();
-        Assert.Equal(["This mail was already claimed or has expired"], Tips);
+        Assert.Empty(Tips);
         Assert.Equal((gold + 300, 0), (Player.Gold, Mailbox.GetMailList().Count));
     }
 
     [Fact]
-    public void Without_a_network_a_claim_says_so_and_the_mail_stays()
+    public void Without_a_network_a_claim_is_only_logged_and_the_mail_stays()
     {
         Web.Offline = true;
         Game.Open(WindowID.MailContentPanel, Mailbox.GetMailList().Single());
         Game.Tap("Claim");
         Mailbox.RequestMailList(ifForceUpdate: true);
-        Game.Until(() => Tips.Count > 0);
         Settle();
 
-        Assert.Equal(["Cannot reach the server"], Tips);
+        Assert.Empty(Tips);
         Assert.Equal(1, Mailbox.GetRedCount());
-        Assert.All(Diagnostics.Take(), entry => Assert.Equal(Problem.Error, entry.Kind));
+        var logged = Diagnostics.Take();
+        Assert.NotEmpty(logged);
+        Assert.All(logged, entry => Assert.Equal(Problem.Error, entry.Kind));
     }
 
     [Fact]

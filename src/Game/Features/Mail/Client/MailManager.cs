@@ -85,13 +85,14 @@ public static partial class MailManager
     private static void Send<TData, TResult>(
         HTTPMethodType method, string path, MailRequest? body, HttpResponseEvent<TResult>? onComplete, Func<Outcome<TData>, TResult?> read)
     {
+        // The address and the user come from the setting as it stands; the provider, if any, is asked only for the client data.
         bool anonymous = body is GetConfigRequest;
-        body?.clientData = BuildClientData();
+        string url = Setting.serverUrl + path;
         body?.userId = anonymous ? "" : Setting.userId;
+        body?.clientData = BuildClientData();
 
         var http = MailHttpManager.Instance;
-        var request = http.CreatRequest<BaseResponse<TData>>(
-            Setting.serverUrl + path, method, body, Answered, MailHttpManager.TimeOutSeconds, isPamarsVaild: false);
+        var request = http.CreatRequest<BaseResponse<TData>>(url, method, body, Answered, MailHttpManager.TimeOutSeconds, isPamarsVaild: false);
         http.InitHeaderData(request);
         if (!anonymous && MailHttpManager.Authorization is { } proof)
             request.SetHeader("Authorization", proof);

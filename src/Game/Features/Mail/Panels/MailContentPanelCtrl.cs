@@ -60,16 +60,13 @@ public sealed class MailContentPanelCtrl : UIBase
         Mailbox.RewardReceived(mail);
     }
 
+    /// <summary>Told to analytics and the log only: the panel has closed, and the mail keeps its rewards for another try.</summary>
     private static void Failed(string? message)
     {
-        SendGetMail(null, CommonResult.eFail, message ?? "");
-        SendGetGoods(ModifyGoodSource.eMail, CommonResult.eFail, null, error: message ?? "");
-        GLog.LogError("TolvexMail == claim failed: {0}", message ?? "refused");
-        GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID(message == null ? "Mail_ClaimRefused" : "Tips_NetError"));
-
-        // The service knows something that the mailbox does not, such as an earlier claim whose answer was lost.
-        if (message == null)
-            Mailbox.RequestMailList(ifForceUpdate: false);
+        message ??= "";
+        SendGetMail(null, CommonResult.eFail, message);
+        SendGetGoods(ModifyGoodSource.eMail, CommonResult.eFail, null, error: message);
+        GLog.LogError((object)message);
     }
 
     /// <summary>Each reward has its place; one whose id does not read keeps it empty.</summary>
