@@ -112,6 +112,37 @@ public sealed class ChapterListTests : GameTest
     }
 
     [Fact]
+    public void ATapOnTheListBesideTheButtonsClosesTheMonsterBubble()
+    {
+        OpenList();
+        var reached = Scene.FindAll<ChapterSelectOne>().First(card => card.MonsterIconList.Count > 0 && !card.ImageLock.ActiveSelf);
+        var info = Scene.Find<ChapterSelectUICtrl>()!.InfoCtrl;
+        reached.MonsterIconList[0].ButtonIcon.onClick!();
+        Assert.True(info.Owner.ActiveSelf);
+
+        Game.Tap(reached.TextChpaterName.Owner);
+        Assert.False(info.Owner.ActiveSelf);
+        Assert.True(Game.IsShown(WindowID.ChapterSelectUIPanel));
+    }
+
+    [Fact]
+    public void TheListOpensWithTheSelectedChapterOnItsCentreLine()
+    {
+        ZupGame.User.chapter.MaxChapterLimit = 1030;
+        ZupGame.User.chapter.SetMaxChapter(1007, 0);
+        ZupGame.User.chapter.SelectedChapter(1004);
+        OpenList();
+        var panel = Scene.Find<ChapterSelectUICtrl>()!;
+        var (list, chapters) = (panel.ScrollPanel, ChapterSelectManager.Instance!);
+        int shown = chapters.ShowChapterIndex - chapters.GetCurrentIndex();
+        float cell = panel.ChatpterItemCopyItem.Owner.Rect.Size.Y, view = list.Owner.Rect.Size.Y;
+
+        float expected = list.Padding.Top + shown * (cell + list.Spacing) + ChapterSelectUICtrl.CenterPercent * (cell - view);
+        Assert.InRange(expected, 1, list.ScrollSize - 1);
+        Assert.Equal(expected, list.ScrollPosition, 1);
+    }
+
+    [Fact]
     public void ALockedChaptersRewardsOpenInABubbleThatATapAsideCloses()
     {
         OpenList();

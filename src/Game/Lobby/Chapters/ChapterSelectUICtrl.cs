@@ -3,7 +3,10 @@ namespace Corvane.Lobby;
 /// <summary>The chapters as a list of cards. The chapter window's resource row may name this instead of the map.</summary>
 public sealed class ChapterSelectUICtrl : UIBase
 {
-    public ButtonCtrl Button_Close = null!;
+    /// <summary>The panel's centre line, as a share of its height: the selected chapter opens there.</summary>
+    public const float CenterPercent = 0.5f;
+
+    public ButtonCtrl Button_Close = null!, ListTap = null!;
     public RecyclingList ScrollPanel = null!;
     public ChapterSelectOne ChatpterItemCopyItem = null!;
     public ZupText sweepDesText = null!;
@@ -14,6 +17,7 @@ public sealed class ChapterSelectUICtrl : UIBase
     {
         CloseOn(Button_Close);
         ScrollPanel.Scroll.Scrolled = _ => HideBubbles();
+        ListTap.onClick = HideBubbles;
     }
 
     public override void OnShow()
@@ -27,7 +31,7 @@ public sealed class ChapterSelectUICtrl : UIBase
             card.Init(chapter);
             card.OnAwardClick = OnAwardClick;
         });
-        ScrollPanel.JumpToDataIndex(shown.Count - 1 - chapters.GetCurrentIndex(), 0.25f);
+        ScrollPanel.JumpToDataIndex(shown.Count - 1 - chapters.GetCurrentIndex(), CenterPercent);
         sweepDesText.Owner.SetActive(ChapterSweep.IsOpen);
         ChapterSweep.Describe(sweepDesText);
         Events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(sweepDesText));
@@ -62,7 +66,8 @@ public sealed class ChapterSelectUICtrl : UIBase
     [Template("UI/ChapterSelectListPanel")]
     private static SceneObject Template(ChapterSelectUICtrl panel) => UI.Panel(
         Kit.Page("ChapterUI_Title", out panel.Button_Close,
-            Kit.List(out panel.ScrollPanel, ChapterSelectOne.Compose(out panel.ChatpterItemCopyItem)).Grow(),
+            Kit.List(out panel.ScrollPanel, ChapterSelectOne.Compose(out panel.ChatpterItemCopyItem)).Grow().Tappable(out panel.ListTap)
+                .Set<ButtonCtrl>(tap => (tap.mType, tap.Button_ClickSound) = (ButtonType.ButtonCtrl_Static, 0)),
             Kit.Text(out panel.sweepDesText, Theme.Label)),
         MonsterInfoCtrl.Compose(out panel.InfoCtrl),
         ChapterRewardInfoCtrl.Compose(out panel.m_rewardCtrl));
