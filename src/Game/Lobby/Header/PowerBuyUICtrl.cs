@@ -94,10 +94,10 @@ public sealed class PowerBuyUICtrl : UIBase
 
         void Finish(bool granted)
         {
-            SendBuyPower(PowerStep.eAD, granted ? CommonResult.eSuccess : CommonResult.eFail);
-            TrackAdjust_AdsPower();
             if (granted)
                 FlyPower(TableUserConfig.AdAddPowerCount);
+            SendBuyPower(PowerStep.eAD, granted ? CommonResult.eSuccess : CommonResult.eFail);
+            TrackAdjust_AdsPower();
             onFinish?.Invoke(granted);
         }
     }
