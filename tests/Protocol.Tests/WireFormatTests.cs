@@ -172,6 +172,18 @@ public class WireFormatTests
         Assert.Equal(["common.proto"], hangUp.Dependencies.Select(dependency => dependency.Name));
         Assert.Equal(9, hangUp.MessageTypes.Count);
         Assert.Same(HangUpDto.Descriptor, hangUp.MessageTypes[8]);
+
+        foreach (var (mode, count, first, last) in new[]
+        {
+            (PitReflection.Descriptor, 26, PitGetInfoRequest.Descriptor, PitBattleLogDto.Descriptor),
+            (TowerReflection.Descriptor, 29, TowerGetInfoRequest.Descriptor, TowerGiftPackDto.Descriptor),
+        })
+        {
+            Assert.Equal(["common.proto", "battle.proto"], mode.Dependencies.Select(dependency => dependency.Name));
+            Assert.Equal(count, mode.MessageTypes.Count);
+            Assert.Same(first, mode.MessageTypes[0]);
+            Assert.Same(last, mode.MessageTypes[count - 1]);
+        }
     }
 
     [Fact]
