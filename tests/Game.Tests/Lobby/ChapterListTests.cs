@@ -126,6 +126,23 @@ public sealed class ChapterListTests : GameTest
     }
 
     [Fact]
+    public void ABubbleStaysWhileTheListMovesByItselfAndADragClosesIt()
+    {
+        OpenList();
+        var reached = Scene.FindAll<ChapterSelectOne>().First(card => card.MonsterIconList.Count > 0 && !card.ImageLock.ActiveSelf);
+        var panel = Scene.Find<ChapterSelectUICtrl>()!;
+        reached.MonsterIconList[0].ButtonIcon.onClick!();
+        float before = panel.ScrollPanel.ScrollPosition;
+        panel.ScrollPanel.ScrollPosition = before < 100 ? before + 100 : before - 100;
+        Game.Run(0.2f);
+        Assert.NotEqual(before, panel.ScrollPanel.ScrollPosition, 1);
+        Assert.True(panel.InfoCtrl.Owner.ActiveSelf);
+
+        Game.Drag(new(360, 700), new(360, 400));
+        Assert.False(panel.InfoCtrl.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void TheListOpensWithTheSelectedChapterOnItsCentreLine()
     {
         ZupGame.User.chapter.MaxChapterLimit = 1030;

@@ -16,7 +16,7 @@ public sealed class ChapterSelectUICtrl : UIBase
     public override void OnInit()
     {
         CloseOn(Button_Close);
-        ScrollPanel.Scroll.Scrolled = _ => HideBubbles();
+        ScrollPanel.Scroll.DragBegan += _ => HideBubbles();
         ListTap.onClick = HideBubbles;
     }
 
