@@ -16,23 +16,28 @@ public static partial class NetworkManager
         return (uint)id;
     }
 
-    /// <summary>The record of the run under way, which gives up its id.</summary>
+    /// <summary>The record of the run under way, which gives up its id, with the line that tells its kills.</summary>
     private static BattleEndDto EndRun(int chapterId, int chapterLen)
     {
-        var drops = DropLogicManager.Instance;
-        var record = new BattleEndDto
+        var record = TakeRun(new BattleEndDto
         {
             ChapterId = (uint)chapterId,
             ChapterLength = (uint)chapterLen,
-            ChapterFirstDrop = (uint)drops.GetFirstDropCount(),
-            TransId = (uint)Prefs.GetCachedTransId(),
-            KillMonsterCount = (uint)drops.KillCount,
-            KillBossCount = (uint)drops.KillBossCount,
-            KillNormalCount = (uint)drops.KillNormalMonsterCount,
-        };
+            ChapterFirstDrop = (uint)DropLogicManager.Instance.GetFirstDropCount(),
+        });
+        GLog.Log("BattleEnd == KillCount: {0}", record.KillMonsterCount);
+        return record;
+    }
+
+    /// <summary>Gives the record the id, the drops and the kills of the run under way, which gives up its id.</summary>
+    private static BattleEndDto TakeRun(BattleEndDto record)
+    {
+        var drops = DropLogicManager.Instance;
+        record.TransId = (uint)Prefs.GetCachedTransId();
         Prefs.ClearCachedTransId();
         drops.SetDropResult(record);
-        GLog.Log("BattleEnd == KillCount: {0}", record.KillMonsterCount);
+        (record.KillMonsterCount, record.KillBossCount, record.KillNormalCount) =
+            ((uint)drops.KillCount, (uint)drops.KillBossCount, (uint)drops.KillNormalMonsterCount);
         return record;
     }
 

@@ -163,6 +163,53 @@ public sealed class RequestShapeTests : NetTest
         }, record);
     }
 
+    /// <summary>A tower report is the tower's run with its outcome, and unlike a chapter's it writes no line of its kills.</summary>
+    [Fact]
+    public void ATowerReportCarriesItsOutcomeAndTellsNoKills()
+    {
+        LogIn();
+        NetworkManager.TowerBattleStartRequest(null, 0, null);
+        Settle();
+        List<string> lines = [];
+        Action<Problem?, string> hear = (_, line) => lines.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += hear;
+        try
+        {
+            NetworkManager.TowerBattleEndRequest(null, null, true, 12, 3);
+            NetworkManager.RequestBattleEnd(1001, 5, null, null);
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        var tower = Sent<TowerBattleEndRequest>().Single().BattleEndDto.Single();
+        Assert.Equal((7001u, 0u, 0u, """{"isWin":true, "layer":12, "week":3}"""),
+            (tower.ChapterId, tower.ChapterLength, tower.ChapterFirstDrop, tower.Extra));
+        Assert.Single(lines, line => line.Contains("BattleEnd == KillCount: ", StringComparison.Ordinal));
+        ForgiveErrors();
+    }
+
+    /// <summary>A dungeon's report names the dungeon of the mode the game is in; any other mode reports none and earns no stars.</summary>
+    [Fact]
+    public void ADungeonReportOutsideTheDungeonsNamesNoneAndClearsTheStarsShown()
+    {
+        LogIn();
+        PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eMain);
+        DailyActiveManagerCN.Instance.CurrentStar = [true, true];
+        Server.Then(new BattleDailyPlayCNEndResponse());
+        NetworkManager.RequestDailyActiveEndCN(30, null, null);
+        Settle();
+
+        var record = Sent<BattleDailyPlayCNEndRequest>().Single().BattleEndDto.Single();
+        Assert.Equal((uint.MaxValue, 0u, 0), (record.DailyPlayId, record.DifficultyIndex, record.Stars.Count));
+        Assert.Empty(DailyActiveManagerCN.Instance.CurrentStar);
+    }
+
     [Theory]
     [InlineData(GameMode.eCoin, false, 2, new uint[] { 1, 0, 0 })]
     [InlineData(GameMode.eCoin, true, 7, new uint[] { 1, 1, 1 })]

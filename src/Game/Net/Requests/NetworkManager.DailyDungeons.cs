@@ -44,8 +44,14 @@ public static partial class NetworkManager
     {
         var record = EndDungeonRun();
         var start = GameUtils.Battle.StartData;
-        if (CurrentMode.IfDailyActiveMode()
-            && (start?.CoinDataCN ?? start?.ScrollDataCN ?? (DungeonChallengeData?)start?.JewelryData) is { } run)
+        DungeonChallengeData? run = CurrentMode switch
+        {
+            GameMode.eCoin => start?.CoinDataCN,
+            GameMode.eScroll => start?.ScrollDataCN,
+            GameMode.eJewelry => start?.JewelryData,
+            _ => null,
+        };
+        if (run != null)
             AwardStars(record, CurrentMode, run.DifficultyIndex, ZupGame.Monster.GetMonstersCount() < 1, ZupGame.BattleLogic.GetCurrentLine());
         DailyActiveManagerCN.Instance.CurrentStar = [.. record.Stars.Select(star => star != 0)];
         SendDailyEnd(new BattleDailyPlayCNEndRequest { BattleEndDto = { record } }, DungeonEndSource, onSuccess, onError,
@@ -86,7 +92,7 @@ public static partial class NetworkManager
     private static BattleEndDto EndDungeonRun()
     {
         var record = EndRun(chapterId: 0, chapterLen: 0);
-        record.DailyPlayId = (uint)(BattleLogicBase.Instance?.mMode.Mode.GetDailyIdByMode() ?? 0);
+        record.DailyPlayId = (uint)CurrentMode.GetDailyIdByMode();
         return record;
     }
 }

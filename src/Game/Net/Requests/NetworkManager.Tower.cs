@@ -40,9 +40,11 @@ public static partial class NetworkManager
     public static void TowerBattleEndRequest(
         Action<TowerBattleEndResponse>? onSuccess, Action<TQErrorMsg, int>? onError, bool ifWin, uint layerId, int week)
     {
-        var record = EndRun(Const.Chapter.DefaultTowerChapterId, chapterLen: 0);
-        record.ChapterFirstDrop = 0;
-        record.Extra = $$"""{"isWin":{{(ifWin ? "true" : "false")}}, "layer":{{layerId}}, "week":{{week}}}""";
+        var record = TakeRun(new BattleEndDto
+        {
+            ChapterId = (uint)Const.Chapter.DefaultTowerChapterId,
+            Extra = $$"""{"isWin":{{(ifWin ? "true" : "false")}}, "layer":{{layerId}}, "week":{{week}}}""",
+        });
         // The answer's goods reach the tower's coins before the callbacks run: the report tells what they grew by.
         int coins = TowerManager.Instance.TowerCoins;
         Send(new TowerBattleEndRequest { BattleEndDto = { record } },
