@@ -101,6 +101,22 @@ public sealed class ToolLogTests : GameTest
     }
 
     [Fact]
+    public void A_format_that_cannot_be_filled_throws_to_the_logging_call()
+    {
+        ILog[] backEnds = [new EngineLogger(), new FileLogger(Path.Combine(Application.DataPath, "bad.log")), new RemoteLogger()];
+        Assert.All(backEnds, log =>
+        {
+            Assert.Throws<FormatException>(() => log.Debug("{1}", 1));
+            Assert.Throws<FormatException>(() => log.Warning("{1}", 1));
+            Assert.Throws<FormatException>(() => log.Error("{1}", 1));
+        });
+
+        TolvexLogger.SetLogger(new EngineLogger());
+        Assert.Throws<FormatException>(() => TolvexLogger.Debug("{1}", 1));
+        Assert.Throws<FormatException>(() => TolvexLogger.Error("{1}", 1));
+    }
+
+    [Fact]
     public void Tagged_lines_reach_the_host_log_while_the_game_log_is_off()
     {
         var heard = Heard(verbose: false, () =>

@@ -34,11 +34,11 @@ public sealed class EngineLogger : ILog
 
     public void Error(Exception e) => Diagnostics.Report(e);
 
-    public void Warning(string message, params object?[] args) => Debug(GLog.Format(message, args));
+    public void Warning(string message, params object?[] args) => Debug(TolvexLogger.Fill(message, args));
 
-    public void Debug(string message, params object?[] args) => Debug(GLog.Format(message, args));
+    public void Debug(string message, params object?[] args) => Debug(TolvexLogger.Fill(message, args));
 
-    public void Error(string message, params object?[] args) => Error(GLog.Format(message, args));
+    public void Error(string message, params object?[] args) => Error(TolvexLogger.Fill(message, args));
 
     public void Log(string message, string tag) => Debug($"[{tag}]{message}");
 }
@@ -53,7 +53,7 @@ public sealed class FileLogger(string path) : ILog
 
     public void Info(string message) => stream.WriteLine(message);
 
-    public void Fatal(string message, params object?[] args) => stream.WriteLine(GLog.Format(message, args));
+    public void Fatal(string message, params object?[] args) => stream.WriteLine(TolvexLogger.Fill(message, args));
 
     public void Debug(string message) => stream.WriteLine(message);
 
@@ -63,11 +63,11 @@ public sealed class FileLogger(string path) : ILog
 
     public void Exception(Exception exception) => stream.WriteLine(exception.ToString());
 
-    public void Warning(string message, params object?[] args) => stream.WriteLine(GLog.Format(message, args));
+    public void Warning(string message, params object?[] args) => stream.WriteLine(TolvexLogger.Fill(message, args));
 
-    public void Debug(string message, params object?[] args) => stream.WriteLine(GLog.Format(message, args));
+    public void Debug(string message, params object?[] args) => stream.WriteLine(TolvexLogger.Fill(message, args));
 
-    public void Error(string message, params object?[] args) => stream.WriteLine(GLog.Format(message, args));
+    public void Error(string message, params object?[] args) => stream.WriteLine(TolvexLogger.Fill(message, args));
 
     public void Log(string message, string tag) => stream.WriteLine($"[{tag}]{message}");
 }

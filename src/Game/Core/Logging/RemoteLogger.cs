@@ -17,11 +17,11 @@ public class RemoteLogger(string remoteURL = "") : ILog
 
     public virtual void Error(Exception e) => Send(e.ToString(), "error");
 
-    public virtual void Warning(string message, params object?[] args) => Send(GLog.Format(message, args), "warning");
+    public virtual void Warning(string message, params object?[] args) => Send(TolvexLogger.Fill(message, args), "warning");
 
-    public virtual void Debug(string message, params object?[] args) => Send(GLog.Format(message, args), "debug");
+    public virtual void Debug(string message, params object?[] args) => Send(TolvexLogger.Fill(message, args), "debug");
 
-    public virtual void Error(string message, params object?[] args) => Send(GLog.Format(message, args), "error");
+    public virtual void Error(string message, params object?[] args) => Send(TolvexLogger.Fill(message, args), "error");
 
     public virtual void Log(string message, string tag) => Send(message, tag);
 

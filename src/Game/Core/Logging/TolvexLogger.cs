@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Corvane.Core;
@@ -56,11 +57,14 @@ public static class TolvexLogger
     public static void Error(string msg) => mLog.Error("{0}\n{1}", msg, CallerStack());
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static void Error(string message, params object?[] args) => mLog.Error(GLog.Format(message, args) + "\n" + CallerStack());
+    public static void Error(string message, params object?[] args) => mLog.Error(Fill(message, args) + "\n" + CallerStack());
 
     public static void Error(Exception e) => mLog.Error(e.ToString());
 
     public static void Exception(Exception exception) => mLog.Exception(exception);
+
+    /// <summary>Fills a back end's format. One that cannot be filled throws to whoever logged, as every failure of a back end does.</summary>
+    internal static string Fill(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
     // Leaves out this logger's own frames.
     [MethodImpl(MethodImplOptions.NoInlining)]
