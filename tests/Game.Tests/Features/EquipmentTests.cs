@@ -216,6 +216,23 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     [Fact]
+    public void EachWornItemAddsItsLevelBonusOnlyAfterTheItemsBeforeItHaveGivenTheirSkills()
+    {
+        LogInWith(new() { Equipment = { Piece(5, Staff), Piece(6, Robe, level: 3) }, EquipDressRowIds = { 5, 0, 0, 6 } });
+        var store = new EntityAttribute();
+        using var skills = HeroSources.EquipSkills(store, new HashSet<int>()).GetEnumerator();
+
+        Assert.True(skills.MoveNext());
+        Assert.Equal(Staff + 50, skills.Current);
+        var staffOnly = (store.EquipAttack, store.EquipMaxHp);
+        Assert.True(skills.MoveNext());
+        Assert.Equal(Robe + 50, skills.Current);
+
+        Assert.NotEqual((0L, 0L), staffOnly);
+        Assert.NotEqual(staffOnly, (store.EquipAttack, store.EquipMaxHp));
+    }
+
+    [Fact]
     public void ASourcePlacedAndOneTakenOutAreReportedAsTheServerLeftThem()
     {
         LogInWith(new()

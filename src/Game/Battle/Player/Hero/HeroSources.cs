@@ -13,10 +13,14 @@ public static class HeroSources
 
     public static IEnumerable<int> TalentSkills() => TalentManager_New.Instance.GetActiveSkills();
 
-    /// <summary>The suits' skills, then those of each worn item and its enchantment. The level bonuses go straight into the store.</summary>
+    /// <summary>
+    /// The suits' skills, then those of each worn item and its enchantment. Each item's level bonus goes straight into the store as
+    /// the item's turn comes, so the skills of the items before it are granted first.
+    /// </summary>
     public static IEnumerable<int> EquipSkills(EntityAttribute store, IReadOnlySet<int> excluded)
     {
-        List<int> skills = [.. EquipManager.Instance.GetSuitSkillListByPlayerWears()];
+        foreach (int skillId in EquipManager.Instance.GetSuitSkillListByPlayerWears())
+            yield return skillId;
         foreach (var item in EquipManager.Instance.GetEquipWornAll().Values)
         {
             if (!EquipItemData.TryGetLevelUpAttr(item.EquipAttrLevelId, out int attack, out int hp))
@@ -31,14 +35,13 @@ public static class HeroSources
             else if (row.Skills.Length != row.IsAddSkills.Length)
             {
                 GLog.LogError("equipData.IsAddSkills;.Length != equipData.Skills.Lenght");
-                break;
+                yield break;
             }
 
             var own = row?.Skills.Where((_, i) => row.IsAddSkills[i] == 0) ?? [];
-            skills.AddRange(own.Concat(EnchantSkills(item.WearPosIndex)).Where(skillId => !excluded.Contains(skillId)));
+            foreach (int skillId in own.Concat(EnchantSkills(item.WearPosIndex)).Where(skillId => !excluded.Contains(skillId)))
+                yield return skillId;
         }
-
-        return skills;
     }
 
     /// <summary>The highest skill that a slot's enchantment has reached, after the lower ones that it does not replace.</summary>

@@ -30,7 +30,7 @@ public sealed partial class PlayerEntity
         Grant(HeroSources.SkinSkills(inBattle ? CharacterSkinInfo : null, out var skinAttributes));
         skinAttributes.ForEach(UpdateAttribute);
         ExecuteTalents(excluded, inBattle);
-        Grant(HeroSources.EquipSkills(Attribute, excluded));
+        ExecuteEquipAttribute(inBattle, excluded);
         Grant(HeroSources.AltarSkills());
         foreach (var (skillId, amplify, isPlain) in HeroSources.GemSkills())
         {
@@ -57,6 +57,10 @@ public sealed partial class PlayerEntity
     /// <summary>The skills of the talent steps bought or freed, but those the battle's mode leaves out.</summary>
     private void ExecuteTalents(IReadOnlySet<int> excluded, bool inBattle) =>
         GrantSkills(HeroSources.TalentSkills().Where(skillId => !excluded.Contains(skillId)), inBattle);
+
+    /// <summary>The equipment's skills, each worn item's level bonus before its own skills.</summary>
+    private void ExecuteEquipAttribute(bool inBattle, IReadOnlySet<int> excluded) =>
+        GrantSkills(HeroSources.EquipSkills(Attribute, excluded), inBattle);
 
     /// <summary>In battle the hero learns each skill, as the battle's save resumes it; outside only what menus show is taken.</summary>
     private void GrantSkills(IEnumerable<int> skillIds, bool inBattle)
