@@ -31,6 +31,8 @@ public sealed class LevelDropTests : GameTest
     [InlineData(9010103, 9020103, 1, false)]
     [InlineData(9010104, 9020103, 1, true)]
     [InlineData(Coin, 9020116, 1, false)]
+    [InlineData(Coin, 9020116, 0, false)]
+    [InlineData(Coin, 3020107, 0, true)]
     public void GoodsOfOneKindShareALimitAndAnUnlistedKindHasNone(int dropped, int asked, int count, bool allowed)
     {
         level.AppendItem(dropped, 1);

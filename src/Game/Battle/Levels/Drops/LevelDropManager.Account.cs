@@ -33,8 +33,9 @@ public sealed partial class LevelDropManager
 
     public bool CanDropItem(int id, int count)
     {
+        // A jewel sub-kind that the level does not list never drops, not even none of it.
         if (QuotaOf(id) is { } quota)
-            return count <= RoomFor(quota);
+            return count <= RoomFor(quota) && (quota is < JewelQuota or >= JewelQuota + Grades || limits.ContainsKey(quota));
 
         GLog.LogError("Drop == 前方有不明掉落物:{0}/{1}", id, count);
         return false;
