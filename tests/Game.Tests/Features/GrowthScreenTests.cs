@@ -67,6 +67,21 @@ public sealed class GrowthScreenTests : PossessionsTest
         Assert.All(panel.effectGemLines[1], line => Assert.False(line.ActiveSelf));
     }
 
+    /// <summary>A carving's glow follows the carving buttons only: opening lights none, and the arrows leave it where it was.</summary>
+    [Fact]
+    public void OnlyTheCarvingButtonsMoveTheSelectionGlow()
+    {
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        Game.Run(0.2f);
+        bool[] Glowing() => [.. panel.effectSceneObjectList.Select(effect => effect.ActiveSelf)];
+        Assert.DoesNotContain(true, Glowing());
+
+        panel.StoneCarvingSwitchBtns[2].onClick!();
+        panel.RigehBtn.onClick!();
+        Assert.Equal([false, false, true, false, false, false], Glowing());
+        Assert.Equal(4, panel.SwitchImage.FindIndex(mark => mark.ActiveSelf) + 1);
+    }
+
     /// <summary>
     /// A value counts a thirtieth of the way a frame, or one at a time when it moves less than 30, and ends on its signed
     /// figure; a refresh counts on from the number shown.

@@ -7,7 +7,7 @@ namespace Corvane.Features.Artifacts;
 public sealed class GemStoneMainUI : UIBase
 {
     private const int Carvings = 6, Slots = StoneCarvingData.CollectionSlot, Kinds = 4, CountFrames = 30;
-    private const float EffectTime = 2, Reach = 118;
+    private const float EffectTime = 2, Reach = 118, Corner = Reach * 0.8f;
 
     public ButtonCtrl CloseBtn = null!;
     public ZupText GraverText = null!, Title = null!, StoneAllLevel = null!;
@@ -117,7 +117,6 @@ public sealed class GemStoneMainUI : UIBase
         RefreshStoneCarvingUi();
         GraverText.Text = $"{Gems.Graver}";
         RefreshGemStoneRedDot();
-        SetEffectList(currentType);
         Events.Add(EventType.GemStone_Refresh, _ => OnEvent(EventType.GemStone_Refresh, 0));
         Events.Add(EventType.GemStone_RefreshUP, evt => OnEvent(EventType.GemStone_RefreshUP, evt.GetValue<int>(0)));
         ComposeDes.SetKey("EquipUI_Combine");
@@ -367,7 +366,7 @@ public sealed class GemStoneMainUI : UIBase
         {
             var place = places[k == Slots - 1 ? 3 : k];
             bool collection = k == Slots - 1;
-            var (x, y) = collection ? (Reach * 0.7f, Reach * 0.7f) : place;
+            var (x, y) = collection ? (Corner, Corner) : place;
             var glow = Kit.Glow(Ramp.Gold.Light(), 130).Hidden();
             var set = Kit.Rays(Ramp.Gold.Light(), 170).Hidden();
             if (!collection)
@@ -396,7 +395,7 @@ public sealed class GemStoneMainUI : UIBase
                 UI.Stack(UI.Image(SpriteManager.GetUICommon("UICommon_Equip_Purple")).Size(120), UI.Icon(out panel.StoneCarvingImage, 90)).At(0, 0),
                 Kit.Rays(Ramp.Gold.Light(), 360).At(0, 0).Ref(out panel.efffectLevelUp).Hidden(),
                 new SceneObject("Slots", slots).Fill(),
-                Kit.Glow(Ramp.Purple.Light(), 140).At(Reach * 0.7f, Reach * 0.7f).Ref(out panel.JewelMore).Hidden().Untouchable(),
+                Kit.Glow(Ramp.Purple.Light(), 140).At(Corner, Corner).Ref(out panel.JewelMore).Hidden().Untouchable(),
                 Kit.IconButton(out panel.leftBtn, "left", Ramp.Blue, 64).Anchor(Edge.Left, 10, 0),
                 Kit.IconButton(out panel.RigehBtn, "right", Ramp.Blue, 64).Anchor(Edge.Right, -10, 0))
             .Height(300).Stretch().Back(Kit.Art("well-night"));
