@@ -48,6 +48,20 @@ public sealed class BattlePetTests : PassiveSkillTest
     }
 
     [Fact]
+    public void APetsBallLeavesForTheHeroWithItsHitsItsCritAndTheLineOnItsDamage()
+    {
+        FieldWith(403150003);
+        Crowd();
+        BattleData.Instance.battleRound += 4;
+        Act(PetSkillTriggerOccasion.PlayerAttack);
+        Game.Until(() => Hero.Balls.Any(ball => ball.RawData.Source == Achieve1024.Source));
+
+        var ball = Hero.Balls.First(ball => ball.RawData.Source == Achieve1024.Source).RawData;
+        Assert.Equal((Achieve1024.BallID, 5), (ball.BallId, ball.HitCount));
+        Assert.Equal((ByLine(10000), 20L, 150L), (ball.Attribute.BallDamageCorrectFactor, ball.Attribute.PetBallCrit, ball.Attribute.PetBallCritDamage));
+    }
+
+    [Fact]
     public void NumbnessHoldsThroughItsResistPhases()
     {
         FieldWith(402050002, attributes => attributes.Replace("numbness_probability&50", "numbness_probability&100").Replace("numbness_round&1", "numbness_round&2"));

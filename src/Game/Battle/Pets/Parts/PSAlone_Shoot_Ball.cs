@@ -25,8 +25,7 @@ public sealed class PSAlone_Shoot_Ball(PetSkillAchieve skillAchieve)
         if (addLayerDamage)
         {
             long own = attribute.BallDamageCorrectFactor == 0 ? EntityAttribute.FullPercent : attribute.BallDamageCorrectFactor;
-            long factor = own * (ZupGame.BattleLogic.GetCurrentLineForSkill() + 1);
-            attribute.Execute(CustomAttribute.BallDamageCorrectFactor, factor - attribute.BallDamageCorrectFactor);
+            attribute.Execute(CustomAttribute.BallDamageCorrectFactor, own * (ZupGame.BattleLogic.GetCurrentLineForSkill() + 1));
         }
 
         if (addProactiveSkillDamage)
