@@ -91,6 +91,48 @@ public sealed class RunSkillTests : CombatTest
     }
 
     [Fact]
+    public void AnOrderThatOnceAsksForTheHerosOwnBallKeepsToIt()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 998, alones = [1003], args = ["BallID + 0,BallID + 10003,Count + 2,Priority + 77"] });
+        Hero.AddSkill(998);
+
+        var added = Hero.BallRawDatas.Where(record => record.Priority == 77).ToList();
+        Assert.Equal(2, added.Count);
+        Assert.All(added, record => Assert.Equal(Hero.PlayerConfig.BallID, record.BallId));
+    }
+
+    // The rows that a dividing ball reads its laser pieces from name their balls by id and carry no attribute texts.
+    [Fact]
+    public void APlainOrderTakesNoAttributesAndNoBallOfId0()
+    {
+        List<string> reports = [];
+        var order = new BallOrder(["BallID + 0", "Count + 1", "Attr:Attack + 5"], reports.Add, plain: true);
+
+        Assert.Equal((null, 0), (order.BallId, order.Count));
+        Assert.Equal(["createBallID == 0"], reports);
+    }
+
+    // A script on an entity that it does not serve, or without a number that it can do without, gives up or goes on in silence.
+    [Theory]
+    [InlineData(1027, true, "2:0-0-145001")]
+    [InlineData(1029, false, "")]
+    [InlineData(1030, false, "1")]
+    [InlineData(1028, true, "1,1,10010,x,1,0")]
+    public void AScriptThatNeedsNoWordSaysNone(int script, bool onBall, string args)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 991, alones = [script], args = [args] });
+        long hp = Hero.Attribute.CurrentHp;
+
+        if (onBall)
+            Ball().AddSkill(991);
+        else
+            Hero.AddSkill(991);
+
+        Assert.Equal(hp, AfterRounds(1).CurrentHp);
+        Assert.False(Game.Saw("SkillId:991"));
+    }
+
+    [Fact]
     public void AThunderBallWhoseNumbersTurnNegativeStopsChaining()
     {
         TableManager.Instance.Tables.Put(new TableSkill

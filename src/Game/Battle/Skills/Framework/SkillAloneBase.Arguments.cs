@@ -9,6 +9,9 @@ public abstract partial class SkillAloneBase
     /// <summary>Throw it from <see cref="OnInit"/> to give up on the row.</summary>
     protected static Exception Unfit(string reason) => new UnfitRowException(reason);
 
+    /// <summary>Throw it from <see cref="OnInit"/> to give up without a word, as on an entity that the script does not serve.</summary>
+    protected static Exception Inert() => new UnfitRowException(null);
+
     /// <summary>The argument's text; empty when the row has too few.</summary>
     protected string TextArg(int index) => index < mArgs.Length ? mArgs[index] : "";
 
@@ -40,9 +43,9 @@ public abstract partial class SkillAloneBase
         {
             read();
         }
-        catch (UnfitRowException problem)
+        catch (UnfitRowException problem) when (problem.Reason is { } reason)
         {
-            debugerror("{0}", problem.Message);
+            debugerror("{0}", reason);
         }
     }
 
@@ -105,5 +108,8 @@ public abstract partial class SkillAloneBase
     private static int ParseInt(int index, string text) =>
         Utils.TryParseInt(text.TrimEnd('%'), out int value) ? value : throw Unfit($"mArgs[{index}] is not a int value = {text}");
 
-    private sealed class UnfitRowException(string reason) : Exception(reason);
+    private sealed class UnfitRowException(string? reason) : Exception(reason ?? "inert")
+    {
+        public string? Reason { get; } = reason;
+    }
 }

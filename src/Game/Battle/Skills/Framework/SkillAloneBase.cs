@@ -46,7 +46,8 @@ public abstract partial class SkillAloneBase
         catch (UnfitRowException problem)
         {
             inert = true;
-            debugerror("{0}", problem.Message);
+            if (problem.Reason is { } reason)
+                debugerror("{0}", reason);
         }
     }
 

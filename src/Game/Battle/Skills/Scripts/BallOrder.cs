@@ -7,15 +7,18 @@ public sealed class BallOrder
 {
     private readonly List<int> buffList = [], skillList = [];
     private readonly List<string> attrList = [];
+    private readonly bool plain;
     private int priority, attackPercent, count;
 
     /// <summary>Pieces that cannot be read go to <paramref name="report"/> and are skipped.</summary>
     /// <param name="needsKindAndCount">Whether an order without a kind or a count of balls is reported too.</param>
-    public BallOrder(IEnumerable<string> pieces, Action<string> report, bool needsKindAndCount = true)
+    /// <param name="plain">Whether the text names its balls by their ids only: it has no "Attr:" pieces, and a ball id of 0 is none.</param>
+    public BallOrder(IEnumerable<string> pieces, Action<string> report, bool needsKindAndCount = true, bool plain = false)
     {
+        this.plain = plain;
         foreach (string piece in pieces)
         {
-            if (piece.Contains(':'))
+            if (!plain && piece.Contains(':'))
                 ReadAttribute(piece, report);
             else
                 ReadValue(piece, report);
@@ -32,6 +35,9 @@ public sealed class BallOrder
     /// <summary>0 stands for the hero's own kind of ball; null when the text names none.</summary>
     public int? BallId { get; private set; }
 
+    /// <summary>Whether some piece asked for the hero's own kind of ball, which a later ball id does not undo.</summary>
+    public bool NamesHeroBall { get; private set; }
+
     public int Count => BallId is null ? 0 : count;
 
     /// <summary>The count as the text gives it, also without a kind of ball.</summary>
@@ -41,13 +47,14 @@ public sealed class BallOrder
     public IReadOnlyList<int> SkillIds => skillList;
 
     /// <summary>The balls that a ball skill's row adds; what cannot be read goes to <paramref name="report"/>, or to the log.</summary>
-    public static BallOrder OfSkill(int skillId, Action<string>? report = null, bool needsKindAndCount = true) =>
+    public static BallOrder OfSkill(int skillId, Action<string>? report = null, bool needsKindAndCount = true, bool plain = false) =>
         new(TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [], report ?? (text => GLog.LogError(text)),
-            needsKindAndCount);
+            needsKindAndCount, plain);
 
-    public BallRawData CreateRecord(PlayerEntity owner, string source)
+    /// <param name="heroBall">Whether the record is for the owner's own kind of ball, whatever the order names.</param>
+    public BallRawData CreateRecord(PlayerEntity owner, string source, bool heroBall = false)
     {
-        var record = new BallRawData(BallId is > 0 and int id ? id : owner.PlayerConfig.BallID, owner)
+        var record = new BallRawData(BallId is > 0 and int id && !heroBall ? id : owner.PlayerConfig.BallID, owner)
         {
             Source = source,
             Priority = priority,
@@ -90,7 +97,8 @@ public sealed class BallOrder
     {
         switch (name)
         {
-            case StringBallId: BallId = value; break;
+            case StringBallId when plain && value == 0: BallId = null; break;
+            case StringBallId: (BallId, NamesHeroBall) = (value, NamesHeroBall || value == 0); break;
             case StringCount: count = value; break;
             case StringPriority: priority = value; break;
             case StringAttackPercent: attackPercent = value; break;

@@ -12,8 +12,8 @@ public sealed class SkillAlone1003 : SkillAloneBase
         var order = new BallOrder(mArgs, text => debugerror("{0}", text));
         for (int i = 0; i < order.Count; i++)
         {
-            var record = order.CreateRecord(hero, nameof(SkillAlone1003));
-            if (order.BallId == 0)
+            var record = order.CreateRecord(hero, nameof(SkillAlone1003), order.NamesHeroBall);
+            if (order.NamesHeroBall)
                 MakeHeroBall(record, hero);
 
             hero.AddNewBall(record);

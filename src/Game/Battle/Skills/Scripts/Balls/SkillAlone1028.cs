@@ -21,7 +21,7 @@ public sealed class SkillAlone1028 : BallHitScript
         maxDivideCount = IntArgOrZero(0, "maxDivideCount tryparse error.");
         IntArgOrZero(1, "triggerCount tryparse error.");
         createBallId = IntArgOrZero(2, "createBallID tryparse error.");
-        createCount = IntArgOrZero(3, "createCount tryparse error.");
+        createCount = Utils.ParseInt(TextArg(3));
         attackPercent = FloatArgOrZero(4, "attackpercent tryparse error.");
         scalePercent = FloatArgOrZero(5, "scalepercent tryparse error.");
     }
@@ -68,7 +68,7 @@ public sealed class SkillAlone1028 : BallHitScript
 
     private void CreateLaserBall(int addBallSkillId)
     {
-        var order = BallOrder.OfSkill(addBallSkillId);
+        var order = BallOrder.OfSkill(addBallSkillId, plain: true);
         for (int i = 0; i < order.Count; i++)
             ball.ShootClone(order.CreateRecord(ball.Owner, "SkillAlone1028-Laser"), ball.Veer(MinVeer, MaxVeer));
     }

@@ -6,7 +6,7 @@ public sealed class SkillAlone1029 : BallScript
 {
     protected override void OnInit()
     {
-        var bound = ball;
+        var bound = m_Entity as BallEntity ?? throw Inert();
         bound.OnTriggerMonster += OnTriggerMonster;
         bound.OnTriggerMonster += OnTriggerMonsterExtra;
     }

@@ -8,6 +8,9 @@ public sealed class SkillAlone1030 : BallScript
 
     protected override void OnInit()
     {
+        if (m_Entity is not BallEntity)
+            throw Inert();
+
         HeadShootBase = IntArg(0) * (long)EntityAttribute.FullPercent;
         DealHeadShoot();
     }

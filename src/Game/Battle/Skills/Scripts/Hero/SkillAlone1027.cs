@@ -25,6 +25,9 @@ public sealed class SkillAlone1027 : SkillAloneBase
 
     protected override void OnInit()
     {
+        if (m_Entity is not PlayerEntity)
+            throw Inert();
+
         if (TextArg(0).Split(':') is not [var first, var effects] || player.Attribute.InvincibleRound < 1)
             throw Unfit($"needs InvincibleRound and \"rounds:effects\", has {TextArg(0)}");
 
