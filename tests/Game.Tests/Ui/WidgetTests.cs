@@ -25,6 +25,20 @@ public sealed class WidgetTests : GameTest
         Assert.NotSame(green, image.Sprite);
     }
 
+    /// <summary>A text that cannot be read is named with its id, and the label keeps what it showed.</summary>
+    [Fact]
+    public void A_label_in_a_given_language_whose_text_cannot_be_read_reports_its_id()
+    {
+        Game.StartModules();
+        Game.ExpectError("language id is null----->Test_Unreadable\n");
+        TableManager.Instance.Tables.Put(new TableLanguage { key = "Test_Unreadable", EN = null! });
+        var label = new ZupTextLanguage { m_languageId = "Test_Unreadable", m_language = LanguageType.English };
+
+        Game.Show(() => new SceneObject("Label").Size(200, 40).With(label));
+
+        Assert.Equal("", label.Text);
+    }
+
     [Fact]
     public void AButtonDropsHastyClicksDragsAndPressesWhileDisabled()
     {

@@ -8,7 +8,17 @@ public sealed class ZupTextLanguage : ZupText
 
     protected override void OnEnabled()
     {
-        if (m_languageId is not "")
+        if (m_languageId is "")
+            return;
+
+        try
+        {
             Text = LanguageManager.Instance.GetLanguageByTID(m_languageId, m_language);
+        }
+        catch (Exception error)
+        {
+            // The label keeps what it showed; the texts may not have been read yet.
+            Diagnostics.Report(Problem.Error, $"language id is null----->{m_languageId}\n{error}");
+        }
     }
 }

@@ -96,6 +96,8 @@ public sealed class GearSkillTests : PassiveSkillTest
     [InlineData(3010, "0,60031%", "mArgs[1] is not a int value = 60031%", 0)]
     [InlineData(3027, "100,60032%", "mArgs[1] is not a int value = 60032%", 0)]
     [InlineData(3013, "1%,20", "mArgs[0] is not a int value = 1%", 200)]
+    [InlineData(3028, "1%,30,110101:50", "mArgs[0] is not a int value = 1%", 0)]
+    [InlineData(3019, "2,30,10002%,50", "mArgs[2] is not a int value = 10002%", 0)]
     public void AGearArgumentThatCannotBeReadIsNamedByItsPlace(int script, string args, string error, long shield)
     {
         const int Row = 999;

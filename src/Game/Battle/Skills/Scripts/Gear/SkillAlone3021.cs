@@ -29,7 +29,7 @@ public sealed class SkillAlone3028 : SpecialBallSpawner
         if (!HasArgs(3))
             throw Unfit($"mArgs.Length == {mArgs.Length} ,需要添加特殊球配置");
 
-        (createBallCount, createBallPercent) = (IntArgOr(0, 0), IntArgOr(1, 0));
+        (createBallCount, createBallPercent) = (IntArgOr(0, 0, percent: false), IntArgOr(1, 0));
         ReadWeights(mArgs.Skip(2));
     }
 
@@ -89,15 +89,15 @@ public sealed class SkillAlone3019 : BallKillSpawner
 
     protected override void ReadArguments()
     {
-        round = IntArgOr(0, 0);
+        round = IntArgOr(0, 0, percent: false);
         if (!Utils.TryParseFloat(TextArg(1).TrimEnd('%'), out attackPercent))
             debugerror("mArgs[1] is not a int value = {0}", TextArg(1));
         attackPercent *= 100;
-        buffId = IntArgOr(2, 0);
+        buffId = IntArgOr(2, 0, percent: false);
         if (IntArgOr(3, 0) is not 0 and var chance)
             triggerPercent = chance / 100f;
         if (HasArgs(5))
-            range = IntArgOr(4, 0);
+            range = IntArgOr(4, 0, percent: false);
     }
 
     protected override void OnBallKill()
