@@ -12,9 +12,13 @@ public sealed class GameLogicMain : GameLogicStrategy
         EventType.TowerBattleStart, EventType.MainServerLimitGiftCheck,
     ];
 
+    // The lobby's tips layer stands above every panel.
+    private const int TipsOrder = 1000;
+
     private readonly EventSubscriptions _events = new();
     private TipsManagerUI? mTipsMgr;
     private EffectMgr? Effect;
+    private SceneObject? mTipsParent;
 
     public override void Init()
     {
@@ -33,12 +37,15 @@ public sealed class GameLogicMain : GameLogicStrategy
         ZupGame.UI.OpenUI(GameUtils.Common.GetMainWindowID());
         ZupGame.UI.ShowCurrency();
         GLog.Log("GameLogicMain.EnterAfter");
+        mTipsParent = ZupGame.UI.CreateNode(TipsOrder).Owner;
+        mTipsParent.Name = "TipsParent";
         Effect = new EffectMgr();
         Effect.Init();
         OnBattlePetShowCtrl.Rehearse();
         MainPetUICtrl.Rehearse();
         mTipsMgr = new TipsManagerUI();
         mTipsMgr.Init();
+        mTipsMgr.SetParent(mTipsParent);
 
         if (TowerManager.Instance.GetReturnMainUIShowTower(out _))
             ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
@@ -63,6 +70,8 @@ public sealed class GameLogicMain : GameLogicStrategy
         mTipsMgr?.DeInit();
         mTipsMgr = null;
         PlayerManager.Instance.DestroyPlayer();
+        mTipsParent?.Destroy();
+        mTipsParent = null;
         _events.Clear();
         ResourceManager.UnloadUnused();
     }

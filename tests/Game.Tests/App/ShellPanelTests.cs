@@ -86,6 +86,18 @@ public class ShellPanelTests : GameTest
         Assert.Equal((1, (int)LanguageType.ChineseSimplified), (heard, PlayerPrefsMgr.Instance.language.value));
     }
 
+    [Fact]
+    public void The_language_list_scrolls_its_last_row_clear_of_the_foot()
+    {
+        Game.Open(WindowID.LanguageUIPanel);
+        Game.Run(0.5f);
+
+        var rows = Scene.FindAll<LanguageOneCtrl>();
+        var list = rows[0].Owner.Parent!;
+        float row = rows[0].Owner.LocalPosition.Y - rows[1].Owner.LocalPosition.Y;
+        Assert.Equal(rows.Count * row + LanguageUICtrl.BottomPadding + 30, list.Rect.Size.Y, 0.01f);
+    }
+
     private void Open(NotificationType type, string? message)
     {
         NotificationManager.Instance.OpenNotificationBoard(type, message);

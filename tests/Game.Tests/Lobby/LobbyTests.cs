@@ -705,6 +705,19 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(Game.Shows("Already bought"));
     }
 
+    [Fact]
+    public void The_lobby_keeps_its_tips_layer_above_every_panel_until_it_is_left()
+    {
+        Enter();
+        var layer = Scene.Find("TipsParent")?.Get<Canvas>();
+        Assert.NotNull(layer);
+        Assert.Equal((1000, ZupGame.UI.GetZByOrder(1000)), (layer.SortingOrder, (int)layer.PlaneDistance));
+
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin);
+        Game.Run(4);
+        Assert.False(layer.Owner.IsAlive());
+    }
+
     private void Enter()
     {
         UIResourceCreator.Instance.GetMainCamera();

@@ -3,6 +3,9 @@ namespace Corvane.App;
 /// <summary>The list of languages; a tap switches at once.</summary>
 public sealed class LanguageUICtrl : UIBase
 {
+    /// <summary>Room below the last language, so that it scrolls clear of the window's foot.</summary>
+    public const int BottomPadding = 100;
+
     public ButtonCtrl CloseButton = null!, ShadowButton = null!;
 
     /// <summary>The rows, one a language in the order of <see cref="LanguageManager.languagedic"/>.</summary>
@@ -30,5 +33,8 @@ public sealed class LanguageUICtrl : UIBase
     [Template("UI/LanguageUIPanel")]
     private static SceneObject Template(LanguageUICtrl panel) =>
         Kit.Window("SettingLanguage", out panel.CloseButton, out panel.ShadowButton,
-            Kit.Well(Kit.Scroller([.. LanguageManager.languagedic.Keys.Select(code => LanguageOneCtrl.Build(code, panel.languageOneList))]).Height(756)));
+            Kit.Well(Kit.Scroller([
+                .. LanguageManager.languagedic.Keys.Select(code => LanguageOneCtrl.Build(code, panel.languageOneList)),
+                UI.Space(BottomPadding + 30),
+            ]).Height(756)));
 }

@@ -113,6 +113,46 @@ public sealed class SettlementTests : SignedInTest
             (panel.TextNewBest.Text, panel.RewardsTitle.Text, panel.AdsSkipText.Text, panel.TextChapterTitle.Text));
     }
 
+    [Fact]
+    public void The_rewards_come_in_on_game_time_and_wait_while_the_game_is_paused()
+    {
+        DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
+        DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.DiamondId, 5);
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Success);
+        Game.UntilWindow(WindowID.GameOverUIPanel);
+        var panel = Scene.Find<GameOverUIPanelCtrl>()!;
+        int Cells() => panel.RewardRoot.Subtree().Count(item => item.ActiveInTree && item.Get<RewardItemCtrl>() != null);
+        Game.Until(() => Cells() > 0);
+
+        GameLogic.SetPause(true);
+        try
+        {
+            int shown = Cells();
+            Game.Run(1);
+            Assert.Equal(shown, Cells());
+        }
+        finally
+        {
+            GameLogic.SetPause(false);
+        }
+
+        Game.UntilText("Tap to close");
+        Assert.True(Cells() >= 2);
+    }
+
+    [Fact]
+    public void A_bank_past_its_last_tier_is_counted_once_more_as_the_result_opens_and_then_forgotten()
+    {
+        var bank = PiggyBankManager.Instance;
+        bank.UpdateByServerPiggyBankData(new PiggyBankDto { Id = 999_999, NowValue = 40, MaxValue = 50 });
+        Assert.True(bank.IfAllBuy());
+
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);
+        Game.UntilWindow(WindowID.GameOverUIPanel);
+
+        Assert.False(bank.TryGetPiggyData(out _));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -141,9 +141,11 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
     private static PiggyGain StartingPiggy()
     {
+        // The cap is read first: a bank past its last tier is given once more here, and then forgotten.
         var piggy = PiggyBankManager.Instance;
-        int held = piggy.CanShowPiggyIcon() && piggy.TryGetPiggyData(out var tier) ? tier!.CurrentRewardCount : 0;
-        return new PiggyGain(held, held, piggy.GetMaxPiggyRewardCount(), 0);
+        int max = piggy.GetMaxPiggyRewardCount();
+        int held = piggy.TryGetPiggyData(out var tier) ? tier!.CurrentRewardCount : 0;
+        return new PiggyGain(held, held, max, 0);
     }
 
     private void TakePiggy(uint now, ulong endTimestamp, uint doubleActivityId)

@@ -48,7 +48,7 @@ public sealed class GameOverPiggyCtrl : Component
         PiggyRewardRoot.SetActive(false);
         Owner.SetActive(true);
         pig.Play(AnimPiggyFly);
-        yield return Wait.RealSeconds(2);
+        yield return Wait.Seconds(2);
 
         PiggyRewardRoot.SetActive(true);
         PiggyDoubleText.Owner.SetActive(piggy.DoubleActivityId > 0);

@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Hud;
 
-// The reveal. It runs on real time, and its clips say when each step is due.
+// The reveal. Its clips say when each step is due; the count-up runs on real time, the rewards and the bank on game time.
 public sealed partial class GameOverUIPanelCtrl
 {
     private const int NewBestSoundId = 3011, CountSoundId = 4083, RewardSoundId = 4075;
@@ -174,7 +174,7 @@ public sealed partial class GameOverUIPanelCtrl
             cell.SetData(reward);
             cell.PlayScaleAnim();
             ZupGame.Sound.PlayUI(RewardSoundId);
-            yield return Wait.RealSeconds(RewardInterval);
+            yield return Wait.Seconds(RewardInterval);
         }
 
         AdsButton.Owner.SetActive(report.ifBattleEndRequestSuccess

@@ -17,7 +17,10 @@ public sealed class BattlePassUIPanelCtrl : UIBase
     public ButtonCtrl premiumBuyButton = null!, buyLevelButton = null!, bonusBankButton = null!, bonusBankBuyButton = null!;
     public ButtonCtrl nextRewardButton = null!, closeButton = null!, infoButton = null!, closeMask = null!;
     public SceneObject premiumGetArrow = null!, premiumGotArrow = null!, progressLevelToken = null!, rewardArea = null!, bonusArea = null!;
-    public SceneObject buyLevelBelt = null!, finalLevelBelt = null!, bonusGetArrow = null!, nextRewardArea = null!, visibleArea = null!;
+    public SceneObject buyLevelBelt = null!, finalLevelBelt = null!, nextRewardArea = null!, visibleArea = null!;
+
+    /// <summary>The mark on the bonus's claim button while a loop reward can be claimed.</summary>
+    public RedNodeCtrl bonusGetArrow = null!;
     public ProgressCtrl progressExpSlider = null!;
     public ScrollView rewardScrollView = null!;
     public BattlePassLevelOne levelTemplate = null!;
@@ -38,6 +41,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
     public override void OnInit()
     {
         CloseOn(closeButton, closeMask);
+        bonusGetArrow.SetType(RedNodeType.eRedEmpty);
         premiumBuyButton.onClick = bonusBankBuyButton.onClick = () => ZupGame.UI.OpenUI(WindowID.BattlePassPurchaseUIPanel);
         bonusBankButton.onClick = () => Pass.ClaimBonusReward(notify: true);
         buyLevelButton.onClick = AskToBuyLevel;
@@ -157,7 +161,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
             buyLevelPrice.Text = $"x{_buyLevelPrice}";
         }
 
-        bonusGetArrow.SetActive(Pass.GetBonusClaimTimes(out _, out _));
+        bonusGetArrow.Value = Pass.GetBonusClaimTimes(out _, out _) ? 1 : 0;
         OnLanguageChange();
         FollowScroll();
     }
@@ -248,14 +252,14 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                                     Kit.Details(Kit.Text(out panel.bonusBankTitle, Theme.Label), Kit.Text(out panel.bonusBankDescription, Theme.Small).Wrap().Align(Edge.Left).Stretch(),
                                         Kit.Text(out panel.bonusBankDescription2, Theme.Tiny), Kit.Text(out panel.bonusBankClaimTimes, Theme.Tiny)),
                                     UI.Column(4,
-                                        Kit.Button(out panel.bonusBankButton, Ramp.Green, Kit.Text(out panel.bonusGetArrowText, Theme.Label)).Compact(),
+                                        Kit.Button(out panel.bonusBankButton, Ramp.Green, Kit.Text(out panel.bonusGetArrowText, Theme.Label)).Compact()
+                                            .WithRedDot(out panel.bonusGetArrow),
                                         Kit.Button(out panel.bonusBankBuyButton, Ramp.Gold, Kit.Text(out panel.bonusBankPremium, Theme.Tiny)).Compact(140)))
                                 .Height(BonusHeight).Ref(out panel.bonusArea),
                             UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out panel.buyLevelPrice, Theme.Label),
                                     Kit.Button(out panel.buyLevelButton, "BattlePass_Buy_Level_Title", Ramp.Blue).Compact(220))
                                 .Pad(8).Back(Kit.Art("row-night")).Anchor(Edge.Top, 0, 0).Ref(out panel.buyLevelBelt).Hidden())
-                        .Ref(out _)).Size(Theme.WindowInnerWidth + 20, ViewportHeight),
-                    UI.Panel().Ref(out panel.bonusGetArrow).Hidden()),
+                        .Ref(out _)).Size(Theme.WindowInnerWidth + 20, ViewportHeight)),
                 UI.Panel(BattlePassNextReward.Compose(out panel.nextReward).Anchor(Edge.Top, 0, BattlePassNextReward.HIDE_POS_Y))
                     .Size(540, 110).Masked(20).Tappable(out panel.nextRewardButton).Ref(out panel.nextRewardArea),
                 Kit.Button(out panel.closeButton, out panel.closeButtonText, Ramp.Blue))
