@@ -168,6 +168,24 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void AWidgetThatSpringsOpenDoesSoWheneverItIsSwitchedOnAndAlsoWhilePaused()
+    {
+        SceneObject box = null!;
+        Game.Show(() => UI.Panel(UI.Panel().Size(100).With(new FrontEventCtrl()).Ref(out box)).Size(200));
+        GameLogic.SetPause(true);
+        var clips = box.Get<ClipPlayer>()!;
+        Assert.Equal(UIBase.DefaultFrontPopAnim, clips.Current?.Name);
+
+        box.Get<FrontEventCtrl>()!.Play(false);
+        Game.Run(0.5f);
+        Assert.Equal((UIBase.DefaultBackPopAnim, false), (clips.Current?.Name, clips.IsPlaying));
+
+        box.SetActive(false);
+        box.SetActive(true);
+        Assert.Equal((UIBase.DefaultFrontPopAnim, true), (clips.Current?.Name, clips.IsPlaying));
+    }
+
+    [Fact]
     public void KeyedLabelsAndTheirCopiesFollowTheLanguageUntilSetByHand()
     {
         ZupText keyed = null!, overwritten = null!;

@@ -6,14 +6,17 @@ public static class PopMotion
     private const string ClipsPath = "UI/Common/FrontEventCtrl";
     private const float ShowSeconds = 0.24f, HideSeconds = 0.12f;
 
+    /// <summary>The same clips, where a widget that springs open by itself finds them.</summary>
+    public const string WidgetClipsPath = "UIPanel/ACommon/FrontEventCtrl";
+
     /// <summary>A press that comes this soon after a window shows was aimed at what lay there before: the player had not seen it.</summary>
     private const float UnseenSeconds = 0.4f;
 
     /// <summary>Gives the object the show and hide clips, which also run while the game is paused.</summary>
-    public static ClipPlayer AddTo(SceneObject root)
+    public static ClipPlayer AddTo(SceneObject root, string clipsPath = ClipsPath)
     {
         root.GetOrAddComponent<CanvasGroup>();
-        return root.Add(new ClipPlayer(ResourceManager.Load<Clip[]>(ClipsPath)!) { Unscaled = true });
+        return root.Add(new ClipPlayer(ResourceManager.Load<Clip[]>(clipsPath)!) { Unscaled = true });
     }
 
     /// <summary>
@@ -68,7 +71,7 @@ public static class PopMotion
     }
 
     [Template(ClipsPath)]
-    [Template("UIPanel/ACommon/FrontEventCtrl")]
+    [Template(WidgetClipsPath)]
     private static Clip[] Clips() =>
     [
         new Clip(UIBase.DefaultFrontPopAnim, ShowSeconds)
