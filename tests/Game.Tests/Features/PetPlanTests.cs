@@ -40,6 +40,20 @@ public sealed class PetPlanTests : PossessionsTest
         Assert.Equal([1ul, 10, 19], plan[^3..]);
     }
 
+    /// <summary>A cost in any other form than one text of numbers is not asked for.</summary>
+    [Theory]
+    [InlineData(new[] { "4,2" }, 4, 2)]
+    [InlineData(new[] { "4,2", "5,1" }, -1, -1)]
+    [InlineData(new[] { "4,x" }, -1, -1)]
+    [InlineData(new[] { "4" }, -1, -1)]
+    [InlineData(new string[0], -1, -1)]
+    public void OnlyOneTextOfTwoNumbersAsksForCopies(string[] costSelf, int quality, int count)
+    {
+        var condition = new PetMergeCondition(new TablePetMerge { id = 4, NextQuality = 5, CostSelf = costSelf, CostOther = ["4,1,y"] });
+        Assert.Equal((quality, count), (condition.CostSelfQuality, condition.CostSelfCount));
+        Assert.Equal(-1, condition.CostOtherRank);
+    }
+
     [Fact]
     public void CostsNameTheCopiesOrTheMergeIdAndSouls()
     {

@@ -78,6 +78,22 @@ public sealed class ShopFaultTests : GameTest
 
     private const string MissingClip = "OpenRewardBoxPanel OpenBoxRewardAni == null";
 
+    /// <summary>An item that is no equipment is logged once by the reveal and never reaches the card.</summary>
+    [Fact]
+    public void AnItemThatIsNoEquipmentStaysOffTheCard()
+    {
+        Game.ExpectError("ShowEquipOne == is not equip!!! 1020001");
+        Game.ExpectError("表格数据不存在 Tableid:62 id:1020001");
+        var panel = (OpenRewardBoxPanel)Game.Open(WindowID.OpenRewardBoxPanel, new OpenRewardTransfor
+        {
+            OpenType = OpenRewardTransfor.OpenRewardType.eSmallBox,
+            RewardList = [new DropItemData(Const.Goods.CoinId, 1)],
+        })!;
+        Game.UntilText("Tap to continue", 10);
+        Assert.False(panel.OpenEquipOneCtrl.Owner.ActiveSelf);
+        Assert.DoesNotContain(Diagnostics.Entries, entry => entry.Message.StartsWith("Show Equip One not Equip", StringComparison.Ordinal));
+    }
+
     /// <summary>A draw skipped while its first piece is still being revealed shows that piece's display once, from the grid.</summary>
     [Fact]
     public void ASkipMidRevealLeavesThePiecesDisplayToTheGrid()

@@ -168,8 +168,8 @@ public sealed class SequentialRewardItemCtrl : Component
         GLog.Log("购买");
         if (OfferShop.Row((int)pack.TypeParam) is not { } row)
             return;
-        string product = row.IapId, tag = $"sequential_{activity}_{pack.SnakePackId}";
-        SendIap(product, row.Price, row.PriceUS, null, IapSource.eSequentialReward, IapStep.eClick, CommonResult.eSuccess);
+        string product = row.IapId, tag = $"sequential_{activity}_{pack.SnakePackId}", price = $"{OfferShop.Yuan(row)}";
+        SendIap(product, price, row.PriceUS, null, IapSource.eSequentialReward, IapStep.eClick, CommonResult.eSuccess);
         string extra = activity == SequentialRewardManager.SingleChain
             ? $"{pack.SnakePackId}"
             : new SequentialItemJsonStruct(activity, pack.SnakePackId).ToJson();
@@ -187,14 +187,14 @@ public sealed class SequentialRewardItemCtrl : Component
                 }
                 ZupGame.UI.ShowReward(rewards);
                 ZupGame.User.SetTotalIap(response!.TotalRechargeAmount);
-                TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
+                TrackAdjust_IAP(product, price);
                 SendGetGoods(ModifyGoodSource.eSequentialReward, CommonResult.eSuccess, rewards, product, limitGiftId: tag);
                 TrackAdjust_GainEquipAndPet(rewards);
             }
             else
                 SendGetGoods(ModifyGoodSource.eSequentialReward, CommonResult.eFail, null, product, error, tag);
             SendSnakeGift(activity, pack.SnakePackId, pack.Type, error);
-            SendIap(product, row.Price, row.PriceUS, rewards, IapSource.eSequentialReward, IapStep.eFinishServer,
+            SendIap(product, price, row.PriceUS, rewards, IapSource.eSequentialReward, IapStep.eFinishServer,
                 success ? CommonResult.eSuccess : CommonResult.eFail, tag, error);
         });
     }

@@ -92,7 +92,7 @@ public sealed class SequentialRewardPanelCtrl : UIBase, IListSource
         float start = scroller.ScrollPosition, elapsed = 0;
         while (elapsed < _duration)
         {
-            elapsed += Time.UnscaledDelta;
+            elapsed += Time.Delta;
             scroller.ScrollPosition = float.Lerp(start, target, Math.Clamp(elapsed / _duration, 0, 1));
             yield return null;
         }

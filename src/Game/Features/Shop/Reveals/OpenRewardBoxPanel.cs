@@ -81,7 +81,11 @@ public sealed class OpenRewardBoxPanel : RevealPanel
         if (Current is not { } item)
             return;
         if (!EquipItemDataExt.IsEquipment(item.DropId))
+        {
             GLog.LogError("ShowEquipOne == is not equip!!! {0}", item.DropId);
+            return;
+        }
+
         OpenEquipOneCtrl.Owner.SetActive(true);
         OpenEquipOneCtrl.ShowEquipOne(item);
     }
