@@ -77,11 +77,13 @@ public abstract partial class BattleLogicBase
         IReadOnlyCollection<EntityType>? excludeTypes = null) =>
         grid.Anchors(targetSize, limitX, limitY, cell => cell.IsEmpty || (cell.Id != 0 && excludeTypes?.Contains(cell.Type) == true));
 
-    /// <summary>The other anchors where the monster would fit.</summary>
+    /// <summary>The other anchors where the monster would fit: over empty cells, or cells that read as its own first cell does.</summary>
     public List<Vector2Int> GetEmptyIndexListByMonster(MonsterEntity monster, Vector2Int? limitX = null, Vector2Int? limitY = null)
     {
-        var anchors = grid.Anchors(SizeOf(monster), limitX, limitY, cell => cell.IsEmpty || cell.Id == monster.UniqueId);
-        anchors.Remove(monster.MoveInstance.Positions[0]);
+        var first = monster.MoveInstance.Positions[0];
+        var own = grid[first];
+        var anchors = grid.Anchors(SizeOf(monster), limitX, limitY, cell => cell.IsEmpty || cell == own);
+        anchors.Remove(first);
         return anchors;
     }
 

@@ -94,8 +94,10 @@ public abstract partial class BattleLogicBase
     public List<uint> GetAllMonsters(EntityType type, EntitySpecial special, EntitySpecial exclude) =>
         [.. grid.IdsOn(grid.All).Where(id => Matches(id, type, special, exclude))];
 
+    /// <summary>Whether a monster of these types stands in the bottom row; a cell that a vanished monster left behind does not count.</summary>
     public bool IsLastLineMonster(EntityType type) =>
-        BoardGrid.Span(0, grid.Height - 1, grid.Width - 1, grid.Height - 1).Any(cell => grid[cell].Holds(type));
+        grid.IdsOn(BoardGrid.Span(0, grid.Height - 1, grid.Width - 1, grid.Height - 1))
+            .Any(id => Find(id) is { } monster && IsInEntityType(type, monster.MonsterConfig.mEntityType));
 
     /// <summary>The lowest row's monsters in random order, then those of the rows above until there are at least two.</summary>
     public List<uint> GetLateMonsters(EntityType type, EntitySpecial special, EntitySpecial exclude, bool isAll)
@@ -129,8 +131,9 @@ public abstract partial class BattleLogicBase
         List<MonsterEntity> drawn = [];
         while (drawn.Count < count && lots.Count > 0)
         {
-            drawn.Add(PickRandom(lots));
-            lots.Remove(drawn[^1]);
+            int lot = ZupMath.Random(0, lots.Count);
+            drawn.Add(lots[lot]);
+            lots.RemoveAt(lot);
         }
 
         return drawn;

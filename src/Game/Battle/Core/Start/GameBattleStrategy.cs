@@ -66,7 +66,9 @@ public sealed class GameBattleStrategy : GameLogicStrategy
 
         skillMgr = SkillManager.CreateSkillMgr(start.ChapterId, start.Mode)
             ?? throw new InvalidOperationException($"Mode {start.Mode} has no skill offers.");
-        var mode = CreateMode(start);
+        var modifier = BaseModifierManager.CreateModifierManager(start.Mode, start.GetModifiers());
+        var level = ChapterLayerManager.CreateChapterLayerMgr(start.ChapterId, start.Mode, skillMgr, modifier, start.GetExtraInfo());
+        var mode = GetMode(level, modifier);
         if (saved is not null)
             mode.ScrollBossIndex = Math.Max(1, saved.ScrollBossIndex);
 
@@ -130,15 +132,15 @@ public sealed class GameBattleStrategy : GameLogicStrategy
 
     public void DebugSuicide() => BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);
 
-    private GameModeBase CreateMode(StartGameData start)
+    /// <summary>The mode object of the chapter's mode, ready for the board. The duel makes its own.</summary>
+    private static GameModeBase GetMode(IChapterLayerManager chapterLayerMgr, IModifierManager modifier)
     {
-        var mode = Registry.Create<ModeAttribute, GameModeBase>((int)start.Mode);
+        var kind = GameUtils.Battle.StartData.Mode;
+        var mode = Registry.Create<ModeAttribute, GameModeBase>((int)kind);
         if (mode is null or GameModePVP)
-            throw new InvalidOperationException($"GameLogicBattle.initMode mode:{start.Mode} is dont set.");
+            throw new InvalidOperationException($"GameLogicBattle.initMode mode:{kind} is dont set.");
 
-        var modifier = BaseModifierManager.CreateModifierManager(start.Mode, start.GetModifiers());
-        var level = ChapterLayerManager.CreateChapterLayerMgr(start.ChapterId, start.Mode, skillMgr, modifier, start.GetExtraInfo());
-        mode.Init(level, modifier);
+        mode.Init(chapterLayerMgr, modifier);
         return mode;
     }
 

@@ -1,0 +1,35 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>Questions about who stands where, on the board of a running battle.</summary>
+public sealed class BoardQueryTests : MonsterTest
+{
+    [Fact]
+    public void TheBottomRowCountsOnlyMonstersThatAreStillThere()
+    {
+        int bottom = Board.GetHeight() - 1;
+        var beast = Place(2, 1);
+        Board.MoveMonsterInRectByShadowBeast(beast, [new Vector2Int(2, bottom)]);
+        Assert.True(Board.IsLastLineMonster(GameEnum.TypeOnlyMonsters));
+
+        // The cell it took by the shadow move is not in its own list, so its removal leaves it behind.
+        beast.SuicideSelf(null, true);
+        Monsters.ClearDeadMonsters();
+
+        Assert.False(Board.IsLastLineMonster(GameEnum.TypeOnlyMonsters));
+    }
+
+    [Fact]
+    public void AMonsterMayMoveOverCellsThatReadAsItsOwnFirstCell()
+    {
+        // A tall monster left off the grid over another one: its first cell reads as that other monster.
+        var tall = Place(5, 0, row => row.Height = 2);
+        Board.MonsterInRectMove(tall);
+        Board.AddMonsterToCurrentRect(new Vector2Int(3, 3), tall, ifInside: false);
+        Place(3, 3);
+
+        var anchors = Board.GetEmptyIndexListByMonster(tall, new Vector2Int(3, 4), new Vector2Int(0, Board.GetHeight()));
+
+        Assert.Contains(new Vector2Int(3, 2), anchors);
+        Assert.DoesNotContain(new Vector2Int(3, 3), anchors);
+    }
+}
