@@ -47,9 +47,9 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(day, panel!.mData);
     }
 
-    /// <summary>A claimed task has refreshed the panel and its dots before the row's own callback shows the reward.</summary>
+    /// <summary>A claimed task calls the row back (its reward pop-up) first; the panel, its dots and the track hear of it after.</summary>
     [Fact]
-    public void AClaimedTaskRefreshesThePanelBeforeTheRowsCallback()
+    public void AClaimedTaskCallsTheRowBackBeforeThePanelRefreshes()
     {
         LogIn();
         var record = CarnivalRecord(days: 1);
@@ -61,10 +61,35 @@ public sealed class EventGamesTests : NetTest
         foreach (int id in (int[])[EventType.CarnivalPanel_RefreshTasks, EventType.CarnivalMarK_RefreshRedNode, EventType.CarnivalPanel_RefreshActiveItemState])
             events.Add(id, _ => heard.Add($"{id}"));
         Server.Then(new OpenServiceCarnivalTaskRewardResponse { Active = 10 });
-        Carnival.RequestGetCarnivalTaskReward((int)task.Id, () => heard.Add("claimed"));
+        Carnival.RequestGetCarnivalTaskReward((int)task.Id, () => heard.Add($"claimed at {Carnival.ActivePower}"));
         Settle();
         events.Clear();
-        Assert.Equal(["100025", "100026", "100028", "claimed"], heard);
+        Assert.Equal(["claimed at 10", "100025", "100026", "100028"], heard);
+    }
+
+    /// <summary>A task of a feature still locked closes the panel like any other go, and then only tells why.</summary>
+    [Theory]
+    [InlineData(false, "Tips_UnlockTalent", false)]
+    [InlineData(true, null, true)]
+    public void GoingFromATaskClosesThePanelAlsoWhenItsFeatureIsLocked(bool talentOpen, string? tip, bool talentShown)
+    {
+        LogIn();
+        if (talentOpen)
+            LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eTalent);
+        Carnival.OnRequestActivityWhenLogin(CarnivalRecord(days: 2));
+        List<string> tips = [];
+        var events = new EventSubscriptions();
+        events.Add(EventType.Tips_ShowString, shown => tips.Add(shown.GetString(0) ?? ""));
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 2)!;
+        var row = panel.Owner.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>()
+            .First(row => row.DescribeText.Text == LanguageManager.Instance.GetLanguageByTID("CarnivalTask_TalentLight", 3));
+        row.ConfirmBtn.onClick!();
+        Game.Run(0.2f);
+        events.Clear();
+
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CarnivalPanel));
+        Assert.Equal(tip is null ? [] : [LanguageManager.Instance.GetLanguageByTID(tip)], tips);
+        Assert.Equal(talentShown, ZupGame.UI.IsOpened(WindowID.TalentUIPanel));
     }
 
     [Theory]

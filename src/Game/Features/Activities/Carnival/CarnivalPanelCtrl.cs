@@ -403,19 +403,10 @@ public sealed class CarnivalTaskOneCtrl : Component
             ConfirmBtn.onClick = () => Go(task, panel);
     }
 
+    /// <summary>The panel closes first, also for a feature that is still locked: then only its tip shows.</summary>
     private static void Go(CarnivalTaskData task, CarnivalPanelCtrl panel)
     {
         var mask = LocalMaskManager.Instance;
-        switch (task.CarnivalTaskType)
-        {
-            case CarnivalTaskType.eTalentLight or CarnivalTaskType.eBigTalentLight when !mask.IsLocalMaskExecuted(EGuideMaskType.eTalent):
-                EventTips.Show("Tips_UnlockTalent");
-                return;
-            case CarnivalTaskType.eBlueEquipHad or CarnivalTaskType.ePurpleEquipHad or CarnivalTaskType.eGoldEquipHad
-                or CarnivalTaskType.eAnyEquipAchieve or CarnivalTaskType.eAllEquipAchieve when !mask.IsLocalMaskExecuted(EGuideMaskType.eEquip):
-                EventTips.Show("SystemUnlockTips_equipment");
-                return;
-        }
         panel.CloseSelf();
         switch (task.CarnivalTaskType)
         {
@@ -423,9 +414,16 @@ public sealed class CarnivalTaskOneCtrl : Component
                 or CarnivalTaskType.eMonsterKill:
                 EventManager.Push(EventType.UIMain_JumpToIndex, 2);
                 break;
+            case CarnivalTaskType.eTalentLight or CarnivalTaskType.eBigTalentLight when !mask.IsLocalMaskExecuted(EGuideMaskType.eTalent):
+                EventTips.Show("Tips_UnlockTalent");
+                return;
             case CarnivalTaskType.eTalentLight or CarnivalTaskType.eBigTalentLight:
                 ZupGame.UI.OpenUI(WindowID.TalentUIPanel);
                 break;
+            case CarnivalTaskType.eBlueEquipHad or CarnivalTaskType.ePurpleEquipHad or CarnivalTaskType.eGoldEquipHad
+                or CarnivalTaskType.eAnyEquipAchieve or CarnivalTaskType.eAllEquipAchieve when !mask.IsLocalMaskExecuted(EGuideMaskType.eEquip):
+                EventTips.Show("SystemUnlockTips_equipment");
+                return;
             case CarnivalTaskType.eBlueEquipHad or CarnivalTaskType.ePurpleEquipHad or CarnivalTaskType.eGoldEquipHad
                 or CarnivalTaskType.eAnyEquipAchieve or CarnivalTaskType.eAllEquipAchieve:
                 EventManager.Push(EventType.UIMain_JumpToIndex, 1);
