@@ -139,6 +139,25 @@ public sealed class EventGamesTests : NetTest
             new() { Id = id, Type = type, Order = id, OriginalWeight = weight, Weight = weight, LastCnt = left, TotalCnt = 2 };
     }
 
+    /// <summary>The odds' grand prizes are drawn again in a new language: a card's level is written in the language it was set in.</summary>
+    [Fact]
+    public void TheOddsRedrawTheirGrandPrizesInANewLanguage()
+    {
+        const int card = 6000102;
+        TurntableManager.Instance.GetTurnInfoByLogin(new TurntableDto
+        {
+            Config =
+            {
+                new TurntableConfigDto { Id = 1, Type = 1, OriginalWeight = 10, LastCnt = 1, Reward = new RewardDto { ConfigId = card, Count = 1 } },
+                new TurntableConfigDto { Id = 2, Type = 0, OriginalWeight = 90, LastCnt = 1, Reward = new RewardDto { ConfigId = 1020001, Count = 5 } },
+            },
+        });
+        var odds = (TurnAwardsShowUICtrl)Game.Open(WindowID.TurnAwardsShowPanel)!;
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Game.Run(0.1f);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Tower_Card_Lv", 2), odds.bigitem1.Item.LevelText.Text);
+    }
+
     [Fact]
     public void AWheelAnswerWithoutTheEventKeepsTheWheelAndARefusedSpinChangesNothing()
     {
