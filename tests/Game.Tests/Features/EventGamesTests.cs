@@ -139,6 +139,37 @@ public sealed class EventGamesTests : NetTest
             new() { Id = id, Type = type, Order = id, OriginalWeight = weight, Weight = weight, LastCnt = left, TotalCnt = 2 };
     }
 
+    /// <summary>The wheel and its pointers turn on the game's frame time: a pause that stops the game holds them too.</summary>
+    [Fact]
+    public void TheWheelTurnsOnTheGamesFrameTime()
+    {
+        long now = Utils.GetLocalTime();
+        var wheel = TurntableManager.Instance;
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            StartTimestamp = (ulong)(now - 60),
+            EndTimestamp = (ulong)(now + 3600),
+            Config =
+            {
+                new TurntableConfigDto { Id = 1, Type = 1, Order = 1, OriginalWeight = 10, LastCnt = 1, Reward = new RewardDto { ConfigId = 1030001, Count = 1 } },
+                new TurntableConfigDto { Id = 2, Type = 0, Order = 2, OriginalWeight = 45, LastCnt = 3, Reward = new RewardDto { ConfigId = 1020001, Count = 5 } },
+                new TurntableConfigDto { Id = 3, Type = 0, Order = 3, OriginalWeight = 45, LastCnt = 3, Reward = new RewardDto { ConfigId = 1020001, Count = 9 } },
+            },
+        });
+        var panel = (TurntableUICtrl)Game.Open(WindowID.TurnPanel)!;
+        wheel.turntableRewardDtos = [new TurntableRewardDto { ConfigId = 2 }];
+        GameLogic.SetPause(true);
+        EventManager.Push(EventType.TurnArrowLuckDraw);
+        Game.Run(0.5f);
+        Assert.Equal((0f, 0f), (panel.RollPanel.LocalEuler.Z, panel.pointerItemGos[0].LocalEuler.Z));
+
+        GameLogic.SetPause(false);
+        Game.Run(0.5f);
+        Assert.NotEqual(0f, panel.RollPanel.LocalEuler.Z);
+        Assert.NotEqual(0f, panel.pointerItemGos[0].LocalEuler.Z);
+        Assert.True(panel.IsSpinning);
+    }
+
     /// <summary>The odds' grand prizes are drawn again in a new language: a card's level is written in the language it was set in.</summary>
     [Fact]
     public void TheOddsRedrawTheirGrandPrizesInANewLanguage()
