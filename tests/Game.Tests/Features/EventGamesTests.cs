@@ -100,6 +100,10 @@ public sealed class EventGamesTests : NetTest
     public void TheTrackIsEightEqualStretchesEachFilledByItsOwnPoints(int points, float fill) =>
         Assert.Equal(fill, CarnivalPanelCtrl.Fill([10, 20, 40, 60, 80, 100, 120, 150], points), 4);
 
+    /// <summary>A carnival whose boxes never came has an empty track, not one that is full.</summary>
+    [Fact]
+    public void ATrackWithoutBoxesStaysEmpty() => Assert.Equal(0f, CarnivalPanelCtrl.Fill([], 30));
+
     [Theory]
     [InlineData(3, 9, "BSSBSSBSSSSS")]
     [InlineData(3, 2, "BSSBB")]
