@@ -47,9 +47,9 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(day, panel!.mData);
     }
 
-    /// <summary>A claimed task has refreshed the panel and its dots before the row's own callback shows the reward.</summary>
+    /// <summary>A claimed task calls the row back (its reward pop-up) first; the panel, its dots and the track hear of it after.</summary>
     [Fact]
-    public void AClaimedTaskRefreshesThePanelBeforeTheRowsCallback()
+    public void AClaimedTaskCallsTheRowBackBeforeThePanelRefreshes()
     {
         LogIn();
         var record = CarnivalRecord(days: 1);
@@ -61,10 +61,35 @@ public sealed class EventGamesTests : NetTest
         foreach (int id in (int[])[EventType.CarnivalPanel_RefreshTasks, EventType.CarnivalMarK_RefreshRedNode, EventType.CarnivalPanel_RefreshActiveItemState])
             events.Add(id, _ => heard.Add($"{id}"));
         Server.Then(new OpenServiceCarnivalTaskRewardResponse { Active = 10 });
-        Carnival.RequestGetCarnivalTaskReward((int)task.Id, () => heard.Add("claimed"));
+        Carnival.RequestGetCarnivalTaskReward((int)task.Id, () => heard.Add($"claimed at {Carnival.ActivePower}"));
         Settle();
         events.Clear();
-        Assert.Equal(["100025", "100026", "100028", "claimed"], heard);
+        Assert.Equal(["claimed at 10", "100025", "100026", "100028"], heard);
+    }
+
+    /// <summary>A task of a feature still locked closes the panel like any other go, and then only tells why.</summary>
+    [Theory]
+    [InlineData(false, "Tips_UnlockTalent", false)]
+    [InlineData(true, null, true)]
+    public void GoingFromATaskClosesThePanelAlsoWhenItsFeatureIsLocked(bool talentOpen, string? tip, bool talentShown)
+    {
+        LogIn();
+        if (talentOpen)
+            LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eTalent);
+        Carnival.OnRequestActivityWhenLogin(CarnivalRecord(days: 2));
+        List<string> tips = [];
+        var events = new EventSubscriptions();
+        events.Add(EventType.Tips_ShowString, shown => tips.Add(shown.GetString(0) ?? ""));
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 2)!;
+        var row = panel.Owner.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>()
+            .First(row => row.DescribeText.Text == LanguageManager.Instance.GetLanguageByTID("CarnivalTask_TalentLight", 3));
+        row.ConfirmBtn.onClick!();
+        Game.Run(0.2f);
+        events.Clear();
+
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CarnivalPanel));
+        Assert.Equal(tip is null ? [] : [LanguageManager.Instance.GetLanguageByTID(tip)], tips);
+        Assert.Equal(talentShown, ZupGame.UI.IsOpened(WindowID.TalentUIPanel));
     }
 
     [Theory]
@@ -74,6 +99,10 @@ public sealed class EventGamesTests : NetTest
     [InlineData(400, 1f)]
     public void TheTrackIsEightEqualStretchesEachFilledByItsOwnPoints(int points, float fill) =>
         Assert.Equal(fill, CarnivalPanelCtrl.Fill([10, 20, 40, 60, 80, 100, 120, 150], points), 4);
+
+    /// <summary>A carnival whose boxes never came has an empty track, not one that is full.</summary>
+    [Fact]
+    public void ATrackWithoutBoxesStaysEmpty() => Assert.Equal(0f, CarnivalPanelCtrl.Fill([], 30));
 
     [Theory]
     [InlineData(3, 9, "BSSBSSBSSSSS")]
@@ -112,6 +141,56 @@ public sealed class EventGamesTests : NetTest
 
         static TurntableConfigDto Slot(uint id, uint type, uint weight, uint left) =>
             new() { Id = id, Type = type, Order = id, OriginalWeight = weight, Weight = weight, LastCnt = left, TotalCnt = 2 };
+    }
+
+    /// <summary>The wheel and its pointers turn on the game's frame time: a pause that stops the game holds them too.</summary>
+    [Fact]
+    public void TheWheelTurnsOnTheGamesFrameTime()
+    {
+        long now = Utils.GetLocalTime();
+        var wheel = TurntableManager.Instance;
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            StartTimestamp = (ulong)(now - 60),
+            EndTimestamp = (ulong)(now + 3600),
+            Config =
+            {
+                new TurntableConfigDto { Id = 1, Type = 1, Order = 1, OriginalWeight = 10, LastCnt = 1, Reward = new RewardDto { ConfigId = 1030001, Count = 1 } },
+                new TurntableConfigDto { Id = 2, Type = 0, Order = 2, OriginalWeight = 45, LastCnt = 3, Reward = new RewardDto { ConfigId = 1020001, Count = 5 } },
+                new TurntableConfigDto { Id = 3, Type = 0, Order = 3, OriginalWeight = 45, LastCnt = 3, Reward = new RewardDto { ConfigId = 1020001, Count = 9 } },
+            },
+        });
+        var panel = (TurntableUICtrl)Game.Open(WindowID.TurnPanel)!;
+        wheel.turntableRewardDtos = [new TurntableRewardDto { ConfigId = 2 }];
+        GameLogic.SetPause(true);
+        EventManager.Push(EventType.TurnArrowLuckDraw);
+        Game.Run(0.5f);
+        Assert.Equal((0f, 0f), (panel.RollPanel.LocalEuler.Z, panel.pointerItemGos[0].LocalEuler.Z));
+
+        GameLogic.SetPause(false);
+        Game.Run(0.5f);
+        Assert.NotEqual(0f, panel.RollPanel.LocalEuler.Z);
+        Assert.NotEqual(0f, panel.pointerItemGos[0].LocalEuler.Z);
+        Assert.True(panel.IsSpinning);
+    }
+
+    /// <summary>The odds' grand prizes are drawn again in a new language: a card's level is written in the language it was set in.</summary>
+    [Fact]
+    public void TheOddsRedrawTheirGrandPrizesInANewLanguage()
+    {
+        const int card = 6000102;
+        TurntableManager.Instance.GetTurnInfoByLogin(new TurntableDto
+        {
+            Config =
+            {
+                new TurntableConfigDto { Id = 1, Type = 1, OriginalWeight = 10, LastCnt = 1, Reward = new RewardDto { ConfigId = card, Count = 1 } },
+                new TurntableConfigDto { Id = 2, Type = 0, OriginalWeight = 90, LastCnt = 1, Reward = new RewardDto { ConfigId = 1020001, Count = 5 } },
+            },
+        });
+        var odds = (TurnAwardsShowUICtrl)Game.Open(WindowID.TurnAwardsShowPanel)!;
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Game.Run(0.1f);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Tower_Card_Lv", 2), odds.bigitem1.Item.LevelText.Text);
     }
 
     [Fact]

@@ -374,8 +374,14 @@ public sealed class FestivalTests : NetTest
         });
         panel.Owner.Subtree().Select(part => part.Get<ExchangeOneCtrll>()).First(row => row != null)!.ConfirmBtn.onClick!();
         panel.ExchangeConfirmPanel.SetMaxBtn.onClick!();
+        List<string> counts = [];
+        var events = new EventSubscriptions();
+        events.Add(EventType.FesCarnival_RefreshCount, count => counts.Add(count.narg > 0 ? $"{count.GetInt(0)}" : "no count"));
         panel.ExchangeConfirmPanel.ConfirmBtn.onClick!();
         Settle();
+        events.Clear();
+        // The currency count that the exchange leaves goes with the event, for every panel that shows it.
+        Assert.Equal([$"{Carnivals.GetCarnivalCurrency(Spring)}"], counts);
         Game.Quit();
 
         var reports = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)

@@ -341,7 +341,7 @@ public sealed class ExchangeOneCtrll : Component
                         SendHolidayExchangeGet(source, item.ID, before, after, CommonStep.eFINISH, item.DropList);
                         EventManager.Push(EventType.RefreshThanksGivingPanel);
                         EventManager.Push(EventType.MainUIIcon_Refresh);
-                        EventManager.Push(EventType.FesCarnival_RefreshCount);
+                        EventManager.Push(EventType.FesCarnival_RefreshCount, after);
                     });
                 });
             };

@@ -210,10 +210,10 @@ public sealed class CarnivalManager : Singleton<CarnivalManager>
                 UpdateTaskData(task);
             int day = DayOf(taskId);
             SortOneDayTaskData(day);
+            onSuccess?.Invoke();
             EventManager.Push(EventType.CarnivalPanel_RefreshTasks, day);
             EventManager.Push(EventType.CarnivalMarK_RefreshRedNode);
             EventManager.Push(EventType.CarnivalPanel_RefreshActiveItemState);
-            onSuccess?.Invoke();
         }, Failed);
 
     public void RequestGetCarnivalActiveReward(int configId, Action<OpenServiceCarnivalActiveRewardResponse>? onSuccess) =>

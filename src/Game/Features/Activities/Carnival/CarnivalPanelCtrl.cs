@@ -261,16 +261,18 @@ public sealed class BookMarkCtrl : Component
         SetActive();
     }
 
+    // The chosen look's number grows from 35 to 46 and rises 7.2; its word grows from 20 to 27 and sinks 3.6.
     public static SceneObject Compose(out BookMarkCtrl field)
     {
         var mark = field = new BookMarkCtrl();
-        SceneObject Face(string art, TextStyle style, out ZupText number, out ZupText word, out SceneObject lockSign) =>
+        SceneObject Face(string art, bool big, out ZupText number, out ZupText word, out SceneObject lockSign) =>
             UI.Image(Kit.Art(art)).Fill().Holding(
-                UI.Column(0, Kit.Text(out number, style), Kit.Text(out word, Theme.Small)).At(0, 4),
+                Kit.Text(out number, big ? Theme.Title with { Size = 46 } : Theme.Name with { Size = 35 }).At(0, big ? 19.2f : 12),
+                Kit.Text(out word, Theme.Small with { Size = big ? 27 : 20 }).At(0, big ? -25.6f : -22),
                 Kit.Icon("lock", 30).Pinned(Edge.TopRight, -4, -4).Ref(out lockSign).Hidden());
         return UI.Panel(
-                Face("button-blue", Theme.Name, out mark._dayIndex, out mark._dayText, out mark._smallLock).Ref(out mark._smallMark),
-                Face("button-gold", Theme.Title, out mark._bigDayIndex, out mark._bigDayText, out mark._bigLock).Ref(out mark._bigMark).Hidden())
+                Face("button-blue", big: false, out mark._dayIndex, out mark._dayText, out mark._smallLock).Ref(out mark._smallMark),
+                Face("button-gold", big: true, out mark._bigDayIndex, out mark._bigDayText, out mark._bigLock).Ref(out mark._bigMark).Hidden())
             .Size(74, 96).Tappable(out mark.Button).WithRedDot(out mark._redNode).Named("CarnivalDay").With(mark);
     }
 }
@@ -403,19 +405,10 @@ public sealed class CarnivalTaskOneCtrl : Component
             ConfirmBtn.onClick = () => Go(task, panel);
     }
 
+    /// <summary>The panel closes first, also for a feature that is still locked: then only its tip shows.</summary>
     private static void Go(CarnivalTaskData task, CarnivalPanelCtrl panel)
     {
         var mask = LocalMaskManager.Instance;
-        switch (task.CarnivalTaskType)
-        {
-            case CarnivalTaskType.eTalentLight or CarnivalTaskType.eBigTalentLight when !mask.IsLocalMaskExecuted(EGuideMaskType.eTalent):
-                EventTips.Show("Tips_UnlockTalent");
-                return;
-            case CarnivalTaskType.eBlueEquipHad or CarnivalTaskType.ePurpleEquipHad or CarnivalTaskType.eGoldEquipHad
-                or CarnivalTaskType.eAnyEquipAchieve or CarnivalTaskType.eAllEquipAchieve when !mask.IsLocalMaskExecuted(EGuideMaskType.eEquip):
-                EventTips.Show("SystemUnlockTips_equipment");
-                return;
-        }
         panel.CloseSelf();
         switch (task.CarnivalTaskType)
         {
@@ -423,9 +416,16 @@ public sealed class CarnivalTaskOneCtrl : Component
                 or CarnivalTaskType.eMonsterKill:
                 EventManager.Push(EventType.UIMain_JumpToIndex, 2);
                 break;
+            case CarnivalTaskType.eTalentLight or CarnivalTaskType.eBigTalentLight when !mask.IsLocalMaskExecuted(EGuideMaskType.eTalent):
+                EventTips.Show("Tips_UnlockTalent");
+                return;
             case CarnivalTaskType.eTalentLight or CarnivalTaskType.eBigTalentLight:
                 ZupGame.UI.OpenUI(WindowID.TalentUIPanel);
                 break;
+            case CarnivalTaskType.eBlueEquipHad or CarnivalTaskType.ePurpleEquipHad or CarnivalTaskType.eGoldEquipHad
+                or CarnivalTaskType.eAnyEquipAchieve or CarnivalTaskType.eAllEquipAchieve when !mask.IsLocalMaskExecuted(EGuideMaskType.eEquip):
+                EventTips.Show("SystemUnlockTips_equipment");
+                return;
             case CarnivalTaskType.eBlueEquipHad or CarnivalTaskType.ePurpleEquipHad or CarnivalTaskType.eGoldEquipHad
                 or CarnivalTaskType.eAnyEquipAchieve or CarnivalTaskType.eAllEquipAchieve:
                 EventManager.Push(EventType.UIMain_JumpToIndex, 1);

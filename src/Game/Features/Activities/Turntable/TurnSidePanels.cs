@@ -11,6 +11,7 @@ public sealed class TurnAwardsShowUICtrl : UIBase
     public SceneObject ListRoot = null!;
     public List<TurnItemSHow> listshow = [];
     private readonly List<TurnAwardItemCtrl> _lines = [];
+    private readonly List<(TurnAwardItemCtrl Slot, TurnItemSHow Line)> _big = [];
 
     public override void OnInit()
     {
@@ -26,6 +27,7 @@ public sealed class TurnAwardsShowUICtrl : UIBase
             var slot = slots[Math.Min(index, 2)];
             slot.Owner.SetActive(true);
             slot.SetRewardItemCtrl(line);
+            _big.Add((slot, line));
             bigSum += line.ShowPercentage;
         }
         listshow = [.. wheel.GetTurnPercentage(2, true).OrderBy(line => line.TableID)];
@@ -46,6 +48,9 @@ public sealed class TurnAwardsShowUICtrl : UIBase
         BigTitle.SetKey("Turn_Awards_Title_big");
         SmallTitle.SetKey("Turn_Awards_Title_small");
         DesText.SetKey("Turn_Awards_Des");
+        // An item's level or name is written in the language of the moment it was set.
+        foreach (var (slot, line) in _big)
+            slot.SetRewardItemCtrl(line);
     }
 
     /// <summary>Puts what the shown shares lack of a hundred percent on the last ordinary prize that is left.</summary>

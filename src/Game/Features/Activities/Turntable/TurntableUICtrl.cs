@@ -80,7 +80,7 @@ public sealed class TurntableUICtrl : UIBase
 
     public override void OnUpdate()
     {
-        float delta = Time.UnscaledDelta;
+        float delta = Time.Delta;
         if ((timer += delta) >= 1)
         {
             timer = 0;
