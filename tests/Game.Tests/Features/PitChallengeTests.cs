@@ -68,7 +68,9 @@ public sealed class PitChallengeTests : NetTest
 
         Assert.Equal(GameLogicType.eBattle, GameLogicManager.Instance.CurrentStrategy);
         Assert.False(ZupGame.UI.IsOpened(WindowID.BattleDialog));
-        Assert.Equal(["Fight"], Events()["mine_game_start"].Select(start => $"{start["type"]}"));
+        var sent = Events();
+        Assert.Equal(["Fight"], sent["mine_game_start"].Select(start => $"{start["type"]}"));
+        Assert.Empty(sent["game_start"]);
     }
 
     [Fact]

@@ -26,6 +26,10 @@ public sealed class ChallengeRecordTests : GameTest
     }
 
     [Fact]
+    public void NoDailyRecordIsFilledFromTheDaysChapter() =>
+        Assert.Null(((DailyChallengeData?)null).GetDataFromMgr(new DailyChapterInfo()));
+
+    [Fact]
     public void AStartPlaysFromTheRecordOfItsModeOnlyAndADailyRunWithoutItsOwnSkillsTakesTheChapters()
     {
         int map = TableManager.Instance.GetTable<TableChapterConfig>(Const.Chapter.DefaultDailyChapterId)!.MapID;

@@ -46,8 +46,12 @@ public sealed class DailyChallengeData : ICommonChallengeData
 /// <summary>Fills a daily challenge run from the day's record.</summary>
 public static class DailyChallengeDataExt
 {
-    public static DailyChallengeData GetDataFromMgr(this DailyChallengeData data, Features.SideModes.DailyChapterInfo info)
+    /// <summary>The record filled from the day's chapter; no record gives none.</summary>
+    public static DailyChallengeData? GetDataFromMgr(this DailyChallengeData? data, Features.SideModes.DailyChapterInfo info)
     {
+        if (data is null)
+            return null;
+
         (data.Id, data.Map, data.Skill, data.ChapterId) = ((int)info.TableID, (int)info.MapID, (int)info.Skill, (int)info.ChapterID);
         data.Modifier = [.. info.GetValidModifiers(info.DifficultyIndex)];
         data.Monster = [.. info.Monsters.Select(id => (int)id)];

@@ -17,7 +17,7 @@ public class RoleEntityNode : EntityNode
     {
         var component = (TakeReady(path) ?? Templates.Instantiate(path, Owner))?.Get<IEntityComponent>();
         if (component is null)
-            GLog.LogError("EntityBase.CreateComponent path:[{0}] component error.", path);
+            GLog.LogError("EntityBase.CreateComponent path:[0] component error.", path);
 
         return component;
     }

@@ -21,13 +21,19 @@ public static partial class GameUtils
             Launch(new StartGameData(chapterId, characterSkinInfo, ifResume, extraInfo));
             if (StartData.Mode == GameMode.eGod)
                 SdkManager.SendExploreBattleStart(StartData.GodData, ifResume);
-            if (StartData.Mode is not (GameMode.eGod or GameMode.eFormation))
+            else
                 SdkManager.send_game_start();
             AdsRequestHelper.enter_battle();
         }
 
-        public static void StartFormationBattle(FormationChallengeData data) =>
-            StartGame(Const.Chapter.DefaultFormationChapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
+        /// <summary>A pit battle, or the editor's trial of a formation; neither reports a game start.</summary>
+        public static void StartFormationBattle(FormationChallengeData data)
+        {
+            var skins = CharacterManager.Instance.GetCharacterSkinInfoSet();
+            BeginSave(skins, data);
+            Launch(new StartGameData(Const.Chapter.DefaultFormationChapterId, skins, false, data));
+            AdsRequestHelper.enter_battle();
+        }
 
         /// <summary>The socket of a duel's room.</summary>
         public const string RoomSocketId = "PVP ROOM";
@@ -63,8 +69,11 @@ public static partial class GameUtils
         {
             StartData.PVPData!.EnterRoomResponse = response;
             connectSuccess?.Invoke();
-            if (GameLogicManager.Instance.CurrentStrategy != GameLogicType.ePVP)
-                SwitchTo(GameLogicType.ePVP);
+            if (GameLogicManager.Instance.CurrentStrategy == GameLogicType.ePVP)
+                return;
+
+            LogStrategyChange();
+            SwitchTo(GameLogicType.ePVP);
         }
 
         private static void BeginSave(CharacterSkinInfoSet? skins, ICommonChallengeData? record)
@@ -78,6 +87,7 @@ public static partial class GameUtils
         private static void Launch(StartGameData start)
         {
             StartData = start;
+            LogStrategyChange();
 
             // For a main chapter the lobby has drawn the camera back already, but a resume or a restart has not.
             if (start.Mode != GameMode.eMain || ZupGame.MainCamera is { IsMoving: false, mCamera.Size: < Stage.CameraSize })
@@ -86,9 +96,10 @@ public static partial class GameUtils
             SwitchTo(GameLogicType.eBattle);
         }
 
+        private static void LogStrategyChange() => GLog.Log("UIMain.ChangeStrategy eBattle mode:{0}", StartData.Mode);
+
         private static void SwitchTo(GameLogicType strategy)
         {
-            GLog.Log("UIMain.ChangeStrategy eBattle mode:{0}", StartData.Mode);
             EventManager.Push(EventType.CC_ModeData_SetMode, StartData.Mode);
             EventManager.Push(EventType.CC_ModeData_SetMainPage, EMainPage.eBattle);
             GameLogicManager.Instance.ChangeStrategy(strategy, true);
