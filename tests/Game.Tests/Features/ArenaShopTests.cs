@@ -84,6 +84,24 @@ public sealed class ArenaShopTests : GameTest
         Assert.Equal([true, false, false], shop._goods.Select(row => row.Owner.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(LanguageManager.EN)]
+    [InlineData(LanguageManager.CN_s)]
+    public void TheSeasonClockSitsInsideItsCaptionInEveryLanguage(string language)
+    {
+        Game.StartModules();
+        LanguageManager.Instance.ChangeLanguage(language);
+        var arena = ArenaMgr.Instance;
+        arena.SeasonEndTimeStamp = GameUtils.TimeMgr.FakeServeUTC + 2 * 86400 + 3600;
+        Game.Open(WindowID.ArenaShopPanel);
+        Game.Run(0.5f);
+
+        // Where the caption puts the time, the time stands: after it in one language, before it in another.
+        string[] around = LanguageManager.Instance.GetLanguageByTID("Tower_shop_refreshtime").Split("{0}");
+        string shown = Scene.Find<ArenaShopPanelCtrl>()!.Text_LeftTime.TimeText.Text;
+        Assert.True(shown.StartsWith(around[0]) && shown.EndsWith(around[1]) && shown.Length > around[0].Length + around[1].Length, shown);
+    }
+
     private static PVPChangeDto Goods(uint id, uint limit, uint bought, bool locked = false) => new()
     {
         Id = id,

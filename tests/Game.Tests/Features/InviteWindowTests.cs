@@ -117,4 +117,31 @@ public sealed class InviteWindowTests : NetTest
         Game.Run(0.5f);
         Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
     }
+
+    [Fact]
+    public void TheInvitationPictureOpensItsSharePageBeforeTheTapIsReported()
+    {
+        var panel = Open(1003, Record(draws: 1));
+        ShareRewardUtil.SetRewarded([]);
+        TGAnalytics.CreateInstance();
+        TGAnalytics.TG!.AnalyticsApi!.EnableLog = true;
+        List<string> heard = [];
+        void Hear(Problem? _, string line) => heard.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Hear;
+        try
+        {
+            panel.InviteBtn.onClick!();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        // The picture is drawn at once, so its page is up, and has told of its showing, before the tap is told.
+        Assert.True(ZupGame.UI.IsOpened(WindowID.InviteSharePagePanel));
+        Assert.Equal(["Analytics track invite", "Analytics track share"], heard.Where(line => line is "Analytics track invite" or "Analytics track share"));
+    }
 }

@@ -33,6 +33,25 @@ public sealed class ShareButtonTests : GameTest
     }
 
     [Fact]
+    public void EachShowingOfAButtonIsALineOfTheSdkLog()
+    {
+        var heard = new List<string>();
+        void Heard(Problem? _, string line) => heard.Add(line);
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Button(ShareType.eChapter).ShowGameOverShareBtn(1012, false);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Contains(heard, line => line.StartsWith("[Plexor][Tick:", StringComparison.Ordinal)
+            && line.Contains("]: --- ShareBtnCtrl IfPlatformValid=True,IsShareShowRewarded=False,value=False ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARankShareShowsForItsRankAndNeverWithoutOne()
     {
         var ss = Button(ShareType.eSSEquip);

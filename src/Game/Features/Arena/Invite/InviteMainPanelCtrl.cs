@@ -181,12 +181,12 @@ public sealed class InviteMainPanelCtrl : UIBase
         ZupGame.Sound.PlayUI(ShutterSound);
         var camera = ZupGame.UI.GetCamera() ?? Camera.Main;
         var rect = ScreenHelper.GetTargetScreenRect(InviteSharePage, camera);
-        TrackAdapter.track_share_click($"{ShareShowId}");
         ScreenHelper.TryGetScreenShotWithCamera(camera!, picture =>
         {
             InviteSharePage.SetActive(false);
             ZupGame.UI.OpenUI(WindowID.InviteSharePagePanel, new InviteSharePagePanelCtrl.Transfer { shareType = 0, ShareTexture = picture, shareShowId = ShareShowId });
         }, (int)Math.Round((double)rect.Width, MidpointRounding.ToEven), (int)Math.Round((double)rect.Height, MidpointRounding.ToEven), rect.Left, rect.Top);
+        TrackAdapter.track_share_click($"{ShareShowId}");
     }
 
     private static void ShowInfo(Event evt)

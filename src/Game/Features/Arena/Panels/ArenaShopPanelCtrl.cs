@@ -4,7 +4,7 @@ namespace Corvane.Features.Arena;
 public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
 {
     public ButtonCtrl Button_Close = null!, Button_Mask = null!, Button_Refresh = null!;
-    public ZupText Text_Currency = null!, Text_Title = null!, Text_LeftCaption = null!;
+    public ZupText Text_Currency = null!, Text_Title = null!;
     public Image CurrencyIcon = null!;
     public TimeCountDownCtrl Text_LeftTime = null!;
     public SceneObject Trans_GoodsParent = null!;
@@ -53,7 +53,7 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
     public void RefreshCommon()
     {
         Text_Currency.Text = Utils.FormatNumber(Math.Max(0, Arena.CoinCount));
-        Text_LeftCaption.SetKey("Tower_shop_refreshtime", "");
+        Text_LeftTime.TimeCountDownLan = "Tower_shop_refreshtime";
         Text_LeftTime.ShowTimeCountDown(Arena.SeasonEndTimeStamp, 0.1f,
             () => Arena.ArenaDataRefresh(_ => Refresh(), error => GLog.LogWarning($"ArenaShop == refresh failed: {error?.Code}")));
     }
@@ -97,7 +97,7 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
         Kit.TapArea(out panel.Button_Mask).Named("Mask"),
         Kit.Frame(out panel.Text_Title,
             UI.Row(Theme.Gap,
-                Kit.Pill(Kit.Text(out panel.Text_LeftCaption, Theme.Small), Kit.Countdown(out panel.Text_LeftTime, TimeCountDownCtrl.TimeCountDownType.eShort)).Grow(),
+                Kit.Countdown(out panel.Text_LeftTime, TimeCountDownCtrl.TimeCountDownType.eShort).Grow(),
                 Kit.Counter(out panel.Text_Currency, out panel.CurrencyIcon, "coin")).Stretch(),
             Kit.Well(UI.Scroll(UI.Grid(3, Theme.SmallGap).Ref(out panel.Trans_GoodsParent)).Stretch().Height(620)),
             Kit.Button(out panel.Button_Refresh, out _, Ramp.Blue, "Arena_shop_refresh").Compact(260))

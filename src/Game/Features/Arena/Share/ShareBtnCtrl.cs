@@ -65,7 +65,7 @@ public sealed class ShareBtnCtrl : Component
     public void Show(bool value)
     {
         bool valid = ShareShowUtil.IfPlatformValid, rewarded = ShareRewardUtil.IsShareShowRewarded((int)Type);
-        HLog.Log($"--- ShareBtnCtrl IfPlatformValid={valid},IsShareShowRewarded={rewarded},value={value}");
+        PlexorLog.Log($"--- ShareBtnCtrl IfPlatformValid={valid},IsShareShowRewarded={rewarded},value={value}");
         bool shown = value && valid && !rewarded && _tableShare != null;
         Owner.SetActive(shown);
         if (shown)
