@@ -40,18 +40,26 @@ public sealed class PetPlanTests : PossessionsTest
         Assert.Equal([1ul, 10, 19], plan[^3..]);
     }
 
-    /// <summary>A cost in any other form than one text of numbers is not asked for.</summary>
+    /// <summary>
+    /// A cost is asked for only as one text of the right number of parts; within it, a part that is no number reads as 0.
+    /// </summary>
     [Theory]
-    [InlineData(new[] { "4,2" }, 4, 2)]
-    [InlineData(new[] { "4,2", "5,1" }, -1, -1)]
-    [InlineData(new[] { "4,x" }, -1, -1)]
-    [InlineData(new[] { "4" }, -1, -1)]
-    [InlineData(new string[0], -1, -1)]
-    public void OnlyOneTextOfTwoNumbersAsksForCopies(string[] costSelf, int quality, int count)
+    [InlineData(new[] { "4,2" }, "4,1,2", 4, 2, 2)]
+    [InlineData(new[] { "4,2", "5,1" }, "4,1", -1, -1, -1)]
+    [InlineData(new[] { "4,x" }, "4,1,y", 4, 0, 0)]
+    [InlineData(new[] { "4" }, "4,1,2,3", -1, -1, -1)]
+    [InlineData(new string[0], "", -1, -1, -1)]
+    public void OnlyOneTextOfTheRightLengthAsksForACost(string[] costSelf, string costOther, int quality, int count, int otherRank)
     {
-        var condition = new PetMergeCondition(new TablePetMerge { id = 4, NextQuality = 5, CostSelf = costSelf, CostOther = ["4,1,y"] });
+        var condition = new PetMergeCondition(new TablePetMerge
+        {
+            id = 4,
+            NextQuality = 5,
+            CostSelf = costSelf,
+            CostOther = costOther == "" ? [] : [costOther],
+        });
         Assert.Equal((quality, count), (condition.CostSelfQuality, condition.CostSelfCount));
-        Assert.Equal(-1, condition.CostOtherRank);
+        Assert.Equal(otherRank, condition.CostOtherRank);
     }
 
     [Fact]

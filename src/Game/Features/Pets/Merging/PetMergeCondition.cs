@@ -26,10 +26,7 @@ public sealed class PetMergeCondition
 
     public int? SoulFor(int petType) => petType >= 1 && petType <= CostSoulIds.Length ? CostSoulIds[petType - 1] : null;
 
-    /// <summary>The numbers of a cost's one text; nothing when there are more texts or a part is no number.</summary>
-    private static int[] Numbers(string[] cost)
-    {
-        string[] parts = cost is [var text] ? text.Split(',') : [];
-        return parts.All(part => int.TryParse(part, out _)) ? [.. parts.Select(int.Parse)] : [];
-    }
+    /// <summary>The numbers of a cost's one text, a part that is no number reading as 0; nothing when there are more texts.</summary>
+    private static int[] Numbers(string[] cost) =>
+        cost is [var text] ? [.. text.Split(',').Select(part => int.TryParse(part, out int number) ? number : 0)] : [];
 }
