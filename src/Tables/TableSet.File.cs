@@ -9,6 +9,9 @@ public sealed partial class TableSet
     /// <summary>The table in the middle of which reading failed, if it did.</summary>
     public int? UnfinishedTable { get; private set; }
 
+    /// <summary>The key under which a failure names a row id that its table holds twice.</summary>
+    public const string RepeatedRow = nameof(RepeatedRow);
+
     public static TableSet Load(string path) => new TableSet().Read(File.ReadAllBytes(path));
 
     /// <summary>Adds the tables of a file. Damage throws <see cref="InvalidDataException"/>, and what was read before it stays.</summary>
@@ -83,7 +86,7 @@ public sealed partial class TableSet
                 ?? throw new InvalidDataException($"Table {tableId} has no row class.");
             row.Init(reader);
             if (!rows.TryAdd(row.id, row))
-                throw new InvalidDataException($"TableManager.tableid[{tableId}] dataid:{row.id} is already add.");
+                throw new InvalidDataException($"TableManager.tableid[{tableId}] dataid:{row.id} is already add.") { Data = { [RepeatedRow] = row.id } };
         }
 
         UnfinishedTable = null;

@@ -30,6 +30,8 @@ public sealed class TableManager : SingleClass<TableManager>
         }
         catch (InvalidDataException error)
         {
+            if (error.Data.Contains(TableSet.RepeatedRow))
+                GLog.LogError(error.Message);
             GLog.LogException(error);
         }
     }
@@ -62,11 +64,18 @@ public sealed class TableManager : SingleClass<TableManager>
     }
 
     /// <summary>A new array of the rows in file order; empty when the table did not load.</summary>
-    public T[] GetTableArray<T>() where T : TableBase => GetTableArray<T>(TableSchema.IdOf<T>()) ?? [];
+    public T[] GetTableArray<T>() where T : TableBase => RowList(TableSchema.IdOf<T>())?.OfType<T>().ToArray() ?? [];
 
-    /// <summary>A new array of the rows in file order; null when the table did not load to its end.</summary>
-    public T[]? GetTableArray<T>(int tableId) where T : TableBase =>
-        tableId == Tables.UnfinishedTable ? null : Tables.Rows(tableId)?.Values.OfType<T>().ToArray();
+    /// <summary>
+    /// A new array of the rows in file order, a row of another class as null; null when the table did not load to its end.
+    /// </summary>
+    public T?[]? GetTableArray<T>(int tableId) where T : TableBase => RowList(tableId)?.Select(parseDelegate<T>).ToArray();
+
+    /// <summary>The rows of a table read to its end, in file order.</summary>
+    private IEnumerable<TableBase>? RowList(int tableId) => tableId == Tables.UnfinishedTable ? null : Tables.Rows(tableId)?.Values;
+
+    /// <summary>The row as a <typeparamref name="T"/>, or null when it is another class.</summary>
+    public static T? parseDelegate<T>(TableBase input) where T : TableBase => input as T;
 
     /// <summary>A new map of the rows by id, in file order.</summary>
     public Dictionary<int, T> GetTableAll<T>() where T : TableBase =>

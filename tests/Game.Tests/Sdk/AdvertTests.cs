@@ -48,6 +48,31 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal(["first", "second"], _heard);
     }
 
+    [Fact]
+    public void AChannelGetsADriverForEachUnitOfItsRowAndEveryRowLookedAtIsLogged()
+    {
+        int vivo = (int)CHANNEL_VIVO;
+        TableManager.Instance.Tables.Clear<TableAdConfig>().Put(
+            new TableAdConfig { id = vivo + 1, adsId = ["a", "b"] },
+            new TableAdConfig { id = vivo, adsId = ["v1", "v2", "v3"] },
+            new TableAdConfig { id = vivo + 2, adsId = ["z"] });
+        PlatformHelper.Platform.SetPlatform(CHANNEL_VIVO);
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            AdsLimitManager_CN.Instance.InitDrivers();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Equal(["row ad length 2", "row ad length 3"], lines.Where(line => line.StartsWith("row ad", StringComparison.Ordinal)));
+        Assert.Equal(["v1", "v2", "v3"], new[] { "v1", "v2", "v3", "z" }.Where(id => AdsLimitManager_CN.Instance.GetAd(id) != null));
+    }
+
     [Theory]
     [InlineData(false, "AdsLimitManager == onFail:")]
     [InlineData(true, "AdsLimitManager == onShowFail:")]

@@ -32,6 +32,7 @@ public class TableManagerTests : GameTest
         Assert.Equal(0, Manager.GetTableLength(TableID.Language));
         Assert.Empty(Manager.GetTableArray<TableBuff>(TableID.Buff)!);
         Assert.Null(Manager.GetTableArray<TableLanguage>(TableID.Language));
+        Assert.Equal([null], Manager.GetTableArray<TableBuff>(TableID.Ball));
         Assert.Empty(Diagnostics.Take());
 
         Assert.Null(Manager.GetTable<TableBall>(2));
@@ -50,6 +51,22 @@ public class TableManagerTests : GameTest
         Assert.Single(Manager.GetTableArray<TableTalentProp>());
         Assert.Equal(10, Manager.GetTable<TableBattleExp>(1)?.Exp);
         Assert.Null(Manager.GetTableArray<TableBattleExp>(TableID.BattleExp));
+    }
+
+    [Fact]
+    public void ARepeatedRowIsNamedBeforeTheReadingEnds()
+    {
+        int[] file = [2, TableID.BattleExp, 2, 1, 10, 1, 20, TableID.TalentProp, 1, 7, 70];
+        ResourceManager.OnLoadTableData([.. file.SelectMany(BitConverter.GetBytes)]);
+
+        Manager.Awake();
+
+        var lines = Diagnostics.Take();
+        Assert.Equal([Problem.Error, Problem.Exception], lines.Select(line => line.Kind));
+        Assert.Equal("TableManager.tableid[17] dataid:1 is already add.", lines[0].Message);
+        Assert.Equal(10, Manager.GetTable<TableBattleExp>(1)?.Exp);
+        Assert.Null(Manager.GetTableArray<TableBattleExp>(TableID.BattleExp));
+        Assert.Null(Manager.Tables.Rows(TableID.TalentProp));
     }
 
     [Fact]

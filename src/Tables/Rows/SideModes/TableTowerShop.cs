@@ -10,6 +10,10 @@ public sealed class TableTowerShop : TableBase
     [Reward]
     public string[] week1 { get; set; } = [];
 
+    public int Version { get; set; }
+
+    // The columns below are read by the tower's server rules only.
+
     /// <summary>The price in tower coins.</summary>
     [OptionalColumn]
     public int Price { get; set; }
@@ -25,6 +29,4 @@ public sealed class TableTowerShop : TableBase
     /// <summary>The best tower floor that unlocks the item.</summary>
     [OptionalColumn]
     public int ConditionLayer { get; set; }
-
-    public int Version { get; set; }
 }

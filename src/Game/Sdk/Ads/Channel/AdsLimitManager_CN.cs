@@ -28,7 +28,7 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         // The walk ends at the channel's row.
         var ours = rows.FirstOrDefault(row =>
         {
-            GLog.Log("row ad length {0}", row.adsId.Length);
+            Diagnostics.Trace($"row ad length {row.adsId.Length}");
             return row.id == (int)channel && row.adsId.Length > 0;
         });
         foreach (string id in ours?.adsId ?? [])
