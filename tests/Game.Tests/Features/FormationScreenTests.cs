@@ -112,6 +112,29 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.Equal(2UL, Assert.Single(Server.Requests.Select(seen => seen.Message).OfType<UserSetFormationRequest>()).FormationDto.UseHeroRowId);
     }
 
+    [Fact]
+    public void TheHeroTabListsHeroesInRowsOf180WithEveryCardWithinItsRow()
+    {
+        var tab = Editor(RoleCollocationReplaceType.eHero).ReplaceHeroCtrl;
+        Assert.Equal(180, tab.GetCellViewSize(0));
+        var rows = tab.Scroller.Owner.Subtree().Where(part => part.Name == "HeroRow" && part.ActiveInTree).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row =>
+        {
+            var (bottom, top) = Span(row.Rect);
+            Assert.All(row.Subtree().Where(part => part.Name.StartsWith("Hero_") && part.ActiveInTree), card =>
+            {
+                var (low, high) = Span(card.Rect);
+                Assert.InRange(low, bottom - 0.5f, high);
+                Assert.InRange(high, low, top + 0.5f);
+            });
+        });
+
+        static (float, float) Span(UiRect rect) =>
+            (MathF.Min(rect.ScreenPointAt(Vector2.Zero).Y, rect.ScreenPointAt(Vector2.One).Y),
+                MathF.Max(rect.ScreenPointAt(Vector2.Zero).Y, rect.ScreenPointAt(Vector2.One).Y));
+    }
+
     [Theory]
     [InlineData(0, 1, new[] { 3010404, 3010202 })] // the quality order lists the worn piece too, but never the plan's enchant source
     [InlineData(0, 2, new[] { 3010202 })] // the level and rank orders leave out what the shown plan wears

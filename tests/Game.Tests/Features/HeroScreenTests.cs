@@ -259,6 +259,24 @@ public sealed class HeroScreenTests : Net.NetTest
     }
 
     [Fact]
+    public void ATalentsPopUpStandsOnItsTalentsSideAndWholeOnScreen()
+    {
+        TalentManager_New.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 1001 } });
+        var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel);
+        Game.Run(2);
+        var talent = page.Owner.Subtree().Single(part => part.Name == "Talent_10" && part.ActiveInTree);
+        Game.TapObject("Talent_10");
+        Game.Run(0.5f);
+        Assert.True(page.InfoCtrl.Owner.ActiveInTree);
+
+        var plate = page.InfoCtrl.InfoBG.Rect;
+        float left = plate.ScreenPointAt(Vector2.Zero).X, right = plate.ScreenPointAt(Vector2.One).X, middle = Application.ScreenWidth / 2f;
+        Assert.InRange(left, 0, right);
+        Assert.InRange(right, left, Application.ScreenWidth);
+        Assert.Equal(talent.Rect.ScreenPointAt(new Vector2(0.5f)).X < middle, (left + right) / 2 < middle - 1);
+    }
+
+    [Fact]
     public void TheOlderTalentTreesNamePlatesKeepTheScreensMargin()
     {
         TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });

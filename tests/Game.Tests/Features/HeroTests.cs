@@ -219,6 +219,18 @@ public sealed class HeroTests : GrowthTest
     }
 
     [Fact]
+    public void TheOlderTreeTeachesAHeroTheSkillOfEachTalentItNames()
+    {
+        Tables.Put(new TableTalentProp { id = 3, SkillId = 31 }, new TableTalentProp { id = 4, SkillId = 32 });
+        LogInWith(new() { Talents = { 3, 4 } });
+        var hero = new PlayerEntity(null);
+
+        TalentManager.Instance.ExecuteTalents(hero);
+
+        Assert.Equal([31, 32], hero.SkillIdsList);
+    }
+
+    [Fact]
     public void OnlyStepsBoughtOrFreedGiveTheirSkills()
     {
         Tables.Put(new TableTalentPropNew { id = 1000, SkillId = 6000 });

@@ -10,8 +10,7 @@ public sealed class RoleCollocationReplaceHeroCtrl : Component, IRoleCollocation
     public SceneObject HeroNode = null!;
     public int RowCount = 3;
 
-    // The cards stand taller than the rows of the list they come from.
-    private const float RowHeight = 300;
+    private const float RowHeight = 180;
 
     private CharacterItemData? _characterItemData;
     private FormationDto? _formationDto;

@@ -3,6 +3,9 @@ namespace Corvane.Features.Heroes;
 /// <summary>A hero's card: its portrait in its quality's frame, its level and stars, or its fragments while it is locked.</summary>
 public sealed class CharacterItemCtrl : Component
 {
+    /// <summary>How wide a card is.</summary>
+    public const float Width = 196;
+
     public Image LevelBg = null!, BgImage = null!, MaskImage = null!;
     public SceneObject StarRoot = null!, Seleceted = null!;
     public SceneObject? SelectedMask, LevelMask;
@@ -109,7 +112,7 @@ public sealed class CharacterItemCtrl : Component
                 Kit.Pill(Kit.Text(out card.LevelText, Theme.Small)).Pinned(Edge.BottomLeft, 18, 10),
                 Kit.Bar(out card.FragmentsProgressCtrl, Ramp.Purple, 172).Height(34).Pinned(Edge.Bottom, 0, 14),
                 Kit.Tag(out card.UseText, Ramp.Green).Anchor(Edge.TopLeft, 0, 15).Ref(out card.Seleceted).Hidden())
-            .Size(196, 240).Tappable(out card.ItemBtn).WithRedDot(out card.RedCtrl);
+            .Size(Width, 240).Tappable(out card.ItemBtn).WithRedDot(out card.RedCtrl);
         (stone.Grey, card.MaskImage.Grey, card.MaskImage.Mode, card.BgImage.Mode) = (true, true, ImageMode.KeepAspect, ImageMode.KeepAspect);
         return UI.Column(4,
                 frame,

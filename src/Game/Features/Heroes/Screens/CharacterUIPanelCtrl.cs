@@ -126,13 +126,19 @@ public sealed class CharacterItemCellCtrl : ListCell
     }
 
     /// <param name="replace">In the formation editor the cards pick a hero rather than open it.</param>
-    public static SceneObject Compose(out CharacterItemCellCtrl cell, int cards, bool replace = false, float height = 300)
+    /// <param name="height">A row lower than the list's own shows its cards shrunk to fit.</param>
+    public static SceneObject Compose(out CharacterItemCellCtrl cell, int cards, bool replace = false, float height = FullHeight)
     {
         var row = new CharacterItemCellCtrl { Height = height };
         cell = row;
-        return UI.Row(Theme.Gap, [.. Enumerable.Range(0, cards).Select(i => CharacterItemCtrl.Compose(row.ItemCtrlList, i, replace))])
+        float scale = MathF.Min(1, height / FullHeight);
+        return UI.Row(Theme.Gap * scale, [.. Enumerable.Range(0, cards).Select(i => scale < 1
+                ? UI.Panel(CharacterItemCtrl.Compose(row.ItemCtrlList, i, replace).Scaled(scale).At(0, 0)).Size(CharacterItemCtrl.Width * scale, height)
+                : CharacterItemCtrl.Compose(row.ItemCtrlList, i, replace))])
             .Named("HeroRow").Height(height).Stretch().With(row);
     }
+
+    private const float FullHeight = 300;
 }
 
 /// <summary>The title between the owned heroes and the locked ones.</summary>

@@ -76,9 +76,15 @@ public sealed partial class TalentManager : FeatureManager<TalentManager>
 
     public List<int> GetPlayerTalentList() => localTalentInfo.TalentList;
 
-    /// <summary>The skills of the talents owned.</summary>
-    public List<int> GetActiveSkills() =>
-        [.. GetPlayerTalentList().Select(id => TableManager.Instance.GetTable<TableTalentProp>(id)?.SkillId).OfType<int>()];
+    /// <summary>Teaches a hero the skill of each talent owned. Battles grant talents by the newer chains instead.</summary>
+    public void ExecuteTalents(PlayerEntity player)
+    {
+        foreach (int id in GetPlayerTalentList())
+        {
+            if (TableManager.Instance.GetTable<TableTalentProp>(id) is { } talent)
+                player.AddSkill(talent.SkillId);
+        }
+    }
 
     public float GetHeightByIndex(int index) => talentDataList.ElementAtOrDefault(Math.Min(index, TalentCount - 1))?.TotalLength ?? 0;
 

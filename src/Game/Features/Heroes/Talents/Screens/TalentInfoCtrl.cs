@@ -18,6 +18,11 @@ public sealed class TalentInfoCtrl : Component
     /// <summary>How far below the middle of the screen the pop-up's foot may stand.</summary>
     private const float LowestPlace = -380;
 
+    private const float Width = 440, SideMargin = 12;
+
+    /// <summary>How far the pop-up's middle may stand from the screen's, so that it stays whole on screen.</summary>
+    private const float FarthestSide = GameLogic.DesignWidth / 2f - Width / 2 - SideMargin;
+
     private TalentManager_New talentMgrNew = null!;
 
     protected override void OnCreated()
@@ -35,7 +40,8 @@ public sealed class TalentInfoCtrl : Component
         Owner.Position = position with { Y = position.Y + 20 };
 
         // Above the talent, but never past the screen's sides or its foot.
-        Owner.LocalPosition = Owner.LocalPosition with { X = 0, Y = Math.Max(Owner.LocalPosition.Y, LowestPlace) };
+        var at = Owner.LocalPosition;
+        Owner.LocalPosition = at with { X = Math.Clamp(at.X, -FarthestSide, FarthestSide), Y = Math.Max(at.Y, LowestPlace) };
         OnLanguageChange();
         RefreshUpgradeButton();
         Layout.Rebuild(InfoBG);
@@ -155,7 +161,7 @@ public sealed class TalentInfoCtrl : Component
                     Kit.Button(out info.ButtonUpgrade, out info.Text_Upgrade, Ramp.Green).Compact(220),
                     Kit.Icon("next", 48).Pinned(Edge.Right, 30, 0).Pulsing().Ref(out info.GuideTalentUp)),
                 Kit.Tag("MainTalentUI_Learnt", Ramp.Green).Ref(out info.CompletedImage))
-            .Width(440).Ref(out info.InfoBG);
-        return UI.Panel(body.Pinned(Edge.Bottom, 0, 0)).Size(440, 0).Named("TalentInfo").Hidden().With(info);
+            .Width(Width).Ref(out info.InfoBG);
+        return UI.Panel(body.Pinned(Edge.Bottom, 0, 0)).Size(Width, 0).Named("TalentInfo").Hidden().With(info);
     }
 }
