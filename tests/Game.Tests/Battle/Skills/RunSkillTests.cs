@@ -181,6 +181,22 @@ public sealed class RunSkillTests : CombatTest
         Assert.Equal(full, target.Attribute.CurrentHp);
     }
 
+    // The combo's extra balls read their row as the dividing ball reads its laser pieces: by ball id only, where 0 is none.
+    [Fact]
+    public void AComboBallRowReadsItsBallsByIdOnly()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = AttributeKey.BallSkillMap[BallType.Penetrate], args = ["BallID + 0,Count + 1,Priority + 55"] });
+        TableManager.Instance.Tables.Put(new TableSkill { id = 996, alones = [1032], args = ["11,0,1,1,1,0"] });
+        Game.ExpectError("createBallID == 0");
+        Hero.AddSkill(996);
+        int before = Hero.Balls.Count;
+
+        Hero.OnComboChange!(1);
+        Game.Step(2);
+
+        Assert.Equal(before, Hero.Balls.Count);
+    }
+
     [Fact]
     public void AComboThresholdThatDoesNotParseSaysSoAndNeverActs()
     {

@@ -29,10 +29,13 @@ public sealed partial class SkillAlone1032
     private Action ComboKillByThunder(int[] extra)
     {
         var (factor, count, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1], extra[2]);
-        return () => DropStones(Stone.Thunder, ThunderAttackOne);
-
-        void ThunderAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit) =>
-            player.Chain(target, ChainKind.Thunder, count + player.Attribute.ThunderLineAppendCount, range, factor, comboText);
+        return () =>
+        {
+            // The chain's length is fixed when the stones are dropped.
+            long limit = count + player.Attribute.ThunderLineAppendCount;
+            DropStones(Stone.Thunder, (MonsterEntity target, Vector3 _, in DamageInfo _) =>
+                player.Chain(target, ChainKind.Thunder, limit, range, factor, comboText, lineFirst: true));
+        };
     }
 
     private Action ComboKillByBomb(int[] extra)

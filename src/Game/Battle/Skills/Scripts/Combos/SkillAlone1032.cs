@@ -140,13 +140,15 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
         if (SkillHits.Weakest() is not { } target)
             return;
 
+        // Each bullet sounds where its first target stood when it left, whichever monster it reaches.
+        var endPoint = target.Node.Position;
         for (int i = 0; i < comboKillNum + player.Attribute.MissileCount; i++)
-            GameUtils.Skill.LaunchMissile(target, player.GetShootBallPos(), MagicAttackOne, "Skill1032 MagicAttack");
+            GameUtils.Skill.LaunchMissile(target, player.GetShootBallPos(), monster => MagicAttackOne(monster, endPoint), "Skill1032 MagicAttack");
     }
 
-    private void MagicAttackOne(MonsterEntity monster)
+    private void MagicAttackOne(MonsterEntity monster, Vector3 endPoint)
     {
-        SkillHits.PlaySound(SkillSound.MissileHit, monster.Node.Position);
+        SkillHits.PlaySound(SkillSound.MissileHit, endPoint);
         Strike(monster, DamageAttribute.Dark);
     }
 
