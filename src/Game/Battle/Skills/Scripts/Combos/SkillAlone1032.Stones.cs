@@ -38,9 +38,9 @@ public sealed partial class SkillAlone1032
         };
     }
 
-    private Action ComboKillByBomb(int[] extra)
+    private Action ComboKillByBomb((long Factor, int Range) extra)
     {
-        var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
+        var (factor, range) = extra;
         return () => DropStones(Stone.Bomb, BombAttackOne);
 
         void BombAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit)
@@ -51,9 +51,9 @@ public sealed partial class SkillAlone1032
         }
     }
 
-    private Action ComboKillByIceBomb(int[] extra)
+    private Action ComboKillByIceBomb((long Factor, int Range) extra)
     {
-        var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
+        var (factor, range) = extra;
         return () => DropStones(Stone.IceBomb, IceBombAttackOne);
 
         void IceBombAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit) => Blast(target, range, SkillEffect.IceBlast, monster =>
