@@ -181,6 +181,38 @@ public sealed class RunSkillTests : CombatTest
         Assert.Equal(full, target.Attribute.CurrentHp);
     }
 
+    // The combo's extra balls read their row as the dividing ball reads its laser pieces: by ball id only, where 0 is none.
+    [Fact]
+    public void AComboBallRowReadsItsBallsByIdOnly()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = AttributeKey.BallSkillMap[BallType.Penetrate], args = ["BallID + 0,Count + 1,Priority + 55"] });
+        TableManager.Instance.Tables.Put(new TableSkill { id = 996, alones = [1032], args = ["11,0,1,1,1,0"] });
+        Game.ExpectError("createBallID == 0");
+        Hero.AddSkill(996);
+        int before = Hero.Balls.Count;
+
+        Hero.OnComboChange!(1);
+        Game.Step(2);
+
+        Assert.Equal(before, Hero.Balls.Count);
+    }
+
+    // The blast's damage is a 64-bit number before it is scaled: one past 32 bits still makes an ice blast.
+    [Fact]
+    public void AComboBlastTakesADamagePast32Bits()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 996, alones = [1032], args = ["10,0,1,1,1,0,3000000000:1"] });
+        Hero.AddSkill(996);
+        var neighbour = Monster(1, 5);
+        Monster(2, 5);
+        long full = neighbour.Attribute.CurrentHp;
+
+        Hero.OnComboChange!(1);
+        Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0);
+
+        Assert.True(neighbour.Attribute.CurrentHp < full);
+    }
+
     [Fact]
     public void AComboThresholdThatDoesNotParseSaysSoAndNeverActs()
     {

@@ -50,7 +50,9 @@ public static class SkillHits
     }
 
     /// <summary>Strikes up to <paramref name="limit"/> random neighbours of a monster and draws a line to each.</summary>
-    public static void Chain(this EntityBase source, MonsterEntity from, ChainKind kind, long limit, long range, long factor, string label)
+    /// <param name="lineFirst">Whether each line is drawn before its strike rather than after it.</param>
+    public static void Chain(
+        this EntityBase source, MonsterEntity from, ChainKind kind, long limit, long range, long factor, string label, bool lineFirst = false)
     {
         var near = ListPool<MonsterEntity>.Get();
         ZupGame.Monster.TryGetRandomNearMonster(from, (int)range, FindRangeType.Rectangle, near, TypeOnlyMonsters);
@@ -60,10 +62,14 @@ public static class SkillHits
             if (near[i].IsDead || !near[i].Node.IfShowBody)
                 continue;
 
-            source.Strike(near[i], kind.Element, factor, label);
+            if (!lineFirst)
+                source.Strike(near[i], kind.Element, factor, label);
+
             var line = EffectMgr.Instance.Pull(kind.EffectId);
             line?.Get<ThunderLineCtrl>()?.UpdatLine(origin, near[i].Node.Position);
             line?.Get<HolyLineCtrl>()?.UpdatLine(origin, near[i].Node.Position);
+            if (lineFirst)
+                source.Strike(near[i], kind.Element, factor, label);
         }
 
         ListPool<MonsterEntity>.Release(near);

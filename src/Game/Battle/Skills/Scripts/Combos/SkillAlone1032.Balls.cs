@@ -49,7 +49,7 @@ public sealed partial class SkillAlone1032
 
     private void CreateBall(BallType type, Vector3 shootDir)
     {
-        var order = BallOrder.OfSkill(AttributeKey.BallSkillMap[type]);
+        var order = BallOrder.OfSkill(AttributeKey.BallSkillMap[type], plain: true);
         for (int i = 0; i < order.Count; i++)
         {
             var record = order.CreateRecord(player, comboText);

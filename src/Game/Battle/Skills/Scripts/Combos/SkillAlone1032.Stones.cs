@@ -29,15 +29,18 @@ public sealed partial class SkillAlone1032
     private Action ComboKillByThunder(int[] extra)
     {
         var (factor, count, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1], extra[2]);
-        return () => DropStones(Stone.Thunder, ThunderAttackOne);
-
-        void ThunderAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit) =>
-            player.Chain(target, ChainKind.Thunder, count + player.Attribute.ThunderLineAppendCount, range, factor, comboText);
+        return () =>
+        {
+            // The chain's length is fixed when the stones are dropped.
+            long limit = count + player.Attribute.ThunderLineAppendCount;
+            DropStones(Stone.Thunder, (MonsterEntity target, Vector3 _, in DamageInfo _) =>
+                player.Chain(target, ChainKind.Thunder, limit, range, factor, comboText, lineFirst: true));
+        };
     }
 
-    private Action ComboKillByBomb(int[] extra)
+    private Action ComboKillByBomb((long Factor, int Range) extra)
     {
-        var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
+        var (factor, range) = extra;
         return () => DropStones(Stone.Bomb, BombAttackOne);
 
         void BombAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit)
@@ -48,9 +51,9 @@ public sealed partial class SkillAlone1032
         }
     }
 
-    private Action ComboKillByIceBomb(int[] extra)
+    private Action ComboKillByIceBomb((long Factor, int Range) extra)
     {
-        var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
+        var (factor, range) = extra;
         return () => DropStones(Stone.IceBomb, IceBombAttackOne);
 
         void IceBombAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit) => Blast(target, range, SkillEffect.IceBlast, monster =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Corvane.Core.GameEnum;
 
 namespace Corvane.Battle.Skills;
@@ -64,11 +65,11 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
         ComboType.Ice => ComboKillByIce,
         ComboType.Thunder => Extra(3) is { } extra ? ComboKillByThunder(extra) : Idle,
         ComboType.HLaser or ComboType.VLaser => extraParam is not "" ? ComboKillLaser : Idle,
-        ComboType.Bomb => Extra(2) is { } extra ? ComboKillByBomb(extra) : Idle,
+        ComboType.Bomb => BlastNumbers() is { } extra ? ComboKillByBomb(extra) : Idle,
         ComboType.Missile => ComboKillByMagic,
         ComboType.BlackHole => ComboKillByBlackHole,
         ComboType.BreakUp => ComboKillByBreakUp,
-        ComboType.IceBomb => Extra(2) is { } extra ? ComboKillByIceBomb(extra) : Idle,
+        ComboType.IceBomb => BlastNumbers() is { } extra ? ComboKillByIceBomb(extra) : Idle,
         ComboType.PenetrateBall => ComboKillByPenetrate,
         ComboType.SplitBall => ComboKillBySplit,
         ComboType.Nearest => ComboKillByNearest,
@@ -82,6 +83,19 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
 
     /// <summary>The type's own numbers; null unless the text holds exactly so many.</summary>
     private int[]? Extra(int count) => extraParam.Split(':').Length == count ? IntsArg(6, count) : null;
+
+    /// <summary>A blast's damage, a 64-bit whole number scaled to hundredths of a percent, and its range; null unless the text holds both.</summary>
+    private (long Factor, int Range)? BlastNumbers()
+    {
+        if (extraParam.Split(':') is not [var damage, var range])
+            return null;
+        if (!long.TryParse(damage, NumberStyles.Integer, CultureInfo.InvariantCulture, out long attack))
+            throw Unfit($"mArgs[6] is not a int value = {damage}");
+        if (!Utils.TryParseInt(range, out int cells))
+            throw Unfit($"mArgs[6] is not a int value = {range}");
+
+        return (attack * EntityAttribute.FullPercent, cells);
+    }
 
     private int WholeOrZero(int index)
     {
@@ -140,13 +154,15 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
         if (SkillHits.Weakest() is not { } target)
             return;
 
+        // Each bullet sounds where its first target stood when it left, whichever monster it reaches.
+        var endPoint = target.Node.Position;
         for (int i = 0; i < comboKillNum + player.Attribute.MissileCount; i++)
-            GameUtils.Skill.LaunchMissile(target, player.GetShootBallPos(), MagicAttackOne, "Skill1032 MagicAttack");
+            GameUtils.Skill.LaunchMissile(target, player.GetShootBallPos(), monster => MagicAttackOne(monster, endPoint), "Skill1032 MagicAttack");
     }
 
-    private void MagicAttackOne(MonsterEntity monster)
+    private void MagicAttackOne(MonsterEntity monster, Vector3 endPoint)
     {
-        SkillHits.PlaySound(SkillSound.MissileHit, monster.Node.Position);
+        SkillHits.PlaySound(SkillSound.MissileHit, endPoint);
         Strike(monster, DamageAttribute.Dark);
     }
 
