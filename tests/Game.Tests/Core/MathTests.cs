@@ -15,6 +15,17 @@ public sealed class MathTests : GameTest
     }
 
     [Fact]
+    public void Outside_a_duel_a_float_draw_is_the_shared_generator_s_own_which_includes_both_ends()
+    {
+        int seed = System.Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        float[] drawn = [ZupMath.Random(2f, 5f), ZupMath.Random(0f, 1f)];
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+
+        Assert.Equal([ZupMath.EngineRandom(2f, 5f), ZupMath.EngineRandom(0f, 1f)], drawn);
+    }
+
+    [Fact]
     public void Draws_follow_their_weights_and_run_limits()
     {
         ZupMath.SwitchRandomMode(RandomMode.Engine, 1);

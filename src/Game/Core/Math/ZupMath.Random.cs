@@ -10,8 +10,6 @@ public static partial class ZupMath
 
     private static Random Shared => s_shared ??= new Random();
 
-    private static Random Source => currentrRandomMode == RandomMode.System ? systemRandom! : Shared;
-
     /// <summary>Chooses the source. Without a seed the shared generator goes on where it was, and a private one starts anywhere.</summary>
     public static void SwitchRandomMode(RandomMode mode, int? seed = null)
     {
@@ -52,7 +50,10 @@ public static partial class ZupMath
     public static int Random(int min, int max) =>
         Logged(currentrRandomMode == RandomMode.System ? systemRandom!.Next(min, max) : EngineRandom(min, max));
 
-    public static float Random(float min, float max) => Logged((float)(Source.NextDouble() * (max - min) + min));
+    /// <summary>A duel's private generator stops short of <paramref name="max"/>; the shared one may give it.</summary>
+    public static float Random(float min, float max) => Logged(currentrRandomMode == RandomMode.System
+        ? (float)(systemRandom!.NextDouble() * (max - min) + min)
+        : EngineRandom(min, max));
 
     /// <summary>Draws from the shared generator in either mode. Crossed bounds count downward from <paramref name="min"/>.</summary>
     public static int EngineRandom(int min, int max) => min <= max ? Shared.Next(min, max) : Shared.Next(max, min) + 1;
