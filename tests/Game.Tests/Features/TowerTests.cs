@@ -182,6 +182,16 @@ public sealed class TowerTests : GameTest
         Assert.False(Tower.ShowShopDot());
         Tower.SetTowerManagerDataByServer(new TowerBaseInfoDto { RefresTimestamp = 200, BoxLog = "0" });
         Assert.True(Tower.ShowShopDot());
+
+        // A stored time that is no 64-bit integer counts as an older period, one past the signed range included.
+        foreach (string stored in new[] { "soon", "18446744073709551615" })
+        {
+            Tower.OnShopDotClick();
+            PlayerPrefsMgr.Instance.TowerShopRefreshTime.setvalue(stored);
+            Tower.SetTowerManagerDataByServer(new TowerBaseInfoDto { RefresTimestamp = 200, BoxLog = "0" });
+            Assert.True(Tower.ShowShopDot(), stored);
+            Assert.Equal("200", PlayerPrefsMgr.Instance.TowerShopRefreshTime.value);
+        }
     }
 
     [Fact]

@@ -224,7 +224,7 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
             Main.mainObject.StartRoutine(DelayRequestStart(ifSweep, onSuccess, onError));
         }, error =>
         {
-            SdkManager.SendCostGoods(eDailyChallengeEnter, SdkManager.CommonResult.eFail, null, $"{error.Code}");
+            SdkManager.SendCostGoods(eDailyChallengeEnter, SdkManager.CommonResult.eFail, null);
             onError?.Invoke();
             GLog.LogError("RequestDailyChallengeBuyCnt {0}", error.Code);
         });
@@ -242,7 +242,7 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
     public void RequestDailyChallengeSweep(Action? onSuccess = null, Action? onError = null)
     {
         var user = ZupGame.User.user;
-        int diamonds = user.Diamond, power = user.Power, free = (int)(ChapterInfo?.FreeCnt ?? 0), difficulty = ChapterInfo?.DifficultyIndex ?? 0;
+        int diamonds = user.Diamond, power = user.Power, free = (int)(ChapterInfo?.FreeCnt ?? 0);
         NetworkManager.RequestDailyChallengeSweep(answer =>
         {
             UpdateByServerData(answer.DailyChallengeDto);
@@ -253,7 +253,8 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
             // A swept run pays its gear again, which the player then owns as the server does.
             foreach (var equip in answer.CommonData?.Equipment ?? [])
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
-            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, difficulty, free, power, SdkManager.CommonResult.eSuccess, rewards);
+            // The difficulty is the record's as the answer left it; the plays and the power are those before the sweep.
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, Difficulty, free, power, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendGetGoods(eDailyChallengeSweep, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendCostGoods(eDailyChallengeSweep, SdkManager.CommonResult.eSuccess, costs);
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
@@ -262,10 +263,12 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
         {
             SdkManager.SendGetGoods(eDailyChallengeSweep, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
             SdkManager.SendCostGoods(eDailyChallengeSweep, SdkManager.CommonResult.eFail, null, $"{error.Code}");
-            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, difficulty, free, power, SdkManager.CommonResult.eFail, null, $"{error.Code}");
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, Difficulty, free, power, SdkManager.CommonResult.eFail, null, $"{error.Code}");
             onError?.Invoke();
         });
     }
+
+    private int Difficulty => ChapterInfo?.DifficultyIndex ?? 0;
 
     public void ReceiveChapterBox(int configID, Action<List<DropItemData>>? onSuccess)
     {

@@ -94,7 +94,8 @@ public sealed partial class TowerManager
     public void SetShopDotRefreshTime()
     {
         var prefs = PlayerPrefsMgr.Instance;
-        if (!ulong.TryParse(prefs.TowerShopRefreshTime.value, out ulong seen) || seen < refresTimestamp)
+        if (!long.TryParse(prefs.TowerShopRefreshTime.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out long seen)
+            || seen < 0 || (ulong)seen < refresTimestamp)
             prefs.TowerShopDotClick.setvalue(false);
         prefs.TowerShopRefreshTime.setvalue(refresTimestamp.ToString(CultureInfo.InvariantCulture));
     }

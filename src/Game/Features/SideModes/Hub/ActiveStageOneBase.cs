@@ -104,7 +104,8 @@ public abstract class ActiveStageOneBase : Component
 
     protected static bool Passed(int chapterId) => chapterId < MaxChapter;
 
-    protected static float Delay(float most) => ZupMath.EngineRandom(0, (int)(most * 100)) / 100f;
+    /// <summary>A real number of seconds from 0 to <paramref name="most"/>, so that the tiles' requests at a shared end spread out.</summary>
+    protected static float Delay(float most) => ZupMath.EngineRandom(0f, most);
 
     /// <summary>A coloured slab with the picture on the left, the texts in the middle and the button on the right.</summary>
     protected SceneObject Tile(Ramp ramp, string picture, string button, params ReadOnlySpan<SceneObject?> info)

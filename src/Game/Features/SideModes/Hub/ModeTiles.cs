@@ -248,7 +248,7 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
         RefreshTimeCtrl.Owner.SetActive(true);
         RefreshTimeCtrl.ShowTimeCountDown(Arena.SeasonEndTimeStamp, Delay(10), () => Arena.ArenaDataRefresh(
             _ => EventManager.Push(EventType.UpdateActivePage),
-            error => EventManager.Push(EventType.Tips_ShowString, LobbyArt.Text($"ErrorCode{error.Code}"))));
+            error => EventManager.Push(EventType.Tips_ShowString, LobbyArt.Text("ErrorCode{0}", error.Code))));
     }
 
     public void RefreshRedDot() =>
