@@ -188,6 +188,33 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
+    public void AShrinesSkillsComeInOneAfterAnotherOnTheGameClock()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var shrine = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Skill);
+        Time.Scale = 0;
+        try
+        {
+            Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = shrine, RandSkills = [420003, 400002, 110103] });
+            Settle();
+            var slots = Shown<ExploreTileInfoCtrl>().SkillItemCtrls;
+            Game.Run(1);
+            Assert.Equal([true, false, false], slots.Select(slot => slot.Owner.ActiveSelf));
+
+            Time.Scale = 1;
+            Game.Run(0.3f);
+            Assert.Equal([true, true, false], slots.Select(slot => slot.Owner.ActiveSelf));
+            Game.Run(0.3f);
+            Assert.All(slots, slot => Assert.True(slot.Owner.ActiveSelf));
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
+    [Fact]
     public void EachRewardOfAChestTellsWhatItIsWhenTapped()
     {
         Season(Record());

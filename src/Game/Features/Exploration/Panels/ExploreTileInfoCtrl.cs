@@ -139,14 +139,14 @@ public sealed class ExploreTileInfoCtrl : UIBase
         StartRoutine(PlaySkillScaleAnim(RevealGap));
     }
 
-    /// <summary>The offered skills grow in one after another, the first at once.</summary>
+    /// <summary>The offered skills grow in one after another on the game clock, the first at once.</summary>
     private IEnumerator PlaySkillScaleAnim(float totalTime)
     {
         foreach (var item in SkillItemCtrls.Take(mTransfer!.RandSkills.Count))
         {
             item.Owner.SetActive(true);
             item.PlayScaleAnim(ExploreSkillItemCtrl.PopInSeconds);
-            yield return Wait.RealSeconds(totalTime);
+            yield return Wait.Seconds(totalTime);
         }
     }
 
