@@ -144,6 +144,15 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_builder_keeps_a_keys_last_value_in_its_first_place_and_is_empty_once_it_has_handed_it_over()
+    {
+        var builder = new TGPropertyBuilder().Add("step", "SHOW").Add("result", SdkManager.CommonResult.eSuccess).Add("step", "FINISH");
+        var properties = builder.ToProperty();
+        Assert.Equal(["step", "result"], properties.Keys);
+        Assert.Equal(("FINISH", "SUCCESS", 0), (properties["step"], properties["result"], builder.Count));
+    }
+
+    [Fact]
     public void Dropped_goods_count_their_currencies_first_then_list_records_before_texts()
     {
         var e = new TGPropertyBuilder().AppendDropItemData(

@@ -16,9 +16,12 @@ public sealed class AttributionChannelTests : SignedInTest
         var endpoint = new Endpoint(refuse: "retention") { InnerHandler = Web.Handler! };
         Web.Handler = endpoint;
         var channel = MMPChannelAPI.Instance;
-        channel.Init();
-        Game.Until(() => endpoint.Heard.Count == 2, 5);
-        Game.Run(0.2f);
+        var posted = LibraryLog.During(() =>
+        {
+            channel.Init();
+            Game.Until(() => endpoint.Heard.Count == 2, 5);
+            Game.Run(0.2f);
+        });
 
         Assert.All(endpoint.Heard, request => Assert.Equal(("POST", "/submitEvent?action=clientSubmit"), (request.Method, request.Path)));
         var bodies = endpoint.Heard.Select(request => JsonNode.Parse(request.Body)!.AsObject()).ToList();
@@ -26,13 +29,18 @@ public sealed class AttributionChannelTests : SignedInTest
         Assert.Equal(["event", "eventTime", "userId"], bodies[0].Select(pair => pair.Key).Take(3));
         Assert.Equal(("[3]", "200"), (bodies[1]["args"]!.ToJsonString(), $"{bodies[1]["eventTime"]}"));
         Assert.Equal(["retention"], Stored().Select(report => report.evt));
+        Assert.Contains(posted, line => line.StartsWith("[MMP Channel] body = {\"event\":\"first_open\"", StringComparison.Ordinal));
 
         // An event that cannot be written as JSON goes as a query instead, and is kept in memory though the list cannot be stored.
         Game.ExpectError("ToJson");
-        channel.TrackEvent("app_end", [double.NaN, "a b"]);
-        Game.Until(() => endpoint.Heard.Count == 4, 5);
+        var asked = LibraryLog.During(() =>
+        {
+            channel.TrackEvent("app_end", [double.NaN, "a b"]);
+            Game.Until(() => endpoint.Heard.Count == 4, 5);
+        });
         var query = endpoint.Heard.Single(request => request.Method == "GET");
         Assert.StartsWith("/submitEvent?action=clientSubmit&event=app_end&args[]=NaN&args[]=a%20b&eventTime=", query.Path);
+        Assert.Contains($"[MMP Channel] url = https://attribution.test{query.Path}", asked);
         Assert.Equal(["retention"], Stored().Select(report => report.evt));
     }
 

@@ -83,6 +83,18 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
         return url.ToString();
     }
 
+    private static WebRequest Post(string address, byte[] body)
+    {
+        GLog.Log("[MMP Channel] body = {0}", Encoding.UTF8.GetString(body));
+        return new WebRequest(address, "POST", body) { Headers = { ["Content-Type"] = "application/json" } };
+    }
+
+    private static WebRequest Get(string url)
+    {
+        GLog.Log("[MMP Channel] url = {0}", url);
+        return new WebRequest(url);
+    }
+
     private static string Escaped(object? value) => Uri.EscapeDataString(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
 
     private void Flush()
@@ -96,12 +108,9 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
         bool sent = false;
         for (int next = 0; next < _unsent.Count; next++)
         {
-            // The body and the address are not logged: both carry the device's and the analytics' identifiers.
             string address = GameSettings.AttributionUrl + "/submitEvent?action=clientSubmit";
             var parameters = Parameters(_unsent[next]);
-            var request = Body(parameters) is { } body
-                ? new WebRequest(address, "POST", body) { Headers = { ["Content-Type"] = "application/json" } }
-                : new WebRequest(Query(address, parameters));
+            var request = Body(parameters) is { } body ? Post(address, body) : Get(Query(address, parameters));
             request.Timeout = TimeoutSeconds;
             yield return request.Send();
             GLog.Log("[MMP Channel] result = {0}, {1}", request.Result, _unsent[next].evt);

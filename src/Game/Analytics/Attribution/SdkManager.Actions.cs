@@ -19,7 +19,12 @@ public static partial class SdkManager
     // Read when first needed: the tokens are settings, which the data folder must be known to read.
     private static Dictionary<string, string>? adjustEvents;
 
-    public static void TrackAdjustEvent(string name) => MMPManager.Instance.TrackEvent(name);
+    /// <summary>Hands the action to attribution, which takes every one; hence always true.</summary>
+    public static bool TrackAdjustEvent(string name)
+    {
+        MMPManager.Instance.TrackEvent(name);
+        return true;
+    }
 
     public static void TrackAdjustEventOnce(string name) => TGAnalytics.Guard(() =>
     {

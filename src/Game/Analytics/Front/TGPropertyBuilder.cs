@@ -16,17 +16,20 @@ public sealed partial class TGPropertyBuilder
             root[key] = value;
     }
 
-    /// <summary>Adds or overwrites.</summary>
-    public TGPropertyBuilder AppendTrackEvents(string key, object? value)
+    /// <summary>Sets the key, adding or overwriting, and hands the builder back for the next.</summary>
+    public TGPropertyBuilder Add(string key, object? value)
     {
         _param[key] = value is Enum member ? ReportText.Upper(member) : value;
         return this;
     }
 
-    public TGPropertyBuilder AddIf(bool condition, string key, object? value) => condition ? AppendTrackEvents(key, value) : this;
+    /// <summary>The catalogue's name for <see cref="Add"/>.</summary>
+    public TGPropertyBuilder AppendTrackEvents(string key, object? value) => Add(key, value);
+
+    public TGPropertyBuilder AddIf(bool condition, string key, object? value) => condition ? Add(key, value) : this;
 
     /// <summary>Reads the value only when it is to be added.</summary>
-    public TGPropertyBuilder AddIf<T>(bool condition, string key, Func<T> value) => condition ? AppendTrackEvents(key, value()) : this;
+    public TGPropertyBuilder AddIf<T>(bool condition, string key, Func<T> value) => condition ? Add(key, value()) : this;
 
     /// <summary>Leaves out a null, an empty text and an empty list.</summary>
     public TGPropertyBuilder AddAny(string key, object? value) => AddIf(value is not (null or "" or ICollection { Count: 0 }), key, value);

@@ -22,28 +22,28 @@ public static partial class TrackAdapter
 
     public static void RefreshSuperData() => TGAnalytics.TG?.setSuperProperties(e =>
     {
-        AppendBuild(AppendTimes(e)).AppendTrackEvents("package_name", DeviceInfo.AppBundle).AppendTrackEvents("local_version", LocalVersionTool.VersionInfo).AppendTrackEvents("channel_id", GetChannelId)
+        AppendBuild(AppendTimes(e)).Add("package_name", DeviceInfo.AppBundle).Add("local_version", LocalVersionTool.VersionInfo).Add("channel_id", GetChannelId)
             .AddAny("login_uid", Platform.channelUniqId);
         if (PlatformHelper.GetPlatformType() == EnumPlatformType.CHANNEL_DOUYIN)
-            e.AppendTrackEvents("uniq_id", Platform.GetChannelAdTrack_orgInfo("uniq_id")).AppendTrackEvents("video_id", Platform.GetChannelAdTrack_orgInfo("video_id"));
+            e.Add("uniq_id", Platform.GetChannelAdTrack_orgInfo("uniq_id")).Add("video_id", Platform.GetChannelAdTrack_orgInfo("video_id"));
         if (PlatformHelper.IsOffical() && Plexor.Instance is var hub)
-            e.AppendTrackEvents("AF_STORE", hub.GetOfficalStoreName()).AppendTrackEvents("AF_STORE_ID", hub.GetOfficalStoreId()).AppendTrackEvents("oaid", hub.Oaid);
+            e.Add("AF_STORE", hub.GetOfficalStoreName()).Add("AF_STORE_ID", hub.GetOfficalStoreId()).Add("oaid", hub.Oaid);
     });
 
-    public static void RefreshAgeLv() => TGAnalytics.TG?.setSuperProperties(e => e.AppendTrackEvents("ageLevel", GetAgeLevel));
+    public static void RefreshAgeLv() => TGAnalytics.TG?.setSuperProperties(e => e.Add("ageLevel", GetAgeLevel));
 
     public static void RefreshLoginChannel() => TGAnalytics.TG?.setSuperProperties(e => e
-        .AppendTrackEvents("login_type", GetLoginChannelName).AppendTrackEvents("login_choose", GetLoginChannelName));
+        .Add("login_type", GetLoginChannelName).Add("login_choose", GetLoginChannelName));
 
     /// <summary>From now on the times and the player's figures are read anew for each event.</summary>
     public static void SetSuperProperties()
     {
-        TGAnalytics.TG?.setSuperProperties(e => e.AppendTrackEvents("register_time", _installTime).AppendTrackEvents("device_id", GetDeviceModel));
+        TGAnalytics.TG?.setSuperProperties(e => e.Add("register_time", _installTime).Add("device_id", GetDeviceModel));
         TGAnalytics.TG?.AnalyticsApi?.DynamicSuperProperties = GetDynamicSuperProperties;
     }
 
-    public static OrderedDictionary<string, object?> GetDynamicSuperProperties() => AppendBuild(AppendTimes(new()).AppendTrackEvents("guid", $"{Guid.NewGuid()}"))
-        .AppendTrackEvents("user_level", GetUserLevel).AppendTrackEvents("total_iap", GetTotalIap).AppendTrackEvents("server_data", GetServerData).ToProperty();
+    public static OrderedDictionary<string, object?> GetDynamicSuperProperties() => AppendBuild(AppendTimes(new()).Add("guid", $"{Guid.NewGuid()}"))
+        .Add("user_level", GetUserLevel).Add("total_iap", GetTotalIap).Add("server_data", GetServerData).ToProperty();
 
     /// <summary>Sends an event without the base properties.</summary>
     public static void Track(string eventName, Describe? describe = null) => TGAnalytics.TG?.trackDirect(eventName, describe);
@@ -55,7 +55,7 @@ public static partial class TrackAdapter
             return;
 
         Plexor.IsFirstOpen = 1;
-        Track("first_open", e => e.AppendTrackEvents("event_time_beijing", TGAnalytics.TimeText(GeneralTime, beijing: true)));
+        Track("first_open", e => e.Add("event_time_beijing", TGAnalytics.TimeText(GeneralTime, beijing: true)));
     }
 
     public static void trackAppInstall()
@@ -65,15 +65,15 @@ public static partial class TrackAdapter
     }
 
     public static void trace_cloud_config_result(string result, int code, string? info) =>
-        Track("cloud_config_result", e => e.AppendTrackEvents("INFO", info).AppendTrackEvents("ERROR_CODE", code).AppendTrackEvents("result", result));
+        Track("cloud_config_result", e => e.Add("INFO", info).Add("ERROR_CODE", code).Add("result", result));
 
     public static void trace_click_force_upgrade(string url1, string url2, string info) =>
-        Track("click_force_upgrade", e => e.AppendTrackEvents("url1", url1).AppendTrackEvents("url2", url2).AppendTrackEvents("INFO", info));
+        Track("click_force_upgrade", e => e.Add("url1", url1).Add("url2", url2).Add("INFO", info));
 
     public static void send_ad(string step, string result, string? error_code, string adId)
     {
-        Track("adloading", e => e.AppendTrackEvents("source", GetAdsShowType).AppendTrackEvents("chapter", ZupGame.User?.chapter.GetMaxChapterId())
-            .AppendTrackEvents("step", step).AppendTrackEvents("result", result).AppendTrackEvents("extra", error_code).AppendTrackEvents("ad_id", adId).AppendTrackEvents("ad_channel", GetAdChannel));
+        Track("adloading", e => e.Add("source", GetAdsShowType).Add("chapter", ZupGame.User?.chapter.GetMaxChapterId())
+            .Add("step", step).Add("result", result).Add("extra", error_code).Add("ad_id", adId).Add("ad_channel", GetAdChannel));
         if (step == "REWARD")
             ClearIsAd();
     }
@@ -89,11 +89,11 @@ public static partial class TrackAdapter
 
     public static void track_ad_error_state(
         string step, string msg, string state, int code, string slotId, bool hasLoadedAd, bool ifAllSlotsTryLoaded) =>
-        Track("ad_error", e => e.AppendTrackEvents("step", step).AppendTrackEvents("error_code", code).AppendTrackEvents("ifAllTryLoaded", ifAllSlotsTryLoaded).AddAny("msg", msg)
-            .AddAny("state", state).AppendTrackEvents("hasLoadedAd", hasLoadedAd).AddAny("slotId", slotId));
+        Track("ad_error", e => e.Add("step", step).Add("error_code", code).Add("ifAllTryLoaded", ifAllSlotsTryLoaded).AddAny("msg", msg)
+            .AddAny("state", state).Add("hasLoadedAd", hasLoadedAd).AddAny("slotId", slotId));
 
     public static void track_share(string shareId, string step, string? channel = null) =>
-        Track("share", e => e.AppendTrackEvents("share_type", shareId).AddIf(channel != null, "channel", channel).AppendTrackEvents("step", step));
+        Track("share", e => e.Add("share_type", shareId).AddIf(channel != null, "channel", channel).Add("step", step));
 
     public static void track_share_show(string shareId) => track_share(shareId, "show");
 
@@ -106,19 +106,19 @@ public static partial class TrackAdapter
     public static void track_share_close(string shareId) => track_share(shareId, "close");
 
     public static void track_momoyu(string step, string result, string info) =>
-        Track("momoyu", e => e.AppendTrackEvents("INFO", info).AppendTrackEvents("step", step).AppendTrackEvents("result", result));
+        Track("momoyu", e => e.Add("INFO", info).Add("step", step).Add("result", result));
 
     public static void track_mmp_iap(string tid, string type, float cny, string temp) =>
-        Track("ry_iap", e => e.AppendTrackEvents("ryTID", tid).AppendTrackEvents("ryType", type).AppendTrackEvents("CNY", cny).AppendTrackEvents("tempParams", temp));
+        Track("ry_iap", e => e.Add("ryTID", tid).Add("ryType", type).Add("CNY", cny).Add("tempParams", temp));
 
     private static void Ad(string step, string result, string errorCode, string unitId, string msg) => Track("Ad", e => e
-        .AppendTrackEvents("result", result).AppendTrackEvents("error_code", errorCode).AppendTrackEvents("msg", msg).AppendTrackEvents("unitId", unitId).AppendTrackEvents("step", step));
+        .Add("result", result).Add("error_code", errorCode).Add("msg", msg).Add("unitId", unitId).Add("step", step));
 
     private static TGPropertyBuilder AppendTimes(TGPropertyBuilder e) => e
-        .AppendTrackEvents("event_time_utc", TGAnalytics.TimeText(GeneralTime))
-        .AppendTrackEvents("event_time_beijing", TGAnalytics.TimeText(GeneralTime, beijing: true))
-        .AppendTrackEvents("event_time_utc_t", Application.Clock.GetUtcNow().UtcDateTime);
+        .Add("event_time_utc", TGAnalytics.TimeText(GeneralTime))
+        .Add("event_time_beijing", TGAnalytics.TimeText(GeneralTime, beijing: true))
+        .Add("event_time_utc_t", Application.Clock.GetUtcNow().UtcDateTime);
 
-    private static TGPropertyBuilder AppendBuild(TGPropertyBuilder e) => e.AppendTrackEvents("version_code", PlatformHelper.GetAppVersionCode())
-        .AppendTrackEvents("platform", getPlatformString).AppendTrackEvents("server_id", GetServerId).AppendTrackEvents("debug_mode_enable", GetDebugModeEnable);
+    private static TGPropertyBuilder AppendBuild(TGPropertyBuilder e) => e.Add("version_code", PlatformHelper.GetAppVersionCode())
+        .Add("platform", getPlatformString).Add("server_id", GetServerId).Add("debug_mode_enable", GetDebugModeEnable);
 }
