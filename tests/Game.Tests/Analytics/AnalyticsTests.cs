@@ -109,13 +109,18 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
-    public void The_crash_reporter_starts_once_however_often_it_is_asked()
+    public void The_crash_reporter_starts_once_and_keeps_the_logged_errors_alone_not_what_its_hooks_are_handed()
     {
         InitCrashReporter();
         InitCrashReporter();
+        Game.ExpectError("SkillSetup no row 7");
+        GLog.LogError("SkillSetup no row 7");
         Report("SkillSetup", "no row 7");
         Report("Purchase", "refused", "at Store.Buy");
-        Assert.Equal(["no row 7", "refused\nat Store.Buy"], Lines("crashes").Select(line => $"{line["message"]}"));
+        SetCrashUserId("7");
+        var kept = Assert.Single(Lines("crashes"));
+        Assert.Contains("SkillSetup no row 7", $"{kept["message"]}");
+        Assert.Null(kept["user"]);
     }
 
     [Fact]
@@ -414,11 +419,12 @@ public sealed class AnalyticsTests : GameTest
         GameSettings.Supply(setting, appId == "" ? "unused" : appId);
         if (appId == "")
             other.ExpectError("Not Support Android Platform:CHANNEL_DOUYIN");
+        other.ExpectError("a reported fault");
         other.Start();
-        Report("test", "reported");
+        GLog.LogError("a reported fault");
         other.Quit();
         var line = File.ReadLines(Path.Combine(other.Options.DataPath!, "reports", "crashes.jsonl")).Select(text => JsonNode.Parse(text)!)
-            .Last(entry => $"{entry["tag"]}" == "test");
+            .Last(entry => $"{entry["message"]}".Contains("a reported fault", StringComparison.Ordinal));
         Assert.Equal(appId, $"{line["app"]}");
         other.Finish();
     }

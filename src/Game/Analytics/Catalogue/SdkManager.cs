@@ -10,7 +10,6 @@ public static partial class SdkManager
     private const int StoreLoginCancelled = 10;
 
     private static bool _ifInitCrashReporter;
-    private static CrashReporter? crashReporter;
     private static ulong tgaLoginID;
     private static int m_gp_status;
 
@@ -37,7 +36,7 @@ public static partial class SdkManager
             return;
         GLog.Log("InitCrashReporter start");
         _ifInitCrashReporter = true;
-        crashReporter = new CrashReporter(GetCrashReporterAppId());
+        CrashReporter.Start(GetCrashReporterAppId());
         GLog.Log("InitCrashReporter finish");
     }
 
@@ -61,14 +60,20 @@ public static partial class SdkManager
         }
     }
 
-    /// <summary>Tells the crash reporter of a fault that the game survives.</summary>
-    public static void Report(string tag, string message) => crashReporter?.Report(tag, message);
+    // The reporter takes what the game logs as errors and exceptions and nothing else: no faults handed to it by name, no user,
+    // no trail of log lines and no keys. A caller that hands a fault here logs it as well, so it is kept once.
+    public static void Report(string tag, string message)
+    {
+    }
 
-    public static void Report(string tag, string message, string stackTrace) => Report(tag, $"{message}\n{stackTrace}");
+    public static void Report(string tag, string message, string stackTrace)
+    {
+    }
 
-    public static void SetCrashUserId(string userId) => crashReporter?.UserId = userId;
+    public static void SetCrashUserId(string userId)
+    {
+    }
 
-    // The reporter keeps neither a trail of log lines nor keys of its own.
     public static void CrashLog(string tag, string message)
     {
     }

@@ -8,7 +8,7 @@ public sealed class CrashReporter
     private readonly ReportFile _file = new("crashes");
     private readonly string _appId;
 
-    public CrashReporter(string appId)
+    private CrashReporter(string appId)
     {
         _appId = appId;
         Diagnostics.Reported += OnReported;
@@ -20,14 +20,14 @@ public sealed class CrashReporter
         };
     }
 
-    public string UserId { get; set; } = "";
+    /// <summary>From now on, until the game quits, every error and exception the game logs is kept under this app id.</summary>
+    public static void Start(string appId) => _ = new CrashReporter(appId);
 
-    public void Report(string tag, string message) => _file.Write(new
+    private void Report(string tag, string message) => _file.Write(new
     {
         time = Application.Clock.GetUtcNow(),
         app = _appId,
         version = Application.Version,
-        user = UserId,
         tag,
         message = message[..Math.Min(message.Length, LongestMessage)],
     });
