@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Corvane.Account.UserAccount;
 
 namespace Corvane.Game.Tests.Account;
@@ -38,6 +39,33 @@ public sealed class AccountTests : GameTest
         history.SaveAccount(Someone("3"));
 
         Assert.Equal(["1", "2"], FileSaveLoad.LoadHistory()!.GetChannelHistory(ChannelPhone).Keys);
+    }
+
+    [Fact]
+    public void AnAccountThatCannotBeWrittenIsReportedAndLeavesTheOldFile()
+    {
+        TGAnalytics.CreateInstance();
+        FileSaveLoad.SaveAccount(Someone("1"));
+        var broken = Someone("2");
+        broken.AddIap(double.NaN);
+
+        FileSaveLoad.SaveAccount(broken);
+        Assert.Equal("1", FileSaveLoad.LoadAccount()!.UID);
+        Game.Quit();
+        var failed = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!).Where(line => $"{line["name"]}" == "local_account_result");
+        Assert.Equal(["save FAIL"], failed.Select(line => $"{line["properties"]!["step"]} {line["properties"]!["result"]}"));
+    }
+
+    [Fact]
+    public void AnyRecordSavedAsJsonIsIndentedAndReadBackWhole()
+    {
+        string path = Path.Combine(Application.DataPath, "record.json");
+        FileSaveLoad.SaveDataToJson(new UserOnlineData(), path);
+
+        Assert.Contains("\n  \"totalOnlineSeconds\": {", FileSaveLoad.LoadJsonFromFile(path));
+        FileSaveLoad.SaveDataToJson(null, path);
+        Assert.Null(FileSaveLoad.LoadJsonFromFile(path));
     }
 
     [Fact]

@@ -113,6 +113,56 @@ public sealed class ChannelAdapterTests : GameTest
         Assert.Throws<InvalidOperationException>(adapter.GetPackageId);
     }
 
+    [Theory]
+    [InlineData(true, true, 900, 0.45f)]
+    [InlineData(false, true, 800, 0.4f)]
+    [InlineData(true, false, 0, 0f)]
+    public void TheKeyboardIsTheDisplayLessTheVisibleFrameWithTheInputLineWhenAsked(bool includeInput, bool hasDialog, int height, float ratio)
+    {
+        var decor = new Host(calls: new() { ["getHeight"] = _ => 100 });
+        var dialog = new Host(calls: new() { ["getWindow"] = _ => new Host(calls: new() { ["getDecorView"] = _ => decor }) });
+        var root = new Host(calls: new() { ["getWindowVisibleDisplayFrame"] = frame => ((Host)frame[0]!).Fields["height"] = 1200 });
+        var player = new Host(calls: new() { ["getView"] = _ => root }, fields: new() { ["mSoftInputDialog"] = hasDialog ? dialog : null });
+        NativeSide.Activity = new Activity(player);
+        NativeSide.Classes = name => name == "android.graphics.Rect" ? new Host(calls: new() { ["height"] = _ => null }) : null;
+        NativeSide.DisplayHeight = 2000;
+
+        Assert.Equal((height, ratio), (UIHelper.GetKeyBoardHeight(includeInput), UIHelper.GetKeyboardHeightRatio(includeInput)));
+        Assert.True(root.Disposed);
+    }
+
+    [Fact]
+    public void AKeyboardWhoseViewsFailMeasuresNothing()
+    {
+        var player = new Host(calls: new() { ["getView"] = _ => throw new InvalidOperationException("gone") }, fields: new() { ["mSoftInputDialog"] = new Host() });
+        NativeSide.Activity = new Activity(player);
+        NativeSide.DisplayHeight = 2000;
+        Assert.Equal((0, 0f), (UIHelper.GetKeyBoardHeight(true), UIHelper.GetKeyboardHeightRatio(true)));
+        Assert.True(player.Disposed);
+    }
+
+    /// <summary>A host object whose methods and fields a test gives; a Rect's height reads back what its frame was filled with.</summary>
+    private sealed class Host(Dictionary<string, Func<object?[], object?>>? calls = null, Dictionary<string, object?>? fields = null)
+        : INativeObject, IDisposable
+    {
+        public Dictionary<string, object?> Fields { get; } = fields ?? [];
+        public bool Disposed { get; private set; }
+
+        public object? Call(string method, params object?[] arguments) =>
+            method == "height" && Fields.TryGetValue("height", out var filled) ? filled : calls?.GetValueOrDefault(method)?.Invoke(arguments);
+
+        public object? Get(string field) => Fields.GetValueOrDefault(field);
+
+        public void Dispose() => Disposed = true;
+    }
+
+    private sealed class Activity(Host player) : INativeActivity
+    {
+        public object? Call(string method, params object[] arguments) => null;
+
+        public object? Get(string field) => field == UIHelper.PlayerViewField ? player : null;
+    }
+
     private sealed class Captured : INativeObject
     {
         private object?[] _listeners = [];

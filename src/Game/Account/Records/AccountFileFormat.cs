@@ -40,8 +40,11 @@ public static class AccountFileFormat
         ];
         return new NrbfObject(AccountClass, true, [.. members.Where(member => member.Value is not null || member.Name is "access" or "unionId" or "c")]);
 
-        static string? Json(object? record) => record is null ? null : JsonSerializer.Serialize(record, Indented);
+        static string? Json(object? record) => record is null ? null : AccountFileFormat.Json(record);
     }
+
+    /// <summary>A record as the indented JSON of its public fields.</summary>
+    public static string Json(object record) => JsonSerializer.Serialize(record, record.GetType(), Indented);
 
     private static UserAccount ToAccount(ClassRecord record)
     {

@@ -24,7 +24,7 @@ public static class FileSaveLoad
     /// <summary>Null deletes the file. A failed write leaves the old one.</summary>
     public static void SaveAccount(UserAccount? account)
     {
-        if (Replace(kUserAccount, account is null ? null : AccountFileFormat.Write(account)))
+        if (Save(kUserAccount, account, AccountFileFormat.Write))
             return;
         PlexorLog.Log("--- SaveAccount failed!");
         LoginFunnel.AccountFileFailed("save");
@@ -32,7 +32,7 @@ public static class FileSaveLoad
 
     public static void SaveHistory(UserAccountHistory? history)
     {
-        if (Replace(kUserAccountHistory, history is null ? null : AccountFileFormat.Write(history)))
+        if (Save(kUserAccountHistory, history, AccountFileFormat.Write))
             return;
         PlexorLog.Log("### SaveHistory fail!");
         LoginFunnel.HistoryFileFailed("save");
@@ -45,7 +45,7 @@ public static class FileSaveLoad
     public static bool HasSave(string path) => File.Exists(path);
 
     public static void SaveDataToJson(object? data, string path) =>
-        Replace(path, data is null ? null : System.Text.Encoding.UTF8.GetBytes(JsonRecord.Write(data)));
+        Save(path, data, data => System.Text.Encoding.UTF8.GetBytes(AccountFileFormat.Json(data)));
 
     public static string? LoadJsonFromFile(string path) => Load(path, stream => new StreamReader(stream).ReadToEnd(), () => { });
 
@@ -61,6 +61,22 @@ public static class FileSaveLoad
             onFailure();
             return null;
         }
+    }
+
+    /// <summary>A record that cannot be put into bytes (a counter that is no number) fails like a write, and the old file stays.</summary>
+    private static bool Save<T>(string path, T? record, Func<T, byte[]> write) where T : class
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = record is null ? null : write(record);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+
+        return Replace(path, bytes);
     }
 
     private static bool Replace(string path, byte[]? bytes)

@@ -16,6 +16,9 @@ public static class NativeSide
     /// <summary>Makes an object of one of the host's classes, by the class's name; null when the host has no such class.</summary>
     public static Func<string, INativeObject?>? Classes { get; set; }
 
+    /// <summary>The device display's full height in pixels, as the system reports it; 0 on a host that reports none.</summary>
+    public static int DisplayHeight { get; set; }
+
     /// <summary>Raised on the main thread when the system hands the running game a link.</summary>
     public static event Action<string>? LinkActivated;
 
@@ -27,6 +30,9 @@ public static class NativeSide
 public interface INativeObject
 {
     object? Call(string method, params object?[] arguments);
+
+    /// <summary>One of the object's fields, by name; null when it has none.</summary>
+    object? Get(string field) => null;
 }
 
 /// <summary>A listener that the host calls back by method name, on a thread of the host's.</summary>
@@ -70,6 +76,9 @@ public interface IGameCenter
 public interface INativeActivity
 {
     object? Call(string method, params object[] arguments);
+
+    /// <summary>One of the activity's fields, by name; null when it has none.</summary>
+    object? Get(string field) => null;
 }
 
 /// <summary>The host's hub of SDKs: named functions and values in, named events out.</summary>
