@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Corvane.Analytics;
 
 namespace Corvane.Pvp;
@@ -40,6 +41,7 @@ public sealed class PVPResultData
     /// <summary>Whole seconds of a duel, halves to the even one.</summary>
     public static int Duration(float seconds) => (int)Math.Round(seconds, MidpointRounding.ToEven);
 
+    /// <summary>The record as JSON, its end animations as objects of their own.</summary>
     public override string ToString() => JsonSerializer.Serialize(new
     {
         IsWin,
@@ -51,7 +53,7 @@ public sealed class PVPResultData
         SaveScore,
         MaxScore,
         CurrentScore,
-        AnimationList = AnimationList.Select(row => row.ToString()),
+        AnimationList = AnimationList.Select(row => JsonNode.Parse(row.ToString())),
         CommonData,
         ResultType,
     });

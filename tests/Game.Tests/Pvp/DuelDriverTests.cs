@@ -134,6 +134,9 @@ public class DuelDriverTests : GameTest
         Assert.Equal(peace, result.IsDraw);
         Assert.Equal(PVPResultType.Surrender, result.ResultType);
         Assert.Equal(rows.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, result.AnimationList.Count);
+        var json = System.Text.Json.Nodes.JsonNode.Parse(result.ToString())!;
+        Assert.Equal((peace, 4), (json["IsDraw"]!.GetValue<bool>(), json["CurrentStar"]!.GetValue<int>()));
+        Assert.Equal(result.AnimationList.Select(row => (int)row.Type), json["AnimationList"]!.AsArray().Select(row => row!["type"]!.GetValue<int>()));
     }
 
     [Theory]

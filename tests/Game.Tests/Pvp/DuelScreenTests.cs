@@ -283,6 +283,25 @@ public sealed class DuelScreenTests : GameTest
         string Centre() => reel.HeadOnes.Single(head => MathF.Abs(head.Owner.Rect.Position.Y) < 1).HeadName.Text;
     }
 
+    /// <summary>The opening "VS" stands between both players while the reel rolls over it, until the first turn's banner.</summary>
+    [Fact]
+    public void The_opening_stands_under_the_reel_until_the_first_turns_banner()
+    {
+        SimCommand.StartDuel(Game);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        var (banner, reel) = (screen!.InfoDisplay, screen.pvPFirstInfoDisplayCtrl);
+        Game.Until(() => reel.Owner.ActiveSelf, 60, "the reel");
+        Game.Step(2);
+
+        Assert.Equal("VS", banner.InfoText.Text);
+        Assert.True(banner.Owner.ActiveInTree && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf);
+        Assert.Equal(1, banner.Owner.Get<CanvasGroup>()!.Alpha);
+        Assert.True(reel.Owner.SiblingIndex > banner.Owner.SiblingIndex, "The reel lies under the opening.");
+
+        Game.Until(() => banner.InfoText.Text != "VS", 10, "the turn's banner");
+        Assert.False(reel.Owner.ActiveSelf);
+    }
+
     /// <summary>The turn's banner says whose turn it is between both players' heads, and takes them away with it.</summary>
     [Fact]
     public void The_turns_banner_stands_between_both_players_heads()

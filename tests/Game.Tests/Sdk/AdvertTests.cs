@@ -48,13 +48,15 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal(["first", "second"], _heard);
     }
 
-    [Fact]
-    public void AChannelGetsADriverForEachUnitOfItsRowAndEveryRowLookedAtIsLogged()
+    [Theory]
+    [InlineData(new[] { "v1", "v2", "v3" }, new[] { 2, 3 })]
+    [InlineData(new string[0], new[] { 2, 0 })]
+    public void AChannelGetsADriverForEachUnitOfItsRowAndEveryRowLookedAtIsLogged(string[] units, int[] logged)
     {
         int vivo = (int)CHANNEL_VIVO;
         TableManager.Instance.Tables.Clear<TableAdConfig>().Put(
             new TableAdConfig { id = vivo + 1, adsId = ["a", "b"] },
-            new TableAdConfig { id = vivo, adsId = ["v1", "v2", "v3"] },
+            new TableAdConfig { id = vivo, adsId = units },
             new TableAdConfig { id = vivo + 2, adsId = ["z"] });
         PlatformHelper.Platform.SetPlatform(CHANNEL_VIVO);
         var lines = new List<string>();
@@ -69,8 +71,8 @@ public sealed class AdvertTests : ChannelTest
             Diagnostics.Logged -= Hear;
         }
 
-        Assert.Equal(["row ad length 2", "row ad length 3"], lines.Where(line => line.StartsWith("row ad", StringComparison.Ordinal)));
-        Assert.Equal(["v1", "v2", "v3"], new[] { "v1", "v2", "v3", "z" }.Where(id => AdsLimitManager_CN.Instance.GetAd(id) != null));
+        Assert.Equal(logged.Select(count => $"row ad length {count}"), lines.Where(line => line.StartsWith("row ad", StringComparison.Ordinal)));
+        Assert.Equal(units, new[] { "v1", "v2", "v3", "z" }.Where(id => AdsLimitManager_CN.Instance.GetAd(id) != null));
     }
 
     [Theory]

@@ -75,8 +75,9 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
             PVPUIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
             ownEmojis,
             UI.Panel().Ref(out screen.SkillParent),
-            PvPFirstInfoDisplayCtrl.Compose(out screen.pvPFirstInfoDisplayCtrl),
+            // The reel rolls over the opening "VS", which stands until the first turn's banner.
             PVPInfoDisplayCtrl.Compose(out screen.InfoDisplay),
+            PvPFirstInfoDisplayCtrl.Compose(out screen.pvPFirstInfoDisplayCtrl),
             PVPResultInfoCtrl.Compose(out screen.ResultInfoCtrl),
             PVPPopUpCtrl.Compose(out screen.PopUiCtrl));
     }

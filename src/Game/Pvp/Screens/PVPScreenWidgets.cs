@@ -96,7 +96,11 @@ public abstract class VersusDisplay : Component
 
     private const string Opening = "VS";
 
-    public void GameStart(Action? onComplete) => Play(Opening, "GameStart", "Wait Game Start UI", sides: true, onComplete);
+    /// <summary>Whether the opening stands once it has played, until the first turn's banner takes its place.</summary>
+    protected virtual bool OpeningStays => false;
+
+    public void GameStart(Action? onComplete) =>
+        Play(Opening, "GameStart", "Wait Game Start UI", sides: true, onComplete, stays: OpeningStays);
 
     /// <summary>Whose turn it is, on the band between both players.</summary>
     public void SwitchPlayer(Action? onComplete) =>
@@ -187,14 +191,15 @@ public abstract class VersusDisplay : Component
         Owner.SetActive(true);
     }
 
-    private void Play(string text, string clip, string wait, bool sides, Action? onComplete)
+    private void Play(string text, string clip, string wait, bool sides, Action? onComplete, bool stays = false)
     {
         Show(text, sides);
         InfoAnimator.Enabled = true;
         InfoAnimator.Play(clip);
         BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf(clip), () =>
         {
-            Played();
+            if (!stays)
+                Played();
             onComplete?.Invoke();
         }, wait);
     }
@@ -217,6 +222,9 @@ public sealed class PVPInfoDisplayCtrl : VersusDisplay
         UI.Column(4, PortraitUIItemCtrl.Compose(out portrait, 120), Kit.Text(out name, Theme.Label).Wrap().Width(150)).Ref(out root);
 
     public void Init(MatchUserDto? self, MatchUserDto? opponent) => Seat(self, opponent);
+
+    /// <summary>The "VS" stays over the board while the reel rolls for the first turn, which its banner then replaces.</summary>
+    protected override bool OpeningStays => true;
 }
 
 /// <summary>Before every turn: the heads of both players, and which one moves now.</summary>

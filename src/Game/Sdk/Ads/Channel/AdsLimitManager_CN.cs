@@ -29,7 +29,7 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         var ours = rows.FirstOrDefault(row =>
         {
             Diagnostics.Trace($"row ad length {row.adsId.Length}");
-            return row.id == (int)channel && row.adsId.Length > 0;
+            return row.id == (int)channel;
         });
         foreach (string id in ours?.adsId ?? [])
             _adsDrivers.Add(AdsHelper.Create(channel, this, id));
