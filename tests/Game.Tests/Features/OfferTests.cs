@@ -565,6 +565,24 @@ public sealed class OfferTests : NetTest
             Assert.Equal((Edge.TopLeft, size), (panel.DescMulCount.Align, panel.DescMulCount.FontSize));
     }
 
+    /// <summary>A fund bought while its panel is open greens its claim buttons just as a panel opened on a bought fund does.</summary>
+    [Fact]
+    public void AFundBoughtWhileItsPanelIsOpenGreensItsClaimButtons()
+    {
+        var reward = new EquipInvestRewardItem(1, false, 1003, [new DropItemData(1030001, 10)]);
+        var offer = new EquipBoxPanelUICtrl.Transfer(1, 30, false, [reward], "fund.1", 0, 0, "4.99");
+        Game.Open(WindowID.EquipBoxUIPane, offer);
+        Game.Run(0.2f);
+        var row = Scene.Find<EquipInvestRewardPanelCtrl>()!;
+        var green = SpriteManager.GetUICommon("UICommon_Button_Green_Lite");
+        Assert.NotNull(green);
+        Assert.NotSame(green, row.GetBtnImg.Sprite);
+
+        EventManager.Push(EventType.MainUI_EquipInvest_RequestInfoSuc, offer with { IsBuy = true });
+        Game.Run(0.2f);
+        Assert.Same(green, row.GetBtnImg.Sprite);
+    }
+
     /// <summary>The skin gift's preview shows the skin's body, which the skin row names, under its own title.</summary>
     [Fact]
     public void TheSkinGiftPreviewShowsTheSkinsBody()
