@@ -565,6 +565,56 @@ public sealed class OfferTests : NetTest
             Assert.Equal((Edge.TopLeft, size), (panel.DescMulCount.Align, panel.DescMulCount.FontSize));
     }
 
+    /// <summary>A fund bought while its panel is open greens its claim buttons just as a panel opened on a bought fund does.</summary>
+    [Fact]
+    public void AFundBoughtWhileItsPanelIsOpenGreensItsClaimButtons()
+    {
+        var reward = new EquipInvestRewardItem(1, false, 1003, [new DropItemData(1030001, 10)]);
+        var offer = new EquipBoxPanelUICtrl.Transfer(1, 30, false, [reward], "fund.1", 0, 0, "4.99");
+        Game.Open(WindowID.EquipBoxUIPane, offer);
+        Game.Run(0.2f);
+        var row = Scene.Find<EquipInvestRewardPanelCtrl>()!;
+        var green = SpriteManager.GetUICommon("UICommon_Button_Green_Lite");
+        Assert.NotNull(green);
+        Assert.NotSame(green, row.GetBtnImg.Sprite);
+
+        EventManager.Push(EventType.MainUI_EquipInvest_RequestInfoSuc, offer with { IsBuy = true });
+        Game.Run(0.2f);
+        Assert.Same(green, row.GetBtnImg.Sprite);
+    }
+
+    /// <summary>The recharge reward's lobby icon follows the month, on the device's clock, in which its activity ends.</summary>
+    [Theory]
+    [InlineData(0, 1, "IapIcon")]
+    [InlineData(1117, 1, "iapIcon_1117")]
+    [InlineData(1117, 2, "iapIcon_1114")]
+    [InlineData(1069, 9, "Campfire2023IapIcon")]
+    [InlineData(1099, 12, "iapIcon_1099")]
+    public void TheRechargeButtonsIconFollowsTheLocalMonthInWhichItsActivityEnds(int activity, int month, string icon)
+    {
+        long end = new DateTimeOffset(new DateTime(2026, month, 1 + Random.Shared.Next(28), 12, 0, 0, DateTimeKind.Local)).ToUnixTimeSeconds();
+        Assert.Equal(icon, MainUIIapRewardCtrl.IconOf(new IAPRewardData { ActivityID = activity, EndTimeStamp = end }));
+        Assert.Equal("IapIcon", MainUIIapRewardCtrl.IconOf(null));
+    }
+
+    /// <summary>A bought fund has no deadline: its lobby button hides its countdown and stands 90 high; one on a deadline stands 120.</summary>
+    [Fact]
+    public void AFundsLobbyButtonCountsDownOnlyToABuyingDeadline()
+    {
+        Tables.Put(new TableEquipInvestUnlock { id = 90, ShopId = 470, RewardIds = [] });
+        var fund = EquipInvestManager.Instance;
+        fund.SetData(new EquipInvestDto { Id = 90, IsOpen = true, EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 7200) });
+        Game.Show(() => MainUIEquipInvestCtrl.Compose());
+        var button = Scene.Find<MainUIEquipInvestCtrl>()!;
+        button.Init();
+        Assert.Equal((true, 120f), (button.CountDownCtrl.Owner.ActiveSelf, button.GetRectHeight()));
+
+        fund.SetData(new EquipInvestDto { Id = 90, IsOpen = true, EndTimestamp = 99, IsBuy = true });
+        EventManager.Push(EventType.MainEquipInvestIcon_RefreshCountDown);
+        Game.Run(0.1f);
+        Assert.Equal((false, 90f), (button.CountDownCtrl.Owner.ActiveSelf, button.GetRectHeight()));
+    }
+
     /// <summary>The skin gift's preview shows the skin's body, which the skin row names, under its own title.</summary>
     [Fact]
     public void TheSkinGiftPreviewShowsTheSkinsBody()

@@ -41,7 +41,7 @@ public sealed class EquipInvestRewardPanelCtrl : Component
     {
         isBuy = bought;
         if (bought)
-            GetBtnImg.Sprite = Kit.Art("button", Ramp.Green);
+            ShowBought();
         if (rewardPack == null || reward.ChapterId != rewardPack.ChapterId)
         {
             (rewardPack, tableConfig) = (reward, TableManager.Instance.Tables.Find<TableChapterConfig>(reward.ChapterId));
@@ -68,7 +68,7 @@ public sealed class EquipInvestRewardPanelCtrl : Component
         if (rewardPack is not { IsGot: false } reward)
             return;
         if (isBuy)
-            GetBtnImg.Sprite = SpriteManager.GetUICommon("UICommon_Button_Green_Lite") ?? Kit.Art("button", Ramp.Green);
+            ShowBought();
         FinishGO.SetActive(false);
         int length = tableConfig?.Length ?? 0;
         bool passed = reward.ChapterId < Highest;
@@ -88,6 +88,9 @@ public sealed class EquipInvestRewardPanelCtrl : Component
         ButtonText.SetKey("EquipInvestReward_GetBtn");
         ChapterText.SetKey("EquipInvestReward_ChapterText", (rewardPack?.ChapterId ?? 0) % 1000);
     }
+
+    /// <summary>A bought fund's claim button turns green, however the purchase reached the row.</summary>
+    private void ShowBought() => GetBtnImg.Sprite = SpriteManager.GetUICommon("UICommon_Button_Green_Lite") ?? Kit.Art("button", Ramp.Green);
 
     private void ShowClaimed()
     {
