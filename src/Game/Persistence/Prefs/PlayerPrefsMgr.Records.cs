@@ -7,18 +7,20 @@ public partial class PlayerPrefsMgr
 {
     private const int SkinCouponAdsPerDay = 100;
 
-    private AdsShowData? lazyAdsShowData;
-    private BattleInfo? localBattleInfo;
-    private DropDownData? dropDownData;
+    private AdsShowData? _lazyAdsShowData;
+    private BattleInfo? _localBattleInfo;
+    private DropDownData? _dropDownData;
+    private FirstChapterInfo? _firstChapterData;
+    private ScoreInfo? _scoreData;
     private ExplorePlayerData? explorePlayerData;
 
-    public AdsShowData AdsShowDataDic => lazyAdsShowData ??= AdsShowData.FromJson(AdsShowTimeConfig.value);
+    public AdsShowData AdsShowDataDic => _lazyAdsShowData ??= AdsShowData.FromJson(AdsShowTimeConfig.value);
 
-    public DropDownData DropDownDataDic => dropDownData ??= DropDownData.FromJson(dropDownDataStr.value);
+    public DropDownData DropDownDataDic => _dropDownData ??= DropDownData.FromJson(dropDownDataStr.value);
 
-    public FirstChapterInfo FirstChapterData => field ??= FirstChapterInfo.FromJson(FirstChapterConfig.value);
+    public FirstChapterInfo FirstChapterData => _firstChapterData ??= FirstChapterInfo.FromJson(FirstChapterConfig.value);
 
-    public ScoreInfo ScoreData => field ??= ScoreInfo.FromJson(ScoreConfig.value);
+    public ScoreInfo ScoreData => _scoreData ??= ScoreInfo.FromJson(ScoreConfig.value);
 
     private ExplorePlayerData ExplorePositions => explorePlayerData ??= JsonRecord.Read<ExplorePlayerData>(ExplorePlayerConfig.value);
 
@@ -48,20 +50,20 @@ public partial class PlayerPrefsMgr
     public void ClearAdsConfigs()
     {
         AdsShowTimeConfig.Clear();
-        lazyAdsShowData = null;
+        _lazyAdsShowData = null;
     }
 
-    public void InitBattleInfo() => localBattleInfo = BattleInfo.FromJson(battleInfoConfig.value);
+    public void InitBattleInfo() => _localBattleInfo = BattleInfo.FromJson(battleInfoConfig.value);
 
     /// <summary>Also before the lobby was ever shown, or a newcomer's first battle could not be resumed.</summary>
     public void SaveBattleInfo()
     {
-        (localBattleInfo ??= new BattleInfo()).UpdateBattleInfo();
-        SetBattleInfoConfig(localBattleInfo.ToJson());
+        (_localBattleInfo ??= new BattleInfo()).UpdateBattleInfo();
+        SetBattleInfoConfig(_localBattleInfo.ToJson());
     }
 
     /// <summary>Whether the saved battle may be resumed: the player has put nothing new into the line-up since it began.</summary>
-    public bool CheckBattleIfValid() => localBattleInfo?.Covers(BattleInfo.Current()) == true;
+    public bool CheckBattleIfValid() => _localBattleInfo?.Covers(BattleInfo.Current()) == true;
 
     public void SetDropDownDataDic(int index, DropDownType mode)
     {
@@ -74,7 +76,7 @@ public partial class PlayerPrefsMgr
     public void ClearDropDownDataConfig()
     {
         dropDownDataStr.Clear();
-        dropDownData = null;
+        _dropDownData = null;
     }
 
     public void UpdateFirstChapterData(int chapterId)

@@ -34,6 +34,9 @@ public sealed class MiningMainCtrl : Component
 
     public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
     public ZupText ScoreRewardText = null!, ExchangeBtnText = null!, TaskBtnText = null!, GiftPackBtnText = null!;
+
+    // The tools' counts, written on their toggles below the window.
+    public ZupText PickaxeCountText = null!, revealAreaItemCountText = null!, revealColumnItemCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public MiningGridController gridController = null!;
     public ButtonCtrl CloseBtn = null!, openExchangeBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
@@ -84,9 +87,9 @@ public sealed class MiningMainCtrl : Component
         if (_manager.CurDto == null)
             return;
         minmingCurrencyText.Text = $"{_manager.MinmingCurrency}";
-        gridController.pickaxeItemToggle.CountText.Text = $"{_manager.GetPickaxeCount()}";
-        gridController.areaItemToggle.CountText.Text = $"{_manager.GetRevealAreaItemCount()}";
-        gridController.columnItemToggle.CountText.Text = $"{_manager.GetRevealColumnItemCount()}";
+        PickaxeCountText.Text = $"{_manager.GetPickaxeCount()}";
+        revealAreaItemCountText.Text = $"{_manager.GetRevealAreaItemCount()}";
+        revealColumnItemCountText.Text = $"{_manager.GetRevealColumnItemCount()}";
         RefreshBox();
         ExchangeRedCtrl.Value = _manager.IfMininghExchangeRedDto() ? 1 : 0;
         TaskRedCtrl.Value = _manager.IfMiningTaskRedDto() ? 1 : 0;
@@ -118,6 +121,13 @@ public sealed class MiningMainCtrl : Component
         var main = field = new MiningMainCtrl();
         var grid = main.gridController = new MiningGridController { gridWidth = Cell, gridHeight = Cell, yOffset = 7 * Cell };
         var targets = new[] { Const.Goods.PickaxeCount, Const.Goods.DrillBitCount, Const.Goods.BoomCount, Const.Goods.MinmingCurrency };
+        var tools = UI.Row(Theme.Gap,
+            MiningToolToggle.Compose(out grid.pickaxeItemToggle, targets[0], "MinePickaxe"),
+            MiningToolToggle.Compose(out grid.columnItemToggle, targets[1], "MineDrill"),
+            MiningToolToggle.Compose(out grid.areaItemToggle, targets[2], "MineBomb"),
+            Kit.IconButton(out main.BuyBtn, "plus", Ramp.Green, 72).Named("MineBuy"));
+        (main.PickaxeCountText, main.revealColumnItemCountText, main.revealAreaItemCountText) =
+            (grid.pickaxeItemToggle.CountText, grid.columnItemToggle.CountText, grid.areaItemToggle.CountText);
         var window = UI.Panel(
                 UI.Panel(UI.Panel().Ref(out grid.gridMoveRoot).At(0, 0)).Ref(out grid.mapMoveRoot).At(0, 0),
                 UI.Panel().Ref(out grid.gridSpawnRoot).At(0, 0),
@@ -137,11 +147,7 @@ public sealed class MiningMainCtrl : Component
                 UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Label), UI.Column(2, UI.Row(0).Ref(out main.BoxRoot), UI.Row(0).Ref(out main.SliderRoot)),
                     Captioned(Kit.Item(out main.ScoreRewardItem, 64), out main.ScoreRewardText)),
                 window,
-                UI.Row(Theme.Gap,
-                    MiningToolToggle.Compose(out grid.pickaxeItemToggle, targets[0], "MinePickaxe"),
-                    MiningToolToggle.Compose(out grid.columnItemToggle, targets[1], "MineDrill"),
-                    MiningToolToggle.Compose(out grid.areaItemToggle, targets[2], "MineBomb"),
-                    Kit.IconButton(out main.BuyBtn, "plus", Ramp.Green, 72).Named("MineBuy"))));
+                tools));
     }
 
     /// <summary>A button to a side panel, its name across its lower edge.</summary>
