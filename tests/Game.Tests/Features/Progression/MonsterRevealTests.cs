@@ -104,6 +104,21 @@ public sealed class MonsterRevealTests : GameTest
         }
     }
 
+    /// <summary>The redraw strip prices its draws in gems, whichever box it follows, and shows only the key's own picture by a key count.</summary>
+    [Theory]
+    [InlineData(ShopMonsterType.eNormal)]
+    [InlineData(ShopMonsterType.eSMonsterBox_11)]
+    public void TheRedrawStripPricesItsDrawsInGems(ShopMonsterType box)
+    {
+        Scene.Add(ShopRedrawMonsterBoxCtrl.Compose(out var strip));
+        strip.Init(box);
+
+        var gems = SpriteManager.GetMain("MainUI_Currency_Diamond");
+        Assert.Equal([gems, gems], new[] { strip.OneGoldText, strip.TenGoldText }.Select(price => price.image.Sprite));
+        Assert.True(strip.OneBtn.Owner.ActiveSelf && strip.TenBtn.Owner.ActiveSelf);
+        Assert.False(strip.OneKeyText.image.Owner.ActiveSelf || strip.TenKeyText.image.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void TheGridLightsWhatCameFromACardAndFinishesAfterItsLastCell()
     {

@@ -31,10 +31,15 @@ public abstract class ShopMonsterBoxBase : Component
     public virtual void Init()
     {
         RateButton.onClick = () => ZupGame.UI.OpenUI(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(monsterType, CommonRateType.Monster));
-        // Both boxes are paid in gems.
+        PriceInDiamonds();
+        OnLanguageChange();
+    }
+
+    /// <summary>The one and ten draws' prices are gems, in the sections and the redraw strip alike.</summary>
+    protected void PriceInDiamonds()
+    {
         OneGoldText.SetCurrencyType(Const.Goods.DiamondId);
         TenGoldText.SetCurrencyType(Const.Goods.DiamondId);
-        OnLanguageChange();
     }
 
     public virtual void Close() { }

@@ -191,7 +191,7 @@ public sealed class ShopRedrawMonsterBoxCtrl : ShopMonsterBoxBase
     public static SceneObject Compose(out ShopRedrawMonsterBoxCtrl field)
     {
         var strip = field = new ShopRedrawMonsterBoxCtrl();
-        return UI.Row(Theme.SmallGap,
+        var row = UI.Row(Theme.SmallGap,
                 Kit.Button(out strip.OneBtn, Ramp.Blue, UI.Column(0, Kit.Text(out strip.OneOpenTipText, Theme.Small), Kit.Price(out strip.OneGoldText)))
                     .Compact(220),
                 Kit.Button(out strip.OneKeyBtn, Ramp.Blue,
@@ -205,6 +205,10 @@ public sealed class ShopRedrawMonsterBoxCtrl : ShopMonsterBoxBase
                 UI.Panel(Kit.Text(out strip.BoxTitleText, Theme.Tiny), Kit.Text(out strip.DescText, Theme.Tiny), Kit.Text(out strip.TimeCountTitle, Theme.Tiny),
                     Kit.Countdown(out strip.CountDownCtrl), Kit.IconButton(out strip.RateButton, "info")).Size(0).Hidden())
             .Named("Redraw").With(strip);
+        // The key's own picture stands before the key count, which therefore shows no currency of its own.
+        foreach (var keys in new[] { strip.OneKeyText, strip.TenKeyText })
+            keys.image.Owner.SetActive(false);
+        return row;
     }
 
     public void Init(ShopMonsterType shopMonsterType)
@@ -214,6 +218,7 @@ public sealed class ShopRedrawMonsterBoxCtrl : ShopMonsterBoxBase
         Bind(OneKeyBtn, ShopBoxType.eOneBox, ShopCostType.eKey, OpenBoxSource.eKey);
         Bind(TenKeyBtn, ShopBoxType.eTenBox, ShopCostType.eKey, OpenBoxSource.eKey);
         monsterType = (int)shopMonsterType;
+        PriceInDiamonds();
         // A limited box has no key, and its key buttons stay hidden.
         if (monsterBoxTableData is { ItemId: >= 1 } row)
         {
