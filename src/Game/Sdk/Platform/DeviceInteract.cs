@@ -20,7 +20,8 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     {
         GLog.Log(nameof(loginSuccess));
         TrackAdapter.track_cn_login_result("FINISH", "SUCCESS");
-        ApplicationLifecycleLoadingPanel_CN.Instance?.chanelSelectPanel.SetActive(false);
+        if (PlatformHelper.IsYYBPlatform())
+            ApplicationLifecycleLoadingPanel_CN.Instance?.chanelSelectPanel.SetActive(false);
         Login = JsonRecord.Read<LoginData>(text);
         if (PlatformHelper.GetPlatformType() == CHANNEL_UC)
             HttpPost.Instance.Post(NetworkGlobalDefine.HTTP_SERVER_URL + "/ucLogin", JsonSerializer.Serialize(new { sid = Login.token }), OnUcAnswer);

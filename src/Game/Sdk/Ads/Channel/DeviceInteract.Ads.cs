@@ -10,8 +10,8 @@ public sealed partial class DeviceInteract
     public void OnAdLoad(string adId)
     {
         Heard(nameof(OnAdLoad), adId);
-        TrackAdapter.send_ad("LOADING", "SUCCESS", "", adId);
         Ads.OnAdLoad(adId);
+        TrackAdapter.send_ad("LOADING", "SUCCESS", "", adId);
     }
 
     /// <summary>An error that is not a text reaches the funnel as no value; a missing one as "NULL".</summary>
@@ -26,8 +26,8 @@ public sealed partial class DeviceInteract
             JsonValue value when value.TryGetValue(out string? text) => text,
             _ => null,
         };
-        TrackAdapter.send_ad("LOADING", "FAIL", error, adId);
         Ads.OnAdLoadFail(adId);
+        TrackAdapter.send_ad("LOADING", "FAIL", error, adId);
     }
 
     public void OnAdOpened(string adId)
