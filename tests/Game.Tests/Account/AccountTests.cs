@@ -262,6 +262,21 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void TakingThePageOffTheWebStackLeavesItOpen()
+    {
+        Game.StartModules();
+        var pages = TolvexWebViewPopupManager.Instance;
+        pages.Popup();
+        pages.ShowURL(WebViewConst.Terms);
+        Game.Run(1);
+        pages.Popup();
+        Game.Run(1);
+        Assert.False(pages.isPopupOn);
+        Assert.True(Scene.Find<PublicWebViewPopup>()!.activeSelf);
+        Assert.Equal(WebViewConst.Terms, Scene.Find<PageView>()!.Url);
+    }
+
+    [Fact]
     public void AnErrorKeepsItsFirstMessageAndBackToLoginReopensTheFilledForm()
     {
         Game.StartModules();

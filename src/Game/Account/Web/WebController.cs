@@ -39,3 +39,9 @@ public class WebController : Component
 }
 
 public sealed class TolvexWebLogin : WebController;
+
+/// <summary>Whether the account layer's web view is on show: a flag that no page sets or reads.</summary>
+public sealed class TolvexWebView
+{
+    public bool mIsShowing;
+}
