@@ -108,7 +108,7 @@ public sealed class PublicWebViewPopup : WebViewPopupObject
         if (_loadedWebUrl == "")
             return;
         InitWebView(_loadedWebUrl);
-        _webView?.Shown = true;
+        _webView?.FadeIn(PageView.FadeSeconds);
     }
 
     public void InitWebView(string url)

@@ -20,7 +20,7 @@ public class WebController : Component
     {
         if (webView == null && loadedWebUrl != "")
             InitWebView(loadedWebUrl);
-        webView?.Shown = true;
+        webView?.FadeIn(PageView.FadeSeconds);
     }
 
     public virtual void HideWebView() => webView?.Shown = false;
