@@ -149,7 +149,7 @@ public sealed class AccountTests : GameTest
     {
         var message = PageMessage.Parse(address);
         Assert.Equal((text, number), (message[key], message.GetInt(key)));
-        Assert.Equal(text == "" ? "held" : text, PageMessage.GetNewValueIfNotEmpty("held", message[key]));
+        Assert.Equal(text == "" ? "held" : text, WebControllerUtil.GetNewValueIfNotEmpty("held", message[key]));
     }
 
     [Fact]
@@ -250,15 +250,34 @@ public sealed class AccountTests : GameTest
         Assert.Equal(WebViewConst.Terms, Scene.Find<PageView>()!.Url);
         Game.UntilText(LanguageManager.Instance.GetLanguageByTID("Page_Terms_Title"));
 
+        Assert.Equal(1, Scene.Find<PageView>()!.Owner.Get<CanvasGroup>()!.Alpha);
+
         Game.TapObject("WebPopupClose");
         Game.Run(1);
         Assert.False(pages.isPopupOn);
         Assert.Null(Scene.Find<PageView>());
 
-        // Closed, it opens again on the next address.
+        // Closed, it opens again on the next address, fading in over a third of a second.
         pages.ShowURL(WebViewConst.Privacy);
+        Game.Run(0.15f);
+        Assert.InRange(Scene.Find<PageView>()!.Owner.Get<CanvasGroup>()!.Alpha, 0.1f, 0.9f);
         Game.Run(1);
         Assert.Equal(WebViewConst.Privacy, Scene.Find<PageView>()!.Url);
+    }
+
+    [Fact]
+    public void TakingThePageOffTheWebStackLeavesItOpen()
+    {
+        Game.StartModules();
+        var pages = TolvexWebViewPopupManager.Instance;
+        pages.Popup();
+        pages.ShowURL(WebViewConst.Terms);
+        Game.Run(1);
+        pages.Popup();
+        Game.Run(1);
+        Assert.False(pages.isPopupOn);
+        Assert.True(Scene.Find<PublicWebViewPopup>()!.activeSelf);
+        Assert.Equal(WebViewConst.Terms, Scene.Find<PageView>()!.Url);
     }
 
     [Fact]

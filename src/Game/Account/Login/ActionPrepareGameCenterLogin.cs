@@ -51,6 +51,11 @@ public sealed class ActionPrepareGameCenterLogin : AbstrackActionProcess
         OnComplete();
     }
 
+    /// <summary>The authentication result comes by itself, so there is nothing to poll.</summary>
+    public void WaitingGCStatus()
+    {
+    }
+
     protected override void OnStart()
     {
         InvokeStartCallback();

@@ -6,6 +6,8 @@ public enum ErrPopupType { Usually, ExitGame, Back2Login, Back2Identity, OpenTim
 /// <summary>A pop-up of the login stack. The manager shows and hides it, and never destroys it.</summary>
 public class LoginPopupObject : Component
 {
+    public bool dimRequired, playOnSound = true, playOffSound = true;
+
     public bool activeSelf => Owner.ActiveSelf;
 
     /// <summary>Fills the texts, just before the pop-up shows.</summary>

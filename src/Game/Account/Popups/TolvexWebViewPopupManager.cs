@@ -28,7 +28,16 @@ public sealed class TolvexWebViewPopupManager : SingletonScript<TolvexWebViewPop
         CheckPopups();
     }
 
-    private void CheckPopups()
+    /// <summary>Takes the top entry off the stack without closing it, and brings up the one below.</summary>
+    public void Popup()
+    {
+        if (popupStack.Count == 0)
+            return;
+        popupStack.RemoveAt(popupStack.Count - 1);
+        CheckPopups();
+    }
+
+    public void CheckPopups()
     {
         if (popupStack.LastOrDefault() is { } top)
         {
@@ -99,7 +108,7 @@ public sealed class PublicWebViewPopup : WebViewPopupObject
         if (_loadedWebUrl == "")
             return;
         InitWebView(_loadedWebUrl);
-        _webView?.Shown = true;
+        _webView?.FadeIn(PageView.FadeSeconds);
     }
 
     public void InitWebView(string url)

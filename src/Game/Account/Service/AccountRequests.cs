@@ -77,3 +77,5 @@ public sealed class DataUploadRequest : AccountRequest
 {
     public string? userData;
 }
+
+public sealed class DataDownloadRequest : AccountRequest;

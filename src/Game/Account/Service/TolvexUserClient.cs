@@ -9,7 +9,8 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     public const string PATH_IDENTITY = "user/idcard/validate", PATH_HEARTBEAT = "user/heartbeat", PATH_REGISTER = "user/register";
     public const string PATH_GET_IAP_RECORDS = "user/payment", PATH_VALIDATE_SMS = "validateSmsCode", PATH_LOGOUT = "logout";
     public const string PATH_REFRESH_TOKEN = "osssts", DATA_UPLOAD = "user/sync", DATA_DOWNLOAD = "user/data";
-    private const string UnknownId = "2020";
+    public const string PATH_UPLOAD_ONLINE_DATA = "heartbeat", CLOUD_CONFIG = "config";
+    private const string UnknownId = "2020", UnknownAppVersion = "1.24.0";
     private const int AndroidOs = 2;
 
     public int ChannelId { get; set; }
@@ -28,9 +29,14 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
 
     /// <summary>A machine that names no language is taken for a simplified-Chinese one, the service's home market.</summary>
     public AccountClientData CurrentClientInfo(CultureInfo system) => new(
-        DeviceId, Application.Version, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.LanguageOf(system) ?? "ChineseSimplified",
+        DeviceId, Given(Application.Version) ?? UnknownAppVersion, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.LanguageOf(system) ?? "ChineseSimplified",
         DeviceInfo.AppBundle, DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs,
         LocalVersionTool.VersionInfo);
+
+    /// <summary>Marks the client data as stale; it is built afresh for every request, so the next one carries the current values anyway.</summary>
+    public void ResetDeviceData()
+    {
+    }
 
     /// <summary>The platform's answer about the advertising identifier comes in a later frame.</summary>
     protected override void OnAwakeInitialized() =>
@@ -114,7 +120,7 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
         Post(PATH_REFRESH_TOKEN, new OssTokenRequest { timestamp = Now, deviceId = DeviceId, socialId = account.UID, token = account.AccessToken }, onSuccess, onError);
 
     public void DataDownload(UserAccount account, Action<DataDownloadResponse>? onSuccess, Action<string>? onError) =>
-        Post(DATA_DOWNLOAD, new AccountRequest { token = account.AccessToken }, onSuccess, onError);
+        Post(DATA_DOWNLOAD, new DataDownloadRequest { token = account.AccessToken }, onSuccess, onError);
 
     public void DataUpload(UserAccount account, string data, Action<DataUploadResponse>? onSuccess, Action<string>? onError) =>
         Post(DATA_UPLOAD, new DataUploadRequest { userData = data, token = account.AccessToken }, onSuccess, onError);

@@ -12,10 +12,21 @@ public sealed record PageMessage(string Path, IReadOnlyDictionary<string, string
         return new PageMessage(parts[0], URLUtils.parseQuery(parts.ElementAtOrDefault(1)));
     }
 
-    /// <summary>Empty for a missing argument, and for one that the page left undefined.</summary>
-    public string this[string key] => Args?.GetValueOrDefault(key) is { } value and not "undefined" ? value : "";
+    public string this[string key] => WebControllerUtil.GetValueFromMessageByKey(this, key);
 
-    public int GetInt(string key) => int.TryParse(this[key], out int number) ? number : 0;
+    public int GetInt(string key) => WebControllerUtil.GetIntFromMessageByKey(this, key);
+}
+
+/// <summary>The readers of a page message's arguments.</summary>
+public static class WebControllerUtil
+{
+    /// <summary>Empty for a missing argument, and for one that the page left undefined.</summary>
+    public static string GetValueFromMessageByKey(PageMessage message, string key) =>
+        message.Args?.GetValueOrDefault(key) is { } value and not "undefined" ? value : "";
+
+    /// <summary>A missing argument reads as "0"; one that is not a whole number, as 0.</summary>
+    public static int GetIntFromMessageByKey(PageMessage message, string key) =>
+        message.Args is { } args && int.TryParse(args.GetValueOrDefault(key) ?? "0", out int number) ? number : 0;
 
     /// <summary>The value a message brought, or what was held when it brought none.</summary>
     public static string GetNewValueIfNotEmpty(string current, string? value) => string.IsNullOrEmpty(value) ? current : value;
@@ -37,11 +48,29 @@ public sealed partial class PageView : Component
     public Action<int, string>? Failed { get; set; }
 
     public const int Found = 200, NotFound = 404;
+
+    /// <summary>How long a page takes to fade in where a host shows it with a fade.</summary>
+    public const float FadeSeconds = 0.35f;
     public Action<PageMessage>? MessageReceived { get; set; }
     public string Url { get; private set; } = "";
 
     /// <summary>A hidden page goes on running.</summary>
-    public bool Shown { set => (_group.Alpha, _group.Hittable) = (value ? 1 : 0, value); }
+    public bool Shown
+    {
+        set
+        {
+            Tween.KillAll(_group);
+            (_group.Alpha, _group.Hittable) = (value ? 1 : 0, value);
+        }
+    }
+
+    /// <summary>Shows the page, fading it in over <paramref name="seconds"/> of real time from where it stands.</summary>
+    public void FadeIn(float seconds)
+    {
+        Tween.KillAll(_group);
+        _group.Hittable = true;
+        _group.TweenAlpha(1, seconds).Unscaled();
+    }
 
     public static PageView Create(int order)
     {

@@ -20,7 +20,7 @@ public class WebController : Component
     {
         if (webView == null && loadedWebUrl != "")
             InitWebView(loadedWebUrl);
-        webView?.Shown = true;
+        webView?.FadeIn(PageView.FadeSeconds);
     }
 
     public virtual void HideWebView() => webView?.Shown = false;
@@ -39,3 +39,9 @@ public class WebController : Component
 }
 
 public sealed class TolvexWebLogin : WebController;
+
+/// <summary>Whether the account layer's web view is on show: a flag that no page sets or reads.</summary>
+public sealed class TolvexWebView
+{
+    public bool mIsShowing;
+}
