@@ -352,7 +352,8 @@ public sealed class WorldBossPatternTests : MonsterTest
     [Theory]
     [InlineData("9;1;50%;3", 8)]
     [InlineData("2;1;50%;0", 2)]
-    public void TheTurtleLaysAtMostEightCrystalsAndAnAttackWithoutShotsEnds(string firstArgs, int laid)
+    [InlineData("3%;1;50%;3", 0)]
+    public void TheTurtleLaysTheCrystalsItsRowReadsAtMostEightAndAnAttackWithoutShotsEnds(string firstArgs, int laid)
     {
         var boss = Place(1, 0, row =>
         {

@@ -82,7 +82,7 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
     {
         crystalCount = TryInt(0, 0);
         crystalDestroyCount = TryInt(1, 0);
-        mitigation = TryInt(2, 0);
+        mitigation = HasArg(2) && Utils.TryParseInt(mArgs[2].TrimEnd('%'), out int percent) ? percent : 0;
         shootCount = TryInt(3, 1);
         callMonsterCount = TryInt(4, 1);
         callMonsterID = TryInt(5, 0);
@@ -97,7 +97,8 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
         bossAttackPercent = TryPercent(9);
         bossAttackMultiplyingPercent = TryPercent(10);
 
-        int TryInt(int index, int fallback) => HasArg(index) && Utils.TryParseInt(mArgs[index].TrimEnd('%'), out int value) ? value : fallback;
+        // Only the reduction is written as a percent; a count such as "3%" is malformed and keeps its default.
+        int TryInt(int index, int fallback) => HasArg(index) && Utils.TryParseInt(mArgs[index], out int value) ? value : fallback;
 
         float TryPercent(int index) => HasArg(index) && Utils.TryParseFloat(mArgs[index].TrimEnd('%'), out float value) ? value / 100f : 0f;
     }
