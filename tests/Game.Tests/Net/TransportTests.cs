@@ -353,7 +353,7 @@ public sealed class TransportTests : NetTest
         if (logged == null)
             Assert.Empty(lines);
         else
-            Assert.Contains(lines, line => line.Contains(logged, StringComparison.Ordinal));
+            Assert.Contains(logged, Assert.Single(lines), StringComparison.Ordinal);
     }
 
     [Fact]
