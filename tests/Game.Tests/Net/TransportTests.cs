@@ -392,6 +392,22 @@ public sealed class TransportTests : NetTest
     }
 
     [Fact]
+    public void ARequestToldToComeAgainIsSentAnewBehindWhatTheCacheGotMeanwhile()
+    {
+        LogIn();
+        Server.Then(new ShopBuyCoinsResponse { Code = 100 });
+        int answers = 0;
+        NetworkManager.RequestShopBuyCoins(2, false, _ => answers++, _ => Assert.Fail("refused"));
+        Transport.AppendRequestToCache(Transport.ToByteArray(new TalentGetInfoRequest { CommonParams = NetworkManager.GetCommonParams() }));
+        Settle();
+
+        Assert.Equal([typeof(ShopBuyCoinsRequest), typeof(TalentGetInfoRequest), typeof(ShopBuyCoinsRequest)], Server.Types);
+        Assert.Equal(1, answers);
+        Assert.DoesNotContain("messageGuid", Server.Requests[^1].Headers.Keys);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
+    }
+
+    [Fact]
     public void ACallbackThatThrowsLeavesNothingBlocked()
     {
         Game.ExpectError("boom");
