@@ -100,19 +100,19 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
     /// One attempt. A request that the server asks to send again with a new transaction id is sent anew, the way it was sent
     /// first; a replayed one is sent again here, so that the replay goes on only once it has its answer.
     /// </summary>
-    private IEnumerator Exchange(Call call, string replayKey = "")
+    private IEnumerator Exchange(Call call, string syncKey = "")
     {
         for (byte[] frame = call.Frame; ; frame = ToByteArray(call.Request))
         {
             var web = new WebRequest(NetworkGlobalDefine.HTTP_SERVER_URL, "PUT", frame);
-            ResetRequestHeader(web, call.Request, frame, replayKey);
+            ResetRequestHeader(web, call.Request, frame, syncKey);
             yield return web.Send();
 
             var answer = Read(web, out int failure);
             if (answer is IGameResponse { Code: Const.ErrorCode.NeedRequestAgain })
             {
                 TakeNextTransId(call.Request);
-                if (replayKey != "")
+                if (syncKey != "")
                     continue;
 
                 call.Resent = true;
