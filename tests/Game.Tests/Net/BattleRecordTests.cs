@@ -19,6 +19,25 @@ public sealed class BattleRecordTests : GameTest
         Assert.Equal(("", 0), (new BattleOverData().TGA_GetDropEquipString(), new BattleOverData().TGA_GetDropCrystal()));
     }
 
+    /// <summary>A run of an older chapter leaves the newest chapter's progress as it was.</summary>
+    [Theory]
+    [InlineData(1007, 30, 1008, 0)]
+    [InlineData(1007, 12, 1007, 20)]
+    [InlineData(1007, 25, 1007, 25)]
+    [InlineData(1003, 30, 1007, 20)]
+    [InlineData(1003, 25, 1007, 20)]
+    public void AMainRunPredictsTheProgressThatTheServerWillKeep(int chapter, int reached, int newest, int level)
+    {
+        Game.StartModules();
+        TableManager.Instance.Tables.Put(new TableChapterConfig { id = chapter, Mode = 1, Length = 30 });
+        ZupGame.User.chapter.SetMaxChapter(1007, 20);
+
+        var run = BattleOverData.CreateBattleOverData(GameMode.eMain, chapter, reached, 5, 0);
+
+        Assert.Equal((newest, level), (run.PredictMaxChapterId, run.PredictChapterLevel));
+        Assert.Equal(((uint)chapter, (uint)reached, 5), (run.ChapterId, run.ChapterLength, run.TransId));
+    }
+
     [Fact]
     public void ANewStartEndsTheRunsThatWereNeverReported()
     {

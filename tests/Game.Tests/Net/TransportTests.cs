@@ -353,7 +353,7 @@ public sealed class TransportTests : NetTest
         if (logged == null)
             Assert.Empty(lines);
         else
-            Assert.Contains(lines, line => line.Contains(logged, StringComparison.Ordinal));
+            Assert.Contains(logged, Assert.Single(lines), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -389,6 +389,22 @@ public sealed class TransportTests : NetTest
         Assert.Equal([1ul, 42ul], Server.Requests.Select(request => request.Message.CommonParams.TransId));
         Assert.Equal(1, successes);
         Assert.False(Transport.IfHaveSyncCache());
+    }
+
+    [Fact]
+    public void ARequestToldToComeAgainIsSentAnewBehindWhatTheCacheGotMeanwhile()
+    {
+        LogIn();
+        Server.Then(new ShopBuyCoinsResponse { Code = 100 });
+        int answers = 0;
+        NetworkManager.RequestShopBuyCoins(2, false, _ => answers++, _ => Assert.Fail("refused"));
+        Transport.AppendRequestToCache(Transport.ToByteArray(new TalentGetInfoRequest { CommonParams = NetworkManager.GetCommonParams() }));
+        Settle();
+
+        Assert.Equal([typeof(ShopBuyCoinsRequest), typeof(TalentGetInfoRequest), typeof(ShopBuyCoinsRequest)], Server.Types);
+        Assert.Equal(1, answers);
+        Assert.DoesNotContain("messageGuid", Server.Requests[^1].Headers.Keys);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed partial class HttpNetManager
             return null;
         }
 
-        return CreateMessage(id) is { } answer ? Fill(answer, body) : null;
+        return CreateMessage(id) is { } answer ? Fill(answer, body, isAnswer: true) : null;
     }
 
     /// <summary>Reads a stored request back. One of the wrong size comes back empty, one that is unreadable as null.</summary>
@@ -33,7 +33,7 @@ public sealed partial class HttpNetManager
         if (frame.Length < GameFrame.HeaderSize || CreateMessage(GetMessageIdFromBytes(frame)) is not { } request)
             return null;
         if (GameFrame.ReadRequest(frame) is { } whole)
-            return Fill(request, whole.Body);
+            return Fill(request, whole.Body, isAnswer: false);
 
         GLog.LogError("NetworkManager == ByteArrayToMessage Request size:{0} != length:{1}", GameFrame.StatedLength(frame), frame.Length);
         return request;
@@ -72,18 +72,24 @@ public sealed partial class HttpNetManager
         return message;
     }
 
-    private static IMessageExtention? Fill(IMessageExtention message, ReadOnlyMemory<byte> body)
+    /// <param name="isAnswer">An answer applies its changes to the player's state as it is read, and logs why it is unreadable.</param>
+    private static IMessageExtention? Fill(IMessageExtention message, ReadOnlyMemory<byte> body, bool isAnswer)
     {
         try
         {
-            foreach (var change in CommonDataScanner.Find(message.Descriptor, body))
-                GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
+            if (isAnswer)
+            {
+                foreach (var change in CommonDataScanner.Find(message.Descriptor, body))
+                    GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
+            }
+
             message.MergeFrom(body.Span);
             return message;
         }
         catch (Exception failure)
         {
-            GLog.LogException(failure);
+            if (isAnswer)
+                GLog.LogException(failure);
             GLog.LogError("NetworkManager == MessageMergeError {0}", message.GetMessageId());
             return null;
         }

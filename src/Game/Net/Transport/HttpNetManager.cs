@@ -35,7 +35,7 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
             // Reading the answer takes its schema, which a kind of message met for the first time builds: that is done on a
             // worker while the server is asked, and not on the frame that the answer comes in.
             ThreadPool.QueueUserWorkItem(static id => _ = PackageFactory.CreateMessage((ushort)(id + 1))?.Descriptor, message.GetMessageId(), preferLocal: false);
-            Main.mainObject.StartRoutine(Send(new Call(message, ToByteArray(message), callBack, ifForce), ifCache));
+            Main.mainObject.StartRoutine(Send(new Call(message, ToByteArray(message), callBack, ifForce) { Cached = ifCache }, ifCache));
         }
     }
 
@@ -56,7 +56,7 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
         if (call.Forced)
             ShowNetDoingMask(true);
         yield return call.Forced || ifCache ? SendBehindCache(call, ifCache) : Exchange(call);
-        if (call.Forced)
+        if (call.Forced && !call.Resent)
             ShowNetDoingMask(false);
     }
 
@@ -75,6 +75,8 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
 
         if (!NetworkManager.IsNetConnect)
         {
+            if (call.Forced)
+                ShowNetDoingMask(false);
             call.Answer(CreateErrorMessage(call.Request, call.Forced, DefaultErrorCode));
             yield break;
         }
@@ -94,18 +96,31 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
         }
     }
 
-    /// <summary>One attempt, repeated only for as long as the server asks for a new transaction id.</summary>
-    private IEnumerator Exchange(Call call, string replayKey = "")
+    /// <summary>
+    /// One attempt. A request that the server asks to send again with a new transaction id is sent anew, the way it was sent
+    /// first; a replayed one is sent again here, so that the replay goes on only once it has its answer.
+    /// </summary>
+    private IEnumerator Exchange(Call call, string syncKey = "")
     {
-        for (byte[] frame = call.Frame; ; frame = WithNextTransId(call.Request))
+        for (byte[] frame = call.Frame; ; frame = ToByteArray(call.Request))
         {
             var web = new WebRequest(NetworkGlobalDefine.HTTP_SERVER_URL, "PUT", frame);
-            ResetRequestHeader(web, call.Request, frame, replayKey);
+            ResetRequestHeader(web, call.Request, frame, syncKey);
             yield return web.Send();
 
             var answer = Read(web, out int failure);
             if (answer is IGameResponse { Code: Const.ErrorCode.NeedRequestAgain })
-                continue;
+            {
+                TakeNextTransId(call.Request);
+                if (syncKey != "")
+                    continue;
+
+                call.Resent = true;
+                if (call.Forced)
+                    ShowNetDoingMask(false);
+                SendMessage(call.Request, call.Callback, call.Forced, call.Cached);
+                yield break;
+            }
 
             call.Answer(answer ?? CreateErrorMessage(call.Request, call.Forced, failure));
             if (call.Callback != null)
@@ -120,8 +135,8 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
     {
         failure = web.Result switch
         {
-            WebResult.ConnectionError => Const.ErrorCode.EngineWebConnectionError,
-            WebResult.ProtocolError => Const.ErrorCode.EngineWebProtocolError,
+            WebResult.ConnectionError => Const.ErrorCode.WebConnectionError,
+            WebResult.ProtocolError => Const.ErrorCode.WebProtocolError,
             _ => DefaultErrorCode,
         };
         if (web.Result != WebResult.Success)
@@ -133,7 +148,7 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
         return null;
     }
 
-    private byte[] WithNextTransId(IMessageExtention message)
+    private static void TakeNextTransId(IMessageExtention message)
     {
         if (message is IGameRequest { CommonParams: { } common })
         {
@@ -147,12 +162,15 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
                 ? "HttpNetManager == cannot get prop as CommonParams!!!"
                 : "HttpNetManager == cannot get prop info!!!");
         }
-
-        return ToByteArray(message);
     }
 
     private sealed record Call(IMessageExtention Request, byte[] Frame, Action<IMessageExtention>? Callback, bool Forced)
     {
+        public bool Cached { get; init; }
+
+        /// <summary>Handed to a new sending, which owns the mask from then on.</summary>
+        public bool Resent { get; set; }
+
         /// <summary>A callback that throws must not leave the mask up or the cache locked.</summary>
         public void Answer(IMessageExtention answer) => Diagnostics.Guard(() => Callback?.Invoke(answer));
     }
