@@ -46,12 +46,13 @@ public sealed class EquipTierPromoteOneCtrl : Component
         var control = one = new EquipTierPromoteOneCtrl();
         var item = Kit.Item(out control.ItemCtrl, 96);
         control.ItemCtrl.SetTouchEnable(false);
+        // The points come last, so that neither the lock nor the chosen frame hides them.
         var child = new SceneObject("Child",
                 item,
-                UI.Row(4, Kit.Icon("star", 24), Kit.Text(out control.PromotePointText, Theme.Small)).Pinned(Edge.Bottom, 0, -8).Untouchable(),
                 UI.Box(Theme.Dim, 18).Fill().Untouchable().Holding(Kit.Icon("lock", 44)).Ref(out control.Lock).Hidden(),
                 UI.Image(Kit.Art("selection")).Fill(-6).Untouchable().Holding(Kit.Icon("check", 40).Pinned(Edge.TopLeft, 8, -8))
-                    .Ref(out control.ChooseObj).Hidden())
+                    .Ref(out control.ChooseObj).Hidden(),
+                UI.Row(4, Kit.Icon("star", 24), Kit.Text(out control.PromotePointText, Theme.Small)).Pinned(Edge.Bottom, 0, -8).Untouchable())
             .Size(96).Ref(out control.Child);
         return new SceneObject("PromoteOne", child).Size(96, 120).Tappable(out control.TierPromoteBtn).With(control);
     }
