@@ -362,6 +362,18 @@ public sealed class ExplorePanelTests : NetTest
         Assert.False(Game.IsShown(WindowID.ExploreAdPanel));
     }
 
+    [Fact]
+    public void TheAdvertKeepsTheGameClock()
+    {
+        Season(Record(season: 7));
+        Time.Scale = 2;
+        Game.Open(WindowID.ExploreAdPanel);
+        Game.Run(1.2f);
+        Assert.True(Game.IsShown(WindowID.ExploreAdPanel));
+        Game.Run(0.2f);
+        Assert.False(Game.IsShown(WindowID.ExploreAdPanel));
+    }
+
     /// <summary>The result screen of a battle against the season's last boss (cave 33, level 30).</summary>
     private ExploreGameOverCtrl LastBossResult(bool won, out List<HexElementData> pushed)
     {
