@@ -83,6 +83,20 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Contains($"{price}", panel.Owner.GetAllInChildren<GoldTextCtrl>()[0].Owner.GetAllInChildren<Label>().Select(label => label.Text));
     }
 
+    [Theory]
+    [InlineData(ExploreModelType.eSelect)]
+    [InlineData(ExploreModelType.eAdjustment)]
+    public void TheDifficultiesAreTwoCellsOfTheirListEach350High(ExploreModelType mode)
+    {
+        Season(Record());
+        var panel = (ExploreDifficultySelectCtrl)Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(mode))!;
+        Settle();
+        var cells = panel.ScrollCtrl.ActiveCells.ToList();
+        Assert.Equal(["Normal", "Hard"], cells.Select(cell => cell.Owner.Name));
+        Assert.All(cells, cell => Assert.Equal(350, cell.Owner.Rect.Height, 0.5f));
+        Assert.All(cells, cell => Assert.Equal(mode == ExploreModelType.eSelect, cell is ExploreDifficultyItemCtrl));
+    }
+
     [Fact]
     public void ALockedHardShowsNoWayInAndEachConditionMetInGreenWithoutItsLock()
     {
