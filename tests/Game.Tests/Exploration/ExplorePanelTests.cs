@@ -281,6 +281,16 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Equal([110101, 110103], AltarSkills().Select(item => item.chooseSkillId));
     }
 
+    [Fact]
+    public void TheCandidatesComeInOnTheGameClock()
+    {
+        Season(Record());
+        Time.Scale = 2;
+        Game.Open(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer { SkillIds = [420003, 400002, 110103] });
+        Game.Run(0.3f);
+        Assert.All(Shown<ExploreChooseSkillCtrl>().SkillItems, item => Assert.True(item.Owner.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(1, 50, true)]
