@@ -112,7 +112,7 @@ public sealed class ExploreDifficultySelectCtrl : UIBase, IListSource
                 UI.Row(Theme.Gap,
                     UI.Column(Theme.SmallGap, UI.Image(out icon).Size(120), button).Align(Edge.Top),
                     UI.Column(Theme.SmallGap, Kit.Text(out title, Theme.Title).With(out titleLine), content).Align(Edge.Top).Grow()))
-            .Width(600);
+            .Align(Edge.Top).Width(600);
 
     [Template("UI/ExploreDifficultySelectUIPanel")]
     private static SceneObject Template(ExploreDifficultySelectCtrl panel) => UI.Panel(
