@@ -83,6 +83,20 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Contains($"{price}", panel.Owner.GetAllInChildren<GoldTextCtrl>()[0].Owner.GetAllInChildren<Label>().Select(label => label.Text));
     }
 
+    [Theory]
+    [InlineData(ExploreModelType.eSelect)]
+    [InlineData(ExploreModelType.eAdjustment)]
+    public void TheDifficultiesAreTwoCellsOfTheirListEach350High(ExploreModelType mode)
+    {
+        Season(Record());
+        var panel = (ExploreDifficultySelectCtrl)Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(mode))!;
+        Settle();
+        var cells = panel.ScrollCtrl.ActiveCells.ToList();
+        Assert.Equal(["Normal", "Hard"], cells.Select(cell => cell.Owner.Name));
+        Assert.All(cells, cell => Assert.Equal(350, cell.Owner.Rect.Height, 0.5f));
+        Assert.All(cells, cell => Assert.Equal(mode == ExploreModelType.eSelect, cell is ExploreDifficultyItemCtrl));
+    }
+
     [Fact]
     public void ALockedHardShowsNoWayInAndEachConditionMetInGreenWithoutItsLock()
     {
@@ -267,6 +281,16 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Equal([110101, 110103], AltarSkills().Select(item => item.chooseSkillId));
     }
 
+    [Fact]
+    public void TheCandidatesComeInOnTheGameClock()
+    {
+        Season(Record());
+        Time.Scale = 2;
+        Game.Open(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer { SkillIds = [420003, 400002, 110103] });
+        Game.Run(0.3f);
+        Assert.All(Shown<ExploreChooseSkillCtrl>().SkillItems, item => Assert.True(item.Owner.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(1, 50, true)]
@@ -316,7 +340,7 @@ public sealed class ExplorePanelTests : NetTest
         Game.Open(WindowID.ExploreRulePanel);
         Settle();
         var panel = Shown<ExploreRuleCtrl>();
-        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: not 0 });
+        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: 1 });
         Assert.Equal((ExploreRuleCtrl.ExploreRuleType.eMap, listed), (panel.RuleType, panel.Content.GetAllInChildren<ExploreRuleItemCtrl>().Count()));
         Assert.False(panel.RuleDescText.Owner.ActiveInTree);
 
@@ -359,6 +383,18 @@ public sealed class ExplorePanelTests : NetTest
         Game.Run(0.5f);
         Assert.True(Game.Shows("Exploration 7"));
         Game.Run(2.5f);
+        Assert.False(Game.IsShown(WindowID.ExploreAdPanel));
+    }
+
+    [Fact]
+    public void TheAdvertKeepsTheGameClock()
+    {
+        Season(Record(season: 7));
+        Time.Scale = 2;
+        Game.Open(WindowID.ExploreAdPanel);
+        Game.Run(1.2f);
+        Assert.True(Game.IsShown(WindowID.ExploreAdPanel));
+        Game.Run(0.2f);
         Assert.False(Game.IsShown(WindowID.ExploreAdPanel));
     }
 

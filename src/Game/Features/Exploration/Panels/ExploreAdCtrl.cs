@@ -55,14 +55,14 @@ public sealed class ExploreAdCtrl : UIBase
         seqPool.Get().AppendPause(ShowSeconds).AppendCallback(() =>
         {
             TitleRoot.SetActive(false);
-            seqPool.Add(icon.TweenScale(FlownScale, FlySeconds).Eased(MoveCurve).Unscaled());
-            seqPool.Add(icon.TweenPosition(GameUtils.UI.GetDailyModelButtonPos(), FlySeconds).Eased(MoveCurve).Unscaled());
-        }).AppendPause(CloseAfterFlight).AppendCallback(CloseSelf).Unscaled();
+            seqPool.Add(icon.TweenScale(FlownScale, FlySeconds).Eased(MoveCurve));
+            seqPool.Add(icon.TweenPosition(GameUtils.UI.GetDailyModelButtonPos(), FlySeconds).Eased(MoveCurve));
+        }).AppendPause(CloseAfterFlight).AppendCallback(CloseSelf);
     }
 
     private IEnumerator ForciblyClose()
     {
-        yield return Wait.RealSeconds(ProtectTime);
+        yield return Wait.Seconds(ProtectTime);
         if (!ifForcibly)
             yield break;
         GLog.LogError("ExploreAdCtrl == ifForcibly");

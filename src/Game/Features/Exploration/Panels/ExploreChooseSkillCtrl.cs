@@ -54,7 +54,7 @@ public sealed class ExploreChooseSkillCtrl : UIBase
         {
             SkillItems[i].Owner.SetActive(true);
             SkillItems[i].PlayScaleAnim(ExploreSkillItemCtrl.PopInSeconds);
-            yield return Wait.RealSeconds(RevealGap);
+            yield return Wait.Seconds(RevealGap);
         }
     }
 

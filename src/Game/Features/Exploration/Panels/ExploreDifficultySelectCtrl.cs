@@ -9,7 +9,7 @@ public enum ExploreModelType { eSelect, eAdjustment }
 /// Normal and hard, as two cells: at a season's first entry each shows its description and a preview of what it pays, hard locked
 /// until the server opens it; from the map the other difficulty can be bought for a price that grows with each change.
 /// </summary>
-public sealed class ExploreDifficultySelectCtrl : UIBase
+public sealed class ExploreDifficultySelectCtrl : UIBase, IListSource
 {
     private const int Cells = 2;
 
@@ -34,7 +34,9 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
 
     public ZupText TitleText = null!;
     public TapToCloseCtrl CloseCtrl = null!;
-    public SceneObject ItemCtrl = null!, DifficultyAdjustItemCtrl = null!, ScrollCtrl = null!;
+    public ExploreDifficultyItemCtrl ItemCtrl = null!;
+    public ExploreDifficultyAdjustItemCtrl DifficultyAdjustItemCtrl = null!;
+    public RecyclingList ScrollCtrl = null!;
 
     private ExploreModelType _modelType;
 
@@ -48,25 +50,37 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
         CloseCtrl.Button_Close.onClick = CloseSelf;
     }
 
-    public override void OnShow() => SetData();
+    public override void OnShow()
+    {
+        SetData();
+        OnLanguageChange();
+    }
 
-    /// <summary>Fills the two cells of the mode from its template.</summary>
+    /// <summary>Fills the two cells of the mode again, where the list was scrolled to.</summary>
     public void SetData()
     {
-        foreach (var cell in ScrollCtrl.Children.ToList())
-            cell.Destroy();
-        var template = _modelType == ExploreModelType.eSelect ? ItemCtrl : DifficultyAdjustItemCtrl;
-        for (int index = 0; index < Cells; index++)
-        {
-            var cell = Scene.Instantiate(template, ScrollCtrl).Named(index == 0 ? "Normal" : "Hard");
-            cell.SetActive(true);
-            if (cell.Get<ExploreDifficultyItemCtrl>() is { } choice)
-                choice.SetData(index, CloseSelf);
-            else
-                cell.Get<ExploreDifficultyAdjustItemCtrl>()!.SetData(index, CloseSelf);
-        }
+        ScrollCtrl.Source = this;
+        ScrollCtrl.ReloadData(keepPosition: true);
+    }
 
-        OnLanguageChange();
+    public int GetNumberOfCells() => Cells;
+
+    public float GetCellViewSize(int dataIndex) => _modelType == ExploreModelType.eSelect ? ItemCtrl.Height : DifficultyAdjustItemCtrl.Height;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        string name = dataIndex == 0 ? "Normal" : "Hard";
+        if (_modelType == ExploreModelType.eSelect)
+        {
+            var choice = scroller.GetCellView(ItemCtrl);
+            choice.Owner.Named(name);
+            choice.SetData(dataIndex, CloseSelf);
+            return choice;
+        }
+        var change = scroller.GetCellView(DifficultyAdjustItemCtrl);
+        change.Owner.Named(name);
+        change.SetData(dataIndex, CloseSelf);
+        return change;
     }
 
     public override void OnLanguageChange() =>
@@ -87,28 +101,35 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
 
     internal static bool IsHard(ExploreDifficultyTypeEnum difficulty) => difficulty == ExploreDifficultyTypeEnum.eHard;
 
-    /// <summary>A cell's frame: the difficulty's band of scenery and its emblem beside the cell's own content.</summary>
-    internal static SceneObject Frame(out Image background, out Image icon, out ZupText title, out OutLineZup titleLine, SceneObject content) =>
+    /// <summary>
+    /// A cell's frame, as high as the list gives it: the difficulty's band of scenery over its emblem and its button, beside the
+    /// cell's own content.
+    /// </summary>
+    internal static SceneObject Frame(out Image background, out Image icon, out ZupText title, out OutLineZup titleLine, SceneObject button,
+        SceneObject content) =>
         Kit.Plate(
-                UI.Image(out background).Size(540, 90),
+                UI.Image(out background).Size(552, 40),
                 UI.Row(Theme.Gap,
-                    UI.Image(out icon).Size(150),
-                    UI.Column(Theme.SmallGap, Kit.Text(out title, Theme.Title).With(out titleLine), content)))
-            .Width(600);
+                    UI.Column(Theme.SmallGap, UI.Image(out icon).Size(120), button).Align(Edge.Top),
+                    UI.Column(Theme.SmallGap, Kit.Text(out title, Theme.Title).With(out titleLine), content).Align(Edge.Top).Grow()))
+            .Align(Edge.Top).Width(600);
 
     [Template("UI/ExploreDifficultySelectUIPanel")]
     private static SceneObject Template(ExploreDifficultySelectCtrl panel) => UI.Panel(
         Kit.Dim(),
         Kit.TapToClose(out panel.CloseCtrl),
-        UI.Column(Theme.Gap, Kit.Text(out panel.TitleText, Theme.Title), UI.Column(Theme.Gap).Ref(out panel.ScrollCtrl)).At(0, 40),
-        new SceneObject("Templates", ExploreDifficultyItemCtrl.Compose().Ref(out panel.ItemCtrl),
-            ExploreDifficultyAdjustItemCtrl.Compose().Ref(out panel.DifficultyAdjustItemCtrl)).Hidden());
+        UI.Column(Theme.Gap, Kit.Text(out panel.TitleText, Theme.Title),
+            Kit.List(out panel.ScrollCtrl, ExploreDifficultyItemCtrl.Compose(out panel.ItemCtrl), ExploreDifficultyAdjustItemCtrl.Compose(out panel.DifficultyAdjustItemCtrl))
+                .Height(2 * ExploreDifficultyItemCtrl.DesignHeight + 8)).Width(600).At(0, 20));
 }
 
 /// <summary>A difficulty at the season's first choice: its description and rewards, or for a locked hard the three conditions that open it.</summary>
-public sealed class ExploreDifficultyItemCtrl : Component
+public sealed class ExploreDifficultyItemCtrl : ListCell
 {
-    public const float Height = 350;
+    /// <summary>The height of a cell of either kind.</summary>
+    public const float DesignHeight = 350;
+
+    public float Height = DesignHeight;
 
     public ZupText TitleText = null!, DescText = null!, PlayText = null!, UnOpenTitle = null!, UnOpenText1 = null!, UnOpenText2 = null!;
     public ZupText UnOpenText3 = null!;
@@ -207,20 +228,20 @@ public sealed class ExploreDifficultyItemCtrl : Component
             }));
     }
 
-    public static SceneObject Compose()
+    public static SceneObject Compose(out ExploreDifficultyItemCtrl field)
     {
-        var cell = new ExploreDifficultyItemCtrl();
-        var conditions = UI.Column(Theme.SmallGap, Kit.Text(out cell.UnOpenTitle, Theme.Name),
+        var cell = field = new ExploreDifficultyItemCtrl();
+        var conditions = UI.Column(4, Kit.Text(out cell.UnOpenTitle, Theme.Name),
                 Condition(out cell.UnOpenText1, out cell.Lock1), Condition(out cell.UnOpenText2, out cell.Lock2),
                 Condition(out cell.UnOpenText3, out cell.Lock3))
             .Ref(out cell.UnOpenMask).Hidden();
         var content = UI.Column(Theme.SmallGap,
-            Kit.Text(out cell.DescText, Theme.Body with { Color = Color.White }).Wrap().MaxSize(380).With(out cell.DescOutLine),
+            Kit.Text(out cell.DescText, Theme.Body with { Color = Color.White }).Wrap().MaxSize(390).With(out cell.DescOutLine),
             UI.Row(Theme.SmallGap).Ref(out cell.RewardRoot),
             conditions,
-            Kit.Button(out cell.PlayBtn, out cell.PlayText, Ramp.Green).Named("Play"),
-            new SceneObject("CopyItem", Kit.Item(out RewardItemCtrl _, 84).Ref(out cell.RewardItemModel)).Ref(out cell.CopyItem).Hidden());
-        return ExploreDifficultySelectCtrl.Frame(out cell.ItemBg, out cell.ItemIcon, out cell.TitleText, out cell.TitleOutLine, content).With(cell);
+            new SceneObject("CopyItem", Kit.Item(out RewardItemCtrl _, 72).Ref(out cell.RewardItemModel)).Ref(out cell.CopyItem).Hidden());
+        var play = Kit.Button(out cell.PlayBtn, out cell.PlayText, Ramp.Green).Compact(140).Named("Play");
+        return ExploreDifficultySelectCtrl.Frame(out cell.ItemBg, out cell.ItemIcon, out cell.TitleText, out cell.TitleOutLine, play, content).With(cell);
 
         static SceneObject Condition(out ZupText line, out SceneObject mark) =>
             UI.Row(Theme.SmallGap, UI.Panel(Kit.Icon("lock", 30).Ref(out mark)).Size(30), Kit.Text(out line, Theme.Small));
@@ -228,9 +249,9 @@ public sealed class ExploreDifficultyItemCtrl : Component
 }
 
 /// <summary>A difficulty offered from the map: a tick on the one played, a price in diamonds on the other.</summary>
-public sealed class ExploreDifficultyAdjustItemCtrl : Component
+public sealed class ExploreDifficultyAdjustItemCtrl : ListCell
 {
-    public const float Height = 350;
+    public float Height = ExploreDifficultyItemCtrl.DesignHeight;
 
     public ZupText TitleText = null!;
     public ButtonCtrl PlayBtn = null!;
@@ -296,15 +317,15 @@ public sealed class ExploreDifficultyAdjustItemCtrl : Component
             }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eFail, null, $"{error.Code}")));
     }
 
-    public static SceneObject Compose()
+    public static SceneObject Compose(out ExploreDifficultyAdjustItemCtrl field)
     {
-        var cell = new ExploreDifficultyAdjustItemCtrl();
+        var cell = field = new ExploreDifficultyAdjustItemCtrl();
         var content = UI.Stack(
             Kit.Button(out cell.PlayBtn, Ramp.Gold, Kit.Price(out GoldTextCtrl price, Theme.Button)).Named("Change"),
             Kit.Icon("check", 64).Named("Tick").Ref(out cell.Tick).Hidden());
         price.SetCurrencyType(Const.Goods.DiamondId);
         cell.TextCtrl = price;
-        return ExploreDifficultySelectCtrl.Frame(out cell.ItemBg, out cell.ItemIcon, out cell.TitleText, out cell.TitleOutLine, content)
+        return ExploreDifficultySelectCtrl.Frame(out cell.ItemBg, out cell.ItemIcon, out cell.TitleText, out cell.TitleOutLine, UI.Panel(), content)
             .With(cell);
     }
 }

@@ -57,10 +57,9 @@ public sealed class ExploreRoleInfoCtrl : UIBase
         ExploreSkillItem.SetData(DefaultSkillId, -1, $"X{hero.BallCount}");
         foreach (int skill in hero.SkillList)
         {
-            var copy = ExploreSkillItemCtrl.Compose(out var item, 96).Named($"Skill_{skill}");
-            copy.SetParent(ExploreSkillRoot);
+            var copy = Scene.Instantiate(ExploreSkillItem.Owner, ExploreSkillRoot).Named($"Skill_{skill}");
             copy.SetActive(true);
-            item.SetData(skill, -1, "");
+            copy.Get<ExploreSkillItemCtrl>()!.SetData(skill, -1, "");
             skillCopies.Add(copy);
         }
     }

@@ -16,11 +16,10 @@ public sealed class ExploreRuleCtrl : UIBase
     public ButtonCtrl CloseBtn = null!, CloseMask = null!;
     public ToggleCtrl MapToggle = null!, RuleToggle = null!;
     public ZupText TitleText = null!, RuleDescText = null!;
-    public SceneObject ItemPool = null!, Content = null!;
+    public SceneObject ItemPool = null!, CopyItem = null!, Content = null!;
 
     private ExploreRuleType _exploreRuleType = ExploreRuleType.eMap;
-    private readonly List<SceneObject> shown = [];
-    private readonly Stack<ExploreRuleItemCtrl> spare = [];
+    private LocalSceneObjctPool itemPool = null!;
 
     private static ExploreManager Explore => ExploreManager.Instance;
 
@@ -29,6 +28,8 @@ public sealed class ExploreRuleCtrl : UIBase
     public override void OnInit()
     {
         CloseOn(CloseBtn, CloseMask);
+        itemPool = LocalSceneObjctPool.Create(ItemPool);
+        itemPool.CreateCache<ExploreRuleItemCtrl>(CopyItem);
         RuleDescText.Owner.SetActive(false);
         MapToggle.Init(_exploreRuleType == ExploreRuleType.eMap, "ExploreMapInfo_Title", "ExploreMapInfo_Title", () => Select(ExploreRuleType.eMap, RuleToggle));
         RuleToggle.Init(_exploreRuleType != ExploreRuleType.eMap, "ExploreRuleInfo_Title", "ExploreRuleInfo_Title", () => Select(ExploreRuleType.eRule, MapToggle));
@@ -50,36 +51,22 @@ public sealed class ExploreRuleCtrl : UIBase
 
     public void RefreshUI()
     {
-        foreach (var entry in shown)
-        {
-            entry.SetParent(ItemPool);
-            entry.SetActive(false);
-            spare.Push(entry.Get<ExploreRuleItemCtrl>()!);
-        }
-        shown.Clear();
+        itemPool.Collect<ExploreRuleItemCtrl>();
         RuleDescText.Owner.SetActive(_exploreRuleType == ExploreRuleType.eRule);
         int season = Explore.IfExploreValid ? (int)Explore.ExploreServerData!.ConfigDto.SeasonId : 1;
         if (_exploreRuleType == ExploreRuleType.eMap)
         {
-            foreach (var row in TableManager.Instance.GetTableArray<TableExploreTile>().Where(row => row.IsShow != 0 && row.SeasonId == season))
+            foreach (var row in TableManager.Instance.GetTableArray<TableExploreTile>().Where(row => row.IsShow == 1 && row.SeasonId == season))
             {
-                var item = spare.Count > 0 ? spare.Pop() : Take();
-                item.Owner.SetParent(Content);
-                item.Owner.LocalPosition = Vector3.Zero;
-                item.Owner.LocalScale = Vector3.One;
+                var item = itemPool.DeQueue<ExploreRuleItemCtrl>();
+                item.Owner.SetParentNormal(Content);
+                item.Owner.ResetLocalTransform();
                 item.SetData(row);
                 item.Owner.SetActive(true);
-                shown.Add(item.Owner);
             }
         }
         RefreshLanguageChange();
         Layout.Rebuild(Content);
-    }
-
-    private ExploreRuleItemCtrl Take()
-    {
-        ExploreRuleItemCtrl.Compose(out var item).SetParent(ItemPool);
-        return item;
     }
 
     private void RefreshLanguageChange()
@@ -101,7 +88,7 @@ public sealed class ExploreRuleCtrl : UIBase
             Kit.Well(Kit.Scroller(
                     UI.Column(Theme.SmallGap).Stretch().Ref(out panel.Content),
                     Kit.Paragraph(out panel.RuleDescText)).Height(640)),
-            UI.Panel().Size(0).Hidden().Ref(out panel.ItemPool));
+            UI.Panel(ExploreRuleItemCtrl.Compose(out _).Ref(out panel.CopyItem)).Size(0).Hidden().Ref(out panel.ItemPool));
 }
 
 /// <summary>One tile of the legend: its picture, its name and what it does.</summary>
