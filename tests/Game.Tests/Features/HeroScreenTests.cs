@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The hero, talent and card screens over the shipped tables.</summary>
@@ -141,6 +143,32 @@ public sealed class HeroScreenTests : Net.NetTest
         Settle();
         Assert.Empty(Server.Requests);
         Assert.Equal(["Tips_EquipMaterialNotEnough", "Tips_EquipMaterialNotEnough"], Tips);
+    }
+
+    /// <summary>A level-up and a star-up report the hero as their answer left it.</summary>
+    [Theory]
+    [InlineData(false, "role_levelup", "level")]
+    [InlineData(true, "role_starup", "star")]
+    public void AGrowthReportsWhatTheHeroReached(bool star, string name, string key)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Own(Wren);
+        Player.Gold = 1_000_000;
+        Heroes.OnLoginCharacterFragmentsUpdate(
+            [new ItemDto { ItemId = Const.Goods.MagicEssence, Count = 1000 }, new ItemDto { ItemId = (uint)Hero(Wren).ScrollId, Count = 1000 }]);
+        Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        var grown = new HeroDto { RowId = 1, HeroId = Wren, Level = star ? 1 : 2, Star = star ? 1 : 0, IsGet = true };
+        Server.Then(star ? new HeroStarUpResponse { CommonData = new() { Heros = { grown } } } : new HeroLevelUpResponse { CommonData = new() { Heros = { grown } } });
+        if (star)
+            Game.TapObject("Character_WakeCostTitle");
+        Game.TapObject(star ? "StarUp" : "LevelUp");
+        Settle();
+        Game.Quit();
+
+        var report = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Last(line => $"{line["name"]}" == name)["properties"]!;
+        Assert.Equal((Wren, star ? 1 : 2, "SUCCESS"), ((int)report["role"]!, (int)report[key]!, $"{report["result"]}"));
     }
 
     [Fact]
