@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The hero, talent and card screens over the shipped tables.</summary>
@@ -141,6 +143,32 @@ public sealed class HeroScreenTests : Net.NetTest
         Settle();
         Assert.Empty(Server.Requests);
         Assert.Equal(["Tips_EquipMaterialNotEnough", "Tips_EquipMaterialNotEnough"], Tips);
+    }
+
+    /// <summary>A level-up and a star-up report the hero as their answer left it.</summary>
+    [Theory]
+    [InlineData(false, "role_levelup", "level")]
+    [InlineData(true, "role_starup", "star")]
+    public void AGrowthReportsWhatTheHeroReached(bool star, string name, string key)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Own(Wren);
+        Player.Gold = 1_000_000;
+        Heroes.OnLoginCharacterFragmentsUpdate(
+            [new ItemDto { ItemId = Const.Goods.MagicEssence, Count = 1000 }, new ItemDto { ItemId = (uint)Hero(Wren).ScrollId, Count = 1000 }]);
+        Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        var grown = new HeroDto { RowId = 1, HeroId = Wren, Level = star ? 1 : 2, Star = star ? 1 : 0, IsGet = true };
+        Server.Then(star ? new HeroStarUpResponse { CommonData = new() { Heros = { grown } } } : new HeroLevelUpResponse { CommonData = new() { Heros = { grown } } });
+        if (star)
+            Game.TapObject("Character_WakeCostTitle");
+        Game.TapObject(star ? "StarUp" : "LevelUp");
+        Settle();
+        Game.Quit();
+
+        var report = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Last(line => $"{line["name"]}" == name)["properties"]!;
+        Assert.Equal((Wren, star ? 1 : 2, "SUCCESS"), ((int)report["role"]!, (int)report[key]!, $"{report["result"]}"));
     }
 
     [Fact]
@@ -292,6 +320,23 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.All(plates, item => Assert.InRange(item.RewardBG1.Owner.Rect.ScreenPointAt(Vector2.One).X, 0, Application.ScreenWidth - Theme.Margin));
     }
 
+    /// <summary>Every place of the older tree that stands on the screen has made its widget, the highest as well as the lowest.</summary>
+    [Fact]
+    public void EveryPlaceOfTheOlderTreeOnTheScreenShowsItsTalent()
+    {
+        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });
+        SceneObject? made = null;
+        Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
+        var page = made!.Get<MainTalentUICtrl>()!;
+        page.Init(new ScrollRectBase());
+        page.OnShow();
+        Game.Run(1);
+
+        var onScreen = page.TalentCtrlList.FindAll(place => place.Owner.Position.Y >= 0 && place.Owner.Position.Y <= GameLogic.ScreenHeight);
+        Assert.True(onScreen.Count > 3);
+        Assert.All(onScreen, place => Assert.NotNull(place.m_item));
+    }
+
     /// <summary>Shown again with less within reach, the tree keeps only the places that it lists now.</summary>
     [Fact]
     public void TheOlderTalentTreeShownAgainShowsOnlyThePlacesWithinItsReach()
@@ -312,6 +357,38 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(TalentManager.Instance.ShowIndex + 1, ShownPlaces());
 
         int ShownPlaces() => page.TalentRoot.Children.Count(place => place.ActiveSelf && place.Get<MainTalentItemCtrl>() != null);
+    }
+
+    /// <summary>A talent bought on the older tree: the scroll to it comes first, then the bar up to it grows, then its node fills.</summary>
+    [Fact]
+    public void TheOlderTreeFillsABoughtTalentOnlyOnceItHasScrolledToItAndGrownTheBarUpToIt()
+    {
+        LogIn();
+        new Corvane.Battle.Effects.EffectMgr().Init();
+        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1 } });
+        (Player.Level, Player.Gold) = (15, 1_000_000);
+        SceneObject? made = null;
+        Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
+        var page = made!.Get<MainTalentUICtrl>()!;
+        page.Init(new ScrollRectBase());
+        page.OnShow();
+        Game.Run(0.1f);
+
+        Server.Then(new TalentUpgradeResponse { Talents = { 1, 2 } });
+        page.UpgradeBtn.onClick!();
+        Game.Until(() => TalentManager.Instance.CurrentIndex == 2, 1, "the answer");
+        Game.Run(0.25f);
+        // The scroll has brought both places into view by now.
+        var (previous, bought) = (page.TalentCtrlList[1].m_item!, page.TalentCtrlList[2].m_item!);
+        Assert.Equal((0f, 0f), (previous.ImageProgressBarFG.Owner.Rect.Height, bought.ImageFG.FillAmount));
+
+        Game.Run(0.15f);
+        Assert.InRange(previous.ImageProgressBarFG.Owner.Rect.Height, 1, previous.talentData!.ProgressLength - 1);
+        Assert.Equal(0f, bought.ImageFG.FillAmount);
+
+        Game.Run(0.5f);
+        Assert.Equal(1f, bought.ImageFG.FillAmount);
+        Assert.True(bought.CardEffect.ActiveSelf);
     }
 
     private static CharacterItemData Hero(int id) => Heroes.TryCharacterDataById(id, out var hero) ? hero : new(id);

@@ -231,6 +231,18 @@ public sealed class HeroTests : GrowthTest
     }
 
     [Fact]
+    public void ATalentManagerThatIsLetGoEmptiesTheLevelsItHandedOut()
+    {
+        var levels = TalentManager_New.Instance.GetTalentData();
+        Assert.NotEmpty(levels);
+
+        TalentManager_New.CreateInstance();
+
+        Assert.Empty(levels);
+        Assert.NotEmpty(TalentManager_New.Instance.GetTalentData());
+    }
+
+    [Fact]
     public void OnlyStepsBoughtOrFreedGiveTheirSkills()
     {
         Tables.Put(new TableTalentPropNew { id = 1000, SkillId = 6000 });

@@ -157,7 +157,7 @@ public sealed class ChapterBoxCtrl : Component
             EquipManager.Instance.AddGrantedEquips(answer.CommonData);
             // Taken in at once, so that the box stays opened even if the strip goes before the pop-up shows.
             Progress.UpdateServerData(answer.UserChapter);
-            SdkManager.SendChapterBox(row.Chapter, row.Level, row.id, rewards);
+            SdkManager.SendChapterBox(row.Chapter, row.Level, row.id, answer.CommonData is null ? null : rewards);
             SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eChapterBox, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.TrackAdjust_GainEquipAndPet(rewards);
             EventManager.Push(EventType.UIMain_PageUpdate_Shop);

@@ -133,7 +133,8 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
             onUpgradeClick?.Invoke();
             List<DropItemData> spent =
                 [new(Const.Goods.CoinId, gold - ZupGame.User.user.Gold), new(Const.Goods.MagicEssence, essence - m_characterMgr.GetCharacterEssence())];
-            SendRoleLevelUp(spent, shown, CommonResult.eSuccess, "");
+            // The host has handed this section the hero as the answer left it, so the report gives the level reached.
+            SendRoleLevelUp(spent, hero ?? shown, CommonResult.eSuccess, "");
             SendCostGoods(ModifyGoodSource.eCharacterLevelUp, CommonResult.eSuccess, spent);
         }, error =>
         {

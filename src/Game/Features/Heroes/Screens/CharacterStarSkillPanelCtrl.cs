@@ -111,7 +111,8 @@ public sealed class CharacterStarSkillPanelCtrl : Component
             RefreshUI();
             onUpgradeClick?.Invoke();
             int spent = owned - m_characterMgr.GetCharacterFragment(fragment);
-            SendRoleStarUp(spent, shown, CommonResult.eSuccess, "");
+            // The host has handed this section the hero as the answer left it, so the report gives the star reached.
+            SendRoleStarUp(spent, hero ?? shown, CommonResult.eSuccess, "");
             SendCostGoods(ModifyGoodSource.eCharacterStarUp, CommonResult.eSuccess, [new DropItemData(fragment, spent)]);
         }, error =>
         {

@@ -37,6 +37,13 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
         localTalentInfo = CreateLocalTalentInfo(PlayerPrefsMgr.Instance.GetTalentConfig());
     }
 
+    /// <summary>A page still holding the steps or the levels of a manager that is let go shows none.</summary>
+    public override void DeInit()
+    {
+        talentDataList.Clear();
+        talentNewItemDataList.Clear();
+    }
+
     /// <summary>Unusable text gives the state of a player who has bought nothing.</summary>
     public static TalentInfo CreateLocalTalentInfo(string? text) => TalentInfo.FromJson(text);
 

@@ -12,7 +12,7 @@ public sealed class MainTalentItemCtrl : Component
     public bool m_isInit;
     public float m_y;
 
-    /// <summary>A place this high above the bottom of the screen, or lower, makes its widget.</summary>
+    /// <summary>A place between the bottom of the screen and this height above it makes its widget.</summary>
     public static float MaxY => s_maxY ??= GameLogic.ScreenHeight * 1.2f;
 
     public void SetData(int index, int current, TalentItemData data)
@@ -42,7 +42,7 @@ public sealed class MainTalentItemCtrl : Component
     {
         if (m_isInit || m_data == null || onCreateItemFunc == null)
             return;
-        m_y = Owner.Position.Y + GameLogic.ScreenHeight / 2f;
+        m_y = Owner.Position.Y;
         if (m_y < 0 || m_y > MaxY)
             return;
         m_item = onCreateItemFunc(m_data);

@@ -34,10 +34,9 @@ public sealed class MainTalentUICtrl : UIMainBase
     {
         ScreenSize = new Vector2(GameLogic.HeightScale < 1 ? (int)(GameLogic.Width / GameLogic.HeightScale) : GameLogic.Width,
             Math.Max(GameLogic.Height, 1280));
-        panelSize = new Vector2(ScreenSize.X, ScreenSize.Y - DeltaTopDistance - DeltaBottomDistance);
-        panelPos = new Vector2(0, (DeltaBottomDistance - DeltaTopDistance) * 0.5f);
-        ScrollPanel.Owner.Rect.Size = panelSize;
-        ScrollPanel.Owner.Rect.Position = panelPos;
+        var area = ScrollPanel.Owner.Rect;
+        area.Size = panelSize = area.Size with { Y = ScreenSize.Y - DeltaTopDistance - DeltaBottomDistance };
+        area.Position = panelPos = area.Position with { Y = (DeltaBottomDistance - DeltaTopDistance) * 0.5f };
         BordeBg.Owner.Rect.Width = ScreenSize.X;
         UpgradeBtn.onClick = OnUpgradeClick;
         OrientateBtn.onClick = OnOrientateClick;
@@ -184,19 +183,29 @@ public sealed class MainTalentUICtrl : UIMainBase
     /// <summary>Back to the current talent.</summary>
     private void OnOrientateClick() => StartUpgradeMove(Talents.CurrentIndex, 0.3f, null);
 
-    /// <summary>Scrolls to the new talent, grows the bar to it, fills its node and turns its card.</summary>
-    private void UpgradeTalent(int k)
+    /// <summary>
+    /// Scrolls to the new talent, then grows the bar up to it, then fills its node, and then turns its card. Each step waits for
+    /// the one before, so that the places it works on have come into view and made their widgets.
+    /// </summary>
+    private void UpgradeTalent(int k) => StartUpgradeMove(k, 0.3f, () =>
     {
-        StartUpgradeMove(k, 0.3f, null);
-        if (TalentCtrlList.ElementAtOrDefault(k - 1)?.m_item is { } previous)
-            StartRoutine(previous.PlayProgressBarFillUp(previous.ImageProgressBarFG, 0.2f, null));
-        if (TalentCtrlList.ElementAtOrDefault(k)?.m_item is not { } item)
-            return;
-        StartRoutine(item.PlayProgressUp(item.ImageFG, 0.1f, null));
-        EffectMgr.Instance.PullInto(item.EffectParent, Const.Effect.UITalentLevelUp);
-        ZupGame.Sound.PlayUI(Const.Sound.Talent_LevelUp);
-        StartRoutine(item.PlayUnlock());
-    }
+        if (k > 0 && TalentCtrlList.ElementAtOrDefault(k - 1)?.m_item is { } previous)
+            StartRoutine(previous.PlayProgressBarFillUp(previous.ImageProgressBarFG, 0.2f, FillNode));
+        else
+            FillNode();
+
+        void FillNode()
+        {
+            if (TalentCtrlList.ElementAtOrDefault(k)?.m_item is not { } item)
+                return;
+            StartRoutine(item.PlayProgressUp(item.ImageFG, 0.1f, () =>
+            {
+                EffectMgr.Instance.PullInto(item.EffectParent, Const.Effect.UITalentLevelUp);
+                ZupGame.Sound.PlayUI(Const.Sound.Talent_LevelUp);
+                item.StartRoutine(item.PlayUnlock());
+            }));
+        }
+    });
 
     private void StartUpgradeMove(int index, float duration, Action? then)
     {
@@ -210,18 +219,14 @@ public sealed class MainTalentUICtrl : UIMainBase
 
         IEnumerator Move(float begin, float target)
         {
-            for (float t = 0; ; t += Time.Delta)
+            for (float t = 0; t < duration;)
             {
-                if (t >= duration)
-                {
-                    SetOffset(target);
-                    then?.Invoke();
-                    yield break;
-                }
-
+                t += Time.Delta;
                 SetOffset(begin + (target - begin) * Math.Clamp(MoveCurve.Evaluate(t / duration), 0, 1));
                 yield return null;
             }
+
+            then?.Invoke();
         }
     }
 
