@@ -118,6 +118,29 @@ public sealed class SkillOfferTests : HeroBattleTest
     }
 
     [Fact]
+    public void AReelThatARuleHidesStillSpinsWithItsSkillsAndIsReportedAsOffered()
+    {
+        TGAnalytics.CreateInstance();
+        ZupGame.BattleLogic.mMode.Modifier.ExecuteParam(ModifierParam.Attr_ShowSkillCount, 1 - 3);
+        int[] pool = [400001, 400002, 400003, 400004, 400005, 400006, 400009, 400011, 400020];
+        ManagerWith([.. pool.Select(id => $"{id},1")]);
+        OpenOffers(1);
+        Game.Until(() => Panel!.IfAllItemReady);
+        var items = Panel!.SkillItems;
+        int[] offered = [.. items.Select(item => item.GetSkillID())];
+
+        Assert.Equal([true, false, false], items.Select(item => item.Owner.ActiveSelf));
+        Assert.True(items.All(item => item.IfReady));
+        Assert.Equal(3, offered.Intersect(pool).Count());
+        items[0].SelectBtn.onClick!();
+
+        Game.Quit();
+        var report = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Single(line => $"{line["name"]}" == "learn_skill")["properties"]!;
+        Assert.Equal((string.Join(',', offered), $"{offered[0]}"), ($"{report["3skill_list"]}", $"{report["skill_id"]}"));
+    }
+
+    [Fact]
     public void ARerollWithoutTheDiamondsKeepsTheOfferAndReportsItKept()
     {
         TGAnalytics.CreateInstance();

@@ -91,9 +91,13 @@ public sealed class OliveBranchManager : Singleton<OliveBranchManager>
     {
         var body = monster.MonsterNode.BodyCtrl.Owner;
         var start = body.Position;
-        for (float elapsed = 0; elapsed < LiftDuration / LiftSpeed && !monster.IsDead; elapsed += FrameUpdater.Instance.DeltaTime)
+        float elapsed = 0;
+
+        // Each frame counts its own battle delta before it waits for the next one.
+        while (elapsed < LiftDuration / LiftSpeed && !monster.IsDead)
         {
             body.Position = start + Vector3.UnitY * (LiftHeight * ZupMath.Clamp01(elapsed * LiftSpeed / LiftDuration));
+            elapsed += FrameUpdater.Instance.DeltaTime;
             yield return null;
         }
 

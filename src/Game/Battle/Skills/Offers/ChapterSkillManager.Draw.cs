@@ -92,15 +92,14 @@ public partial class ChapterSkillManager
         var pool = stored.Clone();
         pool.LoopItems(entry =>
         {
-            if (Ledger.invalidSkillSet.Contains(entry.id))
-            {
-                pool.Remove(entry.id);
-            }
-            else if (enhanceSkillDic.TryGetValue(entry.id, out int bonus) && bonus != 0)
+            if (enhanceSkillDic.TryGetValue(entry.id, out int bonus) && bonus != 0)
             {
                 pool.Append(entry.id, bonus);
                 GLog.Log("GetValidRandomItems newRandom:{0} -> {1}", entry.id, bonus);
             }
+
+            if (Ledger.invalidSkillSet.Contains(entry.id))
+                pool.Remove(entry.id);
         });
         return pool;
     }

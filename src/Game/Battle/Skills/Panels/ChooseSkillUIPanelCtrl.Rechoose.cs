@@ -26,7 +26,7 @@ public sealed partial class ChooseSkillUIPanelCtrl
     private void Rechoose()
     {
         int diamonds = ZupGame.User.user.Diamond;
-        List<int> shown = [.. SkillItems.Select(item => item.GetSkillID())];
+        List<int> shown = [.. DealtItems.Select(item => item.GetSkillID())];
         if (diamonds < RechooseCost)
         {
             SendRechooseSkill(CommonResult.eFail, diamonds, shown, randomSkills, "Tips_DiamondNotEnough");

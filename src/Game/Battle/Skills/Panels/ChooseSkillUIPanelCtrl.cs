@@ -17,9 +17,12 @@ public sealed partial class ChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
     /// <summary>Whether this showing has had its choice.</summary>
     public bool IfSkillChoosed { get; set; }
 
-    public bool IfAllItemReady => ShownItems.All(item => item.IfReady);
+    public bool IfAllItemReady => DealtItems.All(item => item.IfReady);
 
     private static GameModeBase Mode => ZupGame.BattleLogic.mMode;
+
+    // Every reel that the draw reaches spins with its skills, also one that a rule hides; only the shown ones can be learnt.
+    private IEnumerable<UIChooseSkillItem> DealtItems => SkillItems.Take(randomSkills.Count);
 
     private IEnumerable<UIChooseSkillItem> ShownItems => SkillItems.Where(item => item.Owner.ActiveSelf);
 
@@ -47,7 +50,7 @@ public sealed partial class ChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
             return;
         }
 
-        foreach (var item in ShownItems)
+        foreach (var item in DealtItems)
             item.UpdateItem();
     }
 
@@ -63,7 +66,7 @@ public sealed partial class ChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
 
         GLog.Log("UIChooseSkillCtrl :SelectedSkill {0}", SelectedSkill.FirstOrDefault());
         if (SelectedSkill.Count > 0)
-            SdkManager.send_learn_skill(SkillItems.Select(item => item.GetSkillID()), SelectedSkill);
+            SdkManager.send_learn_skill(DealtItems.Select(item => item.GetSkillID()), SelectedSkill);
         AnnounceBallCount();
     }
 
@@ -77,14 +80,16 @@ public sealed partial class ChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
     {
         IfSkillChoosed = false;
         randomSkills = skillMgr.GetRandom9Skills(ifReshow ? skillMgr.GetLastLearntLayer() : -1);
-        int shown = Math.Min(randomSkills.Count, Mode.TryGetShowSkillCount(out int limit) ? Math.Max(1, limit) : SkillItems.Length);
+        int shown = Mode.TryGetShowSkillCount(out int limit) ? Math.Max(1, limit) : SkillItems.Length;
         for (int k = 0; k < SkillItems.Length; k++)
         {
-            SkillItems[k].Owner.SetActive(k < shown);
-            if (k < shown)
-                SkillItems[k].SetData(this, randomSkills, k, OnSelectSkill);
-            if (k < randomSkills.Count)
-                GLog.Log("UIChooseSkillCtrl :{0} -> {1}", k, randomSkills[k]);
+            bool dealt = k < randomSkills.Count;
+            SkillItems[k].Owner.SetActive(dealt && k < shown);
+            if (!dealt)
+                continue;
+
+            SkillItems[k].SetData(this, randomSkills, k, OnSelectSkill);
+            GLog.Log("UIChooseSkillCtrl :{0} -> {1}", k, randomSkills[k]);
         }
     }
 
