@@ -93,5 +93,32 @@ public sealed class SweepRefreshTests : NetTest
             ForgiveErrors();
     }
 
+    /// <summary>A dungeon's sweep reports its free plays before it and 10 power spent; a refused one reports no code.</summary>
+    [Theory]
+    [InlineData(0, "SUCCESS")]
+    [InlineData(108, "FAIL")]
+    public void ADungeonSweepReportsItsFreePlaysAndARefusedOneNoCode(int code, string result)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        var dungeons = DailyActiveManagerCN.Instance;
+        dungeons.RefreshServerData(new DailyPlayCNDto { DailyPlayId = 2, ConfigFreeCnt = 3, FreeCnt = 1 });
+        Server.Then(new BattleDailyPlayCNMopUpResponse { Code = code });
+        bool called = false;
+        dungeons.SendDailyActiveSweep(DailyActiveType.ScrollStage, 20, 2, 1, () => called = true);
+        Settle();
+        Assert.Equal(code == 0, called);
+        Game.Quit();
+
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "quick_sweep" || $"{line["properties"]!["source"]}" == "eScrollActiveSweep")
+            .Select(line => ($"{line["name"]}", line["properties"]!.AsObject())).ToList();
+        Assert.Equal(["quick_sweep", "get", "cost"], events.Select(e => e.Item1));
+        Assert.Equal((2, 2), ((int)events[0].Item2["chapter"]!, (int)events[0].Item2["times"]!));
+        Assert.All(events, e => Assert.Equal((result, false), ($"{e.Item2["result"]}", $"{e.Item2["error_code_str"]}" != "")));
+        if (code != 0)
+            ForgiveErrors();
+    }
+
     private static RewardDto Reward(int id, int count) => new() { Type = (uint)(id / 1_000_000), ConfigId = (uint)id, Count = (uint)count };
 }
