@@ -12,6 +12,7 @@ public sealed class AssetUpdateTests : GameTest
     private readonly int _shipped;
     private readonly List<string> _downloads = [];
     private Func<string, byte[], byte[]> _spoil = (_, body) => body;
+    private int _slots = 1;
     private bool _warned;
 
     public AssetUpdateTests()
@@ -400,7 +401,7 @@ public sealed class AssetUpdateTests : GameTest
     private void Launch(Func<string, byte[], byte[]>? spoil = null, bool offline = false, int slots = 1)
     {
         Game.Reset();
-        (_spoil, _warned, Web.Offline, GlobalSetting.MaxDownloadingCount) = (spoil ?? ((_, body) => body), false, offline, slots);
+        (_spoil, _warned, Web.Offline, _slots) = (spoil ?? ((_, body) => body), false, offline, slots);
         _downloads.Clear();
         Game.Start();
         Web.Handler = new Line(this) { InnerHandler = Web.Handler! };
@@ -436,6 +437,9 @@ public sealed class AssetUpdateTests : GameTest
             if (request.Method == HttpMethod.Get)
                 test._downloads.Add(name);
             var response = await base.SendAsync(request, cancellation);
+            // The start-up sets its own number of downloads at once; the test's takes over once the update check has answered.
+            if (request.Method == HttpMethod.Post)
+                GlobalSetting.MaxDownloadingCount = test._slots;
             response.Content = new ByteArrayContent(test._spoil(name, await response.Content.ReadAsByteArrayAsync(cancellation)));
             return response;
         }

@@ -95,6 +95,7 @@ public sealed class GroupedDownloadTests : GameTest
     public void The_six_highest_priorities_start_first_and_a_known_address_is_shared()
     {
         var manager = DownLoadManager.Instance;
+        Assert.True(manager.mInited);
         for (int priority = 1; priority <= 8; priority++)
             manager.Add(new DownLoader(Url($"small.bin?{priority}"), _into, $"{priority}.bin", "", 0, false) { priority = priority });
         var first = manager.DownLoadFileAsync(Url("small.bin?8"), _into, "other", "", 0, null, null, false);

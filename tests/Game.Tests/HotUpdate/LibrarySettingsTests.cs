@@ -12,6 +12,8 @@ public sealed class LibrarySettingsTests : GameTest
     public void The_start_up_shortens_the_time_outs_and_in_a_release_build_silences_the_library()
     {
         Assert.Equal((30, 30, 10, 10, 5, 60, true), Settings);
+        // Whatever ran before, the start-up sets every value it owns.
+        (GlobalSetting.MaxDownloadingCount, GlobalSetting.BundleReleaseTime) = (5, 10);
 
         LoadingAssetChecker.Instance.InitChecker();
         Game.Until(() => Cargoon.IsInitialize);

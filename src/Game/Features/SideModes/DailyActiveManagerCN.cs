@@ -137,11 +137,12 @@ public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
             SdkManager.SendGetGoods(source, SdkManager.CommonResult.eSuccess, items);
             SdkManager.SendCostGoods(source, SdkManager.CommonResult.eSuccess, [new DropItemData(Const.Goods.PowerId, 10)]);
             callBack?.Invoke();
-        }, (int)dailyType, difficultyIndex, times, error =>
+        }, (int)dailyType, difficultyIndex, times, _ =>
         {
-            SdkManager.QuickMainSweep(game, difficulty, free, ZupGame.User.user.Power, SdkManager.CommonResult.eFail, null, $"{error.Code}");
-            SdkManager.SendGetGoods(source, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
-            SdkManager.SendCostGoods(source, SdkManager.CommonResult.eFail, null, $"{error.Code}");
+            // The transport has shown the refusal; the reports carry only that it failed.
+            SdkManager.QuickMainSweep(game, difficulty, free, ZupGame.User.user.Power, SdkManager.CommonResult.eFail, null);
+            SdkManager.SendGetGoods(source, SdkManager.CommonResult.eFail, null);
+            SdkManager.SendCostGoods(source, SdkManager.CommonResult.eFail, null);
         });
     }
 

@@ -22,11 +22,19 @@ public sealed class DownLoadManager : Component
             lock (lockobj)
             {
                 if (!sInstance.IsAlive())
+                {
                     sInstance = Scene.Create(nameof(DownLoadManager)).Add<DownLoadManager>();
+                    sInstance.Init();
+                }
                 return sInstance;
             }
         }
     }
+
+    /// <summary>Whether the instance has been set up.</summary>
+    public bool mInited { get; private set; }
+
+    public void Init() => mInited = true;
 
     public IReadOnlyList<DownLoader> Running
     {

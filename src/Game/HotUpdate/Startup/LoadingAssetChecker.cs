@@ -13,7 +13,8 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
     /// <summary>A full bar, for the screens that carry on where the loader stops.</summary>
     public const float MaxLoadAllProgress = 1;
 
-    private const int ServerTimeOut = 10, DownloadTimeOut = 10, BundleCheckDeltaSec = 10, MostFailures = 3;
+    private const int ServerTimeOut = 10, DownloadTimeOut = 10, MaxDownloadingCount = 10, BundleCheckDeltaSec = 10, BundleReleaseTimeSec = 60;
+    private const int MostFailures = 3;
     private const float FetchProtectTimeSec = 10, FetchDelaySeconds = 0.1f, FinishDelaySeconds = 0.2f;
     private const float DeltaLoadProgress = 0.01f;
     private const float MaxInitManagerProgress = 0.1f, MaxFetchGroupProgress = 0.5f, MaxLoadTableAssetProgress = 0.99f;
@@ -53,7 +54,9 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         GlobalSetting.EnableLog = DetailedLog;
         GlobalSetting.ServerTimeout = ServerTimeOut;
         GlobalSetting.DownloadTimeout = DownloadTimeOut;
+        GlobalSetting.MaxDownloadingCount = MaxDownloadingCount;
         GlobalSetting.BundleCheckDelta = BundleCheckDeltaSec;
+        GlobalSetting.BundleReleaseTime = BundleReleaseTimeSec;
         SendAssetLoadStep(AssetLoadStep.InitLocal, "Begin");
         Cargoon.Initialize();
     }

@@ -80,17 +80,44 @@ public sealed class SweepRefreshTests : NetTest
         Settle();
         bool ok = code == 0;
         Assert.Equal((ok, ok, ok), (called, EquipManager.Instance.GetEquipsDic().ContainsKey("91"), Game.IsShown(WindowID.CommonRewardUIPanel)));
-        Game.Quit();
-
-        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
-            .Where(line => $"{line["name"]}" == "quick_sweep" || $"{line["properties"]!["source"]}" == "eMainSweep")
-            .Select(line => ($"{line["name"]}", line["properties"]!.AsObject())).ToList();
-        Assert.Equal(["quick_sweep", "get", "cost"], events.Select(e => e.Item1));
-        Assert.All(events, e => Assert.Equal((result, false), ($"{e.Item2["result"]}", $"{e.Item2["error_code_str"]}" != "")));
+        var events = SweepReports("eMainSweep", result);
         if (ok)
             Assert.Equal(10, (int)events[2].Item2["power_count"]!);
         else
             ForgiveErrors();
+    }
+
+    /// <summary>A dungeon's sweep reports its free plays before it and 10 power spent; a refused one reports no code.</summary>
+    [Theory]
+    [InlineData(0, "SUCCESS")]
+    [InlineData(108, "FAIL")]
+    public void ADungeonSweepReportsItsFreePlaysAndARefusedOneNoCode(int code, string result)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        var dungeons = DailyActiveManagerCN.Instance;
+        dungeons.RefreshServerData(new DailyPlayCNDto { DailyPlayId = 2, ConfigFreeCnt = 3, FreeCnt = 1 });
+        Server.Then(new BattleDailyPlayCNMopUpResponse { Code = code });
+        bool called = false;
+        dungeons.SendDailyActiveSweep(DailyActiveType.ScrollStage, 20, 2, 1, () => called = true);
+        Settle();
+        Assert.Equal(code == 0, called);
+        var events = SweepReports("eScrollActiveSweep", result);
+        Assert.Equal((2, 2), ((int)events[0].Item2["chapter"]!, (int)events[0].Item2["times"]!));
+        if (code != 0)
+            ForgiveErrors();
+    }
+
+    /// <summary>Ends the game and reads its sweep report and the gain and cost of that source, each with the result and no code.</summary>
+    private List<(string, JsonObject)> SweepReports(string source, string result)
+    {
+        Game.Quit();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "quick_sweep" || $"{line["properties"]!["source"]}" == source)
+            .Select(line => ($"{line["name"]}", line["properties"]!.AsObject())).ToList();
+        Assert.Equal(["quick_sweep", "get", "cost"], events.Select(e => e.Item1));
+        Assert.All(events, e => Assert.Equal((result, false), ($"{e.Item2["result"]}", $"{e.Item2["error_code_str"]}" != "")));
+        return events;
     }
 
     private static RewardDto Reward(int id, int count) => new() { Type = (uint)(id / 1_000_000), ConfigId = (uint)id, Count = (uint)count };

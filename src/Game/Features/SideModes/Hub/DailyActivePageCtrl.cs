@@ -102,6 +102,9 @@ public sealed class DailyActivePageCtrl : UIMainBase
             foreach (var tile in ActiveStageList.Where(tile => tile.Owner.ActiveSelf))
                 tile.Lead(tile == leader);
 
+            // The first tile starts below the notch, which the column's height leaves out.
+            float fringe = MathF.Truncate(MathF.Abs(PlatformHelper.GetFringeHeight()));
+            StageRoot.Pad(0, Padding.top + fringe, 0, Padding.bottom - fringe);
             Layout.Rebuild(StageRoot);
         }
         finally
@@ -130,7 +133,7 @@ public sealed class DailyActivePageCtrl : UIMainBase
         ];
         page.ActiveStageList = [.. tiles];
         var column = UI.Column(page.Spacing.Y, [.. tiles.Select(tile => tile.Compose())])
-            .Pad(0, page.Padding.top + MathF.Truncate(MathF.Abs(PlatformHelper.GetFringeHeight())), 0, page.Padding.bottom)
+            .Pad(0, page.Padding.top, 0, page.Padding.bottom)
             .Named("StageRoot").Ref(out page.StageRoot);
         return UI.Panel(
             Kit.Backdrop(),
