@@ -66,6 +66,27 @@ public sealed class ExploreLobbyTests : SignedInTest
         Assert.Equal(offered, Game.IsShown(WindowID.SecretSliverGiftPanel));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ANewSeasonIsAnnouncedInTheLobbyOnceTheGuideIsDone(bool guided, bool announced)
+    {
+        Reached(1004);
+        if (guided)
+            ZupGame.User.SetSystemUnlockMask((long)LocalMaskManager.Instance.GetLocalMask((int)EGuideMaskType.eExplore));
+        Enter();
+        bool seen = false;
+        for (int tries = 0; tries < 12 && !seen; tries++)
+        {
+            seen = Game.IsShown(WindowID.ExploreAdPanel);
+            if (!seen && ZupGame.UI.ShownPanels.LastOrDefault(panel => panel is not UIMain && panel.mWindowID != WindowID.Currency) is { } popUp)
+                ZupGame.UI.CloseUI(popUp.mWindowID);
+            Settle();
+        }
+        Assert.Equal(announced, seen);
+        Assert.Equal(announced, PlayerPrefsMgr.Instance.ExploreSeasonId.value == (int)Explore.ExploreServerData!.ConfigDto.SeasonId);
+    }
+
     [Fact]
     public void AResumedCaveBattleGoesBackToTheMap()
     {

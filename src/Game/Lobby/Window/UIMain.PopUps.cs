@@ -132,6 +132,7 @@ public sealed partial class UIMain
         if (cameFrom == GameLogicType.eLogin)
             QueueAfterLogin();
         ArenaMgr.Instance.TryOpenNewSeasonPanel(true);
+        ExploreManager.Instance.CheckExploreAdPanel();
         CheckShowWorldBossReward();
         if (cameFrom == GameLogicType.eBattle)
             CheckShowRankUI();
