@@ -67,14 +67,15 @@ public sealed class ExploreLobbyTests : SignedInTest
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void ANewSeasonIsAnnouncedInTheLobbyOnceTheGuideIsDone(bool guided, bool announced)
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void ANewSeasonIsAnnouncedInTheFirstLobbyAfterALoginOnceTheGuideIsDone(bool guided, bool fromLogin, bool announced)
     {
         Reached(1004);
         if (guided)
             ZupGame.User.SetSystemUnlockMask((long)LocalMaskManager.Instance.GetLocalMask((int)EGuideMaskType.eExplore));
-        Enter();
+        Enter(fromLogin);
         bool seen = false;
         for (int tries = 0; tries < 12 && !seen; tries++)
         {
