@@ -66,6 +66,28 @@ public sealed class ExploreLobbyTests : SignedInTest
         Assert.Equal(offered, Game.IsShown(WindowID.SecretSliverGiftPanel));
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void ANewSeasonIsAnnouncedInTheFirstLobbyAfterALoginOnceTheGuideIsDone(bool guided, bool fromLogin, bool announced)
+    {
+        Reached(1004);
+        if (guided)
+            ZupGame.User.SetSystemUnlockMask((long)LocalMaskManager.Instance.GetLocalMask((int)EGuideMaskType.eExplore));
+        Enter(fromLogin);
+        bool seen = false;
+        for (int tries = 0; tries < 12 && !seen; tries++)
+        {
+            seen = Game.IsShown(WindowID.ExploreAdPanel);
+            if (!seen && ZupGame.UI.ShownPanels.LastOrDefault(panel => panel is not UIMain && panel.mWindowID != WindowID.Currency) is { } popUp)
+                ZupGame.UI.CloseUI(popUp.mWindowID);
+            Settle();
+        }
+        Assert.Equal(announced, seen);
+        Assert.Equal(announced, PlayerPrefsMgr.Instance.ExploreSeasonId.value == (int)Explore.ExploreServerData!.ConfigDto.SeasonId);
+    }
+
     [Fact]
     public void AResumedCaveBattleGoesBackToTheMap()
     {

@@ -128,6 +128,27 @@ public sealed class OfferTests : NetTest
         Assert.Equal((new DateTime(2026, 1, 7, 12, 0, 0), true), (again.BeginTimeStamp, again.IfFinish));
     }
 
+    [Fact]
+    public void ALimitedPacksRaysTurnOnTheGameClock()
+    {
+        var pack = Pack(101, [1001, 3], Tiers);
+        pack.BeginTimeStamp = GameUtils.TimeMgr.FakeServerTime;
+        ZupGame.UI.OpenUI(WindowID.LimitGiftPackagePanel, pack);
+        var rays = Scene.Find<LimitGiftPackagePanelCtrl>()!.RotateRoot;
+        Game.Run(0.5f);
+        float start = rays.LocalEuler.Z;
+        try
+        {
+            Time.Scale = 2;
+            Game.Run(1);
+            Assert.Equal(-40, rays.LocalEuler.Z - start, 0);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
     /// <summary>Both lobby buttons of the limited packs turn their time red in the last hour, the server's pack too.</summary>
     [Theory]
     [InlineData(3599, true)]

@@ -100,6 +100,8 @@ public sealed partial class UIMain
 
         if (MonthCardManagerCN.Instance.IsDueOnLogin())
             MonthCardManagerCN.Instance.CheckShowPanelOnLogin();
+        // A new exploration season is told once, whether or not promotions are silenced.
+        ExploreManager.Instance.CheckExploreAdPanel();
     }
 
     /// <summary>The running festivals' adverts. The chain leaves this check out, so no festival advert pops up by itself.</summary>

@@ -165,6 +165,18 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.Equal(row.ConvertCoins_V15.Select(gold => $"{gold}"), Scene.FindAll<DiamondToCoinOneCtrl>().Select(pile => pile.CountText.Text));
     }
 
+    [Fact]
+    public void TheDiamondPacksShowTheirPlainCountsAndTheFirstPurchaseBonus()
+    {
+        ShowShop([]);
+
+        var rows = Enumerable.Range(101, ShopPurchaseDiamondCtrl.PurchaseItemCount).Select(id => TableManager.Instance.Tables.Get<TableShop>(id));
+        var counts = rows.Select(row => GameUtils.Item.ToItemData(row.Reward[0])!.count).ToList();
+        var packs = Scene.FindAll<PurchaseDiamondOneCtrl>().Where(pack => pack.Owner.ActiveInTree).ToList();
+        Assert.Equal(counts.Select(count => $"{count}"), packs.Select(pack => pack.CountText.Text));
+        Assert.Equal(counts.Select(count => $"+{count}"), packs.Select(pack => pack.TextFirstCount.Text));
+    }
+
     /// <summary>A gift's page is a copy of the list's template, which takes over no listeners: its buy button must bind its own.</summary>
     [Fact]
     public void AChapterGiftsShownPageHasAWorkingBuyButton()

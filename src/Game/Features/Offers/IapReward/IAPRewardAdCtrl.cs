@@ -59,7 +59,7 @@ public sealed class IAPRewardAdCtrl : FesCarnivalPanelBase
                 TimeCountDown.Text = "";
             else
                 TimeCountDown.SetKey("IAPReward_AdRestTime", rest);
-            yield return Wait.RealSeconds(0.5f);
+            yield return Wait.Seconds(0.5f);
         }
     }
 

@@ -97,7 +97,7 @@ public sealed class IAPRewardPanelCtrl : UIBase, IListSource
         while (true)
         {
             RefreshRestTime();
-            yield return Wait.RealSeconds(0.5f);
+            yield return Wait.Seconds(0.5f);
         }
     }
 

@@ -69,7 +69,8 @@ public sealed class LimitGiftPackagePanelCtrl : UIBase
         rotation = StartRoutine(Rotate());
         SendIap(iapData?.IapId ?? "", iapData?.Price ?? "", iapData?.PriceUS ?? "", null, IapSource.eLimitGift, IapStep.eShow,
             CommonResult.eSuccess, Tag);
-        DebugText?.SetKey("", $"IAP Pack {limitData.LimitGiftId} Level : {tier} - iapAvg:{limitData.TotalIap:0.##}");
+        if (DebugText != null)
+            DebugText.Text = $"IAP Pack {limitData.LimitGiftId} Level : {tier} - iapAvg:{limitData.TotalIap:0.##}";
         OnLanguageChange();
     }
 
@@ -182,7 +183,7 @@ public sealed class LimitGiftPackagePanelCtrl : UIBase
         while (limitData?.BeginTimeStamp != null && TryGetCountDownTime(out _, out string rest))
         {
             TimeCountText.SetKey("LimitGift_LimitTime", rest);
-            yield return Wait.RealSeconds(1);
+            yield return Wait.Seconds(1);
         }
         TimeCountText.SetKey("");
     }
@@ -191,7 +192,7 @@ public sealed class LimitGiftPackagePanelCtrl : UIBase
     {
         while (true)
         {
-            RotateRoot.LocalEuler = RotateRoot.LocalEuler with { Z = RotateRoot.LocalEuler.Z + TurnPerSecond * Time.UnscaledDelta };
+            RotateRoot.LocalEuler = RotateRoot.LocalEuler with { Z = RotateRoot.LocalEuler.Z + TurnPerSecond * Time.Delta };
             yield return null;
         }
     }

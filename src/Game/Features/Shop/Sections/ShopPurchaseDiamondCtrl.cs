@@ -84,7 +84,7 @@ public sealed class PurchaseDiamondOneCtrl : Component
             GLog.Log("PurchaseDiamond Count Double:{0}", data.shopData!.id);
         }
 
-        CountText.Text = $"{diamonds:N0}";
+        CountText.Text = $"{diamonds}";
         CostText.Text = data.Price;
         IconImage.Sprite = ShopArt.Main(data.IconName);
     }
