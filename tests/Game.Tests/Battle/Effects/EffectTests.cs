@@ -86,6 +86,20 @@ public sealed class EffectTests : GameTest
         Assert.Empty(Texts);
     }
 
+    /// <summary>Both the word and the number of a critical hit are red: the tops of their letters are only a lighter red.</summary>
+    [Fact]
+    public void ACriticalHitsWordAndNumberAreRed()
+    {
+        Start().DamageFloatText(Vector3.Zero, new DamageInfo { HitType = HitType.Critical100, Damage = 40 });
+
+        Assert.Equal(2, Texts.Count);
+        foreach (var style in Texts.Select(label => label.Style))
+        {
+            Assert.Equal(new Color(1, 0, 0), style.GradientTo);
+            Assert.Equal(style.Color.G, style.Color.B);
+        }
+    }
+
     [Theory]
     [InlineData(1.35f, 35)]
     [InlineData(4f, 80)]

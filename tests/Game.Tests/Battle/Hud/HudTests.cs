@@ -415,4 +415,18 @@ public sealed class HudTests : HeroBattleTest
     [InlineData(1030, 30, 99.9, 99.9)]
     public void The_share_of_players_beaten_grows_with_the_chapter(int chapter, int line, double least, double most) =>
         Assert.InRange(double.Parse(BeatPercent.GetBeatPercentByChapter(chapter, line)), least, most);
+
+    /// <summary>Each report of the volley pops the number again, even while the last pop is still shrinking.</summary>
+    [Fact]
+    public void Every_combo_report_pops_the_number_anew()
+    {
+        var number = Hud.ComboNumCtrl.TextHitLarge.Owner;
+        EventManager.Push(EventType.Battle_Ball_AddHitNumber, 1);
+        Game.Run(0.06f);
+        Assert.InRange(number.LocalScale.X, 1.1f, 1.6f);
+
+        EventManager.Push(EventType.Battle_Ball_AddHitNumber, 2);
+        Game.Step();
+        Assert.InRange(number.LocalScale.X, 1.8f, 2);
+    }
 }

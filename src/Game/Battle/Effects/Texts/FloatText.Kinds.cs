@@ -149,10 +149,10 @@ public sealed partial class FloatText
     private void Write(string value, Color color, float scale, FontStyle style = FontStyle.Normal) =>
         Paint(value, color, (int)(fontSize * scale), style);
 
-    /// <summary>The colour is that of the letters' feet; their tops catch the light, and a critical hit's glow gold.</summary>
+    /// <summary>The colour is that of the letters' feet; their tops catch the light.</summary>
     private void Paint(string value, Color color, int size, FontStyle style = FontStyle.Normal)
     {
-        var top = IsCritical(floatTextType) ? Ramp.Gold.Light() : Color.Lerp(color, Color.White, 0.55f);
+        var top = Color.Lerp(color, Color.White, 0.55f);
         text.Style = text.Style with { Size = size, Color = top, GradientTo = color, Bold = style == FontStyle.Bold };
         text.Text = value;
     }

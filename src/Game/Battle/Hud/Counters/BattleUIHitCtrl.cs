@@ -75,9 +75,8 @@ public sealed class BattleUIHitCtrl : HudWidget
         child.SetActive(show);
         if (show)
         {
-            // In a dense volley each pop plays out, or the number would never be at rest to be read.
-            if (!popper.IsPlaying)
-                popper.Play(Pop);
+            // Every report pops the number anew, so a dense volley keeps it swollen.
+            popper.Play(Pop);
             return;
         }
 

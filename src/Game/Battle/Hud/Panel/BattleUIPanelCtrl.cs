@@ -56,13 +56,13 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         mSkillMgr.Init();
         PlayerTurnText.SetKey("Battle_PlayerTurn2");
         DragWarnText.SetKey("Guide_FirstBattle_Aim");
+        ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eBattle);
         SpeedUpCtrl.InitCtrl();
         StarTipsCtrl.OnInit(Mode.IfDailyActiveMode());
         float drop = StarTipsCtrl.Owner.ActiveSelf ? LanesDropUnderStars : 0;
         foreach (var (card, lane) in ((SceneObject, float)[])[(monsterTips.Owner, TipLane), (skillHint.Owner, HintLane), (mWarning.Owner, WarningLane)])
             card.Rect.Position = new(0, lane - drop);
         ActiveBattleRound(Mode == GameMode.eRank);
-        ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eBattle);
         if (GameUtils.Battle.StartData.FormationData is { } formation)
             StartRoutine(CountDown(formation.Config.CountDown));
     }
