@@ -139,6 +139,20 @@ public sealed class ItemTests : GameTest
     }
 
     [Fact]
+    public void MergingTakesEachIdAwayAtItsFirstEntryThenFromTheEndForward()
+    {
+        List<DropItemData> list = [new(1020001, 1), new(1030001, 2), new(1020001, 3), new(1020001, 4)];
+        List<DropItemData> merged = [];
+        var lines = LibraryLog.During(() => merged = GameUtils.ItemCombine.ToCombineList(list));
+
+        Assert.Equal(["1,1020001,8", "1,1030001,2"], merged.Select(item => item.ToString()));
+        Assert.Empty(list);
+        const string Removed = "removeListData :";
+        Assert.Equal(["1,1020001,1", "1,1020001,4", "1,1020001,3", "1,1030001,2"],
+            lines.Where(line => line.StartsWith(Removed, StringComparison.Ordinal)).Select(line => line[Removed.Length..]));
+    }
+
+    [Fact]
     public void MergedCostsAreCheckedAgainstThePurse()
     {
         ZupGame.User.SetGold(250);

@@ -21,6 +21,15 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void Each_lobby_show_gives_the_pages_back_their_swipe()
+    {
+        Enter();
+        Window.mScrollRect.DragDisableForce = true;
+        Window.mDownCtrl.UpdateUI();
+        Assert.False(Window.mScrollRect.DragDisableForce);
+    }
+
+    [Fact]
     public void The_pages_snap_home_when_they_are_less_than_two_pixels_of_travel_away()
     {
         Enter();

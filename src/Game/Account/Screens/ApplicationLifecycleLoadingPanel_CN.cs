@@ -87,6 +87,9 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     public void Hide() => Owner.SetActive(false);
 
+    /// <summary>The click of the screen's buttons, for a press that is not made on one of them.</summary>
+    public void PlayClickSound() => ZupGame.Sound.PlayUI((int)SoundButtonType.eButton_Big, false);
+
     public void ShowYYBSelect()
     {
         SetIsShowSlider(false);

@@ -82,10 +82,16 @@ public static partial class GameUtils
         /// <summary>One item per id, in order of first appearance. Empties <paramref name="list"/>.</summary>
         public static List<DropItemData> ToCombineList(List<DropItemData> list)
         {
-            List<DropItemData> merged =
-                [.. list.GroupBy(item => item.DropId, (id, items) => new DropItemData(id, items.Sum(item => item.DropCount)))];
-            foreach (var item in list)
-                GLog.LogDebugFormat("removeListData :{0}", item);
+            List<DropItemData> merged = [];
+            foreach (var group in list.GroupBy(item => item.DropId))
+            {
+                // Each id is taken away at its first entry, then at the later ones from the end of the list forward.
+                var items = group.ToList();
+                foreach (var item in items.Take(1).Concat(items.Skip(1).Reverse()))
+                    GLog.LogDebugFormat("removeListData :{0}", item);
+                merged.Add(new DropItemData(group.Key, items.Sum(item => item.DropCount)));
+            }
+
             list.Clear();
             return merged;
         }

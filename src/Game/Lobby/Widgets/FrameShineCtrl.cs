@@ -5,9 +5,9 @@ public sealed class FrameShineCtrl : Component
 {
     private const int EffectId = 160075;
 
-    private SceneObject? effect;
+    private SceneObject? borderEffct;
 
-    public bool IsShining => effect is { ActiveSelf: true };
+    public bool IsShining => borderEffct is { ActiveSelf: true };
 
     /// <summary>Covers its parent, which should be the frame.</summary>
     public static SceneObject Over(out FrameShineCtrl field) => UI.Panel().Named("Shine").Untouchable().With(out field);
@@ -15,13 +15,13 @@ public sealed class FrameShineCtrl : Component
     public void Show(int frameId)
     {
         bool shines = DropItemDataExt.IsPortraitFrameTopOne(frameId);
-        if (shines && effect == null && (effect = ResourceManager.LoadResource<SceneObject>(EffectId)) != null)
+        if (shines && borderEffct == null && (borderEffct = ResourceManager.LoadResource<SceneObject>(EffectId)) != null)
         {
-            effect.SetParentNormal(Owner);
-            effect.Fill();
+            borderEffct.SetParentNormal(Owner);
+            borderEffct.Fill();
         }
 
-        effect?.SetActive(shines);
+        borderEffct?.SetActive(shines);
     }
 
     [Template("UI/Common/FrameShine")]

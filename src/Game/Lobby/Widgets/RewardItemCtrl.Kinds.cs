@@ -78,7 +78,7 @@ public sealed partial class RewardItemCtrl
         if (Tables.GetTable<TablePet>(id) == null)
             return;
 
-        var pet = new PetItemData(new PetOneInfo { PetID = id });
+        var pet = new PetItemData(new PetOneInfo { PetID = id, Level = 1 });
         ShowGrade(pet.Quality, pet.GradeLevel);
         ShowMark(petTypeIcon, SpriteManager.GetPetUI($"PetUI_TypeIcon{pet.MainType}"));
         ShowEquipBetter((int)pet.PetRank == BetterRank);

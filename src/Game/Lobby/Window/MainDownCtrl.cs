@@ -20,6 +20,9 @@ public sealed partial class MainDownCtrl : Component
     /// <summary>Holds the flourish of a newly opened system above the bar.</summary>
     private SceneObject effectRoot = null!;
 
+    /// <summary>The lobby's pages, which skip the locked ones when swiped.</summary>
+    private ScrollRectBase? mScrollRect;
+
     public static SceneObject Compose(out MainDownCtrl field)
     {
         var bar = field = new MainDownCtrl();
@@ -40,6 +43,7 @@ public sealed partial class MainDownCtrl : Component
     public void OnInit(ScrollRectBase pages, Action<int> onPress)
     {
         Owner.At(0, PlatformHelper.GetBottomHeight());
+        mScrollRect = pages;
         pages.SetLocks(m_locks);
         foreach (var (index, item) in m_itemList.Index())
         {
@@ -57,6 +61,7 @@ public sealed partial class MainDownCtrl : Component
         UpdateLock(UIMain.HomePage, false);
         UpdateLock(UIMain.SystemPage, true);
         UpdateLock(UIMain.ModesPage, !IsDone(eDailyActivity));
+        mScrollRect?.DragDisableForce = false;
     }
 
     public void UpdateLock(int index, bool locked = false)

@@ -97,15 +97,20 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
 
     public void TouchPage(int nextpage, bool immefinish)
     {
-        if (nextpage == currentPage)
+        int prev = currentPage;
+        if (nextpage == prev)
             return;
-        mPageDatas[currentPage]?.OnClose();
         currentPage = nextpage;
         mScrollRect.SetPage(nextpage, anim: true, () =>
         {
             GuideUIExecuteOver(currentPage);
             ExecuteGuides();
         });
+
+        // Every page that the scroll passes on its way is closed, the one that was shown first.
+        int step = Math.Sign(nextpage - prev);
+        for (int passed = prev; passed != nextpage; passed += step)
+            mPageDatas[passed]?.OnClose();
         Enter(immefinish);
     }
 
