@@ -16,6 +16,15 @@ public sealed class FormattingTests : GameTest
     public void Short_forms_cut_their_digits(long number, string text, long key) =>
         Assert.Equal((text, key), (Utils.FormatNumber(number), Utils.GetFormatNumberKey(number)));
 
+    /// <summary>The float form rounds a whole number past 2^24 as a float does; the integer form keeps every digit.</summary>
+    [Theory]
+    [InlineData("16777217", 16_777_216f, 16_777_217)]
+    [InlineData(" -12 ", -12f, -12)]
+    [InlineData("1.5", 0f, 0)]
+    [InlineData(null, 0f, 0)]
+    public void Whole_numbers_are_read_as_floats_or_as_integers(string? text, float asFloat, int asInt) =>
+        Assert.Equal((asFloat, asInt), (Utils.ParseInt(text), Utils.ToInt(text)));
+
     [Theory]
     [InlineData("US$4.99", 2, "US$9.99")]
     [InlineData("US$5.00", 2, "US$10.00")]
@@ -38,6 +47,18 @@ public sealed class FormattingTests : GameTest
     [InlineData(380.71945f, 169.72664f, 3.1025693f, 272.03415f)]
     public void A_panel_is_kept_inside_the_screen(float x, float width, float border, float kept) =>
         Assert.Equal(new(kept, 7), Utils.GetValidPositionWithInScreen(new(x, 7), new(width, 50), border));
+
+    [Fact]
+    public void Clearing_events_passes_over_a_field_that_cannot_be_written()
+    {
+        var publisher = new Publisher();
+        publisher.Second += () => { };
+
+        Utils.ClearEvents(publisher);
+
+        Assert.Equal((null, null), (publisher.SecondHandlers, publisher.ThirdHandlers));
+        Assert.NotNull(Publisher.EventFirst);
+    }
 
     [Fact]
     public void A_bad_format_is_reported_and_returned()
@@ -195,5 +216,22 @@ public sealed class FormattingTests : GameTest
 
         [System.Text.Json.Serialization.JsonConverter(typeof(IntArrayTextConverter))]
         public int[] Cards { get; set; } = [];
+    }
+
+    private sealed class Publisher
+    {
+        public static readonly Action? EventFirst = () => { };
+        private readonly Action? EventThird = () => { };
+        private Action? EventSecond;
+
+        public event Action? First { add { } remove { } }
+
+        public event Action? Second { add => EventSecond += value; remove => EventSecond -= value; }
+
+        public event Action? Third { add { } remove { } }
+
+        public Action? SecondHandlers => EventSecond;
+
+        public Action? ThirdHandlers => EventThird;
     }
 }

@@ -106,6 +106,26 @@ public sealed class PitChallengeTests : NetTest
         }
     }
 
+    /// <summary>Three rules with the last one's icon missing: the second slot keeps the icon of the last later rule that has one,
+    /// and the missing one is reported by the sprites alone.</summary>
+    [Fact]
+    public void TheRulesShowTheFirstIconAndTheLastLaterOneThatHasASprite()
+    {
+        var icons = TableManager.Instance.Tables.All<TableModifier>().Select(row => row.IconId)
+            .Where(icon => SpriteManager.TryGetModifierSprite(icon, out _)).Distinct().Take(2).ToArray();
+        TableManager.Instance.Tables.Put(new TableModifier { id = 9901, IconId = icons[0] }, new TableModifier { id = 9902, IconId = icons[1] },
+            new TableModifier { id = 9903, IconId = "NoSuchRule" });
+        Game.ExpectError("Sprite Cannot find : NoSuchRule");
+        FightTheDefence();
+        GameUtils.Battle.StartData.FormationData!.Modifiers = [9901, 9902, 9903];
+
+        Game.UntilWindow(WindowID.FormationShowModifierPanel);
+        var panel = Scene.Find<FormationShowModifierPanelCtrl>()!;
+        SpriteManager.TryGetModifierSprite(icons[0], out var first);
+        SpriteManager.TryGetModifierSprite(icons[1], out var second);
+        Assert.Equal((first, second, true), (panel.modifireImage1.Sprite, panel.modifireImage2.Sprite, panel.g2.ActiveSelf));
+    }
+
     // The board steps on through empty lines once its defenders have all come in, so the line it stands on at the end may lie
     // past the level's last (the pit's level has nine); the report keeps to the waves that the level has, a loss to one short
     // of them, or the server refuses it as never played.

@@ -146,18 +146,19 @@ public sealed class WorldBossScreenTests : GameTest
     }
 
     [Fact]
-    public void TheSettlementListsWhatItPaidSaveThePortraitsAlwaysListed()
+    public void TheSettlementListsWhatItPaidSaveThePortraitsThatAreNotHiddenUntilUnlocked()
     {
+        // Whatever their listing value, only a portrait whose unlock condition hides it until then is shown as gained.
         TableManager.Instance.Tables.Put(
-            new TablePortrait { id = 5009001, IfDisplay = 1 }, new TablePortrait { id = 5009002, IfDisplay = 0, Icon = "5000001", IconBG = "GoodsBg" },
-            new TablePortrait { id = 5009003, IfDisplay = 2, Icon = "5000002", IconBG = "GoodsBg" });
+            new TablePortrait { id = 5009001, IfDisplay = 1 }, new TablePortrait { id = 5009002, IfDisplay = 0, Condition = [1, 3] },
+            new TablePortrait { id = 5009003, IfDisplay = 1, Condition = [2, 1], Icon = "5000002", IconBG = "GoodsBg" });
         WorldBossRankManager.Instance.OnLoginRankUpdate(Season(2, played: 0), false);
         var paid = new CommonData();
         paid.Reward.Add([.. new[] { 1020001, 5009001, 5009002, 5009003, 5009099 }.Select(id => new RewardDto { ConfigId = (uint)id, Count = 1 })]);
         Game.Open(WindowID.WorldBossRewardPanel1, new WorldBossRewardData { IfValid = true, LastSeasonId = 1, LastRankOrder = 3, RewardData = paid });
         Game.Run(1);
         var panel = Scene.Find<WorldBossRewardPanelCtrl>()!;
-        Assert.Equal([1020001, 5009002, 5009003], panel.RewardList.Select(cell => cell.RewardData!.DropId));
+        Assert.Equal([1020001, 5009003], panel.RewardList.Select(cell => cell.RewardData!.DropId));
     }
 
     private static ulong Later(int days) => (ulong)(GameUtils.TimeMgr.FakeServeUTC + days * 86400L);

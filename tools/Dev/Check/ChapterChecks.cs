@@ -66,7 +66,7 @@ public static partial class ChapterChecks
             yield return $"entity {row.id} ({row.ModelID}) appears in no main chapter";
 
         IEnumerable<int> EntityIds(string[] args) =>
-            args.SelectMany(arg => NumberPattern().Matches(arg)).Select(match => Utils.ParseInt(match.Value)).Where(entities.ContainsKey);
+            args.SelectMany(arg => NumberPattern().Matches(arg)).Select(match => Utils.ToInt(match.Value)).Where(entities.ContainsKey);
     }
 
     public static IEnumerable<string> Problems(TableChapterConfig chapter)
@@ -85,7 +85,7 @@ public static partial class ChapterChecks
         var growth = LevelLayerManager.RowsOf<TableChapterGrow>(chapter.id);
         var bosses = bands.Select(band => BossOf(band, slots)).OfType<TableChapterMonster>().ToList();
         var candidates = slots.SelectMany(Candidates).ToList();
-        var limited = MonsterKeyDraw.Weighted(chapter.ItemsLimit).Where(limit => limit.Weight > 0).Select(limit => Utils.ParseInt(limit.Name));
+        var limited = MonsterKeyDraw.Weighted(chapter.ItemsLimit).Where(limit => limit.Weight > 0).Select(limit => Utils.ToInt(limit.Name));
 
         yield return (chapter is { Width: Stage.Columns, Height: Stage.Rows }, $"the board must be {Stage.Columns} by {Stage.Rows}");
         yield return (Templates.Exists($"Game/Map/Map{chapter.MapID}"), $"there is no map {chapter.MapID}");
@@ -110,7 +110,7 @@ public static partial class ChapterChecks
         TableChapterConfig chapter, TableChapterLayer band, List<TableChapterMonster> slots)
     {
         int length = LinesOf(band).Count();
-        int[] counts = [.. Names(band.RandomCount).Select(Utils.ParseInt)];
+        int[] counts = [.. Names(band.RandomCount).Select(Utils.ToInt)];
         var keys = slots.SelectMany(slot => Names(slot.Relations).Append(slot.Key));
         var unknown = Names(band.RandomEnemy).Concat(band.MustShowEnemy).Concat(Names(band.ShowBoss)).Except(keys).ToList();
 
@@ -135,7 +135,7 @@ public static partial class ChapterChecks
     private static TableChapterMonster? BossOf(TableChapterLayer band, List<TableChapterMonster> slots) =>
         slots.Find(slot => slot.Key == Names(band.ShowBoss).FirstOrDefault());
 
-    private static IEnumerable<int> Candidates(TableChapterMonster slot) => Names(slot.MonsterMaps).Select(Utils.ParseInt);
+    private static IEnumerable<int> Candidates(TableChapterMonster slot) => Names(slot.MonsterMaps).Select(Utils.ToInt);
 
     private static IEnumerable<TableEntity> Entities(TableChapterMonster slot) =>
         Candidates(slot).Select(TableManager.Instance.Tables.Find<TableEntity>).OfType<TableEntity>();

@@ -37,7 +37,11 @@ public static partial class Utils
 
     public static bool TryParseInt(string? str, out int value) => int.TryParse(str, NumberStyles.Integer, Invariant, out value);
 
-    public static int ParseInt(string? str) => TryParseInt(str, out int value) ? value : 0;
+    /// <summary>A whole number read as a float; 0 when the text is not one.</summary>
+    public static float ParseInt(string? str) => TryParseInt(str, out int value) ? value : 0;
+
+    /// <summary>A whole number, every digit kept; 0 when the text is not one.</summary>
+    public static int ToInt(string? str) => TryParseInt(str, out int value) ? value : 0;
 
     /// <summary>Reads JSON; an empty or unreadable text silently gives the default.</summary>
     public static T? DeserializeObject<T>(string? json) => TryJsonConvert(json, out T? data) ? data : default;
@@ -74,8 +78,14 @@ public static partial class Utils
 
         foreach (var declared in ctrl?.GetType().GetEvents(Own) ?? [])
         {
-            if (declared.DeclaringType?.GetField("Event" + declared.Name, Own) is { IsInitOnly: false, IsLiteral: false } field)
-                field.SetValue(ctrl, null);
+            try
+            {
+                declared.DeclaringType?.GetField("Event" + declared.Name, Own)?.SetValue(ctrl, null);
+            }
+            catch (Exception failure) when (failure is FieldAccessException or ArgumentException or TargetException)
+            {
+                // A field that cannot be written keeps its subscribers; the next event is still cleared.
+            }
         }
     }
 

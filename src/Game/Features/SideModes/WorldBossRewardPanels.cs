@@ -71,10 +71,10 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
         EventManager.Push(EventType.MainWorldBossIconUpdate);
     }
 
-    /// <summary>The rewards pop in one by one; a portrait that is not hidden until unlocked is left out.</summary>
+    /// <summary>The rewards pop in one by one; a portrait is left out unless it stays hidden until it is unlocked.</summary>
     public IEnumerator PlayAddReward(List<DropItemData> items)
     {
-        foreach (var item in items.Where(item => !IsVisiblePortrait(item.DropId)))
+        foreach (var item in items.Where(item => !DropItemDataExt.IsPortrait(item.DropId) || DropItemDataExt.IfHidePortrait(item.DropId)))
         {
             Scene.Add(Kit.Item(out RewardItemCtrl cell), RewardRoot);
             cell.SetData(item);
@@ -86,10 +86,6 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
 
         CloseCtrl.Show(true);
     }
-
-    // A portrait listed only once it is unlocked is worth showing as gained; one always listed (or unknown) is not.
-    private static bool IsVisiblePortrait(int id) =>
-        id is >= 5000000 and <= 5999999 && TableManager.Instance.Tables.Find<TablePortrait>(id) is not { IfDisplay: not 1 };
 
     [Template("UI/WorldBoss/RewardPanel")]
     private static SceneObject Template(WorldBossRewardPanelCtrl panel) => UI.Panel(UI.Panel(

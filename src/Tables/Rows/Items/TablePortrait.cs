@@ -12,7 +12,7 @@ public sealed class TablePortrait : TableBase
 
     /// <summary>
     /// Unlock condition: empty means always available; otherwise the entry shows locked until the player's unlocked list holds its id; a
-    /// first element 2 hides the entry from the reward pop-ups.
+    /// first element 2 keeps it hidden until it is unlocked, and only such portraits are shown in the reward pop-ups.
     /// </summary>
     public int[] Condition { get; set; } = [];
 

@@ -47,6 +47,6 @@ public static class CommonDropDataExt
     private static CommonDropData WithThresholds(this CommonDropData data, string[] texts) => data with
     {
         HurtLevelValues = [.. texts.Select(text => long.TryParse(text.Split(':')[0], out long damage) ? damage : 0)],
-        HurtRewardIds = [.. texts.Select(text => Utils.ParseInt(text.Split(':').ElementAtOrDefault(1)))],
+        HurtRewardIds = [.. texts.Select(text => Utils.ToInt(text.Split(':').ElementAtOrDefault(1)))],
     };
 }

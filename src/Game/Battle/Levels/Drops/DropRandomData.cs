@@ -62,7 +62,7 @@ public sealed class DropRandomOne : WeightRandomDataBase
 
         // A part that is missing or no number counts as 0.
         var parts = text.Split(',');
-        int Part(int index) => Utils.ParseInt(parts.ElementAtOrDefault(index));
+        int Part(int index) => Utils.ToInt(parts.ElementAtOrDefault(index));
         (PropType, PropId, minCount, maxCount, weight) = (Part(0), Part(1), Part(2), Part(3), Part(4));
         Count = ZupMath.EngineRandom(minCount, maxCount + 1);
     }

@@ -106,7 +106,7 @@ public sealed class ChapterLayerData
     }
 
     private static WeightRandom InitBornCount(string[] bornCount) =>
-        MonsterKeyDraw.Picker(MonsterKeyDraw.Weighted(bornCount).Select(entry => (Utils.ParseInt(entry.Name), entry.Weight)));
+        MonsterKeyDraw.Picker(MonsterKeyDraw.Weighted(bornCount).Select(entry => (Utils.ToInt(entry.Name), entry.Weight)));
 
     /// <summary>The must-show monsters, the picker of the others, and the one of highest weight (the later of equals).</summary>
     private static (int[], WeightRandom, int) InitBornEnemy(IReadOnlyDictionary<string, MonsterPick> monsterIds, string[]? mustShowEnemies,
@@ -125,7 +125,7 @@ public sealed class ChapterLayerData
 
     /// <summary>The boss of the first text, "key,line", and its line; none without a text.</summary>
     private static (MonsterPick?, int?) InitBornBoss(IReadOnlyDictionary<string, MonsterPick> monsterIds, string[]? bornBosses) =>
-        bornBosses is [var boss, ..] && boss.Split(',') is [var key, var line, ..] ? (monsterIds[key], Utils.ParseInt(line)) : (null, null);
+        bornBosses is [var boss, ..] && boss.Split(',') is [var key, var line, ..] ? (monsterIds[key], Utils.ToInt(line)) : (null, null);
 
     /// <summary>The first column that fits, going round from a random one; -1 when none does.</summary>
     private static int FindColumn(int width, Func<int, bool> fits) =>

@@ -36,7 +36,7 @@ public static class MonsterKeyDraw
         return picks;
 
         WeightRandom Candidates(TableChapterMonster row) => Picker(Weighted(row.MonsterMaps)
-            .Select(entry => (Id: Utils.ParseInt(entry.Name), entry.Weight))
+            .Select(entry => (Id: Utils.ToInt(entry.Name), entry.Weight))
             .Where(entry => picks.Values.All(pick => pick.Id != entry.Id)));
     }
 
@@ -46,7 +46,7 @@ public static class MonsterKeyDraw
         foreach (string[] parts in texts.Select(text => text.Split(',')))
         {
             if (parts is [var name, var weight])
-                yield return (name, Utils.ParseInt(weight));
+                yield return (name, Utils.ToInt(weight));
             else
                 GLog.LogError("ChapterLayerData == WeightStr is not valid!!! {0}", parts.Length);
         }

@@ -125,5 +125,5 @@ public sealed class PVPLayerManager : ChapterLayerManager
 
     /// <summary>Reads "a:b" texts; any further parts after the second are ignored.</summary>
     private static IEnumerable<(int, int)> Pairs(IEnumerable<string> texts) =>
-        texts.Select(text => text.Split(':')).Where(parts => parts.Length >= 2).Select(parts => (Utils.ParseInt(parts[0]), Utils.ParseInt(parts[1])));
+        texts.Select(text => text.Split(':')).Where(parts => parts.Length >= 2).Select(parts => (Utils.ToInt(parts[0]), Utils.ToInt(parts[1])));
 }

@@ -37,7 +37,7 @@ public sealed class PSTargetSelector_Square
                 var boss = bosses[0];
                 var size = boss.MonsterConfig.Size;
                 if (boss.Attribute.VolcanicTurtleIsP1Type && boss.MonsterConfig.ColliderSize is [var width, var height, ..])
-                    size = new(Utils.ParseInt(width), Utils.ParseInt(height));
+                    size = new(Utils.ToInt(width), Utils.ToInt(height));
                 v = board.SearchBossRandomRange(boss.GetMonsterRect(), size, sideLength, sideLength);
             }
         }

@@ -13,7 +13,7 @@ public sealed class SkillRandomUtil
     {
         var pool = new SkillRandomUtil();
         foreach (string[] pair in entries.Select(entry => entry.Split(',')))
-            pool.Append(Utils.ParseInt(pair[0]), Utils.ParseInt(pair.ElementAtOrDefault(1)));
+            pool.Append(Utils.ToInt(pair[0]), Utils.ToInt(pair.ElementAtOrDefault(1)));
 
         return pool;
     }

@@ -158,7 +158,7 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
 }
 
 /// <summary>
-/// The rules a formation battle plays under, shown before its first skill offer: the game waits while it is open, a tap on a
+/// The rules a formation battle plays under, shown before each of its skill offers: the game waits while it is open, a tap on a
 /// rule tells what it does, and closing it lets the offer go on.
 /// </summary>
 public sealed class FormationShowModifierPanelCtrl : UIBase
@@ -188,7 +188,7 @@ public sealed class FormationShowModifierPanelCtrl : UIBase
         g2.SetActive(ModifiersList.Length > 1);
         OnLanguageChange();
         for (int i = 0; i < ModifiersList.Length; i++)
-            if (TableManager.Instance.Tables.Find<TableModifier>(ModifiersList[i]) is { } row && ModifierRows.TryGetIcon(row, out var sprite))
+            if (TableManager.Instance.Tables.Find<TableModifier>(ModifiersList[i]) is { } row && SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
                 (i == 0 ? modifireImage1 : modifireImage2).Sprite = sprite;
         GameLogic.SetPause(true);
     }

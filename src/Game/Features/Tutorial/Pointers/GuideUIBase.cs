@@ -20,7 +20,7 @@ public abstract class GuideUIBase
     public SceneObject? GuideCtrl { get; protected set; }
     public GuideState CurrentState { get; private set; }
 
-    protected WindowID Window => (WindowID)Utils.ParseInt(mUIID.FirstOrDefault() ?? "");
+    protected WindowID Window => (WindowID)Utils.ToInt(mUIID.FirstOrDefault() ?? "");
 
     public void InitData(TableGuide data)
     {
@@ -74,14 +74,14 @@ public abstract class GuideUIBase
         if (OpenPanel() is not { } panel)
             return null;
         var anchor = panel is IGuidedPages pages
-            ? pages.GetGuideCtrlInfo(mData.Param == "" ? -1 : Utils.ParseInt(mData.Param))
+            ? pages.GetGuideCtrlInfo(mData.Param == "" ? -1 : Utils.ToInt(mData.Param))
             : panel.Owner.Get<GuideCtrlInfo>();
         return NodeOf(anchor, ctrlIndex);
     }
 
     /// <summary>The lobby page that the row's parameter names, when the guide is on the lobby window and it is open.</summary>
     protected UIMainBase? RowPage(UIBase panel) =>
-        panel is UIMain lobby && mData.Param != "" ? lobby.GetUIMainBase(Utils.ParseInt(mData.Param)) : null;
+        panel is UIMain lobby && mData.Param != "" ? lobby.GetUIMainBase(Utils.ToInt(mData.Param)) : null;
 
     /// <summary>The control of an anchor that the row's index names.</summary>
     protected SceneObject? NodeOf(GuideCtrlInfo? anchor, int ctrlIndex)

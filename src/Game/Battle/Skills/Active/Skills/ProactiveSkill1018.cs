@@ -57,6 +57,6 @@ public sealed class ProactiveSkill1018 : BoostSkill
     }
 
     public override string GetDescribeInfo() => proactiveSkillMixInfo is { DataMixL: { } aim, DataMixR: { } boost }
-        ? DescribeWith(ArgOf(aim, 0), ArgOf(boost, 1), Utils.ParseInt(ArgOf(aim, 1)) + Utils.ParseInt(ArgOf(boost, 0)))
+        ? DescribeWith(ArgOf(aim, 0), ArgOf(boost, 1), Utils.ToInt(ArgOf(aim, 1)) + Utils.ToInt(ArgOf(boost, 0)))
         : base.GetDescribeInfo();
 }

@@ -75,8 +75,8 @@ public sealed class ProactiveSkill1020 : HammerAndChainSkill
         if (!HasReleased || triggerCount < 1 || ResumeData.Split(',') is not [var dragged, var killed])
             return;
 
-        chainDragCount = Utils.ParseInt(dragged);
-        killCount = Utils.ParseInt(killed);
+        chainDragCount = Utils.ToInt(dragged);
+        killCount = Utils.ToInt(killed);
         Raise(DefaultAttribute.AddAttackPercent, chainAddAttack * chainDragCount);
         Raise(DefaultAttribute.AddAttackPercent, hammerAddAttack * killCount);
     }

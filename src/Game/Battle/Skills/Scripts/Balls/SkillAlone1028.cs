@@ -21,7 +21,7 @@ public sealed class SkillAlone1028 : BallHitScript
         maxDivideCount = IntArgOrZero(0, "maxDivideCount tryparse error.");
         IntArgOrZero(1, "triggerCount tryparse error.");
         createBallId = IntArgOrZero(2, "createBallID tryparse error.");
-        createCount = Utils.ParseInt(TextArg(3));
+        createCount = Utils.ToInt(TextArg(3));
         attackPercent = FloatArgOrZero(4, "attackpercent tryparse error.");
         scalePercent = FloatArgOrZero(5, "scalepercent tryparse error.");
     }

@@ -32,7 +32,7 @@ public sealed class SkillAlone1027 : SkillAloneBase
             throw Unfit($"needs InvincibleRound and \"rounds:effects\", has {TextArg(0)}");
 
         (roundCountMax, effectId) = (player.Attribute.InvincibleRound, [.. IntsIn(effects, '-')]);
-        roundCount = (roundCountMax - Utils.ParseInt(first)) % roundCountMax;
+        roundCount = (roundCountMax - Utils.ToInt(first)) % roundCountMax;
         if (roundCount == 0)
         {
             AddInvincible();

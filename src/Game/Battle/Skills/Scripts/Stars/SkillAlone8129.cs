@@ -27,7 +27,7 @@ public sealed class SkillAlone8129 : SkillAloneBase
         {
             foreach (string kind in idList.Where(kind => ArtifactKinds.Of(artifact.id) == kind))
             {
-                kinds.Add(Utils.ParseInt(kind));
+                kinds.Add(Utils.ToInt(kind));
                 skills.Add(artifact.SkillId);
             }
         }
