@@ -206,6 +206,22 @@ public sealed class JsonClientTests : NetTest
     }
 
     [Fact]
+    public void AConfigurationAnswerWithoutADocumentBringsTheDefaults()
+    {
+        GameSettings.Supply(nameof(GameSettings.MailServerUrl), "https://mail.test");
+        Server.Then(200, """{"code":0,"data":{"jsonStr":"{\"IfLoginBlack\":0}"}}""").Then(200, """{"code":0,"data":{}}""");
+        List<bool> results = [];
+        TolvexCloudConfigManager.Instance.RequestCloudConfig(results.Add);
+        Settle();
+        TolvexCloudConfigManager.Instance.RequestCloudConfig(results.Add);
+        Settle();
+
+        Assert.Equal([true, true], results);
+        Assert.Equal(2, Server.Requests.Count);
+        Assert.Equal(1, TolvexCloudConfigManager.Instance.CloudData.IfLoginBlack);
+    }
+
+    [Fact]
     public void AMailRequestNamesItsUserOnceAndAsText()
     {
         RequestFactory.UserId = 9;

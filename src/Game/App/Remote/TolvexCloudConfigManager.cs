@@ -101,7 +101,8 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
     {
         TolvexMailUtil.SetUpClient();
         Diagnostics.Trace("MailManager.UserServerUrl=" + TolvexMailManager.UserServerUrl);
-        MailManager.GetConfig((config, message, code) => answer(config?.jsonStr, message ?? "", code));
+        // An answer without a document is still an answer: it brings the defaults.
+        MailManager.GetConfig((config, message, code) => answer(config is null ? null : config.jsonStr ?? "", message ?? "", code));
     }
 
     private void Accept(string document, string message, Action<bool>? onCallback)
