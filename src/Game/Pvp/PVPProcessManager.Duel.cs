@@ -390,9 +390,9 @@ public sealed partial class PVPProcessManager
             return;
         var opponent = Opponent(duel);
         var own = PlayerManager.Instance.PvpSelfPlayer;
-        long scoreChange = result.CurrentScore - (long)(own?.PVPPlayerInfo?.PvpInfo?.CurrentScore ?? 0);
+        int scoreChange = (int)(result.CurrentScore - (own?.PVPPlayerInfo?.PvpInfo?.CurrentScore ?? 0));
         SdkManager.SendPVPEnd(opponent.IsRobot, PlayerManager.Instance.PVPOpponentId, PVPResultData.Duration(Time.RealNow - tgaStartTime),
-            RoundOrder.FirstOrDefault() == 1, opponent.RealStarCount, result.AnalyticsKind, scoreChange, own?.PVPScore ?? 0);
+            RoundOrder.FirstOrDefault() == 1, opponent.RealStarCount, result.AnalyticsKind, scoreChange, (int)(own?.PVPScore ?? 0));
     }
 
     private static MatchUserDto Opponent(PVPChallengeData duel) =>

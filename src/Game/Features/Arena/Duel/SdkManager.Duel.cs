@@ -44,10 +44,10 @@ public static partial class SdkManager
         Send("pvp_start", e => e.AppendTrackEvents("is_robot", $"{Flag(isRobot)}").AppendTrackEvents("opponent_id", $"{opponentId}").AppendTrackEvents("is_first", $"{first}")
             .AppendTrackEvents("pvp_opponent_star", opponentStars).AppendTrackEvents("step", NoE(step)));
 
-    public static void SendPVPEnd(bool isRobot, ulong opponentId, int duration, bool first, int opponentStars, PVPResult result, long scoreChange, uint kills) =>
+    public static void SendPVPEnd(bool isRobot, ulong opponentId, int duration, bool first, int opponentStars, PVPResult result, int scoreChange, int kills) =>
         Send("pvp_end", e => e.AppendTrackEvents("is_robot", $"{Flag(isRobot)}").AppendTrackEvents("opponent_id", $"{opponentId}").AppendTrackEvents("duration", duration)
             .AppendTrackEvents("is_first", $"{first}").AppendTrackEvents("pvp_opponent_star", opponentStars).AppendTrackEvents("result", PVPEndText(result))
-            .AppendTrackEvents("integral", scoreChange).AppendTrackEvents("kill_monsters", (long)kills));
+            .AppendTrackEvents("integral", scoreChange).AppendTrackEvents("kill_monsters", kills));
 
     /// <summary>A duel's result as "pvp_end" names it; a value without a name gives the empty text.</summary>
     public static string PVPEndText(PVPResult result) => result switch
