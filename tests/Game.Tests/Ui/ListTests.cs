@@ -27,7 +27,11 @@ public sealed class ListTests : GameTest
             int top = (int)(scroll.Content.Position.Y / 108), bottom = (int)((scroll.Content.Position.Y + 499) / 108);
             var alive = scroll.Content.Owner.GetAllInChildren<Label>().ToDictionary(label => int.Parse(label.Text));
             for (int index = top * columns; index < Math.Min(Count, (bottom + 1) * columns); index++)
-                Assert.Equal(new Vector2(index % columns * 108 + 50, -(index / columns) * 108 - 50), alive[index].Rect.Position);
+            {
+                var cell = alive[index].Rect;
+                var centre = cell.Position + cell.Size * (new Vector2(0.5f) - cell.Pivot);
+                Assert.Equal(new Vector2(index % columns * 108 + 50, -(index / columns) * 108 - 50), centre);
+            }
         }
 
         Assert.InRange(scroll.Content.Owner.GetAllInChildren<Label>(includeInactive: true).Count, 5 * columns, 7 * columns);
@@ -79,6 +83,8 @@ public sealed class ListTests : GameTest
         group.ScrollToItem(20);
         Game.Step(2);
         Assert.Equal(10 + 108 * 20, content.Position.Y);
+        var cell = group.rectChildren.Single(cell => cell.Name == "Item_(21)").Rect;
+        Assert.Equal((Vector2.UnitY, new Vector2(4, -10 - 108 * 21)), (cell.Pivot, cell.Position));
         Assert.Equal((true, 0), (exact > 0, general));
     }
 

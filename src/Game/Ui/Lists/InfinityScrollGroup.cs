@@ -132,6 +132,7 @@ public sealed class InfinityScrollGroup : Component
     private void Bind(SceneObject cell, int index)
     {
         cell.Name = $"Item_({index})";
+        cell.Rect.Pivot = Vector2.UnitY;
         CellWindow.Place(cell, OffsetOf(index), cellSize);
         updateChildCallBack?.Invoke(index, cell);
         for (int i = 0; i < cell.Components.Count; i++)
