@@ -527,6 +527,19 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Empty(BattleAsyncProcessManager.Instance.Records);
     }
 
+    /// <summary>A new counting shooter writes its count at once only when a badge shows it; the splitting one waits for its round start.</summary>
+    [Theory]
+    [InlineData(3017, new[] { "142164", "3" }, "0")]
+    [InlineData(3007, new[] { "100012", "3", "50", "50", "1:1", "0", "142164", "3" }, "")]
+    public void ANewCountingShooterSavesItsCountAtInitOnlyWhenItShowsIt(int pattern, string[] own, string afterInit)
+    {
+        var shooter = Place(3, 0, row => (row.attackalone, row.attackargs) = (pattern, ["9", "3", "1", "1", "100012:1", "1:1", .. own]));
+        Assert.Equal(afterInit, shooter.BackUpArg);
+
+        Monsters.RoundStart();
+        Assert.Equal("1", shooter.BackUpArg);
+    }
+
     [Fact]
     public void ACountingSummonerOnTheLastLineShowsItsCountThenOneAndEndsItsShotAsItHits()
     {
