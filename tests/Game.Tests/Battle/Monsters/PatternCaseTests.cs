@@ -511,6 +511,9 @@ public sealed class PatternCaseTests : MonsterTest
     [InlineData(1008, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
     [InlineData(1016, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039", "143030", "2" })]
     [InlineData(3040, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
+    [InlineData(3003, new[] { "9", "3", "1", "1", "100012:1", "1:1", "100012", "2", "50", "50", "1:1", "0" })]
+    [InlineData(3007, new[] { "9", "3", "1", "1", "100012:1", "1:1", "100012", "2", "50", "50", "1:1", "0", "142164" })]
+    [InlineData(3014, new[] { "9", "3", "1", "1", "100012:1", "1:1", "100012", "50", "1" })]
     public void ASplitterLetGoCountsNoRoundsAndLeavesNoChildren(int pattern, string[] args)
     {
         var splitter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
