@@ -35,6 +35,7 @@ public sealed class MonsterAttack3014() : ShootingSummonerBase(0.7f)
     private void OnDead(DamageInfo hit)
     {
         var release = BattleAsyncProcessManager.Instance.Hold("CreateCoffinStart");
+        m_Entity.ChildMonterId = coffinId;
 
         // Queued behind the vampire's removal, which frees the cells.
         Routines.WaitForNextFrame(() => CreateCoffin(release), BehaviorType.WaitForMonsterDead, "3014");
