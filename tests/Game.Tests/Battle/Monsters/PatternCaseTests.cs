@@ -511,6 +511,9 @@ public sealed class PatternCaseTests : MonsterTest
     [InlineData(1008, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
     [InlineData(1016, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039", "143030", "2" })]
     [InlineData(3040, new[] { "100012", "2", "50", "50", "3:1", "143036", "143039" })]
+    [InlineData(3003, new[] { "9", "3", "1", "1", "100012:1", "1:1", "100012", "2", "50", "50", "1:1", "0" })]
+    [InlineData(3007, new[] { "9", "3", "1", "1", "100012:1", "1:1", "100012", "2", "50", "50", "1:1", "0", "142164" })]
+    [InlineData(3014, new[] { "9", "3", "1", "1", "100012:1", "1:1", "100012", "50", "1" })]
     public void ASplitterLetGoCountsNoRoundsAndLeavesNoChildren(int pattern, string[] args)
     {
         var splitter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
@@ -525,6 +528,19 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Null(splitter.OnPlayAttackAnimEnd);
         Assert.DoesNotContain(Monsters.mEntityDic.Values, monster => monster.ParentUniqueId == (int)splitter.UniqueId);
         Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+
+    /// <summary>A new counting shooter writes its count at once only when a badge shows it; the splitting one waits for its round start.</summary>
+    [Theory]
+    [InlineData(3017, new[] { "142164", "3" }, "0")]
+    [InlineData(3007, new[] { "100012", "3", "50", "50", "1:1", "0", "142164", "3" }, "")]
+    public void ANewCountingShooterSavesItsCountAtInitOnlyWhenItShowsIt(int pattern, string[] own, string afterInit)
+    {
+        var shooter = Place(3, 0, row => (row.attackalone, row.attackargs) = (pattern, ["9", "3", "1", "1", "100012:1", "1:1", .. own]));
+        Assert.Equal(afterInit, shooter.BackUpArg);
+
+        Monsters.RoundStart();
+        Assert.Equal("1", shooter.BackUpArg);
     }
 
     [Fact]

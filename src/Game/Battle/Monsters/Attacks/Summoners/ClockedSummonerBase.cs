@@ -21,8 +21,10 @@ public abstract class ClockedSummonerBase(float windUp, bool windsUpOnGameTime) 
     {
         currentTurnTime = ResumedCount;
         base.OnInit();
-        Save(currentTurnTime);
     }
+
+    /// <summary>Writes the count taken on at init, before the first round start would.</summary>
+    protected void SaveCount() => Save(currentTurnTime);
 
     protected override void OnRoundStart()
     {

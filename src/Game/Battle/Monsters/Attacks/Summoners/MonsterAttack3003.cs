@@ -7,6 +7,7 @@ namespace Corvane.Battle.Monsters;
 public sealed class MonsterAttack3003() : MeleeSummonerBase(0.6f)
 {
     private Brood brood = null!;
+    private Split split = null!;
 
     protected override void ReadArgs()
     {
@@ -17,6 +18,13 @@ public sealed class MonsterAttack3003() : MeleeSummonerBase(0.6f)
     protected override void OnInit()
     {
         base.OnInit();
-        Split.Watch(m_Entity, brood);
+        split = new Split(m_Entity, brood);
+        split.Watch();
+    }
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        split.Unwatch();
     }
 }

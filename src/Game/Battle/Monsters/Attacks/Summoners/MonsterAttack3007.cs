@@ -7,6 +7,7 @@ namespace Corvane.Battle.Monsters;
 public sealed class MonsterAttack3007() : ClockedSummonerBase(0.7f, windsUpOnGameTime: false)
 {
     private Brood brood = null!;
+    private Split split = null!;
 
     protected override void ReadArgs()
     {
@@ -18,6 +19,13 @@ public sealed class MonsterAttack3007() : ClockedSummonerBase(0.7f, windsUpOnGam
     protected override void OnInit()
     {
         base.OnInit();
-        Split.Watch(m_Entity, brood);
+        split = new Split(m_Entity, brood);
+        split.Watch();
+    }
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        split.Unwatch();
     }
 }

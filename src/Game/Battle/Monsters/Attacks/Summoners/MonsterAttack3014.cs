@@ -23,13 +23,22 @@ public sealed class MonsterAttack3014() : ShootingSummonerBase(0.7f)
             return;
 
         m_Entity.ChildMonterId = coffinId;
-        m_Entity.OnDead += _ =>
-        {
-            var release = BattleAsyncProcessManager.Instance.Hold("CreateCoffinStart");
+        m_Entity.OnDead += OnDead;
+    }
 
-            // Queued behind the vampire's removal, which frees the cells.
-            Routines.WaitForNextFrame(() => CreateCoffin(release), BehaviorType.WaitForMonsterDead, "3014");
-        };
+    protected override void OnDeInit()
+    {
+        m_Entity.OnDead -= OnDead;
+        base.OnDeInit();
+    }
+
+    private void OnDead(DamageInfo hit)
+    {
+        var release = BattleAsyncProcessManager.Instance.Hold("CreateCoffinStart");
+        m_Entity.ChildMonterId = coffinId;
+
+        // Queued behind the vampire's removal, which frees the cells.
+        Routines.WaitForNextFrame(() => CreateCoffin(release), BehaviorType.WaitForMonsterDead, "3014");
     }
 
     protected override void OnAttack() => Shoot(VolleyOf(BloodBullet) with { Muzzle = body => body.GetUpEffectTrans(), OnGameTime = false });

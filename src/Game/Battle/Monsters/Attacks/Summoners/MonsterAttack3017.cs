@@ -17,6 +17,7 @@ public sealed class MonsterAttack3017() : ClockedSummonerBase(Volley.UsualWindUp
         // The count it was saved with; unlike a round start, a new or resumed shooter shows it also on the last line.
         int saved = SavedCount;
         base.OnInit();
+        SaveCount();
         Body.ChangeText(TurnsToShot(saved, coolDownTime));
     }
 

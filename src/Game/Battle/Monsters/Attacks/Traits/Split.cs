@@ -1,33 +1,47 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>A summoner's end: a moment after it falls, by a hit or by its own hand, its brood takes shape in its stead.</summary>
-public static class Split
+/// <summary>
+/// A summoner's end: a moment after it falls, by a hit or by its own hand, its brood takes shape in its stead. It watches its
+/// summoner from <see cref="Watch"/> to <see cref="Unwatch"/>.
+/// </summary>
+public sealed class Split(MonsterEntity parent, Brood brood)
 {
     private const float BeforeSplitTime = 0.3f;
 
-    public static void Watch(MonsterEntity parent, Brood brood)
+    private bool hasSplit;
+
+    public void Watch()
     {
-        bool hasSplit = false;
         parent.ChildMonterId = brood.Kind;
-        parent.OnDead += _ => Begin(null);
-        parent.OnSuicide += (onFinish, _) => Begin(onFinish);
+        parent.OnDead += OnDead;
+        parent.OnSuicide += OnSuicide;
+    }
 
-        void Begin(Action? onFinish)
+    public void Unwatch()
+    {
+        parent.OnDead -= OnDead;
+        parent.OnSuicide -= OnSuicide;
+    }
+
+    private void OnDead(DamageInfo hit) => Begin(null);
+
+    private void OnSuicide(Action? onFinish, bool ifForce) => Begin(onFinish);
+
+    private void Begin(Action? onFinish)
+    {
+        if (hasSplit)
         {
-            if (hasSplit)
-            {
-                onFinish?.Invoke();
-                return;
-            }
-
-            hasSplit = true;
-            var release = BattleAsyncProcessManager.Instance.Hold("SplitMonster");
-            BattleRoutineUtils.Instance.WaitForSeconds(BeforeSplitTime, () =>
-            {
-                var children = brood.Create(parent);
-                children.ForEach(child => Brood.Adopt(parent, child));
-                Brood.Emerge(children, BodyCtrl.AnimBornStr, release + onFinish);
-            }, ifForceClear: false);
+            onFinish?.Invoke();
+            return;
         }
+
+        hasSplit = true;
+        var release = BattleAsyncProcessManager.Instance.Hold("SplitMonster");
+        BattleRoutineUtils.Instance.WaitForSeconds(BeforeSplitTime, () =>
+        {
+            var children = brood.Create(parent);
+            children.ForEach(child => Brood.Adopt(parent, child));
+            Brood.Emerge(children, BodyCtrl.AnimBornStr, release + onFinish);
+        }, ifForceClear: false);
     }
 }
