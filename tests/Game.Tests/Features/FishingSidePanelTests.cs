@@ -174,6 +174,29 @@ public sealed class FishingSidePanelTests : NetTest
         Assert.All(cells, cell => Assert.Equal(180, cell.Owner.Rect.Height));
     }
 
+    /// <summary>A refresh of the gift list, as after a claim or a purchase, leaves the list where the player had scrolled it.</summary>
+    [Fact]
+    public void ARefreshedGiftListStaysWhereItWasScrolled()
+    {
+        Fish(0, 0, 0);
+        var row = TableManager.Instance.GetTableArray<TableShop>().First(shop => shop.Price is not ("" or "0"));
+        FishingManager.Instance.FishInfoDto!.ActivityGiftShop.Add(
+            Enumerable.Range(0, 8).Select(_ => new ActivityGiftShopDto { ShopId = (uint)row.id, LastCount = 1 }));
+        var panel = Game.Open(WindowID.FishingGiftPanel)!;
+        Game.Run(0.2f);
+        var list = panel.Owner.GetInChildren<ScrollView>()!;
+        list.VerticalPosition = 0.5f;
+        Game.Run(0.2f);
+        float scrolled = list.VerticalPosition;
+
+        EventManager.Push(EventType.UI_UpdateFishGift);
+        Game.Run(0.2f);
+
+        Assert.Equal(10, Scene.FindAll<EventDailyGiftCell>().Count() + Scene.FindAll<EventPackCell>().Count());
+        Assert.Equal(scrolled, list.VerticalPosition, 0.001f);
+        Assert.InRange(scrolled, 0.1f, 0.9f);
+    }
+
     /// <summary>A pack that the store names no price for shows the event's own sign before the table's price.</summary>
     [Fact]
     public void APackWithoutAStorePriceShowsItsEventsSign()

@@ -21,4 +21,16 @@ public sealed class LibrarySettingsTests : GameTest
         Assert.Equal((10, 10, 10, 10, 10, 60, GameLogic.DebugMode != PackageMode.Release), Settings);
         Assert.Equal(GameSettings.UpdateServerUrl, GlobalSetting.ServerUrl);
     }
+
+    /// <summary>The fetch fills the bar from 0.1 to 0.5 as 0.1 plus four tenths of its share, in single precision.</summary>
+    [Theory]
+    [InlineData(0.62498f)]
+    [InlineData(0.3f)]
+    [InlineData(0.7f)]
+    public void The_fetch_share_of_the_bar_is_a_tenth_plus_four_tenths_of_the_fetch(float fetched)
+    {
+        float tenth = 0.1f, share = 0.4f;
+        Assert.Equal(tenth + fetched * share, LoadingAssetChecker.FetchProgress(fetched));
+        Assert.Equal((tenth, tenth + share), (LoadingAssetChecker.FetchProgress(-1), LoadingAssetChecker.FetchProgress(2)));
+    }
 }

@@ -20,6 +20,25 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
     }
 
+    /// <summary>The modes column is its tiles with a gap between each two, in its padding; with no tile open, a gap less than that.</summary>
+    [Fact]
+    public void The_modes_column_is_as_tall_as_its_open_tiles_with_one_gap_fewer_than_tiles()
+    {
+        Enter();
+        var page = (DailyActivePageCtrl)Window.GetUIMainBase(UIMain.ModesPage)!;
+        float Column(int tiles) => tiles * (ActiveStageOneBase.Height + page.Spacing.Y) + page.Padding.top + page.Padding.bottom - page.Spacing.Y;
+        page.OnShow();
+        Game.Step();
+        Assert.Equal(Column(page.ActiveStageList.Count(tile => tile.Owner.ActiveSelf)), page.StageRoot.Rect.Height, 0.01f);
+
+        // A page whose every mode has closed.
+        page.ActiveStageList.ForEach(tile => tile.Owner.SetActive(false));
+        page.ActiveStageList.Clear();
+        page.Refresh();
+        Game.Step();
+        Assert.Equal(Column(0), page.StageRoot.Rect.Height, 0.01f);
+    }
+
     [Fact]
     public void Each_lobby_show_gives_the_pages_back_their_swipe()
     {

@@ -18,6 +18,7 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
     private const float FetchProtectTimeSec = 10, FetchDelaySeconds = 0.1f, FinishDelaySeconds = 0.2f;
     private const float DeltaLoadProgress = 0.01f;
     private const float MaxInitManagerProgress = 0.1f, MaxFetchGroupProgress = 0.5f, MaxLoadTableAssetProgress = 0.99f;
+    private const float FetchShare = MaxFetchGroupProgress - MaxInitManagerProgress;
 
     private static bool DetailedLog => GameLogic.DebugMode != PackageMode.Release;
 
@@ -92,6 +93,9 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         onFinish(!_failed);
     }
 
+    /// <summary>Where the bar stands while the fetch is <paramref name="fetched"/> done: the fetch fills 0.1 to 0.5.</summary>
+    public static float FetchProgress(float fetched) => MaxInitManagerProgress + Maths.Clamp01(fetched) * FetchShare;
+
     private IEnumerator Climb(float mark, Func<bool> ready)
     {
         while (!ready() || _progress < mark)
@@ -126,7 +130,7 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         for (float lastChange = began; succeeded == null;)
         {
             GLog.Log("FetchResources == Update:{0}", request.Info.GetDebugInfo(DetailedLog));
-            float progress = float.Lerp(MaxInitManagerProgress, MaxFetchGroupProgress, Maths.Clamp01(request.Info.Progress));
+            float progress = FetchProgress(request.Info.Progress);
             if (progress != _progress)
                 lastChange = Time.Now;
             Show(progress);

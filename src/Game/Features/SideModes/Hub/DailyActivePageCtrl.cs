@@ -102,9 +102,11 @@ public sealed class DailyActivePageCtrl : UIMainBase
             foreach (var tile in ActiveStageList.Where(tile => tile.Owner.ActiveSelf))
                 tile.Lead(tile == leader);
 
-            // The first tile starts below the notch, which the column's height leaves out.
+            // The first tile starts below the notch, which the column's height leaves out. The column counts one gap fewer
+            // than it has tiles, so an empty one is a gap shorter than its padding.
             float fringe = MathF.Truncate(MathF.Abs(PlatformHelper.GetFringeHeight()));
-            StageRoot.Pad(0, Padding.top + fringe, 0, Padding.bottom - fringe);
+            float none = ActiveStageList.Any(tile => tile.Owner.ActiveSelf) ? 0 : Spacing.Y;
+            StageRoot.Pad(0, Padding.top + fringe, 0, Padding.bottom - fringe - none);
             Layout.Rebuild(StageRoot);
         }
         finally
