@@ -65,6 +65,25 @@ public sealed class FishingSidePanelTests : NetTest
     }
 
     [Fact]
+    public void TheExchangeReopensOnTheListLastShownAndStillFollowsTheCoins()
+    {
+        Fish(0, 10, 20);
+        var shop = (FishExchangePanelCtrl)Game.Open(WindowID.FishExchangePanel)!;
+        Game.Run(0.2f);
+        shop.TabBtns[3].onClick!();
+        ZupGame.UI.CloseUI(WindowID.FishExchangePanel);
+        Game.Run(0.5f);
+        Assert.Same(shop, Game.Open(WindowID.FishExchangePanel));
+        Game.Run(0.2f);
+        Assert.Equal(FishExchangeType.eSpecial, shop.ExchangeType);
+        Assert.Equal((false, true), (shop.TabBtns[0].Owner.ActiveSelf, shop.TabBtns[2].Owner.ActiveSelf));
+        FishingManager.Instance.FishingNormalCoin = 70;
+        EventManager.Push(EventType.UI_UpdateFishExchange);
+        Game.Run(0.1f);
+        Assert.Equal("70", shop.NormalCoinText.Text);
+    }
+
+    [Fact]
     public void ARowLockedByWeightIsGreyedUnderItsHeadingAndItsPressTellsTheWeight()
     {
         // 2.5 kg landed: row 4 opens at 3 kg, and the coins would pay for it.

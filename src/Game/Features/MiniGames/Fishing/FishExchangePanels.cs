@@ -4,7 +4,8 @@ namespace Corvane.Features.MiniGames;
 
 /// <summary>
 /// The fishing exchange: rows paid in scales and rows paid in king scales behind two tabs, the rows still locked by the weight
-/// landed under a heading each. It follows every exchange while open and keeps the list where it was scrolled to.
+/// landed under a heading each. It follows every exchange while open, keeps the list where it was scrolled to, and is kept when
+/// closed, so it reopens on the list last shown.
 /// </summary>
 public sealed class FishExchangePanelCtrl : UIBase, IListSource
 {
@@ -33,11 +34,12 @@ public sealed class FishExchangePanelCtrl : UIBase, IListSource
         TabBtns[3].onClick = () => SetData(FishExchangeType.eSpecial);
         foreach (var dot in RedNodes)
             dot.SetType(RedNodeType.eWarning);
-        Events.Add(EventType.UI_UpdateFishExchange, _ => SetData(_exchangeType));
     }
 
     public override void OnShow()
     {
+        // Heard while shown: the kept panel lets go of it on closing and takes it again on reopening.
+        Events.Add(EventType.UI_UpdateFishExchange, _ => SetData(_exchangeType));
         OnLanguageChange();
         SetData(_exchangeType);
     }
