@@ -36,6 +36,37 @@ public sealed class PitChallengeTests : NetTest
         Assert.False(panel.NoneObj.ActiveSelf);
     }
 
+    /// <summary>The season's bands, as the fresh pit state that the panel asks for when it opens gives them.</summary>
+    [Fact]
+    public void TheSeasonRewardsNameEachBandsPitsAndTheHeldOneAndLetGoOfTheirCloseButtonsWhenDestroyed()
+    {
+        LogIn();
+        var info = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        PitManager.Instance.SetDataInfoByServer(info);
+        Server.Then(new PitGetInfoResponse { PitInfo = info });
+        ZupGame.UI.OpenUI(WindowID.PitDaysRewardPanel);
+        Settle();
+        var panel = Scene.Find<PitDaysRewardPanelCtrl>()!;
+
+        string Text(string key, params object[] arguments) => LanguageManager.Instance.GetLanguageByTID(key, arguments);
+        Assert.Equal(Text("Mine_RewardDesc2", Text("Mine_Tips2")), panel.CurrentRank.Text);
+        var rows = panel.Owner.GetAllInChildren<PitDaysRewardItemCtrl>().Where(row => row.Owner.ActiveInTree && row != panel.Cell).ToList();
+        Assert.Equal([Text("Mine_Number", "1"), Text("Mine_Number", "2-3")], rows.Take(2).Select(row => row.Description.Text));
+        Assert.Equal([true, true, false, false], rows[0].Rewards.Select(item => item.Owner.ActiveSelf));
+        Assert.False(rows[0].ReceiveButton.Owner.ActiveSelf);
+
+        info.Pits.Add(new PitDto { Index = 7, UserId = ZupGame.User.account.UserID });
+        PitManager.Instance.SetDataInfoByServer(info);
+        EventManager.Push(EventType.MineDataUpdated);
+        Assert.Equal(Text("Mine_RewardDesc2", "7"), panel.CurrentRank.Text);
+
+        var (mask, close) = (panel.CloseMask, panel.CloseButton);
+        close.onClick!();
+        Settle();
+        Assert.Null(Scene.Find<PitDaysRewardPanelCtrl>());
+        Assert.Equal((null, null), (mask.onClick, close.onClick));
+    }
+
     [Fact]
     public void ASkippedBattleIsWonAtOnceAndReadsTheMonsterBookAgain()
     {

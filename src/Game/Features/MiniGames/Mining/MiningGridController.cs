@@ -278,10 +278,12 @@ public sealed class MiningGridController : Component
             for (int row = r - 1; row >= 0; row--)
                 cells.Add((row, c));
         }
+        // Every cell that the tool would reach tells alike whether it may be placed where the pointer is.
+        bool valid = IsPosValidToUseItem(r, c);
         foreach (var (row, column) in cells)
             if (FindGridView(row, column) is { } cell)
             {
-                cell.ShowPreviewEffect(IsPosValidToUseItem(row, column));
+                cell.ShowPreviewEffect(valid);
                 _gridsShowItemPreview.Add(cell);
             }
     }

@@ -130,6 +130,8 @@ public sealed class PitDaysRewardPanelCtrl : UIBase
 
     public override void OnClose() => Events.Clear();
 
+    public override void OnDispose() => CloseMask.onClick = CloseButton.onClick = null;
+
     private void RefreshEvent(EventDispatcher.Event evt) => RefreshView();
 
     public void RefreshView()
