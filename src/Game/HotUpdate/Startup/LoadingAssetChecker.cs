@@ -20,6 +20,14 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
     private const float MaxInitManagerProgress = 0.1f, MaxFetchGroupProgress = 0.5f, MaxLoadTableAssetProgress = 0.99f;
     private const float FetchShare = MaxFetchGroupProgress - MaxInitManagerProgress;
 
+    private const string PlayerTestServerUrl = "";
+    private const bool EnableLog = true;
+
+    /// <summary>The asset-update service of each package mode; player tests have none.</summary>
+    private static string DebugServerUrl => GameSettings.DebugUpdateServerUrl;
+    private static string PreReleaseServerUrl => GameSettings.UpdateServerUrl;
+    private static string ReleaseServerUrl => GameSettings.UpdateServerUrl;
+
     private static bool DetailedLog => GameLogic.DebugMode != PackageMode.Release;
 
     /// <summary>The share of the core load done, as last reported.</summary>
@@ -47,12 +55,13 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         _currentStep = LoadingAssetStep.NotReady;
         GlobalSetting.ServerUrl = GameLogic.DebugMode switch
         {
-            PackageMode.Debug => GameSettings.DebugUpdateServerUrl,
-            PackageMode.PlayerTest => "",
-            PackageMode.PreRelease or PackageMode.Release => GameSettings.UpdateServerUrl,
+            PackageMode.Debug => DebugServerUrl,
+            PackageMode.PlayerTest => PlayerTestServerUrl,
+            PackageMode.PreRelease => PreReleaseServerUrl,
+            PackageMode.Release => ReleaseServerUrl,
             var mode => Unsupported(mode),
         };
-        GlobalSetting.EnableLog = DetailedLog;
+        GlobalSetting.EnableLog = DetailedLog && EnableLog;
         GlobalSetting.ServerTimeout = ServerTimeOut;
         GlobalSetting.DownloadTimeout = DownloadTimeOut;
         GlobalSetting.MaxDownloadingCount = MaxDownloadingCount;
