@@ -74,27 +74,23 @@ public sealed partial class UIMain
     /// <summary>The first show after a login: the deep link's target, then the promotions unless the player has silenced them.</summary>
     private void QueueAfterLogin()
     {
-        var link = AppLinkManager.Instance.HandleLogin();
+        var deepLink = AppLinkManager.Instance.HandleLogin();
         if (!Prefs.IsDisableFesAdsLastAnyDays())
         {
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
             CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
-            if (CarnivalManager.Instance is { IfCarnivalOpen: true, EndTimeStamp: not 0 })
-                Queue(WindowID.CarnivalAdvertisement);
-            if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
-                Queue(WindowID.UpTreasureBoxAdsPanel);
-            if (currentPage == HomePage && ExploreManager.Instance.IsDisplayGift)
-                Queue(WindowID.SecretSliverGiftPanel);
-            if (currentPage == HomePage && ReturnGiftManager.Instance.IsRunning)
-                Queue(WindowID.ReturnGiftPanel);
+            CheckShowCarnivalAdvertisement();
+            CheckShowArtifactUpBoxAD();
+            CheckSecretSliverGift();
+            CheckReturnGift();
             ShopManager.Instance.CheckShowPetUpBoxAD(isLink: false);
             AccumulateGemsManager.Instance.TryOpenAccumulateGemsAdPanel();
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
             LuckyBagManager.Instance.TryOpenLuckyBagAdUIPanel();
             TurntableManager.Instance.TryOpenAdPanel();
             CharacterManager.Instance.CheckShowSkinAd();
-            if (link != AppLinkManager.appLinkTarget.eCarnivalGiftPack)
+            if (deepLink != AppLinkManager.appLinkTarget.eCarnivalGiftPack)
                 ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();
         }
 
@@ -102,6 +98,30 @@ public sealed partial class UIMain
             MonthCardManagerCN.Instance.CheckShowPanelOnLogin();
         // A new exploration season is told once, whether or not promotions are silenced.
         ExploreManager.Instance.CheckExploreAdPanel();
+    }
+
+    private static void CheckShowCarnivalAdvertisement()
+    {
+        if (CarnivalManager.Instance is { IfCarnivalOpen: true, EndTimeStamp: not 0 })
+            Queue(WindowID.CarnivalAdvertisement);
+    }
+
+    private static void CheckShowArtifactUpBoxAD()
+    {
+        if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
+            Queue(WindowID.UpTreasureBoxAdsPanel);
+    }
+
+    private void CheckSecretSliverGift()
+    {
+        if (currentPage == HomePage && ExploreManager.Instance.IsDisplayGift)
+            Queue(WindowID.SecretSliverGiftPanel);
+    }
+
+    private void CheckReturnGift()
+    {
+        if (currentPage == HomePage && ReturnGiftManager.Instance.IsRunning)
+            Queue(WindowID.ReturnGiftPanel);
     }
 
     /// <summary>The running festivals' adverts. The chain leaves this check out, so no festival advert pops up by itself.</summary>
@@ -122,13 +142,7 @@ public sealed partial class UIMain
     private void QueuePopUps()
     {
         var cameFrom = GameLogicManager.Instance.LastStrategy;
-
-        if (BattlePassManager.Instance.GetTempExp() is { } gained)
-        {
-            BattlePassManager.Instance.ClearTempExp();
-            Queue(WindowID.BattlePassExpFly, new BattlePassExpFly.Transfer(gained, () => MainUIBattlePassCtrl.Instance?.PlayArrival()));
-        }
-
+        CheckBattlePassExpFly();
         CheckUnlockChapter();
         OfferResume();
         if (cameFrom == GameLogicType.eLogin)
@@ -139,12 +153,25 @@ public sealed partial class UIMain
             CheckShowRankUI();
         CheckTowerOpening();
         AnnounceUnlocks();
-        QueueOffers(cameFrom);
+        PiggyBankManager.Instance.CheckShowPiggyBank();
+        EquipInvestManager.Instance.CheckShowEquipInvestPanel();
+        CheckIfOpenLevelInvest();
+        LimitGiftPackManager.Instance.OnShowMainPageAfter();
+        ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
         CheckOpenTowerGiftPack();
-        CheckHomeUnlock(EGuideMaskType.eMainSweep);
+        CheckMainSweep();
         CheckQuestion();
-        CheckHomeUnlock(EGuideMaskType.eGemStone);
+        CheckMainGemStone();
         CheckSequentialReward();
+    }
+
+    /// <summary>Experience that a battle brought the pass flies to its button.</summary>
+    private static void CheckBattlePassExpFly()
+    {
+        if (BattlePassManager.Instance.GetTempExp() is not { } gained)
+            return;
+        BattlePassManager.Instance.ClearTempExp();
+        Queue(WindowID.BattlePassExpFly, new BattlePassExpFly.Transfer(gained, () => MainUIBattlePassCtrl.Instance?.PlayArrival()));
     }
 
     /// <summary>Each chain pops up once, on the home page; the link chain shows its teaser.</summary>
@@ -162,18 +189,14 @@ public sealed partial class UIMain
         }
     }
 
-    private static void QueueOffers(GameLogicType cameFrom)
+    private static void CheckIfOpenLevelInvest()
     {
-        PiggyBankManager.Instance.CheckPopUps();
-        EquipInvestManager.Instance.CheckPopUps();
+        // The fund opened during a battle: its data are asked for as its pop-up comes up.
         if (LevelInvestManager.Instance.CurState == LevelInvestManager.State.unLocking)
         {
-            // The fund opened during a battle: its data are asked for as its pop-up comes up.
             ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.SystemUnlockUIPanel, EGuideMaskType.eLevelInvest,
                 onShow: _ => LevelInvestManager.Instance.UnLockLevelInvestSystem());
         }
-        LimitGiftPackManager.Instance.OnShowMainPageAfter();
-        ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
     }
 
     // The chapter that opens the tower has just been cleared: the tower is asked for, and its answer announces it.
@@ -190,6 +213,10 @@ public sealed partial class UIMain
         if (currentPage == HomePage && TowerManager.Instance.IfOpenTowerGiftPack() && TowerManager.Instance.IsShowTowerGiftPackEntrance)
             Queue(WindowID.TowerGiftPackPanel);
     }
+
+    private void CheckMainSweep() => CheckHomeUnlock(EGuideMaskType.eMainSweep);
+
+    private void CheckMainGemStone() => CheckHomeUnlock(EGuideMaskType.eGemStone);
 
     private void CheckHomeUnlock(EGuideMaskType system)
     {

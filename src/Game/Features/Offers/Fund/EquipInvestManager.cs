@@ -124,7 +124,7 @@ public sealed class EquipInvestManager : Singleton<EquipInvestManager>
     }
 
     /// <summary>What the lobby shows of the fund when its main window comes up.</summary>
-    public void CheckPopUps()
+    public void CheckShowEquipInvestPanel()
     {
         if (IfUnLockPanel && transfer != null)
             DelayOpenEquipInvestPanel();

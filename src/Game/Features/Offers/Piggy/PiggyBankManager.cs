@@ -130,7 +130,7 @@ public sealed class PiggyBankManager : Singleton<PiggyBankManager>, IOnCreate
     }
 
     /// <summary>What the lobby shows when its main window comes up.</summary>
-    public void CheckPopUps()
+    public void CheckShowPiggyBank()
     {
         switch (GetPiggyUnlockStatus())
         {
