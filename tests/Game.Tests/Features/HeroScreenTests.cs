@@ -304,14 +304,21 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(talent.Rect.ScreenPointAt(new Vector2(0.5f)).X < middle, (left + right) / 2 < middle - 1);
     }
 
-    [Fact]
-    public void TheOlderTalentTreesNamePlatesKeepTheScreensMargin()
+    /// <summary>The older talent tree's page, made and set on a scroll of its own.</summary>
+    private MainTalentUICtrl OlderTree()
     {
-        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });
         SceneObject? made = null;
         Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
         var page = made!.Get<MainTalentUICtrl>()!;
         page.Init(new ScrollRectBase());
+        return page;
+    }
+
+    [Fact]
+    public void TheOlderTalentTreesNamePlatesKeepTheScreensMargin()
+    {
+        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });
+        var page = OlderTree();
         page.OnShow();
         Game.Run(1);
         var plates = page.TalentRoot.Subtree().Select(part => part.Get<MainTalentItem>()).OfType<MainTalentItem>()
@@ -325,10 +332,7 @@ public sealed class HeroScreenTests : Net.NetTest
     public void EveryPlaceOfTheOlderTreeOnTheScreenShowsItsTalent()
     {
         TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });
-        SceneObject? made = null;
-        Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
-        var page = made!.Get<MainTalentUICtrl>()!;
-        page.Init(new ScrollRectBase());
+        var page = OlderTree();
         page.OnShow();
         Game.Run(1);
 
@@ -342,10 +346,7 @@ public sealed class HeroScreenTests : Net.NetTest
     public void TheOlderTalentTreeShownAgainShowsOnlyThePlacesWithinItsReach()
     {
         TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1 } });
-        SceneObject? made = null;
-        Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
-        var page = made!.Get<MainTalentUICtrl>()!;
-        page.Init(new ScrollRectBase());
+        var page = OlderTree();
         Player.Level = 15;
         page.OnShow();
         int before = ShownPlaces();
@@ -367,10 +368,7 @@ public sealed class HeroScreenTests : Net.NetTest
         new Corvane.Battle.Effects.EffectMgr().Init();
         TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1 } });
         (Player.Level, Player.Gold) = (15, 1_000_000);
-        SceneObject? made = null;
-        Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
-        var page = made!.Get<MainTalentUICtrl>()!;
-        page.Init(new ScrollRectBase());
+        var page = OlderTree();
         page.OnShow();
         Game.Run(0.1f);
 
