@@ -79,6 +79,29 @@ public sealed class ExploreManagerTests : GameTest
         Assert.Equal((ExploreManager.ExploreDifficultyTypeEnum.eNormal, 1, 1001), (Explore.ExploreDifficultyType, Explore.CurrentSceneIndex, Explore.CurrentSceneId));
     }
 
+    /// <summary>Landings, doors and skill resets never count towards a season's progress; a season of only those has none.</summary>
+    [Fact]
+    public void ASeasonsProgressCountsOnlyItsEventTiles()
+    {
+        Start(1004);
+        int season = 9000 + Random.Shared.Next(900), id = season * 10;
+        void Row(int tile, ExploreTileType type) =>
+            TableManager.Instance.Tables.Put(new TableExploreEventCheck { id = id++, SeasionId = season, SceneId = 1, TileId = tile, TileType = (int)type });
+        Row(3, ExploreTileType.Door);
+        Row(4, ExploreTileType.Monster);
+        Row(5, ExploreTileType.Chest);
+        Row(6, ExploreTileType.Spring);
+        var mask = (BigInteger.One << 3) | (BigInteger.One << 4) | (BigInteger.One << 5);
+        Assert.True(ExploreManager.TryGetTotalEventProgress(season, mask, out float percent));
+        Assert.Equal(2f / 3, percent, 5);
+
+        season++;
+        Row(1, ExploreTileType.BornPoint);
+        Row(2, ExploreTileType.ResetSkill);
+        Assert.False(ExploreManager.TryGetTotalEventProgress(season, (BigInteger.One << 1) | (BigInteger.One << 2), out float none));
+        Assert.Equal(0, none);
+    }
+
     [Fact]
     public void APathGridMarksFogBlocksAndDoneEvents()
     {
