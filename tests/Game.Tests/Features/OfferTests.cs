@@ -334,6 +334,25 @@ public sealed class OfferTests : NetTest
         Assert.Equal("{\"aId\":1150,\"sId\":7}", new SequentialItemJsonStruct(1150, 7).ToJson());
     }
 
+    /// <summary>A chain's list scrolled on to rows it has not drawn while its panel closes draws them without the chain it let go.</summary>
+    [Fact]
+    public void AChainsListScrolledAsItsPanelClosesDrawsItsRowsWithoutTheChain()
+    {
+        SequentialRewardManager.Instance.SetDataInfoByServer(new SnakePackActivityDto
+        {
+            ActivityId = 1097,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            SnakePackList = { Enumerable.Range(0, 12).Select(id => new SnakePackDto { SnakePackId = (uint)id, Status = id == 0 ? 1 : 0, Type = 1 }) },
+        });
+        var panel = (SequentialRewardPanelCtrl)Game.Open(WindowID.SequentialRewardPanel, 1097)!;
+        Game.Run(1);
+
+        panel.OnClose();
+        panel.scroller.ScrollPosition = panel.scroller.ScrollSize;
+        Game.Run(0.1f);
+        Assert.Contains(panel.scroller.ActiveCells, cell => cell is SequentialRewardRowCellCtrl);
+    }
+
     /// <summary>The panel of three days shows three tabs of its five, so that no tab reads past the days.</summary>
     [Fact]
     public void TheDayByDayPanelShowsATabForEachDayOnly()

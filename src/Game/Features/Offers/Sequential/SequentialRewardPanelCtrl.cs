@@ -77,10 +77,11 @@ public sealed class SequentialRewardPanelCtrl : UIBase, IListSource
 
     public ListCell GetCellView(RecyclingList list, int dataIndex)
     {
-        var packs = _sequentialData!.SnakePacks;
         var row = list.GetCellView(cellItem);
-        row.SetData(packs[2 * dataIndex], packs.ElementAtOrDefault(2 * dataIndex + 1), dataIndex % 2 == 1,
-            dataIndex == GetNumberOfCells() - 1, activityID);
+        // A list still scrolled while the panel closes has let its chain go: the row comes up as it was last drawn.
+        if (_sequentialData?.SnakePacks is { } packs && 2 * dataIndex < packs.Count)
+            row.SetData(packs[2 * dataIndex], packs.ElementAtOrDefault(2 * dataIndex + 1), dataIndex % 2 == 1,
+                dataIndex == GetNumberOfCells() - 1, activityID);
         return row;
     }
 
