@@ -286,7 +286,7 @@ public sealed class SocketTests : NetTest, IDisposable
             {
                 lock (errors)
                     return errors.Any(line => line.StartsWith("Socket close : Thread Close : ", StringComparison.Ordinal));
-            }, 10_000));
+            }, HangMilliseconds));
         }
         finally
         {
