@@ -25,17 +25,13 @@ public static class Road
 
         // Guesses are drawn at random, so that no round of screens can keep them in step with the attempts to close.
         var guesses = new Random(game.Options.Seed.GetValueOrDefault());
-        // A way on that leaves the same windows up time after time (a refused code's "OK") is no way on.
-        string windows = "";
-        for (int move = 0, idle = 0, calm = 0, same = 0; calm < 2; move++)
+        for (int move = 0, idle = 0, calm = 0; calm < 2; move++)
         {
             if (move == MostMoves)
                 throw new PlayException($"There is no way on from here:\n{game.Dump()}");
 
-            string now = string.Join(",", ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID));
-            (same, windows) = (now == windows && !game.IsShown(WindowID.BattleUIPanel) ? same + 1 : 0, now);
             calm = IsHome(game) ? calm + 1 : 0;
-            if (calm > 0 || (same < MovesBeforeClosing * 2 && TakeWayOn(game, bot)))
+            if (calm > 0 || TakeWayOn(game, bot))
                 idle = 0;
             // A window closes by its cross, by a button that says so (as the battle pass's does) or by going back.
             else if (++idle % MovesBeforeClosing == 0 && (PointOf("Close") ?? game.TapPointOf("Close") ?? PointOf("Back")) is { } close)
