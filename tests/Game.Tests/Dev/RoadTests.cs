@@ -42,4 +42,21 @@ public sealed class RoadTests : GameTest
         Assert.False(Game.IsShown(WindowID.BattlePassUIPanel));
         Assert.True(Time.RealNow - start < 20, $"The way home took {Time.RealNow - start:0} s.");
     }
+
+    /// <summary>A refused code leaves its window up behind its "OK", which the way home once tapped until it gave up.</summary>
+    [Fact]
+    public void TheWayHomeLeavesARefusedCodeByTheWindowsCross()
+    {
+        Game.Tolerates = Tolerance.Refusals;
+        Game.Start();
+        Game.SignIn();
+        Game.EnterLobby();
+        ZupGame.UI.OpenUI(WindowID.InviteMainPanel);
+        ZupGame.UI.OpenUI(WindowID.InvitedInputPanel);
+        Game.UntilWindow(WindowID.InvitedInputPanel);
+        Game.Run(1);
+
+        Game.GoHome();
+        Assert.False(Game.IsShown(WindowID.InvitedInputPanel) || Game.IsShown(WindowID.InviteMainPanel));
+    }
 }

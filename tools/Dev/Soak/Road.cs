@@ -25,16 +25,27 @@ public static class Road
 
         // Guesses are drawn at random, so that no round of screens can keep them in step with the attempts to close.
         var guesses = new Random(game.Options.Seed.GetValueOrDefault());
-        for (int move = 0, idle = 0, calm = 0; calm < 2; move++)
+        string windows = "";
+        for (int move = 0, idle = 0, calm = 0, same = 0; calm < 2; move++)
         {
             if (move == MostMoves)
                 throw new PlayException($"There is no way on from here:\n{game.Dump()}");
 
+            // A worded way on that leaves the same windows up time after time (a refused code's "OK") leads nowhere: the
+            // window's cross is tried instead. The title screen has no windows, and a battle's board changes under the same one.
+            string now = string.Join(",", ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID));
+            bool worded = now.Length > 0 && !game.IsShown(WindowID.BattleUIPanel) && WaysOn.Any(way => game.TapPointOf(way) is not null);
+            (same, windows) = (worded && now == windows ? same + 1 : 0, now);
             calm = IsHome(game) ? calm + 1 : 0;
-            if (calm > 0 || TakeWayOn(game, bot))
+            if (calm == 0 && same >= MovesBeforeClosing * 2 && CloseOf(game) is { } cross)
+            {
+                game.TapAt(cross);
+                same = 0;
+            }
+            else if (calm > 0 || TakeWayOn(game, bot))
                 idle = 0;
             // A window closes by its cross, by a button that says so (as the battle pass's does) or by going back.
-            else if (++idle % MovesBeforeClosing == 0 && (PointOf("Close") ?? game.TapPointOf("Close") ?? PointOf("Back")) is { } close)
+            else if (++idle % MovesBeforeClosing == 0 && CloseOf(game) is { } close)
                 game.TapAt(close);
             else if (idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
                 game.TapAt(controls[guesses.Next(controls.Count)].Point);
@@ -103,6 +114,8 @@ public static class Road
             return point is not null;
         }
     }
+
+    private static Vector2? CloseOf(GameDriver game) => PointOf("Close") ?? game.TapPointOf("Close") ?? PointOf("Back");
 
     private static Vector2? PointOf(string name) =>
         ScreenReport.Controls().Where(control => control.Name == name).Select(ScreenReport.TapPoint).FirstOrDefault(point => point is not null);
