@@ -42,6 +42,9 @@ public abstract class MatchMaskPanelBase : UIBase
         TimeCountCtrl.ShowTimeCountUp();
     }
 
+    /// <summary>A closed panel hears no more of the search, though it lives on while it goes away.</summary>
+    public override void OnClose() => Events.Clear();
+
     protected void Report(SdkManager.MatchResult result) => SdkManager.SendPVPMatchResult(Duration, result);
 
     protected virtual void OnKickedOff()
