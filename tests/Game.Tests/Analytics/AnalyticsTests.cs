@@ -185,6 +185,9 @@ public sealed class AnalyticsTests : GameTest
     [Fact]
     public void A_runs_snapshot_names_the_artifacts_skills_before_the_carvings_at_its_start_and_after_them_at_its_end()
     {
+        // Before the artifacts are known there are no skills to name, not an empty list of them.
+        Assert.Null(ArtifactManager.Existing);
+        Assert.Equal(0, new TGPropertyBuilder().TryAppendArtifactInfusionSkill(Attr_Treasure_Infusion_List).Count);
         Start();
         ZupGame.User.chapter.SetMaxChapter(1010, 0);
         GemStoneManager.Instance.UpdateJewelInfoByServer([new StoneCarvingDto { Type = 1, Level = 2 }], []);

@@ -154,8 +154,9 @@ public sealed partial class TGPropertyBuilder
                 info.Debris.Values.Select(stack => GetTGACostMaterialDic(stack.Id, stack.Count)).ToList())
         : this;
 
-    public TGPropertyBuilder TryAppendArtifactInfusionSkill(string key) =>
-        AppendTrackEvents(key, ArtifactManager.Existing?.Info.ArtifactSkills is { } skills ? SkillListToString(skills, skills.Count) : "");
+    public TGPropertyBuilder TryAppendArtifactInfusionSkill(string key) => ArtifactManager.Existing?.Info.ArtifactSkills is { } skills
+        ? AppendTrackEvents(key, SkillListToString(skills, skills.Count))
+        : this;
 
     public TGPropertyBuilder TryAppendGemStoneInfo() => AddAny("carved_stone_info", GetTGAGemStoneInfo());
 

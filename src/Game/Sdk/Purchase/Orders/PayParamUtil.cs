@@ -4,16 +4,17 @@ namespace Corvane.Sdk;
 public static class PayParamUtil
 {
     /// <summary>Empty for any other payment platform.</summary>
-    public static string getPayParam(string productId, PayPreOrderResponse rsp2, PlatformType_Pay platFormId, string extraInfo)
-    {
-        string text = platFormId switch
+    public static string getPayParam(string productId, PayPreOrderResponse rsp2, PlatformType_Pay platFormId, string extraInfo) =>
+        platFormId switch
         {
-            PlatformType_Pay.CHANNELWEIXIN => WeChatParam(rsp2.WeChatOrderDto ?? new(), extraInfo),
-            PlatformType_Pay.CHANNEL_ALIPAY => rsp2.AliOrderData,
+            PlatformType_Pay.CHANNELWEIXIN => Logged(WeChatParam(rsp2.WeChatOrderDto ?? new(), extraInfo)),
+            PlatformType_Pay.CHANNEL_ALIPAY => Logged(rsp2.AliOrderData),
             _ => "",
         };
-        if (text != "")
-            GLog.LogWarning(text);
+
+    private static string Logged(string text)
+    {
+        GLog.LogWarning(text);
         return text;
     }
 
