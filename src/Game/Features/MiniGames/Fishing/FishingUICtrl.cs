@@ -129,7 +129,7 @@ public sealed class FishingUICtrl : UIBase
         int target = left ? curArea - 1 : curArea + 1;
         if (target < 1 || target > Areas)
             return;
-        if (target != 1 && target > _fishingManager.GetCurFishUnlockArea())
+        if (!_fishingManager.IsUnlockArea(target))
         {
             EventTips.Show("Fish_TipUnlockArea", ((_fishingManager.GetFishNextUnlockAreaData()?.UnlockWeight ?? 0) / 1000f).ToWeightKg());
             return;
