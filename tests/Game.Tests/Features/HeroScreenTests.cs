@@ -212,6 +212,31 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.True(titleBottom > cardsTop, $"the title ends at {titleBottom}, below the cards' top at {cardsTop}");
     }
 
+    [Fact]
+    public void ACardsBubbleStandsAboveItsCardAndWithinTheScreen()
+    {
+        var cards = ZupGame.User.cardData;
+        cards.Init();
+        foreach (int id in cards.list.Keys)
+            cards.SetOne(id, 1);
+        var panel = Open<UICard>(WindowID.CardUIPanel);
+        Game.Run(1);
+        // A bubble moved in against an edge may end a rounding error beyond it.
+        float screenLeft = panel.Owner.Rect.ScreenPointAt(Vector2.Zero).X - 0.01f, screenRight = panel.Owner.Rect.ScreenPointAt(Vector2.One).X + 0.01f;
+
+        // The first two tell the left and right edges apart; the bubble is asked for twice, so the second one starts shifted.
+        foreach (var card in panel.Owner.GetAllInChildren<CardOneCtrl>().Where(card => card.cardid >= 0).OrderBy(card => card.cardid % 3 != 1))
+        {
+            panel.OnClickCard(card);
+            Game.Run(0.5f);
+            var plate = panel.mInfoCtrl.bgparent.Rect;
+            var (low, high) = (plate.ScreenPointAt(Vector2.Zero), plate.ScreenPointAt(Vector2.One));
+            Assert.InRange(low.X, screenLeft, screenRight);
+            Assert.InRange(high.X, screenLeft, screenRight);
+            Assert.True(low.Y > card.Owner.Rect.ScreenPointAt(new Vector2(0.5f)).Y, $"card {card.cardid}'s bubble covers it");
+        }
+    }
+
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(99, false, true)]

@@ -128,6 +128,16 @@ internal static class HeroScreenSamples
         game.Run(1);
     }
 
+    [GallerySample("CardUIPanelInfo")]
+    private static void CardInfo(GameDriver game)
+    {
+        Cards(game);
+        ZupGame.UI.IsOpened(WindowID.CardUIPanel, out UIBase? shown);
+        var panel = (UICard)shown!;
+        panel.OnClickCard(panel.Owner.GetAllInChildren<CardOneCtrl>().First(card => card.cardid == 0));
+        game.Run(1);
+    }
+
     [GallerySample("CardLevelUp")]
     private static void CardLevelUp(GameDriver game)
     {

@@ -112,6 +112,9 @@ public sealed class CardOneCtrl : Component
 /// <summary>The bubble that names a touched card and what it gives at its level.</summary>
 public sealed class CardInfoCtrl : Component
 {
+    // How far above the card's centre the bubble stands, clear of the card under its arrow.
+    private const float Rise = 170;
+
     public SceneObject child = null!, bgparent = null!, arrowparent = null!, left = null!, right = null!;
     public ZupText Text_Name = null!, Text_Info = null!;
     public ClipPlayer ani = null!;
@@ -141,12 +144,16 @@ public sealed class CardInfoCtrl : Component
             Text_Info.SetKey("CardUI_Lock");
         }
 
-        // Keep the bubble on the screen.
+        // Keep the bubble on the screen, whose world x runs from 0 to the design width: measured at its full size (it may still be
+        // growing in) where it stands over the card, then moved in by what sticks out.
+        bgparent.Rect.Position = new Vector2(0, Rise);
         Layout.Rebuild(child);
-        float leftX = left.Position.X, rightX = right.Position.X, width = GameLogic.DesignWidth / 2f;
-        float shift = leftX < -width ? -width - leftX : rightX > width ? width - rightX : 0;
-        bgparent.Rect.Position = new Vector2(shift, 0);
+        float leftX = EdgeX(left), rightX = EdgeX(right);
+        float shift = leftX < 0 ? -leftX : rightX > GameLogic.DesignWidth ? GameLogic.DesignWidth - rightX : 0;
+        bgparent.Rect.Position = new Vector2(shift, Rise);
     }
+
+    private float EdgeX(SceneObject edge) => child.Position.X + child.ToLocal(edge.Position).X;
 
     public static SceneObject Compose(out CardInfoCtrl field)
     {
@@ -157,7 +164,7 @@ public sealed class CardInfoCtrl : Component
                 new SceneObject("Right").Size(0).Pinned(Edge.Right).Ref(out bubble.right))
             .Ref(out bubble.bgparent);
         return new SceneObject("Bubble",
-                new SceneObject("child", body.At(0, 170), Kit.Icon("down", 36).At(0, 100).Ref(out bubble.arrowparent)).Size(0)
+                new SceneObject("child", body.At(0, Rise), Kit.Icon("down", 36).At(0, 100).Ref(out bubble.arrowparent)).Size(0)
                     .Ref(out bubble.child).Hidden())
             .Size(0).Untouchable().With(bubble)
             .With(out bubble.ani, new ClipPlayer(new Clip("Card_InfoShow", 0.2f).Track("child", Channel.Scale, (0, 0.8f), (0.2f, 1))));
