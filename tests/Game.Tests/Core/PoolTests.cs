@@ -299,6 +299,19 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void A_callback_pool_pushes_every_recycle_and_makes_nothing_without_a_maker()
+    {
+        var pool = PoolAssistant.GetPool<string>(null);
+        Assert.Null(pool.Get());
+
+        // The pool tracks nothing, so recycling one item twice is no error: it is handed out twice.
+        pool.Recycle("a");
+        pool.Recycle("a");
+        Assert.Equal(["a", "a"], [pool.Get()!, pool.Get()!]);
+        Assert.Null(pool.Get());
+    }
+
+    [Fact]
     public void Clearing_a_callback_pool_destroys_its_parent_and_hands_each_idle_item_to_the_clear_callback()
     {
         List<SceneObject> cleared = [];

@@ -58,4 +58,20 @@ public sealed class HeroModelTests : GameTest
         Assert.True(effect.ActiveInTree);
         Assert.Equal(inBattle ? Stage.Order.Effects + 1 : canvas.EffectiveOrder + 1, effect.Get<ParticleEmitter>()!.SortingOrder);
     }
+    [Fact]
+    public void ADownloadedModelStandsAtItsParentsOriginWhereverItWasSaved()
+    {
+        Game.StartModules();
+        var stand = new SceneObject("Stand");
+        var saved = EntityNodeCreator.CreatePlayerModel(101, null);
+        (saved.Owner.LocalPosition, saved.Owner.LocalScale) = (new Vector3(5, 1, 2), new Vector3(2, 2, 2));
+        TableManager.Instance.Tables.Put(new TablePlayer { id = 9901, HotFix = 1, ModelID = TableManager.Instance.GetTable<TablePlayer>(101)!.ModelID });
+        ResourceManager.OnLoadCharacter(9901, saved);
+
+        var body = EntityNodeCreator.CreatePlayerModel(9901, stand);
+
+        Assert.NotSame(saved, body);
+        Assert.Same(stand, body.Owner.Parent);
+        Assert.Equal((Vector3.Zero, Vector3.One), (body.Owner.LocalPosition, body.Owner.LocalScale));
+    }
 }

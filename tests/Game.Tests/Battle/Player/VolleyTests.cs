@@ -40,6 +40,34 @@ public sealed class VolleyTests : HeroBattleTest
     }
 
     [Fact]
+    public void AHeroStoppedBeforeItsLastBallLeftKeepsFacingItsAim()
+    {
+        Hero.AddDefaultBall();
+        Hero.AddDefaultBall();
+        Shoot(new Vector3(1, 0, 1));
+        Game.Until(() => Hero.AttackingBalls.Count > 0);
+        Assert.False(Hero.isAllBallAttackOver);
+
+        Hero.ForceStopAttacking(debugInfo: "Skip Attack");
+        Game.Run(1f);
+
+        Assert.True(Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.Lean.LocalEuler.Z < -1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryBallThatAForcedStopTakesVanishesWithItsEffect(bool battleEnding)
+    {
+        Shoot(Vector3.UnitZ);
+        Game.Until(() => Hero.Balls.Count > 0);
+
+        Hero.ForceStopAttacking(ifStopGame: battleEnding);
+
+        Assert.Contains(ZupGame.Node.mEffectParent.Children, effect => effect.Name == "142128" && effect.ActiveSelf);
+    }
+
+    [Fact]
     public void AForcedStopAndABallThatComesHomeBetweenVolleysWriteTheirLogLines()
     {
         var ball = Hero.CreateBall(new BallRawData((int)BallType.AddBall, Hero))!;

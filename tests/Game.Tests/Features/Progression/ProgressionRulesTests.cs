@@ -195,6 +195,18 @@ public sealed class ProgressionRulesTests : GameTest
         Assert.Equal((0, 0, 0L), (pass.GetLevelCount(), pass.GetTotalExp(), pass.GetEndTimeStamp()));
     }
 
+    [Theory]
+    [InlineData(new[] { "5,1020001,30" }, 1020001)]
+    [InlineData(new string[0], null)]
+    public void TheGrandRewardIsTheFirstPremiumRewardOfTheSeasonsLastLevel(string[] lastLevelPaid, int? grandId)
+    {
+        // No season is loaded, so the season that counts is the one numbered 0.
+        Tables.Put(new TableBattlePassLevel { id = 990001, SeasonId = 0, Level = 1, PaidReward = ["5,1050020,2"] },
+            new TableBattlePassLevel { id = 990002, SeasonId = 0, Level = 2, PaidReward = lastLevelPaid },
+            new TableBattlePassLevel { id = 990003, SeasonId = 0, Level = -1, PaidReward = ["5,1050044,9"] });
+        Assert.Equal(grandId, BattlePassSeasonManager.Instance.GetGrandReward()?.DropId);
+    }
+
     private static BattlePassManager Season(bool premium, int[]? exp = null, uint bonusLevels = 1, uint cost = 40)
     {
         LocalMaskManagerBits();

@@ -4,7 +4,7 @@ namespace Corvane.Battle.Core;
 public static class EntityNodeCreator
 {
     public static PlayerEntityNode CreatePlayer(int playerId, SceneObject? parent) =>
-        Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent);
+        Placed(Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent), parent);
 
     /// <summary>The body of a hero; that of the default hero when the row or the model is missing.</summary>
     public static PlayerBodyCtrl CreatePlayerModel(int playerId, SceneObject? parent)
@@ -19,6 +19,8 @@ public static class EntityNodeCreator
             body = Scene.Instantiate(template!, parent);
         else
             return CreateDefaultModel("CreatePlayer==Cannot find {0} in assets");
+        // A downloaded model keeps whatever place it was saved at; the body stands at its parent's origin.
+        Placed(body, parent);
 
         if (IsFinalHero(playerId))
             body.UpdatePermanentEffect();
@@ -65,6 +67,13 @@ public static class EntityNodeCreator
     {
         if (monster.IsAlive())
             monster.Owner.Destroy();
+    }
+
+    private static T Placed<T>(T view, SceneObject? parent)
+        where T : Component
+    {
+        view.Owner.SetParentNormal(parent);
+        return view;
     }
 
     private static T Create<T>(string path, SceneObject? parent)

@@ -112,7 +112,7 @@ public sealed partial class PlayerEntity
         if (!ifRemoveAll)
             return;
 
-        RemoveFlyingBalls(showEffect: !ifStopGame);
+        RemoveFlyingBalls();
         waitCollectList.ForEach(waiting => waiting.Item.Destroy());
         waitCollectList.Clear();
         EndVolley();
@@ -165,19 +165,19 @@ public sealed partial class PlayerEntity
             ForceStopAttacking();
     }
 
+    // The hero keeps facing its aim: only the volley's own end turns it back.
     private void RecoverFromForcedStop()
     {
-        ShootAllBallOver();
+        PlayAnim("AttackOver");
         BattleAsyncProcessManager.Instance.ForceClear();
         Move(null);
     }
 
-    private void RemoveFlyingBalls(bool showEffect)
+    private void RemoveFlyingBalls()
     {
         foreach (var ball in Balls.Concat(joiningBalls).Reverse().ToList())
         {
-            if (showEffect)
-                ball.Node.PlayEffect(BallVanishEffectId, ball.Node.Position);
+            ball.Node.PlayEffect(BallVanishEffectId, ball.Node.Position);
             ball.ForceFinishAttack();
             RemoveAttackingBall(ball);
         }

@@ -52,13 +52,10 @@ public sealed class BattlePassSeasonManager : CInstance<BattlePassSeasonManager>
     public DropItemData? GetGrandReward()
     {
         int season = int.TryParse(_loadedSeasonTag, out int tag) ? tag : 0;
-        string? last = null;
-        int seasons = Math.Max(1, TableManager.Instance.Tables.All<TableBattlePassLevel>().Select(row => row.SeasonId).Distinct().Count());
-        foreach (var row in TableManager.Instance.Tables.All<TableBattlePassLevel>())
-        {
-            if (row.SeasonId == (season - 1) % seasons + 1 && row.Level != -1 && row.PaidReward.Length > 0)
-                last = row.PaidReward[0];
-        }
+        var rows = TableManager.Instance.Tables.All<TableBattlePassLevel>();
+        int seasons = Math.Max(1, rows.Select(row => row.SeasonId).Distinct().Count());
+        // The last level row decides; one without premium rewards leaves the season without a grand reward.
+        string? last = rows.LastOrDefault(row => row.SeasonId == (season - 1) % seasons + 1 && row.Level != -1)?.PaidReward.FirstOrDefault();
         return last == null ? null : GameUtils.Item.ToDropItemData(last);
     }
 
