@@ -525,6 +525,7 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(4006, null)]
     [InlineData(4011, "50%,1,10002,5,143041")]
     [InlineData(4012, null)]
     [InlineData(4013, null)]
@@ -542,7 +543,7 @@ public sealed class PatternCaseTests : MonsterTest
             Height = 1,
             movealone = 2007,
             attackalone = pattern,
-            attackargs = pattern == 4012 ? ["3"] : [],
+            attackargs = pattern switch { 4006 => ["2", "150%", "1"], 4012 => ["3"], _ => [] },
         });
         var thing = Board.CreateMonsterByOne(940000 + pattern, customData is null ? null : new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
         var hooks = () => (thing.OnTriggerByBall, thing.OnRoundReady, thing.OnBornAnimEnd, thing.OnSuicide);
