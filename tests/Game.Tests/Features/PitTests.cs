@@ -240,7 +240,11 @@ public sealed class PitTests : GameTest
 
         pit.SetHangUpRedDotReaded(true);
         Assert.False(pit.IsDisplayHangUpRedDot());
-        pit.SetHangUpRedDotReaded(false);
+        // An answer without pit info forgets that the widget was seen, with the rest of the season.
+        pit.SetDataInfoByServer(null);
+        Assert.False(pit.IsReadedHangUpRed);
+        pit.SetDataInfoByServer(info);
+        Assert.Equal(shown, pit.IsDisplayHangUpRedDot());
         info.Pits.RemoveAt(1);
         pit.SetDataInfoByServer(info);
         Assert.Equal((-1, false), (pit.GetCurrentRanking(), pit.IsDisplayHangUpRedDot()));

@@ -71,6 +71,9 @@ public abstract class MonsterBehavior
     /// <summary>"30%" or "30" as 0.3.</summary>
     protected float PercentArg(int index, string? error = null) => FloatArg(index, 0f, error) / 100f;
 
+    /// <summary>A whole percent such as "35%" as 0.35; anything else is reported and is 0.</summary>
+    protected float IntPercentArg(int index, string? error = null) => IntArg(index, 0, error) / 100f;
+
     /// <summary>A whole percent such as "5%" as 0.05; anything else is 0, without a word.</summary>
     protected float WholePercentArg(int index) => Utils.TryParseInt(NumberAt(index), out int percent) ? percent / 100f : 0f;
 

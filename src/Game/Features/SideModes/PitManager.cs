@@ -199,7 +199,7 @@ public sealed class PitManager : Singleton<PitManager>
         (_data.SeasonId, _data.SeasonEndTime, _data.EndTime, _data.RefreshGroupTime) = (0, 0, 0, 0);
         (_data.Energy, _data.BuyEnergyCount, _data.AdEnergyCount) = (0, 0, 0);
         (_data.LastDailyIndex, _data.LastPeirodIndex, _data.StepTopIndex) = (0, 0, 0);
-        (_data.IsReceivedDailyReward, _data.IsReceivedPeriodReward, _data.IsFormationed) = (false, false, false);
+        (_data.IsReceivedDailyReward, _data.IsReceivedPeriodReward, _data.IsFormationed, IsReadedHangUpRed) = (false, false, false, false);
         _data.Pits.Clear();
         _data.ExchangeDtos = null;
     }

@@ -139,6 +139,43 @@ public sealed class MonsterHitTests : MonsterTest
     }
 
     [Fact]
+    public void AnIceBlockBurstsOnceAndLeavesABattleFrameAfterItsFuseOrWithTheVolleysEnd()
+    {
+        MonsterEntity Block(MonsterEntity inside, string seconds)
+        {
+            var attribute = new EntityAttribute { CustomData = $"1000,{seconds},40007,0" };
+            attribute.Execute(DefaultAttribute.BasicHpMax, 1000000);
+            return Board.CreateMonsterByOne(SkillAlone8130.IceObject, attribute, CellOf(inside), null, false, "", true)!;
+        }
+
+        // A touch lights the fuse: the burst comes after it, and the block goes on the next battle frame.
+        var first = Place(2, 2);
+        var fused = Block(first, "0.3");
+        long burstFrame = -1, goneFrame = -1;
+        first.OnHitBy += _ => burstFrame = FrameUpdater.Instance.Frame;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_MonsterSuicideSelf, evt =>
+        {
+            if (evt.GetObject(0) == fused)
+                goneFrame = FrameUpdater.Instance.Frame;
+        });
+        fused.OnTriggerByBall!(null!);
+        Game.Until(() => fused.IsDead, 2f);
+        Assert.True(burstFrame > 0 && goneFrame > burstFrame, $"burst {burstFrame}, gone {goneFrame}");
+
+        // The volley's end takes the fuse over: a forced stop in the same frame no longer sets it off, the next frame does, once.
+        var second = Place(4, 2);
+        var late = Block(second, "5");
+        int bursts = 0;
+        second.OnHitBy += _ => bursts++;
+        late.OnTriggerByBall!(null!);
+        Hero.OnAllAttackOver?.Invoke();
+        EventManager.Push(EventType.Battle_ForceStopAttacking);
+        Assert.Equal((0, false), (bursts, late.IsDead));
+        Game.Run(6f);
+        Assert.Equal((1, true), (bursts, late.IsDead));
+    }
+
+    [Fact]
     public void AnIceBlocksBuffIsMeasuredOnTheMonsterAsItsBurstHasLeftIt()
     {
         // The hero hits harder below 99.99 % HP: a burst from full HP crosses that line.
@@ -165,6 +202,7 @@ public sealed class MonsterHitTests : MonsterTest
     [Theory]
     [InlineData(1003, new string[0], "attackPercent")]
     [InlineData(4014, new[] { "100", "0.5", "40007", "none" }, "Parse Error: effectId")]
+    [InlineData(4011, new[] { "50%", "1", "10002", "1.5", "143041" }, "Parse Error: duration")]
     public void ABadArgumentIsReportedAndTheMonsterStillStands(int pattern, string[] args, string error)
     {
         Game.ExpectError(error);

@@ -31,6 +31,52 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(1, hurts);
     }
 
+    // A healer's and a caller's shares are whole percents: a fraction is no number, reported, and counts as none.
+    [Theory]
+    [InlineData("30%", 800)]
+    [InlineData("30.5%", 500)]
+    public void AHealersShareIsAWholePercent(string share, long healed)
+    {
+        var patient = Place(2, 3);
+        Hit(patient, 500);
+        if (share.Contains('.'))
+            Game.ExpectError("MonsterAttack1012 : mArgs[0] is not a int value");
+        var healer = Place(2, 1, row => (row.attackalone, row.attackargs) = (1012, [share, "0"]));
+
+        AttackOnce(healer);
+
+        Assert.Equal(healed, patient.Attribute.CurrentHp);
+    }
+
+    [Theory]
+    [InlineData("35%", 350)]
+    [InlineData("35.5%", 1)]
+    public void ACallersChildrenTakeWholePercentsOfItsHp(string share, long childHp)
+    {
+        const int Child = 990_013;
+        TableManager.Instance.Tables.Put(new TableEntity
+        {
+            id = Child,
+            Type = (int)GameEnum.EntityType.eMonster,
+            ModelID = "brawler",
+            HPPath = "HPMonster",
+            Scale = 1,
+            Width = 1,
+            Height = 1,
+            movealone = 1001,
+            moveargs = ["1"],
+            attackalone = 1001,
+        });
+        if (share.Contains('.'))
+            Game.ExpectError("MonsterAttack1013 : mArgs[2] is not a int value");
+        var caller = Place(2, 1, row => (row.attackalone, row.attackargs) = (1013, [$"{Child}", "1", share, "50%", "2:1", "143037"]));
+
+        AttackOnce(caller);
+
+        Assert.Equal([childHp], Monsters.mEntityDic.Values.Where(monster => monster.MonsterConfig.id == Child)
+            .Select(monster => (long)monster.Attribute.CurrentMaxHp));
+    }
+
     [Fact]
     public void AHealerWithNobodyInItsRangeEndsItsAttackAtOnce()
     {
@@ -479,6 +525,7 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(4006, null)]
     [InlineData(4011, "50%,1,10002,5,143041")]
     [InlineData(4012, null)]
     [InlineData(4013, null)]
@@ -496,7 +543,7 @@ public sealed class PatternCaseTests : MonsterTest
             Height = 1,
             movealone = 2007,
             attackalone = pattern,
-            attackargs = pattern == 4012 ? ["3"] : [],
+            attackargs = pattern switch { 4006 => ["2", "150%", "1"], 4012 => ["3"], _ => [] },
         });
         var thing = Board.CreateMonsterByOne(940000 + pattern, customData is null ? null : new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
         var hooks = () => (thing.OnTriggerByBall, thing.OnRoundReady, thing.OnBornAnimEnd, thing.OnSuicide);

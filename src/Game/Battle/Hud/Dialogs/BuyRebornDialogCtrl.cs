@@ -30,8 +30,8 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
     public override void OnInit()
     {
         ButtonOK.onClick = ButtonSure.onClick =
-            () => OnBuyClick(MaxRebornSkillId, RebornSource.eBigBuy, TableUserConfig.MaxRebornCostDiamond);
-        ButtonMinReborn.onClick = () => OnBuyClick(MinRebornSkillId, RebornSource.eSmallBuy, TableUserConfig.MinRebornCostDiamond);
+            () => OnBuyClick(MaxRebornSkillId, RebornType.eMax, TableUserConfig.MaxRebornCostDiamond);
+        ButtonMinReborn.onClick = () => OnBuyClick(MinRebornSkillId, RebornType.eMin, TableUserConfig.MinRebornCostDiamond);
         ButtonAds.onClick = WatchAdvert;
         ButtonClose.onClick = Refuse;
     }
@@ -98,10 +98,13 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         CloseSelf();
     }
 
-    private void OnBuyClick(int skillId, RebornSource kind, int price)
+    private void OnBuyClick(int skillId, RebornType rebornType, int price)
     {
         if (ifRequestBuy || ifShowShopPop || IsDestroyed)
             return;
+
+        // The analytics and the hero count revives by the same numbers.
+        var kind = (RebornSource)rebornType;
 
         send_revive(kind, CommonStep.eClICK, ZupGame.User.user.Diamond < price ? CommonResult.eFail : CommonResult.eSuccess);
         ifWatchingAd = false;
@@ -114,7 +117,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         }
 
         ifRequestBuy = true;
-        NetworkManager.RequestBuyReborn(One(RebornSource.eSmallBuy), One(RebornSource.eBigBuy), One(RebornSource.eAdsBuy),
+        NetworkManager.RequestBuyReborn(One(RebornType.eMin), One(RebornType.eMax), One(RebornType.eAds),
             _ => Grant(skillId, kind),
             (_, code) =>
             {
@@ -132,7 +135,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
                 Grant(skillId, kind);
             });
 
-        int One(RebornSource counted) => kind == counted ? 1 : 0;
+        int One(RebornType counted) => rebornType == counted ? 1 : 0;
     }
 
     private void Grant(int skillId, RebornSource kind)
@@ -150,8 +153,11 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
     private void WatchAdvert()
     {
         if (!ifRequestBuy)
-            ifWatchingAd = BattleAdvert.TryShow(AdsShowType.eReborn1, () => OnBuyClick(MinRebornSkillId, RebornSource.eAdsBuy, 0));
+            ifWatchingAd = BattleAdvert.TryShow(AdsShowType.eReborn1, () => OnBuyClick(MinRebornSkillId, RebornType.eAds, 0));
     }
+
+    /// <summary>How a revive is had; the numbers are those that the analytics and the hero count.</summary>
+    public enum RebornType { eNull, eSkill, eMin, eMax, eAds }
 
     /// <summary>The panel's argument. <see cref="OnSure"/> is given the skill that revives the hero.</summary>
     public sealed class Transfer

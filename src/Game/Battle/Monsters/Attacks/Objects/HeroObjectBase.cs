@@ -47,16 +47,19 @@ public abstract class HeroObjectBase : BoardObjectBase
 
     protected abstract void OnVolleyOver();
 
-    protected float CustomNumber(int index, string name)
+    protected float CustomNumber(int index, string name) =>
+        Utils.TryParseFloat(CustomField(index)?.TrimEnd('%'), out float value) ? value : Rejected(name, 0f);
+
+    /// <summary>A whole number of the text; one with a fraction is as bad as no number.</summary>
+    protected int CustomInt(int index, string name) => Utils.TryParseInt(CustomField(index), out int value) ? value : Rejected(name, 0);
+
+    private string? CustomField(int index) => argsStr.Split(',').ElementAtOrDefault(index);
+
+    private T Rejected<T>(string name, T fallback)
     {
-        if (Utils.TryParseFloat(argsStr.Split(',').ElementAtOrDefault(index)?.TrimEnd('%'), out float value))
-            return value;
-
         GLog.LogError("CustomData:{0} Parse Error: {1}", m_Entity.UniqueId, name);
-        return 0f;
+        return fallback;
     }
-
-    protected int CustomInt(int index, string name) => (int)CustomNumber(index, name);
 
     /// <summary>A hit on a monster in the hero's name.</summary>
     protected DamageInfo SkillHit(MonsterEntity monster, DamageAttribute element, float factor, string description, bool isProactive) =>

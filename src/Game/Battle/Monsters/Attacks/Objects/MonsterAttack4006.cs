@@ -24,10 +24,16 @@ public sealed class MonsterAttack4006 : BoardObjectBase
     protected override void OnInit()
     {
         if (RejectedArgs == 0)
-            m_Entity.OnTriggerByBall += _ => OnPlayerBallTrigger();
+            m_Entity.OnTriggerByBall += OnPlayerBallTrigger;
     }
 
-    private void OnPlayerBallTrigger()
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        m_Entity.OnTriggerByBall -= OnPlayerBallTrigger;
+    }
+
+    private void OnPlayerBallTrigger(BallEntity ball)
     {
         nearby.Clear();
         ZupGame.Monster.TryGetRandomNearMonster(m_Entity, thunderRange, FindRangeType.Rectangle, nearby, GameEnum.TypeOnlyMonsters);

@@ -37,7 +37,7 @@ public sealed class MonsterAttack4011 : HeroObjectBase
         attack = CustomNumber(0, nameof(attack)) * 100f;
         buffCount = CustomInt(1, nameof(buffCount));
         buffId = CustomInt(2, nameof(buffId));
-        duration = CustomNumber(3, nameof(duration));
+        duration = CustomInt(3, nameof(duration));
         effectId = CustomInt(4, nameof(effectId));
     }
 

@@ -9,16 +9,19 @@ public sealed class MonsterAttack4014 : HeroObjectBase
 {
     private float attack;
     private int buffId;
+    private bool isPlaying;
     private bool ifTriggerByBall;
+    private bool hasBurst;
 
     protected override void OnInit()
     {
         base.OnInit();
+        m_Entity.OnBornAnimEnd += ShowIce;
         m_Entity.OnTriggerByBall += StartAttack;
         Events.Add(EventType.Battle_ForceStopAttacking, _ =>
         {
             if (ifTriggerByBall)
-                TriggerAttack();
+                Burst();
         });
     }
 
@@ -30,32 +33,61 @@ public sealed class MonsterAttack4014 : HeroObjectBase
         _ = CustomInt(3, "effectId");
     }
 
+    /// <summary>At the latest, the block bursts on the frame after the volley, and the round waits for it.</summary>
     protected override void OnVolleyOver()
     {
-        if (!m_Entity.IsDead)
-            Routines.WaitForNextFrame(TriggerAttack + BattleAsyncProcessManager.Instance.Hold("QuickAttack"));
+        if (m_Entity.IsDead)
+            return;
+
+        ifTriggerByBall = false;
+        Routines.WaitForNextFrame(Burst + BattleAsyncProcessManager.Instance.Hold("QuickAttack"));
     }
 
     protected override void OnDeInit()
     {
         base.OnDeInit();
+        m_Entity.OnBornAnimEnd -= ShowIce;
         m_Entity.OnTriggerByBall -= StartAttack;
     }
 
+    private void ShowIce() => Body.ShowProp(true);
+
+    /// <summary>A touch sets the fuse; the block goes on the battle frame after its burst.</summary>
     private void StartAttack(BallEntity ball)
     {
-        if (!ifTriggerByBall)
-            Routines.WaitForSeconds(duration, TriggerAttack);
-        ifTriggerByBall = true;
+        if (isPlaying)
+            return;
+
+        isPlaying = ifTriggerByBall = true;
+        Routines.WaitForSeconds(duration, () =>
+        {
+            if (m_Entity.IsDead)
+                return;
+            TriggerAttack();
+            Routines.WaitForNextFrame(Leave);
+        });
+    }
+
+    private void Burst()
+    {
+        TriggerAttack();
+        Leave();
+    }
+
+    private void Leave()
+    {
+        m_Entity.SuicideSelf();
+        isPlaying = false;
     }
 
     private void TriggerAttack()
     {
-        if (m_Entity.IsDead)
+        if (m_Entity.IsDead || hasBurst)
             return;
 
+        hasBurst = true;
         m_Entity.PlayAttackSound();
-        if (ZupGame.Monster.GetNearMonsters(m_Entity, 1) is [var monster] && monster.Node.Position == Node.Position)
+        if (ZupGame.Monster.GetNearMonsters(m_Entity, 1) is [{ IsDead: false } monster] && monster.Node.Position == Node.Position)
         {
             float factor = attack * (Board.GetCurrentLineForSkill() + 1);
             monster.OnBeenHit(SkillHit(monster, DamageAttribute.Ice, factor, "冰块", isProactive: false));
@@ -66,6 +98,5 @@ public sealed class MonsterAttack4014 : HeroObjectBase
         }
 
         Body.ShowProp(false);
-        m_Entity.SuicideSelf();
     }
 }

@@ -20,7 +20,7 @@ public sealed class MonsterAttack1012 : SpellcasterBase
     private bool ifAddResist;
 
     protected override void ReadArgs() =>
-        (recoverPercent, recoverRange, ifAddResist) = (PercentArg(0), IntArg(1), HasArg(2) && IntArg(2) == 1);
+        (recoverPercent, recoverRange, ifAddResist) = (IntPercentArg(0), IntArg(1), HasArg(2) && IntArg(2) == 1);
 
     protected override bool TryCast()
     {

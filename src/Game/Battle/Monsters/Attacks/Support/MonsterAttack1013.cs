@@ -15,7 +15,9 @@ public sealed class MonsterAttack1013 : SpellcasterBase
     private Brood brood = null!;
     private int bornChildEffect;
 
-    protected override void ReadArgs() => (brood, bornChildEffect) = (BroodArgs(0, PairsArg(4)), EffectArg(5));
+    // Its shares are whole percents.
+    protected override void ReadArgs() => (brood, bornChildEffect) =
+        (new Brood(RowArg<TableEntity>(0), IntArg(1), IntPercentArg(2), IntPercentArg(3), PairsArg(4)), EffectArg(5));
 
     protected override bool TryCast()
     {
