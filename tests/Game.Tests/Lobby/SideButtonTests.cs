@@ -20,6 +20,19 @@ public sealed class SideButtonTests : GameTest
     }
 
     [Fact]
+    public void A_column_of_one_button_keeps_its_arrow_and_stays_unfolded_when_it_is_pressed()
+    {
+        DropDownListCtrl column = null!;
+        Game.Show(() => UI.Panel(DropDownListCtrl.Compose(out column, 0, Edge.TopLeft, Button(1))));
+        column.Init();
+        column.Refresh();
+        Assert.True(column.ArrowButton.Owner.ActiveInTree);
+
+        Game.TapObject("Fold");
+        Assert.Equal(DropDownType.eMultiple, column.dropDownType);
+    }
+
+    [Fact]
     public void A_scrolling_column_weighs_its_dot_again_when_the_count_in_sight_changes_or_it_is_refreshed()
     {
         DropDownListCtrl column = null!;

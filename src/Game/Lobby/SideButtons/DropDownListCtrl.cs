@@ -81,8 +81,6 @@ public sealed class DropDownListCtrl : Component
         if (mainUIButtonCtrl.ButtonsIsNullOrEmpty())
             return;
         showCount = mainUIButtonCtrl.GetShowCount();
-        mainUIButtonCtrl.Refresh();
-        ArrowButton.Owner.SetActive(showCount > 1);
         ArrowImage.Owner.Turned(0, 0, IsExpanded ? 180 : 0);
         Scroll.Enabled = IsExpanded && showCount > mainUIButtonCtrl.RowCount;
         if (!Scroll.Enabled)
@@ -90,6 +88,7 @@ public sealed class DropDownListCtrl : Component
         var buttons = mainUIButtonCtrl;
         bool overflows = IsExpanded && buttons.GetContentSizeY(showCount) > MaxHeight;
         Scroll.Owner.Size(buttons.GetSizeX(dropDownType, showCount), overflows ? buttons.GetFittingSizeY(MaxHeight) : buttons.GetSizeY(dropDownType));
+        buttons.Refresh();
         Layout.Rebuild(Owner);
 
         // A refresh may have given a button out of sight its dot, which the count in sight would not show.
