@@ -10,6 +10,9 @@ public sealed class AdsSkipItemUsePanelCtrl : UIBase
     public RewardItemCtrl SelectedItemCtrl = null!;
     public SceneObject ExchangeCounter = null!;
 
+    /// <summary>The place of the item chosen among the selectable ones; -1 before a choice.</summary>
+    public int SelectedIndex { get; private set; } = -1;
+
     private ItemData _itemData = null!;
     private int _exchangeCount;
 
@@ -31,6 +34,13 @@ public sealed class AdsSkipItemUsePanelCtrl : UIBase
         TitleText.SetKey("AdsSkipPanelTitile");
         TipsText.SetKey($"AdsSkipItemUsePanel_Descrebe_{_itemData.id}");
         ConfirmText.SetKey("AdsSkipPanelUseConfirm");
+    }
+
+    /// <summary>Marks the item chosen and shows it; the panel lays out no other items to tick.</summary>
+    public void Selected(ItemData itemData, int selectedIndex)
+    {
+        SelectedIndex = selectedIndex;
+        SelectedItemCtrl.Owner.SetActive(true);
     }
 
     private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
