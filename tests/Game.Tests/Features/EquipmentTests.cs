@@ -323,6 +323,20 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal((1, 6), (Gear.EnchantingEquipData[0].Level, Gear.EnchantingEquipData[EquipManager.SlotOf(4)].Level));
     }
 
+    /// <summary>The fixture's table has levels 0 to 3 and a stray row for level 6: a slot at level 5 or more is past the table's end.</summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    public void AnEnchantSlotShowsItsUpgradeDotOnlyBelowTheTablesLengthWithTheNextLevelPaidFor(int level, bool shown)
+    {
+        Tables.Put(new TableEquipmentEnchant { id = 1006, Level = 6 });
+        LogInWith(new());
+        Gear.PreEnchantingEquipData.ForEach(slot => slot.Level = level);
+
+        Assert.Equal((shown, shown), (Gear.IsShowUpgradeRedByIndex(0), Gear.IsShowUpgradeRed()));
+    }
+
     private List<JsonNode> Reported(string name)
     {
         Game.Quit();

@@ -135,6 +135,23 @@ public sealed class SystemUnlockTests : PossessionsTest
     }
 
     [Fact]
+    public void ALevelUpDealsItsRewardsOneByOneAfterTheBadgeAndOnlyThenOffersTheWayOut()
+    {
+        ZupGame.UI.OpenUI(WindowID.ExpLevelUpUIPanel, new ExpLevelUpUIPanelCtrl.Transfor(3, [new(Const.Goods.CoinId, 10), new(Const.Goods.DiamondId, 20)]));
+        var panel = ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>().Single();
+        int Dealt() => panel.RewardRoot.Children.Count(child => child.ActiveSelf);
+
+        var seen = new List<(int Dealt, bool Hint)>();
+        foreach (float step in new[] { 0.2f, 0.2f, 0.23f, 0.3f })
+        {
+            Game.Run(step);
+            seen.Add((Dealt(), panel.ButtonClose.child.ActiveSelf));
+        }
+
+        Assert.Equal([(0, false), (1, false), (2, false), (2, true)], seen);
+    }
+
+    [Fact]
     public void AChapterCountsAsClearedAtTheLengthItHadWhenTheDescriptorWasMade()
     {
         LogIn();

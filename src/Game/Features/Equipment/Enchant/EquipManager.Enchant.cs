@@ -116,7 +116,10 @@ public sealed partial class EquipManager
 
     public bool IsShowCanEnchantRed() => EquipPositionTypeDic.Keys.Any(IsCanEnchantRedByIndex);
 
-    public bool IsShowUpgradeRedByIndex(int index) => EnchantRow(PreEnchantingEquipData[index].Level + 1) is { } next
+    /// <summary>A level as high as the table is long has no next level, whatever ids the table holds.</summary>
+    public bool IsShowUpgradeRedByIndex(int index) => PreEnchantingEquipData[index].Level is var level
+        && level < TableManager.Instance.GetTableArray<TableEquipmentEnchant>().Length
+        && EnchantRow(level + 1) is { } next
         && ZupGame.User.user.Gold >= next.CostCoin
         && ZupGame.User.user.EnchantMatrial >= next.CostFlask;
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Corvane.Features.Progression;
 
 /// <summary>Celebrates a new account level and deals out its rewards. The game is paused meanwhile.</summary>
@@ -8,6 +10,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
     public TapToCloseCtrl ButtonClose = null!;
     public ZupText TextLevelUp = null!, TextLevel = null!, TextReachLevel = null!;
     public SceneObject LevelUpItem = null!, RewardPlate = null!, RewardRoot = null!, LevelUpEffect = null!;
+    public RewardItemCtrl RewardOne = null!;
 
     private readonly SequencePool sequences = new();
     private int? level;
@@ -55,24 +58,27 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
     {
         ButtonClose.Show(false);
         RewardPlate.SetActive(rewards.Count > 0);
+        LevelUpItem.LocalScale = Vector3.Zero;
         LevelUpItem.LocalScale = new(BadgeScale);
-        var sequence = sequences.Get().Append(LevelUpItem.TweenScale(1, BadgeTime)).AppendPause(RewardsDelay - BadgeTime);
-        foreach (var cell in rewards.Select(AddCell))
-        {
-            sequence.AppendCallback(() => ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow))
-                .Append(cell.TweenScale(1, RewardInterval).Eased(Ease.OutBack));
-        }
-
-        sequence.AppendCallback(() => ButtonClose.Show(true)).Unscaled();
+        sequences.Get().Append(LevelUpItem.TweenScale(1, BadgeTime)).AppendPause(RewardsDelay - BadgeTime)
+            .AppendCallback(() => StartRoutine(DealRewards(rewards))).Unscaled();
     }
 
-    private SceneObject AddCell(DropItemData reward)
+    /// <summary>The rewards pop in one after another, in real time, and only then may the panel be tapped away.</summary>
+    private IEnumerator DealRewards(List<DropItemData> rewards)
     {
-        var cell = Kit.Item(out var item, 112);
-        item.SetData(reward);
-        cell.SetParentNormal(RewardRoot);
-        cell.LocalScale = Vector3.Zero;
-        return cell;
+        RewardOne.Owner.SetActive(false);
+        foreach (var reward in rewards)
+        {
+            var cell = Scene.Instantiate(RewardOne.Owner, RewardRoot).Get<RewardItemCtrl>()!;
+            cell.SetData(reward);
+            cell.Owner.SetActive(true);
+            cell.PlayScaleAnim();
+            ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow);
+            yield return Wait.RealSeconds(RewardInterval);
+        }
+
+        ButtonClose.Show(true);
     }
 
     [Template("UI/ExpLevelUpUIPanel")]
@@ -85,7 +91,8 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
             UI.Icon(288, SpriteManager.GetUICommon("UICommon_LevelBadge")).At(0, 70).Ref(out panel.LevelUpItem)
                 .Holding(Kit.Text(out panel.TextLevel, Theme.Banner with { Size = 72 }).At(0, -6)),
             Kit.Text(out panel.TextReachLevel, Theme.Button, "LevelUp_ReachLevel").At(0, -120),
-            Kit.NightPlate(Kit.Heading("RewardTitle_eCommon", onNight: true), UI.Row(Theme.Gap).Ref(out panel.RewardRoot))
+            Kit.NightPlate(Kit.Heading("RewardTitle_eCommon", onNight: true),
+                    UI.Row(Theme.Gap, Kit.Item(out panel.RewardOne, 112).Hidden()).Ref(out panel.RewardRoot))
                 .Width(560).At(0, -300).Ref(out panel.RewardPlate),
             Kit.TapToClose(out panel.ButtonClose));
 

@@ -34,6 +34,18 @@ public sealed class TalentNewItemCellCtrl : ListCell
             return;
         itemList.Clear();
         made.ForEach(item => item.Owner.SetActive(false));
+        CreateNormalTalent();
+        float top = (progressBarLength + ItemSizeY) * (talentItemDataList.Count - 1);
+        SetSuperTalent(top);
+        SetTalentLevel(top);
+        RefreshLevelImage();
+    }
+
+    /// <summary>Stacks the level's small talents up the track, each bar reaching down to the one before.</summary>
+    public void CreateNormalTalent()
+    {
+        if (talentData == null)
+            return;
         float pitch = progressBarLength + ItemSizeY;
         foreach (var (i, talent) in talentItemDataList.Index())
         {
@@ -44,11 +56,6 @@ public sealed class TalentNewItemCellCtrl : ListCell
             item.Owner.SetActive(true);
             itemList.Add(item);
         }
-
-        float top = pitch * (talentItemDataList.Count - 1);
-        SetSuperTalent(top);
-        SetTalentLevel(top);
-        RefreshLevelImage();
     }
 
     public void SetSuperTalent(float top)
