@@ -130,6 +130,30 @@ public sealed class RequestShapeTests : NetTest
     }
 
     [Fact]
+    public void APlayedPitReportTakesTheRunAndTellsTheCallerBeforeThePitPowerIsToldAndThePitIsAskedAgain()
+    {
+        LogIn();
+        var prefs = PlayerPrefsMgr.Instance;
+        prefs.SetCachedTransId(5);
+        var items = new CommonData { Items = { new ItemDto { ItemId = Const.Goods.MinePower, Count = 9 } } };
+        Server.Then(new PitBattleEndResponse { CommonData = items }).Then(new PitGetInfoResponse());
+        int told = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MinePower_Refresh, _ => told++);
+        (int Told, int Asked)? heard = null;
+
+        NetworkManager.RequestBattlePitEnd(11001, 8, 3, true, _ => heard = (told, Sent<PitGetInfoRequest>().Count()), null);
+        Assert.Equal(-1, prefs.GetCachedTransId());
+        Settle();
+
+        var record = Sent<PitBattleEndRequest>().Single().BattleEndDto.Single();
+        Assert.Equal((11001u, 8u, 5u), (record.ChapterId, record.ChapterLength, record.TransId));
+        // Every answer's items tell the pit power once as they land; the report tells it again after its caller.
+        Assert.Equal((1, 0), heard);
+        Assert.Equal((2, 9), (told, Player.MinePower));
+        Assert.Single(Sent<PitGetInfoRequest>());
+    }
+
+    [Fact]
     public void AWorldBossReportCarriesTheRunItsSeasonTheWeekOfItsStartAndItsDropsAndNothingOfOtherModes()
     {
         LogIn();

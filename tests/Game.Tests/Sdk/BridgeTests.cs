@@ -127,6 +127,15 @@ public sealed class BridgeTests : GameTest
     }
 
     [Fact]
+    public void ATrackingValueThatIsNoTextGivesNothingAndLeavesTheOthers()
+    {
+        Game.Native.Activity.Answer("GetCommonTrackInfo", () => """{"uniq_id":"u-7","video_id":42}""");
+        var platform = PlatformHelper.Platform;
+
+        Assert.Equal(("u-7", null), (platform.GetChannelAdTrack_orgInfo("uniq_id"), platform.GetChannelAdTrack_orgInfo("video_id")));
+    }
+
+    [Fact]
     public void AFailingTestCallIsWrittenOutAndRaised()
     {
         Game.Native.Activity.On("testAPI", _ => throw new InvalidOperationException("no test hook"));

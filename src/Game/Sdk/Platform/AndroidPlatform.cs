@@ -137,9 +137,12 @@ public static class AndroidRequireData
 internal sealed class GetToufangTrackInfo(string method)
 {
     private string _orgInfo = "";
-    private Dictionary<string, string>? _openExtraInfo;
+    private Dictionary<string, JsonElement>? _openExtraInfo;
 
-    /// <summary>False while the activity has given no values; a missing name gives null.</summary>
+    /// <summary>
+    /// False while the activity has given no values. A missing name gives null, and so does a value that is not a text, which is
+    /// logged instead of being thrown at the analytics that ask; the other values stay readable.
+    /// </summary>
     public bool TryGet(string key, out string? value)
     {
         if (_orgInfo == "")
@@ -148,8 +151,14 @@ internal sealed class GetToufangTrackInfo(string method)
         if (_orgInfo == "")
             return false;
 
-        _openExtraInfo ??= JsonRecord.Read<Dictionary<string, string>>(_orgInfo);
-        value = _openExtraInfo?.GetValueOrDefault(key);
+        _openExtraInfo ??= JsonRecord.Read<Dictionary<string, JsonElement>>(_orgInfo);
+        if (_openExtraInfo.TryGetValue(key, out var found))
+        {
+            if (found.ValueKind == JsonValueKind.String)
+                value = found.GetString();
+            else
+                GLog.Log($"GetChannelAdTrack_orgInfo key = {key} is not a text: {found.GetRawText()}");
+        }
         return true;
     }
 }

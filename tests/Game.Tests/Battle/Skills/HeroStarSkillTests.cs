@@ -106,6 +106,65 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Assert.Same(plain, Hero.GetShootBalls()[0]);
     }
 
+    [Fact]
+    public void UsesStackAnInfusionBonusThatEndsTogetherAtTheActiveSkillPhaseItsTurnsLater()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [2002], args = ["9,20,2"] });
+        Hero.AddSkill(999);
+        long Fire() => Hero.Attribute.DamagePercents[DamageAttribute.Fire];
+        long before = Fire();
+
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+        Assert.Equal(4000, Fire() - before);
+
+        Hero.RoundEnter();
+        Hero.OnProactiveSkillRoundStart!();
+        Assert.Equal(4000, Fire() - before);
+
+        Hero.RoundEnter();
+        Hero.OnProactiveSkillRoundStart!();
+        Assert.Equal(before, Fire());
+    }
+
+    [Fact]
+    public void ASecondUseRefillsTheShieldAndRestartsItsPhases()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [2007], args = ["10%,2"] });
+        Hero.AddSkill(999);
+        Hero.Attribute.UpdateMaxHp(1000, false);
+        long Shield() => Hero.Shields.Sum(shield => shield.Value);
+
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+        Hero.OnProactiveSkillRoundStart!();
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+        Assert.Equal(200, Shield());
+
+        Hero.OnProactiveSkillRoundStart!();
+        Assert.Equal(200, Shield());
+        Hero.OnProactiveSkillRoundStart!();
+        Assert.Equal(0, Shield());
+    }
+
+    // A kind or a count of turns is a plain number; only the percentages may carry a "%".
+    [Theory]
+    [InlineData(2002, "9%,20,2", 0)]
+    [InlineData(2002, "9,20,2%", 2)]
+    [InlineData(2004, "2%,10,1", 0)]
+    [InlineData(2007, "10,1%", 1)]
+    public void AKindOrTurnsWithAPercentSignLeavesTheScriptInert(int script, string args, int bad)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [script], args = [args] });
+        Game.ExpectError($"[SkillId:999] : mArgs[{bad}] is not a int value = {args.Split(',')[bad]}");
+        long thunder = Hero.Attribute.DamagePercents[DamageAttribute.Thunder];
+        Hero.AddSkill(999);
+
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+
+        Assert.Equal(thunder, Hero.Attribute.DamagePercents[DamageAttribute.Thunder]);
+        Assert.Empty(Hero.Shields);
+    }
+
     private static long AfterRoundReady(DefaultAttribute kind) => AfterRoundReady(() => (long)typeof(EntityAttribute)
         .GetProperty(kind.ToString())!.GetValue(Hero.Attribute)!);
 

@@ -16,7 +16,7 @@ public sealed class SkillAlone2002 : ActiveSkillUseScript
     private int type, cd, CurrentCount;
     private float attackPercent;
 
-    protected override void ReadArguments() => (type, attackPercent, cd) = (IntArg(0), IntArg(1), IntArg(2));
+    protected override void ReadArguments() => (type, attackPercent, cd) = (PlainArg(0), IntArg(1), PlainArg(2));
 
     protected override void OnRoundEnter() => CurrentCount++;
 

@@ -59,7 +59,7 @@ public sealed class SkillAlone2007 : ActiveSkillUseScript
     private float Percent;
     private int cd, CurrentCount, cdStart;
 
-    protected override void ReadArguments() => (Percent, cd) = (IntArg(0), IntArg(1));
+    protected override void ReadArguments() => (Percent, cd) = (IntArg(0), PlainArg(1));
 
     protected override void OnPlayerReleaseProactiveSkill(PlayerEntity user)
     {

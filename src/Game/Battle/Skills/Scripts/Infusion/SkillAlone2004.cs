@@ -15,7 +15,7 @@ public sealed class SkillAlone2004 : SkillAloneBase
     protected override void OnInit()
     {
         hero = m_Entity as PlayerEntity;
-        (type, Percent, cd) = (IntArg(0), IntArg(1), IntArg(2));
+        (type, Percent, cd) = (PlainArg(0), IntArg(1), PlainArg(2));
         if (hero is null)
             return;
 
