@@ -106,6 +106,24 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal("(1, 0) (1, 1) (3, 0) (3, 1)", string.Join(' ', new[] { top, below, blocked, underBlocked }.Select(CellOf)));
     }
 
+    /// <summary>Even at the least chance one monster turns; the new kind stands in its cell with 1 HP and drops what the old one would have.</summary>
+    [Fact]
+    public void AReplacedMonsterLeavesInItsCellANewKindWithOneHpAndItsDrops()
+    {
+        FieldWith(403150001, text => text.Replace("custom_probability&10", "custom_probability&1"));
+        Crowd();
+        var before = placed.Select(monster => (Monster: monster, Cell: monster.MoveInstance.RectIndex, Drops: monster.GetDropEntityData())).ToList();
+        Act(Skill.TriggerOccasion);
+
+        var turned = before.Where(old => old.Monster.IsDead).ToList();
+        Assert.NotEmpty(turned);
+        foreach (var (old, cell, drops) in turned)
+        {
+            var now = ZupGame.Monster.mEntityDic.Values.Single(monster => monster.MoveInstance.RectIndex == cell && !monster.IsDead);
+            Assert.Equal((100031, 1L, drops), (now.MonsterConfig.id, now.Attribute.CurrentHp, now.ExtraDropConfig));
+        }
+    }
+
     [Theory]
     [InlineData(404020002, 500, 650, 0)]
     [InlineData(402150001, 900, 1000, 100)]
