@@ -23,6 +23,10 @@ internal static class ArtifactSamples
     [GallerySample("ArtifactMixUIPanel", Settle = 2)]
     private static void Mix(GameDriver game) => Owned(game).Open(WindowID.ArtifactMixUIPanel, new[] { "", "7101" });
 
+    /// <summary>The longest fused skill text, the bow's and the arrow's.</summary>
+    [GallerySample("ArtifactMixUIPanel-long", Settle = 2)]
+    private static void LongMix(GameDriver game) => Owned(game).Open(WindowID.ArtifactMixUIPanel, new[] { "7304", "" });
+
     [GallerySample("ArtifactPerfusionUIPanel")]
     private static void Infusion(GameDriver game) => Owned(game).Open(WindowID.ArtifactPerfusionUIPanel);
 

@@ -314,7 +314,7 @@ public sealed class ArtifactMixUIPanelCtrl : UIBase
                         UI.Row(120, Part(out panel.UnequipedItem_1, out panel.mixCom1upBtn, out panel.mixCom1upText),
                             Part(out panel.UnequipedItem_2, out panel.mixCom2upBtn, out panel.mixCom2upText)))
                     .At(0, 0))
-            .Height(520).Stretch();
+            .Height(480).Stretch();
 
         var skill = Kit.NightPlate(Kit.Text(out panel.DesText_1, Theme.Heading),
             Kit.Text(out panel.DesText_2, Theme.Body.In(Color.White)).Wrap().MaxSize(520));
