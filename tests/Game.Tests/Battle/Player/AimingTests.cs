@@ -64,6 +64,28 @@ public sealed class AimingTests : HeroBattleTest
         Assert.Equal((false, 15f), (line.CanReflect, line.MaxLength));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyAnAimBegunWhileSomethingMovesIsRedrawnEveryFrameUntilItEnds(bool movingAtBegin)
+    {
+        HideMonsters();
+        if (movingAtBegin)
+            Hero.DoComponentEvent(AimEvent.Update, 1);
+
+        Input.FeedButton(UpperRight, down: true);
+        Game.Run(0.4f);
+        Hero.DoComponentEvent(AimEvent.Update, movingAtBegin ? -1 : 1);
+        Hero.DoComponentEvent(AimEvent.AppendReflect, true);
+        Game.Run(0.1f);
+        int points = Line.SubLine.Points.Count;
+        Input.FeedButton(UpperRight, down: false);
+        if (!movingAtBegin)
+            Hero.DoComponentEvent(AimEvent.Update, -1);
+
+        Assert.Equal(movingAtBegin, points > 2);
+    }
+
     [Fact]
     public void TheFirstBallFollowsTheLineThroughItsBounce()
     {

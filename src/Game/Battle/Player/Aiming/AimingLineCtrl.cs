@@ -11,6 +11,9 @@ public sealed class AimingLineCtrl : AimingLineBase
     private int updateLinesFlag;
     private Ray? aim;
 
+    // Set by an aim that began while something on the board moves: the line is drawn anew every frame until the aim ends.
+    private bool following;
+
     /// <summary>Whether it follows every bounce, as far as its length reaches; without, it stops short of the first wall.</summary>
     public bool CanReflect { get; set; }
 
@@ -38,8 +41,14 @@ public sealed class AimingLineCtrl : AimingLineBase
 
     public override void BeginAiming(Vector3 start, Vector3 dir)
     {
-        (start, dir) = (start with { Y = AimLineMinY }, dir.Normalized());
-        aim = new Ray(start, dir);
+        aim = new Ray(start with { Y = AimLineMinY }, dir.Normalized());
+        following |= updateLinesFlag > 0;
+        Draw(aim.Value);
+    }
+
+    private void Draw(Ray ray)
+    {
+        var (start, dir) = (ray.Origin, ray.Direction);
         MainLineShoot(start, dir, CanReflect ? 0 : EndGap);
         if (CanReflect)
             SubLineShoot(start, dir);
@@ -50,7 +59,7 @@ public sealed class AimingLineCtrl : AimingLineBase
 
     public override void CancelAiming()
     {
-        aim = null;
+        (aim, following) = (null, false);
         base.CancelAiming();
     }
 
@@ -59,8 +68,8 @@ public sealed class AimingLineCtrl : AimingLineBase
         base.OnFrame();
 
         // Something on the board is moving under a resting finger.
-        if (updateLinesFlag > 0 && aim is { } ray)
-            BeginAiming(ray.Origin, ray.Direction);
+        if (following && aim is { } ray)
+            Draw(ray);
     }
 
     [Template("Game/Entity/Component/AimingLine101")]
