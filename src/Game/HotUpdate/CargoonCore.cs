@@ -9,6 +9,8 @@ public sealed class CargoonCore : Singleton<CargoonCore>
     public bool IsInitialize { get; private set; }
 
     /// <summary>Made on demand, since requests may start waiting before the library is initialised.</summary>
+    internal bool HasRunner => _runner.IsAlive();
+
     internal RoutineRunner Runner => _runner.IsAlive() ? _runner : _runner = Scene.Create(nameof(Cargoon)).Add<RoutineRunner>();
 
     /// <summary>Completes in a later frame, once the group information has been read.</summary>
@@ -37,7 +39,7 @@ public sealed class CargoonCore : Singleton<CargoonCore>
     public void Clear()
     {
         ALog.Log("CargoonCore.Clear");
-        BundleRequestManager.Instance.Clear();
+        BundleRequestManager.Instance.Initialize();
         DownloadHandlerManager.Instance.Clear();
         _runner?.Owner.Destroy();
         (_runner, IsInitialize) = (null, false);

@@ -392,6 +392,21 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_cleared_bundle_manager_closes_nothing_until_it_is_initialised_again()
+    {
+        (GlobalSetting.BundleCheckDelta, GlobalSetting.BundleReleaseTime) = (10, 60);
+        var request = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+        request.Load();
+        Game.Until(() => request.IsFinished);
+        bool Released(float seconds) => LibraryLog.During(() => Game.Run(seconds)).Any(line => line.Contains("BundleRequestManager.CheckBundleRelease, release::"));
+
+        BundleRequestManager.Instance.Clear();
+        Assert.False(Released(80));
+        BundleRequestManager.Instance.Initialize();
+        Assert.True(Released(80));
+    }
+
+    [Fact]
     public void Enciphered_bundles_use_the_standard_cipher()
     {
         GameSettings.Supply(nameof(GameSettings.BundleKey), "Key");

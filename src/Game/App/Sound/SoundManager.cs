@@ -18,6 +18,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
 
     private readonly Dictionary<int, int> mSoundCountList = [];
     private AudioSource? audioSourceEffect;
+    private AudioListener? m_audioListener;
     private bool bSound;
 
     public bool GetSound() => bSound;
@@ -38,7 +39,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         return bSound;
     }
 
-    public void SetAudioListenerEnable(bool enabled) => Owner.GetOrAddComponent<AudioListener>().Enabled = enabled;
+    public void SetAudioListenerEnable(bool enabled) => (m_audioListener ??= Owner.GetOrAddComponent<AudioListener>()).Enabled = enabled;
 
     public SceneObject? Play(int id, Vector3 position) => PlayRow(id, position);
 
@@ -146,7 +147,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
 
     protected override void OnAwakeInitialized()
     {
-        SetAudioListenerEnable(true);
+        m_audioListener = Owner.GetOrAddComponent<AudioListener>();
         InitSound();
         InitMusic();
         audioSourceEffect = Owner.GetOrAddComponent<AudioSource>();

@@ -13,13 +13,23 @@ public abstract class BundleManageStrategy
 /// <summary>Closes a bundle a fixed time after the first check that saw it open, however much it is used.</summary>
 public sealed class BundleManageStrategy_Time : BundleManageStrategy
 {
-    private readonly Dictionary<string, double> _firstSeen = [];
-    private double _now;
+    /// <summary>Seconds since the first check that saw each bundle open.</summary>
+    private readonly Dictionary<string, double> _timeDic = [];
+
+    /// <summary>The timers advanced by a frame, gathered before they are written back.</summary>
+    private readonly Dictionary<string, double> _addDic = [];
 
     public override bool CheckRelease(BundleRequest request) =>
-        !_firstSeen.TryAdd(request.BundleInfo.Name, _now) && _now - _firstSeen[request.BundleInfo.Name] >= GlobalSetting.BundleReleaseTime;
+        !_timeDic.TryAdd(request.BundleInfo.Name, 0) && _timeDic[request.BundleInfo.Name] >= GlobalSetting.BundleReleaseTime;
 
-    public override void OnUpdate() => _now += Time.Delta;
+    public override void OnUpdate()
+    {
+        foreach (var (name, seconds) in _timeDic)
+            _addDic[name] = seconds + Time.Delta;
+        foreach (var (name, seconds) in _addDic)
+            _timeDic[name] = seconds;
+        _addDic.Clear();
+    }
 
-    public override void OnRelease(BundleRequest request) => _firstSeen.Remove(request.BundleInfo.Name);
+    public override void OnRelease(BundleRequest request) => _timeDic.Remove(request.BundleInfo.Name);
 }

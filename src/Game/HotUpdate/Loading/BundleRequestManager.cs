@@ -5,17 +5,24 @@ public sealed class BundleRequestManager : Singleton<BundleRequestManager>
 {
     private readonly Dictionary<string, BundleRequest> _bundleRequests = [];
     private readonly Dictionary<string, Action<string, BundleRequest>?> _callbacks = [];
-    private BundleManageStrategy _manageStrategy = new BundleManageStrategy_Time();
+    private BundleManageStrategy? _manageStrategy;
     private float _bundleCheckTime;
 
-    /// <summary>Starts all release timers afresh.</summary>
+    /// <summary>Starts all release timers afresh; the bundles already open stay open.</summary>
     public void Initialize()
     {
-        Clear();
+        _bundleCheckTime = 0;
         CargoonCore.Instance.Runner.OnUpdate = Update;
+        _manageStrategy = new BundleManageStrategy_Time();
     }
 
-    public void Clear() => (_manageStrategy, _bundleCheckTime) = (new BundleManageStrategy_Time(), 0);
+    /// <summary>Stops closing bundles: those open stay open until the next <see cref="Initialize"/> and a release time after it.</summary>
+    public void Clear()
+    {
+        (_manageStrategy, _bundleCheckTime) = (null, 0);
+        if (CargoonCore.Instance.HasRunner)
+            CargoonCore.Instance.Runner.OnUpdate = null;
+    }
 
     public void Load(BundleInfo bundleInfo, Action<string, BundleRequest> callback)
     {
@@ -36,21 +43,23 @@ public sealed class BundleRequestManager : Singleton<BundleRequestManager>
 
     private void Update()
     {
-        _manageStrategy.OnUpdate();
+        if (_manageStrategy is not { } strategy)
+            return;
+        strategy.OnUpdate();
         _bundleCheckTime += Time.Delta;
         if (_bundleCheckTime < GlobalSetting.BundleCheckDelta)
             return;
 
         _bundleCheckTime -= GlobalSetting.BundleCheckDelta;
-        CheckBundleRelease();
+        CheckBundleRelease(strategy);
     }
 
-    private void CheckBundleRelease()
+    private void CheckBundleRelease(BundleManageStrategy strategy)
     {
-        foreach (var request in _bundleRequests.Values.Where(open => open.IsFinished && _manageStrategy.CheckRelease(open)).ToList())
+        foreach (var request in _bundleRequests.Values.Where(open => open.IsFinished && strategy.CheckRelease(open)).ToList())
         {
             ALog.LogFormat("BundleRequestManager.CheckBundleRelease, release::{0},  currentCount::{1}", request.BundleInfo.Name, _bundleRequests.Count);
-            _manageStrategy.OnRelease(request);
+            strategy.OnRelease(request);
             request.Release();
             _bundleRequests.Remove(request.BundleInfo.Name);
         }

@@ -12,9 +12,12 @@ public static class Encrypter
 /// <summary>RC4 over a whole file; the same call enciphers and deciphers. The framework has no such cipher.</summary>
 public static class RC4Encrypter
 {
+    private static string? pwdStr;
+    private static byte[] pwdBytes = [];
+
     public static byte[] Encrypt(ReadOnlySpan<byte> data)
     {
-        byte[] key = Encoding.ASCII.GetBytes(GameSettings.BundleKey);
+        byte[] key = KeyBytes();
         byte[] state = [.. Enumerable.Range(0, 256).Select(value => (byte)value)];
         for (int i = 0, j = 0; i < state.Length; i++)
         {
@@ -31,6 +34,15 @@ public static class RC4Encrypter
             result[n] ^= state[(byte)(state[i] + state[j])];
         }
         return result;
+    }
+
+    /// <summary>The key's bytes, made again only when the setting names another key.</summary>
+    private static byte[] KeyBytes()
+    {
+        string text = GameSettings.BundleKey;
+        if (text != pwdStr)
+            (pwdStr, pwdBytes) = (text, Encoding.ASCII.GetBytes(text));
+        return pwdBytes;
     }
 }
 
