@@ -126,6 +126,34 @@ public sealed class GearPageTests : GameTest
         Assert.False(tapped);
     }
 
+    // On a screen with a notch the promotion list gives up the notch's height at its top edge.
+    [Fact]
+    public void OnAThinScreenThePromotionListStartsBelowTheNotch()
+    {
+        var game = EquipmentSamples.EnterPage(Game);
+        float Top()
+        {
+            game.Open(WindowID.EquipTierPromoteUIPanel, EquipmentSamples.Piece(7));
+            ZupGame.UI.IsOpened<EquipTierPromoteUICtrl>(WindowID.EquipTierPromoteUIPanel, out var panel);
+            float top = panel!.Scroller.Owner.Rect.OffsetMax.Y;
+            ZupGame.UI.CloseUI(WindowID.EquipTierPromoteUIPanel);
+            ZupGame.UI.CloseUI(WindowID.EquipInfoUIPanel);
+            Game.Run(0.5f);
+            return top;
+        }
+
+        float plain = Top();
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            Assert.Equal(plain + PlatformHelper.FringeHeight, Top());
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void APropEntryShowsGoldByItsAmountAndTellsOfAPieceThatIsNotOwned()
     {

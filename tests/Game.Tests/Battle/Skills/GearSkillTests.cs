@@ -180,6 +180,36 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.All(pairs, apart => Assert.True(apart.X <= 0.5f && apart.Z <= 0.5f && (apart.X > 0 || apart.Z > 0), $"{apart}"));
     }
 
+    // Each charging monster killed raises attack by 5 % at the next round start, up to 20 % in all, and a resumed hero keeps it.
+    [Fact]
+    public void TheBraveStaffRaisesAttackForChargersKilledUpToItsLimit()
+    {
+        Attach(603039, resumed: false);
+        long before = Hero.Attribute.AddAttackPercent;
+        void KillChargers(int count)
+        {
+            foreach (int column in Enumerable.Range(0, count))
+            {
+                var monster = Monster(column, Board.GetHeight() - 1);
+                Assert.True(monster.OnCanCharge());
+                Kill(monster);
+            }
+        }
+
+        KillChargers(3);
+        Assert.Equal(before, Hero.Attribute.AddAttackPercent);
+        Hero.RoundReady();
+        Assert.Equal(before + 1500, Hero.Attribute.AddAttackPercent);
+        Hero.RoundReady();
+        Assert.Equal(before + 1500, Hero.Attribute.AddAttackPercent);
+
+        Resume();
+        Assert.Equal(before + 1500, Hero.Attribute.AddAttackPercent);
+        KillChargers(2);
+        Hero.RoundReady();
+        Assert.Equal(before + 2000, Hero.Attribute.AddAttackPercent);
+    }
+
     // The drawn skill's row is read as attribute texts: a piece that is none is reported and skipped, the others still make the ball.
     [Fact]
     public void ASpecialBallIsMadeAsItsRowSaysAndABadPieceOfTheRowIsReported()

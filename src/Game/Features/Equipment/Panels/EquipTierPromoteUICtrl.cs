@@ -39,8 +39,9 @@ public sealed class EquipTierPromoteUICtrl : UIBase, IListSource
         };
         TierPromoteBtn.onClick = Promote;
         Scroller.Source = this;
-        float fringe = PlatformHelper.GetFringeHeight();
-        Scroller.Owner.Rect.SizeDelta += new Vector2(0, fringe);
+        // A notch takes its height from the top of the list; the bottom stays.
+        var list = Scroller.Owner.Rect;
+        list.OffsetMax += new Vector2(0, PlatformHelper.GetFringeHeight());
     }
 
     public override void OnShow()
