@@ -113,6 +113,29 @@ public sealed class ChannelAdapterTests : GameTest
         Assert.Throws<InvalidOperationException>(adapter.GetPackageId);
     }
 
+    [Fact]
+    public void TheAdaptersDebugLinesAreEngineWarningsOnlyWhileItsSwitchIsOn()
+    {
+        NativeSide.Classes = null;
+        var proxy = new AndroidBaseAdapter.LoginProxy(AndroidBaseAdapter.Instance);
+        var lines = new List<(Problem?, string)>();
+        void Heard(Problem? kind, string line) => lines.Add((kind, line));
+        Diagnostics.Logged += Heard;
+        try
+        {
+            proxy.onFail(7);
+            LogUtil._isDebug = true;
+            proxy.onLogout(3);
+        }
+        finally
+        {
+            LogUtil._isDebug = false;
+            Diagnostics.Logged -= Heard;
+        }
+
+        Assert.Equal([(Problem.Warning, "LoginProxy : ------- LoginProxy onLogout:3")], lines.Where(line => line.Item2.Contains("LoginProxy", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(true, true, 900, 0.45f)]
     [InlineData(false, true, 800, 0.4f)]

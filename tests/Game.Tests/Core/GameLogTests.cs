@@ -48,6 +48,14 @@ public sealed class GameLogTests : GameTest
         log.Destroy();
     });
 
+    [Fact]
+    public void A_failed_assertion_only_gives_its_condition_back_while_the_log_is_off()
+    {
+        Assert.False(GLog.Assert(false, "unseen"));
+        Assert.True(GLog.AssertFormat(true, "seen {0}", 1));
+        Assert.DoesNotContain(Diagnostics.Entries, entry => entry.ToString().Contains("unseen"));
+    }
+
     private static string LogFile() => Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Single();
 
     // The log writes its file only while it is on, as it is for a developer's verbose run.

@@ -22,20 +22,19 @@ public sealed class NamedBusTests : GameTest
     [Fact]
     public void Only_arguments_of_exactly_the_right_type_are_passed()
     {
-        Game.ExpectError("broken listener");
         Bus.AddListener("e", void () => throw new InvalidOperationException("broken listener"));
         void Heard(string text, long number, int missing = 9) => _heard.Add($"{text} {number} {missing}");
         Bus.AddListener<string, long, int>("e", Heard);
 
-        Bus.Dispatch("e", "a", 3);
+        string printed = StandardOutput(() => Bus.Dispatch("e", "a", 3));
 
         Assert.Equal(["a 0 9"], _heard);
+        Assert.Contains("System.InvalidOperationException: broken listener", printed);
     }
 
     [Fact]
     public void A_listener_removed_during_a_dispatch_is_not_called_and_its_turn_is_reported()
     {
-        Game.ExpectError("EventHandler ActionT is null,eventName=e");
         var heard = new List<string>();
         var dispatched = EventProcessCallback.OnDispatched;
         EventProcessCallback.OnDispatched = (handler, _) => heard.Add($"turn {handler.EventName}");
@@ -44,7 +43,7 @@ public sealed class NamedBusTests : GameTest
         {
             Bus.AddListener("e", void () => Bus.RemoveListener("e", Later), priority: 1);
             Bus.AddListener("e", Later);
-            Bus.Dispatch("e");
+            Assert.Contains("EventHandler ActionT is null,eventName=e", StandardOutput(() => Bus.Dispatch("e")));
         }
         finally
         {
@@ -209,14 +208,14 @@ public sealed class NamedBusTests : GameTest
         try
         {
             Bus.AddListener("e", void () => throw new InvalidOperationException("sour listener"));
-            Bus.Dispatch("e");
+            Assert.Contains("sour listener", StandardOutput(() => Bus.Dispatch("e")));
         }
         finally
         {
             Diagnostics.Logged -= Heard;
         }
 
-        Assert.Equal(2, reports.Count(line => line.Contains("sour listener", StringComparison.Ordinal)));
+        Assert.Single(reports, line => line.Contains("sour listener", StringComparison.Ordinal));
         var when = new DateTime(2026, 3, 7, 9, 5, 31);
         Assert.Equal("03/07/2026 09:05:31\te\t(1)\t", new EventLogData { DateTime = when, EventName = "e", Parameters = "(1)", Success = true }.Log);
         Assert.Equal("2026-03-07\te\t\t\nSystem.TimeoutException: late", new EventLogData
@@ -309,5 +308,22 @@ public sealed class NamedBusTests : GameTest
             Game.Step();
 
         Assert.Equal(["once 0", "match 0", "match 4"], _heard);
+    }
+
+    // A listener's failure is printed, not logged as the game's own error.
+    private static string StandardOutput(Action body)
+    {
+        var (was, printed) = (Console.Out, new StringWriter());
+        Console.SetOut(printed);
+        try
+        {
+            body();
+        }
+        finally
+        {
+            Console.SetOut(was);
+        }
+
+        return printed.ToString();
     }
 }

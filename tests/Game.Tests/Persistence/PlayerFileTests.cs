@@ -130,6 +130,14 @@ public class PlayerFileTests : SaveTest
     }
 
     [Fact]
+    public void A_file_format_that_does_not_fit_is_given_back_unlogged()
+    {
+        Assert.Equal("{1} of data", FileUtils.FormatString("{1} of data", 7));
+        Assert.Equal("7 of data", FileUtils.FormatString("{0} of data", 7));
+        Assert.DoesNotContain(Diagnostics.Entries, entry => entry.ToString().Contains("FormatString", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_shared_buffer_is_emptied_each_time_its_writer_is_taken()
     {
         FileBuffer.MemoryWriter.Write(7);

@@ -89,12 +89,12 @@ public sealed partial class GLog
     public static void LogExceptionFormat(Exception ex, string message, params ReadOnlySpan<object?> args) =>
         LogException(ex, Format(message, args));
 
-    /// <summary>Logs an error unless the condition holds, and gives the condition back.</summary>
+    /// <summary>Gives the condition back; while the log is on, a failed one is also logged as an error.</summary>
     public static bool Assert(bool condition, object? message = null) => AssertFormat(condition, "{0}", message);
 
     public static bool AssertFormat(bool condition, string message, params ReadOnlySpan<object?> args)
     {
-        if (!condition)
+        if (!condition && enabled)
             LogError("Assertion failed. " + Format(message, args));
 
         return condition;

@@ -13,6 +13,6 @@ public static class EventProcessCallback
     /// <summary>After every listener call, failed or not.</summary>
     public static Action<NamedEventHandler, object?[]>? OnDispatched { get; set; }
 
-    public static Action<NamedEventHandler, object?[], Exception>? OnError { get; set; } =
-        (handler, _, failure) => GLog.LogException(failure, $"OnDispatched error eventName={handler.EventName}");
+    /// <summary>A listener's failure; unless a hook is added, its text goes to the standard output.</summary>
+    public static Action<NamedEventHandler, object?[], Exception>? OnError { get; set; } = static (_, _, failure) => Console.Out.WriteLine(failure);
 }

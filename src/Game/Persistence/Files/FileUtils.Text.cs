@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -5,7 +6,18 @@ namespace Corvane.Persistence;
 
 public static partial class FileUtils
 {
-    public static string FormatString(string format, params object?[] args) => Utils.FormatStringThread(format, args);
+    /// <summary>Safe on any thread; a format that does not fit its arguments is given back as it is.</summary>
+    public static string FormatString(string format, params object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (Exception e) when (e is FormatException or ArgumentNullException)
+        {
+            return format;
+        }
+    }
 
     public static void DeleteFile(string path, string name) => DeleteFile($"{path}/{name}");
 

@@ -1,6 +1,6 @@
 namespace Corvane.Sdk;
 
-/// <summary>The channel adapter's debug lines, written only while the switch is on.</summary>
+/// <summary>The channel adapter's debug lines: engine warnings, written only while the switch is on, whether or not the game log is.</summary>
 public static class LogUtil
 {
     public static bool _isDebug { get; set; }
@@ -8,6 +8,6 @@ public static class LogUtil
     public static void LogWarning(string tag, string msg)
     {
         if (_isDebug)
-            GLog.LogWarningFormat("{0} : {1}", tag, msg);
+            TLog.LogWarning(Utils.FormatString("{0} : {1}", tag, msg));
     }
 }
