@@ -44,15 +44,16 @@ internal static class BodySamples
 
     /// <summary>
     /// The hero in a panel as it stands; tilted back 50 degrees and turned round 180, as on a tile of the map, which the panel
-    /// sees foreshortened and mirrored; turned round alone; and dimmed to half, as a skin beside the chosen one is.
+    /// sees foreshortened and mirrored; turned round alone; dimmed to half, as a skin beside the chosen one is; and facing left, as
+    /// after a walk to the left.
     /// </summary>
     [GallerySample("BodyTurnedHero")]
     private static void TurnedHero(GameDriver game)
     {
-        (string Caption, Vector3 Turn, float Brightness)[] stands =
+        (string Caption, Vector3 Turn, float Brightness, int Side)[] stands =
         [
-            ("Facing", Vector3.Zero, 1), ("Tilted 50, turned 180", new(50, 180, 0), 1), ("Turned 180", new(0, 180, 0), 1),
-            ("Dimmed", Vector3.Zero, 0.5f),
+            ("Facing", Vector3.Zero, 1, 1), ("Tilted 50, turned 180", new(50, 180, 0), 1, 1), ("Turned 180", new(0, 180, 0), 1, 1),
+            ("Dimmed", Vector3.Zero, 0.5f, 1), ("Walked left", Vector3.Zero, 1, -1),
         ];
         var holders = new SceneObject[stands.Length];
         game.Show(() =>
@@ -71,6 +72,7 @@ internal static class BodySamples
             body.Owner.LocalEuler = stand.Turn;
             body.Owner.LocalScale *= 1.2f;
             body.Owner.SetBrightness(stand.Brightness);
+            body.playerBodyCtrl_Skeleton.Face(stand.Side);
         }
     }
 }

@@ -17,6 +17,10 @@ internal static class HeroSamples
         {
             var body = Templates.Instantiate<PlayerBodyCtrl>("Game/Models/PlayerModel/wren", stand)!;
             body.FitIntoPanel();
+
+            // The hero's view turns the figure to the side of a walk.
+            if (clip == "MoveLeft")
+                body.playerBodyCtrl_Skeleton.Face(-1);
             var player = body.playerBodyCtrl_Skeleton.SkeletonAnim;
             player.Play(clip, from: clip == "Dead" ? 1 : 0.55f);
             player.Speed = 0;

@@ -40,7 +40,7 @@ public sealed class GameLogicLogin_CN_IOS : GameLogicStrategy
         TrackAdapter.track_cn_click_start_privacy_state(Plexor.IsUserAgreeUserAgreement);
         try
         {
-            ZupGame.Sound.PlayUI((int)SoundButtonType.eButton_Big, false);
+            Screen!.PlayClickSound();
         }
         catch (Exception)
         {

@@ -24,6 +24,46 @@ public sealed class HeroBodyTests : HeroBattleTest
     }
 
     [Fact]
+    public void AWalkOfMoreThanAStepTurnsTheHeroToItsSideWhichItKeepsAndEveryWalkEndsIdling()
+    {
+        var view = Hero.PlayerNode;
+        var skin = view.PlayerBody.playerBodyCtrl_Skeleton;
+        float start = view.Position.X;
+        void Walk(float dx, string during)
+        {
+            int done = 0;
+            view.UpdateMoveInfo(view.Position.X + dx, false);
+            view.Move(() => done++);
+            view.Move(() => done += 10);
+            Assert.Equal(during, skin.currentAnimStr);
+            Game.Run(1.2f);
+            Assert.Equal((1, "Idle", view.MoveTargetPos.X), (done, skin.currentAnimStr, view.BallControlPos.X));
+        }
+
+        Walk(-1.5f, "MoveLeft");
+        Assert.Equal(-1, skin.Facing);
+
+        view.PlayAnim("AddSkill");
+        Walk(0.5f, "AddSkill");
+        Assert.Equal(-1, skin.Facing);
+
+        Walk(1.5f, "MoveRight");
+        Assert.Equal((1, start + 0.5f), (skin.Facing, view.Position.X));
+    }
+
+    [Fact]
+    public void ABallControlPointTakenDuringAWalkIsWhereTheWalkNowEnds()
+    {
+        var view = Hero.PlayerNode;
+        view.UpdateMoveInfo(view.Position.X + 1.5f, false);
+        view.Move(null);
+        Game.Run(0.5f);
+        view.UpdateMoveInfo(view.Position.X, false);
+        Game.Run(0.8f);
+        Assert.Equal(view.MoveTargetPos.X, view.BallControlPos.X);
+    }
+
+    [Fact]
     public void AnyBodyTypeLeavesTheBodySeeThroughUntilTheSpiritStateEnds()
     {
         var body = Hero.PlayerNode.PlayerBody;

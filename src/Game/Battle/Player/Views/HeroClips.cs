@@ -23,9 +23,10 @@ internal static class HeroClips
         Cheer("AddSkill"),
         Cheer("Skill"),
         Cheer("EquipChange"),
-        Walk("MoveRight", facing: 1),
-        Walk("MoveLeft", facing: -1),
-        Walk("ExploreRun", facing: 1),
+        // The side that the figure faces is the hero view's to set, and lasts past the walk.
+        Walk("MoveRight"),
+        Walk("MoveLeft"),
+        Walk("ExploreRun"),
 
         // The wind-up ends as the first ball leaves.
         new Clip("PreAttack", 0.3f) { Next = "Attack" }
@@ -94,10 +95,9 @@ internal static class HeroClips
         .Track(Prop, Channel.Angle, (0, 0), (0.26f, -28), (0.6f, 0))
         .Eyes("blink", 0.1f, 0.45f);
 
-    private static Clip Walk(string name, float facing) => new Clip(name, 0.36f) { Loops = true }
-        .Track(Figure, Channel.ScaleX, (0, facing))
+    private static Clip Walk(string name) => new Clip(name, 0.36f) { Loops = true }
         .Track(Figure, Channel.Y, (0, 0), (0.09f, 0.09f), (0.18f, 0), (0.27f, 0.09f), (0.36f, 0))
-        .Track(Figure, Channel.Angle, (0, -9 * facing), (0.18f, -2 * facing), (0.36f, -9 * facing))
+        .Track(Figure, Channel.Angle, (0, -9), (0.18f, -2), (0.36f, -9))
         .Track(Cape, Channel.Angle, (0, -22), (0.18f, -10), (0.36f, -22));
 
     /// <summary>Keys of the figure's height; its width gives way.</summary>

@@ -38,6 +38,12 @@ public sealed class PlayerBodyCtrl_Skeleton : Component
             SkeletonAnim.Position = board.GetIdleDeltaTime(clip.Length);
     }
 
+    /// <summary>The side the figure faces, 1 right and -1 left (its mirror); a new figure faces right.</summary>
+    public int Facing => Lean.LocalScale.X < 0 ? -1 : 1;
+
+    /// <summary>Turns the figure to a side, 1 right and -1 left, which it keeps until told otherwise.</summary>
+    public void Face(int side) => Lean.LocalScale = Lean.LocalScale with { X = MathF.Abs(Lean.LocalScale.X) * MathF.Sign(side) };
+
     /// <summary>Leans toward a bearing.</summary>
     public void LookAt(float angle) => targetLean = -MaxLean * ZupMath.Sin(angle);
 

@@ -68,7 +68,10 @@ public sealed class PlayerEntityNode : RoleEntityNode
         BallControlPos = BallControlPos with { X = pos.X };
     }
 
-    /// <summary>Walks to <see cref="MoveTargetPos"/>. During a walk it does nothing, and does not call back.</summary>
+    /// <summary>
+    /// Walks to <see cref="MoveTargetPos"/>, facing the way it goes when that is more than a step and keeping that side after. During a
+    /// walk it does nothing, and does not call back.
+    /// </summary>
     public void Move(Action? moveComplete)
     {
         if (PlayerEntity.IsStatic)
@@ -83,14 +86,16 @@ public sealed class PlayerEntityNode : RoleEntityNode
         isMoving = true;
         float dx = MoveTargetPos.X - Position.X;
         if (MathF.Abs(dx) > WalkDistance)
+        {
             PlayAnim(dx < 0 ? "MoveLeft" : "MoveRight");
+            PlayerBody.playerBodyCtrl_Skeleton.Face(dx < 0 ? -1 : 1);
+        }
 
         Owner.TweenPosition(MoveTargetPos, moveTime).OnUpdate(() => PlayerEntity.OnMoving?.Invoke()).OnComplete(() =>
         {
             isMoving = false;
-            if (PlayerBody.playerBodyCtrl_Skeleton.currentAnimStr is "MoveLeft" or "MoveRight")
-                PlayAnim("Idle");
-            BallControlPos = BallControlPos with { X = Position.X };
+            PlayAnim("Idle");
+            BallControlPos = BallControlPos with { X = MoveTargetPos.X };
             moveComplete?.Invoke();
             PlayerEntity.OnMoveCompleted?.Invoke();
         });
