@@ -26,6 +26,27 @@ public sealed class BridgeTests : GameTest
     }
 
     [Fact]
+    public void AOneTimeHandlerReplacesTheOthersAndAHandlerRemovedDuringDeliveryStillHearsIt()
+    {
+        var (bridge, hub) = (Plexor.Instance.PlatformBridge, Game.Native.Hub);
+        Action<int, string> kept = (_, text) => _heard.Add("kept " + text), late = (_, text) => _heard.Add("late " + text);
+        Assert.True(bridge.AddInterestEvent("news", kept, CallBackType.Forever));
+        Assert.False(bridge.AddInterestEvent("news", kept, CallBackType.Forever));
+        bridge.AddInterestEvent("news", (_, _) => bridge.RemoveEventAction("news", late), CallBackType.Forever);
+        bridge.AddInterestEvent("news", late, CallBackType.Forever);
+        hub.Raise("news", 0, "1");
+        Game.Step(2);
+        Assert.Equal(["kept 1", "late 1"], _heard);
+
+        Assert.True(bridge.AddInterestEvent("news", (_, text) => _heard.Add("once " + text), CallBackType.OneTime));
+        hub.Raise("news", 0, "2");
+        hub.Raise("news", 0, "3");
+        Game.Step(2);
+        Assert.Equal(["kept 1", "late 1", "once 2"], _heard);
+        Assert.False(bridge.RemoveInterestEvent("news"));
+    }
+
+    [Fact]
     public void ACancelledChannelLoginLogsItsTextAndOnYybAsksTheWayInAgain()
     {
         Game.ExpectError("the player closed it");

@@ -30,6 +30,20 @@ public sealed class GameModeTests : GameTest
     }
 
     [Fact]
+    public void ACertainSecondChanceSkipsEvenAtTheTopOfTheDraw()
+    {
+        Game.StartBattle(1001);
+        var mode = ModeWith("IfMonsterTryActTwice+1;MonsterTryAct%+100");
+        // A seed whose first draw is the shared generator's highest float.
+        int seed = Random.Shared.Next(int.MaxValue / 2);
+        while (new Random(seed).NextDouble() * 1_000_001 < 1_000_000)
+            seed++;
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+
+        Assert.True(mode.TrySkipPlayerTurn());
+    }
+
+    [Fact]
     public void WithoutAnAimCountTheMonstersNeverSitOut()
     {
         var mode = ModeWith("PlayerAttack%+10");

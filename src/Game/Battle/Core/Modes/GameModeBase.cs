@@ -128,7 +128,8 @@ public abstract partial class GameModeBase
             return false;
         }
 
-        if (ZupMath.Random(0f, 1f) >= chance)
+        // A draw in [0, 1): a chance of 1 always skips.
+        if (ZupMath.Random(0, 1_000_000) / 1_000_000f >= chance)
             return false;
 
         (SkipPlayerTurnTimes, CurrentSkipPlayerTurnTime) = (1, 0);
