@@ -141,6 +141,16 @@ public sealed class VolleyTests : HeroBattleTest
     }
 
     [Theory]
+    [InlineData(2.16f, 4.2f, 2f, 4.2599998f, 2.1506367f, 4.203511f)] // the step is scaled by its share of the way, not along the unit direction
+    [InlineData(1f, 1f, 1.004f, 1f, 1.004f, 1f)] // a centre nearer than the step is reached
+    [InlineData(1f, 1f, 1f, 1f, 1f, 1f)] // a point at the centre stays
+    public void APiercingBallGoesItsSafeDistanceTowardTheCentreOfWhatItPasses(float x, float z, float cx, float cz, float ex, float ez)
+    {
+        var through = BallEntity.GetThroughPos(new(x, 0, z), new(cx, 0, cz));
+        Assert.Equal((ex, ez), (through.X, through.Z));
+    }
+
+    [Theory]
     [InlineData(10001, BallType.Normal, true, false)]
     [InlineData(10035, BallType.IceManCone, true, false)]
     [InlineData(10036, BallType.IceBomb, false, false)]

@@ -26,8 +26,13 @@ public sealed partial class BallEntity
 
     public static Vector3 GetSafePos(Vector3 begin, Vector3 dir, float distance) => begin + dir * MathF.Max(distance - SafeDistance, 0);
 
-    /// <summary>A point on a surface, moved just inside toward the object's centre.</summary>
-    public static Vector3 GetThroughPos(Vector3 target, Vector3 centre) => Maths.MoveTowards(target, centre, SafeDistance);
+    /// <summary>A point on a surface, moved just inside toward the object's centre, and never past it.</summary>
+    public static Vector3 GetThroughPos(Vector3 target, Vector3 centre)
+    {
+        var inward = centre - target;
+        float distance = inward.Length();
+        return distance > 0 ? target + inward * Math.Clamp(MathF.Min(distance, SafeDistance) / distance, 0, 1) : target;
+    }
 
     /// <summary>Turns a bounce by a random angle, in the modes that ask for it.</summary>
     public static bool TryGetNaughtyDir(Vector3 dir, out Vector3 result)
