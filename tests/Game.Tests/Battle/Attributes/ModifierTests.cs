@@ -38,6 +38,29 @@ public sealed class ModifierTests : GameTest
         Assert.Equal((true, 1.5f), (rules.TryGetPetElementHurtUpPercent(6, out float dark), dark));
     }
 
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(7, true)]
+    public void APetTypeThatNoKeyChangesIsReportedAndLeftAlone(int petType, bool fault)
+    {
+        Diagnostics.Verbose = true;
+        var rules = RulesOf("PetFireHurtUp%+50;PetLightCDAddTurns+1");
+        List<(Problem?, string)> heard = [];
+        void Hear(Problem? kind, string message) => heard.Add((kind, message));
+        Diagnostics.Logged += Hear;
+        try
+        {
+            Assert.Equal((false, 1f), (rules.TryGetPetElementHurtUpPercent(petType, out float hurt), hurt));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Equal((fault ? Problem.Error : Problem.Warning, $"Not Support Pet Type:{petType}"), Assert.Single(heard));
+        Assert.Equal(fault ? 1 : 0, Game.TakeUnexpected().Count);
+    }
+
     [Fact]
     public void BadTextsAreReportedAndTheRestApplies()
     {

@@ -5,6 +5,7 @@ public partial class BaseModifierManager
     private const int UsualSkillCount = 3;
     private const int NaughtyAngle = 15;
     private const int MachineGunAngle = 12;
+    private const int LightPetType = 5;
 
     public bool TryGetPlayerAttackPercent(out float percent) => Differs(PlayerAttackPercent.Value, 1, out percent);
 
@@ -109,9 +110,12 @@ public partial class BaseModifierManager
 
     public bool TryGetPetElementHurtUpPercent(int petType, out float percent)
     {
-        // No key changes the damage of light pets.
-        float value = OfPet(petType, 1f, PetFireHurtPercent.Value, PetWaterHurtPercent.Value, PetThunderHurtPercent.Value,
-            PetForestHurtPercent.Value, 1f, PetDarkHurtPercent.Value);
+        // No key changes the damage of light pets, which are reported like an unknown type; as every battle with one asks, the
+        // report stays a warning.
+        float value = petType == LightPetType
+            ? NotSupported(petType, 1f, Problem.Warning)
+            : OfPet(petType, 1f, PetFireHurtPercent.Value, PetWaterHurtPercent.Value, PetThunderHurtPercent.Value,
+                PetForestHurtPercent.Value, 1f, PetDarkHurtPercent.Value);
         return Differs(value, 1, out percent);
     }
 
@@ -144,10 +148,16 @@ public partial class BaseModifierManager
 
     private static T OfPet<T>(int petType, T neutral, params ReadOnlySpan<T> byType)
     {
-        if (petType >= 1 && petType <= byType.Length)
-            return byType[petType - 1];
+        return petType >= 1 && petType <= byType.Length ? byType[petType - 1] : NotSupported(petType, neutral, Problem.Error);
+    }
 
-        GLog.LogError("Not Support Pet Type:{0}", petType);
+    private static T NotSupported<T>(int petType, T neutral, Problem level)
+    {
+        string line = $"Not Support Pet Type:{petType}";
+        if (level == Problem.Error)
+            GLog.LogError(line);
+        else
+            GLog.LogWarning(line);
         return neutral;
     }
 

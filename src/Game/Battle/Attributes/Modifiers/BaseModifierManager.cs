@@ -24,7 +24,7 @@ public partial class BaseModifierManager : IModifierManager
             if (TableManager.Instance.TryGetTable<TableModifier>(id, out _))
                 continue;
 
-            GLog.LogError("Modifier == 找不到词条:{0}", id);
+            Diagnostics.Report(Problem.Error, $"Modifier == 找不到词条:{id}");
             return false;
         }
 
