@@ -214,13 +214,12 @@ public static class PVPHeroSources
                 rowAttack += q switch { 1 => atkUp.Attr_Atk_1, 2 => atkUp.Attr_Atk_2, 3 => atkUp.Attr_Atk_3, 4 => atkUp.Attr_Atk_4, _ => 0 };
             if (entry.MaxStarHpLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarHpLevel) is { } hpUp)
                 rowHp += q switch { 1 => hpUp.Attr_Hp_1, 2 => hpUp.Attr_Hp_2, 3 => hpUp.Attr_Hp_3, 4 => hpUp.Attr_Hp_4, _ => 0 };
+            // A level past the table's last row still keeps what each row it passed added.
             if (TableManager.Instance.Tables.Find<TableCollectionLevelUp>(entry.Level) is { } levelRow)
-            {
                 (rowAttack, rowHp) = Add((rowAttack, rowHp), FirstPair(levelRow, q));
-                for (int k = 1; k <= entry.Level; k++)
-                    if (TableManager.Instance.Tables.Find<TableCollectionLevelUp>(k) is { } step)
-                        (rowAttack, rowHp) = Add((rowAttack, rowHp), SecondPair(step, q));
-            }
+            for (int k = 1; k <= entry.Level; k++)
+                if (TableManager.Instance.Tables.Find<TableCollectionLevelUp>(k) is { } step)
+                    (rowAttack, rowHp) = Add((rowAttack, rowHp), SecondPair(step, q));
             if (row.Type is >= 401 and <= 411 && row.parameter1 is [var every, ..] && row.parameter2 is [var kind, ..] && row.parameter3 is [var gain, ..])
             {
                 long bonus = every == 0 ? 0 : entry.FuncProcess / every * gain;

@@ -150,11 +150,7 @@ public sealed partial class PlayerEntity
     }
 
     /// <summary>The ball skills of the collections' skill stars, drawn again as the hero enters the battle.</summary>
-    private void AddCollectionBallSkill()
-    {
-        foreach (int skillId in PVPHeroSources.CollectionBallSkills(PVPPlayerInfo!))
-            AddSkill(skillId, true, null);
-    }
+    private void AddCollectionBallSkill() => LearnPVP(PVPHeroSources.CollectionBallSkills(PVPPlayerInfo!));
 
     private void LearnPVP(IEnumerable<int> skillIds)
     {

@@ -109,6 +109,20 @@ public class HeroSourceTests : GameTest
         Assert.Equal((20, 40), (CollectionManager.Instance.GetCollectionStarAttack(990005), CollectionManager.Instance.GetCollectionStarHp(990005)));
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(41)]
+    public void ACollectionsLevelsCountAsTheyDoForTheLocalHeroEvenPastTheLastRow(int level)
+    {
+        CollectionManager.Instance.CollectionConfigDic[990006] = [new TableCollection { id = 99000600, Quality = 1 }];
+        var info = new MatchUserDto { CollectionList = { new PVPCollectionDto { CollectionId = 990006, Level = level } } };
+        CollectionManager.Instance.SyncCollections([new CollectionDto { CollectionId = 990006, Level = level }]);
+
+        var (attack, hp, _) = PVPHeroSources.Collections(info);
+        Assert.Equal((CollectionManager.Instance.GetCollectionLevelAttack(990006), CollectionManager.Instance.GetCollectionLevelHp(990006)), ((int)attack, (int)hp));
+        Assert.True(attack > 0);
+    }
+
     [Fact]
     public void GemsRaiseOnlyTheJewelsOfTheCarvingsThatTheGemCollectionsName()
     {

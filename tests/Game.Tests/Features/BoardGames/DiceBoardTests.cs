@@ -87,12 +87,14 @@ public sealed class DiceBoardTests : NetTest
         Board.OnRefreshActivityData(Record());
         Board.SyncActivityData(null);
         Assert.True(Board.IsOpen());
+        Assert.NotEmpty(Board.GetExchangeDatas()!);
         Server.Then(new MonopolyGetInfoResponse());
         Board.MonopolyGetInfoRequest(null, null);
         Settle();
         Assert.False(Board.IsOpen());
         Assert.False(Board.IsShowRed());
         Assert.Equal(10, Board.GetBuyLimitCount());
+        Assert.Null(Board.GetExchangeDatas());
     }
 
     [Fact]

@@ -113,7 +113,8 @@ public sealed class RichManManager : SingleClass<RichManManager>
 
     public int GetBuyLimitCount() => Dto?.LastBuyCount ?? NoRunBuyLimit;
 
-    public List<CommonExchangePanelCtrl.CommonExhcangeDataStruct>? GetExchangeDatas() => _exchangeList;
+    /// <summary>The exchange shop while there is an event; nothing without one.</summary>
+    public List<CommonExchangePanelCtrl.CommonExhcangeDataStruct>? GetExchangeDatas() => Dto == null ? null : _exchangeList;
 
     /// <summary>The grid's type as decimal text; empty for a grid the board does not have.</summary>
     public string GetGridType(uint gridId) =>
