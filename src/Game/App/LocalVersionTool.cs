@@ -43,7 +43,7 @@ public static class LocalVersionTool
         catch (Exception e)
         {
             decodeFailed = true;
-            Diagnostics.Trace(e.Message);
+            Console.Out.WriteLine(e);
             return "";
         }
     }
