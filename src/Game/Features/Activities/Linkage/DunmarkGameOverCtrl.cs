@@ -113,36 +113,27 @@ public sealed class DunmarkGameOverCtrl : UIBase
 
     private IEnumerator PlayShowRewards()
     {
-        yield return Wait.RealSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         TitlePart.SetActive(true);
-        yield return Wait.RealSeconds(0.2f);
+        yield return Wait.Seconds(0.2f);
         MiddlePart.SetActive(true);
         WinEffect.SetActive(_ifGameWin);
-        yield return Wait.RealSeconds(0.2f);
+        yield return Wait.Seconds(0.2f);
         RewardPart.SetActive(true);
-        yield return Wait.RealSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         while (!_ifDealRequest)
             yield return null;
         StartRoutine(PlayAddReward(_rewardList, () => _ifAddReward = true));
         while (!_ifAddReward)
             yield return null;
-        yield return Wait.RealSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         CloseCtrl.Show(true);
     }
 
     private IEnumerator PlayAddReward(List<DropItemData> rewards, Action onFinish)
     {
-        RewardRoot.DestroyChildren();
         RewardRoot.SetActive(true);
-        foreach (var reward in rewards)
-        {
-            Kit.Item(out var item).SetParent(RewardRoot);
-            item.SetData(reward);
-            item.Owner.LocalScale = new Vector3(0.8f);
-            item.PlayScaleAnim();
-            ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow);
-            yield return Wait.RealSeconds(0.23f);
-        }
+        yield return GameOverRevealPanel.RevealRewards(RewardRoot, rewards);
         onFinish();
     }
 
