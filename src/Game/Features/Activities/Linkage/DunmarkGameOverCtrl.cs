@@ -163,6 +163,6 @@ public sealed class DunmarkGameOverCtrl : UIBase
                     UI.Panel().Size(220, 240).Ref(out panel.MonsterHolder)).Size(320),
                 // The hero stands taller than its holder: room above it keeps the title clear.
                 Kit.Text(out panel.StageText, Theme.Banner)).Pad(0, 90, 0, 0).Ref(out panel.MiddlePart),
-            UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle), UI.Grid(5, Theme.Gap).Ref(out panel.RewardRoot)).Ref(out panel.RewardPart))
+            UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle, onNight: true), UI.Grid(5, Theme.Gap).Ref(out panel.RewardRoot)).Ref(out panel.RewardPart))
             .Anchor(Edge.Center, 0, 80).Untouchable()).Fill();
 }
