@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Corvane.App;
+namespace TolvexSDK.Utils;
 
 /// <summary>The installed build's version, and a decoder for the values that a release step may stamp over the placeholders.</summary>
 public static class LocalVersionTool
@@ -43,7 +43,7 @@ public static class LocalVersionTool
         catch (Exception e)
         {
             decodeFailed = true;
-            Diagnostics.Trace(e.Message);
+            Console.Out.WriteLine(e);
             return "";
         }
     }

@@ -9,7 +9,19 @@ public sealed class LocalVersionToolTests : GameTest
         Assert.Equal(text, LocalVersionTool.DecryptString(LocalVersionTool.DecryptString(text)));
         Assert.NotEqual(text, LocalVersionTool.DecryptString(text));
 
-        Assert.Equal("", LocalVersionTool.decodedVersionName);
+        var printed = new StringWriter();
+        var output = Console.Out;
+        Console.SetOut(printed);
+        try
+        {
+            Assert.Equal("", LocalVersionTool.decodedVersionName);
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
+
+        Assert.Contains(nameof(FormatException), printed.ToString());
         Assert.Equal("", LocalVersionTool.decodedVersionCode);
         Assert.Equal("", LocalVersionTool.DecryptString(text));
     }

@@ -51,7 +51,7 @@ public sealed class MailRulesTests : NetTest
     {
         var mail = new MailData
         {
-            data = new MailRecord { mailId = "gift", mailType = 1, rewards = [new("1020001", 5, null), new("coins", 3, null), new("1020001", 7, null)] },
+            data = new Tolvex.Mail.Data.MailData { mailId = "gift", mailType = 1, rewards = [new("1020001", 5, null), new("coins", 3, null), new("1020001", 7, null)] },
         };
         var panel = (MailContentPanelCtrl)Game.Open(WindowID.MailContentPanel, mail)!;
 
@@ -140,11 +140,11 @@ public sealed class MailRulesTests : NetTest
         Assert.True(MailManager.GetMailDataFromCache("y")!.readed);
     }
 
-    private static MailRecord Mail(
+    private static Tolvex.Mail.Data.MailData Mail(
         string id, int type = 2, bool read = false, string from = "2020-01-01T00:00:00Z", string until = "2999-06-01T00:00:00Z") =>
         new() { mailId = id, mailTitle = id, mailType = type, readed = read, effectiveAt = from, expireAt = until };
 
-    private void Refresh(int code, params MailRecord[] mails)
+    private void Refresh(int code, params Tolvex.Mail.Data.MailData[] mails)
     {
         Server.Then(200, DataConvert.ToJson(new { code, data = new { mails } })!);
         Mailbox.RequestMailList(ifForceUpdate: false);

@@ -66,7 +66,7 @@ public static class ProfileSamples
     private static MailData Letter(string subject, double days, bool read = false)
     {
         var now = Application.Clock.GetUtcNow();
-        var record = new MailRecord
+        var record = new Tolvex.Mail.Data.MailData
         {
             mailId = subject,
             mailType = (int)(read ? MailData.eMailType.eNormalMail : MailData.eMailType.eRewardMail),

@@ -139,7 +139,7 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
 
     private void OnLanguageChange(Event evt) => RequestMailList(ifForceUpdate: true);
 
-    private void OnResponseMail(List<MailRecord>? mails, int code, bool ifChangeLang)
+    private void OnResponseMail(List<Tolvex.Mail.Data.MailData>? mails, int code, bool ifChangeLang)
     {
         if (mails == null || code != 0)
         {

@@ -44,7 +44,7 @@ public sealed class MailListResponse : MailResponse
 public sealed class MailListData
 {
     /// <summary>In the flat form, which also says whether a mail stays once its rewards are taken.</summary>
-    public List<FlatMailData> mails = [];
+    public List<Tolvex.Model.MailData> mails = [];
 }
 
 public sealed class MailRewardResponse : MailResponse

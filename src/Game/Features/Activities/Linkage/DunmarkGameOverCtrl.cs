@@ -113,36 +113,27 @@ public sealed class DunmarkGameOverCtrl : UIBase
 
     private IEnumerator PlayShowRewards()
     {
-        yield return Wait.RealSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         TitlePart.SetActive(true);
-        yield return Wait.RealSeconds(0.2f);
+        yield return Wait.Seconds(0.2f);
         MiddlePart.SetActive(true);
         WinEffect.SetActive(_ifGameWin);
-        yield return Wait.RealSeconds(0.2f);
+        yield return Wait.Seconds(0.2f);
         RewardPart.SetActive(true);
-        yield return Wait.RealSeconds(0.1f);
+        yield return Wait.Seconds(0.1f);
         while (!_ifDealRequest)
             yield return null;
         StartRoutine(PlayAddReward(_rewardList, () => _ifAddReward = true));
         while (!_ifAddReward)
             yield return null;
-        yield return Wait.RealSeconds(0.5f);
+        yield return Wait.Seconds(0.5f);
         CloseCtrl.Show(true);
     }
 
     private IEnumerator PlayAddReward(List<DropItemData> rewards, Action onFinish)
     {
-        RewardRoot.DestroyChildren();
         RewardRoot.SetActive(true);
-        foreach (var reward in rewards)
-        {
-            Kit.Item(out var item).SetParent(RewardRoot);
-            item.SetData(reward);
-            item.Owner.LocalScale = new Vector3(0.8f);
-            item.PlayScaleAnim();
-            ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow);
-            yield return Wait.RealSeconds(0.23f);
-        }
+        yield return GameOverRevealPanel.RevealRewards(RewardRoot, rewards);
         onFinish();
     }
 
@@ -172,6 +163,6 @@ public sealed class DunmarkGameOverCtrl : UIBase
                     UI.Panel().Size(220, 240).Ref(out panel.MonsterHolder)).Size(320),
                 // The hero stands taller than its holder: room above it keeps the title clear.
                 Kit.Text(out panel.StageText, Theme.Banner)).Pad(0, 90, 0, 0).Ref(out panel.MiddlePart),
-            UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle), UI.Grid(5, Theme.Gap).Ref(out panel.RewardRoot)).Ref(out panel.RewardPart))
+            UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle, onNight: true), UI.Grid(5, Theme.Gap).Ref(out panel.RewardRoot)).Ref(out panel.RewardPart))
             .Anchor(Edge.Center, 0, 80).Untouchable()).Fill();
 }

@@ -1,4 +1,4 @@
-namespace Corvane.Features.Mail;
+namespace Tolvex.Mail;
 
 /// <summary>The connection to the mail service, which also serves the remote configuration.</summary>
 public sealed class MailHttpManager : HttpManager<MailHttpManager>

@@ -1,4 +1,4 @@
-namespace Corvane.Features.Mail;
+namespace Tolvex.Mail;
 
 public static partial class MailManager
 {

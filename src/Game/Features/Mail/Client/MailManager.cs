@@ -1,4 +1,4 @@
-namespace Corvane.Features.Mail;
+namespace Tolvex.Mail;
 
 /// <summary>
 /// The client of the mail service; it knows nothing of the game. A request's callback gets the answer's data, a message when the
@@ -9,7 +9,7 @@ public static partial class MailManager
     public const string SDKVersion = "2.0";
 
     private static readonly OrderedDictionary<string, object> customData = [];
-    private static readonly Dictionary<string, MailRecord> mailMap = [];
+    private static readonly Dictionary<string, Data.MailData> mailMap = [];
     private static MailSetting? _Setting;
 
     /// <summary>Asked before each request with a body; what it gives becomes the setting.</summary>
@@ -33,25 +33,25 @@ public static partial class MailManager
 
     public static void ClearCustomData() => customData.Clear();
 
-    public static MailRecord? GetMailDataFromCache(string pMailId) => mailMap.GetValueOrDefault(pMailId);
+    public static Data.MailData? GetMailDataFromCache(string pMailId) => mailMap.GetValueOrDefault(pMailId);
 
-    public static void AddMailToCache(MailRecord mail) => mailMap[mail.mailId] = mail;
+    public static void AddMailToCache(Data.MailData mail) => mailMap[mail.mailId] = mail;
 
-    public static MailRecord? MarkCacheMailRead(string pMailId)
+    public static Data.MailData? MarkCacheMailRead(string pMailId)
     {
         var mail = GetMailDataFromCache(pMailId);
         mail?.readed = true;
         return mail;
     }
 
-    public static MailRecord? MarkCacheMailReward(string pMailId)
+    public static Data.MailData? MarkCacheMailReward(string pMailId)
     {
         var mail = GetMailDataFromCache(pMailId);
         mail?.claimed = true;
         return mail;
     }
 
-    public static void GetMailList(HttpResponseEvent<List<MailRecord>>? onComplete) =>
+    public static void GetMailList(HttpResponseEvent<List<Data.MailData>>? onComplete) =>
         Send(HTTPMethodType.POST, "/api/v1/mails/list", new MailRequest(), onComplete, (Outcome<GetMailListResponse> outcome) =>
         {
             if (outcome is not { Delivered: true, Data.mails: { } mails })
@@ -69,7 +69,7 @@ public static partial class MailManager
                 ? [.. results.Zip(pMailIds, (result, id) => new MailRewardObject(result.code, MarkCacheMailReward(id), result.data?.customRewards))]
                 : []);
 
-    public static void MarkMailAsRead(string mailId, int mailScope, HttpResponseEvent<MailRecord>? onComplete) =>
+    public static void MarkMailAsRead(string mailId, int mailScope, HttpResponseEvent<Data.MailData>? onComplete) =>
         Send(HTTPMethodType.PATCH, "/api/v1/mails/read", new MailOpenRequest(mailId, mailScope), onComplete,
             (Outcome<MailMarkReadResponse> outcome) => outcome.Accepted ? MarkCacheMailRead(mailId) : null);
 
@@ -92,13 +92,13 @@ public static partial class MailManager
         body?.clientData = BuildClientData();
 
         var http = MailHttpManager.Instance;
-        var request = http.CreatRequest<BaseResponse<TData>>(url, method, body, Answered, MailHttpManager.TimeOutSeconds, isPamarsVaild: false);
+        var request = http.CreatRequest<MailResponse<TData>>(url, method, body, Answered, MailHttpManager.TimeOutSeconds, isPamarsVaild: false);
         http.InitHeaderData(request);
         if (!anonymous && MailHttpManager.Authorization is { } proof)
             request.SetHeader("Authorization", proof);
         request.StartSend();
 
-        void Answered(BaseResponse<TData>? envelope, string? message, int transportCode)
+        void Answered(MailResponse<TData>? envelope, string? message, int transportCode)
         {
             var result = read(new(envelope, transportCode));
             int code = envelope is { code: not 0 } ? envelope.code : transportCode;
@@ -122,7 +122,7 @@ public static partial class MailManager
         return fields;
     }
 
-    private readonly record struct Outcome<TData>(BaseResponse<TData>? Envelope, int TransportCode)
+    private readonly record struct Outcome<TData>(MailResponse<TData>? Envelope, int TransportCode)
     {
         public TData? Data => Envelope == null ? default : Envelope.data;
 

@@ -1,4 +1,4 @@
-namespace Corvane.Features.Mail;
+namespace Tolvex.Mail.Data;
 
 /// <summary>What every body sent to the mail service carries; alone it asks for the mail list.</summary>
 public record MailRequest

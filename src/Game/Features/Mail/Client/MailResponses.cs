@@ -1,9 +1,12 @@
-namespace Corvane.Features.Mail;
+namespace Tolvex.Mail.Data;
+
+/// <summary>The envelope of every answer of the mail service: its code (0 for success), message and data.</summary>
+public sealed class MailResponse<T> : BaseResponse<T>;
 
 /// <summary>The whole mailbox.</summary>
 public sealed class GetMailListResponse
 {
-    public List<MailRecord>? mails = [];
+    public List<MailData>? mails = [];
 }
 
 /// <summary>One result for each claimed mail, in the order of the request's ids.</summary>
@@ -16,7 +19,7 @@ public sealed record GetMailRewardResponse(GetMailRewardResponse.RewardData[]? r
 }
 
 /// <summary>The outcome of claiming one mail; <paramref name="rewards"/> is the common data as a JSON text.</summary>
-public sealed record MailRewardObject(int code, MailRecord? mail, string? rewards);
+public sealed record MailRewardObject(int code, MailData? mail, string? rewards);
 
 /// <summary>Says nothing beyond its envelope.</summary>
 public sealed record MailMarkReadResponse;

@@ -1,4 +1,4 @@
-namespace Corvane.Features.Mail;
+namespace Tolvex.Mail;
 
 /// <summary>Where the mail service is, and who is asking it.</summary>
 public sealed record MailSetting

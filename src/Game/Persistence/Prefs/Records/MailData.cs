@@ -6,7 +6,7 @@ namespace Corvane.Persistence;
 /// <summary>One mail as the device keeps it: the service's record and a title short enough for a list.</summary>
 public sealed class MailData
 {
-    public MailRecord data = new();
+    public Tolvex.Mail.Data.MailData data = new();
     public string mailTitleSliced = "";
 
     public enum eMailType { eRewardMail = 1, eNormalMail, eForcePopMail, eInvalidMail }

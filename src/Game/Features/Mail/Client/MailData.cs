@@ -1,7 +1,7 @@
-namespace Corvane.Persistence;
+namespace Tolvex.Mail.Data;
 
 /// <summary>A mail as the mail service sends it.</summary>
-public class MailRecord
+public class MailData
 {
     public string effectiveAt = "";
     public string expireAt = "";
