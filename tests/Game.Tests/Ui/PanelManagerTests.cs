@@ -188,6 +188,19 @@ public sealed class PanelManagerTests : GameTest
         Assert.False(Panels.TryOpenFirstPop(PopType.eBattle));
     }
 
+    /// <summary>The lobby's waits hold only over the lobby: without it the head is dropped at once, even while a window is in use.</summary>
+    [Fact]
+    public void ALobbyPopUpWithoutTheLobbyIsDroppedAtOnce()
+    {
+        Open(B);
+        Panels.TryOpenPopDelay(PopType.eMain, A);
+        Game.Step(2);
+        Panels.CloseUI(B);
+        Open(WindowID.MainUIPanel);
+        Game.Run(1.5f);
+        Assert.Equal([WindowID.MainUIPanel], Shown);
+    }
+
     /// <summary>A closed pop-up shrinks away over its own screen; the panels of a game state that ends go with it.</summary>
     [Fact]
     public void APopUpShrinksAwayUnlessItsStateEnds()

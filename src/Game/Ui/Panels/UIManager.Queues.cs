@@ -47,7 +47,9 @@ public sealed partial class UIManager
             PopType.eBattle => (WindowID.BattleUIPanel, "BattleUI"),
             _ => (WindowID.MainUIPanel, "MainUI"),
         };
-        if (type == PopType.eMain && (uiDic.GetValueOrDefault(host) is IPagedPanel { currentPage: not LobbyBattlePage } || IsWindowInUse() || !IsQuiet()))
+        // Over a lobby that is held the head waits for the battle page and a quiet moment; without one it is dropped below.
+        if (type == PopType.eMain && uiDic.GetValueOrDefault(host) is { } lobby
+            && (lobby is IPagedPanel { currentPage: not LobbyBattlePage } || IsWindowInUse() || !IsQuiet()))
             return false;
 
         queue.RemoveAt(0);

@@ -31,4 +31,19 @@ public sealed class AttackPhaseTests : MonsterTest
         Board.ClearMonsterAttack();
         Board.OnAttackMonsterEnd(stranger);
     }
+
+    /// <summary>The charge walks the cells, so an id without its monster is reported once for every cell it is left on.</summary>
+    [Fact]
+    public void AChargeWithoutItsMonsterIsReportedForEveryCell()
+    {
+        foreach (var cell in (Vector2Int[])[new(0, 0), new(0, 1)])
+            Board.mCurrentRect[cell] = new BoardCell(999_999, GameEnum.EntityType.eMonster);
+        int reports = 0;
+        void Count(Problem? kind, string message) => reports += message.Contains("Monster is Null") ? 1 : 0;
+        Game.ExpectError("Monster is Null");
+        Diagnostics.Logged += Count;
+        Board.UpdateMonsterCharge();
+        Diagnostics.Logged -= Count;
+        Assert.Equal(2, reports);
+    }
 }

@@ -22,8 +22,12 @@ public abstract partial class BattleLogicBase
     /// <summary>Runs the phase, which ends with <see cref="EventType.Battle_Status_AllAttackEnd"/>.</summary>
     public void ExecuteMonsterAttack() => DoMonsterAttack(GetAttackMonsterListNotBoss());
 
-    public List<MonsterEntity> GetAttackMonsterListNotBoss() =>
-        check_attackList([.. ZupGame.Monster.GetMonstersNotBoss(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll)]);
+    public List<MonsterEntity> GetAttackMonsterListNotBoss()
+    {
+        List<MonsterEntity> attackers = [.. ZupGame.Monster.GetMonstersNotBoss(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll)];
+        attackers.RemoveAll(monster => !monster.CanAttack());
+        return attackers;
+    }
 
     public void DoMonsterAttack(IEnumerable<MonsterEntity> monsterList)
     {
@@ -35,7 +39,7 @@ public abstract partial class BattleLogicBase
             bool lunges = monster.CanMoveAttack();
             if (lunges && IsMonsterLastLine(monster))
                 monster.MonsterNode.ShowHpBar(false);
-            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null);
+            var attack = lunges ? MonsterMoveAttack(monster, ZupMath.Random(-LungeSpread, LungeSpread), LungeTime, delay) : MonsterAttack(monster, delay);
             string name = $"{monster}{(lunges ? "MoveAttack" : "Attack")}";
             BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, name);
             delay += AttackStagger;
@@ -50,7 +54,7 @@ public abstract partial class BattleLogicBase
         foreach (var (index, boss) in attackBossList.Start(bosses, () => EventManager.Push(EventType.Battle_Status_AllAttackEnd)).Index())
         {
             Counted(index);
-            boss.Node.StartRoutine(MonsterAttack(boss, delay, boss.CanMoveAttack() ? 0f : null));
+            boss.Node.StartRoutine(boss.CanMoveAttack() ? MonsterMoveAttack(boss, 0f, LungeTime, delay) : MonsterAttack(boss, delay));
             delay += AttackStagger;
         }
     }
@@ -85,18 +89,16 @@ public abstract partial class BattleLogicBase
         return bottom >= last;
     }
 
-    public void UpdateMonsterCharge()
+    /// <summary>Visits a monster once for each cell that it covers.</summary>
+    public void UpdateMonsterCharge() => LoopAllEntities((_, cell) =>
     {
-        foreach (uint id in grid.IdsOn(grid.All))
-        {
-            if (Find(id) is not { } monster)
-                GLog.LogError("Monster is Null");
-            else if (monster.CanCharge())
-                monster.MonsterNode.BodyCtrl.Charge();
-        }
-    }
+        if (Find(cell.Id) is not { } monster)
+            GLog.LogError("Monster is Null");
+        else if (monster.CanCharge())
+            monster.MonsterNode.BodyCtrl.Charge();
+    });
 
-    /// <summary>Drops the monsters that cannot attack from the list, and logs who went and who stayed.</summary>
+    /// <summary>Drops the monsters that cannot attack from the list, and logs who went and who stayed. For looking into a board by hand.</summary>
     public List<MonsterEntity> check_attackList(List<MonsterEntity> list)
     {
         var removed = list.FindAll(monster => !monster.CanAttack());
@@ -130,21 +132,31 @@ public abstract partial class BattleLogicBase
         queue.EndUnknown();
     }
 
-    /// <summary>Waits for the monster's turn, flies it at the hero if it has an offset to aim at, and lets it attack.</summary>
-    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX)
+    /// <summary>Waits for the monster's turn and lets it attack.</summary>
+    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime)
     {
         yield return new WaitForSeconds(delayTime);
-        if (lungeOffsetX is { } offset)
+        Attack(monster);
+    }
+
+    /// <summary>Waits for the monster's turn, flies it at the hero's head for <paramref name="moveTime"/>, and lets it attack.</summary>
+    private IEnumerator MonsterMoveAttack(MonsterEntity monster, float offsetPosX, float moveTime, float delayTime)
+    {
+        yield return new WaitForSeconds(delayTime);
+        var target = ZupGame.Player.GetPlayerHeadPos() + new Vector3(offsetPosX, 0f, 0f);
+        for (float elapsed = 0f; elapsed < moveTime && !monster.IsDead;)
         {
-            var target = ZupGame.Player.GetPlayerHeadPos() + new Vector3(offset, 0f, 0f);
-            for (float elapsed = 0f; elapsed < LungeTime && !monster.IsDead;)
-            {
-                elapsed += FrameUpdater.Instance.DeltaTime;
-                monster.Node.Position = Vector3.Lerp(monster.Node.Position, target, Maths.Clamp01(elapsed / LungeTime));
-                yield return null;
-            }
+            elapsed += FrameUpdater.Instance.DeltaTime;
+            monster.Node.Position = Vector3.Lerp(monster.Node.Position, target, Maths.Clamp01(elapsed / moveTime));
+            yield return null;
         }
 
+        Attack(monster);
+    }
+
+    // A monster that died on its way, or whose attack did not start, still gives up its share of the phase.
+    private void Attack(MonsterEntity monster)
+    {
         if (monster.IsDead || !monster.DoAttack())
             MonsterDeadRemoveAttackCount(monster);
     }
