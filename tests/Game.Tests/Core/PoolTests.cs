@@ -293,7 +293,7 @@ public sealed class PoolTests : GameTest
         var manager = Ui.ObjectPool.PoolManager.Instance;
         Assert.Null(manager.GetObjectFromPool("Test/PooledView7", autoCreate: 2));
         var made = manager.GetObjectFromPool("Test/PooledView7")!;
-        Assert.True(made.ActiveSelf);
+        Assert.True(made.ActiveInTree);
         manager.ReturnObjectToPool(made);
         Assert.False(made.ActiveSelf);
     }

@@ -106,6 +106,25 @@ public sealed class LobbyTests : SignedInTest
         Enter();
         var equipment = (MainEquipUICtrl)Window.GetUIMainBase(UIMain.EquipPage)!;
         Assert.Equal(!opensOnShop, equipment.HeroNode.Children.Count > 0);
+        Assert.Equal(!opensOnShop, equipment.TextScrollTilte.Text.Length > 0);
+    }
+
+    /// <summary>Only the systems button completes the guides to its bubble; arriving on the systems page does not.</summary>
+    [Fact]
+    public void The_bubble_guides_are_completed_by_the_systems_button_alone()
+    {
+        const int Talents = 1001;
+        Enter();
+        SystemUnlockManager.Instance.InitSystemUnlock();
+        GuideUIManager.Instance.InitGuideUIData();
+        LocalMaskManager.Instance.SetLocalMask(SystemUnlockManager.Instance.GetUnlockMaskPos(Talents));
+        bool BubbleGuided() => LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eGuideUI_TalentBubble);
+        EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.SystemPage);
+        Game.Run(1);
+        Assert.False(BubbleGuided());
+
+        Game.TapObject("Button_3");
+        Assert.True(BubbleGuided());
     }
 
     [Fact]

@@ -11,6 +11,10 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
 
     private const float UnlockAnimationTime = 0.2f;
 
+    /// <summary>The guides that lead to the systems bubble, which the systems button completes.</summary>
+    private static readonly EGuideMaskType[] BubbleGuides =
+        [eGuideUI_TalentBubble, eGuideUI_PetBubble, eGuideUI_CharacterBubble, eGuideUI_ArtifactBubble, eGuideUI_GemStoneBubble];
+
     private static readonly string[] PageTemplates = ["0Shop", "1Equip", "2Battle", "MainEmptyUI", "Chapter_eDailyActive"];
 
     public MainDownCtrl mDownCtrl = null!;
@@ -53,17 +57,20 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         int requested = (int)ZupGame.ModeData.m_mainPage;
 
         // The equipment page works out the hero's figures as it is shown.
-        if (requested == currentPage && LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eEquip))
+        if (requested == currentPage && LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eEquip) && mPageDatas[EquipPage] is { } equipment)
         {
-            mPageDatas[EquipPage]?.OnShow();
-            mPageDatas[EquipPage]?.OnClose();
+            equipment.OnShow();
+            equipment.OnLanguageChange();
+            equipment.OnClose();
         }
 
         currentPage = requested;
-        EventManager.Push(EventType.CC_ModeData_UseMainPage);
         mScrollRect.SetPage(currentPage, anim: false);
         Enter(immefinish: true);
         ExecuteGuides();
+
+        // The next show opens the home page again, unless a feature asks for another first.
+        EventManager.Push(EventType.CC_ModeData_UseMainPage);
         QueuePopUps();
     }
 
@@ -122,15 +129,13 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         mDownCtrl.RefreshModelRedDot();
     }
 
-    /// <summary>Completes the guides that lead the player to a page, or to the bubble.</summary>
+    /// <summary>Completes the guides that lead the player to a page.</summary>
     public static void GuideUIExecuteOver(int pageIndex)
     {
         EGuideMaskType[] guides = pageIndex switch
         {
             ShopPage => [eGuideUI_Shop_Box, eGuideUI_Shop_DailyStore, eGuideUI_Shop_PetBox],
             EquipPage => [eGuideUI_Equip],
-            SystemPage =>
-                [eGuideUI_TalentBubble, eGuideUI_PetBubble, eGuideUI_CharacterBubble, eGuideUI_ArtifactBubble, eGuideUI_GemStoneBubble],
             ModesPage => [eGuideUI_DailyChallenge, eGuideUI_DailyActivity, eGuideUI_ArenaPVP],
             _ => [],
         };
@@ -210,8 +215,13 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
             mDownCtrl.Selected.SetActive(true);
             var button = mDownCtrl.m_itemList[index].Owner.Rect;
             ZupGame.UI.OpenUI(WindowID.MainEntranceBubblePanel, new MainEntranceBubbleCtrl.Transfer(MainPageTypeIndex.eSystem, button));
+            foreach (var guide in BubbleGuides)
+                GuideUIManager.Instance.TryGuideUIExecuteOver(guide);
+            EventManager.Push(EventType.UIMain_UpdateGuideUI);
+            return;
         }
-        else if (mDownCtrl.GetLock(index))
+
+        if (mDownCtrl.GetLock(index))
         {
             LobbyArt.ShowTip(index == EquipPage ? "SystemUnlockTips_equipment" : "SystemUnlockTips_Event");
             return;
@@ -221,7 +231,6 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         if (index == currentPage)
             return;
         EventManager.Push(EventType.UIMain_UpdateGuideUI);
-        if (index != SystemPage)
-            EndDragItem(index);
+        EndDragItem(index);
     }
 }

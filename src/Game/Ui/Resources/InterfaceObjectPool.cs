@@ -36,8 +36,8 @@ public sealed class Pool
 
         this.poolName = Path.GetFileNameWithoutExtension(poolName);
         inflationType = type;
-        // Hidden, so that a copy made on it does not wake before it is handed out.
-        poolRoot = Scene.Create(this.poolName + "Pool", poolRootParent).Hidden();
+        // The parking object stays active: an object handed out is shown where it is parked until its user moves it.
+        poolRoot = Scene.Create(this.poolName + "Pool", poolRootParent);
         AddObjectToPool(Mark(Scene.Instantiate(poolObjectItem, poolRoot)));
         PopulatePool(Math.Max(initialCount, 1));
     }
