@@ -213,6 +213,8 @@ public sealed class WishItemCtrl : Component
     public SceneObject ChooseSecond = null!;
     public Action<int, DropItemData?, Vector3>? OnClickEvent;
 
+    private const float RimMargin = 8;
+
     private int _index;
     private DropItemData? _itemData;
 
@@ -235,10 +237,11 @@ public sealed class WishItemCtrl : Component
 
     internal static SceneObject Compose()
     {
+        // A margin round the item, like the equipment wish's pieces, keeps a top item's rim inside the list.
         var item = new WishItemCtrl();
         return UI.Panel(
                 Kit.Item(out item.ItemCtrl),
-                Kit.Icon("check", 44).Anchor(Edge.BottomRight, -4, 4).Ref(out item.ChooseSecond).Hidden())
-            .Named("WishItem").Size(Theme.Cell).Tappable(out item.RewardBtn).With(item);
+                Kit.Icon("check", 44).Anchor(Edge.BottomRight, -8, 8).Ref(out item.ChooseSecond).Hidden())
+            .Named("WishItem").Size(Theme.Cell + RimMargin).Tappable(out item.RewardBtn).With(item);
     }
 }
