@@ -395,7 +395,11 @@ public sealed class WorldBossPatternTests : MonsterTest
         // difficulty row it keeps its HP.
         ZupGame.User.chapter.SetMaxChapter(highestChapter, 0);
         if (highestChapter > 1010)
+        {
+            // The table manager reports the missing row before the boss does.
+            Game.ExpectError($"表格数据不存在 Tableid:{TableID.WorldBossConfigS8} id:{highestChapter - 1}");
             Game.ExpectError($"Cannot find table:{highestChapter - 1}");
+        }
 
         // No wurm generator runs here: the first layout serves.
         var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(1, 0))!;

@@ -19,14 +19,17 @@ public static class WorldBossRules
         boss.EnableAntiAllControl();
     }
 
-    /// <summary>The difficulty row of a boss kind; none at difficulty 0 or below, and a logged none when the table lacks it.</summary>
+    /// <summary>
+    /// The difficulty row of a boss kind; none at difficulty 0 or below. A missing row is reported by the table manager and then
+    /// by the boss.
+    /// </summary>
     public static TRow? DifficultyRow<TRow>()
         where TRow : WorldBossConfigRow
     {
         int difficulty = Difficulty;
         if (difficulty <= 0)
             return null;
-        var row = TableManager.Instance.Tables.Find<TRow>(difficulty);
+        var row = TableManager.Instance.GetTable<TRow>(difficulty);
         if (row is null)
             GLog.LogError("Cannot find table:{0}", difficulty);
         return row;
