@@ -6,6 +6,7 @@ public static class EffectConfigExt
     /// <summary>The row's collect type is not applied: collecting always empties an effect pool.</summary>
     public static CycledPoolConfig GetConfig(this TableEffectConfig row) => new()
     {
+        ObjectType = CycledObjectType.eMono,
         PoolId = row.id,
         GenerateFunc = () => CreateEffect(row.id),
         InitCount = IfSet(row.InitCount),

@@ -40,6 +40,7 @@ public sealed class EffectTests : GameTest
         Assert.Same(oldest, effects.Pull(Spark));
         Game.Run(0.2f);
         Assert.True(oldest.ActiveInTree);
+        Assert.Equal(CycledObjectType.eMono, TQEffectPoolManager.Instance.GetPool(Spark)!.ObjectType);
     }
 
     [Fact]
