@@ -77,6 +77,9 @@ public abstract class MonsterBehavior
     /// <summary>A whole percent such as "5%" as 0.05; anything else is 0, without a word.</summary>
     protected float WholePercentArg(int index) => Utils.TryParseInt(NumberAt(index), out int percent) ? percent / 100f : 0f;
 
+    /// <summary>A whole percent such as "5%" as 0.05 that must be given: a malformed one is 0 without a word, a missing one is reported.</summary>
+    protected float RequiredWholePercentArg(int index) => HasArg(index) ? WholePercentArg(index) : IntPercentArg(index);
+
     /// <summary>A list such as "100001:3,100002:1", in written order.</summary>
     protected List<(int Key, int Value)> PairsArg(int index)
     {

@@ -149,6 +149,23 @@ public sealed class PatternTests : MonsterTest
         Assert.Equal(5, swallowed);
     }
 
+    [Theory]
+    [InlineData(1071, "50%", 500)]
+    [InlineData(1077, "50", 500)]
+    [InlineData(1071, "50.5%", 1)]
+    public void ABlastTakesTheWholePercentOfTheBlastersMaximumHpFromItsNeighboursOrNothing(int pattern, string percent, long hurt)
+    {
+        // A percent that is no whole number is none, and a hit takes at least 1.
+        var neighbour = Place(1, 2);
+        var blast = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, ["60019", percent, "10%"]));
+        long before = neighbour.Attribute.CurrentHp;
+
+        Hit(blast, 10 * blast.Attribute.CurrentMaxHp);
+
+        Assert.Equal(before - hurt, neighbour.Attribute.CurrentHp);
+        Assert.Contains(neighbour.GetBuffs(), buff => buff.BuffId == 60019);
+    }
+
     [Fact]
     public void ADrumRaisesALowerGradeAndLeavesAHigherOne()
     {

@@ -299,6 +299,19 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(hurt, ((MonsterAttack3041)boss.AttackInstance!).GetHurtValue(Hero, false));
     }
 
+    [Theory]
+    [InlineData("5%", 50_000)]
+    [InlineData("5", 50_000)]
+    [InlineData("5.5%", 1)]
+    public void AGuardsShotTakesItsWholePercentOfTheHerosMaximumOrNothing(string percent, long hurt)
+    {
+        // The guard above the general's cell shoots; below the first chapter's difficulty the floor is the same share of 10000.
+        // A percent that is no whole number is none, and a hit takes at least 1.
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (1083, ["15", "1", percent]));
+        PlayRound(1);
+        Assert.Equal(HeroHp - hurt, Hero.Attribute.CurrentHp);
+    }
+
     [Fact]
     public void TheTurtleOpensOnceItsCrystalsAreGoneAndClosesWithNewOnesARoundLater()
     {

@@ -5,14 +5,15 @@ namespace Corvane.Battle.Monsters;
 public sealed class MonsterAttack1080 : HarmlessBase
 {
     private const float ScatterDelay = 0.35f;
+    private const int FlightEffect = 142212;
     private const string ChildAttribute = "HPMax + 10";
 
     private List<CallMonsterInfo> callMonsters = [];
-    private int effectid;
+    private int effectid = FlightEffect;
 
     protected override void ReadArgs()
     {
-        effectid = EffectArg(1);
+        effectid = EffectArg(1, fallback: FlightEffect);
         if (!TryReadBrood(TextArg(0), out int count, out int kind, out var lines))
             debugerror("mArgs[0] is not a count, a kind and weighted rows = {0}", mArgs.FirstOrDefault());
         else if (MonsterExt.GetMonsterData(kind) is not null)

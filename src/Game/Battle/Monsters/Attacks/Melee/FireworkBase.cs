@@ -14,7 +14,7 @@ public abstract class FireworkBase() : DeathBlastBase(DamageAttribute.Normal)
     public override ClipCues Cues => new(WindUp);
 
     protected override void ReadArgs() =>
-        (buffId, attackPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), PercentArg(1), PercentArg(2));
+        (buffId, attackPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), RequiredWholePercentArg(1), RequiredWholePercentArg(2));
 
     /// <summary>Whether the wind-up runs on the engine's clock rather than the battle's.</summary>
     protected abstract bool WindsUpOnEngineTime { get; }

@@ -38,7 +38,7 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
     {
         (rageTurn, Type) = (IntArg(0, 15), IntArg(1));
         if (mArgs.Length > 2)
-            AttackPercent = PercentArg(2);
+            AttackPercent = WholePercentArg(2);
     }
 
     protected override void OnInit()
@@ -125,7 +125,7 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
     /// <summary>One cell further out from the general: whatever stands there leaves the board first.</summary>
     private void SetMonsterMove()
     {
-        var target = m_Entity.MoveInstance.RectIndex + MonsterAttack3041.SlotOffset(Type);
+        var target = MonsterAttack3041.GettargetPos(Type, m_Entity.MoveInstance.RectIndex);
         if (target.X < 0 || target.Y < 0 || target.X >= Board.GetWidth() || target.Y >= Board.GetHeight())
             return;
         WorldBossRules.ClearCell(target, other => other == m_Entity);
