@@ -55,12 +55,13 @@ public sealed class PitMainPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        // A season that is over has closed the panel: it neither asks for the pit nor listens any more.
-        if (!RefreshView())
-            return;
+        // A season that is over has closed the panel, which still asks for the pit but no longer listens.
+        bool shown = RefreshView();
         RefreshList();
         RefreshCurrency();
         Pit.RequestPitInfo();
+        if (!shown)
+            return;
         StoreRedDot.SetType(RedNodeType.eWarning);
         RewardRedDot.SetType(RedNodeType.eWarning);
         RewardRedDot.Owner.SetActive(false);
