@@ -30,7 +30,7 @@ global using Tolvex.Mail;
 global using TolvexSDK.Utils;
 global using Tolvex.Mail.Data;
 // The game's own mail; the mail service's record is Tolvex.Mail.Data.MailData.
-global using MailData = Corvane.Persistence.MailData;
+global using MailData = Corvane.MailData;
 global using Corvane.Features.Pets;
 global using Corvane.Features.Artifacts;
 global using Corvane.Features.Progression;

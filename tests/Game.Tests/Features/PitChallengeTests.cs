@@ -212,11 +212,11 @@ public sealed class PitChallengeTests : NetTest
         Assert.Equal(shown, panel.RewardsScrollRect.Children.Count);
     }
 
-    // The panel opens on an active season as usual; on one that is over it closes and neither asks for the pit nor listens.
+    // The panel opens on an active season as usual; on one that is over it closes, still asking for the pit once.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheMainPanelOfASeasonThatIsOverClosesAndAsksNothing(bool active)
+    public void TheMainPanelAsksForThePitOnceAlsoWhenAnEndedSeasonClosesIt(bool active)
     {
         LogIn();
         long end = GameUtils.TimeMgr.FakeServeUTC + (active ? 86400 : -60);
@@ -226,7 +226,7 @@ public sealed class PitChallengeTests : NetTest
         Game.Open(WindowID.PitMainPanel);
         Settle();
 
-        Assert.Equal((active, active ? 1 : 0), (ZupGame.UI.IsOpened(WindowID.PitMainPanel), Server.Types.Count(type => type == typeof(PitGetInfoRequest))));
+        Assert.Equal((active, 1), (ZupGame.UI.IsOpened(WindowID.PitMainPanel), Server.Types.Count(type => type == typeof(PitGetInfoRequest))));
     }
 
     // The pit gold counter follows the currency's refresh while the panel is open, and stops listening once it closes.

@@ -23,8 +23,8 @@ public static partial class GameUtils
         static Vector3 mainSweepPos;
         static Vector3 dailyActivityButtonPos;
         static Vector3 luckyBagKeyButtonPos;
-        static Vector3 minePowerButtonPos;
-        static Vector3 mineGoldButtonPos;
+        static Vector3 m_MinePowerButtonPos;
+        static Vector3 m_MineGoldButtonPos;
         static Vector3 bingoSnowmanKeyButtonPos;
         static Vector3 easterEggKeyButtonPos;
         static Vector3 enchantMatrialKeyButtonPos;
@@ -121,13 +121,13 @@ public static partial class GameUtils
 
         public static Vector3 GetLuckyBagKeyButtonPos() => luckyBagKeyButtonPos;
 
-        public static void SetMinePowerButtonPos(Vector3 position) => minePowerButtonPos = position;
+        public static void SetMinePowerButtonPos(Vector3 position) => m_MinePowerButtonPos = position;
 
-        public static Vector3 GetMinePowerButtonPos() => minePowerButtonPos;
+        public static Vector3 GetMinePowerButtonPos() => m_MinePowerButtonPos;
 
-        public static void SetMineGoldButtonPos(Vector3 position) => mineGoldButtonPos = position;
+        public static void SetMineGoldButtonPos(Vector3 position) => m_MineGoldButtonPos = position;
 
-        public static Vector3 GetMineGoldButtonPos() => mineGoldButtonPos;
+        public static Vector3 GetMineGoldButtonPos() => m_MineGoldButtonPos;
 
         public static void SetBingoSnowmanKeyButtonPos(Vector3 position) => bingoSnowmanKeyButtonPos = position;
 

@@ -22,6 +22,22 @@ public partial class ResourceManager
     public static bool TryGetCharacterModel<TBody>(int modelId, out TBody? body) where TBody : Component =>
         (body = _characterDic.GetValueOrDefault(modelId) as TBody) != null;
 
+    /// <summary>
+    /// Runs <paramref name="ready"/> once the body of the model can be made: at once when its template is cached, else after
+    /// <see cref="LoadGetCharacterTemplate"/> has run on <paramref name="host"/>, and never when that fails.
+    /// </summary>
+    public static void WithCharacterTemplate(Component host, int modelId, Action ready)
+    {
+        if (TryGetCharacterModel<Component>(modelId, out _))
+            ready();
+        else
+            host.StartRoutine(LoadGetCharacterTemplate(modelId, loaded =>
+            {
+                if (loaded)
+                    ready();
+            }));
+    }
+
     public static IEnumerator LoadGetCharacterTemplate(int modelId, Action<bool> onFinish)
     {
         if (!LowOnMemory || TableManager.Instance.GetTable<TablePlayer>(modelId) is not { HotFix: > 0 } row)

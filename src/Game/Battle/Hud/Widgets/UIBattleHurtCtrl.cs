@@ -8,6 +8,7 @@ public sealed class UIBattleHurtCtrl : Component
     public ZupText HurtText = null!, WeakText = null!, BreakUpCountText = null!;
 
     private readonly EventSubscriptions receivers = new();
+    private bool _ifEnable = true;
     private long _curHurtValue;
     private int _weakPercent = -1;
     private MonsterEntity? _boss;
@@ -26,6 +27,7 @@ public sealed class UIBattleHurtCtrl : Component
 
     public void SetEnable(bool ifEnable, int seasonId)
     {
+        _ifEnable = ifEnable;
         Root.SetActive(ifEnable);
         if (ifEnable && seasonId > 0)
         {
@@ -62,7 +64,7 @@ public sealed class UIBattleHurtCtrl : Component
 
     protected override void OnLateFrame()
     {
-        if (!Root.ActiveSelf)
+        if (!_ifEnable)
             return;
 
         long total = DropLogicManager.Instance.GetTotalHurt();

@@ -102,13 +102,18 @@ public sealed class DunmarkGameOverCtrl : UIBase
 
     private void CreatePlayerModel(int modelId, SceneObject parent)
     {
-        if (modelId <= 0)
-            return;
+        if (modelId > 0)
+            ResourceManager.WithCharacterTemplate(this, modelId, () => _playerBodyCtrl ??= PlacePlayerModel(modelId, parent));
+    }
+
+    private PlayerBodyCtrl PlacePlayerModel(int modelId, SceneObject parent)
+    {
         _playerBodyCtrl = EntityNodeCreator.CreatePlayerModel(modelId, parent);
         _playerBodyCtrl.Owner.SetLayer(LayerManager.UILayer, children: true);
         _playerBodyCtrl.Owner.LocalScale = new Vector3(150);
         parent.Get<CanvasSorting>()?.Apply();
         _playerBodyCtrl.PlayAnim("Win");
+        return _playerBodyCtrl;
     }
 
     private IEnumerator PlayShowRewards()

@@ -55,12 +55,13 @@ public sealed class PitMainPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        // A season that is over has closed the panel: it neither asks for the pit nor listens any more.
-        if (!RefreshView())
-            return;
+        // A season that is over has closed the panel, which still asks for the pit but no longer listens.
+        bool shown = RefreshView();
         RefreshList();
         RefreshCurrency();
         Pit.RequestPitInfo();
+        if (!shown)
+            return;
         StoreRedDot.SetType(RedNodeType.eWarning);
         RewardRedDot.SetType(RedNodeType.eWarning);
         RewardRedDot.Owner.SetActive(false);
@@ -69,7 +70,11 @@ public sealed class PitMainPanelCtrl : UIBase
         Events.Add(EventType.MineGold_Refresh, _ => RefreshCurrencyEvent());
     }
 
-    public override void OnClose() => Events.Clear();
+    public override void OnClose()
+    {
+        Events.Clear();
+        PitItemCtrls.ForEach(item => item.OnClose());
+    }
 
     public override void OnDispose() => GameUtils.UI.SetDiamondPosition(_lastDiamondPos);
 
@@ -242,11 +247,35 @@ public sealed class PitItemCtrl : Component
         CostText.Text = Pit.GetMineSeasonPowerCost().ToString();
 
         // A body stays only while it is the model of the pit's holder; another holder's, or none, replaces it.
-        modelId = own ? CharacterManager.Instance.GetPlayerModelId()
+        int wanted = own ? CharacterManager.Instance.GetPlayerModelId()
             : data.ModelId <= 0 ? 0
             : TableManager.Instance.GetTable<TableHeroAvatar>(data.ModelId)?.PlayerModelId ?? Const.Equip.DefaultPlayerId;
         _stage ??= new HeroStage(CharacterModelParent);
-        _stage.Show(modelId, "Idle");
+        if (playerBody.IsAlive() && _stage.ModelId == wanted)
+            return;
+        if (playerBody.IsAlive())
+            ReleaseModel();
+        modelId = wanted;
+        StartRoutine(GetPlayerModle(modelId));
+    }
+
+    /// <summary>Puts the model up at once when its template is at hand, else once it has been fetched.</summary>
+    private IEnumerator GetPlayerModle(int id)
+    {
+        if (id <= 0)
+            yield break;
+        bool found = ResourceManager.TryGetCharacterModel<PlayerBodyCtrl>(id, out _);
+        if (!found)
+            yield return ResourceManager.LoadGetCharacterTemplate(id, loaded => found = loaded);
+        // A pit shown again while its model was on the way keeps only the latest holder's.
+        if (found && id == modelId && !playerBody.IsAlive())
+            _stage!.Show(id, "Idle");
+    }
+
+    private void ReleaseModel()
+    {
+        ResourceManager.RemoveCharacter(modelId);
+        _stage?.Clear();
     }
 
     public void OnClickChanllenge()
@@ -280,9 +309,10 @@ public sealed class PitItemCtrl : Component
             });
     }
 
-    public void OnClose() => _stage?.Clear();
+    /// <summary>The cached template of the shown model may go; the body stays with the widget.</summary>
+    public void OnClose() => ResourceManager.RemoveCharacter(modelId);
 
-    protected override void OnDestroyed() => OnClose();
+    protected override void OnDestroyed() => ReleaseModel();
 
     public static SceneObject Compose(out PitItemCtrl field)
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 
-namespace Corvane.Persistence;
+namespace Corvane;
 
 /// <summary>One mail as the device keeps it: the service's record and a title short enough for a list.</summary>
 public sealed class MailData
@@ -27,9 +27,9 @@ public sealed class MailData
 
     public bool IfHaveReward => rewards.Length > 0;
 
-    public long BeginTime => ParseTime(data.effectiveAt, "TolvexMail == BeginTime error:{0}");
+    public long BeginTime => MailTime.Begin(data.effectiveAt);
 
-    public long EndTime => ParseTime(data.expireAt, "TolvexMail == expireAt error:{0}");
+    public long EndTime => MailTime.End(data.expireAt);
 
     [JsonIgnore]
     public bool IfReaded
@@ -49,10 +49,21 @@ public sealed class MailData
 
     public bool IfRemainAfterRead() => true;
 
-    public bool IfCanShow() => BeginTime <= GameUtils.TimeMgr.LocalUTC && GameUtils.TimeMgr.LocalUTC <= EndTime;
+    public bool IfCanShow() => MailTime.IsNow(BeginTime, EndTime);
+}
+
+/// <summary>A mail's times as Unix seconds.</summary>
+public static class MailTime
+{
+    public static long Begin(string? effectiveAt) => Parse(effectiveAt, "TolvexMail == BeginTime error:{0}");
+
+    public static long End(string? expireAt) => Parse(expireAt, "TolvexMail == expireAt error:{0}");
+
+    /// <summary>Both ends count, read on the device's clock.</summary>
+    public static bool IsNow(long begin, long end) => begin <= GameUtils.TimeMgr.LocalUTC && GameUtils.TimeMgr.LocalUTC <= end;
 
     /// <summary>An unreadable time counts as the earliest there is: long begun, or long expired.</summary>
-    private static long ParseTime(string? text, string complaint)
+    private static long Parse(string? text, string complaint)
     {
         if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var time))
             GLog.LogError(complaint, text);
