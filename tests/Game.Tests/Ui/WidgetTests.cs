@@ -125,6 +125,26 @@ public sealed class WidgetTests : GameTest
         Assert.Equal(sums.Order(ByPlace), layers[112..127].Order(ByPlace));
     }
 
+    [Fact]
+    public void A_switched_off_title_effect_gives_the_label_back_its_own_look_and_takes_it_again_when_switched_on()
+    {
+        Label label = null!;
+        var own = new TextStyle(50) { Color = Color.Rgb(0x336699), Outline = Color.Black, Drop = 3 };
+        Game.Show(() => UI.Label(out label, own, "Aa").With(out TextColor3Zup _));
+        var title = label.Owner.Get<TextColor3Zup>()!;
+        var styled = label.Style;
+
+        title.Enabled = false;
+        Assert.Equal(own, label.Style);
+
+        title.effectColor = Color.Rgb(0x220000);
+        Assert.Equal(own, label.Style);
+
+        title.Enabled = true;
+        Assert.Equal((styled.Color, styled.GradientTo, 127), (label.Style.Color, label.Style.GradientTo, label.Style.Copies!.Items.Length));
+        Assert.Equal(Color.Rgb(0x220000), label.Style.Copies.Items[^1].Color);
+    }
+
     [Theory]
     [InlineData(true, 128, 64)]
     [InlineData(false, 128, 128)]

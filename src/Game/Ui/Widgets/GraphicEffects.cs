@@ -1,11 +1,27 @@
 namespace Corvane.Ui;
 
-/// <summary>Changes the look of the label on its object when it is enabled and whenever one of its settings changes.</summary>
+/// <summary>
+/// Changes the look of the label on its object when it is enabled and whenever one of its settings changes; a disabled effect gives
+/// the label back its own look.
+/// </summary>
 public abstract class LabelEffect : Component
 {
+    /// <summary>The label's look before this effect changed it, while the effect is on.</summary>
+    private TextStyle? _own;
+
     protected override void OnEnabled() => Apply();
 
+    protected override void OnDisabled() => Owner.Set<Label>(label =>
+    {
+        if (_own is { } own)
+            label.Style = Restored(label.Style, own);
+        _own = null;
+    });
+
     protected abstract TextStyle Styled(TextStyle style);
+
+    /// <summary>The style with what this effect sets taken back from the label's own look.</summary>
+    protected abstract TextStyle Restored(TextStyle style, TextStyle own);
 
     protected void Repaint<T>(ref T slot, T value)
     {
@@ -14,7 +30,11 @@ public abstract class LabelEffect : Component
             Apply();
     }
 
-    private void Apply() => Owner.Set<Label>(label => label.Style = Styled(label.Style));
+    private void Apply() => Owner.Set<Label>(label =>
+    {
+        _own ??= label.Style;
+        label.Style = Styled(label.Style);
+    });
 }
 
 /// <summary>Lays coloured copies of its label's glyphs under the label, each step copying a range of those laid so far.</summary>
@@ -59,6 +79,9 @@ public abstract class ShadowEffect : LabelEffect
         return style with { Outline = null, Drop = 0, Copies = copies };
     }
 
+    protected override TextStyle Restored(TextStyle style, TextStyle own) =>
+        style with { Outline = own.Outline, Drop = own.Drop, Copies = own.Copies };
+
     /// <summary>How far an entry of a shadow list moves its copies at the label's size.</summary>
     protected static (float X, float Y) Scaled(Vector2 position, TextStyle style) =>
         (position.X * style.Size * 0.02f, position.Y * style.Size * 0.02f);
@@ -101,6 +124,8 @@ public class TextColorZup : LabelEffect
     public Color bottomColor { get; set => Repaint(ref field, value); } = Color.Rgb(0xA3E167);
 
     protected override TextStyle Styled(TextStyle style) => style with { Color = topColor, GradientTo = bottomColor };
+
+    protected override TextStyle Restored(TextStyle style, TextStyle own) => style with { Color = own.Color, GradientTo = own.GradientTo };
 }
 
 /// <summary>
@@ -145,6 +170,9 @@ public sealed class TextColor3Zup : ShadowEffect
             }
         }
     });
+
+    protected override TextStyle Restored(TextStyle style, TextStyle own) =>
+        base.Restored(style, own) with { Color = own.Color, GradientTo = own.GradientTo };
 
     /// <summary>The colour's alpha times that of the first layer.</summary>
     public static float GetAlpha(List<Layer> layers, Color color) => AlphaOver(color, layers[0]);
