@@ -135,11 +135,13 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(attack, Hero.Attribute.AddAttackPercent - before);
     }
 
-    // The holy form reads its five ball entries as they stand: an empty one is reported and skipped, a ball id of 0 is reported as
-    // none (the hero's own ball stands in), and the ball still replaces the hero's.
+    // The holy form reads its five ball entries as they stand: an empty one is reported and skipped, then a ball id of 0 is reported
+    // as none (the hero's own ball stands in) before a missing count, and the ball still replaces the hero's.
     [Fact]
     public void AHolyFormBallWithoutAnIdOrACountIsReportedAndStillMade()
     {
+        List<string> logged = [];
+        void Hear(Problem? kind, string text) => logged.Add(text);
         const int Row = 999;
         TableManager.Instance.Tables.Put(new TableSkill
         {
@@ -147,15 +149,24 @@ public sealed class GearSkillTests : PassiveSkillTest
             alones = [3032],
             args = ["50,2,BallID + 0,,Attack% + 150,Priority + 1,DebuffID + 10005"],
         });
-        string[] errors = ["createBallID == 0", "[] strlist.Length != 3.", "createCount == 0"];
+        string[] errors = ["[] strlist.Length != 3.", "createBallID == 0", "createCount == 0"];
         foreach (string error in errors)
             Game.ExpectError($"[SkillId:{Row}] : {error}");
         Attach(Row, resumed: false);
 
         Hero.Attribute.UpdateHp(200, false);
-        SkillPhase();
+        Diagnostics.Logged += Hear;
+        try
+        {
+            SkillPhase();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
 
         Assert.All(errors, error => Assert.True(Game.Saw(error), error));
+        Assert.Equal(errors, logged.Where(text => text.Contains($"[SkillId:{Row}] : ")).Select(text => text[(text.IndexOf(" : ") + 3)..]));
         var ball = Assert.IsType<BallRawData>(Hero.replaceBallRawData);
         Assert.Equal(Hero.PlayerConfig.BallID, ball.BallId);
         Assert.Equal(15000, ball.Attribute.BallDamageCorrectFactor);

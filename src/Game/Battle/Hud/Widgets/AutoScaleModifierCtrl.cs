@@ -48,7 +48,7 @@ public sealed class AutoScaleModifierCtrl : Component
     {
         Layout.Rebuild(Root);
         float height = MathF.Max(Root.Rect.Height, 1), capped = MaxSizeY > 0 ? MathF.Min(height, MaxSizeY) : height;
-        float scale = MathF.Min(1, ScrollCtrl.Owner.Rect.Height / capped);
+        float scale = MathF.Min(1, MathF.Max(ScrollCtrl.Owner.Rect.Height, 1) / capped);
         Root.Scaled(scale);
         ItemList.ForEach(item => item.UpdateByScale(scale));
         ScrollCtrl.Content.Height = height * scale;

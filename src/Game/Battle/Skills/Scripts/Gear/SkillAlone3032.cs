@@ -84,10 +84,13 @@ public sealed class SkillAlone3032 : SkillAloneBase
     private void EnterHoly()
     {
         player.Attribute.Execute(CustomAttribute.ZeusHolyStateCount, continuousRound);
-        var order = new BallOrder(Enumerable.Range(FirstOrderPiece, OrderPieces).Select(TextArg), text => debugerror("{0}", text));
+        var order = new BallOrder(Enumerable.Range(FirstOrderPiece, OrderPieces).Select(TextArg), text => debugerror("{0}", text),
+            needsKindAndCount: false);
         // A ball id given as 0 is as good as none; the hero's own ball stands in for it.
-        if (order.BallId == 0)
+        if (order.BallId is null or 0)
             debugerror("{0}", "createBallID == 0");
+        if (order.WrittenCount == 0)
+            debugerror("{0}", "createCount == 0");
         player.SetReplaceBallRawData(order.CreateRecord(player, nameof(SkillAlone3032)));
         if (triggerAddackAddPercent > 0 && currenttriggerAddackAddPercent == 0)
         {
