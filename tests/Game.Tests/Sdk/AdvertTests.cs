@@ -301,26 +301,25 @@ public sealed class AdvertTests : ChannelTest
         driver.doRequest();
         heard.Clear();
 
-        List<(Problem?, string)> lines = [];
-        void Note(Problem? kind, string line) => lines.Add((kind, line));
-        bool wasVerbose = Diagnostics.Verbose;
-        Diagnostics.Verbose = true;
-        Diagnostics.Logged += Note;
-        try
-        {
-            driver.doRequest();
-        }
-        finally
-        {
-            Diagnostics.Logged -= Note;
-            Diagnostics.Verbose = wasVerbose;
-        }
-
-        var (kind, line) = Assert.Single(lines);
+        var (kind, line) = Assert.Single(Logged(driver.doRequest));
         Assert.Equal(Problem.Warning, kind);
         Assert.EndsWith(warning, line);
         Assert.Single(sdk.Requests);
         Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void ALoadRequestOnlyLetsGoOfTheOldVideo()
+    {
+        NativeSide.AdSdk = new TwiceCachedSdk { Answers = false };
+        var driver = new SdkRewardedDriver("slot-u");
+        driver.Init(new Listener([]));
+
+        var lines = Logged(driver.doRequest);
+
+        Assert.DoesNotContain(lines, one => one.Line.Contains("doDestroy"));
+        Assert.Contains(lines, one => one.Line.Contains("Rewarded[slot-u] requests a video"));
+        Assert.True(driver.isBusy());
     }
 
     [Theory]
@@ -366,6 +365,26 @@ public sealed class AdvertTests : ChannelTest
         var answers = new List<(bool, string, string)>();
         new SdkRewardedDriver("slot-u").OnPlayAgainCondition(2, (again, name, amount) => answers.Add((again, name, amount)));
         Assert.Equal([(false, "", "2个")], answers);
+    }
+
+    private static List<(Problem? Kind, string Line)> Logged(Action action)
+    {
+        List<(Problem?, string)> lines = [];
+        void Note(Problem? kind, string line) => lines.Add((kind, line));
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        return lines;
     }
 
     private void Prepare(EnumPlatformType channel)

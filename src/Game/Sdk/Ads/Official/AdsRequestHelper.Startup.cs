@@ -36,9 +36,12 @@ public sealed partial class AdsRequestHelper
         if (inst != null)
             return;
 
-        DebugLog("AdsRequestHelper.Init()");
-        inst = Scene.Create("AdsHelperObject").Add<AdsRequestHelper>();
-        inst.config = config;
+        Diagnostics.Guard(() =>
+        {
+            DebugLog("AdsRequestHelper.Init()");
+            inst = Scene.Create("AdsHelperObject").Add<AdsRequestHelper>();
+            inst.config = config;
+        });
         onComplete?.Invoke();
     }
 
@@ -72,7 +75,7 @@ public sealed partial class AdsRequestHelper
             return;
 
         complete?.Invoke();
-        inst!.rewardedDrivers = inst.config.rewardedSlots.ToDictionary(
+        inst?.rewardedDrivers = inst.config.rewardedSlots.ToDictionary(
             slot => slot.code, BaseDriver (slot) => new WrappedDriver(inst, slot.code, new SdkRewardedDriver(slot.slotId)));
         getRewardedAdapter(0);
     }

@@ -67,12 +67,15 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
             return;
         }
 
-        doDestroy();
         requestingTime = 1;
         _tryLoadCount++;
         string user = Plexor.Instance.PlatformBridge.GetDeviceId();
         Diagnostics.Guard(() => user = UserAccoutManager.Instance.CurrentAccount?.UID is { Length: > 0 } account ? account : user);
+        _rewardAd?.Dispose();
+        _rewardAd = null;
         NativeSide.AdSdk?.LoadRewardVideo(new AdSlotRequest(adUnitId, user), this);
+        GLog.Log($"Ads == {getName()} requests a video");
+        LogFunc("doRequest");
         Tell(AdEvent.Request);
     }
 
@@ -107,6 +110,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         TrackAdapter.track_ad_load("FAIL", $"{code}", adUnitId, message);
         Tell(AdEvent.Fail, message);
         LogFunc($"OnLoadError code={code} message={message}");
+        doDestroy();
     }
 
     public void OnLoaded(IRewardVideo video)
@@ -186,14 +190,16 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         answer(false, "", $"{nextPlayAgainCount}个");
     }
 
+    /// <summary>The stack hears the close through its queue, so the state is cleared before any next request.</summary>
     public void OnClosed()
     {
+        playing = busy = false;
         LogFunc($"OnClosed rewarded={rewarded}");
         if (rewarded)
             Tell(AdEvent.Reward);
         rewarded = false;
-        doDestroy();
         Tell(AdEvent.Close);
+        doDestroy();
     }
 
     private void Abort(string message)
