@@ -9,8 +9,24 @@ public sealed class MonsterRevealTests : GameTest
     [Fact]
     public void ABossCardOpensAsVioletAndLeavesAWayOn()
     {
-        var panel = Open(new DropItemData(10007001, 1));
-        Game.Run(2);
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        OpenRewardMonsterCardPanelCtrl panel;
+        try
+        {
+            panel = Open(new DropItemData(10007001, 1));
+            Game.Run(2);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Contains("OpenRewardBoxPanel OpenBoxRewardAni == null", lines);
         Assert.Equal(1, panel.currentIndex);
         Assert.True(panel.ContinueBtn.Owner.ActiveInTree);
         Assert.Equal("Tap to close", panel.CloseText.Text);

@@ -83,7 +83,7 @@ public sealed class OpenRewardMonsterCardPanelCtrl : UIBase
 
         int quality = DropItemDataExt.GetMonsterQuality(rewardList[index].DropId);
         if (quality is not (0 or 1))
-            GLog.Log("OpenRewardBoxPanel OpenBoxRewardAni == quality {0}, played as violet", quality);
+            GLog.Log("OpenRewardBoxPanel OpenBoxRewardAni == null");
         OpenBoxPurpleAnim.Play(quality == 0 ? OpenRewardBox_Orange : OpenRewardBox_Purple, loop: false, track: SortingOrder);
     }
 
