@@ -46,7 +46,11 @@ public class ShopSchemaTests
     }
 
     [Fact]
-    public void TheShopsRecordsFollowItsTwentySixFramedMessages() =>
+    public void TheShopHoldsItsTwentySixFramedMessagesAndThreeRecordsOnly()
+    {
+        Assert.Equal(29, ShopReflection.Descriptor.MessageTypes.Count);
         Assert.Equal(["ShopGetInfoRequest", "DailyStoreDto", "ShopChapterGift", "AvatarShopDto"],
             new[] { 0, 26, 27, 28 }.Select(index => ShopReflection.Descriptor.MessageTypes[index].Name));
+        Assert.Equal([10527, 10528], PropBoxReflection.Descriptor.MessageTypes.Select(type => (int)Ids[type.Name]));
+    }
 }

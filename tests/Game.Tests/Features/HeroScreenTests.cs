@@ -132,6 +132,19 @@ public sealed class HeroScreenTests : Net.NetTest
     }
 
     [Fact]
+    public void AClosedHeroPanelNoLongerRedrawsOnTheHerosEvents()
+    {
+        Own(Wren);
+        Player.Diamond = 10;
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        Assert.Equal("10", panel.DiamondText.Text);
+        ZupGame.UI.CloseUI(WindowID.CharacterInfoUIPanel);
+        Player.Diamond = 20;
+        EventManager.Push(EventType.CharacterInfoUIRefresh);
+        Assert.Equal("10", panel.DiamondText.Text);
+    }
+
+    [Fact]
     public void AnUnaffordableLevelUpShowsItsTipAndSendsNothing()
     {
         Own(Wren);

@@ -76,10 +76,12 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
 
     public override void OnShow() => RefreshUI();
 
+    /// <summary>The panel goes with its closing, so the receivers it made at its making go now, not after its exit.</summary>
     public override void OnClose()
     {
         InfoAttributesCtrl.OnClose();
         InfoSkinsCtrl.OnClose();
+        Events.Clear();
     }
 
     public override void OnLanguageChange()
@@ -92,17 +94,18 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
     {
         InfoAttributesCtrl.Owner.SetActive(_type == HeroInfoType.eAttributes);
         InfoSkinsCtrl.Owner.SetActive(_type == HeroInfoType.eSkins);
-        if (hero == null)
-            return;
-        if (Heroes.TryCharacterDataById(hero.CharacterId, out var fresh))
-            hero = fresh;
-        else
-            GLog.LogError("CharacterManager.Instance.TryCharacterDataById == false CharacterId = {0}", hero.CharacterId);
+        if (hero != null)
+        {
+            if (Heroes.TryCharacterDataById(hero.CharacterId, out var fresh))
+                hero = fresh;
+            else
+                GLog.LogError("CharacterManager.Instance.TryCharacterDataById == false CharacterId = {0}", hero.CharacterId);
 
-        if (_type == HeroInfoType.eSkins)
-            InfoSkinsCtrl.SetData(hero, avatarId);
-        else
-            InfoAttributesCtrl.SetData(hero, true);
+            if (_type == HeroInfoType.eSkins)
+                InfoSkinsCtrl.SetData(hero, avatarId);
+            else
+                InfoAttributesCtrl.SetData(hero, true);
+        }
 
         EssenceText.Text = $"{Heroes.GetCharacterEssence()}";
         GoldSkinCouponText.Text = $"{Heroes.GetGoldSkinCoupon()}";

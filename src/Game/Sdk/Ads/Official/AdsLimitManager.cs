@@ -23,8 +23,12 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
         return loaded;
     }
 
-    public bool TryGetAdStatus(AdsShowType source, out AdShowStatus showStatus, int adapterId = 0) =>
-        AdsPlatformHelper.Judge(source, IfAdsLoaded(adapterId, ifLog: true), out showStatus);
+    /// <summary>A type with no showings left today is not asked about its advert.</summary>
+    public bool TryGetAdStatus(AdsShowType source, out AdShowStatus showStatus, int adapterId = 0)
+    {
+        showStatus = AdShowStatus.eShowOff;
+        return !IfAdsShowOff(source) && AdsPlatformHelper.Judge(source, IfAdsLoaded(adapterId, ifLog: true), out showStatus);
+    }
 
     public bool TryShow(
         AdsShowType source, Action? onShow, Action? onClick, Action? onReward, Action? onClose, string mArg = "", int adapterId = 0)

@@ -21,8 +21,9 @@ public sealed class RequestLoop(Action doRequest, Func<bool> checkLoaded, Action
 
     public void Request(bool isRetry)
     {
-        retryCount = isRetry ? retryCount + 1 : 0;
         AdsRequestHelper.DebugLog($"RequestLoop.Request({isRetry}) retryCount={retryCount}");
+        if (!isRetry)
+            retryCount = 0;
         doRequest();
         lastRequestTime = Time.RealNow;
         status = Status.REQUESTING;
@@ -55,6 +56,7 @@ public sealed class RequestLoop(Action doRequest, Func<bool> checkLoaded, Action
                 break;
             case Status.FAILED when slot.AllowsRetry(retryCount) && sinceRequest >= slot.RetryInterval(retryCount):
                 AdsRequestHelper.DebugLog($"RequestLoop.FAILED retry {retryCount}");
+                retryCount++;
                 Request(isRetry: true);
                 break;
         }
