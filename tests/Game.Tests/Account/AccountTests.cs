@@ -498,7 +498,10 @@ public sealed class AccountTests : GameTest
     [InlineData(AgeLevel.Under18, 35000, 5000, true)]
     [InlineData(AgeLevel.Under18, 35001, 5000, false)]
     [InlineData(AgeLevel.Adult, 900000, 64800, true)]
-    public void PaymentsAreCappedByAge(AgeLevel age, int spent, int price, bool allowed)
+    [InlineData(AgeLevel.Adult, 0, double.PositiveInfinity, true)]
+    [InlineData(AgeLevel.Under8, 0, double.NegativeInfinity, false)]
+    [InlineData(AgeLevel.Unknown, 0, double.NaN, false)]
+    public void PaymentsAreCappedByAge(AgeLevel age, int spent, double price, bool allowed)
     {
         var account = new UserAccount { AgeRange = age };
         account.AddIap(spent);

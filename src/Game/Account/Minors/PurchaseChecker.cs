@@ -14,14 +14,16 @@ public static class PurchaseChecker
     public static bool CanPurchase(UserAccount? account, double money)
     {
         GLog.Log(account == null ? "--- CanPurchase 1" : $"--- CanPurchase AgeRange={account.AgeRange},money={money},OnceAmountLimit_U18={OnceAmountLimit_U18}");
+        // The band alone decides for an adult and for those who may not pay at all, whatever the amount reads.
+        if (account?.AgeRange == AgeLevel.Adult)
+            return true;
         var (once, monthly) = account?.AgeRange switch
         {
-            AgeLevel.Adult => (double.MaxValue, double.MaxValue),
             AgeLevel.Under18 => (OnceAmountLimit_U18, MonthlyAmountLimit_U18),
             AgeLevel.Under16 => (OnceAmountLimit_U16, MonthlyAmountLimit_U16),
-            _ => (double.MinValue, 0),
+            _ => ((int?)null, 0),
         };
-        if (money > once)
+        if (once is null || money > once)
             UserAccoutManager.Instance.FireExpenseOverRange();
         else if (account?.IAP?.Monthly + money > monthly)
             UserAccoutManager.Instance.FireMonthlyExpenseOverRange();
