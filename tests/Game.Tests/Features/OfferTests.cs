@@ -115,6 +115,21 @@ public sealed class OfferTests : NetTest
     }
 
     [Fact]
+    public void AnOfferThatTheServerTurnsDownIsTakenQuietlyAndOpensNothing()
+    {
+        var pack = Pack(101, [1001, 3], Tiers);
+        pack.BeginTimeStamp = DateTime.Now;
+        LimitGiftPackManager.Instance.SetCurrentValidItem(pack.TriggerType, pack);
+        Server.Then(new ShopCheckLimitGiftStateResponse { State = true });
+        pack.OnShowPage();
+        Settle();
+
+        Assert.True(pack.IfFinish);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.LimitGiftPackagePanel));
+        Assert.DoesNotContain(Diagnostics.Take(), entry => entry.Kind == Problem.Error);
+    }
+
+    [Fact]
     public void TheFirstDisplayIsKeptInAFormThatReadsBack()
     {
         var pack = Pack(101, [1001, 3], Tiers);

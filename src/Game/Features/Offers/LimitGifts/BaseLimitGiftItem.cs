@@ -204,7 +204,8 @@ public abstract class BaseLimitGiftItem : ILimitGiftItem
 
             if (answer.State)
             {
-                GLog.LogError("LimitGift == Cannot Open {0}", LimitGiftId);
+                // The server turning an offer down is routine: its time ran out or it was bought elsewhere.
+                GLog.LogWarningFormat("LimitGift == Cannot Open {0}", LimitGiftId);
                 OnAccept();
                 return;
             }

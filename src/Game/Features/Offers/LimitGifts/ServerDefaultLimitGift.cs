@@ -83,7 +83,7 @@ public sealed class ServerDefaultLimitGift : BaseLimitGiftItem
         {
             if (answer.State)
             {
-                GLog.LogError("LimitGift == Cannot Open {0}", LimitGiftId);
+                GLog.LogWarningFormat("LimitGift == Cannot Open {0}", LimitGiftId);
                 OnAccept();
                 return;
             }
