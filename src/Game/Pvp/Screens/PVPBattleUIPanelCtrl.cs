@@ -29,7 +29,6 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     public PvPFirstInfoDisplayCtrl pvPFirstInfoDisplayCtrl = null!;
 
     private readonly List<BattleUIPetBallCountCtrl> petBallCounts = [];
-    private readonly SequencePool pool = new();
     private PlayerHPCtrl? PlayerHP;
     private BattleUIBallCountCtrl? ballCount, partakingCount;
     private PVPUserInfoUICtrl? currentUserInfo;
@@ -147,7 +146,6 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     {
         ProactiveSkillCtrl.DeInit();
         HeroSkillPanelCtrl.DeInit();
-        pool.Clear();
         Owner.GetAllInChildren<HudWidget>(includeInactive: true).ForEach(widget => widget.DeInit());
         PlayerHP?.DeInit();
         ballCount?.DeInit();
@@ -341,7 +339,7 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         if (transfer.delayTime <= 0)
             OnLevelUp(transfer.ifForce);
         else
-            pool.Add(Tween.After(transfer.delayTime, () => OnLevelUp(transfer.ifForce)));
+            BattleRoutineUtils.Instance.WaitForSeconds(this, transfer.delayTime, () => OnLevelUp(transfer.ifForce));
     }
 
     public void OnLevelUp(bool ifForce)
@@ -361,11 +359,11 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         if (ZupGame.SkillMgr.GetToLearnCount() != 1 && !ifForce)
             return;
         ZupGame.BattleData.UpdateBattleData();
-        pool.Add(Tween.After(OfferDelay, () =>
+        BattleRoutineUtils.Instance.WaitForSeconds(this, OfferDelay, () =>
         {
             if (ZupGame.SkillMgr.GetToLearnCount() > 0 && !ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel))
                 ZupGame.UI.OpenUI(WindowID.PVPChooseSkillUIPanel);
-        }));
+        });
     }
 
     public void StartCountDown(Action? onComplete)
