@@ -113,6 +113,35 @@ public sealed class RequestShapeTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A stored set may come without a collection list: the saved formation then has none, and the save still goes.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APitFormationSendsItsPiecesInOrderAndAnAbsentCollectionListAsNone(bool withList)
+    {
+        LogIn();
+        var formation = new FormationOneInfo
+        {
+            Id = 7,
+            DeployInfos = [new FormationDeployInfo(301, new Vector2Int(2, 5)), new FormationDeployInfo(302, default)],
+            ObstacleInfos = [new FormationObstacleInfo(90, new Vector2Int(1, 0))],
+            CollectionIdList = withList ? [4, 2] : null!,
+        };
+        Server.Then(new PitSaveFormationResponse());
+        bool saved = false;
+        NetworkManager.SavePitFormation(formation, () => saved = true, null);
+        Settle();
+
+        var sent = Sent<PitSaveFormationRequest>().Single().Formation;
+        Assert.True(saved);
+        Assert.Equal(7u, sent.FormationId);
+        Assert.Equal([(301u, 2, 5), (302u, 0, 0)], sent.DeployInfos.Select(piece => (piece.EntityId, piece.Position.X, piece.Position.Y)));
+        Assert.Equal([(90u, 1, 0)], sent.BlockInfos.Select(piece => (piece.EntityId, piece.Position.X, piece.Position.Y)));
+        int[] collections = withList ? [4, 2] : [];
+        Assert.Equal(collections, sent.CollectionIdList);
+        Assert.Equal((0, 0, 0), (sent.Atk, sent.Hp, sent.BookLevel));
+    }
+
     [Fact]
     public void APitReportOfASkippedBattleSendsNoRecordAndLeavesTheRunUnderWayAlone()
     {

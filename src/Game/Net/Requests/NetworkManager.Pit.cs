@@ -22,7 +22,10 @@ public static partial class NetworkManager
     public static void RequestPitInfo(Action<PitInfoDto?>? onSuccess, Action<TQErrorMsg>? onError) =>
         Send(new PitGetInfoRequest(), answer => onSuccess?.Invoke(answer.PitInfo), onError, logName: "RequestMineInfo");
 
-    /// <summary>Sends the grid: each monster as its card and cell, each obstacle as its entity and cell, and the collections.</summary>
+    /// <summary>
+    /// Sends the grid: each monster as its card and cell, each obstacle as its entity and cell, and the collections (none when a
+    /// stored set has no list).
+    /// </summary>
     public static void SavePitFormation(FormationOneInfo info, Action? onSuccess, Action<TQErrorMsg>? onError)
     {
         var formation = new PitFormationDto
@@ -30,7 +33,7 @@ public static partial class NetworkManager
             FormationId = (uint)info.Id,
             DeployInfos = { info.DeployInfos.Select(piece => Piece(piece.CardID, piece.Position)) },
             BlockInfos = { info.ObstacleInfos.Select(piece => Piece(piece.ObstacleId, piece.Position)) },
-            CollectionIdList = { info.CollectionIdList },
+            CollectionIdList = { info.CollectionIdList ?? [] },
         };
         Send(new PitSaveFormationRequest { Formation = formation }, _ => onSuccess?.Invoke(), onError, logName: "SaveMineFormation");
 

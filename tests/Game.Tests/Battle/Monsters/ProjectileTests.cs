@@ -92,6 +92,10 @@ public sealed class ProjectileTests : MonsterTest
         }, () => finishedAt = Time.Now);
         Game.Step();
         Assert.InRange(Vector3.Distance(-Vector3.UnitZ, silk.Owner.Forward), 0f, 1e-4f);
+        // The pooled copy flies the template's arc: 2 units high half way, at the share of the way that it has covered.
+        Game.Until(() => silk.Owner.Position.Z >= 2f, 1);
+        float share = silk.Owner.Position.Z / 4f;
+        Assert.InRange(silk.Owner.Position.Y - 8f * share * (1f - share), -0.01f, 0.01f);
 
         Game.ExpectError("SplitSilk == already be used");
         silk.SpitSilk(Vector3.Zero, Vector3.One, true, () => true, () => finishedAt = -2f);

@@ -8,9 +8,11 @@ public sealed class TreeSpiritSpikesCtrl : Component
     private const float Interval = 0.2f;
     private const float ShortestLift = 0.01f;
 
-    private static readonly Curve Lift = new(new CurveKey(0f, 0f, 0f, 2f), new CurveKey(1f, 0f, -2f));
 
     public List<SceneObject> EffectTransList { get; } = [];
+
+    /// <summary>Height of the lift, by the share of its time.</summary>
+    public Curve AniCurve { get; set; } = new(new CurveKey(0f, 0f, 0f, 2f), new CurveKey(1f, 0f, -2f));
 
     /// <summary>A whole effect, for a template to return.</summary>
     public static SceneObject Of(Hue hue)
@@ -42,7 +44,7 @@ public sealed class TreeSpiritSpikesCtrl : Component
     {
         var start = target.Position;
         yield return BattleMotion.OverEngineTime(MathF.Max(totalTime, ShortestLift),
-            share => target.Position = start + Vector3.UnitZ * Lift.Evaluate(share));
+            share => target.Position = start + Vector3.UnitZ * AniCurve.Evaluate(share));
         yield return null;
         onFinish?.Invoke();
     }
