@@ -184,6 +184,30 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal((Wren, star ? 1 : 2, "SUCCESS"), ((int)report["role"]!, (int)report[key]!, $"{report["result"]}"));
     }
 
+    /// <summary>Closing the panel while a level-up's numbers still grow still tells the other screens of the grown hero.</summary>
+    [Fact]
+    public void ALevelUpClosedWhileItsNumbersGrowStillRefreshesTheOtherScreens()
+    {
+        Own(Wren);
+        Player.Gold = 1_000_000;
+        Heroes.OnLoginCharacterFragmentsUpdate([new ItemDto { ItemId = Const.Goods.MagicEssence, Count = 1000 }]);
+        Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        var pushed = new List<int>();
+        var events = new EventSubscriptions();
+        foreach (int heard in new[] { EventType.CharacterRefreshRedDot, EventType.CharacterInfoUIRefresh })
+            events.Add(heard, _ => pushed.Add(heard));
+        Server.Then(new HeroLevelUpResponse { CommonData = new() { Heros = { new HeroDto { RowId = 1, HeroId = Wren, Level = 2, IsGet = true } } } });
+        Game.TapObject("LevelUp");
+        Game.Run(0.2f);
+        Assert.Equal(2, Hero(Wren).Level);
+        Assert.DoesNotContain(EventType.CharacterInfoUIRefresh, pushed);
+
+        pushed.Clear();
+        ZupGame.UI.CloseUI(WindowID.CharacterInfoUIPanel);
+        events.Clear();
+        Assert.Equal([EventType.CharacterInfoUIRefresh, EventType.CharacterRefreshRedDot], pushed);
+    }
+
     [Fact]
     public void TheStarLinesAreLitUpToTheHerosStar()
     {

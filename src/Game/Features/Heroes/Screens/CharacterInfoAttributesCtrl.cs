@@ -193,8 +193,10 @@ public sealed class CharacterInfoAttributesCtrl : Component
     {
         LevelSkillPanelCtrl.OnClose();
         StarSkillPanelCtrl.OnClose();
-        seqPool.Clear();
         EventManager.Push(EventType.CharacterUIRefresh);
+
+        // A growth still playing ends at once, so that its closing refresh still tells the other screens.
+        seqPool.Complete();
     }
 
     public void OnUseClick() => Heroes.RequestSelectCharacter(rowId, _ =>
