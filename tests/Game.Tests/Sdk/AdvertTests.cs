@@ -169,7 +169,7 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Fact]
-    public void AShowForgetsTheLastShowingsCallbacksBeforeItTakesItsOwn()
+    public void AShowForgetsTheLastShowingsCallbacksBeforeItAsksForAnAdvert()
     {
         Prepare(CHANNEL_OFFICAL);
         var lines = new List<string>();
@@ -185,7 +185,9 @@ public sealed class AdvertTests : ChannelTest
             Diagnostics.Verbose = false;
             Diagnostics.Logged -= Hear;
         }
-        Assert.Contains(lines, line => line.Contains("AdsLimitManager == ClearShowData", StringComparison.Ordinal));
+        int cleared = lines.FindIndex(line => line.Contains("AdsLimitManager == ClearShowData", StringComparison.Ordinal)),
+            asked = lines.FindIndex(line => line.Contains("Ads == IfAdsLoaded =>True", StringComparison.Ordinal));
+        Assert.True(cleared >= 0 && asked > cleared, $"cleared at {cleared}, asked at {asked}");
     }
 
     [Fact]

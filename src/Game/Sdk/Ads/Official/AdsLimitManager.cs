@@ -34,10 +34,13 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
         AdsShowType source, Action? onShow, Action? onClick, Action? onReward, Action? onClose, string mArg = "", int adapterId = 0)
     {
         // A second tap must not take the callbacks, or the music, from the advert that is starting.
-        if (!IfAdsLoaded(adapterId, ifLog: true) || (current != null && AdsRequestHelper.getRewardedAdapter(adapterId).isBusy()))
+        if (current != null && AdsRequestHelper.getRewardedAdapter(adapterId).isBusy())
             return false;
 
         ClearShowData();
+        if (!IfAdsLoaded(adapterId, ifLog: true))
+            return false;
+
         current = new AdShowing(source, onShow, onClick, onReward, onClose, currentArg = mArg);
         isPlayMusicBeforeAdsPlay |= ZupGame.Sound.GetMusic();
         ZupGame.Sound.SetMusic(false, ifSave: false);
