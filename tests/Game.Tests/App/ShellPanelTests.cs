@@ -28,6 +28,16 @@ public class ShellPanelTests : GameTest
     }
 
     [Theory]
+    [InlineData(NotificationType.eNewVersionContent)]
+    [InlineData((NotificationType)7)]
+    public void A_notice_that_the_small_board_does_not_carry_leaves_it_hidden(NotificationType type)
+    {
+        Open(type, "0");
+        Assert.True(ZupGame.UI.IsOpened(WindowID.NotificationBoard));
+        Assert.False(Scene.Find<NotificationBoardPanelCtrl>()!.SmallBoard.Owner.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("https://shared.example/", "https://remote.example/", "https://shared.example/")]
     [InlineData("", "https://remote.example/", "https://remote.example/")]
     [InlineData("file:///bin/sh", "", null)]

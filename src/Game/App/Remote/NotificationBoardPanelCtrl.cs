@@ -1,3 +1,5 @@
+using static Corvane.App.NotificationManager.NotificationType;
+
 namespace Corvane.App;
 
 /// <summary>The window that blocks the game when the server will not serve the player. Nothing closes it.</summary>
@@ -11,7 +13,7 @@ public sealed class NotificationBoardPanelCtrl : UIBase
 
     public override void OnInit()
     {
-        if (mData is not Transfer { Type: not NotificationManager.NotificationType.eNewVersionContent } notice)
+        if (mData is not Transfer { Type: eServerOff or eBaned or eUpdateWarn or eSwitchDeviceTimeLimit } notice)
             return;
 
         SmallBoard.Owner.SetActive(true);
