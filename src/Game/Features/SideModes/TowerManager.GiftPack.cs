@@ -76,7 +76,7 @@ public sealed partial class TowerManager
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []);
             SdkManager.SendGetGoods(eTowerShop, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.TrackAdjust_GainEquipAndPet(rewards);
-            TakeEquipment(answer.CommonData);
+            OfferShop.TakeEquipment(answer.CommonData);
             if (answer.CommonData?.UpdateTowerSkills is { } cards)
                 SkillIds = [.. cards.SkillIds.Select(id => (int)id)];
             callback?.Invoke(true, answer.CommonData);

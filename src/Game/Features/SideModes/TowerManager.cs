@@ -155,7 +155,7 @@ public sealed partial class TowerManager : Singleton<TowerManager>
             EventManager.Push(EventType.TowerRewardBox, layer);
             EventManager.Push(EventType.TowerCurrencyRefresh);
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []);
-            TakeEquipment(answer.CommonData);
+            OfferShop.TakeEquipment(answer.CommonData);
             ZupGame.UI.ShowRewardByTower(rewards, CommonRewardUICtrl.RewardTitleType.eTower, action, (int)layer);
             SdkManager.SendGetGoods(eTowerAwaardBox, SdkManager.CommonResult.eSuccess, rewards, towerLayer: (int)layer);
             SdkManager.TrackAdjust_GainEquipAndPet(rewards);
@@ -218,11 +218,5 @@ public sealed partial class TowerManager : Singleton<TowerManager>
         foreach (var item in items ?? [])
             if (item.ItemId == Const.Goods.TowerCoin)
                 TowerCoins = (int)item.Count;
-    }
-
-    private static void TakeEquipment(CommonData? data)
-    {
-        foreach (var item in data?.Equipment ?? [])
-            EquipManager.Instance.AddNewEquip(new EquipOneInfo(item));
     }
 }

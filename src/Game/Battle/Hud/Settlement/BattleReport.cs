@@ -59,22 +59,16 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
     private void DealWithDailyActiveBattleEndRequestCN() => NetworkManager.RequestDailyActiveEndCN(chapterLayer, answer =>
     {
-        if (Confirm(() => TakeEquipment(answer.CommonData)))
+        if (Confirm(() => OfferShop.TakeEquipment(answer.CommonData)))
             EventManager.Push(EventType.DailyDataRefresh);
     }, Fail);
 
     private void DealWithWorldBattleEndRequest() =>
-        NetworkManager.RequestWorldBossBattleEnd(Record, answer => Confirm(() => TakeEquipment(answer.CommonData)), Fail);
+        NetworkManager.RequestWorldBossBattleEnd(Record, answer => Confirm(() => OfferShop.TakeEquipment(answer.CommonData)), Fail);
 
     /// <summary>Reports a daily dungeon through the older request, which knows no difficulties.</summary>
     public void DealWithDailyActiveBattleEndRequest() =>
-        NetworkManager.RequestDailyActiveeEnd(chapterLayer, answer => Confirm(() => TakeEquipment(answer.CommonData)), Fail);
-
-    private static void TakeEquipment(CommonData? data)
-    {
-        foreach (var item in data?.Equipment ?? [])
-            EquipManager.Instance.AddNewEquip(new EquipOneInfo(item));
-    }
+        NetworkManager.RequestDailyActiveeEnd(chapterLayer, answer => Confirm(() => OfferShop.TakeEquipment(answer.CommonData)), Fail);
 
     /// <summary>False for a second answer, which changes nothing.</summary>
     private bool Confirm(Action takeAnswer)
@@ -121,7 +115,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         TakePiggy(answer.PiggyBankNowValue, answer.PiggyBankEndTimestamp, answer.DoubleActivityId);
 
         EquipInvestManager.Instance.TakeBattleEnd(answer.OpenEquipInvest, answer.EquipInvestEndTimestamp);
-        TakeEquipment(answer.CommonData);
+        OfferShop.TakeEquipment(answer.CommonData);
         if (lastChapterId < progress.ChapterId)
         {
             chapter.SetShowUnlock(true);
@@ -136,7 +130,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
     private void TakeDailyEnd(BattleDailyChallengeEndResponse answer)
     {
         TakePiggy(answer.PiggyBankNowValue, answer.PiggyBankEndTimestamp, answer.DoubleActivityId);
-        TakeEquipment(answer.CommonData);
+        OfferShop.TakeEquipment(answer.CommonData);
     }
 
     private static PiggyGain StartingPiggy()

@@ -19,7 +19,7 @@ public static class OfferShop
     /// <summary>The goods that a purchase or a claim granted, in order.</summary>
     public static List<DropItemData> Rewards(CommonData? data) => GameUtils.Item.ToDropItemDataList(data?.Reward);
 
-    /// <summary>Takes new equipment into the bag, as every offer's answer asks.</summary>
+    /// <summary>Takes new equipment into the bag, one piece at a time, as every answer that grants some asks.</summary>
     public static void TakeEquipment(CommonData? data)
     {
         foreach (var item in data?.Equipment ?? [])
