@@ -402,6 +402,16 @@ public sealed class AdvertTests : ChannelTest
         Game.Until(() => AdsPlatformHelper.IfAdsLoaded());
     }
 
+    [Fact]
+    public void APlaceholderAdaptersShowReachesTheRealAdapterWithoutItsFeature()
+    {
+        var placeholder = new DummyAdapter();
+        placeholder.SetAdapter(new WrappedAdapter(new CombinedDriver(new Dictionary<char, BaseDriver>())));
+        var before = AdsRequestHelper.ad_source;
+        Assert.False(placeholder.Show(null, before == AdsShowType.eFishGift ? AdsShowType.eMiningGift : AdsShowType.eFishGift));
+        Assert.Equal(before, AdsRequestHelper.ad_source);
+    }
+
     private bool Watch() => AdsPlatformHelper.Watch(Energy, () =>
     {
         _heard.Add("reward");

@@ -18,6 +18,7 @@ public sealed class WrappedDriver : BaseDriver, AdsCallback
 
     public override void Init(AdsCallback listener)
     {
+        LogFunc("Init()");
         callback = listener;
         driver.Init(this);
         loop.Request(isRetry: false);
