@@ -57,6 +57,9 @@ public sealed class TransportTests : NetTest
         Assert.Equal((code, code != 0), (Assert.Single(errors).Code, errors[0].IsValid));
         Assert.Equal(tips, string.Join(',', Tips));
         Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
+        // A server out of reach or silent is no fault of the game's: the transport's account of it stays in the log.
+        Assert.DoesNotContain(Diagnostics.Entries,
+            entry => entry.Message.Contains("RequestNetworkError") || entry.Message.Contains("download nothing"));
         ForgiveErrors();
     }
 

@@ -290,7 +290,6 @@ internal static class ProgressionWindowSamples
         // The book asks for its record when shown, which a game that has not signed in has no server to answer.
         if (!NetworkManager.IsLogin)
         {
-            game.ExpectError("RequestNetworkError");
             game.ExpectError("RequestGetMonsterBookInfo");
         }
         Reveal(EGuideMaskType.ePictorial);

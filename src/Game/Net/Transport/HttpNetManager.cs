@@ -139,10 +139,11 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
             WebResult.ProtocolError => Const.ErrorCode.WebProtocolError,
             _ => DefaultErrorCode,
         };
+        // A server out of reach is an everyday state of a phone, not a fault: the lines are kept in the log alone.
         if (web.Result != WebResult.Success)
-            GLog.LogError("NetworkManager == RequestNetworkError:{0}:{1}", web.Result, web.Error);
+            GLog.Log("NetworkManager == RequestNetworkError:{0}:{1}", web.Result, web.Error);
         else if (web.Data.Length == 0)
-            GLog.LogError("NetworkManager == RequestSuccess but download nothing!");
+            GLog.Log("NetworkManager == RequestSuccess but download nothing!");
         else
             return ByteArrayToMessageResponse(web.Data);
         return null;
