@@ -103,7 +103,6 @@ public class DuelDriverTests : GameTest
     {
         Game.StartModules();
         // The arena asks for its new rank, which no server answers here.
-        Game.ExpectError("RequestNetworkError");
         Game.ExpectError("ArenaGetInfoRequest == Error:9998");
         PVPProcessManager.Instance.RegisterPushes();
         PVPResultData? heard = null;

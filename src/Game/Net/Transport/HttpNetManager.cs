@@ -140,9 +140,9 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
             _ => DefaultErrorCode,
         };
         if (web.Result != WebResult.Success)
-            GLog.LogError("NetworkManager == RequestNetworkError:{0}:{1}", web.Result, web.Error);
+            GLog.Log("NetworkManager == RequestNetworkError:{0}:{1}", web.Result, web.Error);
         else if (web.Data.Length == 0)
-            GLog.LogError("NetworkManager == RequestSuccess but download nothing!");
+            GLog.Log("NetworkManager == RequestSuccess but download nothing!");
         else
             return ByteArrayToMessageResponse(web.Data);
         return null;
@@ -158,7 +158,7 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
         }
         else
         {
-            GLog.LogError(message is IGameRequest
+            GLog.Log(message is IGameRequest
                 ? "HttpNetManager == cannot get prop as CommonParams!!!"
                 : "HttpNetManager == cannot get prop info!!!");
         }

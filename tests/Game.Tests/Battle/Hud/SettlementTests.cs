@@ -29,9 +29,8 @@ public sealed class SettlementTests : SignedInTest
     {
         int gold = Player.Gold + DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
         ZupGame.BattleLogic.SetCurrentLine(33);
-        // A won chapter also asks the shop for the boxes it opens, and the lobby that the result closes to asks for the day's
-        // sweeps; offline, the requests and their transport fail.
-        GoOnline(online, won ? [ToLobby, "RequestBattleEnd", "RequestShopGetInfo", "RequestNetworkError"] : [ToLobby, "RequestBattleEnd"]);
+        // A won chapter also asks the shop for the boxes it opens; offline, each of these requests fails.
+        GoOnline(online, won ? [ToLobby, "RequestBattleEnd", "RequestShopGetInfo"] : [ToLobby, "RequestBattleEnd"]);
 
         BattleMasterController.Instance.HandleEvent(won ? BattleEvent.Success : BattleEvent.Failed);
         Game.UntilText("Tap to close");
