@@ -63,6 +63,40 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>An exchange that fails on the way is logged as an ordinary line; the request's own handler reports the failure.</summary>
+    [Theory]
+    [InlineData("unreachable", "NetworkManager == RequestNetworkError:ConnectionError:", 9998)]
+    [InlineData("status", "NetworkManager == RequestNetworkError:ProtocolError:", 9997)]
+    [InlineData("empty", "NetworkManager == RequestSuccess but download nothing!", 9999)]
+    public void AFailedExchangeIsLoggedAsAnOrdinaryLine(string kind, string line, int code)
+    {
+        _ = kind switch { "unreachable" => Server.ThenUnreachable(), "status" => Server.Then(500), _ => Server.Then(200) };
+        List<(Problem? Kind, string Message)> heard = [];
+        void Heard(Problem? level, string message)
+        {
+            if (message.StartsWith("NetworkManager == Request", StringComparison.Ordinal))
+                heard.Add((level, message));
+        }
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            NetworkManager.RequestTalentInfo(null, null);
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        var (level, message) = Assert.Single(heard);
+        Assert.Null(level);
+        Assert.StartsWith(line, message, StringComparison.Ordinal);
+        Assert.Equal([new Diagnostics.Entry(Problem.Error, $"RequestTalentInfo == Error:{code}")], Diagnostics.Take());
+    }
+
     /// <summary>A milestone that was claimed before makes its cell read the activity again, and is no error.</summary>
     [Theory]
     [InlineData("recharge", 0, "success")]

@@ -289,9 +289,7 @@ internal static class ProgressionWindowSamples
         Player(game, 1005);
         // The book asks for its record when shown, which a game that has not signed in has no server to answer.
         if (!NetworkManager.IsLogin)
-        {
             game.ExpectError("RequestGetMonsterBookInfo");
-        }
         Reveal(EGuideMaskType.ePictorial);
         var book = PictorialManager.Instance;
         book.SetMonsterCardsInfo([

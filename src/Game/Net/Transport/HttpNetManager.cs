@@ -159,7 +159,7 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
         }
         else
         {
-            GLog.LogError(message is IGameRequest
+            GLog.Log(message is IGameRequest
                 ? "HttpNetManager == cannot get prop as CommonParams!!!"
                 : "HttpNetManager == cannot get prop info!!!");
         }

@@ -29,8 +29,7 @@ public sealed class SettlementTests : SignedInTest
     {
         int gold = Player.Gold + DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
         ZupGame.BattleLogic.SetCurrentLine(33);
-        // A won chapter also asks the shop for the boxes it opens, and the lobby that the result closes to asks for the day's
-        // sweeps; offline, the requests fail.
+        // A won chapter also asks the shop for the boxes it opens; offline, each of these requests fails.
         GoOnline(online, won ? [ToLobby, "RequestBattleEnd", "RequestShopGetInfo"] : [ToLobby, "RequestBattleEnd"]);
 
         BattleMasterController.Instance.HandleEvent(won ? BattleEvent.Success : BattleEvent.Failed);
