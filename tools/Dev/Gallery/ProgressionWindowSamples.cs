@@ -287,9 +287,13 @@ internal static class ProgressionWindowSamples
     private static void Cards(GameDriver game)
     {
         Player(game, 1005);
-        // The book asks for its record when shown, which a game that has not signed in has no server to answer.
+        // The book asks for its record when shown, which a game that has not signed in has no server to answer: the request
+        // reports its failure, and the book its refusal.
         if (!NetworkManager.IsLogin)
+        {
             game.ExpectError("RequestGetMonsterBookInfo");
+            game.ExpectError("from GetMonsterBookInfoResponse");
+        }
         Reveal(EGuideMaskType.ePictorial);
         var book = PictorialManager.Instance;
         book.SetMonsterCardsInfo([
