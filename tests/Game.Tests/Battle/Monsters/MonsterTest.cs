@@ -39,22 +39,25 @@ public abstract class MonsterTest : HeroBattleTest
         save.monster.CreateMonsters();
     }
 
+    /// <summary>The row of a plain walker that moves a cell a round and strikes.</summary>
+    protected static TableEntity WalkerRow(int id) => new()
+    {
+        id = id,
+        Type = (int)GameEnum.EntityType.eMonster,
+        ModelID = "brawler",
+        HPPath = "HPMonster",
+        Scale = 1,
+        Width = 1,
+        Height = 1,
+        movealone = 1001,
+        moveargs = ["1"],
+        attackalone = 1001,
+    };
+
     /// <summary>Places a plain walker with 1000 HP, of a row of its own that <paramref name="change"/> may alter first.</summary>
     protected static MonsterEntity Place(int x, int y, Action<TableEntity>? change = null)
     {
-        var row = new TableEntity
-        {
-            id = ++nextId,
-            Type = (int)GameEnum.EntityType.eMonster,
-            ModelID = "brawler",
-            HPPath = "HPMonster",
-            Scale = 1,
-            Width = 1,
-            Height = 1,
-            movealone = 1001,
-            moveargs = ["1"],
-            attackalone = 1001,
-        };
+        var row = WalkerRow(++nextId);
         change?.Invoke(row);
         TableManager.Instance.Tables.Put(row);
         var attribute = new EntityAttribute();

@@ -54,19 +54,7 @@ public sealed class PatternCaseTests : MonsterTest
     public void ACallersChildrenTakeWholePercentsOfItsHp(string share, long childHp)
     {
         const int Child = 990_013;
-        TableManager.Instance.Tables.Put(new TableEntity
-        {
-            id = Child,
-            Type = (int)GameEnum.EntityType.eMonster,
-            ModelID = "brawler",
-            HPPath = "HPMonster",
-            Scale = 1,
-            Width = 1,
-            Height = 1,
-            movealone = 1001,
-            moveargs = ["1"],
-            attackalone = 1001,
-        });
+        TableManager.Instance.Tables.Put(WalkerRow(Child));
         if (share.Contains('.'))
             Game.ExpectError("MonsterAttack1013 : mArgs[2] is not a int value");
         var caller = Place(2, 1, row => (row.attackalone, row.attackargs) = (1013, [$"{Child}", "1", share, "50%", "2:1", "143037"]));
