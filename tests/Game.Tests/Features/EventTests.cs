@@ -114,6 +114,33 @@ public sealed class EventTests : NetTest
     }
 
     [Fact]
+    public void TheRechargePromotionOfAnEndedActivityTellsSoInATipThatTheLogKeeps()
+    {
+        LogIn();
+        IAPRewardManager.Instance.UpdateByServerData(new TotalRechargeDto { ActivityId = 0, EndTimestamp = (ulong)(Now - 60) });
+        Game.Open(WindowID.IapRewardAdPanel);
+        Settle();
+        var logged = new List<string>();
+        void Note(Problem? _, string line) => logged.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            Scene.Find<IAPRewardAdCtrl>()!.GotoBtn.onClick!();
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Contains($"Tips == {LanguageManager.Instance.GetLanguageByTID("IAPReward_Warning")}", logged);
+        Assert.Null(Scene.Find<IAPRewardPanelCtrl>());
+    }
+
+    [Fact]
     public void LuckyBagTasksSortClaimableThenOpenThenClaimedAndALineCountsItsRewardRecords()
     {
         LuckBagTaskDto Task(uint id, bool finished, bool claimed) => new()

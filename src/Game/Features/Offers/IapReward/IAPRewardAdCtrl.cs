@@ -21,7 +21,7 @@ public sealed class IAPRewardAdCtrl : FesCarnivalPanelBase
             if (!manager.IfValid)
                 return;
             if (manager.IfTimeOut)
-                GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID("IAPReward_Warning"));
+                GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID("IAPReward_Warning"), TipsLogType.eInfo);
             else
                 ZupGame.UI.TryOpenPopDelayFirst(UIManager.PopType.eMain, manager.Data!.GetIapWindowID(), IAPRewardManager.SourceAd);
         };
