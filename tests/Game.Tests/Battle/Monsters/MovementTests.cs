@@ -108,6 +108,20 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void AVictimThatDiesBeforeItsThrowLetsThePhaseGoWhenTheCrusherLands()
+    {
+        Place(0, 0, row => (row.movealone, row.moveargs, row.Width, row.Height) = (1006, ["5,6"], 6, 2));
+        var victim = Place(3, 5, row => row.movealone = 2007);
+        bool IsHeld() => BattleAsyncProcessManager.Instance.Records.Keys.Any(key => key.Contains("Monster Move Over 1006", StringComparison.Ordinal));
+        MonsterMoveController.Instance.ExecuteMonsterMove(null);
+        Assert.True(IsHeld());
+
+        Hit(victim, 5000);
+        Game.Run(1.45f);
+        Assert.False(IsHeld());
+    }
+
+    [Fact]
     public void ACrusherNeverLandsOnTheLastColumnOrTheLastRowOfItsArea()
     {
         var crusher = Place(0, 0, row => (row.movealone, row.moveargs) = (1006, ["0,5,0"]));

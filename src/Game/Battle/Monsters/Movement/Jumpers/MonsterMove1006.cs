@@ -68,14 +68,19 @@ public sealed class MonsterMove1006() : LeaperBase(MonsterEffects.CrushSign)
         BattleAsyncProcessManager.Instance.StartRecord(ThrowRecord);
         MonsterMoveController.Instance.UpdateMoveRect(monster, refuge - monster.MoveInstance.RectIndex);
         Board.MoveMonsterInRect(monster, refuge);
+        var position = Board.GetLocalPositionByUniqueID(monster.UniqueId);
         BattleRoutineUtils.Instance.WaitForSeconds(CrouchTime + LeapTime, () =>
         {
-            if (!monster.IsDead)
-                monster.JumpTo(monster.MoveInstance.CentreAt(monster.MoveInstance.RectIndex), ThrowTime, ThrowHeight);
+            if (monster.IsDead || monster.MonsterNode.IsTakenDown)
+            {
+                BattleAsyncProcessManager.Instance.EndRecord(ThrowRecord);
+                return;
+            }
 
+            monster.JumpTo(position, ThrowTime, ThrowHeight);
             // Timed apart from the jump, which another jump or a death would cut short.
-            BattleRoutineUtils.Instance.WaitForSeconds(ThrowTime, () => BattleAsyncProcessManager.Instance.EndRecord(ThrowRecord));
-        });
+            BattleRoutineUtils.Instance.WaitForSeconds(ThrowTime, () => BattleAsyncProcessManager.Instance.EndRecord(ThrowRecord), "");
+        }, "");
     }
 
     private void Land()
