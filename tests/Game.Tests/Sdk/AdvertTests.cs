@@ -369,6 +369,16 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal([(false, "", "2个")], answers);
     }
 
+    [Fact]
+    public void AnOtherAdvertEventIsLoggedWithItsSlotCodeAndWords()
+    {
+        var driver = new SdkRewardedDriver("slot-u");
+
+        var (_, line) = Assert.Single(Logged(() => driver.OnAdEvent(7, new Dictionary<string, string> { ["step"] = "render" })));
+
+        Assert.Contains("slot-u code=7 {\"step\":\"render\"}", line);
+    }
+
     private static List<(Problem? Kind, string Line)> Logged(Action action)
     {
         List<(Problem?, string)> lines = [];

@@ -52,6 +52,9 @@ public interface IRewardVideoListener
     void OnPlayAgainCondition(int nextPlayAgainCount, Action<bool, string, string> answer);
 
     void OnClosed();
+
+    /// <summary>Any other event of the advert, by the SDK's code, with what it says of it.</summary>
+    void OnAdEvent(int code, IReadOnlyDictionary<string, string> map);
 }
 
 /// <summary>How the game introduces itself to the SDK.</summary>

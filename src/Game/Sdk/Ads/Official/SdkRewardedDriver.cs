@@ -202,6 +202,9 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         doDestroy();
     }
 
+    public void OnAdEvent(int code, IReadOnlyDictionary<string, string> map) =>
+        GLog.Log($"Ads == {getName()}.OnAdEvent {adUnitId} code={code} {JsonRecord.Write(map)}");
+
     private void Abort(string message)
     {
         doDestroy();
