@@ -23,7 +23,7 @@ public sealed class BurnningGroundManager
     public void CreateBurn(Vector2Int cell, int round, float damagePercent, int buffID, EntityBase source)
     {
         string key = GetPosKey(cell);
-        var fire = _burns.TryGetValue(key, out var old) ? old.FireEffect : EffectMgr.Instance.Pull(SkillEffect.BurningGround)?.OnCell(cell);
+        var fire = _burns.TryGetValue(key, out var old) ? old.FireEffect : EffectMgr.Instance.Pull(Const.Effect.EquipHatBurn)?.OnCell(cell);
         _burns[key] = new Burn(buffID, damagePercent, fire, source) { RoundLeft = round };
     }
 

@@ -3,7 +3,7 @@ namespace Corvane.Battle.Skills;
 /// <summary>The ids of the effects that run skills show.</summary>
 public static class SkillEffect
 {
-    public const int Blast = 130003, IceBlast = 180005, Split = 142057, Copy = 142095, ThornStrike = 142251, BurningGround = 150005;
+    public const int Blast = 130003, IceBlast = 180005, Split = 142057, Copy = 142095, ThornStrike = 142251;
     public const int LaserBeam = 142033, LaserHit = 142051, ThunderLine = 142035, HolyLine = 142198, WrathLine = 142227, Missile = 142082;
     public const int FireStone = 142066, IceStone = 142068, ThunderStone = 142070, BombStone = 142076, DarkStone = 142080, IceBombStone = 142249;
     public const int FireSmoke = 142067, IceSmoke = 142069, ThunderSmoke = 142071, BombSmoke = 142077, DarkSmoke = 142081;
