@@ -329,6 +329,10 @@ public sealed class AssetUpdateTests : GameTest
         Game.ExpectError("Protect By FetchTime");
         Launch(slots: 0);
         Assert.True(_warned);
+
+        // The request given up on still runs, and its progress is still logged, while the start goes on.
+        var lines = LibraryLog.During(() => Game.Step(3));
+        Assert.Equal(3, lines.Count(line => line.Contains("FetchResources == Update:", StringComparison.Ordinal)));
     }
 
     [Fact]

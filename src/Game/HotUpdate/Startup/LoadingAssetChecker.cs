@@ -148,9 +148,20 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
             {
                 GLog.LogError("FetchResources == Protect By FetchTime!!!");
                 Fail("Fetch Protect", "");
+                Main.mainObject.StartRoutine(LogUntilDone(request));
             }
         }
         _failed |= succeeded == false;
+
+        // The request the guard gave up on runs on; its log follows it, but the bar is the table phase's now.
+        static IEnumerator LogUntilDone(FetchRequest request)
+        {
+            while (!request.IsDone)
+            {
+                GLog.Log("FetchResources == Update:{0}", request.Info.GetDebugInfo(DetailedLog));
+                yield return null;
+            }
+        }
 
         void Succeed(FetchRequestInfo info)
         {
