@@ -23,7 +23,7 @@ public sealed partial class TableSet
 
         try
         {
-            for (int left = reader.ReadInt(); left > 0; left--)
+            for (int tableCount = reader.ReadInt(), i = 0; i < tableCount; i++)
             {
                 int tableId = reader.ReadInt();
                 int rowCount = reader.ReadCount();

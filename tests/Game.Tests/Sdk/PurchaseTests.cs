@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using Corvane.Features.Activities;
+using Corvane.Features.Festivals;
 using Corvane.Services;
 using static Corvane.Sdk.EnumPlatformType;
 
@@ -66,6 +69,42 @@ public sealed class PurchaseTests : ChannelTest
         Game.Tap(alipay);
         Game.UntilText(LanguageManager.Instance.GetLanguageByTID("Host_PayConfirm"));
         Assert.True(Game.Shows(price));
+    }
+
+    // The festival page's pack tells analytics of the finished purchase before it keeps the answer's dollar total, a gift cell
+    // after; both tell of the goods gained with the answer's total (none on a channel, which passes no dollars on).
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 0)]
+    public void AFestivalPackReportsItsFinishedPurchaseWithTheTotalsItsWidgetKeepsFirst(bool festivalPage, int dollarsAtFinish)
+    {
+        const int gift = 2201;
+        SignIn();
+        TGAnalytics.CreateInstance();
+        PlayerPrefsMgr.Instance.SetTotalIapUs(5);
+        var pack = new ThanksGivingGiftData(Pack, [], false, 0, 0, 0, 0, 0);
+        if (festivalPage)
+        {
+            var item = Scene.Add(BigCarnivalGiftItemCtrl.Compose(out _)).Get<BigCarnivalGiftItemCtrl>()!;
+            item.SetData(0, gift, pack);
+            item.PurchaseBtn.onClick!();
+        }
+        else
+        {
+            var cell = Scene.Add(ThanksGivingGiftCtrl.Compose(out _, Ramp.Red)).Get<ThanksGivingGiftCtrl>()!;
+            cell.SetPanelData(gift, pack);
+            cell.PurchaseBtn.onClick!();
+        }
+        Game.Tap("Alipay");
+        Game.Tap(Accept);
+        Game.Run(3);
+        Game.Quit();
+
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!).ToList();
+        float DollarsIn(string name, Func<JsonNode, bool> which) =>
+            (float)events.Last(line => $"{line["name"]}" == name && which(line["properties"]!))["properties"]!["total_iap"]!;
+        Assert.Equal(dollarsAtFinish, DollarsIn("holiday_package", _ => true));
+        Assert.Equal(0, DollarsIn("get", properties => $"{properties["source"]}" == nameof(SdkManager.ModifyGoodSource.eHolidayGift)));
     }
 
     [Fact]

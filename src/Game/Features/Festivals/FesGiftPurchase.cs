@@ -6,7 +6,9 @@ namespace Corvane.Features.Festivals;
 public static class FesGiftPurchase
 {
     /// <param name="afterReward">Asked on success for what the reward pop-up does once it closes.</param>
-    public static void Buy(int giftId, ThanksGivingGiftData data, Func<PurchaseResponse?, Action?>? afterReward = null)
+    /// <param name="finishBeforeTotals">Whether the finished purchase is reported with the spending totals from before it, as the
+    /// festival page's packs report it; the gift cells report it with the new totals.</param>
+    public static void Buy(int giftId, ThanksGivingGiftData data, Func<PurchaseResponse?, Action?>? afterReward = null, bool finishBeforeTotals = false)
     {
         // A pet box pack names its box; the others their limited-gift row and their place in it.
         string tag = data.PetBoxId != 0 ? $"{data.PetBoxId}" : $"{data.ExtraConfigID}_{data.ExtraIndex}";
@@ -23,8 +25,11 @@ public static class FesGiftPurchase
             if (success)
             {
                 OfferShop.TakeEquipment(response!.CommonData);
-                OfferShop.KeepTotals(response);
+                if (!finishBeforeTotals)
+                    OfferShop.KeepTotals(response);
                 SendHolidayPackage(source, CommonStep.eFINISH, CommonResult.eSuccess, end, data.Price, data.ShopID, tag, rewards);
+                if (finishBeforeTotals)
+                    OfferShop.KeepTotals(response);
                 SendGetGoods(ModifyGoodSource.eHolidayGift, CommonResult.eSuccess, rewards, data.ShopID, limitGiftId: tag);
                 TrackAdjust_GainEquipAndPet(rewards);
                 ZupGame.UI.ShowReward(rewards, onClose: afterReward?.Invoke(response));
