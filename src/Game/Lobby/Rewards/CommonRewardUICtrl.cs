@@ -94,7 +94,7 @@ public class CommonRewardUICtrl : UIBase
             bool isMonster = DropItemDataExt.IsMonsterCard(item.DropId) || DropItemDataExt.IsMonsterFragment(item.DropId);
             widget.SetData(item);
             widget.SetBonus(isBonus(index));
-            widget.fgImage.Owner.Size((isMonster ? MonsterIconSize : IconSize) * widget.Owner.Rect.Width / ItemSize);
+            widget.SetIconSize(isMonster ? MonsterIconSize : IconSize, ItemSize);
             widget.scaleRoot.SetActive(false);
             widget.Owner.SetActive(true);
             widgets.Add(widget);

@@ -61,6 +61,9 @@ public sealed partial class RewardItemCtrl : Component
 
     public void SetIcon(Sprite? icon) => fgImage.Sprite = icon;
 
+    /// <summary>Sizes the icon as it would stand on a full square of <paramref name="square"/>, in proportion to this square.</summary>
+    public void SetIconSize(float size, float square) => fgImage.Owner.Size(size * Owner.Rect.Width / square);
+
     public void SetRankIcon(Sprite? value) => RankIcon.Sprite = value;
 
     public void ShowEquipBetter(bool value) => Image_Better.Owner.SetActive(value);

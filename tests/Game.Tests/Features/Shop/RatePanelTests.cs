@@ -26,6 +26,28 @@ public sealed class RatePanelTests : GameTest
         }
     }
 
+    /// <summary>A monster card box's rows keep the item squares of the other boxes and draw only the card inside them smaller.</summary>
+    [Fact]
+    public void AMonsterCardBoxDrawsItsCardsSmallerInTheSameSquares()
+    {
+        (float Square, float Icon) FirstItem(int box, CommonRateType type)
+        {
+            var panel = Game.Open(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(box, type))!;
+            Game.Step(2);
+            var item = panel.Owner.GetAllInChildren<RewardItemCtrl>().First(item => item.Owner.ActiveInTree);
+            (float, float) sizes = (item.Owner.Rect.Width, item.fgImage.Owner.Rect.Width);
+            ZupGame.UI.CloseUI(WindowID.CommonRatePanel);
+            Game.Step(2);
+            return sizes;
+        }
+
+        var tables = TableManager.Instance.Tables;
+        var equipment = FirstItem(tables.All<TableEquipmentBox>().First().id, CommonRateType.Equip);
+        var cards = FirstItem(tables.All<TableMonsterCardBox>().First().id, CommonRateType.Monster);
+        Assert.Equal(equipment.Square, cards.Square);
+        Assert.Equal(equipment.Icon * 80 / 105, cards.Icon, 3);
+    }
+
     /// <summary>A rate reads as a 32-bit float prints: seven digits at most and no trailing zeros.</summary>
     [Theory]
     [InlineData(0.5f, "0.5%")]

@@ -27,9 +27,9 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         node.SetUIBattleTouchCtrl(mTouchCtrl);
         mPlayerHP = creator.Get<PlayerHPCtrl>("UI/HP/HPPlayer")!;
         mBallCount = creator.Get<BattleUIBallCountCtrl>("UI/BallUI/BallCountCtrl")!;
-        mPartakingCount = creator.Get<BattleUIBallCountCtrl>("UI/BallUI/PartakingCountCtrl")!;
         for (int slot = 0; slot < PetSlots; slot++)
             mPetBallCounts.Add(creator.Get<BattleUIPetBallCountCtrl>("UI/BallUI/PetBallCountCtrl")!);
+        mPartakingCount = creator.Get<BattleUIBallCountCtrl>("UI/BallUI/PartakingCountCtrl")!;
 
         goldCounter.SetActive(Mode != GameMode.eFormation);
         CountDownNode.SetActive(Mode == GameMode.eFormation);

@@ -6,7 +6,7 @@ public enum CommonRateType { Artifact, Pet, Equip, Monster, Fishing }
 /// <summary>What a box can give and how likely: one row per group of items, the featured groups first with their raised rate.</summary>
 public sealed class CommonRatePanelCtrl : UIBase
 {
-    private const float ItemSize = 105, MonsterItemSize = 80;
+    private const float IconSize = 105, MonsterIconSize = 80;
 
     public ZupText TitleText = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!;
@@ -33,13 +33,13 @@ public sealed class CommonRatePanelCtrl : UIBase
 
         TitleText.SetKey(TitleOf(transfer, _rates));
         Content.DestroyChildren();
-        float size = transfer.Type == CommonRateType.Monster ? MonsterItemSize : ItemSize;
+        float icon = transfer.Type == CommonRateType.Monster ? MonsterIconSize : IconSize;
         int up = _rates.UpRates.Length == 0 ? 0 : _rates.UpRates.Length % 2 == 1 ? _rates.UpRates.Length : _rates.UpRates.Length / 2;
         for (int i = 0; i < _rates.DescContent.Length; i++)
         {
             var row = Scene.Instantiate(RowTemplate, Content).Get<CommonRateItemCtrl>()!;
             row.Owner.SetActive(true);
-            row.ItemSize = size;
+            row.IconSize = icon;
             string title = LanguageManager.Instance.GetLanguageByTID(_rates.DescContent[i]);
             if (i < up)
             {
@@ -148,7 +148,11 @@ public sealed class CommonRateItemCtrl : Component
 {
     public ZupText TitleText = null!, LastRate = null!, AfterRate = null!;
     public SceneObject Arrow = null!, ItemRoot = null!;
-    public float ItemSize = 105;
+
+    /// <summary>The items' icon, as on a full item square; a monster card's own frame wants it smaller.</summary>
+    public float IconSize = 105;
+
+    private const float ItemSquare = 84;
 
     public void Init(string title, List<int> items, float rate1, float rate2, bool fish)
     {
@@ -169,7 +173,8 @@ public sealed class CommonRateItemCtrl : Component
         ItemRoot.FitColumns(ids.Count, 5);
         foreach (int id in ids)
         {
-            Scene.Add(Kit.Item(out var item, ItemSize * 0.8f), ItemRoot);
+            Scene.Add(Kit.Item(out var item, ItemSquare), ItemRoot);
+            item.SetIconSize(IconSize, CommonRewardUICtrl.ItemSize);
             item.ifShowCount = false;
             item.SetData(id, 0);
             item.ExplainOnClick();
