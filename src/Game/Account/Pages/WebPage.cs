@@ -10,6 +10,13 @@ public class WebPage : Component
     /// <summary>The game called one of the page's functions.</summary>
     public virtual void Receive(string function, string argument) { }
 
+    /// <summary>What the page answers to a call of one of its functions: by default it runs and sends nothing back.</summary>
+    public virtual ScriptAnswer Answer(string function, string argument)
+    {
+        Receive(function, argument);
+        return new ScriptAnswer(function, PageView.ScriptSucceeded, "");
+    }
+
     protected override void OnCreated() => CloseButton.onClick = () => Send("close");
 
     protected string? Query(string key) => URLUtils.parseQuery(new Uri(View.Url).Query)?.GetValueOrDefault(key);

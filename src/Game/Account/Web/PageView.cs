@@ -49,6 +49,9 @@ public sealed partial class PageView : Component
 
     public const int Found = 200, NotFound = 404;
 
+    /// <summary>The result code of a script that ran.</summary>
+    public const string ScriptSucceeded = "0";
+
     /// <summary>How long a page takes to fade in where a host shows it with a fade.</summary>
     public const float FadeSeconds = 0.35f;
     public Action<PageMessage>? MessageReceived { get; set; }
@@ -110,12 +113,18 @@ public sealed partial class PageView : Component
         Later(_page is null ? () => Failed?.Invoke(NotFound, "not found") : () => Finished?.Invoke(Found, url));
     }
 
-    public void Evaluate(string script, Action<string>? onSuccess = null) => Later(() =>
+    public void Evaluate(string script, Action<string>? onSuccess = null) => Ask(script, answer =>
+    {
+        if (answer.ResultCode == ScriptSucceeded)
+            onSuccess?.Invoke(answer.Data);
+    });
+
+    /// <summary>Runs one call of a page's function and hands over what the page answers; a call that no page hears gets none.</summary>
+    public void Ask(string script, Action<ScriptAnswer> answered) => Later(() =>
     {
         if (_page is null || OneCall().Match(script) is not { Success: true } call)
             return;
-        _page.Receive(call.Groups[1].Value, Regex.Unescape(call.Groups[2].Value));
-        onSuccess?.Invoke("");
+        answered(_page.Answer(call.Groups[1].Value, Regex.Unescape(call.Groups[2].Value)));
     });
 
     public void Navigate(string address) => Later(() => MessageReceived?.Invoke(PageMessage.Parse(address)));

@@ -29,7 +29,12 @@ public abstract partial class BattleLogicBase
         return (GetWorldPosByIndex(min) + GetWorldPosByIndex(max)) * 0.5f;
     }
 
-    public Vector3 GetWorldPosition(float x, float y) => new(Origin.X + x, 0f, (Origin.Z - y) * Stage.CellDepth);
+    /// <summary>The layer's place, then the cell, then the layer's parent's, in that order of float sums.</summary>
+    public Vector3 GetWorldPosition(float x, float y)
+    {
+        Vector3 layer = MonsterLayer.LocalPosition, map = MonsterLayer.Parent!.LocalPosition;
+        return new(layer.X + x + map.X, 0f, (layer.Z - y + map.Z) * Stage.CellDepth);
+    }
 
     public Vector2Int GetV2ByWorldPosition(Vector3 position) =>
         new(ZupMath.RoundToInt(position.X - Origin.X), -ZupMath.RoundToInt(position.Z / Stage.CellDepth - Origin.Z));
