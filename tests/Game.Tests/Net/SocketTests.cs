@@ -241,11 +241,17 @@ public sealed class SocketTests : NetTest, IDisposable
         }
     }
 
-    [Fact]
-    public void AnInterruptedWaitForTheThreadsStillClosesTheConnection()
+    /// <param name="gateHeld">Whether the closer, interrupted before it starts, first waits for another thread to let go of
+    /// the gate: without that the interrupt only sometimes lands on a wait before the joins, in the socket's close.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnInterruptedCloseStillClosesTheConnection(bool gateHeld)
     {
         using var opened = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
+        using var holding = new ManualResetEventSlim();
+        using var letGo = new ManualResetEventSlim();
         List<string> errors = [];
         bool closed = false;
         Exception? thrown = null;
@@ -267,6 +273,14 @@ public sealed class SocketTests : NetTest, IDisposable
         connection.Connect(endpoint.Address.ToString(), endpoint.Port);
         Assert.True(opened.Wait(HangMilliseconds));
 
+        var holder = new Thread(() =>
+        {
+            lock (connection.Gate)
+            {
+                holding.Set();
+                letGo.Wait(HangMilliseconds);
+            }
+        });
         var closer = new Thread(() =>
         {
             Thread.CurrentThread.Interrupt();
@@ -279,22 +293,39 @@ public sealed class SocketTests : NetTest, IDisposable
                 thrown = e;
             }
         });
+        bool logged = false;
         try
         {
+            if (gateHeld)
+            {
+                holder.Start();
+                holding.Wait();
+            }
+
             closer.Start();
+            // The gate is let go once the closer waits for it, or has given up.
+            if (gateHeld)
+                Assert.True(SpinWait.SpinUntil(() => (closer.ThreadState & (ThreadState.WaitSleepJoin | ThreadState.Stopped)) != 0, HangMilliseconds));
+            letGo.Set();
+            // A close that threw ends before it could log, as the handle thread holds up the joins until it is released.
             Assert.True(SpinWait.SpinUntil(() =>
             {
                 lock (errors)
-                    return errors.Any(line => line.StartsWith("Socket close : Thread Close : ", StringComparison.Ordinal));
+                    logged = errors.Any(line => line.StartsWith("Socket close : Thread Close : ", StringComparison.Ordinal));
+                return logged || !closer.IsAlive;
             }, HangMilliseconds));
         }
         finally
         {
+            letGo.Set();
             release.Set();
             closer.Join(HangMilliseconds);
+            if (gateHeld)
+                holder.Join(HangMilliseconds);
         }
 
         Assert.Null(thrown);
+        Assert.True(logged);
         Assert.True(closed);
         Assert.Equal(SocketConnectState.NotConnect, connection.ConnectState);
     }

@@ -41,6 +41,9 @@ public sealed partial class SocketConnect(string uniqueId)
 
     public SocketConnectState ConnectState => _state;
 
+    /// <summary>For a test to hold up the changes of state.</summary>
+    internal Lock Gate => _gate;
+
     /// <summary>Resolves the name on this thread, then connects in the background.</summary>
     public void Connect(string hostName, int port)
     {
@@ -88,37 +91,52 @@ public sealed partial class SocketConnect(string uniqueId)
     /// <param name="type"><see cref="OrderlyClose"/> or <see cref="FailureClose"/>.</param>
     public void ShutDown(int type)
     {
-        Socket socket;
-        Thread[] threads;
-        bool failed = type == FailureClose;
-        lock (_gate)
+        // An interrupt pending on the closing thread is meant for its wait for the threads. Anywhere before that, waiting for
+        // the gate or for the socket's close, it would leave the connection half closed, so it is held back until the joins,
+        // and one that no join took is given back once the connection is closed.
+        bool interrupted = TakeInterrupt();
+        try
         {
-            if (_socket == null || _state is not (SocketConnectState.Connecting or SocketConnectState.Open))
-                return;
+            Socket socket;
+            Thread[] threads;
+            bool failed = type == FailureClose;
+            lock (_gate)
+            {
+                if (_socket == null || _state is not (SocketConnectState.Connecting or SocketConnectState.Open))
+                    return;
 
-            _state = SocketConnectState.Closing;
-            (socket, threads) = (_socket, _threads);
-            _sendQueue.CompleteAdding();
-            _receiveQueue.CompleteAdding();
-            if (!failed)
-                OnMessage = null;
+                _state = SocketConnectState.Closing;
+                (socket, threads) = (_socket, _threads);
+                _sendQueue.CompleteAdding();
+                _receiveQueue.CompleteAdding();
+                if (!failed)
+                    OnMessage = null;
+            }
+
+            Close(socket);
+            if (interrupted)
+                Thread.CurrentThread.Interrupt();
+            foreach (var thread in threads.Where(thread => thread != Thread.CurrentThread))
+                try
+                {
+                    thread.Join();
+                }
+                catch (ThreadInterruptedException e)
+                {
+                    // The close still ends the connection and tells its owner.
+                    LogError($"Thread Close : {e.Message}");
+                }
+
+            interrupted = TakeInterrupt();
+            _state = failed ? SocketConnectState.KickedOff : SocketConnectState.Closed;
+            (failed ? OnKickedOff : OnClose)?.Invoke();
+            Clear();
         }
-
-        Close(socket);
-        foreach (var thread in threads.Where(thread => thread != Thread.CurrentThread))
-            try
-            {
-                thread.Join();
-            }
-            catch (ThreadInterruptedException e)
-            {
-                // The close still ends the connection and tells its owner.
-                LogError($"Thread Close : {e.Message}");
-            }
-
-        _state = failed ? SocketConnectState.KickedOff : SocketConnectState.Closed;
-        (failed ? OnKickedOff : OnClose)?.Invoke();
-        Clear();
+        finally
+        {
+            if (interrupted)
+                Thread.CurrentThread.Interrupt();
+        }
     }
 
     /// <summary>Forgets the socket, the queues and every handler except those of a failed opening and of the log.</summary>
@@ -172,6 +190,20 @@ public sealed partial class SocketConnect(string uniqueId)
 
         OnOpenFailed?.Invoke();
         Clear();
+    }
+
+    /// <summary>Clears an interrupt pending on this thread, which only a wait would show, and tells whether there was one.</summary>
+    private static bool TakeInterrupt()
+    {
+        try
+        {
+            Thread.Sleep(0);
+            return false;
+        }
+        catch (ThreadInterruptedException)
+        {
+            return true;
+        }
     }
 
     private void Close(Socket socket)
