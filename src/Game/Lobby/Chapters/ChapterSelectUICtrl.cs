@@ -9,7 +9,7 @@ public sealed class ChapterSelectUICtrl : UIBase
     public ButtonCtrl Button_Close = null!, ListTap = null!;
     public RecyclingList ScrollPanel = null!;
     public ChapterSelectOne ChatpterItemCopyItem = null!;
-    public ZupText sweepDesText = null!;
+    public ZupText sweepDesText = null!, TextClose = null!;
     public ChapterRewardInfoCtrl m_rewardCtrl = null!;
     public MonsterInfoCtrl InfoCtrl = null!;
 
@@ -64,11 +64,15 @@ public sealed class ChapterSelectUICtrl : UIBase
     }
 
     [Template("UI/ChapterSelectListPanel")]
-    private static SceneObject Template(ChapterSelectUICtrl panel) => UI.Panel(
-        Kit.Page("ChapterUI_Title", out panel.Button_Close,
+    private static SceneObject Template(ChapterSelectUICtrl panel)
+    {
+        var page = Kit.Page("ChapterUI_Title", out panel.Button_Close,
             Kit.List(out panel.ScrollPanel, ChapterSelectOne.Compose(out panel.ChatpterItemCopyItem)).Grow().Tappable(out panel.ListTap)
                 .Set<ButtonCtrl>(tap => (tap.mType, tap.Button_ClickSound) = (ButtonType.ButtonCtrl_Static, 0)),
-            Kit.Text(out panel.sweepDesText, Theme.Label)),
-        MonsterInfoCtrl.Compose(out panel.InfoCtrl),
-        ChapterRewardInfoCtrl.Compose(out panel.m_rewardCtrl));
+            Kit.Text(out panel.sweepDesText, Theme.Label));
+
+        // The way back is named beside it.
+        panel.Button_Close.Owner.Holding(Kit.Text(out panel.TextClose, Theme.Label, "ChapterUI_Close").Anchor(Edge.Right, 14, 4).Pivot(Edge.Left));
+        return UI.Panel(page, MonsterInfoCtrl.Compose(out panel.InfoCtrl), ChapterRewardInfoCtrl.Compose(out panel.m_rewardCtrl));
+    }
 }
