@@ -10,6 +10,26 @@ public sealed class TitleScreenTests : GameTest
         return ApplicationLifecycleLoadingPanel_CN.Instance!;
     }
 
+    [Theory]
+    [InlineData(720, 1280, 1280, 1f)]
+    [InlineData(1080, 2340, 1560, 1280f / 1560)]
+    public void The_title_screen_is_sized_and_scaled_as_a_panel(int pixelWidth, int pixelHeight, float height, float scale)
+    {
+        Screen();
+        GameLogic.SetScreen(pixelWidth, pixelHeight);
+        try
+        {
+            ApplicationLifecycleLoadingPanel_CN.DestroyInstance();
+            var screen = ApplicationLifecycleLoadingPanel_CN.CreateInstance();
+            Assert.Equal(new Vector2(720, height), screen.Owner.Rect.Size);
+            Assert.Equal(scale, screen.Owner.LocalScale.X, 4);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void A_channel_splash_shows_only_its_own_variant_and_ends_with_its_event()
     {

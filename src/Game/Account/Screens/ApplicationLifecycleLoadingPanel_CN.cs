@@ -22,6 +22,11 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
         // First among the root's children, so that the loading screen fades out above it.
         Instance = Templates.Instantiate<ApplicationLifecycleLoadingPanel_CN>("UI/CN/Login", UIResourceCreator.Instance.GetUINode().Owner)!;
         Instance.Owner.SetAsFirstSibling();
+        // A panel's size, shrunk as panels are on a screen taller than the design.
+        var rect = Instance.Owner.Rect;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+        rect.Size = GameUtils.UI.GetWindowSize();
+        Instance.Owner.Scaled(GameLogic.WidthScaleAll);
         GLog.Log("create ui login");
         return Instance;
     }

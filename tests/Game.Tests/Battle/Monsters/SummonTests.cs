@@ -66,6 +66,17 @@ public sealed class SummonTests : MonsterTest
     }
 
     [Fact]
+    public void ACallAndItsRoutineEachHoldTheRoundUntilTheMonstersStand()
+    {
+        PlaceCaller("0", "0");
+        Monsters.RoundStart();
+        Game.Run(0.1f);
+        Assert.Equal(2, BattleAsyncProcessManager.Instance.Records.Values.Single().Count);
+
+        UntilSettled();
+    }
+
+    [Fact]
     public void ASummonerKilledMidCallReleasesTheRound()
     {
         var caller = PlaceCaller("0", "0");

@@ -241,8 +241,26 @@ public sealed class CardFlipTests : NetTest
         var duel = new GameFlipPVPStrategy();
         duel.EnterAfter();
         Assert.Equal((1.5f, true), (Time.Scale, Application.RunsInBackground));
+        SceneObjectPool.CreatePool("duel leftovers", new SceneObject("Leftover"));
         duel.Exit();
         Assert.Equal((1f, false), (Time.Scale, Application.RunsInBackground));
+        Assert.False(SceneObjectPool.HasPool("duel leftovers"));
+    }
+
+    [Fact]
+    public void AnExtraTurnSwellsFromTheFrameItIsWonAndSettlesBackAtItsEnd()
+    {
+        Match();
+        Manager.StartFlipPVP();
+        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Game.Step();
+        screen.PlayAddCountScaleAnim(Vector3.Zero);
+        Assert.True(screen.AddAniTransform.ActiveSelf);
+        Assert.True(screen.AddAniTransform.LocalScale.X > 1);
+
+        Game.Run(0.4f);
+        Assert.Equal((false, Vector3.One), (screen.AddAniTransform.ActiveSelf, screen.AddAniTransform.LocalScale));
+        Manager.EndFlipPVP();
     }
 
     private static FlipCardItemCtrl Card(FlipCardCtrl board, int index) => board.TryGetCardItem(index, out var card) ? card : throw new InvalidOperationException();

@@ -30,8 +30,15 @@ public abstract class MonsterAttackCallBase : MonsterAttackBase
 
     protected virtual float beforeCallTime => 0.3f;
 
-    /// <summary>Starts one call, which holds the round up until the called monsters stand.</summary>
-    public void DoCallMonsters(Action? onFinish = null) => Node.StartRoutine(CallMonsters(onFinish));
+    /// <summary>
+    /// Starts one call, which holds the round up until the called monsters stand: the call keeps one record open and its
+    /// routine another.
+    /// </summary>
+    public void DoCallMonsters(Action? onFinish = null)
+    {
+        BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
+        Node.StartRoutine(CallMonsters(onFinish));
+    }
 
     public EntityAttribute GetCallMonsterAttr(int monsterId)
     {
@@ -136,7 +143,9 @@ public abstract class MonsterAttackCallBase : MonsterAttackBase
 
     private IEnumerator CallMonsters(Action? onFinish)
     {
-        BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
+        var records = BattleAsyncProcessManager.Instance;
+        records.StartRecord(CallRecord);
+        int open = 2;
         try
         {
             PreCallMonster();
@@ -149,12 +158,17 @@ public abstract class MonsterAttackCallBase : MonsterAttackBase
             EndCallMonster();
             yield return new WaitForSeconds(longestBirth);
             onFinish?.Invoke();
+            records.EndRecord(CallRecord);
+            open--;
         }
         finally
         {
-            // Also reached when the summoner's view dies with the call half done.
+            // Also reached when the summoner's view dies with the call half done: then the call's record goes too.
             if (m_Entity.DeadType != MonsterDeadType.GameEnd)
-                BattleAsyncProcessManager.Instance.EndRecord(CallRecord);
+            {
+                for (; open > 0; open--)
+                    records.EndRecord(CallRecord);
+            }
         }
     }
 

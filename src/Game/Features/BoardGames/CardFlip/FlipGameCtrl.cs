@@ -212,11 +212,10 @@ public sealed class FlipGameCtrl : UIBase
         float elapsed = 0;
         while (elapsed < total)
         {
-            yield return null;
             elapsed += Time.UnscaledDelta;
             AddAniTransform.LocalScale = Vector3.One * AddCountScaleCurve.Evaluate(elapsed / total);
+            yield return null;
         }
-        yield return null;
         onFinish?.Invoke();
     }
 

@@ -38,7 +38,7 @@ public sealed class GameFlipPVPStrategy : GameLogicStrategy
         ZupGame.UI.CloseUI(WindowID.FlipPVPGamePanel);
         effect?.DeInit();
         ZupGame.UI.CloseAll();
-        ZupGame.Pool.ClearPool();
+        ResourceManager.UnloadUnused();
         FlipPVPManager.Instance.EndFlipPVP();
         SocketManager.Instance.Disconnect(FlipPVPManager.RoomSocketId);
         ZupGame.BattleData.ClearData();
