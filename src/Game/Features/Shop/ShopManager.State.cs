@@ -187,7 +187,7 @@ public sealed partial class ShopManager
             GLog.LogError("AppendPurchaseId == already have {0}", purchaseId);
     }
 
-    /// <summary>Keeps the gifts in their order; only a change is stored and told.</summary>
+    /// <summary>Orders the gifts by their shop row; a gift without one is logged and goes last. Only a change is stored and told.</summary>
     public void UpdateChapterBoxData(IEnumerable<ShopChapterGift> chapterBoxData)
     {
         var data = new ShopChapterData();
@@ -198,7 +198,7 @@ public sealed partial class ShopManager
                 ProductId = gift.ProductId,
                 UnlockChapterId = (int)gift.Id,
                 RewardList = [.. gift.Rewards.Select(reward => new DropItemData((int)reward.ConfigId, (int)reward.Count))],
-                Priority = TableManager.Instance.TryGetTable<TableShop>((int)gift.Id, out var row) ? row.Order : 99999,
+                Priority = TableManager.Instance.GetTable<TableShop>((int)gift.Id)?.Order ?? 99999,
             });
         }
 

@@ -27,6 +27,26 @@ public sealed class ShopStateTests : GameTest
         Assert.True(Game.Saw("AppendPurchaseId == already have 105"));
     }
 
+    [Fact]
+    public void ChapterGiftsGoInTheirShopOrderAndAGiftWithoutARowIsLoggedAndGoesLast()
+    {
+        int told = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_ShopChapterDataChanged, _ => told++);
+        var answer = new ShopGetInfoResponse();
+        answer.ShopChapterGifts.Add([Gift(999999), Gift(1002), Gift(1001)]);
+
+        Game.ExpectError("表格数据不存在 Tableid:172 id:999999");
+        ShopManager.Instance.Apply(answer);
+        Assert.Equal([(1001, 1), (1002, 2), (999999, 99999)],
+            ShopManager.Instance.GetChapterData()!.ChapterBoxDataList.Select(gift => (gift.UnlockChapterId, gift.Priority)));
+        Assert.True(Game.Saw("表格数据不存在 Tableid:172 id:999999"));
+
+        ShopManager.Instance.Apply(answer);
+        Assert.Equal(1, told);
+
+        static ShopChapterGift Gift(uint id) => new() { Id = id, ProductId = $"gift{id}" };
+    }
+
     private static ShopGetInfoResponse Answer(params uint[] packs)
     {
         var answer = new ShopGetInfoResponse();
