@@ -113,6 +113,13 @@ public sealed class FormationScreenTests : Net.NetTest
     }
 
     [Fact]
+    public void TheHeroTabStandsThePlansHeroOnceItsTemplateIsAtHand()
+    {
+        var tab = Editor(RoleCollocationReplaceType.eHero, formation: 2).ReplaceHeroCtrl;
+        Assert.Single(tab.HeroNode.GetAllInChildren<PlayerBodyCtrl>());
+    }
+
+    [Fact]
     public void TheHeroTabListsHeroesInRowsOf180WithEveryCardWithinItsRow()
     {
         var tab = Editor(RoleCollocationReplaceType.eHero).ReplaceHeroCtrl;

@@ -118,6 +118,24 @@ public sealed class MonsterBodyTests : MonsterTest
     }
 
     [Fact]
+    public void AHitSquashesInItsOwnFrameAndLetsGoTheFrameAfterItsLastStep()
+    {
+        var body = Place(2, 2).MonsterNode.BodyCtrl;
+        int steps = 1;
+        while (HittedManager.Instance.HittedEvaluateByTime((int)HittedBodyType.eJelly, steps * Time.Delta, out _, out _, out _, out _))
+            steps++;
+
+        int finished = 0;
+        body.PlayHittedAnim(HittedBodyType.eJelly, () => finished++);
+        Assert.NotEqual(Vector3.One, body.Owner.LocalScale);
+
+        Game.Step(steps - 1);
+        Assert.Equal(0, finished);
+        Game.Step();
+        Assert.Equal((1, Vector3.One), (finished, body.Owner.LocalScale));
+    }
+
+    [Fact]
     public void AHitSquashesAPoseButLeavesAnActionPlaying()
     {
         var body = Place(2, 2).MonsterNode.BodyCtrl;

@@ -12,6 +12,7 @@ public sealed partial class BodyCtrl
     private readonly Dictionary<SceneObject, int> mImageItemList = [];
     private HitReaction? reaction;
     private float hittedTime;
+    private int hittedFrame = -1;
     private float rimPower;
     private Tween? stoneSequence;
 
@@ -37,8 +38,9 @@ public sealed partial class BodyCtrl
     /// <summary>Starts the flash of a hit, and unless told not to its wobble, in place of any that is running.</summary>
     public void PlayHittedAnim(HittedBodyType hittedType, Action? onFinish, bool ifIgnoreTrans = false)
     {
-        (reaction, hittedTime) = (new HitReaction(hittedType, onFinish, ifIgnoreTrans), 0f);
+        (reaction, hittedTime, hittedFrame) = (new HitReaction(hittedType, onFinish, ifIgnoreTrans), 0f, -1);
         ChangeColor(Color.White);
+        StepHitReaction();
     }
 
     public void UpdateShaderRimPower(float value) => Picture.Flash = value;
@@ -145,8 +147,18 @@ public sealed partial class BodyCtrl
 
     private void StepHitReaction()
     {
-        if (reaction is not var (type, onFinish, ifIgnoreTrans))
+        // One step a frame, the first in the frame of the hit; the step after the reaction's last lets the body go.
+        if (reaction is not var (type, onFinish, ifIgnoreTrans, isOver) || hittedFrame == Time.Frame)
             return;
+
+        hittedFrame = Time.Frame;
+        if (isOver)
+        {
+            reaction = null;
+            OnPlayHittedFinish();
+            onFinish?.Invoke();
+            return;
+        }
 
         hittedTime += Time.Delta;
         bool isRunning =
@@ -155,12 +167,8 @@ public sealed partial class BodyCtrl
         if (!ifIgnoreTrans)
             (Owner.LocalScale, Owner.LocalPosition) = (new Vector3(scale.X, scale.Y, 1f), new Vector3(offset.X, 0f, offset.Y));
 
-        if (isRunning)
-            return;
-
-        reaction = null;
-        OnPlayHittedFinish();
-        onFinish?.Invoke();
+        if (!isRunning)
+            reaction = reaction.Value with { IsOver = true };
     }
 
     private void OnPlayHittedFinish()
@@ -170,5 +178,5 @@ public sealed partial class BodyCtrl
         UpdateShaderRimPower(mColorList.Count > 0 ? rimPower : 0f);
     }
 
-    private readonly record struct HitReaction(HittedBodyType Type, Action? OnFinish, bool IfIgnoreTrans);
+    private readonly record struct HitReaction(HittedBodyType Type, Action? OnFinish, bool IfIgnoreTrans, bool IsOver = false);
 }

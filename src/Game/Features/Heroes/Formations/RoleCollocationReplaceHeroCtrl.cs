@@ -64,7 +64,7 @@ public sealed class RoleCollocationReplaceHeroCtrl : Component, IRoleCollocation
             return;
         }
 
-        _stage.Show(hero.GetPlayerModelId());
+        _stage.ShowWhenLoaded(this, hero.GetPlayerModelId());
         HeroNameText.SetKey($"CharacterName_{hero.CharacterId}");
     }
 

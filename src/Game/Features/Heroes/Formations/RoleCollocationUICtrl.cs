@@ -110,7 +110,7 @@ public sealed class RoleCollocationUICtrl : UIBase
         if (_formationDto == null)
             return;
         _stage.Clear();
-        _stage.Show(CharacterManager.Instance.GetPlayerModelId());
+        _stage.ShowWhenLoaded(this, CharacterManager.Instance.GetPlayerModelId());
     }
 
     public void RefreshEquip()
