@@ -34,4 +34,17 @@ public sealed class HttpCacheTests : GameTest
 
         Assert.False(entry.cached);
     }
+
+    [Fact]
+    public void ALoadedEntryIsKeptUnderTheAddressItsFileNames()
+    {
+        string asked = $"https://example.test/{Guid.NewGuid():N}", named = asked + "/moved";
+        Directory.CreateDirectory(HttpCacheManager.Instance.CachePath);
+        File.WriteAllLines(HttpCacheManager.Instance.GetFIlePathByKey(asked), [named, "tag", "", "body"]);
+
+        var entry = HttpCacheManager.Instance.GetCache(asked);
+
+        Assert.Equal((named, "body"), (entry?.Url, entry?.responseData));
+        Assert.Same(entry, HttpCacheManager.Instance.GetCache(named));
+    }
 }

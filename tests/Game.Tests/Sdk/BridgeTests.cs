@@ -83,7 +83,7 @@ public sealed class BridgeTests : GameTest
         {
             PlexorLog.LogFormat("stage {1} of {0}", 3);
             PlexorLog.LogWarningFormat("{0} of {1}", 3, 9);
-            HLog.LogWarningFormat("{0} spins left", 2);
+            HLog.LogWarnFormat("{0} spins left", 2);
         });
         string line = Assert.Single(_heard, line => line.StartsWith("[Plexor][Tick:", StringComparison.Ordinal));
         Assert.EndsWith("]: 3 of 9 ", line, StringComparison.Ordinal);

@@ -30,7 +30,12 @@ public sealed class HttpCacheManager : Singleton<HttpCacheManager>
     public HttpCacheObject? GetCache(string pKey)
     {
         if (!cacheMap.TryGetValue(pKey, out var entry))
-            (cacheMap[pKey] = entry = new HttpCacheObject(pKey, cache: false)).LoadCache();
+        {
+            // The entry is kept under the address its file names; one already kept there stays.
+            (entry = new HttpCacheObject(pKey, cache: false)).LoadCache();
+            cacheMap.TryAdd(entry.Url, entry);
+        }
+
         return entry.cached ? entry : null;
     }
 

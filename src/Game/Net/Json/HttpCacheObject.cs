@@ -5,7 +5,7 @@ public sealed class HttpCacheObject(string pUrl, bool cache)
 {
     private const int fieldMax = 4;
 
-    public readonly string Url = pUrl;
+    public string Url { get; private set; } = pUrl;
     public readonly string filePath = HttpCacheManager.Instance.GetFIlePathByKey(pUrl);
     public string ETag = "";
     public string LastModified = "";
@@ -31,7 +31,7 @@ public sealed class HttpCacheObject(string pUrl, bool cache)
         string[] lines = File.ReadAllLines(filePath);
         if (lines.Length != fieldMax)
             throw new IOException($"load cache failed.len = {lines.Length}, url = {Url}");
-        (ETag, LastModified, responseData, cached) = (lines[1], lines[2], lines[3], true);
+        (Url, ETag, LastModified, responseData, cached) = (lines[0], lines[1], lines[2], lines[3], true);
     });
 
     public void SaveCache()

@@ -105,7 +105,7 @@ public static class HLog
 
     public static void LogWarning(object? message) => Diagnostics.Report(Problem.Warning, $"{message}");
 
-    public static void LogWarningFormat(string format, params object?[] args) => LogWarning(string.Format(format, args));
+    public static void LogWarnFormat(string format, params object?[] args) => LogWarning(string.Format(format, args));
 
     public static void LogError(object? message) => Diagnostics.Report(Problem.Error, $"{message}");
 

@@ -300,6 +300,17 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Theory]
+    [InlineData("5%", 5000)]
+    [InlineData("5.5%", 0)]
+    public void TheHydrasBulletPercentsAreWholeNumbersOrNothing(string percent, float hurt)
+    {
+        Hero.Attribute.UpdateMaxHp(100_000, false);
+        string[] args = ["1", "2", "1", "2", "600201,600202", "100011,100010", "2:2,3:3,4:3,5:2", percent, percent, "15"];
+        var hydra = (MonsterAttack3029)Place(2, 1, row => (row.attackalone, row.attackargs) = (3029, args)).AttackInstance!;
+        Assert.Equal((hurt, hurt), (hydra.GetHurtValue(Hero, true, false), hydra.GetHurtValue(Hero, false, false)));
+    }
+
+    [Theory]
     [InlineData("5%", 50_000)]
     [InlineData("5", 50_000)]
     [InlineData("5.5%", 1)]

@@ -47,7 +47,7 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
             (callMinY, callMaxY) = (Math.Min(callMinY, row), Math.Max(callMaxY, row));
         }
 
-        (bigHeadAttackPercent, smallHeadAttackPercent, rageTurn) = (PercentArg(7), PercentArg(8), IntArg(9, 999));
+        (bigHeadAttackPercent, smallHeadAttackPercent, rageTurn) = (WholePercentArg(7), WholePercentArg(8), IntArg(9, 999));
     }
 
     protected override void OnInit()
@@ -298,6 +298,6 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
         }
     }
 
-    private float GetHurtValue(PlayerEntity hero, bool big, bool isSuper) => WorldBossRules.Hurt(hero,
+    public float GetHurtValue(PlayerEntity hero, bool big, bool isSuper) => WorldBossRules.Hurt(hero,
         big ? bigHeadAttackPercent : smallHeadAttackPercent, big ? minAttackValueBigHead : minAttackValueSmallHead, isSuper, IsSupperAttackTurn);
 }
