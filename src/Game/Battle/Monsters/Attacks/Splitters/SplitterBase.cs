@@ -23,6 +23,10 @@ public abstract class SplitterBase : SimpleAttackBase
     /// </summary>
     protected virtual bool LeavesItsPlace => false;
 
+    // The pattern whose way of making children this one follows, by which its steps are named: a shooting splitter makes
+    // them as the plain one does.
+    private int Procedure => LeavesItsPlace ? 3040 : 1008;
+
     protected override void ReadArgs() =>
         (brood, bornChildEffect, newMonsterCreateEffect) = (BroodArgs(0, PairsArg(4)), EffectArg(5), EffectArg(6));
 
@@ -83,8 +87,8 @@ public abstract class SplitterBase : SimpleAttackBase
             return;
 
         ifSetChildMonsterData = true;
-        creation = BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {m_Entity.MonsterConfig.attackalone}");
-        childMonstersData = brood.Snapshot(m_Entity);
+        creation = BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {Procedure}");
+        childMonstersData = brood.Snapshot(m_Entity) with { Pattern = Procedure };
     }
 
     private void BreakUp(Action? onFinish)
@@ -103,7 +107,7 @@ public abstract class SplitterBase : SimpleAttackBase
         }
         else
         {
-            CreateChildren(brood.Snapshot(m_Entity), onFinish,
+            CreateChildren(brood.Snapshot(m_Entity) with { Pattern = Procedure }, onFinish,
                 cell => BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {cell}"));
         }
     }
@@ -125,7 +129,7 @@ public abstract class SplitterBase : SimpleAttackBase
                 if (!LeavesItsPlace || !child.IsDead)
                     child.Node.PlayEffect(newMonsterCreateEffect, child.Node.Position - Vector3.UnitZ / 2);
                 Routines.WaitForSeconds(AppearDelay, (() => Appear(child)) + onAppeared,
-                    $"{GetType().Name} {child.UniqueId} Create Delay", false);
+                    $"MonsterAttack{Procedure} {child.UniqueId} Create Delay", false);
             });
         }
 
