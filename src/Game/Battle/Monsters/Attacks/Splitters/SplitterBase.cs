@@ -27,8 +27,10 @@ public abstract class SplitterBase : SimpleAttackBase
     // them as the plain one does.
     private int Procedure => LeavesItsPlace ? 3040 : 1008;
 
+    // The shares are whole percents here, "40%" or "40".
     protected override void ReadArgs() =>
-        (brood, bornChildEffect, newMonsterCreateEffect) = (BroodArgs(0, PairsArg(4)), EffectArg(5), EffectArg(6));
+        (brood, bornChildEffect, newMonsterCreateEffect) =
+            (new(RowArg<TableEntity>(0), IntArg(1), IntPercentArg(2), IntPercentArg(3), PairsArg(4)), EffectArg(5), EffectArg(6));
 
     protected override void OnInit()
     {
