@@ -685,24 +685,37 @@ public sealed class PatternCaseTests : MonsterTest
     public void ALuckyMonsterGivesItsBallOnceWhenKilledAndNothingWhenItLeavesFromTheLastLine(bool isKilled, int rewards)
     {
         int rewarded = 0;
+        List<string> logged = [];
+        void Hear(Problem? kind, string line) => logged.Add(line);
         EventManager.Dispatcher.AddReceiver(EventType.Battle_Ball_AddRewardBall, _ => rewarded++);
         var lucky = Place(2, isKilled ? 2 : Stage.Rows - 1, row => (row.Type, row.attackalone, row.attackargs) =
             ((int)GameEnum.EntityType.eWelfare, 1006, ["0"]));
 
-        if (isKilled)
+        Diagnostics.Logged += Hear;
+        try
         {
-            Hit(lucky, 1_000_000);
-            lucky.OnDead?.Invoke(default);
+            if (isKilled)
+            {
+                Hit(lucky, 1_000_000);
+                lucky.OnDead?.Invoke(default);
+            }
+            else
+            {
+                AttackOnce(lucky);
+            }
+
+            Game.Run(0.1f);
         }
-        else
+        finally
         {
-            AttackOnce(lucky);
+            Diagnostics.Logged -= Hear;
         }
 
-        Game.Run(0.1f);
         Assert.True(lucky.IsDead);
         Assert.Equal(rewards, rewarded);
         Assert.Equal(rewards, Hero.Balls.Count(ball => ball.RawData.Source == nameof(MonsterAttack1006)));
+        // The engine's own log tells of the gift even while the game's log is off.
+        Assert.Equal(rewards, logged.Count(line => line == "Random == Add a ball"));
     }
 
     private static MonsterEntity PlaceTotem(string customData)

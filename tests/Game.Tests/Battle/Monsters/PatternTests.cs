@@ -92,6 +92,23 @@ public sealed class PatternTests : MonsterTest
             Monsters.GetMonstersAll().Where(monster => monster.MonsterConfig != post).Select(child => child.Attribute.CurrentHp));
     }
 
+    /// <summary>A splitter's shares are whole percents: any other number is reported, and its children get the least HP there is.</summary>
+    [Theory]
+    [InlineData("50%", 500)]
+    [InlineData("50", 500)]
+    [InlineData("50.5%", 1)]
+    public void ASplittersHpShareIsAWholePercent(string share, long childHp)
+    {
+        if (childHp == 1)
+            Game.ExpectError("mArgs[2] is not a int value");
+        Hit(Place(2, 2, twin =>
+            (twin.attackalone, twin.attackargs) = (1008, ["100012", "2", share, "50", "3:1", "143036", "143039"])), 1000);
+        Settle();
+
+        Assert.Equal([childHp, childHp],
+            Monsters.GetMonstersAll().Where(monster => monster.MonsterConfig != post).Select(child => child.Attribute.CurrentHp));
+    }
+
     [Theory]
     [InlineData(1008, "CreateChildMonster (")]
     [InlineData(3040, "CreateChildMonster 3040")]

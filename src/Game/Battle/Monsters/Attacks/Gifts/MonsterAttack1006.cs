@@ -20,7 +20,7 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
 
     public static void GiveSkill(MonsterEntity monster, int layer)
     {
-        GLog.Log("Random == Add a skill");
+        TLog.Log("Random == Add a skill");
         if (GameLogic.InPVPGame)
             Corvane.Pvp.PVPProcessManager.Instance.NeedToLearnSkillCount++;
         EffectMgr.Instance.Pull(SkillDeadEffectId)?.Position = monster.Node.Position;
@@ -77,7 +77,7 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
 
     private void GiveBalls()
     {
-        GLog.Log("Random == Add a ball");
+        TLog.Log("Random == Add a ball");
         EventManager.Push(EventType.Battle_Ball_AddRewardBall, appendBallCount, appendSpecialId, 1);
         var player = GetTargetPlayer();
         var ball = new BallRawData(AddBallBallId, player)

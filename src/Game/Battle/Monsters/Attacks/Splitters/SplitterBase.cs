@@ -23,8 +23,14 @@ public abstract class SplitterBase : SimpleAttackBase
     /// </summary>
     protected virtual bool LeavesItsPlace => false;
 
+    // The pattern whose way of making children this one follows, by which its steps are named: a shooting splitter makes
+    // them as the plain one does.
+    private int Procedure => LeavesItsPlace ? 3040 : 1008;
+
+    // The shares are whole percents here, "40%" or "40".
     protected override void ReadArgs() =>
-        (brood, bornChildEffect, newMonsterCreateEffect) = (BroodArgs(0, PairsArg(4)), EffectArg(5), EffectArg(6));
+        (brood, bornChildEffect, newMonsterCreateEffect) =
+            (new(RowArg<TableEntity>(0), IntArg(1), IntPercentArg(2), IntPercentArg(3), PairsArg(4)), EffectArg(5), EffectArg(6));
 
     protected override void OnInit()
     {
@@ -83,8 +89,8 @@ public abstract class SplitterBase : SimpleAttackBase
             return;
 
         ifSetChildMonsterData = true;
-        creation = BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {m_Entity.MonsterConfig.attackalone}");
-        childMonstersData = brood.Snapshot(m_Entity);
+        creation = BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {Procedure}");
+        childMonstersData = brood.Snapshot(m_Entity) with { Pattern = Procedure };
     }
 
     private void BreakUp(Action? onFinish)
@@ -103,7 +109,7 @@ public abstract class SplitterBase : SimpleAttackBase
         }
         else
         {
-            CreateChildren(brood.Snapshot(m_Entity), onFinish,
+            CreateChildren(brood.Snapshot(m_Entity) with { Pattern = Procedure }, onFinish,
                 cell => BattleAsyncProcessManager.Instance.Hold($"CreateChildMonster {cell}"));
         }
     }
@@ -125,7 +131,7 @@ public abstract class SplitterBase : SimpleAttackBase
                 if (!LeavesItsPlace || !child.IsDead)
                     child.Node.PlayEffect(newMonsterCreateEffect, child.Node.Position - Vector3.UnitZ / 2);
                 Routines.WaitForSeconds(AppearDelay, (() => Appear(child)) + onAppeared,
-                    $"{GetType().Name} {child.UniqueId} Create Delay", false);
+                    $"MonsterAttack{Procedure} {child.UniqueId} Create Delay", false);
             });
         }
 
