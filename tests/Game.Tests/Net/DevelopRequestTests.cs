@@ -38,7 +38,7 @@ public sealed class DevelopRequestTests : NetTest
     }
 
     [Fact]
-    public void TheDeveloperLoginAnswerLeavesItsTokenOutOfTheLog()
+    public void TheDeveloperLoginAnswerIsLoggedWithoutItsToken()
     {
         bool wasVerbose = Diagnostics.Verbose;
         Diagnostics.Verbose = true;
@@ -47,13 +47,15 @@ public sealed class DevelopRequestTests : NetTest
         {
             log.Awake();
             LogIn();
-            Server.Then(new DevelopLoginResponse { CommonParams = new() { AccessToken = "secret-9" } });
+            Server.Then(new DevelopLoginResponse { Diamonds = 731, CommonParams = new() { AccessToken = "secret-9", DeviceId = "desk-3" } });
             GameUtils.Develop.DoRequestLogin(42, 1, null);
             Settle();
             log.Destroy();
 
             string text = File.ReadAllText(Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Single());
-            Assert.Contains("Develop == DevelopLoginResponse", text);
+            Assert.Contains("Develop == {", text);
+            Assert.Contains("731", text);
+            Assert.Contains("desk-3", text);
             Assert.DoesNotContain("secret-9", text);
         }
         finally

@@ -26,10 +26,20 @@ public static partial class GameUtils
         private static void Request<T>(IMessageExtention request, Func<T, int> code, Action<T>? callback) where T : class =>
             NetworkManager.TrySendMessage(request, answer =>
             {
-                // The login answer's parameters hold an access token, so only the answer's kind is logged.
-                GLog.Log("Develop == {0}", answer?.GetType().Name);
+                GLog.Log("Develop == {0}", Loggable(answer));
                 if (answer is T expected && code(expected) == 0)
                     callback?.Invoke(expected);
             }, isShowMask: false, isCache: false);
+
+        /// <summary>The answer as the log shows it: the login answer's access token is left out.</summary>
+        private static object? Loggable(object? answer)
+        {
+            if (answer is not DevelopLoginResponse { CommonParams: not null } login)
+                return answer;
+
+            var shown = login.Clone();
+            shown.CommonParams.AccessToken = "";
+            return shown;
+        }
     }
 }

@@ -19,6 +19,8 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
 
     protected virtual float MoveAfterTime => 0f;
 
+    protected virtual float BeforeChargeTime => 0f;
+
     /// <summary>Whether the body takes its resting pose after the move.</summary>
     protected virtual bool IfUpdateCharge => true;
 
@@ -65,7 +67,7 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
         yield return Wait.Seconds(MoveAfterTime);
         if (IfUpdateCharge)
         {
-            yield return null;
+            yield return Wait.Seconds(BeforeChargeTime);
             OnUpdateCharge();
         }
 
