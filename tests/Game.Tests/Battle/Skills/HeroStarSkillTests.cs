@@ -146,6 +146,21 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Assert.Equal(0, Shield());
     }
 
+    [Fact]
+    public void TheShieldLetsGoOfItsScriptWhenTheSkillsEnd()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [2007], args = ["10%,2"] });
+        var skill = Hero.AddSkill(999);
+        Hero.Attribute.UpdateMaxHp(1000, false);
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+        var shield = Assert.Single(Hero.Shields);
+        Assert.NotNull(shield.OnShieldChange);
+
+        skill.DeInit();
+
+        Assert.Null(shield.OnShieldChange);
+    }
+
     // A kind or a count of turns is a plain number; only the percentages may carry a "%".
     [Theory]
     [InlineData(2002, "9%,20,2", 0)]

@@ -88,4 +88,11 @@ public sealed class SkillAlone2007 : ActiveSkillUseScript
         shield = null;
         expired.Value = 0;
     }
+
+    protected override void Forget()
+    {
+        if (shield is not null)
+            shield.OnShieldChange = null;
+        shield = null;
+    }
 }
