@@ -338,8 +338,12 @@ public sealed class EventGamesTests : NetTest
 
         Game.Tap(Scene.Find<TurnMainBtnCtrl>()!.ShowBtn.Owner);
         Game.Reset();
-        Assert.Equal(DateTime.Now.ToString("yyyy:MM:dd", CultureInfo.InvariantCulture), PlayerPrefsMgr.Instance.TurnRefreshTime.value);
+        Assert.Equal(Application.Clock.GetLocalNow().ToString("yyyy:MM:dd", CultureInfo.InvariantCulture), PlayerPrefsMgr.Instance.TurnRefreshTime.value);
         Assert.False(TurntableManager.Instance.isFirstByOneDay());
+
+        // The day turns on the device's clock, the one the rest of the game reads.
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(TurntableManager.Instance.isFirstByOneDay());
     }
 
     [Fact]

@@ -83,8 +83,8 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
 
     public int PlayerSelectedDifficulty
     {
-        get => PlayerPrefsMgr.Instance.dailySelectedDiff.value;
-        set => PlayerPrefsMgr.Instance.dailySelectedDiff.Change(value);
+        get => PlayerPrefsMgr.Instance.GetDailySelectedDiff();
+        set => PlayerPrefsMgr.Instance.SetDailySelectedIndex(value);
     }
 
     /// <summary>The manager and its record live for the whole process, across module resets.</summary>

@@ -183,6 +183,18 @@ public sealed class PetDrawTests : NetTest
         Assert.Empty(Server.Requests);
     }
 
+    /// <summary>A rate-up section whose box the shop does not run says so and binds nothing, the wish included.</summary>
+    [Fact]
+    public void ARateUpSectionWithoutItsRecordStaysInert()
+    {
+        ShopManager.Instance.SetPetUpBoxData([]);
+        var section = Templates.Instantiate<ShopPetUpBoxCtrl>("UI/MainUI/StoreUI/ShopPetSSWishBoxPanel")!;
+        Game.ExpectError($"Can Not Find PetUpBoxData In ShopManager_PetUpBox ID:{Const.ActivityID.PetUpBox}");
+        section.OnInit();
+
+        Assert.Equal((null, null, null), (section.OneBtn.onClick, section.TenBtn.onClick, section.WishBtn!.onClick));
+    }
+
     /// <summary>The featured pets' detail starts at the pet it was opened from; the arrows show only where there is a pet to go to.</summary>
     [Theory]
     [InlineData(new[] { 4012103, 4022103, 4032103 }, 1, true, true)]

@@ -307,7 +307,7 @@ public sealed class TurnMainBtnCtrl : TimedLobbyButton
         ShowBtn.onClick = () =>
         {
             ZupGame.UI.OpenUI(WindowID.TurnPanel);
-            PlayerPrefsMgr.Instance.TurnRefreshTime.setvalue(DateTime.Now.ToString("yyyy:MM:dd", System.Globalization.CultureInfo.InvariantCulture));
+            PlayerPrefsMgr.Instance.TurnRefreshTime.setvalue(TurntableManager.TodayText);
             ShowRed();
         };
         if (IsShow())

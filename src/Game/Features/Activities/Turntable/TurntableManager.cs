@@ -131,7 +131,10 @@ public sealed class TurntableManager : Singleton<TurntableManager>
 
     public bool GetRedPoint() => GetIsOpen() && TurntableTaskDtoList.Any(task => task.IsFinish && !task.IsReceive);
 
-    public bool isFirstByOneDay() => DateTime.Now.ToString("yyyy:MM:dd", CultureInfo.InvariantCulture) != PlayerPrefsMgr.Instance.TurnRefreshTime.value;
+    /// <summary>The device's local date as the wheel's button stores it.</summary>
+    public static string TodayText => Application.Clock.GetLocalNow().ToString("yyyy:MM:dd", CultureInfo.InvariantCulture);
+
+    public bool isFirstByOneDay() => TodayText != PlayerPrefsMgr.Instance.TurnRefreshTime.value;
 
     public static int SortTurntableTaskDtoList(TurntableTaskDto x, TurntableTaskDto y)
     {

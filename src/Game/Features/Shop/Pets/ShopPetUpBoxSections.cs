@@ -136,6 +136,8 @@ public sealed class ShopPetUpBoxCtrl : ShopPetUpBoxBase
     public override void OnInit()
     {
         base.OnInit();
+        if (petUpBoxData == null)
+            return;
         WishBtn?.onClick = () =>
         {
             if (Shop.TryGetPetUpDataOne(petType, out var box))

@@ -85,7 +85,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         {
             if (Explore.ExploreServerData != null && Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eSeason)
                 SdkManager.SendRelicsEnter(SdkManager.ExploreDifficultyType.eSimple, SdkManager.ExploreDifficultyState.eSimple);
-            if (Explore.ExploreServerData != null && Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eNone)
+            if (Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eNone)
                 ZupGame.UI.OpenUI(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect));
             else
                 ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
