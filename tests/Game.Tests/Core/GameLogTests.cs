@@ -57,9 +57,13 @@ public sealed class GameLogTests : GameTest
     }
 
     [Fact]
-    public void The_report_line_names_the_player_and_skips_plain_lines_and_tween_warnings()
+    public void The_report_line_names_the_player_and_skips_tween_warnings()
     {
-        Assert.Null(GLog.ReportLine(null, "said", "stack"));
+        // Hearing the problems does not make every trace worth formatting.
+        var log = GLog.Instance;
+        log.Awake();
+        Assert.False(Diagnostics.IsTraced);
+        log.Destroy();
         Assert.Null(GLog.ReportLine(Problem.Warning, "Tween target was destroyed", "stack"));
         Assert.Equal("User:0 Error:odd with stack:", GLog.ReportLine(Problem.Warning, "odd", ""));
 

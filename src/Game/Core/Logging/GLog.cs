@@ -62,7 +62,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
 
     public override void Awake()
     {
-        Diagnostics.Logged += OnLogMessageReport;
+        Diagnostics.Problems += OnLogMessageReport;
         if (Application.DataPath == "")
             return;
 
@@ -86,7 +86,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
 
     public override void Destroy()
     {
-        Diagnostics.Logged -= OnLogMessageReport;
+        Diagnostics.Problems -= OnLogMessageReport;
         UseFile(file =>
         {
             m_writer = null;
@@ -109,12 +109,12 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
     }
 
     /// <summary>
-    /// The line an error tracker would be sent for one entry of the engine's log: none for a plain line or for a warning of the
-    /// tweens, which are too many to be worth sending.
+    /// The line an error tracker would be sent for one problem in the engine's log (plain lines never reach it): none for a
+    /// warning of the tweens, which are too many to be worth sending.
     /// </summary>
-    internal static string? ReportLine(Problem? kind, string message, string stackTrace)
+    internal static string? ReportLine(Problem kind, string message, string stackTrace)
     {
-        if (kind is null || (kind == Problem.Warning && message.Contains(TweenMarker, StringComparison.Ordinal)))
+        if (kind == Problem.Warning && message.Contains(TweenMarker, StringComparison.Ordinal))
             return null;
 
         ulong user = GameDataUser.Instance?.account?.UserID ?? 0;
@@ -124,7 +124,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
     private const string TweenMarker = "Tween";
 
     // The engine's log carries no stack with its entries.
-    private void OnLogMessageReport(Problem? kind, string message)
+    private void OnLogMessageReport(Problem kind, string message)
     {
         if (ReportLine(kind, message, "") is { } line)
             Track(line);
