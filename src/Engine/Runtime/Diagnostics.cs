@@ -34,6 +34,9 @@ public static class Diagnostics
     /// </summary>
     public static event Action<Problem?, string>? Logged;
 
+    /// <summary>Raised for every report, listed, repeated or not, on the thread that made it. Traces do not raise it.</summary>
+    public static event Action<Problem, string>? Problems;
+
     public static IReadOnlyList<Entry> Entries
     {
         get
@@ -48,6 +51,7 @@ public static class Diagnostics
     public static void Report(Problem kind, string message)
     {
         Logged?.Invoke(kind, message);
+        Problems?.Invoke(kind, message);
         var entry = new Entry(kind, message);
         if (kind != Problem.Warning)
         {

@@ -56,6 +56,23 @@ public sealed class GameLogTests : GameTest
         Assert.DoesNotContain(Diagnostics.Entries, entry => entry.ToString().Contains("unseen"));
     }
 
+    [Fact]
+    public void The_report_line_names_the_player_and_skips_tween_warnings()
+    {
+        // Hearing the problems does not make every trace worth formatting.
+        var log = GLog.Instance;
+        log.Awake();
+        Assert.False(Diagnostics.IsTraced);
+        log.Destroy();
+        Assert.Null(GLog.ReportLine(Problem.Warning, "Tween target was destroyed", "stack"));
+        Assert.Equal("User:0 Error:odd with stack:", GLog.ReportLine(Problem.Warning, "odd", ""));
+
+        TableManager.Instance.InitTableData();
+        DataCenter.Instance.Init(GameModuleType.SYSTEM);
+        ZupGame.User.account.SetUserId(4321);
+        Assert.Equal("User:4321 Error:broken with stack:at here", GLog.ReportLine(Problem.Error, "broken", "at here"));
+    }
+
     private static string LogFile() => Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Single();
 
     // The log writes its file only while it is on, as it is for a developer's verbose run.

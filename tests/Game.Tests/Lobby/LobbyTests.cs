@@ -157,6 +157,27 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void A_header_records_where_the_fly_outs_land_once_a_moment_after_it_is_made()
+    {
+        Enter();
+        var away = new Vector3(-999, -999, 0);
+        GameUtils.UI.SetCoinPosition(away);
+        var screen = (MainTalentNewUICtrl)Game.Open(WindowID.TalentUIPanel)!;
+        Game.Step();
+        Assert.Equal(away, GameUtils.UI.GetCoinPosition());
+        Game.Run(0.25f);
+        Assert.Equal(screen.currencyPanel!.Image_Gold.Owner.Position, GameUtils.UI.GetCoinPosition());
+
+        // Shown again, the lobby's header keeps what the last header made recorded.
+        GameUtils.UI.SetCoinPosition(away);
+        ZupGame.UI.CloseUI(WindowID.TalentUIPanel);
+        var lobby = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        lobby.OnShow();
+        Game.Run(0.25f);
+        Assert.Equal(away, GameUtils.UI.GetCoinPosition());
+    }
+
+    [Fact]
     public void The_header_swaps_energy_for_talent_stones_by_kind_or_number()
     {
         Enter();

@@ -1,4 +1,5 @@
 using System.Text;
+using Corvane.Persistence;
 
 namespace Corvane.Core;
 
@@ -56,8 +57,12 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
 
     public static bool enabled => Diagnostics.Verbose;
 
+    /// <summary>The error tracker that hears every problem the engine logs: 0, none.</summary>
+    public int ErrorTrackType => 0;
+
     public override void Awake()
     {
+        Diagnostics.Problems += OnLogMessageReport;
         if (Application.DataPath == "")
             return;
 
@@ -81,6 +86,7 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
 
     public override void Destroy()
     {
+        Diagnostics.Problems -= OnLogMessageReport;
         UseFile(file =>
         {
             m_writer = null;
@@ -100,6 +106,33 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
     {
         m_flushInterval = -1;
         UseFile(static file => file.Flush());
+    }
+
+    /// <summary>
+    /// The line an error tracker would be sent for one problem in the engine's log (plain lines never reach it): none for a
+    /// warning of the tweens, which are too many to be worth sending.
+    /// </summary>
+    internal static string? ReportLine(Problem kind, string message, string stackTrace)
+    {
+        if (kind == Problem.Warning && message.Contains(TweenMarker, StringComparison.Ordinal))
+            return null;
+
+        ulong user = GameDataUser.Instance?.account?.UserID ?? 0;
+        return Utils.FormatString("User:{0} Error:{1} with stack:{2}", user, message, stackTrace);
+    }
+
+    private const string TweenMarker = "Tween";
+
+    // The engine's log carries no stack with its entries.
+    private void OnLogMessageReport(Problem kind, string message)
+    {
+        if (ReportLine(kind, message, "") is { } line)
+            Track(line);
+    }
+
+    // Tracker kind 0 is none: the line goes nowhere.
+    private void Track(string line)
+    {
     }
 
     private static void Trace(int level, string line)

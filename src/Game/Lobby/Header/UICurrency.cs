@@ -35,6 +35,7 @@ public sealed class UICurrency : UIBase
         Button_Power.onClick = () => PowerBuyUICtrl.Open(PowerBuyType.eBuy);
         Button_Gold.onClick = () => EventManager.Push(EventType.GotoShop, "ShopDiamondToCoinPanel");
         Button_Diamond.onClick = () => EventManager.Push(EventType.GotoShop, "ShopPurchaseDiamondPanel");
+        StartRoutine(RecordPositions());
     }
 
     public override void OnShow()
@@ -69,7 +70,6 @@ public sealed class UICurrency : UIBase
         if (ownCorner)
             MainUIPersonalSettingCtrl.Show(Portrait, Text_Name);
         EventManager.Push(EventType.CurrencyShowType, ECurrencyShowType.eNormal);
-        RecordPositions();
     }
 
     public override void OnUpdate()
@@ -179,8 +179,10 @@ public sealed class UICurrency : UIBase
         return effect;
     }
 
-    private void RecordPositions()
+    // Where the fly-outs land. Each header records its icons once, a moment after it is made; the last one made wins.
+    private IEnumerator RecordPositions()
     {
+        yield return Wait.Seconds(0.2f);
         Layout.Rebuild(Owner);
         GameUtils.UI.SetCoinPosition(Image_Gold.Owner.Position);
         GameUtils.UI.SetDiamondPosition(Image_Diamond.Owner.Position);
