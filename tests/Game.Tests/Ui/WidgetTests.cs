@@ -25,6 +25,19 @@ public sealed class WidgetTests : GameTest
         Assert.NotSame(green, image.Sprite);
     }
 
+    /// <summary>A stand-in sprite is shown while it is set, whatever the image's own sprite becomes meanwhile.</summary>
+    [Fact]
+    public void A_sliced_fill_shows_its_stand_in_sprite_until_it_is_taken_away()
+    {
+        static Sprite Blank(string name) => Sprite.Paint(name, 4, 4, _ => { });
+        var (first, second, standIn) = (Blank("first"), Blank("second"), Blank("stand-in"));
+        var image = new SlicedFilledImage { sprite = first, overrideSprite = standIn };
+        image.sprite = second;
+        Assert.Same(standIn, image.Sprite);
+        image.overrideSprite = null;
+        Assert.Same(second, image.Sprite);
+    }
+
     /// <summary>A text that cannot be read is named with its id, and the label keeps what it showed.</summary>
     [Fact]
     public void A_label_in_a_given_language_whose_text_cannot_be_read_reports_its_id()

@@ -200,8 +200,36 @@ public sealed class TiledImage : Image
     public TiledImage() => Mode = ImageMode.Tiled;
 }
 
-/// <summary>A nine-sliced image cut off at a share of its length.</summary>
+/// <summary>A nine-sliced image cut off at a share of its length, its middle filled or left open.</summary>
 public sealed class SlicedFilledImage : Image
 {
+    /// <summary>The sliced sprite, shown unless <see cref="overrideSprite"/> stands in for it.</summary>
+    public Sprite? sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            Sprite = overrideSprite ?? value;
+        }
+    }
+
+    public Sprite? overrideSprite
+    {
+        get;
+        set
+        {
+            field = value;
+            Sprite = value ?? sprite;
+        }
+    }
+
+    public FillDirection fillDirection { get => FillDirection; set => FillDirection = value; }
+
     public float fillAmount { get => FillAmount; set => FillAmount = value; }
+
+    public bool fillCenter { get => FillCenter; set => FillCenter = value; }
+
+    /// <summary>More pixels to a unit draw the borders smaller: 2 halves them.</summary>
+    public float pixelsPerUnitMultiplier { get => 1 / DetailScale; set => DetailScale = 1 / MathF.Max(value, 0.01f); }
 }
