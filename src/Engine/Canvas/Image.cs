@@ -46,6 +46,9 @@ public class Image : Graphic
     public FillDirection FillDirection { get; set; }
     public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value); } = 1;
 
+    /// <summary>Whether a sliced sprite's middle is drawn; without it only its borders and corners are.</summary>
+    public bool FillCenter { get; set; } = true;
+
     /// <summary>Whether a straight fill shortens the picture instead of cutting it off, so that a sliced bar keeps its round end.</summary>
     public bool FillShortens { get; set; }
 
@@ -85,7 +88,7 @@ public class Image : Graphic
         {
             // A sector that keeps changing is cut from the kept whole picture instead, as anything else is. A sector's tint is
             // laid on as it is drawn, so that sectors coloured anew share one cut and its turned copies.
-            var whole = new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey);
+            var whole = PictureOf(Sprite, size, surface.Grey);
             bool tintLater = sector && !surface.Grey;
             var picture = sector ? whole with { Sweep = Sweep, Tint = tintLater ? Color.White : whole.Tint } : whole;
             bool fresh = _lastPicture.Sprite != Sprite, steady = fresh || _lastPicture == picture;
@@ -112,15 +115,18 @@ public class Image : Graphic
             size = Fitted(Sprite, size);
         if (FillShortens && !FillTurns && FilledPart(size) is var part)
             size = new Vector2(part.Width, part.Height);
-        new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Prefetch(_restingScale.Peek(toDevice, surface.Growing));
+        PictureOf(Sprite, size, surface.Grey).Prefetch(_restingScale.Peek(toDevice, surface.Growing));
     }
+
+    private Picture PictureOf(Sprite sprite, Vector2 size, bool grey) =>
+        new(sprite, size, Mode, DetailScale, Color.WithAlpha(1), grey) { Hollow = !FillCenter };
 
     private static Vector2 Fitted(Sprite sprite, Vector2 size) => sprite.Size * MathF.Min(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
 
     /// <summary>Whether drawn on that surface it would hide every pixel of <paramref name="area"/>, as a kept opaque picture does.</summary>
     internal bool Covers(in Surface surface, Vector2 size, in Matrix3x2 toDevice, SKRectI area) =>
         Sprite is not null && Mode == ImageMode.Stretch && FillAmount >= 1 && surface.Alpha >= 1 && Reaches(size, toDevice, area)
-        && new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Covers(toDevice, _restingScale.Peek(toDevice, surface.Growing), area);
+        && PictureOf(Sprite, size, surface.Grey).Covers(toDevice, _restingScale.Peek(toDevice, surface.Growing), area);
 
     /// <summary>
     /// Whether its rectangle reaches over all of <paramref name="area"/>, give or take the pixel or two by which a copy of it,

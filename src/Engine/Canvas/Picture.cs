@@ -8,6 +8,9 @@ namespace Corvane.Engine;
 /// </summary>
 internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode Mode, float DetailScale, Color Tint, bool Grey, float Sweep = 0)
 {
+    /// <summary>Whether a sliced sprite leaves its middle out, drawing only its borders and corners.</summary>
+    public bool Hollow { get; init; }
+
     /// <summary>Pictures with more device pixels, such as the backdrop of a long list, are not worth keeping.</summary>
     private const float MostPixels = 8e6f, LongestSide = 4096;
 
@@ -176,16 +179,25 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         var centre = new SKRectI((int)border.X, (int)border.Y, image.Width - (int)border.Z, image.Height - (int)border.W);
         (centre.Right, centre.Bottom) = (Math.Max(centre.Right, centre.Left + 1), Math.Max(centre.Bottom, centre.Top + 1));
         var stretched = size * density / detail;
-        return new NinePatch(image, centre, SKRect.Create(stretched.X, stretched.Y), new Vector2(detail / density.X, detail / density.Y));
+        return new NinePatch(image, centre, SKRect.Create(stretched.X, stretched.Y), new Vector2(detail / density.X, detail / density.Y), Hollow);
     }
 
     /// <summary>Drawing it only reads what it holds, so threads may draw it at once.</summary>
-    private readonly record struct NinePatch(SKImage Image, SKRectI Centre, SKRect Target, Vector2 Scale)
+    private readonly record struct NinePatch(SKImage Image, SKRectI Centre, SKRect Target, Vector2 Scale, bool Hollow)
     {
         public void Draw(SKCanvas canvas, SKPaint paint)
         {
             canvas.Scale(Scale.X, Scale.Y);
+            int saved = canvas.Save();
+            if (Hollow)
+            {
+                // The borders keep their pixels, so the middle is what lies inside them.
+                var middle = new SKRect(Target.Left + Centre.Left, Target.Top + Centre.Top,
+                    Target.Right - (Image.Width - Centre.Right), Target.Bottom - (Image.Height - Centre.Bottom));
+                canvas.ClipRect(middle, SKClipOperation.Difference);
+            }
             canvas.DrawImageNinePatch(Image, Centre, Target, SKFilterMode.Linear, paint);
+            canvas.RestoreToCount(saved);
         }
     }
 

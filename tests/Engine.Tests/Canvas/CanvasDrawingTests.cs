@@ -73,6 +73,18 @@ public class CanvasDrawingTests : CanvasTest
         }
     }
 
+    /// <summary>The frame's border is 4 of its 6 slice units; halving the detail halves both, and an open middle shows what lies under.</summary>
+    [Theory]
+    [InlineData(true, 1f, 0xFFFF0000, 0xFF0000FF)]
+    [InlineData(false, 1f, 0xFFFF0000, 0xFF000000)]
+    [InlineData(true, 0.5f, 0xFF0000FF, 0xFF0000FF)]
+    public void A_sliced_frame_draws_its_borders_at_its_detail_and_its_middle_only_when_filled(bool middle, float detail, uint third, uint centre)
+    {
+        Show(UI.Image(out Image frame, Framed).Size(200, 100));
+        (frame.FillCenter, frame.DetailScale) = (middle, detail);
+        Assert.Equal((SKColors.Red, (SKColor)third, (SKColor)centre), (ColorAt(99, 0), ColorAt(97, 0), ColorAt(0, 0)));
+    }
+
     [Fact]
     public void A_turned_picture_that_holds_still_is_copied_as_it_was_drawn_and_follows_its_object()
     {

@@ -25,6 +25,43 @@ public sealed class WidgetTests : GameTest
         Assert.NotSame(green, image.Sprite);
     }
 
+    /// <summary>A stand-in sprite is shown while it is set, whatever the image's own sprite becomes meanwhile.</summary>
+    [Fact]
+    public void A_sliced_fill_shows_its_stand_in_sprite_until_it_is_taken_away()
+    {
+        static Sprite Blank(string name) => Sprite.Paint(name, 4, 4, _ => { });
+        var (first, second, standIn) = (Blank("first"), Blank("second"), Blank("stand-in"));
+        var image = new SlicedFilledImage { sprite = first, overrideSprite = standIn };
+        image.sprite = second;
+        Assert.Same(standIn, image.Sprite);
+        image.overrideSprite = null;
+        Assert.Same(second, image.Sprite);
+    }
+
+    /// <summary>
+    /// A ring 4 units thick in a sprite of 20 sliced at 6: its borders keep their size when stretched, so 5 units in lies inside the
+    /// ring's hole, and the stretched middle is the hole too. With no threshold the whole rectangle takes touches.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, new[] { true, false, false })]
+    [InlineData(0f, new[] { true, true, true })]
+    public void A_sliced_fill_takes_touches_only_where_its_sprite_is_solid_enough(float threshold, bool[] taken)
+    {
+        var ring = new Sprite("ring", new Vector2(20), () =>
+        {
+            using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(40, 40));
+            using var pen = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Red, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 8 };
+            surface.Canvas.DrawRect(4, 4, 32, 32, pen);
+            return surface.Snapshot();
+        })
+        { Slice = new Vector4(6) };
+        var image = new SlicedFilledImage { sprite = ring, alphaHitTestMinimumThreshold = threshold };
+        var frame = new SceneObject("Ring").Size(200, 100).With(image);
+        Game.Show(() => frame);
+        bool[] hits = [.. new[] { 2f, 5f, 100f }.Select(x => HitTest.At(frame.Rect.ScreenPointAt(new Vector2(x / 200, 0.5f))) == frame)];
+        Assert.Equal(taken, hits);
+    }
+
     /// <summary>A text that cannot be read is named with its id, and the label keeps what it showed.</summary>
     [Fact]
     public void A_label_in_a_given_language_whose_text_cannot_be_read_reports_its_id()

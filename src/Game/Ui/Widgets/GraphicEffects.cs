@@ -200,8 +200,72 @@ public sealed class TiledImage : Image
     public TiledImage() => Mode = ImageMode.Tiled;
 }
 
-/// <summary>A nine-sliced image cut off at a share of its length.</summary>
-public sealed class SlicedFilledImage : Image
+/// <summary>A nine-sliced image cut off at a share of its length, its middle filled or left open.</summary>
+public sealed class SlicedFilledImage : Image, IHitFilter
 {
+    /// <summary>Touches go through where the sprite is clearer than this; 0 takes them everywhere in the rectangle.</summary>
+    public float alphaHitTestMinimumThreshold;
+
+    /// <summary>The sliced sprite, shown unless <see cref="overrideSprite"/> stands in for it.</summary>
+    public Sprite? sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            Sprite = overrideSprite ?? value;
+        }
+    }
+
+    public Sprite? overrideSprite
+    {
+        get;
+        set
+        {
+            field = value;
+            Sprite = value ?? sprite;
+        }
+    }
+
+    public FillDirection fillDirection { get => FillDirection; set => FillDirection = value; }
+
     public float fillAmount { get => FillAmount; set => FillAmount = value; }
+
+    public bool fillCenter { get => FillCenter; set => FillCenter = value; }
+
+    /// <summary>More pixels to a unit draw the borders smaller: 2 halves them.</summary>
+    public float pixelsPerUnitMultiplier { get => 1 / DetailScale; set => DetailScale = 1 / MathF.Max(value, 0.01f); }
+
+    bool IHitFilter.CanHit(Vector2 screenPoint)
+    {
+        if (alphaHitTestMinimumThreshold <= 0 || Sprite is not { } shown)
+            return true;
+        if (alphaHitTestMinimumThreshold > 1)
+            return false;
+
+        // From the rectangle's top left corner, y down, as the sprite's pixels are.
+        var local = Rect.ScreenToLocal(screenPoint);
+        var (size, slice) = (Rect.Size, shown.Slice);
+        float detail = slice == Vector4.Zero ? 1 : MathF.Min(DetailScale, MathF.Min(size.X / (slice.X + slice.Z), size.Y / (slice.Y + slice.W)));
+        var texel = new Vector2(
+            SpriteAxis(local.X - Rect.Min.X, size.X, slice.X, slice.Z, shown.Size.X, detail),
+            SpriteAxis(Rect.Max.Y - local.Y, size.Y, slice.Y, slice.W, shown.Size.Y, detail));
+        var image = shown.ScaledNear(1);
+        using var pixels = image.PeekPixels();
+        if (pixels is null)
+            return true;
+        var at = Vector2.Clamp(texel * new Vector2(image.Width, image.Height) / shown.Size, Vector2.Zero, new Vector2(image.Width - 1, image.Height - 1));
+        return pixels.GetPixelColor((int)at.X, (int)at.Y).Alpha / 255f >= alphaHitTestMinimumThreshold;
+    }
+
+    /// <summary>Where a point of the drawn image lies on its sprite along one side: borders as drawn, the middle stretched.</summary>
+    private static float SpriteAxis(float drawn, float size, float lead, float trail, float spriteSize, float detail)
+    {
+        if (drawn < lead * detail)
+            return drawn / detail;
+        if (drawn > size - trail * detail)
+            return spriteSize - (size - drawn) / detail;
+        float middle = size - (lead + trail) * detail;
+        return middle <= 0 ? lead : lead + (drawn - lead * detail) / middle * (spriteSize - lead - trail);
+    }
 }

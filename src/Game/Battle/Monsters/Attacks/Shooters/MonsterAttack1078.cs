@@ -10,8 +10,8 @@ public sealed class MonsterAttack1078 : MonsterAttack1011
 
     public override void OnAttackPrimary()
     {
-        shootState = State1011.eReadyShoot;
         FireDownColumn(mEffectID, IsLastLine ? HeroPosition : null, buffID);
+        shootState = State1011.eReadyShoot;
     }
 
     protected override void ReadArgs()
