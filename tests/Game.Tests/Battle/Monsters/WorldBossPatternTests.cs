@@ -191,6 +191,23 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.All(moves.Where(length => length > 0), length => Assert.InRange(length, 0.5f + 0.02f * 36 + 0.2f, 2f));
     }
 
+    [Theory]
+    [InlineData(3f, 96)]
+    [InlineData(1f, 1)]
+    public void TheGeneralsGuardsStandAgainWithTheCyclesShareOfWhatTheDifficultyAdds(float ratio, long hp)
+    {
+        // A guard's row gives it 40 HP. Round 3 is cycle 1, 120%: (ratio × 40 − 40) × 120%, and never less than 1.
+        ZupGame.User.chapter.SetMaxChapter(1001, 0);
+        TableManager.Instance.Tables.Put(new TableWorldBossConfigS7 { id = 1000, RankMonsterHpRatio = ratio, RankDamageParam = 500 });
+        Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 1));
+        for (int round = 1; round <= 3; round++)
+            PlayRound(round);
+
+        var guards = Monsters.mEntityDic.Values.Where(guard => guard.MonsterConfig.attackalone == 1083).ToList();
+        Assert.Equal(8, guards.Count);
+        Assert.All(guards, guard => Assert.Equal((hp, hp), (guard.Attribute.CurrentMaxHp, guard.Attribute.CurrentHp)));
+    }
+
     [Fact]
     public void AGuardWhoseShieldBreaksKillsWhatStandsOutsideItAndTakesItsCellATenthOfASecondLater()
     {

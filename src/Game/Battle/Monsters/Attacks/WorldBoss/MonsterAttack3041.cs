@@ -249,12 +249,12 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
                 store.Execute(DefaultAttribute.IsForceHurtByValue, 1);
                 store.Execute(DefaultAttribute.ForceHurtValue, 1);
 
-                // Every hit takes 1 HP, so the guard stands again with its row's HP and the cycle's bonus.
+                // The guard stands again with the cycle's share of what the difficulty adds, and at least 1: a maximum of 0
+                // would leave its bar nothing to show.
                 long hp = GuardHpBonus(guard.MonsterConfig.id);
                 store.Execute(DefaultAttribute.BasicHpMax, hp);
-                long full = Math.Max(store.InitialHPMaxValue, 1);
-                store.UpdateMaxHp(full, false);
-                store.UpdateHp(full, false);
+                store.UpdateMaxHp(Math.Max(hp, 1), false);
+                store.UpdateHp(Math.Max(hp, 1), false);
                 guard.MonsterNode.EnableCollider(true, true);
                 guard.DoComponentEvent("ShieldShow", shield);
                 guard.DoComponentEvent("Refresh_HP");
