@@ -12,7 +12,7 @@ public sealed class RankGeneratorTests : GameTest
             new TableWorldBossBattle { id = Season, BossId = First, LevelConfig = $"0,0,{Minion},x,0:ignored", InitBalls = 4, InitLayer = 3 },
             new TableWorldBossOpen { id = Season, Season = Season, GameType = (int)RankChallengeTypeEnum.MonsterNian },
             new TableChapterConfigExt { id = Const.Chapter.DefaultChapterId, RankMonsterAttackRatio = 1.2f, RankMonsterHpRatio = 1.15f, RankMonsterDropHpRatio = 2 },
-            new TableWorldBossIceWurmParam { id = 1, Param = "0,1,0,0|1,3,4,2|2,2,5,5" });
+            new TableWorldBossIceWurmParam { id = 1, Param = "0,1,0,0|1,3,9,9|2,2,5,5|1,03,4,2" });
     }
 
     private static TableSet Tables => TableManager.Instance.Tables;

@@ -46,4 +46,28 @@ public sealed class AttackPhaseTests : MonsterTest
         Diagnostics.Logged -= Count;
         Assert.Equal(2, reports);
     }
+
+    [Fact]
+    public void TheAttackListCheckNamesWhoWentInItsOwnWords()
+    {
+        // On the top row a walker is far from the hero and cannot strike.
+        var walker = Place(0, 0);
+        List<string> lines = [];
+        void Keep(Problem? kind, string message) => lines.Add(message);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Keep;
+        try
+        {
+            Assert.Empty(Board.check_attackList([walker]));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Keep;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Contains($"[eBattle] BattleStatus check_attackList remove:{walker.UniqueId},", lines);
+        Assert.Contains("[eBattle] BattleStatus check_attackList result====:", lines);
+    }
 }

@@ -103,8 +103,8 @@ public abstract partial class BattleLogicBase
     {
         var removed = list.FindAll(monster => !monster.CanAttack());
         list.RemoveAll(removed.Contains);
-        DebugLog("BattleStatus check_attackList remove:{0}", string.Concat(removed.Select(monster => $"{monster.UniqueId},")));
-        DebugLog("BattleStatus check_attackList result====:{0}", string.Concat(list.Select(monster => $"{monster.UniqueId},")));
+        GLog.Log(GLog.Tag.eBattle, "BattleStatus check_attackList remove:{0}", string.Concat(removed.Select(monster => $"{monster.UniqueId},")));
+        GLog.Log(GLog.Tag.eBattle, "BattleStatus check_attackList result====:{0}", string.Concat(list.Select(monster => $"{monster.UniqueId},")));
         return list;
     }
 

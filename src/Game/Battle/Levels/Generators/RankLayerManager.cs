@@ -205,6 +205,9 @@ public sealed class RankLayerManagerMonsterShadowBeastSpirit : RankLayerManagerS
 [LevelGenerator(GameMode.eRank, RankChallengeTypeEnum.IceWorm)]
 public sealed class RankLayerManagerMonsterIceWorm : RankLayerManagerSingleBoss
 {
+    // The kind of the parameter piece that places the head.
+    private const int HeadPiece = 3;
+
     public int randomIndex = -1;
 
     public int OffsetX { get; private set; }
@@ -224,7 +227,8 @@ public sealed class RankLayerManagerMonsterIceWorm : RankLayerManagerSingleBoss
         string param = rows.FirstOrDefault(row => row.id == randomIndex)?.Param ?? "";
         foreach (string piece in param.Split('|'))
         {
-            if (piece.Split(',') is [_, "3", var x, var y, ..] && int.TryParse(x, out int offsetX) && int.TryParse(y, out int offsetY))
+            if (piece.Split(',') is [_, var kind, var x, var y, ..] && int.TryParse(kind, out int head) && head == HeadPiece
+                && int.TryParse(x, out int offsetX) && int.TryParse(y, out int offsetY))
                 (OffsetX, OffsetY) = (offsetX, offsetY);
         }
     }
