@@ -104,6 +104,21 @@ public sealed class InviteWindowTests : NetTest
     }
 
     [Fact]
+    public void WithOnePositionLeftTheDialLightsOnlyPositionsNotWonWhateverThePick()
+    {
+        var record = Record(draws: 1);
+        foreach (var entry in record.RewardPool.Where(entry => entry.Id != 6))
+            entry.IsGet = true;
+        var panel = Open(1003, record);
+        Server.Then(new InviteGetRewardResponse { Activity = Record(draws: 0), InviteRewardId = 3 });
+        Game.TapObject("Draw");
+        Game.Run(0.5f);
+
+        Assert.True(panel._isPlayAnimation);
+        Assert.Equal([5], panel.InviteRewardItems.Index().Where(item => item.Item.SelectedOutline.ActiveSelf).Select(item => item.Index));
+    }
+
+    [Fact]
     public void ADialPositionsRewardIsExplainedByItsBubbleAndOtherPayloadsAreLeftAlone()
     {
         var panel = Open(1003, Record(draws: 1));

@@ -50,7 +50,7 @@ public sealed class AdvertTests : ChannelTest
 
     [Theory]
     [InlineData(new[] { "v1", "v2", "v3" }, new[] { 2, 3 })]
-    [InlineData(new string[0], new[] { 2, 0 })]
+    [InlineData(new string[0], new[] { 2, 0, 1 })]
     public void AChannelGetsADriverForEachUnitOfItsRowAndEveryRowLookedAtIsLogged(string[] units, int[] logged)
     {
         int vivo = (int)CHANNEL_VIVO;
@@ -98,7 +98,7 @@ public sealed class AdvertTests : ChannelTest
             Diagnostics.Verbose = false;
             Diagnostics.Logged -= Hear;
         }
-        Assert.Contains(lines, line => line.StartsWith(logged, StringComparison.Ordinal));
+        Assert.StartsWith(logged, Assert.Single(lines), StringComparison.Ordinal);
     }
 
     [Fact]

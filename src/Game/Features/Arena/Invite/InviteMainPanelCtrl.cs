@@ -140,8 +140,8 @@ public sealed class InviteMainPanelCtrl : UIBase
         var dial = new InviteDial([.. InviteRewardItems.Select(item => item.IsGot)]);
         if (dial.IsLastOneNotGot())
         {
-            for (int i = 0; i < InviteRewardItems.Count; i++)
-                InviteRewardItems[i].SetSelectedState(!InviteRewardItems[i].IsGot || i == target);
+            foreach (var item in InviteRewardItems.Where(item => !item.IsGot))
+                item.SetSelectedState(true);
             yield return Wait.RealSeconds(0.5f);
         }
         else

@@ -25,11 +25,11 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         GLog.Log("start InitDrivers");
         GLog.Log($"platform {channel}");
         var rows = TableManager.Instance.GetTableArray<TableAdConfig>();
-        // The walk ends at the channel's row.
+        // The walk ends at the channel's row that lists units.
         var ours = rows.FirstOrDefault(row =>
         {
             Diagnostics.Trace($"row ad length {row.adsId.Length}");
-            return row.id == (int)channel;
+            return row.id == (int)channel && row.adsId.Length > 0;
         });
         foreach (string id in ours?.adsId ?? [])
             _adsDrivers.Add(AdsHelper.Create(channel, this, id));

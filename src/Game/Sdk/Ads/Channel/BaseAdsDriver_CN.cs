@@ -108,10 +108,9 @@ public abstract class BaseAdsDriver_CN
 
     public void OnShowFailed(int errorCode)
     {
-        GLog.Log($"{showType} OnShowFailed {errorCode}");
-        busy = false;
-        UseUp();
         playing = false;
+        UseUp();
+        busy = false;
         _callback?.onShowFail(this, _platName);
     }
 
