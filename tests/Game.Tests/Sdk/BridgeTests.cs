@@ -84,10 +84,12 @@ public sealed class BridgeTests : GameTest
             PlexorLog.LogFormat("stage {1} of {0}", 3);
             PlexorLog.LogWarningFormat("{0} of {1}", 3, 9);
             HLog.LogWarnFormat("{0} spins left", 2);
+            HLog.LogWarningFormat("{0} turns left", 4);
         });
         string line = Assert.Single(_heard, line => line.StartsWith("[Plexor][Tick:", StringComparison.Ordinal));
         Assert.EndsWith("]: 3 of 9 ", line, StringComparison.Ordinal);
         Assert.Contains("2 spins left", _heard);
+        Assert.Contains("4 turns left", _heard);
     }
 
     [Fact]

@@ -67,8 +67,9 @@ public sealed class TQEffectPoolManager : CycledMonoPoolManager
 
     protected override void OnAfterCollectAll()
     {
+        // The engine's own warning, written whether the game's log is on or not.
         if (quickSearchDic.Count > 0)
-            GLog.LogWarning("PoolManager == Not clear cache really clean");
+            Diagnostics.Report(Problem.Warning, "PoolManager == Not clear cache really clean");
 
         quickSearchDic.Clear();
     }

@@ -107,6 +107,8 @@ public static class HLog
 
     public static void LogWarnFormat(string format, params object?[] args) => LogWarning(string.Format(format, args));
 
+    public static void LogWarningFormat(string format, params object?[] args) => LogWarnFormat(format, args);
+
     public static void LogError(object? message) => Diagnostics.Report(Problem.Error, $"{message}");
 
     public static void LogErrorFormat(string format, params object?[] args) => LogError(string.Format(format, args));

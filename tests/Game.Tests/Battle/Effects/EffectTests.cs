@@ -30,6 +30,27 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void CollectingEffectsStillInUseWarnsOnTheEnginesLogWithTheGamesLogOff()
+    {
+        var effects = Start(PoolGenerateLimitType.eNoLimit);
+        effects.Pull(Spark);
+        List<(Problem? Kind, string Line)> heard = [];
+        void Note(Problem? kind, string line) => heard.Add((kind, line));
+        Diagnostics.Verbose = false;
+        Diagnostics.Logged += Note;
+        try
+        {
+            effects.DeInit();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+        }
+
+        Assert.Contains((Problem.Warning, "PoolManager == Not clear cache really clean"), heard);
+    }
+
+    [Fact]
     public void ARecycledEffectStartsAfresh()
     {
         var effects = Start(PoolGenerateLimitType.eLimitCycle);
