@@ -146,7 +146,8 @@ public sealed class DailyChapterUICtrl : UIBase
             UseGems(chapterInfo, ifSweep);
         else if (ZupGame.User.user.Power < Daily.CostPower)
             PowerBuyUICtrl.Open(PowerBuyType.eNotEnought);
-        else if (Daily.TryGetPlayerSelectDifficulty(out _))
+        // A sweep names no difficulty: the server takes the one it keeps, so only a run asks for the player's.
+        else if (ifSweep || Daily.TryGetPlayerSelectDifficulty(out _))
             StartDailyChallenge(ifSweep);
         else
             ZupGame.UI.OpenUIPopCommon(ZupGame.UI.GetPopListCommonData(LobbyArt.Text("SelectDailyDiffTitle"), LobbyArt.Text("SelectDailyDiffDesc"), () =>
