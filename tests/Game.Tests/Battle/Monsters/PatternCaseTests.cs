@@ -320,6 +320,15 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void AShieldedDevourerWithoutArgumentsRaisesItsShieldWithoutComplaint()
+    {
+        var shielded = Place(2, 2, row => (row.attackalone, row.attackargs) = (1005, []));
+
+        Assert.DoesNotContain(Diagnostics.Entries, entry => entry.Message.Contains("EffectID tryparse error."));
+        Assert.Equal((true, 0), (shielded.Attribute.CanBlockHitPlane(HitPlane.Front), shielded.ShieldBeenHitEffectId));
+    }
+
+    [Fact]
     public void StoneSkinTellsWhichRoundsAreItsStoneRounds()
     {
         var stone = Place(2, 2, row => (row.attackalone, row.attackargs) = (1009, ["0", "1"]));
