@@ -397,6 +397,20 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void Every_show_of_the_home_page_asks_again_for_the_days_sweeps()
+    {
+        Enter();
+        var sweeps = ChapterSweepManager.Instance;
+        int granted = sweeps.SweepCount;
+        var page = Scene.Find<MainBattleUICtrl>()!;
+        sweeps.SweepCount = 0;
+        page.OnClose();
+        page.OnShow();
+        Settle();
+        Assert.Equal(granted, sweeps.SweepCount);
+    }
+
+    [Fact]
     public void The_chapter_view_builds_its_picture_again_after_it_is_shown()
     {
         Enter();

@@ -93,13 +93,19 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
         m_chapterBoxCtrl.OnShow();
         RefreshColumns();
+        // The view is set up afresh at every show, twice over as it always was, and so asks again for the day's sweeps.
+        _view.OnInit();
+        _view.OnInit();
         _view.Refresh();
         if (ifChangeMode)
             _view.OnChangeMode();
-        ThemeCtrl.Refresh();
+        UpdateActivityThemeSound();
         if (mode.IfDailyActiveMode() || mode is GameMode.eDaily or GameMode.eTower or GameMode.eGod or GameMode.ePVP)
             EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
     }
+
+    /// <summary>The lobby theme's decorations and music, changed only when the theme has.</summary>
+    public void UpdateActivityThemeSound() => ThemeCtrl.Refresh();
 
     protected override void OnInit()
     {
@@ -107,7 +113,6 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view = UIResourceCreator.Instance.Get<MainUIChapterBase>($"UI/MainUI/Chapter_{GameMode.eMain}", ChapterUI)!;
         _view.Owner.Fill();
         _view.SetStartClick(onStartClick);
-        _view.OnInit();
         ThemeCtrl.NormalBtnDecorate = (_view as MainUIChapterLevel)?.NormalBtnDecorate;
         WorldBossCtrl = RightCtrl.Owner.GetInChildren<MainUIWorldBossCtrl>(includeInactive: true)!;
     }

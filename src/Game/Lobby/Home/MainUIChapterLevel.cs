@@ -18,6 +18,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     private Vector2? initTopRootPos;
 
     private readonly EventSubscriptions _events = new();
+    private Routine? _renewal;
 
     private static ChapterInfo Progress => ZupGame.User.chapter;
 
@@ -26,6 +27,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     /// <summary>The sweep button's centre above the bottom of the screen, and its top edge, which the right column stays above.</summary>
     public const float SweepAbove = 480, SweepTop = SweepAbove + (88 + 6) / 2f;
 
+    /// <summary>Run again each time the battle page shows its mode; what it hooks up is hooked up once.</summary>
     public override void OnInit()
     {
         TopRoot.Rect.Position = (initTopRootPos ??= TopRoot.Rect.Position) + new Vector2(0, PlatformHelper.GetFringeHeight());
@@ -33,9 +35,11 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         // account to ask for.
         if (NetworkManager.IsLogin)
             ChapterSweepManager.Instance.GetMainSweepInfo();
-        StartRoutine(AskAgainAtRenewal());
+        if (_renewal is not { IsDone: false })
+            _renewal = StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
+        _events.Clear();
         _events.Add(EventType.MainChapterSweepRefresh, _ => UpdateMainSweep());
     }
 

@@ -320,6 +320,31 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void AShieldedDevourerWithoutArgumentsRaisesItsShieldWithoutComplaint()
+    {
+        var shielded = Place(2, 2, row => (row.attackalone, row.attackargs) = (1005, []));
+
+        Assert.DoesNotContain(Diagnostics.Entries, entry => entry.Message.Contains("EffectID tryparse error."));
+        Assert.Equal((true, 0), (shielded.Attribute.CanBlockHitPlane(HitPlane.Front), shielded.ShieldBeenHitEffectId));
+    }
+
+    [Fact]
+    public void StoneSkinTellsWhichRoundsAreItsStoneRounds()
+    {
+        var stone = Place(2, 2, row => (row.attackalone, row.attackargs) = (1009, ["0", "1"]));
+        var skin = Assert.IsType<MonsterAttack1009>(stone.AttackInstance);
+
+        List<(bool, bool)> rounds = [];
+        for (int round = 0; round < 4; round++)
+        {
+            Monsters.RoundStart();
+            rounds.Add((skin.IfBlocked, stone.IfInvincible));
+            Monsters.RoundBeforeAttack(null);
+        }
+        Assert.Equal([(false, false), (true, true), (false, false), (true, true)], rounds);
+    }
+
+    [Fact]
     public void MeleeMonstersOnTheLastLineHideTheirBarsAsThePhaseStarts()
     {
         var line = Stage.Rows - 1;

@@ -13,7 +13,7 @@ public sealed class MonsterAttack1005 : SimpleAttackBase
     {
         if (HasArg(1))
             percentage = IntArg(1);
-        else
+        else if (HasArg(0))
             effectId = IntArg(0, error: "EffectID tryparse error.");
     }
 

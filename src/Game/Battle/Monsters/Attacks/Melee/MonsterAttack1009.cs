@@ -6,5 +6,8 @@ public sealed class MonsterAttack1009 : PhasingAttackBase
 {
     private const int PetrifySound = 4093;
 
+    /// <summary>Whether the monster turns to stone this round, where it is not on the last line.</summary>
+    public bool IfBlocked => IsPhaseRound;
+
     protected override Phase CreatePhase() => Phase.Stone(m_Entity, PetrifySound);
 }

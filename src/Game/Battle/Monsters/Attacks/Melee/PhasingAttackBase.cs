@@ -12,6 +12,9 @@ public abstract class PhasingAttackBase : SimpleAttackBase
 
     protected override void ReadArgs() => (useFirstSkill, timeCoolDown) = (IntArg(0) > 0, IntArg(1, timeCoolDown));
 
+    /// <summary>Whether this round is one of the rounds spent in the other state.</summary>
+    protected bool IsPhaseRound => phase?.IsDue == true;
+
     protected override void OnInit() => (phase = CreatePhase()).Repeat(timeCoolDown, useFirstSkill);
 
     protected override void OnDeInit() => phase?.Release();

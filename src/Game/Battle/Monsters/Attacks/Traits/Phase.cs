@@ -12,6 +12,7 @@ public sealed class Phase
     private readonly Action leave;
     private bool isOn;
     private Action? repeat;
+    private int roundCount, coolDown;
 
     private Phase(MonsterEntity monster, int soundId, Action enter, Action leave)
     {
@@ -74,13 +75,17 @@ public sealed class Phase
             Set(true);
     }
 
+    /// <summary>Whether the round counted last is one of the state's rounds.</summary>
+    public bool IsDue => repeat != null && MonsterBehavior.IsOnCycle(roundCount, coolDown + 1);
+
     /// <summary>Enters the state at every round start that follows <paramref name="coolDown"/> others.</summary>
     public void Repeat(int coolDown, bool beginsAtOnce)
     {
-        int roundCount = beginsAtOnce ? coolDown : 0;
+        (this.coolDown, roundCount) = (coolDown, beginsAtOnce ? coolDown : 0);
         monster.OnRoundReady += repeat = () =>
         {
-            if (MonsterBehavior.IsOnCycle(++roundCount, coolDown + 1))
+            roundCount++;
+            if (IsDue)
                 TryEnter();
         };
     }
