@@ -57,6 +57,12 @@ public sealed class HudTests : HeroBattleTest
         EventManager.Push(EventType.BattleUI_RaccoonBreakUpCount, 0);
         EventManager.Push(EventType.BattleUI_BossBecomeAngry);
         Assert.Equal((false, false, true), (hurt.BreakUpRoot.ActiveSelf, hurt.BossIcon.Owner.ActiveSelf, hurt.BossAngryIcon.Owner.ActiveSelf));
+
+        // Switched off, the counter no longer hears the boss.
+        hurt.SetEnable(false, 0);
+        EventManager.Push(EventType.BattleUI_BossBecomeAngry);
+        EventManager.Push(EventType.BattleUI_RaccoonBreakUpCount, 5);
+        Assert.Equal((true, false, "x0"), (hurt.BossIcon.Owner.ActiveSelf, hurt.BossAngryIcon.Owner.ActiveSelf, hurt.BreakUpCountText.Text));
     }
 
     [Theory]

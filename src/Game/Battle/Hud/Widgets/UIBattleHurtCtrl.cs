@@ -29,6 +29,14 @@ public sealed class UIBattleHurtCtrl : Component
     {
         _ifEnable = ifEnable;
         Root.SetActive(ifEnable);
+        // The boss's temper and break-ups are heard only while the counter is in use.
+        receivers.Clear();
+        if (ifEnable)
+        {
+            receivers.Add(EventType.BattleUI_BossBecomeAngry, _ => SetAngry(true));
+            receivers.Add(EventType.BattleUI_RaccoonBreakUpCount, evt => SetBreakUpCount(evt.GetInt(0)));
+        }
+
         if (ifEnable && seasonId > 0)
         {
             if (SpriteManager.TryGetWorldBoss_Icon(seasonId, out var calm))
@@ -54,13 +62,7 @@ public sealed class UIBattleHurtCtrl : Component
         BreakUpCountText.SetNumber(count, "x");
     }
 
-    protected override void OnEnabled()
-    {
-        receivers.Add(EventType.BattleUI_BossBecomeAngry, _ => SetAngry(true));
-        receivers.Add(EventType.BattleUI_RaccoonBreakUpCount, evt => SetBreakUpCount(evt.GetInt(0)));
-    }
-
-    protected override void OnDisabled() => receivers.Clear();
+    protected override void OnDestroyed() => receivers.Clear();
 
     protected override void OnLateFrame()
     {
