@@ -83,6 +83,22 @@ public sealed class MonsterChessClientTests : NetTest
     }
 
     [Fact]
+    public void AChosenMonsterIdlesAFixedWhileAfterItsFirstChoiceEvenWhenChosenAgain()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1));
+        var monster = OpenBoard().ChessController.Cells[(0, 3)].ItemCtrl!;
+        monster.ItemBtn.onClick!();
+        Assert.Equal(MonsterChessItemCtrl.AnimChoiceStr, monster.CurrentAnimation);
+        Game.Run(1);
+        monster.ItemBtn.onClick!();
+        Game.Run(0.7f);
+        Assert.Equal(MonsterChessItemCtrl.AnimIdleStr, monster.CurrentAnimation);
+        monster.PlayAni(MonsterChessItemCtrl.AnimAppearStr, false);
+        Game.Run(1.2f);
+        Assert.Equal(MonsterChessItemCtrl.AnimAppearStr, monster.CurrentAnimation);
+    }
+
+    [Fact]
     public void AMoveIsPlayedBackActionByActionSkippingOneOfAnUnknownTypeAndTheMaskComesOff()
     {
         Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (2, 5, 1), (2, 7, 1));

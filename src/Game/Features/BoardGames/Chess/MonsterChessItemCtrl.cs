@@ -21,7 +21,6 @@ public sealed class MonsterChessItemCtrl : Component
     private ChessBlockInfoDto? _data;
     private (int X, int Y) _pos;
     private string _curAnimName = "";
-    private Routine? _delay;
 
     protected override void OnCreated() => ItemBtn.onClick = () => _itemClick?.Invoke(2, _pos);
 
@@ -38,16 +37,16 @@ public sealed class MonsterChessItemCtrl : Component
 
     public string CurrentAnimation => _curAnimName;
 
-    /// <summary>Idle only follows a choice; a choice falls back to idle after a while unless something else started.</summary>
+    /// <summary>
+    /// Idle only follows a choice: each choice asks for idle a while later, which comes when a choice is still the last thing
+    /// played, so choosing the monster again does not put off the idle that the first choice asked for.
+    /// </summary>
     public void PlayAni(string name, bool loop)
     {
         if (name == AnimIdleStr && _curAnimName != AnimChoiceStr)
             return;
         if (name == AnimChoiceStr)
-        {
-            StopRoutine(_delay);
-            _delay = StartRoutine(Delay(ChoiceSeconds, () => PlayAni(AnimIdleStr, true)));
-        }
+            StartRoutine(Delay(ChoiceSeconds, () => PlayAni(AnimIdleStr, true)));
         _curAnimName = name;
         SkeletonAnim.Play(name, loop);
     }

@@ -264,7 +264,7 @@ public sealed class GemStoneOneKeyComposCtrl : UIBase
         OnLanguageChange();
     }
 
-    // Set only when shown: a language change while the panel is open keeps the chosen filter's name.
+    // Set only when shown, like the compose panel's texts.
     public new void OnLanguageChange()
     {
         Title.SetKey("Jewelry_FuseALL");
