@@ -85,6 +85,35 @@ public sealed class FormattingTests : GameTest
     }
 
     [Fact]
+    public void Days_pass_by_the_wall_clock_of_the_device()
+    {
+        // One hour east, one more in summer: the night into the last Sunday of March is an hour short.
+        var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday));
+        var zone = TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(1), "east", "east", "east summer", [summer]);
+        var clock = Application.Clock;
+        Application.Clock = new ZonedClock(zone);
+        try
+        {
+            long saturdayNoon = new DateTimeOffset(2023, 3, 25, 11, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+            long sundayNoonAndAHalf = saturdayNoon + 23 * 3600 + 1800;
+
+            Assert.Equal((1, 1), (Utils.GetPassDay(saturdayNoon, sundayNoonAndAHalf), Utils.GetPassDay(sundayNoonAndAHalf, saturdayNoon)));
+            Assert.Equal(0, Utils.GetPassDay(saturdayNoon, saturdayNoon + 22 * 3600));
+        }
+        finally
+        {
+            Application.Clock = clock;
+        }
+    }
+
+    private sealed class ZonedClock(TimeZoneInfo zone) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => zone;
+    }
+
+    [Fact]
     public void Json_merges_into_an_object_and_never_throws()
     {
         Game.ExpectError("PauseError:5,,7");

@@ -1,3 +1,5 @@
+using Tolvex.Base;
+
 namespace Corvane.Game.Tests.Persistence;
 
 /// <summary>The base library's file of keyed values, which no feature uses.</summary>

@@ -48,6 +48,6 @@ public static partial class Utils
     public static DateTime UnixTimestampToDateTime(DateTime target, long timestamp) =>
         DateTime.SpecifyKind(DateTime.UnixEpoch, target.Kind).AddSeconds(timestamp);
 
-    /// <summary>Whole days between two Unix times, in either order.</summary>
-    public static int GetPassDay(long time1, long time2) => Math.Abs(TimeSpan.FromSeconds(time1 - time2).Days);
+    /// <summary>Whole days between the device's wall clocks at two Unix times, in either order.</summary>
+    public static int GetPassDay(long time1, long time2) => Math.Abs((ConvertIntDateTime(time1) - ConvertIntDateTime(time2)).Days);
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Corvane.Persistence;
+namespace Tolvex.Base;
 
 /// <summary>Values of any kind under text keys. A value read back from the file stays JSON until it is asked for as a type.</summary>
 public sealed class GameLocalData

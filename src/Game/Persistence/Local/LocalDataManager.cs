@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Corvane.Persistence;
+namespace Tolvex.Base;
 
 /// <summary>A file of keyed values beside the preferences, written whole after every change. Main thread only.</summary>
 public sealed class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCreate

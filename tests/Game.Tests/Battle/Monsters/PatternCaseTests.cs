@@ -468,14 +468,15 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal([50, 50, 1000], hits.Order());
     }
 
-    /// <summary>A hit for nothing still takes the least HP that any hit takes.</summary>
+    /// <summary>A hit for nothing still takes the least HP that any hit takes. Its percents are whole ones.</summary>
     [Theory]
-    [InlineData(new[] { "9", "3", "1", "1", "100012:1", "1:1" }, 1, 1)]
-    [InlineData(new[] { "9", "3", "1", "1", "100012:1", "1:1", "100%" }, 100, 1)]
-    public void AThreeHeadedSpitterWithoutItsOwnArgumentsSpitsForNothing(string[] args, long body, long sides)
+    [InlineData(new[] { "9", "3", "1", "1", "100012:1", "1:1" }, 1, 1, "the arguments after the calls' six are missing: the row has 6")]
+    [InlineData(new[] { "9", "3", "1", "1", "100012:1", "1:1", "100%" }, 100, 1, null)]
+    [InlineData(new[] { "9", "3", "1", "1", "100012:1", "1:1", "100%", "12.5%" }, 100, 1, "mArgs[7] is not a int value = 12.5%")]
+    public void AThreeHeadedSpitterWithoutItsOwnArgumentsSpitsForNothing(string[] args, long body, long sides, string? error)
     {
-        if (args.Length == 6)
-            Game.ExpectError("the arguments after the calls' six are missing: the row has 6");
+        if (error != null)
+            Game.ExpectError(error);
         List<long> hits = [];
         Hero.OnHitBy += hit => hits.Add(hit.Damage);
         Place(2, 2, row => (row.attackalone, row.attackargs) = (3032, args)).Attribute.UpdateAttack(100);

@@ -20,7 +20,7 @@ public sealed class MonsterAttack3031 : ShootingSummonerBase
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        (recoverPercent, recoverRange, effectId) = (PercentArg(6), IntArg(7, 1), EffectArg(8));
+        (recoverPercent, recoverRange, effectId) = (IntPercentArg(6), IntArg(7, 1), EffectArg(8));
     }
 
     protected override bool OnCanAttack() => !m_Entity.IsFrozen;

@@ -25,9 +25,9 @@ public sealed class MonsterAttack3032() : ShootingSummonerBase(WindUp)
         // Without its own arguments it spits for nothing.
         if (!HasOwnArgs())
             return;
-        bigHeadAttackPercent = PercentArg(6);
+        bigHeadAttackPercent = IntPercentArg(6);
         if (HasArg(7))
-            smallHeadAttackPercent = PercentArg(7);
+            smallHeadAttackPercent = IntPercentArg(7);
     }
 
     protected override bool OnCanAttack() => !IsLastLine && !m_Entity.IsFrozen;
