@@ -27,6 +27,22 @@ public sealed class MailboxTests : SignedInTest
     }
 
     [Fact]
+    public void A_mail_closes_by_its_buttons_only_while_the_mailbox_closes_by_a_tap_beside_it()
+    {
+        Game.Open(WindowID.MailUIPanel);
+        Game.Tap(Welcome);
+        Game.TapAt(new Vector2(8, 8));
+        Assert.True(ZupGame.UI.IsOpened(WindowID.MailContentPanel));
+
+        Game.Tap("Claim");
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.MailContentPanel));
+        Game.Tap("Tap to close");
+        Game.TapAt(new Vector2(8, 8));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.MailUIPanel));
+    }
+
+    [Fact]
     public void Without_a_network_a_claim_is_only_logged_and_the_mail_stays()
     {
         Web.Offline = true;

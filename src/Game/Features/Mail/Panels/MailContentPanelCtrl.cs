@@ -20,7 +20,8 @@ public sealed class MailContentPanelCtrl : UIBase
 
     private static TolvexMailManager Mailbox => TolvexMailManager.Instance;
 
-    public override void OnInit() => CloseOn(CloseBtn, CloseMask);
+    // Only its buttons close a mail: a tap beside it is taken by the mask and does nothing.
+    public override void OnInit() => CloseOn(CloseBtn);
 
     public override void OnShow()
     {
