@@ -65,6 +65,42 @@ public sealed class PatternCaseTests : MonsterTest
             .Select(monster => (long)monster.Attribute.CurrentMaxHp));
     }
 
+    // A minion's share of the hero's HP is a whole percent; the floor is that share of the chapter's difficulty (10000 here).
+    [Theory]
+    [InlineData(1072, "2%", 2000)]
+    [InlineData(1072, "2.5%", 1)]
+    [InlineData(1073, "2%", 2000)]
+    [InlineData(1073, "2.5%", 1)]
+    public void AMinionsBoltTakesAWholePercentOfTheHerosHp(int pattern, string share, long damage)
+    {
+        Hero.Attribute.UpdateMaxHp(100_000, false);
+        Hero.Attribute.UpdateHp(100_000, false);
+        string[] args = pattern == 1072 ? [share] : ["0", "0", share];
+        if (share.Contains('.'))
+            Game.ExpectError($"MonsterAttack{pattern} : mArgs[{args.Length - 1}] is not a int value");
+        var minion = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        AttackOnce(minion);
+        Game.Run(3f);
+
+        Assert.Equal(100_000 - damage, Hero.Attribute.CurrentHp);
+    }
+
+    [Fact]
+    public void ALetGoShooterNoLongerCountsRoundsNorHurtsTheBossesAtItsDeath()
+    {
+        var shooter = Place(2, 2, row => row.attackalone = 1076);
+        var minion = Place(3, 2, row => (row.attackalone, row.attackargs) = (1073, ["0", "50%", "2%"]));
+        shooter.OnRoundReady?.Invoke();
+        Assert.Equal("2", shooter.BackUpArg);
+
+        shooter.AttackInstance!.DeInit();
+        minion.AttackInstance!.DeInit();
+
+        Assert.Null(shooter.OnRoundReady);
+        Assert.Null(minion.OnDead);
+    }
+
     [Fact]
     public void AHealerWithNobodyInItsRangeEndsItsAttackAtOnce()
     {

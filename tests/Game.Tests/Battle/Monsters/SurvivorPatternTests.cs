@@ -83,6 +83,22 @@ public sealed class SurvivorPatternTests : MonsterTest
     }
 
     [Fact]
+    public void LetGoPatternsNoLongerCountRoundsNorSpareTheirMonster()
+    {
+        var egg = Place(1, 1, row => (row.attackalone, row.attackargs) = (1068, ["3", "0"]));
+        var lastStand = Place(2, 1, row => (row.attackalone, row.attackargs) = (1085, ["0"]));
+        var shapeshifter = Place(3, 1, row => (row.attackalone, row.attackargs) = (1086, ["0", "0", "50%"]));
+        foreach (var monster in (MonsterEntity[])[egg, lastStand, shapeshifter])
+            monster.AttackInstance!.DeInit();
+
+        egg.RoundReady();
+        Assert.Equal("0", egg.BackUpArg);
+        Hit(lastStand, 5000);
+        Hit(shapeshifter, 5000);
+        Assert.Equal((true, true), (lastStand.IsDead, shapeshifter.IsDead));
+    }
+
+    [Fact]
     public void AnEggAndALastStandLogTheirBadArgumentsInTheirOwnWords()
     {
         List<(Problem?, string)> lines = [];

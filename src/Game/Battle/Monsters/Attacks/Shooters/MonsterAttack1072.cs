@@ -9,7 +9,7 @@ public sealed class MonsterAttack1072() : ShockShooterBase(BoltBullet)
 
     protected override float Damage => MathF.Max(hitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
 
-    protected override void ReadArgs() => hitPlayerHurtPercent = PercentArg(0);
+    protected override void ReadArgs() => hitPlayerHurtPercent = IntPercentArg(0);
 
     protected override void OnInit()
     {

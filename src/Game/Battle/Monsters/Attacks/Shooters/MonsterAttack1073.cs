@@ -17,15 +17,17 @@ public sealed class MonsterAttack1073() : ShockShooterBase(SparkBullet)
     protected override float Damage => MathF.Max(hitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
 
     protected override void ReadArgs() =>
-        (fireworkBuff, killHurtSelfPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), PercentArg(1), PercentArg(2));
+        (fireworkBuff, killHurtSelfPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), IntPercentArg(1), IntPercentArg(2));
 
     protected override void OnInit()
     {
         minAttackValue = MinAttackValue(hitPlayerHurtPercent);
-        m_Entity.OnDead += _ => HurtBosses();
+        m_Entity.OnDead += HurtBosses;
     }
 
-    private void HurtBosses()
+    protected override void OnDeInit() => m_Entity.OnDead -= HurtBosses;
+
+    private void HurtBosses(DamageInfo _)
     {
         long damage = (long)(killHurtSelfPercent * m_Entity.Attribute.CurrentMaxHp);
         foreach (var boss in ZupGame.Monster.GetMonstersBoss().Where(boss => !boss.IsDead))

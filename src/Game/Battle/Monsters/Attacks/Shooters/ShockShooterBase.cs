@@ -36,11 +36,15 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
         timeCoolDown += SmallRemoteDelay;
         if (m_Entity.IfHaveBackUp)
             currentTurn = SavedCount;
-        m_Entity.OnRoundReady += () =>
-        {
-            if (!m_Entity.IsDead && !m_Entity.IsFrozen)
-                currentTurn = Save(currentTurn + 1);
-        };
+        m_Entity.OnRoundReady += OnRoundStart;
+    }
+
+    protected override void OnDeInit() => m_Entity.OnRoundReady -= OnRoundStart;
+
+    private void OnRoundStart()
+    {
+        if (!m_Entity.IsDead && !m_Entity.IsFrozen)
+            currentTurn = Save(currentTurn + 1);
     }
 
     protected override void OnAttackNotLastLine()

@@ -37,6 +37,12 @@ public sealed class MonsterAttack1068 : HarmlessBase
         ZupGame.Sound.Play(StirSound, Node.Position);
     }
 
+    protected override void OnDeInit()
+    {
+        m_Entity.OnRoundReady -= OnRoundStart;
+        m_Entity.OnRoundReadyAfter -= onRoundStartAfter;
+    }
+
     protected override bool OnCanCharge() => false;
 
     protected override void OnResetCoolDown() => currentRound = 0;

@@ -12,7 +12,11 @@ public sealed class MonsterAttack1085 : SimpleAttackBase
     // A bad effect only costs the flash, so it is a note rather than an error.
     protected override void ReportArg(string error, string text) => GLog.Log(error, text);
 
-    protected override void OnInit() => m_Entity.OnHitBy += _ =>
+    protected override void OnInit() => m_Entity.OnHitBy += OnHitBy;
+
+    protected override void OnDeInit() => m_Entity.OnHitBy -= OnHitBy;
+
+    private void OnHitBy(DamageInfo _)
     {
         if (!m_Entity.IsDead || isTrigger)
             return;
@@ -21,5 +25,5 @@ public sealed class MonsterAttack1085 : SimpleAttackBase
         m_Entity.Attribute.UpdateHp(1, false);
         m_Entity.DoComponentEvent(EntityComponentEvent.Refresh_HP);
         Node.PlayEffect(effectId, Node.Position, ifLookAt: false);
-    };
+    }
 }

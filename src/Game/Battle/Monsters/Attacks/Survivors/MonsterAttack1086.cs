@@ -30,9 +30,16 @@ public sealed class MonsterAttack1086 : ShooterBase
     {
         timeCoolDown += SmallRemoteDelay + RemoteDelay;
         m_Entity.OnRoundReady += OnRoundReady;
-        m_Entity.OnHitBy += _ => OnBeenHit();
+        m_Entity.OnHitBy += OnBeenHit;
         m_Entity.OnRoundEnd += OnRoundEnd;
         Node.SetMonsterBodyCtrlType(0);
+    }
+
+    protected override void OnDeInit()
+    {
+        m_Entity.OnRoundEnd -= OnRoundEnd;
+        m_Entity.OnRoundReady -= OnRoundReady;
+        m_Entity.OnHitBy -= OnBeenHit;
     }
 
     protected override bool OnCanAttack() => IfShootReady && !m_Entity.IsFrozen && !isInShapeshift;
@@ -49,7 +56,7 @@ public sealed class MonsterAttack1086 : ShooterBase
 
     private void SetRoundCount() => roundCount++;
 
-    private void OnBeenHit()
+    private void OnBeenHit(DamageInfo _)
     {
         if (!m_Entity.IsDead || isShapeshift)
             return;
