@@ -222,6 +222,22 @@ public sealed class EffectTests : GameTest
         Assert.All(repeats.Zip(repeats.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.099f, 0.12f));
     }
 
+    [Fact]
+    public void AFlyingBoltStepsByDirectionTimesStepTimesSpeedBeforeTheSlowDivisor()
+    {
+        var bolt = Start().Pull(Const.Effect.ThunderLine)!.Add<ZeusFlyEffect>();
+        bolt.Owner.Get<ThunderLineCtrl>()!.Enabled = false;
+        var (start, forward) = (bolt.Owner.Position, new Vector3(0.6f, 0, 0.8f));
+
+        bolt.Move(1, forward, null, true, speed: 7);
+        while (bolt.Owner.Position == start)
+            Game.Run(1 / 60f);
+
+        // Multiplied by the speed and divided in another order, both coordinates come out a float step away.
+        float step = Time.FixedDelta;
+        Assert.Equal(start + new Vector3(0.6f * step * 7 / 1.44f, 0, 0.8f * step * 7 / 1.44f), bolt.Owner.Position);
+    }
+
     [Template("Test/Spark")]
     private static SceneObject SparkTemplate() => Fx.Hit(Hue.Gold);
 
