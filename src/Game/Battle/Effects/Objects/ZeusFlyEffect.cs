@@ -95,7 +95,8 @@ public sealed class ZeusFlyEffect : Component
     private IEnumerator Glide(Vector3 target, float duration, Action? onFinish)
     {
         var start = Owner.LocalPosition;
-        yield return BattleMotion.Over(duration, share => Owner.LocalPosition = Vector3.Lerp(start, target, share));
+        yield return BattleMotion.Over(duration, share => Owner.LocalPosition = start + (target - start) * share);
+        Owner.LocalPosition = target;
         onFinish?.Invoke();
     }
 }
