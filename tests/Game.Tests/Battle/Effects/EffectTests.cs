@@ -194,20 +194,23 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
-    public void ASummonLandsWhereItsStartPlusTheWholeWayComesToAndAtTheHeightOfItsCurve()
+    public void ASummonAndALaserReachTheirStartPlusTheWholeWay()
     {
         var summon = Start().Pull(Const.Effect.ThunderLine)!.Add<SummonSkillCtrl>();
         summon.Owner.Get<ThunderLineCtrl>()!.Enabled = false;
+        var laser = Scene.Add(ThunderLaserLineCtrl.Of(Hue.Blue)).Get<ThunderLaserLineCtrl>()!;
         var (start, to) = (new Vector3(0.3f, 0.5f, 0.7f), new Vector3(1.9f, 9, 1.9f));
         summon.Owner.LocalPosition = start;
         var landed = Vector3.Zero;
 
         summon.PlaySummon(null!, to, _ => landed = summon.Owner.LocalPosition);
-        Game.Run(summon.jumpTime + 0.2f);
+        laser.ShootThunderLaser(start, to, false, null);
+        Game.Run(summon.jumpTime + laser.MaxTime + 0.2f);
 
-        // In floats, 0.3 + (1.9 − 0.3) is not 1.9 itself.
-        Assert.Equal(new Vector3(start.X + (to.X - start.X), start.Y + summon.MoveCurve.Evaluate(1) * summon.jumpMaxY, start.Z + (to.Z - start.Z)),
-            landed);
+        // In floats, 0.3 + (1.9 − 0.3) is not 1.9 itself. The leap's height comes from its curve alone.
+        var whole = start + (to - start);
+        Assert.Equal(whole with { Y = start.Y + summon.MoveCurve.Evaluate(1) * summon.jumpMaxY }, landed);
+        Assert.Equal(whole, laser.Lasers[0].Points[1]);
     }
 
     [Fact]

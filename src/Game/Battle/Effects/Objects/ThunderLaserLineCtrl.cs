@@ -46,7 +46,7 @@ public sealed class ThunderLaserLineCtrl : Component
     private void Grow()
     {
         timeCounter += FrameUpdater.Instance.DeltaTime;
-        Reach(Vector3.Lerp(toBeginPos, toEndPos, Maths.Clamp01(ShootCurve.Evaluate(Maths.Clamp01(timeCounter / MaxTime)))));
+        Reach(toBeginPos + (toEndPos - toBeginPos) * Maths.Clamp01(ShootCurve.Evaluate(Maths.Clamp01(timeCounter / MaxTime))));
         if (timeCounter < MaxTime)
             return;
 
