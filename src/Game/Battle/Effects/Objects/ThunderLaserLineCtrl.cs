@@ -37,8 +37,13 @@ public sealed class ThunderLaserLineCtrl : Component
         EffectParent.SetActive(true);
         StartEffect.Owner.Position = toBegin;
         Reach(toBegin);
-        StartEffect.Play();
-        EndEffect.Play();
+        // A shot over one still under way keeps its particles going rather than starting them afresh.
+        foreach (var particles in (ParticleEmitter[])[StartEffect, EndEffect])
+        {
+            if (!particles.IsPlaying)
+                particles.Play();
+        }
+
         StopGrowing();
         uniqueKey = BattleRoutineUtils.Instance.StartFrameAction(BehaviorType.SkillBullets, Grow, "ThunderLine");
     }
