@@ -215,6 +215,26 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void ASummonAndALaserReachTheirStartPlusTheWholeWay()
+    {
+        var summon = Start().Pull(Const.Effect.ThunderLine)!.Add<SummonSkillCtrl>();
+        summon.Owner.Get<ThunderLineCtrl>()!.Enabled = false;
+        var laser = Scene.Add(ThunderLaserLineCtrl.Of(Hue.Blue)).Get<ThunderLaserLineCtrl>()!;
+        var (start, to) = (new Vector3(0.3f, 0.5f, 0.7f), new Vector3(1.9f, 9, 1.9f));
+        summon.Owner.LocalPosition = start;
+        var landed = Vector3.Zero;
+
+        summon.PlaySummon(null!, to, _ => landed = summon.Owner.LocalPosition);
+        laser.ShootThunderLaser(start, to, false, null);
+        Game.Run(summon.jumpTime + laser.MaxTime + 0.2f);
+
+        // In floats, 0.3 + (1.9 − 0.3) is not 1.9 itself. The leap's height comes from its curve alone.
+        var whole = start + (to - start);
+        Assert.Equal(whole with { Y = start.Y + summon.MoveCurve.Evaluate(1) * summon.jumpMaxY }, landed);
+        Assert.Equal(whole, laser.Lasers[0].Points[1]);
+    }
+
+    [Fact]
     public void AFlyingBoltGoesSlowerWhenSlowedRepeatsTwentyTwoTimesAndStopsOneShortOfItsCell()
     {
         var effects = Start();
@@ -241,6 +261,22 @@ public sealed class EffectTests : GameTest
         Assert.Equal((1, 1, new Vector3(2, 1, 2)), (flightEnds, glides, glider.Owner.LocalPosition));
         Assert.Equal(22, repeats.Count);
         Assert.All(repeats.Zip(repeats.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.099f, 0.12f));
+    }
+
+    [Fact]
+    public void AFlyingBoltStepsByDirectionTimesStepTimesSpeedBeforeTheSlowDivisor()
+    {
+        var bolt = Start().Pull(Const.Effect.ThunderLine)!.Add<ZeusFlyEffect>();
+        bolt.Owner.Get<ThunderLineCtrl>()!.Enabled = false;
+        var (start, forward) = (bolt.Owner.Position, new Vector3(0.6f, 0, 0.8f));
+
+        bolt.Move(1, forward, null, true, speed: 7);
+        while (bolt.Owner.Position == start)
+            Game.Run(1 / 60f);
+
+        // Multiplied by the speed and divided in another order, both coordinates come out a float step away.
+        float step = Time.FixedDelta;
+        Assert.Equal(start + new Vector3(0.6f * step * 7 / 1.44f, 0, 0.8f * step * 7 / 1.44f), bolt.Owner.Position);
     }
 
     [Template("Test/Spark")]

@@ -21,8 +21,8 @@ public sealed class SummonSkillCtrl : Component
     private IEnumerator Jump(MonsterEntity monster, Vector3 toPos, Action<MonsterEntity>? onFinish)
     {
         var start = Owner.LocalPosition;
-        yield return BattleMotion.Over(jumpTime, share =>
-            Owner.LocalPosition = Vector3.Lerp(start, toPos, share) with { Y = start.Y + MoveCurve.Evaluate(share) * jumpMaxY });
+        yield return BattleMotion.Over(jumpTime, share => Owner.LocalPosition = new Vector3(start.X + (toPos.X - start.X) * share,
+            start.Y + MoveCurve.Evaluate(share) * jumpMaxY, start.Z + (toPos.Z - start.Z) * share));
         uniqueKey = null;
         onFinish?.Invoke(monster);
         EffectMgr.Instance.Push(Owner);

@@ -37,8 +37,13 @@ public sealed class ThunderLaserLineCtrl : Component
         EffectParent.SetActive(true);
         StartEffect.Owner.Position = toBegin;
         Reach(toBegin);
-        StartEffect.Play();
-        EndEffect.Play();
+        // A shot over one still under way keeps its particles going rather than starting them afresh.
+        foreach (var particles in (ParticleEmitter[])[StartEffect, EndEffect])
+        {
+            if (!particles.IsPlaying)
+                particles.Play();
+        }
+
         StopGrowing();
         uniqueKey = BattleRoutineUtils.Instance.StartFrameAction(BehaviorType.SkillBullets, Grow, "ThunderLine");
     }
@@ -46,7 +51,7 @@ public sealed class ThunderLaserLineCtrl : Component
     private void Grow()
     {
         timeCounter += FrameUpdater.Instance.DeltaTime;
-        Reach(Vector3.Lerp(toBeginPos, toEndPos, Maths.Clamp01(ShootCurve.Evaluate(Maths.Clamp01(timeCounter / MaxTime)))));
+        Reach(toBeginPos + (toEndPos - toBeginPos) * Maths.Clamp01(ShootCurve.Evaluate(Maths.Clamp01(timeCounter / MaxTime))));
         if (timeCounter < MaxTime)
             return;
 

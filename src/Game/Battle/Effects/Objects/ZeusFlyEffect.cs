@@ -13,17 +13,17 @@ public sealed class ZeusFlyEffect : Component
 
     private Action? onFlightEnd;
     private string? uniqueKey;
-    private Vector3 velocity;
-    private float timeEnd, currentTime;
-    private bool isPlayFly;
+    private Vector3 currentforward;
+    private float speed = 5, timeEnd, currentTime;
+    private bool slow, isPlayFly;
 
     /// <summary>Flies for a time and then goes back to its pool.</summary>
     public void Move(
         float time, Vector3 forward, Action<MonsterEntity>? action, bool isSlow, float speed = 5, Action? actionMore = null, bool isActionMore = true)
     {
         (this.action, onFlightEnd) = (action, isActionMore ? actionMore : null);
-        (timeEnd, currentTime, isPlayFly) = (time, 0, true);
-        velocity = forward * speed / (isSlow ? SlowDivisor : 1);
+        (timeEnd, currentforward, this.speed, slow) = (time, forward, speed, isSlow);
+        (currentTime, isPlayFly) = (0, true);
     }
 
     /// <summary>Moves to one unit short of a local position.</summary>
@@ -65,9 +65,11 @@ public sealed class ZeusFlyEffect : Component
         if (!isPlayFly)
             return;
 
-        // The fixed step, not the battle's frame time: the distance flown must not depend on the frame rate.
-        currentTime += Time.FixedDelta;
-        Owner.Position += velocity * Time.FixedDelta;
+        // Inside a fixed step the battle's clock gives the step's length, so the distance does not depend on the frame rate.
+        float delta = FrameUpdater.Instance.DeltaTime;
+        currentTime += delta;
+        var step = currentforward * delta * speed;
+        Owner.Position += slow ? step / SlowDivisor : step;
         if (currentTime < timeEnd)
             return;
 
@@ -93,7 +95,8 @@ public sealed class ZeusFlyEffect : Component
     private IEnumerator Glide(Vector3 target, float duration, Action? onFinish)
     {
         var start = Owner.LocalPosition;
-        yield return BattleMotion.Over(duration, share => Owner.LocalPosition = Vector3.Lerp(start, target, share));
+        yield return BattleMotion.Over(duration, share => Owner.LocalPosition = start + (target - start) * share);
+        Owner.LocalPosition = target;
         onFinish?.Invoke();
     }
 }
