@@ -91,6 +91,7 @@ public sealed class DuelCardTests : GameTest, IDisposable
         var card = Card(player);
 
         Assert.Equal("1234", card.NickName.Text);
+        Assert.Equal((SpriteManager.GetPortraitUI("1_5100001"), SpriteManager.GetPortraitUI("0_5000001")), (card.Portrait.Sprite, card.PortraitFrame.Sprite));
         Assert.Equal([true, true, true], card.PetSkillItems.Select(item => item.Icon.Owner.ActiveSelf));
         Assert.Equal([true, false, false], card.ProactiveSkillItems.Select(item => item.Icon.Owner.ActiveSelf));
         Assert.All(card.PetSkillItems.Concat(card.ProactiveSkillItems), item => Assert.True(item.Icon.Grey));

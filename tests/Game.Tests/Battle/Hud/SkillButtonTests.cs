@@ -79,6 +79,20 @@ public sealed class SkillButtonTests : MonsterTest
             [.. panel.Owner.GetAllInChildren<UIProactiveSkillItem>(includeInactive: true).Where(item => !item.IsDestroyed)];
     }
 
+    [Fact]
+    public void A_wall_marker_stands_where_the_wall_will_stand()
+    {
+        var skill = GiveSkill(range: [-1], area: 2);
+        Game.TapObject("ActiveSkill");
+        var area = (UIProactiveSkillActionArea)Hud.ProactiveSkillCtrl.ActionArea;
+        var finger = ProactiveSkillArea.Centre(2, 4) + new Vector3(0.3f, 0, 0);
+
+        area.SetShellSelectNode(finger);
+
+        Assert.Equal((4, finger.X), (skill.ShellPosIndex, skill.ShellPos.X));
+        Assert.Equal(Utils.World2Screen(skill.ShellPos).XY(), area.ShellSelectNode.Rect.Position);
+    }
+
     private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
 
     private Marker GiveSkill(int[] range, int area)

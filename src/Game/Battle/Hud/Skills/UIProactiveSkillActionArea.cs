@@ -27,14 +27,14 @@ public class UIProactiveSkillActionArea : SkillActionArea
             GLog.Log("No Monster In {0}", cell);
     }
 
-    /// <summary>A wall follows the finger freely sideways, on the centre line of the row under it.</summary>
+    /// <summary>A wall follows the finger freely sideways, on the centre line of the row under it; its marker stands where it will.</summary>
     public void SetShellSelectNode(Vector3 point)
     {
         int row = Board.GetV2ByWorldPosition(point).Y;
         var position = ProactiveSkillArea.Centre(0, row) with { X = point.X };
         (ShellPos, ShellPosIndex) = (position with { Y = position.Y - WallSink }, row);
         currentSkill.SetShellPos(ShellPos, row);
-        new ProactiveSkillArea(position, 1, 1).Cover(ShellSelectNode);
+        new ProactiveSkillArea(ShellPos, 1, 1).Cover(ShellSelectNode);
         ShellSelectNode.Size(ShellSelectNode.Rect.Width * currentSkill.GetShellWallLenth(), Theme.BarHeight);
     }
 

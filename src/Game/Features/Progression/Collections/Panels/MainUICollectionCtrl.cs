@@ -33,8 +33,6 @@ public sealed class MainUICollectionCtrl : MainUIButtonBase
         RedCtrl.Value = IsUnlock() && CollectionManager.Instance.IsShowRed() ? 1 : 0;
     }
 
-    public override bool IsShowRedDot() => IsUnlock() && CollectionManager.Instance.IsShowRed();
-
     public override void OnLanguageChange() => NameText.SetKey("SystemUnlcokUI_Title_Collection");
 
     public override float GetRectHeight() => 115;
