@@ -108,6 +108,18 @@ public sealed class GearPageTests : GameTest
     }
 
     [Fact]
+    public void AFigureHasItsHatAndWeaponDrawnInSoPuttingOnPiecesNeverCountsAsAChange()
+    {
+        EquipmentSamples.EnterPage(Game);
+        var hero = PlayerManager.Instance.PlayerEntity!;
+        Assert.Equal([false, false, false], [hero.UpdateEquip(), hero.PlayerNode.UpdateEquipCustomized(null),
+            hero.PlayerNode.UpdateEquipCustomized([3010400, 3020400])]);
+
+        PlayerManager.Instance.UpdateDisplayPlayerInfo(hero.PlayerId);
+        Assert.NotEqual("EquipChange", hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.SkeletonAnim.Current?.Name);
+    }
+
+    [Fact]
     public void AnEmptyPlaceOfThePromotionListTakesNoTap()
     {
         EquipmentSamples.EnterPage(Game).Open(WindowID.EquipTierPromoteUIPanel, EquipmentSamples.Piece(7));

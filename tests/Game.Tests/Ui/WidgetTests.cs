@@ -372,6 +372,21 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void ACountdownClearedWithNoEndStaysClearedWhenItsObjectComesBack()
+    {
+        TimeCountDownCtrl clock = null!;
+        Game.Show(() => Kit.Countdown(out clock));
+        int ends = 0;
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC + 60, 0, () => ends++);
+        clock.ShowTimeCountDown(0);
+        clock.Owner.SetActive(false);
+        clock.Owner.SetActive(true);
+        Game.Clock.Advance(TimeSpan.FromMinutes(2));
+        Game.Run(3);
+        Assert.Equal(("", 0), (clock.TimeText.Text, ends));
+    }
+
+    [Fact]
     public void ACountdownWhoseEndHasPassedShowsWhatIsOverdueUntilItsFirstCheck()
     {
         TimeCountDownCtrl clock = null!;

@@ -69,6 +69,8 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
             return;
         if (playerId != hero.PlayerId)
             hero.UpdateModel(playerId, isUI: true, finish);
+        if (hero.UpdateEquip())
+            hero.PlayAnim("EquipChange");
         hero.InitAttribute();
         hero.Node.Transform.SetLayerOfSubtree(LayerManager.UI);
     }

@@ -50,6 +50,9 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
         PlayerNode.UpdateModel(entityId, isUI, finsh);
     }
 
+    /// <summary>Whether the body changed as it put on the worn hat and weapon.</summary>
+    public bool UpdateEquip() => PlayerNode.UpdateEquip();
+
     public void EnterBattle()
     {
         if (!TryStartEntering())
@@ -143,6 +146,7 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
     protected override void OnInit(int entityId, EntityAttribute? attribute, bool isUI)
     {
         UpdateModel(entityId, isUI);
+        UpdateEquip();
         // A duel's hero is built from its side's snapshot, not from what this account owns (InitPVPPlayer).
         if (PVPPlayerInfo is not null)
             return;

@@ -41,6 +41,15 @@ public sealed class PlayerBodyCtrl : Component
             PlayerBattleWinEffectObj.SetActive(true);
     }
 
+    /// <summary>
+    /// A skeletal body wears the hat and the weapon drawn into its figure: it has no part model to swap, so whatever is worn it
+    /// keeps them and reports no change.
+    /// </summary>
+    public bool UpdateHat(int resourceId, int layer) => false;
+
+    /// <inheritdoc cref="UpdateHat"/>
+    public bool UpdateWeapon(int resourceId, int layer) => false;
+
     public float GetCurrentAnimationLength() => playerBodyCtrl_Skeleton.SkeletonAnim.Current?.Length ?? 0;
 
     /// <summary>A flat body has no separate spirit figure: leaving the spirit state only makes it solid again.</summary>

@@ -4,6 +4,7 @@ namespace Corvane.Battle.Player;
 public sealed class PlayerEntityNode : RoleEntityNode
 {
     private const float moveTime = 1f;
+    private const int Weapon = 1, Hat = 2;
 
     /// <summary>Over a shorter way the hero only slides.</summary>
     private const float WalkDistance = 1f;
@@ -44,6 +45,34 @@ public sealed class PlayerEntityNode : RoleEntityNode
         if (EntityNodeCreator.IsFinalHero(playerId))
             PlayerBody.UpdatePermanentEffect();
         finished?.Invoke();
+    }
+
+    /// <summary>Dresses the body in the worn hat and weapon; whether either changed.</summary>
+    public bool UpdateEquip()
+    {
+        if (!PlayerBody.IsAlive())
+            return false;
+
+        var equipment = EquipManager.Instance;
+        return Wear(equipment.GetEquipResourceId(Hat), equipment.GetEquipResourceId(Weapon));
+    }
+
+    /// <summary>Dresses the body in the last hat and the last weapon of the list; ids that the table lacks are passed over.</summary>
+    public bool UpdateEquipCustomized(IReadOnlyList<int>? equipIds)
+    {
+        if (equipIds is not { Count: > 0 } || !PlayerBody.IsAlive())
+            return false;
+
+        var rows = equipIds.Select(id => TableManager.Instance.GetTable<TableEquip>(id)).OfType<TableEquip>().ToList();
+        return Wear(rows.LastOrDefault(row => row.WearType == Hat)?.ResourceId ?? 0,
+            rows.LastOrDefault(row => row.WearType == Weapon)?.ResourceId ?? 0);
+    }
+
+    // Both are put on even when the first one changed.
+    private bool Wear(int hat, int weapon)
+    {
+        int layer = GameLogic.InGame ? LayerManager.Ball : LayerManager.UI;
+        return PlayerBody.UpdateHat(hat, layer) | PlayerBody.UpdateWeapon(weapon, layer);
     }
 
     public void PlayAnim(string name) => PlayerBody.PlayAnim(name);
