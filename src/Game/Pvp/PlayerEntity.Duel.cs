@@ -48,10 +48,13 @@ public sealed partial class PlayerEntity
         int modelId = (CharacterSkinInfo ?? new CharacterSkinInfoSet()).GetPlayerModelId(clothes);
         Init((uint)info.UserId, EntityNodeCreator.CreatePlayer(modelId, ZupGame.Node.mBattleRoot), modelId, null, isUI: false);
         UpdateModel(modelId, isUI: false);
+        UpdatePVPEquip();
         InitPVPAttribute();
         RegisterAttributeAction();
         EnterPVPBattle();
     }
+
+    private void UpdatePVPEquip() => PlayerNode.WearLoadout(PVPHeroSources.Equips(PVPPlayerInfo!));
 
     // The sources in the order that the local hero reads them; only talents and equipment honour the mode's exclusions.
     private void InitPVPAttribute()

@@ -68,6 +68,13 @@ public sealed class PlayerEntityNode : RoleEntityNode
             rows.LastOrDefault(row => row.WearType == Weapon)?.ResourceId ?? 0);
     }
 
+    /// <summary>Dresses a duel body in its loadout's hat and weapon (slots by wear type), or the defaults where it wears none.</summary>
+    public void WearLoadout(IReadOnlyList<(TableEquip? Row, int Level)> slots)
+    {
+        PlayerBody.UpdateHat(slots[Hat - 1].Row?.ResourceId ?? Const.Equip.DefaultHatId, LayerManager.Ball);
+        PlayerBody.UpdateWeapon(slots[Weapon - 1].Row?.ResourceId ?? Const.Equip.DefaultWeaponId, LayerManager.Ball);
+    }
+
     // Both are put on even when the first one changed.
     private bool Wear(int hat, int weapon)
     {
