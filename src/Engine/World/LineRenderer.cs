@@ -25,6 +25,12 @@ public sealed class LineRenderer : Renderer, ITinted
     /// <summary>How many spacings the repeats have marched toward the end; its owner moves it on whatever clock it keeps.</summary>
     public float Shift { get; set; }
 
+    /// <summary>
+    /// How far a stretched sprite is moved back along each segment, as a share of it. The sprite does not wrap: at 0.25 its last
+    /// three quarters fill the first three quarters of the segment and the rest stays bare; a negative share leaves the start bare.
+    /// </summary>
+    public float TextureOffsetX { get; set; }
+
     public void SetPoints(params ReadOnlySpan<Vector3> points)
     {
         Points.Clear();
@@ -54,7 +60,10 @@ public sealed class LineRenderer : Renderer, ITinted
             Vector2 a = view.Project(WorldPoint(i - 1)), b = view.Project(WorldPoint(i)), direction = (b - a).Normalized();
             if (spacing < 1)
             {
-                DrawPiece(canvas, view, a, b, width);
+                if (Sprite is null || TextureOffsetX == 0)
+                    DrawPiece(canvas, view, a, b, width);
+                else
+                    DrawShifted(canvas, view, a, b, width);
                 continue;
             }
 
@@ -72,6 +81,13 @@ public sealed class LineRenderer : Renderer, ITinted
             canvas.DrawLine(a.X, a.Y, b.X, b.Y, Stroke);
         else
             Stretch(canvas, Sprite, a, b, width, view.Paint(Color, Additive));
+    }
+
+    private void DrawShifted(SKCanvas canvas, in View view, Vector2 a, Vector2 b, float width)
+    {
+        float from = MathF.Max(0, TextureOffsetX), to = MathF.Min(1, 1 + TextureOffsetX);
+        Stretch(canvas, Sprite!, a + (b - a) * (from - TextureOffsetX), a + (b - a) * (to - TextureOffsetX), width,
+            view.Paint(Color, Additive), from, to);
     }
 
     private Vector3 WorldPoint(int index) => Local ? Owner.ToWorld(Points[index]) : Points[index];

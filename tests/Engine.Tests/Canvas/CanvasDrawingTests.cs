@@ -62,6 +62,22 @@ public class CanvasDrawingTests : CanvasTest
         Assert.Equal((SKColors.Blue, SKColors.Red, SKColors.Black), (ColorAt(-10, 0), ColorAt(-2, 0), ColorAt(2, 0)));
     }
 
+    /// <summary>
+    /// A sprite 20 wide stretched over a line 200 long, its texture moved a quarter on or back: the part moved past an end is not
+    /// wrapped round, so a quarter of the line stays bare and the sprite's own border shows only at the end it keeps.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25f, 60, 48, -98)]
+    [InlineData(-0.25f, -60, -48, 98)]
+    public void A_moved_texture_fills_only_the_part_of_the_line_it_still_covers(float offset, int bare, int border, int inner)
+    {
+        var line = new LineRenderer { Sprite = Framed, Width = 20, TextureOffsetX = offset };
+        line.SetPoints(new Vector3(Middle.X - 100, Middle.Y, 0), new Vector3(Middle.X + 100, Middle.Y, 0));
+        Scene.Create("Line").Add(line);
+        Run();
+        Assert.Equal((SKColors.Black, SKColors.Red, SKColors.Blue), (ColorAt(bare, 0), ColorAt(border, 0), ColorAt(inner, 0)));
+    }
+
     [Fact]
     public void Slices_keep_their_border_while_the_size_changes()
     {

@@ -257,6 +257,30 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.False(wall.Owner.ActiveSelf);
     }
 
+    /// <summary>Its picture, authored longer than the wall, shows from one end of the collider to the other and not past either.</summary>
+    [Fact]
+    public void TheWallIsDrawnJustOverItsCollider()
+    {
+        Arm(new(1021, false, Attack, 0, 0));
+        Release(1021);
+        var wall = Scene.Find<ProactiveSkill1021_Wall>()!;
+        var (bounds, camera) = (wall.WallCollider!.Bounds, ZupGame.MainCamera.mCamera);
+        using var standing = Drawn.Screen();
+        wall.WallParticleSystem!.Enabled = false;
+        using var bare = Drawn.Screen();
+
+        bool DrawnAt(float x)
+        {
+            var point = camera.WorldToScreen(new Vector3(x, bounds.Center.Y, bounds.Center.Z));
+            var (px, py) = ((int)point.X, Application.ScreenHeight - (int)point.Y);
+            return standing.GetPixel(px, py) != bare.GetPixel(px, py);
+        }
+
+        Assert.Equal(3f, bounds.Size.X, 0.001f);
+        Assert.Equal([false, true, true, true, false],
+            new[] { bounds.Min.X - 0.15f, bounds.Min.X + 0.1f, bounds.Center.X, bounds.Max.X - 0.1f, bounds.Max.X + 0.15f }.Select(DrawnAt));
+    }
+
     [Fact]
     public void TheSpearReachesItsColumnsMonstersFromTheHerosEndATenthOfASecondARowApart()
     {

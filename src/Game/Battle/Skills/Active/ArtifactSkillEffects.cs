@@ -88,7 +88,7 @@ internal static class ArtifactSkillEffects
     {
         var body = new SceneObject("Collider").With(out Collider collider, Collider.Box(1, 2, 0.4f));
         var bricks = new SceneObject("Bricks").With(out LineRenderer line,
-            new LineRenderer { Sprite = Fx.Art("brick"), Width = 0.55f, Spacing = 1, Local = true, SortingOrder = Stage.Order.Effects });
+            new LineRenderer { Sprite = Fx.Art("stonewall"), Width = 0.55f, Local = true, SortingOrder = Stage.Order.Effects });
         line.SetPoints(new Vector3(-2, 0, 0), new Vector3(2, 0, 0));
         var visual = new SceneObject("Visual", bricks);
         var wall = new ProactiveSkill1021_Wall { WallCollider = collider, WallGo = visual, WallParticleSystem = line };
