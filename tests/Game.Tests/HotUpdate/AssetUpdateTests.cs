@@ -201,6 +201,24 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_finished_transfer_logs_each_fragment_it_wrote_and_no_other()
+    {
+        Launch();
+        string url = $"{GlobalSetting.ServerUrl}/v1/ab/files/1/{_shipped + 1}/extra";
+        string file = FilePath.Absolute("queue/whole");
+        List<string> done = [];
+        var lines = LibraryLog.During(() =>
+        {
+            DownloadHandlerManager.Instance.StartDownload("whole", url, file, done.Add, (_, _, _) => { }, 100);
+            Game.Until(() => done.Count == 1);
+        });
+
+        Assert.True(new FileInfo(file).Length > 0);
+        Assert.Contains(lines, line => line.Contains("DownloadHandler.OnDataDownloaded, handler::"));
+        Assert.DoesNotContain(lines, line => line.Contains("DownloadHandler.OnDataDownloaded, handler::") && line.Contains("dataFragment.length::0,"));
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();

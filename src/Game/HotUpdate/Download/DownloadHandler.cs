@@ -92,8 +92,8 @@ public sealed class DownloadHandler(string key, string? url, string path)
     private void Complete(WebRequest request)
     {
         ALog.LogFormat("DownloadHandler.OnDataDownloaded,complete,  handler::{0},  request.State::{1}", this, request.State);
-        // An empty body has no fragment to write the file with.
-        if (request == _downloadRequest && request.Result == WebResult.Success)
+        // An empty body has no fragment to open the file with.
+        if (request == _downloadRequest && request.Result == WebResult.Success && _file == null)
             Write(request, []);
         if (request != _downloadRequest)
             return;

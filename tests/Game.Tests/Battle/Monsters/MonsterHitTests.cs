@@ -123,6 +123,25 @@ public sealed class MonsterHitTests : MonsterTest
         Assert.Equal((0, 0L), (monster.MoveInstance.MoveStep, monster.Attribute.AddAttackPercent));
     }
 
+    // A drum or a shedding gift let go of leaves no hook on its monster's round starts or hits.
+    [Theory]
+    [InlineData(1074, new[] { "1", "60018", "60019", "60020", "142199", "0" })]
+    [InlineData(3030, new[] { "9", "3", "1", "1", "100012:1", "1:1", "0", "1", "60018", "60019", "60020" })]
+    [InlineData(3034, new string[0])]
+    public void APatternLetGoTakesItsHooksOffItsMonster(int pattern, string[] args)
+    {
+        var plain = Place(1, 2);
+        var monster = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        monster.AttackInstance!.DeInit();
+
+        Monsters.RoundStartAfter();
+
+        Assert.Empty(plain.GetBuffs());
+        Assert.Equal((Hooks(plain.OnRoundReadyAfter), Hooks(plain.OnHitBy)), (Hooks(monster.OnRoundReadyAfter), Hooks(monster.OnHitBy)));
+    }
+
+    private static int Hooks(Delegate? hook) => hook?.GetInvocationList().Length ?? 0;
+
     // Only the first argument that cannot be read is reported.
     [Theory]
     [InlineData("mAttackPercent tryParse error", new[] { "30%", "much", "x", "y" })]

@@ -7,6 +7,10 @@ public sealed class MonsterAttack3034 : HarmlessBase
     protected override void OnInit()
     {
         m_Entity.IfSaveData = false;
-        m_Entity.OnHitBy += hit => m_Entity.TryDropRewardsByHurt(hit.Damage);
+        m_Entity.OnHitBy += OnHitted;
     }
+
+    protected override void OnDeInit() => m_Entity.OnHitBy -= OnHitted;
+
+    private void OnHitted(DamageInfo hit) => m_Entity.TryDropRewardsByHurt(hit.Damage);
 }

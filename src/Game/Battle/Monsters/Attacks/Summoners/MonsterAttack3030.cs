@@ -20,4 +20,10 @@ public sealed class MonsterAttack3030() : MeleeSummonerBase(0.8f)
         base.OnInit();
         drum?.Watch(m_Entity);
     }
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        drum?.Release();
+    }
 }

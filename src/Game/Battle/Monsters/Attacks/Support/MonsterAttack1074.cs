@@ -20,4 +20,6 @@ public sealed class MonsterAttack1074 : SimpleAttackBase
     }
 
     protected override void OnInit() => drum?.Watch(m_Entity);
+
+    protected override void OnDeInit() => drum?.Release();
 }

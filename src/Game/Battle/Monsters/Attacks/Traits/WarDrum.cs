@@ -9,11 +9,27 @@ public sealed class WarDrum(IReadOnlyList<int> buffidList, int currentIndex, int
     private const int BeatSound = 4106;
     private const float BeatTime = 1.1f;
 
-    public void Watch(MonsterEntity drummer) => drummer.OnRoundReadyAfter += () =>
+    private MonsterEntity? drummer;
+
+    public void Watch(MonsterEntity watched)
     {
-        if (currentIndex > 0 && !drummer.IsDead)
+        drummer = watched;
+        watched.OnRoundReadyAfter += OnRoundStartAfter;
+    }
+
+    /// <summary>Stops beating at the drummer's round starts.</summary>
+    public void Release()
+    {
+        if (drummer is not null)
+            drummer.OnRoundReadyAfter -= OnRoundStartAfter;
+        drummer = null;
+    }
+
+    private void OnRoundStartAfter()
+    {
+        if (currentIndex > 0 && drummer is { IsDead: false })
             Beat(drummer);
-    };
+    }
 
     private void Beat(MonsterEntity drummer)
     {
