@@ -10,7 +10,7 @@ public abstract partial class BattleLogicBase
 
     // A host of their own keeps the drops coming when a forced stop ends the battle's routines.
     private ZupMono? mDropRoutineRoot;
-    private int collectSound;
+    private int sound;
 
     /// <summary>Scatters a monster's drops one after another around where it died.</summary>
     public void Drop(Vector3 deadlocalpos, Func<Vector3> targetFlyPos, IReadOnlyList<MonsterDropData> drops, Action? onFinish, int gcSound)
@@ -21,7 +21,7 @@ public abstract partial class BattleLogicBase
             return;
         }
 
-        collectSound = gcSound;
+        sound = gcSound;
         for (int i = 0; i < drops.Count; i++)
         {
             var then = i == drops.Count - 1 ? onFinish : null;
@@ -38,7 +38,7 @@ public abstract partial class BattleLogicBase
     public void StartSound()
     {
         if (!Collect_Finish())
-            ZupGame.Sound.Play(collectSound, ZupGame.Player.Node.Position);
+            ZupGame.Sound.Play(sound, ZupGame.Player.Node.Position);
     }
 
     public bool Collect_Finish() => mFoodList.Count == 0;
