@@ -189,6 +189,30 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.Equal(12UL, tab.Selected[0]);
     }
 
+    [Fact]
+    public void TheSourcesSkillsPastTheSlotsLevelAreLockedAndSayFromWhichLevel()
+    {
+        // A piece of four skills lends the first from the tenth enchant level and the third from the twenty-fifth.
+        const ulong Rich = 17;
+        EquipManager.Instance.OnLoginEquipUpdate([Piece(11, 3010404), Piece(12, 3010202), Piece(Rich, 3010210)]);
+        RoleCollocationManager.Instance.OnUpdateRoleCollocation(new Dictionary<int, FormationDto>
+        {
+            [1] = new() { Id = 1, UseHeroRowId = 1, EquipDressRowIds = { 11, 0, 0, 0, 0, 0 }, EquipEnchantRowIds = { Rich, 0, 0, 0, 0, 0 }, DressPetRowIds = { Fox, 0, 0 } },
+        });
+        var lent = EquipManager.Instance.GetEnchantEquipSkillIdByRowId(Rich).OrderBy(entry => entry.Key).ToList();
+        Assert.Equal([10, 25], lent.Select(entry => entry.Key));
+        const int slotLevel = 20;
+        var tab = EnchantTab(slotLevel);
+        var lines = tab.EnchantingTextListContent.GetAllInChildren<SkillInfoAttributeOne>();
+        Assert.Equal(lent.Select(entry =>
+            {
+                string text = Text($"EquipSkill_{entry.Value.SkillId}");
+                return entry.Key > slotLevel ? $"{text}({LanguageManager.Instance.GetLanguageByTID("Enchant_Enchant_Tips6", entry.Key)})" : text;
+            }),
+            lines.Select(line => line.TextAttr!.Text));
+        Assert.Equal(lent.Select(entry => entry.Key <= slotLevel), lines.Select(line => line.TextAttr!.Color == Color.White));
+    }
+
     private RoleCollocationReplaceEnchantCtrl EnchantTab(int level)
     {
         EquipManager.Instance.UpdateEquipEnchantData(1, new EquipEnchantData { Id = 1, Level = (uint)level });
