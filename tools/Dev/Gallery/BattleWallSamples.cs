@@ -11,19 +11,7 @@ internal static class BattleWallSamples
 
     private static void AimWall(GameDriver game, bool release)
     {
-        game.StartModules();
-        if (MainCameraCtrl.Instance is null)
-            Templates.Instantiate("Game/MainCamera");
-        BattleSkillSamples.Equip(0, 7801, 1021);
-        GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
-        game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
-        SkillSamples.UntilMonsters(game);
-        foreach (var skill in ZupGame.Player.ProactiveSkills.Values)
-            skill.Cd = 0;
-        UIStateController.Instance.BattleUI!.ProactiveSkillCtrl.RefreshItemState();
-        ZupGame.Player.SelectProactiveSkill(0);
-        EventManager.Push(EventType.Battle_UI_EnterProactiveSkill, 0);
-        game.Run(0.5f);
+        BattleSkillSamples.EnterFirstSkill(game, (0, 7801, 1021));
 
         // A finger held over the fourth row line, a little right of the middle.
         var over = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.BattleLogic.GetWorldPosByIndex(new Vector2Int(3, 4))).XY();
