@@ -211,6 +211,24 @@ public sealed class WidgetTests : GameTest
         Assert.Equal([true, false], tabs.tabCtrls.Select(tab => tab.isOn));
     }
 
+    /// <summary>A tap only turns a choice on; code turns it off, and turning off calls nobody.</summary>
+    [Fact]
+    public void AToggleTurnsOnByATapAndOffOnlyByCode()
+    {
+        ToggleCtrl toggle = null!;
+        Game.Show(() => Kit.Tab(out toggle).Size(200, 80));
+        int turnedOn = 0;
+        toggle.Init(false, "Tips_OK", "Tips_OK", () => turnedOn++);
+
+        Game.Tap("OK");
+        Game.Tap("OK");
+        Assert.Equal((1, true, false), (turnedOn, toggle.ActiveRoot.ActiveSelf, toggle.InActiveRoot.ActiveSelf));
+
+        toggle.TriInActive();
+        toggle.TriInActive();
+        Assert.Equal((1, false, true), (turnedOn, toggle.ActiveRoot.ActiveSelf, toggle.InActiveRoot.ActiveSelf));
+    }
+
     [Fact]
     public void ATabGroupStartsWithEveryTabOff()
     {
