@@ -242,6 +242,19 @@ public sealed class WidgetTests : GameTest
         Assert.Equal((false, false, true), (tab.isOn, tab.enableObj.ActiveSelf, tab.disableObj.ActiveSelf));
     }
 
+    /// <summary>A tab hidden when its group is made is not one of the group's, so the indexes count the shown tabs only.</summary>
+    [Fact]
+    public void ATabGroupCountsOnlyTheTabsShownWhenItIsMade()
+    {
+        TabGroupCtrl tabs = null!;
+        TabCtrl hidden = null!, last = null!;
+        Game.Show(() => Kit.Tabs(out tabs, Kit.Tab("Tips_OK"), Kit.Tab(out hidden, "Tips_Cancel").Hidden(), Kit.Tab(out last, "Tips_Close"))
+            .Width(500));
+        tabs.SetClick(1);
+        Assert.Equal(2, tabs.tabCtrls.Count);
+        Assert.Equal((true, false), (last.isOn, hidden.isOn));
+    }
+
     [Fact]
     public void AWidgetThatSpringsOpenDoesSoWheneverItIsSwitchedOnAndAlsoWhilePaused()
     {
