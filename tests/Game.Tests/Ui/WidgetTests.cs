@@ -211,6 +211,24 @@ public sealed class WidgetTests : GameTest
         Assert.Equal([true, false], tabs.tabCtrls.Select(tab => tab.isOn));
     }
 
+    /// <summary>A tap only turns a choice on; code turns it off, and turning off calls nobody.</summary>
+    [Fact]
+    public void AToggleTurnsOnByATapAndOffOnlyByCode()
+    {
+        ToggleCtrl toggle = null!;
+        Game.Show(() => Kit.Tab(out toggle).Size(200, 80));
+        int turnedOn = 0;
+        toggle.Init(false, "Tips_OK", "Tips_OK", () => turnedOn++);
+
+        Game.Tap("OK");
+        Game.Tap("OK");
+        Assert.Equal((1, true, false), (turnedOn, toggle.ActiveRoot.ActiveSelf, toggle.InActiveRoot.ActiveSelf));
+
+        toggle.TriInActive();
+        toggle.TriInActive();
+        Assert.Equal((1, false, true), (turnedOn, toggle.ActiveRoot.ActiveSelf, toggle.InActiveRoot.ActiveSelf));
+    }
+
     [Fact]
     public void ATabGroupStartsWithEveryTabOff()
     {
@@ -222,6 +240,19 @@ public sealed class WidgetTests : GameTest
             return Kit.Tabs(out _, piece).Width(500);
         });
         Assert.Equal((false, false, true), (tab.isOn, tab.enableObj.ActiveSelf, tab.disableObj.ActiveSelf));
+    }
+
+    /// <summary>A tab hidden when its group is made is not one of the group's, so the indexes count the shown tabs only.</summary>
+    [Fact]
+    public void ATabGroupCountsOnlyTheTabsShownWhenItIsMade()
+    {
+        TabGroupCtrl tabs = null!;
+        TabCtrl hidden = null!, last = null!;
+        Game.Show(() => Kit.Tabs(out tabs, Kit.Tab("Tips_OK"), Kit.Tab(out hidden, "Tips_Cancel").Hidden(), Kit.Tab(out last, "Tips_Close"))
+            .Width(500));
+        tabs.SetClick(1);
+        Assert.Equal(2, tabs.tabCtrls.Count);
+        Assert.Equal((true, false), (last.isOn, hidden.isOn));
     }
 
     [Fact]

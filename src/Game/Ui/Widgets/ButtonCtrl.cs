@@ -96,8 +96,8 @@ public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerE
 
     private void Release()
     {
-        PlayRelease();
         onExit?.Invoke();
+        PlayRelease();
     }
 
     private void Click()

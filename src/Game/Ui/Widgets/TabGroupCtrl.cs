@@ -5,7 +5,9 @@ public sealed class TabGroupCtrl : Component
 {
     private List<TabCtrl>? _tabs;
 
-    public List<TabCtrl> tabCtrls => _tabs ??= [.. Owner.Children.Select(child => child.GetInChildren<TabCtrl>()).OfType<TabCtrl>()];
+    /// <summary>The first tab under each child that is shown when the group is made; a hidden child brings none.</summary>
+    public List<TabCtrl> tabCtrls =>
+        _tabs ??= [.. Owner.Children.Where(child => child.ActiveSelf).Select(child => child.GetInChildren<TabCtrl>()).OfType<TabCtrl>()];
 
     public void SetClick(int index) => AddTabHandler((tab, position) => tab.isOn = position == index);
 

@@ -33,10 +33,8 @@ public sealed class ToggleCtrl : Component, IPointerClick
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (_ifActive)
-            return;
-        ZupGame.Sound.PlayUI((int)SoundButtonType.eButton_Small, false);
-        Toggle();
+        if (!_ifActive)
+            Toggle();
     }
 
     private void ShowState()
