@@ -106,6 +106,57 @@ public sealed class GroupedDownloadTests : GameTest
         Game.Until(() => File.Exists(Path.Combine(_into, "1.bin")));
     }
 
+    [Fact]
+    public void A_block_that_arrives_after_the_stop_is_not_written()
+    {
+        var body = new HeldBody();
+        Web.Handler = new Serving(body);
+        var download = new DownLoader(Url("held.bin"), _into, "", "", 0, false);
+        download.StartAsync();
+        Assert.True(body.FirstRead.Wait(TimeSpan.FromSeconds(10)));
+
+        // Closing the body lets its pending read end with a whole block, after the stop has been asked for.
+        download.Stop();
+        Assert.Equal(1024, new FileInfo(download.TempFile).Length);
+        Assert.False(download.IsCompleteDownLoad);
+    }
+
+    /// <summary>Gives one block, then holds the next read until the body is closed.</summary>
+    private sealed class HeldBody() : MemoryStream(new byte[4096])
+    {
+        private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _reads;
+
+        public ManualResetEventSlim FirstRead { get; } = new();
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellation = default)
+        {
+            if (Interlocked.Increment(ref _reads) > 1)
+            {
+                FirstRead.Set();
+                await _closed.Task;
+            }
+            buffer.Span[..1024].Fill(1);
+            return 1024;
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            _closed.TrySetResult();
+            base.Dispose(disposing);
+        }
+    }
+
+    private sealed class Serving(Stream body) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            var content = new StreamContent(body);
+            content.Headers.ContentLength = 4096;
+            return Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = content });
+        }
+    }
+
     private sealed class Ranges(List<string> ranges) : DelegatingHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)

@@ -181,7 +181,8 @@ public sealed class DownLoader : IDownLoad
             long received = 0;
             byte[] block = new byte[BlockSize];
             var body = mHttpStream = await response.Content.ReadAsStreamAsync();
-            for (int blocks = 1; mThreadRuning && await Read(body, block) is > 0 and var count; blocks++)
+            // A block that arrives once the transfer is stopped is dropped, not written.
+            for (int blocks = 1; await Read(body, block) is > 0 and var count && mThreadRuning; blocks++)
             {
                 Interlocked.Add(ref _downLoadedLength, count);
                 received += count;

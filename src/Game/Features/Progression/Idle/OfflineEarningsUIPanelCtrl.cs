@@ -58,7 +58,7 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
             ItemRefreshTimeCtrl.ShowTimeCountDown(Now + TableUserConfig.OfflineItemEarningsTime, onFinish: FetchAgain);
         }
 
-        if ((tempTime += Time.UnscaledDelta) >= RefreshTime)
+        if ((tempTime += Time.Delta) >= RefreshTime)
             RefreshTime_();
     }
 
