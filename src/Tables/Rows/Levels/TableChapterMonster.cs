@@ -7,7 +7,7 @@ public sealed class TableChapterMonster : TableBase
     /// <summary>Slot key, unique within the chapter.</summary>
     public string Key { get; set; } = "";
 
-    /// <summary>Slot kind: 0 normal monster, 1 boss, 2 mini-boss.</summary>
+    /// <summary>Slot kind, which the battle takes as the drawn monster's level type: 0 normal monster, 1 mini boss, 2 boss.</summary>
     public int Type { get; set; }
 
     /// <summary>Weighted pairs of a candidate entity id (TableEntity) and its weight.</summary>
