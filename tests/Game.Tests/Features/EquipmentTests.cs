@@ -45,6 +45,18 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     [Fact]
+    public void ALoginWhosePiecesLackASlotKeptHereTakesTheServersSlotsWithoutAnError()
+    {
+        LogInWith(new() { Equipment = { Piece(5, Robe), Piece(6, Staff) }, EquipDressRowIds = { 6, 0, 0, 5 } });
+
+        // The staff was merged away on another device; this one still keeps it in its slot.
+        LogInWith(new() { Equipment = { Piece(5, Robe), Piece(7, Staff + 1) }, EquipDressRowIds = { 7, 0, 0, 5 } });
+
+        Assert.Equal((0, 3), (Held(7).WearIndex, Held(5).WearIndex));
+        Assert.Equal("""{"EquipDic":{"0":"7","3":"5"}}""", PlayerPrefsMgr.Instance.GetWearConfig());
+    }
+
+    [Fact]
     public void ASuitGrantsTheSkillOfItsHighestStepAndItsProgressCountsEachPlaceAPieceFills()
     {
         Tables.Put(new TableEquipSet { id = 9, EquipID = [Staff / 100, Staff / 100, Robe / 100], SetNum = [2, 3], SkillID = [71, 72] });

@@ -36,6 +36,17 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
         SaveItems();
     }
 
+    /// <summary>
+    /// Takes the server's pieces together with the slots its answer names. The slots kept here may name a piece that is gone
+    /// since (merged, sold or lowered on another device), which is no fault: the answer's own slots replace them.
+    /// </summary>
+    public void OnLoginEquipUpdate(IEnumerable<EquipmentDto> equipment, IEnumerable<ulong> wearRowId)
+    {
+        localWearInfo.Clear();
+        OnLoginEquipUpdate(equipment);
+        OnLoginEquipWearUpdate(wearRowId, ifSaveLocal: true);
+    }
+
     public void OnLoginEquipScrollUpdate(IEnumerable<ItemDto> items)
     {
         localEquipScrollInfo.UpdateByResponse(items);
