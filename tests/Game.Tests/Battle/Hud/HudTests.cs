@@ -364,6 +364,13 @@ public sealed class HudTests : HeroBattleTest
         Assert.False(GameLogic.Paused);
     }
 
+    [Theory]
+    [InlineData(1000, 1095, 2, 19, 1015)]
+    [InlineData(1000, 1095, 18, 19, 1095)]
+    [InlineData(7, 7, 0, 1, 7)]
+    public void The_wheels_gold_counts_up_in_floats_as_its_coins_land(int start, int end, int icon, int icons, int shown) =>
+        Assert.Equal(shown, RewardTurnUICtrl.CountedGold(start, end, icon, icons));
+
     [Fact]
     public void A_held_skill_keeps_its_description_until_it_is_let_go()
     {

@@ -85,9 +85,12 @@ public sealed class RewardTurnUICtrl : PausingPanel
         }),
     ];
 
-    private static void CountUpGold(int start, int granted, int icon, int icons)
+    /// <summary>The gold shown once icon <paramref name="icon"/> of <paramref name="icons"/> has landed, counted in floats.</summary>
+    internal static int CountedGold(int start, int end, int icon, int icons) => (int)(start + (end - start) * MathF.Min((icon + 1f) / icons, 1));
+
+    private static void CountUpGold(int start, int end, int icon, int icons)
     {
-        BattleData.Instance.gold = start + (int)(granted * MathF.Min((icon + 1f) / icons, 1));
+        BattleData.Instance.gold = CountedGold(start, end, icon, icons);
         EventManager.Push(EventType.BattleUI_RefreshGold);
     }
 
@@ -121,7 +124,7 @@ public sealed class RewardTurnUICtrl : PausingPanel
 
         int gold = BattleData.Instance.gold;
         ItemFlyMgr.IconLanded? onLanded =
-            prize.RewardId == Const.Goods.CoinId ? (_, icon, icons, _) => CountUpGold(gold, granted, icon, icons) : null;
+            prize.RewardId == Const.Goods.CoinId ? (_, icon, icons, _) => CountUpGold(gold, gold + granted, icon, icons) : null;
         var target = UIStateController.Instance.BattleUI?.Currency_Gold.Position;
         GameUtils.Item.Fly(new DropItemData(prize.RewardId, granted), RotateRoot.Position, target, onLanded, ItemFlyCountEnum.ePile);
         CloseSelf();
