@@ -81,7 +81,7 @@ public sealed class WorldBossScrollCtrl : Component, IListSource
         int player = dataIndex - (up && dataIndex > upAt ? 1 : 0) - (down && dataIndex > downAt ? 1 : 0);
         user = data.UserList.ElementAtOrDefault(player);
         if (user is null)
-            GLog.LogError("WorldBoss == no player at row {0}", dataIndex);
+            GLog.LogError("WorldBoss == no player at index {0} (row {1})", player, dataIndex);
         return ItemType.eNormal;
     }
 
