@@ -189,4 +189,31 @@ public class DuelRoundTests : GameTest
         Assert.Equal([true, false, false], panel.StartCtrl.CreatedStars.Select(star => star.IsActive));
         Assert.True(panel.ProtectStarIcon.ActiveSelf);
     }
+
+    [Fact]
+    public void ARankChangeIntoTheLegendRankSwapsTheStarRowForTheCounterAndOutOfItBack()
+    {
+        var panel = (PVPGameOverPanelCtrl)Game.Open(WindowID.PVPGameOverPanel)!;
+        panel.SetStar(3, 1, false, null);
+        bool done = false;
+        List<PVPEndShowDto> rows =
+        [
+            new() { Type = 2, AfterRank = 2, AfterRankLevel = 1, MaxStar = 0x8000_0000u, CurrentStar = 4 },
+            new() { Type = 1, AfterStar = 4 },
+        ];
+
+        panel.DoAnimation(rows, () => done = true);
+        Game.Run(8);
+        Assert.True(done);
+        Assert.Empty(panel.StartCtrl.CreatedStars);
+        Assert.True(panel.LegendStarsCtrl.Owner.ActiveSelf);
+        Assert.Equal((4, "x4"), (panel.LegendStarsCtrl.Star, panel.LegendStarsCtrl.StartCount.Text));
+
+        done = false;
+        panel.DoAnimation([new() { Type = 2, AfterRank = 1, AfterRankLevel = 3, MaxStar = 3, CurrentStar = 2 }], () => done = true);
+        Game.Run(6);
+        Assert.True(done);
+        Assert.False(panel.LegendStarsCtrl.Owner.ActiveSelf);
+        Assert.Equal([true, true, false], panel.StartCtrl.CreatedStars.Select(star => star.IsActive));
+    }
 }
