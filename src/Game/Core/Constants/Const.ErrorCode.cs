@@ -6,9 +6,9 @@ public static partial class Const
     public static class ErrorCode
     {
         public const int NotConnect = 9999;
-        public const int WebConnectionError = 9998;
-        public const int WebProtocolError = 9997;
-        public const int WebDataProcessingError = 9996;
+        public const int EngineWebConnectionError = 9998;
+        public const int EngineWebProtocolError = 9997;
+        public const int EngineWebDataProcessingError = 9996;
         public const int NeedRequestAgain = 100;
         public const int ForceUpdate = 101;
         public const int LoginFail = 102;

@@ -73,7 +73,7 @@ public sealed partial class HttpNetManager
     }
 
     private static bool IsTransient(int code) => code
-        is NotConnect or WebConnectionError or WebProtocolError or WebDataProcessingError
+        is NotConnect or EngineWebConnectionError or EngineWebProtocolError or EngineWebDataProcessingError
         or ServerMaintain or ServerException or ServerMaintaining or ServerRequestTooOften;
 
     private IEnumerator Replay(Queue<string> queue, Action<bool, IMessageExtention?>? onFinish, bool ifIgnoreSelf)

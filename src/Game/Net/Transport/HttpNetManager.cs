@@ -135,8 +135,8 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
     {
         failure = web.Result switch
         {
-            WebResult.ConnectionError => Const.ErrorCode.WebConnectionError,
-            WebResult.ProtocolError => Const.ErrorCode.WebProtocolError,
+            WebResult.ConnectionError => Const.ErrorCode.EngineWebConnectionError,
+            WebResult.ProtocolError => Const.ErrorCode.EngineWebProtocolError,
             _ => DefaultErrorCode,
         };
         // A server out of reach is an everyday state of a phone, not a fault: the lines are kept in the log alone.

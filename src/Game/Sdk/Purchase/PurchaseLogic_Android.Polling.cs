@@ -99,7 +99,7 @@ public partial class PurchaseLogic_Android
                 default:
                     // A network failure says nothing about the order, which is paid and must be found again.
                     GLog.Log("订单失败 {0}", code);
-                    End(OrderState.Fail, null, settled: code is not (NotConnect or WebConnectionError or WebProtocolError),
+                    End(OrderState.Fail, null, settled: code is not (NotConnect or EngineWebConnectionError or EngineWebProtocolError),
                         tellChannel: false);
                     break;
             }
