@@ -403,6 +403,7 @@ public sealed class AnalyticsTests : GameTest
     [InlineData("""{"adId":7}""", "7", "NULL")]
     [InlineData("""{"adId":"a2","errorMsg":"no fill"}""", "a2", "no fill")]
     [InlineData("""{"adId":"a3","errorMsg":3}""", "a3", null)]
+    [InlineData("""{"adId":"a4","errorMsg":null}""", "a4", null)]
     public void A_channels_failed_advert_load_reaches_the_funnel_with_its_unit_and_error_text(string json, string adId, string? error)
     {
         TGAnalytics.CreateInstance();

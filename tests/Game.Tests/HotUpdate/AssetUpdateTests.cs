@@ -284,6 +284,28 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_check_stopped_before_its_failure_arrives_reports_nothing_and_its_recheck_gives_up()
+    {
+        Launch();
+        GlobalSetting.ServerUrl = "";
+        var updater = new Corvane.HotUpdate.Updater([1], 0);
+        var checker = CommonFactory.CreateUpdateChecker(updater, CheckType.Default);
+        List<ErrorCode> errors = [];
+        var lines = LibraryLog.During(() =>
+        {
+            checker.CheckUpdate([1], 0, _ => errors.Add(ErrorCode.None), error => errors.Add(error.ErrorCode));
+            checker.Stop();
+            Game.Run(6);
+        });
+
+        Assert.Empty(errors);
+        Assert.Equal(FetchStatus.NotStart, checker.Status);
+        string uid = $"updater::{updater.Uid}";
+        Assert.Contains(lines, line => line.Contains("UpdateChecker_Default.RetryCheck,begin IE,  " + uid));
+        Assert.Contains(lines, line => line.Contains("UpdateChecker_Default.RetryCheck,not recheck,  " + uid + ",  _status::NotStart"));
+    }
+
+    [Fact]
     public void A_failed_save_is_a_failure_and_later_starts_recover()
     {
         var obstacle = Directory.CreateDirectory(FilePath.Absolute(FilePath.RegularDescriptionPath()) + ".new");

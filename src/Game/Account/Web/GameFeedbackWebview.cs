@@ -87,6 +87,8 @@ public class GameFeedbackWebview : FullScreenWebView
                 ZupGame.UI.OpenUIPopCommon("提示", "苹果授权失败，请稍后再试", showCloseButton: true, null);
             else if (JsonRecord.TryRead(text, out OAuthAnswer? answer))
                 RequestDeletion(account, answer?.authorizationCode);
+            else
+                PlexorLog.LogWarning("--- apple authorisation answer is not json; the deletion stops");
         }, "");
     }
 

@@ -11,11 +11,14 @@ public sealed class CargoonHttp : HttpManager<CargoonHttp>
 {
     private const int MostRetries = 5;
 
+    /// <summary>Where the update service's paths start.</summary>
+    public static string BaseUrl => $"{GlobalSetting.ServerUrl}/";
+
     public void Post<TResponse>(
         string pUrl, object requestData, Action<TResponse>? onComplete, Action<ServerErrorInfo>? onError, int retryCount = 0)
         where TResponse : ResponseBase
     {
-        string url = $"{GlobalSetting.ServerUrl}/{pUrl}";
+        string url = BaseUrl + pUrl;
         ALog.LogFormat("[Http][Request]url::{0},  request::{1}", url, ALog.JsonString(requestData));
         StartPost<TResponse>(url, requestData, Answered, GlobalSetting.ServerTimeout);
 
@@ -34,6 +37,12 @@ public sealed class CargoonHttp : HttpManager<CargoonHttp>
                 onComplete?.Invoke(answer);
         }
     }
+}
+
+/// <summary>A second client of the same service, kept for requests of a later protocol; it sends none yet.</summary>
+public sealed class CargoonHttpV2 : HttpManager<CargoonHttpV2>
+{
+    public static string BaseUrl => CargoonHttp.BaseUrl;
 }
 
 /// <summary>The requests that the update service knows.</summary>

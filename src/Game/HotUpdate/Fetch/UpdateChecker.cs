@@ -20,13 +20,20 @@ public sealed class UpdateChecker_Default(Updater updater) : UpdateChecker(updat
 {
     private const float RetrySeconds = 5;
 
+    private Action<CheckInfo>? _callback;
+    private Action<ErrorHandleInfo>? _error;
     private Routine? _retryRoutine;
 
+    /// <summary>
+    /// An answer that comes after <see cref="Stop"/> reaches nobody: a success only marks the checker finished, and a failure's
+    /// re-check gives up after its wait.
+    /// </summary>
     public override void CheckUpdate(List<int> groupID, int maxBuildVersion, Action<CheckInfo> callback, Action<ErrorHandleInfo> error)
     {
         string groups = string.Join(",", groupID);
         ALog.LogFormat("UpdateChecker_Default.CheckUpdate,  updater::{0},  groupID::{1},  maxBuildVersion::{2}", UpdaterUid, groups, maxBuildVersion);
         Status = FetchStatus.Chekcing;
+        (_callback, _error) = (callback, error);
         var held = groupID.ConvertAll(id => new RequestCheckGroupInfo(id, InfoMaintainer.Instance.GetCurrentGroupVersion(id)));
         HttpInterface.RequestCheck(held, maxBuildVersion, Answered, Failed);
 
@@ -36,26 +43,22 @@ public sealed class UpdateChecker_Default(Updater updater) : UpdateChecker(updat
             if (answer.data?.ToCheckInfo() is not { } offer)
             {
                 Failed(new ServerErrorInfo(ServerErrorCode.ServerError, ResponseErrorCode: answer.code));
+                return;
             }
-            else if (Status == FetchStatus.Chekcing)
-            {
-                Status = FetchStatus.Finish;
-                ALog.LogFormat("UpdateChecker_Default.OnCheckComplete,finish,  updater::{0},  checkInfo::{1}", UpdaterUid, ALog.JsonString(offer));
-                callback(offer);
-            }
+
+            Status = FetchStatus.Finish;
+            ALog.LogFormat("UpdateChecker_Default.OnCheckComplete,finish,  updater::{0},  checkInfo::{1}", UpdaterUid, ALog.JsonString(offer));
+            _callback?.Invoke(offer);
         }
 
         void Failed(ServerErrorInfo failure)
         {
-            if (Status != FetchStatus.Chekcing)
-                return;
-
-            _retryRoutine = CargoonCore.Instance.StartRoutine(RetryCheck());
+            _retryRoutine = CargoonCore.Instance.StartRoutine(RetryCheck(_callback, _error));
             ALog.LogFormat("UpdateChecker_Default.OnCheckError,  updater::{0},  errorInfo::{1}", UpdaterUid, failure);
-            error(new ErrorHandleInfoCheck(CodeOf(failure), failure.ErrorMsg, failure, null));
+            _error?.Invoke(new ErrorHandleInfoCheck(CodeOf(failure), failure.ErrorMsg, failure, null));
         }
 
-        IEnumerator RetryCheck()
+        IEnumerator RetryCheck(Action<CheckInfo>? callback, Action<ErrorHandleInfo>? error)
         {
             ALog.LogFormat("UpdateChecker_Default.RetryCheck,begin IE,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}",
                 UpdaterUid, Status, groups, maxBuildVersion);
@@ -66,7 +69,7 @@ public sealed class UpdateChecker_Default(Updater updater) : UpdateChecker(updat
                 : "UpdateChecker_Default.RetryCheck,not recheck,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}",
                 UpdaterUid, Status, groups, maxBuildVersion);
             if (again)
-                CheckUpdate(groupID, maxBuildVersion, callback, error);
+                CheckUpdate(groupID, maxBuildVersion, callback!, error!);
         }
     }
 
@@ -75,6 +78,7 @@ public sealed class UpdateChecker_Default(Updater updater) : UpdateChecker(updat
         ALog.LogFormat("UpdateChecker_Default.Stop,  updater::{0},  _status::{1}", UpdaterUid, Status);
         Status = FetchStatus.NotStart;
         CargoonCore.Instance.StopRoutine(_retryRoutine);
+        (_callback, _error) = (null, null);
     }
 
     private static ErrorCode CodeOf(ServerErrorInfo failure) => failure.ErrorCode switch

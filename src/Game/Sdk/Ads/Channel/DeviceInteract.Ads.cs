@@ -20,12 +20,8 @@ public sealed partial class DeviceInteract
         Heard(nameof(OnAdLoadFailed), json);
         var record = Read(json);
         string adId = record?["adId"]?.ToString() ?? "";
-        string? error = record?["errorMsg"] switch
-        {
-            null => "NULL",
-            JsonValue value when value.TryGetValue(out string? text) => text,
-            _ => null,
-        };
+        string? error = record?.TryGetPropertyValue("errorMsg", out var given) is not true ? "NULL"
+            : given is JsonValue value && value.TryGetValue(out string? text) ? text : null;
         Ads.OnAdLoadFail(adId);
         TrackAdapter.send_ad("LOADING", "FAIL", error, adId);
     }
