@@ -52,4 +52,21 @@ public sealed class TowerCardChoiceTests : NetTest
         Assert.Equal(0, arrow.Position);
         Assert.True(slot.Tween_Arrow.ActiveSelf);
     }
+
+    /// <summary>A card's effect shrinks to fit in the alphabets, and keeps its size in Chinese, Japanese and Korean.</summary>
+    [Theory]
+    [InlineData(LanguageManager.EN, true)]
+    [InlineData(LanguageManager.DE, true)]
+    [InlineData(LanguageManager.CN_s, false)]
+    [InlineData(LanguageManager.CN_t, false)]
+    [InlineData(LanguageManager.JP, false)]
+    [InlineData(LanguageManager.KR, false)]
+    public void ACardsEffectShrinksToFitOnlyInTheAlphabets(string language, bool shrinks)
+    {
+        LanguageManager.Instance.ChangeLanguage(language);
+        TowerUICardItem.Compose(out var card);
+        card.Set(Heart1);
+        Assert.Equal(shrinks, card.Text_Desc.Style.MinSize > 0);
+        Assert.True(card.Text_Desc.Style.MinSize < card.Text_Desc.FontSize);
+    }
 }

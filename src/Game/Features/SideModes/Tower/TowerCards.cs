@@ -37,6 +37,10 @@ public sealed class TowerUICardItem : Component
         Text_Level.SetKey("Tower_Card_Lv", row.Level);
         Image_Icon.Sprite = SpriteManager.GetSkillIcon(row.Icon);
         Text_Name.SetKey(row.Title);
+        // The alphabets shrink a long effect to fit the card; the ideographic and Korean texts keep their size and wrap.
+        bool fit = LanguageManager.Instance.CurrentLanguage is not (LanguageType.ChineseSimplified or LanguageType.ChineseTraditional
+            or LanguageType.Japanese or LanguageType.Korean);
+        Text_Desc.Style = Text_Desc.Style with { MinSize = fit ? Text_Desc.FontSize * 0.7f : 0 };
         Text_Desc.Text = $"{TowerUICardSmallItem.DescOf(row)}\n{LobbyArt.Text("Tower_Card_Limit", row.Limited)}";
     }
 }
