@@ -53,6 +53,4 @@ public sealed class MainArtifactButtonCtrl : MainUIButtonBase
             RedCtrl.SetType(type);
         RedCtrl.Value = type == RedNodeType.eInvalid ? 0 : 1;
     }
-
-    public override bool IsShowRedDot() => RedCtrl.Value > 0;
 }
