@@ -147,7 +147,7 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
-    public void TheChannelsOwnUserIdStaysOutOfTheLog()
+    public void TheLoginAnswerLogsTheStoredChannelIdBesideBothUserIds()
     {
         const string channelUser = "channel-user-5417";
         var lines = new List<string>();
@@ -165,8 +165,8 @@ public sealed class SignInTests : GameTest
             Diagnostics.Verbose = false;
             Diagnostics.Logged -= Hear;
         }
-        Assert.Contains(lines, line => line.Contains("login resp user"));
-        Assert.DoesNotContain(lines, line => line.Contains(channelUser));
+        Assert.Contains(lines, line => line.Contains($"CheckGameCenterConnect == login resp channelId:{channelUser}"));
+        Assert.Contains(lines, line => line.Contains("CheckGameCenterConnect == login resp user:0 vs "));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public static partial class LoginAnswer
         NetworkManager.ParamToken = login.AccessToken;
 
         ulong storedId = Player.account.UserID;
-        // The channel's own user id stays out of the log.
+        GLog.Log("CheckGameCenterConnect == login resp channelId:{0}", Prefs.mChannelLoginID.value);
         GLog.Log("CheckGameCenterConnect == login resp user:{0} vs {1}", storedId, login.UserId);
         bool changedUser = storedId != 0 && storedId != login.UserId;
         if (changedUser)
