@@ -121,6 +121,35 @@ public sealed class FishingScreenTests : SignedInTest
         Assert.Equal((FishingRodState.Failed, FishRodSkeletonCtrl.AnimType._Z02), (rod.RodState, rod.fishRodSkeleton.LastType));
     }
 
+    [Fact]
+    public void TheFightsReadoutsRunOnTheGamesClockAndTheLastFrameShowsWhereTheFishEnded()
+    {
+        var rod = OpenRod();
+        rod.Fight.Reset(FishingManager.Instance.GetCurFishBaseData());
+        rod.RodState = FishingRodState.Bite;
+        Game.Until(() => rod.RodState == FishingRodState.Relax, 10);
+        // The fish's hit holds the rod at half its HP, so the bar shimmers around a tension of one half.
+        (rod.Fight.FishBasicDamage, rod.Fight.RodCurHp) = (rod.Fight.RodHp / 2, rod.Fight.RodHp / 2);
+        rod.Fight.CurFishDist = 5;
+        Game.Step();
+        Assert.Equal("5M", rod.DistanceText.Text);
+        Assert.InRange(rod.TensionBar.Percent, 0.4f, 0.42f);
+
+        Time.Scale = 0;
+        var shown = new HashSet<float>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Game.Step();
+            shown.Add(rod.TensionBar.Percent);
+        }
+        Assert.Single(shown);
+        Time.Scale = 1;
+
+        rod.Fight.CurFishDist = -0.3f;
+        Game.Step();
+        Assert.Equal((FishingRodState.Success, "0M"), (rod.RodState, rod.DistanceText.Text));
+    }
+
     [Theory]
     [InlineData(FishingRodState.Throwing, 4154, false)]
     [InlineData(FishingRodState.Throwing, 4154, true)]

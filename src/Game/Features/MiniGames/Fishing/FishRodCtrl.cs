@@ -495,10 +495,12 @@ public sealed class FishRodCtrl : Component
     {
         if (RodState == FishingRodState.Idle)
             return;
+        // The frame that lands or loses the fish still shows where it ended.
+        bool fighting = RodState is FishingRodState.Relax or FishingRodState.Reel;
         _fight.Frame(Time.Delta);
-        if (RodState is not (FishingRodState.Relax or FishingRodState.Reel))
+        if (!fighting)
             return;
-        DistanceText.Text = $"{MathF.Round(_fight.CurFishDist, MidpointRounding.ToEven)}M";
+        DistanceText.Text = $"{(int)MathF.Round(_fight.CurFishDist, MidpointRounding.ToEven)}M";
         HandleImgTrans.LocalEuler = new Vector3(0, 0, _fight.HandleAngle);
         float share = _fight.FailedDist <= 0 ? 0 : Math.Clamp(_fight.CurFishDist / _fight.FailedDist, 0, 1);
         FishGo.Rect.Position = LineCtrl.PointAt(share);
@@ -509,11 +511,11 @@ public sealed class FishRodCtrl : Component
     {
         if (RodState is not (FishingRodState.Relax or FishingRodState.Reel))
             return;
-        // Below breaking point the bar shimmers a little around the tension.
+        // Below breaking point the bar shimmers a little around the tension, on the game's clock: a pause holds it still.
         float t = _fight.Tension;
         if (t < 0.96f)
         {
-            float period = 4 * BarUp, phase = Time.RealNow % period / period;
+            float period = 4 * BarUp, phase = Time.Now % period / period;
             float p = (phase < 0.5f ? phase * 2 : 2 - phase * 2) * 2 * BarUp;
             float w = Math.Clamp(p - BarUp, 0, 1);
             t = (t + BarDown) + ((t + BarUp) - (t + BarDown)) * w;
