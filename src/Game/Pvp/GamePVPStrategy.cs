@@ -61,7 +61,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         gameData = GameUtils.Battle.StartData;
         var duel = gameData.PVPData!;
         var room = duel.EnterRoomResponse!;
-        GLog.Log("进入房间:{0}", room);
+        GLog.LogDebugFormat("进入房间:{0}", room);
 
         Application.RunsInBackground = true;
         Time.Scale = DuelTimeScale;

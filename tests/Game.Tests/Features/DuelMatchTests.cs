@@ -113,6 +113,35 @@ public class DuelMatchTests : SignedInTest
     }
 
     [Fact]
+    public void EnteringADuelLogsItsStepsToTheFileAndKeepsTheRoomsAnswerOffIt()
+    {
+        var duel = FindDuel();
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        try
+        {
+            bool entered = false;
+            GameUtils.Battle.StartPVP(duel, () => entered = true, () => Assert.Fail("The room refused the player"));
+            Until(() => entered);
+            GLog.Instance.Flush();
+        }
+        finally
+        {
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        string logged = string.Concat(Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Select(ReadShared));
+        Assert.Contains("GamePVPStrategy.Enter", logged);
+        Assert.DoesNotContain("进入房间:", logged);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
+    [Fact]
     public void ARoomConnectionMadeAnewEntersAgainAndTheDuelGoesOn()
     {
         var duel = FindDuel();

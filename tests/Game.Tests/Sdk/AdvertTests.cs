@@ -272,6 +272,46 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Fact]
+    public void ASkippedTypeNeedsNoAdvertButKeepsItsDailyCapAndTheSkipEndsOnItsLastSecond()
+    {
+        SignIn();
+        const AdsShowType Once = AdsShowType.eQuickEarnings;
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        AdShowStatus Status(AdsShowType type)
+        {
+            AdsPlatformHelper.TryGetAdStatus(type, out var status);
+            return status;
+        }
+
+        ZupGame.User.SetAdsSkipEndTime((ulong)(now + 60));
+        Assert.Equal((AdShowStatus.eAdsLoaded, 1, 100), (Status(Once), AdsPlatformHelper.GetRestAdShowTimes(Once),
+            AdsPlatformHelper.GetRestAdShowTimes(AdsShowType.ePurchaseSkinCoupon)));
+        PlayerPrefsMgr.Instance.AdsShowDataDic.AdShowedDic[(int)Once] = 2;
+        Assert.Equal((AdShowStatus.eShowOff, -1), (Status(Once), AdsPlatformHelper.GetRestAdShowTimes(Once)));
+        // The show itself does not weigh the cap: a skipped type pays at once.
+        Assert.True(AdsPlatformHelper.TryShowCanSkipVersion(Once, null, null, () => _heard.Add("reward"), () => _heard.Add("close")));
+        Assert.Equal(["reward"], _heard);
+
+        ZupGame.User.SetAdsSkipEndTime((ulong)now);
+        Assert.False(AdsSkipManagerCN.Instance.IsAdsTypeSkip(Energy));
+        Assert.Equal(AdShowStatus.eAdsNotLoaded, Status(Energy));
+        Assert.False(AdsPlatformHelper.TryShow(Energy, null, null, () => _heard.Add("late"), null));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.LocalAdPanel));
+        Assert.Equal(["reward"], _heard);
+    }
+
+    [Fact]
+    public void TheOnlyLocalSwitchOpensTheLocalPanelEvenWithAnAdvertLoaded()
+    {
+        Prepare(CHANNEL_OFFICAL);
+        TolvexCloudConfigManager.Instance.CloudData.IfOfficalOnlyLocalAd = true;
+        Assert.True(AdsPlatformHelper.TryShow(Energy, null, null, () => _heard.Add("reward"), null));
+        Game.Run(1);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.LocalAdPanel));
+        Assert.True(AdsPlatformHelper.IfAdsLoaded());
+    }
+
+    [Fact]
     public void ARewardedDriverLoadsForTheSignedInAccountAndTakesOneCachedEventForALoad()
     {
         var sdk = new TwiceCachedSdk();
