@@ -228,6 +228,23 @@ public sealed class SideModeGeneratorTests : GameTest
         Assert.Equal(firstBorn, formation.GetFirstBornLines());
     }
 
+    [Fact]
+    public void AFormationBoardHoldsOnlyTheObstaclesItsOwnerPlaced()
+    {
+        // The arena of this chapter has rocks of its own; the deployed board replaces them.
+        const int Chapter = 11999;
+        Tables.Put(new TableChapterConfig { id = Chapter, Mode = (int)GameMode.eFormation, Width = 6, Height = 7, MapID = 101, TileID = 1002 });
+        var saved = new PitFormationDto { FormationId = 1 };
+        saved.BlockInfos.Add(new PitEntityDto { EntityId = Const.Monster.NormalObstacleId, Position = new() { X = 3, Y = 0 } });
+        saved.BlockInfos.Add(new PitEntityDto { EntityId = Const.Monster.NormalObstacleId, Position = new() { X = 9, Y = 0 } });
+        var info = new FormationOneInfo(saved, isSelf: false);
+
+        var formation = Start(GameMode.eFormation, new FormationChallengeData(info, 0, isMock: true), chapter: Chapter);
+
+        var obstacle = Assert.Single(formation.GetObstacleList());
+        Assert.Equal((Const.Monster.NormalObstacleId, 3), (obstacle.ObstacleId, obstacle.Position.X));
+    }
+
     [Theory]
     [InlineData(0, "boss")]
     [InlineData(2, "boss")]

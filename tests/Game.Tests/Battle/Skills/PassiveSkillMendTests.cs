@@ -109,6 +109,22 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
     }
 
     [Fact]
+    public void TheBootsCopyAskNoCountOfTheirBallRow()
+    {
+        // The copy is one ball whatever the row counts, so a row without a count is no error.
+        const int BallRow = TestRow + 1;
+        TableManager.Instance.Tables.Put(new TableSkill { id = BallRow, alones = [1003], args = ["BallID + 10026,SkillID + 300002"] },
+            new TableSkill { id = TestRow, alones = [3036], args = ["0," + BallRow + ",100"] });
+        Hero.AddSkill(TestRow);
+
+        Hero.RoundReady();
+
+        var copy = Assert.Single(Hero.BallRawDatas, record => record.IsTemp);
+        Assert.Equal(BallType.HolyAnger, copy.BallType);
+        Assert.Equal([300002], copy.Skills);
+    }
+
+    [Fact]
     public void AThrowThatCannotBePaidIsAnsweredSoThatShootingGoesOn()
     {
         Hero.AddSkill(810071);

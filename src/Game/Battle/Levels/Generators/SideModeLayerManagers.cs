@@ -410,8 +410,8 @@ public sealed class FormationLayerManager : LevelLayerManager
         (monsterIdDic, layerDataList, bossDataList, layerTilesDataDic) = ([], [], [], []);
 
         allLayerDataDic = data.GetAllLayerData();
-        // Obstacles stand still, so only those on the board's cells take part.
-        obstacles = [.. battleArena.ObstaclePointList, .. data.GetObstaclePoints()
+        // The owner's obstacles stand in for the arena's; those off the board's cells take no part.
+        obstacles = [.. data.GetObstaclePoints()
             .Where(block => block.Cell is { X: >= 0, Y: >= 0 } cell && cell.X < GetWidth() && cell.Y < GetHeight())
             .Select(block => new BattleArenaBase.ObstaclePoint(block.Entity, BattleArenaBase.ObstaclePointType.eNormal, block.Cell,
                 TableManager.Instance.Tables.Find<TableEntity>(block.Entity)?.Size ?? Vector2Int.One))];

@@ -54,7 +54,7 @@ public sealed class SkillAlone3036 : SkillAloneBase
 
         isAdditionalBall = true;
         mBackUpArg = GetBackUpStr();
-        var order = BallOrder.OfSkill(BallSkillID, text => debugerror("{0}", text));
+        var order = BallOrder.OfSkill(BallSkillID, text => debugerror("{0}", text), needsKindAndCount: false);
         var hero = PlayerManager.Instance.PlayerEntity ?? player;
         hero.AddNewBall(new BallRawData(order.BallId ?? 0, hero) { Priority = 0, IsTemp = true, Source = CopySource, Skills = [.. order.SkillIds] });
     }
