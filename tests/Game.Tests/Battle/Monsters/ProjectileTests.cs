@@ -97,12 +97,40 @@ public sealed class ProjectileTests : MonsterTest
         float share = silk.Owner.Position.Z / 4f;
         Assert.InRange(silk.Owner.Position.Y - 8f * share * (1f - share), -0.01f, 0.01f);
 
-        Game.ExpectError("SplitSilk == already be used");
-        silk.SpitSilk(Vector3.Zero, Vector3.One, true, () => true, () => finishedAt = -2f);
+        // A second spit is a plain log line, not a fault, and changes nothing.
+        var lines = LibraryLog.During(() => silk.SpitSilk(Vector3.Zero, Vector3.One, true, () => true, () => finishedAt = -2f));
+        Assert.Contains("SplitSilk == already be used", lines);
         Game.Until(() => finishedAt > 0, 6);
 
         Assert.InRange(finishedAt - landedAt, 2.6f, 2.75f);
         Assert.Equal(SpiderSilkCtrl.Status.eInvalid, silk.currentState);
+    }
+
+    /// <summary>Three spikes erupt a fifth of a second apart on the battle's clock; their bodies take the target's size.</summary>
+    [Fact]
+    public void SpikesEruptOneByOneAroundTheirPointAndLiftAfterTheSecond()
+    {
+        var spikes = TreeSpiritSpikesCtrl.Of(Hue.Green).Get<TreeSpiritSpikesCtrl>()!;
+        var (at, size) = (new Vector3(2, 0, 5), new Vector3(1.5f));
+        float start = FrameUpdater.Instance.Time, hitUpAt = -1f, finishedAt = -1f;
+        BattleRoutineUtils.Instance.StartRoutine(Hero.PlayerNode, spikes.PlayEffectAnim(at, 0.3f,
+            () => hitUpAt = FrameUpdater.Instance.Time - start, size, () => finishedAt = FrameUpdater.Instance.Time - start));
+        Game.Step();
+
+        Assert.Equal([true, false, false], spikes.EffectTransList.Select(spike => spike.ActiveSelf));
+        Assert.All(spikes.EffectTransListGo, body => Assert.Equal(size, body.LocalScale));
+        Assert.All(spikes.EffectTransList, spike => Assert.Equal(Vector3.One, spike.LocalScale));
+        Game.Until(() => finishedAt >= 0, 2);
+
+        Assert.InRange(hitUpAt, 0.39f, 0.45f);
+        Assert.InRange(finishedAt, 0.59f, 0.65f);
+        Assert.All(spikes.EffectTransList, spike =>
+        {
+            Assert.True(spike.ActiveSelf);
+            Assert.InRange(Math.Abs(spike.Position.X - at.X), 0f, 0.3f);
+            Assert.InRange(Math.Abs(spike.Position.Z - at.Z), 0f, 0.3f);
+            Assert.Equal(at.Y, spike.Position.Y);
+        });
     }
 
     /// <summary>

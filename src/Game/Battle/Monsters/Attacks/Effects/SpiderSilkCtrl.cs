@@ -33,7 +33,7 @@ public sealed class SpiderSilkCtrl : Component, IDelayAttackAble
     {
         if (currentState != Status.eInvalid)
         {
-            GLog.LogError("SplitSilk == already be used");
+            GLog.Log("SplitSilk == already be used");
             return;
         }
 

@@ -8,8 +8,11 @@ public sealed class TreeSpiritSpikesCtrl : Component
     private const float Interval = 0.2f;
     private const float ShortestLift = 0.01f;
 
-
+    /// <summary>The spikes in the order they erupt; each is placed and shown in its turn.</summary>
     public List<SceneObject> EffectTransList { get; } = [];
+
+    /// <summary>What the start of an eruption scales to the size of its target: the body of each spike.</summary>
+    public List<SceneObject> EffectTransListGo { get; } = [];
 
     /// <summary>Height of the lift, by the share of its time.</summary>
     public Curve AniCurve { get; set; } = new(new CurveKey(0f, 0f, 0f, 2f), new CurveKey(1f, 0f, -2f));
@@ -19,13 +22,18 @@ public sealed class TreeSpiritSpikesCtrl : Component
     {
         var spikes = new TreeSpiritSpikesCtrl();
         for (int i = 0; i < SpikeCount; i++)
-            spikes.EffectTransList.Add(Fx.Held(Fx.Pop("icicle", hue, 0.4f, 0.4f), Fx.Chips(hue, 4, 0.7f, "leaf")).Hidden());
+        {
+            var body = Fx.Held(Fx.Pop("icicle", hue, 0.4f, 0.4f), Fx.Chips(hue, 4, 0.7f, "leaf"));
+            spikes.EffectTransListGo.Add(body);
+            spikes.EffectTransList.Add(Fx.Held(body).Hidden());
+        }
         return Fx.Held([.. spikes.EffectTransList]).With(spikes);
     }
 
     public IEnumerator PlayEffectAnim(Vector3 targetPos, float randomRange, Action? onHitUp, Vector3 setScale, Action? onFinish = null)
     {
-        EffectTransList.ForEach(spike => spike.Hidden().LocalScale = setScale);
+        EffectTransListGo.ForEach(body => body.LocalScale = setScale);
+        EffectTransList.ForEach(spike => spike.Hidden());
         foreach (var (index, spike) in EffectTransList.Index())
         {
             spike.Position = targetPos
