@@ -2,6 +2,8 @@ namespace Corvane.Game.Tests;
 
 public sealed class AttackPhaseTests : MonsterTest
 {
+    private const int SureFreeze = 40007;
+
     private bool attacksOver;
 
     public AttackPhaseTests()
@@ -9,6 +11,30 @@ public sealed class AttackPhaseTests : MonsterTest
         // The test reports the ends itself, so the attackers' own ends must not reach the board.
         MonsterStateController.Instance.Init(null!);
         EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_AllAttackEnd, _ => attacksOver = true);
+    }
+
+    /// <summary>
+    /// A plain monster is listed and charges only from the last line, and a frozen one is not listed; one that attacks every
+    /// round is listed from any row unless frozen, lunges only from the last line and charges there only when not frozen.
+    /// </summary>
+    [Theory]
+    [InlineData(1001, false, false, false, false, true)]
+    [InlineData(1001, true, false, true, true, true)]
+    [InlineData(1001, true, true, false, true, true)]
+    [InlineData(1072, false, false, true, false, false)]
+    [InlineData(1072, true, false, true, true, true)]
+    [InlineData(1072, false, true, false, false, false)]
+    [InlineData(1072, true, true, false, false, true)]
+    public void WhereAMonsterStandsAndAFreezeDecideWhetherItAttacksChargesAndLunges(
+        int pattern, bool onLastLine, bool frozen, bool listed, bool charges, bool lunges)
+    {
+        var monster = Place(2, onLastLine ? Stage.Rows - 1 : 3, row => (row.attackalone, row.attackargs) = (pattern, ["5"]));
+        if (frozen)
+            monster.AddBuff(Hero, SureFreeze, 0, BuffSourceModeType.Other);
+        var attack = monster.AttackInstance!;
+
+        Assert.Equal(frozen, monster.IsFrozen);
+        Assert.Equal((listed, charges, lunges), (monster.CanAttack(), attack.CanCharge(), attack.CanMove()));
     }
 
     [Fact]
