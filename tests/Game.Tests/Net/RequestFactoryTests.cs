@@ -18,4 +18,15 @@ public sealed class RequestFactoryTests : GameTest
         Assert.Equal(4, RequestFactory.CreateUserRequest().saveCount);
         Assert.Equal(5, Preferences.GetInt(RequestFactory.NextSaveCount));
     }
+
+    [Fact]
+    public void AUserRequestCarriesAFreshGuidAndTheUtcTimeInTheDefaultTextForm()
+    {
+        var first = RequestFactory.CreateUserRequest();
+        var second = RequestFactory.CreateUserRequest();
+
+        Assert.Equal(36, first.requestId.Length);
+        Assert.NotEqual(first.requestId, second.requestId);
+        Assert.Matches(@"^\d\d/\d\d/\d{4} \d\d:\d\d:\d\d$", first.requestTimeUTC);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Network.Models;
 
 /// <summary>Makes the JSON services' requests from the identity that it has been given.</summary>
@@ -62,7 +64,7 @@ public static class RequestFactory
             userId = UserId,
             clientData = CreateClientData(),
             requestId = $"{Guid.NewGuid()}",
-            requestTimeUTC = $"{Application.Clock.GetUtcNow():O}",
+            requestTimeUTC = Application.Clock.GetUtcNow().UtcDateTime.ToString(CultureInfo.InvariantCulture),
             saveCount = k_SaveCount,
         };
         Preferences.SetInt(NextSaveCount, ++k_SaveCount);
