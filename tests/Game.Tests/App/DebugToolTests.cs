@@ -24,6 +24,22 @@ public sealed class DebugToolTests : GameTest
         Assert.Equal(2, Time.Scale);
     }
 
+    [Fact]
+    public void OnANotchedScreenTheSettingsWindowStartsBelowTheNotchAndReachesTheBottom()
+    {
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            var panel = (SettingDebugUIPanelCtrl)Game.Open(WindowID.SettingDebugUIPanel)!;
+            float inset = -PlatformHelper.FringeHeight;
+            Assert.Equal((panel.Owner.Rect.Height - inset, -inset), (panel.window.Rect.Height, panel.window.Rect.Position.Y));
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Theory]
     [InlineData("-500", 100, 10)]
     [InlineData("25", 125, 10)]

@@ -44,6 +44,25 @@ public sealed class ArtifactLookTests : GameTest
     }
 
     [Fact]
+    public void On_a_thin_screen_the_window_goes_below_the_notch_and_the_slot_mask_with_it()
+    {
+        Game.StartModules();
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            var window = (ArtifactUIPanelCtrl)Game.Open(WindowID.ArtifactUIPanel)!;
+            Game.Run(0.5f);
+            var (frame, mask) = (window.RectTrans_Fringe.Single().Rect, window.MiddleRect.Rect);
+            Assert.Equal((PlatformHelper.FringeHeight, PlatformHelper.FringeHeight), (frame.OffsetMin.Y, frame.OffsetMax.Y));
+            Assert.Equal((0f, PlatformHelper.FringeHeight), (mask.OffsetMin.Y, mask.OffsetMax.Y));
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
+    [Fact]
     public void The_currency_pills_and_their_icons_keep_apart()
     {
         Game.StartModules();

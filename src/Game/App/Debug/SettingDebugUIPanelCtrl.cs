@@ -9,8 +9,9 @@ public sealed class SettingDebugUIPanelCtrl : UIBase
 
     public override void OnInit()
     {
-        // On a notched screen the window starts below the notch.
+        // On a notched screen the window starts below the notch and ends where it did.
         float inset = MathF.Abs(PlatformHelper.GetFringeHeight());
+        window.Rect.Height = Owner.Rect.Height + window.Rect.Position.Y - inset;
         window.Rect.Position -= new Vector2(0, inset);
         CloseOn(Button_Close, CloseMask);
     }
@@ -40,11 +41,15 @@ public sealed class SettingDebugUIPanelCtrl : UIBase
         Kit.Button(out button, ramp, Kit.Text(out text, Theme.Label)).Compact(248).Height(68);
 
     [Template("UI/SettingDebugUIPanel")]
-    private static SceneObject Template(SettingDebugUIPanelCtrl panel) =>
-        Kit.Window("Debug_Title", out panel.Button_Close, out panel.CloseMask,
+    private static SceneObject Template(SettingDebugUIPanelCtrl panel)
+    {
+        var root = Kit.Window("Debug_Title", out panel.Button_Close, out panel.CloseMask,
             Kit.Pill(Kit.Text(Theme.Label, "Debug_UserId"), Kit.Text(out panel.UserIdText, Theme.Label)),
             Kit.Scroller(UI.Column(Theme.Gap,
                     SettingDebugSkillCtrl.Compose(), SettingDebugNetCtrl.Compose(), SettingDebugDeviceIdCtrl.Compose()).Stretch())
-                .Height(820).Ref(out panel.mScrollRect_Game))
-        .Ref(out panel.window);
+                .Height(820).Ref(out panel.mScrollRect_Game));
+        // The window is what lies over the panel: the card and the area round it that closes it.
+        panel.window = root.Children[0];
+        return root;
+    }
 }

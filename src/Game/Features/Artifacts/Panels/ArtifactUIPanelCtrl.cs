@@ -30,6 +30,10 @@ public sealed class ArtifactUIPanelCtrl : UIBase
     public SceneObject SceneObj_TopUI = null!;
     public ArtifactUIEquipMask EquipMask = null!;
 
+    /// <summary>What goes down below a notch; the middle keeps its bottom and lowers its top by as much.</summary>
+    public SceneObject[] RectTrans_Fringe = [];
+    public SceneObject MiddleRect = null!;
+
     private readonly List<ArtifactUIUnequipedItem> _unequips = [];
     private readonly SequencePool _seqPool = new();
     private bool _netLock;
@@ -42,6 +46,10 @@ public sealed class ArtifactUIPanelCtrl : UIBase
 
     public override void OnInit()
     {
+        float notch = PlatformHelper.GetFringeHeight();
+        foreach (var node in RectTrans_Fringe)
+            node.Rect.Position += new Vector2(0, notch);
+        MiddleRect.Rect.OffsetMax += new Vector2(0, notch);
         ArtifactPerfusionRedNode.SetType(RedNodeType.eWarning);
         ArtifactPerfusionRedNode.Value = 0;
         Btn_Close.onClick = Btn_Mask.onClick = () =>
@@ -419,6 +427,7 @@ public sealed class ArtifactUIPanelCtrl : UIBase
         heading.SetKey("SystemUnlcokUI_Title_Artifact");
         var mask = ArtifactUIEquipMask.Compose(out panel.EquipMask, panel);
         panel.EquipMask.SceneObj_Unshow = unshow;
+        (panel.RectTrans_Fringe, panel.MiddleRect) = ([window.Children[0]], mask);
         return UI.Panel(UI.Panel(window, mask).Named("Root"));
     }
 
