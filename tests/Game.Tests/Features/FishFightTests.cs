@@ -83,6 +83,17 @@ public sealed class FishFightTests : GameTest
         Assert.False(fight.Fish.IsBite);
     }
 
+    /// <summary>The handle turns with the line during a fight and starts the next cast from rest, as the screen has turned it.</summary>
+    [Fact]
+    public void ANewCastStartsTheHandleFromRest()
+    {
+        var fight = Hooked(3, reel: true);
+        Run(fight, 2);
+        Assert.NotEqual(0, fight.HandleAngle);
+        fight.Reset(Base);
+        Assert.Equal(0, fight.HandleAngle);
+    }
+
     /// <summary>A bite draws the fish's pattern once, and the first step's time once.</summary>
     [Fact]
     public void AHookDrawsThePatternAndTheFirstStepOnce()

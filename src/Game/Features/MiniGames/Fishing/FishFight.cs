@@ -134,10 +134,10 @@ public sealed class FishFight(FishCtrl fish)
         RodState = FishingRodState.Idle;
     }
 
-    /// <summary>A new cast: the rod whole, the fish at its start distance.</summary>
+    /// <summary>A new cast: the rod whole, the fish at its start distance, the handle at rest.</summary>
     public void Reset(TableFishBase? row)
     {
-        RodCurHp = RodHp;
+        (RodCurHp, HandleAngle) = (RodHp, 0);
         (CurFishDist, SuccessDist, FailedDist) = (row?.StartDistance ?? 0, 0, row?.EndDistance ?? 0);
     }
 
