@@ -39,6 +39,22 @@ public sealed class MonsterBodyTests : MonsterTest
     }
 
     [Fact]
+    public void TintsMixAsThePlainSumOfTheDistinctColoursOverTheirCount()
+    {
+        var body = Place(2, 2).MonsterNode.BodyCtrl;
+        Color[] tints = [new(0.1f, 0.7f, 0.3f), new(0.7f, 0.1f, 0.9f), new(0.3f, 0.9f, 0.7f)];
+        foreach (var tint in tints.Append(tints[0]))
+            body.AddColor(tint);
+
+        float Mean(Func<Color, float> channel) => (channel(tints[0]) + channel(tints[1]) + channel(tints[2])) / 3f;
+        Assert.Equal(new Color(Mean(c => c.R), Mean(c => c.G), Mean(c => c.B), 1f), body.getRefreshColor());
+
+        foreach (var tint in tints.Append(tints[0]))
+            body.RemoveColor(tint);
+        Assert.Equal(Color.White, body.getRefreshColor());
+    }
+
+    [Fact]
     public void StoneGreysABodyInStepsAndItsBarStaysClearOnceTheStoneEnds()
     {
         var monster = Place(2, 2);

@@ -92,11 +92,15 @@ public sealed partial class BodyCtrl
     /// <summary>The plain average of the tints; white without any.</summary>
     public Color getRefreshColor()
     {
-        var mean = Color.White;
-        for (int i = 0; i < mColorList.Count; i++)
-            mean = Color.Lerp(mean, mColorList.GetAt(i).Key, 1f / (i + 1));
+        if (mColorList.Count == 0)
+            return Color.White;
 
-        return mean;
+        var sum = new Color(0f, 0f, 0f, 0f);
+        foreach (var color in mColorList.Keys)
+            sum = new Color(sum.R + color.R, sum.G + color.G, sum.B + color.B, sum.A + color.A);
+
+        float count = mColorList.Count;
+        return new Color(sum.R / count, sum.G / count, sum.B / count, sum.A / count);
     }
 
     public void AddImageItem(SceneObject item, int scale = 1)
