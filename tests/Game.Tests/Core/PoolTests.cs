@@ -159,6 +159,22 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void A_skeleton_despawner_plays_its_clip_once_from_the_start_and_gives_the_effect_back_when_it_ends()
+    {
+        new EffectMgr().Init();
+        Pools.RegisterLRUObjectPool<SceneObject>(PoolId.Effect, _ => null, 0, 1);
+        var player = new ClipPlayer(new Clip("burst", 0.4f) { Loops = true });
+        var effect = new SceneObject("9001").With(player).With(new SkeletonAutoDespawn { Anim = "burst", SkeletonAnim = player });
+        Scene.Add(effect);
+
+        Assert.Equal(("burst", false), (player.Current?.Name, player.Main?.Loops));
+        Game.Run(0.3f);
+        Assert.True(effect.ActiveInTree);
+        Game.Run(0.2f);
+        Assert.False(effect.ActiveInTree);
+    }
+
+    [Fact]
     public void A_panel_reuses_its_items_newest_first_and_never_hands_one_out_twice()
     {
         var pool = LocalSceneObjctPool.Create(Scene.Create("Panel"));

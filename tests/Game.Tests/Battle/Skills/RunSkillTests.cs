@@ -112,6 +112,21 @@ public sealed class RunSkillTests : CombatTest
         Assert.Equal(["createBallID == 0"], reports);
     }
 
+    // A piece with a colon that does not split in two is reported, and its key is read all the same.
+    [Theory]
+    [InlineData("Attr:GridFarAttack% + 50", "", true)]
+    [InlineData("Attr:GridFarAttack% + 50:x", "strlist error:Attr:GridFarAttack% + 50:x", true)]
+    [InlineData("Bonus:GridFarAttack% + 50", "StringPrev is dont excute:Bonus:GridFarAttack% + 50", false)]
+    [InlineData("Bonus:GridFarAttack% + 50:x", "strlist error:Bonus:GridFarAttack% + 50:x|StringPrev is dont excute:Bonus:GridFarAttack% + 50:x", false)]
+    public void AnAttributePieceIsReportedForEachFaultAndAppliedWhenItsKeyIsAttr(string piece, string expected, bool applied)
+    {
+        List<string> reports = [];
+        var record = new BallOrder(["BallID + 10003", "Count + 1", piece], reports.Add).CreateRecord(Hero, "test");
+
+        Assert.Equal(expected, string.Join("|", reports));
+        Assert.Equal(applied, record.Attribute.GridFarAttackPercent != 0);
+    }
+
     // A script on an entity that it does not serve, or without a number that it can do without, gives up or goes on in silence.
     [Theory]
     [InlineData(1027, true, "2:0-0-145001")]

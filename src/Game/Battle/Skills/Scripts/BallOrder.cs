@@ -68,11 +68,14 @@ public sealed class BallOrder
 
     private void ReadAttribute(string piece, Action<string> report)
     {
+        // A piece with more than one colon is reported, and still read by its first two parts.
         string[] parts = piece.Split(':');
-        if (parts is [StringPrevAttr, var text])
-            attrList.Add(text);
+        if (parts.Length != 2)
+            report("strlist error:" + piece);
+        if (parts[0] == StringPrevAttr)
+            attrList.Add(parts[1]);
         else
-            report((parts.Length == 2 ? "StringPrev is dont excute:" : "strlist error:") + piece);
+            report("StringPrev is dont excute:" + piece);
     }
 
     private void ReadValue(string piece, Action<string> report)
@@ -102,7 +105,7 @@ public sealed class BallOrder
             case StringCount: count = value; break;
             case StringPriority: priority = value; break;
             case StringAttackPercent: attackPercent = value; break;
-            case StringBuffId: buffList.Add(value); break;
+            case StringDebuffId: buffList.Add(value); break;
             case StringSkillId: skillList.Add(value); break;
         }
     }

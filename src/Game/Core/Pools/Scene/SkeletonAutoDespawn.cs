@@ -1,6 +1,6 @@
 namespace Corvane.Core;
 
-/// <summary>Plays one clip from its start each time the effect is used, and returns the effect to its pool when the clip ends.</summary>
+/// <summary>Plays one clip once from its start each time the effect is used, and returns the effect to its pool when the clip ends.</summary>
 public sealed class SkeletonAutoDespawn : AutoDespawn
 {
     /// <summary>The name of the clip.</summary>
@@ -13,7 +13,7 @@ public sealed class SkeletonAutoDespawn : AutoDespawn
         if (SkeletonAnim == null)
             return;
 
-        SkeletonAnim.Play(Anim);
+        SkeletonAnim.Play(Anim, loop: false);
         DespawnTime = SkeletonAnim.LengthOf(Anim);
         base.OnEnabled();
     }
