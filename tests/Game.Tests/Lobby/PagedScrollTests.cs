@@ -36,4 +36,44 @@ public sealed class PagedScrollTests : GameTest
         scroll.SetLocks(locks);
         Assert.Equal(next, scroll.GetNextUnlock(page, left));
     }
+
+    /// <summary>The first step of a gesture gives it to the list or to the pages; the other stays switched off until the finger lifts.</summary>
+    [Theory]
+    [InlineData(0, 30, true)] // upwards: the list
+    [InlineData(30, 30, true)] // 45 degrees is not yet sideways
+    [InlineData(40, 10, false)] // sideways: the pages
+    public void A_gesture_goes_to_the_list_or_to_the_pages_by_its_first_step(float x, float y, bool toTheList)
+    {
+        ScrollRectBase pages = null!, list = null!;
+        MainUIScrollRectInsideCtrl inside = null!;
+        Game.Show(() => UI.ScrollSideways(out pages, UI.Row(0,
+            UI.Scroll(out list, UI.Column(0, UI.Space(2000))).Size(400).Set<ScrollRectBase>(view => inside = view.Owner.Add(new MainUIScrollRectInsideCtrl())),
+            UI.Space(2000))).Size(400));
+        inside.anotherScrollRect = pages;
+
+        inside.OnBeginDrag(new PointerEvent());
+        Assert.False(pages.Enabled);
+        inside.OnDrag(new PointerEvent { Delta = new Vector2(x, y) });
+        inside.OnDrag(new PointerEvent { Delta = new Vector2(y, x) }); // later steps follow the first one's choice
+        Assert.Equal((toTheList, !toTheList), (list.Enabled, pages.Enabled));
+
+        inside.OnEndDrag(new PointerEvent());
+        Assert.True(list.Enabled && pages.Enabled);
+    }
+
+    [Fact]
+    public void A_list_hidden_in_the_middle_of_a_gesture_gives_the_pages_back()
+    {
+        ScrollRectBase pages = null!;
+        MainUIScrollRectInsideCtrl inside = null!;
+        Game.Show(() => UI.ScrollSideways(out pages, UI.Row(0,
+            UI.Scroll(out ScrollRectBase _, UI.Column(0, UI.Space(2000))).Size(400).Set<ScrollRectBase>(view => inside = view.Owner.Add(new MainUIScrollRectInsideCtrl())),
+            UI.Space(2000))).Size(400));
+        inside.anotherScrollRect = pages;
+
+        inside.OnBeginDrag(new PointerEvent());
+        inside.OnDrag(new PointerEvent { Delta = new Vector2(0, 30) });
+        inside.Owner.SetActive(false);
+        Assert.True(pages.Enabled);
+    }
 }
