@@ -24,7 +24,8 @@ public class ScrollRectBase : ScrollView, IPointerClick
     private int Whole_Count;
     private float Whole_PerOne, AllWidth;
     private float speed;
-    private float? mGotoValue;
+    private bool bGotoStart;
+    private float mGotoValue, mGotoTemp;
     private Action? mPageAniFinish;
     private IReadOnlyList<bool>? mLocks;
 
@@ -73,23 +74,31 @@ public class ScrollRectBase : ScrollView, IPointerClick
     public void SetLocks(IReadOnlyList<bool>? locks) => mLocks = locks;
 
     /// <summary>The nearest open page on that side, or the page itself when there is none.</summary>
+    /// <remarks>Without locks the next page on that side, which may lie beyond the ends.</remarks>
     public int GetNextUnlock(int page, bool left)
     {
         int step = left ? -1 : 1;
-        for (int next = page + step; next >= 0 && next < Whole_Count; next += step)
+        if (mLocks == null)
+            return page + step;
+        for (int next = page + step; next >= 0 && next < mLocks.Count; next += step)
         {
-            if (IsOpen(next))
+            if (!mLocks[next])
                 return next;
         }
 
         return page;
     }
 
+    /// <summary>
+    /// Moves the content to a place along the scroll, at once or eased there. The easing follows its own course: it goes on from
+    /// where it last put the content, whatever else moved it in between.
+    /// </summary>
     public void Goto(float value, bool anim)
     {
-        mGotoValue = anim ? value : null;
-        if (!anim)
-            Content.Position = Along(Content.Position, value);
+        if (anim)
+            (mGotoValue, mGotoTemp, bGotoStart) = (value, Content.Position[Axis], true);
+        else
+            Content.Position = Along(Content.Position, mGotoTemp = value);
     }
 
     public void RemoveAllListeners() => Scrolled = null;
@@ -142,8 +151,8 @@ public class ScrollRectBase : ScrollView, IPointerClick
     {
         if (UseWhole && !_dragging && !_sendfinish)
             OnUpdateWhole();
-        if (mGotoValue is { } target)
-            OnUpdateGoto(target);
+        if (bGotoStart)
+            OnUpdateGoto();
     }
 
     private bool IsOpen(int page) => mLocks == null || (page < mLocks.Count && !mLocks[page]);
@@ -153,7 +162,7 @@ public class ScrollRectBase : ScrollView, IPointerClick
     private void OnEndDragWhole()
     {
         if (MathF.Abs(speed) >= SpeedCritical)
-            currentPage = GetNextUnlock(currentPage, left: speed > 0);
+            currentPage = Math.Clamp(GetNextUnlock(currentPage, left: speed > 0), 0, Whole_Count - 1);
         else if (IsOpen(GetPage()))
             currentPage = GetPage();
         (_dragging, speed) = (false, 0);
@@ -166,7 +175,7 @@ public class ScrollRectBase : ScrollView, IPointerClick
     /// </summary>
     private void OnUpdateWhole()
     {
-        float next = float.Lerp(scrollpercent, scrollendpos, Maths.Clamp01(Time.UnscaledDelta * EasingRate));
+        float now = scrollpercent, next = now + (scrollendpos - now) * Maths.Clamp01(Time.UnscaledDelta * EasingRate);
         // The snap distance is measured along the way the pages travel, which is one page shorter than the content.
         _sendfinish = MathF.Abs(next - scrollendpos) * AllWidth < SnapDistance;
         scrollpercent = _sendfinish ? scrollendpos : next;
@@ -174,11 +183,12 @@ public class ScrollRectBase : ScrollView, IPointerClick
             mPageAniFinish?.Invoke();
     }
 
-    private void OnUpdateGoto(float target)
+    /// <summary>The frame on which the easing comes within reach of its place still moves.</summary>
+    private void OnUpdateGoto()
     {
-        float now = Content.Position[Axis];
-        if (MathF.Abs(now - target) < GotoDistance)
-            mGotoValue = null;
-        Content.Position = Along(Content.Position, float.Lerp(now, target, GotoShare));
+        if (MathF.Abs(mGotoTemp - mGotoValue) < GotoDistance)
+            bGotoStart = false;
+        mGotoTemp += (mGotoValue - mGotoTemp) * GotoShare;
+        Content.Position = Along(Content.Position, mGotoTemp);
     }
 }
