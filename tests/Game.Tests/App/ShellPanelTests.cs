@@ -12,6 +12,7 @@ public class ShellPanelTests : GameTest
     [Theory]
     [InlineData(NotificationType.eServerOff, "0", "01/01/1970 08:00")]
     [InlineData(NotificationType.eBaned, """{"now":1,"froze":86400}""", "01/02/1970 08:00")]
+    [InlineData(NotificationType.eServerOff, "-3600", "01/01/1970 07:00")]
     [InlineData(NotificationType.eServerOff, "99999999999999", null)]
     [InlineData(NotificationType.eBaned, "soon", null)]
     public void A_refusal_names_its_end_if_it_can_and_its_button_quits(NotificationType type, string message, string? end)

@@ -7,6 +7,10 @@ public sealed class SmallBoardCtrl : Component
 {
     private const int ServerTimeZone = 8;
 
+    /// <summary>The stamps whose wall-clock time a date can hold, those before 1970 too.</summary>
+    private static readonly long Earliest = (long)(DateTime.MinValue - TimeStamp2DateTime(0, ServerTimeZone, true)).TotalSeconds,
+        Latest = (long)(DateTime.MaxValue - TimeStamp2DateTime(0, ServerTimeZone, true)).TotalSeconds;
+
     public ZupText TitleText = null!, ContentText = null!, ConfirmBtnText = null!;
     public ButtonCtrl ConfirmBtn = null!;
     public Image Picture = null!;
@@ -45,7 +49,7 @@ public sealed class SmallBoardCtrl : Component
 
     private static string? EndTime(long? stamp)
     {
-        if (stamp >= 0 && stamp < DateTimeOffset.MaxValue.AddDays(-1).ToUnixTimeSeconds())
+        if (stamp >= Earliest && stamp <= Latest)
             return Utils.FormatString("{0:g}", TimeStamp2DateTime(stamp.Value, ServerTimeZone, isSecond: true));
 
         GLog.LogError("Notification_BoardCtrl_NotReceiveEndTimeMsg");

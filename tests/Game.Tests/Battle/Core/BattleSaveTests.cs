@@ -82,6 +82,18 @@ public sealed class BattleSaveTests : GameTest
     }
 
     [Fact]
+    public void AHeroThatMovedByLessThanAHundredThousandthKeepsItsStoredPlace()
+    {
+        var save = Load(SaveFile(16));
+
+        save.player.PlayerPos = new(1.500001f, 0, -7.4f);
+        Assert.Equal(new Vector3(1.5f, 0, -7.4f), save.player.PlayerPos);
+
+        save.player.PlayerPos = new(1.6f, 0, -7.4f);
+        Assert.Equal(new Vector3(1.6f, 0, -7.4f), save.player.PlayerPos);
+    }
+
+    [Fact]
     public void AScriptsChangedTextWaitsForTheNextPassToBeSaved()
     {
         var save = Load(SaveFile(16));

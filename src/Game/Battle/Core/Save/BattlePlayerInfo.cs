@@ -3,8 +3,12 @@ namespace Corvane.Battle.Core;
 /// <summary>The saved battle's hero.</summary>
 public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(parent)
 {
+    // Closer than this, two positions count as the same one and the stored one stays.
+    private const float SamePlaceSquared = 1e-10f;
+
     private string _characterSkinConfig = "";
     private int _attr_rechooseCount;
+    private Vector3 _playerPos;
 
     public int PlayerId { get; set; }
 
@@ -12,7 +16,15 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
 
     public long PlayerCurrentHp { get; set; }
 
-    public Vector3 PlayerPos { get; set; }
+    public Vector3 PlayerPos
+    {
+        get => _playerPos;
+        set
+        {
+            if (Vector3.DistanceSquared(_playerPos, value) >= SamePlaceSquared)
+                _playerPos = value;
+        }
+    }
 
     /// <summary>How many times the player has aimed.</summary>
     public int PlayerTurns { get; set; }
@@ -46,9 +58,14 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
         player.ResumeDeathProtectCount(AttrDeathProtectCount);
         player.ResumeReselectSkillCount(AttrRechooseCount);
         EventManager.Push(EventType.BattleUI_PlayerHPUpdate);
+        ResumePlayerPosition(player);
+        player.ResumeResist(ResistList);
+    }
+
+    private void ResumePlayerPosition(PlayerEntity player)
+    {
         player.Node.Position = PlayerPos;
         player.UpdateMoveInfo(PlayerPos.X, true);
-        player.ResumeResist(ResistList);
     }
 
     public override void UpdateData()
@@ -78,7 +95,7 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
         PlayerId = PlayerTurns = 0;
         AttrReborn = AttrBuyRebornCount = AttrCurrentInvincibleRound = AttrDeathProtectCount = _attr_rechooseCount = 0;
         PlayerHpMax = PlayerCurrentHp = 0;
-        PlayerPos = Vector3.Zero;
+        _playerPos = Vector3.Zero;
         SkillList = [];
         ResistList = [];
     }
@@ -89,7 +106,7 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
         PlayerHpMax = reader.ReadInt64();
         PlayerCurrentHp = reader.ReadInt64();
         SkillList = reader.ReadList(reader.ReadInt32);
-        PlayerPos = new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+        _playerPos = new Vector3(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
         AttrReborn = reader.ReadInt32();
         AttrBuyRebornCount = reader.ReadInt32();
         AttrCurrentInvincibleRound = reader.ReadInt32();
