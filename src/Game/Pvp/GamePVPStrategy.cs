@@ -196,17 +196,22 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     {
         if (gameData is null || skills is null)
             return null;
-        var created = Registry.Create<ModeAttribute, GameModeBase>((int)gameData.Mode);
-        if (created is null)
-        {
-            GLog.LogError("GameLogicBattle.initMode mode:{0} is dont set.", (int)gameData.Mode);
+        if (CreateMode(gameData.Mode) is not { } created)
             return null;
-        }
 
         var modifier = BaseModifierManager.CreateModifierManager(gameData.Mode, gameData.GetModifiers());
         var level = ChapterLayerManager.CreateChapterLayerMgr(gameData.ChapterId, gameData.Mode, skills, modifier, gameData.GetExtraInfo());
         created.Init(level, modifier);
         return created;
+    }
+
+    /// <summary>A duel knows the modes up to its own; a later one gives none.</summary>
+    internal static GameModeBase? CreateMode(GameMode kind)
+    {
+        if (kind is >= GameMode.eMain and <= GameMode.ePVP && Registry.Create<ModeAttribute, GameModeBase>((int)kind) is { } created)
+            return created;
+        GLog.LogError("GameLogicBattle.initMode mode:{0} is dont set.", (int)kind);
+        return null;
     }
 
     private void InitMapRoot(GameModeBase board)

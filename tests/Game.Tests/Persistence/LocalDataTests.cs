@@ -53,14 +53,25 @@ public sealed class LocalDataTests : GameTest
         Assert.Equal(1, LocalDataManager.Instance.Get("count", 0));
     }
 
-    [Fact]
-    public void AValueThatCannotBeWrittenIsReportedAndNeverReachesTheCaller()
+    public static TheoryData<object> Unwritable()
     {
-        Game.ExpectError("### SaveHistory fail!");
         List<object> loop = [];
         loop.Add(loop);
+        return [loop, new Faulty()];
+    }
 
-        LocalDataManager.Instance.Set("loop", loop);
-        Assert.Same(loop, LocalDataManager.Instance.Get<object?>("loop", null));
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void AValueThatCannotBeWrittenIsReportedAndNeverReachesTheCaller(object value)
+    {
+        Game.ExpectError("### SaveHistory fail!");
+
+        LocalDataManager.Instance.Set("value", value);
+        Assert.Same(value, LocalDataManager.Instance.Get<object?>("value", null));
+    }
+
+    public sealed class Faulty
+    {
+        public int Count => throw new InvalidOperationException("not ready");
     }
 }

@@ -9,6 +9,18 @@ public class DuelDriverTests : GameTest
     private readonly List<string> _seen = [];
 
     [Fact]
+    public void ADuelMakesTheModesUpToItsOwnAndRefusesTheLaterOnes()
+    {
+        Assert.IsType<GameModeMain>(GamePVPStrategy.CreateMode(GameMode.eMain));
+        Assert.IsType<GameModePVP>(GamePVPStrategy.CreateMode(GameMode.ePVP));
+        foreach (var later in (GameMode[])[GameMode.eJewelry, GameMode.eDunmark, GameMode.eNone])
+        {
+            Game.ExpectError($"GameLogicBattle.initMode mode:{(int)later} is dont set.");
+            Assert.Null(GamePVPStrategy.CreateMode(later));
+        }
+    }
+
+    [Fact]
     public void AStateThatSetsAnotherOnEntryIsExitedFirstAndBecomesTheLastState()
     {
         var controller = new Controller(_seen);

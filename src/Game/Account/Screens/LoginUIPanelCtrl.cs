@@ -187,6 +187,7 @@ public sealed class LoginUIPanelCtrl : UIBase
             GLog.LogError("UILogin.preloadNext[{0}] args.length != 2", row.id);
         else if (row.Type == ResourcePreload)
             GLog.LogError("UILogin.preloadNext[{0}] args.length != 1", row.id);
+        // A shader row asks for nothing here: the drawing prepares no programs ahead of use.
         else if (row.Type != ShaderPreload)
             GLog.LogError("UILogin.preloadNext[{0}] type[{1}] is error", row.id, row.Type);
     }

@@ -28,8 +28,9 @@ public sealed class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>
             using var file = File.OpenRead(FilePath);
             Data = JsonSerializer.Deserialize<GameLocalData>(file) ?? Data;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception)
         {
+            // Whatever the file or the reader throws stays here: the store keeps what it holds.
             GLog.LogError("### GameLocalData fail!");
         }
     }
@@ -41,8 +42,9 @@ public sealed class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>
             using var file = File.Create(FilePath);
             JsonSerializer.Serialize(file, Data);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or NotSupportedException or JsonException)
+        catch (Exception)
         {
+            // A value the writer cannot take, or a file that cannot be written, never reaches the caller.
             GLog.LogError("### SaveHistory fail!");
         }
     }
