@@ -410,6 +410,39 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(granted, sweeps.SweepCount);
     }
 
+    /// <summary>The renewal is looked for on game time, every two seconds, and the sweeps are asked for again only once.</summary>
+    [Fact]
+    public void The_chapter_view_asks_for_the_sweeps_once_after_their_renewal_on_game_time()
+    {
+        Enter();
+        var sweeps = ChapterSweepManager.Instance;
+        int granted = sweeps.SweepCount;
+        void Renewed() => (sweeps.refreshTM, sweeps.SweepCount) = (GameUtils.TimeMgr.LocalUTC - 1, 0);
+
+        Renewed();
+        Time.Scale = 0;
+        Game.Run(3);
+        Assert.Equal(0, sweeps.SweepCount);
+
+        Time.Scale = 1;
+        Game.Run(2.5f);
+        Assert.Equal(granted, sweeps.SweepCount);
+
+        Renewed();
+        Game.Run(5);
+        Assert.Equal(0, sweeps.SweepCount);
+    }
+
+    [Theory]
+    [InlineData(1005, "5")]
+    [InlineData(2003, "1003")]
+    public void The_sweep_hint_names_the_chapter_that_opens_sweeps_by_its_place_after_the_first(int opens, string named)
+    {
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eMainSweepChapterOpen, opens);
+        Enter();
+        Assert.Equal($"Clear chapter {named} to sweep", Scene.Find<MainUIChapterLevel>()!.mainSweepText.Text);
+    }
+
     [Fact]
     public void The_chapter_view_builds_its_picture_again_after_it_is_shown()
     {

@@ -18,7 +18,10 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     private Vector2? initTopRootPos;
 
     private readonly EventSubscriptions _events = new();
-    private Routine? _renewal;
+
+    /// <summary>Game time counted toward the next look at the sweeps' renewal, which stops after the first renewal.</summary>
+    private float timer;
+    private bool isTrue = true;
 
     private static ChapterInfo Progress => ZupGame.User.chapter;
 
@@ -35,8 +38,6 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         // account to ask for.
         if (NetworkManager.IsLogin)
             ChapterSweepManager.Instance.GetMainSweepInfo();
-        if (_renewal is not { IsDone: false })
-            _renewal = StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
         _events.Clear();
@@ -52,19 +53,18 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         _events.Clear();
     }
 
-    /// <summary>Looks every two seconds whether the day's sweeps have been renewed, and asks for them once they are.</summary>
-    private static IEnumerator AskAgainAtRenewal()
+    /// <summary>Looks every two seconds of game time whether the day's sweeps have been renewed, and asks for them again the
+    /// first time they are.</summary>
+    protected override void OnFrame()
     {
-        while (true)
+        if (!isTrue || (timer += Time.Delta) < SweepRenewalLook)
+            return;
+        timer = 0;
+        if (ChapterSweepManager.Instance.refreshTM < GameUtils.TimeMgr.LocalUTC)
         {
-            var sweeps = ChapterSweepManager.Instance;
-            if (sweeps.refreshTM > 0 && sweeps.refreshTM < GameUtils.TimeMgr.LocalUTC)
-            {
-                sweeps.refreshTM = 0;
-                sweeps.GetMainSweepInfo();
-            }
-
-            yield return Wait.RealSeconds(SweepRenewalLook);
+            isTrue = false;
+            if (NetworkManager.IsLogin)
+                ChapterSweepManager.Instance.GetMainSweepInfo();
         }
     }
 
