@@ -410,6 +410,39 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(granted, sweeps.SweepCount);
     }
 
+    /// <summary>The renewal is looked for on game time, every two seconds, and the sweeps are asked for again only once.</summary>
+    [Fact]
+    public void The_chapter_view_asks_for_the_sweeps_once_after_their_renewal_on_game_time()
+    {
+        Enter();
+        var sweeps = ChapterSweepManager.Instance;
+        int granted = sweeps.SweepCount;
+        void Renewed() => (sweeps.refreshTM, sweeps.SweepCount) = (GameUtils.TimeMgr.LocalUTC - 1, 0);
+
+        Renewed();
+        Time.Scale = 0;
+        Game.Run(3);
+        Assert.Equal(0, sweeps.SweepCount);
+
+        Time.Scale = 1;
+        Game.Run(2.5f);
+        Assert.Equal(granted, sweeps.SweepCount);
+
+        Renewed();
+        Game.Run(5);
+        Assert.Equal(0, sweeps.SweepCount);
+    }
+
+    [Theory]
+    [InlineData(1005, "5")]
+    [InlineData(2003, "1003")]
+    public void The_sweep_hint_names_the_chapter_that_opens_sweeps_by_its_place_after_the_first(int opens, string named)
+    {
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eMainSweepChapterOpen, opens);
+        Enter();
+        Assert.Equal($"Clear chapter {named} to sweep", Scene.Find<MainUIChapterLevel>()!.mainSweepText.Text);
+    }
+
     [Fact]
     public void The_chapter_view_builds_its_picture_again_after_it_is_shown()
     {
@@ -429,29 +462,24 @@ public sealed class LobbyTests : SignedInTest
         Assert.NotSame(before, item.ChapterParent.Children.Single(child => child.IsAlive()));
     }
 
+    /// <summary>A chapter cleared before the furthest shows the start-and-sweep pair in place of the start button; its sweep is sent.</summary>
     [Theory]
     [InlineData(1006, 1003)]
     [InlineData(1006, 1006)]
-    public void The_right_column_ends_above_the_sweep_of_a_cleared_chapter(int reached, int shown)
+    public void A_cleared_chapter_offers_its_sweep_beside_the_start_button(int reached, int shown)
     {
         Progress.SetMaxChapter(reached, 0);
         Progress.SelectedChapter(shown);
         Enter();
-        var column = Scene.Find<MainBattleUICtrl>()!.RightCtrl;
-        var sweep = Scene.Find<MainUIChapterLevel>()!.sweepNodeButtonSweep.Owner;
-        Assert.Equal(shown < reached, sweep.ActiveInTree);
+        var view = Scene.Find<MainUIChapterLevel>()!;
+        bool sweeps = shown < reached;
+        Assert.Equal((sweeps, !sweeps), (view.sweepNode.ActiveInTree, view.ButtonStart.Owner.ActiveInTree));
+        if (!sweeps)
+            return;
 
-        // A grown player's column holds more buttons than it has room for.
-        foreach (int priority in Enumerable.Range(200, 12))
-            SideButtonTests.Button(priority).SetParent(column.mainUIButtonCtrl.Owner);
-        column.mainUIButtonCtrl.Init();
-        column.Refresh();
-        Settle();
-        Assert.True(column.Scroll.Enabled);
-
-        var (columnLow, _) = Heights(column.Owner);
-        var (_, sweepHigh) = Heights(sweep);
-        Assert.True(!sweep.ActiveInTree || columnLow > sweepHigh, $"The column ends at {columnLow}, under the sweep's top at {sweepHigh}.");
+        ChapterSweepManager.Instance.SweepCount = 0;
+        view.sweepNodeButtonSweep.onClick!();
+        Assert.Equal(["No sweeps left today."], Tips);
     }
 
     [Theory]
@@ -480,7 +508,8 @@ public sealed class LobbyTests : SignedInTest
         [
             ("banner", chapter.TextChapterName.Owner.Parent!), ("left column", page.LeftCtrl.Scroll.Owner), ("left fold", page.LeftCtrl.ArrowButton.Owner),
             ("right column", page.RightCtrl.Scroll.Owner), ("right fold", page.RightCtrl.ArrowButton.Owner),
-            ("chests", page.m_chapterBoxCtrl.Owner), ("start", chapter.ButtonStart.Owner), ("map", chapter.ButtonMap.Owner),
+            ("chests", page.m_chapterBoxCtrl.Owner), ("start", chapter.ButtonStart.Owner), ("start and sweep", chapter.sweepNode),
+            ("map", chapter.ButtonMap.Owner),
         ];
         foreach (var mote in motes)
             foreach (var (name, item) in kept)
@@ -502,12 +531,6 @@ public sealed class LobbyTests : SignedInTest
     {
         Vector2 a = item.Rect.ScreenPointAt(Vector2.Zero), b = item.Rect.ScreenPointAt(Vector2.One);
         return new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-    }
-
-    private static (float Low, float High) Heights(SceneObject item)
-    {
-        float a = item.Rect.ScreenPointAt(Vector2.Zero).Y, b = item.Rect.ScreenPointAt(Vector2.One).Y;
-        return (MathF.Min(a, b), MathF.Max(a, b));
     }
 
     // Apart, so that no local of the test keeps the window.

@@ -25,6 +25,41 @@ public sealed class ProfileTests : SignedInTest
         Assert.Equal(["Tips_NotPortrait"], Tips);
     }
 
+    /// <summary>Portraits are drawn 110 wide, frames and emoji 130, in rows 110 high; every row's four fit the well side by side.</summary>
+    [Theory]
+    [InlineData("Portrait", 110)]
+    [InlineData("Frame", 130)]
+    [InlineData("Emoji", 130)]
+    public void Each_tabs_grid_holds_four_whole_items_a_row(string tab, float icon)
+    {
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Game.Tap(tab);
+        Settle();
+        var page = Scene.FindAll<PortraitPageCtrl>().Single(page => page.Owner.ActiveInTree);
+        var (viewLeft, viewRight, _, _) = Span(page.Scroller.Owner);
+        var rows = page.Scroller.ActiveCells.ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.Equal(PortraitPageCtrl.CellSize, row.Owner.Rect.Height));
+
+        var items = rows.SelectMany(row => row.Owner.GetAllInChildren<PortraitItemCtrl>()).Where(item => item.Owner.ActiveInTree).ToList();
+        Assert.Equal(4, rows.MinBy(row => row.DataIndex)!.Owner.GetAllInChildren<PortraitItemCtrl>().Count(item => item.Owner.ActiveInTree));
+        Assert.All(items, item =>
+        {
+            Assert.Equal(icon, item.PortraitIcon.Owner.Rect.Width);
+            var (left, right, _, _) = Span(item.Owner);
+            Assert.InRange(left, viewLeft, viewRight);
+            Assert.InRange(right, viewLeft, viewRight);
+        });
+        foreach (var (a, b) in items.SelectMany(a => items.Where(b => b != a), (a, b) => (Span(a.Owner), Span(b.Owner))))
+            Assert.False(a.Left < b.Right - 0.5f && b.Left < a.Right - 0.5f && a.Low < b.High - 0.5f && b.Low < a.High - 0.5f, "Two items overlap.");
+
+        static (float Left, float Right, float Low, float High) Span(SceneObject thing)
+        {
+            var (one, other) = (thing.Rect.ScreenPointAt(Vector2.Zero), thing.Rect.ScreenPointAt(Vector2.One));
+            return (Math.Min(one.X, other.X), Math.Max(one.X, other.X), Math.Min(one.Y, other.Y), Math.Max(one.Y, other.Y));
+        }
+    }
+
     [Fact]
     public void Using_one_choice_or_opening_the_rename_rewinds_the_other_previews_to_those_in_use()
     {

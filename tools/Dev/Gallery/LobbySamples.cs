@@ -15,6 +15,14 @@ internal static class LobbySamples
     [GallerySample("MainUIPanel-peaks")]
     private static void Peaks(GameDriver game) => Enter(game, 1005);
 
+    /// <summary>A chapter cleared before the furthest, once sweeps are open: the start button shares its place with the sweep.</summary>
+    [GallerySample("MainUIPanel-sweep")]
+    private static void Sweep(GameDriver game)
+    {
+        Enter(game, 1006);
+        ChapterSelectManager.Instance!.ChangeChapter(1003);
+    }
+
     [GallerySample("MainUIPanel-forge")]
     private static void Forge(GameDriver game) => Enter(game, 1008);
 

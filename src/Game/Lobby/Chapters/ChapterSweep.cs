@@ -5,6 +5,9 @@ internal static class ChapterSweep
 {
     private const int LeastPower = 10;
 
+    /// <summary>The number before the main chapters' own: the chapter that opens sweeps is told by its place after it.</summary>
+    private const int FirstChapter = 1000;
+
     public static bool IsOpen => TableUserConfig.MainSweepChapterOpen < ZupGame.User.chapter.GetMaxChapterId();
 
     /// <summary>Whether the home page offers to sweep the chapter: one cleared already, once sweeps are open.</summary>
@@ -16,7 +19,7 @@ internal static class ChapterSweep
         if (IsOpen)
             text.SetKey("PrincipalLine_sweep_Des", ChapterSweepManager.Instance.SweepCount);
         else
-            text.SetKey("PrincipalLine_sweep_OpenTip", ChapterItemData.NumberOf(TableUserConfig.MainSweepChapterOpen));
+            text.SetKey("PrincipalLine_sweep_OpenTip", TableUserConfig.MainSweepChapterOpen - FirstChapter);
     }
 
     /// <param name="callBack">Runs once the sweep's rewards are shown.</param>

@@ -18,10 +18,6 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private const float SideColumnRoom = GameLogic.DesignHeight - ChestsAbove - ChestsTop - Theme.SmallGap - DropDownListCtrl.Top
         - DropDownListCtrl.FoldHeight;
 
-    /// <summary>The right column's room while the chapter shows its sweep button, which sits under the column's foot.</summary>
-    private const float SideColumnRoomOverSweep = GameLogic.DesignHeight - MainUIChapterLevel.SweepTop - Theme.SmallGap
-        - DropDownListCtrl.Top - DropDownListCtrl.FoldHeight;
-
     private readonly EventSubscriptions _events = new();
     private MainUIChapterBase _view = null!;
     private bool _shownBefore;
@@ -153,12 +149,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         });
         _events.Add(EventType.AdsSkipTimeRefreshed, _ => RefreshAdsSkip());
         _events.Add(EventType.MainUI_CarnivalIcon_RefreshRedNode, _ => LeftCtrl.Refresh());
-        _events.Add(EventType.UIMainRefresh, _ =>
-        {
-            _view.Refresh();
-            if (FitRightColumn())
-                RightCtrl.Refresh();
-        });
+        _events.Add(EventType.UIMainRefresh, _ => _view.Refresh());
         _events.Add(EventType.ActivityTheme_Refresh, evt => ThemeCtrl.Refresh(forget: evt.narg > 0 && evt.GetBool(0)));
         _events.Add(EventType.UIMain_ResumeGame, _ =>
         {
@@ -180,19 +171,8 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
     private void RefreshColumns()
     {
-        FitRightColumn();
         LeftCtrl.Refresh();
         RightCtrl.Refresh();
-    }
-
-    /// <summary>Gives the right column the room that the chosen chapter leaves it; true when that changed.</summary>
-    private bool FitRightColumn()
-    {
-        float room = ChapterSweep.OffersOn(ZupGame.User.chapter.GetSelectChapterId()) ? SideColumnRoomOverSweep : SideColumnRoom;
-        if (RightCtrl.MaxHeight == room)
-            return false;
-        RightCtrl.MaxHeight = room;
-        return true;
     }
 
     private void RefreshAdsSkip() => AdsSkipInfoCtrl.OnRefresh(AdsSkipInfoCtrl.IsShow());

@@ -5,8 +5,16 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 {
     public Image Sky = null!;
     public ZupText TextChapterIndex = null!, TextChapterName = null!, TextBestStage = null!, mainSweepText = null!;
-    public ButtonCtrl ButtonStart = null!, sweepNodeButtonSweep = null!, ButtonMap = null!;
+    public ButtonCtrl ButtonStart = null!, sweepNodeButtonStart = null!, sweepNodeButtonSweep = null!, ButtonMap = null!;
     public GoldTextCtrl KeyCtrl = null!;
+
+    /// <summary>The power cost on the start button of the start-and-sweep pair.</summary>
+    private GoldTextCtrl sweepNodeKeyCtrl = null!;
+
+    /// <summary>The start-and-sweep pair, shown instead of the plain start button on a chapter that may be swept.</summary>
+    public SceneObject sweepNode = null!;
+
+    private Action? OnStartOnClick;
     public MainUILevelItem ChapterItem = null!;
 
     /// <summary>The banner with the chapter's name and record, kept below the screen's notch.</summary>
@@ -18,14 +26,14 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     private Vector2? initTopRootPos;
 
     private readonly EventSubscriptions _events = new();
-    private Routine? _renewal;
+
+    /// <summary>Game time counted toward the next look at the sweeps' renewal, which stops after the first renewal.</summary>
+    private float timer;
+    private bool isTrue = true;
 
     private static ChapterInfo Progress => ZupGame.User.chapter;
 
     private const float SweepRenewalLook = 2;
-
-    /// <summary>The sweep button's centre above the bottom of the screen, and its top edge, which the right column stays above.</summary>
-    public const float SweepAbove = 480, SweepTop = SweepAbove + (88 + 6) / 2f;
 
     /// <summary>Run again each time the battle page shows its mode; what it hooks up is hooked up once.</summary>
     public override void OnInit()
@@ -35,8 +43,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         // account to ask for.
         if (NetworkManager.IsLogin)
             ChapterSweepManager.Instance.GetMainSweepInfo();
-        if (_renewal is not { IsDone: false })
-            _renewal = StartRoutine(AskAgainAtRenewal());
+        ButtonStart.onClick = sweepNodeButtonStart.onClick = () => OnStartOnClick?.Invoke();
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
         _events.Clear();
@@ -52,25 +59,24 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         _events.Clear();
     }
 
-    /// <summary>Looks every two seconds whether the day's sweeps have been renewed, and asks for them once they are.</summary>
-    private static IEnumerator AskAgainAtRenewal()
+    /// <summary>Looks every two seconds of game time whether the day's sweeps have been renewed, and asks for them again the
+    /// first time they are.</summary>
+    protected override void OnFrame()
     {
-        while (true)
+        if (!isTrue || (timer += Time.Delta) < SweepRenewalLook)
+            return;
+        timer = 0;
+        if (ChapterSweepManager.Instance.refreshTM < GameUtils.TimeMgr.LocalUTC)
         {
-            var sweeps = ChapterSweepManager.Instance;
-            if (sweeps.refreshTM > 0 && sweeps.refreshTM < GameUtils.TimeMgr.LocalUTC)
-            {
-                sweeps.refreshTM = 0;
-                sweeps.GetMainSweepInfo();
-            }
-
-            yield return Wait.RealSeconds(SweepRenewalLook);
+            isTrue = false;
+            if (NetworkManager.IsLogin)
+                ChapterSweepManager.Instance.GetMainSweepInfo();
         }
     }
 
     public override void LanguageChange() => Refresh();
 
-    public override void SetStartClick(Action action) => ButtonStart.onClick = action;
+    public override void SetStartClick(Action action) => OnStartOnClick = action;
 
     public override void Refresh()
     {
@@ -78,15 +84,21 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         int chapter = Progress.GetSelectChapterId();
         Sky.Sprite = LobbyArt.Chapter("Sky", chapters.GetMapIconId(chapter));
         ChapterItem.Refresh(chapter);
-        KeyCtrl.SetCurrencyType(Const.Goods.PowerId);
-        KeyCtrl.SetValue(TableUserConfig.BattleCostPower);
+        bool sweeps = ChapterSweep.OffersOn(chapter);
+        sweepNode.SetActive(sweeps);
+        ButtonStart.Owner.SetActive(!sweeps);
+        foreach (var cost in (GoldTextCtrl[])[KeyCtrl, sweepNodeKeyCtrl])
+        {
+            cost.SetCurrencyType(Const.Goods.PowerId);
+            cost.SetValue(TableUserConfig.BattleCostPower);
+        }
+
         TextChapterIndex.SetKey("Chapter_Title", chapters.GetCurrentIndex() + 1);
         TextChapterName.SetKey($"Chapter_{chapter}");
         TextBestStage.Text = chapters.TryGetMaxChapter(chapter, out int layer)
             ? LobbyArt.Text("Main_PassStage")
             : $"{LobbyArt.Text("Chapter_MaxLevel")} : <color=#FFC52E>{layer}</color>/{chapters.ChapterDic[chapter].Length}";
 
-        sweepNodeButtonSweep.Owner.SetActive(ChapterSweep.OffersOn(chapter));
         mainSweepText.Owner.SetActive(TableUserConfig.MainSweepChapterTipsOpen < Progress.GetMaxChapterId());
         UpdateMainSweep();
     }
@@ -104,12 +116,20 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
             Kit.Pill(Kit.Icon("trophy", 36), Kit.Text(out view.TextBestStage, Theme.Label)).At(0, -64)),
         Kit.MenuButton(out view.ButtonMap, "globe", "MainUI_Button_Map", Ramp.Blue).Named("Map").Pinned(Edge.BottomLeft, 84, 240),
         Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f).Ref(out view.NormalBtnDecorate),
-        Kit.Button(out view.ButtonStart, Ramp.Gold,
-                Kit.Text(Theme.Hero.In(Color.White), "UIMainStart_Game").MaxSize(164),
-                Kit.Price(out view.KeyCtrl, Theme.Title).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))
-            .Named("Start").Size(356, 126).Pinned(Edge.Bottom, 0, 236),
-        Kit.MenuButton(out view.sweepNodeButtonSweep, "fast", "Tower_Room_Sweep", Ramp.Green).Pinned(Edge.BottomRight, -84, SweepAbove),
+        StartButton(out view.ButtonStart, out view.KeyCtrl, Theme.Hero, 164).Size(356, 126).Pinned(Edge.Bottom, 0, 236),
+        UI.Row(Theme.SmallGap,
+                StartButton(out view.sweepNodeButtonStart, out view.sweepNodeKeyCtrl, Theme.Banner, 112).Size(272, 126),
+                Kit.Button(out view.sweepNodeButtonSweep, Ramp.Green,
+                        UI.Column(0, Kit.Icon("fast", 48), Kit.Text(Theme.Button.In(Color.White), "Tower_Room_Sweep").MaxSize(128)))
+                    .Named("Sweep").Size(152, 126))
+            .Named("StartAndSweep").Pinned(Edge.Bottom, 0, 236).Ref(out view.sweepNode).Hidden(),
         Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 462)));
+
+    private static SceneObject StartButton(out ButtonCtrl button, out GoldTextCtrl cost, TextStyle caption, float captionWidth) =>
+        Kit.Button(out button, Ramp.Gold,
+                Kit.Text(caption.In(Color.White), "UIMainStart_Game").MaxSize(captionWidth),
+                Kit.Price(out cost, caption == Theme.Hero ? Theme.Title : Theme.Button).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))
+            .Named("Start");
 
     /// <summary>The guides point at the start button.</summary>
     private static SceneObject Anchored(MainUIChapterLevel view, SceneObject panel) =>

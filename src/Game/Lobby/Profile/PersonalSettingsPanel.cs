@@ -120,7 +120,7 @@ public sealed partial class PersonalSettingsPanel : UIBase
             Kit.Well(
                 PortraitPageCtrl.Compose(out panel.pages[0]),
                 PortraitPageCtrl.Compose(out panel.pages[1]),
-                PortraitPageCtrl.Compose(out panel.pages[2])),
+                PortraitPageCtrl.Compose(out panel.pages[2])).Pad(4, 16),
             UI.Row(Theme.Gap,
                 UI.Image(out panel.QualityBg).Size(148, 40).Holding(Kit.Text(out panel.QualityText, Theme.Small).Fill(12, 0)),
                 Kit.Details(Kit.Paragraph(out panel.QualityInfoText))).Height(64).Stretch(),

@@ -3,7 +3,7 @@ namespace Corvane.Lobby;
 /// <summary>One portrait, frame or emoji in the profile's grid.</summary>
 public sealed class PortraitItemCtrl : Component
 {
-    private const float PortraitSize = 104, PortraitFrameSize = 120;
+    public const float PortraitSize = 110, PortraitFrameSize = 130;
 
     private static readonly Color LockedTint = new(0.5f, 0.5f, 0.5f);
 

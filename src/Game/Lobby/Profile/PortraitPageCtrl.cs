@@ -5,6 +5,11 @@ public sealed class PortraitPageCtrl : Component
 {
     private const int RowCount = 4;
 
+    /// <summary>A row's height; a frame's square reaches past it, into the gap between rows.</summary>
+    public const float CellSize = 110;
+
+    private const float ItemGap = 4, Overhang = (PortraitItemCtrl.PortraitFrameSize - CellSize) / 2;
+
     public RecyclingList Scroller = null!;
     public PortraitOneCellCtrl RowTemplate = null!;
 
@@ -13,9 +18,11 @@ public sealed class PortraitPageCtrl : Component
     public static SceneObject Compose(out PortraitPageCtrl field)
     {
         var page = field = new PortraitPageCtrl();
-        var row = UI.Row(Theme.SmallGap, [.. Enumerable.Range(0, RowCount).Select(_ => PortraitItemCtrl.Compose())])
-            .Pad(4, 0).Align(Edge.Left).With(out page.RowTemplate);
-        return Kit.List(out page.Scroller, row).Height(376).With(page);
+        var row = UI.Row(ItemGap, [.. Enumerable.Range(0, RowCount).Select(_ => PortraitItemCtrl.Compose())])
+            .Pad(2, 0).Height(CellSize).Align(Edge.Left).With(out page.RowTemplate);
+        var list = Kit.List(out page.Scroller, row).Height(376).With(page);
+        (page.Scroller.Spacing, page.Scroller.Padding) = (2 * Overhang, new Insets(0, Overhang, 0, Overhang));
+        return list;
     }
 
     public void SetData(List<PortraitData> portraitDataList, Action<PortraitType, int> selected)

@@ -18,11 +18,11 @@ public sealed class ReviseNameUIPanel : UIBase
 
     public override void OnShow()
     {
+        Name.Focus();
         if (mData is not Transfer transfer)
             return;
 
         Name.Text = transfer.Name;
-        Name.Focus();
         TipsText.Owner.SetActive(!transfer.ifShowCost);
         GoldText.Owner.SetActive(transfer.ifShowCost);
         GoldText.SetCurrencyType(Const.Goods.DiamondId);

@@ -1,7 +1,7 @@
 namespace Corvane.Sdk;
 
 /// <summary>Greys an advert's button out while no advert can be shown.</summary>
-public sealed class AdsButtonUtil : Component
+public class AdsButtonUtil : Component
 {
     public ButtonCtrl AdsButton = null!;
     public AdsShowType Source;
@@ -10,23 +10,28 @@ public sealed class AdsButtonUtil : Component
     public bool IfIgnoreGray;
     public Action? OnChange;
 
-    private float timeCounter;
+    /// <summary>Unscaled seconds since the last look.</summary>
+    protected float timeCounter;
     private bool? canShowAds;
 
     public bool IfAdEnable() => canShowAds == true;
+
+    /// <summary>Whether an advert can be shown now: a loaded one, or a skip of it.</summary>
+    protected virtual bool IsReady() => AdsPlatformHelper.IfAdsLoadedOrSkip(Source, AdapterId);
 
     protected override void OnFirstFrame() => Check();
 
     protected override void OnFrame()
     {
-        if ((timeCounter += Time.UnscaledDelta) >= CheckTimeSec)
-            Check();
+        if ((timeCounter += Time.UnscaledDelta) < CheckTimeSec)
+            return;
+        timeCounter = 0;
+        Check();
     }
 
-    private void Check()
+    protected void Check()
     {
-        timeCounter = 0;
-        bool ready = AdsPlatformHelper.IfAdsLoadedOrSkip(Source, AdapterId);
+        bool ready = IsReady();
         if (canShowAds == ready)
             return;
 

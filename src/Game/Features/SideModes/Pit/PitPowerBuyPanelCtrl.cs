@@ -150,43 +150,14 @@ public sealed class PitPowerBuyPanelCtrl : UIBase
         button.MinSize(0).Width(204)).Width(264);
 }
 
-/// <summary>Greys an advert button while no advert is loaded, checking now and then.</summary>
-public sealed class PitAdsButtonCtrl : Component
+/// <summary>Greys an advert button while no advert is loaded, skips aside; it looks again on the frame after its first.</summary>
+public sealed class PitAdsButtonCtrl : AdsButtonUtil
 {
-    public ButtonCtrl AdsButton = null!;
-    public AdsShowType Source;
-    public int AdapterId;
-    public float CheckTimeSec = 1;
-    public bool IfIgnoreGray;
-    public Action? OnChange;
-    private float timeCounter;
-    private bool? canShowAds;
-
-    public bool IfAdEnable() => canShowAds ?? false;
+    protected override bool IsReady() => AdsLimitManager.Instance.IfAdsLoaded(AdapterId);
 
     protected override void OnFirstFrame()
     {
         timeCounter = CheckTimeSec;
         Check();
-    }
-
-    protected override void OnFrame()
-    {
-        timeCounter += Time.UnscaledDelta;
-        if (timeCounter < CheckTimeSec)
-            return;
-        timeCounter = 0;
-        Check();
-    }
-
-    private void Check()
-    {
-        bool loaded = AdsLimitManager.Instance.IfAdsLoaded(AdapterId);
-        if (canShowAds == loaded)
-            return;
-        canShowAds = loaded;
-        if (!IfIgnoreGray)
-            AdsButton.SetGray(!loaded);
-        OnChange?.Invoke();
     }
 }
