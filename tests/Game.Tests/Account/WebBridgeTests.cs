@@ -32,6 +32,24 @@ public sealed class WebBridgeTests : GameTest
     }
 
     [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_UC, "&channel=uc&showEmail=0")]
+    [InlineData(EnumPlatformType.CHANNEL_BILIBILI, "&channel=bilibili&showEmail=0")]
+    [InlineData(EnumPlatformType.CHANNEL_YYB_TOUFANG, "&channel=yyb&showEmail=1")]
+    [InlineData(EnumPlatformType.CHANNEL_HUAWEI, "&channel=huawei&showEmail=1")]
+    [InlineData(EnumPlatformType.CHANNEL_DOUYIN, "&channel=&showEmail=1")]
+    public void AChannelsHelpPageNamesTheChannelAndWhetherItAsksForAnEmail(EnumPlatformType platform, string arguments)
+    {
+        Game.StartModules();
+        PlatformHelper.Platform.SetPlatform(platform);
+        var page = new GameFeedbackWebview_SDK("https://help.test/");
+        page.Show();
+
+        string canDelete = PlatformHelper.GetAndroidShowCustomUnregestPage() ? "1" : "0";
+        Assert.Equal($"https://help.test/?showUnregister={canDelete}{arguments}", Scene.Find<PageView>()!.Url);
+        page.Clean();
+    }
+
+    [Theory]
     [InlineData("12", "7", """{"a":1,"b":"x","c":{"a":"deep"}}""", """[1,"two",3]""", true)]
     [InlineData("12", "seven", """{"a":1,"c":{"a":"deep"}}""", "[1,2]", false)]
     [InlineData("12", "7", "not json", "[1,2]", false)]

@@ -23,6 +23,17 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Fact]
+    public void APetWhoseMergeIdHasNoRuleCannotMergeOrBeMergedInto()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet), Owned(2, FirePet) } });
+        Pets.PetMergeConditions.Remove(First.MergeID);
+        var (main, food) = (new PetMergeData(new PetOneInfo { RowID = 1, PetID = FirePet }), new PetMergeData(new PetOneInfo { RowID = 2, PetID = FirePet }));
+
+        // Each answer logs a plain line and says no; nothing counts as a fault.
+        Assert.Equal((false, false, false), (First.IfCanMergeAsMain, First.IfMaxQuality, food.CanRelatedMergeToMain(main)));
+    }
+
+    [Fact]
     public void ASkillsParametersComeFromItsArgumentsAndColumnsAndFallBackToTheirDefaults()
     {
         var bag = new PetSkillAttribute(new TablePetSkill

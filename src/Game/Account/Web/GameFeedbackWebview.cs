@@ -145,10 +145,24 @@ public sealed class GameFeedbackWebview_SDK(string root) : GameFeedbackWebview(r
 
     protected override void Delete() => NetworkManager.RequestUserCancelAccount(_ => ShowFarewell(null), error => GLog.LogError(error));
 
+    // The names by which the help site knows the channels.
+    private static readonly Dictionary<EnumPlatformType, string> _contactParam = new()
+    {
+        [EnumPlatformType.CHANNEL_HUAWEI] = "huawei",
+        [EnumPlatformType.CHANNEL_YYB] = "yyb",
+        [EnumPlatformType.CHANNEL_XIAOMI] = "xiaomi",
+        [EnumPlatformType.CHANNEL_OPPO] = "oppo",
+        [EnumPlatformType.CHANNEL_VIVO] = "vivo",
+        [EnumPlatformType.CHANNEL_M4399] = "m4399",
+        [EnumPlatformType.CHANNEL_UC] = "uc",
+        [EnumPlatformType.CHANNEL_BILIBILI] = "bilibili",
+        [EnumPlatformType.CHANNEL_YYB_TOUFANG] = "yyb",
+    };
+
     private static string Arguments()
     {
-        string[] names = ["huawei", "yyb", "xiaomi", "oppo", "vivo", "m4399", "uc", "bilibili", "yyb"];
-        string channel = names.ElementAtOrDefault(PlatformHelper.GetPlatformType() - EnumPlatformType.CHANNEL_HUAWEI) ?? "";
-        return $"&channel={channel}&showEmail={(channel is "uc" or "bilibili" ? 0 : 1)}";
+        var platform = PlatformHelper.GetPlatformType();
+        bool showEmail = platform is not (EnumPlatformType.CHANNEL_UC or EnumPlatformType.CHANNEL_BILIBILI);
+        return $"&channel={_contactParam.GetValueOrDefault(platform, "")}&showEmail={(showEmail ? 1 : 0)}";
     }
 }

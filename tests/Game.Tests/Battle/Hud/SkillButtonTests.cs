@@ -93,6 +93,24 @@ public sealed class SkillButtonTests : MonsterTest
         Assert.Equal(Utils.World2Screen(skill.ShellPos).XY(), area.ShellSelectNode.Rect.Position);
     }
 
+    [Fact]
+    public void A_wall_is_released_where_it_was_last_aimed_though_the_finger_lifts_off_the_board()
+    {
+        var skill = GiveSkill(range: [-1], area: 2);
+        Game.TapObject("ActiveSkill");
+        var area = (UIProactiveSkillActionArea)Hud.ProactiveSkillCtrl.ActionArea;
+        area.OnPointerUp(new PointerEvent { Position = new Vector2(-500, -500) });
+        Assert.Null(skill.Targets);
+
+        area.OnPointerDown(new PointerEvent { Position = ScreenPointOf(2, 4) });
+        area.OnDrag(new PointerEvent { Position = new Vector2(-500, -500) });
+        Assert.False(area.ShellSelectNode.ActiveSelf);
+        area.OnPointerUp(new PointerEvent { Position = new Vector2(-500, -500) });
+
+        Assert.NotNull(skill.Targets);
+        Assert.Equal(4, skill.ShellPosIndex);
+    }
+
     private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
 
     private Marker GiveSkill(int[] range, int area)

@@ -141,6 +141,21 @@ public sealed class VolleyTests : HeroBattleTest
     }
 
     [Theory]
+    [InlineData(0.05f)] // the ray meets the trigger ahead
+    [InlineData(-0.05f)] // a late bounce left the ball inside it
+    public void ABallThatReachesTheBottomEndsItsAttackThereAndRemembersTheBottomLast(float aboveTheTrigger)
+    {
+        GameLogic.SetPlayerAttacking(true);
+        var start = new Vector3(0.5f, 0, Stage.ReturnZ + aboveTheTrigger);
+        var ball = Hero.CreateBall(new BallRawData((int)BallType.Normal, Hero) { EmitPos = start, EmitDirection = -Vector3.UnitZ, Speed = 10 })!;
+        ball.Attack();
+        ball.OnUpdate();
+
+        Assert.Equal(LayerManager.MapDown, ball.LastHitLayer);
+        Assert.DoesNotContain(ball, Hero.AttackingBalls);
+    }
+
+    [Theory]
     [InlineData(2.16f, 4.2f, 2f, 4.2599998f, 2.1506367f, 4.203511f)] // the step is scaled by its share of the way, not along the unit direction
     [InlineData(1f, 1f, 1.004f, 1f, 1.004f, 1f)] // a centre nearer than the step is reached
     [InlineData(1f, 1f, 1f, 1f, 1f, 1f)] // a point at the centre stays

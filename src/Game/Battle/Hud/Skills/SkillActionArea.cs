@@ -37,7 +37,7 @@ public abstract class SkillActionArea : Component, IPointerDown, IDrag, IPointer
 
     public void AddCanReleaseArea(Vector4Int cells) => canReleaseArea.Add(cells);
 
-    public void ClearReleaseArea()
+    public virtual void ClearReleaseArea()
     {
         canReleaseArea.Clear();
         ClearAim();

@@ -14,6 +14,9 @@ public class UIProactiveSkillActionArea : SkillActionArea
 
     public int ShellPosIndex { get; private set; }
 
+    // A wall once aimed in this overlay is released there when the finger lifts, also after it strayed off the board.
+    private bool isCanOnShell;
+
     protected static ProactiveSkillBase currentSkill => ZupGame.Player.CurrentProactiveSkill!;
 
     public override SceneObject Compose() =>
@@ -32,7 +35,7 @@ public class UIProactiveSkillActionArea : SkillActionArea
     {
         int row = Board.GetV2ByWorldPosition(point).Y;
         var position = ProactiveSkillArea.Centre(0, row) with { X = point.X };
-        (ShellPos, ShellPosIndex) = (position with { Y = position.Y - WallSink }, row);
+        (ShellPos, ShellPosIndex, isCanOnShell) = (position with { Y = position.Y - WallSink }, row, true);
         currentSkill.SetShellPos(ShellPos, row);
         new ProactiveSkillArea(ShellPos, 1, 1).Cover(ShellSelectNode);
         ShellSelectNode.Size(ShellSelectNode.Rect.Width * currentSkill.GetShellWallLenth(), Theme.BarHeight);
@@ -49,6 +52,25 @@ public class UIProactiveSkillActionArea : SkillActionArea
             currentSkill.SetCurrentRange(cell);
             SetSelectNode(cell);
         }
+    }
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        if (ZupGame.Player.CurrentProactiveSkill is not { IsActOnShell: true })
+        {
+            base.OnPointerUp(e);
+            return;
+        }
+
+        ClearAim();
+        if (isCanOnShell)
+            Release(new Vector2Int(-1, -1));
+    }
+
+    public override void ClearReleaseArea()
+    {
+        base.ClearReleaseArea();
+        isCanOnShell = false;
     }
 
     protected override void Release(Vector2Int cell) => ReleaseSkill();

@@ -87,7 +87,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         ListenOnce(receivers =>
         {
             receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetInt(1)));
-            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => UpdateProactiveSkillCD(evt.GetInt(0), evt.GetBool(1)));
+            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => UpdateProactiveSkill(evt.GetInt(0), evt.GetBool(1)));
             receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => EnterHeroSkill());
             receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => ExitHeroSkill());
         });
@@ -123,7 +123,8 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     private void UpdateProactiveSkillCD(int skillIndex, int cd) => skillItems[skillIndex].SetCD(cd);
 
-    private void UpdateProactiveSkillCD(int skillIndex, bool usedExtraCharge) => skillItems[skillIndex].OnUsed(usedExtraCharge);
+    /// <param name="isShowTip">The use took one of the extra charges.</param>
+    private void UpdateProactiveSkill(int skillIndex, bool isShowTip) => skillItems[skillIndex].OnUsed(isShowTip);
 
     private void EnterHeroSkill() => Owner.SetActive(false);
 

@@ -83,6 +83,7 @@ public sealed partial class BallEntity
             // A bounce late in the last frame may have carried the ball into the trigger.
             if (way.Dir.Z >= 0 || way.Pos.Z >= Stage.ReturnZ)
                 return false;
+            LastHitLayer = LayerManager.MapDown;
             ComeHome(way.Pos, way.Pos);
             return true;
         }

@@ -20,7 +20,7 @@ public sealed partial class PetManager
             return MergeCostType.eNone;
         if (!PetMergeConditions.TryGetValue(itemData.MergeID, out var rule))
         {
-            GLog.LogError("PetItem's MergeID Dose Not Contains In Dictionary MergeID:{0}", itemData.MergeID);
+            GLog.Log("PetItem's MergeID Dose Not Contains In Dictionary MergeID:{0}", itemData.MergeID);
             return MergeCostType.eNone;
         }
 

@@ -76,8 +76,13 @@ public sealed partial class PetManager
         };
     }
 
-    private PetMergeCondition? ConditionOf(PetItemData pet) => PetMergeConditions.GetValueOrDefault(pet.MergeID)
-        ?? Missing<PetMergeCondition>("PetItem's MergeID Dose Not Contains In Dictionary MergeID:{0}", pet.MergeID);
+    private PetMergeCondition? ConditionOf(PetItemData pet)
+    {
+        if (PetMergeConditions.TryGetValue(pet.MergeID, out var cost))
+            return cost;
+        GLog.Log("PetItem's MergeID Dose Not Contains In Dictionary MergeID:{0}", pet.MergeID);
+        return null;
+    }
 
     private MergeCounter CounterOf(int key) => _cachedPetCount.TryGetValue(key, out var counter) ? counter : _cachedPetCount[key] = new();
 

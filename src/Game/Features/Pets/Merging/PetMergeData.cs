@@ -33,7 +33,7 @@ public sealed class PetMergeData
 
         if (!PetManager.Instance.PetMergeConditions.TryGetValue(mainPet.MergeID, out var cost))
         {
-            GLog.LogError("PetMergeConditions TryGetValue MergeID{0}", mainPet.MergeID);
+            GLog.Log("PetMergeConditions TryGetValue MergeID{0}", mainPet.MergeID);
             return false;
         }
 
