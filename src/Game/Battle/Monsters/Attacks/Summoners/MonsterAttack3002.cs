@@ -20,7 +20,7 @@ public sealed class MonsterAttack3002 : ShootingSummonerBase
         Shoot(VolleyOf(shootEffectId) with
         {
             Count = shootCount,
-            IsScaled = m_Entity.MoveInstance.Size.Y != UnscaledHeight,
+            IsScaled = m_Entity.MoveInstance.Height != UnscaledHeight,
             EndsInIdle = true,
         });
 }
