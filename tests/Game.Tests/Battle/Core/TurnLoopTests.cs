@@ -24,6 +24,27 @@ public sealed class TurnLoopTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheLoopAndItsMachinesTraceEventsAndStatesWhileTheGameLogIsOff()
+    {
+        List<string> heard = [];
+        Action<Problem?, string> hear = (_, line) => heard.Add(line);
+        Diagnostics.Logged += hear;
+        try
+        {
+            Shoot(Vector3.UnitZ);
+            Game.Until(() => BattleMasterController.Instance.IsPlayerAttacking());
+        }
+        finally
+        {
+            Diagnostics.Logged -= hear;
+        }
+
+        Assert.False(GLog.enabled);
+        Assert.Contains("<color=#0000cd>[BattleMasterController]</color> : Battle Event: PlayerStartShoot", heard);
+        Assert.Contains("<color=#0000cd>[PlayerStateController]</color> <color=#c71585>[PlayerShootingState]</color> : Enter", heard);
+    }
+
+    [Fact]
     public void LeavingTheBattleEndsItsLoopAndForgetsItsRound()
     {
         int told = 0;

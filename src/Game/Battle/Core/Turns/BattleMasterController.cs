@@ -85,7 +85,12 @@ public sealed partial class BattleMasterController : SceneSingleton<BattleMaster
         BattleLogicBase.Instance?.Update();
     }
 
-    private static void Log(string msg) => GLog.Log("<color=#0000cd>[BattleMasterController]</color> : {0}", msg);
+    /// <summary>A trace line for the engine's own log, which the game's log switch does not silence.</summary>
+    private static void Log(string msg)
+    {
+        if (Diagnostics.IsTraced)
+            Diagnostics.Trace($"<color=#0000cd>[{nameof(BattleMasterController)}]</color> : {msg}");
+    }
 
     private static void Remember<TItem>(Queue<TItem> history, TItem item, int length)
     {

@@ -19,5 +19,10 @@ public abstract class StateBase<T>(T controller)
     {
     }
 
-    public void Log(string msg) => GLog.Log($"<color=#0000cd>[{typeof(T).Name}]</color> <color=#c71585>[{StateName}]</color> : {msg}");
+    /// <summary>A trace line for the engine's own log, which the game's log switch does not silence.</summary>
+    public void Log(string msg)
+    {
+        if (Diagnostics.IsTraced)
+            Diagnostics.Trace($"<color=#0000cd>[{typeof(T).Name}]</color> <color=#c71585>[{StateName}]</color> : {msg}");
+    }
 }

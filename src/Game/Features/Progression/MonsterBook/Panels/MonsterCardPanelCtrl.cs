@@ -162,7 +162,8 @@ public sealed class MonsterCardPanelCtrl : UIBase
     /// <summary>Brings the card's last learned skill into view, a preview's too.</summary>
     private System.Collections.IEnumerator ScrollToCurrentPack()
     {
-        yield return null;
+        // The list's height is read once this frame's layout is done.
+        yield return Wait.EndOfFrame;
         var content = ScrollItem.Content;
         float scrollable = content.Height - ScrollItem.Owner.Rect.Height;
         float target = Math.Min(LinePitch * GetListIndex() + LineTop, scrollable);
