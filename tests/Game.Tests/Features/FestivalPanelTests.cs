@@ -159,6 +159,19 @@ public sealed class FestivalPanelTests : NetTest
             Assert.Equal(cells, panel!.ThanksGiving_Gifts.Count(cell => cell.Owner.ActiveSelf));
     }
 
+    /// <summary>The first spring gift is a plain pop-up; the school-opening one carries the switch that holds promotions back.</summary>
+    [Theory]
+    [InlineData(nameof(WindowID.SpringFirGiftPanel), Const.ActivityID.SpringGift, false)]
+    [InlineData(nameof(WindowID.NewSpringSchoolOpenGiftPanel), Const.ActivityID.SchoolOpenGift_fir, true)]
+    public void OnlyTheGiftPopUpsMadeForItCarryTheSilenceSwitch(string window, int gift, bool hasSwitch)
+    {
+        Gifts.SetServerData([Gift(gift, Now + 600, 1)]);
+        var panel = (FesGiftPanelBase)Game.Open(Enum.Parse<WindowID>(window))!;
+        Game.Step(5);
+        Assert.True(panel.Owner.ActiveInTree);
+        Assert.Equal(hasSwitch, panel.disableAdsButton != null);
+    }
+
     [Fact]
     public void AGiftPopUpWhoseGiftHasNoEndClosesAtOnce()
     {

@@ -94,8 +94,15 @@ public sealed class SchoolOpenGiftMainBtn() : FixedFesGiftMainBtn(Const.Activity
 
 public sealed class ValentineGiftMainBtnCtrl() : FixedFesGiftMainBtn(Const.ActivityID.ValentineGift, WindowID.ValentineGiftPanel);
 
-/// <summary>The second spring festival's gift button, which opens its two-pack pop-up.</summary>
-public sealed class NewYearGiftMainUICtrl() : FixedFesGiftMainBtn(Const.ActivityID.SpringGiftSec, WindowID.SpringSecGiftPanel);
+/// <summary>The second spring festival's gift button; the template may name another gift.</summary>
+public sealed class NewYearGiftMainUICtrl : FesGiftMainBtnBase
+{
+    public int id = Const.ActivityID.SpringGiftSec;
+
+    protected override int GiftId => id;
+
+    protected override int Window => (int)WindowID.SpringSecGiftPanel;
+}
 
 /// <summary>A table-driven festival gift's lobby button; the template names the gift, whose table row names the window.</summary>
 public sealed class GeneralCarnivalGiftBtn : FesGiftMainBtnBase

@@ -7,8 +7,6 @@ public sealed class ThanksGivingGiftPanelCtrl : FesGiftPanelBase
 
     protected override int GiftId => id;
 
-    protected override bool HasSwitch => true;
-
     public override void OnLanguageChange()
     {
         base.OnLanguageChange();
@@ -16,9 +14,6 @@ public sealed class ThanksGivingGiftPanelCtrl : FesGiftPanelBase
     }
 
     [Template("UI/SpringFirGiftPanel")]
-    private static SceneObject Template(ThanksGivingGiftPanelCtrl panel)
-    {
-        panel.AddDisableAdsButton = true;
-        return Compose(panel, FestivalGiftWindows.Cells, SpriteManager.GetUICommon("1070005"), Ramp.Red, switchPlace: true);
-    }
+    private static SceneObject Template(ThanksGivingGiftPanelCtrl panel) =>
+        Compose(panel, FestivalGiftWindows.Cells, SpriteManager.GetUICommon("1070005"), Ramp.Red);
 }

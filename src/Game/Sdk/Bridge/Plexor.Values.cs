@@ -39,9 +39,11 @@ public sealed partial class Plexor
         set => Preferences.SetInt(KEY_VERIFYING_AGE, value);
     }
 
-    public string Imei { get; private set; } = "";
+    private string deviceImei = "", deviceOaid = "";
 
-    public string Oaid { get; private set; } = "";
+    public string Imei => deviceImei;
+
+    public string Oaid => deviceOaid;
 
     public bool isFirstAgree => Logged(nameof(isFirstAgree), PlatformBridge.GetBool("IS_FIRST_OPEN"));
 
@@ -59,12 +61,12 @@ public sealed partial class Plexor
 
     public void RefreshDeviceIds()
     {
-        Imei = PlatformBridge.GetString("imei") ?? "";
-        Oaid = PlatformBridge.GetString("oaid") ?? "";
-        if (Imei != "")
-            MMPManager.Instance.InitImei(Imei);
-        if (Oaid != "")
-            MMPManager.Instance.InitOaid(Oaid);
+        deviceImei = PlatformBridge.GetString("imei") ?? "";
+        deviceOaid = PlatformBridge.GetString("oaid") ?? "";
+        if (deviceImei != "")
+            MMPManager.Instance.InitImei(deviceImei);
+        if (deviceOaid != "")
+            MMPManager.Instance.InitOaid(deviceOaid);
         PlexorLog.Log("--- device identifiers refreshed");
     }
 

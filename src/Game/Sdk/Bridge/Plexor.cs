@@ -20,15 +20,17 @@ public sealed partial class Plexor : Component
 
     public static Action<SDKNotifyInfoJson>? OnNativeMsgCallForever { get; set; }
 
-    public IPlexorPlatFormBridge PlatformBridge { get; private set; } = null!;
+    private IPlexorPlatFormBridge mBridge = null!;
+
+    public IPlexorPlatFormBridge PlatformBridge => mBridge;
 
     public static void StartListenSDKEvent() => Instance.AddEvent(PlexorDefine.EVENT_SDK_NATIVE_NOTIFY, OnNativeNotify, CallBackType.Forever);
 
     public void Init()
     {
         OnUpdate += PlexorTimer.Step;
-        PlatformBridge = Scene.Find<PlexorBridge_Android>() ?? Owner.Add<PlexorBridge_Android>();
-        PlatformBridge.OnStart();
+        mBridge = Scene.Find<PlexorBridge_Android>() ?? Owner.Add<PlexorBridge_Android>();
+        mBridge.OnStart();
     }
 
     /// <summary>The hub starts by itself.</summary>
