@@ -368,6 +368,27 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_downloaded_file_that_its_group_does_not_hold_is_moved_and_then_refused()
+    {
+        int version = _shipped + 1;
+        string source = FilePath.DownloadingBundlePath(1, version, "stray");
+        FileHelper.SaveText(FilePath.Absolute(source), "stray");
+        var download = new DownloadInfo { GroupInfo = new GroupInfo { GroupID = 1, GroupVersion = version } };
+        download.GroupInfo.Bundles["table"] = new BundleInfo { Name = "table", GroupID = 1 };
+        download.Downloads["stray"] = new DownloadBundleInfo { BundleInfo = new BundleInfo { Name = "stray", GroupID = 1, FilePath = source }, IsDownloaded = true };
+        var resolver = CommonFactory.CreateLocalResolver(LocalResolveType.Immediate);
+        ErrorHandleInfo? refused = null;
+
+        Game.ExpectError("LocalResolver_Immediate.OnMoveFinish,check dic,group not has the bunlde  Status::Resolving");
+        resolver.ResolveLocal(download, () => Assert.Fail("taken in"), error => refused = error);
+
+        Assert.Equal((FetchStatus.Failed, ErrorCode.SDKError, "Resolve has no bundle in group"), (resolver.Status, refused?.ErrorCode, refused?.ErrorMsg));
+        Assert.False(File.Exists(FilePath.Absolute(source)));
+        Assert.True(File.Exists(FilePath.Absolute(FilePath.RegularBundlePath(1, version, "stray"))));
+        Assert.Equal(_shipped, Cargoon.GetCurrentGroupVersion(1));
+    }
+
+    [Fact]
     public void A_stopped_worker_still_tells_its_listener_it_stopped_and_then_nothing_more()
     {
         var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
