@@ -468,6 +468,20 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Fact]
+    public void AWurmThatStandsOnALayoutCellAtItsFirstRoundLaysNoSegmentUnderItself()
+    {
+        // A resumed wurm builds at once where it stands, which may be a body cell of the layout that the mode chose.
+        var layout = MonsterAttack3042.ReadFormation(TableManager.Instance.GetTableArray<TableWorldBossIceWurmParam>()[0].Param);
+        var body = new Vector2Int(layout[1].z, layout[1].w);
+        var boss = Board.CreateMonsterByOne(600008, null, body)!;
+
+        PlayRound(1);
+
+        Assert.Equal(boss.UniqueId, Board.mCurrentRect[body].Id);
+        Assert.Equal(layout.Count - 2, Wurm(boss).Segments.Count);
+    }
+
+    [Fact]
     public void TheWurmTakesWhatStandsOnItsNewHeadCellOffTheBoardBeforeItMovesThere()
     {
         // The third layout's head lies on no cell of the first two, so a monster can wait there until a rebuild draws it.
