@@ -322,6 +322,73 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_resolver_that_failed_starts_again_with_fresh_workers_and_stops_without_a_false_failure()
+    {
+        // Both bundles of the new version lie downloaded already, but the first one's place in the store is taken.
+        int version = _shipped + 1;
+        var saved = new DownloadInfo { GroupInfo = new GroupInfo { GroupID = 1, GroupVersion = version } };
+        var offer = new GroupInfo { GroupID = 1, GroupVersion = version };
+        foreach (string name in (string[])["extra", "table"])
+        {
+            string path = FilePath.DownloadingBundlePath(1, version, name);
+            FileHelper.SaveText(FilePath.Absolute(path), name);
+            var bundle = new BundleInfo { Name = name, GroupID = 1, FilePath = path };
+            (saved.GroupInfo.Bundles[name], offer.Bundles[name]) = (bundle, new BundleInfo { Name = name, GroupID = 1 });
+            saved.Downloads[name] = new DownloadBundleInfo { BundleInfo = bundle, IsDownloaded = true };
+        }
+
+        FileHelper.SaveText(Description, FileHelper.ToJson(saved));
+        var taken = Directory.CreateDirectory(FilePath.Absolute(FilePath.RegularBundlePath(1, version, "extra")));
+        var resolver = AssetResolverScheduler.Instance.GetResolver(1).ProcessingType(DownloadType.Default, LocalResolveType.Immediate);
+        List<ErrorCode> errors = [];
+        int done = 0;
+        void Resolve() => resolver.Resolve(new CheckInfo(version, [offer]), VerifyType.MD5, FetchRequest.DefaultPriority, () => done++,
+            error => errors.Add(error.ErrorCode));
+
+        Game.ExpectError("[FileHelper]MakeErrorHandleInfo,  exception::System.IO.IOException");
+        Game.ExpectError("LocalResolver_Immediate.OnMoveError,  Status::Resolving");
+        Resolve();
+        Assert.Equal(FetchStatus.Failed, resolver.Status);
+        Assert.Equal([ErrorCode.Resolve_IOError], errors);
+
+        // The failed run's workers would make the new one read as failed until its files were moved.
+        taken.Delete();
+        List<FetchStatus> heard = [];
+        resolver.OnStatusChanged += () => heard.Add(resolver.Status);
+        Resolve();
+        Assert.DoesNotContain(FetchStatus.Failed, heard);
+        // The waiter of the failed run still waits, and is called with the new one.
+        Assert.Equal((FetchStatus.Finish, 2, version), (resolver.Status, done, Cargoon.GetCurrentGroupVersion(1)));
+
+        // Stopping a finished resolver passes through no failure either.
+        heard.Clear();
+        var lines = LibraryLog.During(resolver.Stop);
+        Assert.Equal([FetchStatus.NotStart, FetchStatus.NotStart], heard);
+        Assert.DoesNotContain(lines, line => line.Contains("not handled branch"));
+    }
+
+    [Fact]
+    public void A_downloaded_file_that_its_group_does_not_hold_is_moved_and_then_refused()
+    {
+        int version = _shipped + 1;
+        string source = FilePath.DownloadingBundlePath(1, version, "stray");
+        FileHelper.SaveText(FilePath.Absolute(source), "stray");
+        var download = new DownloadInfo { GroupInfo = new GroupInfo { GroupID = 1, GroupVersion = version } };
+        download.GroupInfo.Bundles["table"] = new BundleInfo { Name = "table", GroupID = 1 };
+        download.Downloads["stray"] = new DownloadBundleInfo { BundleInfo = new BundleInfo { Name = "stray", GroupID = 1, FilePath = source }, IsDownloaded = true };
+        var resolver = CommonFactory.CreateLocalResolver(LocalResolveType.Immediate);
+        ErrorHandleInfo? refused = null;
+
+        Game.ExpectError("LocalResolver_Immediate.OnMoveFinish,check dic,group not has the bunlde  Status::Resolving");
+        resolver.ResolveLocal(download, () => Assert.Fail("taken in"), error => refused = error);
+
+        Assert.Equal((FetchStatus.Failed, ErrorCode.SDKError, "Resolve has no bundle in group"), (resolver.Status, refused?.ErrorCode, refused?.ErrorMsg));
+        Assert.False(File.Exists(FilePath.Absolute(source)));
+        Assert.True(File.Exists(FilePath.Absolute(FilePath.RegularBundlePath(1, version, "stray"))));
+        Assert.Equal(_shipped, Cargoon.GetCurrentGroupVersion(1));
+    }
+
+    [Fact]
     public void A_stopped_worker_still_tells_its_listener_it_stopped_and_then_nothing_more()
     {
         var downloader = CommonFactory.CreateDownloader(DownloadType.Default);

@@ -93,28 +93,33 @@ public sealed class LocalResolver_Immediate : LocalResolver
 
         ALog.LogFormat("LocalResolver_Immediate.ResolveLocal,move begin,  groupID::{0},  groupVersion::{1},  _moveingBunldes.Count::{2}",
             group.GroupID, group.GroupVersion, files.Count);
+        int left = files.Count;
         foreach (var file in files)
         {
-            string dest = FilePath.RegularBundlePath(group.GroupID, group.GroupVersion, file.Name);
-            if (!group.Bundles.TryGetValue(file.Name, out var bundle))
-            {
-                ALog.LogErrorFormat("LocalResolver_Immediate.OnMoveFinish,check dic,group not has the bunlde  Status::{0},  source::{1},  dest::{2},  _moveingBunldes.Count::{3},  bundle::{4}",
-                    FetchStatus.Resolving, file.FilePath, dest, files.Count, file.Name);
-                return new ErrorHandleInfoResolve(ErrorCode.SDKError, AEErrorMsg.RESOLVE_DIFFERENT_GROUP, null);
-            }
-
+            string source = file.FilePath, dest = FilePath.RegularBundlePath(group.GroupID, group.GroupVersion, file.Name);
             IOErrorInfo? unmoved = null;
-            FileHelper.MoveLocalFile(file.FilePath, dest, (source, moved) =>
+            FileHelper.MoveLocalFile(source, dest, (_, moved) =>
             {
                 ALog.LogFormat("LocalResolver_Immediate.OnMoveFinish,  source::{0},  dest::{1}", source, moved);
-                bundle.FilePath = moved;
+                file.FilePath = moved;
             }, (_, _, error) => unmoved = error);
             if (unmoved != null)
             {
                 ALog.LogErrorFormat("LocalResolver_Immediate.OnMoveError,  Status::{0},  source::{1},  dest::{2},  errorInfo::{3}",
-                    FetchStatus.Resolving, file.FilePath, dest, unmoved);
+                    FetchStatus.Resolving, source, dest, unmoved);
                 return Failure(unmoved);
             }
+
+            // A file that the description holds but the group does not is refused once it has been moved.
+            if (!group.Bundles.TryGetValue(file.Name, out var bundle))
+            {
+                ALog.LogErrorFormat("LocalResolver_Immediate.OnMoveFinish,check dic,group not has the bunlde  Status::{0},  source::{1},  dest::{2},  _moveingBunldes.Count::{3},  bundle::{4}",
+                    FetchStatus.Resolving, source, dest, left, file.Name);
+                return new ErrorHandleInfoResolve(ErrorCode.SDKError, AEErrorMsg.RESOLVE_DIFFERENT_GROUP, null);
+            }
+
+            bundle.FilePath = file.FilePath;
+            left--;
         }
 
         ALog.LogFormat("LocalResolver_Immediate.OnMoveFinish,all moved,  groupID::{0},  groupVersion::{1}", group.GroupID, group.GroupVersion);

@@ -467,6 +467,41 @@ public sealed class WorldBossPatternTests : MonsterTest
         static MonsterAttack1084 Part(MonsterEntity segment) => (MonsterAttack1084)segment.AttackInstance!;
     }
 
+    [Fact]
+    public void AWurmThatStandsOnALayoutCellAtItsFirstRoundLaysNoSegmentUnderItself()
+    {
+        // A resumed wurm builds at once where it stands, which may be a body cell of the layout that the mode chose.
+        var layout = MonsterAttack3042.ReadFormation(TableManager.Instance.GetTableArray<TableWorldBossIceWurmParam>()[0].Param);
+        var body = new Vector2Int(layout[1].z, layout[1].w);
+        var boss = Board.CreateMonsterByOne(600008, null, body)!;
+
+        PlayRound(1);
+
+        Assert.Equal(boss.UniqueId, Board.mCurrentRect[body].Id);
+        Assert.Equal(layout.Count - 2, Wurm(boss).Segments.Count);
+    }
+
+    [Fact]
+    public void TheWurmTakesWhatStandsOnItsNewHeadCellOffTheBoardBeforeItMovesThere()
+    {
+        // The third layout's head lies on no cell of the first two, so a monster can wait there until a rebuild draws it.
+        var layout = MonsterAttack3042.ReadFormation(TableManager.Instance.GetTableArray<TableWorldBossIceWurmParam>()[2].Param);
+        var head = new Vector2Int(layout[0].z, layout[0].w);
+        var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(1, 0))!;
+        MonsterEntity? blocker = null;
+        for (int round = 1; CellOf(boss) != head; round++)
+        {
+            Assert.True(round < 200, "no rebuild drew the third layout");
+            if (blocker is not { IsDead: false })
+                blocker = Place(head.X, head.Y, row => (row.movealone, row.attackalone) = (2007, 0));
+            PlayRound(round);
+        }
+
+        Assert.True(blocker!.IsDead);
+        Assert.Equal(boss.UniqueId, Board.mCurrentRect[head].Id);
+        Assert.Equal(Wurm(boss).Formation.Count - 1, Wurm(boss).Segments.Count(segment => !segment.IsDead));
+    }
+
     [Theory]
     [InlineData(1, "Size_3 Size_2 Size_1 Size_3 Size_2 Size_1")]
     [InlineData(0, "Size_1 Size_2 Size_3 Size_1 Size_2 Size_3")]

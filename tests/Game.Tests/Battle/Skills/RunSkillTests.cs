@@ -148,6 +148,25 @@ public sealed class RunSkillTests : CombatTest
     }
 
     [Fact]
+    public void AResumedWardTakesBackTheInvincibilityItsSetUpGaveWhenTheSavedRoundIsAnother()
+    {
+        // Every fourth round, the first at once: the skill comes back in its invincible round, then the save says round 1.
+        TableManager.Instance.Tables.Put(new TableSkill { id = 990, alones = [1027], args = ["4:0-0-0-145001"], attributes = ["InvincibleRound + 4"] });
+        Hero.ResumeSkills([.. Hero.SkillIdsList, 990]);
+        Assert.True(Hero.IfInvincible);
+
+        Hero.ResumeInvincible(1);
+
+        Assert.Equal(2, Hero.Attribute.CurrentInvincibleRound);
+        Assert.False(Hero.IfInvincible);
+        Assert.Equal([false, true, false, false, false, true], Enumerable.Range(0, 6).Select(_ =>
+        {
+            Hero.RoundReady();
+            return Hero.IfInvincible;
+        }));
+    }
+
+    [Fact]
     public void AThunderBallWhoseNumbersTurnNegativeStopsChaining()
     {
         TableManager.Instance.Tables.Put(new TableSkill

@@ -106,7 +106,6 @@ public abstract class HammerAndChainSkill : ProactiveSkillBase
                 After(LockTime, () =>
                 {
                     var local = battleLogic.GetLocalPosByIndex(cell, Vector2Int.One);
-                    PlaySound(1, battleLogic.GetWorldPosByIndex(cell), row);
                     monster.JumpTo(local, JumpTime, JumpHeight, () =>
                     {
                         landed();
@@ -115,6 +114,7 @@ public abstract class HammerAndChainSkill : ProactiveSkillBase
                         EffectMgr.Instance.Push(chain);
                         EffectMgr.Instance.Push(hold);
                     }, _ => lightning?.TargetPos = monster.Node.Position);
+                    PlaySound(1, local, row);
                 });
             });
     }
