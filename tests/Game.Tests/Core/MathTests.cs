@@ -42,6 +42,8 @@ public sealed class MathTests : GameTest
         Assert.All(new int[20], _ => Assert.NotEqual(alternating.GetRandom(), alternating.GetRandom()));
         Assert.Equal(lone.GetRandom(), lone.GetRandom());
         Assert.Equal("WeightRandom.GetRandom Weight Random Error!!!", Assert.Throws<InvalidOperationException>(() => new WeightRandomCount(1).GetRandom()).Message);
+        Assert.Equal("WeightRandom<WeightRandom`1>.GetRandom Weight Random Error!!!",
+            Assert.Throws<InvalidOperationException>(() => new WeightRandom<WeightRandomDataBase>().GetRandom()).Message);
     }
 
     [Theory]

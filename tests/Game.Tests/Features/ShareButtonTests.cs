@@ -73,12 +73,15 @@ public sealed class ShareButtonTests : GameTest
     {
         TableManager.Instance.Tables.Put(new TableShareShow { id = (int)ShareType.eSPet, ShareId = 1003 },
             new TableShare { id = 1003, Rewards = ["1,1030001,30"], Extra = "1" });
+        TableManager.Instance.Tables.Put(new TableShareShow { id = (int)ShareType.eSSPet, ShareId = 1005 },
+            new TableShare { id = 1005, Rewards = ["1,1030001,50"], Extra = "2" });
         Game.ExpectError("NewPetUIPanel NotPet");
         ZupGame.UI.OpenNewPet(new PetOneInfo { PetID = 4011100, Level = 1 }, null);
         Game.Step();
         var reveal = Scene.Find<NewPetUIPanel>()!;
         Assert.False(reveal.PetNewObj.ActiveSelf);
         Assert.True(reveal.ShareCtrl.Owner.ActiveSelf);
+        Assert.Null(reveal.SSPetShareCtrl.shareShowData);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class WeightRandom<T>
     }
 
     public T GetRandom() =>
-        Draw() ?? throw new InvalidOperationException($"WeightRandom<{typeof(T).Name}>.GetRandom Weight Random Error!!!");
+        Draw() ?? throw new InvalidOperationException($"WeightRandom<{GetType().Name}>.GetRandom Weight Random Error!!!");
 
     internal T? Draw()
     {

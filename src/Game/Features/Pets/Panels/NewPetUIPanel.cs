@@ -69,11 +69,14 @@ public sealed class NewPetUIPanel : UIBase
         InfoCtrl.Show(false);
         foreach (var hidden in new[] { PetNewObj, AttrbutteRoot, CloseText.Owner, PetSkillRoot, CloseMask.Owner })
             hidden.SetActive(false);
-        ShareCtrl.Init();
-        SSPetShareCtrl.Init();
-        // An S or SS pet offers its share button from the start, while it is still being born.
-        if (petData.PetRank is PetRank.eRankS or PetRank.eRankSS)
-            (petData.PetRank == PetRank.eRankS ? ShareCtrl : SSPetShareCtrl).ShowRankShareBtn((int)petData.PetRank);
+        ShareCtrl.Owner.SetActive(false);
+        SSPetShareCtrl.Owner.SetActive(false);
+        // An S or SS pet offers its share button from the start, while it is still being born; other pets have none.
+        if (RankShare is { } share)
+        {
+            share.Init();
+            share.ShowRankShareBtn((int)petData.PetRank);
+        }
         (SkillInfoCanvas.OverrideSorting, SkillInfoCanvas.SortingOrder) = (true, SortingOrder + TipAbove);
     }
 
@@ -89,10 +92,16 @@ public sealed class NewPetUIPanel : UIBase
 
     public override void OnClose()
     {
+        RankShare?.Close();
         PetSkillItemList.ForEach(icon => icon.DeInit());
-        ShareCtrl.Close();
-        SSPetShareCtrl.Close();
     }
+
+    private ShareBtnCtrl? RankShare => petData.PetRank switch
+    {
+        PetRank.eRankS => ShareCtrl,
+        PetRank.eRankSS => SSPetShareCtrl,
+        _ => null,
+    };
 
     public override void OnLanguageChange()
     {
