@@ -424,28 +424,6 @@ public sealed class TowerTests : GameTest
         Assert.Equal(TowerRoomItemUIType.LayerCurrent, Assert.Single(rooms, room => room.currentTowerLayer == now).currentRoomType);
     }
 
-    /// <summary>Back from a lost climb on floor 1 the map only clears the lobby's return flag: it moves no lobby page and has no clock.</summary>
-    [Fact]
-    public void BackFromABattleTheMapClearsTheReturnFlagAndLeavesTheLobbyWhereItStands()
-    {
-        Tower.SetTowerManagerDataByServer(new TowerInfoDto
-        {
-            IsOpen = true,
-            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 1, MaxLayer = 1, BoxLog = "0", RefresTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 86400 },
-            TowerLayers = { new TowerLayerDto { Layer = 1, BossIds = { 100001, 100002 } } },
-        });
-        Tower.SetReturnMainUIShowTower(true, false);
-        List<int> pages = [];
-        EventManager.Dispatcher.AddReceiver(EventType.UIMain_JumpToIndex, jump => pages.Add(jump.GetInt(0)));
-        Game.Open(WindowID.TowerMapPanel);
-        Game.Step(3);
-
-        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerMapPanel, out TowerMapUICtrl? map));
-        Assert.False(Tower.GetReturnMainUIShowTower(out _));
-        Assert.Empty(pages);
-        Assert.Empty(map!.Owner.GetAllInChildren<TimeCountDownCtrl>(includeInactive: true));
-    }
-
     /// <summary>Back on a completed tower while the floor below still holds its box, the last floor's box opens by itself.</summary>
     [Fact]
     public void ACompletedTowerOpensItsLastBoxWhileTheFloorBelowStillHoldsOne()

@@ -16,6 +16,7 @@ public sealed class TowerMapUICtrl : UIBase
     public RedNodeCtrl shopRedNode = null!;
     private TowerRoomItemUICtrl copyTowerRoomItem = null!;
     public RecyclingList ScrollCtrl = null!;
+    public TimeCountDownCtrl refreshCountDown = null!;
     private int maxLayerCount;
 
     private static TowerManager Tower => TowerManager.Instance;
@@ -64,7 +65,11 @@ public sealed class TowerMapUICtrl : UIBase
     {
         RefeshUI();
         if (Tower.GetReturnMainUIShowTower(out bool won))
+        {
             Tower.SetReturnMainUIShowTower(false, won);
+            // Back from a battle the lobby stands on its chapters; the map was opened from the modes page, and Back returns there.
+            EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
+        }
 
         if (IsCompleted())
         {
@@ -94,6 +99,7 @@ public sealed class TowerMapUICtrl : UIBase
         giveUPBtn.Owner.SetActive(Tower.towerNowLayer > 1);
         towerCurrencyCtrl.RefreshUI();
         shopRedNode.Value = Tower.ShowShopDot() ? 1 : 0;
+        refreshCountDown.ShowTimeCountDown((long)Tower.refresTimestamp, 0.1f, () => Tower.GetTowerManagerDataBase(false, null, null));
         OnLanguageChange();
     }
 
@@ -182,7 +188,7 @@ public sealed class TowerMapUICtrl : UIBase
     /// <summary>
     /// Asks the map's questions (give up, one more challenge, a climb from floor 1) at once, with cancel and without a close
     /// button or mask. Queued as the lobby's pop-ups they would wait for its chapters' page, which is not shown while the
-    /// map covers the lobby, and the tap would be lost.
+    /// map, opened from the modes page, covers it, and the tap would be lost.
     /// </summary>
     public static void Confirm(PopCommonUIPanelCtrl.Transfer ask) =>
         ZupGame.UI.OpenUI(WindowID.PopListCommonUIPanel, ask.ShowCancel(null).ShowClose(false).SetMaskEnable(false));
@@ -192,6 +198,8 @@ public sealed class TowerMapUICtrl : UIBase
         UI.Image(Sprites.Get(TowerRoomItemUICtrl.Atlas, "towerSky")).Fill(),
         UI.Column(Theme.SmallGap,
                 TowerCurrencyCtrl.Compose(out panel.towerCurrencyCtrl),
+                // The reset clock keeps a line of its own: laid over the list it hid the top floor's number.
+                Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset"),
                 Kit.List(out panel.ScrollCtrl).Stretch().Grow(),
                 Kit.NightPlate(
                     UI.Row(Theme.Gap,
