@@ -1,4 +1,4 @@
-namespace Corvane.Events;
+namespace Corvane;
 
 /// <summary>One socket message on its way through the <see cref="MessageRouter"/>; the router's pool reuses it.</summary>
 public sealed class MessageBody : Corvane.Pvp.IPoolObject

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Corvane.Events;
+namespace Corvane;
 
 /// <summary>Hands socket messages to their handlers in order: one frame delivers a message, a later one takes it off the queue.</summary>
 public sealed class MessageRouter : SceneSingleton<MessageRouter>

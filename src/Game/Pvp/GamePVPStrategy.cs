@@ -37,8 +37,9 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         RoomSchemas.Value);
 
     /// <summary>
-    /// The room's messages, the protocol library's bytes that their fields carry (a library not compiled at build), and the
-    /// fixed-point numbers and bodies of the duel's physics, which live beside them.
+    /// The room's messages, the protocol library's bytes that their fields carry (a library not compiled at build), the
+    /// fixed-point numbers and bodies of the duel's physics, which live beside them, and the router that hands the messages out,
+    /// which sits in the game's root namespace beside code the duel never runs.
     /// </summary>
     private static readonly Lazy<Task> RoomSchemas = new(() => Precompiler.Compile(
         [
@@ -47,6 +48,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
             typeof(ByteString),
             typeof(Fixed), typeof(Fixed2), typeof(Fixed3), typeof(FixedQuaternion), typeof(FixedRay), typeof(FixedBounds),
             typeof(FixedBody), typeof(FixedRayHit), typeof(FixedSpace), typeof(FixedVector3),
+            typeof(MessageRouter), typeof(MessageBody),
         ], generic: true));
 
     public override void Init() => GLog.Log("GamePVPStrategy.Init");

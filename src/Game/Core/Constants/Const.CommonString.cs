@@ -17,7 +17,7 @@ public static partial class Const
         public const string StringCount = "Count";
         public const string StringPriority = "Priority";
         public const string StringAttackPercent = "Attack%";
-        public const string StringDebuffId = "DebuffID";
+        public const string StringBuffId = "DebuffID";
         public const string StringSkillId = "SkillID";
         public const string PVPSurrenderTitle = "PVPSurrenderTitle";
         public const string PVPSurrenderContent = "PVPSurrenderContent";

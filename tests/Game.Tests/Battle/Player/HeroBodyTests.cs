@@ -99,6 +99,26 @@ public sealed class HeroModelTests : GameTest
         Assert.Equal(inBattle ? Stage.Order.Effects + 1 : canvas.EffectiveOrder + 1, effect.Get<ParticleEmitter>()!.SortingOrder);
     }
     [Fact]
+    public void ABodyPutIntoAPanelShowsItsPartsInterfaceParticlesInsteadOfTheirWorldOnes()
+    {
+        var body = EntityNodeCreator.CreatePlayerModel(101, new SceneObject("Stand"));
+        var world = new SceneObject("World");
+        var part = new SceneObject("Hat", world).Hidden();
+        part.SetParent(body.Owner);
+        var layers = part.Add(new ModeEffectLayerSet
+        {
+            uIParticleSystems = [new SceneObject("Flat").Add<ParticleEmitter>()],
+            particleSystems = [world.Add<ParticleEmitter>()],
+            go = world,
+        });
+        layers.uIParticleSystems[0].Enabled = false;
+
+        body.FitIntoPanel();
+
+        Assert.Equal((true, false, false), (layers.uIParticleSystems[0].Enabled, layers.particleSystems[0].Enabled, world.ActiveSelf));
+    }
+
+    [Fact]
     public void ADownloadedModelStandsAtItsParentsOriginWhereverItWasSaved()
     {
         Game.StartModules();

@@ -82,11 +82,15 @@ public sealed class PlayerBodyCtrl : Component
         }
     }
 
-    /// <summary>For a body under a canvas: it is measured in pixels, drawn over that canvas and alive in a pause.</summary>
+    /// <summary>
+    /// For a body under a canvas: it is measured in pixels, drawn over that canvas and alive in a pause, and its parts that carry
+    /// particles for both the interface and the world show the interface's.
+    /// </summary>
     public void FitIntoPanel()
     {
         Owner.LocalScale = new Vector3(SpriteRenderer.DefaultPixelsPerUnit);
         Owner.SetLayerOfSubtree(LayerManager.UI);
+        Owner.GetAllInChildren<ModeEffectLayerSet>(true).ForEach(part => part.SetuIParticleSystems(LayerManager.UI));
         PlayerCollider.Enabled = false;
         playerBodyCtrl_Skeleton.SkeletonAnim.Unscaled = true;
         playerBodyCtrl_Skeleton.Canvas = Owner.GetInParents<Canvas>();

@@ -105,7 +105,7 @@ public sealed class BallOrder
             case StringCount: count = value; break;
             case StringPriority: priority = value; break;
             case StringAttackPercent: attackPercent = value; break;
-            case StringDebuffId: buffList.Add(value); break;
+            case StringBuffId: buffList.Add(value); break;
             case StringSkillId: skillList.Add(value); break;
         }
     }

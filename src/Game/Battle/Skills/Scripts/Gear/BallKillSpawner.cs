@@ -91,7 +91,7 @@ public abstract class SpecialBallSpawner : BallKillSpawner
             {
                 case { goodType: StringBallId } entry: createBallId = (int)entry.value; break;
                 case { goodType: StringAttackPercent } entry: attackPercent = entry.value; break;
-                case { goodType: StringDebuffId } entry: debuffList.Add((int)entry.value); break;
+                case { goodType: StringBuffId } entry: debuffList.Add((int)entry.value); break;
                 case { goodType: StringSkillId } entry: skillList.Add((int)entry.value); break;
             }
         }
