@@ -19,6 +19,27 @@ public sealed class HubCallTests : GameTest
     }
 
     [Fact]
+    public void ThePaymentChooserIsAlwaysWrittenToTheHostLog()
+    {
+        Diagnostics.Verbose = false;
+        Game.Native.Hub.On(PlexorDefine.EVENT_PAY_CHOOSE, _ => _heard.Add("chooser"));
+        List<(Problem?, string)> heard = [];
+        void Hear(Problem? kind, string message) => heard.Add((kind, message));
+        Diagnostics.Logged += Hear;
+        try
+        {
+            Plexor.Instance.PayChoose("{\"order\":1}", (_, _) => { });
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Contains((Problem.Warning, "--- PayChoose msg={\"order\":1}"), heard);
+        Assert.Equal(["chooser"], _heard);
+    }
+
+    [Fact]
     public void ASecondSignInTakesOverTheResult()
     {
         Plexor.Instance.TryOAuth(PlexorDefine.ChannelWeiXin, (_, text) => _heard.Add("first " + text), "{}");

@@ -93,7 +93,7 @@ public sealed partial class Plexor : Component
 
     public void PayChoose(string msg, Action<int, string> action)
     {
-        GLog.LogWarning("--- PayChoose msg=" + msg);
+        HLog.LogWarning("--- PayChoose msg=" + msg);
         CallFunctionWithEventName(PlexorDefine.EVENT_PAY_CHOOSE, PlexorDefine.EVENT_PAY_CHOOSE_RESULT, action, msg);
     }
 
