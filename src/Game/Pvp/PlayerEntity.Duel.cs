@@ -166,7 +166,7 @@ public sealed partial class PlayerEntity
         if (!TryStartEntering())
             return;
 
-        ShootInterval = PlayerConfig.ShootInterval;
+        InitBallInfo();
         AddCollectionBallSkill();
         InitPVPProactiveSkill();
         ApplyModeHp();

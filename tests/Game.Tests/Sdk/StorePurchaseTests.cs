@@ -39,6 +39,15 @@ public sealed class StorePurchaseTests : ChannelTest
     }
 
     [Fact]
+    public void AStoreConfirmationGivesOnlyItsGoodsAndTotals()
+    {
+        var answer = new PayOnStoreResponse { CommonData = new CommonData(), RechargeId = 7, TotalRechargeAmount = 30 };
+        var response = PurchaseResponse.ToPurchaseResponse(Pack, answer);
+        Assert.Equal(new PurchaseResponse(answer.CommonData, 7, 30), response);
+        Assert.Equal("", response.iapId);
+    }
+
+    [Fact]
     public void CancelledPurchaseEndsTheWaitWithoutCallingTheBuyer()
     {
         Buy();

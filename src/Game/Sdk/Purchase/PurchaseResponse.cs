@@ -22,6 +22,7 @@ public sealed record PurchaseResponse(CommonData? CommonData, uint RechargeId, d
             resp = resp,
         };
 
+    /// <summary>A store confirmation tells only the goods and the totals; the product stays unnamed.</summary>
     public static PurchaseResponse ToPurchaseResponse(string id, PayOnStoreResponse resp) =>
-        new(resp.CommonData, resp.RechargeId, resp.TotalRechargeAmount) { iapId = id };
+        new(resp.CommonData, resp.RechargeId, resp.TotalRechargeAmount);
 }

@@ -59,7 +59,7 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
             return;
 
         rotateGuide = AddComponent(GuideRotateCtrl.ComponentId) as GuideRotateCtrl;
-        ShootInterval = PlayerConfig.ShootInterval;
+        InitBallInfo();
         if (Mode.Mode != GameMode.eDunmark)
             InitProactiveSkill(ZupGame.BattleData.ProactiveSkill);
         ApplyModeHp();
@@ -80,6 +80,9 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
         InitEntityComponents();
         return true;
     }
+
+    /// <summary>The pause between two balls of a volley, from the hero's row.</summary>
+    public void InitBallInfo() => ShootInterval = PlayerConfig.ShootInterval;
 
     private void InitEntityComponents()
     {
