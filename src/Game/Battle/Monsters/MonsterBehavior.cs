@@ -74,8 +74,9 @@ public abstract class MonsterBehavior
     /// <summary>A whole percent such as "35%" as 0.35; anything else is reported and is 0.</summary>
     protected float IntPercentArg(int index, string? error = null) => IntArg(index, 0, error) / 100f;
 
-    /// <summary>A whole percent such as "5%" as 0.05; anything else is 0, without a word.</summary>
-    protected float WholePercentArg(int index) => Utils.TryParseInt(NumberAt(index), out int percent) ? percent / 100f : 0f;
+    /// <summary>A whole percent such as "5%" as 0.05; anything else is the fallback, without a word.</summary>
+    protected float WholePercentArg(int index, float fallback = 0f) =>
+        Utils.TryParseInt(NumberAt(index), out int percent) ? percent / 100f : fallback;
 
     /// <summary>A whole percent such as "5%" as 0.05 that must be given: a malformed one is 0 without a word, a missing one is reported.</summary>
     protected float RequiredWholePercentArg(int index) => HasArg(index) ? WholePercentArg(index) : IntPercentArg(index);

@@ -126,11 +126,9 @@ public sealed class SurvivorPatternTests : MonsterTest
     [Theory]
     [InlineData(new[] { "0", "0", "50%" }, 500L)]
     [InlineData(new[] { "0", "0" }, 300L)]
-    [InlineData(new[] { "0", "0", "50.5%" }, 300L, "mArgs[2] is not a int value = 50.5%")]
-    public void AShapeshifterHidesInItsSecondFormUntilTheRoundEnds(string[] args, long hpAfter, string? error = null)
+    [InlineData(new[] { "0", "0", "50.5%" }, 300L)]
+    public void AShapeshifterHidesInItsSecondFormUntilTheRoundEnds(string[] args, long hpAfter)
     {
-        if (error is not null)
-            Game.ExpectError(error);
         var monster = Place(1, 1, row => (row.attackalone, row.attackargs) = (1086, args));
         Hit(monster, 5000);
         Game.Step(2);
@@ -142,5 +140,24 @@ public sealed class SurvivorPatternTests : MonsterTest
 
         Hit(monster, 5000);
         Assert.True(monster.IsDead);
+    }
+
+    [Fact]
+    public void AShapeshiftersAttackEndsAsItsBoltLands()
+    {
+        // Without a bolt to be had it lands at once, sooner than a volley's pause after a shot.
+        Game.ExpectError("GameLauncher.RegisterLRUObjectPool.Effect 0 do not in Fx_fx.");
+        Place(2, Stage.Rows - 1, row => (row.attackalone, row.attackargs) = (1086, ["1", "0", "30"]));
+        float? landed = null, ended = null;
+        Hero.OnHitBy += _ => landed ??= FrameUpdater.Instance.Time;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => ended ??= FrameUpdater.Instance.Time);
+
+        Monsters.RoundStart();
+        float start = FrameUpdater.Instance.Time;
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => ended is not null);
+
+        Assert.True(landed >= start + Volley.UsualWindUp);
+        Assert.Equal(landed, ended);
     }
 }

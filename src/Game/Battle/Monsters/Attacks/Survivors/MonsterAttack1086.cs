@@ -22,7 +22,7 @@ public sealed class MonsterAttack1086 : ShooterBase
         if (mArgs.Length == 3)
         {
             (timeCoolDown, mEffectID, hpPercentage) =
-                (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), IntArg(2, 30) / 100f);
+                (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), WholePercentArg(2, hpPercentage));
         }
     }
 
@@ -47,9 +47,18 @@ public sealed class MonsterAttack1086 : ShooterBase
     protected override void OnAttack()
     {
         if (isInShapeshift)
+        {
             m_Entity.PlayAttackEnd();
-        else
-            Shoot(new Volley(mEffectID), queued: $"{m_Entity}ShootAttack");
+            return;
+        }
+
+        // One bolt at where the hero is when it leaves, and the attack ends as it lands.
+        m_Entity.Attack();
+        Routines.WaitForSeconds(Volley.UsualWindUp, () => Fire(mEffectID, Node.Position, HeroPosition, isScaled: true, () =>
+        {
+            HitPlayer();
+            m_Entity.PlayAttackEnd();
+        }), $"{m_Entity}ShootAttack");
     }
 
     private void OnRoundReady() => SetRoundCount();
