@@ -140,6 +140,22 @@ public sealed class EventTests : NetTest
         Assert.Null(Scene.Find<IAPRewardPanelCtrl>());
     }
 
+    // A bag's reward is the first text of its row that reads as three whole numbers: goods id second, count third.
+    [Theory]
+    [InlineData(new[] { "1,1020001,50" }, 1020001, 50)]
+    [InlineData(new[] { "1,1020001", "1,1020001,5,7", "1,x,3", "9,1030001,2", "1,1020001,8" }, 1030001, 2)]
+    [InlineData(new[] { "1,1020001", "a,1020001,3" }, 0, 0)]
+    [InlineData(new string[0], 0, 0)]
+    public void ALuckyBagPaysTheFirstRewardTextOfItsKindThatReadsAsThreeNumbers(string[] texts, int goods, int count)
+    {
+        TableManager.Instance.Tables.Put(new TableLuckyBag { id = 2, Reward = texts });
+
+        var reward = LuckyBagManager.Instance.GetReward(2);
+
+        Assert.Equal((goods, count), reward is null ? (0, 0) : (reward.DropId, reward.DropCount));
+        Assert.Null(LuckyBagManager.Instance.GetReward(-5));
+    }
+
     [Fact]
     public void LuckyBagTasksSortClaimableThenOpenThenClaimedAndALineCountsItsRewardRecords()
     {

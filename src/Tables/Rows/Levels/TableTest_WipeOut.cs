@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>Trial drop lists for sweeps.</summary>
+/// <summary>A test table; nothing reads its rows.</summary>
 [Table(TableID.Test_WipeOut)]
 public sealed class TableTest_WipeOut : TableBase
 {
