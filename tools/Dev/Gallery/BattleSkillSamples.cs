@@ -6,7 +6,7 @@ internal static class BattleSkillSamples
     [GallerySample("BattleActiveSkills", Settle = 0.3f)]
     private static void ActiveSkills(GameDriver game)
     {
-        EnterFirstSkill(game, (0, 7801, 1002), (1, 7802, 1010));
+        EnterFirstSkill(game, (0, SwordArtifact), (1, FrostArtifact));
 
         // A finger held over the board: the sword's area follows it.
         var board = ZupGame.BattleLogic;
@@ -18,15 +18,17 @@ internal static class BattleSkillSamples
         game.Step(3);
     }
 
-    /// <summary>An owned artifact of the skill in a slot, as the server's answer would have made it.</summary>
+    /// <summary>Artifacts of the table whose first level carries the sword (1002), the frost (1010) and the wall (1021).</summary>
+    internal const int SwordArtifact = 7005, FrostArtifact = 7008, WallArtifact = 7009;
+
     /// <summary>Starts the first chapter with these artifacts' skills ready, and picks the first one to aim.</summary>
-    internal static void EnterFirstSkill(GameDriver game, params (int Slot, int Artifact, int Skill)[] loadout)
+    internal static void EnterFirstSkill(GameDriver game, params (int Slot, int Artifact)[] loadout)
     {
         game.StartModules();
         if (MainCameraCtrl.Instance is null)
             Templates.Instantiate("Game/MainCamera");
-        foreach (var (slot, artifact, skill) in loadout)
-            Equip(slot, artifact, skill);
+        foreach (var (slot, artifact) in loadout)
+            Equip(slot, artifact);
         GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
         game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
         SkillSamples.UntilMonsters(game);
@@ -38,10 +40,10 @@ internal static class BattleSkillSamples
         game.Run(0.5f);
     }
 
-    internal static void Equip(int slot, int type, int skillId)
-    {
-        int id = type * 1000 + 1;
-        TableManager.Instance.Tables.Put(new TableArtifact { id = id, Level = 1, SkillId = skillId });
-        ArtifactManager.Instance.Info.ArtifactOneInfos[$"{type}"] = new ArtifactOneInfo(id, (ulong)type, 0) { EquipIndex = slot };
-    }
+    /// <summary>
+    /// An owned artifact of the table's at its first level in a slot, as the server's answer would have made it. Only rows
+    /// the tables hold: a made-up row is gone once a login reads the tables again, and the owned artifact with it.
+    /// </summary>
+    internal static void Equip(int slot, int type) =>
+        ArtifactManager.Instance.Info.ArtifactOneInfos[$"{type}"] = new ArtifactOneInfo(type * 1000 + 1, (ulong)type, 0) { EquipIndex = slot };
 }

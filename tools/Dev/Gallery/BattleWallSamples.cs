@@ -11,7 +11,7 @@ internal static class BattleWallSamples
 
     private static void AimWall(GameDriver game, bool release)
     {
-        BattleSkillSamples.EnterFirstSkill(game, (0, 7801, 1021));
+        BattleSkillSamples.EnterFirstSkill(game, (0, BattleSkillSamples.WallArtifact));
 
         // A finger held over the fourth row line, a little right of the middle.
         var over = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.BattleLogic.GetWorldPosByIndex(new Vector2Int(3, 4))).XY();
