@@ -16,10 +16,11 @@ public abstract class PVPStateBase<T>(T controller) where T : PVPStateController
 
     public virtual void ExitState(T controller) => Log("Exit");
 
+    /// <summary>A trace line for the engine's own log, which the game's log switch does not silence.</summary>
     public virtual void Log(string message)
     {
-        if (GLog.enabled)
-            GLog.Log("<color=#0000cd>[" + Controller.GetType().Name + "]</color> <color=#c71585>[" + StateName + "]</color> : " + message);
+        if (Diagnostics.IsTraced)
+            Diagnostics.Trace($"<color=#0000cd>[{Controller.GetType().Name}]</color> <color=#c71585>[{StateName}]</color> : {message}");
     }
 }
 

@@ -31,8 +31,9 @@ public sealed class PitChallengeTests : NetTest
 
         string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
         var rows = panel.Owner.GetAllInChildren<PitRecordItemCtrl>().Where(row => row.Owner.ActiveInTree && row != panel.Cell)
-            .Select(row => (row.NameText.Text, row.ResultText.Text, row.WinObj.ActiveSelf, row.LoseRewardText.Text)).ToList();
-        Assert.Equal([("Wren", Text("Mine_RecordDesc1"), true, "+0"), ("43", Text("Mine_RecordDesc2"), false, "+0")], rows);
+            .Select(row => (row.NameText.Text, row.ResultText.Text, row.WinObj.ActiveSelf, row.RewardText.Owner.ActiveInTree,
+                row.LoseRewardText.Owner.ActiveInTree, row.LoseRewardText.Text)).ToList();
+        Assert.Equal([("Wren", Text("Mine_RecordDesc1"), true, true, false, "+0"), ("43", Text("Mine_RecordDesc2"), false, false, true, "+0")], rows);
         Assert.False(panel.NoneObj.ActiveSelf);
     }
 

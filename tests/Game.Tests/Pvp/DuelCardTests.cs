@@ -97,6 +97,15 @@ public sealed class DuelCardTests : GameTest, IDisposable
         Assert.All(card.PetSkillItems.Concat(card.ProactiveSkillItems), item => Assert.True(item.Icon.Grey));
     }
 
+    // The portrait is named by the record's text as it stands: a text that is not the number's own form names no portrait.
+    [Fact]
+    public void ACardNamesItsPortraitByTheAvatarTextAsItStands()
+    {
+        Assert.NotNull(SpriteManager.GetPortraitUI("1_5100001"));
+        Game.ExpectError("Sprite Cannot find : 1_05100001");
+        Assert.Null(Card(new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "05100001", AvatarFrame = 5000001 }).Portrait.Sprite);
+    }
+
     [Theory]
     [InlineData(30f)]
     [InlineData(30.7f)]

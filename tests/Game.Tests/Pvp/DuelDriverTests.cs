@@ -39,6 +39,27 @@ public class DuelDriverTests : GameTest
     }
 
     [Fact]
+    public void AStatesEntryAndExitAreTracedWhileTheGameLogIsOff()
+    {
+        List<string> heard = [];
+        Action<Problem?, string> hear = (_, line) => heard.Add(line);
+        var controller = new Controller(_seen);
+        Diagnostics.Logged += hear;
+        try
+        {
+            controller.SetState(new Hop(controller));
+        }
+        finally
+        {
+            Diagnostics.Logged -= hear;
+        }
+
+        Assert.False(GLog.enabled);
+        const string hop = "<color=#0000cd>[Controller]</color> <color=#c71585>[Hop]</color> : ";
+        Assert.Equal([hop + "Enter", hop + "Exit", "<color=#0000cd>[Controller]</color> <color=#c71585>[Stay]</color> : Enter"], heard.Where(line => line.StartsWith("<color=#0000cd>[Controller]", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheShowUpsAreJoinedOnceAndEventsLeaveTheQueueOnePerFixedStepWhileNothingHoldsThem()
     {
         var driver = PVPProcessManager.Instance;

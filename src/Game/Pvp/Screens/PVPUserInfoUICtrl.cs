@@ -75,7 +75,7 @@ public sealed class PVPUserInfoUICtrl : Component
             return;
         player = PlayerManager.Instance.PVPPlayers.GetValueOrDefault(info.UserId);
         NickName.Text = NameOf(info);
-        Portrait.Sprite = SpriteManager.GetPortraitUI(1, int.TryParse(info.Avatar, out int avatar) ? avatar : 0);
+        Portrait.Sprite = SpriteManager.GetPortraitUI($"1_{info.Avatar}");
         PortraitFrame.Sprite = SpriteManager.GetPortraitUI(0, (int)info.AvatarFrame);
         foreach (var item in PetSkillItems.Concat(ProactiveSkillItems))
         {

@@ -53,10 +53,15 @@ public sealed class PitRecordItemCtrl : ListCell
     public Image RewardIcon = null!, LoseRewardIcon = null!;
     public PortraitUIItemCtrl HeadCtrl = null!;
 
+    // A held pit shows what its defence earned; a lost one shows the same reward at "+0".
+    private SceneObject _winReward = null!, _loseReward = null!;
+
     public void Init(PitBattleLogData data)
     {
         WinObj.SetActive(data.Win);
         LoseObj.SetActive(!data.Win);
+        _winReward.SetActive(data.Win);
+        _loseReward.SetActive(!data.Win);
         ResultText.SetKey(data.Win ? "Mine_RecordDesc1" : "Mine_RecordDesc2");
         TimeText.Text = LanguageManager.Instance.GetGoTime(GameUtils.TimeMgr.FakeServeUTC - data.Time);
         NameText.Text = data.AtkUserName is { Length: > 0 } name ? name : data.AtkUserId.ToString();
@@ -83,9 +88,10 @@ public sealed class PitRecordItemCtrl : ListCell
                     UI.Stack(UI.Image(Kit.Art("tag", Ramp.Green)).Size(190, 40).Ref(out cell.WinObj),
                         UI.Image(Kit.Art("tag", Ramp.Red)).Size(190, 40).Ref(out cell.LoseObj),
                         Kit.Text(out cell.ResultText, Theme.Small)),
-                    UI.Row(4, UI.Image(out cell.RewardIcon, goldIcon).Size(32), Kit.Text(out cell.RewardText, Theme.Name)),
+                    UI.Row(4, UI.Image(out cell.RewardIcon, goldIcon).Size(32), Kit.Text(out cell.RewardText, Theme.Name))
+                        .Ref(out cell._winReward),
                     UI.Row(4, UI.Image(out cell.LoseRewardIcon, goldIcon).Size(32), Kit.Text(out cell.LoseRewardText, Theme.Note))
-                        .Hidden()))
+                        .Ref(out cell._loseReward)))
             .Size(Theme.WindowInnerWidth, 155).With(cell);
     }
 }
