@@ -652,6 +652,23 @@ public sealed class OfferTests : NetTest
         Assert.Equal("IapIcon", MainUIIapRewardCtrl.IconOf(null));
     }
 
+    /// <summary>The recharge reward's themed panel and promotion come by activity, and from the lobby button by the local month of its end.</summary>
+    [Theory]
+    [InlineData(0, 7, WindowID.IAPRewardPanel, WindowID.IapRewardAdPanel, WindowID.IAPRewardPanel)]
+    [InlineData(2102, 1, WindowID.ChristmasIAPRewardPanel, WindowID.ChristmasIapRewardAdPanel, WindowID.SnowDayIAPRewardPanel)]
+    [InlineData(1078, 10, WindowID.SnowmanIAPRewardPanel, WindowID.SnowmanIapRewardAdPanel, WindowID.SnowmanIAPRewardPanel)]
+    [InlineData(1089, 11, WindowID.ThanksgivingIAPRewardPanel, WindowID.IapRewardAdPanel, WindowID.ThanksgivingIAPRewardPanel)]
+    [InlineData(1166, 6, WindowID.DragonBoatIAPRewardPanel, WindowID.IapRewardAdPanel, WindowID.DragonBoatIAPRewardPanel)]
+    [InlineData(1181, 8, WindowID.Anniversary2024IAPRewardPanel, WindowID.IapRewardAdPanel, WindowID.Anniversary2024IAPRewardPanel)]
+    [InlineData(4242, 12, WindowID.IAPRewardPanel, WindowID.IapRewardAdPanel, WindowID.Christmas2023IAPRewardPanel)]
+    public void TheRechargeRewardsPanelsFollowItsActivityAndTheMonthItEnds(
+        int activity, int month, WindowID panel, WindowID promotion, WindowID byMonth)
+    {
+        long end = new DateTimeOffset(new DateTime(2026, month, 1 + Random.Shared.Next(28), 12, 0, 0, DateTimeKind.Local)).ToUnixTimeSeconds();
+        var data = new IAPRewardData { ActivityID = activity, EndTimeStamp = end };
+        Assert.Equal((panel, promotion, byMonth), (data.GetIapWindowID(), data.GetIapAdWindowID(), data.GetWindowIDByTime()));
+    }
+
     /// <summary>A bought fund has no deadline: its lobby button hides its countdown and stands 90 high; one on a deadline stands 120.</summary>
     [Fact]
     public void AFundsLobbyButtonCountsDownOnlyToABuyingDeadline()
