@@ -172,6 +172,22 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal(hasSwitch, panel.disableAdsButton != null);
     }
 
+    /// <summary>A gift pop-up that is shrinking away after its close asks the server nothing when the packs change.</summary>
+    [Fact]
+    public void AClosedGiftPopUpNoLongerHearsThePacksChange()
+    {
+        LogIn();
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);
+        var panel = (GeneralCarnivalGiftPanel)Game.Open(SnowGiftWindow)!;
+        Game.Step(3);
+        panel.CloseBtn.onClick!();
+        Assert.True(panel.Owner.IsAlive());
+
+        EventManager.Push(EventType.ThanksGivingGift_RefreshPanel);
+        Settle();
+        Assert.DoesNotContain(typeof(FestivalGetGiftPackRequest), Server.Types);
+    }
+
     [Fact]
     public void AGiftPopUpWhoseGiftHasNoEndClosesAtOnce()
     {

@@ -105,9 +105,8 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
 
     public override void OnClose()
     {
-        // The receivers of the panel go with it; one set up at creation listens again only when made anew.
-        if (!SetsUpAtCreation)
-            Events.Clear();
+        // A closed panel hears no more, also while it shrinks away; one set up at creation listens again only when made anew.
+        Events.Clear();
         _ready = false;
     }
 
