@@ -14,7 +14,7 @@ public sealed class BuffStackTests : GameTest
     }
 
     [Fact]
-    public void AStackingBuffIsOneInstanceThatGoesWithItsLastStack()
+    public void AStackingBuffIsOneInstanceThatGoesWithItsLastStackAndOneRemovalTooManyIsLogged()
     {
         Add();
         Add();
@@ -23,6 +23,12 @@ public sealed class BuffStackTests : GameTest
 
         holder.RemoveBuff(Stacking);
         Assert.Empty(holder.GetBuffs());
+        Assert.Empty(Diagnostics.Take());
+
+        holder.RemoveBuff(Stacking);
+        Assert.Equal("EntityBase.RemoveBuff count[0] <= 0", Assert.Single(Diagnostics.Take()).Message);
+        Add();
+        Assert.Single(holder.GetBuffs());
     }
 
     [Fact]

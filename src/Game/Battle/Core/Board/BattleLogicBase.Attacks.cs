@@ -93,7 +93,7 @@ public abstract partial class BattleLogicBase
     public void UpdateMonsterCharge() => LoopAllEntities((_, cell) =>
     {
         if (Find(cell.Id) is not { } monster)
-            GLog.LogError("Monster is Null");
+            Diagnostics.Report(Problem.Error, "Monster is Null");
         else if (monster.CanCharge())
             monster.MonsterNode.BodyCtrl.Charge();
     });

@@ -53,10 +53,28 @@ public partial class EntityBase
     {
         if (!TableManager.Instance.TryGetTable<TableBuff>(buffId, out var row))
             GLog.LogError("EntityBase.RemoveBuff data == null:{0}", buffId);
-        else if (buffCountList.GetValueOrDefault(buffId) > 1)
-            buffCountList[buffId]--;
-        else if (row.BuffType is SingleBuff or StackingBuff)
+        else if (row.BuffType == SingleBuff)
             RemoveBuffInternal(buffId);
+        else if (row.BuffType == StackingBuff && buffCountList.TryGetValue(buffId, out int count))
+            RemoveStack(buffId, count);
+    }
+
+    // The last stack leaves a count of 0 behind, so that removing one more is told apart from a buff never stacked.
+    private void RemoveStack(int buffId, int count)
+    {
+        if (count > 1)
+        {
+            buffCountList[buffId] = count - 1;
+        }
+        else if (count == 1)
+        {
+            RemoveBuffInternal(buffId);
+            buffCountList[buffId] = 0;
+        }
+        else
+        {
+            GLog.LogError("EntityBase.RemoveBuff count[{0}] <= 0", count);
+        }
     }
 
     public void RemoveBuffInternal(int buffId)
