@@ -147,6 +147,24 @@ public sealed class ArenaRankWidgetTests : NetTest
     }
 
     [Fact]
+    public void AJumpBringsARewardToTheTopOnlyOnceItsDelayHasPassedOnTheGameClock()
+    {
+        var rewards = SeasonOneRewards(highestRank: 6);
+        var panel = (ArenaRankRewardPanelCtrl)Game.Open(WindowID.ArenaRankRewardPanel)!;
+        Game.Step(2);
+        var list = panel.scrollCtrl.ScrollCtrl;
+        Assert.False(panel.scrollCtrl.TrySmartJump());
+
+        panel.scrollCtrl.JumpToIndex(2);
+        Assert.Equal(0, list.ScrollPosition);
+        Game.Run(0.05f);
+        float jumped = list.ScrollPosition;
+        list.ScrollPosition = 0;
+        list.JumpToDataIndex(2);
+        Assert.Equal((true, list.ScrollPosition), (rewards.Count > 2 && jumped > 0, jumped));
+    }
+
+    [Fact]
     public void TheRewardListMakesOnlyTheRowsInViewAndARecycledRowClaimsItsOwnReward()
     {
         var rewards = SeasonOneRewards(highestRank: 6);

@@ -228,6 +228,24 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     [Fact]
+    public void ABattleLendsTheSkillsOfTheSourceTheServerHoldsNotOfOneOnlyPlacedInThePanel()
+    {
+        LogInWith(new()
+        {
+            Equipment = { Piece(1, Staff), Piece(2, Wand + 3), Piece(3, Wand + 4) },
+            EquipDressRowIds = { 1 },
+            EquipEnchantData = { [1] = new() { Id = 1, Level = 3, EquipRowId = 3 } },
+        });
+        Tables.Find<TableEquip>(Wand + 4)!.Skills = [Wand + 60, Wand + 61, Wand + 62];
+        var confirmed = HeroSources.EquipSkills(new(), new HashSet<int> { Staff + 50 }).ToList();
+
+        Assert.Equal([Wand + 60, Wand + 62], confirmed.Where(skill => skill / 10 * 10 == Wand + 60));
+
+        Gear.SetEnchantEquip(0, 2);
+        Assert.Equal(confirmed, HeroSources.EquipSkills(new(), new HashSet<int> { Staff + 50 }));
+    }
+
+    [Fact]
     public void EachWornItemAddsItsLevelBonusOnlyAfterTheItemsBeforeItHaveGivenTheirSkills()
     {
         LogInWith(new() { Equipment = { Piece(5, Staff), Piece(6, Robe, level: 3) }, EquipDressRowIds = { 5, 0, 0, 6 } });

@@ -53,7 +53,7 @@ public static class HeroSources
             || !lender.TryGetEquipSkillData(out var row))
             return [];
 
-        var reached = equipment.GetEnchantEquipSkillId(slot).Where(step => step.Key <= enchant.Level).Select(step => step.Value).ToList();
+        var reached = equipment.GetEnchantEquipSkillIdByRowId(enchant.EquipRowId).Where(step => step.Key <= enchant.Level).Select(step => step.Value).ToList();
         return reached.Where((step, i) => i == reached.Count - 1 || row.IsAddSkills[step.SkillIndex] == 0).Select(step => step.SkillId);
     }
 

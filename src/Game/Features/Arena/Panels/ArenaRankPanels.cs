@@ -63,6 +63,20 @@ public sealed class ArenaRankRewardScrollCtrl : Component, IListSource
         return cell;
     }
 
+    /// <summary>Brings a reward to the top of the view, a moment after the list has been laid out.</summary>
+    public void JumpToIndex(int id) => StartRoutine(JumpAfterLayout(id));
+
+    /// <summary>The list opens at its top: no reward is picked to scroll to.</summary>
+    public bool TrySmartJump() => false;
+
+    private IEnumerator JumpAfterLayout(int id)
+    {
+        yield return Wait.Seconds(JumpDelay);
+        ScrollCtrl.JumpToDataIndex(id);
+    }
+
+    private const float JumpDelay = 0.01f;
+
     public static SceneObject Compose(out ArenaRankRewardScrollCtrl field)
     {
         var feeder = field = new ArenaRankRewardScrollCtrl();
