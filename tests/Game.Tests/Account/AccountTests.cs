@@ -363,6 +363,36 @@ public sealed class AccountTests : GameTest
             Assert.StartsWith(window.Owner.Path + "/", HitTest.At(window.Owner.Rect.ScreenPointAt(new Vector2(0.5f, height)))?.Path);
     }
 
+    // The title screen's agreement names the page it opens in the log; the settings' agreement opens quietly.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheTitleScreensAgreementLogsThePageItOpens(bool titleScreen)
+    {
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Game.StartModules();
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            if (titleScreen)
+                new AndroidOtherChannelUserTip().ShowAgreePage();
+            else
+                new OfficalChannelAgreementWebview().ShowAgreePage();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        var shown = lines.Where(line => line.Contains("--- ShowAgreePage:")).ToList();
+        if (titleScreen)
+            Assert.Contains(shown, line => line.EndsWith($"]: --- ShowAgreePage:{WebViewConst.PrivacyPolicy_CN} "));
+        else
+            Assert.Empty(shown);
+    }
+
     [Fact]
     public void AChannelsAgreementPageThatFailsToLoadTakesTheWaitingIndicatorWithIt()
     {

@@ -368,6 +368,23 @@ public sealed class OfferTests : NetTest
         Assert.Contains(panel.scroller.ActiveCells, cell => cell is SequentialRewardRowCellCtrl);
     }
 
+    /// <summary>No list at all empties the packs as an empty one does, and the lobby and an open panel still hear of it.</summary>
+    [Fact]
+    public void NoDayByDayListEmptiesThePacksAndSaysSo()
+    {
+        var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        activity.ShopList.Add(new OrderRechargeShopDto { ShopId = 480, Status = 2 });
+        OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
+        var heard = new List<int>();
+        EventManager.Dispatcher.AddReceiver(EventType.OrderRechargeDataUpdate, _ => heard.Add(EventType.OrderRechargeDataUpdate));
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => heard.Add(EventType.MainUIIcon_Refresh));
+
+        OrderRechargeManager.Instance.SetOrderRechargeByServer(null);
+
+        Assert.False(OrderRechargeManager.Instance.IsDisplayActivity(1));
+        Assert.Equal([EventType.OrderRechargeDataUpdate, EventType.MainUIIcon_Refresh], heard);
+    }
+
     /// <summary>The panel of three days shows three tabs of its five, so that no tab reads past the days.</summary>
     [Fact]
     public void TheDayByDayPanelShowsATabForEachDayOnly()

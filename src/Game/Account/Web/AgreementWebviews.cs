@@ -31,11 +31,10 @@ public sealed class AgeAgreementWebview : FullScreenWebView
 /// <summary>An agreement page, which ends with either of its two messages.</summary>
 public abstract class AgreementWebview(string target) : FullScreenWebView
 {
-    public void ShowAgreePage()
+    public virtual void ShowAgreePage()
     {
         (mIsMaskMode, tryloadUrl) = (true, target);
         InitWebView();
-        PlexorLog.Log("--- ShowAgreePage:" + target);
     }
 
     protected abstract void OnAnswer(bool agreed);
@@ -66,6 +65,12 @@ public abstract class AgreementWebview(string target) : FullScreenWebView
 public sealed class AndroidOtherChannelUserTip() : AgreementWebview(WebViewConst.PrivacyPolicy_CN)
 {
     public Action<bool>? OnUserChoose { get; set; }
+
+    public override void ShowAgreePage()
+    {
+        base.ShowAgreePage();
+        PlexorLog.Log("--- ShowAgreePage:" + tryloadUrl);
+    }
 
     protected override void OnAnswer(bool agreed) => OnUserChoose?.Invoke(agreed);
 

@@ -117,6 +117,29 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(0, Hero.Attribute.InjuryReducePercent);
     }
 
+    // Taken off, the Athena shield's script stops writing the hero's shield value, and the glow of special balls and the guard of
+    // low HP go back to their pool rather than stay on the hero.
+    [Fact]
+    public void ARemovedGearSkillLetsGoOfItsShieldAndItsEffects()
+    {
+        foreach (int skill in (int[])[603013, 603002, 603014])
+            Hero.AddSkill(skill);
+        for (int i = 0; i < 3; i++)
+            Hero.RoundReady();
+        Hero.Attribute.UpdateHp(200);
+        Assert.Equal(2, Shown().Count);
+
+        foreach (var skill in Hero.SkillsList.Where(skill => skill.SkillId is 603013 or 603002 or 603014).ToList())
+            skill.DeInit();
+        Hero.Shields.Single().Value = 50;
+
+        Assert.Equal(200, Hero.Attribute.ShieldValue);
+        Assert.Empty(Shown());
+
+        static List<SceneObject> Shown() =>
+            [.. Hero.Node.Transform.Children.Where(child => child is { Name: "150019" or "150020", ActiveSelf: true })];
+    }
+
     // The blood pact's round damage never kills (at 1 HP it is a hit of nothing, which does not spur), and a hero found at 0 HP
     // gets neither the hit nor the attack for its lost HP.
     [Theory]

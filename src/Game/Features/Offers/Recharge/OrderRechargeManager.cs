@@ -15,9 +15,7 @@ public sealed class OrderRechargeManager : Singleton<OrderRechargeManager>
     {
         _activityDic.Clear();
         ReceivedAt = GameUtils.TimeMgr.FakeServeUTC;
-        if (activities == null)
-            return;
-        foreach (var activity in activities)
+        foreach (var activity in activities ?? [])
             _activityDic[(int)activity.ActivityId] = activity;
         EventManager.Push(EventType.OrderRechargeDataUpdate);
         EventManager.Push(EventType.MainUIIcon_Refresh);

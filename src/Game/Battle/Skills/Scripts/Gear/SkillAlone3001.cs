@@ -66,6 +66,8 @@ public sealed class SkillAlone3002 : SkillAlone3001
 
     protected override DefaultAttribute Kind => DefaultAttribute.SpecialBallAttackPercent;
 
+    protected override void OnDeInit() => Show(false);
+
     protected override void Show(bool on)
     {
         if (on)

@@ -53,6 +53,13 @@ public class SkillAlone3013 : SkillAloneBase
         currentRound = 0;
     }
 
+    // The shield outlives the script on the hero; it stops reporting to it.
+    protected override void OnDeInit()
+    {
+        if (shield is not null)
+            shield.OnShieldChange = null;
+    }
+
     protected override void OnRoundBeforeAttack()
     {
         if (isAddBuff)

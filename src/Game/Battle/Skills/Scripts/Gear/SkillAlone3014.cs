@@ -23,6 +23,8 @@ public sealed class SkillAlone3014 : SkillAloneBase
     {
         player.Attribute.OnMaxHpUpdate -= OnMaxHpUpdate;
         player.Attribute.OnHpUpdate -= OnHpUpdate;
+        Imprints.Hide(defenseEffect);
+        defenseEffect = null;
     }
 
     private void OnMaxHpUpdate(long last, long current) => Check();
