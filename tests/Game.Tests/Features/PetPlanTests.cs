@@ -73,8 +73,10 @@ public sealed class PetPlanTests : PossessionsTest
         Assert.Equal(MergeCostType.eCostAnySameType, Pets.GetMergeCost(candidates[1], out count, out cost, out souls));
         Assert.Equal((1, 3, FireSoul), (count, cost, souls![0]));
         Assert.Equal(MergeCostType.eNone, Pets.GetMergeCost(null, out count, out cost, out souls));
-        Game.ExpectError("MergeID:-1");
-        Assert.Equal(MergeCostType.eNone, Pets.GetMergeCost(candidates[2], out _, out _, out _));
+
+        // A soul has no rule of its own: a plain line, not a fault.
+        var lines = LibraryLog.During(() => Assert.Equal(MergeCostType.eNone, Pets.GetMergeCost(candidates[2], out _, out _, out _)));
+        Assert.Contains("PetItem's MergeID Dose Not Contains In Dictionary MergeID:-1", lines);
     }
 
     [Theory]
