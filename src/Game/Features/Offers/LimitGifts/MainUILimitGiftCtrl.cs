@@ -51,7 +51,8 @@ public class MainUILimitGiftCtrl : MainUIButtonBase
 
     public override float GetRectHeight() => 120;
 
-    public void ShowRed(bool ifShow) => RedCtrl.Value = ifShow ? 1 : 0;
+    /// <summary>The button carries no red dot: whatever is asked, it stays hidden.</summary>
+    public void ShowRed(bool ifShow) => RedCtrl.Value = 0;
 
     public override void OnUpdate(float deltaTime)
     {
