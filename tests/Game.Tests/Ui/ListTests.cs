@@ -273,6 +273,26 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
+    public void ACarouselGlidesOnTheGamesFrameTime()
+    {
+        var carousel = ShowCarousel();
+        carousel.Refresh(Numbers[..5], 2, 3);
+        Time.Scale = 0.5f;
+        try
+        {
+            carousel.OnBtnRightClick();
+            Game.Run(0.3f);
+            Assert.Equal([2], carousel.Selections);
+            Game.Run(0.2f);
+            Assert.Equal([2, 3], carousel.Selections);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
+    [Fact]
     public void MoreItemsThanDataStillCircleThroughTheData()
     {
         var carousel = ShowCarousel();

@@ -92,7 +92,10 @@ public sealed partial class PageView : Component
         return view;
     }
 
-    private SceneObject Compose() => UI.Panel(Kit.Dim()).Named("WebView").With(out _group).With(this);
+    /// <summary>What shows behind a page where it leaves the view clear.</summary>
+    public static readonly Color Background = new(0, 0, 0, 0.74f);
+
+    private SceneObject Compose() => UI.Panel(UI.Box(Background).Fill()).Named("WebView").With(out _group).With(this);
 
     /// <summary>Whether two addresses have the same scheme, host and port and, if asked, path.</summary>
     public static bool SameSite(string a, string b, bool andPath) =>

@@ -34,7 +34,7 @@ public sealed class TolvexWebviewWindowUI : TolvexScriptObject
         // The dim lies outside the framed host, whose edges move in by the page's margin: it covers the whole screen, so the
         // screen below takes no press while a page shows, margins included.
         var root = UI.Panel(
-            Kit.Dim().Ref(out window.customWebviewObjMask),
+            UI.Box(PageView.Background).Fill().Ref(out window.customWebviewObjMask),
             new SceneObject("FullScreen").Fill().Ref(out window.customWebviewObjFullScreen),
             new SceneObject("Framed").Fill().Ref(out window.customWebviewObj),
             Kit.CloseButton(out window.close).Pinned(Edge.TopRight, -26, -25));

@@ -225,7 +225,7 @@ public class EnhanceScrollView : Component
     {
         if (!enableLerpTween)
             return;
-        mCurrentDuration = MathF.Min(mCurrentDuration + Time.UnscaledDelta, lerpDuration);
+        mCurrentDuration = MathF.Min(mCurrentDuration + Updater.delta, lerpDuration);
         SortEnhanceItem();
         float done = lerpDuration > 0 ? Math.Clamp(mCurrentDuration / lerpDuration, 0, 1) : 1;
         UpdateEnhanceScrollView(originHorizontalValue + (curHorizontalValue - originHorizontalValue) * done);
