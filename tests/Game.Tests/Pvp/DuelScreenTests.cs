@@ -358,4 +358,21 @@ public sealed class DuelScreenTests : GameTest
         Game.Until(() => screen!.FirstUserInfo.ProgressRoot.ActiveSelf, 120, "an own turn");
         return screen!;
     }
+    /// <summary>A reel that the duel's rules hide still spins to its end, and no pick is taken before it has stopped.</summary>
+    [Fact]
+    public void A_hidden_reel_of_the_duels_offer_still_spins_and_holds_the_pick_until_it_stops()
+    {
+        SimCommand.StartDuel(Game);
+        var offer = (PVPChooseSkillUIPanelCtrl)Game.Open(WindowID.PVPChooseSkillUIPanel)!;
+        var (shown, hidden) = (offer.SkillItems[1].Reel, offer.SkillItems[2].Reel);
+        hidden.Owner.SetActive(false);
+
+        Game.Until(() => shown.IfReady, 5, "the shown reels to stop");
+        Game.Step(1);
+        Assert.False(hidden.IfReady);
+        Assert.False(offer.CanSelect);
+        Game.Until(() => hidden.IfReady, 5, "the hidden reel to stop");
+        Game.Step(1);
+        Assert.True(offer.CanSelect);
+    }
 }

@@ -63,11 +63,12 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
         Content.SetKey("UISkillCongratulation_Acquire_Skill_Title");
     }
 
+    /// <summary>Every reel spins to its end, also one that the duel's rules hide, and the pick waits for them all.</summary>
     public override void OnUpdate()
     {
         bool rolling = false;
         foreach (var item in SkillItems)
-            rolling |= item.Owner.ActiveSelf && item.UpdateItem();
+            rolling |= item.UpdateItem();
         CanSelect = !rolling;
     }
 
