@@ -98,9 +98,11 @@ public sealed class HeroModelTests : GameTest
         Assert.True(effect.ActiveInTree);
         Assert.Equal(inBattle ? Stage.Order.Effects + 1 : canvas.EffectiveOrder + 1, effect.Get<ParticleEmitter>()!.SortingOrder);
     }
+
     [Fact]
     public void ABodyPutIntoAPanelShowsItsPartsInterfaceParticlesInsteadOfTheirWorldOnes()
     {
+        Game.StartModules();
         var body = EntityNodeCreator.CreatePlayerModel(101, new SceneObject("Stand"));
         var world = new SceneObject("World");
         var part = new SceneObject("Hat", world).Hidden();
