@@ -655,6 +655,26 @@ public sealed class OfferTests : NetTest
         Assert.Same(green, row.GetBtnImg.Sprite);
     }
 
+    /// <summary>
+    /// Without the store's price the fund shows its own in yuan. A claim that a redraw brings marks its row done and leaves the
+    /// row's background, which only a claim from the row itself greys.
+    /// </summary>
+    [Fact]
+    public void AFundShowsItsOwnPriceAndARedrawMarksAClaimedRowDone()
+    {
+        var reward = new EquipInvestRewardItem(1, false, 1003, [new DropItemData(1030001, 10)]);
+        var offer = new EquipBoxPanelUICtrl.Transfer(1, 30.5f, true, [reward], "fund.none", 0, 0, "4.99");
+        Game.Open(WindowID.EquipBoxUIPane, offer);
+        Game.Run(0.2f);
+        Assert.Equal("¥30.5", Scene.Find<EquipBoxPanelUICtrl>()!.PurchaseText.Text);
+        var row = Scene.Find<EquipInvestRewardPanelCtrl>()!;
+
+        EventManager.Push(EventType.MainUI_EquipInvest_RequestInfoSuc, offer with { RewardList = [reward with { IsGot = true }] });
+        Game.Run(0.2f);
+        Assert.Equal((true, false, false, true, false), (row.FinishGO.ActiveSelf, row.GetBtn.Owner.ActiveSelf, row.ProgressHandle.ActiveSelf,
+            row.HighLightImg.Owner.ActiveSelf, row.GrayImg.Owner.ActiveSelf));
+    }
+
     /// <summary>The recharge reward's lobby icon follows the month, on the device's clock, in which its activity ends.</summary>
     [Theory]
     [InlineData(0, 1, "IapIcon")]

@@ -142,7 +142,7 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
-    public void AGridKnowsWhichWayItMovedAndSaysWhenItReachesTheEnd()
+    public void AGridKnowsWhichWayItMovedSaysWhenItReachesTheEndAndNamesTheCellsItBringsBack()
     {
         ShowList(nameof(LoopScrollView), 3, width: 316);
         var (grid, scroll) = (Scene.Find<LoopScrollView>()!, Scene.Find<ScrollView>()!);
@@ -163,6 +163,9 @@ public sealed class ListTests : GameTest
             Assert.Equal([LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up, LoopScrollView.SCROLL_DIR.SCROLL_DIR_Down,
                 LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up, LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up], seen);
             Assert.Single(lines, line => line.Contains("LoopScrollView *** 滚动到底部了", StringComparison.Ordinal));
+            scroll.VerticalPosition = 1;
+            Game.Step(2);
+            Assert.Equal("item_0 item_1 item_2", string.Join(' ', Enumerable.Range(0, 3).Select(index => grid.GetItem(index)!.Name)));
         }
         finally
         {

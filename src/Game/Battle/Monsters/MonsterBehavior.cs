@@ -74,6 +74,9 @@ public abstract class MonsterBehavior
     /// <summary>A whole percent such as "35%" as 0.35; anything else is reported and is 0.</summary>
     protected float IntPercentArg(int index, string? error = null) => IntArg(index, 0, error) / 100f;
 
+    /// <summary>A whole number, which may end in "%"; a missing or malformed one is the fallback, without a word.</summary>
+    protected int QuietIntArg(int index, int fallback = 0) => Utils.TryParseInt(NumberAt(index), out int value) ? value : fallback;
+
     /// <summary>A whole percent such as "5%" as 0.05; anything else is the fallback, without a word.</summary>
     protected float WholePercentArg(int index, float fallback = 0f) =>
         Utils.TryParseInt(NumberAt(index), out int percent) ? percent / 100f : fallback;

@@ -32,6 +32,7 @@ public class LoopScrollView : Component
     private int _topRow;
     private float m_fLastOffset;
     private bool _built;
+    private bool _scrollingBack;
 
     public LoopScrollView() => _cells = new CellWindow(CreateItem, Bind);
 
@@ -114,7 +115,9 @@ public class LoopScrollView : Component
 
         int top = Math.Max(0, Math.Min((int)((Content.Position.Y - TopPadding) / RowPitch), Rows - LiveRows));
         int end = Math.Min((top + LiveRows) * m_nColumnCount, m_listDatas.Count);
+        _scrollingBack = top < _topRow;
         _cells.Show(top * m_nColumnCount, end);
+        _scrollingBack = false;
         if (top > _topRow && end == m_listDatas.Count)
             GLog.Log("LoopScrollView *** 滚动到底部了");
         _topRow = top;
@@ -180,6 +183,9 @@ public class LoopScrollView : Component
     {
         var (row, column) = Math.DivRem(index, m_nColumnCount);
         CellWindow.Place(cell, new Vector2(LeftPadding + (ItemSize.X + Horizontal_Space) * column, TopPadding + RowPitch * row), ItemSize);
+        // A cell brought back to the top on the way up is named after its index.
+        if (_scrollingBack)
+            cell.Name = $"item_{index}";
         var render = cell.Get<ItemRender>()!;
         render.Index = index;
         if (_initialised.Add(cell))

@@ -659,16 +659,20 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(hitFrame, endFrame);
     }
 
-    /// <summary>A column shooter above the last line fires straight down: it hurts the hero only from a column over the hero.</summary>
+    /// <summary>
+    /// A column shooter above the last line fires straight down: it hurts the hero only from a column over the hero. A buff
+    /// argument that is no number is no buff, and nothing is said of it.
+    /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AColumnShooterHurtsOnlyFromAColumnOverTheHero(bool overTheHero)
+    [InlineData(true, "0")]
+    [InlineData(false, "0")]
+    [InlineData(true, "none")]
+    public void AColumnShooterHurtsOnlyFromAColumnOverTheHero(bool overTheHero, string buff)
     {
         var (mode, heroX) = (Board.mMode, Hero.Node.Position.X);
         var columns = Enumerable.Range(0, mode.Width).OrderBy(x => MathF.Abs(Board.GetWorldPosByIndex(new Vector2Int(x, mode.Height)).X - heroX));
         int column = overTheHero ? columns.First() : columns.Last();
-        var shooter = Place(column, mode.Height - 3, row => (row.attackalone, row.attackargs) = (1078, ["0", "1", "142194", "0"]));
+        var shooter = Place(column, mode.Height - 3, row => (row.attackalone, row.attackargs) = (1078, ["0", "1", "142194", "0", buff]));
         int hurts = 0;
         Hero.OnHitBy += _ => hurts++;
 
@@ -676,7 +680,7 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => attacksEnded == 1);
 
         Assert.False(shooter.IsLastLine);
-        Assert.Equal(overTheHero ? 1 : 0, hurts);
+        Assert.Equal((overTheHero ? 1 : 0, 0), (hurts, Hero.GetBuffs().Count));
     }
 
     [Fact]

@@ -65,6 +65,19 @@ public sealed class SummonTests : MonsterTest
         });
     }
 
+    // The unknown kind all but always wins the draw; the call still ends.
+    [Fact]
+    public void AKindWithoutARowKeepsItsShareOfTheDrawAndCallsNobody()
+    {
+        Game.ExpectError("id:999999");
+        Place(0, 0, row => (row.attackalone, row.attackargs) = (CallerPattern, ["0", "0", "2", "2", "100001:1,999999:1000000", "3:1"]));
+
+        Monsters.RoundStart();
+        UntilSettled();
+
+        Assert.DoesNotContain(Monsters.GetMonstersAll(), monster => !monster.IfDropRewards);
+    }
+
     [Fact]
     public void ACallAndItsRoutineEachHoldTheRoundUntilTheMonstersStand()
     {

@@ -59,10 +59,11 @@ public abstract class MonsterAttackCallBase : MonsterAttackBase
             callMaxCount = callMinCount;
         }
 
+        // A kind without a row is reported, and keeps its weight: drawn, it calls nobody.
         foreach (var (kind, weight) in PairsArg(4))
         {
-            if (MonsterExt.GetMonsterData(kind) is not null)
-                randomMonster.Add(kind, weight);
+            MonsterExt.GetMonsterData(kind);
+            randomMonster.Add(kind, weight);
         }
 
         randomYChance = PairsArg(5);

@@ -11,8 +11,11 @@ public static class OfferShop
     public static string PriceOf(TableShop row) => PriceOf(row.IapId, row);
 
     /// <summary>The store's own price of <paramref name="productId"/> when it has one, else the row's yuan.</summary>
-    public static string PriceOf(string productId, TableShop row) =>
-        PurchaseManager.Instance.GetProduct_localpricestring(productId, out string local) && local != "" ? local : $"¥{row.Price}";
+    public static string PriceOf(string productId, TableShop row) => PriceOf(productId, row.Price);
+
+    /// <summary>The store's own price of <paramref name="productId"/> when it has one, else <paramref name="yuan"/> after "¥".</summary>
+    public static string PriceOf<TYuan>(string productId, TYuan yuan) =>
+        PurchaseManager.Instance.GetProduct_localpricestring(productId, out string local) && local != "" ? local : $"¥{yuan}";
 
     public static float Yuan(TableShop? row) => float.TryParse(row?.Price, CultureInfo.InvariantCulture, out float price) ? price : 0;
 

@@ -79,8 +79,7 @@ public sealed class EquipBoxPanelUICtrl : UIBase
         }
         PurchasedPoint.SetActive(transfer.IsBuy);
         PurchaseBtn.Owner.SetActive(!transfer.IsBuy);
-        if (OfferShop.Row(transfer.ShopId) is { } row)
-            PurchaseText.Text = OfferShop.PriceOf(row);
+        PurchaseText.Text = OfferShop.PriceOf(transfer.IapId, transfer.Price);
 
         if (equipInvestRewardPanelCtrls.Count == 0)
         {

@@ -49,8 +49,9 @@ public sealed class EquipInvestRewardPanelCtrl : Component
         }
         else if (reward.IsGot)
         {
+            // A claim learnt from a redraw marks the row done and leaves its background as it was.
             rewardPack = reward;
-            ShowClaimed();
+            ShowDone();
         }
     }
 
@@ -94,11 +95,16 @@ public sealed class EquipInvestRewardPanelCtrl : Component
 
     private void ShowClaimed()
     {
+        ShowDone();
+        HighLightImg.Owner.SetActive(false);
+        GrayImg.Owner.SetActive(true);
+    }
+
+    private void ShowDone()
+    {
         ProgressHandle.SetActive(false);
         GetBtn.Owner.SetActive(false);
         FinishGO.SetActive(true);
-        HighLightImg.Owner.SetActive(false);
-        GrayImg.Owner.SetActive(true);
     }
 
     private void Claim()

@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>A countdown shooter that fires straight down its column. An optional fifth argument is a buff that a hit leaves.</summary>
+/// <summary>A countdown shooter that fires straight down its column. An optional fifth argument is a buff that a hit leaves; a malformed one is none.</summary>
 [AttackPattern(1078)]
 public sealed class MonsterAttack1078 : MonsterAttack1011
 {
@@ -17,7 +17,7 @@ public sealed class MonsterAttack1078 : MonsterAttack1011
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        buffID = HasArg(4) ? RowArg<TableBuff>(4) : 0;
+        buffID = QuietIntArg(4);
     }
 
     // Only a shooter that is ready fires; the countdown's gate keeps the others from being asked.
