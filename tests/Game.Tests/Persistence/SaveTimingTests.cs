@@ -21,4 +21,19 @@ public sealed class SaveTimingTests : GameTest
         FileMgr.Instance.Flush();
         Assert.Equal(ZupGame.User.buildPacket(), FileMgr.Instance.ReadFile(new("user")));
     }
+
+    [Theory]
+    [InlineData(GameDataID.User)]
+    [InlineData(GameDataID.Battle)]
+    public void The_player_file_and_the_battle_save_stay_enciphered_whatever_a_caller_asks(GameDataID id)
+    {
+        Game.StartModules();
+        var data = DataCenter.Instance.GetData<GameDataBase>(id)!;
+        data.encrypt = false;
+        data.Dirty();
+        DataCenter.Instance.SaveNow();
+
+        Assert.True(data.encrypt);
+        Assert.Equal(data.buildPacket(), FileMgr.Instance.ReadFile(new(data.filename, encrypt: true)));
+    }
 }

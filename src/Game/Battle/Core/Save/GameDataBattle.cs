@@ -14,6 +14,8 @@ public sealed class GameDataBattle : GameDataBase
 
     public override string filename => "battle";
 
+    public override bool encrypt => true;
+
     public BattleChapterInfo chapter { get; private set; } = null!;
 
     public BattleMonsterInfo monster { get; private set; } = null!;
