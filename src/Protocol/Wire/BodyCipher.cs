@@ -24,6 +24,8 @@ public static class BodyCipher
     {
         int wrapped = Math.Min(own.KeySize / 8, message.Length);
         byte[] key = own.Decrypt(message[..wrapped], RSAEncryptionPadding.OaepSHA1);
+        if (key.Length != KeyBytes)
+            throw new CryptographicException($"The wrapped key has {key.Length} bytes, not {KeyBytes}.");
         return Encoding.UTF8.GetString(Transform(key, message[wrapped..].ToArray()));
     }
 

@@ -246,6 +246,8 @@ public sealed class JsonClientTests : NetTest
 
         Assert.Equal("答", NetEnc.decContent(BodyCipher.Encrypt(client, "答")));
         Assert.ThrowsAny<CryptographicException>(() => NetEnc.decContent(new byte[63]));
+        // A wrapped key that is no AES-128 key is a message made for another key too, which the account queue catches.
+        Assert.ThrowsAny<CryptographicException>(() => NetEnc.decContent([.. client.Encrypt(new byte[10], RSAEncryptionPadding.OaepSHA1), 1, 2]));
     }
 
     private void Post() =>

@@ -112,11 +112,17 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         // A dungeon's medal counts its rounds, which its own title names.
         waveReached.SetActive(!mode.IfDailyActiveMode());
 
-        var start = GameUtils.Battle.StartData;
-        if (((DungeonChallengeData?)start.CoinDataCN ?? start.ScrollDataCN) is { } dungeon)
-            TextTitle.SetKey("GameOverUI_DailyActiveDifficultyTitle", dungeon.Difficulty);
-        else if (start.JewelryData is { } jewels)
+        // A dungeon's title names the difficulty of its table row; a run whose row is gone keeps the plain title.
+        var dungeons = DailyActiveManagerCN.Instance;
+        if (mode == GameMode.eJewelry && dungeons.GetCurrentDailyJewelryTable() is { } jewels)
             TextTitle.SetKey("DailyActiveItemUICtrl_DifficultyTitle", jewels.Difficulty);
+        else if (mode switch
+        {
+            GameMode.eScroll => dungeons.GetCurrentDailyScrollTable()?.Difficulty,
+            GameMode.eCoin => dungeons.GetCurrentDailyCoinTable()?.Difficulty,
+            _ => null,
+        } is { } difficulty)
+            TextTitle.SetKey("GameOverUI_DailyActiveDifficultyTitle", difficulty);
 
         if (BeatPercent.Of(mode, chapterLayer) is not "" and var percent)
             TextBeatValue.SetKey("GameOverUI_Defeat", $"{percent}%");
