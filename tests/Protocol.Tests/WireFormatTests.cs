@@ -14,6 +14,8 @@ public class WireFormatTests
         { new UpdateUserChapter { UserChapter = new() }, "12 00" },
         { new UserChapter { ChapterBoxLog = { 1, 2 } }, "22 02 01 02" },
         { new UserUpdateGuideMaskRequest { GuideMask = 1UL << 5 | 1UL << 63 }, "10 a0808080808080808001" },
+        { new UserUpdateSystemMaskRequest { Position = 3, Value = 1 }, "10 03 18 01" },
+        { new UserAccountTransferResponse { Code = 120, OldUserId = 1 }, "08 78 10 01" },
         { new UserLoginResponse { TotalRechargeAmount = 1.5, NextPVPTime = 1 }, "9101 000000000000f83f 8004 01" },
         { new UserLoginResponse { FormationData = { [1] = new() { Id = 1 } } }, "ca04 06 0801 12 02 0801" },
         { new DevelopToolsRequest(), "" },

@@ -123,6 +123,23 @@ public sealed class ShopFaultTests : GameTest
         Assert.True(panel.ContinueBtn.Owner.ActiveSelf);
     }
 
+    /// <summary>A pet springs up on its card as it hatches; a piece of equipment stands still on its own.</summary>
+    [Fact]
+    public void OnlyAPetSpringsUpOnItsCard()
+    {
+        var piece = new DropItemData(3010200, 1);
+        var chest = (OpenRewardBoxPanel)Game.Open(WindowID.OpenRewardBoxPanel, new OpenRewardTransfor { RewardList = [piece] })!;
+        var eggs = (OpenRewardPetBoxPanel)Game.Open(WindowID.OpenRewardPetBoxPanel, new OpenRewardPetTransfor { RewardList = [new DropItemData(BluePet, 1)] })!;
+        chest.OpenEquipOneCtrl.Owner.SetActive(true);
+        eggs.OpenPetOneCtrl.Owner.SetActive(true);
+        chest.OpenEquipOneCtrl.ShowEquipOne(piece);
+        eggs.OpenPetOneCtrl.ShowPetOne(new DropItemData(BluePet, 1));
+        Game.Run(0.05f);
+
+        Assert.Equal(1, chest.OpenEquipOneCtrl.RewardItem.scaleRoot.LocalScale.X);
+        Assert.True(eggs.OpenPetOneCtrl.RewardItem.scaleRoot.LocalScale.X < 1);
+    }
+
     /// <summary>A white pet plays the green light and one past purple the violet; both are logged, and both reach the end.</summary>
     [Theory]
     [InlineData(4010100, true)]

@@ -141,7 +141,7 @@ public sealed class OpenPetOnePanel : RevealCard
         }
 
         int quality = DropItemDataExt.GetPetQuality(item.DropId);
-        Reveal(item, quality, quality == 3, DropItemDataExt.IfPetSuper(item.DropId));
+        Reveal(item, quality, quality == 3, DropItemDataExt.IfPetSuper(item.DropId), springs: true);
     }
 
     public static SceneObject Compose(out OpenPetOnePanel card) => Compose(card = new OpenPetOnePanel());

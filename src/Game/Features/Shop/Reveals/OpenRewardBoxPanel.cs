@@ -132,8 +132,11 @@ public abstract class RevealCard : Component
             RewardEffects[i]?.SetActive(i == index);
     }
 
-    /// <summary>Shows an item of an equipment or pet quality: the finest tier with its light, sound and, when special, its effect.</summary>
-    protected void Reveal(DropItemData item, int quality, bool finest, bool special)
+    /// <summary>
+    /// Shows an item of an equipment or pet quality: the finest tier with its light, sound and, when special, its effect. A pet
+    /// springs up on its card; a piece of equipment simply stands there.
+    /// </summary>
+    protected void Reveal(DropItemData item, int quality, bool finest, bool special, bool springs)
     {
         ShowRoot(true);
         EffectNode.SetActive(false);
@@ -153,7 +156,8 @@ public abstract class RevealCard : Component
 
         OpenEquipOnePanel.Colour(quality, BgImage, BloomImage);
         RewardItem.SetData(new DropItemData(item.DropId, 1));
-        RewardItem.PlayScaleAnim();
+        if (springs)
+            RewardItem.PlayScaleAnim();
     }
 
     protected static SceneObject Compose(RevealCard card) => OpenEquipOnePanel.ComposeCard(card, out card.BgImage, out card.BloomImage,
@@ -190,7 +194,8 @@ public sealed class OpenEquipOnePanel : RevealCard
         }
 
         int quality = EquipItemDataExt.GetQuality(item.DropId);
-        Reveal(item, quality, quality is 3 or 4 or 5, TableManager.Instance.GetTable<TableEquip>(item.DropId) is { LevelUpGroup: > 0 });
+        Reveal(item, quality, quality is 3 or 4 or 5, TableManager.Instance.GetTable<TableEquip>(item.DropId) is { LevelUpGroup: > 0 },
+            springs: false);
     }
 
     /// <summary>Colours a card by quality; one without colours of its own takes quality 1's.</summary>
