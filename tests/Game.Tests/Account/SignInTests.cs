@@ -147,6 +147,32 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
+    public void WhatThePageAnswersToACallIsWrittenDownUnderTheFunctionsName()
+    {
+        List<string> lines = [];
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Game.StartModules();
+        Diagnostics.Logged += Hear;
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        try
+        {
+            var page = new ChooseLoginChannelWebview();
+            page.ShowChooseChannelPage();
+            Game.Run(1);
+            page.RefreshPopTip("WeChat is not installed");
+            Game.Run(1);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+            Plexor.Instance.PlatformBridge.SetLogEnable(false);
+        }
+
+        Assert.Contains(lines, line => line.Contains("--- js setConfig result:"));
+        Assert.Contains(lines, line => line.Contains("--- js window.showPopupTip result:"));
+    }
+
+    [Fact]
     public void TheLoginAnswerLogsTheStoredChannelIdBesideBothUserIds()
     {
         const string channelUser = "channel-user-5417";

@@ -72,7 +72,7 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
         if (isChoicePage || PageView.SameSite(url, WebViewConst.H5_PHONE, andPath: true))
             ShowWebView();
         if (isChoicePage)
-            EvaluateJavaScript(ConfigScript(Configuration()));
+            Run("setConfig", ConfigScript(Configuration()));
     }
 
     /// <summary>The page takes its configuration as a bare call, without a semicolon after it.</summary>
@@ -160,7 +160,11 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
             platform.GetAppVersionName(), $"{platform.GetAppVersionCode()}", platform.GetPackageName(), 2, quick ? 1 : 0);
     }
 
-    private void Call<T>(string function, T argument) => EvaluateJavaScript(PageView.Call(function, JsonRecord.Write(argument)));
+    private void Call<T>(string function, T argument) => Run(function, PageView.Call(function, JsonRecord.Write(argument)));
+
+    /// <summary>Nothing waits on what the page answers; it is only written down, under the function's name.</summary>
+    private void Run(string function, string script) =>
+        EvaluateJavaScript(script, result => PlexorLog.Log($"--- js {function} result:{result}"));
 
     public sealed record ChooseData(
         Dictionary<string, List<WebviewUserData>> loginSelect, string[] showChannels, int messagesNumber, bool isAgree, int channelId,
