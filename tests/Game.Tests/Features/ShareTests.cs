@@ -68,6 +68,25 @@ public sealed class ShareTests : GameTest
         Assert.Equal([false], answers);
     }
 
+    /// <summary>The remote setting picks the corner and the direction the height is measured in; any other value takes the screen.</summary>
+    [Fact]
+    public void TheShareShotsRectangleFollowsTheRemoteSetting()
+    {
+        var page = Scene.Add(UI.Panel().Size(200, 100));
+        Layout.Rebuild(page);
+        SKRectI Shot(int type)
+        {
+            TolvexCloudConfigManager.Instance.CloudData.ShareScreenShotRectType = type;
+            return ScreenHelper.GetTargetScreenRect(page, null);
+        }
+
+        Assert.Equal(new SKRectI(0, 0, Application.ScreenWidth, Application.ScreenHeight), Shot(7));
+        var (fromTop, topUp, fromBottom, bottomUp) = (Shot(0), Shot(1), Shot(2), Shot(3));
+        Assert.Equal((200, 100), (fromTop.Width, fromTop.Height));
+        Assert.Equal((Application.ScreenHeight, Application.ScreenHeight), (fromTop.Top + topUp.Top, fromBottom.Top + bottomUp.Top));
+        Assert.Equal(fromTop.Height, topUp.Top - bottomUp.Top);
+    }
+
     /// <summary>A size below 1 takes the screen's; the capture runs on the timer, so stopping the timer's routines stops it.</summary>
     [Fact]
     public void AScreenshotOfNoSizeTakesTheWholeScreenOnTheTimer()

@@ -132,6 +132,24 @@ public sealed class ProfileTests : SignedInTest
     }
 
     [Fact]
+    public void The_profile_is_kept_as_one_compact_text_in_its_own_order()
+    {
+        var record = PersonalSettingsManager.CreatePersonalSettingsInfo("not a record");
+        Assert.Equal("""{"Data":null,"ModiyNickNameCost":0,"UnLockPortraitIdList":[],"PortraitRedDotDic":{}}""", record.ToJson());
+
+        record.SetUserPortraitData(new() { UserId = (1UL << 32) + 7, Avatar = "5100002", NickName = "Robin", AvatarFrame = 5000003 });
+        record.SetModiyNickNameCost(50);
+        record.AddUnLockPortraitData(5100002);
+        record.AddPortraitRedDot(5100002, true);
+        record.AddPortraitRedDot(5100002, false);
+        string text = record.ToJson();
+        Assert.Equal("""
+            {"Data":{"UserID":7,"Avatar":"5100002","NickName":"Robin","AvatarFrame":5000003,"Emoji":5200001},"ModiyNickNameCost":50,"UnLockPortraitIdList":[5100002],"PortraitRedDotDic":{"5100002":true}}
+            """, text);
+        Assert.Equal(text, PersonalSettingsManager.CreatePersonalSettingsInfo(text).ToJson());
+    }
+
+    [Fact]
     public void The_login_decides_what_is_owned_while_the_seen_marks_last()
     {
         const int Champion = Const.Portrait.PortraitFrameTopOneId;

@@ -23,9 +23,12 @@ public sealed class PersonalSettingsManager : FeatureManager<PersonalSettingsMan
 
     public override void Init()
     {
-        _localPersonalSettingsInfo = PersonalSettingsInfo.FromJson(PlayerPrefsMgr.Instance.GetPersonalSettingsConfig());
+        _localPersonalSettingsInfo = CreatePersonalSettingsInfo(PlayerPrefsMgr.Instance.GetPersonalSettingsConfig());
         InitPortraitData();
     }
+
+    /// <summary>The record kept in a text; a new one when the text is empty or damaged.</summary>
+    public static PersonalSettingsInfo CreatePersonalSettingsInfo(string? json) => PersonalSettingsInfo.FromJson(json);
 
     /// <summary>One catalogue entry for every row of the portrait table, in its order.</summary>
     public void InitPortraitData()

@@ -76,7 +76,7 @@ public sealed class HeartItemCtrl : Component
 {
     private const float Size = 84;
 
-    public SceneObject Heart_Icon = null!;
+    public SceneObject Heart_bg = null!, Heart_Icon = null!;
     public ButtonCtrl Button_Heart = null!;
     public Action<int>? OnHeartClick;
     private int heartIndex;
@@ -86,7 +86,7 @@ public sealed class HeartItemCtrl : Component
     {
         var heart = new HeartItemCtrl();
         hearts.Add(heart);
-        return UI.Stack(Kit.Icon("heart", Size).Tint(Theme.Ink.WithAlpha(0.25f)), Kit.Icon("heart", Size).Ref(out heart.Heart_Icon))
+        return UI.Stack(Kit.Icon("heart", Size).Tint(Theme.Ink.WithAlpha(0.25f)).Ref(out heart.Heart_bg), Kit.Icon("heart", Size).Ref(out heart.Heart_Icon))
             .Tappable(out heart.Button_Heart).With(heart);
     }
 

@@ -60,6 +60,15 @@ public sealed class CardFlipTests : NetTest
     }
 
     [Fact]
+    public void TheOwnSideOfAMatchIsTheAccountsWholeUserId()
+    {
+        const ulong Wide = (1UL << 32) + 7;
+        ZupGame.User.account.SetUserId(Wide);
+        var match = new FlipMatchData(new MatchResultResponse { User1 = new() { UserId = Wide }, User2 = new() { UserId = 7 } });
+        Assert.Equal((Wide, 7UL), (match.SelfPlayer.UserId, match.OpponentPlayer.UserId));
+    }
+
+    [Fact]
     public void TheLobbyButtonsTapClearsItsFirstDotAndOpensTheEventOnlyWhileItRuns()
     {
         Manager.SetCardPvpInfoDto(new CardPvpInfoDto { ActivityId = 5301, EndTime = GameUtils.TimeMgr.FakeServeUTC + 3600 });

@@ -35,7 +35,7 @@ public sealed class FlipPVPManager : SingleClass<FlipPVPManager>
 
     public int ActivityID => PvpInfoDto?.ActivityId ?? 0;
 
-    public static long SelfUserId => PersonalSettingsManager.Instance.GetUserPortraitData().UserID;
+    public static long SelfUserId => (long)ZupGame.User.account.UserID;
 
     public void SetCardPvpInfoDto(CardPvpInfoDto? info)
     {
