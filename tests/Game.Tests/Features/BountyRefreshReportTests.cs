@@ -4,11 +4,11 @@ using Corvane.Features.Pets;
 
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>What the bounty board's refreshes report as spent: diamonds for a paid one, nothing for an advert.</summary>
+/// <summary>What the bounty board's refreshes report as spent: the diamond price of the refresh count, paid or by advert.</summary>
 public sealed class BountyRefreshReportTests : GameTest
 {
     [Fact]
-    public void OnlyARefreshPaidWithDiamondsReportsItsPrice()
+    public void EveryRefreshReportsThePriceOfItsCountWhetherPaidOrByAdvert()
     {
         Game.Start();
         Game.OnOwnAccount("bounty 1002", account =>
@@ -29,6 +29,10 @@ public sealed class BountyRefreshReportTests : GameTest
         var costs = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
             .Where(line => $"{line["name"]}" == "cost" && $"{line["properties"]!["source"]}" == "ePetBounty").ToList();
 
-        Assert.Single(costs);
+        // The advert refresh leaves the count alone, so both report the price of the same count.
+        var gems = costs.Select(line => (int)line["properties"]!["gems_count"]!).ToList();
+        Assert.Equal(2, gems.Count);
+        Assert.True(gems[0] > 0);
+        Assert.Equal(gems[0], gems[1]);
     }
 }

@@ -142,8 +142,8 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
         NetworkManager.RequestPetRewardTaskRefresh(type, answer =>
         {
             SendBountyboard_Refresh(before, IdleStars(answer.PetRewardDto), price, type == 1, CommonResult.eSuccess, "");
-            if (type == 0)
-                SendCostGoods(ModifyGoodSource.ePetBounty, CommonResult.eSuccess, [new DropItemData(Const.Goods.DiamondId, price)]);
+            // An advert refresh reports the price of the refresh count as well, the advert flag above telling the two apart.
+            SendCostGoods(ModifyGoodSource.ePetBounty, CommonResult.eSuccess, [new DropItemData(Const.Goods.DiamondId, price)]);
             Take(answer.PetRewardDto);
             (AdRefreshTime, AdRefreshMaxTime) = (answer.AdRefreshTime, answer.AdRefreshMaxTime);
             onSuccess?.Invoke();
