@@ -132,6 +132,10 @@ public sealed class TowerTests : GameTest
         Assert.Equal((false, true), (Tower.IfOpenTowerGiftPack(), Tower.IsShowTowerGiftPackEntrance));
         Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { Week = 13 });
         Assert.Equal((true, false), (Tower.IfOpenTowerGiftPack(), Tower.IsShowTowerGiftPackEntrance));
+
+        // Any pack on sale has its button, whatever its configuration id.
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { Week = 14, EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 60 });
+        Assert.True(Tower.IsShowTowerGiftPackEntrance);
     }
 
     [Fact]
@@ -147,6 +151,55 @@ public sealed class TowerTests : GameTest
 
         Game.Run(4);
         Assert.Equal(1, refreshes);
+    }
+
+    /// <summary>The week is used up by the lobby's pop-up alone: the pack opened from its button pops up still.</summary>
+    [Fact]
+    public void OpeningTheWeeksPackFromItsButtonLeavesItsPopUpDue()
+    {
+        PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue(12);
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto
+        {
+            ConfigId = 1,
+            Week = 13,
+            EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 600,
+            ShopId = 7301,
+        });
+        ZupGame.UI.OpenUI(WindowID.TowerGiftPackPanel);
+        Game.Run(0.5f);
+
+        Assert.True(ZupGame.UI.IsOpened<UIBase>(WindowID.TowerGiftPackPanel, out _));
+        Assert.Equal(12, PlayerPrefsMgr.Instance.TowerGiftPackWeek.value);
+        Assert.True(Tower.IfOpenTowerGiftPack());
+    }
+
+    [Fact]
+    public void TheWeeksPackPopsUpInTheLobbyOnceAndKeepsItsWeek()
+    {
+        Game.Start();
+        Game.ExpectError(TutorialTests.RecordAheadOfTheMask); // the device's guides went by chapter 1006, the fresh account's did not
+        Game.SignIn();
+        Game.OnOwnAccount("tower open", account => ChapterClears.Through(account, 1004));
+        Tower.GetTowerManagerDataBase(false, null, null);
+        Game.Until(() => Tower.TowerGiftPack is { EndTimestamp: > 0 });
+        int due = PlayerPrefsMgr.Instance.TowerGiftPackWeek.value;
+        List<WindowID> closed = [];
+        for (int tries = 0; tries < 60 && !ZupGame.UI.IsOpened<UIBase>(WindowID.TowerGiftPackPanel, out _); tries++)
+        {
+            // The lobby's other pop-ups come first, one at a time.
+            if (ZupGame.UI.ShownPanels.LastOrDefault(panel => panel is not UIMain && panel.mWindowID != WindowID.Currency) is { } popUp)
+            {
+                closed.Add(popUp.mWindowID);
+                ZupGame.UI.CloseUI(popUp.mWindowID);
+            }
+            Game.Run(1);
+        }
+
+        Assert.Equal(0, due);
+        Assert.True(ZupGame.UI.IsOpened<UIBase>(WindowID.TowerGiftPackPanel, out _), string.Join(",", closed));
+
+        Assert.Equal((int)Tower.TowerGiftPack!.Week, PlayerPrefsMgr.Instance.TowerGiftPackWeek.value);
+        Assert.False(Tower.IfOpenTowerGiftPack());
     }
 
     [Fact]

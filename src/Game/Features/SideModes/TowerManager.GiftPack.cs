@@ -128,6 +128,6 @@ public sealed partial class TowerManager
     /// <summary>The pack is of a week that has not popped up yet.</summary>
     public bool IfOpenTowerGiftPack() => PlayerPrefsMgr.Instance.TowerGiftPackWeek.value < (int)(TowerGiftPack?.Week ?? 0);
 
-    public bool IsShowTowerGiftPackEntrance => TowerGiftPack is { ConfigId: not 0 } pack
+    public bool IsShowTowerGiftPackEntrance => TowerGiftPack is { } pack
         && GameUtils.TimeMgr.FakeServeUTC < pack.EndTimestamp && !IsBuy;
 }

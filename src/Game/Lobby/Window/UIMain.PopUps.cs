@@ -207,11 +207,18 @@ public sealed partial class UIMain
             tower.GetTowerManagerDataBase(true, null, null);
     }
 
-    /// <summary>Each week's tower gift pack pops up once, on the home page.</summary>
+    /// <summary>
+    /// Each week's tower gift pack pops up once, on the home page: the week is kept when the pop-up comes up, so opening the
+    /// pack from its button does not use up the week's pop-up. A pack that has ended or been bought does not pop up.
+    /// </summary>
     private void CheckOpenTowerGiftPack()
     {
-        if (currentPage == HomePage && TowerManager.Instance.IfOpenTowerGiftPack() && TowerManager.Instance.IsShowTowerGiftPackEntrance)
-            Queue(WindowID.TowerGiftPackPanel);
+        var tower = TowerManager.Instance;
+        if (currentPage == HomePage && tower.IfOpenTowerGiftPack() && tower.IsShowTowerGiftPackEntrance)
+        {
+            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.TowerGiftPackPanel, null,
+                onShow: _ => PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue((int)(tower.TowerGiftPack?.Week ?? 0)));
+        }
     }
 
     private void CheckMainSweep() => CheckHomeUnlock(EGuideMaskType.eMainSweep);

@@ -116,6 +116,23 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.False(zeus.DivineDragonText!.Owner.Parent!.ActiveInTree);
     }
 
+    /// <summary>A section's own texts and the draw tips come before the box is read, so a box that has gone leaves only its counters.</summary>
+    [Fact]
+    public void AChestWhoseBoxHasGoneStillNamesItsPriceAndTips()
+    {
+        ShowShop([17]);
+        var zeus = Scene.Find("ShopZeusEquipBoxPanel")!.Get<ShopZeusEquipBoxCtrl>()!;
+        (zeus.DescText.Text, zeus.OneOpenTip.Text, zeus.EquipDailyCountText.Text) = ("", "", "");
+
+        UpBoxManager.Instance.ClearUpBoxData();
+        Game.ExpectError("Can Not Find UpBoxData In UpBoxManager ID:17");
+        zeus.OnLanguageChange();
+
+        Assert.NotEqual("", zeus.DescText.Text);
+        Assert.NotEqual("", zeus.OneOpenTip.Text);
+        Assert.Equal("", zeus.EquipDailyCountText.Text);
+    }
+
     /// <summary>The wish chest counts the draws to its featured piece and leaves out the purple count.</summary>
     [Fact]
     public void TheWishChestCountsToItsFeaturedPieceAlone()

@@ -75,26 +75,27 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
         Boxes.TryDivineEquipGetDraw(size, upBoxId, _ => OnLanguageChange(), error => GLog.LogError(error));
     }
 
-    /// <summary>The texts every kind shows; a kind sets its own first.</summary>
-    protected void BaseTexts()
+    /// <summary>
+    /// The texts every kind shows, after its own: the tips, then the box read again and its counters, today's draws and the
+    /// detail buttons. False when the box is gone, logged unless quiet.
+    /// </summary>
+    protected bool BaseTexts(bool quiet = false)
     {
         OneOpenTip.SetKey("MainUI_Shop_OpenTips");
         TenOpenTip.SetKey("MainUI_Shop_OpenTenTips");
+        upBoxData = Boxes.UpBoxDataDic.GetValueOrDefault(upBoxId);
         if (upBoxData is not { } box)
-            return;
+        {
+            if (!quiet)
+                GLog.LogError("Can Not Find UpBoxData In UpBoxManager ID:{0}", upBoxId);
+            return false;
+        }
+
         RemainCountPurple.SetKey("DivineEquipBox_PurpleRemain", box.PurpleCount);
         RemainCountDivine?.SetKey("DivineEquipBox_DivineRemain", box.DivineCount);
         EquipDailyCountText.SetKey("ShopBox_DailyCount", box.DailyCount.MaxCnt - box.DailyCount.OpenCnt, box.DailyCount.MaxCnt);
         EquipDetailBtns.ForEach(button => button.Text.SetKey("DivineEquipBox_Detail"));
-    }
-
-    /// <summary>Reads the box again; false, and logged unless quiet, when the manager holds it no more.</summary>
-    protected bool Refetch(bool quiet = false)
-    {
-        upBoxData = Boxes.UpBoxDataDic.GetValueOrDefault(upBoxId);
-        if (upBoxData == null && !quiet)
-            GLog.LogError("Can Not Find UpBoxData In UpBoxManager ID:{0}", upBoxId);
-        return upBoxData != null;
+        return true;
     }
 
     protected void ShowDragon()
@@ -172,9 +173,7 @@ public sealed class ShopEquipNormalUpBoxCtrl : ShopEquipUpBoxCtrl
         VyrBoxTitle.SetKey("DivineEquipBox_VyrBoxTitle");
         UpBoxDesc.SetKey("DivineEquipBox_Desc");
         DescText.SetKey("MainUI_Shop_DiamondLargeBoxDesc", TableUserConfig.BoxDiamondOneCost);
-        if (!Refetch(quiet: true))
-            return;
-        BaseTexts();
+        BaseTexts(quiet: true);
     }
 
     [Template("UI/MainUI/StoreUI/ShopEquipUpBoxPanel")]
@@ -209,8 +208,6 @@ public sealed class ShopEquipMonthlyUpBoxCtrl : ShopEquipUpBoxCtrl
         VyrBoxTitle.SetKey("DivineEquipBox_VyrBoxTitle");
         UpBoxDesc.SetKey("DivineEquipBox_Desc");
         DescText.SetKey("MainUI_Shop_DiamondLargeBoxDesc", TableUserConfig.BoxDiamondOneCost);
-        if (!Refetch())
-            return;
         BaseTexts();
     }
 
@@ -244,8 +241,6 @@ public sealed class ShopEquipChristmasUpBoxCtrl : ShopEquipUpBoxCtrl
         VyrBoxTitle.SetKey("ChristmasUpBox_Title");
         UpBoxDesc.SetKey("ChristmasUpBox_RateDesc");
         DescText.Owner.SetActive(false);
-        if (!Refetch())
-            return;
         BaseTexts();
     }
 
@@ -281,11 +276,9 @@ public sealed class ShopZeusEquipBoxCtrl : ShopEquipUpBoxCtrl
         RainbowTitle.SetKey("ZeusEquipBox_Title");
         VyrBoxTitle.SetKey("ZeusEquipBox_Title");
         UpBoxDesc.SetKey("ZeusEquipBox_RateDesc");
-        if (!Refetch())
-            return;
         DescText.SetKey("ShopZeusEquipBoxPanel_Desc", Boxes.GetOneCostByBoxID(upBoxId).ElementAtOrDefault(0));
-        BaseTexts();
-        ShowDragon();
+        if (BaseTexts())
+            ShowDragon();
     }
 
     private static SceneObject Make(ShopZeusEquipBoxCtrl section, UpBoxType type)
@@ -331,10 +324,8 @@ public sealed class ShopSSWishEquipBoxCtrl : ShopEquipUpBoxCtrl
         VyrBoxTitle.SetKey("ShopSSWishEquipBoxPanel_Title");
         UpBoxDesc.SetKey("ShopSSWishEquipBoxPanel_Desc1");
         WishText.SetKey("VyrBox_WishButton");
-        if (!Refetch())
-            return;
-        BaseTexts();
-        ShowDragon();
+        if (BaseTexts())
+            ShowDragon();
     }
 
     [Template("UI/MainUI/StoreUI/ShopEquipSSWishBoxPanel")]

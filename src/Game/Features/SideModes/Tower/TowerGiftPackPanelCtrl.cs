@@ -37,7 +37,6 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
     {
         if (_giftPackData is null || shopData is null)
             return;
-        PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue((int)_giftPackData.Week);
         Layout.Rebuild(TimeCountRoot);
         DiscountValueText.Text = $"{shopData.Discount * 100}%";
         PriceText.Text = GetPrice();
