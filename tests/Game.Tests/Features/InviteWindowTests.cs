@@ -159,4 +159,22 @@ public sealed class InviteWindowTests : NetTest
         Assert.True(ZupGame.UI.IsOpened(WindowID.InviteSharePagePanel));
         Assert.Equal(["Analytics track invite", "Analytics track share"], heard.Where(line => line is "Analytics track invite" or "Analytics track share"));
     }
+
+    [Fact]
+    public void TheCodeEntrysRewardWidgetIsExplainedWhateverThePayloadsFlag()
+    {
+        var record = Record(draws: 1);
+        record.RecieveRewards.Add(new RewardDto { Type = 1, ConfigId = 1030001, Count = 50 });
+        Open(1003, record);
+        Game.Open(WindowID.InvitedInputPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened<InvitedInputPanelCtrl>(WindowID.InvitedInputPanel, out var entry));
+        var widget = entry.RewardItems[0];
+        Assert.True(widget.Owner.ActiveSelf);
+        Assert.False(entry.RewardItems[1].Owner.ActiveSelf);
+
+        EventManager.Push(EventType.RewardItemInfo, false, widget, widget.Owner.Position);
+        Game.Run(0.5f);
+        Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
+    }
 }

@@ -24,7 +24,8 @@ public sealed class InvitedInputPanelCtrl : UIBase
     {
         Events.Add(EventType.RewardItemInfo, evt =>
         {
-            if (evt.narg >= 2 && evt.GetBool(0) && evt.GetObject(1) is RewardItemCtrl { RewardData: { } item } widget && RewardItems.Contains(widget))
+            // Whatever the payload's flag and whichever widget sent it, a reward widget is explained at its place.
+            if (evt.narg >= 2 && evt.GetObject(1) is RewardItemCtrl { RewardData: { } item } widget)
                 CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.PropType);
         });
         TitleText.SetKey("Invite_6");
