@@ -70,7 +70,8 @@ public sealed class ChallengeRecordTests : GameTest
         Assert.Equal(Enumerable.Range(-3, 10), lines.Keys.Order());
         Assert.All(lines.Values, cells => Assert.Equal(7, cells.Length));
         Assert.Equal([0, 0, 500001, 0, 0, 0, 0], lines[2]);
-        Assert.Equal((8, new Vector2Int(4, 2)), data.GetObstaclePoints().Single());
+        Assert.Equal(new BattleArenaBase.ObstaclePoint(8, BattleArenaBase.ObstaclePointType.eNormal, new Vector2Int(4, 2), Vector2Int.One),
+            data.GetObstaclePoints().Single());
     }
 
     [Theory]

@@ -55,9 +55,12 @@ public sealed class FormationChallengeData : ChallengeData
         return lines;
     }
 
-    /// <summary>The obstacles with their board cells.</summary>
-    public List<(int Entity, Vector2Int Cell)> GetObstaclePoints() =>
-        [.. formationInfo.ObstacleInfos.Select(block => (block.ObstacleId, new Vector2Int(block.Position.X, formationInfo.FirstBornLine - block.Position.Y)))];
+    /// <summary>The obstacles on their board cells, one cell each as the owner placed them.</summary>
+    public List<BattleArenaBase.ObstaclePoint> GetObstaclePoints() =>
+    [
+        .. formationInfo.ObstacleInfos.Select(block => new BattleArenaBase.ObstaclePoint(block.ObstacleId, BattleArenaBase.ObstaclePointType.eNormal,
+            new Vector2Int(block.Position.X, formationInfo.FirstBornLine - block.Position.Y), Vector2Int.One)),
+    ];
 
     public override int GetDifficultyId() => ChapterId;
 }

@@ -412,9 +412,7 @@ public sealed class FormationLayerManager : LevelLayerManager
         allLayerDataDic = data.GetAllLayerData();
         // The owner's obstacles stand in for the arena's; those off the board's cells take no part.
         obstacles = [.. data.GetObstaclePoints()
-            .Where(block => block.Cell is { X: >= 0, Y: >= 0 } cell && cell.X < GetWidth() && cell.Y < GetHeight())
-            .Select(block => new BattleArenaBase.ObstaclePoint(block.Entity, BattleArenaBase.ObstaclePointType.eNormal, block.Cell,
-                TableManager.Instance.Tables.Find<TableEntity>(block.Entity)?.Size ?? Vector2Int.One))];
+            .Where(block => block.Position is { X: >= 0, Y: >= 0 } cell && cell.X < GetWidth() && cell.Y < GetHeight())];
     }
 
     public override IReadOnlyList<BattleArenaBase.ObstaclePoint> GetObstacleList() => obstacles;
