@@ -151,6 +151,26 @@ public sealed class FormattingTests : GameTest
     }
 
     [Fact]
+    public void The_json_log_line_writes_a_text_as_a_json_string()
+    {
+        List<string> heard = [];
+        void Hear(Problem? kind, string text) => heard.Add(text);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            TolvexLog.LogJson("Mail", "answer", "ok");
+            TolvexLog.LogJson("Mail", "record", new Record { Level = 2 });
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Contains(heard, line => line.StartsWith("[TolvexLog][Mail]: answer + \"ok\""));
+        Assert.Contains(heard, line => line.StartsWith("[TolvexLog][Mail]: record + {\"Level\":2"));
+    }
+
+    [Fact]
     public void A_resumed_tower_keeps_its_cards_and_modifiers_as_text()
     {
         var tower = new Corvane.Battle.Core.TowerChallengeData { Cards = [4, 9], Modifiers = [] };

@@ -43,6 +43,10 @@ public static class DataConvert
         ? (string?)pData
         : Guarded(() => JsonSerializer.Serialize(pData, WithoutNulls), Described(error => $"ToJson: error={error}, Json={pData}"));
 
+    /// <summary>Compact JSON of any value, a text quoted as a JSON string, for the log; a failure is logged with the value's own text.</summary>
+    public static string? ToJsonValue(object? pData) => Guarded(() => JsonSerializer.Serialize(pData, WithoutNulls),
+        failure => TolvexLog.LogException(Tag, $"BaseData+FromJson:Json = {pData}", failure));
+
     public static T? FromDictionary<T>(IDictionary<string, object?>? pDic) => pDic is { Count: > 0 } ? FromJson<T>(ToJson(pDic)) : default;
 
     public static Dictionary<string, object?>? ToDictionary(object? pData) => FromJson<Dictionary<string, object?>>(ToJson(pData));

@@ -8,7 +8,7 @@ public sealed class PathObject(string pPath)
 {
     private const string Reserved = "@&;:<>=?\"'/\\!#%+$,{}|^[]`";
 
-    private readonly List<string> _repeatedPairs = [];
+    private readonly List<string> listKeyword = [];
 
     public string urlPath { get; set; } = pPath;
 
@@ -29,12 +29,12 @@ public sealed class PathObject(string pPath)
     public void AddListKeyword(string? pKey, string? pValue)
     {
         if (!string.IsNullOrEmpty(pKey) && !string.IsNullOrEmpty(pValue))
-            _repeatedPairs.Add(Pair(pKey, pValue));
+            listKeyword.Add(Pair(pKey, pValue));
     }
 
     public string GetRequestUrl()
     {
-        string query = string.Join('&', requestKey.Select(entry => Pair(entry.Key, entry.Value)).Concat(_repeatedPairs));
+        string query = string.Join('&', requestKey.Select(entry => Pair(entry.Key, entry.Value)).Concat(listKeyword));
         return query.Length == 0 ? urlPath : $"{urlPath}?{query}";
     }
 

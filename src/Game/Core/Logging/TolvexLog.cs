@@ -37,7 +37,7 @@ public static class TolvexLog
     public static void LogJson(string? tag, string pKey, object? pJsonObj)
     {
         if (pJsonObj != null && IsShow(DLogType.Log))
-            LogFormat(tag, "{0} + {1}", pKey, DataConvert.ToJson(pJsonObj));
+            LogFormat(tag, "{0} + {1}", pKey, DataConvert.ToJsonValue(pJsonObj));
     }
 
     /// <param name="format">None for a single value, which is shown as its own text.</param>
