@@ -26,7 +26,9 @@ public sealed class AdvertTests : ChannelTest
         }
 
         Assert.Equal(before + cap * TableUserConfig.AdAddPowerCount, Wallet.Power);
-        Assert.False(AdsPlatformHelper.TryGetAdStatus(Energy, out var status));
+        var status = AdShowStatus.eNone;
+        // A type shown off is answered before the build's own advert manager, which would log it as not open.
+        Assert.DoesNotContain(Logged(() => Assert.False(AdsPlatformHelper.TryGetAdStatus(Energy, out status))), entry => entry.Line.StartsWith("广告"));
         Assert.Equal(AdShowStatus.eShowOff, status);
 
         Game.ExpectError("121");

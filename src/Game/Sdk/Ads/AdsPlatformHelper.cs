@@ -34,12 +34,14 @@ public static class AdsPlatformHelper
         return false;
     }
 
-    /// <summary>The daily cap holds for skipped adverts too.</summary>
+    /// <summary>The daily cap holds for skipped adverts too; a type shown off is answered before any build's advert is asked about.</summary>
     public static bool TryGetAdStatus(AdsShowType source, out AdShowStatus showStatus, int adapterId = 0)
     {
         bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(source);
-        return skipped || PlatformHelper.IsOffical()
-            ? Judge(source, skipped || IfAdsLoaded(adapterId), out showStatus)
+        if (skipped || IfAdsShowOff(source))
+            return Judge(source, skipped, out showStatus);
+        return PlatformHelper.IsOffical()
+            ? Judge(source, IfAdsLoaded(adapterId), out showStatus)
             : AdsLimitManager_CN.Instance.TryGetAdStatus(source, out showStatus);
     }
 
