@@ -56,6 +56,10 @@ public sealed class LogCaptureTests : GameTest
 
         string now = Directory.GetFiles(Folder, "Corvane_*.txt").Single();
         WhenWritten(now, "----------Log files upload end----------");
+
+        // The refusal arrives with the put's end and is logged by its message alone.
+        Assert.Contains(Diagnostics.Entries, entry => entry is { Kind: Problem.Error, Message: "InvalidObjectName" });
+        Assert.DoesNotContain(Diagnostics.Entries, entry => entry.Message.StartsWith("Upload ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -72,7 +72,6 @@ public sealed class MergeAllTests : GameTest
         Assert.Equal(expected, EquipManager.Instance.GetEquipsAll().Select(item => item.EquipID).Order());
     }
 
-    /// <summary>The items as the merge panel meets them, from the end of its source list; an item of each group has the group's quality.</summary>
     [Fact]
     public void TheResultPanelClosesEvenWithoutPieces()
     {
@@ -80,6 +79,48 @@ public sealed class MergeAllTests : GameTest
         panel.CloseBtn.onClick!();
         Assert.False(ZupGame.UI.IsOpened(WindowID.EquipCombineAllUpUIPanel));
     }
+
+    [Fact]
+    public void TheResultPanelShowsTheBestFirstAfterItsPause()
+    {
+        // Best quality, then not worn, higher level, lower wear type, lower id.
+        int[] expected = [3010403, 3030402, 3010302, 3010402, 3020402, 3040402];
+        var pieces = expected.Select((id, i) => new EquipItemData(new EquipOneInfo { RowID = (ulong)i + 1, EquipID = id, Level = id == 3030402 ? 5 : 1 })
+        {
+            WearIndex = id == 3040402 ? 0 : -1,
+        }).ToArray();
+        new Random().Shuffle(pieces);
+
+        var panel = (EquipAllCombineUpUIPanelCtrl)Game.Open(WindowID.EquipCombineAllUpUIPanel, pieces.ToList())!;
+        Game.Run(2.1f);
+        Assert.False(panel.TitleText.Owner.Parent!.ActiveSelf);
+        Assert.Empty(Shown(panel));
+
+        Game.Run(1f);
+        Assert.True(panel.TitleText.Owner.Parent!.ActiveSelf);
+        Assert.Equal(expected, Shown(panel).Select(item => item.RewardData!.DropId));
+    }
+
+    [Theory]
+    [InlineData(20, 2)]
+    [InlineData(21, 21)]
+    public void TwentyResultsComeOneByOneAndMoreAllAtOnce(int count, int shownAtFirst)
+    {
+        var pieces = Enumerable.Range(0, count).Select(i => new EquipItemData(new EquipOneInfo { RowID = (ulong)i + 1, EquipID = 3010402 })).ToList();
+        var panel = (EquipAllCombineUpUIPanelCtrl)Game.Open(WindowID.EquipCombineAllUpUIPanel, pieces)!;
+
+        Game.Run(2.35f);
+        Assert.Equal(shownAtFirst, Shown(panel).Count);
+        Assert.Equal(count > 20, panel.tapToCloseCtrl.child.ActiveSelf);
+        Game.Run(2.2f);
+        Assert.Equal(count, Shown(panel).Count);
+        Assert.True(panel.tapToCloseCtrl.child.ActiveSelf);
+    }
+
+    private static List<RewardItemCtrl> Shown(EquipAllCombineUpUIPanelCtrl panel) =>
+        [.. panel.EquipsIconParent.Children.Where(child => child.ActiveSelf).Select(child => child.Get<RewardItemCtrl>()!)];
+
+    /// <summary>The items as the merge panel meets them, from the end of its source list; an item of each group has the group's quality.</summary>
 
     private static List<EquipItemData> Owned(string groups)
     {

@@ -108,12 +108,7 @@ public static class TolvexLogUpload
                 File.Delete(state.path);
             Diagnostics.Trace(Utils.FormatString("Upload log file succeeded. FileName:{0}", state.message));
         }
-        catch (ObjectStoreException refusal)
-        {
-            Diagnostics.Report(Problem.Error, Utils.FormatString(
-                "Upload {0} failed with error code: {1}; Error info: {2}. \nRequestID:{3}\tHostID:{4}",
-                state.message, refusal.ErrorCode, refusal.Message, refusal.RequestId, refusal.HostId));
-        }
+        // The store's refusals come here, with the put's end, and are logged by their message alone.
         catch (Exception failure)
         {
             Diagnostics.Report(Problem.Error, failure.Message);
