@@ -45,6 +45,24 @@ public sealed class AttributionChannelTests : SignedInTest
     }
 
     [Fact]
+    public void The_direct_channel_retries_its_waiting_events_each_minute_even_before_it_is_started()
+    {
+        GameSettings.Supply(nameof(GameSettings.AttributionUrl), "https://attribution.test");
+        PlayerPrefsEncrypt.SetString(Unsent, """[{"evt":"first_open","time":100}]""");
+        var endpoint = new Endpoint(refuse: "none") { InnerHandler = Web.Handler! };
+        Web.Handler = endpoint;
+        var channel = MMPChannelAPI.Instance;
+        channel.TrackEvent("login", []);
+        Game.Run(50);
+        Assert.Empty(endpoint.Heard);
+
+        Game.Until(() => endpoint.Heard.Count == 2, 20);
+        Game.Run(0.2f);
+        Assert.Equal(["first_open", "login"], endpoint.Heard.Select(request => $"{JsonNode.Parse(request.Body)!["event"]}"));
+        Assert.Empty(Stored());
+    }
+
+    [Fact]
     public void The_sdk_channel_waits_for_its_client_then_sends_the_waiting_events_and_tells_the_server_it_plays_on()
     {
         var client = new Client();

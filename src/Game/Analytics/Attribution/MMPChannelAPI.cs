@@ -26,9 +26,11 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
     {
         _unsent.Add(ChannelEvent.Now(name, args));
         ChannelEvent.StoreUnsent(_unsent);
-        Flush();
+        if (_initialized)
+            Flush();
     }
 
+    /// <summary>The minute's retry runs whether or not the channel has been started.</summary>
     protected override void OnFrame()
     {
         if ((_checkTime += Time.Delta) > RetrySeconds)
@@ -99,7 +101,7 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
 
     private void Flush()
     {
-        if (_initialized && _sending is not { IsDone: false })
+        if (_sending is not { IsDone: false })
             (_checkTime, _sending) = (0, StartRoutine(SendUnsent()));
     }
 
