@@ -142,9 +142,7 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
 
     private bool CheckBornPositionValidBuyOne(Vector2Int cell) => usedIndexSet.Add(cell);
 
-    /// <summary>Where a called monster starts its search for a free cell: any column, a row drawn by the rows' weights.</summary>
-    private Vector2Int GetRandomCallPos() =>
-        new(ZupMath.Random(0, Board.GetWidth()), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
+    private Vector2Int GetRandomCallPos() => WorldBossRules.RandomCallPos(randomYChance, callMinY);
 
     /// <summary>A bullet's hurt, rounded up: the share of the hero's HP above its floor, or in rage a hundred times his HP.</summary>
     public float GetHurtValue(PlayerEntity hero, bool isSuper) =>
