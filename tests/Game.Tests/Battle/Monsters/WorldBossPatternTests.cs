@@ -316,6 +316,15 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(hurt, ((MonsterAttack3041)boss.AttackInstance!).GetHurtValue(Hero, false));
     }
 
+    [Fact]
+    public void TheSnowmansBulletIsItsShareOfTheHerosHpRoundedUpAndItsRageBulletNothingBeforeTheRage()
+    {
+        Hero.Attribute.UpdateMaxHp(100_001, false);
+        string[] args = ["1", "1", "0", "10", "-10", "1", "100011", "100010", "100011", "100010", "2:1", "5%"];
+        var snowman = (MonsterAttack3038)Place(2, 1, row => (row.attackalone, row.attackargs) = (3038, args)).AttackInstance!;
+        Assert.Equal((5001f, 0f), (snowman.GetHurtValue(Hero, false), snowman.GetHurtValue(Hero, true)));
+    }
+
     [Theory]
     [InlineData("5%", 5000)]
     [InlineData("5.5%", 0)]

@@ -218,7 +218,7 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
     private Vector2Int GetRandomCallPos(bool isTall)
     {
         var rows = isTall ? randomChance : randomYChance;
-        return new Vector2Int(ZupMath.Random(0, Board.GetWidth()), rows.IfEmpty ? callMinY : rows.GetRandom());
+        return WorldBossRules.RandomCallPos(rows, callMinY);
     }
 
     private IEnumerator CallMonsters(Action onFinish)

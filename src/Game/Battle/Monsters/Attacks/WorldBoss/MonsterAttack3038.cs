@@ -142,16 +142,20 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
 
     private bool CheckBornPositionValidBuyOne(Vector2Int cell) => usedIndexSet.Add(cell);
 
+    private Vector2Int GetRandomCallPos() => WorldBossRules.RandomCallPos(randomYChance, callMinY);
+
+    /// <summary>A bullet's hurt, rounded up: the share of the hero's HP above its floor, or in rage a hundred times his HP.</summary>
+    public float GetHurtValue(PlayerEntity hero, bool isSuper) =>
+        MathF.Ceiling(WorldBossRules.Hurt(hero, bossAttackPercent, bossAttackMin, isSuper, IsSupperAttackTurn));
+
     private IEnumerator CallMonsters(Action onFinish)
     {
         BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
         yield return new WaitForSeconds(beforeCallTime);
         float longest = 0f;
-        int width = Board.GetWidth();
         foreach (int id in GetRandomCallMonstersByOneMultiplyOne())
         {
-            var start = new Vector2Int(ZupMath.Random(0, width), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
-            if (!WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY, CheckBornPositionValidBuyOne, out var cell))
+            if (!WorldBossRules.TryGetRandomEmptyPos(GetRandomCallPos(), callMinY, callMaxY, CheckBornPositionValidBuyOne, out var cell))
                 continue;
             var attribute = id == callSkillID || id == callAddPallID ? null : WorldBossRules.Scaled(callMonsterID, configData, scalesAttack: true);
             if (Board.CreateMonsterByOne(id, attribute, cell) is not { } monster)
@@ -204,7 +208,7 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
         {
             Node.PlayAnim(BodyCtrl.AnimAttackedStr);
             yield return new WaitForSeconds(animToShootWaitTime);
-            long damage = (long)MathF.Ceiling(WorldBossRules.Hurt(targetPlayer, bossAttackPercent, bossAttackMin, isSuper, IsSupperAttackTurn));
+            long damage = (long)GetHurtValue(targetPlayer, isSuper);
             var anchor = Body.LeftAttackGo;
             var from = anchor is not null && anchor.IsAlive() ? anchor.Position : Node.Position;
             ZupGame.Sound.PlaySkillEffect(ShotSound, from);

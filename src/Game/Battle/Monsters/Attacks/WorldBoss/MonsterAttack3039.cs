@@ -353,9 +353,7 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
         }
     }
 
-    /// <summary>Where a called monster starts its search for a free cell: any column, a row drawn by the rows' weights.</summary>
-    private Vector2Int GetRandomCallPos() =>
-        new(ZupMath.Random(0, Board.GetWidth()), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
+    private Vector2Int GetRandomCallPos() => WorldBossRules.RandomCallPos(randomYChance, callMinY);
 
     private IEnumerator InhaleAndShoot()
     {

@@ -92,7 +92,7 @@ public abstract class WorldBossAttackBase<TConfig> : MonsterAttackBase
     protected void ReadRows(int index) => WorldBossRules.ReadRows(PairsArg(index), randomYChance, ref callMinY, ref callMaxY);
 
     protected virtual Vector2Int GetRandomCallPos() =>
-        new(ZupMath.Random(0, Board.GetWidth()), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
+        WorldBossRules.RandomCallPos(randomYChance, callMinY);
 
     protected bool CheckBornPositionValidBuyOne(Vector2Int cell) => usedIndexSet.Add(cell);
 

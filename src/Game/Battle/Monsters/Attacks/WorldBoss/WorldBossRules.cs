@@ -78,6 +78,10 @@ public static class WorldBossRules
         }
     }
 
+    /// <summary>Where a called monster starts its search for a free cell: any column, a row drawn by the rows' weights.</summary>
+    public static Vector2Int RandomCallPos(WeightRandom rows, int minRow) =>
+        new(ZupMath.Random(0, Board.GetWidth()), rows.IfEmpty ? minRow : rows.GetRandom());
+
     /// <summary>
     /// From the start cell rightward along its row with wrap-around, then row by row in one drawn direction, wrapping within the
     /// row limits, until the test accepts a cell. Every row of the limits is tried at most once, so a start outside them ends too.

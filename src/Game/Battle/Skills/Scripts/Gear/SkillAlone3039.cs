@@ -76,17 +76,18 @@ public sealed class SkillAlone3039 : SkillAloneBase
         int pending = charging.Count;
         foreach (var monster in charging)
         {
-            if (EffectMgr.Instance.Pull<TreeSpiritSpikesCtrl>(SpikesEffect) is not { } spikes)
+            // Without its effect the spike still strikes; only its animation is missing.
+            if (EffectMgr.Instance.Pull<TreeSpiritSpikesCtrl>(SpikesEffect) is { } spikes)
             {
-                pending--;
-                continue;
+                var at = monster.Node.Position;
+                spikes.Owner.Position = at;
+                var rise = spikes.PlayEffectAnim(at with { Z = at.Z - RiseDepth }, SpikeSpread, () => Risen(spikes, monster),
+                    new Vector3(monster.MonsterConfig.Width * SpikeScale));
+                BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, rise);
             }
+            else
+                pending--;
 
-            var at = monster.Node.Position;
-            spikes.Owner.Position = at;
-            var rise = spikes.PlayEffectAnim(at with { Z = at.Z - RiseDepth }, SpikeSpread, () => Risen(spikes, monster),
-                new Vector3(monster.MonsterConfig.Width * SpikeScale));
-            BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, rise);
             if (!monster.IsDead)
                 player.Strike(monster, DamageAttribute.Forest, (long)(attackPercent * 100L * SkillHits.LinePlusOne), "勇敢者法杖");
         }
