@@ -77,6 +77,23 @@ public class ShellPanelTests : GameTest
     }
 
     [Fact]
+    public void The_settings_open_the_language_list_and_name_the_language_chosen_there()
+    {
+        Game.Open(WindowID.SettingUIPanel);
+        Game.Run(0.5f);
+        var settings = Scene.FindAll<MainSettingUICtrl>().Single();
+        Assert.Equal(LanguageManager.languagedic[LanguageManager.Instance.GetLanguageString()], settings.LanguageName.Text);
+
+        Game.Tap(settings.LanguageName.Text);
+        Game.Run(0.5f);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.LanguageUIPanel));
+
+        Game.Tap("Deutsch");
+        Game.Run(0.1f);
+        Assert.Equal(("Deutsch", LanguageType.German), (settings.LanguageName.Text, LanguageManager.Instance.CurrentLanguage));
+    }
+
+    [Fact]
     public void Tapping_a_language_translates_the_open_list_and_moves_its_tick()
     {
         Game.Open(WindowID.LanguageUIPanel);

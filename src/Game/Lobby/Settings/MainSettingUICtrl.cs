@@ -1,14 +1,14 @@
 namespace Corvane.Lobby;
 
-/// <summary>The settings: music and sound, feedback, gift codes, the agreements and the way out of the account.</summary>
+/// <summary>The settings: music and sound, the language, feedback, gift codes, the agreements and the way out of the account.</summary>
 public sealed partial class MainSettingUICtrl : UIBase
 {
     private const string SettingOn = "SettingOn", SettingOff = "SettingOff";
 
-    public ZupText PlayerInfo = null!, VersionInfo = null!, TermsOfServiceTitle = null!, LogoutTitle = null!;
+    public ZupText PlayerInfo = null!, VersionInfo = null!, TermsOfServiceTitle = null!, LogoutTitle = null!, LanguageName = null!;
     public MainSettingItemCtrl MusicBtn = null!, SoundBtn = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, Button_FeedBack = null!, Button_PrivacyPolicy = null!;
-    public ButtonCtrl ExchangeBtn = null!, logoutBtn = null!, CancelAccountBtn = null!;
+    public ButtonCtrl ExchangeBtn = null!, logoutBtn = null!, CancelAccountBtn = null!, LanguageBtn = null!;
     public SceneObject ExchangeRoot = null!;
 
     private static string ServerPrefix =>
@@ -24,6 +24,7 @@ public sealed partial class MainSettingUICtrl : UIBase
         CloseOn(CloseBtn, CloseMask);
         MusicBtn.InitData("SettingMusic", SettingOn, SettingOff, sound.GetMusic(), on => sound.SetMusic(on, ifSave: true));
         SoundBtn.InitData("SettingSound", SettingOn, SettingOff, sound.GetSound(), sound.SetSound);
+        LanguageBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.LanguageUIPanel);
         Button_FeedBack.onClick = OnButtonContactClick;
         Button_PrivacyPolicy.onClick = () => webview.ShowAgreePage();
         ExchangeBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExchangeUIPanel);
@@ -38,6 +39,8 @@ public sealed partial class MainSettingUICtrl : UIBase
         VersionInfo.Text = $"{Translate("SettingVersionId")} {build}-{Cargoon.CurrentMaxGroupVersion}({TableUserConfig.DefaultNetVersion})";
         PlayerInfo.Text = $"{ServerPrefix}{Translate("SettingPlayerId")} {ZupGame.User.account.UserID}";
         TermsOfServiceTitle.Text = $"{Translate("GDPR_Desc1")} {Translate("GDPR_Desc2")}";
+        // Each language is named in itself, so the way back is readable whatever is chosen.
+        LanguageName.Text = LanguageManager.languagedic[LanguageManager.Instance.GetLanguageString()];
         // The channels that can only quit name the row with their own fixed wording, in every language.
         if (IsQuitGamePlatform())
             LogoutTitle.Text = "退出游戏";
@@ -61,6 +64,8 @@ public sealed partial class MainSettingUICtrl : UIBase
             UI.Column(Theme.SmallGap,
                 MainSettingItemCtrl.Compose(out panel.MusicBtn, "music"),
                 MainSettingItemCtrl.Compose(out panel.SoundBtn, "sound"),
+                Line("globe", out _, "SettingLanguage",
+                    Kit.Button(out panel.LanguageBtn, Ramp.Blue, Kit.Text(out panel.LanguageName, Theme.Label)).Compact().Height(68)),
                 Line("gift", out _, "SettingUIPanel_ExchangeTitle", LineButton(out panel.ExchangeBtn, "SettingUIPanel_ExchangeBtnText", Ramp.Green))
                     .Ref(out panel.ExchangeRoot),
                 TransferDataBoardCtrl.Compose(),
