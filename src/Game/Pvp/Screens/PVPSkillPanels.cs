@@ -79,6 +79,9 @@ public sealed class PVPUIProactiveSkillActionArea : UIProactiveSkillActionArea
 {
     public const int CellRelease = -1;
 
+    // The duel releases a wall at the last shell position it recorded, wherever the finger lifts.
+    protected override bool WallOutlivesMiss => true;
+
     public override void OnPointerDown(PointerEvent e) => Aim(e);
 
     public override void OnDrag(PointerEvent e) => Aim(e);

@@ -94,7 +94,7 @@ public sealed class SkillButtonTests : MonsterTest
     }
 
     [Fact]
-    public void A_wall_is_released_where_it_was_last_aimed_though_the_finger_lifts_off_the_board()
+    public void A_wall_is_released_only_when_the_finger_lifts_where_it_was_aimed()
     {
         var skill = GiveSkill(range: [-1], area: 2);
         Game.TapObject("ActiveSkill");
@@ -102,11 +102,15 @@ public sealed class SkillButtonTests : MonsterTest
         area.OnPointerUp(new PointerEvent { Position = new Vector2(-500, -500) });
         Assert.Null(skill.Targets);
 
+        // Aimed on the board, then strayed off it: the aim is lost and the lift releases nothing.
         area.OnPointerDown(new PointerEvent { Position = ScreenPointOf(2, 4) });
         area.OnDrag(new PointerEvent { Position = new Vector2(-500, -500) });
         Assert.False(area.ShellSelectNode.ActiveSelf);
         area.OnPointerUp(new PointerEvent { Position = new Vector2(-500, -500) });
+        Assert.Null(skill.Targets);
 
+        area.OnPointerDown(new PointerEvent { Position = ScreenPointOf(2, 4) });
+        area.OnPointerUp(new PointerEvent { Position = ScreenPointOf(2, 4) });
         Assert.NotNull(skill.Targets);
         Assert.Equal(4, skill.ShellPosIndex);
     }

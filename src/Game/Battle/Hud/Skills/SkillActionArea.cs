@@ -57,9 +57,12 @@ public abstract class SkillActionArea : Component, IPointerDown, IDrag, IPointer
         }
         else
         {
-            ClearAim();
+            Miss();
         }
     }
+
+    /// <summary>The finger is off the board or outside every zone.</summary>
+    protected virtual void Miss() => ClearAim();
 
     /// <summary>Where the finger's ray meets the board's trigger: in a duel, in its fixed-point space, as both clients see it.</summary>
     protected virtual bool Cast(in Ray ray, out Vector3 point)

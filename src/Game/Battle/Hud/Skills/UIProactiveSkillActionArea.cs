@@ -14,8 +14,10 @@ public class UIProactiveSkillActionArea : SkillActionArea
 
     public int ShellPosIndex { get; private set; }
 
-    // A wall once aimed in this overlay is released there when the finger lifts, also after it strayed off the board.
     private bool isCanOnShell;
+
+    /// <summary>Whether a wall once aimed is still released when the finger strays off the board before it lifts.</summary>
+    protected virtual bool WallOutlivesMiss => false;
 
     protected static ProactiveSkillBase currentSkill => ZupGame.Player.CurrentProactiveSkill!;
 
@@ -65,6 +67,13 @@ public class UIProactiveSkillActionArea : SkillActionArea
         ClearAim();
         if (isCanOnShell)
             Release(new Vector2Int(-1, -1));
+    }
+
+    protected override void Miss()
+    {
+        base.Miss();
+        if (!WallOutlivesMiss)
+            isCanOnShell = false;
     }
 
     public override void ClearReleaseArea()
