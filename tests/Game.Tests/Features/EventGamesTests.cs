@@ -396,6 +396,36 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
+    public void TheHuntsLobbyButtonStartsALateHuntsCountdownOnARefreshButNeverRestartsARunningOne()
+    {
+        var button = Scene.Add(MainUIEasterEgg.Compose()).Get<MainUIEasterEgg>()!;
+        button.Init();
+        Assert.False(button.TimeCtrl.IfShowTimeCountDown);
+
+        // The hunt's record comes after the lobby set the button up.
+        EasterEggManager.Instance.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400 });
+        button.OnRefresh(button.IsShow());
+        Assert.Equal(120, button.GetRectHeight());
+
+        // A running countdown only rewrites its text at its next tick, never at a refresh.
+        button.TimeCtrl.TimeText.Text = "running";
+        button.OnRefresh(button.IsShow());
+        Assert.Equal("running", button.TimeCtrl.TimeText.Text);
+    }
+
+    [Fact]
+    public void TheEggRatesPanelClosesByItsButtonOnly()
+    {
+        var rates = (EasterEggAwardsShowPanelCtrl)Game.Open(WindowID.EasterEggAwardsShowPanel)!;
+        rates.Owner.Subtree().First(part => part.Name == "Mask").Get<ButtonCtrl>()!.onClick?.Invoke();
+        Game.Run(0.5f);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.EasterEggAwardsShowPanel));
+        rates.CloseBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.EasterEggAwardsShowPanel));
+    }
+
+    [Fact]
     public void AnEggTaskOfTheOffsetTypeCountsFrom1000AndEveryTaskOfTheHuntCountsFromNothing()
     {
         EasterTaskItemCtrl row = null!;

@@ -301,13 +301,13 @@ public sealed class EasterRecordItemCtrl : ListCell
 public sealed class EasterEggAwardsShowPanelCtrl : UIBase
 {
     public ZupText TitleText = null!, BigAwardsText = null!, LitleAwardsText = null!;
-    public ButtonCtrl CloseBtn = null!, CloseMask = null!;
+    public ButtonCtrl CloseBtn = null!;
     public SceneObject BigRewardRoot = null!, TaskRoot = null!;
     public List<EasterAwardItemCtrl> bigRewardItems = [];
 
     public override void OnInit()
     {
-        CloseOn(CloseBtn, CloseMask);
+        CloseOn(CloseBtn);
         RefreshUI();
     }
 
@@ -338,7 +338,7 @@ public sealed class EasterEggAwardsShowPanelCtrl : UIBase
     }
 
     [Template("UI/EasterEggAwardsShowPanel")]
-    private static SceneObject Template(EasterEggAwardsShowPanelCtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+    private static SceneObject Template(EasterEggAwardsShowPanelCtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out _,
         Kit.Heading(out panel.BigAwardsText),
         UI.Grid(4, Theme.SmallGap).Ref(out panel.BigRewardRoot),
         Kit.Heading(out panel.LitleAwardsText),
@@ -373,6 +373,8 @@ public sealed class MainUIEasterEgg : TimedLobbyButton
     public ButtonCtrl ShowBtn => EntryBtn;
     public TimeCountDownCtrl TimeCtrl => CountDownCtrl;
 
+    private long? countingTo;
+
     private static EasterEggManager Hunt => EasterEggManager.Instance;
 
     public static SceneObject Compose() =>
@@ -398,14 +400,23 @@ public sealed class MainUIEasterEgg : TimedLobbyButton
     private static bool RedDot => Hunt.IsRedDot() || Hunt.IsShowProgressRewardRed() || ZupGame.User.user.EasterHammer >= 1
         || !PlayerPrefsMgr.Instance.IsLastEasterEggToday();
 
+    /// <summary>
+    /// Lights the dot. A hunt whose record came after the lobby set the button up, or that now ends at another time, starts its
+    /// countdown here; a running one is left alone.
+    /// </summary>
     public override void OnRefresh(bool ifShow)
     {
         ShowRed(RedDot);
-        if (ifShow)
+        if (ifShow && countingTo != Hunt.ActivityEndTime)
             PlayTimeCountDown();
     }
 
     public void ShowRed(bool show) => RedCtrl.Value = show ? 1 : 0;
 
-    public void PlayTimeCountDown() => TimeCtrl.ShowTimeCountDown(Hunt.ActivityEndTime, 1, () => EventManager.Push(EventType.MainUIIcon_Refresh));
+    public void PlayTimeCountDown()
+    {
+        long end = Hunt.ActivityEndTime;
+        countingTo = end;
+        TimeCtrl.ShowTimeCountDown(end, 1, () => EventManager.Push(EventType.MainUIIcon_Refresh));
+    }
 }
