@@ -49,7 +49,7 @@ public sealed partial class PVPProcessManager
         if (push.StepTag == (uint)CurrentStep)
             SendStepStart(NextStep, -1);
         else
-            GLog.LogError("流程错误！应当是 {0}, 收到 {1}", CurrentStep, (PVPRoundStep)push.StepTag);
+            GLog.LogError("流程错误！应当是 {0}, 收到 {1}", CurrentStep, push.StepTag);
     }
 
     /// <summary>

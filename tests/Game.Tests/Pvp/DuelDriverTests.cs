@@ -107,7 +107,7 @@ public class DuelDriverTests : GameTest
         driver.RegisterPushes();
         driver.CurrentStep = PVPRoundStep.CreateMonster;
         driver.IsActing = () => throw new InvalidOperationException("Nothing is started");
-        Game.ExpectError("流程错误！应当是 CreateMonster, 收到 MonsterMove");
+        Game.ExpectError("流程错误！应当是 CreateMonster, 收到 6");
         MessageRouter.Instance.DispatchMsg(new PushPVPStepEnd { StepTag = (uint)PVPRoundStep.MonsterMove });
         Game.Step(2);
     }
@@ -122,13 +122,13 @@ public class DuelDriverTests : GameTest
         driver.RegisterPushes();
         driver.CurrentStep = PVPRoundStep.CreateMonster;
         Game.ExpectError("Unreadable round operation");
-        Game.ExpectError("流程错误！应当是 CreateMonster, 收到 MonsterMove");
+        Game.ExpectError("流程错误！应当是 CreateMonster, 收到 6");
 
         MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = Google.Protobuf.ByteString.CopyFrom(data) });
         MessageRouter.Instance.DispatchMsg(new PushPVPStepEnd { StepTag = (uint)PVPRoundStep.MonsterMove });
         Game.Step(4);
 
-        Assert.True(Game.Saw("流程错误！应当是 CreateMonster, 收到 MonsterMove"));
+        Assert.True(Game.Saw("流程错误！应当是 CreateMonster, 收到 6"));
     }
 
     [Fact]

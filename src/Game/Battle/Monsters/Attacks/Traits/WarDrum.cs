@@ -42,10 +42,10 @@ public sealed class WarDrum(IReadOnlyList<int> buffidList, int currentIndex, int
         reached.ForEach(monster => Stir(drummer, monster));
         BattleRoutineUtils.Instance.WaitForSeconds(BeatTime, () =>
         {
-            // One that fell meanwhile is stirred too while its body still stands; the effect goes down with it.
+            // The battle goes on first; then the stirred glow, also on one that fell meanwhile while its body still stands.
+            release();
             foreach (var monster in reached.Where(monster => monster.MonsterNode.IsAlive()))
                 monster.MonsterNode.PlayEffect(StirredEffect, monster.MonsterNode.GetEffectParent(), ifScaleByEntity: true);
-            release();
             view.PlayAnim(BodyCtrl.AnimIdleStr);
         }, ifForceClear: false);
     }
