@@ -370,6 +370,25 @@ public sealed class AnalyticsTests : GameTest
         Assert.Contains("errmsg=refresh1,", $"{failed["INFO"]}");
     }
 
+    [Theory]
+    [InlineData(false, false, false, 0)]
+    [InlineData(true, false, false, 1)]
+    [InlineData(false, true, false, 2)]
+    [InlineData(true, true, false, 3)]
+    [InlineData(false, true, true, 2)]
+    public void An_advert_report_tells_whether_a_month_card_of_its_placement_or_a_skip_time_passes_it(
+        bool cardSkipsIt, bool skipTime, bool otherCardRuns, int situation)
+    {
+        Start();
+        var cards = MonthCardManagerCN.Instance.MonthCardDatas;
+        cards.Clear();
+        cards[1] = new MonthCardDataCN { monthCardType = 1, monthCardBuyState = cardSkipsIt ? 1 : 0, disableAdsTypes = [(int)AdsShowType.eReborn1] };
+        cards[2] = new MonthCardDataCN { monthCardType = 2, monthCardBuyState = otherCardRuns ? 1 : 0, disableAdsTypes = [(int)AdsShowType.ePowerBuy] };
+        ZupGame.User.user.AdsSkipEndTimeStamp = skipTime ? (ulong)GameUtils.TimeMgr.FakeServeUTC + 3600 : 0;
+        SendAds(AdsStep.eClick, AdsShowType.eReborn1, CommonResult.eSuccess);
+        Assert.Equal(situation, (int)Events("ad")[^1]["monthcard_situation"]!);
+    }
+
     [Fact]
     public void An_energy_advert_from_the_power_panel_is_clicked_once_in_the_funnel()
     {

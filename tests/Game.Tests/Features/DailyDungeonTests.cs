@@ -36,4 +36,28 @@ public sealed class DailyDungeonTests : NetTest
         Assert.Equal(9, DailyActiveManager.Instance.GetDailyActiveData(2)!.MapID);
         Assert.Contains(Diagnostics.Take(), entry => entry.Message.StartsWith("code 103 from BattleDailyPlayGetInfoResponse", StringComparison.Ordinal));
     }
+
+    /// <summary>A start keeps the dungeon's mode before it asks; a refusal changes no record, and another id sends nothing at all.</summary>
+    [Fact]
+    public void AStartStoresItsModeAndARefusalKeepsTheRecord()
+    {
+        LogIn();
+        int mode = PlayerPrefsMgr.Instance.GetGameMode();
+        DailyActiveManager.Instance.TryStartDailyActive(11);
+        Settle();
+        Assert.DoesNotContain(typeof(BattleDailyPlayStartRequest), Server.Types);
+        Assert.Equal(mode, PlayerPrefsMgr.Instance.GetGameMode());
+
+        DailyActiveManager.Instance.SetServerData([new DailyPlayDto { DailyPlayId = 2, FreeCnt = 1 }]);
+        Server.Then(new BattleDailyPlayStartResponse { Code = 103, DailyPlayDto = new DailyPlayDto { DailyPlayId = 2, FreeCnt = 2 } });
+        DailyActiveManager.Instance.TryStartDailyActive(2);
+        Settle();
+        ForgiveErrors();
+
+        var sent = (BattleDailyPlayStartRequest)Assert.Single(Server.Requests, request => request.Message is BattleDailyPlayStartRequest).Message;
+        Assert.Equal(2u, sent.DailyPlayId);
+        Assert.Equal((int)GameMode.eScroll, PlayerPrefsMgr.Instance.GetGameMode());
+        Assert.Equal(1, DailyActiveManager.Instance.GetDailyActiveData(2)!.FreeCount);
+        Assert.Null(GameUtils.Battle.StartData);
+    }
 }

@@ -499,6 +499,32 @@ public sealed class PitTests : GameTest
     }
 
     [Fact]
+    public void TheIncomeBubbleShakesAboutItsOwnPlaceHoweverOftenTheWidgetIsRefreshed()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto
+        {
+            SeasonId = 1,
+            FormationId = 1,
+            SeasonEndTime = (ulong)(now + 86400),
+            HangUpInfo = new() { HangUpTime = (ulong)(now - 86400), HourReward = 10 },
+            Pits = { new PitDto { Index = 3, UserId = ZupGame.User.account.UserID, Quality = 1 } },
+        });
+        var panel = Templates.Instantiate("UI/PitMainPanel")!.Get<PitMainPanelCtrl>()!;
+        Layout.Rebuild(panel.Owner);
+        var bubble = panel.PitIncomeItem.Bubble;
+        var rest = bubble.LocalPosition;
+        for (int refresh = 0; refresh < 4; refresh++)
+        {
+            panel.PitIncomeItem.Init();
+            Assert.True(bubble.ActiveSelf);
+            Assert.Equal(rest, bubble.LocalPosition);
+            Game.Run(0.3f + ZupMath.EngineRandom(0, 10) / 100f);
+        }
+        Assert.NotEqual(rest, bubble.LocalPosition);
+    }
+
+    [Fact]
     public void TheHeadersCountersStandApartSoThatNoPlusCoversTheNextIcon()
     {
         var panel = Templates.Instantiate("UI/PitMainPanel")!.Get<PitMainPanelCtrl>()!;

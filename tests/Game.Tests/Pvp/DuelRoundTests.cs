@@ -216,4 +216,25 @@ public class DuelRoundTests : GameTest
         Assert.False(panel.LegendStarsCtrl.Owner.ActiveSelf);
         Assert.Equal([true, true, false], panel.StartCtrl.CreatedStars.Select(star => star.IsActive));
     }
+
+    [Fact]
+    public void TheLegendCounterTypesItsNewCountOverTheOldOne()
+    {
+        var panel = (PVPGameOverPanelCtrl)Game.Open(WindowID.PVPGameOverPanel)!;
+        var legend = panel.LegendStarsCtrl;
+        legend.Owner.SetActive(true);
+        legend.StarEnable(9, null);
+        Game.Run(1);
+        bool done = false;
+        legend.UpdateStar(12, () => done = true);
+        List<string> seen = [legend.StartCount.Text];
+        for (int frame = 0; frame < 120 && !done; frame++)
+        {
+            Game.Step();
+            if (legend.StartCount.Text != seen[^1])
+                seen.Add(legend.StartCount.Text);
+        }
+        Assert.True(done);
+        Assert.Equal(["x9", "x1", "x12"], seen);
+    }
 }

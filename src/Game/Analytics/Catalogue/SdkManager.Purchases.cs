@@ -88,9 +88,9 @@ public static partial class SdkManager
     public static void SendAdImpression(Describe impression, AdsShowType type) =>
         Send("ad", impression + (e => e.AppendTrackEvents("source", $"{type}".ToUpperInvariant()).AppendTrackEvents("step", "IMPRESSION").AppendTrackEvents("result", "SUCCESS")));
 
-    /// <summary>1 when a month card skips the advert, 2 when an item does, 3 for both.</summary>
+    /// <summary>1 when a running month card skips this advert, 2 when an item's skip time does, 3 for both.</summary>
     private static int SkipSituation(AdsShowType type) => AdsSkipManagerCN.Instance is var skips && skips.IsAdsTypeSkip(type)
-        ? Flag(skips.HasSkipCard) + 2 * Flag((long)skips.AdsSkipTimeEnd > GameUtils.TimeMgr.FakeServeUTC)
+        ? Flag(Features.Offers.MonthCardManagerCN.Instance.IsAdsTypeSkip(type)) + 2 * Flag((long)skips.AdsSkipTimeEnd > GameUtils.TimeMgr.FakeServeUTC)
         : 0;
 
     private static int? DaysLeft(long finishTime) => finishTime >= 1

@@ -332,16 +332,14 @@ public sealed class PVPLegendStarsCtrl : Component
     {
         StarBackPlane.SetActive(true);
         StartCount.Owner.SetActive(true);
-        int from = star;
-        Play("HornerStarShow", () => CountTo(from, count, onComplete));
+        Play("HornerStarShow", () => CountTo(count, onComplete));
     }
 
     public void StarHide(int count, Action? onComplete)
     {
         StarBackPlane.SetActive(false);
         StartCount.Owner.SetActive(true);
-        int from = star;
-        Play("HornerStarHide", () => CountTo(from, count, onComplete));
+        Play("HornerStarHide", () => CountTo(count, onComplete));
     }
 
     private void Play(string clip, Action? onComplete)
@@ -350,6 +348,11 @@ public sealed class PVPLegendStarsCtrl : Component
         BattleRoutineUtils.Instance.WaitForSeconds(StarAnimator.LengthOf(clip), onComplete, "");
     }
 
-    private void CountTo(int from, int count, Action? onComplete) =>
-        StartCount.TweenNumber(from, count, CountTime, "x").Unscaled().OnComplete(() => onComplete?.Invoke());
+    /// <summary>Types the new count over the old text, letter by letter from the left.</summary>
+    private void CountTo(int count, Action? onComplete)
+    {
+        string before = StartCount.Text, after = $"x{count}";
+        Tween.ToWhole(0, after.Length, CountTime, typed => StartCount.Text = after[..(int)typed] + before[Math.Min((int)typed, before.Length)..])
+            .For(StartCount).Unscaled().OnComplete(() => onComplete?.Invoke());
+    }
 }

@@ -353,6 +353,7 @@ public sealed class PitIncomeItemCtrl : Component
     private long hangUpTimeStartStamp;
     private TablePitFormation? pitFormation;
     private Tween? _shake;
+    private Vector3? _bubbleRest;
 
     private static PitManager Pit => PitManager.Instance;
 
@@ -413,10 +414,12 @@ public sealed class PitIncomeItemCtrl : Component
         TimeText.Text = string.Format("{0:00}:{1:00}:{2:00}", seconds / 3600, seconds / 60 % 60, seconds % 60);
     }
 
+    /// <summary>Shakes the bubble about the place it first had, so that a shake cut short by a refresh leaves it no further off.</summary>
     private void ShowBubble()
     {
         Bubble.SetActive(true);
         _shake?.Kill();
+        Bubble.LocalPosition = _bubbleRest ??= Bubble.LocalPosition;
         _shake = Bubble.TweenShake(new Vector3(10, 10, 0), 2, 20, 90, fades: true).Looped();
     }
 
