@@ -584,18 +584,19 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
-    public void A_damaged_configuration_is_reported_a_moment_after_its_reading_and_a_null_one_not_at_all()
+    public void An_empty_or_damaged_configuration_is_reported_a_moment_after_its_reading_and_a_null_one_not_at_all()
     {
         Start();
         Game.ExpectError("TolvexCloudConfigInfo == Error");
         string[] Reported() => [.. Events("cloud_config_result").Select(e => $"{e["result"]}").Where(result => result.StartsWith("json", StringComparison.OrdinalIgnoreCase))];
 
         TolvexCloudConfigData.FromJson("null");
+        TolvexCloudConfigData.FromJson("");
         TolvexCloudConfigData.FromJson("{");
         Game.Step();
         Game.Run(0.2f);
 
-        Assert.Equal(["JsonPraseFail"], Reported());
+        Assert.Equal(["jsonEmpty", "JsonPraseFail"], Reported());
     }
 
     /// <param name="milestones">Takes the place of the game's channel from the start.</param>

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
 using Corvane.Game.Tests.Net;
 
@@ -312,6 +313,33 @@ public sealed class EventTests : NetTest
         cleared.SweepBtn.onClick!();
         Settle();
         Assert.Equal((4, 1), (linkage.BadgeCount, heard));
+    }
+
+    // The header's canvas stands two orders above the panel's, a stage's rewards come at 0.6 of a reward's size, and a refused
+    // sweep reports the attempt without the refusal's code.
+    [Fact]
+    public void TheLinkageWindowRaisesItsHeaderShrinksStageRewardsAndReportsARefusedSweepWithoutACode()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        var linkage = DunmarkManager.Instance;
+        linkage.SetServerData(new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + 3600, PassStageId = { 130301 } });
+        (linkage.BadgeCount, Player.Power, linkage.IfShowDunmarkLinkageUI) = (5, 50, true);
+        var panel = (DunmarkMainUICtrl)Game.Open(WindowID.DunmarkMainUIPanel)!;
+        Settle();
+        Assert.Equal((true, panel.SortingOrder + 2), (panel.TopCanvas.OverrideSorting, panel.TopCanvas.SortingOrder));
+        var cleared = Scene.FindAll<DunmarkChallengeItemCtrl>().First(cell => cell.SweepGroup.ActiveInTree);
+        Assert.All(cleared.RewardRoot.Children, reward => Assert.Equal(Theme.Cell * 0.6f, reward.Rect.Size.X));
+
+        Server.Then(new LinkageStageBattleEndResponse { Code = 103 });
+        cleared.SweepBtn.onClick!();
+        Settle();
+        ForgiveErrors();
+        Game.Quit();
+        var sweep = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "quick_sweep").Select(line => line["properties"]!.AsObject()).Single();
+        Assert.Equal(("FAIL", "eDunmark"), ($"{sweep["result"]}", $"{sweep["source"]}"));
+        Assert.True(sweep[SdkManager.Attr_Error_Code] is null || $"{sweep[SdkManager.Attr_Error_Code]}" == "", $"{sweep}");
     }
 
     [Theory]

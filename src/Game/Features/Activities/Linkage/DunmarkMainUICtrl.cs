@@ -12,6 +12,9 @@ public sealed class DunmarkMainUICtrl : UIBase
 
     private const float updatePowerTime = 0.5f;
 
+    /// <summary>How far the header's canvas stands above the panel's.</summary>
+    private const int TopOrder = 2;
+
     public ZupText TitleText = null!, BadgeText = null!, PowerText = null!, PowerTimeText = null!, GiftTabText = null!, ChallengeTabText = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, PowerBtn = null!, GiftTab = null!, ChallengeTab = null!;
     public SceneObject GiftTabOn = null!, ChallengeTabOn = null!;
@@ -21,6 +24,7 @@ public sealed class DunmarkMainUICtrl : UIBase
     public DunmarkChallengeCtrl ChallengeCtrl = null!;
     public DunmarkGiftPackCtrl GiftPackCtrl = null!;
     public SceneObject UseKeyGroup = null!;
+    public Canvas TopCanvas = null!;
 
     private DunmarkUIType _dunmarkUIType = DunmarkUIType.eGiftPack;
     private float currentUpdateTime;
@@ -59,6 +63,7 @@ public sealed class DunmarkMainUICtrl : UIBase
 
     public override void OnShow()
     {
+        (TopCanvas.OverrideSorting, TopCanvas.SortingOrder) = (true, SortingOrder + TopOrder);
         RefreshUI();
         OnLanguageChange();
     }
@@ -156,7 +161,7 @@ public sealed class DunmarkMainUICtrl : UIBase
             UI.Row(4, Kit.Icon(out _, "shield", 40), Kit.Text(out panel.BadgeText, Theme.Name)).Named("Badges"),
             UI.Row(4, Kit.Icon("energy", 40), UI.Column(0, Kit.Text(out panel.PowerText, Theme.Name), Kit.Text(out panel.PowerTimeText, Theme.Tiny)),
                 Kit.IconButton(out panel.PowerBtn, "plus", Ramp.Green, 52).Named("PowerBuy")),
-            UI.Panel().Ref(out panel.UseKeyGroup).Hidden());
+            UI.Panel().Ref(out panel.UseKeyGroup).Hidden()).With(out panel.TopCanvas, new Canvas());
         // A tab is a stone button to choose it, and a gold plate while it is the one shown.
         static SceneObject Tab(out ButtonCtrl button, out SceneObject on, out ZupText text, List<ZupText> captions, out RedNodeCtrl dot, string name) =>
             UI.Stack(Kit.Button(out button, Ramp.Stone, Kit.Text(out text, Theme.Label)).Size(276, 68).Named(name),
@@ -247,6 +252,9 @@ public sealed class DunmarkChallengeItemCtrl : ListCell
     public SceneObject LockMask = null!, SweepGroup = null!, RewardRoot = null!;
     public List<ZupText> BadgeCtrl = [], PowerCtrl = [];
 
+    /// <summary>The stage's rewards are shown at this share of a reward's normal size.</summary>
+    private const float RewardScale = 0.6f;
+
     private TableLinkageStage? _linkageStage;
 
     public static SceneObject Compose(out DunmarkChallengeItemCtrl field)
@@ -321,7 +329,7 @@ public sealed class DunmarkChallengeItemCtrl : ListCell
         RewardRoot.DestroyChildren();
         foreach (var reward in GetRewardList(cleared ? stage.SweepReward : stage.FirstReward))
         {
-            Kit.Item(out var item, 72).SetParent(RewardRoot);
+            Kit.Item(out var item, Theme.Cell * RewardScale).SetParent(RewardRoot);
             item.SetData(reward);
             item.ExplainOnClick();
         }
@@ -390,9 +398,9 @@ public sealed class DunmarkChallengeItemCtrl : ListCell
             TrackAdjust_GainEquipAndPet(rewards);
             SendGetGoods(ModifyGoodSource.eDunmarkLinkageSweep, CommonResult.eSuccess, rewards);
             QuickMainSweep(GameStartSource.eDunmark, stage.id, badges, power, CommonResult.eSuccess, rewards);
-        }, error =>
+        }, _ =>
         {
-            QuickMainSweep(GameStartSource.eDunmark, stage.id, badges, power, CommonResult.eFail, null, $"{error.Code}");
+            QuickMainSweep(GameStartSource.eDunmark, stage.id, badges, power, CommonResult.eFail, null);
             SendCostGoods(ModifyGoodSource.eDunmarkLinkageSweep, CommonResult.eFail, null);
             SendGetGoods(ModifyGoodSource.eDunmarkLinkageSweep, CommonResult.eFail, null);
         });
