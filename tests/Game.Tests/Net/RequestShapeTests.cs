@@ -65,6 +65,23 @@ public sealed class RequestShapeTests : NetTest
         }
     }
 
+    /// <summary>An item's row id goes out as its 32 bits read unsigned, never widened with its sign.</summary>
+    [Theory]
+    [InlineData(7, 7UL)]
+    [InlineData(-1, 4294967295UL)]
+    [InlineData(int.MinValue, 2147483648UL)]
+    public void AnItemUseSendsItsRowIdAsUnsigned32BitsWithItsCountAndChoice(int rowId, ulong sent)
+    {
+        LogIn();
+        Server.Then(new ItemUseResponse());
+        NetworkManager.RequestItemUse(rowId, 2, 3, null, null);
+        Settle();
+
+        var request = Sent<ItemUseRequest>().Single();
+        Assert.Equal((sent, 2u, 3u), (request.ItemRowId, request.Count, request.SelectIdx));
+        ForgiveErrors();
+    }
+
     /// <summary>A difficulty that the server fixed for today wins over the player's choice, which counts from 0.</summary>
     [Theory]
     [InlineData(0u, 2, 3u)]
