@@ -105,9 +105,9 @@ public sealed class TitleScreenTests : GameTest
         Assert.Equal(GameLogicType.SDKStartLogin, GameLogicManager.Instance.CurrentStrategy);
     }
 
-    /// <summary>The soft update is offered once a process; accepting it writes its error line and opens the address.</summary>
+    /// <summary>The soft update is offered once a process; accepting it writes its line, as a warning, and opens the address.</summary>
     [Fact]
-    public void An_accepted_soft_update_writes_its_error_line_and_opens_the_new_version()
+    public void An_accepted_soft_update_writes_its_line_and_opens_the_new_version()
     {
         var screen = Screen();
         TolvexCloudConfigManager.Instance.CloudData = new()
@@ -117,14 +117,23 @@ public sealed class TitleScreenTests : GameTest
         };
         Uri? opened = null;
         Web.Browser = address => opened = address;
-        Game.ExpectError("Soft Update delegate Invoke 软更委托执行");
-        screen.mToggle.IsOn = true;
-        Game.UntilText("更新公告");
-        Game.Tap("OK");
-        Game.Step(2);
+        var heard = new List<(Problem? Kind, string Text)>();
+        void Hear(Problem? kind, string text) => heard.Add((kind, text));
+        Diagnostics.Logged += Hear;
+        try
+        {
+            screen.mToggle.IsOn = true;
+            Game.UntilText("更新公告");
+            Game.Tap("OK");
+            Game.Step(2);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
 
         Assert.Equal("https://example.com/new", opened?.ToString());
-        Assert.True(Game.Saw("Soft Update delegate Invoke 软更委托执行"));
+        Assert.Contains((Problem.Warning, "Soft Update delegate Invoke 软更委托执行"), heard);
     }
 
     private static bool ShowingExactly(string text) => ScreenReport.VisibleLabels().Any(label => label.PlainText == text);

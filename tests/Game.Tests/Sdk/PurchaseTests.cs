@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
 using Corvane.Features.Festivals;
@@ -45,6 +46,30 @@ public sealed class PurchaseTests : ChannelTest
         Assert.Equal(PackPrice, Wallet.TotalIap);
         // The server knows the dollars spent too, but only the store road passes them on.
         Assert.Equal([0.0], _dollars);
+    }
+
+    /// <summary>
+    /// Each channel's SDK gets its keys in its own order, every value a text, numbers in decimal; a record that the answer lacks,
+    /// as the local server's answer lacks YYB's and Douyin's, gives empty texts.
+    /// </summary>
+    [Theory]
+    [InlineData(CHANNEL_UC, "productName,ProductAmount,ProductDesc,orderId,notifyUrl,callbackInfo,accountId,sign")]
+    [InlineData(CHANNEL_BILIBILI, "uid,role,notifyUrl,outTradeNo,totalFee,extensionInfo,orderSign,gameMoney,subject,body")]
+    [InlineData(CHANNEL_VIVO, "appId,orderId,productName,ProductDesc,ProductAmount,vivoSignature,extuid,notifyUrl,expireTime,level,vip,balance,party,roleId,roleName,serverName,extInfo")]
+    [InlineData(CHANNEL_YYB, "productId,productName,ProductAmount,ProductDesc,orderId,notifyUrl,passBackParams,ProductType,ZoneId,GoodsTokenUrl")]
+    [InlineData(CHANNEL_DOUYIN, "productId,productName,ProductAmount,ProductDesc,orderId,notifyUrl,ProductType,passBackParams")]
+    public void AChannelHandsItsSdkItsOrderUnderItsOwnKeys(EnumPlatformType channel, string keys)
+    {
+        JsonObject? paid = null;
+        Game.Native.Activity.On("onPay", arguments => paid = JsonNode.Parse((string)arguments[0])!.AsObject());
+        SignIn(channel);
+        Buy();
+        Game.Until(() => paid != null, 3);
+
+        Assert.Equal(keys.Split(','), paid!.Select(pair => pair.Key));
+        Assert.All(paid!, pair => Assert.Equal(JsonValueKind.String, pair.Value?.GetValueKind()));
+        if (channel == CHANNEL_BILIBILI)
+            Assert.Equal($"{PackPrice * 100}", (string?)paid!["totalFee"]);
     }
 
     // Whatever the player's language and whatever the desktop's store would ask, a channel writes the row's yuan, and so does its

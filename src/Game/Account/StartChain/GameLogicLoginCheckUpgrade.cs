@@ -31,7 +31,8 @@ public sealed class GameLogicLoginCheckUpgrade : TitleStrategy
         PlexorLog.Log("--- handle cloud config Forceupdate url=" + address);
         ZupGame.UI.OpenUIPopCommon("更新公告", "有新版本可以下载，为了获得最佳的游戏体验，请尽快下载更新。", showCloseButton: true, () =>
         {
-            HLog.LogError("Soft Update delegate Invoke 软更委托执行");
+            // Accepting is the normal way on, so the line is a warning: the player's choice is no fault of the game.
+            HLog.LogWarning("Soft Update delegate Invoke 软更委托执行");
             if (AndroidOfficialStore.IsTapTap)
             {
                 HLog.Log("Invoke taptap Soft Update 调起");

@@ -11,7 +11,7 @@ public sealed class PurchaseLogic_Douyin : PurchaseLogic_Android
     {
         var json = base.GetPreOrderResponseJson(config, response, extraInfo);
         json.Insert(json.IndexOf("passBackParams"), "ProductType", ProductKinds.NameOf(config));
-        json["passBackParams"] = response.DouYinOrderDto?.SdkParam;
+        json["passBackParams"] = (response.DouYinOrderDto ?? new()).SdkParam;
         return json;
     }
 

@@ -10,9 +10,11 @@ public sealed class PurchaseLogic_YYB : PurchaseLogic_Android
     protected override JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo)
     {
         var json = base.GetPreOrderResponseJson(config, response, extraInfo);
+        // An answer without the channel's order gives empty texts, as an order whose fields are all empty would.
+        var order = response.YybOrderDto ?? new();
         json["ProductType"] = ProductKinds.NameOf(config);
-        json["ZoneId"] = response.YybOrderDto?.ZoneId;
-        json["GoodsTokenUrl"] = response.YybOrderDto?.GoodsTokenUrl;
+        json["ZoneId"] = order.ZoneId;
+        json["GoodsTokenUrl"] = order.GoodsTokenUrl;
         return json;
     }
 }

@@ -106,6 +106,20 @@ public sealed class ProjectileTests : MonsterTest
         Assert.Equal(SpiderSilkCtrl.Status.eInvalid, silk.currentState);
     }
 
+    /// <summary>A silk spat at the spot it starts from lands there in the same frame, without a step of flight.</summary>
+    [Fact]
+    public void ASilkWithNoWayToGoLandsAtOnce()
+    {
+        var silk = EffectMgr.Instance.Pull<SpiderSilkCtrl>(Silk)!;
+        var spot = new Vector3(1, 0, 3);
+        silk.Owner.Position = spot with { Y = 5 };
+        bool landed = false, finished = false;
+        silk.SpitSilk(spot, spot, true, () => landed = true, () => finished = true);
+
+        Assert.Equal((true, true, SpiderSilkCtrl.Status.eInvalid), (landed, finished, silk.currentState));
+        Assert.Equal(5f, silk.Owner.Position.Y);
+    }
+
     /// <summary>Three spikes erupt a fifth of a second apart on the battle's clock; their bodies take the target's size.</summary>
     [Fact]
     public void SpikesEruptOneByOneAroundTheirPointAndLiftAfterTheSecond()

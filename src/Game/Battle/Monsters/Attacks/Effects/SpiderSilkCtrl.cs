@@ -69,9 +69,12 @@ public sealed class SpiderSilkCtrl : Component, IDelayAttackAble
         if (Vector3.DistanceSquared(start, end) >= 1e-10f)
             Owner.Forward = (start - end).Normalized();
 
-        yield return BattleMotion.OverEngineTime(Vector3.Distance(start, end) / MoveSpeed,
-            share => Owner.Position = Vector3.Lerp(start, end, Maths.Clamp01(MoveCurve.Evaluate(share)))
-                + Vector3.UnitY * (MaxHeight * HeightCurve.Evaluate(share)));
+        // A silk with no way to go lands where it is, in the same frame.
+        float flightTime = Vector3.Distance(start, end) / MoveSpeed;
+        if (flightTime > 0)
+            yield return BattleMotion.OverEngineTime(flightTime,
+                share => Owner.Position = Vector3.Lerp(start, end, Maths.Clamp01(MoveCurve.Evaluate(share)))
+                    + Vector3.UnitY * (MaxHeight * HeightCurve.Evaluate(share)));
         if (onFlyEnd?.Invoke() == false)
         {
             currentState = Status.eInvalid;
