@@ -186,7 +186,52 @@ public class StartUpTests : GameTest
         Game.Native.OpenLink("no link at all");
         Game.Step();
         Assert.Equal(AppLinkManager.appLinkTarget.eJewel, AppLinkManager.Instance.DebugAppLinkTarget);
+
+        // One monitor, on its own object, however often it is started; a second one made by hand goes at once.
+        AppLinkMonitor.Init();
+        var monitor = Assert.Single(Scene.FindAll<AppLinkMonitor>());
+        Assert.Equal(("AppLinkMonitor", monitor), (monitor.Owner.Name, AppLinkMonitor.Instance));
+        var stray = Scene.Create("Stray").Add<AppLinkMonitor>();
+        Game.Step();
+        Assert.True(stray.Owner.IsDestroyed);
+        Assert.Equal(monitor, AppLinkMonitor.Instance);
     }
+
+    [Fact]
+    public void A_path_hears_each_of_its_listeners_once_and_a_removed_one_gives_its_place_to_the_last()
+    {
+        List<string> heard = [];
+        Action<AppLinkResult> first = _ => heard.Add("first"), second = _ => heard.Add("second"), third = _ => heard.Add("third");
+        foreach (var listener in (Action<AppLinkResult>[])[first, first, second, third])
+            AppLinkMonitor.AddListener("/link/order", listener);
+        AppLinkMonitor.AddListener("/link/other", first);
+
+        AppLinkMonitor.onDeepLinkActivated("corvane:///link/order");
+        AppLinkMonitor.onDeepLinkActivated("corvane:///link/other");
+        AppLinkMonitor.onDeepLinkActivated("corvane:///LINK/order");
+        Assert.Equal(["first", "second", "third", "first"], heard);
+
+        heard.Clear();
+        AppLinkMonitor.RemoveListener("/link/order", first);
+        AppLinkMonitor.onDeepLinkActivated("corvane:///link/order");
+        AppLinkMonitor.RemoveListener("/link/order");
+        AppLinkMonitor.onDeepLinkActivated("corvane:///link/order");
+        Assert.Equal(["third", "second"], heard);
+    }
+
+    [Theory]
+    [InlineData("?a=1&&b=%20x%20", "a=1 b=x")]
+    [InlineData("a=1&a=2", "a=2")]
+    [InlineData("a=", "a=")]
+    [InlineData("a=b=c", "a=")]
+    [InlineData("=b", "b=")]
+    [InlineData("??a=1&=&b=2", "a=1 b=2")]
+    [InlineData("k=a+b", "k=a+b")]
+    [InlineData("k=a%2Bb", "k=a+b")]
+    [InlineData("k=1& k =%202", "k=2")]
+    [InlineData("", null)]
+    public void A_links_query_reads_into_its_arguments(string query, string? expected) =>
+        Assert.Equal(expected, URLUtils.parseQuery(query) is { } arguments ? string.Join(" ", arguments.Select(pair => $"{pair.Key}={pair.Value}")) : null);
 
     [Fact]
     public void A_second_start_on_the_same_folder_hands_its_link_to_the_running_game()

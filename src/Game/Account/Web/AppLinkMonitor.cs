@@ -54,22 +54,38 @@ public sealed class UrlManager : CInstance<UrlManager>
     public void OpenAppUrl() => Web.OpenUrl(getAppUrl());
 }
 
-/// <summary>Hands each link that opens the game to the listeners of its path. Links are not kept for later listeners.</summary>
-public static class AppLinkMonitor
+/// <summary>
+/// Hands each link that opens the game to the listeners of its path. Links are not kept for later listeners. One monitor lives for
+/// the whole run, on an object of its own; the listeners belong to the class, so they may come before it.
+/// </summary>
+public sealed class AppLinkMonitor : SceneSingleton<AppLinkMonitor>
 {
     private static readonly Dictionary<string, List<Action<AppLinkResult>>> m_AppLinkListeners = [];
 
     public static Action<AppLinkResult>? DefaultAppLinkCallback { get; set; }
 
-    /// <summary>Listens for the links that the system hands over from now on, and delivers the one that launched the game.</summary>
+    /// <summary>Makes the monitor unless one is live.</summary>
     public static void Init()
     {
-        NativeSide.LinkActivated -= onDeepLinkActivated;
-        NativeSide.LinkActivated += onDeepLinkActivated;
+        if (!IsHaveInstance)
+            Scene.Create(nameof(AppLinkMonitor)).Add<AppLinkMonitor>();
+    }
+
+    /// <summary>Listens for the links that the system hands over from now on, and delivers the one that launched the game.</summary>
+    protected override void OnAwakeInitialized()
+    {
         string url = NativeSide.Activity?.Call("getLaunchUrl") as string ?? "";
         GLog.Log("AppLink launch url={0}", url);
+        NativeSide.LinkActivated -= onDeepLinkActivated;
+        NativeSide.LinkActivated += onDeepLinkActivated;
         if (url.Length > 0)
             onDeepLinkActivated(url);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (InstanceSlot<AppLinkMonitor>.Value == this)
+            NativeSide.LinkActivated -= onDeepLinkActivated;
     }
 
     /// <summary>Adds the action to the path's listeners once; nothing when either is missing.</summary>
