@@ -281,6 +281,8 @@ public sealed class PetBountyUIPanelBountyItem : PetBountyUIMonoBase
 
     protected override void OnCreated()
     {
+        // A row copied for a later record, more tasks than the board showed, is born with its captions.
+        OnLanguageChange();
         SendBtn.onClick = () => PetBountyUIPanelCtrl.Current?.OpenSend(Bounty);
         GetBtn.onClick = () => PetBountyUIController.Instance.RequestBountyDone(Bounty.Id, () =>
         {
