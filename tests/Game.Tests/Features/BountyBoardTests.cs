@@ -61,4 +61,24 @@ public sealed class BountyBoardTests : PossessionsTest
         Assert.Same(held, board.Data);
         Assert.Equal((1, 3), (board.AdRefreshTime, board.AdRefreshMaxTime));
     }
+    /// <summary>A record with more tasks than the open board has rows for makes rows that read as the first ones do.</summary>
+    [Fact]
+    public void ARowMadeForALaterRecordCarriesItsCaptions()
+    {
+        LogIn();
+        var board = PetBountyUIController.Instance;
+        PetRewardTaskDto Task(uint id, uint state) =>
+            new() { Id = id, Star = 1, State = state, Reward = new RewardDto { ConfigId = 1030001, Count = 10 } };
+        board.Data = new PetRewardDto { Level = 1, Tasks = { Task(1, PetBountyUIController.StateIdle), Task(2, PetBountyUIController.StateCollected) } };
+        var panel = (PetBountyUIPanelCtrl)Game.Open(WindowID.PetBountyPanel)!;
+
+        board.Data = new PetRewardDto { Level = 1, Tasks = { Task(3, PetBountyUIController.StateIdle), Task(4, PetBountyUIController.StateIdle) } };
+        Game.Step();
+
+        var rows = panel.RowParent.Children.Select(child => child.Get<PetBountyUIPanelBountyItem>()).OfType<PetBountyUIPanelBountyItem>()
+            .Where(row => row.Owner.ActiveSelf).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.All(rows, row => Assert.Equal((LobbyArt.Text("petbounty_send"), LobbyArt.Text("petbounty_get")),
+            (row.SendCaption.Text, row.GetCaption.Text)));
+    }
 }

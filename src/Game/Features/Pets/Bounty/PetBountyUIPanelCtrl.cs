@@ -97,7 +97,7 @@ public sealed class PetBountyUIPanelCtrl : UIBase
     {
         CountdownCaption.SetKey("petbounty_title_countdown");
         RefreshCaption.SetKey("petbounty_refresh_title");
-        _rows.Where(row => row.Owner.ActiveSelf).ToList().ForEach(row => row.OnLanguageChange());
+        _rows.Where(row => row.IsShow).ToList().ForEach(row => row.OnLanguageChange());
         if (SendCtrl.IsShow)
             SendCtrl.OnLanguageChange();
         if (InfoCtrl.IsShow)
@@ -114,7 +114,8 @@ public sealed class PetBountyUIPanelCtrl : UIBase
             Countdown.ShowTimeCountDown((long)record.RefreshTime, onFinish: () => Model.RequestGetInfo(null, null));
         else
             Countdown.StopTimeCountDown();
-        _rows.ForEach(row => row.Owner.SetActive(false));
+        // Showing a row writes its captions, also on one copied for a record with more tasks than the board had rows.
+        _rows.ForEach(row => row.Show(false));
         var tasks = Model.ShowedTasks;
         for (int i = 0; i < tasks.Count; i++)
         {
@@ -125,7 +126,7 @@ public sealed class PetBountyUIPanelCtrl : UIBase
                 _rows.Add(copy.Get<PetBountyUIPanelBountyItem>()!);
             }
 
-            _rows[i].Owner.SetActive(true);
+            _rows[i].Show(true);
             _rows[i].Bounty = tasks[i];
             _rows[i].Refresh();
         }
@@ -141,7 +142,7 @@ public sealed class PetBountyUIPanelCtrl : UIBase
     {
         LevelTitle.SetKey("petbounty_title_lv", Model.Level);
         TypeTip.SetKey("PetBountyPanel_AllPetTypeTips");
-        _rows.Where(row => row.Owner.ActiveSelf).ToList().ForEach(row => row.CommonRefresh());
+        _rows.Where(row => row.IsShow).ToList().ForEach(row => row.CommonRefresh());
         int chapter = ZupGame.User.chapter.GetMaxChapterId();
         var ranges = TableManager.Instance.GetTableArray<TablePetRewardTaskCount>();
         if (ranges.Length > 0 && chapter < ranges[^1].MinChapterId)
