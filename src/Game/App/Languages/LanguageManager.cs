@@ -30,7 +30,8 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
         new(LanguageType.Turkish, TR, "Türkçe", row => row.TK),
     ];
 
-    private static readonly Dictionary<LanguageType, Language> ByType = Supported.ToDictionary(language => language.Type);
+    // The supported languages by type; any other reads as English.
+    private static readonly Dictionary<LanguageType, Language> m_LanguageIDMap = Supported.ToDictionary(language => language.Type);
 
     private sealed record Language(LanguageType Type, string Code, string Name, Func<TableLanguage, string> Column);
 
@@ -102,7 +103,7 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
 
     public string GetSkillContent(int skillId) => GetLanguageByTID($"SkillInfo_{skillId}");
 
-    private static Language Find(LanguageType type) => ByType.GetValueOrDefault(type) ?? ByType[LanguageType.English];
+    private static Language Find(LanguageType type) => m_LanguageIDMap.GetValueOrDefault(type) ?? m_LanguageIDMap[LanguageType.English];
 
     private static string WithLineBreaks(string text) => text.Replace("\\n", "\n");
 
