@@ -66,6 +66,12 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
             else
                 Refresh();
         });
+        // Reward widgets that ask for their item's tip by event, this card's side panels' among them, are answered while it is up.
+        Events.Add(EventType.RewardItemInfo, e =>
+        {
+            if (e.GetBool(0) && e.GetObject(1) is RewardItemCtrl widget)
+                ShowTip(widget);
+        });
         Events.Add(EventType.ChristmasBingoCurrencyUpdate, _ => RefreshCurrency());
     }
 
