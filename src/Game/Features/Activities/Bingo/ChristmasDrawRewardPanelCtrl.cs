@@ -57,7 +57,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
         RateButton.onClick = OnRateBtnClick;
         RedNode.SetType(RedNodeType.eWarning);
         RateButton.Owner.SetActive(TolvexCloudConfigManager.Instance.CloudData.IfBingoRate);
-        GameUtils.UI.SetBingoSnowmanKeyButtonPos(SnowmanPos.Position);
+        StartRoutine(RecordSnowmanPosition());
         ActivityId = Bingo.GetBingoActivityId();
         Events.Add(EventType.ChristmasBingoDataUpdate, _ =>
         {
@@ -76,6 +76,15 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
     }
 
     public override void OnShow() => Refresh();
+
+    /// <summary>Where tickets fly to: the ticket counter, once the card has sprung open and been laid out with its balances.</summary>
+    private IEnumerator RecordSnowmanPosition()
+    {
+        do
+            yield return Wait.EndOfFrame;
+        while (PopAnim is { IsPlaying: true });
+        GameUtils.UI.SetBingoSnowmanKeyButtonPos(SnowmanPos.Position);
+    }
 
     public override void OnLanguageChange()
     {
