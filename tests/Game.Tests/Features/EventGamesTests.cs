@@ -460,6 +460,40 @@ public sealed class EventGamesTests : NetTest
         Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawRewardPanel));
     }
 
+    /// <summary>A reward widget that asks for its tip by event gets it from the card while the card is idle.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheCardAnswersARewardWidgetsAskForItsTip(bool show, bool shown)
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
+        });
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        Game.Run(0.2f);
+        var widget = panel.LinkedRewardItems[0].RewardOne;
+        widget.SetData(Const.Goods.CoinId, 5);
+
+        EventManager.Push(EventType.RewardItemInfo, show, widget, Vector3.Zero);
+        Game.Run(0.1f);
+        Assert.Equal(shown, Game.IsShown(WindowID.TipsBubblePanel));
+    }
+
+    /// <summary>Tickets bought on the card fly to its ticket counter as laid out with the balance, not where the counter was first built.</summary>
+    [Fact]
+    public void TicketsFlyToTheCardsTicketCounter()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
+        });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(Random.Shared.Next(0, 100000));
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        Game.Run(0.5f);
+        Assert.Equal(panel.SnowmanPos.Position, GameUtils.UI.GetBingoSnowmanKeyButtonPos());
+    }
+
     /// <summary>After the shuffle a cell that the draw lit opens on its reward, while the card waits before its results.</summary>
     [Fact]
     public void ACellThatTheDrawLitOpensOnItsReward()

@@ -57,7 +57,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
         RateButton.onClick = OnRateBtnClick;
         RedNode.SetType(RedNodeType.eWarning);
         RateButton.Owner.SetActive(TolvexCloudConfigManager.Instance.CloudData.IfBingoRate);
-        GameUtils.UI.SetBingoSnowmanKeyButtonPos(SnowmanPos.Position);
+        StartRoutine(RecordSnowmanPosition());
         ActivityId = Bingo.GetBingoActivityId();
         Events.Add(EventType.ChristmasBingoDataUpdate, _ =>
         {
@@ -66,10 +66,25 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
             else
                 Refresh();
         });
+        // Reward widgets that ask for their item's tip by event, this card's side panels' among them, are answered while it is up.
+        Events.Add(EventType.RewardItemInfo, e =>
+        {
+            if (e.GetBool(0) && e.GetObject(1) is RewardItemCtrl widget)
+                ShowTip(widget);
+        });
         Events.Add(EventType.ChristmasBingoCurrencyUpdate, _ => RefreshCurrency());
     }
 
     public override void OnShow() => Refresh();
+
+    /// <summary>Where tickets fly to: the ticket counter, once the card has sprung open and been laid out with its balances.</summary>
+    private IEnumerator RecordSnowmanPosition()
+    {
+        do
+            yield return Wait.EndOfFrame;
+        while (PopAnim is { IsPlaying: true });
+        GameUtils.UI.SetBingoSnowmanKeyButtonPos(SnowmanPos.Position);
+    }
 
     public override void OnLanguageChange()
     {

@@ -103,6 +103,8 @@ public sealed class SystemUnlockUICtrl : UIBase
 
     private void IconMove()
     {
+        // The place is taken as the flight is planned, not when it sets off.
+        var destination = Destination;
         if (system == EGuideMaskType.eEquip)
             OnCharacterUnlock();
         var icon = ImageIcon.Owner;
@@ -110,7 +112,7 @@ public sealed class SystemUnlockUICtrl : UIBase
         {
             TitleParent.SetActive(false);
             seqPool.Add(icon.TweenScale(LandedScale, FlightTime).Eased(MoveCurve).Unscaled());
-            seqPool.Add(icon.TweenPosition(Destination, FlightTime).Eased(MoveCurve).Unscaled());
+            seqPool.Add(icon.TweenPosition(destination, FlightTime).Eased(MoveCurve).Unscaled());
         }).AppendPause(LandingTime).AppendCallback(Land).Unscaled();
     }
 
