@@ -604,6 +604,39 @@ public sealed class EventGamesTests : NetTest
         Assert.DoesNotContain(typeof(RefreshEasterEggRequest), Server.Types);
     }
 
+    /// <summary>A smash shows its prize as the egg's clip ends, or at once with skipping on; the broken egg then takes no press.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASmashedEggGivesItsPrizeAsItsClipEndsOrAtOnceWhenSkippedAndThenTakesNoPress(bool skip)
+    {
+        var hunt = EasterEggManager.Instance;
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400, SuperCount = 3 });
+        hunt.IsSkipAni = skip;
+        ZupGame.User.SetEasterHammerCurrency(2);
+        var board = (EasterMainPanelCtrl)Game.Open(WindowID.EasterMainPanel)!;
+        Settle();
+        var egg = board.EasterItemList[4];
+        var prize = new RewardDto { Type = 1, ConfigId = 1020001, Count = 500 };
+        Server.Then(new OpenEasterEggResponse
+        {
+            EasterEggList = { new EasterEggDto { Index = 4, Id = hunt.NormalTypeGroupId, Reward = { prize } } },
+            CommonData = new() { Reward = { prize }, Items = { new ItemDto { ItemId = Const.Goods.EasterHammer, Count = 1 } } },
+            SuperCount = 3,
+            TotalCount = 1,
+        });
+        bool Pressable(EasterEggItemCtrl one) => PointerRouter.PressTarget(one.ItemBtn.Owner) == one.ItemBtn.Owner;
+        Assert.True(Pressable(egg));
+
+        Game.Tap(egg.ItemBtn.Owner);
+        Assert.Equal(4, Server.Requests.Select(request => request.Message).OfType<OpenEasterEggRequest>().Single().Index);
+        Assert.Equal((skip, !skip), (ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel), board.IsPlaying && board.MaskObj.ActiveSelf));
+        Game.Run(1);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
+        Assert.False(board.IsPlaying || board.MaskObj.ActiveSelf);
+        Assert.Equal((false, true), (Pressable(egg), Pressable(board.EasterItemList[3])));
+    }
+
     // The hunt as the server states it: valid through its last second, tasks waiting first, the boxes by their place in id order,
     // the shown prizes read from the table, and every hammer record of a delta counted.
     [Fact]

@@ -254,8 +254,10 @@ public sealed class EasterEggItemCtrl : Component
 
     public void SetShowMask(Action<bool> callback) => _onShowMask = callback;
 
+    /// <summary>Only a closed egg takes a press; an open one keeps its colours rather than greying like a disabled button.</summary>
     public void RefreshUI()
     {
+        ItemBtn.Enabled = _eggDto == null;
         if (_eggDto == null)
         {
             RewardItem.Owner.SetActive(false);
@@ -280,7 +282,6 @@ public sealed class EasterEggItemCtrl : Component
             RewardItem.SetData(GameUtils.Item.ToDropItemData(reward));
     }
 
-    /// <summary>Only a closed egg can be smashed; an open one keeps its colours rather than greying like a disabled button.</summary>
     private void OnSmash()
     {
         if (_eggDto != null)
