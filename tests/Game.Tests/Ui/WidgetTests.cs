@@ -271,6 +271,11 @@ public sealed class WidgetTests : GameTest
         box.SetActive(false);
         box.SetActive(true);
         Assert.Equal((UIBase.DefaultFrontPopAnim, true), (clips.Current?.Name, clips.IsPlaying));
+
+        // One that brings clips of its own still fades as a whole.
+        var own = new ClipPlayer(ResourceManager.Load<Clip[]>(PopMotion.WidgetClipsPath)!);
+        Game.Show(() => UI.Panel(UI.Panel().Size(100).With(own).With(new FrontEventCtrl()).Ref(out box)).Size(200));
+        Assert.Equal((UIBase.DefaultFrontPopAnim, true), (own.Current?.Name, box.Get<CanvasGroup>() != null));
     }
 
     [Fact]

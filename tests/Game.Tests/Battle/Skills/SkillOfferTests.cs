@@ -177,6 +177,20 @@ public sealed class SkillOfferTests : HeroBattleTest
     }
 
     [Fact]
+    public void APoolOfFewerThanNineRepeatsItsLastSkillAndAMissingLayerDrawsFromAnother()
+    {
+        TableManager.Instance.Tables.Put(new TableChapterSkill { id = Chapter * 10000 + 2, Layer = 3, RandomSkills = ["7,1"] });
+        var skills = ManagerWith([$"{MoonWard},10", "1,0", "2,5"]);
+        skills.LearnSkill(MoonWard);
+        Game.ExpectError("GetRandom9SkillsRandom == 随机计算次数超过1000次了！！！");
+        Game.ExpectError("该层没有随机技能配置：2");
+
+        Assert.Equal(Enumerable.Repeat(2, 9), skills.GetRandom9Skills(0));
+        Assert.Equal(Enumerable.Repeat(2, 9), skills.GetRandom9Skills(2));
+        Assert.Equal(Enumerable.Repeat(7, 9), skills.GetRandom9Skills(5));
+    }
+
+    [Fact]
     public void EndlessLayersRepeatTheTable()
     {
         TableManager.Instance.Tables.Clear<TableStage_Random_Config>();

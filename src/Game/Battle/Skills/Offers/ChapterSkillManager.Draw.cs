@@ -60,10 +60,8 @@ public partial class ChapterSkillManager
         if (!appendBallCount.TryDequeue(out int count) || count <= 0)
             return false;
 
-        var hero = ZupGame.Player;
-        int skillId = AttributeKey.BallSkillMap[(BallType)(hero.PlayerConfig.BallID + Math.Max(0, hero.Attribute.SkillEvolutionLevel))];
         for (int i = 0; i < count; i++)
-            hero.AddSkill(skillId);
+            ZupGame.Player.AddDefaultBall();
 
         return true;
     }
