@@ -220,6 +220,30 @@ public sealed class FestivalTests : NetTest
         Assert.Null(Gifts.GetGiftShopDataByActiveID(FestivalShops.Newcomers));
     }
 
+    /// <summary>A hero-fragment shop's panel stops hearing the gift events when it closes, not when its closing animation is over.</summary>
+    [Fact]
+    public void AClosedHeroFragmentPanelHearsNoGiftEvents()
+    {
+        Gifts.GetGiftShopDataDic()[FestivalShops.Newcomers] = new FestivalGiftShopDto
+        {
+            ActivityId = FestivalShops.Newcomers,
+            EndTimestamp = (ulong)(Now + 600),
+            ShopPacks = { new ActivityGiftShopDto { LastCount = 1 } },
+        };
+        var window = (WindowID)CharacterChipGiftMgr.Row(FestivalShops.Newcomers)!.GiftWindowID;
+        ZupGame.UI.OpenUI(window);
+        Game.Run(0.5f);
+        Assert.True(ZupGame.UI.IsOpened(window, out UIBase? panel));
+        Server.Requests.Clear();
+
+        ZupGame.UI.CloseUI(window);
+        Assert.True(panel.IsAlive());
+        EventManager.Push(EventType.ThanksGivingGift_RefreshPanel);
+        Settle();
+
+        Assert.DoesNotContain(typeof(FestivalGetGiftPackRequest), Server.Types);
+    }
+
     [Fact]
     public void AFestivalGiftsButtonCountsDownToTheGiftsEndAsItStandsWhenItComesBackOnScreen()
     {

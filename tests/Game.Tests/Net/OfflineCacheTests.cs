@@ -110,6 +110,24 @@ public sealed class OfflineCacheTests : NetTest
         Assert.Equal([typeof(BattleStartResponse), typeof(UserUpdateGuideMaskResponse)], answers.Select(answer => answer.GetType()));
     }
 
+    /// <summary>An unlock bit is sent as the whole mask, once; the top bit is the record's sign and travels as the top bit.</summary>
+    [Fact]
+    public void EachNewUnlockBitSendsTheWholeMaskOnce()
+    {
+        LogIn();
+        var mask = LocalMaskManager.Instance;
+        mask.SetLocalMask(63);
+        mask.SetLocalMask(63);
+        Assert.Equal(long.MinValue, Player.SystemUnlockMask);
+        mask.SetLocalMask(EGuideMaskType.eEquip);
+        Settle();
+
+        Assert.True(mask.IsLocalMaskExecuted(63));
+        Assert.Equal([1UL << 63, (1UL << 63) | (1UL << 7)],
+            Server.Requests.Select(sent => sent.Message).OfType<UserUpdateGuideMaskRequest>().Select(sent => sent.GuideMask));
+        Assert.Empty(Tips);
+    }
+
     [Fact]
     public void ADamagedEntryDoesNotHoldUpTheRest()
     {

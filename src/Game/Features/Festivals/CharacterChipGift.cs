@@ -51,6 +51,12 @@ public sealed class CharacterChipGiftPanelCtrl : FesCarnivalPanelBase
     {
         base.OnInit();
         CloseOn(CloseMask, CloseBtn);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        // Heard while shown: the close removes them, before the panel has finished leaving.
         Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
         {
             if (FesGiftPanelBase.NamesGift(evt, activeID))
@@ -65,11 +71,6 @@ public sealed class CharacterChipGiftPanelCtrl : FesCarnivalPanelBase
                     Refresh();
             });
         });
-    }
-
-    public override void OnShow()
-    {
-        base.OnShow();
         fesShopDto = Gifts.GetGiftShopDataByActiveID(activeID);
         if (fesShopDto != null)
         {

@@ -659,6 +659,23 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(hitFrame, endFrame);
     }
 
+    [Fact]
+    public void AShootingSplitterAboveTheLastLineEndsItsAttackAsItsShotHits()
+    {
+        // An effect that is no bullet hits at once, so an end that waited out the pause after a volley's shot would come later.
+        var splitter = Place(2, Board.mMode.Height - 3, row =>
+            (row.attackalone, row.attackargs) = (1016, ["100012", "2", "50", "50", "3:1", "143036", "143039", "142164"]));
+        int hitFrame = -1, endFrame = -2;
+        Hero.OnHitBy += _ => hitFrame = Time.Frame;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => endFrame = Time.Frame);
+
+        AttackOnce(splitter);
+
+        Assert.False(splitter.IsLastLine);
+        Assert.Equal(hitFrame, endFrame);
+        Assert.DoesNotContain(Monsters.mEntityDic.Values, monster => monster.ParentUniqueId == (int)splitter.UniqueId);
+    }
+
     /// <summary>
     /// A column shooter above the last line fires straight down: it hurts the hero only from a column over the hero. A buff
     /// argument that is no number is no buff, and nothing is said of it.

@@ -40,7 +40,7 @@ public sealed class MonsterAttack1016 : SplitterBase
 
     protected override void OnResetCoolDown() => currentTurnTime = Save(0);
 
-    protected override void OnAttack() => Shoot(new Volley(bulletEffectId, WindUp) { Muzzle = body => body.GetEffectParent(0) });
+    protected override void OnAttack() => ShootOnce(bulletEffectId, WindUp, fromEffectAnchor: true);
 
     private void AddTurn() => currentTurnTime = Save(currentTurnTime + 1);
 }
