@@ -3,9 +3,6 @@ namespace Corvane.Features.Offers;
 /// <summary>The day-by-day packs the server offers, by activity.</summary>
 public sealed class OrderRechargeManager : Singleton<OrderRechargeManager>
 {
-    /// <summary>The statuses of a day, as the server sends them.</summary>
-    public enum ShopStatus { NotMetPrecondition = 0, NotMetTime = 1, Open = 2, Got = 3 }
-
     private readonly Dictionary<int, OrderRechargeActivityDto> _activityDic = [];
 
     /// <summary>When the days' statuses were told, from which their opening times count.</summary>
@@ -29,7 +26,7 @@ public sealed class OrderRechargeManager : Singleton<OrderRechargeManager>
 
     /// <summary>Shown while some day is left to buy and the activity runs.</summary>
     public bool IsDisplayActivity(int activityId) => GetOrderRecharge(activityId) is { } activity
-        && activity.ShopList.Any(day => day.Status != (int)ShopStatus.Got) && (long)activity.EndTime > GameUtils.TimeMgr.FakeServeUTC;
+        && activity.ShopList.Any(day => day.Status != (int)OrderRechargePanelCtrl.ShopStatus.Got) && (long)activity.EndTime > GameUtils.TimeMgr.FakeServeUTC;
 
     public void OrderRechargeGetInfoRequest(Action? onSuccess = null, Action<TQErrorMsg>? onError = null) =>
         NetworkManager.RequestOrderRechargeInfo(answer =>

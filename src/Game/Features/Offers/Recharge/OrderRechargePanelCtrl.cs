@@ -1,5 +1,4 @@
 using static Corvane.Analytics.SdkManager;
-using ShopStatus = Corvane.Features.Offers.OrderRechargeManager.ShopStatus;
 
 namespace Corvane.Features.Offers;
 
@@ -9,6 +8,9 @@ namespace Corvane.Features.Offers;
 /// </summary>
 public sealed class OrderRechargePanelCtrl : UIBase
 {
+    /// <summary>The statuses of a day, as the server sends them.</summary>
+    public enum ShopStatus { NotMetPrecondition = 0, NotMetTime = 1, Open = 2, Got = 3 }
+
     public const string WeaponModelPath = "Game/Models/EquipPart/Weapon105", ButterflyModelPath = "Game/Pet/Actor/4040200/4040200";
     private const int ShownActivity = 1, RewardSlots = 3;
 
