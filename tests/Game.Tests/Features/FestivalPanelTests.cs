@@ -54,6 +54,25 @@ public sealed class FestivalPanelTests : NetTest
         Assert.True(frame.Contains(list), $"The list at {list} leaves the frame at {frame}.");
     }
 
+    /// <summary>No page has a count of its own, so festival currency flies to the window's count while it is open.</summary>
+    [Fact]
+    public void FestivalCurrencyFliesToTheWindowsCountWhileItIsOpenAndToTheLobbysHeaderOnceItCloses()
+    {
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([Festival()]);
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 7)]);
+        var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI, (Snow, SnowGift))!;
+        Game.Run(1);
+        Assert.Equal(panel.CarnivalCurrencyText!.Owner.Position, GameUtils.UI.GetThanksGivingTurkeyPos());
+
+        panel.ChangePanelActions((int)NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.prize);
+        Game.Step(3);
+        Assert.Equal(panel.CarnivalCurrencyText.Owner.Position, GameUtils.UI.GetThanksGivingTurkeyPos());
+
+        panel.CloseSelf();
+        Game.Run(1);
+        Assert.Equal((GameUtils.UI.GetCoinPosition() + GameUtils.UI.GetDiamondPosition()) / 2, GameUtils.UI.GetThanksGivingTurkeyPos());
+    }
+
     /// <summary>The tasks are over while the exchange goes on, so the first page is short; the window stands still all the same.</summary>
     [Fact]
     public void TheWindowKeepsItsSizeFromPageToPage()

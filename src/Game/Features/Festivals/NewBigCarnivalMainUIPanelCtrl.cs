@@ -33,6 +33,8 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
 
     private static TotalCarnivalManager Carnivals => TotalCarnivalManager.Instance;
 
+    private Routine? recordCount;
+
     public override void OnInit()
     {
         (CarnivalActiveId, GiftActiveId) = mData is ValueTuple<int, int> pair ? pair : (0, 0);
@@ -70,6 +72,8 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
 
     public override void OnClose()
     {
+        if (recordCount != null)
+            StopRoutine(recordCount);
         carnivalPanels.ForEach(page => page.OnClose());
         Events.Clear();
         EventManager.Push(EventType.MainUIIcon_Refresh);
@@ -116,9 +120,25 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
                 page.RefreshTime();
                 if (page.CurrencyText is { } count)
                     GameUtils.UI.SetThanksGivingTurkeyPos(count.Owner.Position);
+                else
+                    recordCount ??= StartRoutine(RecordCountPosition());
             }
             btnSelectList[i].SetActive(chosen);
         }
+    }
+
+    /// <summary>
+    /// A page without a count of its own shows the window's: festival currency won meanwhile flies to the header's count, once
+    /// the window has sprung open and been laid out, not to the lobby's header behind it.
+    /// </summary>
+    private IEnumerator RecordCountPosition()
+    {
+        do
+            yield return Wait.EndOfFrame;
+        while (PopAnim is { IsPlaying: true });
+        if (CarnivalCurrencyText != null && carnivalPanels.Any(page => page.Owner.ActiveSelf && page.CurrencyText == null))
+            GameUtils.UI.SetThanksGivingTurkeyPos(CarnivalCurrencyText.Owner.Position);
+        recordCount = null;
     }
 
     public void RefreshCurrencyUI()
