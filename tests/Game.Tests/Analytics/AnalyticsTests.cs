@@ -548,6 +548,8 @@ public sealed class AnalyticsTests : GameTest
             bus.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, "7", true);
             bus.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, "gift_6", 6.5f, false);
             bus.Dispatch(GameEventNames.EVENT_LOGOUT);
+            // A new user without a channel is only noted, in the engine's log even while the game's is off.
+            RangerManager.Instance.NewUser(true, "");
             china.Step();
         }
         finally
@@ -560,6 +562,7 @@ public sealed class AnalyticsTests : GameTest
             "[ranger]--- RangerWarrper onPurchase isSuccess=False,price=7,productId=gift_6,count=1,storeName=CHANNEL_HUAWEI",
             "[ranger]---RangerWarrper logout",
         ], logged.Where(line => line.StartsWith("[ranger]")));
+        Assert.Contains("--- RangerWarrper NewUser channelName is empty", logged);
 
         Assert.Equal("setUid newUser purchase logout", string.Join(' ', sent.Select(message => $"{message["actionName"]}")));
         Assert.Equal(("CHANNEL_HUAWEI", true), ($"{sent[1]["channelName"]}", (bool)sent[1]["isRegesterSuccess"]!));

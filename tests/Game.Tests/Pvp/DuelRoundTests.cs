@@ -237,4 +237,30 @@ public class DuelRoundTests : GameTest
         Assert.True(done);
         Assert.Equal(["x9", "x1", "x12"], seen);
     }
+
+    [Fact]
+    public void ASkillLearntToItsLimitByOneDuelPlayerStaysOpenToTheOther()
+    {
+        Corvane.Dev.SimCommand.StartDuel(Game);
+        Game.Until(() => PlayerManager.Instance.PlayerEntity is not null, 60, "the first hero");
+        var (skills, duel, heroes) = (SkillManager.Instance!, GameUtils.Battle.StartData.PVPData!, PlayerManager.Instance);
+        var acting = heroes.PlayerEntity!.PVPPlayerInfo!.UserId;
+        static int Limit(int id) => TableManager.Instance.GetTable<TableSkill>(id)?.max ?? 0;
+        var (layer, limited) = Enumerable.Range(0, skills.GetSkillLayerCount()).SelectMany(line => skills.GetRandom9Skills(line).Select(id => (line, id)))
+            .First(drawn => Limit(drawn.id) >= 1);
+        int limit = Limit(limited);
+
+        heroes.SetCurrentPVPPlayer(duel.FirstPlayer.UserId);
+        int firstBefore = skills.GetLearntSkillCount();
+        Assert.All(Enumerable.Range(0, limit), _ => Assert.True(skills.LearnSkill(limited)));
+        Assert.False(skills.LearnSkill(limited));
+        Assert.DoesNotContain(limited, Enumerable.Range(0, 20).SelectMany(_ => skills.GetRandom9Skills(layer)));
+
+        heroes.SetCurrentPVPPlayer(duel.SecondPlayer.UserId);
+        Assert.DoesNotContain(limited, skills.GetLearntSkills(false));
+        Assert.True(skills.LearnSkill(limited));
+        heroes.SetCurrentPVPPlayer(duel.FirstPlayer.UserId);
+        Assert.Equal(firstBefore + limit, skills.GetLearntSkillCount());
+        heroes.SetCurrentPVPPlayer(acting);
+    }
 }

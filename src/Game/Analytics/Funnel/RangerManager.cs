@@ -64,7 +64,7 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
             return;
         if (string.IsNullOrEmpty(channelName))
         {
-            GLog.Log("--- RangerWarrper NewUser channelName is empty");
+            TLog.Log("--- RangerWarrper NewUser channelName is empty");
             return;
         }
         Note($"--- RangerWarrper new user channelName= {channelName}");
