@@ -44,7 +44,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         [810072] = new(test => test.DamageOfTheSkillPhase(Monster(2, 6), wait: 1), () => 5 * ByLayer(40)),
         [810073] = new(_ => Hero.GetShootBalls()[0].Skills.Single(), () => 810079),
         [810079] = new(_ => BallWith(810079).Attribute.BallDamageCorrectFactor, () => 6000),
-        [810074] = new(_ => Hero.SkillsList.Count(skill => skill.SkillId is 110101 or 110103), () => 2),
+        [810074] = new(_ => TwoTricksBalls(), () => 2),
         [810076] = new(_ => BallsSpentByAPress(evolved: true), () => 1),
         [810081] = new(_ => HpAfterAPress(new Vector2Int(2, 3)), () => 700),
         [810083] = new(_ => AfterRoundReady(() => Hero.SkillIdsList.Count(id => id == 110119)), () => 1),
@@ -65,8 +65,14 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
     // These belong to balls, which are made anew for each shot and never resumed.
     private static readonly int[] BallRows = [810019, 810039, 810069, 810079];
 
+    // A star that attaches skills only ever comes at the hero's making; a resume of it is checked from there.
+    private static readonly int[] BornRows = [810074];
+
     public static IEnumerable<object[]> Cases =>
-        from id in Rows.Keys from resumed in (bool[])[false, true] where !resumed || !BallRows.Contains(id) select new object[] { id, resumed };
+        from id in Rows.Keys
+        from resumed in (bool[])[false, true]
+        where !resumed || !BallRows.Contains(id) && !BornRows.Contains(id)
+        select new object[] { id, resumed };
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -76,6 +82,27 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
             Attach(skillId, resumed);
 
         Rows[skillId].Check(this);
+    }
+
+    [Fact]
+    public void TwoTricksGivesAHeroBornWithItsBallsOnceAlsoAfterAResume()
+    {
+        // The first start makes the hero with the star; the second resumes a battle saved with it.
+        int hero = Hero.PlayerId;
+        void BornWithIt() => TableManager.Instance.GetTable<TablePlayer>(hero)!.SkillIDs = [810074];
+        Resume(BornWithIt);
+        Assert.Equal(2, TwoTricksBalls());
+
+        Resume(BornWithIt);
+
+        Assert.Equal(2, TwoTricksBalls());
+    }
+
+    // The balls attached and the ids that the hero's list holds for them, which must agree.
+    private static long TwoTricksBalls()
+    {
+        int attached = Hero.SkillsList.Count(skill => skill.SkillId is 110101 or 110103);
+        return attached == Hero.SkillIdsList.Count(id => id is 110101 or 110103) ? attached : -1;
     }
 
     [Fact]

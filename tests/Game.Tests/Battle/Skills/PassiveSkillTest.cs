@@ -22,7 +22,8 @@ public abstract class PassiveSkillTest : CombatTest
     }
 
     /// <summary>Saves the battle, quits and resumes it, as a player who left the game would.</summary>
-    protected void Resume()
+    /// <param name="beforeStart">Changes the tables of the new start before its battle begins.</param>
+    protected void Resume(Action? beforeStart = null)
     {
         Board.KillAllMonsters(ifIncludeBoss: true);
         Monsters.ClearDeadMonsters();
@@ -37,6 +38,7 @@ public abstract class PassiveSkillTest : CombatTest
         Templates.Instantiate("Game/MainCamera");
         ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
         LocalMaskManager.Instance.SetLocalMask(5);
+        beforeStart?.Invoke();
         GameUtils.Battle.StartGame(Chapter, null, true);
         UntilAiming();
         Board.KillAllMonsters(ifIncludeBoss: true);

@@ -35,6 +35,7 @@ public sealed class PushWaveTests : MonsterTest
     [InlineData(-2, 2, "0,-1")]
     [InlineData(2, 2, "1,0")]
     [InlineData(-1.5f, 4, "-2.5,-0.5,1.5,0.5")]
+    [InlineData(-1.6500002f, 1, "-2.65")]
     public void PartnersStandAlternatelyBesideTheHeroAndOffTheWalls(float heroX, int partners, string xs) =>
         Assert.Equal(xs, string.Join(',', Enumerable.Range(0, partners).Select(i => SkillAlone8134.PartnerX(heroX, i, partners).ToString(CultureInfo.InvariantCulture))));
 

@@ -6,17 +6,17 @@ public sealed class SkillAlone8128 : BallScript
 {
     protected override void OnInit()
     {
-        var bound = ball;
         (_, float AttackPercentSkill1) = (IntArg(0) * 100f, IntArg(1) * 100f);
-        bound.Attribute.Execute(CustomAttribute.BallDamageCorrectFactor, (long)AttackPercentSkill1);
+        ball.Attribute.Execute(CustomAttribute.BallDamageCorrectFactor, (long)AttackPercentSkill1);
     }
 
     protected override void OnDeInit() => ball.IsFirstCollide = false;
 }
 
 /// <summary>
-/// Attaches skills to the hero at every start. Argument: the skills joined by ":"; pieces that are not numbers are skipped. They stay
-/// out of the hero's list of skills, which the save keeps: a resumed battle would otherwise bring them back besides this script.
+/// Attaches skills to the hero, which holds them in its list of skills. Argument: the skills joined by ":"; pieces that are not
+/// numbers are skipped. A star's skills are granted as the hero is made, so a resumed battle finds these among those the hero was
+/// born with and learns none of them twice.
 /// </summary>
 [SkillScript(8131, Args = 1)]
 public sealed class SkillAlone8131 : SkillAloneBase
@@ -25,7 +25,7 @@ public sealed class SkillAlone8131 : SkillAloneBase
     {
         var hero = player;
         foreach (int id in IntsIn(TextArg(0)))
-            hero.AddSkill(id, addToList: false);
+            hero.AddSkill(id);
     }
 }
 

@@ -55,17 +55,16 @@ public sealed class SkillAlone8134 : SkillAloneBase
         perSkillCount == 0 ? 0 : Math.Min(Slots, Math.Min(maxPartnerCount, lightSkills / perSkillCount));
 
     /// <summary>Where partner i of n stands, alternately left and right of the hero at x, kept off the walls.</summary>
+    /// <remarks>Each place is worked out in double precision and rounded to a float before it is held against the walls.</remarks>
     public static float PartnerX(float x, int i, int n)
     {
-        double at = x + Math.Pow(-1, i + 1) * (i / 2 + 1) * offsetX;
-        if (at < -borderX || at > borderX)
-        {
-            bool nearWall = at < -borderX ? x - offsetX < -borderX || i == 0 : x + offsetX > borderX || i == 1;
-            int k = nearWall ? n : n - 2;
-            at = x + Math.Pow(-1, i) * ((k + i) / 2 + 1);
-        }
+        float at = (float)(x + Math.Pow(-1, i + 1) * (i / 2 + 1) * offsetX);
+        if (at >= -borderX && at <= borderX)
+            return at;
 
-        return (float)at;
+        bool nearWall = at < -borderX ? x - offsetX < -borderX || i == 0 : x + offsetX > borderX || i == 1;
+        int k = nearWall ? n : n - 2;
+        return (float)(x + Math.Pow(-1, i) * ((k + i) / 2 + 1));
     }
 
     private void OnRoundReady()
