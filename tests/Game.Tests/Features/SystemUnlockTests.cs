@@ -171,6 +171,33 @@ public sealed class SystemUnlockTests : PossessionsTest
         }
     }
 
+    [Fact]
+    public void TheRecordFollowsTheMaskOfEachLoginAndStartsAnewForAnotherAccount()
+    {
+        Tables.Clear<TableSystemUnlock>().Put(
+            new TableSystemUnlock { id = 1001, position = (int)EGuideMaskType.eTalent, args = ["1001"] },
+            new TableSystemUnlock { id = 1002, position = (int)Equip },
+            new TableSystemUnlock { id = 1005, position = (int)EGuideMaskType.eAchievement, args = ["1001"] });
+        Unlocks.InitSystemUnlock();
+        LogIn(new UserLoginResponse { GuideMask = Bits(EGuideMaskType.eTalent, Equip) });
+        Assert.Equal("""{"UnlockStateDic":{"6":2,"7":2,"19":0}}""", PlayerPrefsMgr.Instance.GetSystemUnlockConfig());
+
+        // A pop-up queued and never finished is forgotten by the next login, and a due one is kept.
+        PlayerPrefsMgr.Instance.SetSystemUnlockConfig("""{"UnlockStateDic":{"6":2,"7":2,"19":2}}""");
+        Unlocks.InitSystemUnlock();
+        Assert.Equal("""{"UnlockStateDic":{"6":2,"7":2,"19":0}}""", PlayerPrefsMgr.Instance.GetSystemUnlockConfig());
+        PlayerPrefsMgr.Instance.SetSystemUnlockConfig("""{"UnlockStateDic":{"6":2,"7":2,"19":1}}""");
+        Unlocks.InitSystemUnlock();
+        LogIn(new UserLoginResponse { GuideMask = Bits(EGuideMaskType.eTalent, Equip) });
+        Assert.Equal("""{"UnlockStateDic":{"6":2,"7":2,"19":1}}""", PlayerPrefsMgr.Instance.GetSystemUnlockConfig());
+
+        // Another account's record is made from its own mask: what was due for the last one is not carried over.
+        LogIn(new UserLoginResponse { UserId = 8, GuideMask = Bits(EGuideMaskType.eTalent) });
+        Assert.Equal("""{"UnlockStateDic":{"6":2,"7":0,"19":0}}""", PlayerPrefsMgr.Instance.GetSystemUnlockConfig());
+        Assert.Equal((-1, (int)Equip), (Unlocks.GetUnlockMaskPos(1003), Unlocks.GetUnlockMaskPos(1002)));
+        ForgiveErrors();
+    }
+
     private void EnterLobby()
     {
         Tables.Clear<TableSystemUnlock>().Put(new TableSystemUnlock { id = 1002, position = (int)Equip });

@@ -1,0 +1,83 @@
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The collection detail's buttons: what they ask the server for, and the tips that stand in for a request.</summary>
+public sealed class CollectionDetailPanelTests : NetTest
+{
+    // A quality-2 collection of ten levels at its first star; its fragment is 1500003.
+    private const int Row = 11000300, Id = 110003, Fragment = 1500003;
+
+    private readonly List<string> shown = [];
+
+    public CollectionDetailPanelTests()
+    {
+        LogIn();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => shown.Add($"{tip.GetString(0)}"));
+    }
+
+    private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+    private CollectionDetailPanelCtrl Open(CollectionDto? owned, int gold, uint essence, uint fragments = 0)
+    {
+        CollectionManager.Instance.SyncCollections(owned == null ? [] : [owned]);
+        KnapsackManager.Instance.SetItemsData([
+            new ItemDto { ItemId = Const.Goods.CollectionCoin, Count = essence }, new ItemDto { ItemId = Fragment, Count = fragments }]);
+        ZupGame.User.user.Gold = gold;
+        return (CollectionDetailPanelCtrl)Game.Open(WindowID.CollectionDetailPanel, TableManager.Instance.Tables.Get<TableCollection>(Row))!;
+    }
+
+    private int[] LevelsAsked()
+    {
+        Settle();
+        return [.. Server.Requests.Select(seen => seen.Message).OfType<CollectionUpgradeLevelRequest>().Select(request => request.Count)];
+    }
+
+    [Theory]
+    // Levels 3 to 5 cost 360, 480 and 600 gold and 24, 32 and 40 essence.
+    [InlineData(2, 1440, 60u, 2)]
+    [InlineData(2, 1000, 1000u, 2)]
+    [InlineData(2, 1440, 96u, 3)]
+    [InlineData(9, 99999, 99999u, 1)]
+    public void AutoUpgradeAsksForAsManyLevelsAsGoldAndEssenceBothPayUpToTheStarsCap(int level, int gold, uint essence, int levels)
+    {
+        var panel = Open(new CollectionDto { RowId = Id, CollectionId = Id, Level = level }, gold, essence);
+        Game.Tap(panel.UpgradeTab.Owner);
+        Game.Tap(panel.UpgradeObj.AutoUpgradeButton.Owner);
+        Assert.Equal([levels], LevelsAsked());
+        Assert.Empty(shown);
+    }
+
+    [Theory]
+    [InlineData(10, 99999, 99999u, "CollectionTips2")]
+    [InlineData(2, 359, 99999u, "Pictorial_Tips9")]
+    [InlineData(2, 99999, 23u, "Pictorial_Tips9")]
+    public void BothLevelButtonsTipInsteadOfAskingAtTheCapOrWhenShort(int level, int gold, uint essence, string tip)
+    {
+        var panel = Open(new CollectionDto { RowId = Id, CollectionId = Id, Level = level }, gold, essence);
+        Game.Tap(panel.UpgradeTab.Owner);
+        panel.UpgradeObj.OnClickUpgrade();
+        panel.UpgradeObj.OnClickAutoUpgrade();
+        Assert.Empty(LevelsAsked());
+        Assert.Equal([Text(tip), Text(tip)], shown);
+    }
+
+    [Fact]
+    public void AnUnownedCollectionOffersActivationAndKeepsItsLevelsShut()
+    {
+        var panel = Open(null, 99999, 99999, fragments: 14);
+        Assert.Equal(Text("BattlePass_Activate"), panel.ImproveTabText2.Text);
+        Assert.Equal((Fragment, 15), (panel.ImproveObj.ImproveMatrial.RewardData?.DropId, panel.ImproveObj.ImproveMatrial.RewardData?.DropCount));
+
+        Game.Tap(panel.UpgradeTab.Owner);
+        Assert.Equal([Text("CollectionTips3")], shown);
+        Assert.Equal((true, false), (panel.TotalObj.Owner.ActiveSelf, panel.UpgradeObj.Owner.ActiveSelf));
+
+        // Fourteen fragments of fifteen: the improving tab's button tips too, and nothing is sent.
+        Game.Tap(panel.ImproveTab.Owner);
+        Game.Tap(panel.ImproveObj.ImproveButton.Owner);
+        Settle();
+        Assert.Equal([Text("CollectionTips3"), Text("Pictorial_Tips9")], shown);
+        Assert.DoesNotContain(Server.Requests, seen => seen.Message is CollectionActiveRequest);
+    }
+}
