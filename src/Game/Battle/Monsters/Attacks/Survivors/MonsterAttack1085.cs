@@ -4,10 +4,10 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1085)]
 public sealed class MonsterAttack1085 : SimpleAttackBase
 {
-    private int effectId;
+    private int _effectId;
     private bool isTrigger;
 
-    protected override void ReadArgs() => effectId = EffectArg(0, "MonsterAttack1085 == ParseError {0}");
+    protected override void ReadArgs() => _effectId = EffectArg(0, "MonsterAttack1085 == ParseError {0}");
 
     // A bad effect only costs the flash, so it is a note rather than an error.
     protected override void ReportArg(string error, string text) => GLog.Log(error, text);
@@ -21,9 +21,9 @@ public sealed class MonsterAttack1085 : SimpleAttackBase
         if (!m_Entity.IsDead || isTrigger)
             return;
 
-        isTrigger = true;
         m_Entity.Attribute.UpdateHp(1, false);
+        Node.PlayEffect(_effectId, Node.Position, ifLookAt: false);
         m_Entity.DoComponentEvent(EntityComponentEvent.Refresh_HP);
-        Node.PlayEffect(effectId, Node.Position, ifLookAt: false);
+        isTrigger = true;
     }
 }
