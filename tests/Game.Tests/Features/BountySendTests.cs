@@ -1,0 +1,54 @@
+using Corvane.Features.Pets;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>Choosing the pets of a task by hand on the send panel, and sending them.</summary>
+public sealed class BountySendTests : PossessionsTest
+{
+    // Two fire pets of one kind (one name), a water and a light pet, and a thunder pet that is away on another task.
+    private const ulong Away = 1, Fire = 2, FireAgain = 3, Water = 4, Light = 5;
+
+    [Fact]
+    public void APetOfAChosenNameTakesThatOneOutPetsAwayComeLastAndAFullChoiceTakesNoMore()
+    {
+        LogIn(new()
+        {
+            Pets = { Owned(Away, 4030100), Owned(Fire, 4010100), Owned(FireAgain, 4010101), Owned(Water, 4020100), Owned(Light, 4050100) },
+        });
+        var task = new PetRewardTaskDto { Id = 5, Star = 1, PetCnt = 2, Reward = new RewardDto { ConfigId = 1030001, Count = 10 } };
+        PetBountyUIController.Instance.Data = new PetRewardDto { Level = 1, Tasks = { task }, TaskPetRowIds = { Away } };
+        var panel = (PetBountyUIPanelCtrl)Game.Open(WindowID.PetBountyPanel)!;
+        panel.OpenSend(task);
+        var send = panel.SendCtrl;
+        send.Slots[0].AddBtn.onClick!();
+        Game.Step();
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+
+        var shown = Enumerable.Range(0, 5).Select(i => send.PetList.GetItem(i)!.Get<PetBountyUISendPetSelectItem>()!).ToList();
+        Assert.Equal(Away, shown[^1].Pet!.RowID);
+        var cells = shown.ToDictionary(cell => cell.Pet!.RowID);
+        bool Shaded(ulong pet) => cells[pet].ShadowMask!.ActiveSelf;
+        ulong?[] Slots() => [.. send.Slots.Where(slot => slot.Owner.ActiveSelf).Select(slot => slot.RemoveNode.ActiveSelf ? slot.Data?.PetData.RowID : null)];
+
+        cells[Away].OnTap();
+        cells[Fire].OnTap();
+        Assert.Equal<ulong?>([Fire, null], Slots());
+        Assert.Equal((true, true, false), (Shaded(Away), Shaded(FireAgain), Shaded(Water)));
+        cells[FireAgain].OnTap();
+        Assert.Equal<ulong?>([null, null], Slots());
+        Assert.False(Shaded(Fire));
+
+        cells[FireAgain].OnTap();
+        cells[Water].OnTap();
+        cells[Light].OnTap();
+        Assert.Equal<ulong?>([FireAgain, Water], Slots());
+        Assert.False(Shaded(Light));
+        Assert.Equal([LobbyArt.Text("petbounty_tip_petintask"), LobbyArt.Text("petbounty_tip_petifull")], tips);
+
+        Server.Then(new PetRewardDoTaskResponse());
+        send.SendBtn.onClick!();
+        Settle();
+        Assert.Equal([FireAgain, Water], Server.Requests.Select(sent => sent.Message).OfType<PetRewardDoTaskRequest>().Single().PetRowIds);
+    }
+}
