@@ -117,6 +117,17 @@ public sealed class ArenaMgrTests : GameTest
         Assert.Equal(open, Arena.ArenaSeasonEnable());
     }
 
+    [Fact]
+    public void TheArenasInfoShowsItsRulesUnderTheirTitle()
+    {
+        Arena.ShowArenaInfoPanel();
+        Game.Run(0.5f);
+        var panel = Scene.Find<InfoPanelCtrl>()!;
+        var language = LanguageManager.Instance;
+        Assert.Equal((language.GetLanguageByTID("RankUI_RankRules_Title"), language.GetLanguageByTID("pvpguize4")), (panel.Title.Text, panel.Content.Text));
+        Assert.NotEqual("", panel.Content.Text);
+    }
+
     private static PVPDto Dto(uint season, uint rank, uint level, uint star, uint score) => new()
     {
         SeasonId = season,

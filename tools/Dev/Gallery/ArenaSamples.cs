@@ -19,6 +19,13 @@ internal static class ArenaSamples
     [GallerySample("ArenaMainPlayUI-legend")]
     private static void Legend(GameDriver game) => Open(game, Season(rank: 6, level: 1, star: 17, score: 250), WindowID.ArenaMainPlayUI);
 
+    [GallerySample("InfoPanel-arena")]
+    private static void Rules(GameDriver game)
+    {
+        game.StartModules();
+        Features.Arena.ArenaMgr.Instance.ShowArenaInfoPanel();
+    }
+
     [GallerySample("ArenaRankRewardPanel")]
     private static void Rewards(GameDriver game) => Open(game, Season(rank: 3, level: 2, star: 1, score: 20), WindowID.ArenaRankRewardPanel);
 

@@ -451,11 +451,8 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
         IsNewSeason = false;
     }
 
-    public void ShowArenaInfoPanel() => ZupGame.UI.OpenUI(WindowID.InfoPanel, new RulesPanelCtrl.Transfer
-    {
-        Title = LanguageManager.Instance.GetLanguageByTID("RankUI_RankRules_Title"),
-        Content = LanguageManager.Instance.GetLanguageByTID("pvpguize4"),
-    });
+    public void ShowArenaInfoPanel() =>
+        ZupGame.UI.OpenUI(WindowID.InfoPanel, new InfoPanelCtrl.Transfer("RankUI_RankRules_Title", LanguageManager.Instance.GetLanguageByTID("pvpguize4")));
 
     public static IEnumerator TimeCountDownIEnu(float seconds, Action? action)
     {
