@@ -111,6 +111,19 @@ public sealed class DebugToolTests : GameTest
         Game.UntilWindow(WindowID.BattleUIPanel);
     }
 
+    [Fact]
+    public void TheTestLobbyStopsHearingTheLobbyWhenItCloses()
+    {
+        Game.Open(WindowID.MainTestUIPanel);
+        var lobby = Scene.Find<MainTestUIPanelCtrl>()!;
+        string gold = lobby.Text_Gold.Text;
+        ZupGame.UI.CloseUI(WindowID.MainTestUIPanel);
+
+        ZupGame.User.AppendGold(50);
+        EventManager.Push(EventType.UIMainRefresh);
+        Assert.Equal(gold, lobby.Text_Gold.Text);
+    }
+
     [Theory]
     [InlineData(1001, 1001, 7, "7")]
     [InlineData(1001, 1002, 0, null)]
