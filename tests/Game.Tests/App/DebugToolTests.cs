@@ -7,10 +7,13 @@ public sealed class DebugToolTests : GameTest
 
     public DebugToolTests() => Game.StartModules();
 
-    [Fact]
-    public void TheSettingsPanelPausesAndItsSpeedTakesEffectWhenItCloses()
+    // The lobby's settings and the battle's pause panel open it under its second id.
+    [Theory]
+    [InlineData(WindowID.SettingDebugUIPanel)]
+    [InlineData(WindowID.Setting_DebugUIPanel)]
+    public void TheSettingsPanelPausesAndItsSpeedTakesEffectWhenItCloses(WindowID window)
     {
-        Game.Open(WindowID.SettingDebugUIPanel);
+        var panel = (SettingDebugUIPanelCtrl)Game.Open(window)!;
         Assert.Equal(0, Time.Scale);
 
         Game.Tap(Skills.SpeedBtn.Owner);
@@ -20,7 +23,8 @@ public sealed class DebugToolTests : GameTest
 
         Game.Tap(Skills.SpeedBtn.Owner);
         Assert.Equal("点击恢复速度", Skills.SpeedText.Text);
-        ZupGame.UI.CloseUI(WindowID.SettingDebugUIPanel);
+        Game.Tap(panel.Button_Close.Owner);
+        Assert.False(ZupGame.UI.IsOpened(window));
         Assert.Equal(2, Time.Scale);
     }
 
@@ -105,6 +109,19 @@ public sealed class DebugToolTests : GameTest
         Game.Tap(lobby.Button_Start.Owner);
         Assert.Equal(MainTestUIPanelCtrl.Middle_Miss, lobby.Ani_Middle.Current?.Name);
         Game.UntilWindow(WindowID.BattleUIPanel);
+    }
+
+    [Fact]
+    public void TheTestLobbyStopsHearingTheLobbyWhenItCloses()
+    {
+        Game.Open(WindowID.MainTestUIPanel);
+        var lobby = Scene.Find<MainTestUIPanelCtrl>()!;
+        string gold = lobby.Text_Gold.Text;
+        ZupGame.UI.CloseUI(WindowID.MainTestUIPanel);
+
+        ZupGame.User.AppendGold(50);
+        EventManager.Push(EventType.UIMainRefresh);
+        Assert.Equal(gold, lobby.Text_Gold.Text);
     }
 
     [Theory]

@@ -69,6 +69,7 @@ public sealed class MainTestUIPanelCtrl : UIBase
 
     public override void OnClose()
     {
+        Events.Clear();
         foreach (var player in Players)
             player.Enabled = false;
         mBoxCtrl.OnClose();
