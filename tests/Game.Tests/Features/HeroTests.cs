@@ -63,6 +63,16 @@ public sealed class HeroTests : GrowthTest
     }
 
     [Fact]
+    public void TheHeroScreenFiguresPassOverASkillWithoutARowQuietly()
+    {
+        // The knight's second star skill has no row, and no skin stands in for it.
+        LogInWith(new() { Heros = { Hero(1, Mage, level: 3), Hero(KnightRow, Knight, star: 1) }, UseHeroRowId = 1 });
+
+        Assert.True(Heroes.TryFindCharacterDataByUniqueId($"{KnightRow}", out _, out var knight));
+        Assert.Equal((20, 200), (knight.Atk, knight.Hp));
+    }
+
+    [Fact]
     public void AnAnswerIsAppliedBeforeItsCallerHearsOfIt()
     {
         LogInWith(Veteran());

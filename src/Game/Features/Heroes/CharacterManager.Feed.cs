@@ -94,7 +94,8 @@ public sealed partial class CharacterManager
         foreach (var bonus in bonuses)
             store.Execute(bonus.goodType, bonus.value);
 
-        foreach (string text in skills.SelectMany(skill => Tables.GetTable<TableSkill>(skill)?.attributes ?? []))
+        // A skill without a row adds nothing.
+        foreach (string text in skills.SelectMany(skill => Tables.TryGetTable<TableSkill>(skill, out var row) ? row.attributes : []))
             store.Execute(text);
 
         return store;
