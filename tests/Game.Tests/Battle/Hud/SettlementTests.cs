@@ -189,6 +189,25 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal((skipped, !skipped), (dialog.AdsSkipRoot.ActiveSelf, dialog.AdsBgRoot.ActiveSelf));
     }
 
+    /// <summary>A skipped advert pays at once; when the server refuses that revive, the offer counts down again.</summary>
+    [Fact]
+    public void A_refused_revive_by_a_skipped_advert_lets_the_countdown_run_out()
+    {
+        ZupGame.User.SetAdsSkipEndTime((ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600));
+        // This day's revive adverts were all watched elsewhere; the device has not heard of it yet.
+        for (int i = 0; i < TableUserConfig.AdsRebornTime1; i++)
+            NetworkManager.RequestBuyReborn(0, 0, 1, null, null);
+        Settle();
+        PlayerPrefsMgr.Instance.ClearAdsConfigs();
+        Fall();
+
+        Game.ExpectError("RequestBuyReborn");
+        Game.TapObject("AdvertRevive");
+        Game.Run(TableUserConfig.RebornTime + 1);
+        Assert.False(Game.IsShown(WindowID.BuyRebornDialog));
+        Game.Until(() => BattleMasterController.Instance.CurrentEvent == BattleEvent.Failed);
+    }
+
     [Fact]
     public void Short_of_gems_the_countdown_waits_for_the_gem_offer_and_then_loses_the_battle()
     {

@@ -18,7 +18,8 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
     {
         var mode = BattleLogicBase.Instance?.mMode.Mode;
         if (ZupGame.User.chapter.GetMaxChapterId() < TableUserConfig.BeginReviveChapterId
-            || mode is not (null or GameMode.eMain or GameMode.eEndless or GameMode.eDaily or GameMode.ePVP))
+            || mode is GameMode.eCoin or GameMode.eScroll or GameMode.eRank or GameMode.eTower or GameMode.eGod or GameMode.eJewelry
+                or GameMode.eFormation or GameMode.eDunmark)
         {
             return false;
         }
@@ -152,8 +153,13 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
 
     private void WatchAdvert()
     {
-        if (!ifRequestBuy)
-            ifWatchingAd = BattleAdvert.TryShow(AdsShowType.eReborn1, () => OnBuyClick(MinRebornSkillId, RebornType.eAds, 0));
+        if (ifRequestBuy)
+            return;
+
+        // Set first: a skipped advert pays at once, and its revive then owns the countdown.
+        ifWatchingAd = true;
+        if (!BattleAdvert.TryShow(AdsShowType.eReborn1, () => OnBuyClick(MinRebornSkillId, RebornType.eAds, 0)))
+            ifWatchingAd = false;
     }
 
     /// <summary>How a revive is had; the numbers are those that the analytics and the hero count.</summary>
