@@ -69,4 +69,19 @@ public sealed class TowerCardChoiceTests : NetTest
         Assert.Equal(shrinks, card.Text_Desc.Style.MinSize > 0);
         Assert.True(card.Text_Desc.Style.MinSize < card.Text_Desc.FontSize);
     }
+
+    /// <summary>A card's line, once filled, follows a change of language in its name, effect and level.</summary>
+    [Fact]
+    public void ACardLineFollowsTheLanguage()
+    {
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.EN);
+        Scene.Add(TowerUISkillItem.Compose(out var line), UIResourceCreator.Instance.GetUINode().Owner);
+        line.Set(Heart1);
+        Assert.Equal("Max HP +12%", line.Text_Info.Text);
+
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Settle();
+        Assert.Equal("生命上限+12%", line.Text_Info.Text);
+        Assert.Equal(LobbyArt.Text("Tower_Card_Lv", 1), line.Text_Level.Text);
+    }
 }

@@ -234,8 +234,9 @@ public sealed class TowerUISkillItem : Component
     {
         if (_skillId < 1 || TowerManager.GetSkillTable(_skillId) is not { } row)
             return;
+        // Keyed, all three follow a change of language by themselves.
         Text_Name.SetKey(row.Title, row.Level);
-        Text_Info.Text = TowerUICardSmallItem.DescOf(row);
+        Text_Info.SetKey(row.Desc, [.. row.DescParam]);
         Text_Level.SetKey("Tower_Card_Lv", row.Level);
     }
 }
