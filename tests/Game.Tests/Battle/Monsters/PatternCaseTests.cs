@@ -627,6 +627,26 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Empty(BattleAsyncProcessManager.Instance.Records);
     }
 
+    /// <summary>A split's children show their bars as their birth lands, not as it starts, and the round waits for their births.</summary>
+    [Theory]
+    [InlineData(3003, new[] { "100012", "2", "50", "50", "1:1", "0" })]
+    [InlineData(3007, new[] { "100012", "2", "50", "50", "1:1", "0", "142164" })]
+    public void ASplittersChildrenShowTheirBarsAsTheirBirthLands(int pattern, string[] own)
+    {
+        var splitter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, ["9", "3", "1", "1", "100012:1", "1:1", .. own]));
+        List<MonsterEntity> children = [];
+        bool Shown(MonsterEntity child) => child.Components.OfType<HpComponentBase>().Single().Owner.ActiveSelf;
+
+        Hit(splitter, 1_000_000);
+        Game.Until(() => (children = [.. Monsters.mEntityDic.Values.Where(monster => monster.ParentUniqueId == (int)splitter.UniqueId)]).Count == 2);
+        Assert.All(children, child => Assert.False(Shown(child)));
+        Assert.NotEmpty(BattleAsyncProcessManager.Instance.Records);
+
+        Game.Run(1f);
+        Assert.All(children, child => Assert.True(Shown(child) && !child.IfTransparent));
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+
     /// <summary>A new counting shooter writes its count at once only when a badge shows it; the splitting one waits for its round start.</summary>
     [Theory]
     [InlineData(3017, new[] { "142164", "3" }, "0")]
@@ -656,6 +676,23 @@ public sealed class PatternCaseTests : MonsterTest
         AttackOnce(shooter);
 
         Assert.Equal("1", badge.Text);
+        Assert.Equal(hitFrame, endFrame);
+    }
+
+    /// <summary>The vampire's bat leaves from its head and ends the attack as it reaches the hero, however short its flight.</summary>
+    [Fact]
+    public void AVampiresSingleBatEndsItsAttackAsItHits()
+    {
+        var vampire = Place(2, Board.mMode.Height - 1, row =>
+            (row.attackalone, row.attackargs) = (3014, ["9", "3", "1", "1", "100012:1", "1:1", "100012", "50", "0"]));
+        // The hero stands under the vampire, so the bat is there before a volley's pause between two shots is out.
+        Hero.Node.Position = vampire.MonsterNode.BodyCtrl.GetUpPos();
+        int hitFrame = -1, endFrame = -2;
+        Hero.OnHitBy += _ => hitFrame = Time.Frame;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => endFrame = Time.Frame);
+
+        AttackOnce(vampire);
+
         Assert.Equal(hitFrame, endFrame);
     }
 

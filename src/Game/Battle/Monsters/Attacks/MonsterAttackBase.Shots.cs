@@ -82,8 +82,8 @@ public abstract partial class MonsterAttackBase
 
     /// <summary>One bullet after the wind-up, at the spot where the hero stood when it began; the attack ends as it hits.</summary>
     /// <param name="onGameTime">Whether the wind-up runs on the engine's time rather than the battle clock.</param>
-    /// <param name="fromEffectAnchor">Whether the bullet leaves from the body's effect anchor rather than the monster's place.</param>
-    protected void ShootOnce(int bullet, float windUp, bool onGameTime = false, bool fromEffectAnchor = false)
+    /// <param name="muzzle">Where on the body the bullet leaves; null for the monster's place.</param>
+    protected void ShootOnce(int bullet, float windUp, bool onGameTime = false, Func<BodyCtrl, SceneObject>? muzzle = null)
     {
         var target = HeroPosition;
         m_Entity.Attack();
@@ -92,7 +92,7 @@ public abstract partial class MonsterAttackBase
         IEnumerator WindUp()
         {
             yield return onGameTime ? Wait.Seconds(windUp) : new WaitForSeconds(windUp);
-            Fire(bullet, fromEffectAnchor ? Body.GetEffectParent(0).Position : Node.Position, target, isScaled: true, () =>
+            Fire(bullet, muzzle?.Invoke(Body).Position ?? Node.Position, target, isScaled: true, () =>
             {
                 HitPlayer();
                 m_Entity.PlayAttackEnd();

@@ -40,7 +40,7 @@ public sealed class MonsterAttack1016 : SplitterBase
 
     protected override void OnResetCoolDown() => currentTurnTime = Save(0);
 
-    protected override void OnAttack() => ShootOnce(bulletEffectId, WindUp, fromEffectAnchor: true);
+    protected override void OnAttack() => ShootOnce(bulletEffectId, WindUp, muzzle: body => body.GetEffectParent(0));
 
     private void AddTurn() => currentTurnTime = Save(currentTurnTime + 1);
 }

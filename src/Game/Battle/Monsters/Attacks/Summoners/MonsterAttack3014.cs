@@ -41,7 +41,7 @@ public sealed class MonsterAttack3014() : ShootingSummonerBase(0.7f)
         Routines.WaitForNextFrame(() => CreateCoffin(release), BehaviorType.WaitForMonsterDead, "3014");
     }
 
-    protected override void OnAttack() => Shoot(VolleyOf(BloodBullet) with { Muzzle = body => body.GetUpEffectTrans(), OnGameTime = false });
+    protected override void OnAttack() => ShootOnce(BloodBullet, WindUpTime, muzzle: body => body.GetUpEffectTrans());
 
     private void CreateCoffin(Action onFinish)
     {

@@ -32,14 +32,17 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
 
     /// <summary>Plays the clip in which new monsters take shape. Balls pass through them until it is over.</summary>
     /// <param name="missing">What is logged for a body without the clip; by default the clip's name.</param>
-    public static void Emerge(IReadOnlyList<MonsterEntity> monsters, string clip, Action onFinish, string? missing = null)
+    /// <param name="marks">Whether their HP bars show as the clip starts and their badges as it ends. A birth clip shows both
+    /// itself, as the newcomer lands.</param>
+    public static void Emerge(IReadOnlyList<MonsterEntity> monsters, string clip, Action onFinish, string? missing = null, bool marks = true)
     {
         float longest = 0f;
         foreach (var monster in monsters)
         {
             monster.SetCloaking(false);
             monster.MonsterNode.PlayAnim(clip);
-            monster.MonsterNode.ShowHpBar(true);
+            if (marks)
+                monster.MonsterNode.ShowHpBar(true);
             if (!monster.MonsterNode.BodyCtrl.TryGetAnimTime(clip, out float length))
                 GLog.LogError(missing ?? $"找不到动画 {clip}");
             longest = MathF.Max(longest, length);
@@ -50,7 +53,8 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
             foreach (var monster in monsters.Where(monster => !monster.IsDead))
             {
                 monster.ResetCloaking(false);
-                ShowBadge(monster);
+                if (marks)
+                    ShowBadge(monster);
             }
 
             onFinish();

@@ -41,7 +41,7 @@ public sealed class Split(MonsterEntity parent, Brood brood)
         {
             var children = brood.Create(parent);
             children.ForEach(child => Brood.Adopt(parent, child));
-            Brood.Emerge(children, BodyCtrl.AnimBornStr, release + onFinish);
+            Brood.Emerge(children, BodyCtrl.AnimBornStr, release + onFinish, marks: false);
         }, ifForceClear: false);
     }
 }
