@@ -38,6 +38,30 @@ public sealed class LoginTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>
+    /// A ban or a maintenance leaves the loading screen where it stands beneath its notice; any other refusal lets it go on, with
+    /// the activity list and the bar's last run, to the next screen.
+    /// </summary>
+    [Theory]
+    [InlineData(Const.ErrorCode.AcountBaned, false)]
+    [InlineData(Const.ErrorCode.ServerMaintain, false)]
+    [InlineData(2501, true)]
+    public void ALoginScreenRefusedForABanOrAMaintenanceGoesNoFurther(int code, bool goesOn)
+    {
+        ZupGame.User.chapter.MaxChapterLimit = 1010;
+        ZupGame.User.chapter.SetMaxChapter(1002, 0);
+        Server.Then(new UserLoginResponse { Code = code });
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin);
+        Game.Run(4);
+
+        Assert.Equal(goesOn ? GameLogicType.eMain : GameLogicType.eLogin, GameLogicManager.Instance.CurrentStrategy);
+        Assert.Equal(!goesOn, Game.IsShown(WindowID.Login));
+        Assert.Single(Server.Requests, sent => sent.Message is ActivityGetListRequest);
+        if (!goesOn)
+            Assert.True(ZupGame.UI.ShownPanels.OfType<LoginUIPanelCtrl>().Single().mProgress.Value < 0.9f);
+        ForgiveErrors();
+    }
+
     [Fact]
     public void AMessageThatWaitedForTheLoginCarriesItsToken()
     {
