@@ -207,6 +207,17 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Assert.Empty(Hero.Shields);
     }
 
+    // The pact's flash follows the hero's model: two bands of skins have their own, every other model the common one.
+    [Theory]
+    [InlineData(900, 180043)]
+    [InlineData(901, 180044)]
+    [InlineData(999, 180044)]
+    [InlineData(1000, 180043)]
+    [InlineData(1001, 180063)]
+    [InlineData(1099, 180063)]
+    [InlineData(1100, 180043)]
+    public void APactsFlashFollowsTheHerosModel(int model, int effect) => Assert.Equal(effect, SkillAlone8125.UseEffect(model));
+
     private static long AfterRoundReady(DefaultAttribute kind) => AfterRoundReady(() => (long)typeof(EntityAttribute)
         .GetProperty(kind.ToString())!.GetValue(Hero.Attribute)!);
 

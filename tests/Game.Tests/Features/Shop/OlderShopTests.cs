@@ -55,4 +55,26 @@ public sealed class OlderShopTests : GameTest
         Game.Step(2);
         Assert.Equal((true, true), (strip.left_Button.Owner.ActiveSelf, strip.right_Button.Owner.ActiveSelf));
     }
+
+    /// <summary>
+    /// A pack's number is the last three characters of an id longer than three, else 101; it names the pack's texts (only the
+    /// first pack has them) and picks the background and the light.
+    /// </summary>
+    [Theory]
+    [InlineData("discount_103", 103, 2)]
+    [InlineData("discount_101", 101, 0)]
+    [InlineData("x_106", 106, 2)]
+    [InlineData("105", 101, 0)]
+    public void ADiscountPackTakesItsLookFromItsNumber(string id, int number, int look)
+    {
+        if (number != 101)
+        {
+            Game.ExpectError($"TID:[discount_package_{number}]");
+            Game.ExpectError($"TID:[discount_package_{number}描述]");
+        }
+        var pack = Templates.Instantiate<ShopStageDiscount>("UI/MainUI/ShopUI/ShopStageDiscount")!.item;
+        pack.mID = id;
+        pack.OnLanguageChange();
+        Assert.Equal((SpriteManager.GetMain($"ShopUI_Discount_BG{look}"), ShopOneStageDiscount.mLightColors[look]), (pack.Image_BG.Sprite, pack.Image_Light.Color));
+    }
 }
