@@ -71,11 +71,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
         (callCycleTurn, callSkillID, callAddPallID, attackCount) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), int.Parse(TextArg(2)), int.Parse(TextArg(3)));
         AttackPercent = WholePercentArg(4);
         rageTurn = int.Parse(TextArg(5));
-        foreach (string pair in TextArg(6).Split(','))
-        {
-            string[] rowWeight = pair.Split(':');
-            WorldBossRules.ReadRows([(int.Parse(rowWeight[0]), int.Parse(rowWeight[1]))], randomYChance, ref callMinY, ref callMaxY);
-        }
+        ReadRows(6);
     }
 
     protected override void OnInit()
