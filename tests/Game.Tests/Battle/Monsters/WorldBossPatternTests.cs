@@ -492,6 +492,24 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Fact]
+    public void AChainThatOutlivesItsWurmHearsNoMoreOfItsSegmentsDeaths()
+    {
+        var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        var segments = Wurm(boss).Segments.ToList();
+        int reshaped = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_SalamanderDead, _ => reshaped++);
+
+        boss.AttackInstance!.DeInit();
+        Hit(segments[4], 100_000);
+        Settle();
+
+        Assert.True(segments[4].IsDead);
+        Assert.Equal(0, reshaped);
+        Assert.Equal(1, segments[3].MonsterNode.BodyCtrlType);
+    }
+
+    [Fact]
     public void AWurmThatStandsOnALayoutCellAtItsFirstRoundLaysNoSegmentUnderItself()
     {
         // A resumed wurm builds at once where it stands, which may be a body cell of the layout that the mode chose.

@@ -97,6 +97,14 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
 
     public void AddTurn() => currentTurn++;
 
+    /// <summary>Lets go of the segments' deaths too: a chain that outlives its head reshapes nothing.</summary>
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        foreach (var segment in monsterList)
+            segment.OnDead -= OnHittedMonster;
+    }
+
     protected override bool OnCanCharge() => OnCanAttack();
 
     protected override void OnRoundStart()
