@@ -316,6 +316,21 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(hurt, ((MonsterAttack3041)boss.AttackInstance!).GetHurtValue(Hero, false));
     }
 
+    [Theory]
+    [InlineData(0, "3x")]
+    [InlineData(1, "")]
+    [InlineData(4, "3%")]
+    [InlineData(6, "fifteen")]
+    [InlineData(7, "5:3,6")]
+    [InlineData(7, "5:3,6:two")]
+    public void TheThunderGeneralsCountsAndRowsMustBeWellFormed(int index, string bad)
+    {
+        string[] args = ["3", "100011", "100010", "600700,600701", "3", "5%", "15", "5:3,6:2", "1,4", "1,3"];
+        new MonsterAttack3041().Configure(args);
+        args[index] = bad;
+        Assert.Throws<FormatException>(() => new MonsterAttack3041().Configure(args));
+    }
+
     [Fact]
     public void TheSnowmansBulletIsItsShareOfTheHerosHpRoundedUpAndItsRageBulletNothingBeforeTheRage()
     {
@@ -474,6 +489,24 @@ public sealed class WorldBossPatternTests : MonsterTest
         PlayRound(2);
         Assert.Equal(1, hits);
         static MonsterAttack1084 Part(MonsterEntity segment) => (MonsterAttack1084)segment.AttackInstance!;
+    }
+
+    [Fact]
+    public void AChainThatOutlivesItsWurmHearsNoMoreOfItsSegmentsDeaths()
+    {
+        var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        var segments = Wurm(boss).Segments.ToList();
+        int reshaped = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_SalamanderDead, _ => reshaped++);
+
+        boss.AttackInstance!.DeInit();
+        Hit(segments[4], 100_000);
+        Settle();
+
+        Assert.True(segments[4].IsDead);
+        Assert.Equal(0, reshaped);
+        Assert.Equal(1, segments[3].MonsterNode.BodyCtrlType);
     }
 
     [Fact]

@@ -88,11 +88,7 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
         callMonsterID = TryInt(5, 0);
         callSkillID = TryInt(6, 1);
         callAddPallID = TryInt(7, 1);
-        foreach (string pair in TextArg(8).Split(','))
-        {
-            string[] rowWeight = pair.Split(':');
-            WorldBossRules.ReadRows([(int.Parse(rowWeight[0]), int.Parse(rowWeight[1]))], randomYChance, ref callMinY, ref callMaxY);
-        }
+        WorldBossRules.ReadRows(TextArg(8), randomYChance, ref callMinY, ref callMaxY);
 
         bossAttackPercent = TryPercent(9);
         bossAttackMultiplyingPercent = TryPercent(10);

@@ -40,11 +40,11 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
 
     protected override void ReadArgs()
     {
-        (callCycleTurn, callSkillID, callAddPallID) = (IntArg(0), IntArg(1, 1), IntArg(2, 1));
+        (callCycleTurn, callSkillID, callAddPallID) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), int.Parse(TextArg(2)));
         monsterIDList.Clear();
         foreach (string id in TextArg(3).Split(',', StringSplitOptions.RemoveEmptyEntries))
             monsterIDList.Add(int.Parse(id));
-        (attackCount, AttackPercent, rageTurn) = (IntArg(4, 3), WholePercentArg(5), IntArg(6, 999));
+        (attackCount, AttackPercent, rageTurn) = (int.Parse(TextArg(4)), WholePercentArg(5), int.Parse(TextArg(6)));
         ReadRows(7);
         var (x, y) = (IntPair(8), IntPair(9));
         bossMoveList.Clear();

@@ -71,11 +71,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
         (callCycleTurn, callSkillID, callAddPallID, attackCount) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), int.Parse(TextArg(2)), int.Parse(TextArg(3)));
         AttackPercent = WholePercentArg(4);
         rageTurn = int.Parse(TextArg(5));
-        foreach (string pair in TextArg(6).Split(','))
-        {
-            string[] rowWeight = pair.Split(':');
-            WorldBossRules.ReadRows([(int.Parse(rowWeight[0]), int.Parse(rowWeight[1]))], randomYChance, ref callMinY, ref callMaxY);
-        }
+        ReadRows(6);
     }
 
     protected override void OnInit()
@@ -100,6 +96,14 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
     public void RefreshMonsterFormation() => Node.StartRoutine(CallMonsters(() => { }));
 
     public void AddTurn() => currentTurn++;
+
+    /// <summary>Lets go of the segments' deaths too: a chain that outlives its head reshapes nothing.</summary>
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        foreach (var segment in monsterList)
+            segment.OnDead -= OnHittedMonster;
+    }
 
     protected override bool OnCanCharge() => OnCanAttack();
 

@@ -90,11 +90,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
         (callStartTurn, callCycleTurn, callMonsterId, callMonsterId1) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), int.Parse(TextArg(2)), int.Parse(TextArg(3)));
         string[] sides = TextArg(4).Split(',');
         (callSkillID, callAddBallID) = (int.Parse(sides[0]), int.Parse(sides[1]));
-        foreach (string pair in TextArg(5).Split(','))
-        {
-            string[] rowWeight = pair.Split(':');
-            WorldBossRules.ReadRows([(int.Parse(rowWeight[0]), int.Parse(rowWeight[1]))], randomYChance, ref callMinY, ref callMaxY);
-        }
+        ReadRows(5);
 
         AttackPercent = WholePercentArg(6);
         (rageTurn, shootCountType1, shootCountType2, shootCountType3) = (int.Parse(TextArg(7)), int.Parse(TextArg(8)), int.Parse(TextArg(9)), int.Parse(TextArg(10)));

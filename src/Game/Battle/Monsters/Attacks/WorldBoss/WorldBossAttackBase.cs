@@ -89,7 +89,7 @@ public abstract class WorldBossAttackBase<TConfig> : MonsterAttackBase
         Node.PlayAnim(BodyCtrl.AnimIdleStr);
     }
 
-    protected void ReadRows(int index) => WorldBossRules.ReadRows(PairsArg(index), randomYChance, ref callMinY, ref callMaxY);
+    protected void ReadRows(int index) => WorldBossRules.ReadRows(TextArg(index), randomYChance, ref callMinY, ref callMaxY);
 
     protected virtual Vector2Int GetRandomCallPos() =>
         WorldBossRules.RandomCallPos(randomYChance, callMinY);

@@ -66,9 +66,7 @@ public static class WorldBossRules
     /// <summary>Rounds up to 32 bits, saturating.</summary>
     public static long CeilingInt(float value) => value >= int.MaxValue ? int.MaxValue : value <= int.MinValue ? int.MinValue : (long)MathF.Ceiling(value);
 
-    /// <summary>
-    /// Reads "row:weight" pairs into the picker and widens the row limits by them. A pair that does not parse stops the list.
-    /// </summary>
+    /// <summary>Reads "row:weight" pairs into the picker and widens the row limits by them.</summary>
     public static void ReadRows(IEnumerable<(int Row, int Weight)> pairs, WeightRandom picker, ref int minRow, ref int maxRow)
     {
         foreach (var (row, weight) in pairs)
@@ -77,6 +75,12 @@ public static class WorldBossRules
             (minRow, maxRow) = (Math.Min(minRow, row), Math.Max(maxRow, row));
         }
     }
+
+    /// <summary>The same from a "row:weight,row:weight" text, which must be well formed: a bad pair fails the boss's set-up.</summary>
+    public static void ReadRows(string text, WeightRandom picker, ref int minRow, ref int maxRow) =>
+        ReadRows(text.Split(',').Select(pair => pair.Split(':') is [var row, var weight, ..]
+            ? (int.Parse(row), int.Parse(weight))
+            : throw new FormatException($"\"{pair}\" is not a row and a weight")), picker, ref minRow, ref maxRow);
 
     /// <summary>Where a called monster starts its search for a free cell: any column, a row drawn by the rows' weights.</summary>
     public static Vector2Int RandomCallPos(WeightRandom rows, int minRow) =>
