@@ -196,6 +196,20 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal([10005], ball.Buffs);
     }
 
+    // The holy form comes once a battle: a form begun before the player left is not begun again after the resume, nor is its
+    // attack given a second time, and the figure that stood by the hero is gone at the next skill phase.
+    [Fact]
+    public void AHolyFormBegunBeforeAResumeDoesNotBeginAgain()
+    {
+        Attach(603032, resumed: false);
+        Assert.Equal(2000, HolyFormBelow(200));
+
+        Resume();
+
+        Assert.Equal(0, HolyFormBelow(200));
+        Assert.False(SuitBody.IsShown(Hero));
+    }
+
     // The brave staff's spikes erupt round the charging monster, each off its centre by at most a quarter of a cell either way, so
     // no two stand on one point and none is more than half a cell from another.
     [Fact]
