@@ -351,6 +351,22 @@ public sealed class DuelScreenTests : GameTest
         Assert.Equal(shellHidden, !panel.ActionArea.ShellSelectNode.ActiveSelf);
     }
 
+    /// <summary>Once the screen has closed, a score or a round pushed before it is gone reaches it no more.</summary>
+    [Fact]
+    public void A_closed_duel_screen_hears_no_score_or_round_any_more()
+    {
+        SimCommand.StartDuel(Game);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        var round = screen!.RoundInfo;
+        var scales = round.RoundItems.Select(item => item.LocalScale).ToList();
+        ZupGame.UI.CloseUI(WindowID.PVPBattlePanel);
+
+        EventManager.Push(EventType.UpdateScore, PlayerManager.Instance.PVPSelfId, 99u);
+        EventManager.Push(EventType.PVPRoundStart, 2);
+        Assert.Equal("0", round.FirstPlayerScore.Text);
+        Assert.Equal(scales, round.RoundItems.Select(item => item.LocalScale));
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

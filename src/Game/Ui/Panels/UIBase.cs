@@ -24,8 +24,8 @@ public class UIBase : Component
     public UiRect? Parent => Owner.Parent is { HasRect: true } node ? node.Rect : null;
 
     /// <summary>
-    /// Receivers added here in <see cref="OnInit"/> live as long as the panel; those added later, as in <see cref="OnShow"/>, are
-    /// removed when it closes.
+    /// Receivers added here in <see cref="OnInit"/> stay across the panel's closes, or go as it closes when its row destroys it
+    /// then; those added later, as in <see cref="OnShow"/>, are removed when it closes.
     /// </summary>
     protected internal EventSubscriptions Events { get; } = new();
 

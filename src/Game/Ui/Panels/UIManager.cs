@@ -48,15 +48,17 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
             return false;
 
         panel.OnClose();
-        panel.Events.ClearSince();
         if (row.isDestroy == 1)
         {
+            // Its object goes at the end of the frame; nothing pushed before then reaches a panel that has closed.
+            panel.Events.Clear();
             uiDic.Remove(windowId);
             panel.OnDispose();
             Discard(panel, row);
         }
         else
         {
+            panel.Events.ClearSince();
             panel.Owner.Parent?.SetActive(false);
         }
 
