@@ -176,6 +176,27 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal((picture, otherBox), (cell.RewardRoot.ActiveSelf, cell.BoxOther.ActiveSelf));
     }
 
+    /// <summary>A chest hidden in a block that has a look of its own shows both; the chest stands for the cell.</summary>
+    [Fact]
+    public void AChestInAnIronBlockShowsBothLooksAndTheChestAnswersTheTap()
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        var map = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.RewardId == 7);
+        int block = map.BlockID;
+        map.BlockID = (int)MiningGridType.Basalt;
+        try
+        {
+            cell.SetData(new MiningBlockDto { PositionX = 3, PositionY = 1, BlockId = map.id, BlockStatus = 1, BlockHp = 1 });
+            Assert.Equal([true, false, true, false, false], cell.looks.Select(look => look.Owner.ActiveSelf));
+            Assert.Same(cell.looks[2], cell.CurLook);
+        }
+        finally
+        {
+            map.BlockID = block;
+        }
+    }
+
     [Fact]
     public void ABlastsRewardShowsEachGoodOnceWithItsWholeCount()
     {

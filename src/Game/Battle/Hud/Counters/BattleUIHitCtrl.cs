@@ -13,7 +13,9 @@ public sealed class BattleUIHitCtrl : HudWidget
     public SceneObject child = null!;
     public ZupText TextHitLarge = null!;
 
-    private readonly Dictionary<(string Format, int Hit), string> hitStyledStringCache = [];
+    /// <summary>Each count's text in each look, and its plain decimal text, made once a battle.</summary>
+    private readonly Dictionary<(string Format, int Hit), string> hitStyledStringCache = new(256);
+    private readonly Dictionary<int, string> hitTextCache = new(1024);
     private SceneObject[] ComboEffects = [];
     private ClipPlayer popper = null!;
 
@@ -53,8 +55,10 @@ public sealed class BattleUIHitCtrl : HudWidget
 
     public override void DeInit()
     {
+        base.DeInit();
         comboFeelMgr.Clear();
         hitStyledStringCache.Clear();
+        hitTextCache.Clear();
     }
 
     public void SetHitCount(int hit)
@@ -65,7 +69,11 @@ public sealed class BattleUIHitCtrl : HudWidget
 
         var key = (comboFeelMgr.GetComboStringKey(), hit);
         if (!hitStyledStringCache.TryGetValue(key, out string? text))
-            hitStyledStringCache[key] = text = comboFeelMgr.GetComboString($"{hit}");
+        {
+            if (!hitTextCache.TryGetValue(hit, out string? plain))
+                hitTextCache[hit] = plain = $"{hit}";
+            hitStyledStringCache[key] = text = comboFeelMgr.GetComboString(plain);
+        }
 
         TextHitLarge.Text = text;
     }

@@ -234,28 +234,26 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         itemBoomImange.SetActive(false);
         if (record.BlockHp < 1)
             return;
-        switch (tableBlock?.Type)
-        {
-            case 5:
-                itemBoomImange.SetActive(true);
-                break;
-            case 3:
-                curLook = looks[tableBlock.SmallType == 1 ? 1 : 4];
-                break;
-            case 1:
-                curLook = looks[0];
-                break;
-        }
-        // The chest rows show their chest as the block's look instead.
+        itemBoomImange.SetActive(tableBlock?.Type == 5);
+        ShowLook(tableBlock?.Type switch { 3 => looks[tableBlock.SmallType == 1 ? 1 : 4], 1 => looks[0], _ => null });
+        // The chest rows show their chest as a look of their own over the block's.
         if (tableReward != null && tableReward.id is not (7 or 8 or 14))
         {
             RewardRoot.SetActive(true);
             RewardImage.Sprite = RewardSprite(tableReward);
         }
-        curLook = tablemap?.RewardId switch { 7 => looks[2], 8 or 14 => looks[3], _ => curLook };
-        curLook?.Owner.SetActive(true);
+        ShowLook(tablemap?.RewardId switch { 7 => looks[2], 8 or 14 => looks[3], _ => null });
         foreach (var look in looks.Where(look => look.Owner.ActiveSelf))
             look.RefreshUi(record);
+    }
+
+    /// <summary>Shows a look, which then stands for the block.</summary>
+    private void ShowLook(MiningGridLookBase? look)
+    {
+        if (look == null)
+            return;
+        look.Owner.SetActive(true);
+        curLook = look;
     }
 
     /// <summary>What a reward row hides: the first goods of its reward, or a chest for what it draws.</summary>
