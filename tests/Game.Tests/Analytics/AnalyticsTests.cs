@@ -465,6 +465,19 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void An_app_start_before_the_analytics_client_exists_reaches_attribution_neither()
+    {
+        var heard = new HeardMilestones();
+        MMPManager.Instance.MmpChannel = heard;
+        send_app_start(AppStartStep.Start);
+        Assert.Empty(heard.Names);
+
+        TGAnalytics.CreateInstance();
+        send_app_start(AppStartStep.Start);
+        Assert.Equal(["first_open"], heard.Names);
+    }
+
+    [Fact]
     public void A_request_reports_what_the_server_took()
     {
         Start();

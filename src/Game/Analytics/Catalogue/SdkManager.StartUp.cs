@@ -7,8 +7,12 @@ public static partial class SdkManager
 {
     private const string FirstActiveKey = "tga_first_active";
 
+    /// <summary>Reports nothing, to attribution neither, before the analytics client exists.</summary>
     public static void send_app_start(AppStartStep step)
     {
+        if (TGAnalytics.TG is null)
+            return;
+
         Send("app_start", e => (ZupGame.User is { } player
             ? e.AppendTrackEvents(Attr_Step, step).AppendTrackEvents("regdays", DayOfAccount(player.account)).AppendTrackEvents("logindays", player.user.LoginTotalDays)
             : e.AppendTrackEvents(Attr_Step, AppStartStep.Start).AppendTrackEvents("regdays", 0).AppendTrackEvents("logindays", 0)).AppendSnapshot(SnapshotOf.App));
