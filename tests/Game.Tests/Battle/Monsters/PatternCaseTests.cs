@@ -86,6 +86,21 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(100_000 - damage, Hero.Attribute.CurrentHp);
     }
 
+    /// <summary>Counting a round by hand moves the count that the backup text reports, but writes nothing into the backup.</summary>
+    [Theory]
+    [InlineData(1072, new[] { "10%" })]
+    [InlineData(1076, new string[0])]
+    public void AShootersRoundsCountedByHandShowInItsBackupText(int pattern, string[] args)
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        var attack = Assert.IsAssignableFrom<ShockShooterBase>(shooter.AttackInstance);
+        shooter.OnRoundReady?.Invoke();
+
+        attack.AddTurn();
+
+        Assert.Equal(("3", "2"), (attack.GetTurnBackUpStr(), shooter.BackUpArg));
+    }
+
     [Fact]
     public void ALetGoShooterNoLongerCountsRoundsNorHurtsTheBossesAtItsDeath()
     {

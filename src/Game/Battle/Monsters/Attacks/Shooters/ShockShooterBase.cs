@@ -41,10 +41,19 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
 
     protected override void OnDeInit() => m_Entity.OnRoundReady -= OnRoundStart;
 
+    /// <summary>Counts one more round without writing it into the backup string.</summary>
+    public void AddTurn() => currentTurn++;
+
+    /// <summary>The rounds counted, as the backup string holds them.</summary>
+    public string GetTurnBackUpStr() => $"{currentTurn}";
+
     private void OnRoundStart()
     {
         if (!m_Entity.IsDead && !m_Entity.IsFrozen)
-            currentTurn = Save(currentTurn + 1);
+        {
+            AddTurn();
+            m_Entity.BackUpArg = GetTurnBackUpStr();
+        }
     }
 
     protected override void OnAttackNotLastLine()
