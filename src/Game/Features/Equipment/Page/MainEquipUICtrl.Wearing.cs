@@ -25,12 +25,8 @@ public sealed partial class MainEquipUICtrl
     /// <summary>Offers the slots of the waiting piece's wear type, and only those.</summary>
     public void DoWearAction()
     {
-        var active = EquipBGList.Where(slot => slot.Owner.ActiveSelf).ToList();
-        active.ForEach(slot =>
-        {
-            slot.MissAdd();
-            slot.SetButtonEnable(false);
-        });
+        EquipBGList.ForEach(slot => slot.MissAdd());
+        EquipBGList.Where(slot => slot.Owner.ActiveSelf).ToList().ForEach(slot => slot.SetButtonEnable(false));
         if (clickEquip?.EquipData is not { } item)
             return;
         foreach (int slot in EquipManager.Instance.GetWearPosByType(item.WearType).Where(slot => EquipBGList[slot].Owner.ActiveSelf))
