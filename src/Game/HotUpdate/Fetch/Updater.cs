@@ -118,7 +118,7 @@ public sealed class Updater : FetchStage
         };
 
         if (branch == 0)
-            ALog.LogErrorFormat("Updater.UpdateStatus,not handled branch  uid::{0},   Status::{1}", Uid, _checker!.Status);
+            ALog.LogErrorFormat("Updater.UpdateStatus,not handled branch  uid::{0},   Status::{1}", Uid, Status);
         else if (branch == 4)
             ALog.LogFormat("Updater.UpdateStatus,branch 4  uid::{0},   Status::{1},  allStatus::{2}", Uid, Status, shared);
         else
