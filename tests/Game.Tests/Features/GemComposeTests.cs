@@ -28,6 +28,16 @@ public sealed class GemComposeTests : PossessionsTest
         Assert.Equal("""[{"id":9100001,"count":6},{"id":9100002,"count":2}]""", cost["jewelry_list"]!.ToJsonString());
     }
 
+    [Fact]
+    public void JewelsSortByHigherLevelThenSmallerIdAndNeverCompareEqual()
+    {
+        var gems = GemStoneManager.Instance;
+        JewelData low = new() { Id = 5, Level = 2 }, lowSmaller = new() { Id = 3, Level = 2 }, high = new() { Id = 9, Level = 3 };
+
+        Assert.Equal([-1, 1, -1, 1], [gems.SortJewelData(high, low), gems.SortJewelData(low, lowSmaller),
+            gems.SortJewelData(lowSmaller, low), gems.SortJewelData(low, low)]);
+    }
+
     /// <summary>A refused compose is reported, with the code only where the cost is, and the panel hears nothing.</summary>
     [Fact]
     public void ARefusedComposeIsOnlyReported()

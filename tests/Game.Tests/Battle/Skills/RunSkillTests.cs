@@ -69,6 +69,9 @@ public sealed class RunSkillTests : CombatTest
     [Theory]
     [InlineData(1046, "1,much", "mArgs[1] is not a int value = much")]
     [InlineData(1051, "2,0.5%", "mArgs[1] is not a float value = 0.5%")] // a trap's factor is a plain decimal
+    [InlineData(1036, "2%,100%", "mArgs[0] is not a int value = 2%")] // counts and ranges are plain whole numbers
+    [InlineData(1042, "1,2,120%,2%", "mArgs[3] is not a int value = 2%")]
+    [InlineData(1043, "3%,200%", "mArgs[0] is not a int value = 3%")]
     public void ABadArgumentNamesItsRowAndLeavesTheScriptInert(int script, string args, string error)
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [script], args = [args] });

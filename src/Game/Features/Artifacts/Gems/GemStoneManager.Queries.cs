@@ -31,7 +31,8 @@ public sealed partial class GemStoneManager
             .Order(Comparer<JewelData>.Create(SortJewelData)),
     ];
 
-    public int SortJewelData(JewelData a, JewelData b) => (b.Level, a.Id).CompareTo((a.Level, b.Id));
+    /// <summary>Higher levels first, then smaller ids; two records alike put the first after the second.</summary>
+    public int SortJewelData(JewelData a, JewelData b) => (b.Level, a.Id).CompareTo((a.Level, b.Id)) is var order and not 0 ? order : 1;
 
     public int SetJewelDataUseCount(int id) =>
         StoneCarvingDataDic.Values.Count(carving => carving.JewelIds.Take(StoneCarvingData.KindSlots).Contains(id));

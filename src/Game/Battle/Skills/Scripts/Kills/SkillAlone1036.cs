@@ -9,7 +9,7 @@ public sealed class SkillAlone1036 : KillScript
     protected override void ReadArguments()
     {
         if (mArgs.Length >= 2)
-            (triggerCount, attackPercent) = (IntArg(0), PercentArg(1));
+            (triggerCount, attackPercent) = (PlainArg(0), PercentArg(1));
     }
 
     protected override void Trigger(MonsterEntity dead) => MonsterDeadLaser(dead);

@@ -8,7 +8,7 @@ public sealed class SkillAlone1042 : KillScript
     private long attackPercent;
 
     protected override void ReadArguments() =>
-        (triggerCount, monsterCount, attackPercent, thunderRange) = (IntArg(0), IntArg(1), PercentArg(2), IntArg(3));
+        (triggerCount, monsterCount, attackPercent, thunderRange) = (PlainArg(0), PlainArg(1), PercentArg(2), PlainArg(3));
 
     protected override void Trigger(MonsterEntity dead)
     {

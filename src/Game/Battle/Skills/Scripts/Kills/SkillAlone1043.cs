@@ -7,7 +7,7 @@ public sealed class SkillAlone1043 : KillScript
     private int monsterCount;
     private long attackPercent;
 
-    protected override void ReadArguments() => (monsterCount, attackPercent) = (IntArg(0), PercentArg(1));
+    protected override void ReadArguments() => (monsterCount, attackPercent) = (PlainArg(0), PercentArg(1));
 
     protected override void Trigger(MonsterEntity dead)
     {
