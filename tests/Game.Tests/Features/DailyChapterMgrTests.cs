@@ -19,6 +19,7 @@ public sealed class DailyChapterMgrTests : GameTest
     [InlineData("", DailyChapterMgr.State.eWaitServerData, "")]
     [InlineData("{not a record", DailyChapterMgr.State.eWaitServerData, "Local DailyChapterInfo cannot be read")]
     [InlineData("{\"RefreshTime\":0}", DailyChapterMgr.State.eOff, "Local DailyChapterInfo set,but still null")]
+    [InlineData("null", DailyChapterMgr.State.eOff, "Local DailyChapterInfo set,but still null")]
     [InlineData("{\"RefreshTime\":99999999999,\"ChapterID\":1001}", DailyChapterMgr.State.eOn, "")]
     public void TheSavedRecordDecidesTheStateAtStart(string saved, DailyChapterMgr.State expected, string error)
     {

@@ -117,15 +117,15 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
             return this;
         }
 
-        // A saved record that does not read counts as none.
-        if (!JsonRecord.TryRead(text, out DailyChapterInfo? info) || info is null)
+        // A saved record that does not read counts as none; a text that reads as nothing is an empty record.
+        if (!JsonRecord.TryRead(text, out DailyChapterInfo? saved))
         {
             GLog.LogError("Local DailyChapterInfo cannot be read");
             _mgrState = State.eWaitServerData;
             return this;
         }
 
-        _chapterInfo = info;
+        var info = _chapterInfo = saved ?? new DailyChapterInfo();
         if (info.RefreshTime == 0)
         {
             _mgrState = State.eOff;
