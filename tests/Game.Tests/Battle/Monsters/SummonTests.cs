@@ -123,6 +123,27 @@ public sealed class SummonTests : MonsterTest
         });
     }
 
+    [Theory]
+    [InlineData("3:1", "Effect/Battle/FogEffect3x3", false)]
+    [InlineData("5:1", "Effect/Battle/FogEffect5x5", false)]
+    [InlineData("big:1", "Effect/Battle/FogEffect3x3", true)]
+    public void ACloudsSizePicksItsFogAndAnUnreadableSizeIsReportedAndKeepsTheSmallOne(string parameter, string fog, bool isReported)
+    {
+        if (isReported)
+            Game.ExpectError($"SummonCloud == ExtraInfo invalid =>{parameter}");
+
+        var first = Monsters.CreateSummonByType(SummonTokenType.eOctopusCloud, null, new Vector2Int(1, 1), parameter)!;
+        var second = Monsters.CreateSummonByType(SummonTokenType.eOctopusCloud, null, null, "3:1")!;
+        Assert.Equal((fog, true, 0, 1), (first.AssetPath, first.TokenEntity.IsAlive(), first.TokenId, second.TokenId));
+    }
+
+    [Fact]
+    public void AKindWithoutAMakerIsReportedAndMakesNoToken()
+    {
+        Game.ExpectError("Summon == CreateSummonByType eNone: not deal");
+        Assert.Null(Monsters.CreateSummonByType(SummonTokenType.eNone, null, null, "3:1"));
+    }
+
     private MonsterEntity PlaceCaller(string start, string cycle) =>
         Place(0, 0, row => (row.attackalone, row.attackargs) = (CallerPattern, [start, cycle, "2", "2", "100001:1", "3:1"]));
 
