@@ -7,7 +7,7 @@ public sealed class GearPageTests : GameTest
     private static MainEquipUICtrl Page => (MainEquipUICtrl)ZupGame.UI.ShownPanels.OfType<UIMain>().Single().GetUIMainBase(UIMain.EquipPage)!;
 
     [Fact]
-    public void TheStripOfMaterialsWithoutAnyIsHiddenAndReckonsNoHeight()
+    public void TheStripOfMaterialsWithoutAnyIsHiddenAndReckonsItsPadding()
     {
         Game.Start();
         Game.Until(() => ZupGame.User?.user != null);
@@ -35,8 +35,8 @@ public sealed class GearPageTests : GameTest
             Diagnostics.Verbose = verbose;
         }
 
-        Assert.Equal((false, 50f), (strip.Scroll.ActiveSelf, strip.GetHeight()));
-        Assert.Empty(heights);
+        Assert.False(strip.Scroll.ActiveSelf);
+        Assert.Equal(["[CharPanel] bag height=50"], heights);
     }
 
     [Fact]

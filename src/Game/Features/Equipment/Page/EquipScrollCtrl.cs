@@ -33,11 +33,7 @@ public sealed class EquipScrollCtrl : Component
             item.OnClickAction = OnScrollClick;
         }
 
-        // An empty strip is hidden and takes no room.
-        if (_dropItemDatas.Count > 0)
-            GetHeight();
-        else
-            height = 0;
+        GetHeight();
     }
 
     public float GetHeight()
