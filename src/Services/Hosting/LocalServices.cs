@@ -136,7 +136,8 @@ public sealed class LocalServices : IDisposable
             change(_stopped);
     }
 
-    private FrameListener? SocketServer(string name) => name switch
+    /// <summary>The socket server of that name; null for a server behind the address.</summary>
+    public FrameListener? SocketServer(string name) => name switch
     {
         MatchName => Match,
         RoomName => Rooms,

@@ -180,6 +180,19 @@ public sealed class SocketTests : NetTest, IDisposable
     }
 
     [Fact]
+    public void AWindowlessFrameWaitsUntilTheDroppedConnectionHasEnded()
+    {
+        // The server's close reaches the socket's threads in real time; the first frame after it already hears the end.
+        Open();
+        _peer.Close();
+        Manager.AwaitEnd($"{_listener.LocalEndpoint}");
+        Game.Step();
+        Assert.Equal(["kicked"], _heard);
+        Assert.Equal(SocketConnectState.NotConnect, Manager.ConnectState);
+        ForgiveErrors();
+    }
+
+    [Fact]
     public void OneMessageSettlesOneAwaitedAnswer()
     {
         // Two requests are out; the first one's answer must not let the clock run on while the second's is still coming.

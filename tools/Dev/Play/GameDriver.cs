@@ -62,12 +62,18 @@ public sealed partial class GameDriver : IDisposable
             Servers.Stop(server);
     }
 
-    /// <summary>Takes one local server away from the game, across restarts, until it is started again.</summary>
+    /// <summary>
+    /// Takes one local server away from the game, across restarts, until it is started again. A socket server's dropped
+    /// connection reaches the game on its socket's threads, in real time: the frames wait for that, as a device's would take
+    /// no time of the game for it, so that the steps after the stop do not spend their game time while a busy machine is late.
+    /// </summary>
     /// <exception cref="ArgumentException">There is no server of that name.</exception>
     public void StopServer(string name)
     {
         Servers.Stop(name);
         _stoppedServers.Add(name);
+        if (Servers.SocketServer(name) is { } socket)
+            Network.SocketManager.Instance.AwaitEnd(socket.Address);
     }
 
     public void StartServer(string name)

@@ -35,6 +35,24 @@ public sealed class SocketManager : Singleton<SocketManager>
     /// </summary>
     public void AwaitAnswer() => _awaited.Enqueue(Hold(AnswerHoldMilliseconds));
 
+    /// <summary>
+    /// Notes that the server at the address has dropped the live connection to it. A windowless game holds its clock until the
+    /// connection's threads have seen the end and queued it for the main thread, for a few seconds at most: they hear of it in
+    /// real time, which on a busy machine can be seconds in which the game's time would otherwise run on.
+    /// </summary>
+    public void AwaitEnd(string url)
+    {
+        if (_socket is not { ConnectState: SocketConnectState.Open or SocketConnectState.Closing } socket || url != _hostUrl)
+            return;
+
+        // Settled after the connection's own handlers, as at the opening; or at once if it has ended meanwhile.
+        var settle = Hold(OpenHoldMilliseconds);
+        socket.OnKickedOff += settle;
+        socket.OnClose += settle;
+        if (socket.ConnectState is not (SocketConnectState.Open or SocketConnectState.Closing))
+            settle();
+    }
+
     /// <summary>How many messages the connections have queued for the main thread, in all.</summary>
     public long Received => Interlocked.Read(ref _received);
 
