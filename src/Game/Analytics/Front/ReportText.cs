@@ -39,7 +39,7 @@ public static class ReportText
 
     public static object GetTGAArtifactByArtifactInfo(int id, int level) => new { id, name = Chinese($"ArtifactName_{id / 1000}"), level };
 
-    public static object GetTGACostMaterialDic(int id, long count) => new { id = Chinese($"CurrencyName_{id}"), count };
+    public static object GetTGACostMaterialDic(int id, int count) => new { id = Chinese($"CurrencyName_{id}"), count };
 
     public static object GetTGACostJewelryDic(int id, int count) => new { id, count };
 

@@ -151,7 +151,7 @@ public sealed partial class TGPropertyBuilder
         ? AddAny(SdkManager.Attr_Treasure, GetWearArtifacts)
             .AppendTrackEvents(SdkManager.Attr_Crystal_Count, info.AltarLevelCrystalCount).AppendTrackEvents(SdkManager.Attr_Godstone_Count, info.AltarLevelStoneCount)
             .AddIf(withFragments, SdkManager.Attr_Treasure_List,
-                info.Debris.Values.Select(stack => GetTGACostMaterialDic(stack.Id, stack.Count)).ToList())
+                info.Debris.Values.Select(stack => GetTGACostMaterialDic(stack.Id, (int)stack.Count)).ToList())
         : this;
 
     public TGPropertyBuilder TryAppendArtifactInfusionSkill(string key) => ArtifactManager.Existing?.Info.ArtifactSkills is { } skills
