@@ -52,16 +52,19 @@ public sealed class EquipUIBreakDownCtrl : UIBase
 
     public override void OnClose() => resetEquipList.Clear();
 
+    /// <summary>Without a piece there is nothing to give back: the way's texts show with the tip and a grey button.</summary>
     public void RefreshUI()
     {
-        if (equipData == null)
-            return;
-        OneCtrl.Init(equipData, true);
-        OneCtrl.SetButtonEnable(false);
+        if (equipData != null)
+        {
+            OneCtrl.Init(equipData, true);
+            OneCtrl.SetButtonEnable(false);
+        }
         itemPool.Collect(Cache);
-        _ = breakDownType == EquipBreakDownType.eQuality
+        dropList = [];
+        _ = equipData != null && (breakDownType == EquipBreakDownType.eQuality
             ? Gear.TryBreakDownQualityReturn(equipData, out dropList)
-            : Gear.TryBreakUpReturn(equipData, out dropList);
+            : Gear.TryBreakUpReturn(equipData, out dropList));
         ButtonConfirm.SetGray(dropList.Count == 0);
         TextTips.Owner.SetActive(dropList.Count == 0);
         foreach (var drop in dropList)
