@@ -44,14 +44,16 @@ public static class TolvexLog
     private static void Output(DLogType type, string? tag, string? format, ReadOnlySpan<object?> args)
     {
         // The game log's switch does not apply here; a line that no one would receive is only not formatted.
-        if (!IsShow(type) || type == DLogType.Assert || (type != DLogType.Error && !Diagnostics.IsTraced))
+        // Only the plain, warning and error levels reach the engine; assertions and the silent level go nowhere.
+        if (!IsShow(type) || type is not (DLogType.Log or DLogType.TrueLog or DLogType.Warning or DLogType.Error)
+            || (type != DLogType.Error && !Diagnostics.IsTraced))
             return;
 
         try
         {
             string message = format == null ? Convert.ToString(args[0], CultureInfo.InvariantCulture) ?? "" : string.Format(CultureInfo.InvariantCulture, format, args);
             string line = $"[{LogTag}][{(tag.IsEmpty() ? "N" : tag)}]: {message} ";
-            if (type == DLogType.Log)
+            if (type is DLogType.Log or DLogType.TrueLog)
                 Diagnostics.Trace(line);
             else
                 Diagnostics.Report(type == DLogType.Error ? Problem.Error : Problem.Warning, line);
