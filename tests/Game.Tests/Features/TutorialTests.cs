@@ -137,6 +137,21 @@ public class TutorialTests : GameTest
     }
 
     [Fact]
+    public void SigningOutDuringTheStoryClosesItWithoutABattle()
+    {
+        Game.Open(WindowID.GameStoryPanel);
+        UIResourceCreator.Instance.GetMainCamera();
+        Game.UntilText("For a thousand years, the old gate of Corvane slept.");
+
+        GameLogicManager.Instance.Logout();
+        Game.Run(30);
+
+        Assert.False(Game.IsShown(WindowID.GameStoryPanel));
+        Assert.False(Game.IsShown(WindowID.BattleUIPanel));
+        Assert.NotEqual(GameLogicType.eBattle, GameLogicManager.Instance.CurrentStrategy);
+    }
+
+    [Fact]
     public void APlayerPastTheFirstChapterHasTheGuideEndedAndSeesNoStep()
     {
         Game.StartModules();
