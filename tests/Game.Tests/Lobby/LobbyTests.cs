@@ -499,10 +499,9 @@ public sealed class LobbyTests : SignedInTest
             column.mainUIButtonCtrl.Init();
             column.Refresh();
         }
-        page.ThemeCtrl.Refresh(forget: true);
         Settle();
 
-        var motes = page.ThemeCtrl.EffectAnchor.Children.SelectMany(effect => effect.Children).ToList();
+        var motes = chapter.ThemeEffcetParent.Children.SelectMany(effect => effect.Children).ToList();
         Assert.NotEmpty(motes);
         (string, SceneObject)[] kept =
         [
@@ -525,6 +524,31 @@ public sealed class LobbyTests : SignedInTest
         TableManager.Instance.Tables.Put(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 3600, ThemeBtn = button });
         Enter();
         Assert.Equal(glows, Scene.Find<MainUIChapterLevel>()!.NormalBtnDecorate.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_lobby_theme_takes_the_place_of_the_old_ones_decorations_and_a_time_without_one_clears_them()
+    {
+        int now = (int)GameUtils.TimeMgr.FakeServeUTC;
+        var tables = TableManager.Instance.Tables;
+        foreach (var row in tables.All<TableActivityTheme>().ToList())
+            tables.Put(new TableActivityTheme { id = row.id });
+        tables.Put(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 100, ThemeBtn = "Winter_Btn", ThemeBg = "Winter_Bg" });
+        tables.Put(new TableActivityTheme { id = 9902, StartTime = now + 101, EndTime = now + 300, ThemeEffect = "Spring_Effect" });
+        Enter();
+        var chapter = Scene.Find<MainUIChapterLevel>()!;
+        int[] Pieces() => [.. ((SceneObject[])[chapter.ThemeBtnDecorateParent, chapter.BgParent, chapter.ThemeEffcetParent]).Select(parent => parent.Children.Count)];
+        Assert.Equal([1, 1, 0], Pieces());
+        Assert.False(chapter.NormalBtnDecorate.ActiveSelf);
+
+        foreach (int seconds in (int[])[150, 200])
+        {
+            Game.Clock.Advance(TimeSpan.FromSeconds(seconds));
+            EventManager.Push(EventType.ActivityTheme_Refresh);
+            Settle();
+            Assert.Equal(seconds == 150 ? [0, 0, 1] : [0, 0, 0], Pieces());
+            Assert.True(chapter.NormalBtnDecorate.ActiveSelf);
+        }
     }
 
     private static SkiaSharp.SKRect ScreenBox(SceneObject item)

@@ -9,7 +9,6 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     public MainUIAdsSkipInfoBtnCtrl AdsSkipInfoCtrl = null!;
     public MainUIWorldBossCtrl WorldBossCtrl = null!;
     public DropDownListCtrl LeftCtrl = null!, RightCtrl = null!;
-    public ActivityThemeCtrl ThemeCtrl = null!;
 
     /// <summary>The chest bar's centre above the bottom of the screen, and its plate's top edge above that centre.</summary>
     private const float ChestsAbove = 372, ChestsTop = 40;
@@ -22,6 +21,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private MainUIChapterBase _view = null!;
     private bool _shownBefore;
     private Routine? _recording;
+    private readonly ActivityThemeMusic _themeMusic = new();
 
     public static GameMode GetCurrentMode() => (GameMode)PlayerPrefsMgr.Instance.GetGameMode();
 
@@ -100,8 +100,8 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
     }
 
-    /// <summary>The lobby theme's decorations and music, changed only when the theme has.</summary>
-    public void UpdateActivityThemeSound() => ThemeCtrl.Refresh();
+    /// <summary>The lobby theme's music, changed only when the theme has.</summary>
+    public void UpdateActivityThemeSound() => _themeMusic.Refresh();
 
     protected override void OnInit()
     {
@@ -109,14 +109,12 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view = UIResourceCreator.Instance.Get<MainUIChapterBase>($"UI/MainUI/Chapter_{GameMode.eMain}", ChapterUI)!;
         _view.Owner.Fill();
         _view.SetStartClick(onStartClick);
-        ThemeCtrl.NormalBtnDecorate = (_view as MainUIChapterLevel)?.NormalBtnDecorate;
         WorldBossCtrl = RightCtrl.Owner.GetInChildren<MainUIWorldBossCtrl>(includeInactive: true)!;
     }
 
     [Template("UI/MainUI/2Battle")]
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
-        ActivityThemeCtrl.Compose(out page.ThemeCtrl),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, ChestsAbove),
         DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, [MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
             MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose(),
@@ -150,7 +148,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _events.Add(EventType.AdsSkipTimeRefreshed, _ => RefreshAdsSkip());
         _events.Add(EventType.MainUI_CarnivalIcon_RefreshRedNode, _ => LeftCtrl.Refresh());
         _events.Add(EventType.UIMainRefresh, _ => _view.Refresh());
-        _events.Add(EventType.ActivityTheme_Refresh, evt => ThemeCtrl.Refresh(forget: evt.narg > 0 && evt.GetBool(0)));
+        _events.Add(EventType.ActivityTheme_Refresh, evt => _themeMusic.Refresh(forget: evt.narg > 0 && evt.GetBool(0)));
         _events.Add(EventType.UIMain_ResumeGame, _ =>
         {
             if (ZupGame.BattleData.chapter.ChapterId > 0)

@@ -23,6 +23,14 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     /// <summary>The start button's own glow, which a season's decoration of the button replaces.</summary>
     public SceneObject NormalBtnDecorate = null!;
 
+    /// <summary>Where the lobby theme's background, its decoration of the start button and its effect go.</summary>
+    public SceneObject BgParent = null!, ThemeBtnDecorateParent = null!, ThemeEffcetParent = null!;
+
+    /// <summary>The folder of the lobby themes' pieces.</summary>
+    public const string ActivityTheme_Path = "UI/ActivityTheme/";
+
+    private ActivityThemeData? _lastActivityThemeData;
+
     private Vector2? initTopRootPos;
 
     private readonly EventSubscriptions _events = new();
@@ -48,7 +56,32 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
         _events.Clear();
         _events.Add(EventType.MainChapterSweepRefresh, _ => UpdateMainSweep());
+        _events.Add(EventType.ActivityTheme_Refresh, _ => UpdateActivityTheme());
+        UpdateActivityTheme();
     }
+
+    /// <summary>Dresses the view for the lobby theme in force, when it is not the one applied last.</summary>
+    public void UpdateActivityTheme()
+    {
+        var theme = ActivityThemeManager.Instance.GetActivityThemeData();
+        if (theme?.Id == _lastActivityThemeData?.Id)
+            return;
+        _lastActivityThemeData = theme;
+        // A new theme takes the place of the old one's pieces rather than standing among them.
+        foreach (var parent in (SceneObject[])[BgParent, ThemeBtnDecorateParent, ThemeEffcetParent])
+            ClearChild(parent);
+        NormalBtnDecorate.SetActive(theme is not { ThemeBtn: not "" });
+        if (theme == null)
+            return;
+        foreach (var (name, parent) in (ReadOnlySpan<(string, SceneObject)>)[(theme.ThemeBtn, ThemeBtnDecorateParent), (theme.ThemeBg, BgParent),
+            (theme.ThemeEffect, ThemeEffcetParent)])
+        {
+            if (name != "")
+                Templates.Instantiate(ActivityTheme_Path + name, parent)?.Fill();
+        }
+    }
+
+    public static void ClearChild(SceneObject? parent) => parent?.DestroyChildren();
 
     /// <summary>The picture is built anew at the next refresh, its monsters drawn again.</summary>
     public override void OnShow() => ChapterItem.OnDestroy();
@@ -108,14 +141,17 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     [Template("UI/MainUI/Chapter_eMain")]
     private static SceneObject Template(MainUIChapterLevel view) => Anchored(view, UI.Panel(
         UI.Image(out view.Sky).Fill(),
+        UI.Panel().Fill().Untouchable().Named("ThemeBg").Ref(out view.BgParent),
         UI.Image(Kit.Art("rays"), Color.White.WithAlpha(0.3f)).Size(900).At(0, 110).Spinning(90).Untouchable(),
         MainUILevelItem.Compose(out view.ChapterItem).At(0, 46),
+        UI.Panel().Fill().Untouchable().Named("ThemeEffect").Ref(out view.ThemeEffcetParent),
         UI.Image(LobbyArt.Main("Banner")).Pinned(Edge.Top, 0, -220).Untouchable().Ref(out view.TopRoot).Holding(
             Kit.Text(out view.TextChapterName, Theme.Banner).MaxSize(356).At(0, 8),
             Kit.Pill(Kit.Text(out view.TextChapterIndex, Theme.Heading)).At(0, 60),
             Kit.Pill(Kit.Icon("trophy", 36), Kit.Text(out view.TextBestStage, Theme.Label)).At(0, -64)),
         Kit.MenuButton(out view.ButtonMap, "globe", "MainUI_Button_Map", Ramp.Blue).Named("Map").Pinned(Edge.BottomLeft, 84, 240),
         Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f).Ref(out view.NormalBtnDecorate),
+        UI.Panel().Size(420, 170).Pinned(Edge.Bottom, 0, 220).Untouchable().Named("ThemeBtn").Ref(out view.ThemeBtnDecorateParent),
         StartButton(out view.ButtonStart, out view.KeyCtrl, Theme.Hero, 164).Size(356, 126).Pinned(Edge.Bottom, 0, 236),
         UI.Row(Theme.SmallGap,
                 StartButton(out view.sweepNodeButtonStart, out view.sweepNodeKeyCtrl, Theme.Banner, 112).Size(272, 126),

@@ -25,6 +25,21 @@ public sealed class StateMachineTests : GameTest
         Assert.IsType<Jump>(machine.LasetState);
     }
 
+    [Fact]
+    public void TheStateThatEndedABattleIsLeftOnceAndTheNextBattleStartsWithNoneBefore()
+    {
+        Seen.Clear();
+        var machine = Machine.Instance;
+        machine.Init(new Loop());
+        machine.SetState(new Step(machine));
+        machine.Destroy();
+        machine.Init(new Loop());
+        machine.SetState(new Step(machine));
+
+        Assert.Equal("record Step, enter Step, exit Step, record Step, enter Step", string.Join(", ", Seen));
+        Assert.Null(machine.LasetState);
+    }
+
     private sealed class Machine : StateControllerBase<Machine>;
 
     private sealed class Loop : IBattleMasterController

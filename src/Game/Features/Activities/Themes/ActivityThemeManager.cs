@@ -3,7 +3,7 @@ namespace Corvane.Features.Activities;
 /// <summary>The lobby theme in force by server time: its decorations and its music.</summary>
 public sealed class ActivityThemeManager : Singleton<ActivityThemeManager>
 {
-    public const string TemplateRoot = "UI/ActivityTheme/", DefaultMusic = "MenuMusic";
+    public const string DefaultMusic = "MenuMusic";
 
     private List<TableActivityTheme>? _themes;
 

@@ -1,57 +1,30 @@
 namespace Corvane.Features.Activities;
 
 /// <summary>
-/// The home page's dress for the season: the theme in force puts its decorations under three anchors and its music on. A
-/// theme is applied once; the next is applied when it differs, and a forced refresh plays the music again.
+/// The home page's music for the season: the theme in force plays its own, and the lobby's plays while none is. A theme is
+/// played once; the next is played when it differs, and a forced refresh plays the music again.
 /// </summary>
-public sealed class ActivityThemeCtrl : Component
+public sealed class ActivityThemeMusic
 {
-    public SceneObject BtnAnchor = null!, BgAnchor = null!, EffectAnchor = null!;
+    private ActivityThemeData? _lastActivityThemeData;
+    private bool _playedOnce;
 
-    /// <summary>The start button's plain decoration, shown while no theme decorates the button.</summary>
-    public SceneObject? NormalBtnDecorate;
-
-    private ActivityThemeData? _applied;
-    private bool _appliedOnce;
-
-    public static SceneObject Compose(out ActivityThemeCtrl field)
-    {
-        var theme = field = new ActivityThemeCtrl();
-        return UI.Panel(
-                UI.Panel().Fill().Ref(out theme.BgAnchor).Untouchable(),
-                UI.Panel().Fill().Ref(out theme.EffectAnchor).Untouchable(),
-                UI.Panel().Size(420, 170).Pinned(Edge.Bottom, 0, 220).Ref(out theme.BtnAnchor).Untouchable())
-            .Fill().Untouchable().Named("ActivityTheme").With(theme);
-    }
-
-    /// <param name="forget">Forget the theme applied last, so that its music starts again.</param>
+    /// <param name="forget">Forget the theme played last, so that its music starts again.</param>
     public void Refresh(bool forget = false)
     {
         var theme = ActivityThemeManager.Instance.GetActivityThemeData();
         if (forget)
-            _appliedOnce = false;
-        if (_appliedOnce && _applied?.Id == theme?.Id)
+            _playedOnce = false;
+        if (_playedOnce && _lastActivityThemeData?.Id == theme?.Id)
             return;
-        (_applied, _appliedOnce) = (theme, true);
-        foreach (var anchor in (SceneObject[])[BtnAnchor, BgAnchor, EffectAnchor])
-            anchor.DestroyChildren();
-        NormalBtnDecorate?.SetActive(theme is not { ThemeBtn: not "" });
+        (_lastActivityThemeData, _playedOnce) = (theme, true);
         if (theme == null)
         {
             ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
             return;
         }
-        Place(theme.ThemeBtn, BtnAnchor);
-        Place(theme.ThemeBg, BgAnchor);
-        Place(theme.ThemeEffect, EffectAnchor);
         ActivityThemeManager.Instance.SetActivityThemeSound(theme.ThemeSound);
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eActivityTheme);
-    }
-
-    private static void Place(string name, SceneObject anchor)
-    {
-        if (name != "")
-            Templates.Instantiate(ActivityThemeManager.TemplateRoot + name, anchor)?.Fill();
     }
 }
 
