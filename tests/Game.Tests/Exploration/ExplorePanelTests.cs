@@ -449,7 +449,9 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Empty(pushed);
         Assert.False(panel.RewardPart.ActiveInTree);
         Assert.All(panel.FailTipsArr, tip => Assert.True(tip.ActiveInTree));
-        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Tower_Fail_Title"), panel.GameOverTitle.Text);
+        // A refused report keeps the title and ribbon the screen opened with; only what was still to come turns to failure.
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID(won ? "GameOverUI_InfoWin" : "Tower_Fail_Title"), panel.GameOverTitle.Text);
+        Assert.Equal(won, panel.TitleBgWin.ActiveSelf);
         panel.CheckShowExploreFinished();
         Settle();
         Assert.False(Game.IsShown(WindowID.ExploreFinishedPanel));

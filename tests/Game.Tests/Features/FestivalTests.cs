@@ -165,6 +165,24 @@ public sealed class FestivalTests : NetTest
         Assert.Equal([Spring, Const.ActivityID.EasterCarnival_sec], Carnivals.FesCarnivalDic.Keys);
     }
 
+    [Fact]
+    public void OnlyFestivalsWhoseTasksStillRunAreRefreshedAndQueuedAheadOfTheOtherPopUps()
+    {
+        LogIn();
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring), Record(Const.ActivityID.EasterCarnival_sec, taskEnd: Now - 1), Record(Const.ActivityID.ValentineFes)]);
+        Carnivals.Find(Const.ActivityID.ValentineFes)!.RefreshServerData(null);
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Const.ActivityID.NewSpringCarnival_Fir)]);
+        ZupGame.UI.ClearAllPopData();
+        ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.MainUIPanel);
+
+        Carnivals.TryOpenCurCarnivalPanelPopFirst();
+
+        Assert.Equal([(uint)Spring, Const.ActivityID.NewSpringCarnival_Fir],
+            Server.Requests.Select(seen => seen.Message).OfType<FestivalGetInfoByActivityIdRequest>().Select(request => request.ActivityId));
+        var probe = new UIManager.PopUIData(UIManager.PopType.eMain, WindowID.MainUIPanel, null, null, null);
+        Assert.Equal(4, ZupGame.UI.EnqueuePopData(probe, ifFIFO: true));
+    }
+
     [Theory]
     [InlineData(2160, "eBomfireCarnival_sec")]
     [InlineData(2103, "eChristmasCarnival")]

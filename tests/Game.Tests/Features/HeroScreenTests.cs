@@ -453,6 +453,40 @@ public sealed class HeroScreenTests : Net.NetTest
 
     private static CharacterItemData Hero(int id) => Heroes.TryCharacterDataById(id, out var hero) ? hero : new(id);
 
+    /// <summary>
+    /// The bubble's heroes entry is grey and dotless while the hero system is locked, and a tap then only names the unlocking
+    /// chapter; once unlocked, a hero that could level up lights its dot only after the hero guide is done.
+    /// </summary>
+    [Fact]
+    public void TheHeroesEntryIsGreyUntilUnlockedAndItsDotWaitsForTheHeroGuide()
+    {
+        LogIn();
+        ZupGame.User.chapter.SetMaxChapter(1004, 1);
+        Own(Wren);
+        ZupGame.User.SetGold(10_000_000);
+        Heroes.OnLoginCharacterFragmentsUpdate([new ItemDto { ItemId = 1051001, Count = 100_000 }]);
+        Game.Open(WindowID.MainEntranceBubblePanel);
+        Game.Run(0.5f);
+        var entry = ZupGame.UI.ShownPanels.OfType<MainEntranceBubbleCtrl>().Single().Owner.GetAllInChildren<MainCharacterButtonCtrl>(includeInactive: true).Single();
+        List<string> told = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => told.Add(tip.GetString(0) ?? ""));
+        (bool, int) Look()
+        {
+            entry.OnRefresh(true);
+            return (entry.CharacterBtn.GetGray(), entry.RedCtrl.Value);
+        }
+
+        Assert.Equal((true, 0), Look());
+        entry.CharacterBtn.onClick!();
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Charaectr_TipsLocked", TableUserConfig.CharacterSystemUnlockChapter - 1000)], told);
+        Assert.False(Game.IsShown(WindowID.CharacterUIPanel));
+
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eCharacter);
+        Assert.Equal((false, 0), Look());
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eGuideUI_Character);
+        Assert.Equal((false, 1), Look());
+    }
+
     private static void Own(params int[] heroes) => Heroes.OnLoginCharacterUpdate(
         [.. heroes.Select((id, i) => new HeroDto { RowId = (ulong)i + 1, HeroId = (uint)id, Level = 1, IsGet = true })], [], 1);
 

@@ -48,9 +48,7 @@ public abstract class GameOverRevealPanel : UIBase
         yield return Wait.Seconds(0.1f);
         while (!_ifDealRequest)
             yield return null;
-        // A refused report turns a won battle into the failure view.
-        OnLanguageChange();
-        ShowResultParts();
+        OnResultSettled();
         StartRoutine(_ifGameWin ? PlayAddReward(_rewardList, () => _ifAddReward = true) : PlayShowFailTips(() => _ifAddReward = true));
         while (!_ifAddReward)
             yield return null;
@@ -58,7 +56,17 @@ public abstract class GameOverRevealPanel : UIBase
         CloseBtn.Show(true);
     }
 
-    private void ShowResultParts()
+    /// <summary>
+    /// Runs once the server's answer is in, before the rewards or the failure tips play: a refused report turns a won battle
+    /// into the failure view, titles and all.
+    /// </summary>
+    protected virtual void OnResultSettled()
+    {
+        OnLanguageChange();
+        ShowResultParts();
+    }
+
+    protected void ShowResultParts()
     {
         RewardPart.SetActive(_ifGameWin);
         FailTipsPart.SetActive(!_ifGameWin);

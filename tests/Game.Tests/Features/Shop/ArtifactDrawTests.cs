@@ -63,6 +63,23 @@ public sealed class ArtifactDrawTests : NetTest
         Assert.Equal(4u, ShopManager.Instance.GetLocalOpenArtifactBoxCount());
     }
 
+    /// <summary>A refused draw is logged with the server's code and changes nothing: no reveal, and the counters stay.</summary>
+    [Fact]
+    public void ARefusedDrawIsLoggedWithItsCodeAndRevealsNothing()
+    {
+        var section = Templates.Instantiate<ShopNormalArtifactBoxCtrl>("UI/MainUI/StoreUI/ShopNormalArtifactBoxPanel")!;
+        section.OnInit();
+        ZupGame.User.SetDiamond(100_000);
+        uint opened = ShopManager.Instance.GetLocalOpenArtifactBoxCount();
+        Server.Then(new ShopOpenArtifactBoxResponse { Code = 105, OpenArtifactBoxCount = opened + 1 });
+
+        section.OneBtn.onClick!();
+        Settle();
+        Assert.Contains(Diagnostics.Take(), entry => entry.Message.Contains("RequestShopArtifactBox == Error Code:105"));
+        Assert.False(Game.IsShown(WindowID.OpenRewardArtifactBoxPanel));
+        Assert.Equal(opened, ShopManager.Instance.GetLocalOpenArtifactBoxCount());
+    }
+
     /// <summary>A rate-up chest whose end has passed only says so; one still running draws under its own record.</summary>
     [Theory]
     [InlineData(0, true)]

@@ -55,6 +55,7 @@ public sealed class ExploreGameOverCtrl : GameOverRevealPanel
         HideAllUI();
         BgImage.Color = _ifGameWin ? Color.White : Color.Rgb(0x000000);
         MonsterIcon.Sprite = SpriteManager.GetExploreMapUI(Tile?.Icon ?? "");
+        MonsterIcon.UseSpriteSize();
         if (_gameOverData is { IfWin: true, ChallengeData: var record })
         {
             NetworkManager.RequestExploreDoGameOver(record.TileUnqiueId, new Vector3Int(record.TileXCoordinate, record.TileYCoordinate, record.ExploreSceneIndex),
@@ -87,6 +88,9 @@ public sealed class ExploreGameOverCtrl : GameOverRevealPanel
         OnLanguageChange();
         StartRoutine(PlayShowRewards());
     }
+
+    /// <summary>A refused report brings the failure tips in place of the rewards, under the titles the screen opened with.</summary>
+    protected override void OnResultSettled() => ShowResultParts();
 
     public void CheckShowExploreFinished()
     {
