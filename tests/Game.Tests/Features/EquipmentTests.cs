@@ -400,5 +400,42 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal(levels == 0 ? [] : [levels], sent.Select(request => request.Count));
     }
 
+    /// <summary>The fixture's levels 0 to 3 admit a source from level 1 on; slot 1 stays at level 0, which admits none.</summary>
+    [Fact]
+    public void TheEnchantingTabPlacesAndTakesOutTheSourceAndASlotWithoutSourcesFallsBackToTheUpgradeTab()
+    {
+        // The fixture's pieces have no texts of their own.
+        Game.ExpectError($"EquipSkill_{Wand / 10 + 5}");
+        foreach (int id in new[] { Staff, Wand + 3, Wand + 4 })
+            (Tables.Find<TableEquip>(id)!.WearType, Tables.Find<TableEquip>(id)!.IconId) = (1, 101);
+        LogInWith(new()
+        {
+            Equipment = { Piece(1, Staff), Piece(2, Wand + 3), Piece(3, Wand + 4) },
+            EquipDressRowIds = { 1 },
+            EquipEnchantData = { [1] = new() { Id = 1, Level = 1 } },
+        });
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var panel = (EquipEnchantingPanelCtrl)Game.Open(WindowID.EquipEnchantingPanel)!;
+        panel.Group.SetClick(1);
+        Assert.Equal((1, true, false), (panel.GetNumberOfCells(), panel.EnchantingTipObj.ActiveSelf, panel.SkillList.ActiveSelf));
+        var cell = (EquipEnchantCellCtrl)panel.GetCellView(panel.Scroller, 0);
+        Assert.Equal([true, true, false, false, false], cell.oneCtrlList.Select(one => one.Child.ActiveSelf));
+
+        var candidate = cell.oneCtrlList.First(one => one.ItemData!.RowID == 3);
+        candidate.ButtonClick.onClick!();
+        Assert.Equal((3UL, true, true), (Gear.PreEnchantingEquipData[0].EquipRowId, candidate.Choose.ActiveSelf, panel.SkillList.ActiveSelf));
+        Assert.True(panel.Effects[0].ActiveSelf);
+        var lines = panel.EnchantingTextListContent.GetAllInChildren<SkillInfoAttributeOne>();
+        Assert.Contains(lines, line => line.Owner.GetAllInChildren<ZupText>().Any(text => text.Text.EndsWith(")")));
+
+        panel.ChoosenItem.ButtonClick.onClick!();
+        Assert.Equal((0UL, true), (Gear.PreEnchantingEquipData[0].EquipRowId, panel.EnchantingTipObj.ActiveSelf));
+
+        panel.EquipPos[1].BtnCtrl.onClick!();
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Enchant_Enchant_Tips1")], tips);
+        Assert.Equal((true, false, true), (panel.UpgradeRoot.ActiveSelf, panel.EnchantingRoot.ActiveSelf, panel.EnchantMaskBtn.Owner.ActiveSelf));
+    }
+
     private static EquipItemData Held(ulong rowId) => Gear.GetEquipsDic()[$"{rowId}"];
 }

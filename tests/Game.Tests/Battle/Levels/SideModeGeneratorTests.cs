@@ -55,6 +55,9 @@ public sealed class SideModeGeneratorTests : GameTest
 
         Assert.Equal((CoinChallengeData.DefaultLevelId, 1005), (run.LevelId, run.ChapterId));
         Assert.Equal("{\"Id\":0,\"MapId\":101,\"ChapterId\":1005,\"LevelId\":4001001}", CoinChallengeDataExt.ToJson(run));
+        var chosen = new CoinChallengeDataCN { Id = 7, MapId = 102, LevelId = 4001001, DifficultyIndex = 2, Difficulty = 1003 };
+        Assert.Equal("{\"Id\":7,\"MapId\":102,\"LevelId\":4001001,\"DifficultyIndex\":2,\"Difficulty\":1003}", CoinChallengeDataExtCN.ToJson(chosen));
+        Assert.Equal(("", ""), (CoinChallengeDataExt.ToJson(null), CoinChallengeDataExtCN.ToJson(null)));
     }
 
     [Fact]
