@@ -33,15 +33,19 @@ public sealed class PatternCaseTests : MonsterTest
 
     // A healer's and a caller's shares are whole percents: a fraction is no number, reported, and counts as none.
     [Theory]
-    [InlineData("30%", 800)]
-    [InlineData("30.5%", 500)]
-    public void AHealersShareIsAWholePercent(string share, long healed)
+    [InlineData(1012, "30%", 800)]
+    [InlineData(1012, "30.5%", 500)]
+    [InlineData(1075, "30%", 800)]
+    [InlineData(1075, "30.5%", 500)]
+    public void AHealersShareIsAWholePercent(int pattern, string share, long healed)
     {
         var patient = Place(2, 3);
         Hit(patient, 500);
+        int shareAt = pattern == 1012 ? 0 : 1;
         if (share.Contains('.'))
-            Game.ExpectError("MonsterAttack1012 : mArgs[0] is not a int value");
-        var healer = Place(2, 1, row => (row.attackalone, row.attackargs) = (1012, [share, "0"]));
+            Game.ExpectError($"MonsterAttack{pattern} : mArgs[{shareAt}] is not a int value");
+        string[] args = pattern == 1012 ? [share, "0"] : ["0", share, "1", "142201", "142207"];
+        var healer = Place(2, pattern == 1012 ? 1 : 2, row => (row.attackalone, row.attackargs) = (pattern, args));
 
         AttackOnce(healer);
 
@@ -114,6 +118,30 @@ public sealed class PatternCaseTests : MonsterTest
 
         Assert.Null(shooter.OnRoundReady);
         Assert.Null(minion.OnDead);
+    }
+
+    [Fact]
+    public void ALetGoHealerNoLongerCountsRounds()
+    {
+        var healer = Place(2, 2, row => (row.attackalone, row.attackargs) = (1075, ["0", "15%", "1", "142201", "142207"]));
+
+        healer.AttackInstance!.DeInit();
+
+        Assert.Null(healer.OnRoundReady);
+    }
+
+    /// <summary>The healer lights its heal as its attack's routine starts, in the step that takes its spell's pose.</summary>
+    [Fact]
+    public void AHealersLightComesWithItsSpellsPose()
+    {
+        var healer = Place(2, 2, row => (row.attackalone, row.attackargs) = (1075, ["0", "15%", "1", "142201", "142207"]));
+        Monsters.RoundStart();
+
+        Board.ExecuteMonsterAttack();
+        Assert.Null(Scene.Find("142201"));
+        Game.Until(() => Scene.Find("142201") is not null, 0.5f);
+
+        Assert.Equal(BodyCtrl.AnimSkillStr, healer.MonsterNode.BodyCtrl.currentAnimStr);
     }
 
     [Fact]
@@ -439,6 +467,22 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Single(lines, line => line.Contains("GetUniqueListByXminmaxYminmax remove HasFlag false : eMonster -> ePhantom"));
     }
 
+    /// <summary>The beat holds the round for 1.1 s of battle time from the beat itself, not from the next step.</summary>
+    [Fact]
+    public void ADrumsBeatHoldsTheRoundForItsOwnTime()
+    {
+        Place(1, 2);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (1074, ["1", "60018", "60019", "60020", "142199", "0"]));
+        bool IsHeld() => BattleAsyncProcessManager.Instance.Records.Keys.Any(key => key.EndsWith("Flag:WarDrumAddBuff", StringComparison.Ordinal));
+
+        Monsters.RoundStartAfter();
+        float start = FrameUpdater.Instance.Time;
+        Assert.True(IsHeld());
+        Game.Until(() => !IsHeld(), 2f);
+
+        Assert.InRange(FrameUpdater.Instance.Time - start, 1.099f, 1.101f);
+    }
+
     [Fact]
     public void ADrumStirsANeighbourThatFellDuringTheBeat()
     {
@@ -453,6 +497,21 @@ public sealed class PatternCaseTests : MonsterTest
 
         Assert.All(new[] { drum, neighbour }, stirred =>
             Assert.Contains(stirred.MonsterNode.GetEffectParent().Children, effect => effect.Name == "142204"));
+    }
+
+    [Fact]
+    public void AHealerThatOnceHealedAsHarmKeepsShowingTheHarm()
+    {
+        var healer = Place(2, 2, row => (row.attackalone, row.attackargs) = (1075, ["0", "15%", "1", "142201", "142207"]));
+        Hero.Attribute.Execute(DefaultAttribute.MonsterRecoverHpToHarmPercent, 50);
+        AttackOnce(healer);
+        AttackOnce(healer);
+        Hero.Attribute.Execute(DefaultAttribute.MonsterRecoverHpToHarmPercent, -50);
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => Scene.Find("142207") is not null, 0.5f);
+        Assert.Null(Scene.Find("142201"));
     }
 
     [Fact]

@@ -27,6 +27,18 @@ public sealed class UpItemDetailTests : SignedInTest
         Assert.Equal(new EquipItemData { EquipID = UpItems[0], Level = 1 }.NameOnlyString, panel.TitleText.Text);
     }
 
+    [Fact]
+    public void TheSSBoxsSelectedTabStandsLowerAtItsFullSize()
+    {
+        var panel = (UpBoxEquipDetailCtrl)Game.Open(WindowID.UpBoxEquipDetailPanel,
+            new UpBoxEquipDetailCtrl.Transfer(UpItems[1], UpItems) { IsSSEquipBox = true })!;
+        Game.Run(1);
+
+        var tabs = panel.TabBar.Children.Where(tab => tab.ActiveSelf).ToList();
+        Assert.Equal(new Vector2(112), tabs[1].Rect.Size);
+        Assert.Equal([0f, -4f, 0f, 0f], tabs.Select(tab => tab.Rect.Position.Y));
+    }
+
     /// <summary>From the item tips one piece shows without tabs; its higher tiers show unless the tier panel itself opened it.</summary>
     [Theory]
     [InlineData(true, true)]

@@ -25,6 +25,9 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
     private readonly List<(SceneObject Tab, int Id)> _tabs = [];
     private Transfer _transfer = new(0, null);
     private int _shownId, _firstTab;
+
+    /// <summary>The size and the height above the bar of a small and a large tab, as their templates hold them.</summary>
+    private (Vector2 Size, float Height) _smallTab, _largeTab;
     private const int _level = 1;
     private TableEquip? _row;
     private EquipManager.PlayerSuitData? _suit;
@@ -45,6 +48,7 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
         if (_transfer.IsNotUpBox)
             return;
 
+        (_smallTab, _largeTab) = (Measure(SmallTabTemplate), Measure(LargeTabTemplate));
         foreach (int id in _transfer.EquipIds ?? [])
         {
             bool large = id == _transfer.InitID;
@@ -62,6 +66,8 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
     }
 
     public override void OnShow() => SelectTab(_firstTab);
+
+    private static (Vector2, float) Measure(SceneObject tab) => (tab.Rect.Size, tab.Rect.Position.Y);
 
     public override void OnLanguageChange()
     {
@@ -104,15 +110,19 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
             return;
 
         // Many up items (the wish box has six) narrow the small tabs, so that the row stays over the card.
-        float x = 0, small = _tabs.Count < 2 ? SmallTab : Math.Min(SmallTab, (TabRoom - LargeTab - Padding * (_tabs.Count - 1)) / (_tabs.Count - 1));
+        float x = 0, small = _smallTab.Size.X;
+        if (_tabs.Count > 1)
+            small = Math.Min(small, (TabRoom - _largeTab.Size.X - Padding * (_tabs.Count - 1)) / (_tabs.Count - 1));
+        var narrowed = _smallTab.Size * (small / _smallTab.Size.X);
         for (int i = 0; i < _tabs.Count; i++)
         {
             bool selected = i == index;
             var tab = _tabs[i].Tab;
-            float width = selected ? LargeTab : small, height = selected ? LargeTab - (_transfer.IsSSEquipBox ? SSLower : 0) : small;
-            tab.Rect.Size = new(width, height);
-            tab.Rect.Position = new(-(TabX + x), 0);
-            x += width + Padding;
+            // The SS box's selected tab stands 4 units lower than the large template.
+            var (size, height) = selected ? (_largeTab.Size, _largeTab.Height - (_transfer.IsSSEquipBox ? SSLower : 0)) : (narrowed, _smallTab.Height);
+            tab.Rect.Size = size;
+            tab.Rect.Position = new(-(TabX + x), height);
+            x += size.X + Padding;
             tab.Get<Image>()?.Sprite = SpriteManager.GetDivineEquipUI(_transfer.IsSSEquipBox
                 ? selected ? "SSPageLabel_Selected" : "SSPageLabel_Unselected"
                 : selected ? "bg_PageMark_Huge" : "233231");

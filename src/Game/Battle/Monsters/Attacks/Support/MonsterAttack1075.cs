@@ -20,16 +20,20 @@ public sealed class MonsterAttack1075 : ShooterBase
 
     private bool IsAttackTurn => IsOnCycle(currentTurn, 2);
 
-    /// <summary>The heal is read from a row of five or more; a bad effect keeps its own.</summary>
+    /// <summary>The heal is read from a row of five or more, its share a whole percent; a bad effect keeps its own.</summary>
     protected override void ReadArgs()
     {
         if (HasArg(4))
             (addHpPercent, range, effectid, effectId_1) =
-                (PercentArg(1), IntArg(2), EffectArg(3, fallback: HealEffect), EffectArg(4, fallback: HarmEffect));
+                (IntPercentArg(1), IntArg(2), EffectArg(3, fallback: HealEffect), EffectArg(4, fallback: HarmEffect));
         isCanClearBuff = HasArg(5) && IntArg(5) == 1;
     }
 
-    protected override void OnInit() => m_Entity.OnRoundReady += () => currentTurn = Save(currentTurn + 1);
+    protected override void OnInit() => m_Entity.OnRoundReady += OnRoundStart;
+
+    protected override void OnDeInit() => m_Entity.OnRoundReady -= OnRoundStart;
+
+    private void OnRoundStart() => currentTurn = Save(currentTurn + 1);
 
     protected override bool OnCanAttack() => !m_Entity.IsFrozen;
 
@@ -54,13 +58,19 @@ public sealed class MonsterAttack1075 : ShooterBase
         Node.PlayAnim(BodyCtrl.AnimIdleStr);
     }
 
+    /// <summary>Chooses, lights and sounds as the routine starts, in the same step as the spell's pose.</summary>
     private IEnumerator PlayRecover()
     {
         var patients = Healing.Around(m_Entity, range);
-        Node.PlayEffect(Healing.Harms ? effectId_1 : effectid, Node.Position, ifLookAt: false);
+        // Once the hero turns monster heals into harm, the healer keeps showing the harm, even after the hero loses the skill.
+        if (Healing.Harms)
+            effectid = effectId_1;
+        Node.PlayEffect(effectid, Node.Position, ifLookAt: false);
         ZupGame.Sound.Play(Healing.ShamanSound, Node.Position);
         long amount = (long)(addHpPercent * m_Entity.Attribute.CurrentMaxHp);
-        return Healing.Spell(m_Entity, amount, patients, isCanClearBuff ? Cleanse : null);
+        var spell = Healing.Spell(m_Entity, amount, patients, isCanClearBuff ? Cleanse : null);
+        while (spell.MoveNext())
+            yield return spell.Current;
     }
 
     private void Cleanse(MonsterEntity patient)

@@ -40,14 +40,16 @@ public sealed class WarDrum(IReadOnlyList<int> buffidList, int currentIndex, int
         view.PlayAnim(BodyCtrl.AnimSkill2Str);
         ZupGame.Sound.Play(BeatSound, view.Position);
         reached.ForEach(monster => Stir(drummer, monster));
-        BattleRoutineUtils.Instance.WaitForSeconds(BeatTime, () =>
+        // A plain routine on the battle's routine host, counting the battle's seconds from the beat itself.
+        var host = BattleRoutineUtils.Instance;
+        host.WaitForSeconds(host, BeatTime, () =>
         {
             // The battle goes on first; then the stirred glow, also on one that fell meanwhile while its body still stands.
             release();
             foreach (var monster in reached.Where(monster => monster.MonsterNode.IsAlive()))
                 monster.MonsterNode.PlayEffect(StirredEffect, monster.MonsterNode.GetEffectParent(), ifScaleByEntity: true);
             view.PlayAnim(BodyCtrl.AnimIdleStr);
-        }, ifForceClear: false);
+        });
     }
 
     private void Stir(MonsterEntity drummer, MonsterEntity monster)
