@@ -24,6 +24,8 @@ public sealed class TransportTests : NetTest
         Assert.Equal(Convert.ToHexString(SHA256.HashData([.. Encoding.ASCII.GetBytes(FakeServer.Salt + "0"), .. sent.Body])),
             sent.Headers["ZupCheck"]);
         Assert.DoesNotContain("messageGuid", sent.Headers.Keys);
+        Assert.Equal(["0", "10505", "Android", $"{TableUserConfig.DefaultNetVersion}"],
+            [sent.Headers["ZupTime"], sent.Headers["ZupType"], sent.Headers["GAME_PLATFORM"], sent.Headers["ZupVersion"]]);
         Assert.Equal("token-7", sent.Message.CommonParams.AccessToken);
     }
 

@@ -9,19 +9,28 @@ public sealed class PlayerProactiveAttackState(PlayerStateController controller)
 
     public override void EnterState()
     {
-        receivers.Add(EventType.Battle_UIBall_TouchDown, _ => TellGuide(GuideTaskEvent.eBattle_TouchDown));
-        receivers.Add(EventType.Battle_UIBall_TouchActive, evt => OnTouchActive(evt.GetVector3(0)));
-        receivers.Add(EventType.Battle_UIBall_TouchUp, _ => OnTouchUp());
-        receivers.Add(EventType.Battle_UIBall_Cancel, evt => OnTouchCancel(playSound: evt.GetBool(0)));
+        RegisterTouchEvent();
         Hero.ResetCurrentBallCount();
         Hero.ProactiveSkillsRoundStart();
         ZupGame.GuideMgr.TryGuideOnCanAttack();
         ZupGame.BattleData.player.PlayerTurns++;
     }
 
-    public override void ExitState() => receivers.Clear();
+    public override void ExitState() => UnRegisterTouchEvent();
+
+    private void RegisterTouchEvent()
+    {
+        receivers.Add(EventType.Battle_UIBall_TouchDown, _ => OnTouchDown());
+        receivers.Add(EventType.Battle_UIBall_TouchActive, evt => OnTouchActive(evt.GetVector3(0)));
+        receivers.Add(EventType.Battle_UIBall_TouchUp, _ => OnTouchUp());
+        receivers.Add(EventType.Battle_UIBall_Cancel, evt => OnTouchCancel(playSound: evt.GetBool(0)));
+    }
+
+    private void UnRegisterTouchEvent() => receivers.Clear();
 
     private static void TellGuide(GuideTaskEvent touch) => ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, touch);
+
+    private static void OnTouchDown() => TellGuide(GuideTaskEvent.eBattle_TouchDown);
 
     private void OnTouchActive(Vector3 position)
     {

@@ -11,7 +11,7 @@ public sealed class PlayerShootingState(PlayerStateController controller) : Stat
     public override void EnterState()
     {
         GameLogic.SetPlayerAttacking(true);
-        receivers.Add(EventType.Battle_AllBallAttackOver, _ => Controller.Player.ShootAllBallOver());
+        receivers.Add(EventType.Battle_AllBallAttackOver, _ => OnAllBallShootEnd());
         receivers.Add(EventType.Battle_AllBallBack, _ => OnAllBallBack());
         BattleAsyncProcessManager.Instance.StartRecord(Record);
         Controller.Player.ShootBall();
@@ -22,6 +22,8 @@ public sealed class PlayerShootingState(PlayerStateController controller) : Stat
         receivers.Clear();
         GameLogic.SetPlayerAttacking(false);
     }
+
+    private void OnAllBallShootEnd() => Controller.Player.ShootAllBallOver();
 
     private void OnAllBallBack()
     {

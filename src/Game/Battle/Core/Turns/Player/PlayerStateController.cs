@@ -7,7 +7,7 @@ public sealed class PlayerStateController : StateControllerBase<PlayerStateContr
     private const float DefaultForceSkipAttackTime = 30f;
     private const int NewSkillEffectId = 142022;
 
-    private readonly BattleTimer forceSkipTimer = new();
+    private Routine? forceSkipAttackEnumerator;
 
     /// <summary>The hero of this battle, from <see cref="PlayerInitState"/> on.</summary>
     public PlayerEntity Player { get; set; } = null!;
@@ -25,7 +25,7 @@ public sealed class PlayerStateController : StateControllerBase<PlayerStateContr
         ForceSkipAttackTime = seconds < 1 ? DefaultForceSkipAttackTime : seconds;
 
         Receivers.Add(EventType.Battle_Ball_AddRewardBall, evt => OnAddRewardBall(count: evt.GetInt(0), specialBallId: evt.GetInt(1)));
-        Receivers.Add(EventType.Battle_Ball_AddSnowBall, _ => Player.AddSnowBalls());
+        Receivers.Add(EventType.Battle_Ball_AddSnowBall, _ => OnAddSnowBall());
         Receivers.Add(EventType.BattleUI_LevelUpClose, _ => OnAddNewSkill());
         Receivers.Add(EventType.Battle_HpMaxChange, _ => OnPlayerHpMaxChange());
         Receivers.Add(EventType.Battle_BallAttacking, evt => OnBallStartShoot(evt.GetObject(0) as BallEntity));
@@ -38,14 +38,24 @@ public sealed class PlayerStateController : StateControllerBase<PlayerStateContr
         PlayerManager.Instance.DestroyPlayer();
     }
 
-    public void StartMonitorForceSkipAttack() => forceSkipTimer.Start(ForceSkipAttackTime, ForceSkipAttack);
-
-    public void EndMonitorForceSkipAttack() => forceSkipTimer.Stop();
-
-    private void ForceSkipAttack()
+    public void StartMonitorForceSkipAttack()
     {
+        EndMonitorForceSkipAttack();
+        forceSkipAttackEnumerator = BattleRoutineUtils.Instance.StartRoutine(ForceSkipAttack(ForceSkipAttackTime));
+    }
+
+    public void EndMonitorForceSkipAttack()
+    {
+        forceSkipAttackEnumerator?.Stop();
+        forceSkipAttackEnumerator = null;
+    }
+
+    /// <summary>Takes the balls off a volley that is still running after the wait, and marks the round as ended automatically.</summary>
+    private IEnumerator ForceSkipAttack(float waitTime)
+    {
+        yield return new WaitForSeconds(waitTime);
         if (!GameLogic.PlayerAttacking)
-            return;
+            yield break;
 
         Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "Force Skip Attack");
         BattleMasterController.Instance.RoundEndType = RoundEndType.Auto;
@@ -58,6 +68,8 @@ public sealed class PlayerStateController : StateControllerBase<PlayerStateContr
         else
             Player.AddDelayAppendBallById(specialBallId);
     }
+
+    private void OnAddSnowBall() => Player.AddSnowBalls();
 
     private void OnAddNewSkill()
     {
