@@ -62,6 +62,25 @@ public class PreferenceTests : SaveTest
     }
 
     [Fact]
+    public void Counters_and_switches_keep_their_keys_and_read_back_strictly()
+    {
+        var rooms = new PlayerPrefsMgr.PrefDataRoomCount("rooms");
+        Assert.Equal((1, 2), (rooms.AddCount(1, 7), rooms.AddCount(1, 7)));
+        ProtectedPrefs.Store.SetInt("flag", 2);
+        var entry = new PlayerPrefsMgr.PrefDataString("note", "x");
+        entry.set_value("kept").flush();
+        entry.Delete();
+
+        Reopen();
+
+        Assert.Equal(2, ProtectedPrefs.Store.GetInt("rooms_1_7"));
+        Assert.Equal(2, new PlayerPrefsMgr.PrefDataRoomCount("rooms").GetCount(1, 7));
+        Assert.False(new PrefBool("flag", true).value);
+        Assert.Equal(("kept", false), (entry.value, entry.HasKey));
+        Assert.Equal("x", new PlayerPrefsMgr.PrefDataString("note", "x").value);
+    }
+
+    [Fact]
     public void Composite_entries_keep_their_stored_forms()
     {
         foreach (string name in new[] { "buy", "start", "buy" })
