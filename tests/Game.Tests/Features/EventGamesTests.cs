@@ -744,6 +744,23 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal((ChristmasDrawItemCtrl.RevealClip, 0f), (cell.ItemAni.Current?.Name, cell.ItemAni.Position));
     }
 
+    /// <summary>A refresh of the lobby sets the button's red dot and leaves the countdown that it started on its way.</summary>
+    [Fact]
+    public void ABingoButtonsRefreshSetsItsDotAndLeavesItsCountdownRunning()
+    {
+        var info = new BingoInfoDto { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() };
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = info });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(1);
+        var button = Scene.Add(MainUIChristmasBingoCtrl.Compose()).Get<MainUIChristmasBingoCtrl>()!;
+        button.Init();
+        string shown = button.CountDownCtrl.TimeText.Text;
+        Assert.NotEqual("", shown);
+
+        info.EndTime -= 3600;
+        button.OnRefresh(true);
+        Assert.Equal((1, shown), (button.RedCtrl.Value, button.CountDownCtrl.TimeText.Text));
+    }
+
     [Fact]
     public void ABingoButtonMadeBeforeItsCardCameCountsDownOnceItComesIntoView()
     {

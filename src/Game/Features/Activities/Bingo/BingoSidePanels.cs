@@ -373,8 +373,6 @@ public sealed class MainUIChristmasBingoCtrl : TimedLobbyButton
     {
         base.OnRefresh(ifShow);
         RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-        if (ifShow)
-            CountDown();
     }
 
     private void CountDown()
