@@ -16,7 +16,8 @@ public sealed partial class PlayerEntity
     /// <summary>The balls of this volley that have not left yet.</summary>
     public int CurrentBallCount { get; private set; } = 1;
 
-    private int DefaultBallSkillId =>
+    /// <summary>The ball skill of the hero's own normal ball, at its evolution.</summary>
+    public int DefaultBallSkillId =>
         AttributeKey.BallSkillMap[(BallType)(PlayerConfig.BallID + Math.Max(Attribute.SkillEvolutionLevel, 0))];
 
     private IEnumerable<BallRawData> BallsInEffect => BallRawDatas.Where(record => !record.IsLoseEfficacy);
