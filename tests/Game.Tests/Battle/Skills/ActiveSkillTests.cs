@@ -257,6 +257,17 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.False(wall.Owner.ActiveSelf);
     }
 
+    /// <summary>A hero whose evolved ball has no ball skill of its own gets its plain normal ball from the mirror.</summary>
+    [Fact]
+    public void AnEvolvedHerosMirrorAddsItsOwnNormalBalls()
+    {
+        Arm(new(1013, false, TempBalls, 0, 0));
+        Hero.Attribute.Execute(DefaultAttribute.SkillEvolutionLevel, 1);
+        Release(1013);
+
+        Assert.Equal(2, Hero.BallRawDatas.Count(ball => ball.IsTemp && ball.BallType == BallType.Normal));
+    }
+
     // The wall's length and time are plain numbers: unlike a percentage, neither may carry a "%".
     [Theory]
     [InlineData("2.5,3", 2.5f)]
