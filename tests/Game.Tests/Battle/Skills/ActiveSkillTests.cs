@@ -257,6 +257,34 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.False(wall.Owner.ActiveSelf);
     }
 
+    /// <summary>A hero whose evolved ball has no ball skill of its own gets its plain normal ball from the mirror.</summary>
+    [Fact]
+    public void AnEvolvedHerosMirrorAddsItsOwnNormalBalls()
+    {
+        Arm(new(1013, false, TempBalls, 0, 0));
+        Hero.Attribute.Execute(DefaultAttribute.SkillEvolutionLevel, 1);
+        Release(1013);
+
+        Assert.Equal(2, Hero.BallRawDatas.Count(ball => ball.IsTemp && ball.BallType == BallType.Normal));
+    }
+
+    // The wall's length and time are plain numbers: unlike a percentage, neither may carry a "%".
+    [Theory]
+    [InlineData("2.5,3", 2.5f)]
+    [InlineData("2.5%,3", 0f)]
+    public void TheWallReadsItsLengthAsAPlainNumber(string args, float length)
+    {
+        if (length == 0)
+            Game.ExpectError("Proactive Skill:1021 Parse Error: skillLenth");
+        var row = new TableProactiveSkill { id = 1021, alones = 1021, range = [-1], args = args };
+        var skill = Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(1021)!;
+        skill.Init(Hero, 0, new() { Data = row }, null, Key, null, 0);
+        skill.SetShellPos(Board.GetWorldPosByIndex(Centre), Centre.Y);
+        skill.Release(true);
+
+        Assert.Equal(length, Scene.Find<ProactiveSkill1021_Wall>()!.WallCollider!.Owner.LocalScale.X);
+    }
+
     /// <summary>Its picture, authored longer than the wall, shows from one end of the collider to the other and not past either.</summary>
     [Fact]
     public void TheWallIsDrawnJustOverItsCollider()

@@ -16,8 +16,13 @@ public sealed partial class PlayerEntity
     /// <summary>The balls of this volley that have not left yet.</summary>
     public int CurrentBallCount { get; private set; } = 1;
 
-    private int DefaultBallSkillId =>
-        AttributeKey.BallSkillMap[(BallType)(PlayerConfig.BallID + Math.Max(Attribute.SkillEvolutionLevel, 0))];
+    /// <summary>
+    /// The ball skill of the hero's own normal ball, at its evolution; a hero whose ball has no evolved kind keeps its plain one.
+    /// </summary>
+    public int DefaultBallSkillId =>
+        AttributeKey.BallSkillMap.TryGetValue((BallType)(PlayerConfig.BallID + Math.Max(Attribute.SkillEvolutionLevel, 0)), out int evolved)
+            ? evolved
+            : AttributeKey.BallSkillMap[(BallType)PlayerConfig.BallID];
 
     private IEnumerable<BallRawData> BallsInEffect => BallRawDatas.Where(record => !record.IsLoseEfficacy);
 

@@ -81,8 +81,8 @@ public abstract class MirrorWallSkill : ProactiveSkillBase
 
     protected void ReadWall(string[] args)
     {
-        skillLenth = FloatArg(0, nameof(skillLenth), args);
-        skillTime = FloatArg(1, nameof(skillTime), args);
+        skillLenth = FloatArg(0, nameof(skillLenth), args, percent: false);
+        skillTime = FloatArg(1, nameof(skillTime), args, percent: false);
         Subscribe(() => Player.OnStartShootBall += OnPlayerStartShootBall, () => Player.OnStartShootBall -= OnPlayerStartShootBall);
         Subscribe(() => Player.OnAllAttackOver += OnAllAttackOver, () => Player.OnAllAttackOver -= OnAllAttackOver);
     }
@@ -93,9 +93,8 @@ public abstract class MirrorWallSkill : ProactiveSkillBase
         PlaySound(0, HeroPosition);
         Strengthen(attack);
         bonusAdded = true;
-        int key = Player.PlayerConfig.BallID + Math.Max(Player.Attribute.SkillEvolutionLevel, 0);
         for (int i = 0; i < normalBallCount; i++)
-            AddTempBall(AttributeKey.BallSkillMap[(BallType)key]);
+            AddTempBall(Player.DefaultBallSkillId);
 
         EventManager.Push(EventType.Battle_UI_UseHeroSkill, 1, Player.UniqueId);
         var (balls, draw) = GetSpecialBallRandom();
