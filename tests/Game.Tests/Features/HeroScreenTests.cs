@@ -121,6 +121,31 @@ public sealed class HeroScreenTests : Net.NetTest
             Assert.Equal("30", tab.UpgradeCouponText.text.Text);
     }
 
+    [Fact]
+    public void TheSkinMarksFollowTheCentredSkinAndAreTakenBackWhenTheCarouselCloses()
+    {
+        Own(Wren);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 8000101));
+        var view = panel.InfoSkinsCtrl.SkinEnhanceScrollView;
+        int count = Heroes.GetAllSkinDataByCharacterId(Wren).Count;
+        List<CharacterSkinTabItemCtrl> Marks() => view.SkinsTabRoot.GetAllInChildren<CharacterSkinTabItemCtrl>();
+        int Lit() => Marks().FindIndex(mark => mark.ChooseObj.ActiveSelf);
+        int start = Lit();
+        Assert.Equal(count, Marks().Count);
+
+        view.OnBtnRightClick();
+        Game.Run(1f);
+        Assert.Equal((start + 1) % count, Lit());
+
+        // Closing hands the marks back; the next hero's carousel takes the same ones again.
+        var first = Marks();
+        view.Close();
+        Assert.Empty(Marks());
+        view.UpdateView(Wren, 0);
+        Assert.True(first.ToHashSet().SetEquals(Marks()));
+        Assert.Equal(0, Lit());
+    }
+
     private CharacterInfoAttributesCtrl LockedHero(int hero, uint fragments, int diamonds)
     {
         Own(Wren);

@@ -129,6 +129,20 @@ public sealed class WorldBossRankTests : GameTest
         Assert.Equal(0, ZupGame.User.user.WorldBossTicket);
     }
 
+    [Fact]
+    public void ASeasonSurvivesItsJsonAndTextThatIsNoneGivesNone()
+    {
+        var dto = Dto(2, 3, mePlace: 2);
+        dto.LastRankDto = new WorldBossLastRankDto { IsUse = true, Season = 2, Rank = 5, CommonData = new CommonData { Reward = { new RewardDto { ConfigId = 1030001, Count = 7 } } } };
+        string json = Apply(dto).ToJson();
+        var copy = WorldBossRankDataExt.GetWorldBossRankData(json)!;
+        Assert.Equal((3u, 2u, 1, 3), (copy.Season, copy.RankLevel, copy.PlayerIndex, copy.UserList.Count));
+        Assert.Equal((5u, 7L), (copy.RewardData!.LastRankOrder, (long)copy.RewardData.RewardData!.Reward[0].Count));
+        Assert.Equal("", ((WorldBossRankData?)null).ToJson());
+        Assert.Null(WorldBossRankDataExt.GetWorldBossRankData(""));
+        Assert.Null(WorldBossRankDataExt.GetWorldBossRankData("{\"Season\":"));
+    }
+
     private static WorldBossRankData? Apply(WorldBossDto dto)
     {
         WorldBossRankManager.Instance.OnLoginRankUpdate(dto, ifPush: false);

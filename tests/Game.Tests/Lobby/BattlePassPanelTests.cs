@@ -54,6 +54,30 @@ public sealed class BattlePassPanelTests : SignedInTest
         Assert.Equal((false, true, false), (Pass.IsFreeRewardClaimed(0), Pass.IsFreeRewardClaimed(1), Pass.IsFreeRewardClaimed(2)));
     }
 
+    [Theory]
+    [InlineData(5, 10, 15, "BattlePass_Reward_Extra_1:5 BattlePass_Reward_Extra_2:10 BattlePass_Reward_Extra_MainSweep:15")]
+    [InlineData(5, 10, 0, "BattlePass_Reward_Extra_1:5 BattlePass_Reward_Extra_2:10")] // the last line is the sweeps' even when hidden
+    [InlineData(0, 10, 15, "BattlePass_Reward_Extra_2:10 BattlePass_Reward_Extra_MainSweep:15")]
+    public void TheOffersLastBenefitLineTellsOfSweepsOnceTheyAreOpen(uint life, uint idle, uint sweep, string shown)
+    {
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eMainSweepChapterOpen, 0);
+        Pass.TakeConfig(new BattlePassGetInfoResponse
+        {
+            BattlePassData = new() { Season = 1 },
+            EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 86_400,
+            ConfigAddLifeValue = life,
+            ConfigHangUpAdd = idle,
+            ConfigSweepAdd = sweep,
+        });
+        Game.Open(WindowID.BattlePassPurchaseUIPanel);
+        Settle();
+
+        var panel = Scene.Find<BattlePassPurchaseUIPanelCtrl>()!;
+        var texts = Enumerable.Range(0, 3).Where(n => panel.ExtraRewardItemList[n].ActiveSelf).Select(n => panel.ExtraRewardDescList[n].Text);
+        var expected = shown.Split(' ').Select(entry => entry.Split(':')).Select(pair => LanguageManager.Instance.GetLanguageByTID(pair[0], int.Parse(pair[1])));
+        Assert.Equal(expected, texts);
+    }
+
     [Fact]
     public void ClosingWhileTheListStillScrollsMakesNoRowsForAGoneWindow()
     {

@@ -136,7 +136,7 @@ public static class WorldBossRankDataExt
             DebugWeek = dto.Week,
         };
         int highest = TableUserConfig.WorldBossMaxLevel;
-        if (data.RankLevel > highest)
+        if (data.RankLevel != 1 && data.RankLevel > highest)
             GLog.Log("UserConfig中配置的118项已经out，请配置新段位的数据");
         data.LimitType = data.RankLevel == 1 ? RankLimitType.eEnd : data.RankLevel >= highest ? RankLimitType.eTop : RankLimitType.eNormal;
         data.UpdateRankData(dto.RankList);
@@ -199,7 +199,12 @@ public static class WorldBossRankDataExt
         }
     }
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    // The settlement's rewards are protocol lists without a setter, so reading fills them in place.
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        PreferredObjectCreationHandling = System.Text.Json.Serialization.JsonObjectCreationHandling.Populate,
+    };
 }
 
 /// <summary>The season's rank-level rewards, one item a level, in reverse table order.</summary>

@@ -9,12 +9,15 @@ public sealed class CharacterSkinEnhanceScrollView : EnhanceScrollView
 
     private readonly List<CharacterSkinTabItemCtrl> tabs = [];
     private List<SkinItemData> skins = [];
+    private LocalSceneObjctPool tabPool = null!;
 
     public void Init(Action<int, SkinItemData> selectedCallback)
     {
         SelectedCallback = selectedCallback;
         LeftSkinBtn.onClick = OnBtnLeftClick;
         RightSkinBtn.onClick = OnBtnRightClick;
+        tabPool = LocalSceneObjctPool.Create(ItemPoolObj);
+        tabPool.CreateCache<CharacterSkinTabItemCtrl>(SkinsTabItem);
     }
 
     public void UpdateView(int characterId, int startIndex)
@@ -50,11 +53,14 @@ public sealed class CharacterSkinEnhanceScrollView : EnhanceScrollView
             return;
         }
 
+        tabPool.Collect<CharacterSkinTabItemCtrl>();
+        tabs.Clear();
         foreach (var (i, _) in skins.Index())
         {
-            var tab = Scene.Instantiate(SkinsTabItem, SkinsTabRoot).Get<CharacterSkinTabItemCtrl>()!;
-            tab.Owner.SetActive(true);
+            var tab = tabPool.DeQueue<CharacterSkinTabItemCtrl>();
             tab.SetChoose(i == index);
+            tab.Owner.SetParent(SkinsTabRoot);
+            tab.Owner.SetActive(true);
             tabs.Add(tab);
         }
     }
@@ -68,7 +74,7 @@ public sealed class CharacterSkinEnhanceScrollView : EnhanceScrollView
 
     protected override void OnClose()
     {
-        tabs.ForEach(tab => tab.Owner.Destroy());
+        tabPool.Collect<CharacterSkinTabItemCtrl>();
         tabs.Clear();
     }
 

@@ -40,6 +40,7 @@ public sealed class BattlePassLevelOne : Component
             specialReward.Icon.Owner.SetActive(true);
             specialReward.Icon.Sprite = SpriteManager.GetSprite(SpriteManager.ATLAS_BATTLEPASS,
                 premium!.rewardData.Length == 2 ? "battlepass_level1_rewards" : "battlepass_level1_rewards1");
+            specialReward.Icon.UseSpriteSize();
         }
         else
         {

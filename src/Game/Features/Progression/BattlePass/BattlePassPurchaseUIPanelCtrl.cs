@@ -50,16 +50,16 @@ public sealed class BattlePassPurchaseUIPanelCtrl : UIBase
     {
         bookmarkText.SetKey("BattlePass_Premium_Label");
         rewardDesc.SetKey("BattlePass_Reward_Desc");
-        int lines = Enumerable.Range(0, Benefits).Count(n => Pass.GetExtraRewardValue(n) >= 1);
-        for (int n = 0, shown = 0; n < ExtraRewardDescList.Count; n++)
+        // Once sweeps are open, the last line tells of the sweeps' bonus, whether or not that line is shown.
+        bool sweeps = ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.MainSweepChapterOpen;
+        for (int n = 0; n < ExtraRewardDescList.Count; n++)
         {
             int value = Pass.GetExtraRewardValue(n);
             ExtraRewardItemList[n].SetActive(value >= 1);
-            if (value < 1)
-                continue;
-            shown++;
-            bool sweeps = shown == lines && ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.MainSweepChapterOpen;
-            ExtraRewardDescList[n].SetKey(sweeps ? "BattlePass_Reward_Extra_MainSweep" : $"BattlePass_Reward_Extra_{n + 1}", value);
+            if (value >= 1)
+                ExtraRewardDescList[n].SetKey($"BattlePass_Reward_Extra_{n + 1}", value);
+            if (sweeps && n == ExtraRewardDescList.Count - 1)
+                ExtraRewardDescList[n].SetKey("BattlePass_Reward_Extra_MainSweep", value);
         }
 
         saleText.SetKey("BattlePass_Promo");
