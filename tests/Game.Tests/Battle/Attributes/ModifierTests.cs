@@ -107,6 +107,54 @@ public sealed class ModifierTests : GameTest
         Assert.Equal(TableUserConfig.GetModifiersByCount(2), rules.GetModifiers());
     }
 
+    [Fact]
+    public void ClearReturnsToTheDefaultAndCopyKeepsIt()
+    {
+        var flag = new AttributeBool(true);
+        flag.UpdateBool(1);
+        flag.UpdateBool(1);
+        var copy = flag.Copy();
+        flag.UpdateBool(-1);
+        flag.Clear();
+        copy.UpdateBool(-1);
+        copy.UpdateBool(-1);
+        Assert.Equal((true, true), (flag.Value, copy.Value)); // back to the one vote of a flag made true; the copy had three
+        copy.Clear();
+        copy.UpdateBool(-1);
+        Assert.False(copy.Value);
+
+        var count = new AttributeInt(2, 50, AttrRoundType.eCeil, 1).Copy();
+        Assert.Equal(3, count.Value);
+        count.Clear();
+        count.UpdateCount(2);
+        Assert.Equal(3, count.Value); // the percent is gone: 1 + 2
+
+        var share = new AttributeFloat100(100, 0);
+        share.UpdatePercent(20);
+        var copied = share.Copy();
+        share.UpdatePercent(-120);
+        Assert.Equal((0f, 1.2f), (share.Value, copied.Value));
+        copied.Clear();
+        Assert.Equal(0, copied.Percent);
+
+        var wide = new AttributeFloat10000(5, long.MaxValue).Copy();
+        wide.Clear();
+        Assert.Equal(long.MaxValue, wide.Percent);
+
+        var time = new SimpleFloat();
+        time.UpdatePercent(150);
+        time.UpdatePercent(-50);
+        Assert.Equal(1f, time.Value);
+    }
+
+    [Theory]
+    [InlineData(1f, 1.0000001f, false)]
+    [InlineData(0f, -0f, true)]
+    [InlineData(0f, float.Epsilon, true)]
+    [InlineData(0f, 2 * float.Epsilon, false)]
+    public void FloatsAreEqualOnlyWithinTheSmallestStep(float a, float b, bool equal) =>
+        Assert.Equal((equal, !equal), (FloatUtil.IfEqual(a, b), FloatUtil.IfNotEqual(a, b)));
+
     private static IModifierManager RulesOf(params string[] rows)
     {
         TableManager.Instance.Tables.Put(
