@@ -42,6 +42,18 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void ClearingTheHistoryTakesTheOldFileEvenWhenTheEmptyOneCannotBeWritten()
+    {
+        var history = new UserAccountHistory();
+        history.SaveAccount(Someone("1"));
+        Directory.CreateDirectory(FileSaveLoad.kUserAccountHistory + ".tmp");
+
+        history.DeleteHistory();
+        Assert.False(FileSaveLoad.HasAccountHistory);
+        FileSaveLoad.Delete("");
+    }
+
+    [Fact]
     public void AnAccountThatCannotBeWrittenIsReportedAndLeavesTheOldFile()
     {
         TGAnalytics.CreateInstance();

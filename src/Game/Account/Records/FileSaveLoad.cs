@@ -97,8 +97,9 @@ public static class FileSaveLoad
             File.Move(path + ".tmp", path, overwrite: true);
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
+            // A path that is no path fails here too, and reaches no caller.
             return false;
         }
     }

@@ -47,9 +47,11 @@ public sealed class UserAccountHistory
         return removed;
     }
 
+    /// <summary>The old file goes first, so that a failed write cannot bring the accounts back.</summary>
     public void DeleteHistory()
     {
         channelList.Clear();
+        FileSaveLoad.DeleteHistory();
         Save();
     }
 }
