@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Game.Tests.Persistence;
 
 // The expected cipher texts were made with the openssl command line.
@@ -50,6 +52,32 @@ public class CipherTests : GameTest
         Assert.Equal(0f, PlayerPrefsEncrypt.GetFloat("Sound", 3));
         PlayerPrefsEncrypt.SetString("Sound", " -1.5e2 ");
         Assert.Equal(-150f, PlayerPrefsEncrypt.GetFloat("Sound", 3));
+    }
+
+    // The base library's copy of the store reads a float in the thread's culture; the game's always in the invariant one.
+    [Theory]
+    [InlineData("1.5", 1.5f, 0f)]
+    [InlineData("1,5", 0f, 1.5f)]
+    public void The_base_librarys_store_reads_a_float_in_the_current_culture(string stored, float game, float library)
+    {
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NumberGroupSeparator = ".";
+        var store = new Tolvex.Base.PlayerPrefsEncryptBase(PlayerPrefsEncrypt.sKEY, PlayerPrefsEncrypt.sIV);
+        Tolvex.Base.PlayerPrefsEncrypt.SetString("Volume", stored);
+
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = comma;
+        try
+        {
+            Assert.Equal(game, PlayerPrefsEncrypt.GetFloat("Volume", 3));
+            Assert.Equal(game, Tolvex.Base.PlayerPrefsEncrypt.GetFloat("Volume", 3));
+            Assert.Equal(library, store.GetFloat("Volume", 3));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

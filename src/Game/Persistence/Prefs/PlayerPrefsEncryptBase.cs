@@ -71,11 +71,14 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
         return Parse<T>(text);
     }
 
+    /// <summary>The culture in which <see cref="GetFloat"/> reads a stored number.</summary>
+    protected virtual IFormatProvider FloatCulture => CultureInfo.InvariantCulture;
+
     /// <summary>Numbers in the invariant culture; a decimal one may have a sign, a point and an exponent, but no group separators.</summary>
-    private static T Parse<T>(string text) where T : IParsable<T>
+    private T Parse<T>(string text) where T : IParsable<T>
     {
         if (typeof(T) == typeof(float))
-            return (T)(object)(float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) ? number : 0f);
+            return (T)(object)(float.TryParse(text, NumberStyles.Float, FloatCulture, out float number) ? number : 0f);
         return T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : default!;
     }
 
