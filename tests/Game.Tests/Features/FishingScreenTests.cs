@@ -122,6 +122,43 @@ public sealed class FishingScreenTests : SignedInTest
     }
 
     [Fact]
+    public void AGoodCastsTipRisesFromTheSameShareOfATallerWindow()
+    {
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            var rod = OpenRod();
+            rod.SpinBtn.onClick!();
+            Assert.Equal(FishingRodState.Focus, rod.RodState);
+            Game.Until(() => MathF.Abs(rod.Indicator.LocalEuler.Z - rod.AngleRange.LocalEuler.Z) < 1, 5);
+            rod.SpinBtn.onDown!();
+
+            Assert.Equal(FishingRodState.Throwing, rod.RodState);
+            Assert.True(rod.ThrowTips.ActiveSelf);
+            Assert.Equal(0.23f * 1600, rod.ThrowTips.LocalPosition.Y, 2);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
+    [Fact]
+    public void AFailedRequestWhileTheRodShakesPutsItBackWhereItRests()
+    {
+        var rod = OpenRod();
+        Vector3 rest = rod.SpinRoot.LocalPosition;
+        rod.Fight.Reset(FishingManager.Instance.GetCurFishBaseData());
+        rod.RodState = FishingRodState.Bite;
+        Game.Until(() => rod.SpinRoot.LocalPosition != rest, 2);
+
+        rod.OnError();
+        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
+        rod.RodState = FishingRodState.Idle;
+        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
+    }
+
+    [Fact]
     public void TheFightsReadoutsRunOnTheGamesClockAndTheLastFrameShowsWhereTheFishEnded()
     {
         var rod = OpenRod();
