@@ -105,7 +105,7 @@ public sealed class FishingScreenTests : SignedInTest
     }
 
     [Fact]
-    public void ARelaxAgainstATiredFishLeavesTheRunningShakeAndAFailedFightPlaysTheLoss()
+    public void ARelaxAgainstATiredFishLeavesTheRunningShakeAndAFailedPullAfterTheLossRestsTheRod()
     {
         var rod = OpenRod();
         Vector3 rest = rod.SpinRoot.LocalPosition;
@@ -119,6 +119,13 @@ public sealed class FishingScreenTests : SignedInTest
 
         rod.FishingFailed(0);
         Assert.Equal((FishingRodState.Failed, FishRodSkeletonCtrl.AnimType._Z02), (rod.RodState, rod.fishRodSkeleton.LastType));
+
+        // The loss plays on a shaking rod; a pull that fails then returns the rod to where it rests, not where the shake left it.
+        Assert.NotEqual(rest, rod.SpinRoot.LocalPosition);
+        rod.OnError();
+        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
+        rod.RodState = FishingRodState.Idle;
+        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
     }
 
     [Fact]
@@ -141,21 +148,6 @@ public sealed class FishingScreenTests : SignedInTest
         {
             GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
         }
-    }
-
-    [Fact]
-    public void AFailedRequestWhileTheRodShakesPutsItBackWhereItRests()
-    {
-        var rod = OpenRod();
-        Vector3 rest = rod.SpinRoot.LocalPosition;
-        rod.Fight.Reset(FishingManager.Instance.GetCurFishBaseData());
-        rod.RodState = FishingRodState.Bite;
-        Game.Until(() => rod.SpinRoot.LocalPosition != rest, 2);
-
-        rod.OnError();
-        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
-        rod.RodState = FishingRodState.Idle;
-        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
     }
 
     [Fact]
