@@ -105,7 +105,7 @@ public sealed class FishingScreenTests : SignedInTest
     }
 
     [Fact]
-    public void ARelaxAgainstATiredFishLeavesTheRunningShakeAndAFailedFightPlaysTheLoss()
+    public void ARelaxAgainstATiredFishLeavesTheRunningShakeAndAFailedPullAfterTheLossRestsTheRod()
     {
         var rod = OpenRod();
         Vector3 rest = rod.SpinRoot.LocalPosition;
@@ -119,6 +119,35 @@ public sealed class FishingScreenTests : SignedInTest
 
         rod.FishingFailed(0);
         Assert.Equal((FishingRodState.Failed, FishRodSkeletonCtrl.AnimType._Z02), (rod.RodState, rod.fishRodSkeleton.LastType));
+
+        // The loss plays on a shaking rod; a pull that fails then returns the rod to where it rests, not where the shake left it.
+        Assert.NotEqual(rest, rod.SpinRoot.LocalPosition);
+        rod.OnError();
+        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
+        rod.RodState = FishingRodState.Idle;
+        Assert.Equal(rest, rod.SpinRoot.LocalPosition);
+    }
+
+    [Fact]
+    public void AGoodCastsTipRisesFromTheSameShareOfATallerWindow()
+    {
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            var rod = OpenRod();
+            rod.SpinBtn.onClick!();
+            Assert.Equal(FishingRodState.Focus, rod.RodState);
+            Game.Until(() => MathF.Abs(rod.Indicator.LocalEuler.Z - rod.AngleRange.LocalEuler.Z) < 1, 5);
+            rod.SpinBtn.onDown!();
+
+            Assert.Equal(FishingRodState.Throwing, rod.RodState);
+            Assert.True(rod.ThrowTips.ActiveSelf);
+            Assert.Equal(0.23f * 1600, rod.ThrowTips.LocalPosition.Y, 2);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
     }
 
     [Fact]

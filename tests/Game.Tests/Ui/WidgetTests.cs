@@ -393,6 +393,34 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void ACountingBarStepsAtMostEveryFifteenHundredthsAndTellsItsEndOneStepEarly()
+    {
+        ProgressTextCtrl bar = null!;
+        Game.Show(() => Kit.Bar(out bar, width: 300));
+        var changes = new List<(int, int)>();
+        bar.OnValueChanged = (current, max) => changes.Add((current, max));
+        bar.max = 0;
+        bar.max = -3;
+        bar.currentcount = -1;
+        Assert.Equal((10, 0), (bar.max, changes.Count));
+
+        float? finished = null;
+        float started = Time.RealNow;
+        bar.PlayCount(10, 3, () => finished = Time.RealNow - started);
+        Game.Run(0.2f);
+        Assert.Equal(1, bar.current);
+        Game.Run(1.4f);
+        Assert.Equal(("10/10", 1f), (bar.text.Text, bar.Value));
+        Assert.Equal(1.35f, finished!.Value, 0.03f);
+        Assert.Equal((10, 10), changes[^1]);
+        Assert.Equal(Enumerable.Range(0, 11), changes.Select(change => change.Item1).Distinct());
+
+        // Only the text follows a count set on its own.
+        bar.currentcount = 4;
+        Assert.Equal(("4/10", 1f, 10), (bar.text.Text, bar.Value, changes[^1].Item1));
+    }
+
+    [Fact]
     public void ACountdownTakesUpAgainAfterBeingHiddenAndEndsOnce()
     {
         TimeCountDownCtrl clock = null!;

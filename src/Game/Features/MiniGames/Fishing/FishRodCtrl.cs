@@ -103,10 +103,10 @@ public sealed class FishRodCtrl : Component
     private float _indicatorAngle;
 
     /// <summary>Where the cast's quality tip starts to rise: at 0.23 of the window's height above its middle.</summary>
-    public float TipsHeight = 0.23f * Application.ScreenHeight;
+    public static float TipsHeight => 0.23f * GameUtils.UI.GetWindowSize().Y;
 
     public CanvasGroup Canvasgroup = null!;
-    private bool _firstRelax;
+    private bool _firstRelax, _shaking;
     private Vector3 _restPosition;
 
     public FishingRodState RodState
@@ -224,7 +224,9 @@ public sealed class FishRodCtrl : Component
         switch (state)
         {
             case FishingRodState.Idle:
-                _restPosition = SpinRoot.LocalPosition;
+                // A shake still running (a pull that failed while the loss played) must not move where the rod rests.
+                if (!_shaking)
+                    _restPosition = SpinRoot.LocalPosition;
                 HandleImgTrans.LocalEuler = Vector3.Zero;
                 Play(FishRodSkeletonCtrl.AnimType._00, true);
                 ShowOrHideUI(true);
@@ -323,10 +325,12 @@ public sealed class FishRodCtrl : Component
         };
         void Shake() => SpinRoot.TweenShake(new Vector3(strength, strength, 0), time, count, 90, fades: false).Unscaled().OnComplete(Shake);
         Shake();
+        _shaking = true;
     }
 
     private void StopContinuousShake()
     {
+        _shaking = false;
         SpinRoot.KillTweens();
         SpinRoot.LocalPosition = _restPosition;
     }
@@ -381,9 +385,10 @@ public sealed class FishRodCtrl : Component
         ThrowTitleText.SetKey(kind == 3 ? "Fish_TipsThrowTitle1" : "Fish_TipsThrowTitle");
         ThrowTipsText.SetKey(kind == 3 ? "Fish_TipsThrow1" : "Fish_TipsThrow");
         ThrowTips.SetActive(true);
-        ThrowTips.LocalPosition = new Vector3(0, TipsHeight, 0);
+        float height = TipsHeight;
+        ThrowTips.LocalPosition = new Vector3(0, height, 0);
         Canvasgroup.Alpha = 1;
-        ThrowTips.TweenLocalY(TipsHeight + 40, 0.2f * ThrowAnimTime).Eased(ThrowAnimEase).Unscaled();
+        ThrowTips.TweenLocalY(height + 40, 0.2f * ThrowAnimTime).Eased(ThrowAnimEase).Unscaled();
         // Opaque as it rises, it stays, then fades out; gone once faded.
         ThrowTips.TweenValue(() => Canvasgroup.Alpha, alpha => Canvasgroup.Alpha = alpha, 0, 0.3f * ThrowAnimTime).Delayed(0.8f * ThrowAnimTime).Unscaled()
             .OnComplete(() => ThrowTips.SetActive(false));

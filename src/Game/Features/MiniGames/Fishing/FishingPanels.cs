@@ -45,7 +45,7 @@ public static class FishRodWidget
                             .Anchor(Edge.Right, -Theme.Margin, 40).Pivot(Edge.Right),
                         Kit.Pill(Kit.Icon("down", 28), Kit.Text(Theme.Small, "Fish_Hold")).Anchor(Edge.Bottom, 0, 34))
                     .Ref(out rod.TensionRoot).Hidden().Untouchable(),
-                UI.Column(2, Kit.Text(out rod.ThrowTitleText, Theme.Banner), Kit.Text(out rod.ThrowTipsText, Theme.Label)).Ref(out rod.ThrowTips).At(0, rod.TipsHeight).With(out rod.Canvasgroup, new CanvasGroup()).Hidden()
+                UI.Column(2, Kit.Text(out rod.ThrowTitleText, Theme.Banner), Kit.Text(out rod.ThrowTipsText, Theme.Label)).Ref(out rod.ThrowTips).At(0, FishRodCtrl.TipsHeight).With(out rod.Canvasgroup, new CanvasGroup()).Hidden()
                     .Untouchable(),
                 Kit.TapArea(out ButtonCtrl _).Size(720, 200).Anchor(Edge.Bottom, 0, 0).Ref(out rod.Mask).Hidden(),
                 UI.Panel(
