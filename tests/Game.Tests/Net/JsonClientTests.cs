@@ -181,6 +181,25 @@ public sealed class JsonClientTests : NetTest
     }
 
     [Fact]
+    public void ATaskRequestAsksForItsManagersHttpVersion()
+    {
+        var version = Client.defaultHttpVersion;
+        Client.defaultHttpVersion = System.Net.HttpVersion.Version20;
+        try
+        {
+            Server.Then(200, """{"data":"x"}""");
+            new HttpObjectSharp<BaseResponse<string>>(Url, new { a = 1 }, HTTPMethodType.POST, 5, false) { httpManager = Client }.StartSend();
+            Settle();
+        }
+        finally
+        {
+            Client.defaultHttpVersion = version;
+        }
+
+        Assert.Equal(System.Net.HttpVersion.Version20, Assert.Single(Server.Requests).Version);
+    }
+
+    [Fact]
     public void OverlappingPostsAnswerTheirOwnCallers()
     {
         List<string> replies = [];
