@@ -52,7 +52,7 @@ public sealed partial class WebRequest
         if (!Web.IsWebAddress(url, out var address))
             throw new UriFormatException($"\"{url}\" is not a web address.");
 
-        var message = new HttpRequestMessage(HttpMethod.Parse(method), address);
+        var message = new HttpRequestMessage(HttpMethod.Parse(method), address) { Version = Version };
         if (body is not null)
             message.Content = new ByteArrayContent(body);
         foreach (var (name, value) in Headers)

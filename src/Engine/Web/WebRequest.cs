@@ -21,6 +21,9 @@ public sealed partial class WebRequest(string url, string method = "GET", byte[]
     /// <summary>Seconds until the server must have begun to answer; 0 is no limit.</summary>
     public float ConnectTimeout { get; set; }
 
+    /// <summary>The HTTP version asked for; the server may answer in a lower one.</summary>
+    public Version Version { get; set; } = System.Net.HttpVersion.Version11;
+
     /// <summary>Streams the body: it is handed over piece by piece and not kept. The status is known by then.</summary>
     public Action<WebRequest, byte[]>? FragmentReceived { get; set; }
 

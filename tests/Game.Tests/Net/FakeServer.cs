@@ -45,7 +45,7 @@ public sealed class FakeServer : HttpMessageHandler
     {
         byte[] body = request.Content == null ? [] : await request.Content.ReadAsByteArrayAsync(cancellationToken);
         var headers = request.Headers.NonValidated.ToDictionary(header => header.Key, header => $"{header.Value}");
-        Requests.Add(new Seen($"{request.Method} {request.RequestUri}", headers, body));
+        Requests.Add(new Seen($"{request.Method} {request.RequestUri}", headers, body) { Version = request.Version });
         if (_script.Count == 0)
             Then(PackageFactory.CreateMessage((ushort)(GameFrame.IdOf(body) + 1))!);
         return _script.Dequeue()();
@@ -59,6 +59,8 @@ public sealed class FakeServer : HttpMessageHandler
 
     public sealed record Seen(string Line, Dictionary<string, string> Headers, byte[] Body)
     {
+        public Version? Version { get; init; }
+
         public IGameRequest Message
         {
             get

@@ -159,6 +159,19 @@ public sealed class JsonClientTests : NetTest
     }
 
     [Fact]
+    public void AStandInFailedByHandEndsWithoutACallback()
+    {
+        var request = Client.CreatRequest<BaseResponse<string>>(Url, HTTPMethodType.POST, null,
+            (answer, error, code) => _results.Add((code, answer?.data, error)), 5, isPamarsVaild: true);
+        request.ThrowError("no user");
+        Settle();
+
+        Assert.Equal((HttpState.done, "no user"), (request.state, request.ErrorMsg));
+        Assert.Empty(_results);
+        Assert.Empty(Server.Requests);
+    }
+
+    [Fact]
     public void AnUnchangedAnswerComesFromTheCache()
     {
         Server.ThenUnreachable().Then(200, """{"data":"kept"}""", "\"v1\"").Then(304);
@@ -178,6 +191,25 @@ public sealed class JsonClientTests : NetTest
             request.StartSend();
             Settle();
         }
+    }
+
+    [Fact]
+    public void ATaskRequestAsksForItsManagersHttpVersion()
+    {
+        var version = Client.defaultHttpVersion;
+        Client.defaultHttpVersion = System.Net.HttpVersion.Version20;
+        try
+        {
+            Server.Then(200, """{"data":"x"}""");
+            new HttpObjectSharp<BaseResponse<string>>(Url, new { a = 1 }, HTTPMethodType.POST, 5, false) { httpManager = Client }.StartSend();
+            Settle();
+        }
+        finally
+        {
+            Client.defaultHttpVersion = version;
+        }
+
+        Assert.Equal(System.Net.HttpVersion.Version20, Assert.Single(Server.Requests).Version);
     }
 
     [Fact]

@@ -21,6 +21,47 @@ public sealed class RequestShapeTests : NetTest
         Assert.Equal(expected, Sent<PetComposeRequest>().Single().ComposeData.Select(merge => (merge.RowIds.ToArray(), merge.UseItemCount)));
     }
 
+    /// <summary>A hero purchase names the hero before the way it is paid; artifact lists go out whole and in order, row ids cut to 32 bits where the field is.</summary>
+    [Fact]
+    public void GrowthRequestsPutTheirArgumentsIntoTheirOwnFields()
+    {
+        NetworkManager.RequestBuyCharacter(2, 7, null, null);
+        NetworkManager.TreasureBattleRequest([], null, null);
+        NetworkManager.TreasureFuseArtifactRequest(5, [9, 3, 4], null, null);
+        NetworkManager.TreasureUpgradeInfuseRequest(0x1_0000_0002, null, null);
+        Game.Step(8);
+
+        var hero = Sent<ActiveHeroRequest>().Single();
+        Assert.Equal((7u, 2), (hero.HeroId, hero.Type));
+        Assert.Empty(Sent<TreasureBattleRequest>().Single().RowIds);
+        var fuse = Sent<TreasureFuseArtifactRequest>().Single();
+        Assert.Equal(5u, fuse.FuseId);
+        Assert.Equal([9ul, 3, 4], fuse.UseRowId);
+        Assert.Equal(2u, Sent<TreasureUpgradeInfuseRequest>().Single().RowId);
+    }
+
+    /// <summary>A hero request leaves an answer of another type out of its error and does not log it; an artifact request logs every failure.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AForeignAnswerIsDroppedByHeroRequestsAndLoggedByArtifactOnes(bool hero)
+    {
+        LogIn();
+        Server.Then(new ErrorMsg { Code = 1 });
+        List<TQErrorMsg> errors = [];
+        if (hero)
+            NetworkManager.RequestSelectSkin(3, _ => Assert.Fail("succeeded"), errors.Add);
+        else
+            NetworkManager.TreasureAltarUpgradeRequest(1, _ => Assert.Fail("succeeded"), errors.Add);
+        Settle();
+
+        var error = Assert.Single(errors);
+        Assert.Equal((0, false, hero), (error.Code, error.IsValid, error.Response == null));
+        var logged = Diagnostics.Take().Select(entry => entry.Message).Where(line => line.Contains(" == Error:")).ToList();
+        Assert.Equal(hero ? [] : ["TreasureAltarUpgradeRequest == Error:0"], logged);
+        ForgiveErrors();
+    }
+
     /// <summary>
     /// The chapter and pit starts use their id up as they are sent; the daily starts only once the server takes them.
     /// Either way the run under way holds the id that was sent.

@@ -13,4 +13,7 @@ public sealed class HttpPamarsInvalid<TResponse> : HttpObject<TResponse>
         Log($"[StartRequest+PamarsInvalid]: {ErrorMsg}. URL:{Url}");
         Raise(LocalFailure, $"{Error}");
     }, DescribeFailure);
+
+    /// <summary>Failed again by hand before its tick: it has already said what it lacks, so it only ends.</summary>
+    protected override void UpdatePamarsInvailid() => OnFinshed();
 }
