@@ -203,7 +203,7 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
-    public void ABoughtGiftPackIsReportedWithItsPacksConfigurationAndWeek()
+    public void AGiftPackPurchaseIsReportedWithItsPacksConfigurationAndWeekAndACancelledOneLeavesThePanelOpen()
     {
         Game.Start();
         Game.ExpectError(TutorialTests.RecordAheadOfTheMask); // the device's guides went by chapter 1006, the fresh account's did not
@@ -215,12 +215,26 @@ public sealed class TowerTests : GameTest
         Game.Open(WindowID.TowerGiftPackPanel);
         Game.Tap("30元");
         Game.Tap("Alipay");
+        Game.Tap("Cancel");
+        Game.Run(1);
+        Assert.True(ZupGame.UI.IsOpened<UIBase>(WindowID.TowerGiftPackPanel, out _));
+        Assert.False(Tower.IsBuy);
+
+        Game.Tap("30元");
+        Game.Tap("Alipay");
         Game.Tap("Get It Free");
         Game.UntilWindow(WindowID.CommonRewardUIPanel);
-
-        var got = Assert.Single(ReportedEvents(), line => $"{line["name"]}" == "get" && $"{line["properties"]?["source"]}" == "eTowerGiftPack");
-        Assert.Equal($"{pack.ConfigId}_{pack.Week} SUCCESS", $"{got["properties"]!["limitgift_id"]} {got["properties"]!["result"]}");
         Assert.True(Tower.IsBuy);
+        Assert.False(ZupGame.UI.IsOpened<UIBase>(WindowID.TowerGiftPackPanel, out _));
+
+        string tag = $"{pack.ConfigId}_{pack.Week}";
+        var reports = ReportedEvents().Select(line => (Name: $"{line["name"]}", Properties: line["properties"]!))
+            .Where(line => line.Name == "get" ? $"{line.Properties["source"]}" == "eTowerGiftPack" : line.Name == "iap" && $"{line.Properties["source"]}" == "TOWERGIFT")
+            .Select(line => $"{line.Name} {line.Properties["step"]} {line.Properties["limitgift_id"]} {line.Properties["result"]}");
+        // The cancelled purchase ended nothing: only its click is reported.
+        Assert.Equal([
+            $"iap SHOW {tag} SUCCESS", $"iap CLICK {tag} SUCCESS", $"iap CLICK {tag} SUCCESS", $"get  {tag} SUCCESS", $"iap FINISHSERVER {tag} SUCCESS",
+        ], reports);
     }
 
     [Fact]

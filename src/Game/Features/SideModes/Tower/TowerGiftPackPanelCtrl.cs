@@ -68,19 +68,43 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
         return PurchaseManager.Instance.GetProduct_localpricestring(shopData.IapId, out string price) ? price : $"¥{shopData.Price}";
     }
 
+    /// <summary>
+    /// Buys the pack for its week. A success marks the week's pack bought, takes its goods and totals, reports them, shows them and
+    /// closes the panel; a failure reports the answer's code and leaves the panel open.
+    /// </summary>
     public void OnPurchaseBtnClick()
     {
         if (_giftPackData is null || shopData is null)
             return;
-        ThemedGiftShop.Buy(shopData.id, _giftPackData.Week.ToString(), OfferShopIap, ModifyGoodSource.eTowerGiftPack, attributed: true, (response, rewards) =>
+        var row = shopData;
+        string extra = Extra;
+        SendIap(row.IapId, row.Price, row.PriceUS, null, OfferShopIap, IapStep.eClick, CommonResult.eSuccess, extra);
+        PurchaseManager.Instance.OnPurchaseClicked(row.IapId, $"{_giftPackData.Week}", (success, response) =>
         {
-            TowerManager.Instance.IsBuy = true;
-            EventManager.Push(EventType.MainUIIcon_Refresh);
-            OfferShop.TakeEquipment(response.CommonData);
-            OfferShop.KeepTotals(response);
-            ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
-            CloseSelf();
-        }, Extra);
+            List<DropItemData> rewards = [];
+            string error = "";
+            bool bought = success && response != null;
+            if (bought)
+            {
+                TowerManager.Instance.IsBuy = true;
+                EventManager.Push(EventType.MainUIIcon_Refresh);
+                rewards = OfferShop.Rewards(response!.CommonData);
+                OfferShop.TakeEquipment(response.CommonData);
+                OfferShop.KeepTotals(response);
+                SendGetGoods(ModifyGoodSource.eTowerGiftPack, CommonResult.eSuccess, rewards, row.IapId, limitGiftId: extra);
+                TrackAdjust_GainEquipAndPet(rewards);
+                ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
+                if (Owner.IsAlive())
+                    CloseSelf();
+            }
+            else
+            {
+                error = response is null ? "" : $"{response.Code}";
+                SendGetGoods(ModifyGoodSource.eTowerGiftPack, CommonResult.eFail, null, error: error, limitGiftId: extra);
+            }
+            SendIap(row.IapId, row.Price, row.PriceUS, rewards, OfferShopIap, IapStep.eFinishServer,
+                bought ? CommonResult.eSuccess : CommonResult.eFail, extra, error);
+        });
     }
 
     private const IapSource OfferShopIap = IapSource.eTowerGift;
