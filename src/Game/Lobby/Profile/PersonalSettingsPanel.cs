@@ -45,6 +45,8 @@ public sealed partial class PersonalSettingsPanel : UIBase
         RefreshRedDot();
     }
 
+    public override void OnClose() => Preview.BorderEffctRoot.Release();
+
     public override void OnLanguageChange() => RefreshPortrait();
 
     public void Show(PortraitType type)
