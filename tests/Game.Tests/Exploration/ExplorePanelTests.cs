@@ -131,13 +131,15 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
-    public void ACaveShowsTheMonstersOfItsRowInOrderWithTheBossesBig()
+    public void ACaveShowsItsTileAtTheArtsOwnSizeAndTheMonstersOfItsRowInOrderWithTheBossesBig()
     {
         Season(Record());
         Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
         var cave = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Monster);
         Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = cave });
         Settle();
+        var tile = Shown<ExploreTileInfoCtrl>().TileIcon;
+        Assert.Equal(SpriteManager.GetExploreMapUI(TableManager.Instance.GetTable<TableExploreTile>(cave.TileId)!.Icon)!.Size, tile.Rect.Size);
 
         var monsters = TableManager.Instance.GetTable<TableExploreMonsterCave>(cave.ExtraNumber())!.MonsterId;
         Assert.True(monsters.Length > 1);

@@ -125,6 +125,30 @@ public sealed class ProfileTests : SignedInTest
     }
 
     [Fact]
+    public void The_previews_champion_sparkle_goes_back_to_the_effect_pool_when_the_profile_closes_and_comes_from_it_again()
+    {
+        const int Champion = Const.Portrait.PortraitFrameTopOneId;
+        Profile.AddUnlockPortraitData([new() { ItemId = Champion, Count = 1 }]);
+        SceneObject? first = null;
+        for (int open = 0; open < 2; open++)
+        {
+            Game.Open(WindowID.PersonalSettingsPanel);
+            Game.Tap("Frame");
+            Game.TapObject($"{Champion}");
+            var panel = ZupGame.UI.ShownPanels.OfType<PersonalSettingsPanel>().Single();
+            Assert.True(panel.Preview.BorderEffctRoot.IsShining);
+            if (first != null)
+                Assert.True(first.ActiveInTree && first.Root == panel.Owner.Root, "the pooled sparkle is not taken again");
+            var sparkle = Assert.Single(panel.Preview.BorderEffctRoot.Owner.Children);
+            first ??= sparkle;
+            ZupGame.UI.CloseUI(WindowID.PersonalSettingsPanel);
+            Game.UntilClosed(WindowID.PersonalSettingsPanel);
+            Settle();
+            Assert.True(sparkle.IsAlive() && !sparkle.ActiveInTree, "the closed profile's sparkle is not kept by the pool");
+        }
+    }
+
+    [Fact]
     public void The_name_limit_never_leaves_half_a_character()
     {
         var guard = new CheckNameLengthCtrl { Character_Limit = 12 };

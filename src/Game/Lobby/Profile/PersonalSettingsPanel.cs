@@ -3,6 +3,8 @@ namespace Corvane.Lobby;
 /// <summary>The profile: try on portraits and frames, put one into use, change the name, and reach the settings.</summary>
 public sealed partial class PersonalSettingsPanel : UIBase
 {
+    public const string Key_TabPortrait = "Tab_Portrait", Key_TabPortraitFrame = "Tab_PortraitFrame", Key_TabEmoji = "ArenaRank_EmojiTitle";
+
     private static readonly PortraitType[] TabOrder = [PortraitType.ePortrait, PortraitType.ePortraitFrame, PortraitType.eEmoji];
 
     public ZupText IdText = null!, NameText = null!, QualityText = null!, QualityInfoText = null!, TipsText = null!;
@@ -42,6 +44,8 @@ public sealed partial class PersonalSettingsPanel : UIBase
         Show(PortraitType.ePortrait);
         RefreshRedDot();
     }
+
+    public override void OnClose() => Preview.BorderEffctRoot.Release();
 
     public override void OnLanguageChange() => RefreshPortrait();
 
@@ -83,10 +87,11 @@ public sealed partial class PersonalSettingsPanel : UIBase
         IdText.Text = $"{LanguageManager.Instance.GetLanguageByTID("SettingPlayerId")}{trial.UserID}";
         NameText.Text = trial.ShownName;
 
-        int[] chosen = [portraitId, trial.AvatarFrame, trial.Emoji];
-        foreach (var (page, id) in pages.Zip(chosen))
+        // The emoji page marks the item described, which is an emoji only while its own tab is open.
+        int describedId = showType switch { PortraitType.eEmoji => trial.Emoji, PortraitType.ePortraitFrame => trial.AvatarFrame, _ => portraitId };
+        foreach (var (page, id) in pages.Zip((int[])[portraitId, trial.AvatarFrame, describedId]))
             page.CellViewSelected(id);
-        if (Manager.TryGetPortraitDataValue(chosen[Array.IndexOf(TabOrder, showType)], out var described))
+        if (Manager.TryGetPortraitDataValue(describedId, out var described))
         {
             (QualityText.Text, QualityText.Color) = (described.QualityStr, described.QualityColor);
             (QualityBg.Sprite, QualityInfoText.Text) = (described.QualityBG, described.QualityInfoStr);
@@ -114,9 +119,9 @@ public sealed partial class PersonalSettingsPanel : UIBase
                         SmallButton(out panel.ReviseButton, "edit", "PersonalSettingsPanel_Rename", Ramp.Blue),
                         SmallButton(out panel.SettingButton, "gear", "SettingTitle", Ramp.Purple)))).Stretch(),
             Kit.Tabs(out panel.Tabs,
-                Kit.Tab("Tab_Portrait").WithRedDot(out panel.redNodes[0]),
-                Kit.Tab("Tab_PortraitFrame").WithRedDot(out panel.redNodes[1]),
-                Kit.Tab("ArenaRank_EmojiTitle").WithRedDot(out panel.redNodes[2])),
+                Kit.Tab(Key_TabPortrait).WithRedDot(out panel.redNodes[0]),
+                Kit.Tab(Key_TabPortraitFrame).WithRedDot(out panel.redNodes[1]),
+                Kit.Tab(Key_TabEmoji).WithRedDot(out panel.redNodes[2])),
             Kit.Well(
                 PortraitPageCtrl.Compose(out panel.pages[0]),
                 PortraitPageCtrl.Compose(out panel.pages[1]),

@@ -1,9 +1,9 @@
 namespace Corvane.Lobby;
 
-/// <summary>The place of the sparkle around a champion's portrait frame, which is made when it is first needed.</summary>
+/// <summary>The place of the sparkle around a champion's portrait frame, which is taken from the effect pool when it is first needed.</summary>
 public sealed class FrameShineCtrl : Component
 {
-    private const int EffectId = 160075;
+    private const int EffectId = Const.Effect.UIPortraitFrameTopOneEffect;
 
     private SceneObject? borderEffct;
 
@@ -15,13 +15,22 @@ public sealed class FrameShineCtrl : Component
     public void Show(int frameId)
     {
         bool shines = DropItemDataExt.IsPortraitFrameTopOne(frameId);
-        if (shines && borderEffct == null && (borderEffct = ResourceManager.LoadResource<SceneObject>(EffectId)) != null)
+        if (shines && borderEffct == null && (borderEffct = PoolManager.Instance.PullLRUObject<SceneObject>(PoolId.Effect, EffectId)) != null)
         {
+            borderEffct.Name = $"{EffectId}";
             borderEffct.SetParentNormal(Owner);
             borderEffct.Fill();
         }
 
         borderEffct?.SetActive(shines);
+    }
+
+    /// <summary>Gives the sparkle back to the effect pool; the next top frame takes one again.</summary>
+    public void Release()
+    {
+        if (borderEffct.IsAlive())
+            PoolManager.Instance.PushLRUObject(PoolId.Effect, EffectId, borderEffct);
+        borderEffct = null;
     }
 
     [Template("UI/Common/FrameShine")]

@@ -56,6 +56,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
         if (_tableExploreTileData is not { } row || mTransfer is null)
             return;
         TileIcon.Sprite = SpriteManager.GetExploreMapUI(row.Icon);
+        TileIcon.UseSpriteSize();
         ReceiveBtn.Owner.SetActive(_tileType != (int)ExploreTileType.ResetSkill);
         ReceiveBtn.SetGray(_tileType == (int)ExploreTileType.Skill);
         switch ((ExploreTileType)_tileType)
