@@ -230,6 +230,8 @@ public sealed class FormattingTests : GameTest
     [InlineData("一二三《|四", "一二三《四")]
     [InlineData("一二三\n|-五", "一二三\n-五")]
     [InlineData("一《《|，五|六", "一\n《《，五六")]
+    [InlineData("一二三“|，五六|七", "一二\n三\n“，五六七")]
+    [InlineData("一二三《|，五六|七", "一二三\n《，五六七")]
     public void Marks_and_numbers_are_not_stranded(string wrapped, string expected)
     {
         string[] lines = wrapped.Split('|');

@@ -75,6 +75,15 @@ public sealed class BountyConditionTests : PossessionsTest
     }
 
     [Fact]
+    public void AQualityAboveTheLastBandIsLookedForInIt()
+    {
+        Tables.SetConstant(TableUserConfig.ConfigEnum.ePetMaxQuality, 30);
+        Tables.Put(new TablePet { id = 4010127, PetType = [1], PetQuality = 27, IconId = 40101 });
+        var chosen = PetBountyConditions.AutoSelect(Task(1, [(27, 1)], (1, 1)), [new(Pet(4010127), false)]);
+        Assert.Equal([4010127], chosen?.Select(pet => pet.PetID) ?? []);
+    }
+
+    [Fact]
     public void BandsStepByTheirFirstQuality()
     {
         Assert.Equal([1, 2, 3, 6, 6, 10, 15, 16, 26, 26],

@@ -59,31 +59,34 @@ public sealed class TextDisaplayHelper
 
     private static string Rearrange(string text, IReadOnlyList<int> lineStarts, StringBuilder buffer)
     {
-        // From the end, so that an insertion does not shift the positions still to come; one line feed a break, so that two
-        // rules that agree leave no empty line.
+        // From the end, so that an insertion does not shift the positions still to come; two rules that choose one place give one
+        // line feed, so that they leave no empty line.
         buffer.Clear().Append(text);
         for (int line = lineStarts.Count - 1; line > 0; line--)
         {
-            if (EarlierBreak(text, lineStarts[line - 1], lineStarts[line], isLastLine: line == lineStarts.Count - 1) is { } position)
+            var positions = EarlierBreaks(text, lineStarts[line - 1], lineStarts[line], isLastLine: line == lineStarts.Count - 1);
+            foreach (int position in positions.Distinct().OrderDescending())
                 buffer.Insert(position, '\n');
         }
 
         return buffer.ToString();
     }
 
-    private static int? EarlierBreak(string text, int previous, int start, bool isLastLine)
+    private static IEnumerable<int> EarlierBreaks(string text, int previous, int start, bool isLastLine)
     {
         if (start >= text.Length || text[start - 1] == '\n')
-            return null;
+            yield break;
 
         // A line of opening marks alone cannot give them up; the closing mark after it may still take them along.
         if (!isLastLine && Is(strRegex_r, start - 1) && LastWhere(start - 2, i => !Is(strRegex_r, i)) is { } open)
-            return open + 1;
+            yield return open + 1;
 
-        if (!isLastLine && Is(strRegex_i, start - 1) && Is(strRegex_i, start))
-            return LastWhere(start - 2, i => !Is(strRegex_i, i) && !Is(strRegex_r, i)) + 1;
+        if (!isLastLine && Is(strRegex_i, start - 1) && Is(strRegex_i, start) &&
+            LastWhere(start - 2, i => !Is(strRegex_i, i) && !Is(strRegex_r, i)) is { } cut)
+            yield return cut + 1;
 
-        return Is(strRegex_l, start) ? LastWhere(start - 1, i => !Is(strRegex_l, i) && !Is(strRegex_r, i - 1)) : null;
+        if (Is(strRegex_l, start) && LastWhere(start - 1, i => !Is(strRegex_l, i) && !Is(strRegex_r, i - 1)) is { } close)
+            yield return close;
 
         bool Is(string kind, int index) => kind.Contains(text[index]);
 

@@ -139,7 +139,8 @@ public static class PetBountyConditions
         bool reached = false;
         for (int key = quality[0].Quality; !reached; key = PetBountyUISendSelecetDataItem.GetNextMinQuality(key))
         {
-            if (key > top || key > LastBand)
+            // A key above the last band steps down into it.
+            if (key > top)
                 return null;
             for (int slot = 0; slot < slots.Count && !reached; slot++)
             {
