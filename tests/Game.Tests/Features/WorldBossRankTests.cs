@@ -42,6 +42,7 @@ public sealed class WorldBossRankTests : GameTest
         var data = Apply(dto)!;
         Assert.Equal((true, 2u, 2u, 0u, (CommonData?)null), (data.RewardData!.IfValid, data.RewardData.LastSeasonId, data.RewardData.LastRankLevel,
             data.RewardData.LastRankOrder, data.RewardData.RewardData));
+        Assert.False(data.IfRewardValid);
         Assert.True(WorldBossRankManager.Instance.IfRewardDataValid);
 
         // A settlement that still waits is not replaced by the next answer's.

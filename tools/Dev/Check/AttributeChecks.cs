@@ -36,7 +36,7 @@ public static class AttributeChecks
     {
         var recipe = BuffRecipe.Of(row);
         BuffRecipe.Step[] steps = [recipe.Start, recipe.Continue, recipe.End];
-        List<string> problems = [.. recipe.Problems, .. steps.SelectMany(step => step.Changes).SelectMany(ProblemsOfChange)];
+        List<string> problems = [.. recipe.Problems.Where(problem => !problem.WithoutDamageOnly).Select(problem => problem.Text), .. steps.SelectMany(step => step.Changes).SelectMany(ProblemsOfChange)];
         problems.AddRange(steps.SelectMany(step => step.Debuffs).Where(debuff => debuff.goodType != BuffBase.Debuff_SelfHPMaxPercent)
             .Concat(recipe.ExtraDebuffs).Where(debuff => debuff.goodType != BuffBase.Debuff_SourceAttackPercent)
             .Select(debuff => $"\"{debuff.goodType}\" is no kind of damage here"));

@@ -143,11 +143,9 @@ public static class WorldBossRankDataExt
         data.IfSeasonValid = WorldBossRankData.IfSeasonIdValid(data.Season);
         data.RewardData = dto.LastRankDto.ToWorldBossRewardData();
         data.IfRewardValid = data.RewardData.IfValid;
+        // The flag tells of the server's own record: the one made here for a new season leaves it false.
         if (!data.IfRewardValid && dto.IsNewSeason)
-        {
             data.RewardData = new WorldBossRewardData { IfValid = true, LastSeasonId = dto.Season - 1, LastRankLevel = dto.RankLevel };
-            data.IfRewardValid = true;
-        }
         if (dto.RankRecords.TryGetValue(data.RankLevel, out uint best))
             data.BestRankOrder = (int)best;
         return data;

@@ -78,6 +78,20 @@ public sealed class BuffTests : CombatTest
     }
 
     [Theory]
+    [InlineData("event:fixed;event:entity", 0, 1)] // told at the word, though a later one makes the buff the entity's
+    [InlineData("event:entity", 0, 0)]
+    [InlineData("event:fixed", 200, 0)]
+    public void EachFixedWordOfABuffGivenNoDamageIsTold(string entries, long damage, int told)
+    {
+        var monster = Monster();
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, attributes = [.. entries.Split(';'), "event:times + 1"] });
+
+        monster.AddBuff(Hero, Trial, damage, BuffSourceModeType.Hero);
+
+        Assert.Equal(told, Game.TakeUnexpected().Count(line => line.EndsWith($"Buff : {Trial} SourceType is Fixed, but SourceDamage == 0")));
+    }
+
+    [Theory]
     [InlineData("event:numb", BuffType.None)]
     [InlineData("event:numb;event:fire", BuffType.Burn)]
     [InlineData("event:poison;event:fire", BuffType.Poison)]

@@ -109,7 +109,8 @@ public sealed class AimingTests : HeroBattleTest
     public void AReleaseWithNoRememberedPointsUsesTheLastTouch()
     {
         var touch = new PointerEvent { Position = UpperRight };
-        Touch!.OnDrag(touch);
+        Touch!.OnPointerDown(touch);
+        Touch.OnDrag(touch);
         var aimed = Hero.GetPlayerDir();
         Touch.OnPointerUp(touch);
         Assert.True(aimed.X > 0);
@@ -156,6 +157,67 @@ public sealed class AimingTests : HeroBattleTest
         Input.FeedButton(point, down: false);
         Game.Run(0.5f);
         Assert.False(GameLogic.PlayerAttacking);
+    }
+
+    [Fact]
+    public void EachStepOfAGestureIsToldInOrderAndTheCancelSoundOnlyOnComingOntoTheCross()
+    {
+        var told = new List<string>();
+        var (press, moved) = (UpperRight, UpperRight + new Vector2(-90, 60));
+        var points = new Dictionary<string, Vector2> { ["press"] = press, ["moved"] = moved };
+        string Name(Vector3 at) => points.FirstOrDefault(point => Vector2.Distance(point.Value, at.XY()) < 0.5f).Key ?? $"{at.XY()}";
+        var receivers = new EventSubscriptions();
+        receivers.Add(EventType.Battle_UIBall_TouchDown, evt => told.Add($"down {Name(evt.GetVector3(0))}"));
+        receivers.Add(EventType.Battle_UIBall_TouchActive, evt => told.Add($"aim {Name(evt.GetVector3(0))}"));
+        receivers.Add(EventType.Battle_UIBall_Cancel, evt => told.Add($"cancel {evt.GetBool(0)}"));
+        receivers.Add(EventType.Battle_UIBall_TouchUp, _ => told.Add("up"));
+
+        // Pressed and dragged at once: the aim first takes the press, then the drag.
+        Input.FeedButton(press, down: true);
+        Game.Step(2);
+        Input.FeedMove(moved);
+        Game.Step(2);
+
+        // Onto the cross, about on it, off it to the press again, and let go there after ten frames and more.
+        var cross = Touch!.Owner.Children.Single(child => child.Tag == UIBallControl.CancelTag);
+        foreach (float x in (float[])[0.25f, 0.3f])
+        {
+            Input.FeedMove(cross.ToWorld(new Vector3(cross.Rect.Width * x, 0, 0)).XY());
+            Game.Step(2);
+        }
+        Input.FeedMove(press);
+        Game.Step(15);
+        Input.FeedButton(press, down: false);
+        Game.Step(2);
+        receivers.Clear();
+
+        Assert.Equal(["down press", "aim press", "aim moved", "cancel True", "aim moved", "cancel False", "aim moved", "aim press", "aim press", "up"], told);
+    }
+
+    [Fact]
+    public void TheFinalAimIsTheMeanOfTheLastPointsTakenOnceWithTheCountOfTheBattlesStart()
+    {
+        var cache = new TouchCache();
+        cache.Init();
+        try
+        {
+            TouchCache.AimCacheCount = 2;
+            foreach (int x in (int[])[1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12])
+                cache.CachePoint(new Vector2(x, 0));
+            Assert.Contains("Show Aim Count: 10 \n1 [", cache.GetDebugStr());
+            Assert.Equal(new Vector2(7.5f, 0), cache.GetTargetPosition());
+            Assert.Null(cache.GetTargetPosition());
+            Assert.Equal("", cache.GetDebugStr());
+
+            cache.Init();
+            foreach (int x in (int[])[1, 2, 3])
+                cache.CachePoint(new Vector2(x, 0));
+            Assert.Equal(new Vector2(2.5f, 0), cache.GetTargetPosition());
+        }
+        finally
+        {
+            TouchCache.AimCacheCount = 10;
+        }
     }
 
     [Fact]

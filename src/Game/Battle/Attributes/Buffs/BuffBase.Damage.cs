@@ -71,7 +71,7 @@ public partial class BuffBase
 
     private void RequireSource(GoodData debuff)
     {
-        if (Source is null)
+        if (sourceAttribute is null)
             LogError($"execute_debuff:[{debuff.ToAttrString()}] m_SourceAttribute == null.");
     }
 

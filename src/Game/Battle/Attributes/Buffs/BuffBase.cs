@@ -70,9 +70,13 @@ public partial class BuffBase
         if (mode == BuffSourceModeType.Monster && entity is PlayerEntity)
             BuffTriggerTime = BuffTriggerTime.BeforeMonsterAttack;
 
-        Recipe.Problems.ForEach(LogError);
-        if (Recipe.SourceType == BuffSourceType.Fixed && damage == 0)
-            GLog.LogError("Buff : {0} SourceType is Fixed, but SourceDamage == 0", buffId);
+        foreach (var (problem, withoutDamageOnly) in Recipe.Problems)
+        {
+            if (!withoutDamageOnly)
+                LogError(problem);
+            else if (damage == 0)
+                GLog.LogError(problem);
+        }
 
         SetState(true);
         Entity.Attribute.Execute(DefaultAttribute.IncreaseIceDamagePercent, Recipe.IceWeakness);

@@ -8,16 +8,19 @@ public sealed class BuffRecipe
 
     private static readonly ConditionalWeakTable<TableBuff, BuffRecipe> Parsed = [];
 
+    private readonly int id;
+
     private BuffRecipe(TableBuff row)
     {
+        id = row.id;
         foreach (string entry in row.attributes)
             ReadEntry(entry);
 
         if (Interval < 0)
-            Problems.Add($"BuffBase.Init buffId;[{row.id}] interval <= 0.");
+            Add($"BuffBase.Init buffId;[{row.id}] interval <= 0.");
 
         if (Times <= 0)
-            Problems.Add($"BuffBase.Init buffId;[{row.id}] times <= 0.");
+            Add($"BuffBase.Init buffId;[{row.id}] times <= 0.");
     }
 
     public BuffType Kind { get; private set; }
@@ -60,8 +63,11 @@ public sealed class BuffRecipe
     /// <summary>Damage that only a buff's own class calls for.</summary>
     public List<GoodData> ExtraDebuffs { get; } = [];
 
-    /// <summary>What could not be read; the buff works with the rest.</summary>
-    public List<string> Problems { get; } = [];
+    /// <summary>
+    /// What could not be read, in the row's order; the buff works with the rest. Each "fixed" word leaves a note that counts
+    /// only for a buff given no damage.
+    /// </summary>
+    public List<(string Text, bool WithoutDamageOnly)> Problems { get; } = [];
 
     public static BuffRecipe Of(TableBuff row) => Parsed.GetValue(row, static row => new BuffRecipe(row));
 
@@ -81,7 +87,7 @@ public sealed class BuffRecipe
     {
         string[] parts = entry.Split(':');
         if (parts.Length != 2)
-            Problems.Add($"execute_one[{entry}] split.Length != 2.");
+            Add($"execute_one[{entry}] split.Length != 2.");
 
         if (parts is not [var section, var text, ..])
             return;
@@ -92,7 +98,7 @@ public sealed class BuffRecipe
         if (section is BuffBase.Type_Event or BuffBase.Type_Source)
             ReadEvent(text);
         else if (ListOf(section) is not { } list)
-            Problems.Add($"execute_attribute type:[{entry}] is not switch.");
+            Add($"execute_attribute type:[{entry}] is not switch.");
         else if (ReadChange(text) is { } change)
             list.Add(change);
     }
@@ -113,7 +119,7 @@ public sealed class BuffRecipe
     {
         var change = GoodData.Parse(text, out string reason);
         if (change is null)
-            Problems.Add($"[{text}] is invalid.{reason}");
+            Add($"[{text}] is invalid.{reason}");
 
         return change;
     }
@@ -124,19 +130,26 @@ public sealed class BuffRecipe
         if (words == 1)
             ReadWord(text);
         else if (words != 3)
-            Problems.Add($"execute_event length error [{text}].");
+            Add($"execute_event length error [{text}].");
         else if (ReadChange(text) is { } setting)
             ReadSetting(setting, text);
     }
 
     private void ReadWord(string word)
     {
-        if (word is BuffBase.Event_NoArg_Attr_Fixed or BuffBase.Event_NoArg_Attr_Entity)
-            SourceType = word == BuffBase.Event_NoArg_Attr_Fixed ? BuffSourceType.Fixed : BuffSourceType.Entity;
+        if (word == BuffBase.Event_NoArg_Attr_Fixed)
+        {
+            SourceType = BuffSourceType.Fixed;
+            Problems.Add(($"Buff : {id} SourceType is Fixed, but SourceDamage == 0", true));
+        }
+        else if (word == BuffBase.Event_NoArg_Attr_Entity)
+        {
+            SourceType = BuffSourceType.Entity;
+        }
         else if (KindOf(word) == BuffType.None)
-            Problems.Add($"execute_event no arg [{word}] switch error.");
+            Add($"execute_event no arg [{word}] switch error.");
         else if (Kind != BuffType.None)
-            Problems.Add($"{(word is BuffBase.Event_NoArg_Attr_Ice or BuffBase.Event_NoArg_Attr_Vulnerable ? "excute" : "execute")}_event mForceType is already executed.");
+            Add($"{(word is BuffBase.Event_NoArg_Attr_Ice or BuffBase.Event_NoArg_Attr_Vulnerable ? "excute" : "execute")}_event mForceType is already executed.");
         else
             Kind = KindOf(word);
     }
@@ -168,10 +181,12 @@ public sealed class BuffRecipe
                 FreezePetChance = value / 100f;
                 break;
             default:
-                Problems.Add($"execute_event have arg [{text}] switch error.");
+                Add($"execute_event have arg [{text}] switch error.");
                 break;
         }
     }
+
+    private void Add(string problem) => Problems.Add((problem, false));
 
     /// <summary>What happens at one moment of a buff's life: attribute changes, then damage.</summary>
     public sealed class Step

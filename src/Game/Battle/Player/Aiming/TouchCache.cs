@@ -3,24 +3,34 @@ namespace Corvane.Battle.Player;
 /// <summary>The pointer's last positions. Their mean is the final aim, so the jerk of letting go does not spoil the shot.</summary>
 public sealed class TouchCache
 {
-    private readonly Queue<Vector2> cachedPoints = new();
+    private Queue<Vector2> cachedPoints = new(AimCacheCount + 1);
+    private int cacheCapacity = AimCacheCount;
 
-    /// <summary>How many of the last points the aim averages; the debug panel changes it.</summary>
+    /// <summary>How many of the last points the aim averages; the debug panel changes it for the next battle.</summary>
     public static int AimCacheCount { get; set; } = 10;
+
+    public void Init() => (cachedPoints, cacheCapacity) = (new Queue<Vector2>(AimCacheCount + 1), AimCacheCount);
 
     public void CachePoint(Vector2 point)
     {
-        while (cachedPoints.Count >= AimCacheCount)
+        if (cachedPoints.Count >= cacheCapacity)
             cachedPoints.Dequeue();
         cachedPoints.Enqueue(point);
     }
 
-    /// <summary>The mean of the points; null when there are none.</summary>
-    public Vector2? GetTargetPosition() => cachedPoints.Count == 0 ? null : cachedPoints.Aggregate(Vector2.Add) / cachedPoints.Count;
+    /// <summary>The mean of the points, which are used up by it; null when there are none.</summary>
+    public Vector2? GetTargetPosition()
+    {
+        var mean = Mean();
+        cachedPoints.Clear();
+        return mean;
+    }
 
     public void Clear() => cachedPoints.Clear();
 
-    public string GetDebugStr() => GetTargetPosition() is { } mean
-        ? $"Show Aim Count: {AimCacheCount} \n{string.Concat(cachedPoints.Select((point, i) => $"{i + 1} [{point}] \n"))}avg: [{mean}] \n"
+    public string GetDebugStr() => Mean() is { } mean
+        ? $"Show Aim Count: {cacheCapacity} \n{string.Concat(cachedPoints.Select((point, i) => $"{i + 1} [{point}] \n"))}avg: [{mean}] \n"
         : "";
+
+    private Vector2? Mean() => cachedPoints.Count == 0 ? null : cachedPoints.Aggregate(Vector2.Add) / cachedPoints.Count;
 }

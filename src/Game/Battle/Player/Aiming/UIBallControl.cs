@@ -10,9 +10,10 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
 
     private readonly TouchCache touchCacheMgr = new();
     private SceneObject cancelArea = null!;
-    private Vector2 lastTouchPos;
-    private float holdTime;
     private bool isPlayCancelSound = true;
+    private Vector2 lastTouchPos;
+    private bool following;
+    private float holdTime;
 
     public enum BallControlStatus
     {
@@ -30,53 +31,80 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
 
     public BallControlStatus Status { get; private set; }
 
-    public void Init() => SetEnabled(false);
+    public void Init()
+    {
+        touchCacheMgr.Init();
+        Status = BallControlStatus.eInvalid;
+    }
 
-    public void SetEnabled(bool enable) => ChangeStatus(enable ? BallControlStatus.eWait : BallControlStatus.eInvalid);
+    public void SetEnabled(bool enable)
+    {
+        (following, holdTime) = (false, 0);
+        ChangeStatus(enable ? BallControlStatus.eWait : BallControlStatus.eInvalid);
+    }
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (Status != BallControlStatus.eWait || IsOverCancel(e))
+        if (Status == BallControlStatus.eInvalid || IsOverCancel(e) || following)
             return;
+        following = true;
         touchCacheMgr.Clear();
         lastTouchPos = e.Position;
         ZupGame.Sound.Play(Const.Sound.Sight_Ready_Sound, PlayerManager.Instance.Position);
         Raise(EventType.Battle_UIBall_TouchDown, lastTouchPos);
-        ChangeStatus(BallControlStatus.eClicked);
+        Status = BallControlStatus.eClicked;
     }
 
     public void OnDrag(PointerEvent e)
     {
-        if (Status is BallControlStatus.eInvalid or BallControlStatus.eCancel)
+        if (Status == BallControlStatus.eInvalid)
             return;
-        if (IsOverCancel(e))
-        {
-            ChangeStatus(BallControlStatus.eCancel);
-            EventManager.Push(EventType.Battle_UIBall_Cancel, isPlayCancelSound);
-            isPlayCancelSound = false;
-            return;
-        }
 
         // A drag that began before the player's turn, or comes back from the cancel area, aims at once.
-        if (Status == BallControlStatus.eWait)
-            touchCacheMgr.Clear();
-        isPlayCancelSound = true;
-        Aim(e.Position);
+        if (Status == BallControlStatus.eWait && !following)
+        {
+            following = true;
+            ChangeStatus(BallControlStatus.eActived);
+        }
+        else if (!following)
+        {
+            return;
+        }
+        else if (Status == BallControlStatus.eClicked)
+        {
+            ChangeStatus(BallControlStatus.eActived);
+        }
+
+        // The cancel sound is asked for once each time the pointer comes onto the cancel area from something else.
+        if (e.Hovered is { } over)
+        {
+            if (over.Tag == CancelTag)
+            {
+                ChangeStatus(BallControlStatus.eCancel);
+                isPlayCancelSound = false;
+                return;
+            }
+            isPlayCancelSound = true;
+        }
+        Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos = e.Position);
     }
 
     public void OnPointerUp(PointerEvent e)
     {
+        if (Status is BallControlStatus.eInvalid or BallControlStatus.eCancel || !following)
+            return;
         if (Status == BallControlStatus.eClicked)
         {
-            ChangeStatus(BallControlStatus.eWait);
             Raise(EventType.Battle_UIBall_TouchClick, lastTouchPos);
+            (holdTime, Status, following) = (0, BallControlStatus.eWait, false);
         }
         else if (Status == BallControlStatus.eActived)
         {
-            Aim(touchCacheMgr.GetTargetPosition() ?? lastTouchPos);
-            ChangeStatus(BallControlStatus.eInvalid);
+            Raise(EventType.Battle_UIBall_TouchActive, touchCacheMgr.GetTargetPosition() ?? lastTouchPos);
             EventManager.Push(EventType.Battle_UIBall_TouchUp);
+            (holdTime, Status, following) = (0, BallControlStatus.eInvalid, false);
         }
+        touchCacheMgr.Clear();
     }
 
     protected override void OnFrame()
@@ -90,12 +118,16 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         switch (Status)
         {
             case BallControlStatus.eClicked when (holdTime += Time.Delta) >= ClickActiveTime:
-            // A move too small to count as a drag still changes the shot, so the line must show it.
-            case BallControlStatus.eActived when Input.PointerHeld && Input.PointerPosition != lastTouchPos:
-                Aim(Input.PointerPosition);
+                holdTime = 0;
+                ChangeStatus(BallControlStatus.eActived);
+                break;
+
+            // A move too short to become a drag still changes the shot, so the line must show it.
+            case BallControlStatus.eActived when Input.PointerHeld && !PointerRouter.Current.Dragging && Input.PointerPosition != lastTouchPos:
+                Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos = Input.PointerPosition);
                 break;
             case BallControlStatus.eCancel:
-                ChangeStatus(BallControlStatus.eWait);
+                (holdTime, Status, following) = (0, BallControlStatus.eWait, false);
                 break;
         }
     }
@@ -115,11 +147,15 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         return cancelArea;
     }
 
-    private void Aim(Vector2 point)
+    /// <summary>Entering a status tells of it: the cancel with its sound, the aim at the last position; waiting lets the pointer go.</summary>
+    private void ChangeStatus(BallControlStatus status)
     {
-        ChangeStatus(BallControlStatus.eActived);
-        Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos = point);
+        if (status == BallControlStatus.eCancel)
+            EventManager.Push(EventType.Battle_UIBall_Cancel, isPlayCancelSound);
+        else if (status == BallControlStatus.eActived)
+            Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos);
+        else if (status == BallControlStatus.eWait)
+            following = false;
+        Status = status;
     }
-
-    private void ChangeStatus(BallControlStatus status) => (Status, holdTime) = (status, 0);
 }
