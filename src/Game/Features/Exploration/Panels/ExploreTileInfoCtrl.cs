@@ -133,7 +133,8 @@ public sealed class ExploreTileInfoCtrl : UIBase
             {
                 ReceiveBtn.SetGray(false);
                 ChooseBg.SetActive(true);
-                ChooseBg.Position = ChooseBg.Position with { X = SkillItemCtrls[index].Owner.Position.X };
+                var slot = SkillItemCtrls[index].Owner.Position;
+                ChooseBg.Position = ChooseBg.Position with { X = slot.X, Z = slot.Z };
                 _chooseSkillIndex = index;
             });
         }
