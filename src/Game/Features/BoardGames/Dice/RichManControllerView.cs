@@ -53,7 +53,12 @@ public sealed class RichManControllerView : Component
         clickPrisonText.SetKey("Monopoly_Tips12");
     }
 
-    protected override void OnDestroyed() => _seqPool.Clear();
+    protected override void OnDestroyed()
+    {
+        _seqPool.Clear();
+        if (train?.Get<Rig>() is { } rig)
+            rig.Player.Signalled -= OnTrainEvent;
+    }
 
     public void PlaySound(int soundId) => ZupGame.Sound.PlayUI(soundId);
 
