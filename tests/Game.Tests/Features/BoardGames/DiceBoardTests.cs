@@ -376,6 +376,50 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Fact]
+    public void OnlyStarsBesideOtherRewardsTellTheCounterAtOnceAndFlownStarsTellItAsTheyLand()
+    {
+        var panel = OpenBoard();
+        var view = panel.controller.controllerView;
+        List<uint> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.UI_UpdateRichManStar, evt => heard.Add(evt.GetUInt(0)));
+        var grid = panel._gridDict[3];
+
+        view.ShowRewards([new GridRewardData([Goods(Const.Goods.RichManCoin, 5)], grid), new GridRewardData([], grid)]);
+        Game.Run(1);
+        Assert.Empty(heard);
+
+        view.ShowRewards([new GridRewardData([Goods(Const.Goods.RichManCoin, 5), Goods(Const.Goods.MonopolyStar, 2)], grid)]);
+        Assert.Equal([10u], heard);
+
+        heard.Clear();
+        view.ShowRewards([new GridRewardData([Goods(Const.Goods.MonopolyStar, 2)], grid)]);
+        Assert.Empty(heard);
+        Game.Run(3);
+        Assert.NotEmpty(heard);
+        Assert.All(heard, stars => Assert.Equal(10u, stars));
+    }
+
+    [Fact]
+    public void ADieReadsTheFaceWhoseMarkerStandsHighestAndLightsOnlyThatOne()
+    {
+        var die = Scene.Create("Die");
+        var stats = die.Add(new DiceStats());
+        var highlight = die.Add(new DiceHighlight());
+        foreach (float y in (float[])[0, 5, 5, 2])
+        {
+            var side = new SceneObject("Side") { LocalPosition = new(0, y, 0) };
+            var light = new SceneObject("Light");
+            side.SetParent(die);
+            light.SetParent(die);
+            stats.diceSides.Add(side);
+            highlight.sides.Add(light);
+        }
+        Game.Run(0.1f);
+        Assert.Equal(2, stats.side); // the first of two equal highest faces keeps its place
+        Assert.Equal([false, true, false, false], highlight.sides.Select(side => side.ActiveSelf));
+    }
+
+    [Fact]
     public void TheMagicDieSendsTheChosenFaceAndThePointsPanelClosesOnlyWhenTheThrowIsTaken()
     {
         var panel = OpenBoard(magic: 1);

@@ -31,7 +31,7 @@ public sealed class RichManControllerView : Component
     public SceneObject starFx = null!, branchFx = null!;
     public SceneObject rewardTarget = null!;
     private uint _rewardId = 351;
-    private readonly List<Sequence> _seqPool = [];
+    private readonly SequencePool _seqPool = new();
     private Vector3 _trainTargetPos = new(101.87f, -231.09f, 0);
     private float _trainMoveTime = 1;
     private Action? _trainOnFinish;
@@ -55,21 +55,15 @@ public sealed class RichManControllerView : Component
 
     protected override void OnDestroyed()
     {
-        foreach (var sequence in _seqPool)
-            sequence.Kill();
         _seqPool.Clear();
+        if (train?.Get<Rig>() is { } rig)
+            rig.Player.Signalled -= OnTrainEvent;
     }
 
     public void PlaySound(int soundId) => ZupGame.Sound.PlayUI(soundId);
 
     /// <summary>A sequence that dies with the board.</summary>
-    public Sequence GetSequence()
-    {
-        _seqPool.RemoveAll(sequence => sequence.IsDone);
-        var sequence = new Sequence();
-        _seqPool.Add(sequence);
-        return sequence;
-    }
+    public Sequence GetSequence() => _seqPool.Get();
 
     public void ShowPlayer(bool isShow) => controller.Player?.Owner.SetActive(isShow);
 
