@@ -119,10 +119,10 @@ public sealed class CloudConfigDownloader : Component
         yield return End();
     }
 
-    /// <summary>Sends the request and reports its progress every frame until it ends.</summary>
+    /// <summary>Sends the request, with 4 s in all even for a streamed body, and reports its progress every frame until it ends.</summary>
     private IEnumerator Run(string remoteUrl, Action<bool, float> onDownloading, Action<WebRequest, byte[]>? receive)
     {
-        _request = new WebRequest(remoteUrl) { Timeout = TimeoutSeconds, FragmentReceived = receive };
+        _request = new WebRequest(remoteUrl) { Timeout = TimeoutSeconds, TimeoutIsWhole = true, FragmentReceived = receive };
         _request.Send();
         while (!_request.IsDone)
         {
