@@ -85,6 +85,19 @@ public sealed class WebRequestTests
         Assert.Equal((Server.Large.Length, Server.Large.Length, 0), (atCompletion, (int)request.DownloadedBytes, request.Data.Length));
     }
 
+    [Theory]
+    [InlineData(false, WebRequestState.Finished)]
+    [InlineData(true, WebRequestState.TimedOut)]
+    public void AStreamedBodyIsTimedByEachFragmentUnlessTheLimitIsWhole(bool whole, WebRequestState state)
+    {
+        var request = new WebRequest("https://game.test/trickle") { Timeout = 0.3f, TimeoutIsWhole = whole };
+        request.FragmentReceived = delegate { };
+        request.Send();
+        _host.Step();
+
+        Assert.Equal(state, request.State);
+    }
+
     [Fact]
     public void OnlyWebPagesOpen()
     {
@@ -107,6 +120,7 @@ public sealed class WebRequestTests
                 "/refused" => throw new HttpRequestException("Connection refused"),
                 "/broken" => new(HttpStatusCode.InternalServerError),
                 "/large" => new() { Content = new ByteArrayContent(Large) },
+                "/trickle" => new() { Content = new StreamContent(new Trickle()) },
                 _ => new()
                 {
                     Headers = { { "X-Echo", "yes" } },
@@ -115,5 +129,33 @@ public sealed class WebRequestTests
                 },
             };
         }
+    }
+
+    /// <summary>A body of 15 bytes, one every 50 ms.</summary>
+    private sealed class Trickle : Stream
+    {
+        private int _left = 15;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancel = default)
+        {
+            await Task.Delay(50, cancel);
+            if (_left == 0)
+                return 0;
+            _left--;
+            buffer.Span[0] = 1;
+            return 1;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer.AsMemory(offset, count)).AsTask().Result;
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

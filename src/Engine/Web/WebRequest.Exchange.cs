@@ -33,7 +33,8 @@ public sealed partial class WebRequest
             {
                 byte[] fragment = buffer[..count];
                 Application.Post(() => Receive(answer, fragment));
-                Limit(whole, Timeout);
+                if (!TimeoutIsWhole)
+                    Limit(whole, Timeout);
             }
             return new Outcome(WebRequestState.Finished, answer, []);
         }

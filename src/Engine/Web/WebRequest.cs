@@ -18,6 +18,9 @@ public sealed partial class WebRequest(string url, string method = "GET", byte[]
     /// <summary>Seconds for the whole exchange, or for each fragment of a streamed one; 0 is no limit.</summary>
     public float Timeout { get; set; }
 
+    /// <summary>Makes <see cref="Timeout"/> limit a streamed exchange as a whole, like any other, rather than each fragment.</summary>
+    public bool TimeoutIsWhole { get; set; }
+
     /// <summary>Seconds until the server must have begun to answer; 0 is no limit.</summary>
     public float ConnectTimeout { get; set; }
 

@@ -40,13 +40,12 @@ public sealed class CloudConfigTests : GameTest
     }
 
     [Fact]
-    public void An_answer_too_long_for_a_configuration_is_refused()
+    public void A_long_answer_is_stored_whole()
     {
-        // A failed download is reported as an error.
-        Game.ExpectError("with Error :");
-        File.WriteAllText(_published, new string(' ', 2 << 20));
-        Assert.False(Fetch());
-        Assert.Equal("", CloudConfigManager.CloudConfigJson);
+        string text = "{\"IfGDPREnable\":true}" + new string(' ', 3 << 19);
+        File.WriteAllText(_published, text);
+        Assert.True(Fetch());
+        Assert.Equal(text, CloudConfigManager.CloudConfigJson);
     }
 
     [Fact]

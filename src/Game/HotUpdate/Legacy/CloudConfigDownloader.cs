@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Corvane.HotUpdate;
 
 /// <summary>
@@ -10,12 +8,12 @@ public sealed class CloudConfigDownloader : Component
 {
     private const float TimeoutSeconds = 4;
 
-    /// <summary>A configuration is a few switches; a longer answer is refused rather than held in memory.</summary>
-    private const int MostPreferenceBytes = 1 << 20;
-
     private static SceneObject? s_downloadRoot;
 
     private WebRequest? _request;
+
+    // The file that a streamed download is writing, until the download ends.
+    private (FileStream Stream, string Path)? _file;
 
     public static SceneObject DownloadRoot => s_downloadRoot.IsAlive() ? s_downloadRoot : s_downloadRoot = Scene.Create("CloudDownloadRoot");
 
@@ -45,36 +43,31 @@ public sealed class CloudConfigDownloader : Component
             : DownloadToPlayerPref(remoteUrl, localPath, OnDownloading, checkHeader));
     }
 
-    protected override void OnDestroyed() => _request?.Abort();
+    // Gone before its answer ended, the download is given up, and what it wrote of a file goes with it.
+    protected override void OnDestroyed()
+    {
+        _request?.Abort();
+        if (_file is { } file)
+        {
+            file.Stream.Dispose();
+            Diagnostics.Guard(() => File.Delete(file.Path));
+        }
+    }
 
     private IEnumerator DownloadToPlayerPref(string remoteUrl, string key, Action<bool, float> onDownloading, string checkHeader)
     {
         Diagnostics.Trace($"Resource == Download == Begin Download {remoteUrl} to playerPref: {key} checkHeader: {checkHeader}");
         onDownloading(false, 0);
-        var body = new MemoryStream();
-        string? refused = null;
-        yield return Run(remoteUrl, onDownloading, (request, fragment) =>
-        {
-            if (!request.IsSuccessStatus || refused != null)
-                return;
+        yield return Run(remoteUrl, onDownloading, receive: null);
 
-            if (body.Length + fragment.Length <= MostPreferenceBytes)
-            {
-                body.Write(fragment);
-                return;
-            }
-            refused = $"more than {MostPreferenceBytes} bytes";
-            request.Abort();
-        });
-
-        if (_request!.Result != WebResult.Success || refused != null)
+        if (_request!.Result != WebResult.Success)
         {
-            Diagnostics.Report(Problem.Error, $"Resource == Download == Download:{remoteUrl} with Error :{refused ?? _request.Error}");
+            Diagnostics.Report(Problem.Error, $"Resource == Download == Download:{remoteUrl} with Error :{_request.Error}");
             onDownloading(true, -1);
         }
         else
         {
-            string text = Encoding.UTF8.GetString(body.ToArray()).TrimStart('\uFEFF');
+            string text = _request.Text;
             Diagnostics.Trace("Resource == Download == Finish Download " + remoteUrl + " to playerPref:" + key + " : " + text + " ");
             PlayerPrefsEncrypt.SetString(key, text);
             onDownloading(true, 1);
@@ -87,7 +80,6 @@ public sealed class CloudConfigDownloader : Component
         Diagnostics.Trace($"Resource == Download == Begin Download {remoteUrl} to {localPath}");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(localPath))!);
         onDownloading(false, 0);
-        FileStream? file = null;
         string? failure = null;
         yield return Run(remoteUrl, onDownloading, (request, fragment) =>
         {
@@ -96,8 +88,8 @@ public sealed class CloudConfigDownloader : Component
 
             try
             {
-                file ??= File.Create(localPath);
-                file.Write(fragment);
+                _file ??= (File.Create(localPath), localPath);
+                _file.Value.Stream.Write(fragment);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -106,18 +98,20 @@ public sealed class CloudConfigDownloader : Component
             }
         });
 
-        file?.Dispose();
+        bool written = _file != null;
+        _file?.Stream.Dispose();
+        _file = null;
         if (_request!.Result != WebResult.Success || failure != null)
         {
             // What an aborted or failed request wrote is no file to keep.
-            if (file != null)
+            if (written)
                 Diagnostics.Guard(() => File.Delete(localPath));
             Diagnostics.Report(Problem.Error, $"Download:{remoteUrl} with Error :{failure ?? _request.Error}");
             onDownloading(true, -1);
         }
         else
         {
-            if (file == null)
+            if (!written)
                 Diagnostics.Guard(() => File.WriteAllBytes(localPath, []));
             onDownloading(true, 1);
             Diagnostics.Trace($"Resource == Download == Download {remoteUrl} to {localPath} Success");
@@ -125,10 +119,10 @@ public sealed class CloudConfigDownloader : Component
         yield return End();
     }
 
-    /// <summary>Sends the request and reports its progress every frame until it ends.</summary>
-    private IEnumerator Run(string remoteUrl, Action<bool, float> onDownloading, Action<WebRequest, byte[]> receive)
+    /// <summary>Sends the request, with 4 s in all even for a streamed body, and reports its progress every frame until it ends.</summary>
+    private IEnumerator Run(string remoteUrl, Action<bool, float> onDownloading, Action<WebRequest, byte[]>? receive)
     {
-        _request = new WebRequest(remoteUrl) { Timeout = TimeoutSeconds, FragmentReceived = receive };
+        _request = new WebRequest(remoteUrl) { Timeout = TimeoutSeconds, TimeoutIsWhole = true, FragmentReceived = receive };
         _request.Send();
         while (!_request.IsDone)
         {
