@@ -534,6 +534,41 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(("x10", "3X"), (panel.arrowBuyBtnText.Text, panel.arrowDiscountCountText.Text));
     }
 
+    /// <summary>The ticket quantity stays within what the shop has left, and a purchase checks the diamonds before the event's end.</summary>
+    [Fact]
+    public void TheTicketQuantityStaysWithinWhatIsLeftAndThePriceIsCheckedBeforeTheEnd()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now - 60), BingoShop = new() { TotalCount = 5, BuyCount = 2, Price = 10 }, BingoIap = new() { ShopId = 9901 } },
+        });
+        TableManager.Instance.Tables.Put(new TableShop { id = 9901, IapId = "bingo_pack", Price = "6", Reward = ["1,1050019,30"], LimitCount = 2 });
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var panel = (ChristmasDrawTicketPanelCtrl)Game.Open(WindowID.ChristmasDrawTicketPanel, 3201)!;
+        string Said(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        string Shown() => $"{panel.arrowCountText.Text} {panel.arrowBuyBtnText.Text}";
+
+        panel.addTenCountBtn.onClick!();
+        Assert.Equal("3 x30", Shown());
+        panel.addArrowCount.onClick!();
+        panel.addTenCountBtn.onClick!();
+        Game.Run(0.1f);
+        Assert.Equal([Said("Tower_Challenge_BuyCount"), Said("Tower_Challenge_BuyCount")], tips);
+        panel.reduceTenCountBtn.onClick!();
+        panel.deArrowCount.onClick!();
+        Assert.Equal("1 x10", Shown());
+
+        tips.Clear();
+        Player.Diamond = 9;
+        panel.arrowBuyBtn.onClick!();
+        Player.Diamond = 10;
+        panel.arrowBuyBtn.onClick!();
+        Game.Run(0.1f);
+        Assert.Equal([Said("DiamondNotEnough_Title"), Said("Bingo_Finished")], tips);
+        Assert.Empty(Server.Requests);
+    }
+
     /// <summary>The preview shows the skin's model when the tables hold the skin, and is not offered when they lack it.</summary>
     [Theory]
     [InlineData(false)]

@@ -193,25 +193,29 @@ public sealed class RunSkillTests : CombatTest
         Assert.Equal(afterChain, neighbour.Attribute.CurrentHp);
     }
 
-    // Each reached combo level still rolls for a double when the row asks for nothing that can be done.
+    // Each reached combo level still rolls for a double when the row asks for nothing that can be done; lasers without their text
+    // still draw their target first.
     [Theory]
-    [InlineData("zz,1,12,2,2,0", "SkillAlone1032 == Parse Error zz")]
-    [InlineData("15,1,12,2,2,0", null)]
-    [InlineData("3,3,12,1,3,0,1:2", null)]
-    [InlineData("4,4,12,1,1.5,0", null)]
-    public void AComboRowThatAsksForNothingStillRollsItsDouble(string args, string? error)
+    [InlineData("zz,1,12,2,2,0", "SkillAlone1032 == Parse Error zz", false)]
+    [InlineData("15,1,12,2,2,0", null, false)]
+    [InlineData("3,3,12,1,3,0,1:2", null, false)]
+    [InlineData("4,4,12,1,1.5,0", null, true)]
+    public void AComboRowThatAsksForNothingStillRollsItsDouble(string args, string? error, bool drawsTarget)
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = 996, alones = [1032], args = [args] });
         if (error is not null)
             Game.ExpectError(error);
         Hero.AddSkill(996);
         var target = Monster();
+        Monster(3, 5);
         long full = target.Attribute.CurrentHp;
 
         ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
         Hero.OnComboChange!(12);
         float next = ZupMath.Random(0f, 1f);
         ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        if (drawsTarget)
+            ZupGame.Monster.GetRandomMonster(1, GameEnum.TypeOnlyMonsters, GameEnum.SpecialNotTransparent, GameEnum.SpecialExclude, BuffType.None);
         ZupMath.Random(0f, 1f);
 
         Assert.Equal(ZupMath.Random(0f, 1f), next);

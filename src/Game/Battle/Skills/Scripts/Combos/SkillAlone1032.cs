@@ -64,7 +64,7 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
         ComboType.Fire => ComboKillByFire,
         ComboType.Ice => ComboKillByIce,
         ComboType.Thunder => Extra(3) is { } extra ? ComboKillByThunder(extra) : Idle,
-        ComboType.HLaser or ComboType.VLaser => extraParam is not "" ? ComboKillLaser : Idle,
+        ComboType.HLaser or ComboType.VLaser => ComboKillLaser,
         ComboType.Bomb => BlastNumbers() is { } extra ? ComboKillByBomb(extra) : Idle,
         ComboType.Missile => ComboKillByMagic,
         ComboType.BlackHole => ComboKillByBlackHole,
@@ -134,9 +134,10 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
     private DamageInfo Strike(MonsterEntity monster, DamageAttribute element) =>
         player.Strike(monster, element, (long)comboAttackPercent, comboText);
 
+    // The target is drawn even for a row that gives the lasers no text of their own, which then strike nothing.
     private void ComboKillLaser()
     {
-        if (RandomTargets(1) is not [var target, ..])
+        if (RandomTargets(1) is not [var target, ..] || extraParam is "")
             return;
 
         var rect = ZupGame.BattleLogic.GetMonsterV4(target.UniqueId);
