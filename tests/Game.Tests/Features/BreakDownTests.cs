@@ -31,4 +31,29 @@ public sealed class BreakDownTests : OwnedGearTest
         Assert.Equal(shown.Select(drop => (drop.DropId, drop.DropCount)), granted!.Select(reward => ((int)reward.ConfigId, (int)reward.Count)));
         Assert.Equal(shown[0].DropId, Gear.GetEquipsAll().Single(piece => piece.RowID == item.RowID).EquipID);
     }
+
+    /// <summary>
+    /// A lowered piece keeps its slot and the copy it gives back is owned at once; a reset answer that does not name exactly one
+    /// piece is logged and leaves the pieces as they were.
+    /// </summary>
+    [Fact]
+    public void ALoweredPieceKeepsItsSlotAndAResetAnswerOfTwoPiecesChangesNothing()
+    {
+        Own(3040410, 12);
+        var worn = Assert.Single(Gear.GetEquipsAll());
+        worn.WearIndex = 2;
+        Gear.RequestEquipQualityDown([worn.RowID], null, null);
+        Settle();
+
+        var lowered = Gear.GetEquipsAll().Single(piece => piece.RowID == worn.RowID);
+        Assert.Equal((3040409, 2), (lowered.EquipID, lowered.WearIndex));
+        Assert.Equal(2, Gear.GetEquipsAll().Count);
+
+        Game.ExpectError("OnEquipLevelReset == Equipment count is 2");
+        Gear.OnEquipLevelReset(new()
+        {
+            CommonData = new() { Equipment = { new EquipmentDto { RowId = lowered.RowID, EquipId = 3040409, Level = 1 }, new EquipmentDto() } },
+        });
+        Assert.Equal(12, lowered.Level);
+    }
 }

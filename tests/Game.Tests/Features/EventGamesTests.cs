@@ -92,6 +92,25 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(talentShown, ZupGame.UI.IsOpened(WindowID.TalentUIPanel));
     }
 
+    /// <summary>The active points of a claimed task fly to the bar's own spot, not to where it stood before the window was filled.</summary>
+    [Fact]
+    public void ActivePointsOfAClaimFlyToTheBar()
+    {
+        LogIn();
+        var record = CarnivalRecord(days: 1);
+        record.Tasks[0].IsFinish = true;
+        Carnival.OnRequestActivityWhenLogin(record);
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 1)!;
+        Game.Run(1);
+        var row = panel.Owner.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>().First(row => row.Owner.ActiveInTree);
+        Server.Then(new OpenServiceCarnivalTaskRewardResponse { Active = 10 });
+        row.ConfirmBtn.onClick!();
+        Settle();
+
+        Assert.True(Vector3.Distance(panel.ActivePos.Position, GameUtils.UI.GetCarnivalActivePos()) < 0.5f,
+            $"{panel.ActivePos.Position} vs {GameUtils.UI.GetCarnivalActivePos()}");
+    }
+
     [Theory]
     [InlineData(30, 0.3125f)]
     [InlineData(0, 0f)]

@@ -33,11 +33,12 @@ public sealed class CarnivalPanelCtrl : UIBase
         Events.Add(EventType.CarnivalPanel_RefreshTasks, e => RefreshTasks(e.GetInt(0)));
         Events.Add(EventType.CarnivalPanel_RefreshActiveBar, e => RefreshActiveProgress(e.GetInt(0)));
         Events.Add(EventType.CarnivalPanel_RefreshActiveItemState, _ => RefreshActiveItemsState());
+        // Taken while the window stands laid out at its full size, before it springs open.
+        GameUtils.UI.SetCarnivalActivePos(ActivePos.Position);
     }
 
     public override void OnShow()
     {
-        GameUtils.UI.SetCarnivalActivePos(ActivePos.Position);
         TimeCountDown.ShowTimeCountDown((long)Carnival.EndTimeStamp, 0, () =>
         {
             EventManager.Push(EventType.CarnivalData_Refresh);
@@ -393,14 +394,19 @@ public sealed class CarnivalTaskOneCtrl : Component
         if (!task.Unlock)
             ConfirmBtn.onDown = () => EventTips.Show("Tips_CarnivalLocked");
         else if (task.IsFinish)
-            ConfirmBtn.onClick = () => CarnivalManager.Instance.RequestGetCarnivalTaskReward(task.Id, () =>
+            ConfirmBtn.onClick = () =>
             {
-                List<DropItemData> shown = [.. task.DropItem, new DropItemData(Const.Goods.CarnivalActive, task.ActiveDrop)];
-                ZupGame.UI.ShowReward(shown);
-                SendGetGoods(ModifyGoodSource.eCarnivalReward, CommonResult.eSuccess, shown);
-                TrackAdjust_GainEquipAndPet(shown);
-                SdkManager.SendCarnival(task.Id, task.Id / 10000, shown, SdkManager.CommonJumpStep.eFinish);
-            });
+                // The window's texts and rows have moved the bar since it was made; its points fly to where it stands now.
+                GameUtils.UI.SetCarnivalActivePos(panel.ActivePos.Position);
+                CarnivalManager.Instance.RequestGetCarnivalTaskReward(task.Id, () =>
+                {
+                    List<DropItemData> shown = [.. task.DropItem, new DropItemData(Const.Goods.CarnivalActive, task.ActiveDrop)];
+                    ZupGame.UI.ShowReward(shown);
+                    SendGetGoods(ModifyGoodSource.eCarnivalReward, CommonResult.eSuccess, shown);
+                    TrackAdjust_GainEquipAndPet(shown);
+                    SdkManager.SendCarnival(task.Id, task.Id / 10000, shown, SdkManager.CommonJumpStep.eFinish);
+                });
+            };
         else if (!task.IsToggleType)
             ConfirmBtn.onClick = () => Go(task, panel);
     }
