@@ -576,9 +576,11 @@ public sealed class WorldBossPatternTests : MonsterTest
     [Theory]
     [InlineData(-1, 1, 0)]
     [InlineData(3, 3, 5)]
+    [InlineData(4, 1, 0)]
     public void AShapeShifterDrawsItsJumpUntilAPlaceIsFreeAndStaysWhenNoneIs(int freeColumn, int landX, int landY)
     {
-        // Its jump band is the last two rows, which obstacles fill but for a 2 × 2 block from the free column.
+        // Its jump band is the last two rows, which obstacles fill but for a 2 × 2 block from the free column. The draw keeps to
+        // the room of its full 3 × 3 body, so the 2 × 2 boss never takes the last two columns.
         var boss = Place(1, 0, row =>
         {
             var shifter = MonsterExt.GetMonsterData(600009)!;

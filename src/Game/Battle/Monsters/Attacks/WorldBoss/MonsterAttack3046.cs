@@ -270,28 +270,31 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
     }
 
     /// <summary>
-    /// A column and a row of the band drawn, and drawn again while they give the anchor or a place that an obstacle blocks. Once
-    /// every place of the band has proved blocked, or after <see cref="MaxJumpDraws"/> draws, the boss keeps its anchor.
+    /// A column and a row of the band drawn, and drawn again while they give the anchor or a place that an obstacle blocks. The
+    /// draw keeps to the room of the boss's full body, whatever its size now. Once every place of the band has proved blocked, or
+    /// after <see cref="MaxJumpDraws"/> draws, the boss keeps its anchor.
     /// </summary>
     private Vector2Int TryRandomJumpTo(Vector2Int anchor)
     {
-        var move = m_Entity.MoveInstance;
-        int columns = 7 - (int)move.Width, rowsEnd = moveMaxY - (int)move.Height + 2;
-        int places = Math.Max(columns, 0) * Math.Max(rowsEnd - moveMinY, 0);
-        if (anchor.X >= 0 && anchor.X < columns && anchor.Y >= moveMinY && anchor.Y < rowsEnd)
-            places--;
-        HashSet<Vector2Int> blocked = [];
-        for (int draw = 0; draw < MaxJumpDraws && blocked.Count < places; draw++)
+        var row = m_Entity.MonsterConfig;
+        int columnsEnd = 7 - row.Width, rowsEnd = moveMaxY - row.Height + 2;
+        var places = (from x in Draws(0, columnsEnd) from y in Draws(moveMinY, rowsEnd) select new Vector2Int(x, y)).ToHashSet();
+        places.Remove(anchor);
+        for (int draw = 0; draw < MaxJumpDraws && places.Count > 0; draw++)
         {
-            var target = new Vector2Int(ZupMath.Random(0, columns), ZupMath.Random(moveMinY, rowsEnd));
+            var target = new Vector2Int(ZupMath.Random(0, columnsEnd), ZupMath.Random(moveMinY, rowsEnd));
             if (target == anchor)
                 continue;
             if (!IsBlocked(target - anchor))
                 return target;
-            blocked.Add(target);
+            places.Remove(target);
         }
 
         return anchor;
+
+        // What a draw between two bounds may give: an empty range gives its first bound, crossed bounds count down from the first.
+        static IEnumerable<int> Draws(int min, int max) =>
+            min < max ? Enumerable.Range(min, max - min) : min == max ? [min] : Enumerable.Range(max + 1, min - max);
 
         bool IsBlocked(Vector2Int shift) => m_Entity.MoveInstance.Positions.Any(cell =>
         {
