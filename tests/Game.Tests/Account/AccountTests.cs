@@ -186,6 +186,20 @@ public sealed class AccountTests : GameTest
         Assert.False(popups.isPopupOn);
     }
 
+    /// <summary>An error that leads back to the login form opens it while the phone screen is being taken down; that goes too.</summary>
+    [Fact]
+    public void TakingDownThePhoneScreenAlsoClosesWhatTheClosingPopUpsOpen()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        popups.OpenIOSLogin();
+        popups.OpenErrorPopup(ErrPopupType.Back2Login, "error");
+
+        popups.ForcePopIOSLogin();
+
+        Assert.Equal((false, false), (popups.IsShowIOSLogin(), popups.isPopupOn));
+    }
+
     [Fact]
     public void TextTipsRiseAndFadeEachForItsOwnTimeAndClearingThemAllEndsThemQuietly()
     {

@@ -23,10 +23,18 @@ public sealed partial class TolvexLoginPopupManager
 
     public void OpenIOSLogin() => Open(LoginIOSScreen);
 
-    /// <summary>Closes whatever lies above the screen too; at most once each, as a closing pop-up may open another.</summary>
+    /// <summary>
+    /// Closes whatever lies above the screen too, and what their closing opens. A top pop-up that does not leave when it is
+    /// closed ends the walk, which would otherwise never end.
+    /// </summary>
     public void ForcePopIOSLogin()
     {
-        for (int left = popupStack.Count; left > 0 && IsShowIOSLogin(); left--)
+        while (IsShowIOSLogin())
+        {
+            var top = popupStack[^1];
             CloseCurrentPopup();
+            if (popupStack.LastOrDefault() == top)
+                return;
+        }
     }
 }

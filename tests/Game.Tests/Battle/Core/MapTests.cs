@@ -83,4 +83,23 @@ public sealed class MapTests : GameTest
             Assert.True(map.IfPositionValid(hit.Point), $"{angle} degrees");
         }
     }
+
+    /// <summary>
+    /// The area's edges are its centre plus and minus half its size. For an area 0.3 wide about 1.3 that puts the far edge one
+    /// float below 1.45, where its corner plus its width would give 1.45 itself.
+    /// </summary>
+    [Theory]
+    [InlineData(1.15f, 1.3f, true)]
+    [InlineData(1.4499999f, 1.3f, true)]
+    [InlineData(1.45f, 1.3f, false)]
+    [InlineData(1.3f, 1.45f, false)]
+    [InlineData(1.3f, 1.3f, true)]
+    public void ThePlayAreaEndsAtItsCentrePlusHalfItsSize(float x, float z, bool inside)
+    {
+        map.Owner.Position = Vector3.Zero;
+        (map.DebugCenter, map.DebugRect) = (new Vector3(1.3f, 0, 1.3f), new Vector3(0.3f, 0, 0.3f));
+        map.Init();
+
+        Assert.Equal(inside, map.IfPositionValid(new Vector3(x, 5, z)));
+    }
 }

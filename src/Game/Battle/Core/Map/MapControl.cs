@@ -22,7 +22,8 @@ public sealed class MapControl : Component
     /// <summary>The centre, from this object, and the size of the area in which balls may be.</summary>
     public Vector3 DebugCenter, DebugRect;
 
-    private Vector2 validMin;
+    /// <summary>The play area in the ground plane: x across, and z as the rectangle's y.</summary>
+    private System.Drawing.RectangleF ValidRect;
 
     public float LeftDragonLimitPos { get; private set; }
 
@@ -30,7 +31,8 @@ public sealed class MapControl : Component
 
     public void Init()
     {
-        validMin = (Owner.Position + DebugCenter - DebugRect / 2).XZ();
+        var validMin = (Owner.Position + DebugCenter - DebugRect / 2).XZ();
+        ValidRect = new(validMin.X, validMin.Y, DebugRect.X, DebugRect.Z);
         LeftDragonLimitPos = LeftDragonLimit.Position.X;
         RightDragonLimitPos = RightDragonLimit.Position.X;
         FixedPointPhysicsManager.Mirror(Owner);
@@ -44,8 +46,7 @@ public sealed class MapControl : Component
     }
 
     /// <summary>Whether the point lies in the play area, borders included.</summary>
-    public bool IfPositionValid(Vector3 pos) =>
-        pos.X >= validMin.X && pos.X <= validMin.X + DebugRect.X && pos.Z >= validMin.Y && pos.Z <= validMin.Y + DebugRect.Z;
+    public bool IfPositionValid(Vector3 pos) => GameTools.ContainsWithBorder(ValidRect, pos.X, pos.Z);
 
     /// <summary>Where the hero starts.</summary>
     public Vector3 GetDefaultBallPos() => ballparent.Position;

@@ -159,7 +159,7 @@ public sealed partial class PlayerEntity
 
     private void SortMagazine(BallRawData newest)
     {
-        BallRawDatas.StableSort((a, b) => a.Priority.CompareTo(b.Priority));
+        BallRawDatas.InsertionSort((a, b) => a.Priority.CompareTo(b.Priority));
         newBallIndex = BallRawDatas.IndexOf(newest);
         ResetAllBallIndex();
     }
