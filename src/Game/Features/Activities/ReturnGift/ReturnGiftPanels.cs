@@ -24,6 +24,13 @@ public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
         Events.Add(EventType.RewardItemInfo, OnRewardInfoEvent);
     }
 
+    // The events go with the panel's own list; the list and the buttons let go of it as well.
+    public override void OnDispose()
+    {
+        scroller.Source = null;
+        maskCloseButton.onClick = closeButton.onClick = null;
+    }
+
     private void OnReturnGiftUpdated(Event _) => RefreshView();
 
     /// <summary>A tapped reward shows its details; the event's other senders pass a hide flag or another object.</summary>
