@@ -204,4 +204,16 @@ public class TableManagerTests : GameTest
         Assert.Equal([new(0, 0, 0, 2), new CurveKey(1, 2, 3, 0)], row.GetCurve().Keys);
         Assert.Same(row.GetCurve(), row.GetCurve());
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void AMapIndexWithoutAStageTypeIsLoggedAndFails(int index)
+    {
+        var stage = new TableStage { Type = [0, 3] };
+
+        Assert.Equal(3, stage.GetStageType(1));
+        Assert.Throws<IndexOutOfRangeException>(() => stage.GetStageType(index));
+        Assert.Equal($"GetStageType:{index} error", Assert.Single(Diagnostics.Take()).Message);
+    }
 }
