@@ -47,6 +47,38 @@ public sealed class MergePanelTests : GameTest
         Assert.Equal(EquipMergeState.eNone, Candidate(3).ItemData!.State);
     }
 
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]
+    public void ShowingThePanelMarksTheMergeAllGuideOnceTheBagHoldsFifty(int owned, bool marked)
+    {
+        ZupGame.UI.CloseUI(WindowID.EquipCombineUIPanel);
+        EquipManager.Instance.AddNewEquips([.. Enumerable.Range(4, owned - 3).Select(row => new EquipOneInfo
+        {
+            UniqueId = $"s{row}",
+            RowID = (ulong)row,
+            EquipID = WhiteStaff,
+        })]);
+
+        Game.Open(WindowID.EquipCombineUIPanel);
+
+        Assert.Equal(marked, LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eGuideUI_Equip_MergeAll));
+    }
+
+    [Fact]
+    public void EachSortPressTakesTheNextOfFiveOrdersWhichTheDeviceKeeps()
+    {
+        var sort = panel.SortCtrl;
+        var orders = Enumerable.Range(0, 6).Select(_ =>
+        {
+            sort.ButtonSort.onClick!();
+            return PlayerPrefsEncrypt.GetInt(EquipCombineSortCtrl.SortKey, 0);
+        }).ToList();
+
+        Assert.Equal([1, 2, 3, 4, 0, 1], orders);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("EquipUI_Sort_Position"), sort.TextSort.Text);
+    }
+
     private void Choose(int row) => panel.UpdateChooseEquip(Candidate(row));
 
     private EquipCombineOneCtrl Candidate(int row) => panel.CombineUIPageCtrl.Owner.GetAllInChildren<EquipCombineOneCtrl>()

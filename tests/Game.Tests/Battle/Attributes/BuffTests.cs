@@ -2,7 +2,7 @@ namespace Corvane.Game.Tests;
 
 public sealed class BuffTests : CombatTest
 {
-    private const int Burn = 10002, Poison = 10003, ChanceFreeze = 10009, BlastBurn = 10022, SureFreeze = 40007, JumpingCurse = 40021, StruckCurse = 40022, PetFreeze = 60002;
+    private const int Burn = 10002, Poison = 10003, ChanceFreeze = 10009, BlastBurn = 10022, SureFreeze = 40007, LastingFreeze = 40019, CurseRing = 40020, JumpingCurse = 40021, StruckCurse = 40022, PetFreeze = 60002;
     private const int Trial = 990001;
 
     [Theory]
@@ -170,6 +170,35 @@ public sealed class BuffTests : CombatTest
         Losses(monster, 1);
 
         Assert.False(monster.IsFrozen);
+    }
+
+    [Theory]
+    [InlineData(SureFreeze, false)]
+    [InlineData(LastingFreeze, true)]
+    public void ASureFreezeTakenAwayBeforeItsTriggerThawsUnlessItIsTheLastingKind(int buffId, bool stillFrozen)
+    {
+        TableManager.Instance.Tables.Put(new TableBuff { id = LastingFreeze, attributes = ["event:ice", "event:times + 1"] });
+        var monster = Monster();
+        monster.AddBuff(Hero, buffId, 0, BuffSourceModeType.Other);
+        Assert.True(monster.IsFrozen);
+
+        monster.RemoveBuff(buffId);
+
+        Assert.Empty(monster.GetBuffs());
+        Assert.Equal(stillFrozen, monster.IsFrozen);
+    }
+
+    [Fact]
+    public void AHerosCurseStrikesTheRingAroundItsHolderWithTheHoldersShareButSparesTheImmune()
+    {
+        var (holder, near, immune, far) = (Monster(2, 5), Monster(3, 6), Monster(1, 4), Monster(4, 5));
+        immune.Attribute.Execute(CustomAttribute.AntiCurse, true);
+        holder.AddBuff(Hero, CurseRing, 200, BuffSourceModeType.Pet);
+
+        int lost = Assert.Single(Losses(holder, 1));
+
+        Assert.True(lost > 0);
+        Assert.Equal((1000 - lost, 1000, 1000), (near.Attribute.CurrentHp, immune.Attribute.CurrentHp, far.Attribute.CurrentHp));
     }
 
     [Theory]
