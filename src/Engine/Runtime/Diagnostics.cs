@@ -17,6 +17,9 @@ public static class Diagnostics
 
     private static readonly List<Entry> List = [];
 
+    // The game's switch goes with the game; the launch's stays.
+    static Diagnostics() => Statics.OnReset(() => Printing = false);
+
     public sealed record Entry(Problem Kind, string Message)
     {
         public override string ToString() => $"{Kind.ToString().ToLowerInvariant()}: {Message}";
