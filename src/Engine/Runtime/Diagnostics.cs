@@ -17,13 +17,22 @@ public static class Diagnostics
 
     private static readonly List<Entry> List = [];
 
+    // The game's switch goes with the game; the launch's stays.
+    static Diagnostics() => Statics.OnReset(() => Printing = false);
+
     public sealed record Entry(Problem Kind, string Message)
     {
         public override string ToString() => $"{Kind.ToString().ToLowerInvariant()}: {Message}";
     }
 
-    /// <summary>Whether entries and traces are also printed.</summary>
+    /// <summary>Whether entries and traces are also printed, whatever <see cref="Printing"/> says: the launch's switch.</summary>
     public static bool Verbose { get; set; }
+
+    /// <summary>Whether the game has switched printing on: reports are then printed, and traces when the filter lets them.</summary>
+    public static bool Printing { get; set; }
+
+    /// <summary>Whether printing lets plain traces through as well as warnings and errors.</summary>
+    public static bool PrintsTraces { get; set; } = true;
 
     /// <summary>Raised for each new entry, on the thread that reported it.</summary>
     public static event Action<Entry>? Reported;
@@ -64,17 +73,20 @@ public static class Diagnostics
             }
             Reported?.Invoke(entry);
         }
-        if (Verbose)
+        if (IsPrinted(kind))
             Print(entry.ToString());
     }
 
     /// <summary>Whether a trace reaches anyone: a trace made for every message or frame need not be formatted otherwise.</summary>
-    public static bool IsTraced => Verbose || Logged is not null;
+    public static bool IsTraced => IsPrinted(null) || Logged is not null;
+
+    /// <summary>Whether a report of the kind, or a trace for none, is printed.</summary>
+    public static bool IsPrinted(Problem? kind) => Verbose || (Printing && (kind != null || PrintsTraces));
 
     public static void Trace(string message)
     {
         Logged?.Invoke(null, message);
-        if (Verbose)
+        if (IsPrinted(null))
             Print(message);
     }
 

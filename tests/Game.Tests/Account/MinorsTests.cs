@@ -28,18 +28,29 @@ public sealed class MinorsTests : GameTest
         Assert.True(left is null || ShowingExactly(left));
     }
 
-    /// <summary>The manager also turns the log on, however the game was launched.</summary>
+    /// <summary>
+    /// The manager also switches the host's log on, however the game was launched: through a release build's filter, which lets
+    /// warnings and errors pass and no plain line, and with the game's own log still off.
+    /// </summary>
     [Fact]
     public void WithoutTheirSwitchesNoListenerShowsAnything()
     {
-        Diagnostics.Verbose = false;
-        Switched(new GameLoginManager());
-        Assert.True(Diagnostics.Verbose);
-        UserAccoutManager.Instance.CurrentAccount = new UserAccount { AgeRange = AgeLevel.Under8 };
-        PurchaseChecker.CanPurchase(UserAccoutManager.Instance.CurrentAccount, 100);
-        UserAccoutManager.OnNoTimeLeft?.Invoke(UserAccoutManager.Instance.CurrentAccount);
-        Minors.OpenOncePurchaseNotice(new UserAccount { AgeRange = AgeLevel.Adult });
-        Assert.False(Minors.isPopupOn);
+        (Diagnostics.Verbose, Diagnostics.Printing, Diagnostics.PrintsTraces) = (false, false, false);
+        try
+        {
+            Switched(new GameLoginManager());
+            Assert.True(Diagnostics.IsPrinted(Problem.Warning) && Diagnostics.IsPrinted(Problem.Error));
+            Assert.False(Diagnostics.IsPrinted(null) || GLog.enabled);
+            UserAccoutManager.Instance.CurrentAccount = new UserAccount { AgeRange = AgeLevel.Under8 };
+            PurchaseChecker.CanPurchase(UserAccoutManager.Instance.CurrentAccount, 100);
+            UserAccoutManager.OnNoTimeLeft?.Invoke(UserAccoutManager.Instance.CurrentAccount);
+            Minors.OpenOncePurchaseNotice(new UserAccount { AgeRange = AgeLevel.Adult });
+            Assert.False(Minors.isPopupOn);
+        }
+        finally
+        {
+            (Diagnostics.Printing, Diagnostics.PrintsTraces) = (false, true);
+        }
     }
 
     [Fact]

@@ -146,8 +146,8 @@ public sealed class GameLoginManager : SingletonScript<GameLoginManager>
             Owner.Add<TolvexAntiAddictionExpenseListener>();
         if (showTestInfo)
             Owner.Add<TolvexUserInfoTest>();
-        // From here on the account layer's lines reach the console and the run's log file, whatever the launch asked for.
-        Diagnostics.Verbose = true;
+        // From here on the host's log is printed, through its filter; the game's own log stays off.
+        Diagnostics.Printing = true;
     }
 
     protected override void OnEnabled()

@@ -53,6 +53,9 @@ public sealed class Main : Component
         mainObject = this;
         Time.Scale = DefaultTimeScale;
         GameLogic.SetScreen(Application.ScreenWidth, Application.ScreenHeight);
+
+        // A release build's log lets only warnings and errors through, once something switches it on.
+        Diagnostics.PrintsTraces = GameLogic.DebugMode != PackageMode.Release;
         TGAnalytics.CreateInstance();
         MMPManager.Instance.Init();
         CorVaneRangerDataProvider.Start();
