@@ -480,6 +480,21 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal(["n", "n", Pet.ExternalName_ModifierDamage, "n"], changed);
     }
 
+    /// <summary>A forced stop drops the queue's routine; its skills must not come back with the next moment's queue.</summary>
+    [Fact]
+    public void AQueueCutShortByAForcedStopIsNotRunAgainWithTheNext()
+    {
+        FieldWith(403150003);
+        var pending = BattleAsyncProcessManager.Instance;
+        pending.AddPetAchieve(Skill);
+        pending.DoPetSkillOneByOne(null);
+        FrameUpdater.Instance.RemoveAllEnumeratorBehavior();
+
+        bool done = false;
+        pending.DoPetSkillOneByOne(() => done = true);
+        Assert.True(done);
+    }
+
     /// <summary>A pet on a body that shows nothing, in the pets of the battle.</summary>
     internal static Pet Field(PlayerEntity? owner, int petId = PetId, params int[] skills)
     {

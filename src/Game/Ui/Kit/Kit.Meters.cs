@@ -65,6 +65,10 @@ public static partial class Kit
         return Pill(Icon("clock", 32), Text(out clock.TimeText, Theme.Small)).With(clock);
     }
 
+    /// <summary>A countdown that nobody sees but that still runs and calls back: a hidden one would never start.</summary>
+    public static SceneObject UnseenCountdown(out TimeCountDownCtrl field) =>
+        UI.Panel(Countdown(out field)).Size(0).With(new CanvasGroup { Alpha = 0, Hittable = false });
+
     /// <summary>Gives a piece a red dot on its top right corner, hidden until it gets a value.</summary>
     public static SceneObject WithRedDot(this SceneObject item, out RedNodeCtrl dot) =>
         item.Holding(new SceneObject("RedDot", new SceneObject("child").Size(0).Hidden()).Pinned(Edge.TopRight, -10, -8).With(out dot));

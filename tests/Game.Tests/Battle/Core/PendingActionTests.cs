@@ -93,6 +93,23 @@ public sealed class PendingActionTests : GameTest
         Assert.Null(Assert.Single(Assert.Single(Pending.Records.Values)));
     }
 
+    /// <summary>An effect that outlives the turn event it began in still closes its record, so the next wait does not stall.</summary>
+    [Fact]
+    public void AHeldRecordClosesUnderTheEventItOpenedInAndOnlyOnce()
+    {
+        var done = Pending.Hold("Drop");
+        var other = Pending.Hold("Other");
+        BattleMasterController.Instance.HandleEvent(BattleEvent.End);
+        Pending.WhenSettled(() => continued++);
+
+        done();
+        done();
+        Assert.Equal("Master:None, Flag:Other", Assert.Single(Pending.Records.Keys));
+        other();
+        Game.Step();
+        Assert.Equal(1, continued);
+    }
+
     private sealed class Bullet(string name, List<string> finished) : IDelayAttackAble
     {
         public void OnForceRemoveDelay()

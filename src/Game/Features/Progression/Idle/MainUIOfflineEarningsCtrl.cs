@@ -37,5 +37,5 @@ public sealed class MainUIOfflineEarningsCtrl : MainUIButtonBase
 
     private SceneObject Compose_() =>
         Kit.MenuButton(out Button_Offline, "clock", "OfflineEarningsPanel_Title", Ramp.Teal).WithRedDot(out RedCtrl)
-            .Holding(UI.Panel(Kit.Countdown(out ReceiveRedDotTime)).Size(0).Hidden()).Named("OfflineEarnings").With(this);
+            .Holding(Kit.UnseenCountdown(out ReceiveRedDotTime)).Named("OfflineEarnings").With(this);
 }

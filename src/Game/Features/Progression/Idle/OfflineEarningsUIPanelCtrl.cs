@@ -212,7 +212,7 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
             Kit.Message(out panel.Text_Content),
             Kit.NightPlate(
                 UI.Panel(Kit.Text(out panel.Text_Time, Theme.Title), UI.Image(Kit.Art("selection")).Fill(-8).Untouchable().Ref(out panel.OutLine_Time)
-                    .Hidden()).Stretch(),
+                    .Hidden(), Kit.UnseenCountdown(out panel.ItemRefreshTimeCtrl)).Stretch(),
                 UI.Row(Theme.Gap * 2,
                     UI.Row(Theme.SmallGap, Kit.Icon("coin", 44), Kit.Text(out panel.Text_IncomeGold, Theme.Label)),
                     UI.Row(Theme.SmallGap, UI.Icon(44, SpriteManager.GetUICommon("1010001")), Kit.Text(out panel.Text_IncomeExp, Theme.Label))),
@@ -220,7 +220,6 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
                 UI.Row(Theme.SmallGap, Kit.Icon("up", 32), Kit.Text(out panel.Text_BattlePassBoost, Theme.Small).Tappable(out panel.Button_RewardBoost))
                     .Ref(out panel.BattlePassBoost).Hidden()).Stretch(),
             Kit.Well(UI.Grid(5, Theme.SmallGap).Ref(out panel.RewardRoot)).Height(240),
-            UI.Panel(Kit.Countdown(out panel.ItemRefreshTimeCtrl)).Size(0).Hidden(),
             Kit.Buttons(
                 Kit.Button(out panel.Button_QuickEarnings, out panel.Text_QuickEarnings, Ramp.Blue).WithRedDot(out panel.QuickEarningsRedCtrl),
                 Kit.Button(out panel.Button_Receive, Ramp.Green,
