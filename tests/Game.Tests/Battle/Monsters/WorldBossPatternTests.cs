@@ -638,6 +638,25 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.True(hp - boss.Attribute.CurrentHp > 900_000);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void TheShapeShiftersBigCopyCarriesItsBarOverItsOwnTwoColumns(int column)
+    {
+        // The boss's round call sets the copy's bar at its right anchor at 1.7 times its size, which must not hang past its cells,
+        // nor off the board when they are the last two columns.
+        var copy = Board.CreateMonsterByOne(600901, null, new Vector2Int(column, 3))!;
+        Game.Step();
+        EventManager.Push(EventType.Battle_SalamanderDead, 0, 1);
+        Game.Step();
+        var bar = copy.Components.OfType<HpComponentBase>().Single().Owner;
+        float half = bar.GetAllInChildren<SpriteRenderer>()[0].Size!.Value.X * bar.LocalScale.X / 2;
+        float middle = copy.MonsterNode.Position.X;
+        Assert.Equal(1.7f, bar.LocalScale.X, 3);
+        Assert.InRange(bar.Position.X - half, middle - 1f, middle + 1f);
+        Assert.InRange(bar.Position.X + half, middle - 1f, middle + 1f);
+    }
+
     [Fact]
     public void TheTwoByTwoTestKeepsOffTheLastColumnAndTakenCells()
     {

@@ -38,6 +38,12 @@ public sealed record BodyDesign(string Name)
     /// <summary>Where the prop is held, in the art's own coordinates (y down). Null for a prop that is worn and never swings.</summary>
     public (float X, float Y)? Hand { get; init; }
 
+    /// <summary>
+    /// Pixels right of the centre at which the right anchor stands on the feet, for a model that carries its HP bar there; null
+    /// keeps the anchor on the right edge at the centre's height.
+    /// </summary>
+    public float? RightAtFeet { get; init; }
+
     /// <summary>Degrees clockwise that a held prop swings in a blow.</summary>
     public float Swing { get; init; } = 50f;
 

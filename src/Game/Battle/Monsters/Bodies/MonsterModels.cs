@@ -59,9 +59,9 @@ public static class MonsterModels
             Anchor(out body.upPart, 0f, half + 8f),
             Anchor(out body.weaponPart, handX, -handY),
             Anchor(out body.LeftAttackGo, -half, 0f),
-            Anchor(out body.RightAttackGo, half, 0f),
+            design.RightAtFeet is { } right ? AtFeet(out body.RightAttackGo, "anchor", right) : Anchor(out body.RightAttackGo, half, 0f),
             new SceneObject("down").Ref(out body.downPart).Placed(0f, 0f, -(half - 8f) * Pixel),
-            new SceneObject("hp").Ref(out body.hpparent).Placed(0f, 0f, -(half - 1f) * Pixel),
+            AtFeet(out body.hpparent, "hp", 0f),
             Anchor(out body.TimeCoolDownObj, 8f - half, half - 8f).Holding(badge)
                 .With(new RenderGroup { SortingOrder = Stage.Order.Bars }).Hidden());
         if (design.Crystals)
@@ -77,6 +77,8 @@ public static class MonsterModels
 
         static SceneObject Layer(Sprite? sprite, int order) =>
             new SceneObject().With(new SpriteRenderer { Sprite = sprite, SortingOrder = order, PixelsPerUnit = 1f });
+
+        SceneObject AtFeet(out SceneObject field, string name, float x) => new SceneObject(name).Ref(out field).Placed(x * Pixel, 0f, -(half - 1f) * Pixel);
 
         // Height above the floor is foreshortened by the camera's pitch.
         static SceneObject Anchor(out SceneObject field, float x, float y) =>

@@ -26,8 +26,8 @@ public static class WorldBossBodies
         new("ice-wurm-straight") { Gait = Gait.Still, Link = true },
         new("ice-wurm-corner") { Gait = Gait.Still, Link = true },
         new("ice-wurm-tail") { Gait = Gait.Still, Link = true },
-        new("shadow-beast-3") { Cells = 3, Gait = Gait.Hovers },
-        new("shadow-beast-2") { Cells = 2, Gait = Gait.Hovers },
-        new("shadow-beast-1") { Gait = Gait.Hovers },
+        new("shadow-beast-3") { Cells = 3, Gait = Gait.Hovers, RightAtFeet = 36f },
+        new("shadow-beast-2") { Cells = 2, Gait = Gait.Hovers, RightAtFeet = 24f },
+        new("shadow-beast-1") { Gait = Gait.Hovers, RightAtFeet = 8f },
     ];
 }

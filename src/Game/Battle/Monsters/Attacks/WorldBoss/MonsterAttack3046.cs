@@ -206,8 +206,8 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
         attribute.Execute(CustomAttribute.ShieldValue, value);
     }
 
-    /// <summary>Where a size's HP bar stands: under that size's body.</summary>
-    private Vector3 HpAnchor(int index) => BodyAt(index).hpparent.Position;
+    /// <summary>Where a size's HP bar stands: at that size's body's right anchor, which these models keep on their feet.</summary>
+    private Vector3 HpAnchor(int index) => BodyAt(index).GetRightTrans().Position;
 
     private BodyCtrl BodyAt(int index) => Node.BodyCtrls[Math.Min(index, Node.BodyCtrls.Count - 1)];
 
