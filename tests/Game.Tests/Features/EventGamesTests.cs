@@ -284,6 +284,30 @@ public sealed class EventGamesTests : NetTest
         Assert.All(bingo.GetGridRewardLineIndexs(cell), line => Assert.Contains(cell, bingo.GetLineOwnGridIndexs(line)));
     }
 
+    [Fact]
+    public void ALineCountsOnceAllItsCellsAreLitAndLightsOnlyTheCellsOnIt()
+    {
+        var bingo = ChristmasDrawManager.Instance;
+        bingo.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)Now, BingoGrid = 0x1F | 1u << 12, BingoShop = new(), BingoIap = new() },
+        });
+
+        Assert.True(bingo.IsLineRewarded(3201, 2));
+        Assert.False(bingo.IsLineRewarded(3201, 4));
+        Assert.False(bingo.IsLineRewarded(3202, 2));
+        Assert.Equal(Enumerable.Range(1, 25).Select(cell => cell <= 5), Enumerable.Range(1, 25).Select(cell => bingo.IsGridInLinedRewarded(3201, cell)));
+        var first = bingo.GetRewardedLines(3201, 1);
+        Assert.Equal([2], first);
+        Assert.Same(first, bingo.GetRewardedLines(3201, 13));
+        Assert.Empty(first);
+
+        // The card closes at its end time, on the server's clock.
+        Assert.False(bingo.GetActivityIsOpen(3201));
+        Assert.False(bingo.GetActivityIsOpen(3202));
+        Assert.Equal(3201, bingo.GetBingoActivityId());
+    }
+
     [Theory]
     [InlineData("draw", "13 1 13", "320213;320201;320213;")]
     [InlineData("draw", "26", "")]

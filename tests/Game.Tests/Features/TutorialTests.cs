@@ -35,6 +35,34 @@ public class TutorialTests : GameTest
     }
 
     [Fact]
+    public void TheStoryAndTheFirstPickupLessonReportEachOfTheirStepsInTurn()
+    {
+        Game.StartGuidedBattle();
+        TGAnalytics.CreateInstance();
+        var story = Scene.Find<GuideFirstBattleStoryPanelCtrl>()!;
+        Game.Until(() => story.ContinueBtn.Owner.ActiveSelf);
+        story.ContinueBtn.onClick!();
+        Game.Until(() => story.CloseBtn.Owner.ActiveSelf);
+        story.CloseBtn.onClick!();
+        var bot = new Bot(Game);
+        bot.UntilOwnMove();
+        bot.Shoot(Vector3.UnitZ);
+        Game.UntilWindow(WindowID.GuideFirstBattleInfoPanel);
+        var panel = Scene.Find<GuideFirstBattleInfoPanelCtrl>()!;
+        Game.Until(() => panel.ContinueBtn.Owner.ActiveSelf);
+        panel.ContinueBtn.onClick!();
+        Game.Until(() => panel.CloseBtn.Owner.ActiveSelf);
+        panel.CloseBtn.onClick!();
+        Game.Quit();
+
+        var reports = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).Where(line => $"{line["name"]}" == "guide")
+            .Select(line => $"{line["properties"]!["guide_id"]} {line["properties"]!["step"]}");
+        string[] Steps(int id) => [$"{id} SHOW", $"{id} CLICK", $"{id} FINISH"];
+        Assert.Equal([.. Steps(0), .. Steps(1), .. Steps(2), .. Steps(4), .. Steps(5)], reports);
+    }
+
+    [Fact]
     public void TheTapPromptStepsAboveALessonWhoseRingIsAtTheFootOfTheScreen()
     {
         Game.StartGuidedBattle();
