@@ -72,6 +72,24 @@ public sealed class PurchaseTests : ChannelTest
             Assert.Equal($"{PackPrice * 100}", (string?)paid!["totalFee"]);
     }
 
+    /// <summary>WeChat Pay on an official build takes the server's WeChat order and the extra info as one JSON text of its own keys.</summary>
+    [Fact]
+    public void WeChatPayTakesTheWeChatOrderAsJsonUnderItsOwnKeys()
+    {
+        JsonObject? paid = null;
+        Game.Native.Activity.On("onPay", arguments => paid = JsonNode.Parse((string)arguments[0])!.AsObject());
+        SignIn();
+        PurchaseManager.Instance.OnPurchaseClicked(Pack, "say \"hi\"", (bought, _) => _results.Add(bought));
+        Game.Tap("WeChat Pay");
+        Game.Until(() => paid != null, 3);
+
+        var weChat = JsonNode.Parse((string)paid!["msg"]!)!.AsObject();
+        Assert.Equal(["prepayId", "random", "timeStamp", "sign", "extData"], weChat.Select(pair => pair.Key));
+        Assert.Equal((PlexorDefine.PAY_PLATFORM_WEIXIN, "say \"hi\""), ((int)paid["payChannel"]!, (string?)weChat["extData"]));
+        Assert.Equal($"{Order.Id}", (string?)weChat["prepayId"]);
+        Assert.True(ulong.TryParse((string?)weChat["timeStamp"], out ulong stamp) && stamp > 0);
+    }
+
     // Whatever the player's language and whatever the desktop's store would ask, a channel writes the row's yuan, and so does its
     // cashier.
     [Theory]
