@@ -47,6 +47,43 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(day, panel!.mData);
     }
 
+    /// <summary>The next box is the first not yet claimed, and only its need counts; with all eight claimed there is none.</summary>
+    [Theory]
+    [InlineData(0b1110, 60, true)]
+    [InlineData(0b1110, 59, false)]
+    [InlineData(0b1010, 20, true)]
+    [InlineData(0b1_1111_1110, 1000, false)]
+    public void TheNextBoxIsTheFirstUnclaimedOneAndOnlyItsNeedCounts(int claimed, int points, bool claimable)
+    {
+        var record = new OpenServiceCarnivalDto { Days = 1, EndTimestamp = (ulong)(Now + 60), Active = (uint)points, ActiveLog = (ulong)claimed };
+        record.OscRewardList.Add(new[] { 10, 20, 40, 60, 80, 100, 120, 150 }.Select((need, i) => new OpenServiceCarnivalRewardDto { Id = (uint)i + 1, NeedActive = (uint)need }));
+        Carnival.OnRequestActivityWhenLogin(record);
+        Assert.Equal(claimable, Carnival.IfActiveRewardCanGet());
+    }
+
+    /// <summary>Past its end the carnival asks the server once; an answer without it turns it off and tells the lobby's buttons.</summary>
+    [Fact]
+    public void AnEndedCarnivalAsksOnceAndAnAnswerWithoutItTurnsItOff()
+    {
+        LogIn();
+        var record = CarnivalRecord(days: 1);
+        record.EndTimestamp = (ulong)Now + 1;
+        Carnival.OnRequestActivityWhenLogin(record);
+        Assert.False(Carnival.IfTimeOut);
+        Game.Run(2.5f);
+        int refreshed = 0;
+        var events = new EventSubscriptions();
+        events.Add(EventType.MainUIIcon_Refresh, _ => refreshed++);
+        Server.Then(new OpenServiceCarnivalGetInfoResponse());
+        Assert.True(Carnival.IfTimeOut);
+        Assert.Equal(CarnivalMgrState.OnConnecting, Carnival.CurState);
+        Settle();
+        events.Clear();
+        Assert.Equal(1, Server.Types.Count(type => type == typeof(OpenServiceCarnivalGetInfoRequest)));
+        Assert.Equal((CarnivalMgrState.Off, 0, false), (Carnival.CurState, Carnival.TaskDic.Count, Carnival.IfCarnivalOpen));
+        Assert.True(refreshed > 0);
+    }
+
     /// <summary>A claimed task calls the row back (its reward pop-up) first; the panel, its dots and the track hear of it after.</summary>
     [Fact]
     public void AClaimedTaskCallsTheRowBackBeforeThePanelRefreshes()

@@ -205,6 +205,44 @@ public sealed class ShopLobbyTests : SignedInTest
         Game.Tap(page.PurchaseBtn.Owner);
     }
 
+    /// <summary>
+    /// The chapter gifts open on the newest; a shorter list keeps the page shown within it, the page buttons show only where a
+    /// page lies beyond, and a lone gift scrolls without overshoot. A gift's page takes its style and name from its chapter, and an
+    /// empty list takes the section off the page.
+    /// </summary>
+    [Fact]
+    public void TheChapterGiftsOpenOnTheNewestAndKeepTheirPageWithinTheList()
+    {
+        ShowShop([]);
+        ShopManager.Instance.UpdateChapterBoxData(Gifts(1002, 1003, 1004));
+        EventManager.Push(EventType.UIMain_UpdateShopUI);
+        Game.Run(2);
+        var section = Scene.FindAll<ShopChapterBoxCtrl>().Single(section => section.Owner.ActiveInTree);
+        (int, bool, bool, ScrollEdges) Pages() => (section.ScrollMoveCtrl.CurrentPageIndex, section.LastBoxBtn.Owner.ActiveSelf,
+            section.NextBoxBtn.Owner.ActiveSelf, section.ScrollMoveCtrl.ScrollView.Edges);
+        Assert.Equal((2, true, false, ScrollEdges.Elastic), Pages());
+
+        var page = Scene.FindAll<ShopChapterBoxOneCtrl>().Single(page => page.Owner.ActiveInTree && page.GetPurchaseProductId() == "gift1004");
+        var row = TableManager.Instance.Tables.Get<TableShop>(1004);
+        // The store prices the gift: its origin is that price times the discount, in the store's own style.
+        Assert.True(PurchaseManager.Instance.GetProduct_localpricestring(row.IapId, out string local));
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID("ShopChapterBox_Content", 4), local, Utils.GetMutiPrice(local, row.Discount)),
+            (page.ContentText.Text, page.RealCostText.Text, page.OriginCostText.Text));
+        Assert.Equal(new Color(0.58431375f, 0.972549f, 0.35686275f, 1), page.ChapterLight.Color);
+
+        ShopManager.Instance.UpdateChapterBoxData(Gifts(1002, 1003));
+        Assert.Equal((1, true, false, ScrollEdges.Elastic), Pages());
+        ShopManager.Instance.UpdateChapterBoxData(Gifts(1002));
+        Assert.Equal((0, false, false, ScrollEdges.Clamped), Pages());
+
+        ShopManager.Instance.UpdateChapterBoxData([]);
+        Game.Run(2);
+        Assert.DoesNotContain(Scene.FindAll<ShopChapterBoxCtrl>(), section => section.Owner.ActiveInTree);
+    }
+
+    private static ShopChapterGift[] Gifts(params int[] chapters) =>
+        [.. chapters.Select(id => new ShopChapterGift { Id = (uint)id, ProductId = $"gift{id}", Rewards = { new RewardDto { ConfigId = 1030001, Count = 100 } } })];
+
     /// <summary>The shop page of a player past the shop's guide, with these rate-up equipment boxes running.</summary>
     private void ShowShop(int[] equipment, uint divine = 0)
     {
