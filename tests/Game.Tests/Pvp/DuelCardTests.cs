@@ -138,6 +138,28 @@ public sealed class DuelCardTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void TheLastSecondsJoltOnTheGamesClockWhileTheCountIsInRealSeconds()
+    {
+        var card = Card(new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "5100001", AvatarFrame = 5000001 });
+        Time.Scale = 1.5f;
+        try
+        {
+            card.StartCountDown(6, null);
+            Game.Run(0.2f);
+            Assert.NotEqual(Vector3.One, card.ProgressTime.Owner.LocalScale);
+
+            // Half a second of the duel's time is a third of a real one.
+            Game.Run(0.2f);
+            Assert.Equal(Vector3.One, card.ProgressTime.Owner.LocalScale);
+            Assert.Equal(LanguageManager.Instance.GetTime(5), card.ProgressTime.Text);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
+    [Fact]
     public void KillsGoToTheirOwnersCardAndOneMarkerPerRoundStandsOutForTheRoundUnderWay()
     {
         PVPRoundInfoUICtrl info = null!;

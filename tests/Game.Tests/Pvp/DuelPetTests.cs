@@ -1,7 +1,40 @@
+using Corvane.Pvp;
+
 namespace Corvane.Game.Tests.Pvp;
 
 public sealed class DuelPetTests : GameTest
 {
+    /// <summary>
+    /// The born animation plays at a duelist's first show-up only, on the battle's queue, so clearing the queue drops it; later
+    /// show-ups, and the skill moments of a duelist without pets, hand over inside their entry.
+    /// </summary>
+    [Fact]
+    public void PetsShowUpOnceThroughTheBattlesQueueAndHandOverAtOnceAfterThat()
+    {
+        List<PVPProcessEvent> seen = [];
+        foreach (var each in (PVPProcessEvent[])[PVPProcessEvent.PetsShowUp, PVPProcessEvent.PetEndRoundEnterAttack])
+            PVPProcessManager.Instance.Handle(each, () => seen.Add(each));
+        Assert.Empty(BattlePetManager.Instance.Pets);
+
+        var first = new PVPPetStateController();
+        first.SetState(new PVPPetShowUpState(first));
+        Game.Run(0.5f);
+        Assert.Equal([PVPProcessEvent.PetsShowUp], seen);
+
+        var second = new PVPPetStateController();
+        second.SetState(new PVPPetShowUpState(second));
+        Assert.True(second.HasShowUp);
+        FrameUpdater.Instance.RemoveAllEnumeratorBehavior();
+        Game.Run(0.5f);
+        Assert.Single(seen);
+
+        second.SetState(new PVPPetShowUpState(second));
+        second.SetState(new PVPPetAttackState(second, PVPProcessEvent.RoundEnter));
+        FrameUpdater.Instance.RemoveAllEnumeratorBehavior();
+        Game.Run(0.5f);
+        Assert.Equal([PVPProcessEvent.PetsShowUp, PVPProcessEvent.PetsShowUp, PVPProcessEvent.PetEndRoundEnterAttack], seen);
+    }
+
     /// <summary>Each duelist fields its own pets beside its own hero; only the acting duelist's stand on the board, and they are the ones that act.</summary>
     [Fact]
     public void EachDuelistsPetsStandBesideItsHeroAndOnlyTheActingOnesShow()

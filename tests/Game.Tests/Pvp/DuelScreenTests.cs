@@ -367,6 +367,35 @@ public sealed class DuelScreenTests : GameTest
         Assert.Equal(scales, round.RoundItems.Select(item => item.LocalScale));
     }
 
+    /// <summary>On the acting player's card a skill not yet released shows normal, a released one its cooldown, and one back at zero grey.</summary>
+    [Fact]
+    public void A_skill_icon_on_the_card_is_normal_before_a_release_then_counts_its_cooldown_and_turns_grey_at_zero()
+    {
+        var card = Turn().FirstUserInfo;
+        var skill = card.Player!.ProactiveSkills.Values.First();
+        var item = card.ProactiveSkillItems[skill.skillIndex];
+
+        item.SetActive(false);
+        skill.SetHasReleased(false);
+        card.RefreshProactiveSkillItem();
+        Assert.False(item.Icon.Grey);
+
+        skill.SetHasReleased(true);
+        foreach (bool grey in (bool[])[false, true])
+        {
+            skill.Cd = 2;
+            item.SetActive(!grey);
+            item.SetCD(0);
+            card.RefreshProactiveSkillItem();
+            Assert.Equal((grey, "2", true), (item.Icon.Grey, item.Cd.Text, item.Cd.Owner.ActiveSelf));
+        }
+
+        skill.Cd = 0;
+        item.SetActive(true);
+        card.RefreshProactiveSkillItem();
+        Assert.True(item.Icon.Grey);
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

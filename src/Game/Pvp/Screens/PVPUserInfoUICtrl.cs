@@ -166,7 +166,8 @@ public sealed class PVPUserInfoUICtrl : Component
                 player?.isCanUseHeroSkill = false;
                 ZupGame.Sound.Play(WarningSoundId, text.Owner.Position);
                 text.Color = new Color(1, 0, 0, 1);
-                text.Owner.TweenShakeScale(new Vector3(1, 1, 0), 0.5f, 10, 90, fades: true).Unscaled();
+                // The seconds are real ones; the jolt is on the game's clock, so it is quicker while the duel runs fast.
+                text.Owner.TweenShakeScale(new Vector3(1, 1, 0), 0.5f, 10, 90, fades: true);
             }
 
             text.Text = LanguageManager.Instance.GetTime(remaining);
