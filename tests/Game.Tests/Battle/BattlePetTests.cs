@@ -356,6 +356,56 @@ public sealed class BattlePetTests : PassiveSkillTest
         Game.Until(() => done);
     }
 
+    /// <summary>The quick shell's shield is ready at the first monster attack: its cooldown starts at the challenge's extra turns.</summary>
+    [Fact]
+    public void TheQuickShellStartsReady()
+    {
+        pet = Field(Hero, PetId, 405050003);
+        Assert.Equal((3, 0), (Row(405050003).CD, Skill.CD));
+    }
+
+    /// <summary>Each bolt's target splashes the monsters around it 0.3 s later; the first splash ends the action, and the later still strike.</summary>
+    [Fact]
+    public void ABoltSplashesTheMonstersAroundItsTarget()
+    {
+        FieldWith(405150002);
+        MonsterEntity[] pair = [Sturdy(1, 2), Sturdy(2, 2)];
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Assert.True(Skill.IsActionFinish);
+
+        Game.Run(0.5f);
+        Assert.All(pair, monster => Assert.True(Taken(monster) > ByLine(90), $"{Taken(monster)}"));
+    }
+
+    /// <summary>Each monster still standing after a numbing bolt is struck again 0.2 s later; the action ends with the volley.</summary>
+    [Fact]
+    public void ANumbingBoltStrikesItsSurvivorAgain()
+    {
+        FieldWith(406050001);
+        Crowd();
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Assert.Equal((true, 3 * ByLine(80)), (Skill.IsActionFinish, placed.Sum(Taken)));
+
+        Game.Run(0.5f);
+        Assert.Equal(6 * ByLine(80), placed.Sum(Taken));
+    }
+
+    /// <summary>Two dodges under the buff pick two monsters, the second from those left, and every wave strikes each pick once.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachDodgeUnderTheBuffEarnsAPickThatEveryWaveStrikes(int monsters)
+    {
+        FieldWith(406050002, attributes => attributes.Replace("base_count&2", "base_count&3"));
+        var board = Enumerable.Range(1, monsters).Select(x => Sturdy(x, 2)).ToList();
+        Hero.AddBuff(Hero, 61001, 0, BuffSourceModeType.Pet);
+        Hero.OnDodge?.Invoke(board[0]);
+        Hero.OnDodge?.Invoke(board[0]);
+        ResistPhase();
+
+        Assert.All(board, monster => Assert.Equal(6 / monsters * ByLine(80), Taken(monster)));
+    }
+
     [Fact]
     public void DodgesEarnAttackUpToItsCapAndTheBonusComesBackAfterAResume()
     {
@@ -527,6 +577,14 @@ public sealed class BattlePetTests : PassiveSkillTest
         pet = Field(Hero, PetId, row);
         pet.AfterInit();
         Skill.AddCD(-99);
+    }
+
+    private static MonsterEntity Sturdy(int x, int y)
+    {
+        var monster = Monster(x, y);
+        monster.Attribute.UpdateMaxHp(100_000, false);
+        monster.Attribute.UpdateHp(100_000, false);
+        return monster;
     }
 
     /// <summary>Monsters over the middle of the board, with HP to spare.</summary>
