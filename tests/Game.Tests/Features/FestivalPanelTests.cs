@@ -162,19 +162,22 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal(stays, Game.IsShown(SnowGiftWindow));
     }
 
+    /// <summary>The two-pack pop-up closes with fewer packs; the others stay for a gift listed without packs, showing no cell.</summary>
     [Theory]
-    [InlineData("931", 2203, 1, 0)]
-    [InlineData("931", 2203, 2, 2)]
-    [InlineData(nameof(WindowID.SpringFirGiftPanel), 2116, 2, 2)]
-    [InlineData("930", SnowGift, 3, 3)]
-    public void AGiftPopUpShowsACellForEachPackAndClosesWithFewerThanItLaysOut(string window, int gift, int packs, int cells)
+    [InlineData("931", 2203, 1, 0, false)]
+    [InlineData("931", 2203, 2, 2, true)]
+    [InlineData(nameof(WindowID.SpringFirGiftPanel), 2116, 2, 2, true)]
+    [InlineData("930", SnowGift, 3, 3, true)]
+    [InlineData("930", SnowGift, 0, 0, true)]
+    [InlineData(nameof(WindowID.NewSpringLabourGiftPanel), Const.ActivityID.LabourGift_fir, 0, 0, true)]
+    public void AGiftPopUpShowsACellForEachPackAndClosesWithFewerThanItLaysOut(string window, int gift, int packs, int cells, bool shown)
     {
         Gifts.SetServerData([Gift(gift, Now + 600, packs)]);
         var id = Enum.Parse<WindowID>(window);
         var panel = (FesGiftPanelBase?)Game.Open(id);
         Game.Step(5);
-        Assert.Equal(cells > 0, Game.IsShown(id));
-        if (cells > 0)
+        Assert.Equal(shown, Game.IsShown(id));
+        if (shown)
             Assert.Equal(cells, panel!.ThanksGiving_Gifts.Count(cell => cell.Owner.ActiveSelf));
     }
 

@@ -71,8 +71,8 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
     /// <summary>Whether the silence switch's show step runs first.</summary>
     protected virtual bool HasSwitch => false;
 
-    /// <summary>The fewest packs the panel lays out; with fewer it closes.</summary>
-    protected virtual int MinPacks => 1;
+    /// <summary>The fewest packs the panel lays out; with fewer it closes. A gift listed with no packs still shows its time left.</summary>
+    protected virtual int MinPacks => 0;
 
     /// <summary>The source of the showing's analytics event; none sends no event.</summary>
     protected virtual string? HolidaySource => GetHolidayGiftSource(GiftId);
