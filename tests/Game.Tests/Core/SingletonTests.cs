@@ -52,6 +52,21 @@ public sealed class SingletonTests : GameTest
         Assert.Single(Scene.FindAll<Probe>());
     }
 
+    [Fact]
+    public void The_newest_mono_instance_is_the_instance_and_destroying_any_of_them_forgets_it()
+    {
+        var first = Newest.Instance;
+        var second = Scene.Create("Second").Add<Newest>();
+        Assert.Equal((nameof(Newest), 1, 1), (first.Owner.Name, first.Created, second.Created));
+        Assert.Same(second, Newest.Instance);
+
+        first.Owner.DestroyNow();
+        var third = Newest.Instance;
+        Assert.Equal((1, nameof(Newest)), (first.Destroyed, third.Owner.Name));
+        Assert.NotSame(second, third);
+        Assert.Equal(2, Scene.FindAll<Newest>().Count);
+    }
+
     private sealed class Plain : Corvane.Core.Zup.Singleton<Plain>
     {
         public int Created { get; private set; }
@@ -64,6 +79,17 @@ public sealed class SingletonTests : GameTest
         public int Created { get; private set; }
 
         protected override void OnInstanceCreate() => Created++;
+    }
+
+    private sealed class Newest : CMonoInstance<Newest>
+    {
+        public int Created { get; private set; }
+
+        public int Destroyed { get; private set; }
+
+        protected override void OnInstanceCreate() => Created++;
+
+        protected override void OnInstanceDestroy() => Destroyed++;
     }
 
     private sealed class Probe : SceneSingletonBase<Probe>
