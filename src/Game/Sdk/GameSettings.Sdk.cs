@@ -5,14 +5,18 @@ public static partial class GameSettings
     /// <summary>The host that the connectivity probe pings.</summary>
     public static string ProbeHost => Text("127.0.0.1");
 
-    /// <summary>The game's id with the advert network.</summary>
+    /// <summary>The game's id with the advert network; the China edition has its own.</summary>
     public static string AdAppId => Text("corvane");
+
+    public static string AdAppIdChina => Text("corvane-cn");
 
     /// <summary>The name under which the rewarded slots are placed with the network.</summary>
     public static string AdNetworkLabel => Text("corvane-rewarded");
 
-    /// <summary>The network's ids of the rewarded slots U, V and W.</summary>
+    /// <summary>The network's ids of the rewarded slots U, V and W; the China edition has its own.</summary>
     public static string AdSlotIds => Text("rewarded-u,rewarded-v,rewarded-w");
+
+    public static string AdSlotIdsChina => Text("rewarded-cn-u,rewarded-cn-v,rewarded-cn-w");
 
     /// <summary>The store pages of the two apps that the stand-in advert shows, on the vivo store and on the others' store.</summary>
     public static string PromotedAppPagesVivo => Text("https://corvane.example/apps/vivo/1,https://corvane.example/apps/vivo/2");

@@ -117,6 +117,16 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal(1, (int)AdsMediationType.Second);
     }
 
+    [Theory]
+    [InlineData("", "corvane", "rewarded-u", "rewarded-w")]
+    [InlineData(PlatformHelper.ChinaPackageName, "corvane-cn", "rewarded-cn-u", "rewarded-cn-w")]
+    public void TheChinaEditionHasItsOwnAdvertIdsAndAnUnknownSlotNone(string package, string app, string slotU, string slotW)
+    {
+        Game.Native.Activity.Answer("getPackageName", () => package);
+        Assert.Equal((app, slotU, slotW, ""), (AdsRequestHelper.getAppid(), AdsRequestHelper.getAndroidSlotId('u'),
+            AdsRequestHelper.getAndroidSlotId('W'), AdsRequestHelper.getAndroidSlotId('H')));
+    }
+
     [Fact]
     public void AnAdvertClosedEarlyGivesNothingAndLeavesTheGameAsItWas()
     {

@@ -5,9 +5,7 @@ namespace Corvane.Analytics;
 /// <summary>Passes the account's milestones to a second analytics service, which only the main China package has.</summary>
 public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnCreate
 {
-    private const string EnabledPackage = "com.qz.wesrak2.and";
-
-    public static bool IfEnable => !PlatformHelper.IsEditor() && PlatformHelper.Platform.GetPackageName() == EnabledPackage;
+    public static bool IfEnable => !PlatformHelper.IsEditor() && PlatformHelper.IsChinaPackage();
 
     private const string LogTag = "ranger";
 

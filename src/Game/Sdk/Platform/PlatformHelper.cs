@@ -12,6 +12,9 @@ public static class PlatformHelper
     private static StandalonePlatform? _platform;
     private static bool? m_isFlagShip;
 
+    /// <summary>The package of the China edition, which has its own advert ids and a second analytics service.</summary>
+    public const string ChinaPackageName = "com.qz.wesrak2.and";
+
     public static StandalonePlatform Platform => _platform ??= new AndroidPlatform();
 
     public static bool ifSmartIsland { get; set; }
@@ -61,6 +64,8 @@ public static class PlatformHelper
     public static bool IsAndroid() => PlexorUtils.IsAndroid;
 
     public static string GetUUID() => PlayerPrefsMgr.Instance.TryGetDeviceId(out string chosen) ? chosen : Platform.GetUUID();
+
+    public static bool IsChinaPackage() => Platform.GetPackageName() == ChinaPackageName;
 
     public static bool IsYYBPlatform() => GetPlatformType() is CHANNEL_YYB or CHANNEL_YYB_TOUFANG;
 

@@ -50,10 +50,11 @@ public sealed partial class AdsRequestHelper
         null, null, false, [], [.. RewardedSlots.Select(code => new AdsSlot(code, SdkMediation, getAndroidSlotId(code)))],
         [], [new AdsPlacement(GameSettings.AdNetworkLabel, string.Join(',', RewardedSlots.ToCharArray()))]);
 
+    /// <summary>The network's id of a rewarded slot in this edition; empty for a code that names none.</summary>
     public static string getAndroidSlotId(char code) =>
-        GameSettings.AdSlotIds.Split(',').ElementAtOrDefault(RewardedSlots.IndexOf(char.ToUpperInvariant(code))) ?? "";
+        (PlatformHelper.IsChinaPackage() ? GameSettings.AdSlotIdsChina : GameSettings.AdSlotIds).Split(',').ElementAtOrDefault(RewardedSlots.IndexOf(char.ToUpperInvariant(code))) ?? "";
 
-    public static string getAppid() => GameSettings.AdAppId;
+    public static string getAppid() => PlatformHelper.IsChinaPackage() ? GameSettings.AdAppIdChina : GameSettings.AdAppId;
 
     public static AdSdkSettings.PrivacySettings GetPrivacyConfiguration() => new();
 
