@@ -88,7 +88,7 @@ public sealed partial class BattlePassManager
     /// <summary>The store purchase of the premium pass; the server grants it, and the next fetch confirms it.</summary>
     public bool BuyBattlePass(Action? onSuccess)
     {
-        if (configData == null || playerData is not { premium: false } data)
+        if (configData == null || playerData is not { premium: false })
             return false;
 
         if (!TryGetIapPrice(out string price, out string priceUs))
@@ -103,7 +103,8 @@ public sealed partial class BattlePassManager
                 return;
             }
 
-            data.premium = true;
+            // The season may have been fetched again while the store was open: the pass is the one held now.
+            playerData?.premium = true;
             EventManager.Push(EventType.BattlePass_RefreshData);
             onSuccess?.Invoke();
             UserSet("bp_bought", "YES");
