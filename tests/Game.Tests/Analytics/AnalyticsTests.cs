@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using static Corvane.Analytics.SdkManager;
 
@@ -167,6 +168,17 @@ public sealed class AnalyticsTests : GameTest
         ]).ToProperty();
         Assert.Equal(["coin_count", "equipment", "pet", "item_id"], e.Keys);
         Assert.Equal((12, $"{Const.Goods.ChristmasSocks},1"), ((int)e["coin_count"]!, e["item_id"]));
+    }
+
+    [Fact]
+    public void A_records_names_are_the_simplified_chinese_ones_whatever_the_language_and_empty_where_the_table_has_none()
+    {
+        Start();
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.EN);
+        var equip = JsonSerializer.SerializeToNode(ReportText.GetTGAEquipByEquipItemData(3_010_101, 2))!;
+        var unnamed = JsonSerializer.SerializeToNode(ReportText.GetTGACostMaterialDic(987_654_321, 4))!;
+        Assert.Equal(TableManager.Instance.GetLanguage("EquipName_3010100")!.CN_s, $"{equip["name"]}");
+        Assert.Equal(("", 4), ($"{unnamed["id"]}", (int)unnamed["count"]!));
     }
 
     [Fact]

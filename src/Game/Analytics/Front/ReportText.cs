@@ -46,5 +46,8 @@ public static class ReportText
     public static List<object>? GetTGAItemList(List<DropItemData>? items) =>
         items is { Count: > 0 } ? items.ConvertAll<object>(item => new { id = $"{item.DropId}", count = item.DropCount }) : null;
 
-    private static string Chinese(string key) => TableManager.Instance.GetLanguage(key)?.CN_s ?? key;
+    // A name the text table lacks is sent empty, as a screen would show it. Events are no screen: the lack is left to the screens to
+    // report, once, and not again with every event that names the thing.
+    private static string Chinese(string key) => TableManager.Instance.GetLanguage(key) is null ? ""
+        : LanguageManager.Instance.GetLanguageByTID(key, LanguageType.ChineseSimplified);
 }
