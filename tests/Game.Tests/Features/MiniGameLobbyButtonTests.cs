@@ -54,4 +54,28 @@ public sealed class MiniGameLobbyButtonTests : NetTest
         Assert.True(button.CountDownCtrl.IfShowTimeCountDown);
         Assert.Equal(OfferButton.WithTime, button.GetRectHeight());
     }
+
+    /// <summary>At the event's end the button asks for the record again, and only an answer makes the lobby ask every button again.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(103, 0)]
+    public void TheEventsEndAsksForTheRecordAndOnlyItsAnswerRefreshesTheLobby(int code, int refreshes)
+    {
+        LogIn();
+        var ending = Pond();
+        ending.EndTime = Now + 2;
+        FishingManager.Instance.SetFishInfoDto(ending);
+        int heard = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => heard++);
+        Game.Show(() => UI.Panel(MainUIFishingCtrl.Compose()));
+        Scene.Find<MainUIFishingCtrl>()!.Init();
+        Server.Then(new FishGetInfoResponse { Code = code, FishInfo = Pond() });
+
+        Game.Run(4);
+
+        Assert.Single(Server.Requests, seen => seen.Message is FishGetInfoRequest);
+        Assert.Equal(refreshes, heard);
+        if (code != 0)
+            ForgiveErrors();
+    }
 }

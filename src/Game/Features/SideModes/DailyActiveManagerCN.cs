@@ -65,7 +65,7 @@ public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
         {
             SetServerData(list);
             onSucess?.Invoke(GetDailyActiveData(dailyId));
-        }, error => GLog.LogError("RequestDailyActiveGetInfoCN {0}", error.Code));
+        }, GLog.LogError);
 
     public bool IfAnyActiveUnlock() => DailyActiveDicCN.Values.Any(record => record.IfUnlock);
 
@@ -117,7 +117,7 @@ public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
             if (!IsJewelryStage(dailyID))
                 PlayerPrefsMgr.Instance.SetGameMode((int)(dailyID == Const.DailyStageID.GoldStage ? GameMode.eCoin : GameMode.eScroll));
             GameUtils.Battle.StartGame(chapter, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
-        }, error => GLog.LogError("RequestDailyActiveStartCN {0}", error.Code));
+        }, GLog.LogError);
     }
 
     public void SendDailyActiveSweep(DailyActiveType dailyType, int difficultyIndex, int difficulty, int times, Action? callBack = null, Action? onError = null)
