@@ -50,5 +50,30 @@ public sealed class BountySendTests : PossessionsTest
         send.SendBtn.onClick!();
         Settle();
         Assert.Equal([FireAgain, Water], Server.Requests.Select(sent => sent.Message).OfType<PetRewardDoTaskRequest>().Single().PetRowIds);
+
+        // A task of one pet opens with one slot; the slot it no longer shows holds no pet.
+        panel.OpenSend(new PetRewardTaskDto { Id = 6, Star = 1, PetCnt = 1, Reward = task.Reward });
+        Assert.Equal((true, false), (send.Slots[0].Owner.ActiveSelf, send.Slots[1].Owner.ActiveSelf));
+        Assert.Null(send.Slots[1].Data);
+    }
+
+    [Fact]
+    public void TheListCellsLeaveTheRedrawListWhenTheBoardCloses()
+    {
+        LogIn(new() { Pets = { Owned(Fire, 4010100), Owned(Water, 4020100), Owned(Light, 4050100) } });
+        var task = new PetRewardTaskDto { Id = 5, Star = 1, PetCnt = 2, Reward = new RewardDto { ConfigId = 1030001, Count = 10 } };
+        PetBountyUIController.Instance.Data = new PetRewardDto { Level = 1, Tasks = { task } };
+
+        for (int open = 0; open < 2; open++)
+        {
+            var panel = (PetBountyUIPanelCtrl)Game.Open(WindowID.PetBountyPanel)!;
+            panel.OpenSend(task);
+            panel.SendCtrl.Slots[0].AddBtn.onClick!();
+            Game.Step();
+            Assert.Equal(3, panel.RefreshSendSelectPanel.Count);
+            ZupGame.UI.CloseUI(WindowID.PetBountyPanel);
+            Game.Step();
+            Assert.Empty(panel.RefreshSendSelectPanel);
+        }
     }
 }

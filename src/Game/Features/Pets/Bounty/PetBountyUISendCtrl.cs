@@ -87,7 +87,8 @@ public sealed class PetBountyUISendCtrl : PetBountyUIMonoBase
         _chosen.Clear();
         for (int i = 0; i < Slots.Count; i++)
         {
-            Slots[i].Owner.SetActive(i < task.PetCnt);
+            // A slot the task does not take is closed, and lets go of the pet it showed.
+            Slots[i].Show(i < task.PetCnt);
             Slots[i].AddLook();
         }
 
@@ -303,6 +304,7 @@ public sealed class PetBountyUISendPetSelectedItem : PetBountyUIMonoBase
 public sealed class PetBountyUISendPetSelectItem : PetItemCtrl
 {
     private PetBountyUISendSelecetDataItem? _candidate;
+    private List<Action>? _redraws;
 
     public override void SetData(object data)
     {
@@ -322,9 +324,14 @@ public sealed class PetBountyUISendPetSelectItem : PetItemCtrl
 
     public override void OnTap() => OnClick?.Invoke(_candidate!);
 
-    protected override void OnEnabled() => PetBountyUIPanelCtrl.Current?.RefreshSendSelectPanel.Add(RefreshPanel);
+    // The board lets go of its current place as it closes, before its cells go out: a cell leaves the list it joined.
+    protected override void OnEnabled() => (_redraws = PetBountyUIPanelCtrl.Current?.RefreshSendSelectPanel)?.Add(RefreshPanel);
 
-    protected override void OnDisabled() => PetBountyUIPanelCtrl.Current?.RefreshSendSelectPanel.Remove(RefreshPanel);
+    protected override void OnDisabled()
+    {
+        _redraws?.Remove(RefreshPanel);
+        _redraws = null;
+    }
 }
 
 /// <summary>A filter of the send list by pet type; 0 is every pet.</summary>
