@@ -82,4 +82,29 @@ public sealed class AccountServiceTests : GameTest
 
         Assert.InRange(followed!.Value - answered!.Value, 3, 3.5f);
     }
+
+    [Fact]
+    public void TheClientLogsEachOperationWithItsPathAndNothingThatItCarries()
+    {
+        Game.Start();
+        List<string> heard = [];
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            LoginResponse? answer = null;
+            Client.LoginPhoneChannel(answered => answer = answered, Assert.Fail, "13800000000", "246810");
+            Game.Until(() => answer is not null);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Contains(heard, line => line.Contains("--- LoginPhoneChannel user/login", StringComparison.Ordinal));
+        Assert.Contains(heard, line => line.Contains("--- login channel=phone", StringComparison.Ordinal));
+        Assert.DoesNotContain(heard, line => line.Contains("13800000000", StringComparison.Ordinal) || line.Contains("246810", StringComparison.Ordinal));
+
+        void Hear(Problem? _, string line) => heard.Add(line);
+    }
 }

@@ -17,7 +17,6 @@ public static class AccountHttp
 
     public static void Post<T>(Component runner, AccountRequest record, Action<T>? onSuccess, Action<string>? onError, string path) where T : class
     {
-        PlexorLog.Log($"--- post {path}");
         runner.StartRoutine(Send(JsonSerializer.Serialize(record, record.GetType(), Json), onSuccess, onError, path));
     }
 

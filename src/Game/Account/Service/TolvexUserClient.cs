@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Corvane.Account;
 
@@ -130,15 +131,19 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     private static LoginRequest OAuth(string? channel, string? code, string? openId) =>
         new() { timestamp = Now, accountType = channel, thirdpartyCode = Given(code), socialId = Given(code) is null ? Given(openId) : null };
 
-    private void Login(LoginRequest request, Action<LoginResponse>? onSuccess, Action<string>? onError)
+    private void Login(
+        LoginRequest request, Action<LoginResponse>? onSuccess, Action<string>? onError, [CallerMemberName] string operation = "")
     {
         PlexorLog.Log($"--- login channel={request.accountType}");
-        Post(PATH_LOGIN, request, onSuccess, onError);
+        Post(PATH_LOGIN, request, onSuccess, onError, operation);
     }
 
-    private void Post<T>(string path, AccountRequest request, Action<T>? onSuccess, Action<string>? onError) where T : AccountResponse
+    // The log names the operation and its path only: what the request carries stays out of it.
+    private void Post<T>(string path, AccountRequest request, Action<T>? onSuccess, Action<string>? onError,
+        [CallerMemberName] string operation = "") where T : AccountResponse
     {
         request.clientData = CurrentClientInfo();
+        PlexorLog.Log($"--- {operation} {path}");
         AccountHttp.Post(this, request, onSuccess, onError, path);
     }
 }

@@ -792,10 +792,13 @@ public sealed class PatternCaseTests : MonsterTest
     /// argument that is no number is no buff, and nothing is said of it.
     /// </summary>
     [Theory]
-    [InlineData(true, "0")]
-    [InlineData(false, "0")]
-    [InlineData(true, "none")]
-    public void AColumnShooterHurtsOnlyFromAColumnOverTheHero(bool overTheHero, string buff)
+    [InlineData(true, "0", 0)]
+    [InlineData(false, "0", 0)]
+    [InlineData(true, "none", 0)]
+    [InlineData(true, "61001", 1)]
+    [InlineData(false, "61001", 0)]
+    [InlineData(true, "61001%", 0)]
+    public void AColumnShooterHurtsOnlyFromAColumnOverTheHero(bool overTheHero, string buff, int buffs)
     {
         var (mode, heroX) = (Board.mMode, Hero.Node.Position.X);
         var columns = Enumerable.Range(0, mode.Width).OrderBy(x => MathF.Abs(Board.GetWorldPosByIndex(new Vector2Int(x, mode.Height)).X - heroX));
@@ -808,7 +811,22 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => attacksEnded == 1);
 
         Assert.False(shooter.IsLastLine);
-        Assert.Equal((overTheHero ? 1 : 0, 0), (hurts, Hero.GetBuffs().Count));
+        Assert.Equal((overTheHero ? 1 : 0, buffs), (hurts, Hero.GetBuffs().Count));
+    }
+
+    /// <summary>An octopus leaves the cloud of its second argument when it dies, its text as it stands for the cloud to read; without one, none.</summary>
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("5:2", true)]
+    [InlineData("5:2:1", true)]
+    public void AnOctopusSpreadsTheCloudOfItsSecondArgumentAsItDies(string? death, bool fogs)
+    {
+        var octopus = Place(2, 2, row => (row.attackalone, row.attackargs) = (1069, death is null ? ["3:1"] : ["3:1", death]));
+        Hit(octopus, 1_000_000);
+        octopus.OnDead?.Invoke(default);
+        Game.Run(1f);
+
+        Assert.Equal(fogs, ZupGame.Map.GetMonsterParent().Children.Any(child => child.Name.Contains("Fog")));
     }
 
     [Fact]

@@ -97,4 +97,38 @@ public sealed class ShopCostTests : GameTest
 
         Assert.Equal(page, pages.SnapTarget(contentX, current));
     }
+
+    [Fact]
+    public void ASnapRunsWhileTheGameIsPausedAndAnnouncesItsPageOnceWhileAGrabStopsItSilently()
+    {
+        var pages = new ScrollPageMoveCtrl { ContentCellSize = new(700, 300), ContentSpacing = new(20, 0) };
+        Game.Show(() => UI.ScrollSideways(out ScrollRectBase _, UI.Row(0, UI.Space(4 * 720))).Size(720, 300).With(pages));
+        var turns = new List<(int, int)>();
+        pages.OnChangePage += (from, to) => turns.Add((from, to));
+        pages.PageCount = 4;
+        pages.ShowPage(0);
+        pages.ShowPage(0);
+        Time.Scale = 0;
+        try
+        {
+            pages.ChangePageTo(2, withAnim: true);
+            Game.Run(0.25f);
+            Assert.True(pages.IfAutoMoving);
+            Assert.InRange(pages.CurrentContentPos.X, -1439f, -1f); // a quarter second a page: under way on the real clock
+            Game.Run(0.3f);
+            Assert.Equal((2, false, -1440f), (pages.CurrentPageIndex, pages.IfAutoMoving, pages.CurrentContentPos.X));
+
+            pages.ChangePageTo(3, withAnim: true);
+            Game.Run(0.1f);
+            pages.ScrollView.OnBeginDragInternal(new PointerEvent());
+            float held = pages.CurrentContentPos.X;
+            Game.Run(0.5f);
+            Assert.Equal((2, false, held), (pages.CurrentPageIndex, pages.IfAutoMoving, pages.CurrentContentPos.X));
+            Assert.Equal([(-1, 0), (0, 0), (0, 2)], turns);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
 }

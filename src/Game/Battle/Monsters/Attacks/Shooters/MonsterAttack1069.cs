@@ -12,7 +12,8 @@ public sealed class MonsterAttack1069 : ShooterBase
 
     private bool IfCloud => IsOnCycle(roundCount - 1, 2);
 
-    protected override void ReadArgs() => (summonParam, summonParam1) = (CloudArg(0), HasArg(1) && TextArg(1) != "" ? CloudArg(1) : "");
+    // The clouds' texts go to the cloud as they stand: it reads them itself.
+    protected override void ReadArgs() => (summonParam, summonParam1) = (TextArg(0), HasArg(1) ? TextArg(1) : "");
 
     protected override void OnInit()
     {
@@ -51,7 +52,7 @@ public sealed class MonsterAttack1069 : ShooterBase
 
     private void OnDead(DamageInfo hit)
     {
-        if (summonParam1 != "")
+        if (!summonParam1.IsEmpty())
             Routines.StartRoutine(BehaviorType.MonsterInstanceDead, InkCloud.Spread(m_Entity, summonParam1), $"{m_Entity}-1069Cloud");
     }
 }

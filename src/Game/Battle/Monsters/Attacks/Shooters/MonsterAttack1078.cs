@@ -17,7 +17,7 @@ public sealed class MonsterAttack1078 : MonsterAttack1011
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        buffID = QuietIntArg(4);
+        buffID = HasArg(4) && Utils.TryParseInt(TextArg(4), out int buff) ? buff : 0;
     }
 
     // Only a shooter that is ready fires; the countdown's gate keeps the others from being asked.
