@@ -37,6 +37,34 @@ public sealed class BountyBoardTests : PossessionsTest
         Assert.Equal(price, PetBountyUIController.CostGem(new PetRewardDto { RefreshCnt = count }));
     }
 
+    /// <summary>The dot waits for the gate's chapter to be entered; then a board not yet opened, an unseen refresh or a task whose end
+    /// has passed lights it, and a task still running does not.</summary>
+    [Fact]
+    public void TheDotLightsForAnUnopenedBoardAnUnseenRefreshOrAFinishedTask()
+    {
+        var (board, prefs, chapter) = (PetBountyUIController.Instance, PlayerPrefsMgr.Instance, ZupGame.User.chapter);
+        int gate = TableUserConfig.PetSystemUnlockID;
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        PetRewardDto Sent(long doneAt) => new() { Tasks = { new PetRewardTaskDto { State = PetBountyUIController.StateSent, TaskDoneTime = (ulong)doneAt } } };
+        prefs.PetBountyClickFirst.setvalue(false);
+
+        chapter.SetMaxChapter(gate, 0);
+        Assert.False(board.IsShowRedDot());
+        chapter.SetMaxChapter(gate, 1);
+        Assert.True(board.IsShowRedDot());
+
+        prefs.PetBountyClickFirst.setvalue(true);
+        prefs.PetBountyAutoRefreshClick.setvalue(true);
+        board.Data = null;
+        Assert.False(board.IsShowRedDot());
+        board.Data = Sent(now + 600);
+        Assert.False(board.IsShowRedDot());
+        board.Data = Sent(now - 1);
+        Assert.True(board.IsShowRedDot());
+        board.Data = new PetRewardDto { RefreshTime = (ulong)now + 3600 };
+        Assert.True(board.IsShowRedDot());
+    }
+
     /// <summary>An answer that comes without the board, however it came about, must neither lose the board held nor break the claim.</summary>
     [Fact]
     public void AnAnswerWithoutTheBoardKeepsTheBoardHeld()

@@ -23,6 +23,19 @@ public sealed class DevelopRequestTests : NetTest
     }
 
     [Fact]
+    public void AMissingExtraTextFailsBeforeAnythingIsSentAndANegativeAmountKeepsItsSign()
+    {
+        LogIn();
+        Assert.Equal("value", Assert.Throws<ArgumentNullException>(() => GameUtils.Develop.DoRequestChangeResource(1, 5, 0, null!, null)).ParamName);
+        Assert.Empty(Server.Requests);
+
+        Server.Then(new DevelopChangeResourceResponse());
+        GameUtils.Develop.DoRequestChangeResource(1, -1, 0, "", null);
+        Settle();
+        Assert.Equal(-1L, Assert.IsType<DevelopChangeResourceRequest>(Server.Requests.Single().Message).ResNum);
+    }
+
+    [Fact]
     public void DeveloperLoginPassesItsAnswerOnlyWhenAccepted()
     {
         LogIn();

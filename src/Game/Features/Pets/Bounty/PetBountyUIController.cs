@@ -6,7 +6,6 @@ namespace Corvane.Features.Pets;
 public sealed class PetBountyUIController : CInstance<PetBountyUIController>
 {
     public const uint StateIdle = 0, StateSent = 1, StateCollected = 2;
-    private const int BountyRefreshCosts = 95;
 
     private PetRewardDto? _data;
 
@@ -50,7 +49,7 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
     /// <summary>The diamonds of the next paid refresh; the last price repeats.</summary>
     public static int CostGem(PetRewardDto record)
     {
-        int[] prices = [.. TableManager.Instance.GetTable<TableUserConfig>(BountyRefreshCosts)!.ValueStr.Split('|').Select(int.Parse)];
+        int[] prices = [.. TableManager.Instance.Tables.ConstantText(TableUserConfig.ConfigEnum.ePetBountyRefreshCosts).Split('|').Select(int.Parse)];
         return prices[Math.Min((int)record.RefreshCnt, prices.Length - 1)];
     }
 
