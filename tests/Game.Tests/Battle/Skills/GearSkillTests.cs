@@ -293,6 +293,26 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal($"{Boss},{Boss + 1}", script.mBackUpArg);
     }
 
+    // The crown's row is "1,1,5": one more choice after every fifth round that starts with a boss on the board, counted afresh from
+    // each new boss.
+    [Fact]
+    public void TheCrownCountsOnlyRoundsThatStartWithABossAndANewBossStartsTheCountAgain()
+    {
+        Attach(603023, resumed: false);
+        int[] Rounds(int count) => [.. Enumerable.Range(0, count).Select(_ =>
+        {
+            int before = ZupGame.SkillMgr.GetToLearnCount();
+            Hero.RoundReady();
+            return ZupGame.SkillMgr.GetToLearnCount() - before;
+        })];
+
+        Assert.Equal([0, 0, 0, 0, 0], Rounds(5));
+        Monster().MonsterLevelType = 2;
+        Assert.Equal([0, 0, 0], Rounds(3));
+        EventManager.Push(EventType.Battle_CreateBossOrMiniBossOver, Boss);
+        Assert.Equal([0, 0, 0, 0, 1, 0, 0, 0, 0, 1], Rounds(10));
+    }
+
     // The battle ends while the meteor staff's stone falls: it strikes nothing, and what waited on it is let go without a fault.
     [Fact]
     public void AStoneTakenInMidAirStrikesNothing()
