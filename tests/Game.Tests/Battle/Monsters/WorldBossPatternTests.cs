@@ -762,6 +762,17 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(0, WorldBossRules.PieceHurt(Hero, 0.05f, 1000, isRage: true, isRaging: false));
     }
 
+    [Theory]
+    [InlineData("7:1,8:2", 5, 8)]
+    [InlineData("2:3", 2, 2)]
+    public void TheCalledRowsWidenTheSearchLimitsFromFiveAndOne(string rows, int lowest, int highest)
+    {
+        // Rows 5 and 6 are searched for the list of 7 and 8 although nothing is drawn there.
+        var (picker, minRow, maxRow) = (new WeightRandom(), 5, 1);
+        WorldBossRules.ReadRows(rows, picker, ref minRow, ref maxRow);
+        Assert.Equal((lowest, highest), (minRow, maxRow));
+    }
+
     [Fact]
     public void TheFreeCellSearchWrapsItsRowsAndGivesUpOnAFullBand()
     {
