@@ -829,6 +829,26 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(fogs, ZupGame.Map.GetMonsterParent().Children.Any(child => child.Name.Contains("Fog")));
     }
 
+    // The column-shooting summoner is held back by a numbness it does not resist; the silk spitter by any numbness.
+    [Theory]
+    [InlineData(3037, false, true)]
+    [InlineData(3037, true, false)]
+    [InlineData(3036, false, true)]
+    [InlineData(3036, true, true)]
+    public void ANumbSummonerShooterWaitsUnlessItResistsTheNumbness(int pattern, bool resists, bool isHeldBack)
+    {
+        // Turn 0 is a turn of both with one turn of rest, since the spitter counts one ahead.
+        string rest = pattern == 3036 ? "0" : "1";
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) =
+            (pattern, ["9", "3", "1", "1", "100012:1", "1:1", rest, "142110", "0"]));
+        Assert.True(shooter.AttackInstance!.CanAttack());
+
+        shooter.Attribute.Execute(CustomAttribute.IsNumb, true);
+        shooter.Attribute.Execute(CustomAttribute.AntiNumb, resists);
+
+        Assert.Equal(!isHeldBack, shooter.AttackInstance.CanAttack());
+    }
+
     [Fact]
     public void AColumnShooterThatIsStillCountingDownDoesNotFireWhenTold()
     {

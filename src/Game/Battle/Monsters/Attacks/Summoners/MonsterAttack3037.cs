@@ -16,5 +16,8 @@ public sealed class MonsterAttack3037 : ShootingSummonerBase
         (coolDownTime, shootEffectId) = (IntArg(6), EffectArg(7));
     }
 
+    // A numbness that the monster resists does not hold it back.
+    protected override bool OnCanAttack() => !m_Entity.IsFrozen && !m_Entity.IsNumbness && IsOnCycle(currentTurn, coolDownTime + 1);
+
     protected override void OnAttack() => m_Entity.Attack();
 }
