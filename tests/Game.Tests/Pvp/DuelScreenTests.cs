@@ -231,6 +231,19 @@ public sealed class DuelScreenTests : GameTest
             ((Vector2Int[])[new(0, -1), new(0, 0), new(width - 1, height - 1), new(width, 0)]).Select(panel.ActionArea.IsInCanReleaseArea));
     }
 
+    /// <summary>A row skill offers its row from every cell of it, and each cell's offer lays its own zone, overlapping the others.</summary>
+    [Fact]
+    public void A_row_skill_lays_a_zone_for_every_cell_of_its_rows()
+    {
+        var panel = Turn().ProactiveSkillCtrl;
+        var skill = ZupGame.Player.ProactiveSkills[0];
+        (skill.SkillData.range, skill.SkillData.area) = ([-1, 1], 0);
+        ZupGame.Player.CurrentProactiveSkill = skill;
+
+        panel.ActiveReadyPanel(true);
+        Assert.Equal(ZupGame.BattleLogic.GetWidth() * skill.ActionRows().Count, panel.ReadyPanel.Children[1].Children.Count);
+    }
+
     [Fact]
     public void LeavingADuelPutsTheClockBackToNormalSpeedWhateverTheDefault()
     {

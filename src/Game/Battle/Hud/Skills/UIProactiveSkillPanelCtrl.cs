@@ -183,7 +183,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         var grid = Board.mCurrentRect;
         var cells = grid.All.Where(cell => rows.Contains(cell.Y));
         if (skill.IsActOnRow)
-            return cells.Select(Border).DistinctBy(zone => zone.z);
+            return cells.Select(Border);
 
         return (Target)skill.SkillData.area switch
         {
