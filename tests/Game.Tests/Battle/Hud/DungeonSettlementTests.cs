@@ -6,7 +6,7 @@ public sealed class DungeonSettlementTests : GameTest
     [Fact]
     public void A_tap_closes_a_gold_dungeons_settlement_and_opens_the_gold_dungeons_page()
     {
-        foreach (string error in (string[])["RequestDailyActiveBattleEnd", "RequestDailyActiveCNGetInfo", "RequestDailyActiveGetInfoCN"])
+        foreach (string error in (string[])["RequestDailyActiveBattleEnd", "RequestDailyActiveCNGetInfo", "from BattleDailyPlayCNGetInfoResponse"])
             Game.ExpectError(error);
         Game.StartModules();
         if (MainCameraCtrl.Instance is null)
