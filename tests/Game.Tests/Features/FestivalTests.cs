@@ -177,8 +177,11 @@ public sealed class FestivalTests : NetTest
 
         Carnivals.TryOpenCurCarnivalPanelPopFirst();
 
-        Assert.Equal([(uint)Spring, Const.ActivityID.NewSpringCarnival_Fir],
-            Server.Requests.Select(seen => seen.Message).OfType<FestivalGetInfoByActivityIdRequest>().Select(request => request.ActivityId));
+        // The requests reach the server on the transport's own threads; no frame is run, so the pop-up queue stays as it is.
+        IEnumerable<uint> Asked() =>
+            Server.Requests.ToArray().Select(seen => seen.Message).OfType<FestivalGetInfoByActivityIdRequest>().Select(request => request.ActivityId);
+        SpinWait.SpinUntil(() => Asked().Count() >= 2, TimeSpan.FromSeconds(10));
+        Assert.Equal([(uint)Spring, Const.ActivityID.NewSpringCarnival_Fir], Asked());
         var probe = new UIManager.PopUIData(UIManager.PopType.eMain, WindowID.MainUIPanel, null, null, null);
         Assert.Equal(4, ZupGame.UI.EnqueuePopData(probe, ifFIFO: true));
     }
