@@ -4,8 +4,11 @@ using System.Text;
 namespace Corvane.Persistence;
 
 /// <summary>The game's own enciphered preferences, under the key and IV of <see cref="GameSettings"/>.</summary>
-public static class PlayerPrefsEncrypt
+public class PlayerPrefsEncrypt
 {
+    // Only the base library's copy derives from it: it takes every operation as it stands.
+    protected PlayerPrefsEncrypt() { }
+
     private static PlayerPrefsEncryptBase? store;
 
     internal static byte[] sKEY => Encoding.UTF8.GetBytes(GameSettings.PreferenceKey);
