@@ -355,6 +355,31 @@ public sealed class MonsterChessClientTests : NetTest
     }
 
     [Fact]
+    public void TheLevelListHearsItsRowsOnlyWhileShownAndReadsTheEventAgainWhenReopened()
+    {
+        Hold(Now + 3600, 0, 5);
+        Chess.MonsterChessInfoDto!.MaxLevel = 2;
+        Game.Open(WindowID.MonsterChessRewardPanel);
+        Game.Run(0.5f);
+        MonsterChessRewardItemCtrl Row() => Scene.FindAll<MonsterChessRewardItemCtrl>().Single(row => row.Owner.ActiveSelf && row.LevelText.Text == "Lv.3");
+        var row = Row();
+        Assert.False(row.ActiveBg.ActiveSelf);
+
+        ZupGame.UI.CloseUI(WindowID.MonsterChessRewardPanel);
+        Game.Run(1);
+        Chess.MonsterChessInfoDto.MaxLevel = 3;
+        EventManager.Push(EventType.UI_UpdateMonsterChessReward);
+        Assert.False(row.ActiveBg.ActiveSelf);
+
+        Game.Open(WindowID.MonsterChessRewardPanel);
+        Game.Run(0.5f);
+        Assert.True(Row().ActiveBg.ActiveSelf);
+        Chess.MonsterChessInfoDto.MaxLevel = 2;
+        EventManager.Push(EventType.UI_UpdateMonsterChessReward);
+        Assert.False(Row().ActiveBg.ActiveSelf);
+    }
+
+    [Fact]
     public void ASuperMergeShowsItsWholeGainOnceAtTheEndAndTheStartButtonWaitsForIt()
     {
         Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (0, 5, 1), (0, 7, 1), (0, 9, 1), (3, 6, 2));

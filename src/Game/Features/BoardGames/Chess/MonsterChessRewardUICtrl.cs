@@ -18,11 +18,12 @@ public sealed class MonsterChessRewardUICtrl : UIBase, IListSource
     {
         ScrollCtrl.Source = this;
         CloseOn(CloseBtn, CloseMask);
-        Events.Add(EventType.UI_UpdateMonsterChessReward, _ => RefreshUI());
     }
 
+    /// <summary>The list hears its rows' claims while it is shown; a closed one reads the event again when it reopens.</summary>
     public override void OnShow()
     {
+        Events.Add(EventType.UI_UpdateMonsterChessReward, _ => RefreshUI());
         Title.SetKey("MonsterChess_Award");
         Desc.SetKey("MonsterChess_AwardTips");
         RefreshUI();
