@@ -6,7 +6,11 @@ public sealed class RewardUIPanel : UIBase
     private const int LineCount = 5, MaxLine = 3;
     private const float Pitch = 120;
 
+    // The plate's frame around the visible lines.
+    private const float FrameHeight = 80;
+
     public ZupText Text_Title = null!;
+    public SceneObject bg = null!;
     public SceneObject rewardNode = null!;
     public ScrollView m_scrollRect = null!;
     public TapToCloseCtrl m_closeCtrl = null!;
@@ -27,7 +31,9 @@ public sealed class RewardUIPanel : UIBase
         var items = transfer.GetCombineList();
         int lines = (items.Count + LineCount - 1) / LineCount;
         m_scrollRect.Vertical = lines > MaxLine;
-        m_scrollRect.Owner.Height(Math.Min(lines, MaxLine) * Pitch);
+        float visible = Math.Min(lines, MaxLine) * Pitch;
+        m_scrollRect.Owner.Height(visible);
+        bg.Height(visible + FrameHeight);
         rewardNode.Set<GridLayout>(grid => grid.Columns = Math.Clamp(items.Count, 1, LineCount));
         foreach (var item in items)
         {
@@ -44,7 +50,7 @@ public sealed class RewardUIPanel : UIBase
         var scroll = UI.Scroll(out panel.m_scrollRect, UI.Column(0, UI.Grid(LineCount, Gap).Pad(Gap / 2).Ref(out panel.rewardNode)));
         return UI.Panel(UI.Panel(
             Kit.TapToClose(out panel.m_closeCtrl),
-            UI.Column(Theme.Gap, Kit.Ribbon(out panel.Text_Title), Kit.NightPlate(scroll.Width(LineCount * Pitch))).At(0, 60)));
+            UI.Column(Theme.Gap, Kit.Ribbon(out panel.Text_Title), Kit.NightPlate(scroll.Width(LineCount * Pitch)).Ref(out panel.bg)).At(0, 60)));
     }
 
     /// <summary>The panel's argument.</summary>

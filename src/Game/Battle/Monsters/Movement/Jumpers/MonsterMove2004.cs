@@ -21,6 +21,8 @@ public class MonsterMove2004 : MonsterRandomMoveBase
         (showEffectId, hideEffectId) = (IntArg(2), IntArg(3));
     }
 
+    protected override void OnDeInit() => hidden = [];
+
     protected override IEnumerator OnPreMove()
     {
         yield return Puff(hideEffectId, showBody: false);
