@@ -116,7 +116,18 @@ public sealed class ListTests : GameTest
     {
         Game.ExpectError("水平空间不足");
         ShowList(nameof(LoopScrollView), 1, width: 60);
-        Assert.Equal(new Vector2(50, -158), Scene.Find<LoopScrollView>()!.GetItem(1)!.Rect.Position);
+        var cell = Scene.Find<LoopScrollView>()!.GetItem(1)!.Rect;
+        Assert.Equal((Vector2.UnitY, new Vector2(0, -108)), (cell.Pivot, cell.Position));
+    }
+
+    [Fact]
+    public void AGridSpreadsItsFirstBuildOverRealTimeEvenWhileTheGameStandsStill()
+    {
+        Time.Scale = 0;
+        var grid = ShowGrid(new LoopScrollView { m_itemCreateInterval = 0.1f }, width: 316);
+        Assert.Null(grid.GetItem(0));
+        Game.Run(0.35f);
+        Assert.Equal("0 1 2", string.Join(' ', Enumerable.Range(0, 40).Select(grid.GetItem).OfType<SceneObject>().Select(Text)));
     }
 
     [Fact]
@@ -182,8 +193,8 @@ public sealed class ListTests : GameTest
     {
         var grid = ShowGrid(new LoopScrollView { Horizontal_Space = 10 }, width: 300);
         var cells = Enumerable.Range(0, 6).Select(grid.GetItem).OfType<SceneObject>().ToList();
-        Assert.Equal([0, 110, 0, 110], cells.Take(4).Select(cell => cell.Rect.Position.X - 50));
-        Assert.All(cells, cell => Assert.InRange(cell.Rect.Position.X + 50, 0, 300));
+        Assert.Equal([0, 110, 0, 110], cells.Take(4).Select(cell => cell.Rect.Position.X));
+        Assert.All(cells, cell => Assert.InRange(cell.Rect.Position.X + cell.Rect.Size.X, 0, 300));
     }
 
     [Theory]

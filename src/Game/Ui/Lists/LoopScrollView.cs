@@ -87,6 +87,8 @@ public class LoopScrollView : Component
         var item = CreateNewItem();
         if (item == null)
             GLog.LogError(string.Format("{0} : item == null", Tag));
+        else
+            (item.Rect.Pivot, item.LocalScale) = (Vector2.UnitY, Vector3.One);
         return item;
     }
 
@@ -154,7 +156,7 @@ public class LoopScrollView : Component
             for (int count = 1; count <= Math.Min(LiveRows * m_nColumnCount, m_listDatas.Count); count++)
             {
                 if (m_itemCreateInterval > 0)
-                    yield return Wait.Seconds(m_itemCreateInterval);
+                    yield return Wait.RealSeconds(m_itemCreateInterval);
                 _cells.Show(0, count);
             }
 
