@@ -6,6 +6,14 @@ internal static class PetSamples
     [GallerySample("PetUIPanel")]
     private static void Page(GameDriver game) => Team(game).Open(WindowID.PetUIPanel);
 
+    /// <summary>A fresh install: no pet in a slot or beside them, and no food or soul under the heading.</summary>
+    [GallerySample("PetUIPanel-fresh")]
+    private static void Fresh(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.PetUIPanel);
+    }
+
     /// <summary>Every food and a few souls: more than a row of the page holds.</summary>
     [GallerySample("PetUIPanel-stocked")]
     private static void Stocked(GameDriver game)
