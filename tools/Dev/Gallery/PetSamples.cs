@@ -14,6 +14,14 @@ internal static class PetSamples
         game.Open(WindowID.PetUIPanel);
     }
 
+    /// <summary>A pet from the list on its way to a slot: the chooser offers all three.</summary>
+    [GallerySample("PetUIPanel-choose")]
+    private static void Choose(GameDriver game)
+    {
+        Team(game).Open(WindowID.PetUIPanel);
+        EventManager.Push(EventType.MainPetUI_StartShelve, Pet(3));
+    }
+
     /// <summary>Every food and a few souls: more than a row of the page holds.</summary>
     [GallerySample("PetUIPanel-stocked")]
     private static void Stocked(GameDriver game)
