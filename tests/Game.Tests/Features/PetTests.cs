@@ -215,7 +215,7 @@ public sealed class PetTests : PossessionsTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_food_list_is_as_tall_as_the_rows_of_all_its_entries_and_never_shorter_than_its_view(bool owned)
+    public void The_food_list_is_as_tall_as_the_rows_of_all_its_entries_and_has_no_row_when_empty(bool owned)
     {
         LogIn(owned
             ? new() { Items = { Enum.GetValues<PetFood>().Select(food => Item((int)food, 5)), Enumerable.Range(FireSoul, 4).Select(soul => Item(soul, 2)) } }
@@ -223,7 +223,8 @@ public sealed class PetTests : PossessionsTest
         var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
         Game.Run(0.5f);
         var food = window.FoodContent;
-        Assert.Equal((132f, 76f), (food.Owner.Rect.Height, food.View!.Rect.Height));
+        // The heading alone with nothing held; one row under it with foods and souls.
+        Assert.Equal(owned ? (132f, 76f) : (48f, 0f), (food.Owner.Rect.Height, food.View!.Rect.Height));
         if (!owned)
             return;
 

@@ -6,6 +6,22 @@ internal static class PetSamples
     [GallerySample("PetUIPanel")]
     private static void Page(GameDriver game) => Team(game).Open(WindowID.PetUIPanel);
 
+    /// <summary>A fresh install: no pet in a slot or beside them, and no food or soul under the heading.</summary>
+    [GallerySample("PetUIPanel-fresh")]
+    private static void Fresh(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.PetUIPanel);
+    }
+
+    /// <summary>A pet from the list on its way to a slot: the chooser offers all three.</summary>
+    [GallerySample("PetUIPanel-choose")]
+    private static void Choose(GameDriver game)
+    {
+        Team(game).Open(WindowID.PetUIPanel);
+        EventManager.Push(EventType.MainPetUI_StartShelve, Pet(3));
+    }
+
     /// <summary>Every food and a few souls: more than a row of the page holds.</summary>
     [GallerySample("PetUIPanel-stocked")]
     private static void Stocked(GameDriver game)

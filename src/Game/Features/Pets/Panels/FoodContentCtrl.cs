@@ -35,14 +35,11 @@ public sealed class FoodContentCtrl : Component
         }
 
         // Every entry counts towards the rows, shown or not. In a view, a second row shows its top half and the rest scroll under
-        // it; the view keeps a row's room when there is nothing to show, so the section never shrinks under it.
+        // it; with nothing held there is no row, and the view closes to nothing under the heading.
         var grid = GridRoot.Get<GridLayout>()!;
         int rows = (_dropItemDatas.Count + grid.Columns - 1) / grid.Columns;
         if (View != null)
-        {
-            View.Rect.Height = rows > 1 ? CellHeight * 1.5f + grid.Gap.Y : CellHeight;
-            rows = Math.Max(rows, 1);
-        }
+            View.Rect.Height = rows switch { 0 => 0, 1 => CellHeight, _ => CellHeight * 1.5f + grid.Gap.Y };
         Owner.Rect.Height = (CellHeight + grid.Gap.Y) * rows + 100 + BottomHeight;
     }
 
