@@ -27,6 +27,18 @@ public sealed class PetNodeTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheNewYearBeastRisesAtThePetRowsSecondSlot()
+    {
+        var node = Field(4012105).PetNode;
+        node.PlayBorn();
+        Game.Step();
+
+        var slot = ZupGame.Node.mBattleRoot.ToWorld(BattlePetManager.Instance.GetLocalPos(1));
+        var risen = node.Owner.Children.Where(child => child.ActiveSelf && child != node.ActorTransformer).ToList();
+        Assert.Equal(2, risen.Count(child => Vector3.Distance(child.Position, slot) < 1e-4f));
+    }
+
+    [Fact]
     public void TheBadgeShowsCooldownsFromOneTo99AndStaysAtThePetsHome()
     {
         var pet = Field(4010100);

@@ -77,7 +77,7 @@ public class PetActorPlayer
 public sealed class ActorPlayer40121 : PetActorPlayer
 {
     public const int PILLARS_ID = 160039, BORN_SOUND_ID = 5035;
-    private const float BornTime = 5.767f, EntranceZ = -9, LandingZ = 5.57f;
+    private const float BornTime = 5.767f, LandingZ = 5.57f;
 
     private readonly PetActor? _bornActor;
     private readonly SceneObject? _pillars;
@@ -112,7 +112,8 @@ public sealed class ActorPlayer40121 : PetActorPlayer
     private IEnumerator Entrance()
     {
         var home = _pet.PetNode.GlobalPos;
-        var start = new Vector3(0, 0, EntranceZ);
+        // The beast rises at the pet row's second slot, then leaps to its own place.
+        var start = ZupGame.Node.mBattleRoot.ToWorld(BattlePetManager.Instance.GetLocalPos(1));
         if (_bornActor is { } copy)
         {
             copy.Owner.SetActive(true);
