@@ -55,6 +55,64 @@ public sealed class NamedBusTests : GameTest
     }
 
     [Fact]
+    public void A_record_let_go_of_in_a_dispatch_is_not_handed_to_a_listener_added_in_it()
+    {
+        void Later() => _heard.Add("later");
+        void Newcomer() => _heard.Add("newcomer");
+        Bus.AddListener("e", void () =>
+        {
+            _heard.Add("first");
+            Bus.RemoveListener("e", Later);
+            Bus.AddListener("e", Newcomer);
+        }, remainCount: 1, priority: 1);
+        Bus.AddListener("e", Later);
+
+        Assert.Contains("EventHandler ActionT is null,eventName=e", StandardOutput(() => Bus.Dispatch("e")));
+        Bus.Dispatch("e");
+
+        Assert.Equal(["first", "newcomer"], _heard);
+    }
+
+    [Fact]
+    public void A_queued_call_of_a_removed_listener_never_runs_the_one_that_took_its_place()
+    {
+        var records = new List<NamedEventHandler>();
+        EventProcessCallback.OnAdded = records.Add;
+        void Gone() => _heard.Add("gone");
+        Bus.AddListener("e", Gone);
+        Bus.DispatchWithSafe("e");
+        Bus.RemoveListener("e", Gone);
+        Bus.AddListener("f", () => _heard.Add("newcomer"));
+
+        Assert.Contains("EventHandler ActionT is null,eventName=e", StandardOutput(() => Game.Step()));
+        Bus.AddListener("g", () => _heard.Add("after"));
+        Bus.Dispatch("g");
+
+        Assert.Equal(["after"], _heard);
+        Assert.NotSame(records[0], records[1]);
+        Assert.Same(records[0], records[2]);
+    }
+
+    [Fact]
+    public void Listeners_and_groups_coming_and_going_reuse_their_records()
+    {
+        var (records, groups) = (new HashSet<object>(ReferenceEqualityComparer.Instance), new HashSet<object>(ReferenceEqualityComparer.Instance));
+        EventProcessCallback.OnAdded = handler => records.Add(handler);
+        for (int i = 0; i < 100; i++)
+        {
+            string eventName = $"e{i % 3}";
+            long id = Bus.AddListener<string>(eventName, _heard.Add, remainCount: i % 2);
+            groups.Add(TolvexEventManagerV1.DispatcherDic[eventName]);
+            if (i % 2 == 0)
+                Bus.Dispatch(eventName, "heard");
+            Assert.Equal(i % 2 == 1, Bus.RemoveLisenerById(eventName, id));
+            Bus.RemoveAllEventNameListener(eventName);
+        }
+
+        Assert.Equal((50, 1, 1), (_heard.Count, records.Count, groups.Count));
+    }
+
+    [Fact]
     public void Other_threads_are_heard_in_the_next_frame()
     {
         Bus.AddListener("e", (string text) => _heard.Add(text));

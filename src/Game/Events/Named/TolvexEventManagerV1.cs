@@ -1,15 +1,20 @@
-using System.Collections.Concurrent;
-
 namespace Corvane.Events;
 
 /// <summary>The bus of the account, purchase and platform code: events by name, listeners by descending priority.</summary>
 public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManagerV1>
 {
-    // The arrays are replaced, never changed, so a dispatch on any thread walks a snapshot.
-    private static readonly ConcurrentDictionary<string, NamedEventHandler[]> Groups = [];
-
     /// <summary>Whether the hook that <see cref="Init"/> adds reports a listener's failure as an error or as a plain line.</summary>
     public static bool LogError { get; set; }
+
+    internal static readonly Dictionary<string, EventHandlerGroup> DispatcherDic = [];
+
+    private static readonly TolvexLinkListObjectPool<EventHandlerGroup> _objectPool = new(50, collectionChecks: true);
+
+    /// <summary>
+    /// Guards the groups, the pools and the records' pins. Registration, removal and plain dispatch are the main thread's;
+    /// a safe dispatch may come from any thread and only copies a group's list under it.
+    /// </summary>
+    internal static readonly object Registry = new();
 
     /// <summary>Makes the bus and adds a report of listeners' failures to the game log.</summary>
     public static void Init()
@@ -22,6 +27,16 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
             else
                 GLog.Log("---### OnDispatched error eventName={0},msg={1}", handler.EventName, failure);
         };
+    }
+
+    /// <summary>Disposes of the spare groups and listener records.</summary>
+    public static void ClearCache()
+    {
+        lock (Registry)
+        {
+            _objectPool.Clear();
+            EventHandlerGroup.ClearCache();
+        }
     }
 
     /// <summary>Adds a listener and gives its id. <paramref name="remainCount"/> limits its calls.</summary>
@@ -46,90 +61,110 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
 
     public bool RemoveListener<T1, T2, T3>(string eventName, Action<T1, T2, T3> listener) => Remove(eventName, listener);
 
-    public bool RemoveLisenerById(string eventName, long id) =>
-        Remove(HandlersOf(eventName).LastOrDefault(handler => handler.handlerId == id));
+    public bool RemoveLisenerById(string eventName, long id) => Remove(eventName, group => group.RemoveById(id));
 
     public bool RemoveAllEventNameListener(string eventName)
     {
-        var handlers = HandlersOf(eventName);
-        for (int i = handlers.Length - 1; i >= 0; i--)
-            Remove(handlers[i]);
+        lock (Registry)
+        {
+            if (!DispatcherDic.TryGetValue(eventName, out var group))
+                return false;
 
-        return handlers.Length > 0;
+            bool had = group.Count > 0;
+            group.Reset();
+            DispatcherDic.Remove(eventName);
+            _objectPool.Return(group);
+            return had;
+        }
     }
 
     public void RemoveAll()
     {
-        foreach (string eventName in Groups.Keys)
-            RemoveAllEventNameListener(eventName);
+        lock (Registry)
+        {
+            foreach (string eventName in DispatcherDic.Keys.ToArray())
+                RemoveAllEventNameListener(eventName);
+            DispatcherDic.Clear();
+        }
     }
 
-    public bool HasEventListenr(string eventName) => Groups.ContainsKey(eventName);
+    public bool HasEventListenr(string eventName)
+    {
+        lock (Registry)
+            return DispatcherDic.TryGetValue(eventName, out var group) && group.Count > 0;
+    }
 
-    public void Dispatch(string eventName, params object?[] args) => Walk(eventName, handler => Call(handler, args));
+    public void Dispatch(string eventName, params object?[] args) => Dispatch(eventName, false, args);
 
     /// <summary>Safe on any thread: the present listeners are called on the main one, in the next frame.</summary>
-    public void DispatchWithSafe(string eventName, params object?[] args) =>
-        Walk(eventName, handler => ExecuteUpdate(() => Call(handler, args)));
+    public void DispatchWithSafe(string eventName, params object?[] args) => Dispatch(eventName, true, args);
 
     public void ExecuteUpdate(Action callback) => Application.Post(callback);
 
     public void DebugPrint()
     {
         TLog.Log("============== events info start ==============");
-        foreach (var (eventName, handlers) in Groups)
-            TLog.LogFormat("### event={0},count={1}", eventName, handlers.Length);
+        lock (Registry)
+        {
+            foreach (var (eventName, group) in DispatcherDic)
+                TLog.LogFormat("### event={0},count={1}", eventName, group.Count);
+        }
 
         TLog.Log("============== events info end==============");
     }
 
     private static long Add(string eventName, Delegate listener, int remainCount, int priority, bool interrupt)
     {
-        var handler = new NamedEventHandler(eventName, listener, remainCount, priority, interrupt);
-        Groups[eventName] = [.. HandlersOf(eventName).Append(handler).OrderByDescending(each => each.Priority)];
-        EventProcessCallback.OnAdded?.Invoke(handler);
-        return handler.handlerId;
-    }
-
-    private static bool Remove(string eventName, Delegate listener) =>
-        Remove(HandlersOf(eventName).LastOrDefault(handler => handler.Listener.Equals(listener)));
-
-    private static NamedEventHandler[] HandlersOf(string eventName) => Groups.GetValueOrDefault(eventName, []);
-
-    private static void Walk(string eventName, Action<NamedEventHandler> visit)
-    {
-        var handlers = HandlersOf(eventName);
-        if (handlers.Length == 0)
-            EventProcessCallback.OnMissing?.Invoke(eventName);
-
-        foreach (var handler in handlers)
+        lock (Registry)
         {
-            visit(handler);
-            if (handler.Interrupt)
-                break;
+            if (!DispatcherDic.TryGetValue(eventName, out var group))
+            {
+                DispatcherDic[eventName] = group = _objectPool.Get();
+                group.SetEventName(eventName);
+            }
+
+            return group.AddHandler(listener, remainCount, priority, interrupt);
         }
     }
 
-    /// <summary>A listener removed since the walk began is not called; the error hook hears of its turn instead.</summary>
-    private static void Call(NamedEventHandler handler, object?[] args)
+    private static bool Remove(string eventName, Delegate listener) => Remove(eventName, group => group.RemoveByAction(listener));
+
+    /// <summary>Removes one listener of the name; a group left empty is dropped and pooled.</summary>
+    private static bool Remove(string eventName, Func<EventHandlerGroup, bool> remove)
     {
-        handler.Invoke(args);
-        if (!handler.IsRemoved && handler.RemainCount == 0)
-            Remove(handler);
+        lock (Registry)
+        {
+            if (!DispatcherDic.TryGetValue(eventName, out var group))
+                return false;
+
+            bool removed = remove(group);
+            if (group.Count == 0)
+            {
+                DispatcherDic.Remove(eventName);
+                _objectPool.Return(group);
+            }
+
+            return removed;
+        }
     }
 
-    private static bool Remove(NamedEventHandler? handler)
+    private static void Dispatch(string eventName, bool safe, object?[] args)
     {
-        if (handler is not { IsRemoved: false })
-            return false;
+        EventHandlerGroup? group;
+        lock (Registry)
+        {
+            group = DispatcherDic.GetValueOrDefault(eventName) is { Count: > 0 } found ? found : null;
+            // Another thread's dispatch queues its calls before the main thread can pool the group it found.
+            if (group is not null && safe)
+            {
+                group.Dispatch(true, args);
+                return;
+            }
+        }
 
-        handler.IsRemoved = true;
-        if (Array.FindAll(HandlersOf(handler.EventName), other => other != handler) is { Length: > 0 } others)
-            Groups[handler.EventName] = others;
+        if (group is null)
+            EventProcessCallback.OnMissing?.Invoke(eventName);
         else
-            Groups.TryRemove(handler.EventName, out _);
-
-        EventProcessCallback.OnRemoved?.Invoke(handler);
-        return true;
+            group.Dispatch(false, args);
     }
 }

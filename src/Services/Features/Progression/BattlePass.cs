@@ -176,10 +176,7 @@ public sealed class BattlePass : Feature
         public static Track Of(Player player)
         {
             var rows = player.Tables.All<TableBattlePassLevel>();
-            int[] seasons = [.. rows.Select(row => row.SeasonId).Distinct().Order()];
-            if (seasons.Length == 0)
-                return new([], null, []);
-            int season = seasons[(SeasonOf(player.Now) - 1) % seasons.Length];
+            int season = TableBattlePassLevel.SeasonPlayed(rows, SeasonOf(player.Now));
             List<TableBattlePassLevel> levels = [.. rows.Where(row => row.SeasonId == season && row.Level >= 1).OrderBy(row => row.Level)];
             long[] needed = new long[levels.Count];
             for (int i = 1; i < levels.Count; i++)

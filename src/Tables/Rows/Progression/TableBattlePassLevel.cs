@@ -20,4 +20,14 @@ public sealed class TableBattlePassLevel : TableBase
 
     [OptionalColumn]
     public int BigReward { get; set; }
+
+    /// <summary>
+    /// The table's season that the season numbered <paramref name="season"/> plays. Seasons are numbered from 1, one a month,
+    /// and take the table's few seasons in turn; a number below 1 is no season's and stands as it is.
+    /// </summary>
+    public static int SeasonPlayed(IEnumerable<TableBattlePassLevel> rows, int season)
+    {
+        int[] seasons = [.. rows.Select(row => row.SeasonId).Distinct().Order()];
+        return season < 1 || seasons.Length == 0 ? season : seasons[(season - 1) % seasons.Length];
+    }
 }

@@ -207,7 +207,19 @@ public sealed class ProgressionRulesTests : GameTest
         Assert.Equal(grandId, BattlePassSeasonManager.Instance.GetGrandReward()?.DropId);
     }
 
-    private static BattlePassManager Season(bool premium, int[]? exp = null, uint bonusLevels = 1, uint cost = 40)
+    [Theory]
+    [InlineData(3, 1020001)]
+    [InlineData(4, 1050021)]
+    public void TheGrandRewardIsOfTheTableSeasonThatTheMonthsSeasonPlays(uint season, int grandId)
+    {
+        // With the table's seasons 1, 2 and 7, the third month plays 7 and the fourth comes round to 1.
+        Tables.Put(new TableBattlePassLevel { id = 990101, SeasonId = 7, Level = 1, PaidReward = ["5,1050020,2"] },
+            new TableBattlePassLevel { id = 990102, SeasonId = 7, Level = 2, PaidReward = ["5,1020001,30"] });
+        Season(premium: false, season: season);
+        Assert.Equal(grandId, BattlePassSeasonManager.Instance.GetGrandReward()?.DropId);
+    }
+
+    private static BattlePassManager Season(bool premium, int[]? exp = null, uint bonusLevels = 1, uint cost = 40, uint season = 1)
     {
         LocalMaskManagerBits();
         exp ??= [100, 150, 150, 150];
@@ -217,7 +229,7 @@ public sealed class ProgressionRulesTests : GameTest
             ConfigBuyExpCost = cost,
             ConfigMaxLvl = (uint)exp.Length + bonusLevels,
             ConfigLoopRewardCnt = bonusLevels,
-            BattlePassData = new BattlePassDto { Season = 1, IsBuy = premium },
+            BattlePassData = new BattlePassDto { Season = season, IsBuy = premium },
         };
         for (int level = 1; level <= exp.Length; level++)
         {

@@ -51,11 +51,11 @@ public sealed class BattlePassSeasonManager : CInstance<BattlePassSeasonManager>
     /// <summary>The first premium item of the season's last level: the reward that the purchase panel shows off.</summary>
     public DropItemData? GetGrandReward()
     {
-        int season = int.TryParse(_loadedSeasonTag, out int tag) ? tag : 0;
         var rows = TableManager.Instance.Tables.All<TableBattlePassLevel>();
-        int seasons = Math.Max(1, rows.Select(row => row.SeasonId).Distinct().Count());
+        // The server numbers seasons by month and plays the table's in turn; the rows are those of the one it plays.
+        int season = TableBattlePassLevel.SeasonPlayed(rows, int.TryParse(_loadedSeasonTag, out int tag) ? tag : 0);
         // The last level row decides; one without premium rewards leaves the season without a grand reward.
-        string? last = rows.LastOrDefault(row => row.SeasonId == (season - 1) % seasons + 1 && row.Level != -1)?.PaidReward.FirstOrDefault();
+        string? last = rows.LastOrDefault(row => row.SeasonId == season && row.Level != -1)?.PaidReward.FirstOrDefault();
         return last == null ? null : GameUtils.Item.ToDropItemData(last);
     }
 
