@@ -32,4 +32,18 @@ public sealed class BoardQueryTests : MonsterTest
         Assert.Contains(new Vector2Int(3, 2), anchors);
         Assert.DoesNotContain(new Vector2Int(3, 3), anchors);
     }
+
+    [Fact]
+    public void AMonsterThatLeavesVacatesItsCellsPastOneThatAnotherHolds()
+    {
+        var tall = Place(2, 1, row => row.Height = 3);
+        var stranger = new BoardCell(4242, GameEnum.EntityType.eMonster);
+        Board.mCurrentRect[new Vector2Int(2, 1)] = stranger;
+
+        Game.ExpectError($"RemoveMonsterInRect error: 4242 != {tall.UniqueId}");
+        tall.SuicideSelf(null, true);
+        Monsters.ClearDeadMonsters();
+
+        Assert.Equal(new[] { stranger, default, default }, new[] { Board.mCurrentRect[2, 1], Board.mCurrentRect[2, 2], Board.mCurrentRect[2, 3] });
+    }
 }
