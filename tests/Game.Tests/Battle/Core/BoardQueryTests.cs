@@ -46,4 +46,20 @@ public sealed class BoardQueryTests : MonsterTest
 
         Assert.Equal(new[] { stranger, default, default }, new[] { Board.mCurrentRect[2, 1], Board.mCurrentRect[2, 2], Board.mCurrentRect[2, 3] });
     }
+
+    [Theory]
+    [InlineData(-1, false, 12, 0.1)] // a new board counts as line 0
+    [InlineData(10, false, 13, 0.08)]
+    [InlineData(15, false, 13.5, 0.07)]
+    [InlineData(100, false, 20, 0.07)]
+    [InlineData(0, true, 20, 0.07)] // the fastest setting skips the climb
+    public void BallsFlyFasterAndFollowCloserAsTheLinesComeIn(int line, bool fastest, float speed, float interval)
+    {
+        PlayerPrefsMgr.Instance.SetIfSpeedUpMax(fastest);
+        var board = new BattleLogicLevel();
+        board.SetCurrentLine(line);
+
+        Assert.Equal(speed, board.GetCurrentBallSpeed(), 4);
+        Assert.Equal(interval, board.GetCurrentShootInterval(), 4);
+    }
 }
