@@ -32,4 +32,34 @@ public sealed class BoardQueryTests : MonsterTest
         Assert.Contains(new Vector2Int(3, 2), anchors);
         Assert.DoesNotContain(new Vector2Int(3, 3), anchors);
     }
+
+    [Fact]
+    public void AMonsterThatLeavesVacatesItsCellsPastOneThatAnotherHolds()
+    {
+        var tall = Place(2, 1, row => row.Height = 3);
+        var stranger = new BoardCell(4242, GameEnum.EntityType.eMonster);
+        Board.mCurrentRect[new Vector2Int(2, 1)] = stranger;
+
+        Game.ExpectError($"RemoveMonsterInRect error: 4242 != {tall.UniqueId}");
+        tall.SuicideSelf(null, true);
+        Monsters.ClearDeadMonsters();
+
+        Assert.Equal(new[] { stranger, default, default }, new[] { Board.mCurrentRect[2, 1], Board.mCurrentRect[2, 2], Board.mCurrentRect[2, 3] });
+    }
+
+    [Theory]
+    [InlineData(-1, false, 12, 0.1)] // a new board counts as line 0
+    [InlineData(10, false, 13, 0.08)]
+    [InlineData(15, false, 13.5, 0.07)]
+    [InlineData(100, false, 20, 0.07)]
+    [InlineData(0, true, 20, 0.07)] // the fastest setting skips the climb
+    public void BallsFlyFasterAndFollowCloserAsTheLinesComeIn(int line, bool fastest, float speed, float interval)
+    {
+        PlayerPrefsMgr.Instance.SetIfSpeedUpMax(fastest);
+        var board = new BattleLogicLevel();
+        board.SetCurrentLine(line);
+
+        Assert.Equal(speed, board.GetCurrentBallSpeed(), 4);
+        Assert.Equal(interval, board.GetCurrentShootInterval(), 4);
+    }
 }

@@ -59,19 +59,27 @@ public abstract partial class BattleLogicBase
         FinishEntrance(monster);
     }
 
-    /// <summary>Vacates the monster's cells; one that holds none leaves the cells under it to their occupant.</summary>
+    /// <summary>
+    /// Vacates the monster's cells; one that holds none leaves the cells under it to their occupant. A cell that another has
+    /// taken is reported once and kept, and the monster's other cells are vacated all the same, so that no cell goes on naming
+    /// a monster that has left.
+    /// </summary>
     public void RemoveMonsterInRect(MonsterEntity monster)
     {
         if (!monster.HoldsCells)
             return;
 
         var cells = monster.IsVirtualEntity ? virtualEntityRect : grid;
+        bool reported = !cells.Contains(monster.MoveInstance.Positions.FirstOrDefault(new Vector2Int(-1, -1)));
         foreach (var cell in monster.MoveInstance.Positions.Where(cells.Contains))
         {
             if (cells[cell].Id == monster.UniqueId)
                 cells[cell] = default;
-            else if (cells.Contains(monster.MoveInstance.Positions[0]))
+            else if (!reported)
+            {
                 DebugLogError("RemoveMonsterInRect error: {0} != {1}", cells[cell].Id, monster.UniqueId);
+                reported = true;
+            }
         }
     }
 
