@@ -6,7 +6,7 @@ namespace Corvane.Pvp;
 /// </summary>
 public static class PVPHeroSources
 {
-    private const int WearTypes = 6, TalentBig = 1000, ExtraTalentType = 205, AltarType = 101, PetType = 201, SkillType = 1, BallScript = 1003;
+    private const int WearTypes = (int)WearType.eShoe, TalentBig = 1000, ExtraTalentType = 205, AltarType = 101, PetType = 201, SkillType = 1, BallScript = 1003;
     private const int GemBonusType = 202, GemRateType = 203;
     private const int AttackAttribute = 1, HpAttribute = 2;
 
@@ -33,10 +33,13 @@ public static class PVPHeroSources
     {
         var slots = new (TableEquip?, int)[WearTypes];
         foreach (var piece in info.EquipIdList)
-            if (TableManager.Instance.Tables.Find<TableEquip>((int)piece.EquipId) is { WearType: >= 1 and <= WearTypes } row)
+            if (TableManager.Instance.Tables.Find<TableEquip>((int)piece.EquipId) is { } row && Enum.IsDefined((WearType)row.WearType))
                 slots[row.WearType - 1] = (row, (int)piece.Level);
         return slots;
     }
+
+    /// <summary>The piece of <see cref="Equips"/> worn as <paramref name="type"/>, none when that slot is empty.</summary>
+    public static TableEquip? Worn(IReadOnlyList<(TableEquip? Row, int Level)> slots, WearType type) => slots[(int)type - 1].Row;
 
     /// <summary>
     /// The attack and HP of the worn pieces and their enchant slots, and the skills that they and the suits bring. A piece

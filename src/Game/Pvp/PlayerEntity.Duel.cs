@@ -42,7 +42,7 @@ public sealed partial class PlayerEntity
     {
         PVPPlayerInfo = info;
         PVPHero = DecodeHero(info);
-        var cloth = PVPHeroSources.Equips(info)[2].Row;
+        var cloth = PVPHeroSources.Worn(PVPHeroSources.Equips(info), WearType.eCloth);
         // Clothes without a model of their own, or none, dress the hero as the default clothes do, as in the player's own battles.
         int clothes = cloth?.ResourceId is { } worn and not 0 ? worn : Const.Equip.DefaultPlayerId;
         int modelId = (CharacterSkinInfo ?? new CharacterSkinInfoSet()).GetPlayerModelId(clothes);
@@ -54,7 +54,11 @@ public sealed partial class PlayerEntity
         EnterPVPBattle();
     }
 
-    private void UpdatePVPEquip() => PlayerNode.WearLoadout(PVPHeroSources.Equips(PVPPlayerInfo!));
+    private void UpdatePVPEquip()
+    {
+        var slots = PVPHeroSources.Equips(PVPPlayerInfo!);
+        PlayerNode.WearLoadout(PVPHeroSources.Worn(slots, WearType.eHat), PVPHeroSources.Worn(slots, WearType.eWeapon));
+    }
 
     // The sources in the order that the local hero reads them; only talents and equipment honour the mode's exclusions.
     private void InitPVPAttribute()

@@ -7,7 +7,7 @@ namespace Corvane.Services;
 /// </summary>
 public static class LoadoutPower
 {
-    private const int DefaultHero = 8000100, DefaultModel = 101, WornSuitKey = 1, ClothesWearType = 3, SwappedStar = 1;
+    private const int DefaultHero = 8000100, DefaultModel = 101, WornSuitKey = 1, SwappedStar = 1;
     private const int ArtifactBit = 42, BookBit = 60, IdsPerArtifactType = 1000, FusedArtifact = 1, IdsPerCard = 1000, IdsPerCollection = 100;
     private const int SmallTalentsBelow = 1000, AttackJewel = 1, HpJewel = 2, KindSlots = 4, CarvingSteps = 6, CarvingIdsPerType = 100;
     private const int EnchantRows = 1000, NoGrade = -1, PurpleGrade = 3, OrangeGrade = 6, DiamondGrade = 15, Whole = 10000;
@@ -125,7 +125,7 @@ public static class LoadoutPower
                 return skin.PlayerModelId;
             int heroId = (int?)self?.HeroId ?? DefaultHero;
             if (heroId == DefaultHero)
-                return Worn().FirstOrDefault(piece => WearType(piece.EquipId) == ClothesWearType) is { } clothes
+                return Worn().FirstOrDefault(piece => WearTypeOf(piece.EquipId) == (int)WearType.eCloth) is { } clothes
                     && tables.Find<TableEquip>((int)clothes.EquipId) is { ResourceId: not 0 and var model } ? model : DefaultModel;
             return (tables.Find<TableHeroInfo>(heroId) ?? tables.Find<TableHeroInfo>(DefaultHero))?.PlayerModelId ?? DefaultModel;
         }
@@ -219,7 +219,7 @@ public static class LoadoutPower
                 if (row.Skills.Length != row.IsAddSkills.Length)
                     break;
                 skills.AddRange(row.Skills.Where((_, i) => row.IsAddSkills[i] == 0));
-                skills.AddRange(EnchantSkills(WearType(piece.EquipId)));
+                skills.AddRange(EnchantSkills(WearTypeOf(piece.EquipId)));
             }
 
             Grant(skills);
@@ -228,7 +228,7 @@ public static class LoadoutPower
         private (int Attack, int Hp) LevelPoints(EquipmentDto piece, TableEquip? row)
         {
             // The key of a piece's points is QQLLLWWR: quality, level, wear type and rank.
-            int key = (int)piece.EquipId % 100 * 1_000_000 + (int)piece.Level * 1000 + WearType(piece.EquipId) * 10 + (row?.LevelUpGroup ?? 0);
+            int key = (int)piece.EquipId % 100 * 1_000_000 + (int)piece.Level * 1000 + WearTypeOf(piece.EquipId) * 10 + (row?.LevelUpGroup ?? 0);
             if (tables.Find<TableEquipLevelUpAttr>(key / 1000) is not { } level || tables.Find<TableEquipLevelUpScale>(key / 10 % 100) is not { } scale)
                 return (0, 0);
 
@@ -279,7 +279,7 @@ public static class LoadoutPower
 
         private TableEquipmentEnchant? EnchantRow(int level) => tables.Find<TableEquipmentEnchant>(EnchantRows + level);
 
-        private static int WearType(uint equipId) => (int)equipId / 10000 % 100;
+        private static int WearTypeOf(uint equipId) => (int)equipId / 10000 % 100;
 
         private IEnumerable<int> AltarSkills() =>
             Unlocked(ArtifactBit) && tables.Find<TableAltarLevel>((int)loadout.AltarLevel) is { } altar

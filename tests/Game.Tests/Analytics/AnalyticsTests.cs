@@ -56,6 +56,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_wish_reports_the_wished_piece_of_each_wear_slot_under_the_slots_name()
+    {
+        TGAnalytics.CreateInstance();
+        SendWishEquip([3040103, 3010203]);
+        var wish = Assert.Single(Events("wish"));
+        Assert.Equal("3010203 0 0 3040103 0 0", string.Join(' ', new[] { "weapon", "hat", "cloth", "ring", "hand", "shoe" }
+            .Select(slot => (int)wish[$"equipment_{slot}"]!)));
+    }
+
+    [Fact]
     public void A_start_that_costs_more_stamina_than_is_held_reports_its_cost_as_minus_one()
     {
         TGAnalytics.CreateInstance();

@@ -50,6 +50,19 @@ public class HeroSourceTests : GameTest
     }
 
     [Fact]
+    public void EachLoadoutPieceIsWornInTheSlotOfItsWearTypeAndOneOfAnUnknownTypeIsLeftOut()
+    {
+        Tables.Put(new TableEquip { id = 3990002, WearType = 7 });
+        var slots = PVPHeroSources.Equips(new MatchUserDto
+        {
+            EquipIdList = { new PVPEquipDto { EquipId = 3040103, Level = 2 }, new PVPEquipDto { EquipId = 3030103, Level = 1 }, new PVPEquipDto { EquipId = 3990002 } },
+        });
+        Assert.Equal(3030103, PVPHeroSources.Worn(slots, WearType.eCloth)?.id);
+        Assert.Equal((3040103, 2), (PVPHeroSources.Worn(slots, WearType.eRing)?.id, slots[(int)WearType.eRing - 1].Level));
+        Assert.Equal(2, slots.Count(slot => slot.Row is not null));
+    }
+
+    [Fact]
     public void APieceWhoseSkillsAndFlagsDifferEndsTheEquipmentStep()
     {
         Tables.Put(new TableEquip { id = 3990001, WearType = 1, EquipQuality = 3, Skills = [1, 2], IsAddSkills = [0] });

@@ -88,8 +88,8 @@ public static partial class SdkManager
 
     public static void SendWishEquip(IReadOnlyList<int> wishList) => Send("wish", e =>
     {
-        foreach (var (index, slot) in new[] { "weapon", "hat", "cloth", "ring", "hand", "shoe" }.Index())
-            e.AppendTrackEvents($"equipment_{slot}", wishList.FirstOrDefault(id => id / 10000 % 10 == index + 1));
+        foreach (var type in Enum.GetValues<WearType>())
+            e.AppendTrackEvents($"equipment_{type.ToString()[1..].ToLowerInvariant()}", wishList.FirstOrDefault(id => id / 10000 % 10 == (int)type));
     });
 
     private static void SendGoods(string eventName, Goods? items, string error, Describe describe) =>

@@ -11,7 +11,7 @@ public sealed partial class EquipManager
     public static IReadOnlyDictionary<int, int> EquipPositionTypeDic { get; } =
         Enumerable.Range(1, SlotCount).OrderBy(SlotOf).ToDictionary(SlotOf);
 
-    public static int SlotOf(int wearType) => wearType switch { 3 => 3, 4 => 2, _ => wearType - 1 };
+    public static int SlotOf(int wearType) => (WearType)wearType switch { WearType.eCloth => 3, WearType.eRing => 2, _ => wearType - 1 };
 
     public List<int> GetWearPosByType(int wearType) => [.. EquipPositionTypeDic.Keys.Where(slot => EquipPositionTypeDic[slot] == wearType)];
 

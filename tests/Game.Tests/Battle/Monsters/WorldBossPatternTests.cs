@@ -573,6 +573,41 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.All(boss.MoveInstance.Positions, cell => Assert.InRange(cell.Y, 1, 4));
     }
 
+    [Fact]
+    public void ABallMeetsTheShapeShifterOnTheCellsItHoldsInEachSizeAndNowhereElse()
+    {
+        // Rounds 1 to 3 make it 2 × 2, 1 × 1 and 3 × 3 again, each after a jump; its 2 × 2 copy is met on its own cells. Its side
+        // summons here are copies that stand still, so that nothing else walks the board while it jumps.
+        int seed = Random.Shared.Next(int.MaxValue / 2);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        var boss = Place(1, 0, row =>
+        {
+            var shifter = MonsterExt.GetMonsterData(600009)!;
+            (row.Type, row.ModelID, row.HPPath, row.Width, row.Height) = (shifter.Type, shifter.ModelID, shifter.HPPath, 3, 3);
+            (row.ColliderSize, row.movealone, row.moveargs, row.attackalone) = (shifter.ColliderSize, 2014, [], 3046);
+            row.attackargs = [.. shifter.attackargs[..4], "600902,600903", .. shifter.attackargs[5..]];
+        });
+        var found = new List<Collider>();
+        for (int round = 1; round <= 3; round++)
+        {
+            PlayRound(round);
+            Assert.Equal($"{seed}: {Cells(boss.MoveInstance.Positions)}", $"{seed}: {Cells(Met(boss))}");
+            Assert.Equal(round switch { 1 => 4, 2 => 1, _ => 9 }, Met(boss).Count());
+            if (round == 1)
+                Assert.Equal($"{seed}: {Cells(Shifter(boss).BigCopy!.MoveInstance.Positions)}", $"{seed}: {Cells(Met(Shifter(boss).BigCopy!))}");
+        }
+
+        IEnumerable<Vector2Int> Met(MonsterEntity monster) =>
+            from x in Enumerable.Range(0, Board.GetWidth())
+            from y in Enumerable.Range(0, Board.GetHeight())
+            let cell = new Vector2Int(x, y)
+            where Physics.Overlap(Bounds.Around(Board.GetWorldPosByIndex(cell), new Vector3(0.05f)), 1 << LayerManager.Monster, found)
+                .Any(collider => collider.Owner.Parent?.Get<MonsterEntityNode>()?.Entity == monster)
+            select cell;
+
+        static string Cells(IEnumerable<Vector2Int> cells) => string.Join(" ", cells.OrderBy(cell => (cell.Y, cell.X)));
+    }
+
     [Theory]
     [InlineData(-1, 1, 0)]
     [InlineData(3, 3, 5)]

@@ -4,7 +4,6 @@ namespace Corvane.Battle.Player;
 public sealed class PlayerEntityNode : RoleEntityNode
 {
     private const float moveTime = 1f;
-    private const int Weapon = 1, Hat = 2;
 
     /// <summary>Over a shorter way the hero only slides.</summary>
     private const float WalkDistance = 1f;
@@ -54,7 +53,7 @@ public sealed class PlayerEntityNode : RoleEntityNode
             return false;
 
         var equipment = EquipManager.Instance;
-        return Wear(equipment.GetEquipResourceId(Hat), equipment.GetEquipResourceId(Weapon));
+        return Wear(equipment.GetEquipResourceId(WearType.eHat), equipment.GetEquipResourceId(WearType.eWeapon));
     }
 
     /// <summary>Dresses the body in the last hat and the last weapon of the list; ids that the table lacks are passed over.</summary>
@@ -64,15 +63,15 @@ public sealed class PlayerEntityNode : RoleEntityNode
             return false;
 
         var rows = equipIds.Select(id => TableManager.Instance.GetTable<TableEquip>(id)).OfType<TableEquip>().ToList();
-        return Wear(rows.LastOrDefault(row => row.WearType == Hat)?.ResourceId ?? 0,
-            rows.LastOrDefault(row => row.WearType == Weapon)?.ResourceId ?? 0);
+        return Wear(rows.LastOrDefault(row => row.WearType == (int)WearType.eHat)?.ResourceId ?? 0,
+            rows.LastOrDefault(row => row.WearType == (int)WearType.eWeapon)?.ResourceId ?? 0);
     }
 
-    /// <summary>Dresses a duel body in its loadout's hat and weapon (slots by wear type), or the defaults where it wears none.</summary>
-    public void WearLoadout(IReadOnlyList<(TableEquip? Row, int Level)> slots)
+    /// <summary>Dresses a duel body in its loadout's hat and weapon, or the defaults where it wears none.</summary>
+    public void WearLoadout(TableEquip? hat, TableEquip? weapon)
     {
-        PlayerBody.UpdateHat(slots[Hat - 1].Row?.ResourceId ?? Const.Equip.DefaultHatId, LayerManager.Ball);
-        PlayerBody.UpdateWeapon(slots[Weapon - 1].Row?.ResourceId ?? Const.Equip.DefaultWeaponId, LayerManager.Ball);
+        PlayerBody.UpdateHat(hat?.ResourceId ?? Const.Equip.DefaultHatId, LayerManager.Ball);
+        PlayerBody.UpdateWeapon(weapon?.ResourceId ?? Const.Equip.DefaultWeaponId, LayerManager.Ball);
     }
 
     // Both are put on even when the first one changed.

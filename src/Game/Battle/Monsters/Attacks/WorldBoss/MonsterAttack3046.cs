@@ -412,6 +412,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
 
         m_Entity.DoComponentEvent(EntityComponentEvent.HPPos, HpAnchor(bodyIndex));
         m_Entity.DoComponentEvent(EntityComponentEvent.HPScale, scale);
+        // The extra colliders stay under the node: every size's body is drawn round it, the centre of the cells the boss holds.
         yield return new WaitForSeconds(0.5f);
         Node.ShowHpBar(true);
         EventManager.Push(EventType.Battle_UpdateThunderGeneralMove, true);
