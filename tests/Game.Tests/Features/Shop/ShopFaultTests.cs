@@ -308,10 +308,12 @@ public sealed class ShopFaultTests : GameTest
     }
 
     /// <summary>
-    /// A rate-up box's panel tells what the server draws from it: each plain row the share of its group of pets in the weights of the
+    /// A rate-up or element box's panel tells what the server draws from it: each plain row the share of its group of pets in the weights of the
     /// box's drop, and the featured row, on the boxes that have one, the share of the pet that it shows.
     /// </summary>
     [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
     [InlineData(13)]
     [InlineData(14)]
     [InlineData(15)]
@@ -321,7 +323,7 @@ public sealed class ShopFaultTests : GameTest
     [InlineData(19)]
     [InlineData(20)]
     [InlineData(30)]
-    public void ARateUpPetBoxShowsTheRatesThatTheServerDraws(int box)
+    public void APetBoxWithAFeaturedPetShowsTheRatesThatTheServerDraws(int box)
     {
         var tables = TableManager.Instance;
         var row = tables.GetTable<TablePetBox>(box)!;
@@ -335,11 +337,11 @@ public sealed class ShopFaultTests : GameTest
         var panel = (PetBoxRatePanelCtrl)Game.Open(WindowID.PetBoxRatePanel, box)!;
         Game.Run(0.5f);
         Assert.Equal(groups.SkipLast(1).Select(Share), panel.BoxRateItemList.Where(row => row.Owner.ActiveSelf).Select(row => row.RateText.Text));
-        if (box is >= 13 and <= 17)
+        if (box is >= 13 and <= 17 or <= 6)
         {
-            int featured = panel.SSRewardItem.RewardData!.DropId;
-            Assert.Equal(row.UpEquipsID[0], featured);
-            Assert.Equal(Share([featured]), panel.SSRateItemCtrl.RateText.Text);
+            var (pet, rate) = box <= 6 ? (panel.NormalYearRewardItem, panel.NormalYearRateItemCtrl) : (panel.SSRewardItem, panel.SSRateItemCtrl);
+            Assert.Equal(row.UpEquipsID[0], pet.RewardData!.DropId);
+            Assert.Equal(Share(row.UpEquipsID), rate.RateText.Text);
         }
         else if (box == 30)
             Assert.Equal(Share(row.UpEquipsID), panel.SSRandomPetItemCtrl.RateText.Text);
