@@ -41,6 +41,16 @@ public class PitTests : ServerTest
         Assert.DoesNotContain(info.Pits, pit => pit.UserId == (ulong)Id);
     }
 
+    /// <summary>The bots of the ladder wear looks that players can have, never a skin that no list shows, however many there are.</summary>
+    [Fact]
+    public void TheLaddersBotsWearOnlyListedLooks()
+    {
+        Tables.Put(Enumerable.Range(1, 200).Select(n => new TableHeroAvatar { id = 8100000 + n, HeroId = 8000400, PlayerModelId = 402 }));
+        var worn = Info().Pits.Where(pit => pit.HeroAvatarId != 0).Select(pit => (int)pit.HeroAvatarId).ToList();
+        Assert.NotEmpty(worn);
+        Assert.All(worn, look => Assert.True(Tables.Get<TableHeroAvatar>(look).IsShow > 0, $"a bot wears {look}"));
+    }
+
     [Fact]
     public void AFirstSavedFormationTakesTheHighestFreePitWithTheOwnersFiguresAndAGreaterOneStaysThere()
     {

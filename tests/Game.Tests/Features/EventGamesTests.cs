@@ -560,6 +560,26 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(shown, Game.IsShown(WindowID.TipsBubblePanel));
     }
 
+    /// <summary>The card's preview button shows its grand-prize skin's own body under the preview's title.</summary>
+    [Fact]
+    public void ThePreviewButtonShowsTheGrandPrizeSkin()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
+        });
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        Game.Run(0.2f);
+        Assert.True(panel.PreviewBtn.Owner.ActiveInTree);
+
+        panel.PreviewBtn.onClick!();
+        Game.Run(0.5f);
+        var display = ZupGame.UI.ShownPanels.OfType<CharacterDisplayUIPanelCtrl>().Single();
+        var model = TableManager.Instance.GetTable<TablePlayer>(TableManager.Instance.GetTable<TableHeroAvatar>(ChristmasDrawRewardPanelCtrl.SkinId)!.PlayerModelId)!;
+        Assert.Contains(display.ModelParent.Subtree(), part => part.Name == model.ModelID);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Bingo_Tips7"), display.TitleText.Text);
+    }
+
     /// <summary>Tickets bought on the card fly to its ticket counter as laid out with the balance, not where the counter was first built.</summary>
     [Fact]
     public void TicketsFlyToTheCardsTicketCounter()
@@ -647,30 +667,6 @@ public sealed class EventGamesTests : NetTest
         Game.Run(0.1f);
         Assert.Equal([Said("DiamondNotEnough_Title"), Said("Bingo_Finished")], tips);
         Assert.Empty(Server.Requests);
-    }
-
-    /// <summary>The preview shows the skin's model when the tables hold the skin, and is not offered when they lack it.</summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheCardPreviewsItsSkinOnlyWhenTheTablesHoldIt(bool held)
-    {
-        if (held)
-            TableManager.Instance.Tables.Put(new TableHeroAvatar { id = ChristmasDrawRewardPanelCtrl.SkinId, PlayerModelId = 103 });
-        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
-        {
-            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
-        });
-        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
-        Game.Run(0.2f);
-
-        Assert.Equal(held, panel.PreviewBtn.Owner.ActiveSelf);
-        if (!held)
-            return;
-        panel.PreviewBtn.onClick!();
-        Game.Run(0.2f);
-        var display = Scene.Find<CharacterDisplayUIPanelCtrl>()!;
-        Assert.Equal(new CharacterDisplayData(103, LanguageManager.Instance.GetLanguageByTID("Bingo_Tips7")), display.mData);
     }
 
     /// <summary>An event's closed board or shop stops hearing its events at once, also while it is still on its way out.</summary>

@@ -40,7 +40,6 @@ public static class CodeNameChecks
     /// <summary>What code asks for on behalf of features whose data this game does not ship, and why.</summary>
     private static Dictionary<string, string> LeftOut => new()
     {
-        ["row 8000402 of HeroAvatar"] = "the bingo's preview names a skin of a hero that this game does not have",
         ["the text ExploreSceneLayerTitle12"] = "one exploration season ships, whose title is ExploreSceneLayerTitle",
         ["the text PiggyBankDouble_*"] = "the servers run no activity that doubles the piggy bank",
         ["row 101 of Stage"] = "the stage's backdrop change follows a level banner that the HUD never shows; a chapter's map draws its own",

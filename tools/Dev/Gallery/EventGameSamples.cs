@@ -34,6 +34,15 @@ internal static class EventGameSamples
     [GallerySample("ChristmasDrawRewardPanel")]
     private static void Bingo(GameDriver game) => Open(game, WindowID.ChristmasDrawRewardPanel, FeedBingo);
 
+    /// <summary>The card's preview of its grand-prize skin.</summary>
+    [GallerySample("ChristmasDrawRewardPanel-preview", Settle = 1.5f)]
+    private static void BingoPreview(GameDriver game)
+    {
+        Open(game, WindowID.ChristmasDrawRewardPanel, FeedBingo);
+        game.Run(0.5f);
+        ((ChristmasDrawRewardPanelCtrl)UIManager.Instance.ShownPanels.Single(panel => panel is ChristmasDrawRewardPanelCtrl)).PreviewBtn.onClick!();
+    }
+
     [GallerySample("ChristmasDrawTicketPanel")]
     private static void Tickets(GameDriver game) => Open(game, WindowID.ChristmasDrawTicketPanel, () => { FeedBingo(); return 3201; });
 

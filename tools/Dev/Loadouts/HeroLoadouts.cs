@@ -29,7 +29,7 @@ public static class HeroLoadouts
     [LoadoutStep("full", 200)]
     private static void Full(LoadoutAccount account)
     {
-        foreach (var hero in account.Tables.All<TableHeroInfo>().OrderBy(hero => hero.Order))
+        foreach (var hero in account.Tables.All<TableHeroInfo>().Where(hero => hero.IsShow > 0).OrderBy(hero => hero.Order))
             Grow(account, hero.id);
     }
 

@@ -14,7 +14,7 @@ public static class Loadouts
     public static IEnumerable<string> Names =>
     [
         .. Steps.Select(step => step.Attribute.Loadout).Where(name => !name.EndsWith('*')).Distinct().Order(StringComparer.Ordinal),
-        .. TableManager.Instance.GetTableArray<TableHeroInfo>().Select(hero => $"{HeroFamily}{hero.id}"),
+        .. TableManager.Instance.GetTableArray<TableHeroInfo>().Where(hero => hero.IsShow > 0).Select(hero => $"{HeroFamily}{hero.id}"),
         .. BattleLoadouts.Names(TableManager.Instance.Tables),
     ];
 

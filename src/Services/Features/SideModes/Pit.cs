@@ -362,7 +362,8 @@ public sealed class Pit : Feature
 
     private static int HeroAvatar(Player player, Bot bot)
     {
-        var avatars = player.Tables.All<TableHeroAvatar>().OrderBy(row => row.id).ToList();
+        // Bots wear the looks that players can have: a skin that no list shows (a prize's preview) is none of them.
+        var avatars = player.Tables.All<TableHeroAvatar>().Where(row => row.IsShow > 0).OrderBy(row => row.id).ToList();
         return avatars.Count == 0 ? 0 : avatars[Bots.Roll(player.Backend, bot, "pit/avatar", avatars.Count)].id;
     }
 

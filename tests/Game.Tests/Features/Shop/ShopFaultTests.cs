@@ -297,7 +297,7 @@ public sealed class ShopFaultTests : GameTest
     /// </summary>
     [Theory]
     [InlineData(1, null, new[] { "50%", "35%", "12%", "3%" })]
-    [InlineData(13, "1.5%", new[] { "50%", "35%", "12%", "3%" })]
+    [InlineData(13, "1.5%", new[] { "48.5%", "35%", "12%", "3%" })]
     public void ThePetRatePanelShowsEachRateOfItsBoxOnce(int box, string? featured, string[] plain)
     {
         var panel = (PetBoxRatePanelCtrl)Game.Open(WindowID.PetBoxRatePanel, box)!;
@@ -305,5 +305,45 @@ public sealed class ShopFaultTests : GameTest
         var special = box == 1 ? panel.SSRandomPetItemCtrl : panel.SSRateItemCtrl;
         Assert.Equal(featured, special.Owner.ActiveInTree ? special.RateText.Text : null);
         Assert.Equal(plain, panel.BoxRateItemList.Where(row => row.Owner.ActiveSelf).Select(row => row.RateText.Text));
+    }
+
+    /// <summary>
+    /// A rate-up or element box's panel tells what the server draws from it: each plain row the share of its group of pets in the weights of the
+    /// box's drop, and the featured row, on the boxes that have one, the share of the pet that it shows.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void APetBoxWithAFeaturedPetShowsTheRatesThatTheServerDraws(int box)
+    {
+        var tables = TableManager.Instance;
+        var row = tables.GetTable<TablePetBox>(box)!;
+        var rule = Assert.Single(tables.GetTableArray<TablePetBoxRule>(), rule => rule.TypeId == box);
+        var weights = tables.GetTable<TableDrop>(rule.DropId)!.Rand1.Select(entry => entry.Split(','))
+            .ToDictionary(entry => int.Parse(entry[1]), entry => int.Parse(entry[4]));
+        string Share(IEnumerable<int> pets) => CommonRateItemCtrl.Percent(100f * pets.Sum(pet => weights.GetValueOrDefault(pet)) / weights.Values.Sum());
+        var groups = row.NormalShow.Select(group => group.Split(',').Select(int.Parse).ToList()).ToList();
+        Assert.Equal(groups.Sum(group => group.Count), weights.Count);
+
+        var panel = (PetBoxRatePanelCtrl)Game.Open(WindowID.PetBoxRatePanel, box)!;
+        Game.Run(0.5f);
+        Assert.Equal(groups.SkipLast(1).Select(Share), panel.BoxRateItemList.Where(row => row.Owner.ActiveSelf).Select(row => row.RateText.Text));
+        if (box is >= 13 and <= 17 or <= 6)
+        {
+            var (pet, rate) = box <= 6 ? (panel.NormalYearRewardItem, panel.NormalYearRateItemCtrl) : (panel.SSRewardItem, panel.SSRateItemCtrl);
+            Assert.Equal(row.UpEquipsID[0], pet.RewardData!.DropId);
+            Assert.Equal(Share(row.UpEquipsID), rate.RateText.Text);
+        }
+        else if (box == 30)
+            Assert.Equal(Share(row.UpEquipsID), panel.SSRandomPetItemCtrl.RateText.Text);
     }
 }

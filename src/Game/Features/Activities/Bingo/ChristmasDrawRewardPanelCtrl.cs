@@ -52,8 +52,6 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
         SnowCurrencyBtn.onClick = OnSnowCurrencyBtnClick;
         DiamondBtn.onClick = OnDiamondBtnClick;
         PreviewBtn.onClick = OnPreviewBtnClick;
-        // TODO(Heroes): the previewed skin belongs to a hero that the tables lack; until they hold it there is nothing to preview.
-        PreviewBtn.Owner.SetActive(TableManager.Instance.TryGetTable<TableHeroAvatar>(SkinId, out _));
         RateButton.onClick = OnRateBtnClick;
         RedNode.SetType(RedNodeType.eWarning);
         RateButton.Owner.SetActive(TolvexCloudConfigManager.Instance.CloudData.IfBingoRate);
