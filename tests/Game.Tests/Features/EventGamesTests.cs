@@ -148,6 +148,25 @@ public sealed class EventGamesTests : NetTest
             $"{panel.ActivePos.Position} vs {GameUtils.UI.GetCarnivalActivePos()}");
     }
 
+    /// <summary>A task of a day still locked says so, cannot be pressed into a claim or a trip, and a press tells why.</summary>
+    [Fact]
+    public void ALockedDaysTaskSaysSoAndAPressTellsWhy()
+    {
+        LogIn();
+        Carnival.OnRequestActivityWhenLogin(CarnivalRecord(days: 1));
+        List<string> tips = [];
+        var events = new EventSubscriptions();
+        events.Add(EventType.Tips_ShowString, shown => tips.Add(shown.GetString(0) ?? ""));
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 2)!;
+        var row = panel.Owner.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>().First(row => row.Owner.ActiveInTree);
+        row.ConfirmBtn.onDown!();
+        events.Clear();
+
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID("CarnivalTaskBtn_Lock"), false, null),
+            (row.ConfirmText.Text, row.ConfirmBtn.bEnable, row.ConfirmBtn.onClick));
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_CarnivalLocked")], tips);
+    }
+
     /// <summary>A box that holds one piece of equipment shows the piece at level 1, not a count.</summary>
     [Fact]
     public void AnEquipmentBoxShowsItsPieceAtLevelOne()
