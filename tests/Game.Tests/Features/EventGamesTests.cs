@@ -148,6 +148,42 @@ public sealed class EventGamesTests : NetTest
             $"{panel.ActivePos.Position} vs {GameUtils.UI.GetCarnivalActivePos()}");
     }
 
+    /// <summary>A task of a day still locked says so, cannot be pressed into a claim or a trip, and a press tells why.</summary>
+    [Fact]
+    public void ALockedDaysTaskSaysSoAndAPressTellsWhy()
+    {
+        LogIn();
+        Carnival.OnRequestActivityWhenLogin(CarnivalRecord(days: 1));
+        List<string> tips = [];
+        var events = new EventSubscriptions();
+        events.Add(EventType.Tips_ShowString, shown => tips.Add(shown.GetString(0) ?? ""));
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 2)!;
+        var row = panel.Owner.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>().First(row => row.Owner.ActiveInTree);
+        row.ConfirmBtn.onDown!();
+        events.Clear();
+
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID("CarnivalTaskBtn_Lock"), false, null),
+            (row.ConfirmText.Text, row.ConfirmBtn.bEnable, row.ConfirmBtn.onClick));
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_CarnivalLocked")], tips);
+    }
+
+    /// <summary>A box that holds one piece of equipment shows the piece at level 1, not a count.</summary>
+    [Fact]
+    public void AnEquipmentBoxShowsItsPieceAtLevelOne()
+    {
+        LogIn();
+        var record = CarnivalRecord(days: 1);
+        record.OscRewardList[3].IfEquip = 1;
+        record.OscRewardList[3].RewardList.Add(new RewardDto { Type = 3, ConfigId = 3060103, Count = 1 });
+        Carnival.OnRequestActivityWhenLogin(record);
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 1)!;
+        var (equipment, plain) = (panel.RewardBoxRoots[3].Item, panel.RewardBoxRoots[2].Item);
+
+        Assert.Equal((true, $"{LanguageManager.Instance.GetLanguageByTID("UICommon_Level")}1", false),
+            (equipment.LevelText.Owner.ActiveSelf, equipment.LevelText.Text, equipment.countText.Owner.ActiveSelf));
+        Assert.False(plain.Owner.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(30, 0.3125f)]
     [InlineData(0, 0f)]

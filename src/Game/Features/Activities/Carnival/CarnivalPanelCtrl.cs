@@ -301,6 +301,12 @@ public sealed class CarnivalBoxCtrl : Component
         NeedText.Text = $"{box.ActiveNeed}";
         if (ShowsItem && box.DropItems.FirstOrDefault() is { } first)
             Item.SetData(first);
+        // An equipment box shows the piece as it will come, at level 1.
+        if (Box is { IfEquipOne: true } && _position < 7)
+        {
+            Item.countText.Owner.SetActive(false);
+            Item.SetLevel(true, $"{EventTips.Text("UICommon_Level")}1");
+        }
         Item.Owner.SetActive(ShowsItem);
         Item.OnClickAction = (_, _) => OnClick();
         Button.onClick = OnClick;
