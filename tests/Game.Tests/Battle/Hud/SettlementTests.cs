@@ -208,6 +208,21 @@ public sealed class SettlementTests : SignedInTest
         Game.Until(() => BattleMasterController.Instance.CurrentEvent == BattleEvent.Failed);
     }
 
+    /// <summary>The offer reads its time as the seconds of a minute: a table's 65 gives 5.</summary>
+    [Fact]
+    public void The_revive_countdown_counts_the_seconds_of_a_minute()
+    {
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eRebornTime, 65);
+        Fall();
+
+        var dialog = Scene.Find<BuyRebornDialogCtrl>()!;
+        Game.Run(1.5f);
+        Assert.Equal("4", dialog.TextTime.Text);
+        Game.Run(4);
+        Assert.False(Game.IsShown(WindowID.BuyRebornDialog));
+        Game.Until(() => BattleMasterController.Instance.CurrentEvent == BattleEvent.Failed);
+    }
+
     [Fact]
     public void Short_of_gems_the_countdown_waits_for_the_gem_offer_and_then_loses_the_battle()
     {

@@ -24,7 +24,8 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
             return false;
         }
 
-        ZupGame.UI.OpenUI(WindowID.BuyRebornDialog, new Transfer { OnSure = onSure, OnClose = onCancel, IfShowCancel = true });
+        ZupGame.UI.OpenUI(WindowID.BuyRebornDialog,
+            new Transfer { OnSure = onSure, OnCancel = onCancel, OnClose = onCancel, IfShowClose = true, IfShowCancel = true });
         return true;
     }
 
@@ -35,11 +36,14 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         ButtonMinReborn.onClick = () => OnBuyClick(MinRebornSkillId, RebornType.eMin, TableUserConfig.MinRebornCostDiamond);
         ButtonAds.onClick = WatchAdvert;
         ButtonClose.onClick = Refuse;
+        goldCtrl.SetCurrencyType(Const.Goods.DiamondId);
+        MinRebornGoldCtrl.SetCurrencyType(Const.Goods.DiamondId);
     }
 
     public override void OnShow()
     {
         send_revive(RebornSource.eNull, CommonStep.eSHOW, CommonResult.eSuccess);
+        ifRequestBuy = ifWatchingAd = false;
         ZupGame.UI.ShowCurrency();
         Events.Add(EventType.BuyRebronResetTime, _ => (rebornTime, soundTime, ifShowShopPop) = (0, 0, false));
         if (mData is not Transfer transfer)
@@ -51,9 +55,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         mTransfer = transfer;
         ButtonClose.Owner.SetActive(transfer.IfShowClose);
         FullRoot.SetActive(transfer.IfShowCancel);
-        ButtonOK.Owner.SetActive(!transfer.IfShowCancel);
-        ShowPrice(ButtonSure, TableUserConfig.MaxRebornCostDiamond);
-        ShowPrice(ButtonMinReborn, TableUserConfig.MinRebornCostDiamond);
+        SimpleRoot.SetActive(!transfer.IfShowCancel);
         bool hasAdvert = BattleAdvert.IsReady(AdsShowType.eReborn1);
         ButtonAds.Owner.SetActive(hasAdvert);
         ButtonMinReborn.Owner.SetActive(!hasAdvert);
@@ -75,19 +77,26 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
             ZupGame.Sound.PlayUI(TickSoundId);
         }
 
-        int remaining = TableUserConfig.RebornTime - (int)rebornTime;
+        // Both counts are read as the seconds of a minute, so the offer lasts at most 59 of them.
+        int remaining = TableUserConfig.RebornTime % 60 - (int)rebornTime % 60;
         TextTime.SetNumber(remaining);
         if (remaining <= 0)
             Refuse();
     }
 
-    public override void OnClose() => ZupGame.UI.CloseCurrency();
-
-    private static void ShowPrice(ButtonGoldCtrl button, int gems)
+    public override void OnLanguageChange()
     {
-        button.mGoldCtrl.SetCurrencyType(Const.Goods.DiamondId);
-        button.mGoldCtrl.SetValue(gems);
+        TextTitle.SetKey("BuyRebornTitle");
+        TextContent.SetKey("BuyRebornContent");
+        goldCtrl.SetValue(TableUserConfig.MaxRebornCostDiamond);
+        TextMaxDesc.SetKey("BuyMaxRerborn");
+        TextBtnOK.SetKey("Tips_OK");
+        MinRebornGoldCtrl.SetValue(TableUserConfig.MinRebornCostDiamond);
+        TextMinDesc.SetKey("BuyMinRerborn");
+        AdsSkipText?.SetKey("ShopUI_DailyStoreFree");
     }
+
+    public override void OnClose() => ZupGame.UI.CloseCurrency();
 
     private void Refuse()
     {
@@ -149,6 +158,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         send_revive(kind, CommonStep.eFINISH, CommonResult.eSuccess);
         ZupGame.Player.AddRebornSource(kind);
         CloseSelf();
+        ifRequestBuy = false;
     }
 
     private void WatchAdvert()
@@ -170,6 +180,6 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
     {
         public bool IfShowClose = true, IfShowCancel;
         public Action<int>? OnSure;
-        public Action? OnClose;
+        public Action? OnCancel, OnClose;
     }
 }
