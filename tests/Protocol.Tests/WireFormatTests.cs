@@ -98,8 +98,13 @@ public class WireFormatTests
         Assert.Equal(message, message.Descriptor.Parser.ParseFrom(Wire.Bytes(hex)));
     }
 
-    public static TheoryData<IMessageExtention, string> CardRoomFrames => new()
+    public static TheoryData<IMessageExtention, string> RoomFrames => new()
     {
+        { new StartPVPAnimationEndRequest(), "a3 0f 00 00" },
+        { new PVPRoleSurrenderRequest(), "b1 0f 00 00" },
+        { new PVPRoundStepStartRequest { StepTag = 3, TimeOut = -1 }, "ad 0f 0d 00 08 03 10 ffffffffffffffffff01" },
+        { new PVPRoundStepStartRequest { StepTag = 0, TimeOut = -1 }, "ad 0f 0b 00 10 ffffffffffffffffff01" },
+        { new PushPVPStart(), "8a 13 00 00" },
         { new TurnCardRequest { CardIndex = 5 }, "73 17 02 00 08 05" },
         { new TurnCardRequest(), "73 17 00 00" },
         { new EnterRoomAnimationEndRequest(), "72 17 00 00" },
@@ -108,8 +113,8 @@ public class WireFormatTests
     };
 
     [Theory]
-    [MemberData(nameof(CardRoomFrames))]
-    public void CardRoomMessagesAreFramedUnderTheirIds(IMessageExtention message, string hex) =>
+    [MemberData(nameof(RoomFrames))]
+    public void RoomMessagesAreFramedUnderTheirIds(IMessageExtention message, string hex) =>
         Assert.Equal(Wire.Bytes(hex), GameFrame.WriteRequest(message));
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed partial class PVPProcessManager
         if (!TryParseMessage<PushPVPError>(body, out var push))
             return;
         GLog.LogError("发生异常！");
-        SocketManager.Instance.Disconnect(RoomSocket);
+        SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
         if (push.Code != 1)
             GLog.LogError("UnExpected Error Code:{0}", push.Code);
         EventManager.Push(EventType.RoomDestroyed);
@@ -77,7 +77,4 @@ public sealed partial class PVPProcessManager
         ArenaMgr.Instance.GameOverUpdateUI(result);
         EventManager.Push(EventType.PVPGameOver);
     }
-
-    /// <summary>The name of the room's connection.</summary>
-    public const string RoomSocket = "PVP ROOM";
 }

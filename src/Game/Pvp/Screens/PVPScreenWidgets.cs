@@ -450,7 +450,7 @@ public sealed class PVPResultInfoCtrl : Component
 
     public void ShowResult()
     {
-        SocketManager.Instance.Disconnect(PVPProcessManager.RoomSocket);
+        SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
         if (GameUtils.PVP.ResultData is not { } result)
             return;
         Owner.SetActive(true);
