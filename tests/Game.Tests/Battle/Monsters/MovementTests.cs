@@ -99,6 +99,31 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void ATileHandedTwiceIsNotedAndPairedOnce()
+    {
+        var exit = Place(5, 0, row => (row.Type, row.movealone) = ((int)GameEnum.EntityType.eTile, 2007));
+        var entrance = Place(1, 3, row => (row.Type, row.movealone, row.RelatedEntities) =
+            ((int)GameEnum.EntityType.eTile, 2007, [exit.MonsterConfig.id]));
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            MonsterMoveController.Instance.UpdatePortals([entrance, exit, entrance, exit]);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal([$"UpdatePortals Multiple Enter == {entrance}", $"UpdatePortals Multiple Exit == {exit}"],
+            lines.Where(line => line.StartsWith("UpdatePortals", StringComparison.Ordinal) || line.StartsWith("Portals", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ACrusherThrowsItsVictimsClearOfItsLanding()
     {
         var crusher = Place(0, 0, row => (row.movealone, row.moveargs, row.Width, row.Height) = (1006, ["5,6"], 6, 2));

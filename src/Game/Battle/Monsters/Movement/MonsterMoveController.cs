@@ -53,7 +53,7 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
         }
 
         UpdateObstacleGroup(monsters.Where(monster => monster.IsObstacleMonster));
-        UpdatePortals(monsters.FindAll(monster => monster.IsVirtualEntity));
+        UpdatePortals(monsters.Where(monster => monster.IsVirtualEntity));
         ((Component)BattleRoutineUtils.Instance).StartRoutine(Move(onFinish));
     }
 
@@ -158,8 +158,19 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
     // An earlier move of the phase may have crushed the monster.
     private static bool IsOnBoard(MonsterEntity monster) => !monster.MonsterNode.IsTakenDown;
 
-    private void UpdatePortals(List<MonsterEntity> tiles)
+    /// <summary>Pairs each entrance, a tile tied to others, with the first other tile that is its first tie.</summary>
+    internal void UpdatePortals(IEnumerable<MonsterEntity> tiles)
     {
+        List<MonsterEntity> entrances = [], exits = [];
+        foreach (var tile in tiles)
+        {
+            bool isEntrance = tile.MonsterConfig.RelatedEntities.Length > 0;
+            if (!(isEntrance ? entrances : exits).Contains(tile))
+                (isEntrance ? entrances : exits).Add(tile);
+            else
+                GLog.Log(isEntrance ? "UpdatePortals Multiple Enter == {0}" : "UpdatePortals Multiple Exit == {0}", tile);
+        }
+
         foreach (var (entrance, exit) in portals)
         {
             entrance.Clear();
@@ -167,12 +178,9 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
         }
 
         portals.Clear();
-        foreach (var tile in tiles)
+        foreach (var tile in entrances)
         {
-            if (tile.MonsterConfig.RelatedEntities is not [int exitId, ..])
-                continue;
-
-            if (tiles.Find(other => other.MonsterConfig is { RelatedEntities: [] } row && row.id == exitId) is { } exit)
+            if (exits.Find(other => other.MonsterConfig.id == tile.MonsterConfig.RelatedEntities[0]) is { } exit)
                 portals.Add((new PortalInfo(tile), new PortalInfo(exit)));
             else
                 GLog.LogError("Portals {0} Has No Exit!", tile);
