@@ -121,6 +121,19 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Theory]
+    [InlineData(10, "4010109 1|4010107 1")]
+    [InlineData(18, "4010115 1|4010110 3")]
+    public void ABandsFirstQualityGivesBackItsTwoMaterialsAndTheTopBandGivesRedPets(int quality, string expected)
+    {
+        foreach (int q in new[] { 10, 15, 18 })
+            Tables.Put(new TablePet { id = 4010100 + q, PetType = [1], PetQuality = q, AttrType = 1, LevelMax = 5, Skills = [1] });
+        Tables.Put(new TablePetMerge { id = 9, CostSelf = ["7,2"] }, new TablePetMerge { id = 18, QualityGrade = 1 });
+        Pets.Init();
+        LogIn(new() { Pets = { Owned(1, 4010100 + quality, level: 3) } });
+        Assert.Equal(expected, string.Join('|', Pets.GetReverseQualityRewards(First)!.Select(item => $"{item.DropId} {item.DropCount}")));
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(5, true)]
     public void The_reversal_opens_on_the_level_tab_above_level_one_and_an_empty_refund_greys_a_button_that_sends_nothing(uint level, bool onLevels)
