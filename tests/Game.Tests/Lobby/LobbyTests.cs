@@ -39,6 +39,33 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(Column(0), page.StageRoot.Rect.Height, 0.01f);
     }
 
+    /// <summary>Under a notch the first tile starts lower by the notch's height, and the column is no taller for it.</summary>
+    [Fact]
+    public void The_modes_column_starts_below_a_notch_that_its_height_leaves_out()
+    {
+        Progress.SetMaxChapter(1011, 0);
+        Enter();
+        var page = (DailyActivePageCtrl)Window.GetUIMainBase(UIMain.ModesPage)!;
+        (float Top, float Height) Measure()
+        {
+            page.OnShow();
+            Game.Step();
+            var first = page.ActiveStageList.First(tile => tile.Owner.ActiveSelf).Owner.Rect;
+            return (page.StageRoot.Rect.Size.Y / 2 - first.OffsetMax.Y, page.StageRoot.Rect.Height);
+        }
+
+        var plain = Measure();
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            Assert.Equal((plain.Top + MathF.Abs(PlatformHelper.FringeHeight), plain.Height), Measure());
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void Each_lobby_show_gives_the_pages_back_their_swipe()
     {
