@@ -63,8 +63,11 @@ public sealed class ChestStripTests : GameTest
         Game.TapAt(ScreenReport.TapPoint(opening.Owner)!.Value, thenWait: 0);
         Game.Until(() => opening.m_openEffect.ActiveSelf, 1, "the opening");
         Game.Until(() => Strip.mask.ActiveSelf, 1, "the mask");
+        // The chest's claim is taken into the progress together with its reward, once the opening has played.
         Assert.False(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
+        Assert.DoesNotContain(2, ZupGame.User.chapter.GetSortChapterBoxGotList());
         Game.UntilWindow(WindowID.CommonRewardUIPanel);
+        Assert.Contains(2, ZupGame.User.chapter.GetSortChapterBoxGotList());
         Assert.False(Strip.mask.ActiveSelf);
         Assert.Equal((false, true), (opening.m_openEffect.ActiveSelf, opening.Image_Box_Got.Owner.ActiveSelf));
         Game.Until(() => Game.TapPointOf("Tap to close") is not null);

@@ -155,8 +155,6 @@ public sealed class ChapterBoxCtrl : Component
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             GameUtils.Item.RollbackCurrency(rewards);
             EquipManager.Instance.AddGrantedEquips(answer.CommonData);
-            // Taken in at once, so that the box stays opened even if the strip goes before the pop-up shows.
-            Progress.UpdateServerData(answer.UserChapter);
             SdkManager.SendChapterBox(row.Chapter, row.Level, row.id, answer.CommonData is null ? null : rewards);
             SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eChapterBox, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.TrackAdjust_GainEquipAndPet(rewards);
@@ -168,17 +166,16 @@ public sealed class ChapterBoxCtrl : Component
             else
             {
                 ShowMask(true);
-                new Sequence().AppendPause(left).AppendCallback(() =>
-                {
-                    ShowMask(false);
-                    Apply();
-                }).Unscaled().For(this);
+                // Not tied to the strip: the progress is taken in even if the strip goes before the opening has played.
+                new Sequence().AppendPause(left).AppendCallback(Apply).Unscaled();
             }
 
             void Apply()
             {
+                Progress.UpdateServerData(answer.UserChapter);
                 if (!this.IsAlive())
                     return;
+                ShowMask(false);
                 // A strip rebuilt while the request was out may have given this box to another number.
                 if (box.m_tableData?.id == tableId)
                     box.Got();

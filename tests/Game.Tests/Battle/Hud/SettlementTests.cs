@@ -223,6 +223,44 @@ public sealed class SettlementTests : SignedInTest
         Game.Until(() => BattleMasterController.Instance.CurrentEvent == BattleEvent.Failed);
     }
 
+    /// <summary>The offer holds the battle still while it is up, the gem offer over it included, and each way out lets it go once.</summary>
+    [Theory]
+    [InlineData("buy")]
+    [InlineData("close")]
+    [InlineData("countdown")]
+    [InlineData("gems")]
+    public void The_revive_offer_pauses_the_battle_until_it_closes(string way)
+    {
+        if (way == "gems")
+            ZupGame.User.SetDiamond(5);
+        Fall();
+        Assert.True(GameLogic.Paused);
+
+        var dialog = Scene.Find<BuyRebornDialogCtrl>()!;
+        switch (way)
+        {
+            case "buy":
+                dialog.ButtonSure.onClick!();
+                break;
+            case "close":
+                dialog.ButtonClose.onClick!();
+                break;
+            case "countdown":
+                Game.Run(TableUserConfig.RebornTime + 1);
+                break;
+            case "gems":
+                Game.TapObject("FullRevive");
+                Game.Tap("Cancel");
+                Game.Run(1);
+                Assert.True(Game.IsShown(WindowID.BuyRebornDialog));
+                Assert.True(GameLogic.Paused);
+                dialog.ButtonClose.onClick!();
+                break;
+        }
+        Game.UntilClosed(WindowID.BuyRebornDialog);
+        Assert.False(GameLogic.Paused);
+    }
+
     [Fact]
     public void Short_of_gems_the_countdown_waits_for_the_gem_offer_and_then_loses_the_battle()
     {

@@ -2,8 +2,11 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Battle.Hud;
 
-/// <summary>Offers the fallen hero a way back, for gems or an advert, until its countdown runs out.</summary>
-public sealed partial class BuyRebornDialogCtrl : UIBase
+/// <summary>
+/// Offers the fallen hero a way back, for gems or an advert, until its countdown runs out. The battle stands still while it is up;
+/// its countdown runs on real time.
+/// </summary>
+public sealed partial class BuyRebornDialogCtrl : PausingPanel
 {
     public const int MinRebornSkillId = 110148, MaxRebornSkillId = 110143;
 
@@ -42,6 +45,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
 
     public override void OnShow()
     {
+        base.OnShow();
         send_revive(RebornSource.eNull, CommonStep.eSHOW, CommonResult.eSuccess);
         ifRequestBuy = ifWatchingAd = false;
         ZupGame.UI.ShowCurrency();
@@ -96,7 +100,11 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         AdsSkipText?.SetKey("ShopUI_DailyStoreFree");
     }
 
-    public override void OnClose() => ZupGame.UI.CloseCurrency();
+    public override void OnClose()
+    {
+        base.OnClose();
+        ZupGame.UI.CloseCurrency();
+    }
 
     private void Refuse()
     {
