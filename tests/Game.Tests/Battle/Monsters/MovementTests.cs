@@ -94,9 +94,32 @@ public sealed class MovementTests : MonsterTest
         var walker = Place(1, 2);
         MoveMonsters();
         Assert.Equal((new Vector2Int(5, 0), Vector3.One), (CellOf(walker), walker.Node.LocalScale));
-
-        static void Tile(TableEntity row) => (row.Type, row.movealone) = ((int)GameEnum.EntityType.eTile, 2007);
     }
+
+    [Fact]
+    public void AMonsterMadeWhileOthersStepKeepsItsCellFromAStepAndAPortal()
+    {
+        // A slider keeps the first sub-phase going while two monsters are made: one in a walker's way, one on a portal's exit.
+        Place(5, 6, row => (row.movealone, row.moveargs) = (2011, ["1"]));
+        var exit = Place(5, 0, Tile);
+        Place(3, 3, row =>
+        {
+            Tile(row);
+            row.RelatedEntities = [exit.MonsterConfig.id];
+        });
+        var (blocked, carried) = (Place(0, 2), Place(3, 2));
+        bool isOver = false;
+        MonsterMoveController.Instance.ExecuteMonsterMove(() => isOver = true);
+        var (inTheWay, onTheExit) = (Place(0, 3, Still), Place(5, 0, Still));
+        Game.Until(() => isOver);
+
+        Assert.Equal([new(0, 2), new(0, 3), new(3, 3), new(5, 0)], (Vector2Int[])[CellOf(blocked), CellOf(inTheWay), CellOf(carried), CellOf(onTheExit)]);
+        Assert.False(inTheWay.IsDead || onTheExit.IsDead);
+
+        static void Still(TableEntity row) => (row.movealone, row.moveargs) = (2007, []);
+    }
+
+    private static void Tile(TableEntity row) => (row.Type, row.movealone) = ((int)GameEnum.EntityType.eTile, 2007);
 
     [Fact]
     public void ATileHandedTwiceIsNotedAndPairedOnce()

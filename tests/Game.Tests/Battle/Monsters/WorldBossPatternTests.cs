@@ -608,6 +608,38 @@ public sealed class WorldBossPatternTests : MonsterTest
         static string Cells(IEnumerable<Vector2Int> cells) => string.Join(" ", cells.OrderBy(cell => (cell.Y, cell.X)));
     }
 
+    [Fact]
+    public void NoWalkerTakesTheCellOfACopyMadeWhileTheOthersStep()
+    {
+        // The shape-shifter jumps and splits off its copies 0.6 s later while its side summons walk down. Whoever stands when it
+        // is done must stand when the phase is: a step onto a copy's cell would make the board report it and take the copy away.
+        var lost = new List<string>();
+        for (int run = 0; run < 12; run++)
+        {
+            int seed = Random.Shared.Next(int.MaxValue / 2);
+            ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+            Board.KillAllMonsters(ifIncludeBoss: true);
+            Monsters.ClearDeadMonsters();
+            Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0));
+            for (int round = 1; round <= 6; round++)
+            {
+                List<MonsterEntity> placed = [];
+                void Note(Event evt)
+                {
+                    if (evt.GetBool(0))
+                        placed = [.. Monsters.mEntityDic.Values.Where(monster => !monster.IsDead)];
+                }
+
+                EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, Note);
+                PlayRound(round);
+                EventManager.Dispatcher.RemoveReceiver(EventType.Battle_UpdateThunderGeneralMove, Note);
+                lost.AddRange(placed.Where(monster => monster.IsDead).Select(monster => $"seed {seed} round {round}: {monster}"));
+            }
+        }
+
+        Assert.Empty(lost);
+    }
+
     [Theory]
     [InlineData(-1, 1, 0)]
     [InlineData(3, 3, 5)]

@@ -69,7 +69,7 @@ public sealed partial class MonsterMoveController
         var outcome = Success;
         foreach (var cell in monster.MoveInstance.Positions)
         {
-            var mark = MoveRect[cell + delta];
+            var mark = HolderOf(cell + delta);
             if (mark.Id == 0 || mark.Id == monster.UniqueId)
                 continue;
 

@@ -26,8 +26,7 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
     public void ExecuteMonsterMove(Action? onFinish)
     {
         ClearMoveInfo();
-        var monsters = ZupGame.Monster.DictionarySort().Values.Where(monster => !monster.IsDead || monster.Attribute.ImmortalValue)
-            .ToList();
+        var monsters = ZupGame.Monster.DictionarySort().Values.Where(StandsInTheWay).ToList();
         foreach (var monster in monsters.Where(monster => !monster.IsVirtualEntity))
             monster.MoveInstance.Positions.ForEach(cell => MoveRect[cell] = MarkOf(monster));
 
@@ -75,6 +74,25 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
     }
 
     private static BoardCell MarkOf(MonsterEntity monster) => new(monster.UniqueId, monster.MonsterConfig.mEntityType);
+
+    // The dead leave the way free, but for those that stay on the board when they die.
+    private static bool StandsInTheWay(MonsterEntity monster) => !monster.IsDead || monster.Attribute.ImmortalValue;
+
+    /// <summary>
+    /// Who stands on a cell: its mark on the move grid, or else whoever the board took in there since the grid was drawn. A
+    /// pattern moves its boss and makes its copies on the board while the others still step, and a step onto such a cell would
+    /// take it from them.
+    /// </summary>
+    private BoardCell HolderOf(Vector2Int cell)
+    {
+        if (MoveRect[cell] is { Id: not 0 } mark)
+            return mark;
+
+        var board = ZupGame.BattleLogic.mCurrentRect;
+        return board.Contains(cell) && ZupGame.Monster.TryGetEntityByUniqueId(board[cell].Id, out var monster) && StandsInTheWay(monster)
+            ? MarkOf(monster)
+            : default;
+    }
 
     private void ClearMoveInfo()
     {
@@ -191,7 +209,7 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
     {
         foreach (var (entrance, exit) in portals)
         {
-            if (!ZupGame.Monster.TryGetEntityByUniqueId(MoveRect[entrance.Position].Id, out var monster) || MoveRect[exit.Position].Id != 0)
+            if (!ZupGame.Monster.TryGetEntityByUniqueId(HolderOf(entrance.Position).Id, out var monster) || HolderOf(exit.Position).Id != 0)
                 continue;
 
             var mover = monster.MoveInstance;
