@@ -77,6 +77,20 @@ public sealed class GameModeTests : GameTest
         Assert.Equal(3, new GameModeFormation().MaxSkillReselectCount);
     }
 
+    [Fact]
+    public void ASetOfBannedSkillsHandedInHoldsExceptInACaveAndALinkageStage()
+    {
+        GameModeBase main = new GameModeMain(), tower = new GameModeTower(), cave = new GameModeGod(), linkage = new GameModeDunmark();
+        var cavesOwn = cave.ExcludeSkillSet;
+        foreach (var mode in (GameModeBase[])[main, tower, cave, linkage])
+            mode.ExcludeSkillSet = [81];
+
+        Assert.Equal([81], main.ExcludeSkillSet);
+        Assert.Equal([81], tower.ExcludeSkillSet);
+        Assert.Same(cavesOwn, cave.ExcludeSkillSet);
+        Assert.Empty(linkage.ExcludeSkillSet);
+    }
+
     private static GameModeBase ModeWith(string rules)
     {
         TableManager.Instance.Tables.Put(new TableModifier { id = FirstId, ModifierType = 1, ModifierAttrs = rules.Split(';') });

@@ -14,7 +14,7 @@ public abstract partial class GameModeBase
     public GameMode Mode { get; }
 
     /// <summary>Skills the hero may not bring into this run.</summary>
-    public virtual HashSet<int> ExcludeSkillSet { get; } = [];
+    public virtual HashSet<int> ExcludeSkillSet { get; set; } = [];
 
     public bool IfBlankPlayer => Mode == GameMode.eFormation;
 

@@ -38,7 +38,7 @@ public sealed class GameModeTower : GameModeBase
 
     public override bool CanShowRewardTurn => false;
 
-    public override HashSet<int> ExcludeSkillSet { get; } = [BannedSkillId];
+    public override HashSet<int> ExcludeSkillSet { get; set; } = [BannedSkillId];
 
     public override int GetInitLine() => TableUserConfig.TowerStartLayer;
 
@@ -58,12 +58,19 @@ public sealed class GameModeGod : GameModeBase
 
     public override bool CanShowRewardTurn => false;
 
-    public override HashSet<int> ExcludeSkillSet => field ??=
-    [
-        .. TableManager.Instance.GetTableArray<TableTalentPropNew>()
-            .Where(row => row.id is >= FirstBigTalentId and <= LastBigTalentId)
-            .Select(row => row.SkillId),
-    ];
+    private HashSet<int>? bigTalentSkills;
+
+    /// <summary>Built on the first question and kept; a set handed in is ignored.</summary>
+    public override HashSet<int> ExcludeSkillSet
+    {
+        get => bigTalentSkills ??=
+        [
+            .. TableManager.Instance.GetTableArray<TableTalentPropNew>()
+                .Where(row => row.id is >= FirstBigTalentId and <= LastBigTalentId)
+                .Select(row => row.SkillId),
+        ];
+        set { }
+    }
 }
 
 /// <summary>The duel. Its own strategy creates it.</summary>
@@ -104,4 +111,7 @@ public sealed class GameModeFormation : GameModeBase
 public sealed class GameModeDunmark : GameModeBase
 {
     public override bool CanShowRewardTurn => false;
+
+    /// <summary>A linkage stage brings every skill: a set handed in is ignored.</summary>
+    public override HashSet<int> ExcludeSkillSet { get; set { } } = [];
 }
