@@ -7,7 +7,7 @@ public sealed partial class TalentManager : FeatureManager<TalentManager>
     public const int DeltaShowCount = 6;
 
     private readonly List<TalentItemData> talentDataList = [];
-    private readonly Dictionary<int, int> userLevelCastTalentLevel = [];
+    private readonly Dictionary<int, int> userLevelCastTalentLevel = new(80);
     private TalentInfo localTalentInfo = new();
 
     public enum TalentUpResult { eCanLevelUp, eUserLevelLimit, eNotEnoughCoin, eMaxLevel }
