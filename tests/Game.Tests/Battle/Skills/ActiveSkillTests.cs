@@ -365,11 +365,11 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         foreach (var (type, skill, infusion, slot) in new[] { (7801, 1003, 5, 0), (7802, 1001, 0, 1), (7803, 1003, 0, 2), (7804, 1002, 0, ArtifactOneInfo.NotEquipped) })
         {
             int id = type * 1000 + 1;
-            TableManager.Instance.Tables.Put(new TableArtifact { id = id, Level = 1, SkillId = skill, SourceId = [] });
+            TableManager.Instance.Tables.Put(new TableArtifact { id = id, Level = 1, SkillId = Row(skill).id, SourceId = [] });
             artifacts.ArtifactOneInfos[$"{type}"] = new ArtifactOneInfo(id, (ulong)type, infusion) { EquipIndex = slot };
         }
 
-        Assert.Equal([new(1003, true), new(1001, false)], Hero.GetProactiveSkillIds());
+        Assert.Equal([new(Row(1003).id, true), new(Row(1001).id, false)], Hero.GetProactiveSkillIds());
     }
 
     [Theory]
@@ -399,7 +399,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     [Fact]
     public void AMixWithoutItsComponentsIsInertAndSaysSo()
     {
-        Game.ExpectError("Proactive Skill:1020 has no mix of two components");
+        Game.ExpectError("Proactive Skill:1020001 has no mix of two components");
         var skill = Bound(1020);
         skill.SetCurrentRange(Centre);
         skill.Release(true);
@@ -527,7 +527,8 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         monster.Attribute.UpdateHp(300, false);
     });
 
-    private static TableProactiveSkill Row(int id) => TableManager.Instance.GetTable<TableProactiveSkill>(id)!;
+    // The first level's row of an active skill script.
+    private static TableProactiveSkill Row(int script) => TableManager.Instance.GetTable<TableProactiveSkill>(script * 1000 + 1)!;
 
     /// <summary>Equips the skill's artifact, starts the battle afresh and lays out the board.</summary>
     private void Arm(Case row)
@@ -595,7 +596,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         void Own(int type, int skill, int infusion, int slot, int[]? sources = null)
         {
             int id = type * 1000 + 1;
-            TableManager.Instance.Tables.Put(new TableArtifact { id = id, Level = 1, SkillId = skill, SourceId = sources ?? [], Type = sources is null ? 0 : 1 });
+            TableManager.Instance.Tables.Put(new TableArtifact { id = id, Level = 1, SkillId = Row(skill).id, SourceId = sources ?? [], Type = sources is null ? 0 : 1 });
             artifacts.ArtifactOneInfos[$"{type}"] = new ArtifactOneInfo(id, (ulong)type, infusion) { EquipIndex = slot };
         }
     }

@@ -80,7 +80,7 @@ public sealed class BoardCellTests : PassiveSkillTest
         List<int> kills = [];
         bool finished = false;
         int id = olives.GetUniqueId();
-        var skill = TableManager.Instance.GetTable<TableProactiveSkill>(1027)!;
+        var skill = TableManager.Instance.GetTable<TableProactiveSkill>(1027001)!;
         olives.CreateOliveBranches(
             id, 0.03f, skill.SoundId[1], [.. row.Select(CellOf)], 2, skill.EffectHitID, (_, count) => kills.Add(count), _ => finished = true);
         Hero.Attribute.UpdateHp(10, false);
@@ -101,7 +101,7 @@ public sealed class BoardCellTests : PassiveSkillTest
         MonsterEntity shielded = Monster(1, 3), plain = Monster(2, 3);
         shielded.AddResist(1, 3, 3, ResistType.PriestShield, 0);
         List<int> kills = [];
-        var skill = TableManager.Instance.GetTable<TableProactiveSkill>(1027)!;
+        var skill = TableManager.Instance.GetTable<TableProactiveSkill>(1027001)!;
         olives.CreateOliveBranches(olives.GetUniqueId(), 0, skill.SoundId[1], [CellOf(shielded), CellOf(plain)], 2, skill.EffectHitID,
             (_, count) => kills.Add(count), null);
 
