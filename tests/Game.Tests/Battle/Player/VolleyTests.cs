@@ -184,6 +184,20 @@ public sealed class VolleyTests : HeroBattleTest
         Assert.Equal((kind, normal, pet), (record.BallType, record.IsNormalBall, record.IsPetBall));
     }
 
+    [Theory]
+    [InlineData(3, DamageAttribute.Thunder)]
+    [InlineData(8, DamageAttribute.Holy)]
+    [InlineData(9, DamageAttribute.Normal)]
+    [InlineData(-1, DamageAttribute.Normal)]
+    public void ARecordTakesItsElementFromItsRowAndAnUnknownOneIsPlain(int forceType, DamageAttribute element)
+    {
+        if (!Enum.IsDefined((DamageAttribute)forceType))
+            Game.ExpectError($"Can Not Cast {forceType} To DamageType");
+        TableManager.Instance.Tables.Put(new TableBall { id = (int)BallType.Fire, ForceType = forceType });
+
+        Assert.Equal(element, new BallRawData((int)BallType.Fire, Hero).DamageAttribute);
+    }
+
     [Fact]
     public void ACopySharesItsSkillsAndIsInEffectWithTheAttackOfItsMaking()
     {
