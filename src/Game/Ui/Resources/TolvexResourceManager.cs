@@ -17,7 +17,8 @@ public sealed class TolvexResourceManager : SingletonScript<TolvexResourceManage
 
         if (template is not T typed)
         {
-            GLog.LogError("The template {0} cannot be loaded.", path);
+            // Straight to the platform's log, which is written whether or not the game log is on.
+            Diagnostics.Report(Problem.Error, $"The template {path} cannot be loaded.");
             return null;
         }
 
