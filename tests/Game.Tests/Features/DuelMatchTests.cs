@@ -35,6 +35,30 @@ public class DuelMatchTests : SignedInTest
         Assert.Equal([LanguageManager.Instance.GetLanguageByTID("WorldCupNetwork_Tips")], Tips);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARefusedSearchEndsBehindItsClosedWaitingPanelWithATipOnlyForAClosedSeason(bool seasonClosed)
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromMinutes(10);
+        // The first season's matching closes an hour before its end on 2 February; a token the server never issued is the
+        // refusal that has no tip of its own.
+        if (seasonClosed)
+            Game.Clock.Advance(new DateTimeOffset(2026, 2, 1, 23, 30, 0, TimeSpan.Zero) - Game.Clock.GetUtcNow());
+        else
+            NetworkManager.ParamToken = "not issued";
+        bool reset = false;
+        ArenaMgr.Instance.StartArenaMatch(() => reset = true, () => ZupGame.UI.OpenUI(WindowID.ArenaMatchMaskPanel),
+            (_, _) => Assert.Fail("A refused search found a match"));
+
+        Until(() => reset);
+        Assert.False(ArenaMgr.Instance.IsStartConnect);
+        Game.Run(1);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
+        Assert.NotEqual(SocketConnectState.Open, SocketManager.Instance.ConnectState);
+        Assert.Equal(seasonClosed ? [LanguageManager.Instance.GetLanguageByTID("ArenaMatchFaild")] : [], Tips);
+    }
+
     [Fact]
     public void ACancelledSearchClosesItsWaitingPanelAndNeverMatches()
     {

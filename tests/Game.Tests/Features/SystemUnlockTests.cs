@@ -86,6 +86,30 @@ public sealed class SystemUnlockTests : PossessionsTest
         GameUtils.UI.SetShopSystemPosition(default);
     }
 
+    [Theory]
+    [InlineData(1u, true)]
+    [InlineData(0u, false)]
+    public void TheGearsFlightOffersTheHeroShopsGiftWhileItHasPacksLeftAndTellsThePassOnLanding(uint packsLeft, bool offered)
+    {
+        EnterLobby();
+        bool passTold = false;
+        EventManager.Dispatcher.AddReceiver(EventType.BattlePass_RefreshConfig, _ => passTold = true);
+        ZupGame.UI.OpenUI(WindowID.SystemUnlockUIPanel, Equip);
+        Server.Then(new FestivalGetGiftPackResponse
+        {
+            ShopPack = { new FestivalGiftShopDto { ActivityId = 1026, ShopPacks = { new ActivityGiftShopDto { ShopId = 1, LastCount = packsLeft } } } },
+        });
+        Server.Then(new UserUpdateGuideMaskResponse());
+        Game.Run(2.3f);
+        Assert.Single(Server.Requests.Select(seen => seen.Message).OfType<FestivalGetGiftPackRequest>());
+        Assert.False(passTold);
+
+        Game.Run(2);
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(Equip));
+        Assert.True(passTold);
+        Assert.Equal(offered, ZupGame.UI.IsOpened(WindowID.CharacterChip2022FirstGiftPanelUI));
+    }
+
     [Fact]
     public void TheAnimationsEventsCelebrateThenSendTheIconOffAndTheLandingSetsTheBit()
     {
