@@ -3,7 +3,7 @@ namespace Corvane.Game.Tests;
 /// <summary>The bot that plays the simulations and journeys.</summary>
 public sealed class BotTests : GameTest
 {
-    private const int Hammer = 7801, HammerSkill = 1002;
+    private const int Hammer = 7801, HammerSkill = 1002 * 1000 + 1;
 
     [Fact]
     public void APickedSkillThatTheBotPutsBackLetsTheHeroAimAndShootAgain()
