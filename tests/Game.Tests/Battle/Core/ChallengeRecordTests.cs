@@ -30,6 +30,16 @@ public sealed class ChallengeRecordTests : GameTest
         Assert.Null(((DailyChallengeData?)null).GetDataFromMgr(new DailyChapterInfo()));
 
     [Fact]
+    public void ADailyRecordReadBackWithoutItsListsHasNoRulesAndNoMonsters()
+    {
+        var record = DataConvert.FromJsonNoLog<DailyChallengeData>("""{"Id":3,"Map":101,"Modifier":null,"Monster":null,"Skill":0,"ChapterId":1001}""")!;
+
+        Assert.Equal(3, record.GetId());
+        Assert.Empty(record.GetModifier());
+        Assert.Empty(record.GetMonster());
+    }
+
+    [Fact]
     public void AStartPlaysFromTheRecordOfItsModeOnlyAndADailyRunWithoutItsOwnSkillsTakesTheChapters()
     {
         int map = TableManager.Instance.GetTable<TableChapterConfig>(Const.Chapter.DefaultDailyChapterId)!.MapID;

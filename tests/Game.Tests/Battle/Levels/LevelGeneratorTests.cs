@@ -167,6 +167,22 @@ public sealed class LevelGeneratorTests : GameTest
     }
 
     [Fact]
+    public void TheBaseGeneratorHasNoEndWithoutALengthAndReportsALineItLacks()
+    {
+        chapter.Length = 0;
+        var level = new ChapterLayerManager();
+        level.InitChapter(Chapter, GameMode.eMain, DispatchProxy.Create<IChapterSkillManager, OneSkillLine>(), null!, []);
+        Game.ExpectError("GetEntitiesByLine == currentLine invalid 3");
+
+        Assert.Equal((true, false, 0), (level.IfEndless(), level.TryGetMaxLayer(out int max), max));
+        Assert.False(level.IfLineFinish(int.MaxValue));
+        Assert.Empty(level.GetEntitiesByLine(3));
+        Assert.Equal((1, null, false, -1), (level.GetBornBallCount(), level.GetLimitEndTurn(), level.TryGetLuckyMonster(0, out int lucky), lucky));
+        Assert.Equal([RemoteLimitLayerType.eNormal, RemoteLimitLayerType.eLimitOne, RemoteLimitLayerType.eLimitOne, RemoteLimitLayerType.eLimitTwo,
+            RemoteLimitLayerType.eLimitTwo, RemoteLimitLayerType.eNormal], new[] { 19, 20, 29, 30, 49, 50 }.Select(ChapterLayerManager.GetRemoteLimitLayerType));
+    }
+
+    [Fact]
     public void TheContentCheckNamesABrokenRule()
     {
         (second.BeginLine, second.RandomEnemy, first.RandomCount) = (7, ["ghost,1"], ["6,1"]);

@@ -22,9 +22,10 @@ public sealed class DailyChallengeData : ICommonChallengeData
 
     public int GetMapId() => Map;
 
-    public int[] GetModifier() => Modifier;
+    // A record read back from a save may hold no list at all.
+    public int[] GetModifier() => Modifier ?? [];
 
-    public int[] GetMonster() => Monster;
+    public int[] GetMonster() => Monster ?? [];
 
     public int? GetSkill() => Skill;
 
