@@ -209,6 +209,33 @@ public sealed class PurchaseTests : ChannelTest
         Game.Until(() => Game.Saw("206"), 3);
     }
 
+    /// <summary>A build with no logic of its own offers no purchase: no price, no currency but the default, and no answer.</summary>
+    [Theory]
+    [InlineData(CHANNEL_IOS, null)]
+    [InlineData(CHANNEL_ANDROID_OFFICAL_1, null)]
+    [InlineData((EnumPlatformType)999, null)]
+    [InlineData(CHANNEL_YYB_TOUFANG, typeof(PurchaseLogic_YYB))]
+    [InlineData(CHANNEL_M233, typeof(PurchaseLogic_Android))]
+    [InlineData(CHANNEL_ANDROID_OFFICAL_YOULIANGHUI, typeof(PurchaseLogic_Android_Offical))]
+    public void EachChannelSellsThroughTheLogicOfItsBuild(EnumPlatformType channel, Type? logic)
+    {
+        Game.StartModules();
+        PlatformHelper.Platform.SetPlatform(channel);
+        PurchaseManager.Instance.Init();
+        Assert.Equal(logic, PurchaseManager.Instance.GetCurLogic()?.GetType());
+        if (logic != null)
+            return;
+
+        Assert.False(PurchaseManager.Instance.IsValid());
+        Assert.False(PurchaseManager.Instance.GetProduct_localIsoCurrencyCode(Pack, out string? code));
+        Assert.Equal("CNY", code);
+        Assert.False(PurchaseManager.Instance.GetProduct_localpricestring(Pack, out string price));
+        Assert.Equal("", price);
+        Buy();
+        Game.Run(3);
+        Assert.Empty(_results);
+    }
+
     [Theory]
     [InlineData(CHANNEL_OFFICAL)]
     [InlineData(CHANNEL_HUAWEI)]

@@ -3,10 +3,14 @@ namespace Corvane.App;
 /// <summary>A process made of children that share one blackboard. A child's failure becomes its own.</summary>
 public abstract class ActionProcessContainer : AbstrackActionProcess
 {
-    protected readonly List<IActionProcess> mProcessList = [];
+    protected readonly List<IActionProcess> mProcessList;
     private readonly ActionProcessBlackBoard mBlackBoard = new();
 
-    protected ActionProcessContainer() => Name = GetType().Name;
+    protected ActionProcessContainer(int capacity = 0)
+    {
+        Name = GetType().Name;
+        mProcessList = new(capacity);
+    }
 
     /// <summary>How many children have completed.</summary>
     public int Index { get; protected set; }

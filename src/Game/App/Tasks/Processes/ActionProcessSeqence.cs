@@ -3,6 +3,9 @@ namespace Corvane.App;
 /// <summary>Runs its children one after another and stops at the first failure.</summary>
 public class ActionProcessSeqence : ActionProcessContainer
 {
+    /// <summary>A flow seldom has more than five steps.</summary>
+    public ActionProcessSeqence() : base(5) { }
+
     protected override void OnStart()
     {
         base.OnStart();
