@@ -153,13 +153,17 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
         Assert.Empty(Hero.OnSkill);
     }
 
-    // Only the percentages of these rows may carry a "%"; a turn count, a number of picks or a buff id may not.
+    // Only the percentages of these rows may carry a "%", and only one; a turn count, a number of picks or a buff id may not.
     [Theory]
     [InlineData(8118, "3%,1,20", "mArgs[0] is not a int value = 3%")]
     [InlineData(8121, "3,2%,2", "mArgs[1] is not a int value = 2%")]
     [InlineData(8122, "120%,10002%,8,2", "mArgs[1] is not a int value = 10002%")]
     [InlineData(8134, "2,3%,50", "mArgs[1] is not a int value = 3%")]
-    public void ACountWrittenAsAPercentageIsRefused(int script, string args, string error)
+    [InlineData(8118, "3,1,20%%", "mArgs[2] is not a int value = 20%%")]
+    [InlineData(8121, "3,2,2%%", "mArgs[2] is not a int value = 2%%")]
+    [InlineData(8122, "120%%,10002,8,2", "mArgs[0] is not a int value = 120%%")]
+    [InlineData(8125, "110101,30%%", "mArgs[1] is not a int value = 30%%")]
+    public void APercentSignWhereTheArgumentAllowsNoneOrOnlyOneIsRefused(int script, string args, string error)
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [script], args = [args] });
         Game.ExpectError($"[SkillId:999] : {error}");

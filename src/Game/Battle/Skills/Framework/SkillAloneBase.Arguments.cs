@@ -18,6 +18,15 @@ public abstract partial class SkillAloneBase
     /// <summary>A whole number, with or without a trailing "%".</summary>
     protected int IntArg(int index) => ParseInt(index, TextArg(index));
 
+    /// <summary>A whole number that may end in a single "%"; a second one makes it unreadable.</summary>
+    protected int PercentIntArg(int index)
+    {
+        string text = TextArg(index);
+        return Utils.TryParseInt(text.EndsWith('%') ? text[..^1] : text, out int value)
+            ? value
+            : throw Unfit($"mArgs[{index}] is not a int value = {text}");
+    }
+
     /// <summary>A whole number written as it stands, without a "%".</summary>
     protected int PlainArg(int index) => Utils.TryParseInt(TextArg(index), out int value)
         ? value
