@@ -230,6 +230,31 @@ public sealed class PitChallengeTests : NetTest
         Assert.Equal((active, 1), (ZupGame.UI.IsOpened(WindowID.PitMainPanel), Server.Types.Count(type => type == typeof(PitGetInfoRequest))));
     }
 
+    // An answer without a pit state forgets the season, and the open panel still hears of it and closes.
+    [Fact]
+    public void AnAnswerWithoutThePitStateForgetsTheSeasonAndTheOpenPanelClosesOnIt()
+    {
+        LogIn();
+        var pit = PitManager.Instance;
+        pit.SetDataInfoByServer(new PitInfoDto
+        {
+            SeasonId = 1,
+            FormationId = 1,
+            SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+            BuyEnergyCount = 2,
+            Pits = { new PitDto { Index = 4, UserId = 9, Quality = 1 } },
+            Exchanges = { new PitExchangeDto { Id = 1, Limit = 1 } },
+        });
+        Server.Then(new PitGetInfoResponse());
+
+        Game.Open(WindowID.PitMainPanel);
+        Settle();
+
+        Assert.False(ZupGame.UI.IsOpened(WindowID.PitMainPanel));
+        var state = pit.PitInfoData;
+        Assert.Equal((0, false, 0, 0, true), (state.SeasonId, pit.IsSeasonActive, state.Pits.Count, state.BuyEnergyCount, state.ExchangeDtos is null));
+    }
+
     // The pit gold counter follows the currency's refresh while the panel is open, and stops listening once it closes.
     [Fact]
     public void ThePitGoldCounterFollowsItsRefreshOnlyWhileThePanelIsOpen()
