@@ -106,13 +106,13 @@ public sealed class LevelGeneratorTests : GameTest
         Assert.Equal([attack, hp], Generate().GetAttributesUpByLayer(line, new TableEntity()));
 
     [Fact]
-    public void WhatTheArenaBuildsAtEveryStartDoesNotGrowWithTheLinesAndTheLinesOwnObjectsDo()
+    public void WhatTheArenaBuildsAtEveryStartKeepsTheGrowthOfTheBattlesStartAndTheLinesOwnObjectsGrowWithTheLines()
     {
         chapter.TileID = 1003; // its spinner is built at every start; its ramps are first monsters, saved with the rest
         var level = Generate();
-        string[] growth = ["Attack% + 150", "HPMax% + 15"];
+        string[] atStart = ["Attack% + 0", "HPMax% + -20"], growth = ["Attack% + 150", "HPMax% + 15"];
 
-        Assert.Equal([], level.GetAttributesUpByLayer(1, Tables.Get<TableEntity>(400002)));
+        Assert.All([-1, 1, 9], line => Assert.Equal(atStart, level.GetAttributesUpByLayer(line, Tables.Get<TableEntity>(400002))));
         Assert.All([Const.Monster.TriangleObstacleId, 400016, Const.Monster.Crystal],
             id => Assert.Equal(growth, level.GetAttributesUpByLayer(1, Tables.Get<TableEntity>(id))));
     }

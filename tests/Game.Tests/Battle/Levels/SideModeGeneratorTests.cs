@@ -95,6 +95,19 @@ public sealed class SideModeGeneratorTests : GameTest
     }
 
     [Fact]
+    public void ADailyArenaKeepsTheGrowthOfTheBattlesStartWhileItsLinesGrow()
+    {
+        Tables.Get<TableChapterConfig>(Const.Chapter.DefaultDailyChapterId).TileID = 1003; // a spinner, built at every start
+        Tables.Put(new TableChapterGrow { id = 30010001, LayerID = 1, AttackPercent = 1, HPPercent = 1, DropHpPercent = 1 },
+            new TableChapterGrow { id = 30010002, LayerID = 2, AttackPercent = 2, HPPercent = 3, DropHpPercent = 1 });
+        var level = Start(GameMode.eDaily, new DailyChallengeData { ChapterId = 1004, Map = 101 });
+        var spinner = Tables.Get<TableEntity>(400002);
+
+        Assert.Equal(level.GetAttributesUpByLayer(-1, null), level.GetAttributesUpByLayer(1, spinner));
+        Assert.NotEqual(level.GetAttributesUpByLayer(-1, null), level.GetAttributesUpByLayer(1, null));
+    }
+
+    [Fact]
     public void ARunWhoseLuckIsSpentHasNoLuckyMonster()
     {
         ZupGame.BattleData.chapter.LuckDropCount = 2;

@@ -24,6 +24,22 @@ public sealed class HeroBodyTests : HeroBattleTest
     }
 
     [Fact]
+    public void AClipPlayedInvertedRunsBackwardsAndTheNextPlayRunsForwardAgain()
+    {
+        var skin = Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton;
+        var clips = skin.SkeletonAnim;
+        skin.PlayAnim("Throw", isInvert: true);
+        float start = clips.Position;
+        Game.Run(0.1f);
+        Assert.Equal("Throw", skin.currentAnimStr);
+        Assert.True(clips.Position < start, $"{clips.Position} after {start}");
+
+        Hero.PlayerNode.PlayerBody.PlayAnim("Throw");
+        Game.Run(0.1f);
+        Assert.InRange(clips.Position, 0.05f, 0.2f);
+    }
+
+    [Fact]
     public void AWalkOfMoreThanAStepTurnsTheHeroToItsSideWhichItKeepsAndEveryWalkEndsIdling()
     {
         var view = Hero.PlayerNode;

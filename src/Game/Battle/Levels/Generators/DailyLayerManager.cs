@@ -37,8 +37,6 @@ public sealed class DailyLayerManager : LevelLayerManager
 
     public override int GetFirstBornLines() => 3;
 
-    public override string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) => GrowthAt(layer)?.GetAttrUpStr() ?? [];
-
     public override int[] GetEntitiesByLine(int line)
     {
         if (line < 0)

@@ -6,6 +6,9 @@ public class LevelLayerManager : ChapterLayerManager
 {
     private const int RowsPerChapter = 10000, LuckyCandidates = 9;
 
+    /// <summary>The board's line before its first lines come in, where a new battle builds its arena.</summary>
+    private const int FirstLine = -1;
+
     /// <summary>The extra start lines of a main chapter carry no ball item.</summary>
     private readonly bool _ifInitBornWithBalls = false;
 
@@ -19,11 +22,12 @@ public class LevelLayerManager : ChapterLayerManager
     public override int GetFirstBornLines() => TableUserConfig.LevelDefaultInitLines;
 
     /// <summary>
-    /// What the board's arena builds at every start does not grow with the lines, so that a resumed battle builds it as it first
-    /// stood; everything else, the lines' own objects too, takes the line's growth.
+    /// The growth of the line asked for. What the board's arena builds at every start keeps the growth of the line a new battle
+    /// stands on, so that a resumed battle builds it as it first stood; everything else, the lines' own objects too, takes the
+    /// line's growth.
     /// </summary>
     public override string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) =>
-        entityData is { } row && IsBuiltAtEveryStart(row.id) ? [] : GrowthAt(layer)?.GetAttrUpStr() ?? [];
+        GrowthAt(entityData is { } row && IsBuiltAtEveryStart(row.id) ? FirstLine : layer)?.GetAttrUpStr() ?? [];
 
     private bool IsBuiltAtEveryStart(int id)
     {

@@ -25,16 +25,17 @@ public sealed class PlayerBodyCtrl_Skeleton : Component
 
     public string currentAnimStr => SkeletonAnim.Current?.Name ?? "";
 
-    /// <summary>A name without a clip plays nothing.</summary>
-    public void PlayAnim(string animName)
+    /// <summary>A name without a clip plays nothing. Inverted, the clip plays backwards, from its end outside a battle.</summary>
+    public void PlayAnim(string animName, bool isInvert = false)
     {
         if (SkeletonAnim.Find(animName) is not { } clip)
             return;
         bool isIdle = animName == HeroClips.Idle;
-        SkeletonAnim.Play(animName, fade: isIdle ? BlendTime : 0);
+        SkeletonAnim.Speed = isInvert ? -1 : 1;
+        SkeletonAnim.Play(animName, from: isInvert ? 1 : 0, fade: isIdle ? BlendTime : 0);
 
-        // Idle bodies breathe in step.
-        if (isIdle && BattleLogicBase.Instance is { } board)
+        // Idle bodies breathe in step, and a clip played backwards starts at the same phase.
+        if ((isIdle || isInvert) && BattleLogicBase.Instance is { } board)
             SkeletonAnim.Position = board.GetIdleDeltaTime(clip.Length);
     }
 
