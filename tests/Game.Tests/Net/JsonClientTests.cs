@@ -144,6 +144,46 @@ public sealed class JsonClientTests : NetTest
     }
 
     [Fact]
+    public void EveryRequestCarriesTheHeadersAndClientDataAsTheyStoodWhenItStarted()
+    {
+        Client.SetPublicHeader("Probe", "plain");
+        Client.AddCustomHeader("Probe", new { won = true });
+        Client.SetClientField("shard", "s-2");
+        Client.SetClientField("ignored", null);
+        Server.Then(200, "{}").Then(200, "{}");
+        Post();
+        Client.SetClientField("shard", "s-3");
+        Post();
+        Settle();
+
+        var first = System.Text.Json.Nodes.JsonNode.Parse(Server.Requests[0].Headers["ClientData"])!.AsObject();
+        Assert.Equal(["deviceId", "appVersion", "osVersion", "systemLanguage", "appBundle", "deviceModel", "shard"],
+            first.Select(member => member.Key));
+        Assert.All(first, member => Assert.Equal(System.Text.Json.JsonValueKind.String, member.Value!.GetValueKind()));
+        Assert.Equal(("s-2", """{"won":true}"""), ((string)first["shard"]!, Server.Requests[0].Headers["Probe"]));
+        Assert.Contains("\"shard\":\"s-3\"", Server.Requests[1].Headers["ClientData"]);
+    }
+
+    [Fact]
+    public void TheSlowCountRisesOncePerRequestAndFallsAsTheyFinish()
+    {
+        List<int> counts = [];
+        Client.OnHttpTimeTooLong += counts.Add;
+        var (one, two) = (new DefaultHttpObject<BaseResponse<string>>(Url, null, HTTPMethodType.GET, 5, false),
+            new DefaultHttpObject<BaseResponse<string>>(Url, null, HTTPMethodType.GET, 5, false));
+        Client.Add(one);
+        Client.Add(two);
+        Client.AddSlowHttpObject(one);
+        Client.AddSlowHttpObject(one);
+        Client.AddSlowHttpObject(two);
+        Client.Remove(one.Key);
+        Client.Remove(one.Key);
+        Client.Remove(two.Key);
+
+        Assert.Equal([1, 2, 1, 0], counts);
+    }
+
+    [Fact]
     public void ARequestMissingAParameterFailsOnItsFirstTickUnsent()
     {
         var request = Client.CreatRequest<BaseResponse<string>>(Url, HTTPMethodType.POST, null,

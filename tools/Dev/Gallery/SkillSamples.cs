@@ -42,6 +42,16 @@ internal static class SkillSamples
         game.Run(1.5f);
     }
 
+    /// <summary>The reels still spinning: each title names the skill passing its window.</summary>
+    [GallerySample("ChooseSkillUIPanel-spin", Settle = 0)]
+    private static void Spinning(GameDriver game)
+    {
+        StartBattle(game);
+        ZupGame.SkillMgr.AddSkillLayer(7);
+        game.Open(WindowID.ChooseSkillUIPanel);
+        game.Run(0.3f);
+    }
+
     [GallerySample("ChooseSkillUI9Panel")]
     private static void ThreeOfNine(GameDriver game)
     {
