@@ -3,7 +3,7 @@ namespace Corvane.Dev;
 /// <summary>The hero screens, for a player with three heroes, a skin and some of every material.</summary>
 internal static class HeroScreenSamples
 {
-    private const int Wren = 8000100, Bramble = 8000200, Lilith = 8000700, Marina = 8000900, Wukong = 8001000;
+    private const int Wren = 8000100, Bramble = 8000200, Tink = 8000300, Lilith = 8000700, Marina = 8000900, Wukong = 8001000;
 
     [GallerySample("CharacterUIPanel")]
     private static void List(GameDriver game) => Veteran(game).Open(WindowID.CharacterUIPanel);
@@ -31,6 +31,20 @@ internal static class HeroScreenSamples
     private static void Stars(GameDriver game)
     {
         Info(game);
+        game.TapObject("Character_WakeCostTitle");
+        game.Run(1);
+    }
+
+    /// <summary>A hero one star below the top: the star skills unlocked up to the fourth, the last one still locked.</summary>
+    [GallerySample("CharacterInfoUIPanel-star-skills")]
+    private static void StarSkills(GameDriver game)
+    {
+        Veteran(game);
+        CharacterManager.Instance.OnLoginCharacterUpdate(
+            [new() { RowId = 1, HeroId = Wren, Level = 12, Star = 2, IsGet = true }, new() { RowId = 4, HeroId = Tink, Level = 40, Star = 4, IsGet = true }],
+            [], 1);
+        game.Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Tink), 0));
+        game.Run(1);
         game.TapObject("Character_WakeCostTitle");
         game.Run(1);
     }

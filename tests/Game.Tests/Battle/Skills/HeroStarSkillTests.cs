@@ -84,6 +84,22 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Rows[skillId].Check(this);
     }
 
+    // The scripts that only hero stars bring. The bat's mark has no hero: each hero with a star to spare marks monsters itself, and
+    // a monster holds one mark at a time, so the two would take each other's marks off.
+    private static readonly int[] StarScripts = [4002, 8100, 8101, .. Enumerable.Range(8102, 16).Where(id => id != 8108)];
+
+    [Fact]
+    public void EveryStarScriptIsBroughtByAStarOfAListedHeroOrByTheBallOfOne()
+    {
+        var tables = TableManager.Instance.Tables;
+        var stars = tables.All<TableHeroInfo>().Where(hero => hero.IsShow > 0).SelectMany(hero => hero.SkillId).ToList();
+        var balls = stars.Where(id => tables.Find<TableSkill>(id)?.alones.Contains(8100) == true)
+            .SelectMany(id => BallOrder.OfSkill(id, needsKindAndCount: false).SkillIds);
+        var brought = stars.Concat(balls).SelectMany(id => tables.Find<TableSkill>(id)?.alones ?? []).ToHashSet();
+
+        Assert.Equal([], StarScripts.Except(brought));
+    }
+
     [Fact]
     public void TwoTricksGivesAHeroBornWithItsBallsOnceAlsoAfterAResume()
     {

@@ -362,7 +362,7 @@ public sealed class CharacterInfoAttributesCtrl : Component
         var ownSkill = Kit.Row(
                 UI.Icon(out tab.CharacterSkillIcon, 64),
                 Kit.Details(Kit.Text(out tab.CharacterSkillName, Theme.Name), Kit.Text(out tab.CharacterSkillDesc, Theme.Note).Wrap().Align(Edge.Left).MaxSize(400, 50)))
-            .Height(88).Stretch().Ref(out tab.CharacterSkillBg);
+            .Height(96).Stretch().Ref(out tab.CharacterSkillBg);
         var sections = UI.Stack(
                 CharacterLevelSkillPanelCtrl.Compose(out tab.LevelSkillPanelCtrl).Fill(),
                 CharacterStarSkillPanelCtrl.Compose(out tab.StarSkillPanelCtrl).Fill(),
@@ -375,7 +375,7 @@ public sealed class CharacterInfoAttributesCtrl : Component
 
         return UI.Stack(
                 topHalf.Size(580, 460).Anchor(Edge.Top),
-                UI.Column(Theme.SmallGap, numbers, ownSkill, subTabs, sections).Width(Theme.WindowInnerWidth).Anchor(Edge.Top, 0, -560))
+                UI.Column(Theme.SmallGap, numbers, ownSkill, subTabs, sections).Width(Theme.WindowInnerWidth).Anchor(Edge.Top, 0, -552))
             .Named("Attributes").With(tab);
     }
 
