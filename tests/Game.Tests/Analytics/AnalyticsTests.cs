@@ -160,6 +160,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_channel_pay_result_that_is_no_object_is_reported_as_it_came_and_as_a_failure()
+    {
+        TGAnalytics.CreateInstance();
+        Game.ExpectError("OnSDKPaySuccess res == null");
+        new PurchaseLogin_HuaWei().OnSDKPaySuccess("closed by the player");
+        var sdk = Assert.Single(Events("iapSDK"));
+        Assert.Equal("Fail closed by the player", $"{sdk["result"]} {sdk["debug"]}");
+    }
+
+    [Fact]
     public void A_builder_keeps_a_keys_last_value_in_its_first_place_and_is_empty_once_it_has_handed_it_over()
     {
         var builder = new TGPropertyBuilder().Add("step", "SHOW").Add("result", SdkManager.CommonResult.eSuccess).Add("step", "FINISH");

@@ -20,7 +20,7 @@ public sealed class PurchaseLogin_HuaWei : PurchaseLogic_Android
         {
             RemoveOrder(FindOrder(_requestProductId));
             GLog.LogError("OnSDKPaySuccess res == null");
-            SendIapSDKFinish(null);
+            SendIapSDKFinish(str);
             return;
         }
 

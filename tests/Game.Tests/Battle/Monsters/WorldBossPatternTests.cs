@@ -401,6 +401,23 @@ public sealed class WorldBossPatternTests : MonsterTest
         }
     }
 
+    [Fact]
+    public void TheShutTurtleStillHoldsItsWholeAreaSoNothingStepsIntoTheRowsItsShellLeavesAndIsCrushedWhenItOpens()
+    {
+        var boss = Board.CreateMonsterByOne(600006, null, new Vector2Int(1, 1))!;
+        var above = Place(2, 0);
+        PlayRound(1);
+        Assert.Equal(9, boss.MoveInstance.Positions.Count);
+        Assert.False(Board.CanMoveTo(above, new Vector2Int(2, 1)));
+
+        EventManager.Push(EventType.Battle_HitVolcanoTurtle,
+            new VolcanicTurtleHittedInfo { typeEnum = HitVolcanicTurtleTypeEnum.Rang, Vector4Int = new Vector4Int(0, 0, 5, 6), isDestroy = true });
+        PlayRound(2);
+        Assert.Equal(MonsterAttack3039.typeEnum.p2, Turtle(boss).Form);
+        Assert.False(above.IsDead);
+        Assert.False(Board.CanMoveTo(above, new Vector2Int(2, 1)));
+    }
+
     [Theory]
     [InlineData(0, -1, MonsterAttack3039.HitPlaneByRankBossEnum.Front)]
     [InlineData(0, 1, MonsterAttack3039.HitPlaneByRankBossEnum.Back)]

@@ -70,8 +70,9 @@ public abstract partial class BattleLogicBase
             return;
 
         var cells = monster.IsVirtualEntity ? virtualEntityRect : grid;
-        bool reported = !cells.Contains(monster.MoveInstance.Positions.FirstOrDefault(new Vector2Int(-1, -1)));
-        foreach (var cell in monster.MoveInstance.Positions.Where(cells.Contains))
+        var held = HeldCells(monster);
+        bool reported = !cells.Contains(held.FirstOrDefault(new Vector2Int(-1, -1)));
+        foreach (var cell in held.Where(cells.Contains))
         {
             if (cells[cell].Id == monster.UniqueId)
                 cells[cell] = default;
@@ -103,8 +104,7 @@ public abstract partial class BattleLogicBase
     /// <summary>The first half of a move: vacates the monster's cells.</summary>
     public void MonsterInRectMove(MonsterEntity monster)
     {
-        var move = monster.MoveInstance;
-        foreach (var cell in monster.Attribute.VolcanicTurtleIsP1Type ? move.ForceGetPositions() : move.Positions)
+        foreach (var cell in HeldCells(monster))
         {
             if (grid[cell].Id != 0 && grid[cell].Id != monster.UniqueId)
                 DebugLogError("MoveMonsterInRect == 怪物Id不对应:{0} ！= {1}", grid[cell].Id, monster.UniqueId);
@@ -112,6 +112,10 @@ public abstract partial class BattleLogicBase
             grid[cell] = default;
         }
     }
+
+    /// <summary>The cells the board holds for a monster: a shut volcanic turtle keeps its whole area, round the shell it stands in.</summary>
+    private static List<Vector2Int> HeldCells(MonsterEntity monster) =>
+        monster.Attribute.VolcanicTurtleIsP1Type ? monster.MoveInstance.ForceGetPositions() : monster.MoveInstance.Positions;
 
     /// <summary>Occupies the given cells, leaving the monster's own cell list alone.</summary>
     public void MoveMonsterInRectByShadowBeast(MonsterEntity monster, IEnumerable<Vector2Int> targetPos) =>

@@ -226,18 +226,20 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
         }
     }
 
+    /// <summary>
+    /// The cells the turtle stands on: its whole area when open, the middle 3 × 3 when shut. The board goes on holding the whole
+    /// area for it in both forms, so that nothing steps into the rows the shell leaves empty and is crushed when it opens.
+    /// </summary>
     private void RefreshMonsterPos()
     {
         var move = m_Entity.MoveInstance;
         var anchor = Anchor;
         if (type == typeEnum.p1 && move.Positions.Count == ShellCells)
             return;
-        Board.MonsterInRectMove(m_Entity);
         if (type == typeEnum.p2)
             move.ForceSetPositions(anchor);
         else
             move.ForceSetPositions(anchor + new Vector2Int(0, 1), 3, 3);
-        Board.MoveMonsterInRectByShadowBeast(m_Entity, move.Positions.Where(Board.IfInside));
     }
 
     private IEnumerator ReCreatCrystal()
