@@ -54,6 +54,24 @@ public abstract class MonsterTest : HeroBattleTest
         attackalone = 1001,
     };
 
+    /// <summary>A fire totem placed with the text that the skill placing it hands over.</summary>
+    protected static MonsterEntity PlaceTotem(string customData)
+    {
+        TableManager.Instance.Tables.Put(new TableEntity
+        {
+            id = 940011,
+            Type = (int)GameEnum.EntityType.ePhantom,
+            ModelID = "fire-totem",
+            HPPath = "HPMonster",
+            Scale = 1,
+            Width = 1,
+            Height = 1,
+            movealone = 2007,
+            attackalone = 4011,
+        });
+        return Board.CreateMonsterByOne(940011, new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
+    }
+
     /// <summary>Places a plain walker with 1000 HP, of a row of its own that <paramref name="change"/> may alter first.</summary>
     protected static MonsterEntity Place(int x, int y, Action<TableEntity>? change = null)
     {

@@ -950,23 +950,6 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(rewards, logged.Count(line => line == "Random == Add a ball"));
     }
 
-    private static MonsterEntity PlaceTotem(string customData)
-    {
-        TableManager.Instance.Tables.Put(new TableEntity
-        {
-            id = 940011,
-            Type = (int)GameEnum.EntityType.ePhantom,
-            ModelID = "fire-totem",
-            HPPath = "HPMonster",
-            Scale = 1,
-            Width = 1,
-            Height = 1,
-            movealone = 2007,
-            attackalone = 4011,
-        });
-        return Board.CreateMonsterByOne(940011, new EntityAttribute { CustomData = customData }, new Vector2Int(2, 2))!;
-    }
-
     private static SceneObject TotemProp(MonsterEntity totem) =>
         totem.MonsterNode.BodyCtrl.SkeletonAnim.Owner.Find("figure/lift/feet/parts/prop")!;
 

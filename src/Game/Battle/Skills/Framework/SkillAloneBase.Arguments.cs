@@ -15,17 +15,17 @@ public abstract partial class SkillAloneBase
     /// <summary>The argument's text; empty when the row has too few.</summary>
     protected string TextArg(int index) => index < mArgs.Length ? mArgs[index] : "";
 
-    /// <summary>A whole number, with or without a trailing "%".</summary>
-    protected int IntArg(int index) => ParseInt(index, TextArg(index));
+    /// <summary>
+    /// The argument's text without the one trailing "%" that a percentage may carry. Only one is cut, so "20%%" stays unreadable
+    /// as a number; with <paramref name="everySign"/> every trailing "%" goes instead.
+    /// </summary>
+    protected string PercentText(int index, bool everySign = false) =>
+        everySign ? TextArg(index).TrimEnd('%') : TextArg(index).WithoutPercentSign();
 
-    /// <summary>A whole number that may end in a single "%"; a second one makes it unreadable.</summary>
-    protected int PercentIntArg(int index)
-    {
-        string text = TextArg(index);
-        return Utils.TryParseInt(text.EndsWith('%') ? text[..^1] : text, out int value)
-            ? value
-            : throw Unfit($"mArgs[{index}] is not a int value = {text}");
-    }
+    /// <summary>A whole number, with or without one trailing "%" (or any number of them, with <paramref name="everySign"/>).</summary>
+    protected int IntArg(int index, bool everySign = false) => Utils.TryParseInt(PercentText(index, everySign), out int value)
+        ? value
+        : throw Unfit($"mArgs[{index}] is not a int value = {TextArg(index)}");
 
     /// <summary>A whole number written as it stands, without a "%".</summary>
     protected int PlainArg(int index) => Utils.TryParseInt(TextArg(index), out int value)
@@ -35,10 +35,12 @@ public abstract partial class SkillAloneBase
     /// <summary>Whether the row gives at least so many arguments.</summary>
     protected bool HasArgs(int count) => mArgs.Length >= count;
 
-    /// <summary>A whole number, with or without a trailing "%" unless it is plain, that the script can do without: a bad one is reported.</summary>
+    /// <summary>
+    /// A whole number, with or without one trailing "%" unless it is plain, that the script can do without: a bad one is reported.
+    /// </summary>
     protected int IntArgOr(int index, int fallback, bool percent = true)
     {
-        if (Utils.TryParseInt(percent ? TextArg(index).TrimEnd('%') : TextArg(index), out int value))
+        if (Utils.TryParseInt(percent ? PercentText(index) : TextArg(index), out int value))
             return value;
 
         debugerror("mArgs[{0}] is not a int value = {1}", index, TextArg(index));
@@ -65,9 +67,9 @@ public abstract partial class SkillAloneBase
     protected long PercentArg(int index) => IntArg(index) * 100L;
 
     /// <summary>The same, for the scripts that quietly do without it: whether it was read.</summary>
-    protected bool TryPercentArg(int index, out long percent)
+    protected bool TryPercentArg(int index, out long percent, bool everySign = false)
     {
-        bool read = Utils.TryParseInt(TextArg(index).TrimEnd('%'), out int value);
+        bool read = Utils.TryParseInt(PercentText(index, everySign), out int value);
         percent = value * 100L;
         return read;
     }
@@ -77,8 +79,8 @@ public abstract partial class SkillAloneBase
         ? value
         : throw Unfit($"mArgs[{index}] is not a float value = {TextArg(index)}");
 
-    /// <summary>A decimal percentage, with or without a trailing "%"; reported as every other unreadable argument is.</summary>
-    protected float FloatArg(int index) => Utils.TryParseFloat(TextArg(index).TrimEnd('%'), out float value)
+    /// <summary>A decimal percentage, with or without one trailing "%"; reported as every other unreadable argument is.</summary>
+    protected float FloatArg(int index) => Utils.TryParseFloat(PercentText(index), out float value)
         ? value
         : throw Unfit($"mArgs[{index}] is not a int value = {TextArg(index)}");
 

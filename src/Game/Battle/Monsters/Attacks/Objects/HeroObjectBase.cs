@@ -47,8 +47,11 @@ public abstract class HeroObjectBase : BoardObjectBase
 
     protected abstract void OnVolleyOver();
 
-    protected float CustomNumber(int index, string name) =>
-        Utils.TryParseFloat(CustomField(index)?.TrimEnd('%'), out float value) ? value : Rejected(name, 0f);
+    /// <summary>A decimal number of the text that may end in one "%" (any number of them, with <paramref name="everySign"/>).</summary>
+    protected float CustomNumber(int index, string name, bool everySign = false) =>
+        Utils.TryParseFloat(everySign ? CustomField(index)?.TrimEnd('%') : CustomField(index)?.WithoutPercentSign(), out float value)
+            ? value
+            : Rejected(name, 0f);
 
     /// <summary>A whole number of the text; one with a fraction is as bad as no number.</summary>
     protected int CustomInt(int index, string name) => Utils.TryParseInt(CustomField(index), out int value) ? value : Rejected(name, 0);

@@ -27,7 +27,9 @@ public sealed class MonsterAttack4014 : HeroObjectBase
 
     protected override void ReadCustomData()
     {
-        (attack, duration, buffId) = (CustomNumber(0, nameof(attack)), CustomNumber(1, nameof(duration)), CustomInt(2, nameof(buffId)));
+        attack = CustomNumber(0, nameof(attack), everySign: true);
+        duration = CustomNumber(1, nameof(duration), everySign: true);
+        buffId = CustomInt(2, nameof(buffId));
 
         // The effect is only checked: the block bursts with the look of its body.
         _ = CustomInt(3, "effectId");

@@ -84,7 +84,7 @@ public sealed class MonsterAttack1084 : MonsterAttackBase
         // The shape-shifter sends the event with a number; its parts do not carry this pattern.
         if (evt.GetObject(0) is not string percent)
             return;
-        RefreshMonsterType(int.Parse(percent.TrimEnd('%')));
+        RefreshMonsterType(int.Parse(percent.WithoutPercentSign()));
         if (currenttype == 0)
             currentTurn = evt.GetInt(1);
         if (currentTurn >= rageTurn)

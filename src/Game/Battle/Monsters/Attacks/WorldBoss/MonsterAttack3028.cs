@@ -43,7 +43,7 @@ public sealed class MonsterAttack3028 : MonsterAttackCallBase
         if (mArgs.Length > 9 && Utils.TryParseInt(TextArg(9), out int last))
             lastSkillTurn = last;
 
-        float TryPercent(int index) => Utils.TryParseFloat(TextArg(index).TrimEnd('%'), out float value) ? value / 100f : 0f;
+        float TryPercent(int index) => Utils.TryParseFloat(TextArg(index).WithoutPercentSign(), out float value) ? value / 100f : 0f;
     }
 
     protected override void OnInit()

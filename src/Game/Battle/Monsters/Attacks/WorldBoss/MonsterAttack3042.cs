@@ -130,7 +130,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
 
     private static Vector2Int CellOf(Vector4Int entry) => new(entry.z, entry.w);
 
-    private float HpPercent => Utils.TryParseFloat(GetMonsterHp().TrimEnd('%'), out float percent) ? percent : 100f;
+    private float HpPercent => Utils.TryParseFloat(GetMonsterHp().WithoutPercentSign(), out float percent) ? percent : 100f;
 
     private IEnumerator CallMonsters(Action onFinish)
     {

@@ -11,7 +11,7 @@ public sealed class SkillAlone1030 : BallScript
         if (m_Entity is not BallEntity)
             throw Inert();
 
-        HeadShootBase = IntArg(0) * (long)EntityAttribute.FullPercent;
+        HeadShootBase = IntArg(0, everySign: true) * (long)EntityAttribute.FullPercent;
         DealHeadShoot();
     }
 

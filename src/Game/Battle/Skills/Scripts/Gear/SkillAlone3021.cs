@@ -90,7 +90,7 @@ public sealed class SkillAlone3019 : BallKillSpawner
     protected override void ReadArguments()
     {
         round = IntArgOr(0, 0, percent: false);
-        if (!Utils.TryParseFloat(TextArg(1).TrimEnd('%'), out attackPercent))
+        if (!Utils.TryParseFloat(PercentText(1), out attackPercent))
             debugerror("mArgs[1] is not a int value = {0}", TextArg(1));
         attackPercent *= 100;
         buffId = IntArgOr(2, 0, percent: false);

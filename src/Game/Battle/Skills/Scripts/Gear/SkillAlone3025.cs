@@ -42,7 +42,7 @@ public sealed class SkillAlone3025 : SkillAloneBase
 
     private T Read<T>(int index, T fallback, Func<int, T> convert, bool plain = false)
     {
-        string text = plain ? TextArg(index) : TextArg(index).TrimEnd('%');
+        string text = plain ? TextArg(index) : PercentText(index);
         if (Utils.TryParseInt(text, out int value))
             return convert(value);
 

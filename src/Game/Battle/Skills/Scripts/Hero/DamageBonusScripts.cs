@@ -6,7 +6,7 @@ public sealed class SkillAlone1033 : SkillAloneBase
 {
     protected override void OnInit()
     {
-        if (Utils.TryParseInt(TextArg(0), out int element) && TryPercentArg(1, out long percent))
+        if (Utils.TryParseInt(TextArg(0), out int element) && TryPercentArg(1, out long percent, everySign: true))
             m_Entity.Attribute.SetDamagePercent((DamageAttribute)element, percent);
     }
 }

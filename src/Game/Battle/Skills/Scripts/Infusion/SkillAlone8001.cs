@@ -17,7 +17,7 @@ public sealed class SkillAlone8001 : SkillAloneBase
     protected override void OnInit()
     {
         var hero = player;
-        if (!Utils.TryParseFloat(TextArg(0).TrimEnd('%'), out attack))
+        if (!Utils.TryParseFloat(PercentText(0, everySign: true), out attack))
             GLog.LogError("mArgs[0] is not a float value = " + TextArg(0));
         attack *= 100;
 

@@ -10,7 +10,7 @@ public sealed class SkillAlone4002 : SkillAloneBase
     protected override void OnInit()
     {
         _ = player;
-        if (!Utils.TryParseInt(TextArg(0).TrimEnd('%'), out int percent))
+        if (!Utils.TryParseInt(PercentText(0, everySign: true), out int percent))
             GLog.LogError("参数 转换失败");
         attackPromotePercent = percent;
     }

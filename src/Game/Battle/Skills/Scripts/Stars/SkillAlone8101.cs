@@ -15,7 +15,7 @@ public sealed class SkillAlone8101 : KillScript
     protected override void ReadArguments()
     {
         if (mArgs.Length > 2)
-            (range, iceAttack, frozen) = (IntArg(0), IntArg(1) / 100f, IntArg(2) / 100f);
+            (range, iceAttack, frozen) = (IntArg(0, everySign: true), IntArg(1, everySign: true) / 100f, IntArg(2, everySign: true) / 100f);
     }
 
     protected override void Trigger(MonsterEntity dead)

@@ -20,7 +20,7 @@ public sealed class SkillAlone8102 : SkillAloneBase
             isAdd = ReadFlag(mBackUpArg);
         int.TryParse(TextArg(0), out skillid);
         int.TryParse(TextArg(1), out attributetype);
-        if (int.TryParse(TextArg(2).TrimEnd('%'), out int percent))
+        if (int.TryParse(PercentText(2), out int percent))
         {
             if (attributetype == 1)
                 hero.Attribute.SetDamagePercent(DamageAttribute.Ice, percent * 100L);

@@ -26,14 +26,14 @@ public sealed class SkillAlone8107 : BallHitScript
 
     protected override void Prepare()
     {
-        if (!Utils.TryParseInt(TextArg(0).TrimEnd('%'), out int chance))
+        if (!Utils.TryParseInt(PercentText(0), out int chance))
         {
             debugerror("mArgs[0] is not a int value = {0}", TextArg(0));
             return;
         }
 
         triggerPercent = chance / 100f;
-        if (Utils.TryParseInt(TextArg(1).TrimEnd('%'), out int heal))
+        if (Utils.TryParseInt(PercentText(1), out int heal))
             addHPPercent = heal / 100f;
         else
             debugerror("mArgs[1] is not a int value = {0}", TextArg(1));

@@ -18,9 +18,9 @@ public sealed class SkillAlone8105 : SkillAloneBase
         bool resumed = ifHaveBackUp && ReadFlag(mBackUpArg);
         isAdd = resumed;
         int.TryParse(TextArg(0), out type);
-        Utils.TryParseFloat(TextArg(1).TrimEnd('%'), out attack);
+        Utils.TryParseFloat(PercentText(1), out attack);
         if (mArgs.Length > 2)
-            Utils.TryParseFloat(TextArg(2).TrimEnd('%'), out AtttackMore);
+            Utils.TryParseFloat(PercentText(2), out AtttackMore);
 
         if (type != 1)
         {

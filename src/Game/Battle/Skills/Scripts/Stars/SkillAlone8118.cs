@@ -11,7 +11,7 @@ public sealed class SkillAlone8118() : ImprintScript(MonsterImprintType.Ranger)
 
     private int MarkEffect => player.PlayerId == 602 ? 180028 : 180021;
 
-    protected override void ReadArguments() => (roundCount, count, addAttackPercent) = (PlainArg(0), PlainArg(1), PercentIntArg(2) / 100f);
+    protected override void ReadArguments() => (roundCount, count, addAttackPercent) = (PlainArg(0), PlainArg(1), IntArg(2) / 100f);
 
     /// <summary>Marks every unmarked monster of the drawn one's kind.</summary>
     protected override void Pick(List<MonsterEntity> all, MonsterEntity drawn)

@@ -33,7 +33,7 @@ public sealed class SkillAlone8120 : SkillAloneBase
         attackColumn = Read(0, attackColumn, plain: true);
         killPercent = Read(1, killPercent);
         MonsterCount = Read(2, MonsterCount, plain: true);
-        if (Utils.TryParseInt(TextArg(3).TrimEnd('%'), out int damage))
+        if (Utils.TryParseInt(PercentText(3), out int damage))
             attackPercent = damage / 100f;
         wave = new PushWave(hero, board.GetWidth(), board.GetHeight());
         hero.OnResist.Add(PushMove);
@@ -47,7 +47,7 @@ public sealed class SkillAlone8120 : SkillAloneBase
 
     private int Read(int index, int fallback, bool plain = false)
     {
-        if (Utils.TryParseInt(plain ? TextArg(index) : TextArg(index).TrimEnd('%'), out int value))
+        if (Utils.TryParseInt(plain ? TextArg(index) : PercentText(index), out int value))
             return value;
 
         GLog.LogError("ParseError : {0}", TextArg(index));

@@ -11,7 +11,7 @@ public sealed class SkillAlone8121() : ImprintScript(MonsterImprintType.Detonati
 
     private int times;
 
-    protected override void ReadArguments() => (roundCount, count, times) = (PlainArg(0), PlainArg(1), PercentIntArg(2));
+    protected override void ReadArguments() => (roundCount, count, times) = (PlainArg(0), PlainArg(1), IntArg(2));
 
     protected override void Imprinted(MonsterEntity monster) => monster.Attribute.Execute(DefaultAttribute.BurnBuffAddTimes, times);
 

@@ -16,7 +16,7 @@ public sealed class SkillAlone8122 : SkillAloneBase
     protected override void OnInit()
     {
         var hero = player;
-        ReadWhatCan(() => attackP = PercentIntArg(0));
+        ReadWhatCan(() => attackP = IntArg(0));
         (buffid, maxCount, count) = (IntArgOr(1, 0, percent: false), IntArgOr(2, 0, percent: false), IntArgOr(3, 0, percent: false));
         hero.OnSkill.Add(SetBurnBuffAttack);
     }

@@ -11,7 +11,7 @@ public sealed class SkillAlone8125 : SkillAloneBase
     protected override void OnInit()
     {
         var hero = player;
-        (skillID, hpConsumePercent) = (PlainArg(0), PercentIntArg(1) / 100f);
+        (skillID, hpConsumePercent) = (PlainArg(0), IntArg(1) / 100f);
         receivers.Add(EventType.Battle_UI_UseHeroSkill, AddSkill);
     }
 

@@ -16,7 +16,7 @@ public sealed class SkillAlone8129 : SkillAloneBase
     {
         if (!Utils.TryParseInt(TextArg(0), out int Count))
             GLog.LogError("ParseError : {0}", TextArg(0));
-        if (!Utils.TryParseInt(TextArg(2).TrimEnd('%'), out int chance) || ZupMath.Random(0, 100) >= chance)
+        if (!Utils.TryParseInt(PercentText(2), out int chance) || ZupMath.Random(0, 100) >= chance)
             return;
 
         string[] idList = TextArg(1).Split(':');

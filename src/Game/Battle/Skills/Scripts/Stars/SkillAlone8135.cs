@@ -26,7 +26,7 @@ public sealed class SkillAlone8135 : SkillAloneBase
             attackColumn = columns;
         else
             GLog.LogError("ParseError : {0}", TextArg(0));
-        if (Utils.TryParseInt(TextArg(1).TrimEnd('%'), out int damage))
+        if (Utils.TryParseInt(PercentText(1), out int damage))
             attackPercent = damage * 100;
         for (int i = 0; i < partnerPercent.Length; i++)
         {
