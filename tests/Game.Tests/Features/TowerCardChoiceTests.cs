@@ -11,19 +11,8 @@ public sealed class TowerCardChoiceTests : NetTest
     [Fact]
     public void ATakenCardIsSentWithTheLoadoutFliesToItsSlotAndThePanelCloses()
     {
-        LogIn();
-        ZupGame.User.chapter.SetMaxChapter(1006, 10);
-        var tower = TowerManager.Instance;
-        tower.SetTowerManagerDataByServer(new TowerInfoDto
-        {
-            IsOpen = true,
-            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 5, MaxLayer = 5, BoxLog = "0" },
-            SkillDto = new TowerSkillDto { SkillIds = { Edge1 }, SelectSkillIds = { Edge1 }, NotSelectSkillIds = { Heart1, Orbs1 } },
-        });
-        Game.Open(WindowID.TowerSkillSelectPanel);
-        Settle();
-        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerSkillSelectPanel, out TowerUISkillSelectCtrl? panel));
-        var offer = panel!.ItemList_Select[0];
+        var panel = OpenChoice();
+        var offer = panel.ItemList_Select[0];
         offer.Button_Click.onClick!();
         Assert.Equal(2, offer.Status);
         Server.Then(new TowerSelectSkillIdsResponse { SkillDto = new TowerSkillDto { SkillIds = { Edge1, Heart1 }, SelectSkillIds = { Edge1, Heart1 } } });
@@ -37,6 +26,28 @@ public sealed class TowerCardChoiceTests : NetTest
         Game.Until(() => panel.GameObj_FlyItemEnd.ActiveSelf, 2, "the card to land");
         Assert.Equal(panel.ItemList_Selected[1].Owner.Position, panel.Trans_FlyItem.Position);
         Game.Until(() => !Game.IsShown(WindowID.TowerSkillSelectPanel), 3, "the panel to close");
+    }
+
+    /// <summary>A give-up that the server refuses is still reported as given up, and the panel closes all the same.</summary>
+    [Fact]
+    public void AGiveUpIsReportedAndClosesThePanelEvenWhenTheServerRefusesIt()
+    {
+        var panel = OpenChoice();
+        TGAnalytics.CreateInstance();
+        Server.Then(new TowerSelectSkillIdsResponse { Code = 108 });
+        panel.Button_Giveup.onClick!();
+        Settle();
+
+        var choice = Assert.Single(Server.Requests, seen => seen.Message is TowerSelectSkillIdsRequest);
+        var sent = (TowerSelectSkillIdsRequest)choice.Message;
+        Assert.Equal([(uint)Edge1], sent.SelectSkillIds);
+        Assert.True(sent.IsGiveUp);
+        Assert.False(Game.IsShown(WindowID.TowerSkillSelectPanel));
+        Game.Quit();
+        var report = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!), line => $"{line["name"]}" == "tower_choose_card");
+        Assert.Equal(("4", "GIVEUP"), ($"{report["properties"]!["chapter"]}", $"{report["properties"]!["tower_choose_result"]}"));
+        ForgiveErrors();
     }
 
     /// <summary>A slot offered for replacement starts its arrow's beat from the start, wherever it had frozen.</summary>
@@ -83,5 +94,22 @@ public sealed class TowerCardChoiceTests : NetTest
         Settle();
         Assert.Equal("生命上限+12%", line.Text_Info.Text);
         Assert.Equal(LobbyArt.Text("Tower_Card_Lv", 1), line.Text_Level.Text);
+    }
+
+    /// <summary>The choice after floor 4 of a run holding one card, with two cards offered.</summary>
+    private TowerUISkillSelectCtrl OpenChoice()
+    {
+        LogIn();
+        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        TowerManager.Instance.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 5, MaxLayer = 5, BoxLog = "0" },
+            SkillDto = new TowerSkillDto { SkillIds = { Edge1 }, SelectSkillIds = { Edge1 }, NotSelectSkillIds = { Heart1, Orbs1 } },
+        });
+        Game.Open(WindowID.TowerSkillSelectPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerSkillSelectPanel, out TowerUISkillSelectCtrl? panel));
+        return panel!;
     }
 }
