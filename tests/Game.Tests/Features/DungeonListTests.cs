@@ -124,6 +124,55 @@ public sealed class DungeonListTests : GameTest
         Assert.All(icons, icon => Assert.NotNull(icon.fgImage.Sprite));
     }
 
+    /// <summary>
+    /// A dungeon tile of chapter-locked difficulties: while locked it shows its lock alone and counts nothing down; unlocked and
+    /// waiting to open, it shows its mask and both countdowns. Its button opens the dungeon's difficulties, but once the day's
+    /// reset has passed it only says so.
+    /// </summary>
+    [Fact]
+    public void A_dungeon_tile_follows_its_lock_its_opening_and_the_days_reset()
+    {
+        Game.StartModules();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        var jewel = new DailyPlayCNDto
+        {
+            DailyPlayId = (uint)DailyActiveType.JewelryStage2,
+            OpenChapterId = 9999,
+            ConfigFreeCnt = 2,
+            RefreshTime = (ulong)(now + 3600),
+            OpenTime = (ulong)(now + 600),
+        };
+        DailyActiveManagerCN.Instance.SetServerData([jewel]);
+        var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.JewelryStage2 };
+        Game.Show(tile.Compose);
+        tile.Init();
+        Game.Step(2);
+        var shown = () => (tile.UnlockMaskObj!.ActiveSelf, tile.MaskRoot.ActiveSelf, tile.RefreshTimeCtrl.IfShowTimeCountDown,
+            tile.OpenTimeCtrl.IfShowTimeCountDown);
+        Assert.Equal((true, false, false, false), shown());
+
+        jewel.OpenChapterId = (uint)ZupGame.User.chapter.GetMaxChapterId() - 1;
+        DailyActiveManagerCN.Instance.SetServerData([jewel]);
+        tile.Init();
+        Game.Step(2);
+        Assert.Equal((false, true, true, true), shown());
+
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        var record = DailyActiveManagerCN.Instance.GetDailyActiveData((int)DailyActiveType.JewelryStage2)!;
+        record.RefreshTime = now;
+        tile.PlayBtn.onClick!();
+        Game.Step(2);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")], said);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.DailyActiveChinaPanel));
+
+        record.RefreshTime = now + 3600;
+        tile.PlayBtn.onClick!();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.DailyActiveChinaPanel, out DailyActiveUICtrl? panel));
+        Assert.Equal((int)DailyActiveType.JewelryStage2, panel.mData);
+        Assert.Single(said);
+    }
+
     [Fact]
     public void A_hidden_dungeon_tile_ignores_new_records_and_hears_them_again_once_shown()
     {
