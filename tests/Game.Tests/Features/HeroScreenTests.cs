@@ -41,7 +41,7 @@ public sealed class HeroScreenTests : Net.NetTest
     }
 
     [Fact]
-    public void EveryLevelLineKeepsItsLockLevelTextAndTagInsideItself()
+    public void EveryLevelLineKeepsItsLockLevelTextAndTagInsideItselfAtFullSize()
     {
         Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 12, IsGet = true }], [], 1);
         var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
@@ -52,6 +52,8 @@ public sealed class HeroScreenTests : Net.NetTest
             var row = line.LevelText.Owner.Parent!.Rect;
             float left = line.Owner.Rect.ScreenPointAt(Vector2.Zero).X;
             Assert.InRange(row.ScreenPointAt(Vector2.Zero).X, left, left + line.Owner.Rect.Width - row.Width);
+            // A skill for every hero has less room beside its tag, and breaks its text rather than shrinking it out of reading.
+            Assert.All(line.DescText.Lines, text => Assert.True(text.Height >= line.DescText.FontSize, $"\"{line.DescText.PlainText}\" shrinks."));
         });
     }
 

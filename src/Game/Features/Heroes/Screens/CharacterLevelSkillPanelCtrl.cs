@@ -178,8 +178,9 @@ public sealed class CharacterLevelSkillItemCtrl : Component
 {
     public const float NormalDescWidth = 450, AllCharacterDescWidth = 260;
 
-    // The two widths are those of a wider line; this one has that much less room beside its lock, level and tag.
-    private const float Narrowing = 110;
+    // The two widths are those of a wider line with a wider tag; this one has that much less room beside its lock and level,
+    // and its tag takes less of the rest.
+    private const float Narrowing = 110, TagNarrowing = 64;
 
     public Image LevelBg = null!;
     public SceneObject lockImage = null!, AllCharacterAddObj = null!;
@@ -197,7 +198,7 @@ public sealed class CharacterLevelSkillItemCtrl : Component
         DescText.SetKey($"SkillInfo_{skillId}");
         bool everyone = TableManager.Instance.GetTable<TableSkill>(skillId)?.AffectType == 1;
         AllCharacterAddObj.SetActive(everyone);
-        Element.Rect.Width = (everyone ? AllCharacterDescWidth : NormalDescWidth) - Narrowing;
+        Element.Rect.Width = everyone ? AllCharacterDescWidth - TagNarrowing : NormalDescWidth - Narrowing;
         AllCharacterAddText.SetKey("CharacterStarSkill_AllCharacterAdd");
         UpdateData(characterLevel);
     }
@@ -251,7 +252,7 @@ public sealed class CharacterLevelSkillItemCtrl : Component
                 UI.Row(Theme.SmallGap,
                         Kit.Icon("lock", 36).Ref(out line.lockImage).Hidden(),
                         Kit.Text(out line.LevelText, Theme.Label).Width(84),
-                        Kit.Text(out line.DescText, Theme.Small).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - Narrowing),
+                        Kit.Text(out line.DescText, Theme.Small).Wrap().Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - Narrowing),
                         Kit.Tag(out line.AllCharacterAddText, Ramp.Purple).Ref(out line.AllCharacterAddObj))
                     .Pad(14, 6, 14, 10).Anchor(Edge.Left))
             .Named("LevelSkill").Size(Theme.WindowInnerWidth - 32, CharacterLevelSkillPanelCtrl.LineHeight).With(line)
