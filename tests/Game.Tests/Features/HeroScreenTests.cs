@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Corvane.Game.Tests.ScreenBoxes;
 
 namespace Corvane.Game.Tests.Features;
 
@@ -40,7 +41,7 @@ public sealed class HeroScreenTests : Net.NetTest
     }
 
     [Fact]
-    public void EveryLevelLineKeepsItsLockLevelTextAndTagInsideItself()
+    public void EveryLevelLineKeepsItsLockLevelTextAndTagInsideItselfAtFullSize()
     {
         Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 12, IsGet = true }], [], 1);
         var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
@@ -51,6 +52,8 @@ public sealed class HeroScreenTests : Net.NetTest
             var row = line.LevelText.Owner.Parent!.Rect;
             float left = line.Owner.Rect.ScreenPointAt(Vector2.Zero).X;
             Assert.InRange(row.ScreenPointAt(Vector2.Zero).X, left, left + line.Owner.Rect.Width - row.Width);
+            // A skill for every hero has less room beside its tag, and breaks its text rather than shrinking it out of reading.
+            Assert.All(line.DescText.Lines, text => Assert.True(text.Height >= line.DescText.FontSize, $"\"{line.DescText.PlainText}\" shrinks."));
         });
     }
 
@@ -243,6 +246,51 @@ public sealed class HeroScreenTests : Net.NetTest
         Game.Run(0.5f);
         var lines = ZupGame.UI.ShownPanels.OfType<CharacterInfoUIPanelCtrl>().Single().Owner.GetAllInChildren<CharacterStarSkillItemCtrl>();
         Assert.Equal([1, 1, 1, 0.627451f, 0.627451f], lines.Select(line => line.DescText.Color.A));
+    }
+
+    /// <summary>
+    /// At the top star the list gives up room to the attack and HP tracks, and every line of the star tab, a track's button
+    /// and price too, stays whole inside the window's frame; with only the HP track left, it stays below the list as well. At
+    /// the top level the level tab's tip that no level is left keeps inside the frame too.
+    /// </summary>
+    [Theory]
+    [InlineData(50, 0, 0)]
+    [InlineData(60, 10, 7)]
+    public void AtTheTopStarEveryLineOfTheHerosTabsKeepsInsideTheFrame(int level, int atkSteps, int hpSteps)
+    {
+        Heroes.OnLoginCharacterUpdate(
+            [new HeroDto { RowId = 1, HeroId = Tink, Level = level, Star = 5, IsGet = true, MaxStarAtkLevel = atkSteps, MaxStarHpLevel = hpSteps }], [], 1);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Tink), 0));
+        var tab = panel.InfoAttributesCtrl;
+        var frame = OnScreen(tab.Owner);
+        Assert.Equal(level == 60, tab.LevelSkillPanelCtrl.LevelMaxText.Owner.ActiveInTree);
+        AllLinesInside(frame);
+
+        Game.TapObject("Character_WakeCostTitle");
+        Game.Run(0.5f);
+        var section = tab.StarSkillPanelCtrl;
+        var list = OnScreen(section.StarSkillBgRect);
+        Assert.Equal(CharacterStarSkillPanelCtrl.ListAreaHeight - CharacterStarSkillPanelCtrl.TopStarListCut, list.Height, 0.5f);
+        SceneObject[] tracks = [.. new[] { section.AddAtkItemCtrl, section.AddHpItemCtrl }.Select(track => track.Owner).Where(track => track.ActiveInTree)];
+        Assert.Equal(atkSteps < 10 ? 2 : 1, tracks.Length);
+        Assert.All(tracks, track =>
+        {
+            var box = OnScreen(track);
+            Assert.True(frame.Contains(box), $"The track {track.Name} at {box} leaves the frame at {frame}.");
+            // The screen counts upwards: the track's top edge is its largest height.
+            Assert.True(box.Bottom <= list.Top, $"The track {track.Name} at {box} lies over the list at {list}.");
+        });
+        AllLinesInside(frame);
+    }
+
+    // What a list scrolls out of sight is left to its mask.
+    private static void AllLinesInside(SkiaSharp.SKRect frame)
+    {
+        var labels = ScreenReport.VisibleLabels().Where(label => label.Owner.GetInParents<CharacterInfoAttributesCtrl>() != null
+            && label.Owner.GetInParents<Mask>() is null).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, label => Assert.True(frame.Contains(OnScreen(label)), $"\"{label.PlainText}\" at {OnScreen(label)} leaves the frame at {frame}."));
+        Assert.All(labels, label => Assert.False(label.Overflows, $"\"{label.PlainText}\" overflows its box."));
     }
 
     [Theory]

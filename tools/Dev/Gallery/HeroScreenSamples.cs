@@ -49,6 +49,35 @@ internal static class HeroScreenSamples
         game.Run(1);
     }
 
+    /// <summary>Tink at the top star: no star-up price, the attack and HP tracks past the last star in its place.</summary>
+    [GallerySample("CharacterInfoUIPanel-top-star")]
+    private static void TopStar(GameDriver game) => StarTab(game, new() { RowId = 4, HeroId = Tink, Level = 50, Star = 5, IsGet = true, MaxStarHpLevel = 4 });
+
+    /// <summary>At the top level as well, with the attack track done, so only the HP track is left to raise.</summary>
+    [GallerySample("CharacterInfoUIPanel-top-level")]
+    private static void TopLevel(GameDriver game) =>
+        StarTab(game, new() { RowId = 4, HeroId = Tink, Level = 60, Star = 5, IsGet = true, MaxStarAtkLevel = 10, MaxStarHpLevel = 7 });
+
+    /// <summary>The level tab at the top level: the tip that no level is left stands where the price stood.</summary>
+    [GallerySample("CharacterInfoUIPanel-top-level-skills")]
+    private static void TopLevelSkills(GameDriver game)
+    {
+        Veteran(game);
+        CharacterManager.Instance.OnLoginCharacterUpdate([new() { RowId = 4, HeroId = Tink, Level = 60, Star = 5, IsGet = true }], [], 1);
+        game.Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Tink), 0));
+        game.Run(1);
+    }
+
+    private static void StarTab(GameDriver game, HeroDto tink)
+    {
+        Veteran(game);
+        CharacterManager.Instance.OnLoginCharacterUpdate([new() { RowId = 1, HeroId = Wren, Level = 12, Star = 2, IsGet = true }, tink], [], 1);
+        game.Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Tink), 0));
+        game.Run(1);
+        game.TapObject("Character_WakeCostTitle");
+        game.Run(1);
+    }
+
     [GallerySample("CharacterInfoUIPanel-locked")]
     private static void Locked(GameDriver game)
     {

@@ -34,7 +34,7 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
     /// A skill list gives up the home bar below and the notch above, so that the window's other parts keep clear of both; the
     /// star section's list does as this one's.
     /// </summary>
-    internal static void KeepClearOfInsets(SceneObject list, float height) =>
+    internal static SceneObject KeepClearOfInsets(SceneObject list, float height) =>
         list.Height(Math.Max(LineHeight, height - PlatformHelper.GetBottomHeight() + PlatformHelper.GetFringeHeight()));
 
     public void SetData(CharacterItemData data, Action onUpgrade) => (hero, onUpgradeClick) = (data, onUpgrade);
@@ -153,9 +153,11 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
                 Kit.Icon("coin", 36), Kit.Text(out section.GoldText, Theme.Name))
             .Ref(out section.UpgradeCostObj);
         costs.Find("Essence")!.Get<Image>()!.Sprite = SpriteManager.GetUICommon($"{Const.Goods.MagicEssence}");
-        // The price stands beside the list's title, so that the buttons keep inside the window.
+        // The price stands beside the list's title, so that the buttons keep inside the window; at the level cap the tip that
+        // names the next cap takes its place.
         return UI.Column(Theme.SmallGap,
-                UI.Row(Theme.Gap, Kit.Text(out section.SkillTitle, Theme.Name).Align(Edge.Left).Grow(), costs).Stretch(),
+                UI.Row(Theme.Gap, Kit.Text(out section.SkillTitle, Theme.Name).Align(Edge.Left).Grow(), costs,
+                    Kit.Text(out section.LevelMaxText, Theme.Note)).Stretch(),
                 Kit.Well(UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.LevelSkillContent)).Height(SkillRootHeight).Stretch())
                     .Ref(out section.SkillRoot),
                 new SceneObject("Pool", section.LevelSkillItemCtrl).Ref(out section.ItemPool).Hidden(),
@@ -165,8 +167,7 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
                             Kit.Button(out section.QuickUpgradeBtn, out section.QuickUpgradeText, Ramp.Blue).Compact(180).Named("QuickLevelUp"),
                             Kit.Button(out section.UpgradeBtn, out section.UpgradeText, Ramp.Green).Compact(180).Named("LevelUp")
                                 .WithRedDot(out section.UpgradeRedCtrl)))
-                    .Ref(out section.UpgradeRoot),
-                Kit.Text(out section.LevelMaxText, Theme.Hint))
+                    .Ref(out section.UpgradeRoot))
             .Named("LevelSection").Align(Edge.Top).With(section)
             .With(out section.ScrollToPositionCtrl, new CharacterScrollToPosition { ScrollRect = scroll });
     }
@@ -177,8 +178,9 @@ public sealed class CharacterLevelSkillItemCtrl : Component
 {
     public const float NormalDescWidth = 450, AllCharacterDescWidth = 260;
 
-    // The two widths are those of a wider line; this one has that much less room beside its lock, level and tag.
-    private const float Narrowing = 110;
+    // The two widths are those of a wider line with a wider tag; this one has that much less room beside its lock and level,
+    // and its tag takes less of the rest.
+    private const float Narrowing = 110, TagNarrowing = 64;
 
     public Image LevelBg = null!;
     public SceneObject lockImage = null!, AllCharacterAddObj = null!;
@@ -196,7 +198,7 @@ public sealed class CharacterLevelSkillItemCtrl : Component
         DescText.SetKey($"SkillInfo_{skillId}");
         bool everyone = TableManager.Instance.GetTable<TableSkill>(skillId)?.AffectType == 1;
         AllCharacterAddObj.SetActive(everyone);
-        Element.Rect.Width = (everyone ? AllCharacterDescWidth : NormalDescWidth) - Narrowing;
+        Element.Rect.Width = everyone ? AllCharacterDescWidth - TagNarrowing : NormalDescWidth - Narrowing;
         AllCharacterAddText.SetKey("CharacterStarSkill_AllCharacterAdd");
         UpdateData(characterLevel);
     }
@@ -250,7 +252,7 @@ public sealed class CharacterLevelSkillItemCtrl : Component
                 UI.Row(Theme.SmallGap,
                         Kit.Icon("lock", 36).Ref(out line.lockImage).Hidden(),
                         Kit.Text(out line.LevelText, Theme.Label).Width(84),
-                        Kit.Text(out line.DescText, Theme.Small).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - Narrowing),
+                        Kit.Text(out line.DescText, Theme.Small).Wrap().Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - Narrowing),
                         Kit.Tag(out line.AllCharacterAddText, Ramp.Purple).Ref(out line.AllCharacterAddObj))
                     .Pad(14, 6, 14, 10).Anchor(Edge.Left))
             .Named("LevelSkill").Size(Theme.WindowInnerWidth - 32, CharacterLevelSkillPanelCtrl.LineHeight).With(line)

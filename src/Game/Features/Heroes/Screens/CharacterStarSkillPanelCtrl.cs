@@ -15,7 +15,11 @@ public sealed class CharacterStarSkillPanelCtrl : Component
     public RedNodeCtrl RedCtrl = null!;
     public CharacterScrollToPosition ScrollToPositionCtrl = null!;
 
-    private const float ListHeight = 150;
+    /// <summary>The height of the list's well, and how much of it the two tracks take at the top star.</summary>
+    internal const float ListAreaHeight = 166, TopStarListCut = 55;
+
+    // The list's area as the screen's insets leave it.
+    private float listAreaHeight;
 
     private readonly List<CharacterStarSkillItemCtrl> lines = [];
     private CharacterItemData? hero;
@@ -27,7 +31,7 @@ public sealed class CharacterStarSkillPanelCtrl : Component
         m_characterMgr = CharacterManager.Instance;
         StarUpgradeBtn.onClick = OnStarUpgradeCLick;
         RedCtrl.SetType(RedNodeType.eWarning);
-        CharacterLevelSkillPanelCtrl.KeepClearOfInsets(ScrollToPositionCtrl.ScrollRect.Owner, ListHeight);
+        listAreaHeight = CharacterLevelSkillPanelCtrl.KeepClearOfInsets(StarSkillBgRect, ListAreaHeight).Rect.Height;
     }
 
     public void SetData(CharacterItemData data, Action onUpgrade) => (hero, onUpgradeClick) = (data, onUpgrade);
@@ -65,7 +69,7 @@ public sealed class CharacterStarSkillPanelCtrl : Component
             }
         }
 
-        StarSkillBgRect.Rect.Height = StarSkillRoot.Rect.Height - (hero.IsMaxStarLevel ? 55 : 0);
+        StarSkillBgRect.Rect.Height = listAreaHeight - (hero.IsMaxStarLevel ? TopStarListCut : 0);
         RefreshRedDot();
         Layout.Rebuild(StarSkillContent);
         if (lines.Count > 0)
@@ -125,24 +129,28 @@ public sealed class CharacterStarSkillPanelCtrl : Component
     {
         var section = field = new CharacterStarSkillPanelCtrl();
         section.StarSkillItemCtrl = CharacterStarSkillItemCtrl.Compose();
-        var list = UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.StarSkillContent)).Height(ListHeight).Stretch();
+        // The list follows the well's height.
+        var list = UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.StarSkillContent)).Stretch().Grow();
         return UI.Column(Theme.SmallGap,
                 Kit.Text(out section.SkillTitle, Theme.Name),
-                UI.Stack(UI.Space(0).Fill().Ref(out section.StarSkillBgRect), Kit.Well(list)).Height(166).Stretch().Ref(out section.StarSkillRoot),
+                UI.Column(0, Kit.Well(list).Pad(16, 8).Height(ListAreaHeight).Ref(out section.StarSkillBgRect)).Stretch()
+                    .Ref(out section.StarSkillRoot),
                 new SceneObject("Pool", section.StarSkillItemCtrl).Ref(out section.ItemPool).Hidden(),
-                // The price beside its button, so that the section keeps inside the window.
-                UI.Row(Theme.Gap,
-                    UI.Row(Theme.SmallGap,
-                            Kit.Text(out section.CostTitle, Theme.Note),
-                            UI.Icon(out section.FragmentsIcon, 48),
-                            Kit.Bar(out section.FragmentsProgressCtrl, Ramp.Purple, 200))
-                        .Ref(out section.UpgradeCostRoot),
-                    Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(200).Named("StarUp")
-                        .WithRedDot(out section.RedCtrl)),
-                UI.Column(6,
-                        CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddAtkItemCtrl, "Atk"),
-                        CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddHpItemCtrl, "Hp"))
-                    .Ref(out section.MaxStarLevelUpRoot))
+                // The price beside its button, so that the section keeps inside the window; past the last star the two tracks stand
+                // in their place.
+                UI.Stack(
+                    UI.Row(Theme.Gap,
+                        UI.Row(Theme.SmallGap,
+                                Kit.Text(out section.CostTitle, Theme.Note),
+                                UI.Icon(out section.FragmentsIcon, 48),
+                                Kit.Bar(out section.FragmentsProgressCtrl, Ramp.Purple, 200))
+                            .Ref(out section.UpgradeCostRoot),
+                        Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(200).Named("StarUp")
+                            .WithRedDot(out section.RedCtrl)),
+                    UI.Column(4,
+                            CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddAtkItemCtrl, "Atk"),
+                            CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddHpItemCtrl, "Hp"))
+                        .Ref(out section.MaxStarLevelUpRoot)))
             .Named("StarSection").Align(Edge.Top).With(section)
             .With(out section.ScrollToPositionCtrl, new CharacterScrollToPosition { ScrollRect = scroll });
     }
@@ -201,6 +209,8 @@ public sealed class CharacterStarMaxLevelUpItemCtrl : Component
     public GoldTextCtrl FragmentText = null!;
     public ButtonCtrl UpgradeBtn = null!;
     public RedNodeCtrl RedCtrl = null!;
+
+    private const float TrackHeight = 60;
 
     private CharacterItemData? hero;
     private ulong rowId;
@@ -281,13 +291,15 @@ public sealed class CharacterStarMaxLevelUpItemCtrl : Component
     public static SceneObject Compose(out CharacterStarMaxLevelUpItemCtrl field, string name)
     {
         var line = field = new CharacterStarMaxLevelUpItemCtrl();
+        // As low as a level skill line, so that both tracks fit where the star-up price stood and the list gave up room.
         return Kit.Row(
-                Kit.Details(Kit.Text(out line.MaxStarSkillDesc, Theme.Name), Kit.Text(out line.AllCharacterAddText, Theme.Note)),
+                UI.Column(0, Kit.Text(out line.MaxStarSkillDesc, Theme.Body), Kit.Text(out line.AllCharacterAddText, Theme.Note))
+                    .Align(Edge.Left).Grow(),
                 Kit.Button(out line.UpgradeBtn, Ramp.Blue,
                         Kit.Text(out line.UpgradeText, Theme.Small),
                         Kit.Price(out line.FragmentText, Theme.Small))
-                    .Compact(220).Named($"Raise{name}").WithRedDot(out line.RedCtrl))
-            .Named($"Track{name}").Size(Theme.WindowInnerWidth - 32, 96)
+                    .Compact(200).Height(52).Named($"Raise{name}").WithRedDot(out line.RedCtrl))
+            .Pad(14, 3, 16, 9).Named($"Track{name}").Size(Theme.WindowInnerWidth - 32, TrackHeight)
             .With(line)
             .Set<CharacterStarMaxLevelUpItemCtrl>(item => item.FragmentIcon = item.FragmentText.image);
     }
