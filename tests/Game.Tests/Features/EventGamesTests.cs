@@ -782,6 +782,7 @@ public sealed class EventGamesTests : NetTest
         Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
         Assert.False(board.IsPlaying || board.MaskObj.ActiveSelf);
         Assert.Equal((false, true), (Pressable(egg), Pressable(board.EasterItemList[3])));
+        Assert.Equal((egg.EggAni.LengthOf(EasterEggItemCtrl.NormalOpenAni), 0f), (egg.EggAni.Position, board.EasterItemList[3].EggAni.Position));
     }
 
     // The hunt as the server states it: valid through its last second, tasks waiting first, the boxes by their place in id order,

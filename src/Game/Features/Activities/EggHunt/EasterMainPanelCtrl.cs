@@ -268,9 +268,10 @@ public sealed class EasterEggItemCtrl : Component
             return;
         }
         ShowReward();
-        // An egg already open takes its broken pose at once, without its events.
+        // An egg already open rests at the end of its clip, in its broken pose, without its events.
         string clip = Lucky ? GoldOpenAni : NormalOpenAni;
         EggAni.Play(clip, false, _track);
+        EggAni.Position = EggAni.LengthOf(clip);
         EggAni.Track(_track).Stop();
         Shell.Sprite = Egg(Lucky ? "EasterGoldOpen" : "EasterRedOpen");
     }
