@@ -107,7 +107,7 @@ public sealed class Users : Feature
         return new() { SystemMask = user.SystemMask };
     }
 
-    // Bits are only ever added: a login overwrites the client's mask before its offline changes are replayed.
+    // Bits are only ever added: a replayed request carries the mask of when it was made, which may lack bits set since.
     public UserUpdateGuideMaskResponse UpdateGuideMask(Player player, UserUpdateGuideMaskRequest request) =>
         new() { GuideMask = player.State<UserState>().GuideMask |= request.GuideMask };
 

@@ -42,6 +42,25 @@ public sealed class SystemUnlockTests : PossessionsTest
         Assert.True(ShowDue());
     }
 
+    /// <summary>A system unlocked just before the game is left, its request still stored: the next login keeps it, and offers it no more.</summary>
+    [Fact]
+    public void ASystemWhoseRequestIsStillStoredStaysUnlockedAfterTheNextLogin()
+    {
+        EnterLobby();
+        Unlocks.UpdateUnlockParam(Equip);
+        Assert.True(ShowDue());
+        SetOffline(true);
+        LocalMaskManager.Instance.SetLocalMask(Equip); // as its icon lands
+
+        Restart();
+        Web.Offline = false;
+        EnterLobby();
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(Equip));
+        Assert.Equal("""{"UnlockStateDic":{"7":2}}""", PlayerPrefsMgr.Instance.GetSystemUnlockConfig());
+        Assert.False(ShowDue());
+        Assert.Empty(Diagnostics.Take());
+    }
+
     [Fact]
     public void TheTopBitIsSentOnce()
     {

@@ -269,6 +269,38 @@ public class TutorialTests : GameTest
         Assert.Empty(guides.GetValidGuideList((int)WindowID.RulesPanel, -1));
     }
 
+    /// <summary>
+    /// A guide done just before the game is left, its request still stored: the next login, whose mask lacks it, neither takes it
+    /// back nor reports it, and the replay after the login gives the server its bit.
+    /// </summary>
+    [Fact]
+    public void AGuideWhoseRequestIsStillStoredStaysDoneAfterTheNextLogin()
+    {
+        const EGuideMaskType guide = EGuideMaskType.eGuideUI_Main;
+        var mask = LocalMaskManager.Instance;
+        Game.Start();
+        Game.SignIn();
+        Assert.False(mask.IsLocalMaskExecuted(guide));
+        Game.Tolerates = entry => entry.ToString().Contains("RequestGuide == Error"); // the request that the network did not take
+        Web.Offline = true;
+        GuideUIManager.Instance.TryGuideUIExecuteOver(guide);
+        Game.Run(1);
+        Assert.True(HttpNetManager.Instance.IfHaveSyncCache());
+
+        Game.Reset();
+        Web.Offline = false;
+        Game.Start();
+        Game.SignIn();
+        Game.Run(1);
+
+        Assert.True(mask.IsLocalMaskExecuted(guide));
+        Assert.Contains($"\"{(int)guide}\":1", PlayerPrefsMgr.Instance.guideConfig.value);
+        Assert.False(HttpNetManager.Instance.IfHaveSyncCache());
+        var onServer = Game.Servers.Backend.Store.Transact(transaction =>
+            new Corvane.Services.Users().UpdateGuideMask(new(Game.Servers.Backend, transaction, (int)ZupGame.User.account.UserID), new()));
+        Assert.NotEqual(0UL, onServer.GuideMask & 1UL << (int)guide);
+    }
+
     // Signing out deletes the player file and leaves the record on the device: the next start builds the record from the empty
     // file, and reports no mismatch for the guides that the account which left had done.
     [Fact]

@@ -128,6 +128,30 @@ public sealed class OfflineCacheTests : NetTest
         Assert.Empty(Tips);
     }
 
+    /// <summary>
+    /// Two guides done at once, and the game left before the server has answered the first: the second, which waits for the
+    /// replay of the first, is stored meanwhile, and both are replayed after the restart.
+    /// </summary>
+    [Fact]
+    public void ARequestThatWaitsForAReplayIsStoredMeanwhile()
+    {
+        const ulong first = 1UL << 17, both = first | 1UL << 32;
+        LogIn();
+        NetworkManager.RequestSystemUnlock(first, null, null);
+        NetworkManager.RequestSystemUnlock(both, null, null);
+        Game.Quit();
+        Game.Reset();
+        Boot();
+        Assert.Equal(both, Transport.GetCachedGuideMask());
+
+        Server.Requests.Clear();
+        Server.Then(Welcome());
+        NetworkManager.TryLogin();
+        Settle();
+        Assert.Equal([first, both], Server.Requests.Select(sent => sent.Message).OfType<UserUpdateGuideMaskRequest>().Select(sent => sent.GuideMask));
+        Assert.Equal(0UL, Transport.GetCachedGuideMask());
+    }
+
     [Fact]
     public void ADamagedEntryDoesNotHoldUpTheRest()
     {

@@ -124,7 +124,9 @@ public static partial class LoginAnswer
         Prefs.SetPowerBuyInfo((int)login.BuyLifeValueCount, (int)login.BuyLifeValueDiamonds);
         Prefs.SetSystemMask((long)login.SystemMask);
         PlayerSnapshot.SetAdCounters(login.AdData);
-        Player.SetSystemUnlockMask((long)login.GuideMask);
+        // The server's mask, with what this account's unsent requests add to it once they are replayed after this answer: a
+        // guide done or a system unlocked just before the game was left is not taken back and offered again.
+        Player.SetSystemUnlockMask((long)(login.GuideMask | HttpNetManager.Instance.GetCachedGuideMask()));
         Player.user.SetIfTransferData(login.IsTransfer);
     }
 

@@ -8,6 +8,10 @@ public sealed partial class HttpNetManager
     // Replaced and never emptied, so that a replay can tell when its queue was taken away.
     private Queue<string> cachedQueue = [];
 
+    // Requests made while a replay runs, oldest first. Their frames are stored at once, and listed after the queue, so that
+    // leaving the game meanwhile loses none; they join the queue when the replay is over, which keeps its queue still.
+    private readonly List<string> heldKeys = [];
+
     public bool IfHaveSyncCache() => cachedQueue.Count > 0;
 
     public string GetCachedName() => GameUtils.Common.GetAccountID() + "_CACHEKEY";
@@ -21,18 +25,45 @@ public sealed partial class HttpNetManager
 
     public string AppendRequestToCache(byte[] frame)
     {
+        string key = HoldRequest(frame);
+        QueueHeldRequest(key);
+        return key;
+    }
+
+    /// <summary>Stores a frame that is to join the queue once the running replay is over.</summary>
+    private string HoldRequest(byte[] frame)
+    {
         string key = Guid.NewGuid().ToString("N");
-        cachedQueue.Enqueue(key);
+        heldKeys.Add(key);
         PlayerPrefsEncrypt.SetString(key, Utils.ByteArray2String(frame));
         SaveCacheToLocal();
         return key;
     }
 
+    /// <summary>Nothing when a reset has forgotten the held keys meanwhile: the stored list still names the entry.</summary>
+    private void QueueHeldRequest(string key)
+    {
+        if (!heldKeys.Remove(key))
+            return;
+
+        cachedQueue.Enqueue(key);
+        SaveCacheToLocal();
+    }
+
     public void SaveCacheToLocal()
     {
-        PlayerPrefsEncrypt.SetString(GetCachedName(), string.Join(KeySeparator, cachedQueue));
+        PlayerPrefsEncrypt.SetString(GetCachedName(), string.Join(KeySeparator, cachedQueue.Concat(heldKeys)));
         PlayerPrefsEncrypt.Save();
     }
+
+    /// <summary>
+    /// The guide-mask bits that the stored requests carry: the server has them as soon as they are replayed, which the login
+    /// does right after it has reconciled the guides and unlocks with the mask.
+    /// </summary>
+    public ulong GetCachedGuideMask() => cachedQueue.Concat(heldKeys)
+        .Select(key => TryGetRequestBody(key, out string content) ? ByteArrayToMessageRequest(Utils.String2ByteArray(content)) : null)
+        .OfType<UserUpdateGuideMaskRequest>()
+        .Aggregate(0UL, (mask, request) => mask | request.GuideMask);
 
     /// <summary>Deletes an entry that has been taken off the queue.</summary>
     public bool RemoveRequestCache(string key)
@@ -46,6 +77,7 @@ public sealed partial class HttpNetManager
     public void ClearCachedRequest()
     {
         cachedQueue = [];
+        heldKeys.Clear();
         IfCacheSyncing = false;
         LogInfo("ClearCachedRequest");
     }

@@ -63,6 +63,7 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
     /// <summary>Lets older unsent requests reach the server first.</summary>
     private IEnumerator SendBehindCache(Call call, bool ifCache)
     {
+        string? held = ifCache && IfCacheSyncing ? HoldRequest(call.Frame) : null;
         while (IfCacheSyncing)
             yield return null;
 
@@ -70,7 +71,10 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
         if (ifCache)
         {
             LogInfo("AppendRequestToCache:Message{0}", id);
-            AppendRequestToCache(call.Frame);
+            if (held is null)
+                AppendRequestToCache(call.Frame);
+            else
+                QueueHeldRequest(held);
         }
 
         if (!NetworkManager.IsNetConnect)

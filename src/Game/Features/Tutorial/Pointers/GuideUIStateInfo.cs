@@ -45,9 +45,8 @@ public sealed class GuideUIStateInfo
             }
             else if (GetLocalGuideUIState(position) == GuideState.eExecuted)
             {
-                // A completion that the account's mask lacks: made under another account, or offline, or with its request cut
-                // short (the stored requests reach the server only after this login). The record is put back, and the guide
-                // may show again.
+                // A completion that the account's mask lacks, with no unsent request of this account to carry it: made under
+                // another account, or lost. The record is put back, and the guide may show again.
                 GLog.LogError("CheckGuideUIStateData = State not equal local:{0} server:{1}", GuideState.eExecuted, false);
                 SetLocalGuideUIState(position, GuideState.eUnExecuted);
             }
