@@ -385,6 +385,38 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal((1f, 0f), (cell.LevelCtrl.LevelIconFG.Owner.LocalScale.X, cell.LevelCtrl.LevelIconFG.FillAmount));
     }
 
+    /// <summary>A talent's card shows its skill's picture and frame once held and their grey forms before; a purchase turns it over.</summary>
+    [Fact]
+    public void ATalentsCardIsGreyUntilHeldAndTurnsOverHalfASecondAfterItsPurchase()
+    {
+        var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel).TalentUIPageCtrl;
+        var talents = TalentManager_New.Instance.GetLocalTalentInfo();
+        talents.CurrentId = 1;
+        var cell = Scene.Instantiate(page.TalentItemCtrl.Owner, page.Owner).Get<TalentNewItemCellCtrl>()!;
+        cell.Owner.SetActive(true);
+        cell.SetData(TalentManager_New.Instance.GetTalentData()[0], 110, 110, null);
+        var items = cell.NormalParent.Children.Select(child => child.Get<TalentNewItemCtrl>()!).Where(item => item.Owner.ActiveSelf)
+            .OrderBy(item => item.Owner.Rect.Position.Y).ToList();
+        var (bought, next) = (items[0], items[1]);
+
+        static string Shown(TalentNewItemCtrl item) => string.Join(' ', item.talentSkillItem!.Owner.Name,
+            item.talentSkillItem.Skill_Icon.Sprite?.Name.Split('/')[^1], item.talentSkillItem.Skill_Bg.Sprite?.Name.Split('/')[^1]);
+        static string Held(TalentNewItemData talent, bool held) => held
+            ? $"{talent.TalentId} || {talent.SkillId / 100} {talent.SkillId / 100} Talent_BG_{talent.StyleId}"
+            : $"{talent.TalentId} || {talent.SkillId / 100} {talent.SkillId / 100}_Gray Talent_BG_Gray_{talent.StyleId}";
+        Assert.Equal(Held(bought.TalentData!, true), Shown(bought));
+        Assert.Equal(Held(next.TalentData!, false), Shown(next));
+
+        talents.CurrentId = 2;
+        bool finished = false;
+        next.PlayUnlockCardAni(() => finished = true);
+        Assert.True(next.CardEffect.ActiveSelf);
+        Game.Run(0.4f);
+        Assert.Equal((false, Held(next.TalentData!, false)), (finished, Shown(next)));
+        Game.Run(0.2f);
+        Assert.Equal((true, false, Held(next.TalentData!, true)), (finished, next.CardEffect.ActiveSelf, Shown(next)));
+    }
+
     [Fact]
     public void ATrackFillsFromItsFirstFrameAndFinishesTheFrameAfterItReachesItsTarget()
     {
