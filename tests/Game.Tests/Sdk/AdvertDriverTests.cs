@@ -39,6 +39,17 @@ public sealed class AdvertDriverTests : GameTest
     }
 
     [Fact]
+    public void TheFirstLoadedDriverIsChosenWithoutADraw()
+    {
+        int seed = Random.Shared.Next();
+        (U.Loaded, V.Loaded) = (true, true);
+        var combined = With("U,V");
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        Assert.True(combined.Show());
+        Assert.Equal(new Random(seed).Next(0, 1000), ZupMath.EngineRandom(0, 1000));
+    }
+
+    [Fact]
     public void LoadingReachesEveryCallbackAndAShowingOnlyTheOneThatAskedForIt()
     {
         List<AdEvent> first = [], second = [];
@@ -57,6 +68,12 @@ public sealed class AdvertDriverTests : GameTest
         Assert.Equal([AdEvent.Load, AdEvent.Open, AdEvent.Reward, AdEvent.Fail], first);
         Assert.Equal([AdEvent.Load, AdEvent.Fail], second);
         Assert.Equal(AdsShowType.ePowerBuy, AdsRequestHelper.ad_source);
+
+        // Only a showing that names no feature leaves the last one's in place.
+        adapter.Show(asking);
+        Assert.Equal(AdsShowType.ePowerBuy, AdsRequestHelper.ad_source);
+        adapter.Show(asking, AdsShowType.eNone);
+        Assert.Equal(AdsShowType.eNone, AdsRequestHelper.ad_source);
     }
 
     [Fact]

@@ -46,7 +46,8 @@ public interface CallbackManager
 public interface AdsAdapter : AdsDriver, CallbackManager
 {
     /// <param name="enabledCallback">The only callback to hear of this showing; null lets all hear.</param>
-    bool Show(AdsCallback? enabledCallback, AdsShowType source = AdsShowType.eNone);
+    /// <param name="source">The feature that asks for the showing, when it says which.</param>
+    bool Show(AdsCallback? enabledCallback, AdsShowType? source = null);
 
     /// <param name="config">Slot codes joined by commas, each with an optional rate.</param>
     void UpdateConfig(string config);

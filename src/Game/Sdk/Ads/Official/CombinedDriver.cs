@@ -91,10 +91,18 @@ public sealed class CombinedDriver(IReadOnlyDictionary<char, BaseDriver> driverL
             callback?.OnAdEvent(what, this, text);
     }
 
+    /// <summary>The first loaded driver, or by rate a loaded one where a real draw up to the rates' sum falls.</summary>
     private BaseDriver? Choose()
     {
         var loaded = Loaded.ToList();
-        int draw = ZupMath.EngineRandom(0, loaded.Sum(entry => entry.Rate));
-        return loaded.Find(entry => entry.Rate == 0 || (draw -= entry.Rate) < 0).Driver;
+        if (strategy == Strategy.PRIORITIZED)
+            return loaded.FirstOrDefault().Driver;
+
+        int sum = loaded.Sum(entry => entry.Rate);
+        if (sum <= 0)
+            return null;
+
+        float draw = ZupMath.EngineRandom(0f, sum);
+        return loaded.Find(entry => (draw -= entry.Rate) <= 0).Driver;
     }
 }

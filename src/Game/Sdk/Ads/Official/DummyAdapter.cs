@@ -26,7 +26,7 @@ public sealed class DummyAdapter : AdsAdapter
     public bool isPlaying() => Real?.isPlaying() == true;
 
     /// <summary>The feature of the showing is not passed on.</summary>
-    public bool Show(AdsCallback? enabledCallback, AdsShowType source = AdsShowType.eNone) => Real?.Show(enabledCallback) == true;
+    public bool Show(AdsCallback? enabledCallback, AdsShowType? source = null) => Real?.Show(enabledCallback) == true;
 
     public void UpdateConfig(string config)
     {

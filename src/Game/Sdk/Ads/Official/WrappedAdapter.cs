@@ -18,12 +18,12 @@ public sealed class WrappedAdapter : AdsAdapter
 
     public bool isPlaying() => Guarded(driver.isPlaying);
 
-    public bool Show(AdsCallback? enabledCallback, AdsShowType source = AdsShowType.eNone)
+    public bool Show(AdsCallback? enabledCallback, AdsShowType? source = null)
     {
-        if (source != AdsShowType.eNone)
+        if (source is { } feature)
         {
-            AdsRequestHelper.ad_source = source;
-            TolvexLogger.Log($"Ads Show {source}", "eHighECPM");
+            AdsRequestHelper.ad_source = feature;
+            TolvexLogger.Log($"Ads Show {feature}", "eHighECPM");
         }
         callbacks.SetExclusiveCallback(enabledCallback);
         return Guarded(driver.Show);
