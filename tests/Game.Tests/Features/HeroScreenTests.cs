@@ -417,6 +417,44 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal((true, false, Held(next.TalentData!, true)), (finished, next.CardEffect.ActiveSelf, Shown(next)));
     }
 
+    /// <summary>
+    /// The tracks are measured in steps of a talent and its bar; the page opens on the small step until the player's levels hold
+    /// no more of it (never past it at level 1), and centres every target from the fourth step on, as far as the list scrolls.
+    /// </summary>
+    [Theory]
+    [InlineData(1, new[] { 1, 2 }, false)]
+    [InlineData(3, new[] { 1 }, false)]
+    [InlineData(8, new[] { 1, 2, 3, 4, 5, 6 }, false)]
+    [InlineData(3, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, true)]
+    public void ThePagesTracksAndOpeningScrollFollowTheSteps(int level, int[] talents, bool opensOnTheBigStep)
+    {
+        Player.Level = level;
+        var response = new UserLoginResponse();
+        response.Talents.AddRange(talents.Select(id => (uint)id));
+        TalentManager_New.Instance.OnLoginTalentUpdate(response);
+        var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel).TalentUIPageCtrl;
+        Game.Run(1);
+
+        var manager = TalentManager_New.Instance;
+        const float step = 220;
+        int small = manager.GetCurrentIndex(1), smallCount = manager.MinTalentCount, big = manager.GetCurrentIndex(1000);
+        Assert.Equal(opensOnTheBigStep, small >= manager.GetTalentLevelNormalCount(level) && level >= 2);
+        float start = manager.GetSuperTalentStartPosY(110, 110);
+        Assert.Equal(step * smallCount - 165, page.MinProgressBarBG.Rect.Height, 0.01f);
+        Assert.Equal(step * smallCount - 165 - start + 110, page.MaxProgressBarBG.Rect.Height, 0.01f);
+        Assert.Equal(step * small, page.MinProgressBarFG.Rect.Height, 0.01f);
+        Assert.Equal(step * manager.GetTalentLevelNormalCount(level) + 20, page.BgLight.Owner.Rect.Height, 0.01f);
+
+        float content = page.Scroller.Scroll.Content.Height, padding = page.Scroller.Padding.Top + page.Scroller.Padding.Bottom;
+        float halfView = (Math.Max(GameLogic.Height, 1280) - padding) * 0.5f;
+        Assert.Equal(content - (padding + 500), page.GetOrientationByPos(3, 500), 0.01f);
+        Assert.Equal(content - (padding + 500) - halfView, page.GetOrientationByPos(4, 500), 0.01f);
+        float target = opensOnTheBigStep
+            ? page.GetOrientationByPos(big, manager.GetSuperTalentProgressBar(big + 1, 110, 110) - step)
+            : page.GetOrientationByPos(small, step * small);
+        Assert.Equal(Math.Clamp(target, 0, page.Scroller.ScrollSize), page.Scroller.ScrollPosition, 0.5f);
+    }
+
     [Fact]
     public void ATrackFillsFromItsFirstFrameAndFinishesTheFrameAfterItReachesItsTarget()
     {

@@ -222,7 +222,7 @@ public sealed class LobbyTests : SignedInTest
     }
 
     // The landing flourish stands on the counter's icon among the fly-outs, drawn over the header, and plays out as they fly, in a
-    // paused battle too; other goods land on nothing.
+    // paused battle too; other goods land on nothing, whether named by kind or by number.
     [Fact]
     public void A_landing_coin_sparkles_over_the_gold_counter()
     {
@@ -235,7 +235,7 @@ public sealed class LobbyTests : SignedInTest
 
         EventManager.Push(EventType.Main_Currency_FlyOneEnd, Const.Goods.TurnCoin);
         Assert.Empty(Sparkles());
-        EventManager.Push(EventType.Main_Currency_FlyOneEnd, Const.Goods.CoinId);
+        EventManager.Push(EventType.Main_Currency_FlyOneEnd, CurrencyType.Gold);
         var sparkle = Assert.Single(Sparkles());
         var icon = header.Image_Gold.Owner.Position;
         Assert.Equal((icon.X, icon.Y, ZupGame.Node.CoinFly.Position.Z), (sparkle.Position.X, sparkle.Position.Y, sparkle.Position.Z));

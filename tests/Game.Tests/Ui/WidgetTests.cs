@@ -533,8 +533,8 @@ public sealed class WidgetTests : GameTest
         Assert.Empty(Diagnostics.Take());
     }
 
-    // Keys and stars have no counter to set, yet their fly-outs end as every other does, naming the currency as the header reads
-    // it; only the last icon says it is last.
+    // Keys and stars have no counter to set, yet their fly-outs end as every other does, naming the currency by its kind; only
+    // the last icon says it is last.
     [Theory]
     [InlineData(Const.Goods.TurnCoin)]
     [InlineData(Const.Goods.MonopolyStar)]
@@ -542,8 +542,8 @@ public sealed class WidgetTests : GameTest
     {
         Game.StartModules();
         List<int> ends = [];
-        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_FlyOneEnd, evt => ends.Add(evt.GetInt(0) == goods ? 1 : 0));
-        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_FlyAllEnd, evt => ends.Add(evt.GetInt(0)));
+        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_FlyOneEnd, evt => ends.Add(evt.GetValue<CurrencyType>(0) == (CurrencyType)goods ? 1 : 0));
+        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_FlyAllEnd, evt => ends.Add((int)evt.GetValue<CurrencyType>(0)));
         List<(bool, int, int)> landed = [];
         ItemFlyMgr.Instance.Fly(new DropItemData(goods, 3), onEveryFinish: (isLast, index, count, _) => landed.Add((isLast, index, count)));
         Game.Run(3);

@@ -48,10 +48,10 @@ public sealed class UICurrency : UIBase
         Events.Add(EventType.Main_Currency_SetTalentStone, evt => SetTalentStone(evt.GetInt(0)));
         Events.Add(EventType.Main_Currency_SetExp, evt => SetExp(evt.GetInt(0), atOnce: evt.GetObject(1) is not false));
         Events.Add(EventType.Main_Currency_UpdateKeyAndTime, _ => updateKeyAndTime());
-        Events.Add(EventType.Main_Currency_FlyOneEnd, evt => ShowArrival(evt.GetInt(0)));
+        Events.Add(EventType.Main_Currency_FlyOneEnd, evt => ShowArrival(GoodsOf(evt)));
         Events.Add(EventType.Main_Currency_FlyAllEnd, evt =>
         {
-            if (evt.GetInt(0) == Const.Goods.PowerId)
+            if (GoodsOf(evt) == Const.Goods.PowerId)
                 updateKeyAndTime();
         });
         // Raised with the kind itself or with its number.
@@ -149,6 +149,9 @@ public sealed class UICurrency : UIBase
         ZupGame.User.UpdatePowerByServerTime(GameUtils.TimeMgr.FakeServeUTC, out _, out _, out _, out int rest, ifSaveToLocal: true);
         Text_Time.Text = $"{rest / 60:D2}:{rest % 60:D2}";
     }
+
+    // A fly-out names its currency by kind; a number is read as the goods id too.
+    private static int GoodsOf(Event evt) => evt.GetObject(0) is CurrencyType currency ? (int)currency : evt.GetInt(0);
 
     private void ShowArrival(int goodsId)
     {

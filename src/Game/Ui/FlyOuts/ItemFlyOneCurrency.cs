@@ -23,10 +23,10 @@ public sealed class ItemFlyOneCurrency : ItemFlyOneBase
         if (isLast)
             counted = data.currencyCurrentValue - data.beforeValue;
         SetCounter(data.beforeValue + counted, rollingBack: false);
-        // The currency goes as its number: the events hold an enum as an object, which the counters' GetInt would read as 0.
-        EventManager.Push(EventType.Main_Currency_FlyOneEnd, data.itemData.DropId);
+        var currency = (CurrencyType)data.itemData.DropId;
+        EventManager.Push(EventType.Main_Currency_FlyOneEnd, currency);
         if (isLast)
-            EventManager.Push(EventType.Main_Currency_FlyAllEnd, data.itemData.DropId);
+            EventManager.Push(EventType.Main_Currency_FlyAllEnd, currency);
         if (data.itemCtrl != null)
             m_pool.EnQueue(data.path, data.itemCtrl.Owner);
     }
