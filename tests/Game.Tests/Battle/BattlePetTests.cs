@@ -93,6 +93,104 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal((strikes * ByLine(percent), true), (Taken(target), Skill.IsActionFinish));
     }
 
+    /// <summary>The second shooter's volley: its base count, one more for every so many lines reached, none for a step of 0.</summary>
+    [Theory]
+    [InlineData(0, 5, 2)]
+    [InlineData(3, 5, 2)]
+    [InlineData(4, 5, 3)]
+    [InlineData(9, 5, 4)]
+    [InlineData(9, 0, 2)]
+    public void ASecondShootersVolleyGrowsEverySoManyLines(int line, int roundCount, int balls)
+    {
+        FieldWith(404050002, attributes => attributes.Replace("round_count&5", $"round_count&{roundCount}"));
+        BattleData.Instance.battleRound += line - Board.GetCurrentLineForSkill();
+
+        Assert.Equal(balls, ((Achieve1026)Skill)._ballCount);
+    }
+
+    /// <summary>
+    /// A reward ball that a monster drops without a special ball can win the shooter a ball for good. Beside the hero it fires its
+    /// volley when the hero does, counting down to none, then goes home and no longer fires with the hero.
+    /// </summary>
+    [Fact]
+    public void ASecondShooterFiresItsCountingDownVolleyBesideTheHeroThenGoesHome()
+    {
+        FieldWith(404050002, attributes => attributes.Replace("custom_probability&50", "custom_probability&100"));
+        var shooter = (Achieve1026)Skill;
+        int before = shooter._ballCount;
+        List<int> counts = [];
+        List<bool> shown = [];
+        EventManager.Dispatcher.AddReceiver(EventType.BattleUI_PetBallCountChange, evt => counts.Add(evt.GetInt(1)));
+        EventManager.Dispatcher.AddReceiver(EventType.BattleUI_ShowPetBallCount, evt => shown.Add(evt.GetBool(1)));
+        EventManager.Push(EventType.Battle_Ball_AddRewardBall, 1, 0, 1);
+        EventManager.Push(EventType.Battle_Ball_AddRewardBall, 1, 3, 1);
+        EventManager.Push(EventType.Battle_Ball_AddRewardBall, 1, 0, 2);
+        EventManager.Push(EventType.Battle_Ball_DelayAdd);
+        int volley = shooter._ballCount;
+        Assert.Equal(before + 1, volley);
+        Assert.Equal([volley], counts);
+
+        var home = pet.PetNode.GlobalPos;
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        var hero = Hero.Node.Position;
+        Assert.True(Vector3.Distance(hero with { X = hero.X >= 0 ? hero.X - 1.5f : hero.X + 1.5f }, pet.Node.Owner.Position) < 0.01f);
+
+        Hero.OnPlayerAiming?.Invoke(new Vector3(0.2f, 1, 0));
+        Hero.OnStartShootBall?.Invoke();
+        Game.Until(() => shown.Contains(false) && Vector3.Distance(home, pet.Node.Owner.Position) < 0.01f);
+        Assert.Equal([volley, .. Enumerable.Range(0, volley).Reverse()], counts);
+
+        Game.Run(0.5f);
+        Hero.OnStartShootBall?.Invoke();
+        Game.Run(1);
+        Assert.Equal(volley + 1, counts.Count);
+    }
+
+    /// <summary>
+    /// The beam raises a block on each cell of a run of the sixth row, closed where the run meets the board's left or right
+    /// edge; the wall comes down when the hero's turn begins again, or some time after the hero starts shooting.
+    /// </summary>
+    [Fact]
+    public void AWallStandsOverARunOfTheSixthRowClosedAtTheEdgesUntilTheNextTurn()
+    {
+        FieldWith(404050003);
+        var blocks = pet.Node.Owner.GetAllInChildren<Achieve1027_Wall>(includeInactive: true);
+        Assert.Equal(3, blocks.Count);
+        Assert.All(blocks, block => Assert.False(block.Owner.ActiveSelf));
+
+        HashSet<int> starts = [];
+        for (int tries = 0; tries < 200 && !(starts.Contains(0) && starts.Contains(3)); tries++)
+        {
+            Skill.AddCD(-99);
+            Act(PetSkillTriggerOccasion.RoundEnter);
+            int start = Enumerable.Range(0, Board.GetWidth())
+                .Single(x => MathF.Abs(Board.GetWorldPosByIndex(new(x, 6)).X - blocks[0].Owner.Position.X) < 0.01f);
+            starts.Add(start);
+            var cell = Board.GetWorldPosByIndex(new(start, 6));
+            foreach (var (k, block) in blocks.Index())
+            {
+                Assert.True(block.Owner.ActiveSelf);
+                Assert.True(Vector3.Distance(new Vector3(cell.X + k, cell.Y, cell.Z - 0.2f), block.Owner.Position) < 0.01f);
+                bool left = k == 0 && start == 0, right = k == 2 && start == 3;
+                Assert.Equal((left, right, !left && !right),
+                    (block.LeftCollider!.ActiveSelf, block.RightCollider!.ActiveSelf, block.MiddleCollider!.ActiveSelf));
+            }
+
+            Hero.OnRoundReady?.Invoke();
+            Assert.All(blocks, block => Assert.False(block.Owner.ActiveSelf));
+        }
+
+        Assert.Subset(new HashSet<int> { 0, 1, 2, 3 }, starts);
+        Assert.Superset(new HashSet<int> { 0, 3 }, starts);
+
+        Skill.AddCD(-99);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Hero.OnStartShootBall?.Invoke();
+        Game.Run(1);
+        Assert.All(blocks, block => Assert.True(block.Owner.ActiveSelf));
+        Game.Until(() => blocks.All(block => !block.Owner.ActiveSelf), 10);
+    }
+
     [Fact]
     public void APushLiftsEachMonsterAsFarAsTheFreeCellsAbove()
     {

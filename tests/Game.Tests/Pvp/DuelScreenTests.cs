@@ -276,6 +276,39 @@ public sealed class DuelScreenTests : GameTest
         Assert.True(text.Top > feet + 200, $"The hint at {text} lies over the hero, whose feet are at {feet}.");
     }
 
+    /// <summary>
+    /// The surrender question sends nothing when cancelled and stays up after its confirmation until the room answers. A lost room
+    /// fills the same dialog with its notice, whose one button leads to the lobby.
+    /// </summary>
+    [Fact]
+    public void The_surrender_question_stays_until_the_room_answers_and_a_lost_room_leads_only_to_the_lobby()
+    {
+        var screen = Turn();
+        var popUp = screen.PopUiCtrl;
+        var hint = screen.ResultInfoCtrl.TapToClose;
+        Assert.False(popUp.Owner.ActiveSelf);
+
+        Game.Tap(screen.SurrenderButton.Owner);
+        Assert.Equal((true, true, true), (popUp.Owner.ActiveSelf, popUp.ConfirmButton.Owner.ActiveSelf, popUp.CancelButton.Owner.ActiveSelf));
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("PVPSurrenderTitle"), popUp.Title.Text);
+        Game.Tap(popUp.CancelButton.Owner);
+        Game.Run(2);
+        Assert.False(popUp.Owner.ActiveSelf);
+        Assert.False(hint.child.ActiveInTree, "A cancelled surrender ended the duel.");
+
+        Game.Tap(screen.SurrenderButton.Owner);
+        popUp.ConfirmButton.onClick!();
+        Assert.True(popUp.Owner.ActiveSelf);
+        Game.Until(() => !popUp.Owner.ActiveSelf, 30, "the room's answer");
+        Game.Until(() => hint.child.ActiveInTree, 30, "the result's hint");
+
+        EventManager.Push(EventType.RoomDestroyed);
+        Assert.Equal((true, true, false), (popUp.Owner.ActiveSelf, popUp.ConfirmButton.Owner.ActiveSelf, popUp.CancelButton.Owner.ActiveSelf));
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("PVPRoomDestroyedContent"), popUp.Content.Text);
+        popUp.ConfirmButton.onClick!();
+        Game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.eMain, 30, "the lobby");
+    }
+
     /// <summary>The reel of heads rolls at the first switch and stops on who moves first, which every later switch still shows.</summary>
     [Fact]
     public void The_reel_of_heads_stands_on_who_moves_first_at_every_later_switch()
