@@ -241,6 +241,18 @@ public sealed class HeroTests : GrowthTest
     }
 
     [Fact]
+    public void AHeroManagerThatIsLetGoForgetsTheSkinLevels()
+    {
+        var replaced = Heroes;
+        Assert.NotNull(replaced.GetHeroAvatarLevelList(KnightSkin));
+
+        CharacterManager.CreateInstance();
+
+        Assert.Null(replaced.GetHeroAvatarLevelList(KnightSkin));
+        Assert.NotNull(Heroes.GetHeroAvatarLevelList(KnightSkin));
+    }
+
+    [Fact]
     public void ATalentManagerThatIsLetGoEmptiesTheLevelsItHandedOut()
     {
         var levels = TalentManager_New.Instance.GetTalentData();

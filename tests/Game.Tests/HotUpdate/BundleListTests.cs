@@ -53,6 +53,40 @@ public sealed class BundleListTests : GameTest
         Assert.False(VersionInfo.ReadFromFile(path + ".missing", out _));
     }
 
+    [Fact]
+    public void The_listings_and_the_relation_lookups_read_as_written()
+    {
+        Assert.Equal("""
+            [VersionInfo]:
+            [IfUpdatable]:True
+            [GameVersion]:1.0
+            [ResourceVersion]:2.0
+            [GroupCounts]:0
+            [AssetCounts]:0
+            [BundleGroups]:
+            [groupName]:mainmenu_heroui
+            [bundleName]:hero,[size]:10,[hashCode]:-5 
+            [bundleName]:extra,[size]:20,[hashCode]:7 
+            [AssetInfos]:
+            [bundleName]:hero ===> [assetName]:hero.txt
+            [BundleDependencys]:
+            [bundleName]:hero,[dependency count]:1
+            [dependency]:1/1 == extra
+            [bundleName]:extra,[dependency count]:0
+
+            """, Sample().GetAllInfo().ReplaceLineEndings("\n"));
+        Assert.Equal("[VersionInfo]:\n[IfUpdatable]:False\n[GameVersion]:\n[ResourceVersion]:\n[GroupCounts]:0\n[AssetCounts]:0\n",
+            new VersionInfo().GetAllInfo().ReplaceLineEndings("\n"));
+
+        var relations = new RelationMap();
+        Assert.False(relations.TryGetAssetPath("ui/hero", out string none));
+        Assert.Equal("", none);
+        relations.RelationInfos["ui/hero"] = "hero.bytes";
+        Assert.True(relations.TryGetAssetPath("ui/hero", out string found));
+        Assert.Equal(ResourceManager.GetLocalRelationDataPath("hero.bytes"), found);
+        Assert.Equal("""{"RelationInfos":{"ui/hero":"hero.bytes"}}""", relations.ToJson());
+    }
+
     [Theory]
     [InlineData("System.Diagnostics.Process", false)]
     [InlineData("Corvane.HotUpdate.VersionInfo", true)]

@@ -34,6 +34,8 @@ public sealed partial class CharacterManager : FeatureManager<CharacterManager>
         UpdateCharacterAndSkinAll(_localCharacterSkinInfo);
     }
 
+    public override void DeInit() => _heroAvatarLevelUpDic.Clear();
+
     public void OnLoginCharacterUpdate(IReadOnlyCollection<HeroDto> heros, IEnumerable<uint> allHeroAvatar, ulong useHeroRowId)
     {
         _localCharacterSkinInfo.ResetByData(heros, allHeroAvatar, useHeroRowId);

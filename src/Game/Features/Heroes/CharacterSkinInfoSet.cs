@@ -10,6 +10,10 @@ public sealed class CharacterSkinInfoSet() : PrefRecord<CharacterSkinInfoSet>
     public CharacterSelectInfo CharacterSelectInfo = new();
     public SkinSelectInfo SkinSelectInfo = new();
 
+    public CharacterSkinInfoSet(CharacterInfoSet characterInfo, SkinInfoSet skinInfo, CharacterSelectInfo characterSelectInfo,
+        SkinSelectInfo skinSelectInfo) : this() =>
+        (CharacterInfo, SkinInfo, CharacterSelectInfo, SkinSelectInfo) = (characterInfo, skinInfo, characterSelectInfo, skinSelectInfo);
+
     public CharacterSkinInfoSet(IReadOnlyCollection<HeroDto> heroDtos, IEnumerable<uint> skins, ulong selectHeroId) : this() =>
         ResetByData(heroDtos, skins, selectHeroId);
 
