@@ -151,6 +151,30 @@ public class TutorialTests : GameTest
         Assert.Equal(("", 0f), (panel.StoryText.Text, panel.StoryText.Color.A));
     }
 
+    [Fact]
+    public void AStoryLineFadesWhileTheGameIsPausedAndAHideTakesOverFromItsStart()
+    {
+        var panel = (GameStoryPanelCtrl)Game.Open(WindowID.GameStoryPanel)!;
+        panel.SkeletonAnim.Speed = 0;
+        Time.Scale = 0;
+        try
+        {
+            panel.HandleAnimEvent("StoryText1");
+            Game.Run(0.1f);
+            float reached = panel.StoryText.Color.A;
+            Assert.InRange(reached, 0.2f, 0.8f);
+
+            panel.HandleAnimEvent("StoryText1_End");
+            Assert.True(panel.StoryText.Color.A > reached); // the hide curve starts at full opacity
+            Game.Run(0.2f);
+            Assert.Equal(("", 0f), (panel.StoryText.Text, panel.StoryText.Color.A));
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
