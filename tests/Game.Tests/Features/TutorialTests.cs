@@ -194,10 +194,15 @@ public class TutorialTests : GameTest
         Game.Open(WindowID.GameStoryPanel);
         UIResourceCreator.Instance.GetMainCamera();
         Game.UntilText("For a thousand years, the old gate of Corvane slept.");
+        var shownIn = GameLogicManager.Instance.CurrentStrategy;
 
-        GameLogicManager.Instance.Logout();
-        Game.Run(30);
+        var lines = LibraryLog.During(() =>
+        {
+            GameLogicManager.Instance.Logout();
+            Game.Run(30);
+        });
 
+        Assert.Contains(lines, line => line.StartsWith("GameStoryPanel == Closed by ") && line.EndsWith($" from {shownIn}"));
         Assert.False(Game.IsShown(WindowID.GameStoryPanel));
         Assert.False(Game.IsShown(WindowID.BattleUIPanel));
         Assert.NotEqual(GameLogicType.eBattle, GameLogicManager.Instance.CurrentStrategy);
