@@ -151,6 +151,30 @@ public class TutorialTests : GameTest
         Assert.Equal(("", 0f), (panel.StoryText.Text, panel.StoryText.Color.A));
     }
 
+    [Fact]
+    public void AStoryLineFadesWhileTheGameIsPausedAndAHideTakesOverFromItsStart()
+    {
+        var panel = (GameStoryPanelCtrl)Game.Open(WindowID.GameStoryPanel)!;
+        panel.SkeletonAnim.Speed = 0;
+        Time.Scale = 0;
+        try
+        {
+            panel.HandleAnimEvent("StoryText1");
+            Game.Run(0.1f);
+            float reached = panel.StoryText.Color.A;
+            Assert.InRange(reached, 0.2f, 0.8f);
+
+            panel.HandleAnimEvent("StoryText1_End");
+            Assert.True(panel.StoryText.Color.A > reached); // the hide curve starts at full opacity
+            Game.Run(0.2f);
+            Assert.Equal(("", 0f), (panel.StoryText.Text, panel.StoryText.Color.A));
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -170,10 +194,15 @@ public class TutorialTests : GameTest
         Game.Open(WindowID.GameStoryPanel);
         UIResourceCreator.Instance.GetMainCamera();
         Game.UntilText("For a thousand years, the old gate of Corvane slept.");
+        var shownIn = GameLogicManager.Instance.CurrentStrategy;
 
-        GameLogicManager.Instance.Logout();
-        Game.Run(30);
+        var lines = LibraryLog.During(() =>
+        {
+            GameLogicManager.Instance.Logout();
+            Game.Run(30);
+        });
 
+        Assert.Contains(lines, line => line.StartsWith("GameStoryPanel == Closed by ") && line.EndsWith($" from {shownIn}"));
         Assert.False(Game.IsShown(WindowID.GameStoryPanel));
         Assert.False(Game.IsShown(WindowID.BattleUIPanel));
         Assert.NotEqual(GameLogicType.eBattle, GameLogicManager.Instance.CurrentStrategy);

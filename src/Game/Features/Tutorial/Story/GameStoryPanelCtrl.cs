@@ -55,7 +55,7 @@ public sealed class GameStoryPanelCtrl : UIBase
         _gameLogicType = GameLogicManager.Instance.CurrentStrategy;
         StoryBoard.LocalScale = Vector3.One * BoardScale(GameLogic.WidthScaleAll, GameLogic.HeightScale);
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eStory);
-        SkeletonAnim.Play(StoryAnimClip);
+        SkeletonAnim.Play(StoryAnimClip, loop: false);
         StopRoutine(textRoutine);
         textRoutine = null;
         StoryText.Text = "";
