@@ -20,7 +20,7 @@ public static partial class EventType
     public const int GotoShop = 1015; // (string)
     public const int Main_Currency_SetGold = 1016; // (int) or (int, bool)
     public const int Main_Currency_SetDiamond = 1017; // (int) or (int, bool)
-    public const int Main_Currency_FlyOneEnd = 1018; // (int currency)
+    public const int Main_Currency_FlyOneEnd = 1018; // (CurrencyType)
     public const int Purchase_InitFinish = 1019;
     public const int MainTaskIcon_RefreshRedDot = 1020;
     public const int MainUIIcon_Refresh = 1021;
@@ -35,7 +35,7 @@ public static partial class EventType
     public const int MainLimitGiftCheck = 1030;
     public const int CurrencyShowType = 1031; // (int) or (ECurrencyShowType)
     public const int Main_Currency_SetPower = 1032; // (int) or (int, bool)
-    public const int Main_Currency_FlyAllEnd = 1033; // (int currency)
+    public const int Main_Currency_FlyAllEnd = 1033; // (CurrencyType)
     public const int MainEquipInvestIcon_RefreshCountDown = 1035;
     public const int MainUI_CarnivalIcon_RefreshRedNode = 1036;
     public const int CarnivalData_Refresh = 1037;
