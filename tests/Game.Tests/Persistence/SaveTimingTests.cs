@@ -22,6 +22,21 @@ public sealed class SaveTimingTests : GameTest
         Assert.Equal(ZupGame.User.buildPacket(), FileMgr.Instance.ReadFile(new("user")));
     }
 
+    [Fact]
+    public void A_change_made_just_before_the_game_ends_is_on_the_disk()
+    {
+        Game.StartModules();
+        Game.Run(1);
+        DataCenter.Instance.SaveChanged();
+        int gold = ZupGame.User.user.Gold + 7;
+        ZupGame.User.SetGold(gold);
+        Game.Run(0.1f);
+        Assert.True(ZupGame.User.isDirty);
+
+        GameModuleManager.Instance.Destroy();
+        Assert.Equal(ZupGame.User.buildPacket(), FileMgr.Instance.ReadFile(new("user")));
+    }
+
     [Theory]
     [InlineData(GameDataID.User)]
     [InlineData(GameDataID.Battle)]
