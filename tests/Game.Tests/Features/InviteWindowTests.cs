@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features;
@@ -159,6 +160,14 @@ public sealed class InviteWindowTests : NetTest
         Assert.True(ZupGame.UI.IsOpened(WindowID.InviteSharePagePanel));
         Assert.Equal(["Analytics track invite", "Analytics track share"], heard.Where(line => line is "Analytics track invite" or "Analytics track share"));
     }
+
+    /// <summary>The picture's size is the page's own width and height rounded, not the distance between rounded corners.</summary>
+    [Theory]
+    [InlineData(0.4f, 2.5f, 100.6f, 13f, 0, 2, 100, 10)]
+    [InlineData(10.6f, 0f, 111.1f, 20.5f, 11, 0, 100, 20)]
+    [InlineData(3f, 4f, 204f, 105f, 3, 4, 201, 101)]
+    public void TheInvitationPictureTakesThePagesRoundedSize(float left, float top, float right, float bottom, int x, int y, int width, int height) =>
+        Assert.Equal((x, y, width, height), InviteMainPanelCtrl.ShotArea(new SKRect(left, top, right, bottom)));
 
     [Fact]
     public void TheCodeEntrysRewardWidgetIsExplainedWhateverThePayloadsFlag()

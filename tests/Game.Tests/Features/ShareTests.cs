@@ -74,16 +74,16 @@ public sealed class ShareTests : GameTest
     {
         var page = Scene.Add(UI.Panel().Size(200, 100));
         Layout.Rebuild(page);
-        SKRectI Shot(int type)
+        SKRect Shot(int type)
         {
             TolvexCloudConfigManager.Instance.CloudData.ShareScreenShotRectType = type;
             return ScreenHelper.GetTargetScreenRect(page, null);
         }
 
-        Assert.Equal(new SKRectI(0, 0, Application.ScreenWidth, Application.ScreenHeight), Shot(7));
+        Assert.Equal(new SKRect(0, 0, Application.ScreenWidth, Application.ScreenHeight), Shot(7));
         var (fromTop, topUp, fromBottom, bottomUp) = (Shot(0), Shot(1), Shot(2), Shot(3));
-        Assert.Equal((200, 100), (fromTop.Width, fromTop.Height));
-        Assert.Equal((Application.ScreenHeight, Application.ScreenHeight), (fromTop.Top + topUp.Top, fromBottom.Top + bottomUp.Top));
+        Assert.Equal((200f, 100f), (fromTop.Width, fromTop.Height));
+        Assert.Equal(((float)Application.ScreenHeight, (float)Application.ScreenHeight), (fromTop.Top + topUp.Top, fromBottom.Top + bottomUp.Top));
         Assert.Equal(fromTop.Height, topUp.Top - bottomUp.Top);
     }
 

@@ -261,6 +261,23 @@ public sealed class BuffTests : CombatTest
         Assert.Single(Diagnostics.Entries, entry => entry.ToString().Contains("Unread + 1"));
     }
 
+    /// <summary>A blast hands its buffs on in order, and none at all, not even a poison, to a monster that cannot burn.</summary>
+    [Fact]
+    public void ABlastPassesItsBuffsInOrderAndNoneToAMonsterThatCannotBurn()
+    {
+        var (plain, fireproof) = (Monster(2, 5), Monster(4, 5));
+        fireproof.Attribute.Execute(CustomAttribute.AntiBurn, true);
+        var blast = new BallHitRangeTransfer();
+        blast.AddBuff(Poison);
+        blast.AddBuff(Burn);
+
+        blast.AddBuffsToTarget(null!, plain, 200);
+        blast.AddBuffsToTarget(null!, fireproof, 200);
+
+        Assert.Equal([Poison, Burn], plain.GetBuffs().Select(buff => buff.BuffId));
+        Assert.Empty(fireproof.GetBuffs());
+    }
+
     private static int[] Losses(MonsterEntity monster, int turns) => [.. Enumerable.Range(0, turns).Select(_ =>
     {
         long before = monster.Attribute.CurrentHp;

@@ -17,13 +17,13 @@ public sealed class BallHitRangeTransfer
 
     public void AddBuff(int id) => Buffs.Add(id);
 
-    /// <summary>A blast is fire, so a monster that cannot burn takes none of its buffs.</summary>
+    /// <summary>A blast is fire, so a monster that cannot burn, or can no longer, takes none of its buffs.</summary>
     public void AddBuffsToTarget(BallEntity source, MonsterEntity target, long sourceDamage)
     {
-        if (target.Attribute.IsAntiBuff(BuffType.Burn))
-            return;
-
         foreach (int id in Buffs)
-            target.AddBuff(source, id, sourceDamage, BuffSourceModeType.Other);
+        {
+            if (!target.Attribute.IsAntiBuff(BuffType.Burn))
+                target.AddBuff(source, id, sourceDamage, BuffSourceModeType.Other);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Corvane.Features.Arena;
 
 /// <summary>
@@ -180,14 +182,19 @@ public sealed class InviteMainPanelCtrl : UIBase
         Layout.Rebuild(InviteSharePage);
         ZupGame.Sound.PlayUI(ShutterSound);
         var camera = ZupGame.UI.GetCamera() ?? Camera.Main;
-        var rect = ScreenHelper.GetTargetScreenRect(InviteSharePage, camera);
+        var (x, y, width, height) = ShotArea(ScreenHelper.GetTargetScreenRect(InviteSharePage, camera));
         ScreenHelper.TryGetScreenShotWithCamera(camera!, picture =>
         {
             InviteSharePage.SetActive(false);
             ZupGame.UI.OpenUI(WindowID.InviteSharePagePanel, new InviteSharePagePanelCtrl.Transfer { shareType = 0, ShareTexture = picture, shareShowId = ShareShowId });
-        }, (int)Math.Round((double)rect.Width, MidpointRounding.ToEven), (int)Math.Round((double)rect.Height, MidpointRounding.ToEven), rect.Left, rect.Top);
+        }, width, height, x, y);
         TrackAdapter.track_share_click($"{ShareShowId}");
     }
+
+    /// <summary>The pixels of the page: its corner, and its width and height each rounded to the nearest (halves to even).</summary>
+    internal static (int X, int Y, int Width, int Height) ShotArea(SKRect rect) =>
+        ((int)MathF.Round(rect.Left), (int)MathF.Round(rect.Top),
+            (int)Math.Round((double)rect.Width, MidpointRounding.ToEven), (int)Math.Round((double)rect.Height, MidpointRounding.ToEven));
 
     private static void ShowInfo(Event evt)
     {

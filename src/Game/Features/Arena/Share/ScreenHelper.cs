@@ -6,7 +6,7 @@ namespace Corvane.Features.Arena;
 public static class ScreenHelper
 {
     /// <summary>The rectangle of a page to take for a share, measured as the remote setting says; any other setting takes the whole screen.</summary>
-    public static SKRectI GetTargetScreenRect(SceneObject page, Camera? uiCamera)
+    public static SKRect GetTargetScreenRect(SceneObject page, Camera? uiCamera)
     {
         int type = TolvexCloudConfigManager.Instance.CloudData.ShareScreenShotRectType;
         GLog.Log($"### share shot start ShareScreenShotRectType={type}");
@@ -19,7 +19,7 @@ public static class ScreenHelper
             _ => new SKRect(0, 0, Application.ScreenWidth, Application.ScreenHeight),
         };
         GLog.Log($"### share shot start rect={rect}");
-        return SKRectI.Round(rect);
+        return rect;
     }
 
     /// <summary>Draws the camera alone and hands over the rectangle (from the top left) of what it saw.</summary>
