@@ -266,6 +266,34 @@ public sealed class EventGamesTests : NetTest
         Assert.True(panel.IsSpinning);
     }
 
+    /// <summary>
+    /// A pointer settles over more than a full turn however far it has spun, and rests at a turn of (−360, 0]: the wheel's
+    /// arithmetic reads angles in [0, 360), not the thousands of degrees a spin leaves written.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 10f, 750)]
+    [InlineData(0f, 200f, 1000)]
+    [InlineData(-45f, 95f, 1499)]
+    [InlineData(-90f, 300f, 1200)]
+    public void APointerSlowsDownOverMoreThanATurnAndRestsOnItsAngle(float from, float aim, int speed)
+    {
+        var pointer = new TurnPointerItemInfo { Pointer = new SceneObject("Pointer") };
+        pointer.Pointer.LocalEuler = new Vector3(0, 0, from);
+        pointer.SetState(aim, speed);
+        var turns = new List<float>();
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            pointer.Step(1 / 60f);
+            turns.Add(pointer.Pointer.LocalEuler.Z);
+        }
+
+        // Spinning it only ever turns onwards; the slow-down starts where it is written back to its settling angle.
+        int settling = Enumerable.Range(1, turns.Count - 1).First(i => turns[i] < turns[i - 1]);
+        Assert.True(turns[^1] - turns[settling] > 340, $"settled over {turns[^1] - turns[settling]} degrees");
+        Assert.InRange(pointer.currentRotate, -360f, 0f);
+        Assert.Equal(Math.Abs(aim) % 360, Maths.Repeat(pointer.currentRotate, 360), 1f);
+    }
+
     /// <summary>The odds' grand prizes are drawn again in a new language: a card's level is written in the language it was set in.</summary>
     [Fact]
     public void TheOddsRedrawTheirGrandPrizesInANewLanguage()

@@ -272,7 +272,7 @@ public sealed class TurntableUICtrl : UIBase
     {
         float range = (float)_random.NextDouble() * 360;
         randomrecord = range;
-        float a = RollPanel.LocalEuler.Z;
+        float a = AngleOf(RollPanel);
         if (a > 0)
             a -= 360;
         _endAngle = -360 - (range + Math.Abs(a)) % 360;
@@ -326,7 +326,7 @@ public sealed class TurntableUICtrl : UIBase
                     _spinstate = 2;
                 else if (_spinstate == 2 && _time > MinTime)
                 {
-                    _tmpAngle = (RollPanel.LocalEuler.Z - 360) % 360;
+                    _tmpAngle = (AngleOf(RollPanel) - 360) % 360;
                     foreach (var sector in turnSectorItemCtrls)
                         sector.SetrotateListRotate(randomrecord);
                     _spinstate = 3;
@@ -338,7 +338,7 @@ public sealed class TurntableUICtrl : UIBase
                 if (Math.Abs(_tmpAngle - _endAngle) <= 1)
                 {
                     _spinstate = 4;
-                    float now = RollPanel.LocalEuler.Z, x = RollPanelPos - now + (RollPanelPos < now ? 360 : 0);
+                    float now = AngleOf(RollPanel), x = RollPanelPos - now + (RollPanelPos < now ? 360 : 0);
                     foreach (var info in turnItemInfos)
                     {
                         info.rotate = (info.rotate - x) % 360;
@@ -384,6 +384,12 @@ public sealed class TurntableUICtrl : UIBase
         DescText.Owner.SetActive(false);
         TurnBtnNode.SetActive(false);
     }
+
+    /// <summary>
+    /// An object's turn as the wheel's arithmetic reads it, in [0, 360): the turn is kept as written, so a pointer that has spun
+    /// for seconds holds thousands of degrees, and read raw it would settle over less than a full turn.
+    /// </summary>
+    public static float AngleOf(SceneObject item) => Maths.Repeat(item.LocalEuler.Z, 360);
 
     public static Color ColourOf(string html) =>
         Color.Rgb(uint.Parse(html.TrimStart((char)35), NumberStyles.HexNumber, CultureInfo.InvariantCulture));
@@ -440,6 +446,7 @@ public sealed class TurnPointerItemInfo : Component
 
     public float EndAngle { set => _endAngle = -360 - Math.Abs(value) % 360; }
 
+
     public void SetState(float rotate, int speed)
     {
         EndAngle = rotate;
@@ -460,7 +467,7 @@ public sealed class TurnPointerItemInfo : Component
                     _spinstate = 2;
                 else if (_spinstate == 2 && _time > MinTime)
                 {
-                    _tmpAngle = (360 - Pointer.LocalEuler.Z) % 360;
+                    _tmpAngle = (360 - TurntableUICtrl.AngleOf(Pointer)) % 360;
                     _spinstate = 3;
                 }
                 break;
@@ -469,7 +476,7 @@ public sealed class TurnPointerItemInfo : Component
                 Pointer.LocalEuler = new Vector3(0, 0, -_tmpAngle);
                 if (Math.Abs(_tmpAngle - _endAngle) <= 1)
                 {
-                    float angle = Pointer.LocalEuler.Z;
+                    float angle = TurntableUICtrl.AngleOf(Pointer);
                     currentRotate = angle > 0 ? angle - 360 : angle;
                     (_spinstate, _time) = (0, 0);
                 }
