@@ -30,7 +30,26 @@ public sealed class HeroStarLoadoutTests : GameTest
             var ownBalls = hero.GetShootBalls().Where(ball => ball.Source == nameof(SkillAlone8100)).ToList();
             Assert.NotEmpty(ownBalls);
             Assert.All(ownBalls, ball => Assert.Contains(ballSkill, ball.Skills));
+            // The ball is made before the hero's attack is reckoned, and still hits with it.
+            Assert.All(ownBalls, ball => Assert.Equal(hero.Attribute.BasicAttack, ball.Attribute.BasicAttack));
+            Assert.True(hero.Attribute.BasicAttack > 0);
         }
+    }
+
+    /// <summary>The starting hero comes with all its stars: its own ball must carry it through the first chapter as the plain one did.</summary>
+    [Fact]
+    public void TheStartingHeroWinsTheFirstChapterWithItsOwnBallAtAnySeed()
+    {
+        Game.Start();
+        Loadouts.Apply(Game, "starter");
+        int seed = Random.Shared.Next(1, 32768);
+        List<string> problems = [];
+
+        var outcome = SimCommand.Play(Game, Chapter, seed, boost: 1, problems.Add);
+
+        Assert.Empty(problems);
+        Assert.True(outcome.Won, $"The hero lost the first chapter at seed {seed}");
+        Assert.Equal((0, 0), (outcome.Stalls, outcome.Errors));
     }
 
     private static int ScriptId(SkillAloneBase script) => int.TryParse(script.GetType().Name["SkillAlone".Length..], out int id) ? id : 0;

@@ -81,9 +81,24 @@ public sealed partial class PlayerEntity
     public List<BallRawData> GetShootBalls()
     {
         if (Attribute.ZeusHolyStateCount < 1)
-            return [.. BallsInEffect.Select(record => record.BallType == BallType.Normal ? characterSkillRawData ?? record : record)];
+            return [.. BallsInEffect.Select(ShotAs)];
         Attribute.Execute(CustomAttribute.ZeusHolyStateCount, Attribute.ZeusHolyStateCount - 1);
         return [.. BallsInEffect.Select(record => replaceBallRawData ?? record)];
+    }
+
+    /// <summary>
+    /// The hero's skill ball is made with the hero's skills, before the hero's attack is reckoned: each plain ball is shot as a copy of
+    /// it that takes the attack and the place of the plain ball it stands in for.
+    /// </summary>
+    private BallRawData ShotAs(BallRawData record)
+    {
+        if (record.BallType != BallType.Normal || characterSkillRawData is null)
+            return record;
+
+        var shot = characterSkillRawData.Copy();
+        shot.Attribute.UpdateAttack(record.Attribute.BasicAttack);
+        shot.Attribute.BallIndex = record.Attribute.BallIndex;
+        return shot;
     }
 
     /// <summary>Exchanges a plain ball for a special one.</summary>
