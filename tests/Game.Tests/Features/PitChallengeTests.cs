@@ -138,6 +138,34 @@ public sealed class PitChallengeTests : NetTest
         }
     }
 
+    // The countdown runs on the real clock, so it may run out while a volley is still in the air: the loss must not leave
+    // the volley's balls and the turn's open effects to come home under it.
+    [Fact]
+    public void TheCountdownRunningOutMidVolleyLosesTheFightWithoutComplaints()
+    {
+        TableManager.Instance.GetTable<TablePitFormation>(1)!.CountDown = 600;
+        FightTheDefence();
+        Game.UntilWindow(WindowID.FormationShowModifierPanel);
+        Game.Tap("Tap to continue");
+        Game.UntilWindow(WindowID.ChooseSkillUIPanel);
+        // The defence of these tables is empty; one sturdy monster keeps the fight going.
+        ZupGame.BattleLogic.CreateMonsterByOne(600009, null, new Vector2Int(2, 3));
+        ZupGame.UI.CloseUI(WindowID.ChooseSkillUIPanel);
+        Game.Until(() => BattleMasterController.Instance.CurrentEvent == BattleEvent.RoundReady);
+        Game.Run(1);
+        ZupGame.Player.OnSyncTouchDir(Vector3.Normalize(new Vector3(0.2f, 0, 1)));
+        ZupGame.Player.OnTouchUp();
+        Game.Run(0.5f);
+        Assert.True(BattleMasterController.Instance.IsPlayerAttacking());
+
+        // A frame that the real clock spends far longer on than the battle clock: only the countdown runs out in it.
+        Loop.Tick(10_000);
+        Game.Run(0.1f);
+        Assert.True(BattleMasterController.Instance.CanPause(), "The fight was lost with its volley still in the air.");
+        Game.UntilWindow(WindowID.FormationGameOverUIPanel);
+        Game.Run(3);
+    }
+
     /// <summary>Three rules with the last one's icon missing: the second slot keeps the icon of the last later rule that has one,
     /// and the missing one is reported by the sprites alone.</summary>
     [Fact]

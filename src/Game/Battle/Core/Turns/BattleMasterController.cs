@@ -66,6 +66,9 @@ public sealed partial class BattleMasterController : SceneSingleton<BattleMaster
 
     public bool IsPlayerAttacking() => GameLogic.InGame && player.State is PlayerShootingState;
 
+    /// <summary>The hero waits for the player's aim and no effect of the turn is still under way.</summary>
+    public bool IsAwaitingAim() => player.State is PlayerProactiveAttackState && BattleAsyncProcessManager.Instance.Records.Count == 0;
+
     public void RecordState(string stateName)
     {
         if (GameLogic.DebugMode == PackageMode.Debug)

@@ -152,6 +152,12 @@ public sealed partial class BattleUIPanelCtrl : UIBase
             yield return null;
         }
 
-        BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);
+        // The clock may run out while a volley flies or the monsters move: the loss waits for the hero's next aim, when
+        // no effect of the turn is still under way to end after it, and does not come at all when the fight ended first.
+        var master = BattleMasterController.Instance;
+        while (master.CanPause() && !master.IsAwaitingAim())
+            yield return null;
+        if (master.CanPause())
+            master.HandleEvent(BattleEvent.Failed);
     }
 }
