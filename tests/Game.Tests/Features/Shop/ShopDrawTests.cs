@@ -115,6 +115,84 @@ public sealed class ShopDrawTests : NetTest
     }
 
     /// <summary>
+    /// How each answer's pool list meets the pools held: a pet or artifact information answer is the whole of its family, an
+    /// equipment one only adds to it, and draws and wishes replace the pools they name and keep the rest.
+    /// </summary>
+    [Theory]
+    [InlineData("pet info", "3 14", "13", "13")]
+    [InlineData("pet info", "3 14", "", "")]
+    [InlineData("pet draw", "3 14", "14", "3 14")]
+    [InlineData("pet wish", "3 14", "14", "3 14")]
+    [InlineData("artifact info", "11 12", "13", "13")]
+    [InlineData("artifact info", "11 12", "", "")]
+    [InlineData("artifact draw", "11 12", "12", "11 12")]
+    [InlineData("equipment info", "3 4", "17", "3 4 17")]
+    [InlineData("equipment wish", "3 18", "18", "3 18")]
+    public void EachAnswerReplacesOrKeepsTheHeldPoolsAsItsFamilyDoes(string answer, string held, string listed, string kept)
+    {
+        uint[] Ids(string text) => [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)];
+        // The answer's record carries counters that the held one lacks, so a kept pool shows whether it was replaced.
+        SuperPetDto Pet(uint id, uint purple) => new() { ConfigId = id, PurpleCount = purple, EndTimestamp = (ulong)Now + 600, DailyCnt = new() };
+        SuperArtifactDto Artifact(uint id, uint purple) => new() { ConfigId = id, PurpleCount = purple, EndTimestamp = (ulong)Now + 600, DailyCnt = new() };
+        Shop.ClearPetUpBoxData();
+        Shop.artifactBoxDataDic.Clear();
+        Boxes.ClearUpBoxData();
+        string family = answer.Split(' ')[0];
+        if (family == "pet")
+            Shop.SetPetUpBoxData([.. Ids(held).Select(id => Pet(id, 0))]);
+        else if (family == "artifact")
+            Shop.SetArtifactBoxData([.. Ids(held).Select(id => Artifact(id, 0))]);
+        else
+            Boxes.SetData([.. Ids(held).Select(id => Running(id))]);
+        ZupGame.User.SetDiamond(100000);
+
+        uint[] named = Ids(listed);
+        uint first = Ids(held)[^1];
+        switch (answer)
+        {
+            case "pet info":
+                Server.Then(new SuperPetInfoResponse { SuperPetDtos = { named.Select(id => Pet(id, 7)) } });
+                Shop.RequestSuperPetInfo();
+                break;
+            case "pet draw":
+                Server.Then(new SuperPetDrawResponse { SuperPetDtos = { named.Select(id => Pet(id, 7)) }, CommonData = new() });
+                Shop.RequestSuperPetDraw((int)first, 0, false, null, null);
+                break;
+            case "pet wish":
+                Server.Then(new SuperPetWishResponse { SuperPetDtos = { named.Select(id => Pet(id, 7)) } });
+                Shop.RequestSuperPetWish((int)first, 1, null, null);
+                break;
+            case "artifact info":
+                Server.Then(new SuperArtifactGetInfoResponse { SuperArtifactDtos = { named.Select(id => Artifact(id, 7)) } });
+                Shop.RequestSuperArtifactGetInfo();
+                break;
+            case "artifact draw":
+                Server.Then(new SuperArtifactDrawResponse { SuperArtifactDtos = { named.Select(id => Artifact(id, 7)) }, CommonData = new() });
+                Shop.RequestSuperArtifactDraw((int)first, 0, null, null);
+                break;
+            case "equipment info":
+                Server.Then(new DivineEquipGetInfoResponse { DivineEquipDto = { named.Select(id => Running(id, purple: 7)) } });
+                Boxes.RequestDivineEquipGetInfo();
+                break;
+            default:
+                Server.Then(new DivineEquipWishResponse { DivineEquipDto = { named.Select(id => Running(id, purple: 7)) } });
+                Boxes.RequestDivineEquipWish((int)first, 1, null, null);
+                break;
+        }
+
+        Settle();
+        var pools = family switch
+        {
+            "pet" => Shop.petUpBoxDataDic.ToDictionary(pair => pair.Key, pair => pair.Value.PurpleCount),
+            "artifact" => Shop.artifactBoxDataDic.ToDictionary(pair => pair.Key, pair => pair.Value.PurpleCount),
+            _ => Boxes.UpBoxDataDic.ToDictionary(pair => pair.Key, pair => pair.Value.PurpleCount),
+        };
+        Assert.Equal(Ids(kept).Select(id => (int)id), pools.Keys.Order());
+        Assert.All(named, id => Assert.Equal(7, pools[(int)id]));
+        Assert.All(pools.Where(pair => !named.Contains((uint)pair.Key)), pair => Assert.Equal(0, pair.Value));
+    }
+
+    /// <summary>
     /// A second tap on the open slot clears its wish, as does choosing its wished piece again; saving with empty slots asks
     /// first, and then sends all six slots, 0 for each empty one.
     /// </summary>
