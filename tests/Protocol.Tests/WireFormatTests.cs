@@ -78,6 +78,9 @@ public class WireFormatTests
         { new MiningGetDailyFreeRewardResponse { CommonData = new() }, "22 00" },
         { new MonopolyRollDiceRequest { DiceType = 2, DicePoints = 6 }, "10 02 18 06" },
         { new MonopolyDto { ExchangeData = { [5] = 2 } }, "72 04 08 05 10 02" },
+        { new TurntableStartRequest { CommonParams = new(), Count = 2 }, "0a 00 10 02" },
+        { new TurntableStartResponse { LastReward = { new RewardDto() }, Config = { new TurntableConfigDto() } }, "22 00 2a 00" },
+        { new TurntableDto { BuyCnt = 3, PayCnt = 0, Config = { new TurntableConfigDto { OriginalWeight = 7 } } }, "20 03 32 02 4007" },
         { new MonsterChessInfoDto { DailyRefreshTime = 1, RedPoint = true }, "8001 01 9801 01" },
         {
             new MonsterChessMoveRequest

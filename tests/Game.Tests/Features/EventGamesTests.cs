@@ -343,6 +343,54 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(2, wheel.GetTurntableDtoItemCountByID(1));
     }
 
+    /// <summary>
+    /// A spin that empties the wheel wins fewer prizes than it asked for; its pop-up shows them and then the closing reward, and
+    /// the wheel gives way to its empty state. A slot that the client does not hold is not taken from the answer.
+    /// </summary>
+    [Fact]
+    public void ASpinThatEmptiesTheWheelShowsItsPrizesThenTheClosingRewardAndThenTheEmptyWheel()
+    {
+        LogIn();
+        long now = Utils.GetLocalTime();
+        var wheel = TurntableManager.Instance;
+        var coins = new RewardDto { Type = 1, ConfigId = Const.Goods.CoinId, Count = 10 };
+        var gems = new RewardDto { Type = 1, ConfigId = Const.Goods.DiamondId, Count = 50 };
+        TurntableConfigDto Slot(uint id, uint left) =>
+            new() { Id = id, Type = id == 1 ? 1u : 0, Order = id, Reward = coins, TotalCnt = 1, LastCnt = left, OriginalWeight = 5 };
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            ActivityId = 4,
+            StartTimestamp = (ulong)(now - 3600),
+            EndTimestamp = (ulong)(now + 86400),
+            Config = { Slot(1, 1), Slot(2, 0) },
+        });
+        var panel = (TurntableUICtrl)Game.Open(WindowID.TurnPanel)!;
+        Settle();
+        Assert.False(panel.EmptyNode.ActiveSelf);
+
+        Server.Then(new TurntableStartResponse
+        {
+            Reward = { new TurntableRewardDto { ConfigId = 1, Reward = { coins } } },
+            LastReward = { gems },
+            Config = { Slot(1, 0), Slot(9, 5) },
+            CommonData = new CommonData { Items = { new ItemDto { ItemId = Const.Goods.TurnCoin, Count = 1 } } },
+        });
+        wheel.SendArrowTurn(2, null, null);
+        Settle();
+        Assert.True(wheel.isAllOver);
+        Assert.Equal((1, 0, 2), (wheel.arrowCount, wheel.GetTurntableDtoItemCountByID(1), wheel.turntableConfigDtoList.Count));
+        Assert.Null(wheel.GetTurntableDtoByID(9));
+
+        Game.Run(15);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? rewards));
+        Assert.Equal([(Const.Goods.CoinId, 10), (Const.Goods.DiamondId, 50)],
+            rewards!.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
+        rewards.CloseSelf();
+        Game.Run(1);
+        Assert.True(panel.EmptyNode.ActiveSelf);
+        Assert.False(panel.WheelNode.ActiveSelf);
+    }
+
     [Fact]
     public void AHeroWonOnTheWheelIsShownOverTheRewardsOfTheSpin()
     {
