@@ -3,7 +3,7 @@ using static Corvane.Analytics.SdkManager.ModifyGoodSource;
 namespace Corvane.Features.SideModes;
 
 /// <summary>Sweeps of cleared chapters: the sweeps left today, when they are renewed, and the sweep itself.</summary>
-public sealed partial class ChapterSweepManager : Singleton<ChapterSweepManager>
+public sealed partial class ChapterSweepManager : SingleClass<ChapterSweepManager>
 {
     private const int SweepPower = 10;
 

@@ -254,6 +254,18 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.True(Hero.Attribute.CurrentHp <= 0 || Hero.IsDead || before > Hero.Attribute.CurrentHp);
     }
 
+    /// <summary>Without its season's battle row the hydra's set-up says the row is missing, and its heads take the last tier's defaults.</summary>
+    [Fact]
+    public void AHydraWithoutItsBattleRowSaysSoAndGrowsItsHeadsWithTheDefaultBonus()
+    {
+        TableManager.Instance.Tables.Clear<TableWorldBossBattle>();
+        Game.ExpectError("表格数据不存在 Tableid:213 id:2");
+        Board.CreateMonsterByOne(600002, null, new Vector2Int(1, 0));
+        PlayRound(1);
+        long Hp(int id) => Monsters.mEntityDic.Values.First(head => !head.IsDead && head.MonsterConfig.id == id).Attribute.CurrentMaxHp;
+        Assert.Equal((30L, 35L), (Hp(600202), Hp(600201)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

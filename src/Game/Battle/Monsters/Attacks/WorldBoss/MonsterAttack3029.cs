@@ -59,7 +59,7 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
             difficultyHurt = row.RankDamageParam;
         minAttackValueBigHead = (int)(bigHeadAttackPercent * difficultyHurt);
         minAttackValueSmallHead = (int)(smallHeadAttackPercent * difficultyHurt);
-        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(season);
+        worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(season);
         InitMonsterHpDic(worldBossBattleTable);
         m_Entity.OnHitBy += OnHitted;
         if (!string.IsNullOrEmpty(m_Entity.BackUpArg))
