@@ -181,6 +181,30 @@ public sealed class HexEditorTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void AFileOfMoreLayersThanTheEditorHoldsIsRefusedAndKeptAsItIs()
+    {
+        Create(900008, width: 3, height: 3);
+        var opened = Map.CurrentHexScene;
+        int layers = HexManager.DefaultSceneLayers + 1;
+        var written = new HexSceneData { SceneId = 900009, Width = 3, Height = 3, Layers = layers };
+        written.Elements.Add(new HexElementData { TileId = Grass, TileType = 1, Layer = layers - 1, PositionX = 1, PositionY = 2 });
+        string file = Path.Combine(_folder, "900009.json"), text = written.ToJson();
+        File.WriteAllText(file, text);
+
+        Game.ExpectError($"Import Error == Scene 900009 has {layers} layers");
+        Game.ExpectError("Save Failed as Not Open Any File!");
+        Menu.OnMenu(EditorPages.File);
+        Game.Tap("Import");
+        Menu.ImportFileName.Text = "900009";
+        Game.Tap("Import file");
+        Assert.Same(opened, Map.CurrentHexScene);
+        Assert.Equal(EditorPages.File, Menu.CurrentPage);
+        Assert.Equal("", Menu.CurrentSavePath);
+        Keys(EditorKey.S);
+        Assert.Equal(text, File.ReadAllText(file));
+    }
+
+    [Fact]
     public void HeldUndoRepeatsOnlyAfterHalfASecondAndThenTenTimesASecond()
     {
         Create(900005, width: 8, height: 3);

@@ -64,10 +64,21 @@ public sealed class HexManager : Component
 
     public void CreateNewScene(int sceneId, int width, int height) => Open(CreateScene(sceneId, width, height));
 
-    public void ImportNewScene(Tesselon.HexSceneData? sceneData)
+    /// <returns>
+    /// False, changing nothing, for no data or for a scene of more layers than the map has roots for: a hand-written file may
+    /// have them, and a save of the layers that fit would lose the rest.
+    /// </returns>
+    public bool ImportNewScene(Tesselon.HexSceneData? sceneData)
     {
-        if (sceneData is not null)
-            Open(HexScene.FromHexData(sceneData));
+        if (sceneData is null)
+            return false;
+        if (sceneData.Layers > TileLayerRoots.Length)
+        {
+            EditorLog.Error($"Import Error == Scene {sceneData.SceneId} has {sceneData.Layers} layers, the editor holds {TileLayerRoots.Length}");
+            return false;
+        }
+        Open(HexScene.FromHexData(sceneData));
+        return true;
     }
 
     private void Open(HexScene scene)

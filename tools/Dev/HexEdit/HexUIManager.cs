@@ -244,8 +244,9 @@ public sealed class HexUIManager : Component
             EditorLog.Info("SceneData is Null!!!");
             return;
         }
+        if (!Map.ImportNewScene(record))
+            return;
         _currentSavePath = file;
-        Map.ImportNewScene(record);
         OnMenu(EditorPages.Edit);
     }
 
