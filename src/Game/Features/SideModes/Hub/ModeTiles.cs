@@ -198,7 +198,7 @@ public sealed class PitStageCtrl : ActiveStageOneBase
     public override void OnLanguageChange()
     {
         TitleText.SetKey("Mine_Levelname");
-        StageDesc.SetKey("Mine_TileDesc");
+        StageDesc.SetKey("ArenaMainUI_Desc");
         RemianTimeTitle.SetKey("Common_TimeOut");
         PlayBtnText.SetKey("Mine_Tips21");
         OpenTimeTitle.SetKey("OpenTime_Title");
