@@ -198,6 +198,32 @@ public sealed class FestivalTests : NetTest
     }
 
     [Fact]
+    public void APanelOpensOnlyOnARefreshAnswerAndATableFestivalsPanelIsGivenItsIdAndGift()
+    {
+        const int Easter = 2204;
+        LogIn();
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Easter)]);
+        int Asked() => Server.Requests.Select(seen => seen.Message).OfType<FestivalGetInfoByActivityIdRequest>().Count(request => request.ActivityId == Easter);
+
+        Server.Then(new FestivalGetInfoByActivityIdResponse { Code = 108 });
+        Carnivals.TryOpenCarnivalPanel(Easter);
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.Easter2024CarnivalMainUI));
+        ForgiveErrors();
+
+        // An answer without a record switches the festival off, and the panel still opens; after that nothing is asked.
+        Server.Then(new FestivalGetInfoByActivityIdResponse());
+        Carnivals.TryOpenCarnivalPanel(Easter);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened<NewBigCarnivalMainUIPanelCtrl>(WindowID.Easter2024CarnivalMainUI, out var panel));
+        Assert.Equal((Easter, Easter + 1, false), (panel.CarnivalActiveId, panel.GiftActiveId, Carnivals.IsMgrActive(Easter)));
+        Game.ExpectError("ThxGivingMgr State Wrong CurState:eOff");
+        Carnivals.TryOpenCarnivalPanel(Easter);
+        Settle();
+        Assert.Equal(2, Asked());
+    }
+
+    [Fact]
     public void ARecordWithoutAnEndSwitchesTheFestivalOff()
     {
         Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);

@@ -12,10 +12,16 @@ public sealed partial class SocketConnect
     // At most one frame leaves each millisecond, and the handlers get their messages ten at a time.
     private const int PauseMilliseconds = 1, MessagesPerPass = 10;
 
+    // The receive thread's alone: the bytes not yet parsed are those from the start up to the end.
+    private readonly byte[] _receiveBuffer = new byte[ReceiveBufferLength];
+    private int _bufferStart, _bufferEnd;
+
     private void CreateThreads(Socket socket)
     {
         var (frames, messages) = (_sendQueue, _receiveQueue);
-        _threads = [Start(() => ReceiveThread(socket)), Start(() => SendThread(socket, frames)), Start(() => HandleMessage(messages))];
+        _receiveThread = Start(() => ReceiveThread(socket));
+        _sendThread = Start(() => SendThread(socket, frames));
+        _handleMessageThread = Start(() => HandleMessage(messages));
 
         Thread Start(Action loop)
         {
@@ -28,18 +34,18 @@ public sealed partial class SocketConnect
 
     private void ReceiveThread(Socket socket)
     {
-        byte[] buffer = new byte[ReceiveBufferLength];
-        int end = 0;
         try
         {
-            while (socket.Receive(buffer.AsSpan(end)) is var count and > 0)
+            int count;
+            while ((count = socket.Receive(_receiveBuffer.AsSpan(_bufferEnd))) > 0)
             {
                 if (InfoHeard)
                     LogInfo($"Receive:{count}");
-                end = ParseReceiveBuffer(buffer.AsSpan(0, end + count));
+                _bufferEnd += count;
+                ParseReceiveBuffer();
             }
 
-            Fail("TCP Receive Error, len = 0");
+            Fail($"TCP Receive Error, len = {count}");
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
@@ -87,18 +93,20 @@ public sealed partial class SocketConnect
         ShutDown(FailureClose);
     }
 
-    /// <summary>Decodes every whole frame, moves what is left to the front and returns its length.</summary>
-    private int ParseReceiveBuffer(Span<byte> received)
+    /// <summary>Decodes every whole frame, skipping those it cannot read, then moves what is left to the front.</summary>
+    private void ParseReceiveBuffer()
     {
-        var rest = received;
-        while (GameFrame.StatedLength(rest) is var length and >= 0 && rest.Length >= GameFrame.HeaderSize + length)
+        while (_receiveBuffer.AsSpan(_bufferStart, _bufferEnd - _bufferStart) is var rest
+            && GameFrame.StatedLength(rest) is var length and >= 0 && rest.Length >= GameFrame.HeaderSize + length)
         {
             SerializeMessage(GameFrame.IdOf(rest), rest.Slice(GameFrame.HeaderSize, length));
-            rest = rest[(GameFrame.HeaderSize + length)..];
+            _bufferStart += GameFrame.HeaderSize + length;
         }
 
-        rest.CopyTo(received);
-        return rest.Length;
+        if (_bufferStart == 0)
+            return;
+        _receiveBuffer.AsSpan(_bufferStart.._bufferEnd).CopyTo(_receiveBuffer);
+        (_bufferEnd, _bufferStart) = (_bufferEnd - _bufferStart, 0);
     }
 
     private void SerializeMessage(ushort id, ReadOnlySpan<byte> body)

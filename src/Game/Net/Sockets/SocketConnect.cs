@@ -19,7 +19,7 @@ public sealed partial class SocketConnect(string uniqueId)
     private readonly Lock _gate = new();
     private volatile SocketConnectState _state;
     private Socket? _socket;
-    private Thread[] _threads = [];
+    private Thread? _receiveThread, _sendThread, _handleMessageThread;
     private BlockingCollection<Received> _receiveQueue = [];
     private BlockingCollection<byte[]> _sendQueue = [];
 
@@ -98,7 +98,7 @@ public sealed partial class SocketConnect(string uniqueId)
         try
         {
             Socket socket;
-            Thread[] threads;
+            Thread?[] threads;
             bool failed = type == FailureClose;
             lock (_gate)
             {
@@ -106,7 +106,8 @@ public sealed partial class SocketConnect(string uniqueId)
                     return;
 
                 _state = SocketConnectState.Closing;
-                (socket, threads) = (_socket, _threads);
+                // A close after a failed read or write comes from the receive or the send thread, and waits only for the handle thread.
+                (socket, threads) = (_socket, failed ? [_handleMessageThread] : [_receiveThread, _sendThread, _handleMessageThread]);
                 _sendQueue.CompleteAdding();
                 _receiveQueue.CompleteAdding();
                 if (!failed)
@@ -116,7 +117,7 @@ public sealed partial class SocketConnect(string uniqueId)
             Close(socket);
             if (interrupted)
                 Thread.CurrentThread.Interrupt();
-            foreach (var thread in threads.Where(thread => thread != Thread.CurrentThread))
+            foreach (var thread in threads.OfType<Thread>().Where(thread => thread != Thread.CurrentThread))
                 try
                 {
                     thread.Join();
@@ -146,7 +147,7 @@ public sealed partial class SocketConnect(string uniqueId)
         {
             _socket?.Dispose();
             _socket = null;
-            _threads = [];
+            _receiveThread = _sendThread = _handleMessageThread = null;
             _sendQueue.CompleteAdding();
             _receiveQueue.CompleteAdding();
             _sendQueue = [];
