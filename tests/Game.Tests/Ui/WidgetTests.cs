@@ -578,6 +578,27 @@ public sealed class WidgetTests : GameTest
             Assert.Equal(first, Vector3.Distance(from, to), first * 0.001f);
     }
 
+    // Each icon springs out to a spot of its own, drawn from a quarter of the screen's width and 8 % of its height either side of
+    // where the fly-out starts, and rests there before it darts to its counter.
+    [Fact]
+    public void EachIconSpringsOutToASpotDrawnAroundTheStart()
+    {
+        Game.StartModules();
+        ZupGame.User.user.Gold = 1000;
+        var start = new Vector3(100, 200, 0);
+        int seed = System.Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        for (int i = 0; i < 8; i++)
+            ItemFlyMgr.Instance.Fly(new DropItemData(Const.Goods.CoinId, 1), start);
+        Game.Run(0.45f);
+
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        float across = 0.25f * GameLogic.Width, up = 0.08f * GameLogic.Height;
+        var drawn = Enumerable.Range(0, 8).Select(_ => start + new Vector3(ZupMath.Random(-across, across), ZupMath.Random(-up, up), 0));
+        var rested = Scene.FindAll<ItemFlyCtrl>().Select(icon => icon.Owner.LocalPosition);
+        Assert.True(drawn.OrderBy(spot => spot.X).SequenceEqual(rested.OrderBy(spot => spot.X)), $"seed {seed}");
+    }
+
     // The first row is centred; later rows start at its left edge, one cell lower each.
     [Theory]
     [InlineData(3, new[] { -120f, 0, 120 }, new[] { 0f, 0, 0 })]

@@ -8,7 +8,7 @@ public class ItemFlyCtrl : ItemFlyBase
     public const int DrawOrder = 9999;
     private const float BurstSeconds = 0.4f, RestSeconds = 0.1f, DartSeconds = 0.7f, BurstScale = 1.6f;
 
-    /// <summary>Shares of the screen.</summary>
+    /// <summary>How far an icon springs out, in shares of the screen either way.</summary>
     private const float ScatterX = 0.25f, ScatterY = 0.08f;
 
     /// <summary>Draws a 64-pixel icon at the size of a counter's.</summary>
@@ -53,8 +53,8 @@ public class ItemFlyCtrl : ItemFlyBase
         sprite.SortingOrder = DrawOrder;
         var start = m_data!.startPos;
         Owner.Scaled(0).LocalPosition = start;
-        var scatter = new Vector3(ZupMath.Random(-ScatterX, ScatterX) * GameLogic.Width,
-            ZupMath.Random(-ScatterY, ScatterY) * GameLogic.Height, 0);
+        float across = ScatterX * GameLogic.Width, up = ScatterY * GameLogic.Height;
+        var scatter = new Vector3(ZupMath.Random(-across, across), ZupMath.Random(-up, up), 0);
         ZupGame.Sound.PlayUI(sound, false);
         PlayFlyAni(BurstSeconds, DartSeconds, start + scatter, m_finish);
     }

@@ -210,6 +210,27 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.False(SuitBody.IsShown(Hero));
     }
 
+    // The spirit cloak ("2,3,30") counts a risen ghost's rounds down at each round start and tells when the last has gone; the hits
+    // that it has counted towards a resist go on after a resume.
+    [Fact]
+    public void TheSpiritCloakCountsTheGhostsRoundsDownAndItsHitsLastThroughAResume()
+    {
+        Attach(603033, resumed: false);
+        Hero.Attribute.Execute(CustomAttribute.ZeusSpiritStateCount, 2);
+        List<(int, bool)> rounds = [];
+        for (int i = 0; i < 3; i++)
+        {
+            Hero.RoundReady();
+            rounds.Add((Hero.Attribute.ZeusSpiritStateCount, Hero.IsSpiritBodyTriggerEnd));
+        }
+        Assert.Equal([(1, false), (0, true), (0, false)], rounds);
+        Assert.Equal(0, ResistsAfterHits(2));
+
+        Resume();
+
+        Assert.Equal(1, ResistsAfterHits(1));
+    }
+
     // The brave staff's spikes erupt round the charging monster, each off its centre by at most a quarter of a cell either way, so
     // no two stand on one point and none is more than half a cell from another.
     [Fact]
