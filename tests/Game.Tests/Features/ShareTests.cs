@@ -68,7 +68,10 @@ public sealed class ShareTests : GameTest
         Assert.Equal([false], answers);
     }
 
-    /// <summary>The remote setting picks the corner and the direction the height is measured in; any other value takes the screen.</summary>
+    /// <summary>
+    /// The remote setting picks the corner and the direction the height is measured in; any other value takes the screen. Both go to
+    /// the host's log, which is written while the game's own log is off.
+    /// </summary>
     [Fact]
     public void TheShareShotsRectangleFollowsTheRemoteSetting()
     {
@@ -80,7 +83,23 @@ public sealed class ShareTests : GameTest
             return ScreenHelper.GetTargetScreenRect(page, null);
         }
 
-        Assert.Equal(new SKRect(0, 0, Application.ScreenWidth, Application.ScreenHeight), Shot(7));
+        var log = new List<string>();
+        void Note(Problem? _, string line) => log.Add(line);
+        bool verbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = false;
+        Diagnostics.Logged += Note;
+        try
+        {
+            var screen = Shot(7);
+            Assert.Equal(new SKRect(0, 0, Application.ScreenWidth, Application.ScreenHeight), screen);
+            Assert.Equal(["### share shot start ShareScreenShotRectType=7", $"### share shot start rect={screen}"], log);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = verbose;
+        }
+
         var (fromTop, topUp, fromBottom, bottomUp) = (Shot(0), Shot(1), Shot(2), Shot(3));
         Assert.Equal((200f, 100f), (fromTop.Width, fromTop.Height));
         Assert.Equal(((float)Application.ScreenHeight, (float)Application.ScreenHeight), (fromTop.Top + topUp.Top, fromBottom.Top + bottomUp.Top));

@@ -392,6 +392,18 @@ public sealed class WidgetTests : GameTest
         Assert.Equal((20f, 20f, 540f), (Left(text.Rect) - Right(left), Left(right) - Right(text.Rect), Right(right) - Left(left)));
     }
 
+    /// <summary>A share beyond the whole, as more fragments than a step needs, fills the bar and no more.</summary>
+    [Fact]
+    public void ABarFilledPastItsEndStopsAtItsEnd()
+    {
+        ProgressCtrl bar = null!;
+        Game.Show(() => Kit.Bar(out bar, width: 300));
+        bar.Init(1.2f);
+        Game.Step();
+        Assert.Equal(1f, bar.Percent);
+        Assert.Equal(bar.fg.Owner.Parent!.Rect.Width, bar.fg.Width, 0.01);
+    }
+
     [Fact]
     public void ACountingBarStepsAtMostEveryFifteenHundredthsAndTellsItsEndOneStepEarly()
     {

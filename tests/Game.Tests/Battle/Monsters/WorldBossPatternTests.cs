@@ -266,6 +266,23 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal((30L, 35L), (Hp(600202), Hp(600201)));
     }
 
+    /// <summary>
+    /// Without the battle rows of its season a boss and the pieces it brings (the general's guards, the wurm's segments) read them
+    /// through the table reader, which says which row is missing, and play on with what they hold.
+    /// </summary>
+    [Theory]
+    [InlineData(600007, 2, 3, new[] { 7, 6 })]
+    [InlineData(600008, 1, 0, new[] { 8, 7 })]
+    [InlineData(600009, 1, 0, new[] { 9 })]
+    public void ABossWithoutItsBattleRowsSaysWhichAreMissing(int bossId, int x, int y, int[] rows)
+    {
+        TableManager.Instance.Tables.Clear<TableWorldBossBattle>();
+        foreach (int row in rows)
+            Game.ExpectError($"表格数据不存在 Tableid:213 id:{row}");
+        Assert.NotNull(Board.CreateMonsterByOne(bossId, null, new Vector2Int(x, y)));
+        PlayRound(1);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

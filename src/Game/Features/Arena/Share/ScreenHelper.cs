@@ -9,7 +9,7 @@ public static class ScreenHelper
     public static SKRect GetTargetScreenRect(SceneObject page, Camera? uiCamera)
     {
         int type = TolvexCloudConfigManager.Instance.CloudData.ShareScreenShotRectType;
-        GLog.Log($"### share shot start ShareScreenShotRectType={type}");
+        TLog.Log($"### share shot start ShareScreenShotRectType={type}");
         var rect = type switch
         {
             0 => CameraUtil.GetUIScreenRect(page, uiCamera),
@@ -18,7 +18,7 @@ public static class ScreenHelper
             3 => CameraUtil.GetUIScreenRectLeftDownNoReverse(page, uiCamera),
             _ => new SKRect(0, 0, Application.ScreenWidth, Application.ScreenHeight),
         };
-        GLog.Log($"### share shot start rect={rect}");
+        TLog.Log($"### share shot start rect={rect}");
         return rect;
     }
 

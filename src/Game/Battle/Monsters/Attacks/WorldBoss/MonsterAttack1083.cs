@@ -45,7 +45,7 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
     {
         configData = WorldBossRules.DifficultyRow<TableWorldBossConfigS6>();
         difficultyHurt = WorldBossRules.MinimumHurt(AttackPercent, configData, difficultyHurt);
-        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(ShieldRow);
+        worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(ShieldRow);
         m_Entity.EnableAntiAllControl();
         if (m_Entity.IfHaveBackUp && Utils.TryParseInt(m_Entity.BackUpArg, out int turn))
             currentTurn = turn;

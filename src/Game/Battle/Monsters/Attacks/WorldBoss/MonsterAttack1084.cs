@@ -31,7 +31,7 @@ public sealed class MonsterAttack1084 : MonsterAttackBase
     {
         configData = WorldBossRules.DifficultyRow<TableWorldBossConfigS8>();
         difficultyHurt = WorldBossRules.MinimumHurt(AttackPercent, configData, difficultyHurt);
-        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(BattleRow);
+        worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(BattleRow);
         events.Add(EventType.Battle_SalamanderDead, OnEvent);
         events.Add(EventType.BattleUI_BossBecomeAngry, OnEvent);
         m_Entity.OnRoundReadyAfter += OnRoundStart;

@@ -30,7 +30,7 @@ public sealed class MonsterAttack1089 : MonsterAttackBase
     {
         configData = WorldBossRules.DifficultyRow<TableWorldBossConfigS9>();
         difficultyHurt = WorldBossRules.MinimumHurt(AttackPercent, configData, difficultyHurt);
-        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(BattleRow);
+        worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(BattleRow);
         m_Entity.EnableAntiAllControl();
         Body.IfDealAttackPrimary = Body.IfDealAttackEnd = false;
         SetMonsterShield();

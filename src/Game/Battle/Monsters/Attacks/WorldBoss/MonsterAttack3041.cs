@@ -56,7 +56,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
     protected override void OnInit()
     {
         SetUpBoss();
-        if (TableManager.Instance.Tables.Find<TableWorldBossBattle>(BattleRow) is { } battle)
+        if (TableManager.Instance.GetTable<TableWorldBossBattle>(BattleRow) is { } battle)
         {
             string[] steps = battle.LevelConfig.Split('|');
             for (int k = 0; k < steps.Length; k++)

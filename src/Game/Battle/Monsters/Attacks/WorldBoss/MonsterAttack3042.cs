@@ -77,7 +77,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
     protected override void OnInit()
     {
         SetUpBoss();
-        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(BattleRow);
+        worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(BattleRow);
 
         // Without the wurm's generator no layout was drawn; the first one serves.
         randomType = Math.Max(Board.mMode.GetBossRandomIndex - 1, 0);

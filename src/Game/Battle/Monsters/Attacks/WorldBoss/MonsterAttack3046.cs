@@ -100,7 +100,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
     protected override void OnInit()
     {
         SetUpBoss();
-        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(BattleRow);
+        worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(BattleRow);
         callMonsterHp.Clear();
         string[] entries = (worldBossBattleTable?.LevelConfig ?? "").Split('|');
         for (int k = 0; k < entries.Length; k++)
