@@ -65,6 +65,13 @@ public static partial class Kit
         return Pill(Icon("clock", 32), Text(out clock.TimeText, Theme.Small)).With(clock);
     }
 
+    /// <summary>A clock, what the time runs to, and the time that is left in gold, as one pill.</summary>
+    public static SceneObject Countdown(out TimeCountDownCtrl field, out ZupText caption, TimeCountDownCtrl.TimeCountDownType type)
+    {
+        var clock = field = new TimeCountDownCtrl { CountDownType = type };
+        return Pill(Icon("clock", 32), Text(out caption, Theme.Tiny), Text(out clock.TimeText, Theme.Small.In(Ramp.Gold.Light()))).With(clock);
+    }
+
     /// <summary>A countdown that nobody sees but that still runs and calls back: a hidden one would never start.</summary>
     public static SceneObject UnseenCountdown(out TimeCountDownCtrl field) =>
         UI.Panel(Countdown(out field)).Size(0).With(new CanvasGroup { Alpha = 0, Hittable = false });

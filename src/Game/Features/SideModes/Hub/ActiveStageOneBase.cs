@@ -19,7 +19,7 @@ public abstract class ActiveStageOneBase : Component
     public Image Picture = null!;
 
     protected Routine? _delayRefreshRoutine;
-    private SceneObject _state = null!, _play = null!;
+    private SceneObject _state = null!, _countdown = null!, _play = null!;
     private readonly EventSubscriptions _events = new();
     private readonly HashSet<int> _listening = [];
     private LocalSceneObjctPool itemPool = null!;
@@ -110,8 +110,9 @@ public abstract class ActiveStageOneBase : Component
     /// <summary>A coloured slab with the picture on the left, the texts in the middle and the button on the right.</summary>
     protected SceneObject Tile(Ramp ramp, string picture, string button, params ReadOnlySpan<SceneObject?> info)
     {
-        var countdown = Kit.Countdown(out RefreshTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort).Named("Countdown");
-        _state = UI.Row(Theme.SmallGap, [.. info, countdown]);
+        // The countdown and its caption sit on the picture's corner, where they leave the state row its room.
+        _countdown = Kit.Countdown(out RefreshTimeCtrl, out RemianTimeTitle, TimeCountDownCtrl.TimeCountDownType.eShort).Named("Countdown");
+        _state = UI.Row(Theme.SmallGap, info);
         var details = UI.Column(4, [
             Kit.Text(out TitleText, Theme.Title).MaxSize(270),
             Kit.Text(out StageDesc, Theme.Tiny).MaxSize(270),
@@ -120,10 +121,10 @@ public abstract class ActiveStageOneBase : Component
         var copyItem = new SceneObject("CopyItem", Kit.Item(out RewardItemModel, 64)).Ref(out CopyItem).Hidden();
         _play = Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Named($"{TileName}Play").Size(136, 80).At(262, -8);
         return UI.Image(Kit.Art("banner", ramp)).Named(TileName).Size(Width, Height).Holding(
-            UI.Image(out Picture, SpriteManager.GetDailyActiveUI(picture)).Size(224, 150).At(-218, 0).Untouchable(),
+            UI.Image(out Picture, SpriteManager.GetDailyActiveUI(picture)).Size(224, 150).At(-218, 0).Untouchable()
+                .Holding(_countdown.Anchor(Edge.TopLeft, 8, -8)),
             details,
             copyItem,
-            Kit.Text(out RemianTimeTitle, Theme.Tiny).Hidden(),
             _play,
             Mask(0.72f).Named("Mask").Ref(out MaskRoot).Holding(
                 Kit.Icon("lock", 72).At(-218, 0),
@@ -134,7 +135,7 @@ public abstract class ActiveStageOneBase : Component
 
     /// <summary>A dim cover for a shut tile, hidden at first, whose notice stands where the tile's state, rewards and button were.</summary>
     protected SceneObject Mask(float opacity) =>
-        UI.Box(Color.Rgb(0x1E0F45, opacity)).Fill(6, 6, 6, 6).Hidden().With(new Cover([_state, RewardRoot, _play]));
+        UI.Box(Color.Rgb(0x1E0F45, opacity)).Fill(6, 6, 6, 6).Hidden().With(new Cover([_state, _countdown, RewardRoot, _play]));
 
     /// <summary>Why a shut tile is shut, below its title and description.</summary>
     protected static SceneObject Notice(params ReadOnlySpan<SceneObject?> parts) => UI.Row(Theme.SmallGap, parts).At(110, -52);
