@@ -21,6 +21,9 @@ public sealed class PhoneSignInTests : GameTest
     {
         StartSignIn();
         Game.Tap("Mobile number");
+
+        // The sign-in takes the channel as the screen names it, before any number is typed.
+        Assert.Equal(UserAccount.ChannelPhone, _login!.BlackBoard.GetValue(LoginAction.KeyChannel));
         EnterNumber(Number);
         Game.UntilText("已发送验证码");
 
@@ -29,7 +32,7 @@ public sealed class PhoneSignInTests : GameTest
         TypeCode($"{(int.Parse(code) + 1) % 10000:D4}");
         Game.UntilText("验证码错误");
         Assert.True(Popups.IsShowIOSLogin());
-        Assert.Equal(ActionState.start, _login!.state);
+        Assert.Equal(ActionState.start, _login.state);
 
         // The resend button asks for a new code, and only the newest one counts.
         Game.Tap("Resend");

@@ -46,7 +46,6 @@ public sealed partial class ProcessLogin : ActionSqenceTask
     {
         base.OnClear();
         ClearTask();
-        UserAccoutManager.OnReadedUnderAgeTip -= OnUnderAgeTipRead;
         _Webview?.Clean();
         _Webview = null;
     }
@@ -55,8 +54,6 @@ public sealed partial class ProcessLogin : ActionSqenceTask
     private void RunNext(ETaskName next)
     {
         mRuningTaskName = next;
-        ClearTask();
-        mTask = new ActionProcessSeqence();
         LoginAction? action = next switch
         {
             ETaskName.GET_OAUTH => new ActionGetOAuth(),
@@ -65,13 +62,10 @@ public sealed partial class ProcessLogin : ActionSqenceTask
             _ => null,
         };
         if (action is null)
-        {
             PlexorLog.LogWarning($"--- ProcessLogin nothing to run for {next}");
-            return;
-        }
-        PlexorLog.Log($"--- ProcessLogin run {action.Name} channel={Text(KeyChannel)}");
-        AddTaskAction(action);
-        StartTask();
+        else
+            PlexorLog.Log($"--- ProcessLogin run {action.Name} channel={Text(KeyChannel)}");
+        RunInstead(action);
     }
 
     private void Authorise(string channel)
@@ -82,9 +76,7 @@ public sealed partial class ProcessLogin : ActionSqenceTask
 
     private void SignInAs(UserAccount saved)
     {
-        Plexor.VerifyingAge = (int)saved.AgeRange;
-        LoginFunnel.Channel(saved.LoginChannel!);
-        Try(saved.LoginChannel!, saved);
+        TrySaved(saved);
         RunNext(ETaskName.REQ_LOGIN_DATA);
     }
 
@@ -107,29 +99,15 @@ public sealed partial class ProcessLogin : ActionSqenceTask
                 SignedIn();
                 break;
             case ETaskName.ANTI_IDENTIFY:
-                ClearTask();
-                if (Accounts.CurrentAccount?.AgeRange == UserAccount.AgeLevel.Adult)
-                    Succeed();
-                else
-                    UserAccoutManager.OnReadedUnderAgeTip += OnUnderAgeTipRead;
+                SucceedOnceOfAge();
                 break;
         }
     }
 
     private void SignedIn()
     {
-        code = 0;
-        if (Account is not { } account)
-        {
-            Fail(-2, "--- ProcessLogin the user account is null");
+        if (SignedInAccount(null, () => _Webview?.HideWebView()) is not { } account)
             return;
-        }
-        if (string.IsNullOrEmpty(account.LoginChannel))
-        {
-            _Webview?.HideWebView();
-            Fail(0, "--- ProcessLogin LoginChannel is null");
-            return;
-        }
 
         PlexorLog.Log($"--- ProcessLogin signed in uid={account.UID}");
         _Webview?.HideWebView();
@@ -138,23 +116,9 @@ public sealed partial class ProcessLogin : ActionSqenceTask
         Succeed();
     }
 
-    private void OnUnderAgeTipRead(UserAccount? _)
-    {
-        UserAccoutManager.OnReadedUnderAgeTip -= OnUnderAgeTipRead;
-        Succeed();
-    }
-
-    private void Succeed()
-    {
-        code = 0;
-        OnComplete();
-    }
-
     protected override void OnTaskError(IActionProcess? task)
     {
-        (code, errorMsg) = (task?.code ?? code, task?.errorMsg);
-        BlackBoard.SetValue(KeyOpenId, null);
-        BlackBoard.SetValue(KeyOAuthCode, null);
+        TakeFailure(task);
         PlexorLog.Log($"--- ProcessLogin {mRuningTaskName} failed code={code}");
         switch (mRuningTaskName)
         {

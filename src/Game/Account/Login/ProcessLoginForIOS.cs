@@ -4,12 +4,9 @@ namespace Corvane.Account;
 /// The sign-in of the iOS edition: the saved account, or what the player does on the phone and Apple ID screen,
 /// which it hears and answers on the named bus.
 /// </summary>
-public sealed class ProcessLoginForIOS : LoginAction
+public sealed class ProcessLoginForIOS : ActionSqenceTask
 {
     public enum ETaskName { START, GET_OAUTH, REQ_LOGIN_DATA, ANTI_IDENTIFY, WAITING }
-
-    private LoginAction? _step;
-    private string _channel = "";
 
     public ProcessLoginForIOS() => Name = nameof(ProcessLoginForIOS);
 
@@ -29,10 +26,8 @@ public sealed class ProcessLoginForIOS : LoginAction
         Accounts.Reload();
         if (Accounts.CurrentAccount is { LoginChannel.Length: > 0, AccessToken.Length: > 0 } saved)
         {
-            Plexor.VerifyingAge = (int)saved.AgeRange;
-            LoginFunnel.Channel(saved.LoginChannel!);
-            Try(saved.LoginChannel!, saved);
-            SignIn();
+            TrySaved(saved);
+            RunNext(ETaskName.REQ_LOGIN_DATA);
             return;
         }
         mRuningTaskName = ETaskName.WAITING;
@@ -42,8 +37,7 @@ public sealed class ProcessLoginForIOS : LoginAction
     protected override void OnClear()
     {
         base.OnClear();
-        _step?.Clear();
-        _step = null;
+        ClearTask();
         Bus.RemoveListener<string>(IOSLoginEvents.CHOSSE_CHANNEL, OnChooseChannel);
         Bus.RemoveListener(IOSLoginEvents.CLOSE_LOGIN_UI, OnCloseScreen);
         Bus.RemoveListener<string>(IOSLoginEvents.SEND_USER_PHONE_CODE, OnSendPhoneCode);
@@ -54,14 +48,22 @@ public sealed class ProcessLoginForIOS : LoginAction
 
     private static void Answer(string eventName, bool result, int code) => Bus.Dispatch(eventName, result, code);
 
-    /// <summary>Only Apple ID is authorised at once; the phone waits for its number and code.</summary>
+    private void RunNext(ETaskName next)
+    {
+        mRuningTaskName = next;
+        RunInstead(next == ETaskName.GET_OAUTH ? new ActionGetOAuth() : new ActionTryReqLoginData());
+    }
+
+    /// <summary>The screen names the channel as the player picks it; only Apple ID is authorised at once, the phone waits for its number and code.</summary>
     private void OnChooseChannel(string channel)
     {
-        _channel = channel;
-        if (state != ActionState.start || channel != UserAccount.ChannelAppleId)
+        if (state != ActionState.start)
+            return;
+        BlackBoard.SetValue(KeyChannel, channel);
+        if (channel != UserAccount.ChannelAppleId)
             return;
         Try(channel);
-        Run(ETaskName.GET_OAUTH, new ActionGetOAuth(), SignIn, OnAuthorisationFailed);
+        RunNext(ETaskName.GET_OAUTH);
     }
 
     private void OnCloseScreen()
@@ -87,90 +89,98 @@ public sealed class ProcessLoginForIOS : LoginAction
     {
         if (state != ActionState.start)
             return;
-        LoginFunnel.Step("webview_verify_code");
-        Try(_channel == "" ? UserAccount.ChannelPhone : _channel);
         BlackBoard.SetValue(KeyPhoneNumber, phone);
         BlackBoard.SetValue(KeyPhoneCode, typed);
-        SignIn();
+        BlackBoard.SetValue(KeyWithAccount, "0");
+        LoginFunnel.Step("webview_verify_code");
+        RunNext(ETaskName.REQ_LOGIN_DATA);
     }
 
-    private void Run(ETaskName name, LoginAction step, Action onComplete, Action<LoginAction> onError)
+    protected override void OnTaskComplete(IActionProcess task)
     {
-        _step?.Clear();
-        mRuningTaskName = name;
-        step.BlackBoard = BlackBoard;
-        (_step = step).Start(_ => onComplete(), _ => Failed(step, onError));
+        switch (mRuningTaskName)
+        {
+            case ETaskName.GET_OAUTH:
+                RunNext(ETaskName.REQ_LOGIN_DATA);
+                break;
+            case ETaskName.REQ_LOGIN_DATA:
+                SignedIn();
+                break;
+            case ETaskName.ANTI_IDENTIFY:
+                SucceedOnceOfAge();
+                break;
+        }
+    }
+
+    private void SignedIn()
+    {
+        static void Refused() => Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, 0);
+        if (SignedInAccount(Refused, Refused) is not { } account)
+            return;
+        Answer(IOSLoginEvents.RSP_LOGIN_SDK, true, 0);
+        Accounts.Login(account);
+        ClearTask();
+        Succeed();
     }
 
     /// <summary>A failed step leaves its code and text with the sign-in, and takes the channel's authorisation with it.</summary>
-    private void Failed(LoginAction step, Action<LoginAction> onError)
+    protected override void OnTaskError(IActionProcess? task)
     {
-        (code, errorMsg) = (step.code, step.errorMsg);
-        BlackBoard.SetValue(KeyOpenId, null);
-        BlackBoard.SetValue(KeyOAuthCode, null);
-        onError(step);
+        TakeFailure(task);
+        switch (mRuningTaskName)
+        {
+            case ETaskName.GET_OAUTH:
+                OnAuthorisationFailed();
+                break;
+            case ETaskName.REQ_LOGIN_DATA:
+                OnSignInFailed();
+                break;
+            case ETaskName.ANTI_IDENTIFY:
+                Fail(ProcessLogin.IdentityFailed, "实名认证失败");
+                break;
+            default:
+                Fail(code, errorMsg ?? "");
+                break;
+        }
     }
 
-    private void SignIn() => Run(ETaskName.REQ_LOGIN_DATA, new ActionTryReqLoginData(), () =>
+    private void OnAuthorisationFailed()
     {
-        if (Account is not { } account)
-        {
-            Fail(-2, "--- ProcessLogin the user account is null");
-            Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, 0);
-            return;
-        }
-        if (string.IsNullOrEmpty(account.LoginChannel))
-        {
-            errorMsg = "--- ProcessLogin LoginChannel is null";
-            Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, 0);
-            Fail(0, errorMsg);
-            return;
-        }
-        Answer(IOSLoginEvents.RSP_LOGIN_SDK, true, 0);
-        Accounts.Login(account);
-        _step?.Clear();
-        _step = null;
-        code = 0;
-        OnComplete();
-    }, OnSignInFailed);
-
-    private void OnAuthorisationFailed(LoginAction step)
-    {
-        switch (step.code)
+        switch (code)
         {
             case ActionGetOAuth.NotInstalled:
-                Popups.OpenTip("未安装应用:" + _channel switch { UserAccount.ChannelQQ => "QQ", UserAccount.ChannelWeiXin => "微信", _ => "" });
+                Popups.OpenTip("未安装应用:" + Text(KeyChannel) switch { UserAccount.ChannelQQ => "QQ", UserAccount.ChannelWeiXin => "微信", _ => "" });
                 break;
             case ActionGetOAuth.Rejected or ActionGetOAuth.Cancelled or ActionGetOAuth.OtherWayChosen:
                 break;
             case ActionGetOAuth.Failed:
                 Popups.OpenTip("授权失败");
-                Fail(step.code, step.errorMsg ?? "");
+                Fail(code, errorMsg ?? "");
                 break;
             default:
-                TolvexTextTipManager.Instance.ShowTip($"授权失败!错误码:{step.code}", 1);
-                Fail(step.code, step.errorMsg ?? "");
+                TolvexTextTipManager.Instance.ShowTip($"授权失败!错误码:{code}", 1);
+                Fail(code, errorMsg ?? "");
                 break;
         }
     }
 
-    private void OnSignInFailed(LoginAction step)
+    private void OnSignInFailed()
     {
-        switch (step.code)
+        switch (code)
         {
             case AccountResponse.CODE_APP_TOKEN_EXPIRE:
-                Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, step.code);
+                Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, code);
                 TolvexTextTipManager.Instance.ShowTip("登录过期，请重新登录", 1);
                 mRuningTaskName = ETaskName.WAITING;
                 Popups.OpenIOSLogin();
                 break;
             case AccountResponse.CAPTCHA_INVALID:
                 mRuningTaskName = ETaskName.WAITING;
-                Answer(IOSLoginEvents.RSP_PHONE_CODE_RESULT, false, step.code);
+                Answer(IOSLoginEvents.RSP_PHONE_CODE_RESULT, false, code);
                 break;
             default:
-                Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, step.code);
-                Fail(step.code, step.errorMsg ?? "");
+                Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, code);
+                Fail(code, errorMsg ?? "");
                 break;
         }
     }
