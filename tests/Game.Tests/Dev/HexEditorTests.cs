@@ -205,6 +205,28 @@ public sealed class HexEditorTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void AFileOfFewerLayersOpensAndResizesWithItsMissingLayersEmpty()
+    {
+        var written = new HexSceneData { SceneId = 900010, Width = 3, Height = 3, Layers = 1 };
+        written.Elements.Add(new HexElementData { TileId = Grass, TileType = 1, Layer = 0, PositionX = 2, PositionY = 1 });
+        File.WriteAllText(Path.Combine(_folder, "900010.json"), written.ToJson());
+        Menu.OnMenu(EditorPages.File);
+        Game.Tap("Import");
+        Menu.ImportFileName.Text = "900010";
+        Game.Tap("Import file");
+        Assert.Equal(EditorPages.Edit, Menu.CurrentPage);
+
+        Menu.OnMenu(EditorPages.File);
+        Game.Tap("Resize");
+        (Menu.ResizeSceneWidth.Text, Menu.ResizeSceneHeight.Text) = ("4", "2");
+        Game.Tap("Resize scene");
+        Assert.Equal(EditorPages.Edit, Menu.CurrentPage);
+        Assert.Equal((4, 2, HexManager.DefaultSceneLayers), (Map.CurrentHexScene!.Width, Map.CurrentHexScene.Height, Map.CurrentHexScene.HexLayers.Count));
+        Assert.Equal(Grass, Cell(0, (1, 2)));
+        Assert.All(Enumerable.Range(1, HexManager.DefaultSceneLayers - 1), layer => Assert.Equal(0, Cell(layer, (1, 2))));
+    }
+
+    [Fact]
     public void HeldUndoRepeatsOnlyAfterHalfASecondAndThenTenTimesASecond()
     {
         Create(900005, width: 8, height: 3);

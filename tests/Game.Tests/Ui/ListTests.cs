@@ -111,6 +111,38 @@ public sealed class ListTests : GameTest
         Assert.Equal("2 2 0", Filled(20, 25, 0));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AScrollInsideOneOfTheOtherWayHandsItTheDragsThatRunAcrossAndAloneKeepsStillForThem(bool nested)
+    {
+        ScrollView inner = null!;
+        ScrollView? outer = null;
+        var list = UI.Scroll(out inner, UI.Column(0, UI.Space(2000))).Size(400).With(new ScrollChildExt());
+        Game.Show(() =>
+        {
+            if (!nested)
+                return list;
+            var view = UI.ScrollSideways(out ScrollView around, UI.Row(0, list, UI.Space(2000))).Size(400);
+            outer = around;
+            return view;
+        });
+        inner.Inertia = false;
+        outer?.Inertia = false;
+
+        // Pressed away from the middle: a view that sat the drag out would show any jump to the pointer.
+        var from = Application.ScreenSize / 2 + new Vector2(100, 120);
+        Game.Drag(from, from + new Vector2(-100, 20));
+        Assert.Equal(0, inner.Content.Position.Y, 0.1);
+        Assert.Equal((true, true, false), (inner.Enabled, inner.Vertical, inner.Horizontal));
+        float? across = outer?.Content.Position.X;
+        Assert.True(nested ? across < -80 : across is null, $"the view around moved to {across}");
+
+        Game.Drag(from, from + new Vector2(-20, 100));
+        Assert.InRange(inner.Content.Position.Y, 80, 100);
+        Assert.Equal(across, outer?.Content.Position.X);
+    }
+
     [Fact]
     public void AGridTooNarrowForOneCellStillHasAColumn()
     {

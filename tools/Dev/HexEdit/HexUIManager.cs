@@ -274,7 +274,9 @@ public sealed class HexUIManager : Component
             return;
         Map.CreateNewScene(old.SceneId, width, height);
         var scene = Map.CurrentHexScene!;
-        for (int layer = 0; layer < scene.Layers; layer++)
+
+        // An imported scene may have fewer layers than a new one: the layers it lacks start empty.
+        for (int layer = 0; layer < Math.Min(scene.Layers, old.HexLayers.Count); layer++)
         {
             for (int x = 0; x < Math.Min(old.Height, height); x++)
             {

@@ -7,7 +7,7 @@ public sealed class ScrollChildExt : Component, IBeginDrag, IDrag, IEndDrag
     public float quaterAngle = 72;
 
     private ScrollView? _outer;
-    private bool _vertical;
+    private bool _across;
 
     private ScrollView childScroll => Owner.Get<ScrollView>()!;
     private ScrollView? parentScroll => Owner.Parent?.GetInParents<ScrollView>();
@@ -16,13 +16,13 @@ public sealed class ScrollChildExt : Component, IBeginDrag, IDrag, IEndDrag
     {
         var direction = Vector2.Abs((e.Position - e.PressPosition).Normalized());
         bool across = (childScroll.Horizontal ? direction.X : direction.Y) < MathF.Cos(quaterAngle * Maths.DegToRad);
-        if (!across || (_outer = parentScroll) == null)
+        if (!across)
             return;
 
-        // Frozen along its own direction, the inner view follows the drag without moving.
-        _vertical = childScroll.Vertical;
-        childScroll.Vertical = childScroll.Horizontal = false;
-        _outer.OnBeginDrag(e);
+        // The inner view sits the drag out, where it stands; the view around it, when there is one, takes it.
+        (_across, _outer) = (true, parentScroll);
+        childScroll.Enabled = false;
+        _outer?.OnBeginDrag(e);
     }
 
     public void OnDrag(PointerEvent e) => _outer?.OnDrag(e);
@@ -43,7 +43,7 @@ public sealed class ScrollChildExt : Component, IBeginDrag, IDrag, IEndDrag
 
     private void Thaw()
     {
-        if (_outer != null)
-            (childScroll.Vertical, childScroll.Horizontal, _outer) = (_vertical, !_vertical, null);
+        if (_across)
+            (childScroll.Enabled, _across, _outer) = (true, false, null);
     }
 }
