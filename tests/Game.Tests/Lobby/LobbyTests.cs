@@ -14,7 +14,7 @@ public sealed class LobbyTests : SignedInTest
         Enter();
         Swipe(from: 600, to: 60);
         Game.TapObject("Button_1");
-        Assert.Equal((UIMain.HomePage, "Clear chapter 1 to open the gear."), (Window.currentPage, Tips[^1]));
+        Assert.Equal((UIMain.HomePage, "Open a chapter chest to win your first gear."), (Window.currentPage, Tips[^1]));
 
         Swipe(from: 60, to: 660);
         Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
