@@ -5,6 +5,32 @@ public sealed class OlderShopTests : GameTest
 {
     public OlderShopTests() => Game.StartModules();
 
+    /// <summary>
+    /// The shown sections stack from the top offset down, each below the last; one whose condition fails stays hidden and takes
+    /// no room, and the content ends 200 below the last section.
+    /// </summary>
+    [Fact]
+    public void TheSectionsStackFromTheTopOffsetDown()
+    {
+        var shop = Templates.Instantiate<UIShop>("UI/MainUI/ShopUI/UIShop")!;
+        shop.OnInit();
+        shop.openlist = [UIShop.String_ShopOneDiamondBox, UIShop.String_ShopOneGold, UIShop.String_ShopStageDiscount];
+        shop.Init();
+        float top = PlatformHelper.GetFringeHeight() - 70, box = shop.get_one(UIShop.String_ShopOneDiamondBox)!.mRectTransform.Size.Y;
+        float gold = shop.get_one(UIShop.String_ShopOneGold)!.mRectTransform.Size.Y;
+        Assert.Equal((ShopOneDiamondBox.DiamondBoxHeight - 10, top, top - box), (box,
+            shop.get_one(UIShop.String_ShopOneDiamondBox)!.mRectTransform.Position.Y, shop.get_one(UIShop.String_ShopOneGold)!.mRectTransform.Position.Y));
+
+        var strip = shop.get_one(UIShop.String_ShopStageDiscount)!;
+        Assert.Equal(top - box - gold, strip.mRectTransform.Position.Y);
+        Assert.Equal(-top + box + gold + strip.mRectTransform.Size.Y + 200, shop.mScrollRect.Content.Size.Y);
+
+        shop.mOpenCondition[UIShop.String_ShopOneGold] = () => false;
+        shop.InitUI();
+        Assert.False(shop.get_one(UIShop.String_ShopOneGold)!.Owner.ActiveSelf);
+        Assert.Equal((top - box, -top + box + strip.mRectTransform.Size.Y + 200), (strip.mRectTransform.Position.Y, shop.mScrollRect.Content.Size.Y));
+    }
+
     /// <summary>The diamond packs stand three to a row, 235 apart and 360 between rows.</summary>
     [Fact]
     public void TheDiamondPacksStandThreeToARow()
