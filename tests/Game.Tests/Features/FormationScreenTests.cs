@@ -102,6 +102,32 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.DoesNotContain(ZupGame.UI.ShownPanels, shown => shown is RoleCollocationReplaceUICtrl);
     }
 
+    // A saved change redraws the screen and says so. Only the plan in use puts the answer on, and does not save it on the device,
+    // since closing the screen puts the plan in use back; only a change of gear or enchant sources leaves the editor open.
+    [Theory]
+    [InlineData(RoleCollocationReplaceType.eEquip, 1, "SaveGear")]
+    [InlineData(RoleCollocationReplaceType.eHero, 2, "SavePlan")]
+    public void ASavedChangeIsPutOnOnlyForThePlanInUse(RoleCollocationReplaceType part, int formation, string save)
+    {
+        List<string> tips = [];
+        int redraws = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        EventManager.Dispatcher.AddReceiver(EventType.RefreshRoleCollocationUI, _ => redraws++);
+        string wornSaved = PlayerPrefsMgr.Instance.GetWearConfig();
+        var editor = Editor(part, formation);
+        Server.Then(new UserSetFormationResponse { UseHeroRowId = 2, EquipDressRowIds = { 12, 13, 0, 0, 0, 0 }, DressPetRowIds = { Turtle, Bird, 0 } });
+        Game.TapObject(save);
+        Settle();
+
+        Assert.Equal([Text("RoleMatching_Tips8")], tips);
+        Assert.Equal(1, redraws);
+        var (hero, worn, pets) = formation == 1 ? (8000200, 12UL, new[] { Turtle, Bird }) : (8000100, 11UL, [Fox]);
+        Assert.Equal((hero, worn), (CharacterManager.Instance.GetCurrentCharacter().CharacterId, EquipManager.Instance.GetEquipWornAll()[0].RowID));
+        Assert.Equal(pets, PetManager.Instance.GetOnBattlePetRowIDs().Where(row => row != 0));
+        Assert.Equal(wornSaved, PlayerPrefsMgr.Instance.GetWearConfig());
+        Assert.Equal(part == RoleCollocationReplaceType.eEquip, ZupGame.UI.ShownPanels.Contains(editor));
+    }
+
     [Fact]
     public void TheHeroTabSendsThePlansOwnHeroUntilAnotherIsPicked()
     {

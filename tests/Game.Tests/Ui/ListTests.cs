@@ -352,10 +352,13 @@ public sealed class ListTests : GameTest
     public void AClosedCarouselKeepsItsItemsForTheNextList()
     {
         var carousel = ShowCarousel();
-        carousel.Refresh(Numbers[..5], 4, 3);
+        // The list is the caller's, as a manager's own list of fused artifacts is: closing forgets it and leaves it whole.
+        List<object> kept = [.. Numbers[..5]];
+        carousel.Refresh(kept, 4, 3);
         var first = Scene.FindAll<EnhanceItem>().ToHashSet();
         carousel.Close();
         Assert.All(first, item => Assert.Equal((null, -1, -1), (item.GetData().Data, item.GetData().Index, item.RealIndex)));
+        Assert.Equal(Numbers[..5], kept);
 
         carousel.Refresh(Numbers[10..12], 0, 3);
         var items = Scene.FindAll<EnhanceItem>().OrderBy(item => item.xPos).ToList();
