@@ -610,6 +610,31 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
     }
 
+    /// <summary>The badge counts this round in; a hit that leaves it frozen costs it the next round start, even once the ice is gone.</summary>
+    [Fact]
+    public void ACountdownShooterCountsItsRoundsDownAndAFreezeFromAHitCostsItARound()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1011, ["0", "3", "143030", "0"]));
+        var badge = shooter.MonsterNode.BodyCtrl.Text_Value;
+        List<(string, string, bool)> seen = [];
+        void StartRound()
+        {
+            Monsters.RoundStart();
+            seen.Add((badge.Text, shooter.BackUpArg, shooter.AttackInstance!.CanAttack()));
+        }
+
+        for (int round = 0; round < 4; round++)
+            StartRound();
+        shooter.AddBuff(Hero, 40007, 0, BuffSourceModeType.Other);
+        Hit(shooter, 1);
+        shooter.RemoveBuff(40007);
+        Assert.False(shooter.IsFrozen);
+        StartRound();
+        StartRound();
+
+        Assert.Equal([("3", "1", false), ("2", "2", false), ("1", "0", true), ("3", "1", false), ("3", "1", false), ("2", "2", false)], seen);
+    }
+
     [Fact]
     public void ACountdownShooterWithAShortRowKeepsItsDefaultsWithoutAComplaint()
     {
