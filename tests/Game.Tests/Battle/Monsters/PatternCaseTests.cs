@@ -635,6 +635,40 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal([("3", "1", false), ("2", "2", false), ("1", "0", true), ("3", "1", false), ("3", "1", false), ("2", "2", false)], seen);
     }
 
+    /// <summary>Cloaked (c) for the volley of its even rounds and back before the monsters attack; it shoots (s) in its odd ones.</summary>
+    [Fact]
+    public void ACloakingShooterShootsInItsOddRoundsAndSitsOutTheVolleyOfItsEvenOnes()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1064, []));
+        string seen = "";
+        for (int round = 0; round < 4; round++)
+        {
+            Monsters.RoundStart();
+            seen += shooter.IfTransparent ? "c" : "-";
+            Monsters.RoundBeforeAttack(null);
+            seen += (shooter.IfTransparent, shooter.CanAttack()) switch { (true, _) => "c", (_, true) => "s", _ => "." };
+        }
+
+        Assert.Equal("-sc.-sc.", seen);
+    }
+
+    /// <summary>Saved at its second turn of three, it counts the round that the resume skips, comes round to 0 and does not shoot next.</summary>
+    [Fact]
+    public void AResumedVolleyShooterCountsTheRoundItMissed()
+    {
+        ZupGame.User.SetSystemUnlockMask(-1);
+        Hero.Attribute.Execute(DefaultAttribute.AllRemoteMonsterDelay, 2);
+        int id = Place(2, 2, row => (row.attackalone, row.attackargs) = (1065, ["143030"])).MonsterConfig.id;
+        Monsters.RoundStart();
+        Monsters.RoundStart();
+
+        ResumeMonsters();
+        var shooter = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == id);
+        Assert.Equal(("0", true), (shooter.BackUpArg, shooter.CanAttack()));
+        Monsters.RoundStart();
+        Assert.Equal(("1", false), (shooter.BackUpArg, shooter.CanAttack()));
+    }
+
     [Fact]
     public void ACountdownShooterWithAShortRowKeepsItsDefaultsWithoutAComplaint()
     {
