@@ -28,6 +28,7 @@ global using Corvane.Features.Shop;
 global using Corvane.Features.Mail;
 global using Tolvex.Mail;
 global using TolvexSDK.Utils;
+global using Tolvex.Tool;
 global using Tolvex.Mail.Data;
 // The game's own mail; the mail service's record is Tolvex.Mail.Data.MailData.
 global using MailData = Corvane.MailData;

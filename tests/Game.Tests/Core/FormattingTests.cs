@@ -151,6 +151,30 @@ public sealed class FormattingTests : GameTest
     }
 
     [Fact]
+    public void The_games_own_reading_takes_a_text_as_a_json_string_and_logs_a_failure_whole()
+    {
+        Game.ExpectError("[Exception]");
+        List<string> heard = [];
+        void Hear(Problem? kind, string text) => heard.Add(text);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            Assert.Equal(("ok", null), (DataConvert.FromJsonValue<string>("\"ok\""), DataConvert.FromJson<string>("\"ok\"")));
+            Assert.Equal(2, DataConvert.FromJsonValue<Record>("""{"Level":2}""")!.Level);
+            Assert.Null(DataConvert.FromJsonValue<Record>(""));
+            Assert.Null(DataConvert.FromJsonValue<Record>("{"));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Contains("[TolvexLog][DataConvert]: BaseData+FromJson:Json = { ", heard);
+        Assert.Contains(heard, line => line.StartsWith("[TolvexLog][DataConvert]: [Exception]System.Text.Json.JsonException"));
+        Assert.DoesNotContain(heard, line => line.Contains("FromJson:error="));
+    }
+
+    [Fact]
     public void The_json_log_line_writes_a_text_as_a_json_string()
     {
         List<string> heard = [];

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Corvane.Core;
+namespace Tolvex.Tool;
 
 /// <summary>JSON to objects and back. Nothing here throws: a failure is logged and gives an empty result.</summary>
 public static class DataConvert
@@ -30,11 +30,14 @@ public static class DataConvert
         ? default
         : Guarded(() => JsonSerializer.Deserialize<T>(pJson, Options), Described(error => $"FromJson:error={error}, json={pJson}"));
 
-    /// <summary>A node that does not fit is logged with its own text and the whole failure.</summary>
-    public static T? FromJson<T>(JsonNode? pJson) => pJson == null
+    /// <summary>Any value, a text included, which is read as a JSON string; a failure is logged with the text and the whole failure.</summary>
+    public static T? FromJsonValue<T>(string? pJson) => string.IsNullOrEmpty(pJson)
         ? default
-        : Guarded(() => pJson.Deserialize<T>(Options),
-            failure => TolvexLog.LogException(Tag, "BaseData+FromJson:Json = " + pJson.ToJsonString(Options), failure));
+        : Guarded(() => JsonSerializer.Deserialize<T>(pJson, Options), Whole(pJson));
+
+    /// <summary>A node that does not fit is logged with its own text and the whole failure.</summary>
+    public static T? FromJson<T>(JsonNode? pJson) =>
+        pJson == null ? default : Guarded(() => pJson.Deserialize<T>(Options), Whole(pJson.ToJsonString(Options)));
 
     public static T? FromJsonNoLog<T>(string? pJson) => typeof(T) == typeof(string) ? default : Utils.DeserializeObject<T>(pJson);
 
@@ -44,8 +47,7 @@ public static class DataConvert
         : Guarded(() => JsonSerializer.Serialize(pData, WithoutNulls), Described(error => $"ToJson: error={error}, Json={pData}"));
 
     /// <summary>Compact JSON of any value, a text quoted as a JSON string, for the log; a failure is logged with the value's own text.</summary>
-    public static string? ToJsonValue(object? pData) => Guarded(() => JsonSerializer.Serialize(pData, WithoutNulls),
-        failure => TolvexLog.LogException(Tag, $"BaseData+FromJson:Json = {pData}", failure));
+    public static string? ToJsonValue(object? pData) => Guarded(() => JsonSerializer.Serialize(pData, WithoutNulls), Whole(pData));
 
     public static T? FromDictionary<T>(IDictionary<string, object?>? pDic) => pDic is { Count: > 0 } ? FromJson<T>(ToJson(pDic)) : default;
 
@@ -89,6 +91,9 @@ public static class DataConvert
             return default;
         }
     }
+
+    /// <summary>The failure itself, after the JSON or the value that caused it.</summary>
+    private static Action<Exception> Whole(object? json) => failure => TolvexLog.LogException(Tag, $"BaseData+FromJson:Json = {json}", failure);
 
     /// <summary>One error line made from the failure's message.</summary>
     private static Action<Exception> Described(Func<string, string> describe) => failure => TolvexLog.LogError(Tag, describe(failure.Message));

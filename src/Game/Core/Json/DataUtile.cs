@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Corvane.Core;
+namespace Tolvex.Tool;
 
 /// <summary>Millisecond time stamps and digests for the JSON services.</summary>
 public static class DataUtile

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 
-namespace Corvane.Core;
+namespace Tolvex.Tool;
 
 /// <summary>Builds a request address from a base and query pairs. Values are escaped, keys are not; empty pairs are left out.</summary>
 public sealed class PathObject(string pPath)

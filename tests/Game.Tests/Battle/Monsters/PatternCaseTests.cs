@@ -610,6 +610,65 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
     }
 
+    /// <summary>The badge counts this round in; a hit that leaves it frozen costs it the next round start, even once the ice is gone.</summary>
+    [Fact]
+    public void ACountdownShooterCountsItsRoundsDownAndAFreezeFromAHitCostsItARound()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1011, ["0", "3", "143030", "0"]));
+        var badge = shooter.MonsterNode.BodyCtrl.Text_Value;
+        List<(string, string, bool)> seen = [];
+        void StartRound()
+        {
+            Monsters.RoundStart();
+            seen.Add((badge.Text, shooter.BackUpArg, shooter.AttackInstance!.CanAttack()));
+        }
+
+        for (int round = 0; round < 4; round++)
+            StartRound();
+        shooter.AddBuff(Hero, 40007, 0, BuffSourceModeType.Other);
+        Hit(shooter, 1);
+        shooter.RemoveBuff(40007);
+        Assert.False(shooter.IsFrozen);
+        StartRound();
+        StartRound();
+
+        Assert.Equal([("3", "1", false), ("2", "2", false), ("1", "0", true), ("3", "1", false), ("3", "1", false), ("2", "2", false)], seen);
+    }
+
+    /// <summary>Cloaked (c) for the volley of its even rounds and back before the monsters attack; it shoots (s) in its odd ones.</summary>
+    [Fact]
+    public void ACloakingShooterShootsInItsOddRoundsAndSitsOutTheVolleyOfItsEvenOnes()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1064, []));
+        string seen = "";
+        for (int round = 0; round < 4; round++)
+        {
+            Monsters.RoundStart();
+            seen += shooter.IfTransparent ? "c" : "-";
+            Monsters.RoundBeforeAttack(null);
+            seen += (shooter.IfTransparent, shooter.CanAttack()) switch { (true, _) => "c", (_, true) => "s", _ => "." };
+        }
+
+        Assert.Equal("-sc.-sc.", seen);
+    }
+
+    /// <summary>Saved at its second turn of three, it counts the round that the resume skips, comes round to 0 and does not shoot next.</summary>
+    [Fact]
+    public void AResumedVolleyShooterCountsTheRoundItMissed()
+    {
+        ZupGame.User.SetSystemUnlockMask(-1);
+        Hero.Attribute.Execute(DefaultAttribute.AllRemoteMonsterDelay, 2);
+        int id = Place(2, 2, row => (row.attackalone, row.attackargs) = (1065, ["143030"])).MonsterConfig.id;
+        Monsters.RoundStart();
+        Monsters.RoundStart();
+
+        ResumeMonsters();
+        var shooter = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == id);
+        Assert.Equal(("0", true), (shooter.BackUpArg, shooter.CanAttack()));
+        Monsters.RoundStart();
+        Assert.Equal(("1", false), (shooter.BackUpArg, shooter.CanAttack()));
+    }
+
     [Fact]
     public void ACountdownShooterWithAShortRowKeepsItsDefaultsWithoutAComplaint()
     {
