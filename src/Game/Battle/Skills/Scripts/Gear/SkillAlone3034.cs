@@ -12,12 +12,13 @@ public sealed class SkillAlone3034 : SkillAloneBase
 
     private float PlayerHpReducePercent, PlayerAttackAddPercent, PlayerHitAttackPercent, PlayerHitAttackMaxPercent;
     private float PlayerTurnHpReducePercent, PlayerTurnHpAddPercent, currentPlayerHitAttackPercent;
-    private HeroBonus lostHpBonus = null!;
+
+    /// <summary>The attack given for the HP lost, in hundredths of a percent.</summary>
+    private long currentPlayerAttackAdd;
 
     protected override void OnInit()
     {
         var hero = player;
-        lostHpBonus = new HeroBonus(hero, DefaultAttribute.AddAttackPercent);
         if (mArgs.Length > 1)
             (PlayerHpReducePercent, PlayerAttackAddPercent) = (IntArg(0) / 100f, IntArg(1) / 100f);
         if (mArgs.Length > 4)
@@ -54,7 +55,9 @@ public sealed class SkillAlone3034 : SkillAloneBase
         int lost = (int)Math.Round((1 - store.HpPercent) * 100, MidpointRounding.ToEven);
         int step = (int)Math.Round(PlayerHpReducePercent * 100, MidpointRounding.ToEven);
         int steps = step == 0 ? 0 : lost / step;
-        lostHpBonus.Set((long)(PlayerAttackAddPercent * steps * 10000));
+        store.Execute(DefaultAttribute.AddAttackPercent, -currentPlayerAttackAdd);
+        currentPlayerAttackAdd = (long)(PlayerAttackAddPercent * steps * 10000);
+        store.Execute(DefaultAttribute.AddAttackPercent, currentPlayerAttackAdd);
         player.PlayerNode.PlayEffect(RageEffect, player.Node.Transform);
     }
 
