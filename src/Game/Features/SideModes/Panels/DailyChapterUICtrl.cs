@@ -146,10 +146,10 @@ public sealed class DailyChapterUICtrl : UIBase
             UseGems(chapterInfo, ifSweep);
         else if (ZupGame.User.user.Power < Daily.CostPower)
             PowerBuyUICtrl.Open(PowerBuyType.eNotEnought);
-        // A sweep names no difficulty: the server takes the one it keeps, so only a run asks for the player's.
-        else if (ifSweep || Daily.TryGetPlayerSelectDifficulty(out _))
+        else if (Daily.TryGetPlayerSelectDifficulty(out _))
             StartDailyChallenge(ifSweep);
         else
+            // Before the day's difficulty is fixed there is no run to sweep: either button starts a run at the chosen one.
             ZupGame.UI.OpenUIPopCommon(ZupGame.UI.GetPopListCommonData(LobbyArt.Text("SelectDailyDiffTitle"), LobbyArt.Text("SelectDailyDiffDesc"), () =>
             {
                 chapterInfo.DifficultyIndex = Daily.PlayerSelectedDifficulty;
