@@ -15,11 +15,29 @@ public static class AttributeChecks
     [ContentCheck]
     private static IEnumerable<string> Buffs() => Check<TableBuff>(ProblemsOfBuff);
 
+    // Keys that a row may name and that are stored, but that no rule of a battle asks about; one leaves this list when a rule
+    // comes to read it.
+    private static readonly string[] UnreadModifierKeys =
+    [
+        ModifierParam.Attr_AimLimitTime, ModifierParam.Attr_AimLineLengthPercent, ModifierParam.Attr_AimLineReflectCount,
+        ModifierParam.Attr_BallNaughtyAngle, ModifierParam.Attr_IfHideAsSkull, ModifierParam.Attr_BornBossCount,
+        ModifierParam.Attr_IfBossAntiHurtByCount, ModifierParam.Attr_BossAntiHurtByCount, ModifierParam.Attr_IfBallEatenBySpecialWall,
+    ];
+
+    /// <summary>The skills that an offer deals out at most: the reels of the choice panels.</summary>
+    private const int OfferedSkills = 3;
+
+    // A row that the daily challenge or a pit battle shows must change the battle as its description says.
     [ContentCheck]
     private static IEnumerable<string> Modifiers(GameDriver game) => Check<TableModifier>(row =>
     {
-        BaseModifierManager.CreateModifierManager(GameMode.eMain, [row.id]);
-        return game.TakeUnexpected();
+        var rules = BaseModifierManager.CreateModifierManager(GameMode.eMain, [row.id]);
+        List<string> problems = [.. game.TakeUnexpected()];
+        problems.AddRange(row.ModifierAttrs.Select(text => text.Split('+', '-')[0].Trim()).Intersect(UnreadModifierKeys)
+            .Select(key => $"nothing in a battle reads \"{key}\""));
+        if (rules.TryGetShowSkillCount(out int shown) && shown > OfferedSkills)
+            problems.Add($"an offer cannot show {shown} skills, only {OfferedSkills}");
+        return problems;
     });
 
     private static IEnumerable<string> Check<TRow>(Func<TRow, IEnumerable<string>> problemsOf)
