@@ -71,6 +71,20 @@ public class PlayerStateTests : SaveTest
         Assert.Contains(lines, line => line.Contains("CurrencyType :PetBoxKey_Ice  SetPetBoxKey : 3"));
     }
 
+    [Fact]
+    public void The_pit_currencies_of_an_answer_are_set_through_the_player_file()
+    {
+        uint power = (uint)Random.Shared.Next(1, 100), gold = (uint)Random.Shared.Next(1, 100);
+        ItemDto[] items = [new() { ItemId = Const.Goods.MinePower, Count = power }, new() { ItemId = Const.Goods.MineGold, Count = gold }];
+
+        var lines = LibraryLog.During(() => PitManager.Instance.MineCurrencyUpdated(items));
+
+        Assert.True(User.isDirty);
+        Assert.Equal(((int)power, (int)gold), (User.user.MinePower, User.user.MineGold));
+        Assert.Contains(lines, line => line.Contains($"SetMinePower : {power}"));
+        Assert.Contains(lines, line => line.Contains($"SetMineGoldCurrency : {gold}"));
+    }
+
     [Theory]
     [InlineData(299, false, 10, 0, 1)]
     [InlineData(650, true, 12, 600, 250)]

@@ -174,12 +174,12 @@ public sealed class PitManager : Singleton<PitManager>
         {
             if (item.ItemId == Const.Goods.MinePower)
             {
-                ZupGame.User.user.MinePower = (int)item.Count;
+                ZupGame.User.SetMinePower((int)item.Count);
                 EventManager.Push(EventType.MinePower_Refresh);
             }
             else if (item.ItemId == Const.Goods.MineGold)
             {
-                ZupGame.User.user.MineGold = (int)item.Count;
+                ZupGame.User.SetMineGoldCurrency((int)item.Count);
                 EventManager.Push(EventType.MineGold_Refresh);
             }
         }

@@ -39,6 +39,65 @@ public sealed class ChallengeRecordTests : GameTest
         Assert.Empty(record.GetMonster());
     }
 
+    [Theory]
+    [InlineData(2, new[] { 1, 2 })] // the first default list that is long enough
+    [InlineData(4, new[] { 3, 4, 5 })] // none is, so the last
+    public void ADailyRecordTakesTheDefaultsForWhatTheTablesLackAndAChapterThePlayerHasReached(int rules, int[] defaults)
+    {
+        Reach(1004);
+        int[] ids = [.. TableManager.Instance.GetTableArray<TableModifier>().Select(row => row.id).Order().Take(6)];
+        int missing = ids[^1] + 1000;
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.ModifierDefault1, 0, $"{ids[0]}")
+            .SetConstant(TableUserConfig.ConfigEnum.ModifierDefault2, 0, $"{ids[1]},{ids[2]}")
+            .SetConstant(TableUserConfig.ConfigEnum.ModifierDefault3, 0, $"{ids[3]},{ids[4]},{ids[5]}");
+        TableUserConfig.InitConfig();
+        Game.ExpectError($"Modifier == 找不到词条:{missing}");
+        Game.ExpectError("DailyChallengeData invalid chapterId 1009");
+        Game.ExpectError("DailyChallengeData invalid chapterId 7");
+        var high = new DailyChallengeData { Map = TableUserConfig.MaxMapId + 1, Modifier = [ids[0], .. Enumerable.Repeat(missing, rules - 1)], ChapterId = 1009 };
+        var low = new DailyChallengeData { Map = 1, Monster = [500001], ChapterId = 7 };
+        var kept = new DailyChallengeData { Modifier = [ids[5]], Monster = [500001], ChapterId = 1004 };
+
+        foreach (var record in new[] { high, low, kept })
+            record.TryMakeValid();
+
+        Assert.Equal(defaults.Select(k => ids[k]), high.Modifier);
+        Assert.Equal(TableUserConfig.DailyChallengeMonsterDefault, high.Monster);
+        Assert.Equal((TableUserConfig.MaxMapId, 1004), (high.Map, high.ChapterId));
+        Assert.Equal((TableUserConfig.MinMapId, 1001, 0, 500001), (low.Map, low.ChapterId, low.Modifier.Length, low.Monster.Single()));
+        Assert.Equal((ids[5], 1004), (kept.Modifier.Single(), kept.ChapterId));
+    }
+
+    [Fact]
+    public void ACoinRecordTakesTheLowHalfOfItsRefreshTimeAndPlaysTheGoldLevelWhereItsOwnHasNoData()
+    {
+        Reach(1003);
+        long refresh = (5L << 32) + Random.Shared.Next(1, int.MaxValue);
+        Game.ExpectError("CoinChallengeData invalid 4009999 try make default level");
+        Game.ExpectError("CoinChallengeData invalid chapterId 1200");
+        var record = new DailyActiveData { RefreshTime = refresh, MapID = 1, ChapterID = 1200, LevelID = 4009999 };
+
+        var coin = new CoinChallengeData().MergeFromDailyActiveData(record);
+
+        Assert.Equal($$"""{"Id":{{(int)refresh}},"MapId":{{TableUserConfig.MinMapId}},"ChapterId":1003,"LevelId":4001001}""",
+            CoinChallengeDataExt.ToJson(coin));
+        Assert.Equal((coin.GetId(), 1003), (coin.GetId(), coin.GetDifficultyId()));
+        Assert.Equal(("", ""), (CoinChallengeDataExt.ToJson(null), CoinChallengeDataExtCN.ToJson(null)));
+    }
+
+    [Fact]
+    public void ACoinRecordWithDifficultiesWritesItsFieldsInOrderAndKeepsAKnownLevel()
+    {
+        var record = new DailyActiveDataCN { RefreshTime = 7, MapID = TableUserConfig.MaxMapId + 3, LevelID = 4001001 };
+
+        var coin = new CoinChallengeDataCN().MergeFromDailyActiveDataCN(record);
+        (coin.DifficultyIndex, coin.Difficulty) = (2, 1005);
+
+        Assert.Equal($$"""{"Id":7,"MapId":{{TableUserConfig.MaxMapId}},"LevelId":4001001,"DifficultyIndex":2,"Difficulty":1005}""",
+            CoinChallengeDataExtCN.ToJson(coin));
+        Assert.Equal((1005, 2, (int?)null, 0), (coin.GetDifficultyId(), coin.GetDifficultyIndex(), coin.GetSkill(), coin.GetModifier().Length));
+    }
+
     [Fact]
     public void AStartPlaysFromTheRecordOfItsModeOnlyAndADailyRunWithoutItsOwnSkillsTakesTheChapters()
     {
@@ -133,6 +192,12 @@ public sealed class ChallengeRecordTests : GameTest
             new TableArenaPlayerBasic { id = 6, AttackRange = [0, 0] }, new TableArenaPlayerBasic { id = 5, AttackRange = [0, 0] });
 
         Assert.Equal(6, Duel(0, 4_294_967_396UL).PlayerData.id);
+    }
+
+    private static void Reach(int chapterId)
+    {
+        DataCenter.Instance.Init(GameModuleType.SYSTEM);
+        ZupGame.User.chapter.SetMaxChapter(chapterId, 0);
     }
 
     private static PVPChallengeData Duel(uint altar, ulong attack) => new(new MatchResultResponse
