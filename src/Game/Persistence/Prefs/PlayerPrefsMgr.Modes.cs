@@ -49,7 +49,7 @@ public partial class PlayerPrefsMgr
     public void ClearExploreWrongConfig()
     {
         Clear(ExplorePlayerConfig, ExploreCloudConfig);
-        explorePlayerData = null;
+        _explorePlayerData = null;
     }
 
     public void ClearLastOpenExchangeDate() => LastOpenExchange.Clear();

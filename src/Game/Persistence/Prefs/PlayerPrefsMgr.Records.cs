@@ -12,7 +12,7 @@ public partial class PlayerPrefsMgr
     private DropDownData? _dropDownData;
     private FirstChapterInfo? _firstChapterData;
     private ScoreInfo? _scoreData;
-    private ExplorePlayerData? explorePlayerData;
+    private ExplorePlayerData? _explorePlayerData;
 
     public AdsShowData AdsShowDataDic => _lazyAdsShowData ??= AdsShowData.FromJson(AdsShowTimeConfig.value);
 
@@ -22,7 +22,7 @@ public partial class PlayerPrefsMgr
 
     public ScoreInfo ScoreData => _scoreData ??= ScoreInfo.FromJson(ScoreConfig.value);
 
-    private ExplorePlayerData ExplorePositions => explorePlayerData ??= JsonRecord.Read<ExplorePlayerData>(ExplorePlayerConfig.value);
+    private ExplorePlayerData ExplorePositions => _explorePlayerData ??= JsonRecord.Read<ExplorePlayerData>(ExplorePlayerConfig.value);
 
     public bool UpdateAdsShowData(AdDataDto answer)
     {
