@@ -17,17 +17,25 @@ public sealed class AimingTests : HeroBattleTest
     }
 
     [Fact]
-    public void TheHeroFacesTheAimBeforeTheLastUntilItShoots()
+    public void TheHerosFigureIsNeverTurnedToItsAimNorBackAfterTheVolley()
     {
-        var lean = Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.Lean;
+        var (view, figure) = (Hero.PlayerNode, Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.Lean);
+        void Unturned(string when) =>
+            Assert.True(figure.LocalEuler == Vector3.Zero && view.Rotation == Quaternion.Identity, $"{when}: {figure.LocalEuler}, {view.Rotation}");
+
         Hero.OnSyncTouchDir(new Vector3(-1, 0, 1));
         Hero.OnSyncTouchDir(new Vector3(1, 0, 1));
         Game.Run(0.5f);
-        Assert.True(lean.LocalEuler.Z > 0);
+        Unturned("aiming");
 
         Hero.OnTouchUp();
         Game.Until(() => Hero.AttackingBalls.Count > 0);
-        Assert.True(lean.LocalEuler.Z < 0);
+        Game.Run(0.3f);
+        Unturned("shooting");
+
+        Hero.ForceStopAttacking(debugInfo: "Skip Attack");
+        Game.Run(1f);
+        Unturned("after a forced stop");
     }
 
     private static AimingLineCtrl Line => Scene.Find<AimingLineCtrl>()!;

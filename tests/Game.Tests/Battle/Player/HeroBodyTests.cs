@@ -40,7 +40,7 @@ public sealed class HeroBodyTests : HeroBattleTest
     }
 
     [Fact]
-    public void AWalkOfMoreThanAStepTurnsTheHeroToItsSideWhichItKeepsAndEveryWalkEndsIdling()
+    public void AWalkOfMoreThanAStepTurnsTheHeroToItsSideWhichItKeepsAndEveryWalkEndsIdlingUnturned()
     {
         var view = Hero.PlayerNode;
         var skin = view.PlayerBody.playerBodyCtrl_Skeleton;
@@ -49,11 +49,13 @@ public sealed class HeroBodyTests : HeroBattleTest
         {
             int done = 0;
             view.UpdateMoveInfo(view.Position.X + dx, false);
+            view.Rotation = Maths.Euler(0, 30, 0);
             view.Move(() => done++);
             view.Move(() => done += 10);
             Assert.Equal(during, skin.currentAnimStr);
             Game.Run(1.2f);
             Assert.Equal((1, "Idle", view.MoveTargetPos.X), (done, skin.currentAnimStr, view.BallControlPos.X));
+            Assert.Equal(Quaternion.Identity, view.Rotation);
         }
 
         Walk(-1.5f, "MoveLeft");

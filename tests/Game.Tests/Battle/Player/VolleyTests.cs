@@ -39,21 +39,6 @@ public sealed class VolleyTests : HeroBattleTest
         Assert.Empty(Scene.FindAll<BallEntityNode>());
     }
 
-    [Fact]
-    public void AHeroStoppedBeforeItsLastBallLeftKeepsFacingItsAim()
-    {
-        Hero.AddDefaultBall();
-        Hero.AddDefaultBall();
-        Shoot(new Vector3(1, 0, 1));
-        Game.Until(() => Hero.AttackingBalls.Count > 0);
-        Assert.False(Hero.isAllBallAttackOver);
-
-        Hero.ForceStopAttacking(debugInfo: "Skip Attack");
-        Game.Run(1f);
-
-        Assert.True(Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.Lean.LocalEuler.Z < -1);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -40,7 +40,7 @@ public sealed partial class PlayerEntity
         return playerDir;
     }
 
-    /// <summary>Takes a direction as the aim. The hero faces the aim it held before; the shot turns it to this one.</summary>
+    /// <summary>Takes a direction as the aim, after the hero is turned to the bearing of the aim it held before.</summary>
     public void OnSyncTouchDir(Vector3 dir)
     {
         LookAtByAngle(Bearing(playerDir));

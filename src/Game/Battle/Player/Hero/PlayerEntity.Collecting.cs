@@ -165,7 +165,6 @@ public sealed partial class PlayerEntity
             ForceStopAttacking();
     }
 
-    // The hero keeps facing its aim: only the volley's own end turns it back.
     private void RecoverFromForcedStop()
     {
         PlayAnim("AttackOver");

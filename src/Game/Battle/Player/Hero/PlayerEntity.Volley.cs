@@ -45,12 +45,8 @@ public sealed partial class PlayerEntity
         Routines.StartRoutine(BehaviorType.ShootBall, Shoot(), $"{UniqueId} Shoot Ball");
     }
 
-    /// <summary>The hero relaxes after the last ball has left.</summary>
-    public void ShootAllBallOver()
-    {
-        PlayAnim("AttackOver");
-        LookAtByAngle(0);
-    }
+    /// <summary>The hero relaxes after the last ball has left; its figure, never turned to the aim, has nothing to turn back.</summary>
+    public void ShootAllBallOver() => PlayAnim("AttackOver");
 
     /// <summary>Makes a ball, which joins <see cref="Balls"/> on the next battle frame; null at the limit, if that applies.</summary>
     public BallEntity? CreateBall(
@@ -114,8 +110,7 @@ public sealed partial class PlayerEntity
 
     private IEnumerator Shoot()
     {
-        // The flat body leans towards the aim rather than turning; the volley still gives it the turn's time.
-        LookAtByAngle(Bearing(playerDir));
+        // The hero's jointed figure is never turned to the aim; the volley still gives that turn its time.
         yield return new WaitForSeconds(TurnTime);
         yield return new WaitForSeconds(WindUpTime);
         var shots = GetShootBalls();

@@ -4,21 +4,17 @@ namespace Corvane.Battle.Player;
 public sealed class PlayerBodyCtrl_Skeleton : Component
 {
     private const float BlendTime = 0.08f;
-    private const float MaxLean = 9f;
-    private const float LeanSpeed = 120f;
 
     public ClipPlayer SkeletonAnim = null!;
     public RenderGroup Picture = null!;
 
-    /// <summary>Carries the whole figure, and is touched by no clip.</summary>
+    /// <summary>Carries the whole figure and mirrors it to the side it faces; no clip touches it.</summary>
     public SceneObject Lean = null!;
 
     public SceneObject? SkeletonAnimUAS, SkeletonAnimUASMax;
 
     /// <summary>A fan of points behind the figure, from which thrown things fly up the board.</summary>
     public List<SceneObject> PosList = [];
-
-    private float targetLean;
 
     /// <summary>The canvas whose order it follows while it stands in a panel.</summary>
     public Canvas? Canvas { get; set; }
@@ -45,9 +41,6 @@ public sealed class PlayerBodyCtrl_Skeleton : Component
     /// <summary>Turns the figure to a side, 1 right and -1 left, which it keeps until told otherwise.</summary>
     public void Face(int side) => Lean.LocalScale = Lean.LocalScale with { X = MathF.Abs(Lean.LocalScale.X) * MathF.Sign(side) };
 
-    /// <summary>Leans toward a bearing.</summary>
-    public void LookAt(float angle) => targetLean = -MaxLean * ZupMath.Sin(angle);
-
     public void SetOrder(int layer) => Picture.SortingOrder = layer;
 
     /// <summary>Shows the plain drone for 1 and the evolved one for 2, on a hero that has them.</summary>
@@ -55,8 +48,6 @@ public sealed class PlayerBodyCtrl_Skeleton : Component
 
     protected override void OnLateFrame()
     {
-        if (Lean.LocalEuler.Z != targetLean)
-            Lean.Turned(0, 0, Maths.MoveTowards(Lean.LocalEuler.Z, targetLean, LeanSpeed * Time.Delta));
         if (Canvas.IsAlive())
             SetOrder(Canvas.EffectiveOrder + 1);
     }

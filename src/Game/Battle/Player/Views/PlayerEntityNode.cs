@@ -87,8 +87,13 @@ public sealed class PlayerEntityNode : RoleEntityNode
 
     public void SetZeusSpiritBody(bool show) => PlayerBody.SetZeusSpiritBody(show);
 
-    /// <summary>A flat body cannot turn, so it only looks that way.</summary>
-    public void LookAtByAngle(float angle) => PlayerBody.playerBodyCtrl_Skeleton.LookAt(angle);
+    /// <summary>
+    /// A body without a jointed figure would turn to the bearing. Every hero's body here has one, and a figure is never turned: it
+    /// only faces the side it walks to.
+    /// </summary>
+    public void LookAtByAngle(float angle)
+    {
+    }
 
     public void UpdateMoveInfo(float x, bool ifUpdateBallControlPos)
     {
@@ -129,11 +134,19 @@ public sealed class PlayerEntityNode : RoleEntityNode
         Owner.TweenPosition(MoveTargetPos, moveTime).OnUpdate(() => PlayerEntity.OnMoving?.Invoke()).OnComplete(() =>
         {
             isMoving = false;
+            Rotation = Quaternion.Identity;
             PlayAnim("Idle");
             BallControlPos = BallControlPos with { X = MoveTargetPos.X };
             moveComplete?.Invoke();
             PlayerEntity.OnMoveCompleted?.Invoke();
         });
+    }
+
+    /// <summary>A developer's build may show another hero in place of the chosen one; this one never does.</summary>
+    public bool TryGetDebugPlayerId(out int id)
+    {
+        id = 0;
+        return false;
     }
 
     [Template("Game/Player/Player{0}")]
