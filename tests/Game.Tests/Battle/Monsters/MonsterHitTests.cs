@@ -56,6 +56,47 @@ public sealed class MonsterHitTests : MonsterTest
         Assert.Equal(MonsterDeadType.Suicide, monster.DeadType);
     }
 
+    /// <summary>
+    /// A blast at death hits each living monster around once, by its share of the dead one's maximum HP; an obstacle beside it,
+    /// a monster further off and one that the blast kills are left as they are, and only a survivor takes the debuff.
+    /// </summary>
+    [Theory]
+    [InlineData(1003, new[] { "60%" }, DamageAttribute.Fire, 0)]
+    [InlineData(1004, new[] { "60021", "30" }, DamageAttribute.Poison, 60021)]
+    public void ADeathBlastHurtsEachLivingNeighbourOnceByAShareOfItsMaximumHp(int pattern, string[] args, DamageAttribute element, int debuff)
+    {
+        var bomb = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        MonsterEntity[] survivors = [Place(1, 2), Place(3, 3)];
+        var (frail, far, obstacle) = (Place(2, 1), Place(4, 2), PlaceObstacle(1, 1));
+        Hit(frail, 950);
+        List<(MonsterEntity, DamageAttribute)> hits = [];
+        foreach (var monster in survivors.Append(frail).Append(far).Append(obstacle))
+            monster.OnHitBy += hit => hits.Add((monster, hit.DamageAttribute));
+
+        Hit(bomb, 1000);
+
+        long share = (long)(1000 * float.Parse(args[^1].TrimEnd('%')) / 100);
+        Assert.Equal([.. survivors.Append(frail).Select(monster => (monster, element))], hits.OrderBy(hit => hit.Item1 == frail));
+        Assert.All(survivors, monster => Assert.Equal(1000 - share, monster.Attribute.CurrentHp));
+        Assert.True(frail.IsDead);
+        Assert.Equal(1000, far.Attribute.CurrentHp);
+        Assert.Equal(debuff == 0 ? [] : [debuff, debuff], survivors.SelectMany(monster => monster.GetBuffs()).Select(buff => buff.BuffId));
+        Assert.Empty(frail.GetBuffs());
+    }
+
+    /// <summary>A carrier's two whole numbers are what its death drops; a row of another length leaves the level's drop.</summary>
+    [Theory]
+    [InlineData(new[] { "1020001", "40" }, true)]
+    [InlineData(new[] { "1020001" }, false)]
+    [InlineData(new[] { "1020001", "40", "1" }, false)]
+    public void ACarriersDropIsItsOwnOnlyWithExactlyTwoNumbers(string[] args, bool carries)
+    {
+        var carrier = Place(2, 2, row => (row.attackalone, row.attackargs) = (1066, args));
+
+        (int, int)? expected = carries ? (1020001, 40) : null;
+        Assert.Equal(expected, carrier.DropData is { } drop ? (drop.DropId, drop.DropCount) : null);
+    }
+
     [Fact]
     public void AMeleeMonsterStrikesOnceEvenWhenHitMidAttackAndIsThenGone()
     {
