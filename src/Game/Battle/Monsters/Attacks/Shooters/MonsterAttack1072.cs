@@ -4,16 +4,16 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1072)]
 public sealed class MonsterAttack1072() : ShockShooterBase(BoltBullet)
 {
-    private float hitPlayerHurtPercent;
+    private float HitPlayerHurtPercent;
     private int minAttackValue;
 
-    protected override float Damage => MathF.Max(hitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
+    protected override float Damage => MathF.Max(HitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
 
-    protected override void ReadArgs() => hitPlayerHurtPercent = IntPercentArg(0);
+    protected override void ReadArgs() => HitPlayerHurtPercent = IntPercentArg(0);
 
     protected override void OnInit()
     {
-        minAttackValue = MinAttackValue(hitPlayerHurtPercent);
+        minAttackValue = MinAttackValue(HitPlayerHurtPercent);
         CountTurns();
     }
 }

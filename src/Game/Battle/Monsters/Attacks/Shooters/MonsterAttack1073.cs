@@ -9,19 +9,19 @@ public sealed class MonsterAttack1073() : ShockShooterBase(SparkBullet)
 {
     public const int SparkBullet = 160072;
 
-    private int fireworkBuff;
-    private float killHurtSelfPercent;
-    private float hitPlayerHurtPercent;
+    private int FireworkBuff;
+    private float KillHurtSelfPercent;
+    private float HitPlayerHurtPercent;
     private int minAttackValue;
 
-    protected override float Damage => MathF.Max(hitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
+    protected override float Damage => MathF.Max(HitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
 
     protected override void ReadArgs() =>
-        (fireworkBuff, killHurtSelfPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), IntPercentArg(1), IntPercentArg(2));
+        (FireworkBuff, KillHurtSelfPercent, HitPlayerHurtPercent) = (RowArg<TableBuff>(0), IntPercentArg(1), IntPercentArg(2));
 
     protected override void OnInit()
     {
-        minAttackValue = MinAttackValue(hitPlayerHurtPercent);
+        minAttackValue = MinAttackValue(HitPlayerHurtPercent);
         m_Entity.OnDead += HurtBosses;
     }
 
@@ -29,11 +29,11 @@ public sealed class MonsterAttack1073() : ShockShooterBase(SparkBullet)
 
     private void HurtBosses(DamageInfo _)
     {
-        long damage = (long)(killHurtSelfPercent * m_Entity.Attribute.CurrentMaxHp);
+        long damage = (long)(KillHurtSelfPercent * m_Entity.Attribute.CurrentMaxHp);
         foreach (var boss in ZupGame.Monster.GetMonstersBoss().Where(boss => !boss.IsDead))
         {
             boss.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, boss, damage, ignoreFactor: true));
-            boss.AddBuff(m_Entity, fireworkBuff, 0, BuffSourceModeType.Monster);
+            boss.AddBuff(m_Entity, FireworkBuff, 0, BuffSourceModeType.Monster);
         }
     }
 }
