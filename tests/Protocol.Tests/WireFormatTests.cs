@@ -65,6 +65,8 @@ public class WireFormatTests
         { FixedVector3.FromIndex(3), "08 8080808030" },
         { new BroadcastResult { ItemCount = -1, Scores = { [7] = 2 } }, "0a 04 0807 1002 30 ffffffffffffffffff01" },
         { new MemberVelocity { Z = 1 }, "1d 0000803f" },
+        { new MemberForceData { UserId = 1, MemberIndex = 0, ForceZ = 1 }, "08 01 2d 0000803f" },
+        { new SoccerMatchData { DataId = 2, AllMemberPose = { [3] = new() { Datas = { new MemberPose() } } } }, "10 02 1a 06 0803 12 02 0a 00" },
         { new ExploreDoEventRequest { SelectSkill = true, SelectSkillIdx = 0 }, "38 01" },
         { new ExploreDoEventResponse { RandSkills = { 3, 300 } }, "32 03 03 ac02" },
         { new ExploreConfigDto { HardOpen2 = 1, HardOpen3 = 1, ArtifactInfusionOpen = 1 }, "8001 01 8801 01 9001 01" },
@@ -169,6 +171,27 @@ public class WireFormatTests
         Assert.Equal(
             ["MonthCardInfoEntry", "EquipEnchantDataEntry", "EquipSuitDataEntry", "FormationDataEntry"],
             UserLoginResponse.Descriptor.NestedTypes.Select(entry => entry.Name));
+    }
+
+    // The older room schema declares its messages in the order of their ids, then the six records of a soccer match, which are
+    // never framed on their own.
+    [Fact]
+    public void TheOlderRoomSchemaEndsWithSixRecordsThatCarryNoMessageId()
+    {
+        var file = RoomReflection.Descriptor;
+        var options = file.GetOptions();
+        Assert.Equal(("room.proto", "", 0), (file.Name, file.Package, file.Dependencies.Count));
+        Assert.Equal(("com.zup.game.dto", "RoomProto"), (options.JavaPackage, options.JavaOuterClassname));
+
+        var records = file.MessageTypes.TakeLast(6).ToList();
+        Assert.Equal(
+            ["MemberForceData", "MemberVelocity", "MemberPose", "MemberPoses", "SoccerMatchData", "TestTransfer"],
+            records.Select(record => record.Name));
+        Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.ClrType), record.Name));
+
+        var ids = file.MessageTypes.SkipLast(6).Select(type => ((IMessageExtention)Activator.CreateInstance(type.ClrType)!).GetMessageId()).ToList();
+        Assert.Equal(26, ids.Count);
+        Assert.Equal(ids.Order(), ids);
     }
 
     // Each battle and mode schema finds its messages by their places in the file, and imports in the order it declares.

@@ -45,6 +45,38 @@ public sealed class GrowthScreenTests : PossessionsTest
     }
 
     [Theory]
+    [InlineData(20, 1)]
+    [InlineData(21, 21)]
+    public void MergingAllRevealsUpToTwentyPetsOneByOneAndMoreAllAtOnce(int count, int atFirst)
+    {
+        var panel = OpenMergeAll([.. Enumerable.Repeat(Fox, count)]);
+        Game.Run(2.1f);
+        Assert.Equal((0, false), (Revealed(panel).Count, panel.TitleText.Owner.Parent!.ActiveSelf));
+
+        Game.Run(0.15f);
+        Assert.Equal((atFirst, true, count > 20), (Revealed(panel).Count, panel.TitleText.Owner.Parent!.ActiveSelf, panel.tapToCloseCtrl.child.ActiveSelf));
+        Game.Run(0.1f * count);
+        Assert.Equal((count, true), (Revealed(panel).Count, panel.tapToCloseCtrl.child.ActiveSelf));
+    }
+
+    [Fact]
+    public void MergingAllRevealsTheHigherRankFirstThenTheHigherQualityThenTheFirstType()
+    {
+        int[] expected = [4012100, 4011103, 4020105, Fox, 4020100];
+        int seed = Random.Shared.Next();
+        var shuffle = new Random(seed);
+        var panel = OpenMergeAll([.. expected.OrderBy(_ => shuffle.Next())]);
+        Game.Run(3);
+        Assert.True(expected.SequenceEqual(Revealed(panel)), $"seed {seed}: {string.Join(", ", Revealed(panel))}");
+    }
+
+    private PetAllCombineUpUIPanel OpenMergeAll(List<int> petIds) => (PetAllCombineUpUIPanel)Game.Open(WindowID.PetAllMergeUpShowPanel,
+        petIds.Select((id, i) => new PetItemData(new PetOneInfo { RowID = (ulong)i + 1, PetID = id, Level = 1 })).ToList())!;
+
+    private static List<int> Revealed(PetAllCombineUpUIPanel panel) => [.. panel.PetsIconParent.Children
+        .Where(cell => cell != panel.RewardOne && cell.ActiveSelf).Select(cell => cell.Get<RewardItemCtrl>()!.RewardData!.DropId)];
+
+    [Theory]
     [InlineData(1, false, false, true)]
     [InlineData(3, true, false, true)]
     [InlineData(6, true, true, false)]
