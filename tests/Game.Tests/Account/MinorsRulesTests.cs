@@ -69,6 +69,62 @@ public sealed class MinorsRulesTests : GameTest
         Assert.Equal(TimeRegulation.Exit, Started(AgeLevel.Unknown, 0) is var started ? _checker.CheckOnlineTime(started) : default);
     }
 
+    [Fact]
+    public void TheHeartbeatWaitsForTwoStretchesAndKeepsWhatTheServerRefusedForTheNextOne()
+    {
+        Game.Start();
+        Game.SignIn();
+        var account = UserAccoutManager.Instance.CurrentAccount!;
+        account.ResetOnline(0, 0);
+        var segments = account.Online!.segments;
+        segments.Clear();
+        var remote = TolvexCloudConfigManager.Instance;
+        int interval = Math.Max(remote.HasData ? remote.CloudData.heartbeatInterval : 20, 30);
+        _checker.StartTimeCounter();
+        void Stretch()
+        {
+            Game.Run(interval + 1);
+            _checker.CheckOnlineTime(account);
+            Game.Run(1);
+        }
+
+        Stretch();
+        Assert.Single(segments);
+
+        string? token = account.AccessToken;
+        account.AccessToken = "guess";
+        Stretch();
+        Assert.Equal(2, segments.Count);
+
+        account.AccessToken = token;
+        Stretch();
+        Assert.Empty(segments);
+        LoginResponse? login = null;
+        TolvexUserClient.Instance.LoginWithToken(answered => login = answered, Assert.Fail, account.LoginChannel, token);
+        Game.Until(() => login is not null);
+        Assert.Equal((0, account.Online.Total), (login!.code, login.data.totalOnlineTime));
+    }
+
+    [Theory]
+    [InlineData(AgeLevel.Under16, 0, 5000, "once")]
+    [InlineData(AgeLevel.Under16, 18000, 2000, "month")]
+    [InlineData(AgeLevel.Under18, 0, 10000, "once")]
+    [InlineData(AgeLevel.Under18, 38000, 2000, "month")]
+    [InlineData(AgeLevel.Adult, 1000000, 1000000, null)]
+    public void APaymentUpToTheLimitIsAllowedAndOneUnitMoreIsNot(AgeLevel age, int spent, int price, string? refusal)
+    {
+        var account = new UserAccount { AgeRange = age };
+        account.AddIap(spent);
+        List<string> heard = [];
+        UserAccoutManager.OnExpenseOverRange += _ => heard.Add("once");
+        UserAccoutManager.OnMonthlyExpenseOverRange += _ => heard.Add("month");
+
+        Assert.True(PurchaseChecker.CanPurchase(account, price));
+        Assert.Empty(heard);
+        Assert.Equal(refusal is null, PurchaseChecker.CanPurchase(account, price + 1));
+        Assert.Equal(refusal is null ? [] : [refusal], heard);
+    }
+
     [Theory]
     [InlineData("11010520100101007x", true)]
     [InlineData("11010520100101007X", true)]
