@@ -19,11 +19,11 @@ internal static class RunSteps
     [ScriptStep("unguided")]
     private static void Unguided(GameDriver game)
     {
-        // Every guide counts as done, on the server too, so that a later login agrees with the device.
-        // Every guide done, but no system shown as open that the server has not opened.
+        // Every guide counts as done, but no system as shown open, on the server too: a later login that found a system open, such
+        // as the altar, would give the resumed hero a skill that the saved one lacked, and the resume would misplace the skills learnt.
         long systems = TableManager.Instance.GetTableArray<TableSystemUnlock>().Aggregate(0L, (bits, row) => bits | 1L << row.position);
         ZupGame.User.SetSystemUnlockMask(-1 & ~systems);
-        NetworkManager.RequestSystemUnlock(ulong.MaxValue, null, null);
+        NetworkManager.RequestSystemUnlock((ulong)(-1 & ~systems), null, null);
         NetworkManager.RequestBattleStart(Const.Chapter.DefaultChapterId, null, null);
         game.Tap("Skip");
         game.UntilWindow(WindowID.BattleUIPanel);
