@@ -40,6 +40,20 @@ public sealed class GemAttributeTests : PossessionsTest
         ForgiveErrors();
     }
 
+    /// <summary>A duel reads a jewel's level from the sixth and seventh digits of its id, whatever its length.</summary>
+    [Theory]
+    [InlineData(0u, 0)]
+    [InlineData(9010005u, 5)]
+    [InlineData(9040012u, 12)]
+    [InlineData(90100123u, 12)]
+    [InlineData(123456u, 6)]
+    [InlineData(12345u, 0)]
+    public void ADuelJewelsLevelIsInTheSixthAndSeventhDigitsOfItsId(uint id, int level)
+    {
+        Assert.Equal(level, GemStoneManager.PvPJewelLevel(id));
+        Assert.Equal(level * 2, GemStoneManager.Instance.GetStoneCarvingAllJewelPvPLevel(new StoneCarvingMatchDto { Type = 1, JewelId2 = id, JewelIdCollection = id }));
+    }
+
     /// <summary>The page shows each jewel's Param grown by the carving's levels, the collection slot's jewel with its rate.</summary>
     [Fact]
     public void ThePageShowsTheJewelsValuesGrownByTheCarvingsLevel()

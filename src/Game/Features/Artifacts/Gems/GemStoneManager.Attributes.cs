@@ -1,9 +1,11 @@
+using System.Globalization;
+
 namespace Corvane.Features.Artifacts;
 
 // What gems give in battle. An "index" selects jewels: 1 attack, 2 HP, 0 those that act as skills, below 0 the four kind slots.
 public sealed partial class GemStoneManager
 {
-    private const int SkillsPerCarving = 6, SkillIdsPerCarving = 100;
+    private const int SkillsPerCarving = 6, SkillIdsPerCarving = 100, LevelDigitsAt = 5;
 
     public List<(int[] Types, int Percent)> collectionAttrAddtion => CollectionManager.Instance.GetGemStoneAttrAdditon();
 
@@ -28,8 +30,19 @@ public sealed partial class GemStoneManager
 
     public int GetStoneCarvingAllJewelLevel(int type) => GetStoneCarvingData(type)?.JewelIds.Sum(id => JewelRow(id)?.Level ?? 0) ?? 0;
 
-    /// <summary>A jewel's id ends in its level.</summary>
-    public int GetStoneCarvingAllJewelPvPLevel(StoneCarvingMatchDto dto) => StoneCarvingData.From(dto).JewelIds.Sum(id => id % 100);
+    /// <summary>A duel's jewels, counted by their ids alone.</summary>
+    public int GetStoneCarvingAllJewelPvPLevel(StoneCarvingMatchDto dto) =>
+        new[] { dto.JewelId1, dto.JewelId2, dto.JewelId3, dto.JewelId4, dto.JewelIdCollection }.Sum(PvPJewelLevel);
+
+    /// <summary>
+    /// A jewel's level as its id tells it: the sixth and seventh digits (9010005 is level 5). An id too short for both counts the
+    /// one it has, and one too short for either counts nothing.
+    /// </summary>
+    public static int PvPJewelLevel(uint id)
+    {
+        string digits = id.ToString(CultureInfo.InvariantCulture);
+        return id == 0 || digits.Length <= LevelDigitsAt ? 0 : int.Parse(digits.AsSpan(LevelDigitsAt, Math.Min(2, digits.Length - LevelDigitsAt)), CultureInfo.InvariantCulture);
+    }
 
     public int GetTotalLevel() => StoneCarvingDataDic.Values.Sum(carving => carving.Level);
 
