@@ -36,6 +36,30 @@ public sealed class UiMachineTests : HeroBattleTest
         Assert.True(SkipShown);
     }
 
+    /// <summary>A table time of 0 shows the button on the next frame; a negative one stands for 15 s.</summary>
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(-1, 15f)]
+    public void TheSkipTimeComesFromItsTableRowAtEachBattleStart(int sign, float expected)
+    {
+        int seconds = sign * Random.Shared.Next(1, 100);
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eSkipAttackShowTime, seconds);
+        var hud = Ui.BattleUI;
+        Ui.Destroy();
+        Ui.Init(BattleMasterController.Instance);
+        Ui.BattleUI = hud;
+        Assert.True(expected == Ui.SkipAttackShowTime, $"table {seconds}");
+
+        Ui.StartMonitorSKipAttack();
+        Assert.False(SkipShown);
+        Game.Step();
+        Assert.Equal(expected == 0, SkipShown);
+        Game.Run(expected - 0.5f);
+        Assert.Equal(expected == 0, SkipShown);
+        Game.Run(1f);
+        Assert.True(SkipShown);
+    }
+
     [Fact]
     public void TheBattleEventsReachTheMachineUntilItIsDestroyed()
     {
