@@ -19,11 +19,11 @@ public sealed class SingletonTests : GameTest
     }
 
     [Fact]
-    public void A_plain_hooked_singleton_hears_every_read_and_a_scene_one_only_its_making()
+    public void A_plain_hooked_singleton_hears_every_read_and_a_scene_one_only_its_making_on_an_object_named_after_it()
     {
         var last = Enumerable.Range(0, 3).Select(_ => (plain: Plain.Instance, mono: Mono.Instance)).ToList()[^1];
 
-        Assert.Equal((3, 1), (last.plain.Created, last.mono.Created));
+        Assert.Equal((3, 1, nameof(Mono)), (last.plain.Created, last.mono.Created, last.mono.trans.Name));
     }
 
     [Fact]

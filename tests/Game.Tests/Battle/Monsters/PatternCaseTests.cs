@@ -253,6 +253,35 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void AProtectorTiesAsManyAsItMayOfTheOthersAndItsDeathUntiesThemAtOnce()
+    {
+        int seed = Random.Shared.Next(int.MaxValue / 2);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        var plain = Enumerable.Range(0, 5).Select(x => Place(x, 4)).ToList();
+        var boss = Place(5, 4);
+        boss.MonsterLevelType = 2;
+        // Another protector, whose own cycle has not come yet, is never tied.
+        var other = Place(0, 5, row => (row.attackalone, row.attackargs) = (1070, ["1", "5", "1", "10"]));
+        var protector = Place(2, 2, row =>
+            (row.attackalone, row.attackargs) = (3027, ["9", "3", "1", "1", "100012:1", "1:1", "2", "0", "1", "1"]));
+
+        for (int round = 0; round < 3; round++)
+        {
+            Monsters.RoundStart();
+            Monsters.RoundStart2();
+            Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0, 2);
+            Assert.True(plain.Count(monster => monster.IfInvincible) == 2, $"seed {seed}, round {round}");
+            Assert.False(boss.IfInvincible || other.IfInvincible || protector.IfInvincible, $"seed {seed}, round {round}");
+            if (round < 2)
+                Monsters.RoundBeforeAttack(null);
+        }
+
+        Hit(protector, 100_000);
+        Assert.True(protector.IsDead);
+        Assert.DoesNotContain(plain, monster => monster.IfInvincible);
+    }
+
+    [Fact]
     public void AProtectorTakesLessDamageForEachRowItHasComeDown()
     {
         var protector = Place(1, 3, row => (row.attackalone, row.attackargs) = (1070, ["1", "0", "1", "1", "5%"]));
