@@ -56,6 +56,24 @@ public sealed class MonsterHitTests : MonsterTest
         Assert.Equal(MonsterDeadType.Suicide, monster.DeadType);
     }
 
+    /// <summary>A priest resist is held once by its type, and the end of one monster's resist takes nothing from another.</summary>
+    [Fact]
+    public void AResistIsRenewedByItsTypeAndLeavesOnlyItsOwnMonster()
+    {
+        var (monster, other) = (Place(2, 2), Place(3, 2));
+        var resist = monster.AddResist(2, 3, 5, ResistType.PriestShield, 0)!;
+        Assert.Same(resist, monster.AddResist(1, 2, 5, ResistType.PriestShield, 0));
+        Assert.Null(monster.AddResist(1, 2, 5, ResistType.Crystal, 0));
+        var foreign = other.AddResist(1, 2, 5, ResistType.PriestShield, 0)!;
+
+        foreign.Value = 0;
+        Assert.Equal([resist], monster.ResistDic.Values);
+        Assert.Empty(other.ResistDic);
+
+        resist.Value = 0;
+        Assert.Empty(monster.GetResistList());
+    }
+
     /// <summary>
     /// A blast at death hits each living monster around once, by its share of the dead one's maximum HP; an obstacle beside it,
     /// a monster further off and one that the blast kills are left as they are, and only a survivor takes the debuff.

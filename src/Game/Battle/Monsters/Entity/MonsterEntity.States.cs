@@ -1,32 +1,35 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Corvane.Battle.Monsters;
 
 // What others switch on a monster: resists, shields, cloaking, stone and numbness.
 public sealed partial class MonsterEntity
 {
-    // Highest type first: the order in which they act on a hit.
-    private readonly List<ResistBase> resists = [];
+    public SortedList<ResistType, ResistBase> ResistDic { get; } = [];
+
+    // The resists again, highest type first, kept with the map so that a hit reads them without building a list.
+    private readonly List<ResistBase> resistOrder = [];
 
     /// <summary>Lowest priority first.</summary>
     public List<ProtectShield> Shields { get; } = [];
 
-    public List<ResistBase> GetResistList() => resists;
+    /// <summary>The highest type first: the order in which they act on a hit.</summary>
+    public List<ResistBase> GetResistList() => resistOrder;
 
-    public string GetResistLog() => string.Concat(resists.Select(resist => $",{resist}"));
+    public string GetResistLog() => string.Concat(resistOrder.Select(resist => $",{resist}"));
 
-    public bool TryGetResistValue(ResistType resistType, out ResistBase? resist) =>
-        (resist = resists.Find(held => held.ResistType == resistType)) is not null;
+    public bool TryGetResistValue(ResistType resistType, [NotNullWhen(true)] out ResistBase? resist) =>
+        ResistDic.TryGetValue(resistType, out resist);
 
     /// <summary>Adds a resist or renews the one of its type. Null for a type that monsters cannot have.</summary>
     public ResistBase? AddResist(int value, int round, int maxResistCount, ResistType resistType, int effectId)
     {
         if (TryGetResistValue(resistType, out var resist))
-        {
-            resist!.SetResistValue(value, round);
-        }
+            resist.SetResistValue(value, round);
         else if ((resist = GetResist(value, round, maxResistCount, resistType, effectId)) is not null)
         {
-            resists.Add(resist);
-            resists.StableSort((a, b) => b.ResistType.CompareTo(a.ResistType));
+            ResistDic[resistType] = resist;
+            OrderResists();
         }
 
         return resist;
@@ -103,8 +106,18 @@ public sealed partial class MonsterEntity
 
     private void OnUpdateResist(Event evt)
     {
-        if (evt.GetValue<object>(0) is ResistBase resist && resists.Remove(resist))
+        if (evt.GetValue<object>(0) is ResistBase resist && resist.GetOwner() == this && ResistDic.Remove(resist.ResistType))
+        {
             resist.DeInit();
+            OrderResists();
+        }
+    }
+
+    private void OrderResists()
+    {
+        resistOrder.Clear();
+        resistOrder.AddRange(ResistDic.Values);
+        resistOrder.Reverse();
     }
 
     private void OnShieldBroken(Event evt)
