@@ -26,6 +26,19 @@ public class LanguageTests : GameTest
         Assert.Equal("Account {0} is frozen\nuntil {1} (UTC+8).", Language.GetLanguageByTID("Notification_Baned_Content"));
     }
 
+    [Theory]
+    [InlineData("Best {{score}}", false, "Best {{score}}", true)]
+    [InlineData("Best {{score}}", true, "Best {score}", true)]
+    [InlineData("Best {0}", false, "Best {0}", false)]
+    [InlineData("Best {0} of {1}", true, "Best {0} of {1}", false)]
+    public void Only_a_text_given_arguments_is_formatted(string stored, bool withArguments, string shown, bool fits)
+    {
+        TableManager.Instance.Tables.Put(new TableLanguage { key = "Test_Braces", EN = stored, CN_s = stored });
+        object?[] args = withArguments ? [7] : [];
+
+        Assert.Equal((fits, shown), (Language.TryGetLanguageByTID("Test_Braces", out string text, args), text));
+    }
+
     [Fact]
     public void A_text_without_a_row_is_empty_and_logged_with_its_id()
     {

@@ -83,7 +83,12 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
         try
         {
             if (text.AsSpan().ContainsAny('{', '}'))
-                text = string.Format(CultureInfo.InvariantCulture, text, args);
+            {
+                // Without arguments the text only shows whether it needs some: doubled braces stay as they are stored.
+                string filled = string.Format(CultureInfo.InvariantCulture, text, args);
+                if (!args.IsEmpty)
+                    text = filled;
+            }
         }
         catch (FormatException)
         {
