@@ -125,6 +125,43 @@ public sealed class PatternTests : MonsterTest
             Monsters.GetMonstersAll().Where(monster => monster.MonsterConfig != post).Select(child => child.Attribute.CurrentHp));
     }
 
+    /// <summary>Only a splitter whose children may take its place asks room for their own size; the others ask one cell each.</summary>
+    [Theory]
+    [InlineData(1008, 2)]
+    [InlineData(3040, 0)]
+    public void OnlyADelayedSplitterFindsRoomForItsChildrensOwnSize(int pattern, int made)
+    {
+        var large = WalkerRow(899_990);
+        (large.Width, large.Height, large.movealone, large.attackalone) = (2, 2, 2007, 0);
+        TableManager.Instance.Tables.Put(large);
+        // The row the children go to has single free cells only, apart.
+        foreach (int column in Enumerable.Range(0, Board.mCurrentRect.Width).Where(column => column is not (0 or 2)))
+            Place(column, 3, stander => (stander.movealone, stander.attackalone) = (2007, 0));
+        var splitter = Place(2, 1, twin =>
+            (twin.attackalone, twin.attackargs) = (pattern, [$"{large.id}", "2", "50", "50", "3:1", "143036", "143039"]));
+        Hit(splitter, 1000);
+
+        Settle();
+        Assert.Equal(made, Monsters.GetMonstersAll().Count(monster => monster.ParentUniqueId == (int)splitter.UniqueId));
+    }
+
+    /// <summary>A child that cannot be made keeps neither its cell nor the round.</summary>
+    [Theory]
+    [InlineData(1008)]
+    [InlineData(3040)]
+    public void ASplitterWhoseChildCannotBeMadeLeavesNoCellReserved(int pattern)
+    {
+        Game.ExpectError("表格数据不存在");
+        var splitter = Place(2, 2, twin =>
+            (twin.attackalone, twin.attackargs) = (pattern, ["999999", "2", "50", "50", "3:1", "143036", "143039"]));
+        Hit(splitter, 1000);
+
+        Settle();
+        Assert.DoesNotContain(Board.mCurrentRect.All, cell => Board.mCurrentRect[cell].Reserved);
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+        Assert.DoesNotContain(Monsters.GetMonstersAll(), monster => monster.ParentUniqueId == (int)splitter.UniqueId);
+    }
+
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 0)]

@@ -25,15 +25,25 @@ public abstract partial class BattleLogicBase
     }
 
     /// <summary>Reserves cells for a monster that is about to be summoned.</summary>
-    public void TempAddMonsterToCurrentRect(Vector2Int index, Vector2Int size)
+    /// <param name="leaving">A monster whose cells the newcomer may take: they stay its own until the newcomer takes them.</param>
+    public void TempAddMonsterToCurrentRect(Vector2Int index, Vector2Int size, uint leaving = 0)
     {
         foreach (var cell in BoardGrid.Footprint(index, size))
         {
+            if (leaving != 0 && grid[cell].Id == leaving)
+                continue;
             if (grid[cell].Id != 0)
                 GLog.LogError("TempAddMonsterToCurrentRect == 添加的怪物超出界限");
             else
                 grid[cell] = new BoardCell { Reserved = true };
         }
+    }
+
+    /// <summary>Frees what is still reserved of the cells, once the monster they were kept for has been made, or could not be.</summary>
+    public void ReleaseReservation(Vector2Int index, Vector2Int size)
+    {
+        foreach (var cell in BoardGrid.Footprint(index, size).Where(cell => grid[cell].Reserved))
+            grid[cell] = default;
     }
 
     /// <summary>Takes a dead or vanished monster out of the battle. The last boss takes all others with it.</summary>

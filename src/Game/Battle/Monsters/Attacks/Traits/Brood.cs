@@ -78,20 +78,31 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
         maker.MonsterConfig.attackalone);
 
     /// <summary>Creates as many as find room.</summary>
-    /// <param name="takesMakersPlace">Whether the maker's own cells count as free.</param>
+    /// <param name="takesMakersPlace">Whether the maker's own cells count as free; only then do the children ask room for their own
+    /// size, where others ask a cell each.</param>
     public List<MonsterEntity> Create(MonsterEntity maker, bool takesMakersPlace = false) =>
         [.. CreateOnCells(Snapshot(maker), takesMakersPlace).Select(child => child.Monster)];
 
     /// <summary>Creates as many as find room, from what the maker was when <paramref name="from"/> was taken, each with its cell.</summary>
     public List<(Vector2Int Cell, MonsterEntity Monster)> CreateOnCells(ChildMonstersData from, bool takesMakersPlace)
     {
-        var size = MonsterExt.GetMonsterData(Kind)?.Size ?? Vector2Int.One;
+        var size = takesMakersPlace ? MonsterExt.GetMonsterData(Kind)?.Size ?? Vector2Int.One : Vector2Int.One;
         List<CallMonsterInfo> calls = [.. Enumerable.Range(0, Math.Max(Count, 0)).Select(_ => new CallMonsterInfo(Kind, Rows))];
         var cells = ZupGame.Monster.GetMonsterRandomPos(calls, size.X, size.Y, takesMakersPlace ? from.entityUniqueId : 0).Keys;
         if (GameLogic.LogFileEnable)
             FrameUpdater.Instance.Log($"{from.entityUniqueId} {from.Pattern} Random Pos:{string.Join(',', cells)}");
-        return [.. cells.Select(cell => (cell, ZupGame.BattleLogic.CreateMonsterByOne(Kind, Inherit(from), cell)))
+        return [.. cells.Select(cell => (cell, Make(from, cell, size, takesMakersPlace)))
             .Where(child => child.Item2 is not null).Select(child => (child.cell, child.Item2!))];
+    }
+
+    // The cell is kept for the child while it is made; one that could not be made leaves it free again.
+    private MonsterEntity? Make(ChildMonstersData from, Vector2Int cell, Vector2Int size, bool takesMakersPlace)
+    {
+        var board = ZupGame.BattleLogic;
+        board.TempAddMonsterToCurrentRect(cell, size, takesMakersPlace ? from.entityUniqueId : 0);
+        var child = board.CreateMonsterByOne(Kind, Inherit(from), cell);
+        board.ReleaseReservation(cell, size);
+        return child;
     }
 
     private static EntityAttribute Inherit(ChildMonstersData from)
