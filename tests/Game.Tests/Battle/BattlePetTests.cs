@@ -517,6 +517,30 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal(3000, Hero.Attribute.AddAttackPercent);
     }
 
+    /// <summary>
+    /// Each destroyed crystal gives the hero a crystal layer, and the bolts' action, once over, 5 % attack for each; a lost layer
+    /// takes its share back, and a resume gives back the share of the layers the hero still holds.
+    /// </summary>
+    [Fact]
+    public void DestroyedCrystalsGiveLayersAndAttackThatALostLayerTakesBack()
+    {
+        FieldWith(406150002);
+        Crowd();
+        int destroyed = Random.Shared.Next(2, 5);
+        EventManager.Push(EventType.Battle_DestroyCrystal, destroyed);
+        var layers = Hero.ResistDic[ResistType.Crystal];
+        Assert.Equal((destroyed, 0), (layers.Value, Hero.Attribute.AddAttackPercent));
+
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Assert.Equal(destroyed * 500, Hero.Attribute.AddAttackPercent);
+
+        layers.Value -= 1;
+        Assert.Equal((destroyed - 1) * 500, Hero.Attribute.AddAttackPercent);
+
+        Resumed();
+        Assert.Equal((destroyed - 1) * 500, Hero.Attribute.AddAttackPercent);
+    }
+
     // The pet sets the count and priority, so a run skill's order needs neither; one without a kind of ball gives the hero's own.
     [Theory]
     [InlineData("BallID + 10001,Count + 1,Attack% + 50", 10001)]

@@ -62,7 +62,7 @@ public sealed class PitInfo
 /// The client's copy of the pit: the season, the pits around the player's own, the income, power and exchange shop. It alone
 /// sends the pit's requests; the panels, the hub's tile, the editor and the battle start read it.
 /// </summary>
-public sealed class PitManager : Singleton<PitManager>
+public sealed class PitManager : SingleClass<PitManager>
 {
     private const long _preCloseTime = 600;
 

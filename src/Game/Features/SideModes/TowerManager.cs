@@ -8,7 +8,7 @@ namespace Corvane.Features.SideModes;
 /// The client's copy of the tower as the server sends it: the run and its floors, the period's challenges, the box log, the
 /// cards, the shop and the weekly gift pack. It alone sends the tower's requests; panels read it and call its operations.
 /// </summary>
-public sealed partial class TowerManager : Singleton<TowerManager>
+public sealed partial class TowerManager : SingleClass<TowerManager>
 {
     public bool isTowerCanShow;
     public bool isTowerOpen;

@@ -1,7 +1,7 @@
 namespace Corvane.Sdk;
 
 /// <summary>When adverts are skipped and their rewards granted at once: under a month card, or for a time bought with an item.</summary>
-public sealed class AdsSkipManagerCN : Singleton<AdsSkipManagerCN>
+public sealed class AdsSkipManagerCN : CInstance<AdsSkipManagerCN>
 {
     private bool netUsingItem;
 

@@ -4,7 +4,7 @@ namespace Corvane.Features.Activities;
 /// The bingo cards of the running bingo events by activity id, the reward rows of each, the card's fixed lines and the tickets
 /// held. Cells are numbered 1 to 25 row by row, and bit n - 1 of a card's grid is set once cell n is lit.
 /// </summary>
-public sealed class ChristmasDrawManager : Singleton<ChristmasDrawManager>
+public sealed class ChristmasDrawManager : SingleClass<ChristmasDrawManager>
 {
     public const int FullGrid = 0x1FFFFFF;
 

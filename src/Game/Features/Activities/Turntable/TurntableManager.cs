@@ -17,7 +17,7 @@ public sealed class TurnItemSHow
 /// The prize wheel: its slots with their stock, its tasks and the keys held, as the activity list and the wheel's answers bring
 /// them. It turns the slots' weights into the shares the panels show and sends the wheel's four requests.
 /// </summary>
-public sealed class TurntableManager : Singleton<TurntableManager>
+public sealed class TurntableManager : SingleClass<TurntableManager>
 {
     public List<TurntableConfigDto> turntableConfigDtoList = [];
     public List<TurntableTaskDto> TurntableTaskDtoList = [];
