@@ -189,9 +189,12 @@ public class CardFlipTests : ServerTest
         Clock.Now += TimeSpan.FromSeconds(3);
         Thread.Sleep(300);
         Assert.False(me.Ready);
-        Assert.Equal(1, Services.Match.Tick());
+        var before = Services.Match.Traffic;
+        Services.Match.Tick();
+        Assert.Equal(before.Sent + 1, Services.Match.Traffic.Sent);
         Assert.True(me.Next<MatchResultResponse>().IsAI);
-        Assert.Equal(0, Services.Match.Tick());
+        Services.Match.Tick();
+        Assert.Equal(before with { Sent = before.Sent + 1 }, Services.Match.Traffic);
     }
 
     [Fact]

@@ -118,6 +118,23 @@ public class DuelServerTests : ServerTest
     }
 
     /// <summary>
+    /// A game without a window lets its clock move on only once the room has handled what it sent and all that the room sent
+    /// has come: the count of handled frames moves only when the answer and the pushes that the request set off are sent.
+    /// </summary>
+    [Fact]
+    public void TheRoomCountsARequestHandledOnlyOnceItsAnswerAndThePushesItSetOffAreSent()
+    {
+        var me = Enter(Matched(bot: true), Client.AccessToken, out _);
+        me.Next<PushPVPStart>();
+        var before = Services.Rooms.Traffic;
+        me.Send(new StartPVPAnimationEndRequest());
+        Eventually(() => Services.Rooms.Traffic.Handled > before.Handled);
+        Assert.Equal((before.Sent + 2, before.Handled + 1), Services.Rooms.Traffic);
+        me.Next<StartPVPAnimationEndResponse>();
+        Assert.Equal(1u, me.Next<PushPVPRoundStart>().Round);
+    }
+
+    /// <summary>
     /// The one client of a bot duel speaks for the bot as it plays the bot's rounds: the bot's kills that it reports decide at
     /// the end, and the bot's fall that it reports ends the duel for the bot.
     /// </summary>

@@ -18,7 +18,7 @@ public abstract class FrameListener : IDisposable
     private readonly Timer _pulse;
     private readonly Action _pulsed;
     private bool _stopped, _disposed, _pulsedInRealTime = true;
-    private long _sent;
+    private long _sent, _handled;
 
     protected FrameListener(Backend backend, int port = 0)
     {
@@ -68,16 +68,25 @@ public abstract class FrameListener : IDisposable
     }
 
     /// <summary>Runs the timed rules now rather than at the next pulse.</summary>
-    /// <returns>How many frames they sent to the clients.</returns>
-    public int Tick()
+    public void Tick()
     {
         lock (Gate)
         {
-            if (_disposed)
-                return 0;
-            long before = Interlocked.Read(ref _sent);
-            Guard(_pulsed);
-            return (int)(Interlocked.Read(ref _sent) - before);
+            if (!_disposed)
+                Guard(_pulsed);
+        }
+    }
+
+    /// <summary>
+    /// How many frames the server has sent to its clients and how many of theirs it has handled, in all: a message read counts
+    /// once its handler, and all that it sent, is done.
+    /// </summary>
+    public (long Sent, long Handled) Traffic
+    {
+        get
+        {
+            lock (Gate)
+                return (Interlocked.Read(ref _sent), _handled);
         }
     }
 
@@ -219,6 +228,8 @@ public abstract class FrameListener : IDisposable
                 return;
             }
 
+            // A push that follows an answer goes at once, not once the client has acknowledged the answer.
+            socket.NoDelay = true;
             var link = new Link(socket, () => Interlocked.Increment(ref _sent));
             lock (Gate)
             {
@@ -265,21 +276,21 @@ public abstract class FrameListener : IDisposable
             rest = rest[(GameFrame.HeaderSize + length)..];
 
             // A message that the protocol does not know, or a body that does not decode, is passed over like noise.
-            if (PackageFactory.CreateMessage(id) is not { } message)
-                continue;
+            var message = PackageFactory.CreateMessage(id);
             try
             {
-                message.MergeFrom(body);
+                message?.MergeFrom(body);
             }
             catch (InvalidProtocolBufferException)
             {
-                continue;
+                message = null;
             }
 
             lock (Gate)
             {
-                if (!_disposed && !link.IsClosed)
+                if (message is not null && !_disposed && !link.IsClosed)
                     GuardedReceive(link, message);
+                _handled++;
             }
         }
 

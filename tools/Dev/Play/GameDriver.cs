@@ -131,23 +131,74 @@ public sealed partial class GameDriver : IDisposable
 
     /// <summary>
     /// Runs the timed rules of the game's own socket servers on the game's clock, at every frame: a real-time pulse would come
-    /// once in many frames, or seldom at all under load, while the frames run faster than real time. What a rule sends to the
-    /// game holds the clock until it has come, as an answer to a request does. Another install's servers keep real time.
+    /// once in many frames, or seldom at all under load, while the frames run faster than real time. Before the next frame,
+    /// the servers have handled every frame that the game sent them, and what they sent, an answer and the pushes that it set
+    /// off or a timed rule's, has come, as an answer to a request comes before the clock moves on. A frame without a window
+    /// takes a fraction of a millisecond, so a push left to come in real time would come seconds of game time late, or, on a
+    /// busy machine, minutes. Another install's servers keep real time.
     /// </summary>
     private void PulseServers()
     {
         if (_launcher?.Services is not { } services)
             return;
         var game = Network.SocketManager.Instance;
-        long received = game.Received;
-        int sent = 0;
+        if (_tally.Game != game || _tally.Services != services)
+            _tally = new(game, services, game.Sent, game.Received, Traffic(services));
+
+        _tally.Handled += game.Sent - _tally.GameSent;
+        _tally.GameSent = game.Sent;
+        var spin = new SpinWait();
+        for (long deadline = Environment.TickCount64 + ServerHold; Traffic(services).Handled < _tally.Handled; spin.SpinOnce())
+            if (Environment.TickCount64 > deadline)
+            {
+                // A frame that its connection's end took along is never handled.
+                _tally.Handled = Traffic(services).Handled;
+                break;
+            }
+
         foreach (var server in services.SocketServers)
         {
             server.PulsedInRealTime = false;
-            sent += server.Tick();
+            server.Tick();
         }
-        if (sent > 0)
-            game.AwaitReceived(received + sent);
+
+        // What was still owed at the last frame and never came went with a connection that ended; it is owed no longer.
+        long sent = Traffic(services).Sent;
+        _tally.Received = Math.Min(_tally.Received, game.Received) + sent - _tally.ServersSent;
+        _tally.ServersSent = sent;
+        if (_tally.Received > game.Received)
+            game.AwaitReceived(_tally.Received);
+    }
+
+    /// <summary>How long, in real time, a frame waits for the servers to handle what the game sent them.</summary>
+    private const int ServerHold = 1000;
+
+    private static (long Sent, long Handled) Traffic(Services.LocalServices services)
+    {
+        (long sent, long handled) = (0, 0);
+        foreach (var server in services.SocketServers)
+        {
+            var traffic = server.Traffic;
+            (sent, handled) = (sent + traffic.Sent, handled + traffic.Handled);
+        }
+        return (sent, handled);
+    }
+
+    private Tally _tally = new(null, null, 0, 0, (0, 0));
+
+    /// <summary>
+    /// The frames between the game and its socket servers: those the game has sent and the servers must have handled, and
+    /// those the servers have sent and the game must have received, counted from when this game first met these servers.
+    /// </summary>
+    private sealed class Tally(Network.SocketManager? game, Services.LocalServices? services, long gameSent, long received,
+        (long Sent, long Handled) servers)
+    {
+        public Network.SocketManager? Game { get; } = game;
+        public Services.LocalServices? Services { get; } = services;
+        public long GameSent { get; set; } = gameSent;
+        public long Handled { get; set; } = servers.Handled;
+        public long ServersSent { get; set; } = servers.Sent;
+        public long Received { get; set; } = received;
     }
 
     /// <summary>Quits and starts again; a network that was off stays off.</summary>

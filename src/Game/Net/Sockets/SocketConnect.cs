@@ -79,12 +79,15 @@ public sealed partial class SocketConnect(string uniqueId)
     }
 
     /// <summary>Queues a finished frame, or drops it unless the connection is open.</summary>
-    public void Send(byte[] bytes)
+    /// <returns>Whether the frame was queued.</returns>
+    public bool Send(byte[] bytes)
     {
         lock (_gate)
         {
-            if (_state == SocketConnectState.Open)
-                _sendQueue.Add(bytes);
+            if (_state != SocketConnectState.Open)
+                return false;
+            _sendQueue.Add(bytes);
+            return true;
         }
     }
 

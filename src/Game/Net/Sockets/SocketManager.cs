@@ -7,7 +7,7 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _awaited = new();
     private readonly List<(long Count, Action Settle)> _awaitedCounts = [];
-    private long _received;
+    private long _received, _sent;
     private SocketConnect? _socket;
     private string _hostUrl = "";
     private bool _ifReconnect;
@@ -55,6 +55,9 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     /// <summary>How many messages the connections have queued for the main thread, in all.</summary>
     public long Received => Interlocked.Read(ref _received);
+
+    /// <summary>How many frames the connections have taken to send, in all.</summary>
+    public long Sent => Interlocked.Read(ref _sent);
 
     /// <summary>As <see cref="AwaitAnswer"/>, until <see cref="Received"/> has reached the count: for several messages at once.</summary>
     public void AwaitReceived(long count)
@@ -162,7 +165,11 @@ public sealed class SocketManager : Singleton<SocketManager>
         Connect(_hostUrl);
     }
 
-    public void Send(byte[] bytes) => _socket?.Send(bytes);
+    public void Send(byte[] bytes)
+    {
+        if (_socket?.Send(bytes) == true)
+            Interlocked.Increment(ref _sent);
+    }
 
     private void Counted(long received)
     {
