@@ -187,6 +187,32 @@ public sealed class PatternTests : MonsterTest
         Assert.Equal(landings, seen);
     }
 
+    /// <summary>A god battle's stone block takes its challenge's map, or the chosen chapter's when the battle came without one.</summary>
+    [Theory]
+    [InlineData(110, "map110")]
+    [InlineData(null, "map106")]
+    public void AStoneBlockInAGodBattleLooksLikeItsChallengesMapOrTheChosenChapter(int? challengeMap, string atlas)
+    {
+        var start = GameUtils.Battle.StartData;
+        int mode = start.ChapterConfig.Mode;
+        start.ChapterConfig.Mode = (int)GameMode.eGod;
+        start.GodData = challengeMap is int map ? new GodChallengeData { MapId = map } : null;
+        ZupGame.User.chapter.SelectedChapter(1002);
+        try
+        {
+            var block = Board.CreateMonsterByOne(400009, null, new Vector2Int(2, 4))!;
+
+            var stone = SpriteManager.GetSprite(atlas, SpriteManager.MAP_OBSTACLE);
+            Assert.NotNull(stone);
+            Assert.Contains(block.Node.Owner.GetAllInChildren<SpriteRenderer>(), part => part.Sprite == stone);
+        }
+        finally
+        {
+            start.ChapterConfig.Mode = mode;
+            start.GodData = null;
+        }
+    }
+
     [Fact]
     public void ASinkEndsEveryBallOfAVolley()
     {

@@ -8,7 +8,8 @@ public sealed class MonsterAttack4005 : BoardObjectBase
     {
         m_Entity.IfSaveData = false;
         var start = GameUtils.Battle.StartData;
-        var look = start.Mode is GameMode.eGod or GameMode.ePVP or GameMode.eFormation
+        // A god battle without its challenge's record looks like the chapter the player has chosen.
+        var look = start.Mode is GameMode.ePVP or GameMode.eFormation || start is { Mode: GameMode.eGod, GodData: not null }
             ? SpriteManager.GetMapObstacleByMap(start.GetMapId())
             : SpriteManager.GetMapObstacleByChapter(ZupGame.User.chapter.GetSelectChapterId());
         if (look is not null)
