@@ -148,6 +148,32 @@ public sealed class EventGamesTests : NetTest
             $"{panel.ActivePos.Position} vs {GameUtils.UI.GetCarnivalActivePos()}");
     }
 
+    /// <summary>
+    /// The day of the window's argument takes its big look once the tabs are laid out, the others keep the small one with a lock
+    /// above the unlocked day; another tab lists its own day's tasks and shrinks the one chosen before.
+    /// </summary>
+    [Fact]
+    public void TheChosenDaysTabGrowsOnceLaidOutAndAnotherTabTakesItsPlace()
+    {
+        LogIn();
+        int unlocked = Random.Shared.Next(1, 7), chosen = Random.Shared.Next(1, 8), other = chosen % 7 + 1;
+        Carnival.OnRequestActivityWhenLogin(CarnivalRecord(unlocked));
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, chosen)!;
+        Game.Run(0.2f);
+        string seed = $"unlocked {unlocked}, chosen {chosen}";
+
+        Assert.True(panel.BookMarks.Select(mark => (mark._bigMark.ActiveSelf, mark._smallMark.ActiveSelf))
+            .SequenceEqual(panel.BookMarks.Select(mark => (mark.Index == chosen, mark.Index != chosen))), seed);
+        Assert.True(panel.BookMarks.Where(mark => mark.Index != chosen).Select(mark => mark._smallLock.ActiveSelf)
+            .SequenceEqual(panel.BookMarks.Where(mark => mark.Index != chosen).Select(mark => mark.Index > unlocked)), seed);
+
+        panel.BookMarks[other - 1].Button.onClick!();
+        Game.Run(0.1f);
+        Assert.True((true, false) == (panel.BookMarks[other - 1]._bigMark.ActiveSelf, panel.BookMarks[chosen - 1]._bigMark.ActiveSelf), seed);
+        var rows = panel.Owner.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>().Where(row => row.Owner.ActiveSelf);
+        Assert.Equal(Carnival.TaskDic[other].TaskDatas.Select(task => task.ActiveDrop.ToString()), rows.Select(row => row.ActiveShow.Text));
+    }
+
     /// <summary>A task of a day still locked says so, cannot be pressed into a claim or a trip, and a press tells why.</summary>
     [Fact]
     public void ALockedDaysTaskSaysSoAndAPressTellsWhy()

@@ -55,6 +55,57 @@ public sealed class MonsterDrawTests : NetTest
     }
 
     /// <summary>
+    /// The normal box and the reveal's redraw strip draw for keys while there are enough, else for diamonds; the section's key
+    /// buttons carry their red dots. A key count drawn at random joins the edges.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(-1)]
+    public void TheNormalBoxDrawsForKeysWhileThereAreEnoughElseForDiamonds(int keys)
+    {
+        if (keys < 0)
+            keys = Random.Shared.Next(1, 40);
+        var key = TableManager.Instance.GetTable<TableMonsterCardBox>((int)ShopMonsterType.eNormal)!.ItemId;
+        KnapsackManager.Instance.SetItemsData([new ItemDto { ItemId = (uint)key, Count = (uint)keys }]);
+        var section = Templates.Instantiate<ShopMonsterBoxSectionCtrl>("UI/MainUI/StoreUI/ShopNormalMonsterBoxPanel")!;
+        section.OnShow();
+        var box = (ShopNormalMonsterBox)section.Box;
+        Scene.Add(ShopRedrawMonsterBoxCtrl.Compose(out var strip));
+        strip.Init(ShopMonsterType.eNormal);
+
+        bool one = keys > 0, ten = keys > 9;
+        string shown = $"keys {keys}";
+        Assert.True((one, ten, !one, !ten) == (box.KeyOneButton.Owner.ActiveSelf, box.KeyTenButton.Owner.ActiveSelf, box.OneBtn.Owner.ActiveSelf,
+            box.TenBtn.Owner.ActiveSelf), shown);
+        Assert.True((one ? 1 : 0, ten ? 1 : 0) == (box.KeyOneRedNode.Value, box.KeyTenRedNode.Value), shown);
+        Assert.Equal(($"{keys}/1", $"{keys}/10"), (box.KeyOneCount.Text, box.KeyTenCount.Text));
+        Assert.True((one, ten, !one, !ten) == (strip.OneKeyBtn.Owner.ActiveSelf, strip.TenKeyBtn.Owner.ActiveSelf, strip.OneBtn.Owner.ActiveSelf,
+            strip.TenBtn.Owner.ActiveSelf), shown);
+        if (one)
+            Assert.Equal($"{keys}/1", strip.OneKeyText.text.Text);
+        if (ten)
+            Assert.Equal($"{keys}/10", strip.TenKeyText.text.Text);
+    }
+
+    /// <summary>A diamond draw that the player cannot pay sends nothing and offers the way to more diamonds.</summary>
+    [Fact]
+    public void ADiamondDrawThatCannotBePaidSendsNothingAndOffersMoreDiamonds()
+    {
+        var row = TableManager.Instance.GetTable<TableMonsterCardBox>((int)ShopMonsterType.eNormal)!;
+        ZupGame.User.SetDiamond(Random.Shared.Next(0, row.Ten));
+        KnapsackManager.Instance.SetItemsData([]);
+        var section = Templates.Instantiate<ShopMonsterBoxSectionCtrl>("UI/MainUI/StoreUI/ShopNormalMonsterBoxPanel")!;
+        section.OnShow();
+
+        section.Box.TenBtn.onClick!();
+        Settle();
+        Assert.DoesNotContain(Server.Requests, request => request.Message is ShopOpenMonsterCardBoxRequest);
+        Assert.True(Game.IsShown(WindowID.PopMaterialNeededPanel), $"diamonds {ZupGame.User.user.Diamond}");
+    }
+
+    /// <summary>
     /// One revealed item by its quality: a duplicate card's fragments and a plain fragment take the effect and colours of their
     /// quality; a rank-3 card has no effect of its own, takes the default colours and is lit as a card.
     /// </summary>
