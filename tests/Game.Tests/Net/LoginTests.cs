@@ -62,6 +62,26 @@ public sealed class LoginTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>The loading screen takes each preload row once, in the steps of its bar; a bad row is logged by its id and skipped.</summary>
+    [Fact]
+    public void TheLoginScreenTakesEachPreloadRowOnceAndLogsTheBadOnes()
+    {
+        ZupGame.User.chapter.MaxChapterLimit = 1010;
+        TableManager.Instance.Tables.Put(
+            new TableLoginPreload { id = 1, Type = 1, Args = ["Common"] },
+            new TableLoginPreload { id = 2, Type = 3, Args = [] },
+            new TableLoginPreload { id = 3, Type = 7, Args = ["Common", "Icon"] },
+            new TableLoginPreload { id = 4, Type = 2 });
+        Server.Then(new UserLoginResponse(Welcome()) { UserChapter = new UserChapter { ChapterId = 1002 } });
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin);
+        Game.Run(4);
+
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+        Assert.Equal(
+            ["UILogin.preloadNext[1] args.length != 2", "UILogin.preloadNext[2] args.length != 1", "UILogin.preloadNext[3] type[7] is error"],
+            Diagnostics.Take().Select(entry => entry.Message).Where(message => message.StartsWith("UILogin.preloadNext")));
+    }
+
     [Fact]
     public void AMessageThatWaitedForTheLoginCarriesItsToken()
     {

@@ -13,7 +13,9 @@ public sealed class LoginUIPanelCtrl : UIBase
     public CanvasGroup mCanvasGroup = null!;
     public ZupText LoadingInfoText = null!;
 
-    private Queue<TableLoginPreload> m_preloadList = [];
+    private Tween? mProgressAniTweener;
+    private int m_index;
+    private List<TableLoginPreload> m_preloadList = [];
     private int _requestCount;
 
     private static TolvexCloudConfigData Remote => TolvexCloudConfigManager.Instance.CloudData;
@@ -23,7 +25,7 @@ public sealed class LoginUIPanelCtrl : UIBase
     public override void OnShow()
     {
         SendLoadStep(GameLoadStep.ShowLoginUI);
-        m_preloadList = new(TableManager.Instance.Tables.All<TableLoginPreload>());
+        m_preloadList = [.. TableManager.Instance.Tables.All<TableLoginPreload>()];
         LoadingInfoText.SetKey("LoadingAssetLogin");
         update_progress_ani(0);
         StartRoutine(start_load());
@@ -50,8 +52,11 @@ public sealed class LoginUIPanelCtrl : UIBase
             return;
         }
         NetworkManager.RequestBattleStart(chapterId, null, null);
-        ZupGame.UI.OpenUI(WindowID.GameStoryPanel);
+        StartGameInterval();
     }
+
+    /// <summary>Opens the opening story of a newcomer's first run.</summary>
+    private static void StartGameInterval() => ZupGame.UI.OpenUI(WindowID.GameStoryPanel);
 
     private void LogIn(Action onFinish)
     {
@@ -80,6 +85,7 @@ public sealed class LoginUIPanelCtrl : UIBase
     private IEnumerator start_load()
     {
         bool finish = false;
+        m_index = 0;
         yield return null;
         yield return null;
 
@@ -134,8 +140,9 @@ public sealed class LoginUIPanelCtrl : UIBase
         if (Remote.IfShowGDPR && !PlayerPrefsMgr.Instance.IfShowGDPR.value)
         {
             ZupGame.UI.OpenUI(WindowID.AskGDPRUIPanel);
+            var waitForOneSec = Wait.Seconds(1);
             while (!PlayerPrefsMgr.Instance.IfShowGDPR.value)
-                yield return Wait.Seconds(1);
+                yield return waitForOneSec;
         }
 
         SendLoadStep(GameLoadStep.PreloadResource);
@@ -163,19 +170,26 @@ public sealed class LoginUIPanelCtrl : UIBase
 
     private void update_progress_ani(int percent)
     {
-        Tween.KillAll(mProgress);
-        float from = percent == 0 ? 0 : mProgress.Value;
+        mProgressAniTweener?.Kill();
+        mProgressAniTweener = null;
+        if (percent == 0)
+        {
+            Show(0);
+            return;
+        }
+
+        float from = mProgress.Value;
         float to = MathF.Round(Maths.Clamp01(percent / 100f * HotUpdate.LoadingAssetChecker.MaxLoadAllProgress) * 100, MidpointRounding.ToEven) / 100;
-        Show(from);
-        Tween.To(from, to, MathF.Abs(to - from) * FullBarTime, Show).For(mProgress);
+        mProgressAniTweener = Tween.To(from, to, MathF.Abs(to - from) * FullBarTime, Show).For(mProgress);
 
         void Show(float share) => mProgress.SetText($"{MathF.Ceiling((mProgress.Value = share) * 100)}%");
     }
 
     private void preloadNext()
     {
-        if (!m_preloadList.TryDequeue(out var row))
+        if (m_index >= m_preloadList.Count)
             return;
+        var row = m_preloadList[m_index++];
         if (row is { Type: SpritePreload, Args: [var atlas, var name] })
         {
             ResourceManager.GetSprite(atlas, name);
