@@ -805,6 +805,46 @@ public sealed class OfferTests : NetTest
         Assert.True(button.IsShow());
     }
 
+    /// <summary>
+    /// Only running cards count: a card that is not bought adds nothing and skips no advert, two running ones add up, and a
+    /// server answer that leaves a card out keeps the record it had.
+    /// </summary>
+    [Fact]
+    public void OnlyRunningMonthCardsAddTheirBenefitsAndAnAnswerKeepsTheCardsItLeavesOut()
+    {
+        var manager = MonthCardManagerCN.Instance;
+        var cards = manager.MonthCardDatas;
+        cards.Clear();
+        Assert.Equal((true, false, 0, 0, 0, false), Sums());
+
+        cards[1] = Card(1, state: 0);
+        Assert.Equal((false, false, 0, 0, 0, false), Sums());
+
+        cards[1] = Card(1, state: 1);
+        cards[2] = Card(2, state: 1);
+        Assert.Equal((true, true, 30, 10, 2, true), Sums());
+        Assert.Equal(15, manager.GetMothCardAFKRewardIncrease(2));
+
+        manager.ServerData2ConfigData(new Dictionary<uint, MonthCardDto> { [2] = new() { MonthCardId = 2, State = 0, EndTime = 7 } });
+        Assert.Same(cards[1], manager.GetMonthCardDataByType(1));
+        Assert.Equal((0, 7UL, ulong.MaxValue), (manager.GetMothCardAFKRewardIncrease(2), manager.CardEndTimeStamp(2), manager.CardContinueTimeStamp(3)));
+
+        (bool, bool, int, int, int, bool) Sums() => (manager.BoughtAllMonthCard(), manager.CanGetAnyReward(),
+            manager.GetAllMothCardAFKRewardIncrease(), manager.GetAllMonthCardPowerIncrease(), manager.GetAllMonthCardSweepIncrease(),
+            manager.IsAdsTypeSkip(AdsShowType.eDailyStore1));
+
+        static MonthCardDataCN Card(int type, int state) => new()
+        {
+            monthCardType = type,
+            monthCardBuyState = state,
+            canGetReward = type == 2,
+            aFKrewardIncrease = 15,
+            maxPowerIncrease = 5,
+            sweepMainIncrease = 1,
+            disableAdsTypes = [(int)AdsShowType.eDailyStore1],
+        };
+    }
+
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
 
     private static int s_nextRow = 900;
