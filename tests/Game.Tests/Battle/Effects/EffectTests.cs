@@ -194,6 +194,21 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void TheReactionsAreReadyWithTheMonstersAndAMissingSetGivesARestingBody()
+    {
+        var monsters = new MonsterManager();
+        monsters.Init();
+        Assert.Single(Scene.FindAll<HittedManager>());
+        monsters.DeInit();
+
+        Game.ExpectError("Hitted == Awake hittedConfig is Null!!!");
+        var bare = Scene.Create("bare").Add<HittedManager>();
+        float time = ZupMath.Random(-1f, 1f);
+        Assert.False(bare.HittedEvaluateByTime((int)HittedBodyType.eStone, time, out float percent, out var scale, out var offset, out float rim));
+        Assert.Equal((1f, Vector2.One, Vector2.Zero, 0f, 0f, false), (percent, scale, offset, rim, bare.GetHittedTime(2), bare.CanBeBroken(2)));
+    }
+
+    [Fact]
     public void ASummonLandsAndALaserArrivesOnceEachTimeTheyAreUsed()
     {
         var effects = Start();

@@ -38,6 +38,8 @@ public sealed partial class MonsterManager
         rebornKillCount = 0;
         events.Add(EventType.Battle_KillMonsterCount, evt => OnMonsterDead(evt.GetValue<MonsterEntity>(0)));
         RegisterSummons();
+        // The hit reactions are read at the first hit: they are made ready with the battle, not in its middle.
+        _ = HittedManager.Instance;
     }
 
     public void DeInit()
