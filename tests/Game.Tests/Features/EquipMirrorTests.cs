@@ -27,6 +27,32 @@ public sealed class EquipMirrorTests : GrowthTest
         Assert.Equal(2, EquipInfo.FromJson(items.ToJson()).EquipList.Single().Level);
     }
 
+    private static readonly Dictionary<string, Func<string, string>> ReadBack = new()
+    {
+        ["EquipList"] = text => EquipInfo.FromJson(text).ToJson(),
+        ["EquipDic"] = text => WearInfo.FromJson(text).ToJson(),
+        ["EquipScrollDic"] = text => EquipScrollInfo.FromJson(text).ToJson(),
+        ["EquipSoulDic"] = text => EquipSoulInfo.FromJson(text).ToJson(),
+        ["EquipSuitDic"] = text => EquipSuitInfo.FromJson(text).ToJson(),
+    };
+
+    // A stored text with a part missing or of another shape is damaged: the mirror comes out empty, never with a hole in it.
+    [Theory]
+    [InlineData("EquipList", "null")]
+    [InlineData("EquipList", "[null]")]
+    [InlineData("EquipList", """[{"UniqueId":null,"RowID":5}]""")]
+    [InlineData("EquipDic", "null")]
+    [InlineData("EquipDic", """{"0":null}""")]
+    [InlineData("EquipDic", """{"x":"5"}""")]
+    [InlineData("EquipScrollDic", """{"1060001":null}""")]
+    [InlineData("EquipScrollDic", """{"1060001":{"UniqueId":null}}""")]
+    [InlineData("EquipSoulDic", """{"5":null}""")]
+    [InlineData("EquipSoulDic", "[]")]
+    [InlineData("EquipSuitDic", "null")]
+    [InlineData("EquipSuitDic", "[null]")]
+    public void ADamagedStoredTextReadsAsAnEmptyMirror(string member, string value) =>
+        Assert.Equal(ReadBack[member](""), ReadBack[member]($$"""{"{{member}}":{{value}}}"""));
+
     [Fact]
     public void StacksFollowTheirRangesAndAZeroCountRemovesOne()
     {

@@ -25,6 +25,13 @@ public static class JsonRecord
     /// <summary>The record in a text; a new one when the text is empty or damaged.</summary>
     public static T Read<T>(string? text) where T : new() => TryRead(text, out T? record) && record != null ? record : new T();
 
+    /// <summary>Refuses a record that was read with a part missing, such as a list stored as null, so that it is read as damaged.</summary>
+    public static void RequireWhole(bool whole)
+    {
+        if (!whole)
+            throw new JsonException("The record is incomplete.");
+    }
+
     public static bool TryRead<T>(string? text, out T? record)
     {
         record = default;
