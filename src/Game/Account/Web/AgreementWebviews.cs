@@ -3,11 +3,13 @@ namespace Corvane.Account;
 /// <summary>Says which ages the game suits.</summary>
 public sealed class AgeAgreementWebview : FullScreenWebView
 {
+    public static string TARGET => WebViewConst.AgePolicy_CN;
+
     public Action? OnUserChoose { get; set; }
 
     public void Show()
     {
-        (mIsMaskMode, tryloadUrl, webviewFrameTopAndBottomSpace) = (true, WebViewConst.AgePolicy_CN, 150);
+        (mIsMaskMode, tryloadUrl, webviewFrameTopAndBottomSpace) = (true, TARGET, 150);
         StartOutTimer(5);
         InitWebView();
     }
@@ -62,8 +64,10 @@ public abstract class AgreementWebview(string target) : FullScreenWebView
 }
 
 /// <summary>The agreement as the title screen asks for it.</summary>
-public sealed class AndroidOtherChannelUserTip() : AgreementWebview(WebViewConst.PrivacyPolicy_CN)
+public sealed class AndroidOtherChannelUserTip() : AgreementWebview(TARGET)
 {
+    public static string TARGET => WebViewConst.PrivacyPolicy_CN;
+
     public Action<bool>? OnUserChoose { get; set; }
 
     public override void ShowAgreePage()
@@ -83,8 +87,10 @@ public sealed class AndroidOtherChannelUserTip() : AgreementWebview(WebViewConst
 }
 
 /// <summary>The agreement as the settings show it.</summary>
-public sealed class OfficalChannelAgreementWebview() : AgreementWebview(WebViewConst.OfficePolicy_CN)
+public sealed class OfficalChannelAgreementWebview() : AgreementWebview(TARGET)
 {
+    public static string TARGET => WebViewConst.OfficePolicy_CN;
+
     public Action? OnClose { get; set; }
 
     protected override void OnAnswer(bool agreed) => OnClose?.Invoke();
