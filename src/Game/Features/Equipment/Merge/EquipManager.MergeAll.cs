@@ -72,7 +72,7 @@ public sealed partial class EquipManager
     {
         public sEquipData(int equipId, ulong[] rowIds) : this(equipId, new List<ulong>(rowIds)) { }
 
-        public int Quality => EquipID % 100;
+        public int Quality => EquipItemDataExt.GetQuality(EquipID);
     }
 
     private sealed class MergeAllPlan
