@@ -69,6 +69,11 @@ public sealed class RunSkillTests : CombatTest
     [Theory]
     [InlineData(1046, "1,much", "mArgs[1] is not a int value = much")]
     [InlineData(1051, "2,0.5%", "mArgs[1] is not a float value = 0.5%")] // a trap's factor is a plain decimal
+    [InlineData(1046, "2%,80%", "mArgs[0] is not a int value = 2%")] // repeats, turns, ids and types are plain whole numbers
+    [InlineData(1048, "1,60%,10009%", "mArgs[2] is not a int value = 10009%")]
+    [InlineData(1051, "2%,2.5", "mArgs[0] is not a int value = 2%")]
+    [InlineData(1054, "100001%,80%", "mArgs[0] is not a int value = 100001%")]
+    [InlineData(1049, "10009,300014%", "mArgs[1] is not a int value = 300014%")]
     [InlineData(1036, "2%,100%", "mArgs[0] is not a int value = 2%")] // counts and ranges are plain whole numbers
     [InlineData(1042, "1,2,120%,2%", "mArgs[3] is not a int value = 2%")]
     [InlineData(1043, "3%,200%", "mArgs[0] is not a int value = 3%")]
@@ -79,6 +84,25 @@ public sealed class RunSkillTests : CombatTest
         Hero.AddSkill(999);
 
         Assert.Equal(100, DamageOf(new([], 0, Kills: true)));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    public void APowderKegSetsItsNeighboursBurningOnlyWithTheFlagAndNeverOneImmuneToFire(bool flag, bool immune, int burns)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 997, alones = [1046], args = ["1,80%"] });
+        Hero.AddSkill(997);
+        Hero.Attribute.Execute(DefaultAttribute.IsBombAddBurn, flag ? 1 : 0);
+        var (dead, neighbour) = (Monster(2, 5), Monster(1, 5));
+        neighbour.Attribute.Execute(CustomAttribute.AntiBurn, immune);
+        long before = neighbour.Attribute.CurrentHp;
+
+        Hero.OnKillMonster!(dead);
+
+        Assert.True(neighbour.Attribute.CurrentHp < before, "the blast spares no neighbour");
+        Assert.Equal(burns, neighbour.GetBuffs().Count(buff => buff.BuffId == 10026));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ public sealed class SkillAlone1047 : BallHitScript
 {
     private int buffId;
 
-    protected override void Prepare() => buffId = IntArg(0);
+    protected override void Prepare() => buffId = PlainArg(0);
 
     protected override void OnHit(MonsterEntity target, in DamageInfo hit) =>
         ball.IceBurst(target, EntityAttribute.FullPercent, buffId, "冰系爆炸");

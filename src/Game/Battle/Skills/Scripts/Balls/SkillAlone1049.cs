@@ -10,7 +10,7 @@ public sealed class SkillAlone1049 : SkillAloneBase
     protected override void OnInit()
     {
         var hero = player;
-        (ballType, skillId) = ((BallType)IntArg(0), IntArg(1));
+        (ballType, skillId) = ((BallType)PlainArg(0), PlainArg(1));
         hero.OnCreateBallEntity += Trigger;
     }
 

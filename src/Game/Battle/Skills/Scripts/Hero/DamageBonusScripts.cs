@@ -43,7 +43,7 @@ public sealed class SkillAlone1053 : SkillAloneBase
 [SkillScript(1054)]
 public sealed class SkillAlone1054 : SkillAloneBase
 {
-    protected override void OnInit() => m_Entity.Attribute.SetBookDamagePercent(IntArg(0), PercentArg(1));
+    protected override void OnInit() => m_Entity.Attribute.SetBookDamagePercent(PlainArg(0), PercentArg(1));
 }
 
 /// <summary>Pets deal more damage. Argument: the percentage.</summary>

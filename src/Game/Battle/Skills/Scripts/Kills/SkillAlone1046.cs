@@ -8,7 +8,7 @@ public sealed class SkillAlone1046 : KillScript
 
     private long attackPercent;
 
-    protected override void ReadArguments() => (triggerCount, attackPercent) = (IntArg(0), PercentArg(1));
+    protected override void ReadArguments() => (triggerCount, attackPercent) = (PlainArg(0), PercentArg(1));
 
     protected override void Trigger(MonsterEntity dead)
     {

@@ -7,7 +7,7 @@ public sealed class SkillAlone1051 : KillScript
     private int round;
     private float attackValue;
 
-    protected override void ReadArguments() => (round, attackValue) = (IntArg(0), PlainFloatArg(1) * EntityAttribute.FullPercent);
+    protected override void ReadArguments() => (round, attackValue) = (PlainArg(0), PlainFloatArg(1) * EntityAttribute.FullPercent);
 
     protected override void Trigger(MonsterEntity dead)
     {
