@@ -180,6 +180,26 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_refused_transfer_waits_again_ten_later_behind_those_already_waiting_there()
+    {
+        Launch();
+        GlobalSetting.MaxDownloadingCount = 1;
+        string url = $"{GlobalSetting.ServerUrl}/v1/ab/files/1/{_shipped + 1}/extra";
+        List<string> done = [];
+        List<int> failedAt = [];
+        DownloadHandler? refused = null;
+        refused = DownloadHandlerManager.Instance.StartDownload("refused", $"{GlobalSetting.ServerUrl}/v1/ab/files/1/0/none",
+            FilePath.Absolute("queue/refused"), done.Add, (_, _, _) => failedAt.Add(refused!.Priority), 100);
+        foreach (var (key, priority) in new[] { ("a", 110), ("b", 110), ("c", 105) })
+            DownloadHandlerManager.Instance.StartDownload(key, url, FilePath.Absolute($"queue/{key}"), done.Add, (_, _, _) => { }, priority);
+        Game.Until(() => failedAt.Count == 2);
+        DownloadHandlerManager.Instance.StopDownload(refused);
+
+        Assert.Equal(["c", "a", "b"], done);
+        Assert.Equal([110, 120], failedAt);
+    }
+
+    [Fact]
     public void A_stop_is_logged_with_the_queue_as_it_stood_and_a_finished_transfer_is_not_stopped()
     {
         Launch();
