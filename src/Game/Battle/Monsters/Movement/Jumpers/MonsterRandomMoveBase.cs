@@ -59,11 +59,11 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
 
     private IEnumerator RandomMoveTo(Vector2Int targetIndex, Action onFinish)
     {
-        Show(OnPreMove());
+        PreMove();
         yield return Wait.Seconds(BeforeMoveTime);
         DoMove(CentreAt(targetIndex));
         yield return Wait.Seconds(TotalMoveTime);
-        Show(OnEndMove());
+        EndMove();
         yield return Wait.Seconds(MoveAfterTime);
         if (IfUpdateCharge)
         {
@@ -74,6 +74,10 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
         yield return null;
         onFinish();
     }
+
+    private void PreMove() => Show(OnPreMove());
+
+    private void EndMove() => Show(OnEndMove());
 
     private void Show(IEnumerator flourish)
     {
