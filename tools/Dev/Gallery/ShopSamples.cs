@@ -71,6 +71,8 @@ internal static class ShopSamples
             LargeDailyCnt = new() { MaxCnt = 50, OpenCnt = 3 },
             SmallDailyCnt = new() { MaxCnt = 50, OpenCnt = 1 },
             LargeTenDailyCnt = new() { MaxCnt = 10 },
+            OpenArtifactBoxCount = 6,
+            ArtifactDailyCnt = new() { MaxCnt = 50, OpenCnt = 2 },
             GoldAdCnt = 1,
             GoldAdMaxCnt = 2,
             RechargeDiamondsIds = { 101, 103 },

@@ -63,6 +63,31 @@ public sealed class ArtifactDrawTests : NetTest
         Assert.Equal(4u, ShopManager.Instance.GetLocalOpenArtifactBoxCount());
     }
 
+    /// <summary>
+    /// The always-there chest reads its counters as the shop last stored them: the draws before a purple and today's draws left of
+    /// the day's limit, a limit of none included.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNormalChestShowsItsStoredCountersAsTheyStand(bool limited)
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        uint max = limited ? (uint)random.Next(1, 50) : 0, opened = (uint)random.Next(0, (int)max + 1), toPurple = (uint)random.Next(0, 30);
+        ShopManager.Instance.SetLocalArtifactDailyCount(new BoxDailyCnt { MaxCnt = max, OpenCnt = opened });
+        ShopManager.Instance.SetLocalOpenArtifactBoxCount(toPurple);
+        var section = Templates.Instantiate<ShopNormalArtifactBoxCtrl>("UI/MainUI/StoreUI/ShopNormalArtifactBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+
+        var language = LanguageManager.Instance;
+        var daily = section.ArtifactDailyCountText!;
+        Assert.True(daily.Owner.ActiveSelf, $"seed {seed}");
+        Assert.Equal(language.GetLanguageByTID("ShopBox_DailyCount", max - opened, max), daily.Text);
+        Assert.Equal(language.GetLanguageByTID("ShopArtifactUpBoxPanel_A", toPurple), section.PurpleRemainText.Text);
+    }
+
     /// <summary>A refused draw is logged with the server's code and changes nothing: no reveal, and the counters stay.</summary>
     [Fact]
     public void ARefusedDrawIsLoggedWithItsCodeAndRevealsNothing()

@@ -207,7 +207,6 @@ public sealed class ShopNormalArtifactBoxCtrl : ShopArtifactBoxBase
         PurpleRemainText.SetKey("ShopArtifactUpBoxPanel_A", shopMgr.GetLocalOpenArtifactBoxCount());
         var daily = shopMgr.GetLocalArtifactDailyCount();
         ArtifactDailyCountText?.SetKey("ShopBox_DailyCount", daily.MaxCnt - daily.OpenCnt, daily.MaxCnt);
-        ArtifactDailyCountText?.Owner.SetActive(daily.MaxCnt > 0);
     }
 
     [Template("UI/MainUI/StoreUI/ShopNormalArtifactBoxPanel")]
