@@ -557,11 +557,8 @@ public sealed class LobbyTests : SignedInTest
     public void A_new_lobby_theme_takes_the_place_of_the_old_ones_decorations_and_a_time_without_one_clears_them()
     {
         int now = (int)GameUtils.TimeMgr.FakeServeUTC;
-        var tables = TableManager.Instance.Tables;
-        foreach (var row in tables.All<TableActivityTheme>().ToList())
-            tables.Put(new TableActivityTheme { id = row.id });
-        tables.Put(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 100, ThemeBtn = "Winter_Btn", ThemeBg = "Winter_Bg" });
-        tables.Put(new TableActivityTheme { id = 9902, StartTime = now + 101, EndTime = now + 300, ThemeEffect = "Spring_Effect" });
+        OnlyThemes(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 100, ThemeBtn = "Winter_Btn", ThemeBg = "Winter_Bg" },
+            new TableActivityTheme { id = 9902, StartTime = now + 101, EndTime = now + 300, ThemeEffect = "Spring_Effect" });
         Enter();
         var chapter = Scene.Find<MainUIChapterLevel>()!;
         int[] Pieces() => [.. ((SceneObject[])[chapter.ThemeBtnDecorateParent, chapter.BgParent, chapter.ThemeEffcetParent]).Select(parent => parent.Children.Count)];
@@ -576,6 +573,40 @@ public sealed class LobbyTests : SignedInTest
             Assert.Equal(seconds == 150 ? [0, 0, 1] : [0, 0, 0], Pieces());
             Assert.True(chapter.NormalBtnDecorate.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void The_home_page_changes_the_music_only_when_the_lobby_theme_changes()
+    {
+        int now = (int)GameUtils.TimeMgr.FakeServeUTC;
+        OnlyThemes(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 100, ThemeSound = "Theme_Winter" });
+        Enter();
+        var sound = ZupGame.Sound;
+        Assert.Equal(BackgroundMusicType.eActivityTheme, sound.MusicType);
+
+        // Another screen's music, then a refresh while the same theme runs.
+        sound.PlayBackgroundMusic(BackgroundMusicType.eExplore);
+        EventManager.Push(EventType.ActivityTheme_Refresh);
+        Assert.Equal(BackgroundMusicType.eExplore, sound.MusicType);
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(150));
+        EventManager.Push(EventType.ActivityTheme_Refresh);
+        Assert.Equal(BackgroundMusicType.eMain, sound.MusicType);
+
+        // Forgetting the theme while none runs finds no change either.
+        sound.PlayBackgroundMusic(BackgroundMusicType.eExplore);
+        EventManager.Push(EventType.ActivityTheme_Refresh, true);
+        Assert.Equal(BackgroundMusicType.eExplore, sound.MusicType);
+    }
+
+    /// <summary>Leaves the lobby only these themes: the table's own rows keep their ids but never come into force.</summary>
+    private static void OnlyThemes(params TableActivityTheme[] themes)
+    {
+        var tables = TableManager.Instance.Tables;
+        foreach (var row in tables.All<TableActivityTheme>().ToList())
+            tables.Put(new TableActivityTheme { id = row.id });
+        foreach (var theme in themes)
+            tables.Put(theme);
     }
 
     private static SkiaSharp.SKRect ScreenBox(SceneObject item)

@@ -1,23 +1,23 @@
 namespace Corvane.Features.Activities;
 
 /// <summary>
-/// The home page's music for the season: the theme in force plays its own, and the lobby's plays while none is. A theme is
-/// played once; the next is played when it differs, and a forced refresh plays the music again.
+/// The home page's music for the season: the theme in force plays its own, and the lobby's plays once a theme has ended. The
+/// music changes only with the theme, so a time without one leaves whatever the lobby plays.
 /// </summary>
 public sealed class ActivityThemeMusic
 {
     private ActivityThemeData? _lastActivityThemeData;
-    private bool _playedOnce;
 
-    /// <param name="forget">Forget the theme played last, so that its music starts again.</param>
+    /// <summary>Sets the music of the theme in force, unless it is the one set last; no theme then and none now is no change.</summary>
+    /// <param name="forget">Forget the theme set last, so that a theme in force starts its music again.</param>
     public void Refresh(bool forget = false)
     {
-        var theme = ActivityThemeManager.Instance.GetActivityThemeData();
         if (forget)
-            _playedOnce = false;
-        if (_playedOnce && _lastActivityThemeData?.Id == theme?.Id)
+            _lastActivityThemeData = null;
+        var theme = ActivityThemeManager.Instance.GetActivityThemeData();
+        if (_lastActivityThemeData?.Id == theme?.Id)
             return;
-        (_lastActivityThemeData, _playedOnce) = (theme, true);
+        _lastActivityThemeData = theme;
         if (theme == null)
         {
             ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
