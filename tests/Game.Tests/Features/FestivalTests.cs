@@ -362,8 +362,9 @@ public sealed class FestivalTests : NetTest
     }
 
     [Fact]
-    public void ATasksGoButtonClosesThePanelThatHoldsItAndTurnsToTheChapters()
+    public void ATasksGoButtonClosesThePanelThatHoldsItTurnsToTheChaptersAndReportsTheJumpWithTheTasksItemCount()
     {
+        TGAnalytics.CreateInstance();
         Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(2001, 0)])]);
         var panel = (FesCarnivalPanelCtrl)Game.Open(WindowID.SpringFesCarnivalFir)!;
         Game.Step(3);
@@ -372,6 +373,11 @@ public sealed class FestivalTests : NetTest
         panel.Owner.Subtree().Select(part => part.Get<ThanksGivingTaskOneCtrl>()).First(row => row != null)!.ConfirmBtn.onClick!();
         Game.Step(5);
         Assert.Equal((false, 2), (Game.IsShown(WindowID.SpringFesCarnivalFir), page));
+
+        Game.Quit();
+        var jump = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!).Single(line => $"{line["name"]}" == "holiday_task_get")["properties"]!;
+        Assert.Equal((2001, 30, "JUMP"), ((int)jump["task_id"]!, (int)jump["item_count"]!, $"{jump["step"]}"));
     }
 
     [Fact]

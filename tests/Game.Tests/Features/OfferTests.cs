@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features;
@@ -347,6 +348,31 @@ public sealed class OfferTests : NetTest
         Assert.Equal(-170f, first.item1.Owner.LocalPosition.X);
         Assert.Equal(170f, rows.Single(row => row != first && row != last).item1.Owner.LocalPosition.X);
         Assert.Equal("{\"aId\":1150,\"sId\":7}", new SequentialItemJsonStruct(1150, 7).ToJson());
+    }
+
+    /// <summary>A free pack that the server refuses reports its refusal by the code, as every other event does.</summary>
+    [Fact]
+    public void ARefusedFreePackReportsTheRefusalsCode()
+    {
+        TGAnalytics.CreateInstance();
+        int code = Random.Shared.Next(2, 1000);
+        SequentialRewardManager.Instance.SetDataInfoByServer(new SnakePackActivityDto
+        {
+            ActivityId = 1097,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            SnakePackList = { new SnakePackDto { SnakePackId = 4, Status = 1, Type = 1 } },
+        });
+        var panel = (SequentialRewardPanelCtrl)Game.Open(WindowID.SequentialRewardPanel, 1097)!;
+        Game.Run(1);
+        Server.Then(new SnakePackListRewardResponse { Code = code });
+        panel.scroller.ActiveCells.OfType<SequentialRewardRowCellCtrl>().First().item1.buyButton.onClick!();
+        Settle();
+        ForgiveErrors();
+
+        Game.Quit();
+        var gift = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Single(line => $"{line["name"]}" == "linkage_gift")["properties"]!;
+        Assert.Equal(("1097", "4", "free", $"{code}"), ($"{gift["linkage_id"]}", $"{gift["gift_id"]}", $"{gift["gift_type"]}", $"{gift["error_code_str"]}"));
     }
 
     /// <summary>A chain's list scrolled on to rows it has not drawn while its panel closes draws them without the chain it let go.</summary>

@@ -265,7 +265,7 @@ public sealed class ThanksGivingTaskOneCtrl : Component
             if (task.ID is < NoJumpFrom or > NoJumpTo)
                 ConfirmBtn.onClick = () =>
                 {
-                    SendHolidayTaskGet(GetHolidayCarnivalSource(activeId), task.ID, 0, CommonJumpStep.eJump);
+                    SendHolidayTaskGet(GetHolidayCarnivalSource(activeId), task.ID, first?.DropCount ?? 0, CommonJumpStep.eJump);
                     // The row goes to the chapters from whichever festival panel holds it.
                     holder.CloseSelf();
                     EventManager.Push(EventType.UIMain_JumpToIndex, 2);

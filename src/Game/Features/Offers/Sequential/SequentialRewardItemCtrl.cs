@@ -156,7 +156,7 @@ public sealed class SequentialRewardItemCtrl : Component
     {
         var manager = SequentialRewardManager.Instance;
         Action onSuccess = () => SendSnakeGift(activity, pack.SnakePackId, pack.Type, "");
-        Action<TQErrorMsg> onError = error => SendSnakeGift(activity, pack.SnakePackId, pack.Type, $"{error}");
+        Action<TQErrorMsg> onError = error => SendSnakeGift(activity, pack.SnakePackId, pack.Type, $"{error.Code}");
         if (activity == SequentialRewardManager.SingleChain)
             manager.RequestGetReward(pack.SnakePackId, onSuccess, onError);
         else
