@@ -240,6 +240,53 @@ public sealed class OfferTests : NetTest
         Assert.Equal(20, PiggyBankManager.Instance.GetLocalDeltaPiggyRewardByLayer(3));
     }
 
+    // The purchase panel is due for a later tier of the series and for a bank that the server says a run filled; an earlier tier
+    // (a new series), a fill on the device and a tier past the table's last are not announced.
+    [Fact]
+    public void ThePiggyBanksPurchasePanelIsDueForALaterTierOrABankTheServerFilled()
+    {
+        int max = Random.Shared.Next(100, 1000);
+        string drawn = $"cap {max}";
+        foreach (int id in new[] { 10101, 10102 })
+            Tables.Put(new TablePiggyBank { id = id });
+        var (piggy, prefs) = (PiggyBankManager.Instance, PlayerPrefsMgr.Instance);
+        piggy.Init();
+        prefs.SetPiggyNewToShow(false);
+        bool Due()
+        {
+            bool due = prefs.IfPiggyNewToShow();
+            prefs.SetPiggyNewToShow(false);
+            return due;
+        }
+
+        PiggyBankDto Tier(int id, int now) => new() { Id = (uint)id, NowValue = (uint)now, MaxValue = (uint)max };
+
+        piggy.UpdateByServerPiggyBankData(Tier(10101, 0));
+        Assert.Equal((false, PiggyUnlockStatus.eUnlocked), (Due(), piggy.GetPiggyUnlockStatus()));
+        piggy.UpdateByServerPiggyBankData(Tier(10102, 0));
+        Assert.True(Due(), drawn);
+        piggy.UpdateByServerPiggyBankData(Tier(10101, 0));
+        Assert.False(Due(), drawn);
+
+        piggy.FakeAddReward(max - 1, 0);
+        Assert.False(Due(), drawn);
+        Game.ExpectError("PiggyBank Already Open but count is 0!!!");
+        piggy.UpdateRewardCount(0, 2);
+        piggy.TryGetPiggyData(out var tier);
+        Assert.Equal((max - 1, 0L), (tier!.CurrentRewardCount, tier.FinishTimeStamp));
+        piggy.UpdateRewardCount(max, 3);
+        Assert.Equal((true, max, 3L), (Due(), tier.CurrentRewardCount, tier.FinishTimeStamp));
+        piggy.UpdateRewardCount(max, 4);
+        Assert.False(Due(), drawn);
+
+        prefs.SetPiggyUnlockToShow(true);
+        Assert.Equal(PiggyUnlockStatus.eUnlocking, piggy.GetPiggyUnlockStatus());
+        piggy.UpdateByServerPiggyBankData(Tier(10999, 0));
+        Assert.Equal((false, PiggyUnlockStatus.eFinished, false), (Due(), piggy.GetPiggyUnlockStatus(), piggy.CanShowPiggyIcon()));
+        piggy.UpdateByServerPiggyBankData(new PiggyBankDto());
+        Assert.Equal((PiggyUnlockStatus.eLocked, ""), (piggy.GetPiggyUnlockStatus(), prefs.GetPiggyConfig()));
+    }
+
     /// <summary>The lobby's piggy bank holds what it has saved above its square within its own height, and its time below.</summary>
     [Theory]
     [InlineData(7200, 155f)]
