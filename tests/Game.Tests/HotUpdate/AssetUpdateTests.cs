@@ -221,6 +221,27 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_stopped_transfer_runs_to_its_end_and_what_it_still_brings_changes_nothing()
+    {
+        Launch();
+        string url = $"{GlobalSetting.ServerUrl}/v1/ab/files/1/{_shipped + 1}/extra";
+        string file = FilePath.Absolute("queue/late");
+        List<string> heard = [];
+        var lines = LibraryLog.During(seen =>
+        {
+            var handler = DownloadHandlerManager.Instance.StartDownload("late", url, file, heard.Add,
+                (key, code, _) => heard.Add($"{key} {code}"), 100);
+            DownloadHandlerManager.Instance.StopDownload(handler);
+            Game.Until(() => seen.Any(line => line.Contains("DownloadHandler.OnDataDownloaded,complete")));
+        });
+
+        Assert.Contains(lines, line => line.Contains("DownloadHandler.OnDataDownloaded,complete") && line.Contains("request.State::Finished"));
+        Assert.Contains(lines, line => line.Contains("DownloadHandler.OnDataDownloaded, handler::") && line.Contains("_isDownloading::False"));
+        Assert.Empty(heard);
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
     public void A_finished_transfer_logs_each_fragment_it_wrote_and_no_other()
     {
         Launch();

@@ -5,7 +5,10 @@ namespace Corvane.Game.Tests;
 /// <summary>The lines that the asset library writes to its log while an action runs.</summary>
 internal static class LibraryLog
 {
-    public static List<string> During(Action action)
+    public static List<string> During(Action action) => During(_ => action());
+
+    /// <summary>The action sees the lines as they come, to wait for one.</summary>
+    public static List<string> During(Action<IReadOnlyList<string>> action)
     {
         List<string> lines = [];
         void Note(Problem? kind, string line) => lines.Add(line);
@@ -14,7 +17,7 @@ internal static class LibraryLog
         Diagnostics.Logged += Note;
         try
         {
-            action();
+            action(lines);
         }
         finally
         {

@@ -43,11 +43,10 @@ public sealed class DownloadHandler(string key, string? url, string path)
         _downloadRequest.Send();
     }
 
-    /// <summary>The request is abandoned as well, so that it holds no connection for nothing.</summary>
+    /// <summary>The request itself runs on; what it still brings is ignored.</summary>
     public void Stop()
     {
         ALog.LogFormat("DownloadHandler.OnDataDownloaded,stop  handler::{0}", this);
-        _downloadRequest?.Abort();
         _file?.Dispose();
         (_downloadRequest, _file) = (null, null);
     }

@@ -858,6 +858,68 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(hitFrame, endFrame);
     }
 
+    /// <summary>
+    /// A splitter falls apart once, with its shares of what it was then, even when the hero's attack is cut short; by its own hand
+    /// it falls apart too, and its end is told only once its children are born.
+    /// </summary>
+    [Theory]
+    [InlineData(3003, new[] { "100012", "2", "33", "50", "1:1", "0" })]
+    [InlineData(3007, new[] { "100012", "2", "33", "50", "1:1", "0", "142164" })]
+    public void ASplitterFallsApartOnceAndASuicideEndsAfterItsChildrensBirth(int pattern, string[] own)
+    {
+        string[] args = ["9", "3", "1", "1", "100012:1", "1:1", .. own];
+        var killed = Place(1, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        List<MonsterEntity> ChildrenOf(MonsterEntity parent) =>
+            [.. Monsters.mEntityDic.Values.Where(monster => monster.ParentUniqueId == (int)parent.UniqueId)];
+
+        Hit(killed, 1_000_000);
+        Hit(killed, 1_000_000);
+        FrameUpdater.Instance.RemoveAllEnumeratorBehavior();
+        Game.Run(3f);
+        Assert.Equal([330L, 330L], ChildrenOf(killed).Select(child => (long)child.Attribute.CurrentMaxHp));
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+
+        var suicide = Place(3, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+        bool ended = false;
+        suicide.SuicideSelf(() => ended = true);
+        Game.Until(() => ChildrenOf(suicide).Count == 2);
+        Assert.False(ended);
+        Game.Until(() => ended);
+        Assert.All(ChildrenOf(suicide), child => Assert.False(child.IfTransparent));
+    }
+
+    /// <summary>
+    /// The vampire's coffin stands where a hit killed it, with its share of the vampire's maximum HP, even when the hero's attack is
+    /// cut short; none without the vampire state, and none after its own hand.
+    /// </summary>
+    [Theory]
+    [InlineData("1", false, 1)]
+    [InlineData("0", false, 0)]
+    [InlineData("1", true, 0)]
+    public void AVampireLeavesItsCoffinWhereAHitKilledIt(string vampireState, bool bySuicide, int coffins)
+    {
+        int column = Random.Shared.Next(Board.mMode.Width);
+        var vampire = Place(column, 2, row =>
+            (row.attackalone, row.attackargs) = (3014, ["9", "3", "1", "1", "100012:1", "1:1", "100012", "33", vampireState]));
+        var cell = CellOf(vampire);
+
+        if (bySuicide)
+        {
+            vampire.SuicideSelf();
+        }
+        else
+        {
+            Hit(vampire, 1_000_000);
+            FrameUpdater.Instance.RemoveAllEnumeratorBehavior();
+        }
+        Game.Run(3f);
+
+        var made = Monsters.mEntityDic.Values.Where(monster => monster.ParentUniqueId == (int)vampire.UniqueId).ToList();
+        Assert.True(made.Count == coffins, $"column {column}: {made.Count} coffins");
+        Assert.All(made, coffin => Assert.Equal((cell, 330L), (CellOf(coffin), (long)coffin.Attribute.CurrentMaxHp)));
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+
     [Fact]
     public void AShootingSplitterAboveTheLastLineEndsItsAttackAsItsShotHits()
     {

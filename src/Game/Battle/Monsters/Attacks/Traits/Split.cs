@@ -8,7 +8,7 @@ public sealed class Split(MonsterEntity parent, Brood brood)
 {
     private const float BeforeSplitTime = 0.3f;
 
-    private bool hasSplit;
+    private bool ifDealDeath;
 
     public void Watch()
     {
@@ -29,13 +29,13 @@ public sealed class Split(MonsterEntity parent, Brood brood)
 
     private void Begin(Action? onFinish)
     {
-        if (hasSplit)
+        if (ifDealDeath)
         {
             onFinish?.Invoke();
             return;
         }
 
-        hasSplit = true;
+        ifDealDeath = true;
         var release = BattleAsyncProcessManager.Instance.Hold("SplitMonster");
         BattleRoutineUtils.Instance.WaitForSeconds(BeforeSplitTime, () =>
         {
