@@ -53,6 +53,24 @@ public sealed class NotificationTests : ChannelTest
         Assert.True(LeaveFor(anHour));
     }
 
+    [Theory]
+    [InlineData(1u, true)]
+    [InlineData(0u, false)]
+    [InlineData(9u, false)]
+    public void TheSeasonReminderCallsAtTheNextWorldBossSeasonInWakingHoursAndNoneOnceItHasBegun(uint season, bool reminded)
+    {
+        ZupGame.User.SetPower(Wallet.MaxPower - 1);
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new WorldBossDto { Season = season }, ifPush: false);
+        GameLogicManager.Instance.Pause(true);
+
+        var opening = DateTimeOffset.FromUnixTimeSeconds(TableManager.Instance.Tables.Find<TableWorldBossOpen>((int)season + 1)?.StartTime ?? 0);
+        var wanted = opening.Date.AddHours(9) - Application.Clock.GetLocalNow().DateTime;
+        Assert.Equal(reminded ? ["PhysicalStrength", "Rank", "BattlePass", "Return"] : ["PhysicalStrength", "BattlePass", "Return"],
+            _scheduled.Select(entry => entry.identifier));
+        if (reminded)
+            Assert.InRange(_scheduled[1].delay, wanted.TotalSeconds, wanted.TotalSeconds + 1);
+    }
+
     [Fact]
     public void TheEnergyReminderIsStoredToTheNearestSecond()
     {
