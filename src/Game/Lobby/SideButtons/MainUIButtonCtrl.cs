@@ -88,8 +88,11 @@ public sealed class MainUIButtonCtrl : Component
             }
         }
 
-        // The bubble is as big as the entries it reveals: those still hidden behind a locked one take no room.
-        int count = IfBubble ? Placed().Count(entry => entry.Button.Owner.ActiveSelf) : GetShowCount();
+        // The bubble reaches down to the last entry it reveals: those still hidden after it take no room, while one hidden
+        // between two revealed ones keeps its place.
+        int count = IfBubble
+            ? Placed().Select((entry, place) => entry.Button.Owner.ActiveSelf ? place + 1 : 0).DefaultIfEmpty().Max()
+            : GetShowCount();
         Owner.Size(GetContentSizeX(count), GetContentSizeY(count));
     }
 
