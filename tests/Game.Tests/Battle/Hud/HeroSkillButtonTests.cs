@@ -87,6 +87,42 @@ public sealed class HeroSkillButtonTests : GameTest
         Assert.Equal(spent, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
     }
 
+    /// <summary>
+    /// The hero and the star skill decide the button's icon, whether a press aims first (and at which skill's description), and
+    /// whether a change of HP asks the skill again during the turn.
+    /// </summary>
+    [Theory]
+    [InlineData(1002, 810066, 810061, 0, true)]
+    [InlineData(903, 810086, 810081, 810086, true)]
+    [InlineData(901, 810081, 810081, 810081, true)]
+    [InlineData(702, 810071, 810071, 0, true)]
+    [InlineData(802, 810071, 810071, 0, false)]
+    public void TheHeroAndItsSkillChooseTheIconTheAimAndTheAsking(int model, int starSkill, int icon, int aimed, bool asksOnHp)
+    {
+        Begin(model, starSkill, clear: false);
+        Assert.Equal(SpriteManager.GetSkillIcon(icon)!.Name, Button.heroSkillIcon.Sprite!.Name);
+
+        int asked = 0;
+        var receivers = new EventSubscriptions();
+        receivers.Add(EventType.Battle_UI_UseHeroSkill, evt => asked += evt.GetInt(0) == HeroSkillButton.Ask ? 1 : 0);
+        EventManager.Push(EventType.BattleUI_PlayerHPUpdate);
+        Assert.Equal(asksOnHp ? 1 : 0, asked);
+
+        if (aimed == 0)
+            return;
+        Game.TapObject("HeroSkill");
+        Assert.True(Button.ReadyPanel.ActiveSelf);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID($"SkillInfo_{aimed}"), Button.SkillDesc.Text);
+    }
+
+    [Theory]
+    [InlineData(905, 810061, false)]
+    [InlineData(1003, 810091, true)]
+    [InlineData(804, 810076, true)]
+    [InlineData(701, 810075, false)]
+    public void OnlyTheHeroesThatComeWithAHeroSkillAndHoldOneHaveTheButton(int hero, int skill, bool shown) =>
+        Assert.Equal(shown, UIHeroSkillPanelCtrl.HasButton(hero, [skill], anyHero: false));
+
     [Fact]
     public void TheIceIsPutOnTheCellWhereTheFingerLeavesTheBoard()
     {

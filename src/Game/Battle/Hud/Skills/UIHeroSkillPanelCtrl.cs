@@ -42,7 +42,11 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
         }
     }
 
-    private static bool IgnoresHp => Player.PlayerId is >= 801 and <= 804;
+    /// <summary>The heroes whose hero skill does not ask again when their HP changes.</summary>
+    private static bool is2dPlayer => Player.PlayerId is >= 801 and <= 804;
+
+    /// <summary>The aimed skill whose description the aiming shows: the last of the three that the hero has, or 0.</summary>
+    private static int currentHeroSkillId => DescribedSkills.LastOrDefault(Has);
 
     private static bool IsAimed => Player.PlayerId is >= 901 and <= 904 && AimedSkills.Any(Has);
 
@@ -140,14 +144,14 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
 
     public void RefreshSkillShow()
     {
-        if (isHpChange && !IgnoresHp)
+        if (isHpChange && !is2dPlayer)
             EventManager.Push(EventType.Battle_UI_UseHeroSkill, Ask, Player.UniqueId);
     }
 
     protected override void SetInfoText()
     {
         SkillTitle.Owner.SetActive(false);
-        SkillDesc.SetKey($"SkillInfo_{DescribedSkills.LastOrDefault(Has)}");
+        SkillDesc.SetKey($"SkillInfo_{currentHeroSkillId}");
     }
 
     protected override IEnumerable<Vector4Int> GetActionAreas() =>
