@@ -598,7 +598,8 @@ public sealed class HeroScreenTests : Net.NetTest
 
     /// <summary>
     /// The bubble's heroes entry is grey and dotless while the hero system is locked, and a tap then only names the unlocking
-    /// chapter; once unlocked, a hero that could level up lights its dot only after the hero guide is done.
+    /// chapter; once unlocked, a hero that could level up lights its dot only after the hero guide is done, and a tap opens the
+    /// heroes in place of the bubble.
     /// </summary>
     [Fact]
     public void TheHeroesEntryIsGreyUntilUnlockedAndItsDotWaitsForTheHeroGuide()
@@ -628,6 +629,12 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal((false, 0), Look());
         LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eGuideUI_Character);
         Assert.Equal((false, 1), Look());
+
+        entry.CharacterBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.True(Game.IsShown(WindowID.CharacterUIPanel));
+        Assert.False(Game.IsShown(WindowID.MainEntranceBubblePanel));
+        Assert.Single(told);
     }
 
     private static void Own(params int[] heroes) => Heroes.OnLoginCharacterUpdate(
