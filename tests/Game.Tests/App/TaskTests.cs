@@ -170,6 +170,51 @@ public sealed class TaskTests : GameTest
         list.DeInit();
     }
 
+    /// <summary>
+    /// A start condition that fails ends the action before any work; a false continue condition skips a frame's work and ends
+    /// nothing; a true update condition ends it instead of working. An ended action starts again only in a later frame.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, false, true, 0)]
+    [InlineData(true, false, false, false, 0)]
+    [InlineData(true, true, true, true, 0)]
+    [InlineData(true, true, false, false, 1)]
+    public void AnActionWorksOnlyWhileItsConditionsAllow(bool starts, bool goesOn, bool ends, bool ended, int worked)
+    {
+        var action = new Working { ConditionBase = () => starts, ConditionContinue = () => goesOn, ConditionUpdate = () => ends };
+
+        action.Init();
+        action.Update();
+        Assert.Equal((ended, worked), (action.IsEnd, action.Worked));
+
+        action.End();
+        action.Init();
+        Assert.True(action.IsEnd);
+        Game.Step();
+        action.Init();
+        Assert.Equal(!starts, action.IsEnd);
+    }
+
+    /// <summary>Two callbacks in a row take two frames, each leaving the list in its own; clearing drops the rest and the index.</summary>
+    [Fact]
+    public void AListAdvancesOneActionAFrameAndRemovesItAsItEnds()
+    {
+        var list = new Counted();
+        list.Init();
+        list.AddActionDelegate(() => _done.Add("a"));
+        list.AddActionDelegate(() => _done.Add("b"));
+        list.AddActionWait(10);
+
+        Game.Step();
+        Assert.Equal(("a", 2), (string.Join(' ', _done), list.GetActionCount()));
+        Game.Step();
+        Assert.Equal(("a b", 1), (string.Join(' ', _done), list.GetActionCount()));
+        Assert.Equal([3, 2], list.Seen[..2]);
+
+        list.DeInit();
+        Assert.Equal((0, 0), (list.GetActionCount(), list.Index));
+    }
+
     [Fact]
     public void AQueueBreaksOnAStateItDoesNotKnow()
     {
@@ -236,6 +281,28 @@ public sealed class TaskTests : GameTest
 
         Assert.Equal("a complete refused True a", string.Join(' ', _done));
         Assert.Throws<NotImplementedException>(() => new Step("b", 0, _done).Start(complete));
+    }
+
+    private sealed class Working : ActionBasic.ActionBase
+    {
+        public int Worked { get; private set; }
+
+        protected override void OnUpdate() => Worked++;
+    }
+
+    /// <summary>A list that notes how many actions wait at the start of each frame, and moves its own index along.</summary>
+    private sealed class Counted : ActionBasic
+    {
+        public List<int> Seen { get; } = [];
+
+        public int Index => actionIndex;
+
+        protected override void OnUpdate(float delta)
+        {
+            Seen.Add(actionCount);
+            actionIndex++;
+            base.OnUpdate(delta);
+        }
     }
 
     private sealed class Answering(TaskState state) : TaskBase

@@ -71,6 +71,7 @@ internal static class ShopSamples
             LargeDailyCnt = new() { MaxCnt = 50, OpenCnt = 3 },
             SmallDailyCnt = new() { MaxCnt = 50, OpenCnt = 1 },
             LargeTenDailyCnt = new() { MaxCnt = 10 },
+            PetDailyCnt = new() { MaxCnt = 50, OpenCnt = 4 },
             OpenArtifactBoxCount = 6,
             ArtifactDailyCnt = new() { MaxCnt = 50, OpenCnt = 2 },
             GoldAdCnt = 1,

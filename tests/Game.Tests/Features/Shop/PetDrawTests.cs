@@ -138,6 +138,25 @@ public sealed class PetDrawTests : NetTest
         Assert.Equal(shown, string.Join(' ', parts.Where(part => part.Part.ActiveSelf).Select(part => part.Name)));
     }
 
+    /// <summary>The normal box shows today's draws left of the day's limit as the shop stored them, a limit of none included.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNormalBoxShowsItsStoredDailyCountAsItStands(bool limited)
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        uint max = limited ? (uint)random.Next(1, 50) : 0, opened = (uint)random.Next(0, (int)max + 1);
+        ShopManager.Instance.localShopPetBoxInfo.PetDailyCount = new BoxDailyCnt { MaxCnt = max, OpenCnt = opened };
+        var section = Templates.Instantiate<ShopPetBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondPetBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+
+        var daily = section.NormalPetBoxCtrl.PetDailyCountText!;
+        Assert.True(daily.Owner.ActiveSelf, $"seed {seed}");
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("ShopBox_DailyCount", max - opened, max), daily.Text);
+    }
+
     /// <summary>The redraw strip under a reveal offers what the drawn box's own section offers: element keys while they last.</summary>
     [Theory]
     [InlineData(ShopPetType.eFire, 12, "KeyOneBtn KeyTenBen")]

@@ -5,8 +5,8 @@ public partial class ActionBasic
     /// <summary>One step of an action list. It may start again, but never in the frame in which it ended.</summary>
     public abstract class ActionBase
     {
-        private int _endFrame;
-        private bool _isRunning;
+        private int mEndFrame;
+        private bool isInit;
 
         public string name { get; set; } = "";
 
@@ -28,13 +28,13 @@ public partial class ActionBasic
 
         public void Init()
         {
-            if (_isRunning || (IsEnd && _endFrame == Time.Frame))
+            if (isInit || (IsEnd && mEndFrame == Time.Frame))
                 return;
 
             IsEnd = false;
             OnInit();
-            _isRunning = !IsEnd;
-            if (_isRunning && (ConditionBase?.Invoke() == false || ConditionBase1?.Invoke(ConditionBase1Data) == false))
+            isInit = !IsEnd;
+            if (isInit && (ConditionBase?.Invoke() == false || ConditionBase1?.Invoke(ConditionBase1Data) == false))
                 End();
         }
 
@@ -55,9 +55,9 @@ public partial class ActionBasic
 
         public void End()
         {
-            _endFrame = Time.Frame;
+            mEndFrame = Time.Frame;
             IsEnd = true;
-            _isRunning = false;
+            isInit = false;
             OnEnd();
             OnEnd1();
         }
@@ -71,7 +71,7 @@ public partial class ActionBasic
             }
         }
 
-        public void Reset() => IsEnd = _isRunning = false;
+        public void Reset() => IsEnd = isInit = false;
 
         /// <summary>Does one frame's work and tells whether that was the last.</summary>
         internal bool Advance()

@@ -5,17 +5,17 @@ public partial class ActionBasic
     /// <summary>Waits in scaled time.</summary>
     public class ActionWait : ActionBase
     {
-        private float _startTime;
+        private float startTime;
 
         public float waitTime { get; set; }
 
         protected virtual float Now => Updater.AliveTime;
 
-        protected override void OnInit() => _startTime = Now;
+        protected override void OnInit() => startTime = Now;
 
         protected override void OnUpdate()
         {
-            if (Now - _startTime >= waitTime)
+            if (Now - startTime >= waitTime)
                 End();
         }
     }
@@ -53,24 +53,24 @@ public partial class ActionBasic
     /// <summary>Runs its children side by side and ends with the last of them.</summary>
     public sealed class ActionParallel : ActionBase
     {
-        private readonly List<ActionBase> _children = [];
-        private int _endCount;
+        private readonly List<ActionBase> list = [];
+        private int endCount;
 
-        public void Add(ActionBase action) => _children.Add(action);
+        public void Add(ActionBase action) => list.Add(action);
 
-        protected override void OnInit() => _endCount = 0;
+        protected override void OnInit() => endCount = 0;
 
         protected override void OnUpdate()
         {
-            int count = _children.Count;
+            int count = list.Count;
             for (int i = 0; i < count; i++)
             {
-                if (!_children[i].IsEnd && _children[i].Advance() && ++_endCount == count)
+                if (!list[i].IsEnd && list[i].Advance() && ++endCount == count)
                     End();
             }
         }
 
-        protected override void OnForceEnd() => _children.ForEach(child => child.ForceEnd());
+        protected override void OnForceEnd() => list.ForEach(child => child.ForceEnd());
     }
 
     /// <summary>Ends at once: it holds the list up for one frame.</summary>

@@ -3,7 +3,13 @@ namespace Corvane.App;
 /// <summary>A list of timed actions, of which at most one advances each frame.</summary>
 public partial class ActionBasic
 {
-    private readonly List<ActionBase> _actions = [];
+    /// <summary>The pending actions, head first.</summary>
+    protected readonly List<ActionBase> actionList = [];
+
+    /// <summary>A place in the list for a subclass's own use; the list only sets it back to 0 when it is cleared.</summary>
+    protected int actionIndex;
+
+    protected int actionCount => actionList.Count;
 
     /// <summary>Starts running the list; unless it ignores the time scale, it stands still while the game is paused.</summary>
     public void Init(bool IgnoreTimeScale = false)
@@ -22,13 +28,14 @@ public partial class ActionBasic
     /// <summary>Drops the pending actions without ending them.</summary>
     public void ActionClear()
     {
-        _actions.Clear();
+        actionList.Clear();
+        actionIndex = 0;
         OnActionClear();
     }
 
-    public int GetActionCount() => _actions.Count;
+    public int GetActionCount() => actionCount;
 
-    public void AddAction(ActionBase action) => _actions.Add(action);
+    public void AddAction(ActionBase action) => actionList.Add(action);
 
     public void AddActionWait(float waitTime) => AddAction(new ActionWait { waitTime = waitTime });
 
@@ -57,7 +64,7 @@ public partial class ActionBasic
     protected virtual void OnUpdate(float delta)
     {
         // Removed by identity, because the action may itself have cleared or refilled the list.
-        if (_actions is [var head, ..] && head.Advance())
-            _actions.Remove(head);
+        if (actionList is [var head, ..] && head.Advance())
+            actionList.Remove(head);
     }
 }

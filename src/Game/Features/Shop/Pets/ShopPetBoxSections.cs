@@ -214,7 +214,6 @@ public sealed class ShopNormalPetBoxCtrl : ShopPetBoxBase
         RefreshAdPetRedDot();
         var daily = Shop.localShopPetBoxInfo.PetDailyCount;
         PetDailyCountText?.SetKey("ShopBox_DailyCount", daily.MaxCnt - daily.OpenCnt, daily.MaxCnt);
-        PetDailyCountText?.Owner.SetActive(daily.MaxCnt > 0);
         bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert);
         AdsRoot.SetActive(!skipped);
         AdsSkipRoot.SetActive(skipped);
