@@ -140,8 +140,6 @@ public sealed class MiningGridController : Component
     private bool _handlingTasks, _requesting, _isInit, _isMapMoving, _isUsingClearItem;
     private int flyItemCount, flyOtherItemCount;
 
-    public bool Busy => _requesting || _handlingTasks || _isMapMoving;
-
     public Vector2 LayoutPosition(int r, int c) =>
         new(xOffset + gridWidth * (c + 0.5f - columnCount / 2), yOffset + gridHeight * (0.5f - r - rowCount / 2));
 
