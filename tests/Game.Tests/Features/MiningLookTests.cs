@@ -148,6 +148,30 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal(TaskState.Success, drill.Update(0));
     }
 
+
+    /// <summary>
+    /// A blast lifts the cell's cover even when the record it brings leaves the cover as it was; and a cell that its task saw
+    /// through to a dug-out record is idle again, so that the next answer for it plays too.
+    /// </summary>
+    [Fact]
+    public void ABlastLiftsTheCoverAndACellIsIdleOnceItsChangeIsDone()
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        int soil = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.BlockID == 2 && row.RewardId == 0).id;
+        cell.SetData(new MiningBlockDto { BlockId = soil, BlockStatus = 0, BlockHp = 1 });
+        cell.gridDtoNew = new MiningBlockDto { BlockId = soil, BlockStatus = -1, BlockHp = 1 };
+        var blast = new UseAreaItemTask(cell);
+        Assert.Equal(TaskState.Running, blast.Update(0));
+        Game.Run(0.1f);
+        Assert.Equal((TaskState.Success, true), (blast.Update(0), cell.IsLit()));
+
+        (cell.operatingState, cell.gridDtoNew) = (MiningGridItem.OperatingState.Idle, new MiningBlockDto { BlockId = soil, BlockStatus = 2 });
+        var dig = new ActivateDivingGridTask(cell, 0, false);
+        Assert.Equal(TaskState.Running, dig.Update(0));
+        Game.Run(0.1f);
+        Assert.Equal((TaskState.Success, MiningGridItem.OperatingState.Idle), (dig.Update(0), cell.operatingState));
+    }
     /// <summary>Row 0 is the top row; the grid's own pitch spreads the corners from (-350, 499.5) to (350, -501.5), and the mine's
     /// window keeps its smaller cells inside its frame.</summary>
     [Fact]

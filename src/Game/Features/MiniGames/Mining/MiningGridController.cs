@@ -5,6 +5,7 @@ public sealed class ActivateDivingGridTask(MiningGridItem cell, float delay, boo
 {
     public override TaskState Update(float deltaTime)
     {
+        // Only an idle cell with nothing to take is done at once: one left operated would skip its next change.
         if (cell.gridDto?.BlockStatus == 2 && cell.operatingState == MiningGridItem.OperatingState.Idle && cell.gridDtoNew == null)
             return TaskState.Success;
         switch (cell.operatingState)
@@ -22,6 +23,7 @@ public sealed class ActivateDivingGridTask(MiningGridItem cell, float delay, boo
     }
 }
 
+/// <summary>A blast on a cell, the bomb's doing: it lifts the cell's cover as it lands.</summary>
 public sealed class UseAreaItemTask(MiningGridItem cell) : TaskBase
 {
     private bool _started;
@@ -31,7 +33,7 @@ public sealed class UseAreaItemTask(MiningGridItem cell) : TaskBase
         if (_started)
             return TaskState.Success;
         _started = true;
-        cell.UseBoom(false, 0);
+        cell.UseBoom(true, 0);
         return TaskState.Running;
     }
 }
@@ -137,8 +139,6 @@ public sealed class MiningGridController : Component
     public bool _isPointerDown;
     private bool _handlingTasks, _requesting, _isInit, _isMapMoving, _isUsingClearItem;
     private int flyItemCount, flyOtherItemCount;
-
-    public bool Busy => _requesting || _handlingTasks || _isMapMoving;
 
     public Vector2 LayoutPosition(int r, int c) =>
         new(xOffset + gridWidth * (c + 0.5f - columnCount / 2), yOffset + gridHeight * (0.5f - r - rowCount / 2));
