@@ -15,8 +15,8 @@ public sealed class HydraGiftTests : ChannelTest
         gifts.PushActivityBoxGift();
         Game.Run(1);
 
-        Assert.True(gifts.IfGiftOpen(PetHydraGiftCtrl.PetHydraBox));
-        var packs = gifts.GetGiftDataByID(PetHydraGiftCtrl.PetHydraBox)!;
+        Assert.True(gifts.IfGiftOpen(Const.ActivityID.PetHydraBox));
+        var packs = gifts.GetGiftDataByID(Const.ActivityID.PetHydraBox)!;
         Assert.Equal([("com.tolvex.corvane_hydra1001_1", "30", 3, 14u), ("com.tolvex.corvane_hydra1001_2", "68", 4, 14u)],
             packs.Select(pack => (pack.ShopID, pack.DefaultPrice, pack.Discount, pack.PetBoxId)));
 
@@ -28,7 +28,7 @@ public sealed class HydraGiftTests : ChannelTest
 
     [Theory]
     [InlineData(1002, true)]
-    [InlineData(PetHydraGiftCtrl.PetHydraBox, false)]
+    [InlineData(Const.ActivityID.PetHydraBox, false)]
     [InlineData(0, false)]
     public void ASwitchOffClosesThePanelOnlyForItsGroupOrForEveryOffer(int group, bool stillOpen)
     {

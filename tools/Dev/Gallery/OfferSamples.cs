@@ -205,8 +205,8 @@ internal static class OfferSamples
     private static void Hydra(GameDriver game) => Open(game, WindowID.PetHydraGiftPackPanel, () =>
     {
         var gifts = ThanksGivingGiftManager.Instance;
-        gifts.EndTimeDic[PetHydraGiftCtrl.PetHydraBox] = Now + 2 * 86400;
-        gifts.RefreshDicData(PetHydraGiftCtrl.PetHydraBox,
+        gifts.EndTimeDic[Const.ActivityID.PetHydraBox] = Now + 2 * 86400;
+        gifts.RefreshDicData(Const.ActivityID.PetHydraBox,
         [
             new ThanksGivingGiftData("com.tolvex.corvane_hydra1001_1", [new DropItemData(1050003, 10), new DropItemData(1030001, 1500),
                 new DropItemData(1020001, 30000)], false, 0, 0, 780, 14, 0),

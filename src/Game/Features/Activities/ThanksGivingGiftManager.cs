@@ -187,7 +187,7 @@ public sealed class ThanksGivingGiftManager : Singleton<ThanksGivingGiftManager>
     /// <summary>After a new world-boss season's box, the hydra's gift, when it runs.</summary>
     public void PushActivityBoxGift(Action? onSuccess = null) => RequestGetGiftInfo(() =>
     {
-        if (IfGiftOpen(PetHydraGiftCtrl.PetHydraBox))
+        if (IfGiftOpen(Const.ActivityID.PetHydraBox))
             ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.PetHydraGiftPackPanel);
         onSuccess?.Invoke();
     });

@@ -5,15 +5,13 @@ namespace Corvane.Features.Offers;
 /// <summary>The hydra pet's festival gifts, group 1001, with their discounts and the group's time left.</summary>
 public sealed class PetHydraGiftCtrl : FesCarnivalPanelBase
 {
-    public const int PetHydraBox = 1001;
-
     public ZupText Title = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public List<ThanksGivingGiftCtrl> ThanksGiving_Gifts = [];
     public List<ZupText> DiscountList = [];
 
-    private readonly int id = PetHydraBox;
+    private readonly int id = Const.ActivityID.PetHydraBox;
 
     public override void OnInit() => CloseOn(CloseMask, CloseBtn);
 
@@ -56,7 +54,7 @@ public sealed class PetHydraGiftCtrl : FesCarnivalPanelBase
     {
         if (evt.eventID == EventType.ThanksGivingGift_SystemOff)
         {
-            if (evt.narg > 0 && evt.GetInt(0) is PetHydraBox or 0)
+            if (evt.narg > 0 && evt.GetInt(0) is Const.ActivityID.PetHydraBox or 0)
                 CloseSelf();
             return;
         }
