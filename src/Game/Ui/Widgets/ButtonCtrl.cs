@@ -66,7 +66,7 @@ public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerE
             return;
 
         bDown = false;
-        CallSoon(onUp);
+        startI(onUp);
         if (!bEnter)
             return;
 
@@ -107,10 +107,11 @@ public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerE
         if (onClick == null || (!IfSkipClickValid && Time.UnscaledNow - mClickTime < ButtonClickInterval))
             return;
         mClickTime = Time.UnscaledNow;
-        CallSoon(onClick);
+        startI(onClick);
     }
 
-    private void CallSoon(Action? callback)
+    /// <summary>Calls back two frames on, when there is a callback.</summary>
+    private void startI(Action? callback)
     {
         if (callback != null && Owner.ActiveInTree)
             StartRoutine(AfterTwoFrames());
