@@ -211,6 +211,36 @@ public sealed class MonsterChessClientTests : NetTest
     }
 
     [Fact]
+    public void ATapOnAFullBoardChoosesNothingAndAsksToGoOnWithTheGiftPacksOrStartAnew()
+    {
+        Hold(Now + 3600, 0, 5, 2, (0, 3, 1));
+        var board = OpenBoard().ChessController;
+        var monster = board.Cells[(0, 3)].ItemCtrl!;
+        PopCommonUIPanelCtrl Asked()
+        {
+            monster.ItemBtn.onClick!();
+            Game.Run(0.3f);
+            var dialog = Scene.Find<PopCommonUIPanelCtrl>()!;
+            Assert.Equal((Said("Tips_Title"), Said("MonsterChess_Tips4"), Said("Anew_Start"), true),
+                (dialog.Text_Title.Text, dialog.Text_Content.Text, dialog.Text_Btn_Cancel.Text, dialog.Button_Close.Owner.ActiveSelf));
+            Assert.NotEqual(MonsterChessItemCtrl.AnimChoiceStr, monster.CurrentAnimation);
+            return dialog;
+        }
+
+        Asked().Button_Sure.onClick!();
+        Game.Run(0.3f);
+        Assert.Contains(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.MonsterChessGiftPanel);
+        ZupGame.UI.CloseUI(WindowID.MonsterChessGiftPanel);
+        Game.Run(0.3f);
+
+        Server.Then(new MonsterChessStartResponse { MonsterChessInfo = new MonsterChessInfoDto { Status = 1, BlockList = { Block(1, 4, 2) } } });
+        Asked().Button_Cancel.onClick!();
+        Settle();
+        Assert.IsType<MonsterChessStartRequest>(Server.Requests.Last().Message);
+        Assert.Equal((null, 2), (board.Cells[(0, 3)].ItemCtrl, board.Cells[(1, 4)].ItemCtrl?.GetChessBlockInfoDto()?.Level));
+    }
+
+    [Fact]
     public void TheExchangeDialogAllowsWhatTheCoinsAndTheRowsLimitBothAllowAndAUsedUpRowShowsItsMark()
     {
         Hold(Now + 3600, 0, 5);
