@@ -70,6 +70,27 @@ public class ArenaTests : ServerTest
         Assert.Null(Act(player => Arena.Settle(player, won: true)));
     }
 
+    /// <summary>A season that the player had no part in, the arena shut to him and no duel fought, is neither kept nor told.</summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void OnlyASeasonThePlayerHadAPartInIsKeptAndFollowedByWordOfTheNext(bool open, bool fought, bool told)
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        if (!open)
+            Tables.SetConstant(eArenaSystemUnlockChapter, 1001 + random.Next(10));
+        if (fought)
+            Settle(won: random.Next(2) == 0);
+        Clock.Now += TimeSpan.FromDays(28 * random.Next(1, 4) + random.Next(25));
+
+        var dto = Client.Login("arena").PVPInfo.PvpDto;
+        Assert.True((dto.IsNewSeason, dto.HistoryRank.Count) == (told, told ? 1 : 0),
+            $"seed {seed}: new season {dto.IsNewSeason}, {dto.HistoryRank.Count} seasons kept");
+        Assert.False(Info().PvpDto.IsNewSeason, $"seed {seed}");
+    }
+
     [Fact]
     public void ARankRewardIsPaidOnceAndOnlyForARankReached()
     {

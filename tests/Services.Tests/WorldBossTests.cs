@@ -202,6 +202,30 @@ public class WorldBossTests : ServerTest
         Assert.Equal(1u, Client.Ask(new WorldBossGetInfoRequest()).WorldBossDto.Season);
     }
 
+    /// <summary>
+    /// A new season is told only after one that the player had a part in, the world boss open to him or a week of it played;
+    /// a week played is settled whatever the gate says since.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void ANewSeasonIsToldOnlyAfterOneThePlayerHadAPartIn(bool open, bool fought, bool told)
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        if (fought)
+            Client.Ask(End(damage: random.NextInt64(1, 1_000_000_000)));
+        if (!open)
+            Tables.SetConstant(eWorldBossUnlockChapter, 1001 + random.Next(10));
+        Clock.Now += TimeSpan.FromDays(28 * random.Next(1, 4) + random.Next(25));
+
+        var dto = Client.Login("boss").WorldBossDto;
+        Assert.True((dto.IsNewSeason, dto.LastRankDto is not null) == (told, fought),
+            $"seed {seed}: new season {dto.IsNewSeason}, settlement {dto.LastRankDto}");
+        Assert.False(Client.Ask(new WorldBossGetInfoRequest()).WorldBossDto.IsNewSeason, $"seed {seed}");
+    }
+
     private static BattleWorldBossStartRequest Play(bool ticket) => new() { IsUseItem = ticket };
 
     /// <summary>Starts a run with a ticket and answers its end, which may be sent again.</summary>

@@ -138,6 +138,7 @@ public sealed class Arena : Feature
         }
         record.MaxRank = Math.Max(record.MaxRank, record.Rank);
         record.Kills += kills;
+        record.Fought = true;
         player.Ledger.Raise(ProgressKind.DuelPlayed);
         if (won)
             player.Ledger.Raise(ProgressKind.DuelWon);
@@ -218,26 +219,31 @@ public sealed class Arena : Feature
     // A request that changes the standing, its rewards or its shop needs the arena open and a season running.
     private static ((TableArenaSeason Row, Run Run) Season, ArenaRecord Record) Running(Player player)
     {
-        Refusal.Unless(Chapters.Cleared(player, player.Constant(eArenaSystemUnlockChapter)), ResultCode.LevelNotEnough);
+        Refusal.Unless(Open(player), ResultCode.LevelNotEnough);
         var season = Season(player) ?? throw new Refusal(ResultCode.EventEnded);
         return (season, Current(player, season));
     }
 
-    /// <summary>The record brought to the season that runs: a season that has ended is kept in the history, the next one begun.</summary>
+    private static bool Open(Player player) => Chapters.Cleared(player, player.Constant(eArenaSystemUnlockChapter));
+
+    /// <summary>
+    /// The record brought to the season that runs: a season that has ended is kept in the history, the next one begun. A season
+    /// that the player had no part in (the arena shut to him, no duel fought) is neither kept nor followed by word of a new one.
+    /// </summary>
     private static ArenaRecord Current(Player player, (TableArenaSeason Row, Run Run) season)
     {
         var record = player.State<ArenaRecord>();
         if (record.SeasonRun == season.Run.Index + 1 && record.Season == season.Row.id)
             return record;
-        bool first = record.Season == 0;
-        if (!first)
+        bool tookPart = record.Season != 0 && (record.Fought || Open(player));
+        if (tookPart)
             record.History[record.Season] = record.MaxRank;
         var ladder = Ladder(player.Tables, season.Row.id);
         (record.SeasonRun, record.Season, record.Score, record.Star, record.Kills) = (season.Run.Index + 1, season.Row.id, 0, 0, 0);
         (record.Rank, record.Level) = ladder.Count > 0 ? (ladder[0].RankLevel, ladder[0].Rank) : (1, 1);
         record.MaxRank = record.Rank;
         record.RankRewards.Clear();
-        record.NewSeasonUntold = !first;
+        (record.NewSeasonUntold, record.Fought) = (tookPart, false);
         long coins = player.Ledger.Count(Currency);
         if (coins > 0)
         {
@@ -387,6 +393,9 @@ public sealed class Arena : Feature
         public SortedDictionary<int, int> History { get; init; } = [];
 
         public bool NewSeasonUntold { get; set; }
+
+        /// <summary>A duel of this season has been settled.</summary>
+        public bool Fought { get; set; }
 
         /// <summary>Currency that the new season took away and whose spending no task counts.</summary>
         public long Forfeited { get; set; }

@@ -33,7 +33,7 @@ public sealed class WorldBoss : Feature
     {
         var record = Current(player);
         Refusal.Unless(SeasonAt(player.Tables, player.Now) is not null, ResultCode.EventEnded);
-        Refusal.Unless(Chapters.Cleared(player, player.Constant(eWorldBossUnlockChapter)), ResultCode.LevelNotEnough);
+        Refusal.Unless(Open(player), ResultCode.LevelNotEnough);
         var plays = player.Daily<Plays>();
         bool free = !request.IsUseItem;
         Refusal.Unless(!free || plays.Free < player.Constant(eWorldBossMaxTimes), ResultCode.DailyCountNotEnough);
@@ -135,7 +135,12 @@ public sealed class WorldBoss : Feature
         return dto;
     }
 
-    /// <summary>The player's record, brought up to now: a week that has ended is settled, a new season begun.</summary>
+    private static bool Open(Player player) => Chapters.Cleared(player, player.Constant(eWorldBossUnlockChapter));
+
+    /// <summary>
+    /// The player's record, brought up to now: a week that has ended is settled, a new season begun. The new season is told
+    /// only after one that the player had a part in: the world boss open to him, or a week of it settled for him.
+    /// </summary>
     private static Record Current(Player player)
     {
         var record = player.State<Record>();
@@ -149,10 +154,10 @@ public sealed class WorldBoss : Feature
         }
         if (SeasonAt(player.Tables, player.Now) is { } season && record.SeasonRun < season.Run.Index)
         {
-            bool first = record.Season == 0;
+            bool tookPart = record.Season != 0 && (record.Places.Count > 0 || Open(player));
             (record.SeasonRun, record.Season, record.MaxLevel, record.LevelLog) = (season.Run.Index, season.Row.Season, record.Level, 0);
             record.Places.Clear();
-            record.NewSeasonUntold = !first;
+            record.NewSeasonUntold = tookPart;
         }
         return record;
     }

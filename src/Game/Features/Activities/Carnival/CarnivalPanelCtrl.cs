@@ -356,7 +356,8 @@ public sealed class CarnivalBoxCtrl : Component
         var box = field = new CarnivalBoxCtrl();
         float size = big ? 92 : 58;
         return UI.Panel(
-                Kit.Glow(Ramp.Gold.Light(), size * 1.5f).Ref(out box.Glow).Hidden(),
+                // The rays of a box that can be opened, as the chapter's chests show them, stand out from the cream track.
+                Kit.Rays(Ramp.Gold.Base(), size * 2.1f).Ref(out box.Glow).Hidden(),
                 Kit.Icon("chest", size * 0.9f).Ref(out box.BoxIcon),
                 Kit.Item(out box.Item, size).Hidden(),
                 Kit.Icon("check", size * 0.7f).Ref(out box.Tick).Hidden(),
