@@ -54,7 +54,10 @@ public sealed class GemAttributeTests : PossessionsTest
         Assert.Equal(level * 2, GemStoneManager.Instance.GetStoneCarvingAllJewelPvPLevel(new StoneCarvingMatchDto { Type = 1, JewelId2 = id, JewelIdCollection = id }));
     }
 
-    /// <summary>The page shows each jewel's Param grown by the carving's levels, the collection slot's jewel with its rate.</summary>
+    /// <summary>
+    /// The page shows each jewel's Param grown by the carving's levels, the collection slot's jewel with its rate; the battle's
+    /// lists of the carvings come in one list that each call refills.
+    /// </summary>
     [Fact]
     public void ThePageShowsTheJewelsValuesGrownByTheCarvingsLevel()
     {
@@ -72,7 +75,12 @@ public sealed class GemAttributeTests : PossessionsTest
 
         Assert.Equal((240, 8, 0), (gems.GetStoneCarvingAttribute(1, 1), gems.GetStoneCarvingAttribute(1, 2), gems.GetStoneCarvingAttribute(1, 3)));
         Assert.Equal((3, 101, 200), (gems.GetStoneCarvingAllJewelLevel(1), gems.GetStoneCarvingJewelSkill(1), gems.GetStoneCarvingJewelSkill(2)));
-        Assert.Equal([94], gems.RecalculateAttribute(0).Select(gem => gem.skillID));
+        var skills = gems.RecalculateAttribute(0);
+        Assert.Equal([94], skills.Select(gem => gem.skillID));
+
+        // The attack's list is the same one, refilled.
+        Assert.Same(skills, gems.RecalculateAttribute(1));
+        Assert.Equal([91, 91, 94], skills.Select(gem => gem.skillID));
         ForgiveErrors();
     }
 }

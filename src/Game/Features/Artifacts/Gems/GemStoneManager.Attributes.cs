@@ -7,6 +7,8 @@ public sealed partial class GemStoneManager
 {
     private const int SkillsPerCarving = 6, SkillIdsPerCarving = 100, LevelDigitsAt = 5;
 
+    private readonly List<GemStoneSkillData> skillData = new(24);
+
     public List<(int[] Types, int Percent)> collectionAttrAddtion => CollectionManager.Instance.GetGemStoneAttrAdditon();
 
     private static float CollectionSlotRate => CollectionManager.Instance.TryGetGemStoneAddtion(out float rate) ? rate : 0;
@@ -15,11 +17,18 @@ public sealed partial class GemStoneManager
 
     public int GetGemStoneHP() => (int)RecalculateAttribute(JewelData.HpKind).Sum(skill => skill.Amount);
 
-    public List<GemStoneSkillData> RecalculateAttribute(int index) =>
-    [
-        .. StoneCarvingDataDic.Values.SelectMany(carving =>
-            SkillsOf(carving, GetStoneCarvingAllJewelLevel(carving.Type), collectionAttrAddtion, CollectionSlotRate, index)),
-    ];
+    /// <summary>
+    /// The gem skills of one index, in the one list that every call refills, since the attribute formulas ask each time they
+    /// work out the hero's attack and HP: whoever asks is done with the list before asking again.
+    /// </summary>
+    public List<GemStoneSkillData> RecalculateAttribute(int index)
+    {
+        skillData.Clear();
+        var (bonuses, rate) = (collectionAttrAddtion, CollectionSlotRate);
+        foreach (var carving in StoneCarvingDataDic.Values)
+            skillData.AddRange(SkillsOf(carving, GetStoneCarvingAllJewelLevel(carving.Type), bonuses, rate, index));
+        return skillData;
+    }
 
     public List<GemStoneSkillData> RecalculatePvPAttribute(
         IEnumerable<StoneCarvingMatchDto> listDtos, List<(int[] Types, int Percent)> collectionAttrList, float rate, int index) =>
