@@ -6,22 +6,22 @@ namespace Corvane.Pvp;
 /// </summary>
 public static class PVPHeroSources
 {
-    private const int WearTypes = (int)WearType.eShoe, TalentBig = 1000, ExtraTalentType = 205, AltarType = 101, PetType = 201, SkillType = 1, BallScript = 1003;
+    private const int WearTypes = (int)WearType.eShoe, ExtraTalentType = 205, AltarType = 101, PetType = 201, SkillType = 1, BallScript = 1003;
     private const int GemBonusType = 202, GemRateType = 203;
     private const int AttackAttribute = 1, HpAttribute = 2;
 
     /// <summary>The skills of the talents reached: normal steps up to the normal id plus the collections' extra, big ones up to the big id.</summary>
     public static List<int> Talents(MatchUserDto info, IReadOnlySet<int> exclude)
     {
-        int big = TalentBig, normal = 0;
+        int big = Const.Talent.TalentBigLevelId, normal = 0;
         foreach (uint id in info.TalentIdList)
-            _ = id > TalentBig ? big = (int)id : normal = (int)id;
+            _ = id > Const.Talent.TalentBigLevelId ? big = (int)id : normal = (int)id;
         int extra = CollectionRows(info).LastOrDefault(row => row.Type == ExtraTalentType)?.parameter1 is [var first, ..] ? first : 0;
 
         return
         [
             .. from row in TableManager.Instance.GetTableArray<TableTalentLevelNew>()
-               where row.id <= normal + extra || (row.id > TalentBig && row.id <= big)
+               where row.id <= normal + extra || (row.id > Const.Talent.TalentBigLevelId && row.id <= big)
                let prop = TableManager.Instance.Tables.Find<TableTalentPropNew>(row.TalentId)
                where prop is not null && !exclude.Contains(prop.SkillId)
                select prop.SkillId,

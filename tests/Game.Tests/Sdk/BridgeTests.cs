@@ -169,6 +169,7 @@ public sealed class BridgeTests : GameTest
     [Theory]
     [InlineData(3, false, "1 2 3")]
     [InlineData(3, true, "0 2 3")]
+    [InlineData(1, true, "0")]
     [InlineData(0, true, "0")]
     [InlineData(0, false, "")]
     public void ATimerFiresItsCount(int count, bool atOnce, string firings)
@@ -177,6 +178,25 @@ public sealed class BridgeTests : GameTest
         PlexorTimer.Cancel(PlexorTimer.Execute(_ => _heard.Add("cancelled"), 1));
         Game.Run(6);
         Assert.Equal(firings, string.Join(' ', _heard));
+    }
+
+    /// <summary>A cancelled timer's record serves the next one, and the old id no longer reaches it.</summary>
+    [Fact]
+    public void ACancelledTimerLendsItsRecordToTheNext()
+    {
+        Action<int> fired = number => _heard.Add($"{number}");
+        PlexorTimer.Cancel(PlexorTimer.Execute(fired, 0));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int old = PlexorTimer.Execute(fired, 0);
+        PlexorTimer.Cancel(old);
+        PlexorTimer.Execute(fired, 1, 2);
+        PlexorTimer.Cancel(old);
+        PlexorTimer.SetTimeScale(old, 0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Game.Run(4);
+
+        Assert.Equal((0, "1 2"), (allocated, string.Join(' ', _heard)));
     }
 
     [Fact]

@@ -1,173 +1,21 @@
 namespace Corvane.App;
 
-/// <summary>
-/// Repeating timers in scaled time, known by id. Their callbacks may start and cancel timers: a timer started meanwhile waits
-/// among the pending ones until the next frame, and a cancelled one leaves its table then. Cancelled records are kept for the
-/// next timers, so a record may still stand in a table under an id it no longer carries; only an entry whose key is its
-/// record's id counts.
-/// </summary>
+/// <summary>Repeating timers in scaled time, known by id; a fire at once counts as the first, so a timer of one fire ends with it.</summary>
 public sealed class TolvexTimer : SceneSingleton<TolvexTimer>
 {
-    public const int NoTimer = -1;
+    public const int NoTimer = TimerRegistry.NoTimer;
 
-    private const int MAXIMUM_REUSABLE_COUNT = 8;
+    private static readonly TimerRegistry Timers = new(countsFirstFireNow: true);
 
-    private static readonly Dictionary<int, Countdown> mTimersDict = new(32);
-    private static readonly Dictionary<int, Countdown> mTempDict = new(32);
-    private static readonly List<int> mTempList = [];
-    private static readonly Stack<Countdown> mReusable = new(32);
-    private static int mTimerId;
+    public static void Cancel(int id) => Timers.Cancel(id);
 
-    public static void Cancel(int id) => Find(id)?.Cancel();
+    public static void SetTimeScale(int id, float scale) => Timers.SetTimeScale(id, scale);
 
-    public static void SetTimeScale(int id, float scale) => Find(id)?.SetTimeScale(scale);
-
-    public static void Clear()
-    {
-        foreach (var table in (ReadOnlySpan<Dictionary<int, Countdown>>)[mTimersDict, mTempDict])
-        {
-            foreach (var (id, timer) in table)
-            {
-                if (timer.mId == id)
-                    timer.Cancel();
-            }
-
-            table.Clear();
-        }
-
-        Truncate();
-    }
+    public static void Clear() => Timers.Clear();
 
     /// <summary>Starts a timer that fires <paramref name="count"/> times, passing 1, 2, 3 …; an immediate first fire passes 0.</summary>
-    public int Execute(Action<int>? callback, float interval, int count = 1, bool fireNow = false, float timeScale = 1)
-    {
-        if (callback == null)
-        {
-            PlexorLog.LogWarning("executing null action with PlexorTimer!");
-            return NoTimer;
-        }
+    public int Execute(Action<int>? callback, float interval, int count = 1, bool fireNow = false, float timeScale = 1) =>
+        Timers.Execute(callback, interval, count, fireNow, timeScale);
 
-        int id = ++mTimerId;
-        var timer = Get(id);
-        timer.Start(id, callback, interval, count, timeScale);
-        if (fireNow)
-            timer.FireNow();
-
-        return id;
-    }
-
-    protected override void OnFrame() => Loop(Time.Delta);
-
-    private static void Loop(float delta)
-    {
-        foreach (var (id, timer) in mTempDict)
-        {
-            if (timer.Active && timer.mId == id)
-                mTimersDict[id] = timer;
-        }
-
-        mTempDict.Clear();
-        foreach (var (id, timer) in mTimersDict)
-        {
-            if (timer.Active && timer.mId == id)
-                timer.Step(delta);
-            else
-                mTempList.Add(id);
-        }
-
-        foreach (int id in mTempList)
-            mTimersDict.Remove(id);
-        mTempList.Clear();
-        if (MAXIMUM_REUSABLE_COUNT * 1.5f < mReusable.Count)
-            Truncate();
-    }
-
-    /// <summary>Lets the kept records go down to a tenth of them, keeping at least <see cref="MAXIMUM_REUSABLE_COUNT"/>.</summary>
-    private static void Truncate()
-    {
-        int keep = Math.Max(MAXIMUM_REUSABLE_COUNT, mReusable.Count / 10);
-        while (mReusable.Count > keep)
-            mReusable.Pop();
-    }
-
-    /// <summary>A record for a new timer, among the pending ones.</summary>
-    private static Countdown Get(int id)
-    {
-        var timer = mReusable.Count > 0 ? mReusable.Pop() : new Countdown();
-        mTempDict[id] = timer;
-        return timer;
-    }
-
-    private static Countdown? Find(int id) =>
-        mTimersDict.TryGetValue(id, out var timer) || mTempDict.TryGetValue(id, out timer) ? timer.mId == id ? timer : null : null;
-
-    private sealed class Countdown
-    {
-        public bool Active;
-        public Action<int>? OnTrigger;
-        public int mId;
-        private float mInterval;
-        private int mTotlaCount;
-        private int mCount;
-        private float mTime;
-        private float mTimeScale = 1;
-
-        public void Start(int id, Action<int> callback, float interval, int count, float timeScale) =>
-            (OnTrigger, Active, mInterval, mTotlaCount, mCount, mTime, mId, mTimeScale) = (callback, true, interval, count, 0, 0, id, timeScale);
-
-        public void FireNow()
-        {
-            mCount = 1;
-            Trigger(0);
-        }
-
-        /// <summary>Fires when the time of the frames before has reached the interval; what lies beyond it is dropped.</summary>
-        public void Step(float delta)
-        {
-            if (IntervalStep())
-            {
-                mCount++;
-                mTime = 0;
-                if (mCount <= mTotlaCount)
-                    Trigger(mCount);
-            }
-
-            mTime += mTimeScale * delta;
-        }
-
-        public void SetTimeScale(float scale)
-        {
-            if (Active)
-                mTimeScale = scale;
-        }
-
-        public void Cancel()
-        {
-            if (!Active)
-                return;
-
-            (Active, OnTrigger) = (false, null);
-            if (mReusable.Contains(this))
-                PlexorLog.LogWarning("Repeated add to resuable!");
-            else
-                mReusable.Push(this);
-        }
-
-        private bool IntervalStep() => mTime >= mInterval;
-
-        private void Trigger(int number)
-        {
-            try
-            {
-                OnTrigger?.Invoke(number);
-            }
-            catch (Exception failure)
-            {
-                PlexorLog.LogWarning($"exception while executing timer:\n{failure.Message} \n{failure.StackTrace}");
-            }
-
-            if (mCount >= mTotlaCount)
-                Cancel();
-        }
-    }
+    protected override void OnFrame() => Timers.Loop(Time.Delta);
 }
