@@ -3,7 +3,8 @@ namespace Corvane.Desktop;
 /// <summary>The advert SDK of official builds and that of the channels, both with an <see cref="AdvertCard"/> always in stock.</summary>
 internal sealed class StandInAdverts : IAdSdk, IRewardVideo
 {
-    public void Init(AdSdkSettings settings) => Diagnostics.Trace($"Adverts of {settings.AppName} are cards of its own.");
+    public void Init(AdSdkSettings settings) => Diagnostics.Trace(
+        $"Adverts of {settings.AppName} are cards of its own (mediation {(settings.UseMediation ? "on" : "off")}, debug {(settings.Debug ? "on" : "off")}).");
 
     public void Start(Action<bool, string> completed) => completed(true, "");
 

@@ -180,6 +180,31 @@ public sealed class AdvertTests : ChannelTest
         Assert.True(answered >= 0 && started > answered, $"answered at {answered}, started at {started}");
     }
 
+    /// <summary>Every later sign-in finds the stack made, so the SDK is started once in a process, even when its start failed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSdkIsStartedOnceWithTheEditionsSettings(bool starts)
+    {
+        var sdk = new StartingSdk(starts);
+        NativeSide.AdSdk = sdk;
+        SignIn(CHANNEL_OFFICAL);
+        AdsRequestHelper.Init();
+        Game.Run(1);
+        Assert.Equal(starts, AdsRequestHelper.sdkInited);
+
+        AdsRequestHelper.Init();
+        Game.Run(1);
+
+        Assert.Equal(1, sdk.Starts);
+        Assert.True(AdsRequestHelper.sdkInited);
+        var settings = Assert.Single(sdk.Settings);
+        Assert.Equal((AdsRequestHelper.getAppid(), true, false), (settings.AppId, settings.UseMediation, settings.Debug));
+        Assert.Equal(($"{PlatformHelper.GetPlatformType()}", Plexor.Instance.PlatformBridge.GetDeviceId()),
+            (settings.Mediation.Channel, settings.Mediation.UserId));
+        Assert.Equal(starts ? GameSettings.AdSlotIds.Split(',') : [], sdk.Requested.Order());
+    }
+
     [Fact]
     public void AShowForgetsTheLastShowingsCallbacksBeforeItAsksForAnAdvert()
     {
@@ -330,8 +355,8 @@ public sealed class AdvertTests : ChannelTest
         NativeSide.AdSdk = sdk;
         UserAccoutManager.Instance.CurrentAccount = new UserAccount { UID = "7" };
         var driver = new SdkRewardedDriver("slot-u");
-        var heard = new List<AdEvent>();
-        driver.Init(new Listener(heard));
+        var (heard, names) = (new List<AdEvent>(), new List<string>());
+        driver.Init(new Listener(heard, names));
 
         driver.doRequest();
         driver.doRequest();
@@ -339,6 +364,7 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal([new AdSlotRequest("slot-u", "7")], sdk.Requests);
         Assert.Equal(("media_extra", true), (sdk.Requests[0].MediaExtra, sdk.Requests[0].Vertical));
         Assert.Equal([AdEvent.Request, AdEvent.Load], heard.Order());
+        Assert.Equal([GameSettings.AdNetworkLabel, GameSettings.AdNetworkLabel], names);
         Assert.StartsWith("id:slot-u,LoadSuccessCount:1,errorCodes:0,TryLoadCount:1", driver.GetState());
     }
 
@@ -480,9 +506,33 @@ public sealed class AdvertTests : ChannelTest
         NetworkManager.RequestShopBuyPower(isAds: true, null, null);
     }, () => _heard.Add("close"));
 
-    private sealed class Listener(List<AdEvent> heard) : AdsCallback
+    private sealed class Listener(List<AdEvent> heard, List<string>? texts = null) : AdsCallback
     {
-        public void OnAdEvent(AdEvent what, AdsDriver? sender, string text) => heard.Add(what);
+        public void OnAdEvent(AdEvent what, AdsDriver? sender, string text)
+        {
+            heard.Add(what);
+            texts?.Add(text);
+        }
+    }
+
+    /// <summary>Answers its start from another thread, as it was told to.</summary>
+    private sealed class StartingSdk(bool starts) : IAdSdk
+    {
+        public List<AdSdkSettings> Settings { get; } = [];
+
+        public int Starts { get; private set; }
+
+        public List<string> Requested { get; } = [];
+
+        public void Init(AdSdkSettings settings) => Settings.Add(settings);
+
+        public void Start(Action<bool, string> completed)
+        {
+            Starts++;
+            Task.Run(() => completed(starts, starts ? "" : "no network")).Wait();
+        }
+
+        public void LoadRewardVideo(AdSlotRequest request, IRewardVideoListener listener) => Requested.Add(request.SlotId);
     }
 
     private sealed class TwiceCachedSdk : IAdSdk, IRewardVideo

@@ -62,6 +62,11 @@ public sealed record AdSdkSettings(string AppId, AdSdkSettings.MediationSettings
 {
     public string AppName => "Corvane";
 
+    /// <summary>The SDK mediates among its networks, and runs without its debug output.</summary>
+    public bool UseMediation => true;
+
+    public bool Debug => false;
+
     /// <summary>The SDK's codes of the kinds of network on which an advert may download an app.</summary>
     public IReadOnlyList<int> DirectDownloadNetworks { get; } = [4, 3, 5];
 

@@ -3,7 +3,7 @@ namespace Corvane.Sdk;
 /// <summary>Loads and shows one slot's videos through the SDK. Every showing ends in a close event, however it fails.</summary>
 public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
 {
-    private const string Network = "Rewarded", UnknownError = "error unknow";
+    private const string Label = "Rewarded", UnknownError = "error unknow";
     private const int KeptResultCodes = 20;
 
     private readonly Queue<int> _loadResultCodeList = [];
@@ -26,7 +26,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         AdsRequestHelper.DebugLog($"SdkRewardedDriver {adUnitId}");
     }
 
-    public override string getName() => $"{Network}[{adUnitId}]";
+    public override string getName() => $"{Label}[{adUnitId}]";
 
     public bool isDisabled() => adUnitId == "";
 
@@ -173,7 +173,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         LogFunc($"OnSkipped rewarded={rewarded}");
         playing = busy = false;
         if (!rewarded)
-            Abort(Network);
+            Abort(GameSettings.AdNetworkLabel);
     }
 
     public void OnVideoError(int code = -1, string? message = null)
@@ -219,5 +219,6 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
             _loadResultCodeList.Dequeue();
     }
 
-    private void Tell(AdEvent what, string text = Network) => callback?.OnAdEvent(what, this, text);
+    /// <summary>Tells the stack of an event, by default under the network's name, as the placement names it.</summary>
+    private void Tell(AdEvent what, string? text = null) => callback?.OnAdEvent(what, this, text ?? GameSettings.AdNetworkLabel);
 }
