@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -22,10 +20,7 @@ public static class JsonRecord
         TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
-    private static readonly JsonSerializerOptions StoredOptions = new(Options)
-    {
-        TypeInfoResolver = Options.TypeInfoResolver!.WithAddedModifier(WholeRecord.Require),
-    };
+    private static readonly JsonSerializerOptions StoredOptions = WholeRecord.Stored(Options);
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
@@ -43,15 +38,14 @@ public static class JsonRecord
     /// Reads a record that was stored. A text that holds a null where the record's type holds none (a member, or an entry of a list,
     /// set or map, that is not declared nullable) is damaged, as one that is no JSON is, so that no record starts with a hole in it.
     /// </summary>
-    public static bool TryLoad<T>(string? text, out T? record) =>
-        TryRead(text, StoredOptions, out record) && (record is not IEnumerable entries || WholeRecord.HoldsEntries(entries, typeof(T)));
+    public static bool TryLoad<T>(string? text, out T? record) => TryRead(text, text => WholeRecord.Read<T>(text, StoredOptions), out record);
 
     /// <summary>The record in a text; a new one when the text is empty or no JSON of its shape.</summary>
     public static T Read<T>(string? text) where T : new() => TryRead(text, out T? record) && record != null ? record : new T();
 
-    public static bool TryRead<T>(string? text, out T? record) => TryRead(text, Options, out record);
+    public static bool TryRead<T>(string? text, out T? record) => TryRead(text, text => JsonSerializer.Deserialize<T>(text, Options), out record);
 
-    private static bool TryRead<T>(string? text, JsonSerializerOptions options, out T? record)
+    private static bool TryRead<T>(string? text, Func<string, T?> read, out T? record)
     {
         record = default;
         if (string.IsNullOrEmpty(text))
@@ -59,79 +53,13 @@ public static class JsonRecord
 
         try
         {
-            record = JsonSerializer.Deserialize<T>(text, options);
+            record = read(text);
             return true;
         }
         catch (JsonException)
         {
             return false;
         }
-    }
-
-    /// <summary>Refuses, as damaged, a stored record that was read with a null where its declaration holds none.</summary>
-    private static class WholeRecord
-    {
-        public static void Require(JsonTypeInfo info)
-        {
-            if (info.Kind != JsonTypeInfoKind.Object)
-                return;
-
-            var context = new NullabilityInfoContext();
-            var members = info.Properties
-                .Where(member => member.Get != null && (member.Set != null || member.AssociatedParameter != null))
-                .Select(member => (member.Name, Get: member.Get!, Declared: member.AttributeProvider switch
-                {
-                    FieldInfo field => context.Create(field),
-                    PropertyInfo property => context.Create(property),
-                    _ => null,
-                }))
-                .Where(member => member.Declared is { } declared && Demands(declared))
-                .ToArray();
-            if (members.Length == 0)
-                return;
-
-            var then = info.OnDeserialized;
-            info.OnDeserialized = record =>
-            {
-                foreach (var (name, get, declared) in members)
-                {
-                    if (!Holds(get(record), declared!))
-                        throw new JsonException($"The stored {info.Type.Name} holds a null in {name}.");
-                }
-                then?.Invoke(record);
-            };
-        }
-
-        /// <summary>Whether a record read as a whole list or map holds no null entry, unless its entries are of a type that may be null.</summary>
-        public static bool HoldsEntries(IEnumerable entries, Type type)
-        {
-            var info = StoredOptions.GetTypeInfo(type);
-            if (info.Kind is not (JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Dictionary) || info.ElementType is not { IsValueType: false } element
-                || element == typeof(object) || element == typeof(JsonElement) || element.IsAssignableTo(typeof(System.Text.Json.Nodes.JsonNode)))
-            {
-                return true;
-            }
-
-            return (entries is IDictionary map ? map.Values : entries).Cast<object?>().All(entry => entry != null);
-        }
-
-        // Whether a value declared so can hold a null that it must not: itself, or an entry at any depth.
-        private static bool Demands(NullabilityInfo declared) =>
-            declared.ReadState == NullabilityState.NotNull && !declared.Type.IsValueType
-            || declared.ElementType is { } element && Demands(element)
-            || declared.GenericTypeArguments.Any(Demands);
-
-        private static bool Holds(object? value, NullabilityInfo declared) => value switch
-        {
-            null => declared.ReadState != NullabilityState.NotNull,
-            Array array => Entries(array, declared.ElementType),
-            IDictionary map => Entries(map.Values, declared.GenericTypeArguments is [.., var entry] ? entry : null),
-            IEnumerable entries and not string => Entries(entries, declared.GenericTypeArguments is [var entry] ? entry : null),
-            _ => true,
-        };
-
-        private static bool Entries(IEnumerable entries, NullabilityInfo? declared) =>
-            declared == null || !Demands(declared) || entries.Cast<object?>().All(entry => Holds(entry, declared));
     }
 }
 
