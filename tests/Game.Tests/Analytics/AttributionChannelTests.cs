@@ -44,6 +44,17 @@ public sealed class AttributionChannelTests : SignedInTest
         Assert.Equal(["retention"], Stored().Select(report => report.evt));
     }
 
+    // A stored list with a null where an event or its name belongs is damaged: it is logged and counts as none.
+    [Theory]
+    [InlineData("""[{"evt":"first_open","time":100},null]""")]
+    [InlineData("""[{"evt":null,"time":100}]""")]
+    public void A_damaged_list_of_waiting_events_counts_as_none(string stored)
+    {
+        PlayerPrefsEncrypt.SetString(Unsent, stored);
+        Game.ExpectError("holds a null");
+        Assert.Empty(ChannelEvent.LoadUnsent());
+    }
+
     [Fact]
     public void The_direct_channel_retries_its_waiting_events_each_minute_even_before_it_is_started()
     {

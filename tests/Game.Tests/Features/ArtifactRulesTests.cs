@@ -116,4 +116,18 @@ public sealed class ArtifactRulesTests : PossessionsTest
         ZupGame.User.user.SetGold(999);
         Assert.False(Artifacts.CanArtifactPerfusionLevelUp(Infused, 9));
     }
+
+    // A device copy with a null where it holds an artifact or a fragment is damaged: it is passed over, as an empty one is.
+    [Theory]
+    [InlineData("""[null]""", """[]""")]
+    [InlineData("""[]""", """[null]""")]
+    public void ADamagedDeviceCopyIsPassedOver(string artifacts, string debris)
+    {
+        LogIn(new UserLoginResponse());
+        var info = Artifacts.Info;
+        PlayerPrefsMgr.Instance.SaveAritfactInfo(
+            $$"""{"AltarLevel":{"Id":1},"Artifacts":{{artifacts}},"Debris":{{debris}},"CrystalCount":5,"StoneCount":6,"OpenTime":7}""");
+        info.LoadLocal();
+        Assert.Equal((0, 0), (info.AltarLevelCrystalCount, info.AltarLevelStoneCount));
+    }
 }

@@ -229,6 +229,10 @@ public sealed class OfferTests : NetTest
         // A tier stored with the worked-out values beside its fields still reads.
         var older = PiggyBankItemData.FromJson("{\"IfShowDouble\":true,\"DiscountPercent\":3,\"RewardPercent\":0.5,\"Id\":10102,\"MaxRewardCount\":800}")!;
         Assert.Equal((10102, 800, false), (older.Id, older.MaxRewardCount, older.IfShowDouble));
+
+        // One stored with a null where it holds a product id is damaged: it counts as no tier, and the failure is logged.
+        Game.ExpectError("holds a null in IapId");
+        Assert.Null(PiggyBankItemData.FromJson("{\"Id\":10102,\"IapId\":null,\"MaxRewardCount\":800}"));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed record ChannelEvent(string evt, long time, object[]? args)
     {
         string stored = PlayerPrefsEncrypt.GetString(UnsentKey);
         GLog.Log("[MMP Channel] Load Events: {0}", stored);
-        return DataConvert.FromJson<List<ChannelEvent>>(stored) ?? [];
+        return DataConvert.FromStoredJson<List<ChannelEvent>>(stored) ?? [];
     }
 
     /// <summary>A list that cannot be written is reported and leaves what was stored before, rather than wiping it.</summary>

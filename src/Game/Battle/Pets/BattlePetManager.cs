@@ -100,7 +100,7 @@ public sealed class BattlePetManager
     /// <summary>Pets that the text does not name, or a damaged text, keep the state they were created with.</summary>
     public void LoadGameData(string? json)
     {
-        var save = JsonRecord.Read<IngamePetSerializerObject>(json);
+        var save = JsonRecord.Load<IngamePetSerializerObject>(json);
         foreach (var pet in Pets)
         {
             if (save.Pets.GetValueOrDefault(pet.Data.PetID) is { } saved)

@@ -26,9 +26,19 @@ public static class DataConvert
     private static JsonSerializerOptions WithoutNulls { get; } =
         new(Options) { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
 
+    private static JsonSerializerOptions Stored { get; } = WholeRecord.Stored(Options);
+
     public static T? FromJson<T>(string? pJson) => string.IsNullOrEmpty(pJson) || typeof(T) == typeof(string)
         ? default
         : Guarded(() => JsonSerializer.Deserialize<T>(pJson, Options), Described(error => $"FromJson:error={error}, json={pJson}"));
+
+    /// <summary>
+    /// A record that the game stored in this dialect. As with <see cref="JsonRecord.TryLoad{T}"/>, one that holds a null where its
+    /// type holds none is damaged: it is logged and gives nothing.
+    /// </summary>
+    public static T? FromStoredJson<T>(string? pJson) => string.IsNullOrEmpty(pJson)
+        ? default
+        : Guarded(() => WholeRecord.Read<T>(pJson, Stored), Described(error => $"FromJson:error={error}, json={pJson}"));
 
     /// <summary>Any value, a text included, which is read as a JSON string; a failure is logged with the text and the whole failure.</summary>
     public static T? FromJsonValue<T>(string? pJson) => string.IsNullOrEmpty(pJson)

@@ -44,7 +44,7 @@ public static class ArenaTaskDataExt
 {
     public static string ToJson(ArenaTaskData? data) => data is null ? "" : JsonRecord.Write(data);
 
-    public static ArenaTaskData ToTaskData(string? json) => JsonRecord.Read<ArenaTaskData>(json);
+    public static ArenaTaskData ToTaskData(string? json) => JsonRecord.Load<ArenaTaskData>(json);
 
     /// <summary>An empty record: the answer's tasks live in the manager's own lists.</summary>
     public static ArenaTaskData ToTaskData(PVPTaskGetInfoResponse answer) => new();

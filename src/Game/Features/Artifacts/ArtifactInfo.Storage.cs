@@ -5,7 +5,7 @@ public sealed partial class ArtifactInfo
 {
     public void LoadLocal()
     {
-        if (!JsonRecord.TryRead(PlayerPrefsMgr.Instance.LoadAritfactInfo(), out LocalStruct_Artifact? saved) || saved == null)
+        if (!JsonRecord.TryLoad(PlayerPrefsMgr.Instance.LoadAritfactInfo(), out LocalStruct_Artifact? saved) || saved == null)
             return;
 
         (AltarLevelCrystalCount, AltarLevelStoneCount, OpenTime) = (saved.CrystalCount, saved.StoneCount, saved.OpenTime);

@@ -34,15 +34,15 @@ public sealed partial class ShopManager : FeatureManager<ShopManager>
 
     public override void Init()
     {
-        localDailyStoreInfo = JsonRecord.Read<ShopDailyStoreInfo>(Prefs.GetDailyStoreConfig());
-        localShopDiamondBoxInfo = JsonRecord.Read<ShopDiamondBoxInfo>(Prefs.GetShopDiamondBoxConfig());
-        localShopSmallBoxInfo = JsonRecord.Read<ShopDiamondBoxInfo>(Prefs.GetShopSmallBoxConfig());
-        shopRechargeData = JsonRecord.Read<ShopRechargeDiamondData>(Prefs.GetShopRechargeDiamondConfig());
-        shopChapterData = JsonRecord.Read<ShopChapterData>(Prefs.GetShopChapterBoxData());
-        localShopEquipWishBoxInfo = JsonRecord.Read<ShopEquipWishBoxInfo>(Prefs.GetShopEquipWishBoxCofing());
-        localShopPetBoxInfo = JsonRecord.Read<ShopPetBoxInfo>(Prefs.GetShopPetBoxCofing());
-        localArtifactBoxInfo = JsonRecord.Read<ShopArtifactBoxInfo>(Prefs.GetShopArtifactBoxCofing());
-        localShopMonsterBoxInfo = JsonRecord.Read<ShopMonsterBoxInfo>(Prefs.GetShopMonsterBoxCofing());
+        localDailyStoreInfo = JsonRecord.Load<ShopDailyStoreInfo>(Prefs.GetDailyStoreConfig());
+        localShopDiamondBoxInfo = JsonRecord.Load<ShopDiamondBoxInfo>(Prefs.GetShopDiamondBoxConfig());
+        localShopSmallBoxInfo = JsonRecord.Load<ShopDiamondBoxInfo>(Prefs.GetShopSmallBoxConfig());
+        shopRechargeData = JsonRecord.Load<ShopRechargeDiamondData>(Prefs.GetShopRechargeDiamondConfig());
+        shopChapterData = JsonRecord.Load<ShopChapterData>(Prefs.GetShopChapterBoxData());
+        localShopEquipWishBoxInfo = JsonRecord.Load<ShopEquipWishBoxInfo>(Prefs.GetShopEquipWishBoxCofing());
+        localShopPetBoxInfo = JsonRecord.Load<ShopPetBoxInfo>(Prefs.GetShopPetBoxCofing());
+        localArtifactBoxInfo = JsonRecord.Load<ShopArtifactBoxInfo>(Prefs.GetShopArtifactBoxCofing());
+        localShopMonsterBoxInfo = JsonRecord.Load<ShopMonsterBoxInfo>(Prefs.GetShopMonsterBoxCofing());
         InitShopDataList();
     }
 

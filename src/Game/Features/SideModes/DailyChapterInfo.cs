@@ -56,7 +56,7 @@ public sealed class DailyChapterInfo
     };
 
     /// <summary>The record in a text; an empty record for an empty text or one that does not read.</summary>
-    public static DailyChapterInfo FromJson(string? text) => JsonRecord.Read<DailyChapterInfo>(text);
+    public static DailyChapterInfo FromJson(string? text) => JsonRecord.Load<DailyChapterInfo>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

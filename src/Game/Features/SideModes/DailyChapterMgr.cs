@@ -118,7 +118,7 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
         }
 
         // A saved record that does not read counts as none; a text that reads as nothing is an empty record.
-        if (!JsonRecord.TryRead(text, out DailyChapterInfo? saved))
+        if (!JsonRecord.TryLoad(text, out DailyChapterInfo? saved))
         {
             GLog.LogError("Local DailyChapterInfo cannot be read");
             _mgrState = State.eWaitServerData;

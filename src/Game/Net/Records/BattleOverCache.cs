@@ -14,7 +14,7 @@ public sealed class BattleOverCache
     [JsonIgnore]
     public bool IfEmpty => StartCount == 0 && BattleOverDataList.Count == 0;
 
-    public static BattleOverCache FromJson(string? text) => JsonRecord.Read<BattleOverCache>(text);
+    public static BattleOverCache FromJson(string? text) => JsonRecord.Load<BattleOverCache>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

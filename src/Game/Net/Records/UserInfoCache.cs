@@ -10,7 +10,7 @@ public sealed class UserInfoCache
     [JsonIgnore]
     public bool IfEmpty => SystemMask == 0;
 
-    public static UserInfoCache FromJson(string? text) => JsonRecord.Read<UserInfoCache>(text);
+    public static UserInfoCache FromJson(string? text) => JsonRecord.Load<UserInfoCache>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

@@ -11,7 +11,7 @@ public partial class PlayerPrefsMgr
 
     public string[] GetAllMailIds() => mailIds.value == "" ? [] : mailIds.value.Split('|');
 
-    public MailData? GetMailById(string id) => JsonRecord.TryRead(MailEntry(id).value, out MailData? mail) ? mail : null;
+    public MailData? GetMailById(string id) => JsonRecord.TryLoad(MailEntry(id).value, out MailData? mail) ? mail : null;
 
     /// <param name="mails">The mails to show now.</param>
     /// <param name="ids">Every stored mail, shown or not.</param>

@@ -11,7 +11,7 @@ public partial class PlayerPrefsMgr
     // Read from the preference the first time an order is asked for.
     private List<OrderInfo>? _orderInfos;
 
-    private List<OrderInfo> OrderInfos => _orderInfos ??= JsonRecord.Read<List<OrderInfo>>(payOrder.value);
+    private List<OrderInfo> OrderInfos => _orderInfos ??= JsonRecord.Load<List<OrderInfo>>(payOrder.value);
 
     public void AddPayOrder(string cpOrderId, ulong preOrderId, string? extraInfo)
     {

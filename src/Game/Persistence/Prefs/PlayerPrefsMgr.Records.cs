@@ -22,7 +22,7 @@ public partial class PlayerPrefsMgr
 
     public ScoreInfo ScoreData => _scoreData ??= ScoreInfo.FromJson(ScoreConfig.value);
 
-    private ExplorePlayerData ExplorePositions => _explorePlayerData ??= JsonRecord.Read<ExplorePlayerData>(ExplorePlayerConfig.value);
+    private ExplorePlayerData ExplorePositions => _explorePlayerData ??= JsonRecord.Load<ExplorePlayerData>(ExplorePlayerConfig.value);
 
     public bool UpdateAdsShowData(AdDataDto answer)
     {
@@ -98,7 +98,7 @@ public partial class PlayerPrefsMgr
         ShareRewardList.setvalue(record.ToJson());
     }
 
-    public List<uint> GetRewardList() => JsonRecord.Read<ShareRewardList>(ShareRewardList.value).rewarded;
+    public List<uint> GetRewardList() => JsonRecord.Load<ShareRewardList>(ShareRewardList.value).rewarded;
 
     public bool IsShareRewarded(uint id) => GetRewardList().Contains(id);
 

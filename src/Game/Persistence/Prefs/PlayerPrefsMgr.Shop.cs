@@ -84,7 +84,7 @@ public partial class PlayerPrefsMgr
 
     /// <summary>The missed channel orders, read once and kept.</summary>
     public TolvexOderRecordList GetPurchaseOderRecords() =>
-        androidCnOderRecords ??= JsonRecord.Read<TolvexOderRecordList>(purchaseOderConfig.value);
+        androidCnOderRecords ??= JsonRecord.Load<TolvexOderRecordList>(purchaseOderConfig.value);
 
     /// <summary>Writes the kept missed orders back; nothing when they were never read.</summary>
     public void SaveCnOderRecords()

@@ -5,13 +5,8 @@ public sealed class JewelDataInfo
 {
     public List<JewelData> JewelDataList = [];
 
-    /// <summary>The stored mirror; a text without jewels, or with a null list or entry, gives an empty list or leaves the entry out.</summary>
-    public static JewelDataInfo FromJson(string? text)
-    {
-        var info = JsonRecord.Read<JewelDataInfo>(text);
-        info.JewelDataList = [.. info.JewelDataList?.OfType<JewelData>() ?? []];
-        return info;
-    }
+    /// <summary>The stored mirror; a text without jewels, or a damaged one such as one with a null list or entry, gives an empty list.</summary>
+    public static JewelDataInfo FromJson(string? text) => JsonRecord.Load<JewelDataInfo>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

@@ -7,13 +7,8 @@ public sealed class StoneCarvingInfo
 {
     public List<StoneCarvingData> StoneCarvingDataList = [];
 
-    /// <summary>The stored mirror; a text without carvings, or with a null list or entry, gives an empty list or leaves the entry out.</summary>
-    public static StoneCarvingInfo FromJson(string? text)
-    {
-        var info = JsonRecord.Read<StoneCarvingInfo>(text);
-        info.StoneCarvingDataList = [.. info.StoneCarvingDataList?.OfType<StoneCarvingData>() ?? []];
-        return info;
-    }
+    /// <summary>The stored mirror; a text without carvings, or a damaged one such as one with a null list or entry, gives an empty list.</summary>
+    public static StoneCarvingInfo FromJson(string? text) => JsonRecord.Load<StoneCarvingInfo>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Corvane.Features.Equipment;
 
 /// <summary>One owned item as it is saved; <see cref="UniqueId"/> is its row id in decimal.</summary>
@@ -15,11 +13,9 @@ public sealed class EquipOneInfo()
 }
 
 /// <summary>The saved copy of the owned items, in the order they were gained.</summary>
-public sealed class EquipInfo : PrefRecord<EquipInfo>, IJsonOnDeserialized
+public sealed class EquipInfo : PrefRecord<EquipInfo>
 {
     public List<EquipOneInfo> EquipList = [];
-
-    void IJsonOnDeserialized.OnDeserialized() => JsonRecord.RequireWhole(EquipList?.TrueForAll(info => info is { UniqueId: not null }) == true);
 
     public void AddEquip(EquipOneInfo info) => EquipList.Add(info);
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Corvane.Features.Equipment;
 
 /// <summary>One stack of level-up scrolls.</summary>
@@ -15,12 +13,9 @@ public sealed class EquipScrollOneInfo()
 }
 
 /// <summary>The saved scroll stacks by goods id.</summary>
-public sealed class EquipScrollInfo : PrefRecord<EquipScrollInfo>, IJsonOnDeserialized
+public sealed class EquipScrollInfo : PrefRecord<EquipScrollInfo>
 {
     public Dictionary<int, EquipScrollOneInfo> EquipScrollDic = [];
-
-    void IJsonOnDeserialized.OnDeserialized() =>
-        JsonRecord.RequireWhole(EquipScrollDic?.Values.All(stack => stack is { UniqueId: not null }) == true);
 
     public void AddEquipScroll(EquipScrollOneInfo stack) => EquipScrollDic.TryAdd(stack.EquipScrollID, stack);
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Corvane.Features.Equipment;
 
 /// <summary>One stack of souls, which stand in for items as merge material.</summary>
@@ -13,11 +11,9 @@ public sealed class EquipSoulOneInfo()
 }
 
 /// <summary>The saved soul stacks by row id.</summary>
-public sealed class EquipSoulInfo : PrefRecord<EquipSoulInfo>, IJsonOnDeserialized
+public sealed class EquipSoulInfo : PrefRecord<EquipSoulInfo>
 {
     public Dictionary<string, EquipSoulOneInfo> EquipSoulDic = [];
-
-    void IJsonOnDeserialized.OnDeserialized() => JsonRecord.RequireWhole(EquipSoulDic?.Values.All(stack => stack is not null) == true);
 
     public void CoverEquipSoul(EquipSoulOneInfo stack) => EquipSoulDic[$"{stack.RowID}"] = stack;
 

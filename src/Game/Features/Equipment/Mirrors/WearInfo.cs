@@ -1,14 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json.Serialization;
 
 namespace Corvane.Features.Equipment;
 
 /// <summary>The saved wear slots: the unique id of the item in each slot that is not empty.</summary>
-public sealed class WearInfo : PrefRecord<WearInfo>, IJsonOnDeserialized
+public sealed class WearInfo : PrefRecord<WearInfo>
 {
     public OrderedDictionary<int, string> EquipDic = [];
-
-    void IJsonOnDeserialized.OnDeserialized() => JsonRecord.RequireWhole(EquipDic?.Values.All(id => id is not null) == true);
 
     public void UpdateWear(int pos, string? uniqueId)
     {

@@ -8,7 +8,7 @@ public sealed class RoleCollocationData
 
     public static RoleCollocationData FromJson(string? text)
     {
-        var stored = JsonRecord.Read<Stored>(text);
+        var stored = JsonRecord.Load<Stored>(text);
         return new()
         {
             UseFormationId = stored.UseFormationId,

@@ -54,7 +54,7 @@ public sealed class PiggyBankItemData
         DoubleActivityId = (int)dto.DoubleActivityId,
     };
 
-    public static PiggyBankItemData? FromJson(string? text) => DataConvert.FromJson<PiggyBankItemData>(text) is { Id: not 0 } data ? data : null;
+    public static PiggyBankItemData? FromJson(string? text) => DataConvert.FromStoredJson<PiggyBankItemData>(text) is { Id: not 0 } data ? data : null;
 
     public string ToJson() => DataConvert.ToJson(this) ?? "";
 

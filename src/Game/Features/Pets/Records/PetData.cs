@@ -13,7 +13,7 @@ public sealed class PetData
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public OrderedDictionary<PetBatlePos, ulong> OnBattlePet = EmptySlots();
 
-    public static PetData FromJson(string? text) => JsonRecord.Read<PetData>(text);
+    public static PetData FromJson(string? text) => JsonRecord.Load<PetData>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

@@ -11,7 +11,7 @@ public sealed class PetFoodData
 
     public PetFoodData() => ResetFoodDic();
 
-    public static PetFoodData FromJson(string? text) => JsonRecord.Read<PetFoodData>(text);
+    public static PetFoodData FromJson(string? text) => JsonRecord.Load<PetFoodData>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

@@ -5,7 +5,7 @@ public sealed class PetSoulInfo
 {
     public OrderedDictionary<string, PetSoulOneInfo> PetSoulDic = [];
 
-    public static PetSoulInfo FromJson(string? text) => JsonRecord.Read<PetSoulInfo>(text);
+    public static PetSoulInfo FromJson(string? text) => JsonRecord.Load<PetSoulInfo>(text);
 
     public string ToJson() => JsonRecord.Write(this);
 

@@ -15,7 +15,7 @@ public sealed class SystemUnlockStateInfo
     };
 
     public static SystemUnlockStateInfo? FromJson(string? text) =>
-        JsonRecord.TryRead(text, out SystemUnlockStateInfo? record) ? record : null;
+        JsonRecord.TryLoad(text, out SystemUnlockStateInfo? record) ? record : null;
 
     public string ToJson() => JsonRecord.Write(this);
 

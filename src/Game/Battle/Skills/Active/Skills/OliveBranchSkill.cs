@@ -106,7 +106,7 @@ public abstract class OliveBranchSkill : ProactiveSkillBase
     protected override void OnResume(string data)
     {
         base.OnResume(data);
-        _heraArtifact = JsonRecord.Read<HeraArtifact>(ResumeData);
+        _heraArtifact = JsonRecord.Load<HeraArtifact>(ResumeData);
         if (!HasReleased)
             return;
 
