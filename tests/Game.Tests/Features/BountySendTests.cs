@@ -58,6 +58,46 @@ public sealed class BountySendTests : PossessionsTest
     }
 
     [Fact]
+    public void TheConditionsShowTheirMarksAndKeepTheSendButtonGreyAndTheFilterListsThePetsOfItsType()
+    {
+        LogIn(new() { Pets = { Owned(Fire, 4010100), Owned(Water, 4020100), Owned(Light, 4050100) } });
+        var task = new PetRewardTaskDto { Id = 7, Star = 1, PetCnt = 1, PetQua = { [18] = 1 }, PetType = { [2] = 1 }, Reward = new RewardDto { ConfigId = 1030001, Count = 10 } };
+        PetBountyUIController.Instance.Data = new PetRewardDto { Level = 1, Tasks = { task } };
+        var panel = (PetBountyUIPanelCtrl)Game.Open(WindowID.PetBountyPanel)!;
+        panel.OpenSend(task);
+        var send = panel.SendCtrl;
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+
+        var (quality, type) = (send.Conditions[0], send.Conditions[1]);
+        Assert.Equal((true, true, false), (quality.Owner.ActiveSelf, type.Owner.ActiveSelf, send.Conditions[2].Owner.ActiveSelf));
+        Assert.Equal((true, "0/1", true, "3"), (quality.CountText.Owner.ActiveSelf, quality.CountText.Text, quality.Diamond.ActiveSelf, quality.DiamondText.Text));
+        Assert.Equal((false, false, false), (type.CountText.Owner.ActiveSelf, type.Diamond.ActiveSelf, type.MetMark.ActiveSelf));
+
+        Assert.True(send.SendBtn.GetGray());
+        send.SendBtn.onClick!();
+        Settle();
+        Assert.Equal([LobbyArt.Text("petbounty_tip_petnotmeet")], tips);
+        Assert.Empty(Server.Requests.Select(sent => sent.Message).OfType<PetRewardDoTaskRequest>());
+
+        // A shown filter ignores its tap; another lists, in the list's order, the pets that have its type among theirs.
+        var water = send.FilterButtons.Single(filter => filter.FilterIndex == 2);
+        water.Button.onClick!();
+        send.ShowPetSelect();
+        Game.Step();
+        Assert.True(water.HighlightImage.ActiveSelf);
+        Assert.Single(send.FilterButtons, filter => filter.HighlightImage.ActiveSelf);
+        ulong[] Listed() => [.. Enumerable.Range(0, 3).Select(i => send.PetList.GetItem(i)).Where(cell => cell is { ActiveSelf: true })
+            .Select(cell => cell!.Get<PetBountyUISendPetSelectItem>()!.Pet!.RowID)];
+        Assert.Equal([Water], Listed());
+
+        // The water pet meets its type; none is of quality 18, so the button stays grey.
+        send.PetList.GetItem(0)!.Get<PetBountyUISendPetSelectItem>()!.OnTap();
+        Assert.Equal((true, "0/1"), (type.MetMark.ActiveSelf, quality.CountText.Text));
+        Assert.True(send.SendBtn.GetGray());
+    }
+
+    [Fact]
     public void TheListCellsLeaveTheRedrawListWhenTheBoardCloses()
     {
         LogIn(new() { Pets = { Owned(Fire, 4010100), Owned(Water, 4020100), Owned(Light, 4050100) } });
