@@ -318,8 +318,14 @@ public sealed class SettlementTests : SignedInTest
 
         GoOnline(false, "RequestBattleAdCoinAdd", ToLobby);
         Game.TapObject("MoreGold");
+        // Gold that comes from elsewhere while the advert plays is not the advert's to fly.
+        int elsewhere = Random.Shared.Next(1, 500);
+        ZupGame.User.AppendGold(elsewhere);
+        bool flew = false;
+        Game.Until(() => (flew |= Scene.FindAll<ItemFlyBase>().Count > 0) || !Game.IsShown(WindowID.GameOverUIPanel));
         Game.UntilClosed(WindowID.GameOverUIPanel);
-        Assert.Equal(gold, Player.Gold);
+        Assert.False(flew, $"{elsewhere} gold from elsewhere flew from the refused advert");
+        Assert.Equal(gold + elsewhere, Player.Gold);
     }
 
     [Fact]

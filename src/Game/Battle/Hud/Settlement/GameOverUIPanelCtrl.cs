@@ -131,20 +131,21 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
     private void WatchAdvert()
     {
         int gold = ZupGame.User.user.Gold;
-        // The button is off from the reward on, so that a second press sends no second request while the first is out.
+        // The button is off from the reward on, so that a second press sends no second request while the first is out. A refusal
+        // flies nothing, even if gold came from elsewhere while the advert played.
         BattleAdvert.TryShow(AdsShowType.eGameOver, () =>
         {
             AdsButton.SetEnable(false);
-            NetworkManager.RequestBattleAdCoinAdd(_ => FlyCoins(), _ => FlyCoins());
+            NetworkManager.RequestBattleAdCoinAdd(_ => FlyCoins(ZupGame.User.user.Gold - gold), _ => FlyCoins(0));
         });
 
-        void FlyCoins()
+        void FlyCoins(int gained)
         {
             if (IsDestroyed)
                 return;
 
             SdkManager.TrackAdjust_AdsGameover();
-            var coins = new DropItemData(Const.Goods.CoinId, ZupGame.User.user.Gold - gold);
+            var coins = new DropItemData(Const.Goods.CoinId, gained);
             if (coins.DropCount < 1)
             {
                 // Nothing flies, so nothing lands to close the screen: a refused request closes it at once.
