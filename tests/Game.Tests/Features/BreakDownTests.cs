@@ -32,6 +32,31 @@ public sealed class BreakDownTests : OwnedGearTest
         Assert.Equal(shown[0].DropId, Gear.GetEquipsAll().Single(piece => piece.RowID == item.RowID).EquipID);
     }
 
+    /// <summary>The first quality of a tier gives back a copy only when the rule that made it names it as two numbers.</summary>
+    [Theory]
+    [InlineData("6,1", 3040406)]
+    [InlineData("6,one", 0)]
+    [InlineData("six,1", 0)]
+    [InlineData("6,1,2", 0)]
+    [InlineData("6", 0)]
+    public void ATierFirstPieceGivesBackTheCopyItsRuleNamesAsTwoNumbers(string cost, int copy)
+    {
+        Own(3040410, 1);
+        var item = Assert.Single(Gear.GetEquipsAll());
+        var rule = TableManager.Instance.GetTable<TableEquipMerge>(item.MergeId - 1)!;
+        string[] kept = rule.CostSelf;
+        rule.CostSelf = [cost];
+        try
+        {
+            Assert.True(Gear.TryBreakDownQualityReturn(item, out var shown));
+            Assert.Equal(copy == 0 ? [(3040409, 1)] : [(3040409, 1), (copy, 1)], shown.Select(drop => (drop.DropId, drop.DropCount)));
+        }
+        finally
+        {
+            rule.CostSelf = kept;
+        }
+    }
+
     /// <summary>
     /// A lowered piece keeps its slot and the copy it gives back is owned at once; a reset answer that does not name exactly one
     /// piece is logged and leaves the pieces as they were.

@@ -349,6 +349,26 @@ public sealed class WidgetTests : GameTest
         Assert.True(Game.Shows("9+"));
     }
 
+    /// <summary>Hiding a dot keeps its count: a dot made afresh behind the hidden one is handed it, and reads 0 only while hidden.</summary>
+    [Fact]
+    public void AHiddenRedDotKeepsItsCountForTheNextDot()
+    {
+        RedNodeCtrl dot = null!;
+        Game.Show(() => Kit.Icon("mail").WithRedDot(out dot));
+        dot.SetType(RedNodeType.eRedCount);
+        dot.Value = 3;
+        dot.Value = 0;
+        Game.Step();
+        Assert.Equal((0, false), (dot.Value, Game.Shows("3")));
+
+        dot.DestroyChild();
+        dot.SetType(RedNodeType.eRedCount);
+        Assert.Equal(3, dot.Owner.GetInChildren<RedNodeOneCtrl>(includeInactive: true)!.count);
+        dot.Value = 5;
+        Game.Step();
+        Assert.Equal((5, true), (dot.Value, Game.Shows("5")));
+    }
+
     [Fact]
     public void AnIconAndItsTextSwapSidesAndMoveOffTheCentreTogether()
     {

@@ -37,7 +37,8 @@ public sealed partial class EquipManager
             // The first quality of a tier was made of the quality below and one copy.
             var made = TableManager.Instance.GetTable<TableEquipMerge>(item.MergeId - 1);
             list.Add(new(id - 1, 1));
-            if (made?.CostSelf is [var cost] && EquipMergeCondition.Numbers(cost) is [var copy, _])
+            if (made?.CostSelf is [var cost] && cost.Split(',') is [var copyQuality, var copies]
+                && int.TryParse(copyQuality, out int copy) && int.TryParse(copies, out _))
                 list.Add(new(id - quality + copy, 1));
             return true;
         }

@@ -4,24 +4,29 @@ namespace Corvane.Ui;
 public sealed class RedNodeCtrl : Component
 {
     private RedNodeOneCtrl? _redctrl;
+    private SceneObject? _child;
     private RedNodeType _type;
     private int _value;
     private string? _text;
 
-    /// <summary>Below 1 hides the dot.</summary>
+    /// <summary>
+    /// Below 1 hides the dot and keeps the count it had, which a dot made afresh is handed; read, the count on show (0 while hidden).
+    /// </summary>
     public int Value
     {
-        get => _value;
+        get => Child is { ActiveSelf: true } ? _value : 0;
         set
         {
-            _value = value;
             Child?.SetActive(value > 0);
-            if (value > 0)
-                mRedCtrl?.Value = value;
+            if (value < 1)
+                return;
+            _value = value;
+            mRedCtrl?.Value = value;
         }
     }
 
-    private SceneObject? Child => Owner.IsAlive() ? Owner.Find("child") : null;
+    /// <summary>The host's own child "child", found once while it lives; none once the host is gone.</summary>
+    private SceneObject? Child => !Owner.IsAlive() ? null : _child.IsAlive() ? _child : _child = Owner.Find("child");
 
     private RedNodeOneCtrl? mRedCtrl
     {

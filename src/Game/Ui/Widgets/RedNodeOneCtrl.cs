@@ -14,12 +14,14 @@ public sealed class RedNodeOneCtrl : Component
 
     public bool CanSetText => mType is RedNodeType.eRedCount or RedNodeType.eGreenCount;
 
+    public int count;
+
     public int Value
     {
-        get;
+        get => count;
         set
         {
-            field = value;
+            count = value;
             SetText(value > 0 ? $"{value}" : "");
         }
     }
@@ -47,7 +49,7 @@ public sealed class RedNodeOneCtrl : Component
             return;
 
         image.Sprite = SpriteManager.GetUICommon(sprite);
-        text_count.Text = type == RedNodeType.eRedNew ? "New" : CanSetText && Value > 0 ? $"{Value}" : "";
+        text_count.Text = type == RedNodeType.eRedNew ? "New" : CanSetText && count > 0 ? $"{count}" : "";
         SetAniEnable(sprite != GreenDot);
     }
 

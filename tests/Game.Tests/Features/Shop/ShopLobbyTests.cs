@@ -86,6 +86,34 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.False(Game.IsShown(WindowID.PetUpBoxAdsPanel));
     }
 
+    /// <summary>A pop-up that counts down closes when its box ends; one that shows dates shows them in UTC+8; a permanent box shows neither.</summary>
+    [Fact]
+    public void APetBoxPromotionCountsDownToItsCloseOrShowsItsDatesAndAPermanentOneNeither()
+    {
+        Hold(equipment: [], artifacts: [], pets: [19, 14]);
+        ShopManager.Instance.TryGetPetUpDataOne(19, out var ending);
+        ending!.EndTimeStamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 2;
+        var counting = (PetUpBoxAdsCtrl)Game.Open(WindowID.PetIceEaterBoxAdsPanel, 19)!;
+        Game.Run(0.5f);
+        Assert.Equal((false, true), (counting.TimeBar.ActiveSelf, counting.TimeCountCtrl!.Owner.ActiveSelf));
+        Game.Run(3);
+        Assert.False(Game.IsShown(WindowID.PetIceEaterBoxAdsPanel));
+
+        ShopManager.Instance.TryGetPetUpDataOne(14, out var dated);
+        (dated!.StartTimeStamp, dated.EndTimeStamp) = (1767225600 - 8 * 3600, 1767225600 + 86400 * 40);
+        var dates = (PetUpBoxAdsCtrl)Game.Open(WindowID.PetHydraBoxAdsPanel, 14)!;
+        Game.Run(0.5f);
+        Assert.Equal((true, false, "01/01/2026", "02/10/2026"),
+            (dates.TimeBar.ActiveSelf, dates.TimeCountCtrl!.Owner.ActiveSelf, dates.StartTime.Text, dates.EndTime.Text));
+        ZupGame.UI.CloseUI(WindowID.PetHydraBoxAdsPanel);
+        Game.Run(0.5f);
+
+        dated.IfPermanent = true;
+        var permanent = (PetUpBoxAdsCtrl)Game.Open(WindowID.PetHydraBoxAdsPanel, 14)!;
+        Game.Run(0.5f);
+        Assert.Equal((false, false), (permanent.TimeBar.ActiveSelf, permanent.TimeCountCtrl!.Owner.ActiveSelf));
+    }
+
     /// <summary>The relic chests' list closes as soon as it opens when the shop shows none of them.</summary>
     [Fact]
     public void TheRelicChestListWithNothingToShowClosesAtOnce()
