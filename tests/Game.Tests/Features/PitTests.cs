@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The defence formation and its board, the pit's red dots and the price of pit power.</summary>
@@ -64,6 +66,19 @@ public sealed class PitTests : GameTest
         Assert.Equal(200 * 40.0 * 1.1f / 30, enemy.GetMonsterCardHP(Brawler, 40), 6);
         Assert.Equal(3000 * 5.0 * 1.1f / 1000, enemy.GetMonsterCardAttack(Brawler, 5), 6);
         Assert.Equal(5, enemy.GetMonsterCardAttack(Bomber, 5));
+    }
+
+    // The device keeps a copy of what the server last sent, written field by field, the rules of the formation's rows too.
+    [Fact]
+    public void TheKeptCopyOfTheFormationWritesEveryFieldByNameAndReadsBack()
+    {
+        FormationManager.Instance.SyncFromServer(new PitInfoDto { SeasonId = 1, FormationId = 1, Formation = Saved((BrawlerCard, 2, 4)) });
+        string text = PlayerPrefsMgr.Instance.GetFormationConfig();
+        var kept = JsonNode.Parse(text)!["FormationList"]![0]!.AsObject();
+        Assert.Subset(kept.Select(entry => entry.Key).ToHashSet(), typeof(FormationOneInfo).GetFields().Select(field => field.Name).ToHashSet());
+
+        var back = FormationInfoSet.FromJson(text).GetFormationOneInfo(1)!;
+        Assert.Equal((6, 3, BrawlerCard), (back.Config.Width, back.databook.MaxCount, back.DeployInfos.Single().CardID));
     }
 
     [Fact]

@@ -93,9 +93,7 @@ public sealed class FormationOneInfo
     public long PlayerAttack;
     public long PlayerHP;
     public int BookLevel;
-    [System.Text.Json.Serialization.JsonIgnore]
     public TableBookLevel databook = null!;
-    [System.Text.Json.Serialization.JsonIgnore]
     public TablePitFormation Config = null!;
     public List<int> CollectionIdList = [];
 
