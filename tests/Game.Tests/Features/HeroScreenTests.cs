@@ -172,6 +172,35 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal("10", panel.DiamondText.Text);
     }
 
+    /// <summary>
+    /// The header offers what the shown tab spends, the backgrounds take the hero's quality, and a shop shortcut leaves both the hero
+    /// list and the hero.
+    /// </summary>
+    [Theory]
+    [InlineData(Pip, 0, 0xC57500u, 0xFFC90Eu)] // quality 3: gold
+    [InlineData(Wren, 8000101, 0x0F77F0u, 0x0F86F0u)] // quality 1, opened on a skin
+    public void TheHeroPanelsHeaderFollowsItsTabAndItsShortcutsLeaveForTheShop(int hero, int skin, uint bg, uint bg1)
+    {
+        Own(Wren, Pip);
+        Open<CharacterUIPanelCtrl>(WindowID.CharacterUIPanel);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(hero), skin));
+        bool skins = skin > 0;
+
+        Assert.Equal([!skins, !skins, skins, skins], [panel.EssenceObj.ActiveSelf, panel.GoldObj.ActiveSelf,
+            panel.PurpleSkinCouponObj.ActiveSelf, panel.GoldSkinCouponObj.ActiveSelf]);
+        Assert.Equal(skins, panel.InfoSkinsCtrl.Owner.ActiveSelf);
+        Assert.All(panel.BgList, image => Assert.Equal(Color.Rgb(bg), image.Color));
+        Assert.Equal(Color.Rgb(bg1), panel.CharacterInfoBg.Color);
+
+        List<string> went = [];
+        EventManager.Dispatcher.AddReceiver(EventType.GotoShop, goTo => went.Add(goTo.GetString(0) ?? ""));
+        (skins ? panel.PurpleSkinCouponBtn : panel.DiamondBtn).onClick!();
+        Game.Run(0.5f);
+        Assert.Equal([skins ? "ShopPurchaseSkinCouponPanel" : "ShopPurchaseDiamondPanel"], went);
+        Assert.False(Game.IsShown(WindowID.CharacterUIPanel));
+        Assert.False(Game.IsShown(WindowID.CharacterInfoUIPanel));
+    }
+
     [Fact]
     public void AnUnaffordableLevelUpShowsItsTipAndSendsNothing()
     {

@@ -234,6 +234,31 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
     [InlineData(1100, 180043)]
     public void APactsFlashFollowsTheHerosModel(int model, int effect) => Assert.Equal(effect, SkillAlone8125.UseEffect(model));
 
+    // Two base throws and four fire balls make six: whole rounds of the board first, the rest at as many distinct monsters.
+    [Theory]
+    [InlineData(3, new[] { 2, 2, 2 })]
+    [InlineData(4, new[] { 1, 1, 2, 2 })]
+    [InlineData(6, new[] { 1, 1, 1, 1, 1, 1 })]
+    [InlineData(8, new[] { 0, 0, 1, 1, 1, 1, 1, 1 })]
+    public void FireThrowsRoundTheBoardWholeAndThrowTheRestAtDistinctMonsters(int monsters, int[] throws)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [8122], args = ["10,10002,10,2"] });
+        Hero.BallRawDatas.Clear();
+        for (int i = 0; i < 4; i++)
+            Hero.AddNewBall(new BallRawData((int)BallType.Fire, Hero));
+        Hero.AddSkill(999);
+        var placed = Enumerable.Range(0, monsters).Select(i => Monster(i % 4, 2 + i / 4)).ToList();
+        var landed = placed.ToDictionary(monster => monster, _ => 0);
+        foreach (var monster in placed)
+            monster.OnAfterBeenHit += hit => landed[monster] += hit.Desc.Contains("魅魔5星") ? 1 : 0;
+
+        SkillPhase();
+        Game.Run(1);
+
+        Assert.Equal(throws, landed.Values.Order());
+        Assert.All(placed, monster => Assert.Equal(landed[monster] > 0, monster.GetBuffs().Any(buff => buff.BuffType == BuffType.Burn)));
+    }
+
     private static long AfterRoundReady(DefaultAttribute kind) => AfterRoundReady(() => (long)typeof(EntityAttribute)
         .GetProperty(kind.ToString())!.GetValue(Hero.Attribute)!);
 
