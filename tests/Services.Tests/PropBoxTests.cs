@@ -39,4 +39,28 @@ public class PropBoxTests : ServerTest
         Assert.Single(Client.Ask(new ShopOpenPropBoxRequest()).Props);
         Assert.Equal(0u, Coins);
     }
+
+    [Fact]
+    public void EachEntryOfALevelsListIsAnEqualChanceSoAPropListedThriceComesThriceAsOften()
+    {
+        int[] entries = [1, 1, 1, 2];
+        Tables.Get<TableGoods_propslevel>(0).RandomList = entries;
+        Seed(new Goods(Goods.Coins, 1000));
+        // A seed at which a draw over the entries and one over the distinct props part.
+        var (seed, entry) = Enumerable.Range(0, 1000).Select(_ => (ulong)Random.Shared.NextInt64()).Select(seed => (seed, entry: Next(seed, 4)))
+            .First(drawn => entries[drawn.entry] != entries.Distinct().ElementAt(Next(drawn.seed, 2)));
+        AsPlayer(player =>
+        {
+            player.Draws.Reseed(seed);
+            return 0;
+        });
+
+        Assert.True(entries[entry] == Client.Ask(new ShopOpenPropBoxRequest()).PropId, $"seed {seed}");
+
+        int Next(ulong seed, int count) => AsPlayer(player =>
+        {
+            player.Draws.Reseed(seed);
+            return player.Draws.Next(count);
+        });
+    }
 }

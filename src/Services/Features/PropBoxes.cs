@@ -13,8 +13,9 @@ public sealed class PropBoxes : Feature
         Refusal.Unless(level < player.Tables.All<TableGoods_propslevel>().Count(), ResultCode.RewardAlreadyGot);
         var price = player.Tables.Find<TableGoods_propsgord>(level);
         var props = player.Tables.Find<TableGoods_propslevel>(level)?.RandomList ?? [];
-        // A level of one prop always gives it; a level of several gives one not owned yet.
-        uint[] open = props is [var only] ? [(uint)only] : [.. props.Select(id => (uint)id).Except(owned)];
+        // A level of one prop always gives it; a level of several gives one not owned yet, each entry of its list an equal
+        // chance, as picking entries until one is not owned would.
+        uint[] open = props is [var only] ? [(uint)only] : [.. props.Select(id => (uint)id).Where(id => !owned.Contains(id))];
         Refusal.Unless(price != null && open.Length > 0, ResultCode.RewardAlreadyGot);
 
         player.Ledger.Spend(Goods.Coins, price!.gold);

@@ -131,4 +131,26 @@ public sealed class ShopCostTests : GameTest
             Time.Scale = 1;
         }
     }
+
+    [Fact]
+    public void APageButtonMovesOnePageAndNoneBeyondTheEnds()
+    {
+        var pages = new ScrollPageMoveCtrl { ContentCellSize = new(720, 300) };
+        Game.Show(() => UI.ScrollSideways(out ScrollRectBase _, UI.Row(0, UI.Space(3 * 720))).Size(720, 300).With(pages));
+        pages.PageCount = 3;
+        pages.ShowPage(0);
+        var turns = new List<(int, int)>();
+        pages.OnChangePage += (from, to) => turns.Add((from, to));
+
+        Assert.False(pages.TryChangePageToNext(ifNext: false));
+        Assert.False(pages.IfAutoMoving);
+        Assert.True(pages.TryChangePageToNext(ifNext: true));
+        Game.Run(0.4f);
+        Assert.True(pages.TryChangePageToNext(ifNext: true));
+        Game.Run(0.4f);
+        Assert.False(pages.TryChangePageToNext(ifNext: true));
+        Game.Run(0.4f);
+        Assert.Equal((2, -1440f), (pages.CurrentPageIndex, pages.CurrentContentPos.X));
+        Assert.Equal([(0, 1), (1, 2)], turns);
+    }
 }

@@ -89,14 +89,14 @@ public sealed class ShopPetBoxCtrl : ShopItemCtrl
 
     public void OnLastBoxBtnClick()
     {
-        if (!ScrollMoveCtrl.IfAutoMoving && !ScrollMoveCtrl.IfFirstPage)
-            ScrollMoveCtrl.ChangePageTo(ScrollMoveCtrl.CurrentPageIndex - 1, true);
+        if (!ScrollMoveCtrl.IfAutoMoving)
+            ScrollMoveCtrl.TryChangePageToNext(ifNext: false);
     }
 
     public void OnNextBtnClick()
     {
-        if (!ScrollMoveCtrl.IfAutoMoving && !ScrollMoveCtrl.IfLastPage)
-            ScrollMoveCtrl.ChangePageTo(ScrollMoveCtrl.CurrentPageIndex + 1, true);
+        if (!ScrollMoveCtrl.IfAutoMoving)
+            ScrollMoveCtrl.TryChangePageToNext(ifNext: true);
     }
 
     public void OnScrollChangePage(int lastIndex, int currentIndex)

@@ -49,8 +49,8 @@ public sealed class ShopChapterBoxCtrl : ShopItemCtrl
 
     public override void OnInit()
     {
-        LastBoxBtn.onClick = () => Step(-1);
-        NextBoxBtn.onClick = () => Step(1);
+        LastBoxBtn.onClick = () => Step(forward: false);
+        NextBoxBtn.onClick = () => Step(forward: true);
     }
 
     public override void OnShow()
@@ -111,11 +111,10 @@ public sealed class ShopChapterBoxCtrl : ShopItemCtrl
             RefreshPanel();
     }
 
-    private void Step(int by)
+    private void Step(bool forward)
     {
-        int target = ScrollMoveCtrl.CurrentPageIndex + by;
-        if (!ScrollMoveCtrl.IfAutoMoving && target >= 0 && target < ScrollMoveCtrl.PageCount)
-            ScrollMoveCtrl.ChangePageTo(target, true);
+        if (!ScrollMoveCtrl.IfAutoMoving)
+            ScrollMoveCtrl.TryChangePageToNext(forward);
     }
 
     [Template("UI/MainUI/StoreUI/ShopChapterBoxPanel")]
