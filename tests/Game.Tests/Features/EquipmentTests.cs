@@ -228,6 +228,25 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     [Fact]
+    public void TheSkillsThatASourceLendsComeInTheOneMapThatEveryAskRefills()
+    {
+        LogInWith(new()
+        {
+            Equipment = { Piece(1, Staff), Piece(2, Robe + 4), Piece(3, Wand + 4) },
+            EquipDressRowIds = { 1 },
+            EquipEnchantData = { [1] = new() { Id = 1, Level = 3, EquipRowId = 3 } },
+        });
+
+        // The levels count a source as purple from level 1 and as orange from level 3: its first skill, then its third.
+        var lent = Gear.GetEnchantEquipSkillId(0);
+        Assert.Equal([(1, (0, Wand + 50)), (3, (2, Wand + 52))], lent.Select(entry => (entry.Key, entry.Value)));
+        Assert.Same(lent, Gear.GetEnchantEquipSkillIdByRowId(2));
+        Assert.Equal([Robe + 50, Robe + 52], lent.Values.Select(skill => skill.SkillId));
+        Assert.Same(lent, Gear.GetEnchantEquipSkillId(1));
+        Assert.Empty(lent);
+    }
+
+    [Fact]
     public void ABattleLendsTheSkillsOfTheSourceTheServerHoldsNotOfOneOnlyPlacedInThePanel()
     {
         LogInWith(new()

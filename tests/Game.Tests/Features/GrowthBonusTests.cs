@@ -34,6 +34,21 @@ public sealed class GrowthBonusTests : PossessionsTest
     }
 
     [Fact]
+    public void APetsCollectionShareComesInTheOnePairThatEveryAskOverwrites()
+    {
+        LogIn(Veteran);
+        var pets = PetManager.Instance;
+        var (fire, water) = (pets.GetPetItemByRowID(5)!, pets.GetPetItemByRowID(9)!);
+
+        // The pet collection raises fire and light pets by half: the fire pet's 100 attack and 400 HP, not the water pet's.
+        var share = pets.GetPetOnCollectionAddtionalAttr(fire)!;
+        Assert.Equal([50, 200], share);
+        Assert.Same(share, pets.GetPetOnCollectionAddtionalAttr(water));
+        Assert.Equal([0, 0], share);
+        Assert.Equal((50, 200), (fire.CollectionExtraAtk, fire.CollectionExtraHp));
+    }
+
+    [Fact]
     public void TheAltarAndTheBookGiveNothingUntilTheyAreRevealed()
     {
         var login = Veteran;

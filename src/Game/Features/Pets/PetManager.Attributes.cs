@@ -5,6 +5,7 @@ public sealed partial class PetManager
 {
     private Dictionary<int, TablePetLevelUpAttr> _levelUpAttrDic = [];
     private TablePetLevelUpCost[] _levelUpCostList = [];
+    private readonly int[] _collectionAttr = new int[2];
 
     public long AddAttack
     {
@@ -47,6 +48,7 @@ public sealed partial class PetManager
         ? GetAttrByTable(pet.AttrType, row)
         : Missing<int[]>("LevelUpAttrDic Not Contains The Data AttrLevelUpID :{0}", pet.AttrUpID);
 
+    /// <summary>The pet collections' share of a pet's own attack and HP, in the one pair that every call overwrites.</summary>
     public int[]? GetPetOnCollectionAddtionalAttr(PetItemData pet)
     {
         if (GetCurLevelAttr(pet) is not [var attack, var hp, ..])
@@ -55,7 +57,8 @@ public sealed partial class PetManager
         float rate = CollectionManager.Instance.GetPetAttrAdditon()
             .Where(bonus => bonus.Types.Any(pet.PetType.Contains))
             .Aggregate(0f, (sum, bonus) => sum + bonus.Percent / 100f);
-        return [(int)(rate * attack), (int)(rate * hp)];
+        (_collectionAttr[0], _collectionAttr[1]) = ((int)(rate * attack), (int)(rate * hp));
+        return _collectionAttr;
     }
 
     /// <summary>For each skill of the species, the quality that brings it.</summary>

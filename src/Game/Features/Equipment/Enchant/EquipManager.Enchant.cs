@@ -13,6 +13,8 @@ public sealed partial class EquipManager
     /// <summary>The slots as the open panel shows them: its sources may be ahead of the server.</summary>
     public List<EquipEnchantHotFixData> PreEnchantingEquipData { get; private set; } = [];
 
+    private readonly Dictionary<int, (int SkillIndex, int SkillId)> _enchantSkillDic = [];
+
     public void InitEnchantingEquipData()
     {
         EnchantingEquipData = EmptySlots();
@@ -78,14 +80,24 @@ public sealed partial class EquipManager
             && GradeAt(level, item) != NoGrade);
     }
 
-    public Dictionary<int, (int SkillIndex, int SkillId)> GetEnchantEquipSkillId(int slot) =>
-        PreEnchantingEquipData.ElementAtOrDefault(slot) is { EquipRowId: not 0 } working
-            ? GetEnchantEquipSkillIdByRowId(working.EquipRowId) : [];
+    /// <summary>The skills that the source placed in a slot of the panel lends; see <see cref="GetEnchantEquipSkillIdByRowId"/>.</summary>
+    public Dictionary<int, (int SkillIndex, int SkillId)> GetEnchantEquipSkillId(int slot)
+    {
+        if (PreEnchantingEquipData.ElementAtOrDefault(slot) is { EquipRowId: not 0 } working)
+            return GetEnchantEquipSkillIdByRowId(working.EquipRowId);
 
-    /// <summary>The skills that an item lends as a source, by the enchant level from which it does.</summary>
+        _enchantSkillDic.Clear();
+        return _enchantSkillDic;
+    }
+
+    /// <summary>
+    /// The skills that an item lends as a source, by the enchant level from which it does. Every call refills the same map, so
+    /// whoever asks reads it before asking again.
+    /// </summary>
     public Dictionary<int, (int SkillIndex, int SkillId)> GetEnchantEquipSkillIdByRowId(ulong rowId)
     {
-        Dictionary<int, (int, int)> lent = [];
+        var lent = _enchantSkillDic;
+        lent.Clear();
         if (!TryGetEquipByRowID(rowId, out var source) || source.EquipTable?.Skills is not { } skills)
             return lent;
 
