@@ -128,6 +128,42 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     [Fact]
+    public void TheChainPullsTheNearestLoneMonstersIntoTheEmptyCellsNearestThemAndNeverABossAWideOrAFixedOne()
+    {
+        Arm(new(1019, false, Attack, 0, 0));
+        // Of the area around the aimed cell, only (1, 2) and (3, 4) stay empty; the far monster comes first on the board.
+        foreach (var (x, y) in new[] { (1, 4), (2, 4), (3, 2), (3, 3) })
+            Monster(x, y);
+        var (far, first, second) = (Monster(0, 0), placed[3], Monster(4, 5));
+        MonsterEntity[] never = [Boss(0, 3), Place(2, 5, row => row.IsCanPush = 1), Place(3, 1, row => row.Width = 2), far];
+        var cells = never.Select(CellOf).ToList();
+
+        Release(1019);
+
+        Assert.Equal((new Vector2Int(3, 4), new Vector2Int(1, 2)), (CellOf(first), CellOf(second)));
+        Assert.Equal(cells, never.Select(CellOf));
+        Assert.Equal((200L, 200L, 0L), (Taken(first), Taken(second), Taken(far)));
+        Assert.Equal(2000, Hero.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void ACertainHammerExecutesEverySurvivorOfItsBlowButABoss()
+    {
+        Arm(new(1012, false, Attack, 0, 0));
+        typeof(ProactiveSkill1012).GetField("secKillPercent", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Skill, 1f);
+        var boss = Boss(3, 3);
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+
+        Release(1012);
+
+        Assert.True(placed[..3].All(monster => monster.IsDead), $"seed {seed}");
+        Assert.Equal((false, 400L), (boss.IsDead, Taken(boss)));
+        Assert.False(placed[3].IsDead);
+        Assert.Equal(3000, Hero.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
     public void ABowWhoseLinksCannotBeDrawnStillCompletes()
     {
         Row(1023).EffectID = 301004;
@@ -483,6 +519,13 @@ public sealed class ActiveSkillTests : PassiveSkillTest
 
     private static Case Strike(int id, bool infused, long damage, Action<ActiveSkillTests>? setup = null) =>
         new(id, infused, Damage, damage, damage, Setup: setup, Name: "damage");
+
+    private static MonsterEntity Boss(int x, int y)
+    {
+        var boss = Monster(x, y);
+        boss.MonsterLevelType = 2;
+        return boss;
+    }
 
     private static long Damage(ActiveSkillTests test) => test.placed.Sum(Taken);
 
