@@ -91,15 +91,17 @@ public sealed class PitTests : GameTest
         Tables.Put(new TableBookLevel { id = 0, MaxCount = 3, ObstacleInfo = ["400009:2"], ObstacleMaxCount = 1, ModifierCount = 3 });
         Tables.Put(new TablePitFormation { id = 9, Width = 6, Height = 9, Modifiers = ["7,5", "3,1", "4,0"], HpRate = 1, AtkRate = 1 });
         var formation = new FormationOneInfo(new PitFormationDto { FormationId = 9 }, isSelf: false);
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 11);
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
         int[] drawn = formation.GetModifiers();
-        Assert.Equal([3, 7], drawn.Order());
 
         // Each of the book's three draws takes its step of the stream, the last one too, over the weightless remainder.
-        var stream = new Random(11);
-        int second = stream.Next(0, 6) < 5 ? 1 : 5;
-        (_, _) = (stream.Next(0, second), stream.Next(0, 0));
-        Assert.Equal(stream.Next(0, 1000), ZupMath.Random(0, 1000));
+        var stream = new Random(seed);
+        int[] expected = stream.Next(0, 6) < 5 ? [7, 3] : [3, 7];
+        (_, _) = (stream.Next(0, expected[0] == 7 ? 1 : 5), stream.Next(0, 0));
+        Assert.True(expected.SequenceEqual(drawn), $"seed {seed}: drew [{string.Join(',', drawn)}], not [{string.Join(',', expected)}]");
+        int next = stream.Next(0, 1000), taken = ZupMath.Random(0, 1000);
+        Assert.True(next == taken, $"seed {seed}: the shared stream gave {taken} after the draw, not {next}");
         Assert.Same(drawn, formation.GetModifiers());
         formation.ClearGetModifier();
         Assert.NotSame(drawn, formation.GetModifiers());
