@@ -107,4 +107,23 @@ public sealed class AccountServiceTests : GameTest
 
         void Hear(Problem? _, string line) => heard.Add(line);
     }
+
+    [Theory]
+    [InlineData(@"{""email"":""li@example.com"",""givenName"":""Li"",""nickname"":7,""age"":30}", @"{""email"":""li@example.com"",""givenName"":""Li""}")]
+    [InlineData(@"[""li@example.com""]", "{}")]
+    [InlineData(@"""Li""", "{}")]
+    [InlineData("null", "{}")]
+    public void AnAppleSignInSendsTheTextsOfItsUserInformationAndAnEmptyUserForAnythingElse(string user, string sent)
+    {
+        string answer = $@"{{""accessCode"":""identity"",""appleuid"":""apple-1"",""user"":{user}}}";
+        Assert.True(JsonRecord.TryRead(answer, out OAuthAnswer? oauth));
+
+        var request = TolvexUserClient.AppleIdRequest(oauth!.appleuid, oauth.accessCode, oauth.user, null);
+        using var json = System.Text.Json.JsonDocument.Parse(AccountHttp.ToJson(request));
+        var body = json.RootElement;
+        Assert.Equal(sent, body.GetProperty("user").GetRawText());
+        Assert.Equal(("appleid", "apple-1", "identity"),
+            (body.GetProperty("accountType").GetString(), body.GetProperty("appleUserId").GetString(), body.GetProperty("identityToken").GetString()));
+        Assert.False(body.TryGetProperty("socialId", out _));
+    }
 }

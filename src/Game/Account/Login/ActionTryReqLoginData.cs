@@ -19,7 +19,7 @@ public sealed class ActionTryReqLoginData : LoginAction
         else if (mChannelName == UserAccount.ChannelPhone)
             client.LoginPhoneChannel(HandleLoginResult, HandleNetWorkFailed, Given(KeyPhoneNumber), Given(KeyPhoneCode));
         else if (mChannelName == UserAccount.ChannelAppleId)
-            client.LoginAppleId(HandleLoginResult, HandleNetWorkFailed, Given(KeyAppleUid), Given(KeyOAuthCode), BlackBoard.GetValue(KeyAppleUserInfo) as AppleIdUserInfo);
+            client.LoginAppleId(HandleLoginResult, HandleNetWorkFailed, Given(KeyAppleUid), Given(KeyOAuthCode), BlackBoard.GetValue(KeyAppleUserInfo));
         else if (mChannelName == UserAccount.ChannelQQ)
             client.LoginQQChannel(HandleLoginResult, HandleNetWorkFailed, Given(KeyOAuthToken));
         else if (mChannelName == UserAccount.ChannelPhoneQuick)

@@ -1,10 +1,12 @@
+using System.Text.Json;
+
 namespace Corvane.Account;
 
-/// <summary>What a channel's authorisation answers.</summary>
+/// <summary>What a channel's authorisation answers. Apple's user information is kept as it came, whatever its kind.</summary>
 public sealed class OAuthAnswer
 {
     public string? accessCode, accessToken, openid, authorizationCode, appleuid;
-    public AppleIdUserInfo? user;
+    public JsonElement? user;
 }
 
 /// <summary>One step of a sign-in. The steps of one sign-in pass their values to each other on the shared blackboard.</summary>

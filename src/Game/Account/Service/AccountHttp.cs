@@ -17,8 +17,11 @@ public static class AccountHttp
 
     public static void Post<T>(Component runner, AccountRequest record, Action<T>? onSuccess, Action<string>? onError, string path) where T : class
     {
-        runner.StartRoutine(Send(JsonSerializer.Serialize(record, record.GetType(), Json), onSuccess, onError, path));
+        runner.StartRoutine(Send(ToJson(record), onSuccess, onError, path));
     }
+
+    /// <summary>One line of JSON; members that hold nothing are left out.</summary>
+    internal static string ToJson(AccountRequest record) => JsonSerializer.Serialize(record, record.GetType(), Json);
 
     /// <summary>A plain request, outside the queue and the cipher.</summary>
     public static void Get<T>(string url, Action<T>? onSuccess, Action<string>? onError) where T : class =>

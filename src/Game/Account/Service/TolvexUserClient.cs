@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 
 namespace Corvane.Account;
 
@@ -73,13 +74,31 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     public void LoginWechat(Action<LoginResponse>? onSuccess, Action<string>? onError, string? code, string? openId) =>
         Login(OAuth(UserAccount.ChannelWeiXin, code, openId), onSuccess, onError);
 
+    /// <param name="userInfo">Apple's user information as its sign-in gave it: a map from text to value, or anything else, which says nothing.</param>
     public void LoginAppleId(
-        Action<LoginResponse>? onSuccess, Action<string>? onError, string? appleUid, string? token, AppleIdUserInfo? userInfo, string? unitId = null)
+        Action<LoginResponse>? onSuccess, Action<string>? onError, string? appleUid, string? token, object? userInfo, string? unitId = null) =>
+        Login(AppleIdRequest(appleUid, token, userInfo, unitId), onSuccess, onError);
+
+    internal static LoginRequest AppleIdRequest(string? appleUid, string? token, object? userInfo, string? unitId)
     {
-        var request = new LoginRequest { timestamp = Now, accountType = UserAccount.ChannelAppleId, socialId = Given(unitId), user = userInfo ?? new() };
+        var request = new LoginRequest { timestamp = Now, accountType = UserAccount.ChannelAppleId, socialId = Given(unitId), user = AppleUser(userInfo) };
         if (request.socialId is null)
             (request.appleUserId, request.identityToken) = (appleUid, token);
-        Login(request, onSuccess, onError);
+        return request;
+    }
+
+    /// <summary>Each member takes the value of its key only where that value is a text.</summary>
+    private static AppleIdUserInfo AppleUser(object? userInfo)
+    {
+        if (userInfo is not JsonElement { ValueKind: JsonValueKind.Object } map)
+            return new();
+
+        string? Text(string key) => map.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        return new()
+        {
+            email = Text("email"), namePrefix = Text("namePrefix"), givenName = Text("givenName"), middleName = Text("middleName"),
+            familyName = Text("familyName"), nameSuffix = Text("nameSuffix"), nickname = Text("nickname"),
+        };
     }
 
     public void LoginTapTap(string code, string token, Action<LoginResponse>? onSuccess, Action<string>? onError) =>
