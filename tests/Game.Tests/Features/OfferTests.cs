@@ -509,6 +509,28 @@ public sealed class OfferTests : NetTest
         Assert.Equal((true, false, false), (panel.rechargeButton.Owner.ActiveSelf, panel.tick.ActiveSelf, panel.lockObj.ActiveSelf));
     }
 
+    /// <summary>
+    /// A day's opening counts from when the server told it, not from the panel's drawing: a panel opened later counts down only
+    /// what is left, and asks again once that has passed.
+    /// </summary>
+    [Fact]
+    public void ADaysOpeningCountsFromWhenTheServerToldIt()
+    {
+        var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        activity.ShopList.Add(new OrderRechargeShopDto { ShopId = 480, Status = 1, OpenTime = 100 });
+        OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
+        long told = OrderRechargeManager.Instance.ReceivedAt;
+        int late = Random.Shared.Next(5, 90);
+        Game.Clock.Advance(TimeSpan.FromSeconds(late));
+        Game.Open(WindowID.OrderRechargePanel);
+        Game.Run(0.5f);
+        Assert.True(Scene.Find<OrderRechargePanelCtrl>()!.lockTimeCountDown.Owner.ActiveSelf);
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(100 - late + 2));
+        Game.Run(3f);
+        Assert.True(OrderRechargeManager.Instance.ReceivedAt > told, $"opened {late} s after the answer, the day was not asked for again");
+    }
+
     /// <summary>The second day's showcase is a pet that idles on the stand at the size of its screen preset.</summary>
     [Fact]
     public void TheSecondDaysShowcaseIsAPetIdlingAtItsScreenSize()

@@ -5,9 +5,12 @@ public sealed class SummonCloud : SummonTokenBase
 {
     private const int LargeSize = 5;
 
-    private int cloudSize = 3;
     private int validTurns;
     private int currentTurn;
+    private int cloudSize = 3;
+
+    /// <summary>The text that the cloud was made from.</summary>
+    private string extraStr = "";
 
     public override SummonTokenType TokenType => SummonTokenType.eOctopusCloud;
 
@@ -23,7 +26,9 @@ public sealed class SummonCloud : SummonTokenBase
 
     protected override void OnInit()
     {
-        string[] parts = (ExtraInfo as string ?? "").Split(':');
+        currentTurn = 0;
+        extraStr = ExtraInfo as string ?? "";
+        string[] parts = extraStr.Split(':');
         cloudSize = Part(0) ?? cloudSize;
         validTurns = Part(1) ?? validTurns;
 
