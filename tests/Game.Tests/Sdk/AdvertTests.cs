@@ -160,6 +160,33 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Fact]
+    public void AnEnergyAdvertWhosePurchaseTheServerRefusesIsReportedAsAFailedPurchase()
+    {
+        Prepare(CHANNEL_OFFICAL);
+        // The server has granted every energy advert of the day, which this device has not heard of.
+        for (int view = AdsPlatformHelper.GetRestAdShowTimes(Energy); view > 0; view--)
+        {
+            bool granted = false;
+            NetworkManager.RequestShopBuyPower(isAds: true, _ => granted = true, null);
+            Game.Until(() => granted);
+        }
+        PlayerPrefsMgr.Instance.AdsShowDataDic.AdShowedDic.Clear();
+
+        Game.ExpectError("121");
+        bool? finished = null;
+        PowerBuyUICtrl.OnNotEnoughAdsSure(ok => finished = ok);
+        Game.Run(AdvertCard.Seconds + 1);
+        Game.Until(() => finished != null);
+        Assert.False(finished);
+        Game.Quit();
+
+        var purchase = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!)
+            .Last(line => $"{line["name"]}" == "power")["properties"]!;
+        Assert.Equal("AD FAIL", $"{purchase["step"]} {purchase["result"]}");
+    }
+
+    [Fact]
     public void TheSdksAnswerToTheStartIsLoggedWhereItArrivesAndAgainOnTheMainThread()
     {
         var lines = new List<string>();
