@@ -225,6 +225,19 @@ public sealed class SocketTests : NetTest, IDisposable
     }
 
     [Fact]
+    public void CommonDataThatArrivedWholeIsTakenEvenWhenTheRestOfItsMessageIsBroken()
+    {
+        Open();
+        MessageRouter.Instance.RegisterCallBack<MatchResponse>(_ => _heard.Add($"{Player.Gold}"));
+        byte[] frame = SocketService.ToByteArray(new PVPGetRankRewardResponse { CommonData = Coins(777) });
+        // A tag whose varint never ends, after the whole record.
+        int length = frame.Length - 4 + 1;
+        Write([frame[0], frame[1], (byte)length, (byte)(length >> 8), .. frame[4..], 0x80, .. SocketService.ToByteArray(new MatchResponse())]);
+        Hear("0", "777");
+        Assert.Contains("TCP Serialize Error", Assert.Single(Diagnostics.Take()).Message);
+    }
+
+    [Fact]
     public void WhileSomeoneListensEveryReadAndMessageIsTraced()
     {
         List<string> traced = [];

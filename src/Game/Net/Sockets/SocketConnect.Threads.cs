@@ -119,22 +119,27 @@ public sealed partial class SocketConnect
 
         if (InfoHeard)
             LogInfo($"Receive Message Id = {id}");
-        List<CommonData> changes;
+        List<CommonData> changes = [];
+        IMessageExtention? whole = message;
         try
         {
-            changes = CommonDataScanner.Holds(message.Descriptor) ? CommonDataScanner.Find(message.Descriptor, body.ToArray()) : [];
+            if (CommonDataScanner.Holds(message.Descriptor))
+                changes = CommonDataScanner.Find(message.Descriptor, body.ToArray());
             message.MergeFrom(body);
         }
         catch (Exception e)
         {
             LogError($"TCP Serialize Error: id = {id}, size = {body.Length}, error = {e.Message}");
-            return;
+            // The state that the server reported before the broken bytes is taken all the same.
+            if (changes.Count == 0)
+                return;
+            whole = null;
         }
 
         lock (_gate)
         {
             if (_state == SocketConnectState.Open)
-                _receiveQueue.Add(new Received(message, changes));
+                _receiveQueue.Add(new Received(whole, changes));
         }
     }
 }

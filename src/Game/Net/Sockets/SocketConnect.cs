@@ -233,5 +233,8 @@ public sealed partial class SocketConnect(string uniqueId)
     private void LogError(string text) => OnLog?.Invoke(SocketLogType.Error, $"Socket {UniqueId} : {text}");
 }
 
-/// <summary>A decoded message and the common data that its bytes held, in wire order.</summary>
-public readonly record struct Received(IMessageExtention Message, List<CommonData> Changes);
+/// <summary>
+/// A decoded message and the common data that its bytes held, in wire order; no message when its bytes broke after common data
+/// that had arrived whole.
+/// </summary>
+public readonly record struct Received(IMessageExtention? Message, List<CommonData> Changes);

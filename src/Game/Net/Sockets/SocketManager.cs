@@ -106,8 +106,12 @@ public sealed class SocketManager : Singleton<SocketManager>
                 // A socket's answers change the player's state as the web's do, before any receiver sees them.
                 foreach (var change in received.Changes)
                     GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
-                MessageRouter.Instance.DispatchMsg(received.Message);
+                if (received.Message is { } message)
+                    MessageRouter.Instance.DispatchMsg(message);
             });
+            // A broken message is no answer: it settles no hold.
+            if (received.Message is null)
+                return;
             // One message settles one hold: a heartbeat's answer must not let the clock run on while a request's answer is
             // still on its way, or that answer's real-time delay becomes seconds of the game's time.
             if (_awaited.TryDequeue(out var settle))
