@@ -193,6 +193,23 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.Equal([0UL, 0, 0, 0, 0, 0], tab.Selected);
     }
 
+    // A choice not confirmed is dropped by a switch of tabs: each tab starts again from the plan.
+    [Fact]
+    public void SwitchingToTheEnchantTabAndBackShowsThePlansGearAgain()
+    {
+        var editor = Editor(RoleCollocationReplaceType.eEquip);
+        editor.ReplaceEquipCtrl.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == 12));
+        editor.ReplaceEnchantCtrl.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == Source));
+        Game.TapObject("EnchantTab");
+        Game.Run(0.3f);
+        Assert.Equal((Source, false, true), (editor.ReplaceEnchantCtrl.Selected[0], editor.ReplaceEquipCtrl.Owner.ActiveInTree, editor.ReplaceEnchantCtrl.Owner.ActiveInTree));
+        Game.TapObject("WearTab");
+        Game.Run(0.3f);
+
+        Assert.Equal([11UL, 0, 0, 0, 0, 0], editor.ReplaceEquipCtrl.Selected);
+        Assert.Equal((true, false), (editor.ReplaceEquipCtrl.Owner.ActiveInTree, editor.ReplaceEnchantCtrl.Owner.ActiveInTree));
+    }
+
     [Theory]
     [InlineData(9, new int[0])] // below the tenth level a slot takes no source: the first hint alone
     [InlineData(10, new[] { 3010203, 3010202 })] // then the slot's pieces of another enchant group, of quality 2 and more
