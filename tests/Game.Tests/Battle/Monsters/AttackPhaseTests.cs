@@ -76,8 +76,9 @@ public sealed class AttackPhaseTests : MonsterTest
     [Fact]
     public void TheAttackListCheckNamesWhoWentInItsOwnWords()
     {
-        // On the top row a walker is far from the hero and cannot strike.
-        var walker = Place(0, 0);
+        // On the top row a walker is far from the hero and cannot strike; the check walks the list from its end.
+        var (walker, second) = (Place(0, 0), Place(1, 0));
+        var striker = Place(2, Stage.Rows - 1, row => (row.attackalone, row.attackargs) = (1001, ["5"]));
         List<string> lines = [];
         void Keep(Problem? kind, string message) => lines.Add(message);
         bool wasVerbose = Diagnostics.Verbose;
@@ -85,7 +86,7 @@ public sealed class AttackPhaseTests : MonsterTest
         Diagnostics.Logged += Keep;
         try
         {
-            Assert.Empty(Board.check_attackList([walker]));
+            Assert.Equal([striker], Board.check_attackList([walker, striker, second]));
         }
         finally
         {
@@ -93,7 +94,7 @@ public sealed class AttackPhaseTests : MonsterTest
             Diagnostics.Verbose = wasVerbose;
         }
 
-        Assert.Contains($"[eBattle] BattleStatus check_attackList remove:{walker.UniqueId},", lines);
-        Assert.Contains("[eBattle] BattleStatus check_attackList result====:", lines);
+        Assert.Contains($"[eBattle] BattleStatus check_attackList remove:{second.UniqueId},{walker.UniqueId},", lines);
+        Assert.Contains($"[eBattle] BattleStatus check_attackList result====:{striker.UniqueId},", lines);
     }
 }

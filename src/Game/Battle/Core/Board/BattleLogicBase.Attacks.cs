@@ -98,11 +98,22 @@ public abstract partial class BattleLogicBase
             monster.MonsterNode.BodyCtrl.Charge();
     });
 
-    /// <summary>Drops the monsters that cannot attack from the list, and logs who went and who stayed. For looking into a board by hand.</summary>
+    /// <summary>
+    /// Drops the monsters that cannot attack from the list, walking from its end, and logs who went, in that order, and who stayed.
+    /// For looking into a board by hand.
+    /// </summary>
     public List<MonsterEntity> check_attackList(List<MonsterEntity> list)
     {
-        var removed = list.FindAll(monster => !monster.CanAttack());
-        list.RemoveAll(removed.Contains);
+        List<MonsterEntity> removed = [];
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!list[i].CanAttack())
+            {
+                removed.Add(list[i]);
+                list.RemoveAt(i);
+            }
+        }
+
         GLog.Log(GLog.Tag.eBattle, "BattleStatus check_attackList remove:{0}", string.Concat(removed.Select(monster => $"{monster.UniqueId},")));
         GLog.Log(GLog.Tag.eBattle, "BattleStatus check_attackList result====:{0}", string.Concat(list.Select(monster => $"{monster.UniqueId},")));
         return list;
