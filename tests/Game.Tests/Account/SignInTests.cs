@@ -25,8 +25,15 @@ public sealed class SignInTests : GameTest
         Game.UntilText("请勾选用户协议");
         string path = FileSaveLoad.kUserAccountHistory;
         Assert.False(File.Exists(path));
-        Assert.False(UserAccoutManager.Instance.AccountHistory.HasAccountHistory);
-        Assert.True(File.Exists(path));
+
+        // Ticking the box moves the title screen on to the update check, which reads the history before anyone signs in.
+        Web.Offline = true;
+        Game.TapObject("Agree");
+        Game.Until(() => File.Exists(path));
+        Assert.False(NetworkManager.IsLogin);
+        Assert.False(File.Exists(FileSaveLoad.kUserAccount));
+        Assert.False(FileSaveLoad.LoadHistory()!.HasAccountHistory);
+        Web.Offline = false;
 
         File.WriteAllBytes(path, [1, 2, 3]);
         UserAccoutManager.Instance.ReloadHistory();

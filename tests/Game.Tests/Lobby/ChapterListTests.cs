@@ -105,6 +105,7 @@ public sealed class ChapterListTests : GameTest
         Assert.Equal(chapter.AwardList, [.. rewards.Select(item => item.RewardData!.DropId)]);
         Assert.All(rewards, item => Assert.Equal("x 1", item.countText.Text));
         Assert.All(rewards, item => Assert.True(item.countText.Owner.ActiveInTree));
+        Assert.All(rewards, item => Assert.Equal(0.7f * Theme.Cell, item.Owner.Rect.Width, 0.5f));
 
         Scene.FindAll<MonsterIconCtrl>().First().ButtonIcon.onClick!();
         Game.Run(0.2f);

@@ -4,6 +4,7 @@ namespace Corvane.Lobby;
 public sealed class ChapterInfoUICtrl : UIBase
 {
     private const int SweepHintChapter = 1020, MonstersPerRow = 6;
+    private const float RewardScale = 0.7f;
 
     public ButtonCtrl MaskBtn = null!, CloseBtn = null!;
     public ZupText ChapterText = null!, LayerText = null!, SweepText = null!;
@@ -39,7 +40,7 @@ public sealed class ChapterInfoUICtrl : UIBase
         foreach (var icon in MonsterIconCtrl.ShowAll(_itemData, MonsterParent))
             icon.OnMonsterInfoClick = MonsterIconCtrl.ShowPropsInfo;
         MonsterParent.FitColumns(_itemData.MonsterId.Count, MonstersPerRow);
-        ShowAwards(_itemData, RewardParent, 88);
+        ShowAwards(_itemData, RewardParent, RewardScale * Theme.Cell);
         SweepText.Owner.SetActive(ZupGame.User.chapter.GetMaxChapterId() >= SweepHintChapter);
         ChapterSweep.Describe(SweepText);
     }
