@@ -85,21 +85,7 @@ public sealed class ArtifactRulesTests : PossessionsTest
     [Fact]
     public void InfusionRisesToLevelTenAndSumsTheBonusesOfTheLevelsReached()
     {
-        Tables.Put(new TableArtifact { id = Infused * 1000 + 1, Level = 1 });
-        for (int level = 1; level <= 10; level++)
-        {
-            Tables.Put(
-                new TableInfusionLevelUp
-                {
-                    id = Infused * 100 + level,
-                    IsOpen = 1,
-                    ArtifactId = Infused,
-                    Level = level,
-                    SkillId = 870000 + level,
-                    NeedAmount = [$"1,{Const.Goods.Mithril},{level}", $"1,{Const.Goods.CoinId},{100 * level}"],
-                },
-                new TableSkill { id = 870000 + level, attributes = [$"InfusionAttack + {level}", $"InfusionHPMax + {10 * level}", "Attack + 1000"] });
-        }
+        PutInfusionLevels();
         LogIn(Altar(Artifact(1, Infused * 1000 + 1)));
         Artifacts.SetCurrencyByServer([Item(Const.Goods.Mithril, 10)]);
         ZupGame.User.user.SetGold(1000);
@@ -115,6 +101,44 @@ public sealed class ArtifactRulesTests : PossessionsTest
         // Mithril is weighed against the first entry and gold against the second.
         ZupGame.User.user.SetGold(999);
         Assert.False(Artifacts.CanArtifactPerfusionLevelUp(Infused, 9));
+    }
+
+    // The hero's passive skills are those of infusion levels 1 to the artifact's, whether or not the altar is revealed yet; from
+    // level 5 its active skill runs infused.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InfusionGivesTheSkillsOfEveryLevelReachedAndInfusesFromLevelFive(bool revealed)
+    {
+        int level = Random.Shared.Next(11);
+        PutInfusionLevels();
+        var login = Altar(new ArtifactDto { RowId = 1, ArtifactId = Infused * 1000 + 1, InfusionLevel = (uint)level });
+        login.GuideMask = revealed ? login.GuideMask : 0;
+        LogIn(login);
+
+        var info = Artifacts.Info;
+        var expected = Enumerable.Range(1, level).Select(reached => 870000 + reached);
+        Assert.True(expected.SequenceEqual(info.ArtifactSkills), $"level {level}: {string.Join(",", info.ArtifactSkills)}");
+        Assert.Equal(level > 4, info.GetArtifactInfo($"{Infused}")!.IfInfusion);
+    }
+
+    private void PutInfusionLevels()
+    {
+        Tables.Put(new TableArtifact { id = Infused * 1000 + 1, Level = 1 });
+        for (int level = 1; level <= 10; level++)
+        {
+            Tables.Put(
+                new TableInfusionLevelUp
+                {
+                    id = Infused * 100 + level,
+                    IsOpen = 1,
+                    ArtifactId = Infused,
+                    Level = level,
+                    SkillId = 870000 + level,
+                    NeedAmount = [$"1,{Const.Goods.Mithril},{level}", $"1,{Const.Goods.CoinId},{100 * level}"],
+                },
+                new TableSkill { id = 870000 + level, attributes = [$"InfusionAttack + {level}", $"InfusionHPMax + {10 * level}", "Attack + 1000"] });
+        }
     }
 
     // A device copy with a null where it holds an artifact or a fragment is damaged: it is passed over, as an empty one is.
