@@ -3,7 +3,7 @@ namespace Corvane.HotUpdate;
 /// <summary>The library's log, tagged and silent while the library's logging is off.</summary>
 public static class ALog
 {
-    private const string Tag = "Cargoon";
+    private const string _tag = "Cargoon";
 
     public static void Log(string message) => LogFormat("{0}", message);
 
@@ -14,19 +14,19 @@ public static class ALog
     public static void LogFormat(string format, params ReadOnlySpan<object?> args)
     {
         if (GlobalSetting.EnableLog)
-            TolvexLog.LogFormat(Tag, format, args);
+            TolvexLog.LogFormat(_tag, format, args);
     }
 
     public static void LogWarningFormat(string format, params ReadOnlySpan<object?> args)
     {
         if (GlobalSetting.EnableLog)
-            TolvexLog.LogWarningFormat(Tag, format, args);
+            TolvexLog.LogWarningFormat(_tag, format, args);
     }
 
     public static void LogErrorFormat(string format, params ReadOnlySpan<object?> args)
     {
         if (GlobalSetting.EnableLog)
-            TolvexLog.LogErrorFormat(Tag, format, args);
+            TolvexLog.LogErrorFormat(_tag, format, args);
     }
 
     public static string JsonString(object? record) => GlobalSetting.EnableLog ? FileHelper.ToJson(record) : "";

@@ -457,4 +457,21 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     private static EquipItemData Held(ulong rowId) => Gear.GetEquipsDic()[$"{rowId}"];
+
+    [Fact]
+    public void TheHerosModelArrivesInALaterFrameAndAHeroWithoutARowHasNone()
+    {
+        var rows = TableManager.Instance.GetTableArray<TablePlayer>();
+        var hero = rows[Random.Shared.Next(rows.Length)];
+        SceneObject? model = null, none = Scene.Create("placeholder");
+        bool loaded = false;
+        Gear.GetPlayerModel(hero.id, found => (model, loaded) = (found, true));
+        Game.ExpectError("Tableid:163 id:-1");
+        Gear.GetPlayerModel(-1, found => none = found);
+
+        Assert.False(loaded, $"hero {hero.id}");
+        Assert.Null(none);
+        Game.Until(() => loaded);
+        Assert.NotNull(model?.Get<PlayerBodyCtrl>());
+    }
 }

@@ -68,4 +68,44 @@ public sealed class FileStoreTests : GameTest
             "[FileHelper]LocalDirectoryDelete,  path::Cargoon/a,  recursive::True,  deleted::False",
         ], lines.Select(line => line[line.IndexOf("[FileHelper]", StringComparison.Ordinal)..].TrimEnd()));
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_or_moved_reports_only_its_error()
+    {
+        FileHelper.LocalDirectoryCreate("Cargoon/folder");
+        FileHelper.SaveLocalText("Cargoon/file", "kept");
+        // A link to nowhere is a file that is there and cannot be read.
+        File.CreateSymbolicLink(FilePath.Absolute("Cargoon/broken"), FilePath.Absolute("Cargoon/nowhere"));
+        var failures = new List<IOErrorInfo>();
+        Game.ExpectError("[FileHelper]MakeErrorHandleInfo");
+        Game.ExpectError("[FileHelper]MakeErrorHandleInfo");
+
+        FileHelper.LoadLocalBytes("Cargoon/broken", (_, _) => Assert.Fail("an unreadable file was given as read"), (_, error) => failures.Add(error));
+        FileHelper.MoveLocalFile("Cargoon/file", "Cargoon/folder", (_, _) => Assert.Fail("a failed move was finished"),
+            (_, _, error) => failures.Add(error));
+
+        Assert.Equal(
+            [(IOErrorCode.IOError, IO_Action.Read, FilePath.Absolute("Cargoon/broken")), (IOErrorCode.IOError, IO_Action.Move, "Cargoon/file")],
+            failures.Select(failure => (failure.ErrorCode, failure.Action, failure.Path)));
+        string? left = null;
+        FileHelper.LoadLocalText("Cargoon/file", (_, text) => left = text);
+        Assert.Equal("kept", left);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_checksum_matches_only_as_the_lower_case_digest_of_the_whole_file(bool upper)
+    {
+        string text = $"bundle {Random.Shared.Next()}";
+        FileHelper.SaveLocalText("Cargoon/sum", text);
+        string md5 = MD5Maker.MakeMD5(text);
+        bool? matches = null;
+        FileHelper.VerifyFileByMd5("Cargoon/sum", upper ? md5.ToUpperInvariant() : md5, (_, same) => matches = same);
+
+        Assert.Equal(32, md5.Length);
+        Assert.Equal(!upper, matches);
+        FileHelper.VerifyFileByMd5("Cargoon/missing", md5, (_, same) => matches = same);
+        Assert.False(matches, text);
+    }
 }

@@ -20,7 +20,12 @@ public sealed partial class EquipManager
         ? UIResourceCreator.Instance.sceneobject($"Game/Models/EquipPart/{((WearType)wearType == WearType.eWeapon ? "Weapon" : "Hat")}{resourceId}")
         : null;
 
-    public SceneObject? GetPlayerModel(int playerId) => TableManager.Instance.GetTable<TablePlayer>(playerId) is { } row
-        ? ResourceManager.Load<SceneObject>($"Game/Models/PlayerModel/{row.ModelID}")
-        : null;
+    /// <summary>Starts loading the hero's model, which <paramref name="onLoaded"/> receives in a later frame; a hero without a row has none.</summary>
+    public void GetPlayerModel(int playerId, Action<SceneObject?> onLoaded)
+    {
+        if (TableManager.Instance.GetTable<TablePlayer>(playerId) is { } row)
+            ResourceManager.LoadAnsyc($"Game/Models/PlayerModel/{row.ModelID}", onLoaded);
+        else
+            onLoaded(null);
+    }
 }
