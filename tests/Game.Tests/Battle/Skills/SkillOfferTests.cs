@@ -227,6 +227,40 @@ public sealed class SkillOfferTests : HeroBattleTest
         Assert.Equal(First, skills.GetLastLearntLayer());
     }
 
+    [Fact]
+    public void AfterABossThreeOfNineAreMarkedAndTheThirdMarkLearnsThemAtOnce()
+    {
+        int[] pool = [400001, 400002, 400003, 400004, 400005, 400006, 400009, 400011, 400020];
+        for (int layer = 0; layer < 5; layer++)
+        {
+            var ids = layer == 4 ? pool : [.. Enumerable.Range(layer * 100 + 1, 9)];
+            TableManager.Instance.Tables.Put(new TableChapterSkill { id = Chapter * 10000 + 1 + layer, Layer = layer, RandomSkills = [.. ids.Select(id => $"{id},1")] });
+        }
+
+        var skills = SkillManager.CreateSkillMgr(Chapter, GameMode.eMain)!;
+        List<int[]> closes = [];
+        new EventSubscriptions().Add(EventType.BattleUI_LevelUpClose, evt => closes.Add(evt.GetValue<int[]>(0)!));
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var picks = pool.OrderBy(_ => random.Next()).ToArray();
+
+        // The seventh boss draws from the last of the five pools.
+        ZupGame.UI.OpenUI(WindowID.ChooseSkillUI9Panel, new ChooseSkillUI9PanelCtrl.Transfor(7));
+        Game.Run(0.5f);
+        Assert.True(GameLogic.Paused);
+        foreach (int id in (int[])[picks[0], picks[1], picks[0], picks[2]])
+            Game.Tap(LanguageManager.Instance.GetSkillName(id));
+        Assert.True(ZupGame.UI.IsOpened(WindowID.ChooseSkillUI9Panel), $"seed {seed}: an unmarked entry no longer counts");
+
+        Game.Tap(LanguageManager.Instance.GetSkillName(picks[3]));
+        Game.Run(0.1f);
+
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ChooseSkillUI9Panel), $"seed {seed}");
+        Assert.False(GameLogic.Paused);
+        Assert.Equal(picks[1..4].Order(), Assert.Single(closes).Order());
+        Assert.Equal(picks[1..4].Order(), skills.GetLearntSkills(false).Order());
+    }
+
     private static IChapterSkillManager ManagerWith(string[] pool)
     {
         TableManager.Instance.Tables.Put(new TableChapterSkill { id = Chapter * 10000 + 1, RandomSkills = pool });
