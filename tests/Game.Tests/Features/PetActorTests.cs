@@ -26,6 +26,28 @@ public sealed class PetActorTests : GameTest
     }
 
     [Fact]
+    public void ABoundEffectIsMadeOnceSortedAtAnOrderOfOneOrMoreAndShownAgainOnTheNextBind()
+    {
+        var point = Scene.Add(new SceneObject("point"));
+        var glow = new SceneObject("glow", new SceneObject("sparks").With(new ParticleEmitter { SortingOrder = 3 }));
+        var binder = new PetEffectBinder { Parent = point, Refrence = glow };
+
+        binder.Bind(0);
+        var made = Assert.Single(point.Children);
+        Assert.Equal((Vector3.Zero, Vector3.One), (made.LocalPosition, made.LocalScale));
+        Assert.Equal(3, made.GetInChildren<ParticleEmitter>(true)!.SortingOrder);
+
+        made.SetActive(false);
+        binder.Bind(31);
+        Assert.Same(made, Assert.Single(point.Children));
+        Assert.True(made.ActiveSelf);
+
+        var sorted = new PetEffectBinder { Parent = point, Refrence = glow };
+        sorted.Bind(31);
+        Assert.Equal(31, point.Children[1].GetInChildren<ParticleEmitter>(true)!.SortingOrder);
+    }
+
+    [Fact]
     public void AModelUnderAPageFollowsTheOrderOfThePageCanvas()
     {
         var page = new Canvas { SortingOrder = 10 };
