@@ -108,6 +108,42 @@ public sealed class FishFightTests : GameTest
         Assert.Equal((2, FishingRodState.Relax, FishState.StruggleViolently), (draws, fight.RodState, fight.Fish.GetFishState()));
     }
 
+    /// <summary>
+    /// The mood that the rod last saw carries over from the previous fight: the first step of a new one enters the relax again
+    /// (with its shake) only when the new fish's mood differs from it.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 3, 2)]
+    [InlineData(3, 3, 1)]
+    [InlineData(1, 1, 1)]
+    public void TheFirstStepOfAFightComparesTheFishsMoodWithTheOneLastSeen(int before, int after, int relaxEntries)
+    {
+        var fight = Hooked(before, reel: false);
+        Run(fight, 1);
+        var entered = new List<FishingRodState>();
+        fight.Entered = entered.Add;
+        var row = new TableFish { id = 2, Strength = 1500, Speed = 150, InitialDamage = 30, ActionList = [after] };
+        fight.Reset(Base);
+        fight.FirstSetFishConfig(row);
+        fight.Hook(row);
+        Run(fight, Step);
+        Assert.Equal(relaxEntries, entered.Count(state => state == FishingRodState.Relax));
+    }
+
+    /// <summary>The fish's height rises from its rest by the curve times its rate, and its size falls from the base by the curve.</summary>
+    [Fact]
+    public void TheFishStandsHigherAndSmallerTheFurtherOutItIs()
+    {
+        float share = Random.Shared.NextSingle();
+        var (body, zoom) = (new SceneObject("fish"), new SceneObject("zoom"));
+        body.Rect.Position = new Vector2(12, 0);
+        var fish = new FishCtrl((low, _) => low) { moveCurve = x => x * x };
+        fish.Rest(body, zoom, -40);
+        fish.SetPos(share);
+        Assert.True(MathF.Abs(body.Rect.Position.Y - (-40 + share * share * 2)) < 1e-4f && body.Rect.Position.X == 12, $"share {share}: {body.Rect.Position}");
+        Assert.True(MathF.Abs(zoom.LocalScale.X - (2 - share * share)) < 1e-4f && zoom.LocalScale.Y == zoom.LocalScale.X, $"share {share}: {zoom.LocalScale}");
+    }
+
     [Theory]
     [InlineData(10.9f, 10, 3)]
     [InlineData(10.9001f, 10, 2)]

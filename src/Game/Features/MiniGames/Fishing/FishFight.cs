@@ -12,6 +12,14 @@ public sealed class FishCtrl(Func<int, int, int> range)
 {
     public float rate = 0.01f;
 
+    /// <summary>How the fish's place on the water rises from where it rests, and how it shrinks as it goes out.</summary>
+    public float moveRate = 2, baseScale = 2, scaleRate = 1;
+    public Func<float, float> moveCurve = share => share;
+
+    /// <summary>The fish on the water, and the object its size is given to.</summary>
+    public SceneObject? fishGo, zoomGo;
+    private float _startPosY;
+
     private TableFishMove? _moveRow;
     private float _timer;
     private int _curStateIndex;
@@ -35,6 +43,17 @@ public sealed class FishCtrl(Func<int, int, int> range)
     }
 
     public void EndBite() => (IsBite, _timer) = (false, 0);
+
+    /// <summary>Where the fish rests when it is at the pier's end.</summary>
+    public void Rest(SceneObject fish, SceneObject zoom, float restY) => (fishGo, zoomGo, _startPosY) = (fish, zoom, restY);
+
+    /// <summary>Places the fish at a share of the escape distance: higher on the water and smaller the further out it is.</summary>
+    public void SetPos(float share)
+    {
+        float curve = moveCurve(share), scale = baseScale - curve * scaleRate;
+        fishGo?.Rect.Position = fishGo.Rect.Position with { Y = _startPosY + curve * moveRate };
+        zoomGo?.LocalScale = new Vector3(scale, scale, 1);
+    }
 
     public void UpdateState() => _fishState = GetCurState() switch
     {
@@ -155,7 +174,6 @@ public sealed class FishFight(FishCtrl fish)
     public void Hook(TableFish? row)
     {
         fish.StartBite(row);
-        _lastFishState = fish.GetFishState();
         _persistenceTimer = PersistenceTime;
         RodState = FishingRodState.Relax;
     }

@@ -34,10 +34,8 @@ public sealed class FishLineCtrl : Component
         return new Vector2(Near.X + (farX - Near.X) * away, Near.Y + (FarY - Near.Y) * away);
     }
 
-    /// <summary>How big a fish shows at a place on the water: nearer is bigger.</summary>
-    public static float ScaleAt(float share) => 1.35f - 0.75f * Curve(share);
-
-    private static float Curve(float share) => MathF.Sqrt(Math.Clamp(share, 0, 1));
+    /// <summary>How far out toward the far water a share of the fight stands, from 0 to 1.</summary>
+    public static float Curve(float share) => MathF.Sqrt(Math.Clamp(share, 0, 1));
 
     /// <summary>Where the float lands: where the hooked fish starts its fight.</summary>
     public Vector2 Landing => PointAt(Rod.Fight.FailedDist <= 0 ? 0.5f : Math.Clamp(Rod.Fight.CurFishDist / Rod.Fight.FailedDist, 0, 1));

@@ -124,7 +124,13 @@ public sealed class FishRodCtrl : Component
         _manager = FishingManager.Instance;
         (_sliderWidth, _sliderFillWidth) = (Slider.Rect.Width, Slider.Children[1].Rect.Width);
         _sliderRoom = (Slider.Parent?.Rect.Height ?? 0) - _sliderWidth;
-        _fight = new FishFight(new FishCtrl((low, high) => ZupMath.Random(low, Math.Max(low, high)))) { HandleAudioSpeed = 0.02f };
+        // The fish rises from the pier's end to the far water's height, a near fish seen larger than a far one.
+        var fish = new FishCtrl((low, high) => ZupMath.Random(low, Math.Max(low, high)))
+        {
+            moveRate = LineCtrl.FarY - LineCtrl.Near.Y, baseScale = 1.35f, scaleRate = 0.75f, moveCurve = FishLineCtrl.Curve,
+        };
+        fish.Rest(FishGo, FishGo, LineCtrl.Near.Y);
+        _fight = new FishFight(fish) { HandleAudioSpeed = 0.02f };
         _fight.Entered = OnRodStateChanged;
         _fight.Sound = id => ZupGame.Sound.PlayUI(id);
         _tableFishBase = _manager.GetCurFishBaseData();
@@ -508,8 +514,8 @@ public sealed class FishRodCtrl : Component
         DistanceText.Text = $"{(int)MathF.Round(_fight.CurFishDist, MidpointRounding.ToEven)}M";
         HandleImgTrans.LocalEuler = new Vector3(0, 0, _fight.HandleAngle);
         float share = _fight.FailedDist <= 0 ? 0 : Math.Clamp(_fight.CurFishDist / _fight.FailedDist, 0, 1);
-        FishGo.Rect.Position = LineCtrl.PointAt(share);
-        FishGo.LocalScale = new Vector3(FishLineCtrl.ScaleAt(share));
+        FishGo.Rect.Position = FishGo.Rect.Position with { X = LineCtrl.PointAt(share).X };
+        _fight.Fish.SetPos(share);
     }
 
     protected override void OnLateFrame()
