@@ -93,6 +93,33 @@ public sealed class SettlementTests : SignedInTest
     }
 
     [Fact]
+    public void The_level_steps_open_one_level_up_for_each_level_gained_since_the_result_opened()
+    {
+        int before = Player.Level;
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Success);
+        Game.UntilText("Tap to close");
+        ZupGame.UI.CloseUI(WindowID.ExpLevelUpUIPanel);
+        int gained = Random.Shared.Next(1, 4);
+        Player.SetLevel(Player.Level + gained);
+        var panel = Scene.Find<GameOverUIPanelCtrl>()!;
+        bool finished = false;
+        panel.StartRoutine(panel.PlayAddExp(() => finished = true));
+
+        // Each pop-up holds the game, and so the next step, until it is tapped away.
+        List<int> opened = [];
+        Game.Until(() =>
+        {
+            if (ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>().SingleOrDefault() is { mData: ExpLevelUpUIPanelCtrl.Transfor shown } popUp)
+            {
+                opened.Add(shown.Level);
+                popUp.CloseSelf();
+            }
+            return finished;
+        }, 10);
+        Assert.Equal(Enumerable.Range(before + 1, Player.Level - before), opened);
+    }
+
+    [Fact]
     public void The_reveal_hears_its_clips_through_the_relay_and_a_second_end_of_the_rewards_clip_is_only_logged()
     {
         BattleMasterController.Instance.HandleEvent(BattleEvent.Success);

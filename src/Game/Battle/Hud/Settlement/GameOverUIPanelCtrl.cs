@@ -7,7 +7,7 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
 
     private GameMode mode;
     private BattleReport report = null!;
-    private int chapterId, chapterLayer;
+    private int chapterId, chapterLayer, lastLevel;
     private bool ifWin, isNewBest;
 
     public override void OnInit()
@@ -40,7 +40,8 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         var board = ZupGame.BattleLogic;
         mode = board.mMode.Mode;
         CloseButton.Show(false);
-        LevelCtrl.InitData(ZupGame.User.user.Level, LevelShare());
+        lastLevel = ZupGame.User.user.Level;
+        LevelCtrl.InitData(lastLevel, LevelShare());
         (chapterId, ifWin) = (board.mMode.ChapterId, mData is true);
         chapterLayer = LayerReached(board, chapterId, ifWin);
         if (mode == GameMode.eMain)
@@ -66,6 +67,20 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         var user = ZupGame.User.user;
         int needed = user.Level < user.LevelLimit ? GameUtils.User.GetExpByLevel(user.Level) : 0;
         return needed > 0 ? Maths.Clamp01((float)user.Exp / needed) : 0;
+    }
+
+    /// <summary>Opens the level-up pop-up for each level gained since the result opened, half a second apart.</summary>
+    public IEnumerator PlayAddExp(Action? onFinish)
+    {
+        yield return Wait.Seconds(0.1f);
+        int level = ZupGame.User.user.Level;
+        while (lastLevel < level)
+        {
+            ZupGame.UI.OpenExpLevelUp(++lastLevel);
+            yield return Wait.Seconds(0.5f);
+        }
+
+        onFinish?.Invoke();
     }
 
     private bool RecordBest() => mode switch
