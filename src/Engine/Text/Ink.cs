@@ -53,14 +53,15 @@ internal readonly record struct Ink(SKColor Top, SKColor Bottom, SKColor Outline
             canvas.DrawText(glyphs, x, baseline, paint);
     }
 
-    public void PaintFace(SKCanvas canvas, SKTextBlob glyphs, SKFont font, float x, float baseline)
+    /// <summary>The face fades over <paramref name="fade"/> (top and bottom y) when given, else from the line's capitals to its baseline.</summary>
+    public void PaintFace(SKCanvas canvas, SKTextBlob glyphs, SKFont font, float x, float baseline, (float Top, float Bottom)? fade = null)
     {
         using var paint = Brush(Top, Thickening(font));
-        var capitalTop = new SKPoint(0, baseline - font.Size * 2 * TextLayout.HalfCapital);
-        using var fade = Top == Bottom
+        var (top, bottom) = fade ?? (baseline - font.Size * 2 * TextLayout.HalfCapital, baseline);
+        using var shader = Top == Bottom
             ? null
-            : SKShader.CreateLinearGradient(capitalTop, new(0, baseline), [Top, Bottom], SKShaderTileMode.Clamp);
-        paint.Shader = fade;
+            : SKShader.CreateLinearGradient(new(0, top), new(0, bottom), [Top, Bottom], SKShaderTileMode.Clamp);
+        paint.Shader = shader;
         canvas.DrawText(glyphs, x, baseline, paint);
     }
 

@@ -63,6 +63,7 @@ internal static class TextRaster
         return Raster.Paint(bounds, scale, canvas =>
         {
             var runs = layout.Runs.Select(Glyphs).ToArray();
+            var fade = style.GradientOverText ? Extent(layout, runs) : null;
             try
             {
                 // Each layer of the back goes down over all the runs before the next, the outlines last, and every outline before
@@ -74,7 +75,7 @@ internal static class TextRaster
                         var run = layout.Runs[i];
                         var x = (layout.Width - layout.Lines[run.Line].Width) * style.Align.Point().X;
                         if (layer == backLayers)
-                            inks[i].PaintFace(canvas, glyphs, font, x, run.Baseline);
+                            inks[i].PaintFace(canvas, glyphs, font, x, run.Baseline, fade);
                         else
                             inks[i].PaintBack(canvas, glyphs, font, x, run.Baseline, layer + inks[i].BackLayers - backLayers);
                     }
@@ -89,6 +90,20 @@ internal static class TextRaster
                 }
             }
         }, blends: false);
+    }
+
+    /// <summary>The top of the highest glyph and the bottom of the lowest, over all lines; null when no glyph has ink.</summary>
+    private static (float Top, float Bottom)? Extent(TextLayout layout, (SKFont Font, SKTextBlob Glyphs)[] runs)
+    {
+        var (top, bottom) = (float.MaxValue, float.MinValue);
+        foreach (var (i, (font, _)) in runs.Index())
+        {
+            var run = layout.Runs[i];
+            font.GetGlyphWidths(run.Glyphs, out var bounds);
+            foreach (var (box, position) in bounds.Zip(run.Positions).Where(glyph => !glyph.First.IsEmpty))
+                (top, bottom) = (MathF.Min(top, run.Baseline + position.Y + box.Top), MathF.Max(bottom, run.Baseline + position.Y + box.Bottom));
+        }
+        return top < bottom ? (top, bottom) : null;
     }
 
     private static (SKFont Font, SKTextBlob Glyphs) Glyphs(GlyphRun run)

@@ -5,8 +5,11 @@ public readonly record struct TextStyle(float Size)
 {
     public Color Color { get; init; } = Color.White;
 
-    /// <summary>When set, each line fades from <see cref="Color"/> at its top to this at its baseline.</summary>
+    /// <summary>When set, each line fades from <see cref="Color"/> at its capitals' top to this at its baseline, or the whole text does.</summary>
     public Color? GradientTo { get; init; }
+
+    /// <summary>When set, the gradient runs once over the whole text, from its highest glyph's top to its lowest glyph's bottom.</summary>
+    public bool GradientOverText { get; init; }
 
     public Color? Outline { get; init; }
 

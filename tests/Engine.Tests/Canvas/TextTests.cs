@@ -44,6 +44,27 @@ public class TextTests : CanvasTest
         Assert.Equal([0xFF0000FF, 0xFF00FF00], solid.Select(pixel => (uint)pixel).Distinct().Order());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gradient_fades_each_line_alone_or_the_whole_text_once(bool overText)
+    {
+        Show(UI.Label(new TextStyle(80) { Color = Red, GradientTo = Blue, GradientOverText = overText }, "HH\nHH"));
+        using var shot = Shot();
+        // The face's pixels, each with its height and how red it is between the blue at the bottom and the red at the top.
+        var face = (from y in Enumerable.Range(0, shot.Height)
+                    from x in Enumerable.Range(0, shot.Width)
+                    let pixel = shot.GetPixel(x, y)
+                    where pixel.Green < 8 && pixel.Red + pixel.Blue >= 250
+                    select (Y: y, Red: pixel.Red / (float)(pixel.Red + pixel.Blue))).ToArray();
+        var middle = (face.Min(pixel => pixel.Y) + face.Max(pixel => pixel.Y)) / 2;
+        var (upper, lower) = (face.Where(pixel => pixel.Y < middle).Average(pixel => pixel.Red), face.Where(pixel => pixel.Y > middle).Average(pixel => pixel.Red));
+        if (overText)
+            Assert.True(upper > 0.6f && lower < 0.4f, $"the upper line {upper:0.00} red, the lower {lower:0.00}");
+        else
+            Assert.Equal(upper, lower, 0.05f);
+    }
+
     [Fact]
     public void Characters_are_found_where_their_glyphs_start()
     {

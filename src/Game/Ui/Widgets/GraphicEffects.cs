@@ -123,9 +123,9 @@ public class TextColorZup : LabelEffect
     public Color topColor { get; set => Repaint(ref field, value); } = Color.Rgb(0xF2FCE3);
     public Color bottomColor { get; set => Repaint(ref field, value); } = Color.Rgb(0xA3E167);
 
-    protected override TextStyle Styled(TextStyle style) => style with { Color = topColor, GradientTo = bottomColor };
+    protected override TextStyle Styled(TextStyle style) => style with { Color = topColor, GradientTo = bottomColor, GradientOverText = true };
 
-    protected override TextStyle Restored(TextStyle style, TextStyle own) => style with { Color = own.Color, GradientTo = own.GradientTo };
+    protected override TextStyle Restored(TextStyle style, TextStyle own) => style with { Color = own.Color, GradientTo = own.GradientTo, GradientOverText = own.GradientOverText };
 }
 
 /// <summary>
@@ -148,7 +148,7 @@ public sealed class TextColor3Zup : ShadowEffect
 
     private static readonly Vector2[] Corners = [new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
 
-    protected override TextStyle Styled(TextStyle style) => Laid(style with { Color = topColor, GradientTo = bottomColor }, layers =>
+    protected override TextStyle Styled(TextStyle style) => Laid(style with { Color = topColor, GradientTo = bottomColor, GradientOverText = true }, layers =>
     {
         layers.Capacity = Math.Max(layers.Capacity, layers.Count * shadowPosList.Count * 5);
         foreach (var (i, position) in shadowPosList.Index())
@@ -172,7 +172,7 @@ public sealed class TextColor3Zup : ShadowEffect
     });
 
     protected override TextStyle Restored(TextStyle style, TextStyle own) =>
-        base.Restored(style, own) with { Color = own.Color, GradientTo = own.GradientTo };
+        base.Restored(style, own) with { Color = own.Color, GradientTo = own.GradientTo, GradientOverText = own.GradientOverText };
 
     /// <summary>The colour's alpha times that of the first layer.</summary>
     public static float GetAlpha(List<Layer> layers, Color color) => AlphaOver(color, layers[0]);
