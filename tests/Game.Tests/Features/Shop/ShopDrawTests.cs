@@ -103,6 +103,38 @@ public sealed class ShopDrawTests : NetTest
         Assert.Equal((17, prices[0]), (reveal.upBoxId, reveal.CoinCount));
     }
 
+    /// <summary>
+    /// The permanent chest shows no time left, yet once its end lies behind the server's clock its section only says so; until
+    /// then it draws, even with today's draws used up, which the server judges.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(86400, true)]
+    public void APermanentChestsSectionDrawsUntilItsEndHasPassed(int endFromNow, bool sent)
+    {
+        Boxes.SetData([new DivineEquipDto
+        {
+            ConfigId = 4, Permanent = true, StartTimestamp = (ulong)Now - 60, EndTimestamp = (ulong)(Now + endFromNow),
+            DailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 50 },
+        }]);
+        ZupGame.User.SetDiamond(100_000);
+        var section = Templates.Instantiate<ShopEquipNormalUpBoxCtrl>("UI/MainUI/StoreUI/ShopPermanentEquipUpBoxPanel")!;
+        section.OnInit();
+        List<string> told = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => told.Add(tip.GetString(0) ?? ""));
+        Server.Then(new DivineEquipGetDrawResponse { CommonData = Drawn() });
+
+        section.OneOpenBtn.onClick!();
+        Settle();
+
+        Assert.False(section.CountDownCtrl.Owner.ActiveSelf);
+        var draw = Server.Requests.Select(request => request.Message).OfType<DivineEquipGetDrawRequest>().SingleOrDefault();
+        Assert.Equal(sent, draw != null);
+        if (draw != null)
+            Assert.Equal((4u, 0u), (draw.DivineConfigId, draw.Type));
+        Assert.Equal(!sent, told.Contains(LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")));
+    }
+
     [Fact]
     public void AnEmptyBoxAnswerForgetsEveryBoxAndTellsNoOne()
     {
