@@ -222,6 +222,46 @@ public class DuelMatchTests : SignedInTest
         }
     }
 
+    /// <summary>
+    /// The legend counter's waits run in the duel's own queue, on its clock: the duel keeps both going until the tap that leaves
+    /// it, so a rank change into the legend rank and a count within it still end in the tap that leads back to the arena.
+    /// </summary>
+    [Fact]
+    public void TheStandingOfADuelThatEndsInTheLegendRankPlaysToTheEndAndTheTapLeadsBackToTheArena()
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        int entered = random.Next(0, 30), after = entered + random.Next(-Math.Min(entered, 3), 4);
+        var duel = FindDuel();
+        bool inRoom = false;
+        GameUtils.Battle.StartPVP(duel, () => inRoom = true, () => Assert.Fail("The room refused the player"));
+        Until(() => inRoom && ZupGame.UI.IsOpened(WindowID.PVPBattlePanel));
+
+        MessageRouter.Instance.DispatchMsg(new PushPVPEnd
+        {
+            Win = true,
+            Type = (int)PVPResultType.Surrender,
+            EndShowList =
+            {
+                new PVPEndShowDto { Type = 2, AfterRank = 5, AfterRankLevel = 1, MaxStar = 0x8000_0000u, CurrentStar = (uint)entered },
+                new PVPEndShowDto { Type = 1, AfterStar = (uint)after },
+            },
+        });
+        var card = Scene.Find<PVPBattleUIPanelCtrl>()!.ResultInfoCtrl;
+        Until(() => card.TapToClose.child.ActiveSelf);
+        card.TapToClose.Button_Close.onClick!();
+        Until(() => ZupGame.UI.IsOpened(WindowID.PVPGameOverPanel));
+        var panel = Scene.Find<PVPGameOverPanelCtrl>()!;
+        float from = Time.UnscaledNow;
+        Until(() => panel.Close.child.ActiveSelf || Time.UnscaledNow - from > 30);
+
+        Assert.True(panel.Close.child.ActiveSelf, $"The tap never came (seed {seed}: {entered} stars, then {after})");
+        Assert.Equal((after, $"x{after}"), (panel.LegendStarsCtrl.Star, panel.LegendStarsCtrl.StartCount.Text));
+        panel.Close.Button_Close.onClick!();
+        Until(() => ZupGame.UI.IsOpened(WindowID.ArenaMainPlayUI));
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+    }
+
     /// <summary>A search that meets a bot, with its match socket closed again: the duel that the arena would start.</summary>
     private PVPChallengeData FindDuel()
     {
