@@ -76,4 +76,55 @@ public sealed class DailyChallengeSweepTests : NetTest
         Assert.False(Game.IsShown(WindowID.PopCommon));
         ForgiveErrors();
     }
+
+    /// <summary>After the panel shows, the difficulty's title and its modifier row swell and settle, and the mask ends on.</summary>
+    [Fact]
+    public void TheModifierSectionSwellsOnceAfterTheShowAndLeavesItsMaskOn()
+    {
+        LogIn();
+        uint fixedAt = (uint)Random.Shared.Next(0, 4);
+        DailyChapterMgr.Instance.UpdateByServerData(Day(fixedAt));
+        ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
+        Game.Run(0.2f);
+        var panel = ZupGame.UI.ShownPanels.OfType<DailyChapterUICtrl>().Single();
+        var (title, row) = (panel.ModeSelectCtrl.ModeTitle.Owner, panel.ModeSelectCtrl.ModifierGrid);
+        Assert.True(title.LocalScale.X > 1.05f, $"the title stands at {title.LocalScale.X} (difficulty {fixedAt})");
+        Assert.Equal(Vector3.One, row.LocalScale);
+
+        Game.Run(0.35f);
+        Assert.True(row.LocalScale.X > 1.05f, $"the modifier row stands at {row.LocalScale.X} (difficulty {fixedAt})");
+        Assert.False(panel.SpecialMask.ActiveSelf);
+
+        Settle();
+        Assert.Equal(Vector3.One, title.LocalScale);
+        Assert.Equal(Vector3.One, row.LocalScale);
+        Assert.True(panel.SpecialMask.ActiveSelf);
+    }
+
+    /// <summary>
+    /// While a free play is left the sweep group's buttons cost power alone; once they are spent each shows its gems instead,
+    /// with no power icon left behind.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSweepGroupShowsPowerWhileAFreePlayIsLeftAndGemsOnceTheyAreSpent(bool freeLeft)
+    {
+        LogIn();
+        var daily = DailyChapterMgr.Instance;
+        var day = Day(1);
+        day.FreeCnt = (uint)(freeLeft ? Random.Shared.Next(0, daily.FreeCntConfig) : daily.FreeCntConfig);
+        daily.UpdateByServerData(day);
+        ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
+        Settle();
+        var panel = ZupGame.UI.ShownPanels.OfType<DailyChapterUICtrl>().Single();
+
+        foreach (var (power, gems) in new[] { (panel.SweepBtnCostText, panel.SweepCostRoot), (panel.SweepNodePlayBtnCostText, panel.SweepNodePlayCostRoot) })
+        {
+            Assert.True(freeLeft == power.image.Owner.ActiveInTree, $"{day.FreeCnt} of {daily.FreeCntConfig} used: power icon shown is wrong");
+            Assert.Equal(freeLeft, power.text.Owner.ActiveInTree);
+            Assert.Equal(!freeLeft, gems.ActiveInTree);
+            Assert.Equal($"x{daily.CostPower}", power.text.Text);
+        }
+    }
 }

@@ -16,13 +16,15 @@ public sealed class DailyChapterUICtrl : UIBase
     public SceneObject TopRoot = null!;
     public SceneObject SweepNode = null!, SweepCostRoot = null!, SweepNodePlayCostRoot = null!;
     public ButtonCtrl SweepBtn = null!, SweepNodePlayBtn = null!;
-    public ZupText SweepBtnCostText = null!, SweepNodePlayBtnCostText = null!, SweepBtnText = null!, SweepNodePlayBtnText = null!;
+    public GoldTextCtrl SweepBtnCostText = null!, SweepNodePlayBtnCostText = null!;
+    public ZupText SweepBtnText = null!, SweepNodePlayBtnText = null!;
     public DailyModeSelectCtrl ModeSelectCtrl = null!;
     public UICurrency? currencyPanel;
     public MainUIBattlePassCtrl BattlePassCtrl = null!;
     public SceneObject CurrencyNode = null!;
 
     private Routine? _delayRefreshServerData, _waitPlayTextAni;
+    private readonly SequencePool seqPool = new();
     private Sequence? _levelUpSeq;
     private bool _ifPlayable = true;
     private Vector2 topRootPos;
@@ -96,7 +98,8 @@ public sealed class DailyChapterUICtrl : UIBase
         SetStartData(info);
         foreach (var text in PowerTextList)
             text.Text = $"x{Daily.CostPower}";
-        SweepBtnCostText.Text = SweepNodePlayBtnCostText.Text = $"x{Daily.CostPower}";
+        SweepBtnCostText.SetValue(Daily.CostPower);
+        SweepNodePlayBtnCostText.SetValue(Daily.CostPower);
         foreach (var text in GemsTextList)
             text.Text = $"x{Daily.CostGems}";
         RemainPlayTimes.SetNumber(Daily.RemainPlayTime);
@@ -205,7 +208,7 @@ public sealed class DailyChapterUICtrl : UIBase
             yield break;
 
         SpecialMask.SetActive(false);
-        _levelUpSeq = new Sequence()
+        _levelUpSeq = seqPool.Get()
             .Append(UpModifierBar.TweenScale(1.5f, 0.3f).Eased(Ease.OutQuad)).Append(UpModifierBar.TweenScale(1f, 0.07f).Eased(Ease.OutBack))
             .Append(DownModifierBar.TweenScale(1.5f, 0.3f).Eased(Ease.OutQuad)).Append(DownModifierBar.TweenScale(1f, 0.07f).Eased(Ease.OutBack))
             .AppendCallback(() => SpecialMask.SetActive(true));
@@ -242,9 +245,10 @@ public sealed class DailyChapterUICtrl : UIBase
         var picture = UI.Image(SpriteManager.GetDailyActiveUI("DailyActive_Challenge")).Size(290, 150).Untouchable().Ref(out panel.IconImg);
         var rules = UI.Column(Theme.SmallGap,
                 Kit.Heading(out panel.SpecialTitle, onNight: true),
-                DailyModeSelectCtrl.Compose(out panel.ModeSelectCtrl, boxes).Ref(out panel.UpModifierBar),
-                new SceneObject("DownModifierBar").Size(0).Ref(out panel.DownModifierBar))
+                DailyModeSelectCtrl.Compose(out panel.ModeSelectCtrl, boxes))
             .Holding(new SceneObject("SpecialMask").Size(0).Ref(out panel.SpecialMask));
+        // The two bars that swell on show: the difficulty's title and the row of its modifiers.
+        (panel.UpModifierBar, panel.DownModifierBar) = (panel.ModeSelectCtrl.ModeTitle.Owner, panel.ModeSelectCtrl.ModifierGrid);
         var boxRow = UI.Row(60, [.. Enumerable.Range(0, 3).Select(i => DailyBoxCtrl.Compose(out boxes[i]))]).Named("Boxes");
         var plays = UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainPlayTimeTitle, Theme.Label), Kit.Text(out panel.RemainPlayTimes, Theme.Label));
         var costs = UI.Row(4, Kit.Icon("energy", 30), Kit.Text(out powers[0], Theme.Small),
@@ -252,10 +256,10 @@ public sealed class DailyChapterUICtrl : UIBase
         var play = Kit.Button<ButtonCtrl>(out panel.PlayBtn, Ramp.Gold, Kit.Text(out panel.PlayBtnText, Theme.Button), costs).Size(300, 110);
         var sweepGroup = UI.Row(Theme.Gap,
                 Kit.Button<ButtonCtrl>(out panel.SweepBtn, Ramp.Blue, Kit.Text(out panel.SweepBtnText, Theme.Button),
-                    UI.Row(4, Kit.Icon("energy", 30), Kit.Text(out panel.SweepBtnCostText, Theme.Small),
+                    UI.Row(4, PowerCost(out panel.SweepBtnCostText),
                         UI.Row(4, Kit.Icon("gem", 30), Kit.Text(out var sweepGems, Theme.Small)).Ref(out panel.SweepCostRoot))).Size(260, 110),
                 Kit.Button<ButtonCtrl>(out panel.SweepNodePlayBtn, Ramp.Gold, Kit.Text(out panel.SweepNodePlayBtnText, Theme.Button),
-                    UI.Row(4, Kit.Icon("energy", 30), Kit.Text(out panel.SweepNodePlayBtnCostText, Theme.Small),
+                    UI.Row(4, PowerCost(out panel.SweepNodePlayBtnCostText),
                         UI.Row(4, Kit.Icon("gem", 30), Kit.Text(out var playGems, Theme.Small)).Ref(out panel.SweepNodePlayCostRoot))).Size(260, 110))
             .Named("SweepNode").Ref(out panel.SweepNode).Hidden();
         panel.DailyBoxList = [.. boxes];
@@ -265,5 +269,13 @@ public sealed class DailyChapterUICtrl : UIBase
         panel.BattlePassCtrl = pass.Get<MainUIBattlePassCtrl>()!;
         return Kit.Page(out panel.TitleText, out panel.CloseBtn, ModeCurrencyHeader.Slot(out panel.CurrencyNode), top,
             UI.Row(Theme.Gap, pass, picture), rules, boxRow, plays, UI.Panel(play, sweepGroup).Height(120).Stretch());
+    }
+
+    /// <summary>The power icon and amount of a sweep-group button, which hide together once the free plays are spent.</summary>
+    private static SceneObject PowerCost(out GoldTextCtrl cost)
+    {
+        var price = Kit.Price(out cost, Theme.Small);
+        cost.image.Sprite = Kit.IconArt("energy");
+        return price;
     }
 }
