@@ -643,6 +643,25 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(["https://example.com/news"], opened);
     }
 
+    /// <summary>The tower's card answer shares the bag button's event and carries no count: the dot is read from the bag, not from it.</summary>
+    [Fact]
+    public void The_bag_buttons_dot_follows_the_choose_one_items_held_and_not_an_answer_that_shares_its_event()
+    {
+        Enter();
+        var bag = KnapsackManager.Instance;
+        var button = Window.Owner.GetAllInChildren<MainUIKnapsackCtrl>(includeInactive: true).Single();
+        bool Dot() => button.RedCtrl.Value > 0;
+
+        bag.OnKnapsackItemChange([new() { RowId = 9, ItemId = 1091001, Count = 1 }]);
+        EventManager.Push(EventType.TowerSelectSkillResponse);
+        Game.Step();
+        Assert.True(Dot());
+
+        bag.OnKnapsackItemChange([new() { RowId = 9, ItemId = 1091001, Count = 0 }]);
+        Game.Step();
+        Assert.False(Dot());
+    }
+
     [Fact]
     public void The_back_key_closes_the_window_over_the_lobby_before_it_asks_to_quit()
     {
