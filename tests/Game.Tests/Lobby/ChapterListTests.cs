@@ -192,6 +192,27 @@ public sealed class ChapterListTests : GameTest
     }
 
     [Fact]
+    public void AChapterMonstersModelIsNotedInTheLogByItsPath()
+    {
+        ChapterSelectManager.CreateInstance();
+        int id = ChapterSelectManager.Instance!.GetChapterDataDic().Values.SelectMany(group => group)
+            .Select(chapter => chapter.ChapterMonsterId).First(id => MonsterExt.GetMonsterData(id) != null);
+        List<(Problem?, string)> heard = [];
+        void Heard(Problem? kind, string message) => heard.Add((kind, message));
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Assert.NotNull(GameUtils.UI.CreateMonsterUIIconIdle(id, new SceneObject()));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+
+        Assert.Contains((Problem.Warning, $"UIEntityModel/{MonsterExt.GetMonsterData(id)!.Models[0]}"), heard);
+    }
+
+    [Fact]
     public void AMapNodeKeepsTheSelectedChaptersMonsterAndShowsTheIconOnceRefilledWithAnother()
     {
         ChapterSelectManager.CreateInstance();

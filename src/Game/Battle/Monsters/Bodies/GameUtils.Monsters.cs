@@ -23,9 +23,9 @@ public static partial class GameUtils
             if (MonsterExt.GetMonsterData(monsterId) is not { } row)
                 return null;
 
-            // Noted as it is made, not as a fault: a panel shows these in ordinary play.
+            // Every model made is noted in the engine's log; a panel shows these in ordinary play, so as a warning, not a fault.
             string path = $"UIEntityModel/{row.Models[0]}";
-            GLog.Log(path);
+            Diagnostics.Report(Problem.Warning, path);
             return Templates.Instantiate(path, parent);
         }
     }
