@@ -5,7 +5,7 @@ public sealed partial class PetManager
 {
     private Dictionary<int, TablePetLevelUpAttr> _levelUpAttrDic = [];
     private TablePetLevelUpCost[] _levelUpCostList = [];
-    private readonly int[] _collectionAttr = new int[2];
+    private readonly int[] _petAttr = new int[2];
 
     public long AddAttack
     {
@@ -57,8 +57,8 @@ public sealed partial class PetManager
         float rate = CollectionManager.Instance.GetPetAttrAdditon()
             .Where(bonus => bonus.Types.Any(pet.PetType.Contains))
             .Aggregate(0f, (sum, bonus) => sum + bonus.Percent / 100f);
-        (_collectionAttr[0], _collectionAttr[1]) = ((int)(rate * attack), (int)(rate * hp));
-        return _collectionAttr;
+        (_petAttr[0], _petAttr[1]) = ((int)(rate * attack), (int)(rate * hp));
+        return _petAttr;
     }
 
     /// <summary>For each skill of the species, the quality that brings it.</summary>
