@@ -94,6 +94,10 @@ public sealed class WidgetTests : GameTest
         button.SetEnable(false);
         Game.TapAt(Middle, thenWait: 0.6f);
         Assert.Equal((1, 1), (clicks, refusals));
+        button.mType = ButtonType.ButtonCtrl_Static;
+        Game.TapAt(Middle, thenWait: 0.6f);
+        Assert.Equal((1, 1), (clicks, refusals));
+        button.mType = ButtonType.ButtonCtrl_Scale;
         button.SetEnable(true);
         Assert.Equal((face, style), (button.Face.Sprite, button.Owner.GetInChildren<Label>()!.Style));
 

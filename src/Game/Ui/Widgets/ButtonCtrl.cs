@@ -1,6 +1,9 @@
 namespace Corvane.Ui;
 
-/// <summary>The button of the whole interface. A disabled one still takes presses, and answers them with <see cref="onDisable"/>.</summary>
+/// <summary>
+/// The button of the whole interface. A disabled one still takes presses, and answers them with its refusal and
+/// <see cref="onDisable"/>; a still one has neither.
+/// </summary>
 public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerEnter, IPointerExit
 {
     public int Button_ClickSound = (int)SoundButtonType.eButton_Big;
@@ -90,7 +93,7 @@ public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerE
     private void Press()
     {
         PlayPress();
-        if (!bEnable)
+        if (!bEnable && mType != ButtonType.ButtonCtrl_Static)
             onDisable?.Invoke();
     }
 
