@@ -11,11 +11,12 @@ public sealed class TableHeroInfo : TableBase
     public int Quality { get; set; }
 
     /// <summary>
-    /// How the hero is unlocked, an ActivationType value: 1 diamonds (UnlockCost of them), 2 the hero's fragments, 3 an in-app purchase.
+    /// How the hero is unlocked: 0 owned from the start, 1 by its fragments only, 2 also for UnlockCost diamonds, 3 also through
+    /// the store. The hero screen and the game server read these kinds, which are not the ActivationType of a request.
     /// </summary>
     public int Unlock { get; set; }
 
-    /// <summary>Diamonds for kind 1; shop row id (TableShop), whose store product is bought, for kind 3.</summary>
+    /// <summary>Diamonds for kind 2; shop row id (TableShop), whose store product is bought, for kind 3.</summary>
     public int UnlockCost { get; set; }
 
     [Refers<TablePlayer>]
