@@ -60,7 +60,7 @@ public sealed class PVPPlayerStateController : PVPStateControllerBase<PVPPlayerS
         if (!OnBoard)
             return;
         ZupGame.Sound.PlaySkillEffect(Const.Sound.AddHPMaxSound, CurrentPlayer.Node.Position);
-        CurrentPlayer.RoleNode.PlayEffect(Const.Effect.AddHpMax, CurrentPlayer.Node.Transform);
+        CurrentPlayer.RoleNode?.PlayEffect(Const.Effect.AddHpMax, CurrentPlayer.Node.Transform);
     }
 
     private void OnBallStartShoot(BallEntity? ball)

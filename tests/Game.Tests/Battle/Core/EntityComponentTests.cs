@@ -14,6 +14,17 @@ public sealed class EntityComponentTests : GameTest
         Assert.Empty(holder.Components);
     }
 
+    [Fact]
+    public void ARoleShownByAViewOfAnotherKindHasNoRoleViewAndTakesNoComponent()
+    {
+        var holder = new Holder();
+        holder.Init(1, Scene.Create("Holder").Add<EntityNode>(), 0, new EntityAttribute());
+
+        Assert.Null(holder.RoleNode);
+        Assert.Null(holder.AddComponent("NoSuchPart"));
+        Assert.Empty(holder.Components);
+    }
+
     private sealed class Holder : RoleEntityBase
     {
         protected override void OnInit(int entityId, EntityAttribute? attribute, bool isUI) => Attribute = attribute!;

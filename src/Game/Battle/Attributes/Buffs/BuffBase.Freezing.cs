@@ -34,17 +34,20 @@ public partial class BuffBase
         freezeCount += value ? 1 : -1;
     }
 
-    private void Freeze(RoleEntityNode view)
+    private void Freeze(RoleEntityNode? view)
     {
         Entity.Attribute.Execute(CustomAttribute.IsFrozen, true);
-        view.AddCountableEffect(Const.Effect.IceDizzyEffect, view.GetEffectParent(0));
+        view?.AddCountableEffect(Const.Effect.IceDizzyEffect, view.GetEffectParent(0));
         (view as MonsterEntityNode)?.BodyCtrl?.PauseAllAnims();
     }
 
-    private void Thaw(RoleEntityNode view)
+    private void Thaw(RoleEntityNode? view)
     {
         Entity.Attribute.Execute(CustomAttribute.IsFrozen, false);
-        ZupGame.Sound.PlaySkillEffect(Const.Sound.IceSplit_Sound, view.Position);
+        ZupGame.Sound.PlaySkillEffect(Const.Sound.IceSplit_Sound, Entity.Node.Position);
+        if (view is null)
+            return;
+
         view.RemoveCountableEffect(Const.Effect.IceDizzyEffect);
         view.PlayEffect(Const.Effect.IceBreakEffect, view.GetEffectParent(0), true);
         if (view is not MonsterEntityNode { IsRunning: true } monster)

@@ -130,7 +130,7 @@ public partial class BuffBase
     public void DeInit()
     {
         GLog.Log(GLog.Tag.eBuff, "DeInit");
-        Entity.RoleNode.RemoveCountableEffect(BuffData.EffectID);
+        Entity.RoleNode?.RemoveCountableEffect(BuffData.EffectID);
         SetState(false);
         Revert();
         OnDeInit();
@@ -165,8 +165,8 @@ public partial class BuffBase
 
     private void Start()
     {
-        if (BuffData.EffectID != 0)
-            Entity.RoleNode.AddCountableEffect(BuffData.EffectID, Entity.RoleNode.GetEffectParent(BuffData.EffectPos));
+        if (BuffData.EffectID != 0 && Entity.RoleNode is { } view)
+            view.AddCountableEffect(BuffData.EffectID, view.GetEffectParent(BuffData.EffectPos));
 
         Run(Recipe.Start);
         OnStart();

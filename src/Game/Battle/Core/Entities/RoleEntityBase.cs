@@ -42,7 +42,8 @@ public class RoleEntityBase : EntityBase
 
     public Action? OnMoveCompleted { get; set; }
 
-    public RoleEntityNode RoleNode => (RoleEntityNode)Node;
+    /// <summary>The view as a role's view; null for a view of another kind.</summary>
+    public RoleEntityNode? RoleNode => Node as RoleEntityNode;
 
     public virtual bool IsDead => Attribute.CurrentHp < 1;
 
@@ -65,7 +66,7 @@ public class RoleEntityBase : EntityBase
     /// <summary>Attaches the template "Game/Entity/Component/{componentId}" to the view; null when it cannot be made.</summary>
     public IEntityComponent? AddComponent(string componentId, bool initAfterAdd = true)
     {
-        if (RoleNode.CreateComponent($"Game/Entity/Component/{componentId}") is not { } component)
+        if (RoleNode?.CreateComponent($"Game/Entity/Component/{componentId}") is not { } component)
             return null;
 
         Components.Add(component);

@@ -57,7 +57,7 @@ public sealed partial class BallEntity
         if (info.Target is not MonsterEntity monster)
             return;
 
-        var anchor = BallConfig.Hit_type == 0 ? null : monster.RoleNode.GetEffectParent(BallConfig.Hit_type);
+        var anchor = BallConfig.Hit_type == 0 ? null : monster.RoleNode?.GetEffectParent(BallConfig.Hit_type);
         Node.PlayEffect(BallConfig.Hit_ID, anchor?.Position ?? info.HitPoint);
         if (!Lands(info, monster))
             return;

@@ -5,7 +5,12 @@ public sealed class PriestResist : CrystalResist
 {
     protected override void Attach(SceneObject effect)
     {
-        var view = GetOwner().RoleNode;
+        if (GetOwner().RoleNode is not { } view)
+        {
+            base.Attach(effect);
+            return;
+        }
+
         effect.SetParentNormal(view.GetEffectParent(0));
         effect.LocalScale = view.GetEffectScale();
     }

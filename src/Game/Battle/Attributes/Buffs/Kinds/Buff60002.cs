@@ -32,7 +32,7 @@ public sealed class Buff60002 : BuffBase
         frozenPet = pets[ZupMath.Random(0, pets.Count)];
         frozenPet.SetExternalAttibute(IsFrozen, true);
         frozenPet.PetNode.HoldAnimation(true);
-        ice = frozenPet.RoleNode.PlayEffect(Const.Effect.IceDizzyEffect_pet, frozenPet.Node.Owner);
+        ice = frozenPet.RoleNode?.PlayEffect(Const.Effect.IceDizzyEffect_pet, frozenPet.Node.Owner);
         return true;
     }
 

@@ -13,13 +13,13 @@ public class Buff40020 : BuffBase
 
     protected override void OnStart()
     {
-        if (Entity is not MonsterEntity || (_effectLayerCtrl = EffectMgr.Instance.Pull(ThunderEffect)) is null)
+        if (Entity is not MonsterEntity { RoleNode: { } view } || (_effectLayerCtrl = EffectMgr.Instance.Pull(ThunderEffect)) is null)
             return;
 
-        if (Entity.RoleNode.Owner.GetInChildren<RenderGroup>() is { } body)
+        if (view.Owner.GetInChildren<RenderGroup>() is { } body)
             _effectLayerCtrl.Get<GeneralThunderEffectLayerCtrl>()?.SetOrderLayer(body.SortingOrder);
-        _effectLayerCtrl.SetParentNormal(Entity.RoleNode.GetEffectParent(ThunderAnchor));
-        _effectLayerCtrl.LocalScale = Entity.RoleNode.GetEffectScale();
+        _effectLayerCtrl.SetParentNormal(view.GetEffectParent(ThunderAnchor));
+        _effectLayerCtrl.LocalScale = view.GetEffectScale();
     }
 
     protected override void OnTrigger()

@@ -84,7 +84,7 @@ public sealed class PlayerStateController : StateControllerBase<PlayerStateContr
             return;
 
         ZupGame.Sound.PlaySkillEffect(Const.Sound.AddHPMaxSound, Player.Node.Position);
-        Player.RoleNode.PlayEffect(Const.Effect.AddHpMax, Player.Node.Transform);
+        Player.RoleNode?.PlayEffect(Const.Effect.AddHpMax, Player.Node.Transform);
     }
 
     private void OnBallStartShoot(BallEntity? ball)

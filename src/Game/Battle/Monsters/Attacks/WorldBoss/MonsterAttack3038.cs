@@ -254,7 +254,7 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
         pet.SetExternalAttibute(Pet.ExternalName_IsFrozen, true);
         if (petDic.TryGetValue(index, out var ice) && ice.IsAlive())
             ice.SetActive(true);
-        else if (pet.RoleNode.PlayEffect(PetIceEffect, pet.Node.Owner) is { } made)
+        else if (pet.RoleNode?.PlayEffect(PetIceEffect, pet.Node.Owner) is { } made)
             petDic[index] = made;
         pet.PetNode.HoldAnimation(true);
     }

@@ -56,7 +56,7 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
         ZupGame.Monster.GetRandomMonster(count, TypeOnlyMonsters, SpecialNotTransparent, SpecialExclude, BuffType.None);
 
     private static Vector3 AnchorOf(MonsterEntity monster, EntityHitType anchor) =>
-        monster.RoleNode.GetEffectParent((int)anchor)?.Position ?? monster.Node.Position;
+        monster.RoleNode?.GetEffectParent((int)anchor)?.Position ?? monster.Node.Position;
 
     // A type that the row gives no usable numbers for, or that does not exist, does nothing when its combo comes.
     private Action ChooseAction() => comboType switch
