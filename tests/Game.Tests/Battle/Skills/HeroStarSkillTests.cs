@@ -204,6 +204,28 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Assert.Null(shield.OnShieldChange);
     }
 
+    // A use cuts a turn off one pet that still waits, with a chance of one in a hundred more than the percentage; a ready pet is passed over.
+    [Theory]
+    [InlineData("99", 1)]
+    [InlineData("99%", 1)]
+    [InlineData("-1", 0)]
+    public void AUseCutsATurnOffAWaitingPetsCooldownByItsChance(string percent, int cut)
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        TableManager.Instance.Tables.Put(new TablePetSkill { id = 1, CD = 3, Achieve = 9999 },
+            new TableSkill { id = 999, alones = [2005], args = [percent] });
+        var waiting = BattlePetTests.Field(Hero, 4010100, 1);
+        var ready = BattlePetTests.Field(Hero, 4010200, 1);
+        ready.AddCD(-99);
+        int before = waiting.GetDisplayedCd();
+        Hero.AddSkill(999);
+
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+
+        Assert.True(before >= 2, $"the waiting pet starts at {before}");
+        Assert.Equal((before - cut, 0), (waiting.GetDisplayedCd(), ready.GetDisplayedCd()));
+    }
+
     // A kind or a count of turns is a plain number; only the percentages may carry a "%".
     [Theory]
     [InlineData(2002, "9%,20,2", 0)]
