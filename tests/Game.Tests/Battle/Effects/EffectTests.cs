@@ -76,6 +76,25 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void GivingBackForAnEntityForgetsAllItsCountsAndAnEffectNotNamedByANumberIsDestroyed()
+    {
+        var effects = Start(PoolGenerateLimitType.eMonsterLimit);
+        EntityBase one = new();
+        effects.Pull(one, Spark);
+        effects.Pull(one, Spark);
+        Assert.Null(effects.Pull(one, Spark));
+
+        BattlePools.Register();
+        var stray = Scene.Create("stray");
+        Game.ExpectError("EffectMgr.Push name:[stray] can not try parse int.");
+        effects.Push(one, stray);
+        Game.Run(0.1f);
+
+        Assert.True(stray.IsDestroyed);
+        Assert.NotNull(effects.Pull(one, Spark));
+    }
+
+    [Fact]
     public void ASharedEffectStaysUntilItsLastHolderLetsGo()
     {
         Start();

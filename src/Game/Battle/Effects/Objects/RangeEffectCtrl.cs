@@ -5,6 +5,12 @@ public sealed class RangeEffectCtrl : Component
 {
     public EntityBase? mEntity;
 
+    /// <summary>Set by the template; the block's fitting does not read it.</summary>
+    public Vector2 v2;
+
+    /// <summary>A width factor the template may set; the block's fitting does not read it either.</summary>
+    public float scalex = 0.66f;
+
     public void Init(EntityBase entity) => mEntity = entity;
 
     public void DeInit() { }

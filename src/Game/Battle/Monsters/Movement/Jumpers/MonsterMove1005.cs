@@ -6,11 +6,15 @@ public sealed class MonsterMove1005() : LeaperBase(MonsterEffects.LeapSign)
 {
     private const float LeapHeight = 4f;
 
+    /// <summary>Where the last result sent it.</summary>
+    private Vector2Int moveToIndex;
+
     public override MonsterMoveData GetMonsterMoveData() => new(m_Entity, MoveType, 1, Area);
 
     // A leap that found no cell is still made, on the spot. The slip down is not shown.
     public override void MoveByResult(MonsterMoveResult result, Action onFinish)
     {
+        moveToIndex = result.TargetPos;
         if (result.MoveType is not (MonsterMoveType.RandomJump or MonsterMoveType.Transfer))
         {
             onFinish();
@@ -21,7 +25,7 @@ public sealed class MonsterMove1005() : LeaperBase(MonsterEffects.LeapSign)
             GLog.Log("MoveByResult == {0}", result);
 
         if (result.MoveType == MonsterMoveType.Transfer)
-            m_Entity.TransferTo(result.TargetPos, TransferTime, onFinish);
+            m_Entity.TransferTo(moveToIndex, TransferTime, onFinish);
         else
             Node.StartRoutine(Leap(onFinish));
     }
