@@ -267,6 +267,38 @@ public sealed class FestivalTests : NetTest
         Assert.Null(Gifts.GetGiftShopDataByActiveID(FestivalShops.Newcomers));
     }
 
+    // Packs fill the cells in order; a sold-out one shows its mark without a price, and a pack without a shop row prices as "error".
+    [Fact]
+    public void AHeroFragmentPanelFillsItsCellsInOrderAndClosesWhenItsShopIsSwitchedOff()
+    {
+        Gifts.GetGiftShopDataDic()[FestivalShops.Newcomers] = new FestivalGiftShopDto
+        {
+            ActivityId = FestivalShops.Newcomers,
+            EndTimestamp = (ulong)(Now + 600),
+            ShopPacks = { Pack(720, 0), Pack(721, 2), Pack(999999, 1), Pack(722, 1) },
+        };
+        var window = (WindowID)CharacterChipGiftMgr.Row(FestivalShops.Newcomers)!.GiftWindowID;
+        ZupGame.UI.OpenUI(window);
+        Game.Run(0.5f);
+        Assert.True(ZupGame.UI.IsOpened(window, out UIBase? opened));
+        var cells = ((CharacterChipGiftPanelCtrl)opened).CharacterChip_Gifts;
+
+        Assert.Equal(
+            [(true, false, ""), (false, true, "¥30"), (false, true, "error")],
+            cells.Select(cell => (cell.Tick.ActiveSelf, cell.PurchaseBtn.Owner.ActiveSelf, cell.Price.Text)));
+        Assert.Equal("6X", Assert.IsType<CharacterChipGiftMultiItemCtrl>(cells[2]).DiscountText.Text);
+
+        EventManager.Push(EventType.ThanksGivingGift_SystemOff, FestivalShops.Newcomers + 1);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(window, out UIBase? _));
+        EventManager.Push(EventType.ThanksGivingGift_SystemOff);
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened(window, out UIBase? _));
+
+        static ActivityGiftShopDto Pack(uint shopId, uint left) =>
+            new() { ShopId = shopId, IapId = shopId == 721 ? "com.tolvex.corvane_chip1026_2" : "", LastCount = left };
+    }
+
     /// <summary>A hero-fragment shop's panel stops hearing the gift events when it closes, not when its closing animation is over.</summary>
     [Fact]
     public void AClosedHeroFragmentPanelHearsNoGiftEvents()

@@ -110,6 +110,46 @@ public sealed class SummonTests : MonsterTest
         Assert.Equal("1", caller.BackUpArg);
     }
 
+    // Frozen at its first round start, a summoner that calls on its first counted turn calls one round late.
+    [Fact]
+    public void AFrozenSummonerNeitherCallsNorCountsItsRound()
+    {
+        var caller = PlaceCaller("0", "0");
+        caller.Attribute.Execute(CustomAttribute.IsFrozen, true);
+        var frozen = Round();
+        caller.Attribute.Execute(CustomAttribute.IsFrozen, false);
+
+        Assert.Equal([("", 0), ("1", 2)], [frozen, Round()]);
+
+        (string, int) Round()
+        {
+            Monsters.RoundStart();
+            UntilSettled();
+            return (caller.BackUpArg, Monsters.GetMonstersAll().Count(monster => !monster.IfDropRewards));
+        }
+    }
+
+    // Saved at count 2, the summoner comes back one turn on, so a start turn of 3 calls in its first resumed round.
+    [Fact]
+    public void AResumedSummonerGoesOnOneTurnPastItsSavedCount()
+    {
+        ZupGame.User.SetSystemUnlockMask(-1);
+        int callerId = PlaceCaller("3", "0").MonsterConfig.id;
+        for (int round = 0; round < 2; round++)
+        {
+            Monsters.RoundStart();
+            UntilSettled();
+        }
+
+        ResumeMonsters();
+        var caller = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == callerId);
+        Assert.Equal("3", caller.BackUpArg);
+
+        Monsters.RoundStart();
+        UntilSettled();
+        Assert.Equal(2, Monsters.GetMonstersAll().Count(monster => CellOf(monster).Y == 3 && !monster.IfDropRewards));
+    }
+
     [Fact]
     public void ACloudLeavesAtTheEndOfItsLastRound()
     {
