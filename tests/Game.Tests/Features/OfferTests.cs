@@ -426,6 +426,56 @@ public sealed class OfferTests : NetTest
         Assert.Equal(("1097", "4", "free", $"{code}"), ($"{gift["linkage_id"]}", $"{gift["gift_id"]}", $"{gift["gift_type"]}", $"{gift["error_code_str"]}"));
     }
 
+    /// <summary>
+    /// The chain alone picks the claim: a pack of the single chain goes out with its id only, a pack of any other chain with
+    /// the chain's id beside it; either answer's chain is shown as sent.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFreePackIsClaimedThroughTheRequestOfItsChain(bool single)
+    {
+        int[] others = [1097, 1123, 1150, 1185, 1209];
+        int activity = single ? SequentialRewardManager.SingleChain : others[Random.Shared.Next(others.Length)];
+        uint packId = (uint)Random.Shared.Next(1, 100_000);
+        SnakePackActivityDto Chain(int status) => new()
+        {
+            ActivityId = (uint)activity,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            SnakePackList = { new SnakePackDto { SnakePackId = packId, Status = status, Type = 1 } },
+        };
+        SequentialRewardManager.Instance.SetDataInfoByServer(Chain(1));
+        var panel = (SequentialRewardPanelCtrl)Game.Open(WindowID.SequentialRewardPanel, activity)!;
+        Game.Run(1);
+        Server.Then(single ? new SnakePackRewardResponse { SnakePackActivityInfo = Chain(2) } : new SnakePackListRewardResponse { SnakePackActivityInfo = Chain(2) });
+        panel.scroller.ActiveCells.OfType<SequentialRewardRowCellCtrl>().First().item1.buyButton.onClick!();
+        Settle();
+
+        var sent = Server.Requests.Select(request => request.Message).ToList();
+        Assert.Equal(single ? [packId] : [], sent.OfType<SnakePackRewardRequest>().Select(claim => claim.SnakePackId));
+        Assert.Equal(single ? [] : [((uint)activity, packId)], sent.OfType<SnakePackListRewardRequest>().Select(claim => (claim.ActivityId, claim.SnakePackId)));
+        Assert.Equal(2, SequentialRewardManager.Instance.GetSequentialRewardData(activity)!.SnakePacks.Single().Status);
+    }
+
+    /// <summary>
+    /// An answer files each chain it names under its id, the list after the single one, so a chain named twice ends as named
+    /// last; a chain it does not name, and an answer without a single chain, leave what is held.
+    /// </summary>
+    [Fact]
+    public void AChainsAnswerFilesWhatItNamesAndKeepsTheRest()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        SnakePackActivityDto Chain(int activity, int hours) => new() { ActivityId = (uint)activity, EndTimestamp = (ulong)(now + hours * 3600) };
+        var chains = SequentialRewardManager.Instance;
+        chains.AddDataInfoByServer([Chain(1097, 1), Chain(1150, 1)]);
+        Server.Then(new SnakePackGetInfoResponse { SnakePackActivityList = { Chain(1150, 2), Chain(1185, 3), Chain(1150, 4) } });
+        chains.RequestSequentialRewardInfo();
+        Settle();
+
+        Assert.Equal([1097, 1150, 1185], chains.GetAllActivitySequentialId());
+        Assert.Equal([now + 3600, now + 4 * 3600, now + 3 * 3600], chains.GetAllActivitySequentialId().Select(chains.GetEndTimeStamp));
+    }
+
     /// <summary>A chain's list scrolled on to rows it has not drawn while its panel closes draws them without the chain it let go.</summary>
     [Fact]
     public void AChainsListScrolledAsItsPanelClosesDrawsItsRowsWithoutTheChain()
