@@ -97,4 +97,36 @@ public sealed class AttackPhaseTests : MonsterTest
         Assert.Contains($"[eBattle] BattleStatus check_attackList remove:{second.UniqueId},{walker.UniqueId},", lines);
         Assert.Contains($"[eBattle] BattleStatus check_attackList result====:{striker.UniqueId},", lines);
     }
+
+    /// <summary>No pattern, the pattern whose class has no case, and an id without a class all leave the monster harmless.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3028)]
+    [InlineData(-1)]
+    public void AMonsterWithoutAnAttackPatternNeverAttacksChargesOrLunges(int pattern)
+    {
+        if (pattern < 0)
+            pattern = Random.Shared.Next(5000, 9000);
+        if (pattern != 0)
+            Game.ExpectError($"MonsterBase_Move.Init_Attack aloneid: {pattern} dont case !!!");
+        var monster = Place(2, Stage.Rows - 1, row => (row.attackalone, row.attackargs) = (pattern, ["5"]));
+
+        Assert.Null(monster.AttackInstance);
+        Assert.Equal((false, false, false, false, false),
+            (monster.CanAttack(), monster.CanCharge(), monster.CanMoveAttack(), monster.ResetCoolDown(), monster.DoAttack()));
+    }
+
+    [Fact]
+    public void AMonsterKilledBeforeItsTurnIsReportedAndDoesNotStrike()
+    {
+        var monster = Place(2, Stage.Rows - 1, row => (row.attackalone, row.attackargs) = (1001, ["5"]));
+        Hit(monster, 1_000_000);
+        long hp = Hero.Attribute.CurrentHp;
+        Game.ExpectError($"怪物攻击时 已经被击毙:{monster.UniqueId}");
+
+        monster.AttackInstance!.Attack();
+        Game.Run(2);
+
+        Assert.Equal(hp, Hero.Attribute.CurrentHp);
+    }
 }

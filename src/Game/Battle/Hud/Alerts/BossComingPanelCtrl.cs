@@ -12,6 +12,8 @@ public sealed class BossComingPanelCtrl : PausingPanel
     public ZupText MonsterName = null!, MonsterDesc = null!;
     public Image BossImage = null!;
 
+    private Routine? announcement;
+
     public override void OnShow()
     {
         string[] parts = $"{mData}".Split(',');
@@ -20,7 +22,8 @@ public sealed class BossComingPanelCtrl : PausingPanel
         MonsterDesc.SetKey(parts is [_, var key, ..] ? key : $"MonsterInfo_{monsterId}");
         ShowBoss(monsterId);
         base.OnShow();
-        StartRoutine(Announce());
+        StopRoutine(announcement);
+        announcement = StartRoutine(Announce());
     }
 
     [Template("UI/BossComingPanel")]
