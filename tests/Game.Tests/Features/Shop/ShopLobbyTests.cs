@@ -257,6 +257,10 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.Equal((LanguageManager.Instance.GetLanguageByTID("ShopChapterBox_Content", 4), local, Utils.GetMutiPrice(local, row.Discount)),
             (page.ContentText.Text, page.RealCostText.Text, page.OriginCostText.Text));
         Assert.Equal(new Color(0.58431375f, 0.972549f, 0.35686275f, 1), page.ChapterLight.Color);
+        // Its contents are copies of the page's reward widget, which itself stays hidden.
+        Assert.Equal([(1030001, 100)], page.RewardRoot.Children.Where(child => child.ActiveSelf)
+            .Select(child => child.Get<RewardItemCtrl>()!.RewardData).Select(item => (item!.DropId, item.DropCount)));
+        Assert.False(page.RewardCopy.Owner.ActiveSelf);
 
         ShopManager.Instance.UpdateChapterBoxData(Gifts(1002, 1003));
         Assert.Equal((1, true, false, ScrollEdges.Elastic), Pages());

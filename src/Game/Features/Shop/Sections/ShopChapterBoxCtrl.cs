@@ -189,6 +189,7 @@ public sealed class ShopChapterBoxOneCtrl : ListCell
     public ZupText ContentText = null!, DiscountText = null!, DiscountValueText = null!, OriginCostText = null!, RealCostText = null!, ContentTip = null!;
     public ButtonCtrl PurchaseBtn = null!;
     public SceneObject RewardRoot = null!, ModelRoot = null!;
+    public RewardItemCtrl RewardCopy = null!;
     public Image ChapterBoxBG = null!, ChapterLight = null!;
 
     private readonly List<RewardItemCtrl> rewardPool = [];
@@ -230,10 +231,7 @@ public sealed class ShopChapterBoxOneCtrl : ListCell
         for (int i = 0; i < rewards.Count; i++)
         {
             if (i == rewardPool.Count)
-            {
-                Scene.Add(Kit.Item(out var widget, 84), RewardRoot);
-                rewardPool.Add(widget);
-            }
+                rewardPool.Add(Scene.Instantiate(RewardCopy, RewardRoot));
 
             var item = rewardPool[i];
             item.Owner.SetActive(true);
@@ -313,6 +311,7 @@ public sealed class ShopChapterBoxOneCtrl : ListCell
                         Kit.Text(out page.ContentText, Theme.Title).MaxSize(400),
                         Kit.Text(out page.ContentTip, Theme.Small).Wrap().MaxSize(400),
                         UI.Row(Theme.SmallGap).Named("Rewards").Ref(out page.RewardRoot),
+                        Kit.Item(out page.RewardCopy, 84).Hidden(),
                         UI.Row(Theme.Gap, origin, buy)).Align(Edge.Left).Grow()).Fill(24, 28, 24, 20),
                 discount)
             .Named("Gift").Size(width, Height).With(page);
