@@ -447,6 +447,32 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.False(Board.CanMoveTo(above, new Vector2Int(2, 1)));
     }
 
+    [Fact]
+    public void TheTurtleInhalesItsMainMonstersBeforeItShootsAndEachOneInhaledRaisesEveryShot()
+    {
+        // Its row calls two of its main kind a round, shoots three times, and raises its shots by half for each one inhaled. Here it
+        // calls them beside its shell, far from the hero, so that none of them has attacked and gone before it inhales.
+        int seed = Random.Shared.Next(int.MaxValue / 2);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        var turtle = MonsterExt.GetMonsterData(600006)!;
+        var boss = Place(1, 0, row =>
+        {
+            (row.Type, row.ModelID, row.Width, row.Height, row.movealone, row.moveargs) = (turtle.Type, "volcanic-turtle", 3, 5, 2007, []);
+            (row.attackalone, row.attackargs) = (3039, [.. turtle.attackargs[..8], "2:1", .. turtle.attackargs[9..]]);
+        });
+        int mainKind = int.Parse(turtle.attackargs[5]);
+        int shots = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UIBruise, evt => shots += evt.GetBool(0) ? 0 : 1);
+        List<MonsterEntity> called = [];
+        PlayRound(1, beforeAttack: () => called.AddRange(Monsters.mEntityDic.Values.Where(monster => monster.MonsterConfig.id == mainKind)));
+
+        Assert.True(called.Count == 2, $"seed {seed}: {called.Count} of kind {mainKind} were called");
+        Assert.All(called, monster => Assert.True(monster.IsDead, $"seed {seed}: {monster} outlived the inhale"));
+        Assert.Equal(3, shots);
+        float normal = WorldBossRules.Hurt(Hero, 0.05f, (int)(0.05f * 10000), false, false);
+        Assert.Equal(WorldBossRules.CeilingInt(0.5f * (called.Count + 1) * normal), Turtle(boss).GetHurtValue(false));
+    }
+
     [Theory]
     [InlineData(0, -1, MonsterAttack3039.HitPlaneByRankBossEnum.Front)]
     [InlineData(0, 1, MonsterAttack3039.HitPlaneByRankBossEnum.Back)]
@@ -925,7 +951,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     private static List<(int, Vector2Int, long)> Standing() => [.. Monsters.mEntityDic.Values.Where(monster => !monster.IsDead)
         .Select(monster => (monster.MonsterConfig.id, CellOf(monster), monster.Attribute.CurrentHp))];
 
-    private void PlayRound(int round, long heroHp = HeroHp)
+    private void PlayRound(int round, long heroHp = HeroHp, Action? beforeAttack = null)
     {
         Hero.Attribute.UpdateHp(heroHp, false);
         Monsters.ClearDeadMonsters();
@@ -935,6 +961,7 @@ public sealed class WorldBossPatternTests : MonsterTest
         Monsters.RoundStartAfter();
         Settle();
         Monsters.RoundBeforeAttack(null);
+        beforeAttack?.Invoke();
         attacksOver = false;
         Board.ExecuteMonsterAttack();
         Game.Until(() => attacksOver);
