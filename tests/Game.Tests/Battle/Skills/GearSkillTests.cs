@@ -334,6 +334,29 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal([0, 0, 0, 0, 1, 0, 0, 0, 0, 1], Rounds(10));
     }
 
+    // The tome's row promises Ember Ball and Frost Ball "50% more often": their weights grow by half, so an offer of nine from a
+    // pool of eleven equal weights leaves them out less often than the others.
+    [Fact]
+    public void TheTomeOffersItsTwoBallsMoreOftenThanTheRest()
+    {
+        const int EmberBall = 110101, FrostBall = 110119, Offers = 1000;
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        TableManager.Instance.Tables.Put(new TableChapterSkill
+        {
+            id = 19990001,
+            RandomSkills = [$"{EmberBall},100", $"{FrostBall},100", .. Enumerable.Range(1, 9).Select(id => $"{id},100")],
+        });
+        var skills = SkillManager.CreateSkillMgr(1999, GameMode.eMain)!;
+        Attach(603024, resumed: false);
+
+        var offers = Enumerable.Range(0, Offers).Select(_ => skills.GetRandom9Skills(0)).ToList();
+        double Share(params int[] ids) => ids.Average(id => offers.Count(offer => offer.Contains(id))) / Offers;
+
+        Assert.True(Share(EmberBall, FrostBall) > Share([.. Enumerable.Range(1, 9)]) + 0.05,
+            $"seed {seed}: the balls were offered {Share(EmberBall, FrostBall):P0} of the time, the rest {Share([.. Enumerable.Range(1, 9)]):P0}");
+    }
+
     // The battle ends while the meteor staff's stone falls: it strikes nothing, and what waited on it is let go without a fault.
     [Fact]
     public void AStoneTakenInMidAirStrikesNothing()

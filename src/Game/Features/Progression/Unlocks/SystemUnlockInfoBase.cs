@@ -47,6 +47,9 @@ public abstract class SystemUnlockInfoBase(EGuideMaskType system)
             CurrentLockState = UnlockState.eUnlocked;
     }
 
+    /// <summary>Forgets what a descriptor keeps of one account, when another logs in.</summary>
+    public virtual void ResetSystemUnlock() { }
+
     /// <summary>False when it cannot be done now and should be tried again.</summary>
     protected virtual bool Announce()
     {

@@ -8,7 +8,7 @@ public sealed class SystemUnlockManager : CInstance<SystemUnlockManager>
     private SystemUnlockStateInfo? localSystemUnlockStateInfo;
 
     private SystemUnlockStateInfo Record =>
-        localSystemUnlockStateInfo ??= SystemUnlockStateInfo.FromJson(PlayerPrefsMgr.Instance.GetSystemUnlockConfig())
+        localSystemUnlockStateInfo ??= CreateLocalUnlockStateInfo(PlayerPrefsMgr.Instance.GetSystemUnlockConfig())
             ?? SystemUnlockStateInfo.CreateSystemUnlockStateInfo(unlockInfoDic.Values);
 
     public void InitSystemUnlock()
@@ -83,10 +83,21 @@ public sealed class SystemUnlockManager : CInstance<SystemUnlockManager>
         Save();
     }
 
+    /// <summary>The stored record in a text; none for an empty one.</summary>
+    public SystemUnlockStateInfo? CreateLocalUnlockStateInfo(string? json) => SystemUnlockStateInfo.FromJson(json);
+
+    /// <summary>Forgets the stored record, for another account; the next refresh rebuilds it from that account's mask.</summary>
     public void ClearLocalSystemUnlockStateInfo()
     {
+        ResetAllSystemUnlock();
         PlayerPrefsMgr.Instance.SetSystemUnlockConfig("");
         localSystemUnlockStateInfo = null;
+    }
+
+    public void ResetAllSystemUnlock()
+    {
+        foreach (var descriptor in unlockInfoDic.Values)
+            descriptor.ResetSystemUnlock();
     }
 
     private void Save() => PlayerPrefsMgr.Instance.SetSystemUnlockConfig(Record.ToJson());
