@@ -21,7 +21,8 @@ public static class ServiceSetup
     {
         foreach (var (name, value) in servers.GameSettings)
             GameSettings.Supply(name, value);
-        Web.Handler = servers.Trusted(Web.CreateHandler());
+        NetworkCertification.Instance.TrustOwn(new Uri(servers.Address).Host, Convert.FromBase64String(servers.Certificate));
+        Web.Handler = Web.CreateHandler();
     }
 
     /// <summary>Reads the settings that another install's <c>./dev serve</c> wrote.</summary>

@@ -14,7 +14,7 @@ public static class Web
         (s_lifetime, Handler, Offline, Browser, LastInLine) = (new(), null, false, null, null);
     });
 
-    /// <summary>Replaces the transport, for instance with one that trusts the local servers' certificate.</summary>
+    /// <summary>Replaces the transport, for instance with one that records what is sent.</summary>
     public static HttpMessageHandler? Handler { get; set; }
 
     /// <summary>While set, the network counts as unreachable and every new request fails to connect.</summary>
@@ -40,6 +40,7 @@ public static class Web
         AutomaticDecompression = DecompressionMethods.All,
         UseCookies = false,
         Proxy = new ExceptLoopback(HttpClient.DefaultProxy),
+        SslOptions = { RemoteCertificateValidationCallback = NetworkCertification.Instance.Validate },
     };
 
     /// <summary>Shows a page in the browser. Addresses come from servers, so anything but absolute http or https is refused.</summary>

@@ -26,6 +26,12 @@ public static partial class GameSettings
 
     public static string DebugMatchServer => Text("");
 
+    /// <summary>The game server's pinned public key: 540 upper-case hexadecimal digits of a DER-encoded 2048-bit RSA key.</summary>
+    public static string PinnedServerPublicKey => Text("");
+
+    /// <summary>The SHA-1 hash of the game server's pinned certificate, as 40 upper-case hexadecimal digits.</summary>
+    public static string PinnedServerCertificateHash => Text("");
+
     /// <summary>The 32 upper-case hexadecimal digits that requests to the game server are signed with.</summary>
     public static string SigningSalt => Text("");
 

@@ -83,9 +83,6 @@ public sealed class LocalServices : IDisposable
     /// <summary>What a game on another data folder needs to play on these servers.</summary>
     public ServerSettings Settings => field ??= ServerSettings.Of(this);
 
-    /// <summary>Makes a client trust this install's certificate, for this address only.</summary>
-    public SocketsHttpHandler Trusted(SocketsHttpHandler handler) => Settings.Trusted(handler);
-
     public void Dispose()
     {
         // Off the calling thread, whose synchronisation context may be blocked by this very wait.

@@ -165,6 +165,64 @@ public sealed class OfferTests : NetTest
         }
     }
 
+    /// <summary>
+    /// The close button marks the panel as closed by the player. Closing makes the lobby look at its buttons again, and an offer
+    /// that the client triggered lets the next triggered one open; the server's pack does not.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALimitedPacksPanelClosedByItsButtonMakesWayForTheNextOfferOnlyWhenTheClientTriggeredIt(bool server)
+    {
+        BaseLimitGiftItem pack;
+        if (server)
+        {
+            Tables.Put(new TableShop { id = 9302, IapId = "pack.closing" });
+            pack = ServerDefaultLimitGift.FromServerData(new ActivityGiftPackDto
+            {
+                LimitPackConfigId = 10204, IapId = "pack.closing", EndTM = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            });
+        }
+        else
+        {
+            pack = Pack(101, [1001, 3], Tiers);
+            pack.BeginTimeStamp = GameUtils.TimeMgr.FakeServerTime;
+        }
+        var panel = (LimitGiftPackagePanelCtrl)Game.Open(WindowID.LimitGiftPackagePanel, pack)!;
+        List<int> heard = [];
+        foreach (int kind in new[] { EventType.MainLimitGiftCheck, EventType.MainUIIcon_Refresh })
+            EventManager.Dispatcher.AddReceiver(kind, _ => heard.Add(kind));
+        Assert.False(panel._ifCloseByClick);
+
+        panel.CloseBtn.onClick!();
+        Game.Run(0.1f);
+
+        Assert.True(panel._ifCloseByClick);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.LimitGiftPackagePanel));
+        Assert.Contains(EventType.MainUIIcon_Refresh, heard);
+        Assert.Equal(!server, heard.Contains(EventType.MainLimitGiftCheck));
+    }
+
+    /// <summary>A client offer's lobby button counts whole hours, days included, and turns red under an hour.</summary>
+    [Theory]
+    [InlineData(3599, "00:59:59", true)]
+    [InlineData(3600, "01:00:00", false)]
+    [InlineData(2 * 24 * 3600, "48:00:00", false)]
+    public void AClientOffersButtonCountsItsWholeHoursAndTurnsRedUnderAnHour(int seconds, string shown, bool red)
+    {
+        var pack = Pack(101, [1001, 3], Tiers);
+        pack.BeginTimeStamp = GameUtils.TimeMgr.FakeServerTime.AddSeconds(seconds - 3600);
+        LimitGiftPackManager.Instance.SetCurrentValidItem(pack.TriggerType, pack);
+        Game.Show(() => UI.Panel(MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 0)));
+        var button = Scene.Find<MainUILimitGiftCtrl>()!;
+        button.Init();
+        var own = button.TimeCountText.Color;
+        button.UpdateRestTime();
+
+        Assert.True(button.IsShow());
+        Assert.Equal((shown, red ? button.WarningColor : own), (button.TimeCountText.Text, button.TimeCountText.Color));
+    }
+
     /// <summary>Both lobby buttons of the limited packs turn their time red in the last hour, the server's pack too.</summary>
     [Theory]
     [InlineData(3599, true)]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Corvane.Game.Tests.Net;
@@ -393,6 +394,23 @@ public sealed class TransportTests : NetTest
             Assert.Empty(lines);
         else
             Assert.Contains(logged, Assert.Single(lines), StringComparison.Ordinal);
+    }
+
+    /// <summary>The pin holds a server to one 2048-bit key and one certificate, both at once; with nothing pinned it passes none.</summary>
+    [Fact]
+    public void APinnedCertificatePassesOnlyWithItsKeyAndItsHashBoth()
+    {
+        X509Certificate2 Certificate(RSA key) => new CertificateRequest("CN=game.test", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1)
+            .CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using RSA key = RSA.Create(2048), otherKey = RSA.Create(2048);
+        using X509Certificate2 pinned = Certificate(key), reissued = Certificate(key), other = Certificate(otherKey);
+        string publicKey = pinned.GetPublicKeyString(), hash = pinned.GetCertHashString();
+        Assert.Matches("^[0-9A-F]{540}$", publicKey);
+        Assert.Matches("^[0-9A-F]{40}$", hash);
+
+        var pin = new HttpNetManager.MyCertificate(publicKey, hash);
+        Assert.Equal([true, false, false, false], new[] { pinned, reissued, other, null }.Select(pin.Validate));
+        Assert.False(new HttpNetManager.MyCertificate().Validate(pinned));
     }
 
     [Fact]

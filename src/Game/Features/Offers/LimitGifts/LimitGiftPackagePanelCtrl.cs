@@ -25,15 +25,23 @@ public sealed class LimitGiftPackagePanelCtrl : UIBase
     private string[] style1Params = [], style2Params = [];
     private Routine? countDown, rotation;
 
+    /// <summary>Whether the player closed the panel with its close button, rather than it closing after a purchase.</summary>
+    public bool _ifCloseByClick { get; private set; }
+
     public override void OnInit()
     {
-        CloseBtn.onClick = CloseSelf;
+        CloseBtn.onClick = () =>
+        {
+            _ifCloseByClick = true;
+            CloseSelf();
+        };
         PurchaseBtn.onClick = Purchase;
     }
 
     public override void OnShow()
     {
         rewardDataList.Clear();
+        _ifCloseByClick = false;
         limitData = mData as BaseLimitGiftItem;
         DebugText?.Owner.SetActive(false);
         if (limitData == null)
