@@ -218,6 +218,37 @@ public sealed class EventTests : NetTest
         Assert.False(LuckyBagManager.Instance.IfValid);
     }
 
+    // The open answer brings the whole board and the whole log; the refresh answer a new board under the same log. A refused
+    // refresh reaches only the caller's error callback, with the bags as they were.
+    [Fact]
+    public void AnOpenReplacesTheBoardAndTheLogAndARefreshOnlyTheBoard()
+    {
+        LogIn();
+        var bags = LuckyBagManager.Instance;
+        bags.SetDataInfoByServer(new LuckBagActivityInfo { ActivityId = 1301, EndTime = Now + 60, SuperCount = 3 });
+        Server.Then(new OpenLuckBagResponse
+        {
+            LuckBagList = { new LuckBagDto { Index = 4, Id = 2 } },
+            LuckBagLogList = { new LuckBagLogDto { Time = 5, Id = 2 } },
+            SuperCount = 2,
+        });
+        bags.RequestOpenLuckBag(4, null, null);
+        Settle();
+        Assert.Equal((2, 2, 1), (bags.GetLuckBagData(4)?.Id, bags.SuperLuckBagCount, bags.LuckBagLogList?.Count));
+
+        Server.Then(new RefreshLuckBagResponse { SuperCount = 3 });
+        bags.RequestRefreshLuckBag(null, null);
+        Settle();
+        Assert.Equal((null, 3, 1), (bags.GetLuckBagData(4), bags.SuperLuckBagCount, bags.LuckBagLogList?.Count));
+
+        var (succeeded, refused) = (false, (TQErrorMsg?)null);
+        Server.Then(new RefreshLuckBagResponse { Code = 5, LuckBagList = { new LuckBagDto { Index = 1, Id = 1 } }, SuperCount = 1 });
+        bags.RequestRefreshLuckBag(_ => succeeded = true, error => refused = error);
+        Settle();
+        Assert.Equal((false, true, null, 3), (succeeded, refused != null, bags.GetLuckBagData(1), bags.SuperLuckBagCount));
+        Assert.Contains(Diagnostics.Take(), entry => entry.Message == "RequestRefreshLuckBag == Error:5");
+    }
+
     /// <summary>A carnival record that its reader cannot take is logged as such, and the rest of the list still reaches its readers.</summary>
     [Theory]
     [InlineData(false, "服务器别乱改时间")]

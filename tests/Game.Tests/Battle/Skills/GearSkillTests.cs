@@ -8,7 +8,7 @@ namespace Corvane.Game.Tests;
 /// </summary>
 public sealed class GearSkillTests : PassiveSkillTest
 {
-    private const int Rallied = 60031, Furious = 60032, Boss = 300001;
+    private const int Rallied = 60031, Furious = 60032, Boss = 300001, OwnRow = 999;
 
     private static readonly Dictionary<int, Row<GearSkillTests>> Rows = new()
     {
@@ -100,11 +100,9 @@ public sealed class GearSkillTests : PassiveSkillTest
     [InlineData(3019, "2,30,10002%,50", "mArgs[2] is not a int value = 10002%", 0)]
     public void AGearArgumentThatCannotBeReadIsNamedByItsPlace(int script, string args, string error, long shield)
     {
-        const int Row = 999;
-        TableManager.Instance.Tables.Put(new TableSkill { id = Row, alones = [script], args = [args] });
-        Game.ExpectError($"[SkillId:{Row}] : {error}");
+        Game.ExpectError($"[SkillId:{OwnRow}] : {error}");
         long attack = Hero.Attribute.AddAttackPercent;
-        Attach(Row, resumed: false);
+        AttachOwnRow(script, args);
 
         Hero.Attribute.UpdateHp(100);
         Hero.RoundReady();
@@ -373,6 +371,67 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(0, Taken(monster));
         Assert.Empty(BattleAsyncProcessManager.Instance.Records);
         Assert.Empty(Diagnostics.Take());
+    }
+
+    // Overflowing heals stack lasting attack, cut at the limit: three heals of 5 each give 12, not 15, and the full stack takes no
+    // more. With a share of 0 the HP-ratio bonus never comes, so every change is the stack's.
+    [Fact]
+    public void OverflowingHealsStackAttackOnlyUpToTheLimit()
+    {
+        AttachOwnRow(3012, "0,10,5,12");
+        long before = Hero.Attribute.AddAttackPercent;
+
+        List<long> gains = [];
+        for (int round = 0; round < 2; round++)
+        {
+            for (int heal = 0; heal < 3; heal++)
+                AttributeCalculator.Instance.OnPlayerHeal(Hero, 100, "test");
+            Hero.RoundReady();
+            gains.Add(Hero.Attribute.AddAttackPercent - before);
+        }
+
+        Assert.Equal([1200, 1200], gains);
+    }
+
+    // The growing Athena shield adds its share at each refresh up to its limit; the plain one is set to its share every time.
+    [Theory]
+    [InlineData(3041, "1,20,0,50", new long[] { 200, 400, 500, 500 })]
+    [InlineData(3041, "1,20,0,0", new long[] { 200, 200, 200, 200 })]
+    [InlineData(3013, "1,20", new long[] { 200, 200, 200, 200 })]
+    public void TheAthenaShieldRefillsAsItsRowSays(int script, string args, long[] shields)
+    {
+        AttachOwnRow(script, args);
+
+        List<long> held = [];
+        for (int round = 0; round < shields.Length; round++)
+        {
+            Hero.RoundReady();
+            held.Add(Hero.Shields.Sum(shield => shield.Value));
+        }
+
+        Assert.Equal(shields, held);
+    }
+
+    // The low-HP guard goes on once as HP falls below the share and off once as it rises again, however often HP changes on each side.
+    [Fact]
+    public void TheLowHpGuardSwitchesOnceEachWay()
+    {
+        AttachOwnRow(3014, "50,20");
+
+        List<long> reductions = [];
+        foreach (long hp in (long[])[400, 300, 450, 800, 900, 100])
+        {
+            Hero.Attribute.UpdateHp(hp);
+            reductions.Add(Hero.Attribute.InjuryReducePercent);
+        }
+
+        Assert.Equal([2000, 2000, 2000, 0, 0, 2000], reductions);
+    }
+
+    private void AttachOwnRow(int script, string args)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = OwnRow, alones = [script], args = [args] });
+        Attach(OwnRow, resumed: false);
     }
 
     private static long AfterRoundReady(Func<long> read)
