@@ -3,7 +3,6 @@ namespace Corvane.Features.Offers;
 /// <summary>The lobby's piggy bank: its icon, what it holds, and the time its tier has left.</summary>
 public sealed class MainUIPiggyCtrl : MainUIButtonBase
 {
-    private const int ChristmasPiggyId = 2101;
     private const float TipsHeight = 28, TipsRoom = 26;
 
     public ButtonCtrl PiggyBtn = null!;
@@ -68,7 +67,7 @@ public sealed class MainUIPiggyCtrl : MainUIButtonBase
     {
         if (!PiggyBankManager.Instance.TryGetPiggyData(out var tier))
             return;
-        PiggyIcon.Owner.Rect.Size = tier!.ActivityId == ChristmasPiggyId ? sizeDelta * 1.2f : sizeDelta;
+        PiggyIcon.Owner.Rect.Size = tier!.ActivityId == Const.ActivityID.ChristmasPiggyId ? sizeDelta * 1.2f : sizeDelta;
         if (IsShow() && tier.GetPiggyTableData() is { } row)
             PiggyIcon.Sprite = SpriteManager.GetPiggyMainIconUI(row.PiggyIcon);
     }
