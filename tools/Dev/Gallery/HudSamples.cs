@@ -67,6 +67,18 @@ internal static class HudSamples
         game.TapObject("Pause");
     }
 
+    /// <summary>A daily challenge's pause, which lists the challenge's rules once they have faded in.</summary>
+    [GallerySample("Pause-rules", Settle = 1.5f)]
+    private static void PauseUnderRules(GameDriver game)
+    {
+        game.StartModules();
+        SkillSamples.StartBattle(game, Const.Chapter.DefaultDailyChapterId, new DailyChallengeData
+        {
+            Map = 101, Modifier = [.. TableUserConfig.GetModifiersByCount(3)],
+        });
+        game.TapObject("Pause");
+    }
+
     [GallerySample("BattleHome")]
     private static void Leave(GameDriver game)
     {

@@ -54,4 +54,47 @@ public sealed class ModifierListTests : GameTest
             GameLogic.SetPause(false);
         }
     }
+
+    /// <summary>A list taller than its view shrinks to fit it, or to fit the cap and then scrolls; the texts keep their width on screen.</summary>
+    [Theory]
+    [InlineData(8, 0f)]
+    [InlineData(8, 0.75f)]
+    [InlineData(1, 0f)]
+    public void AListShrinksToItsViewOrItsCapAndScrollsOnlyPastTheCap(int lines, float capShare)
+    {
+        var list = List();
+        float width = list.ScrollCtrl.Owner.Rect.Width, view = list.ScrollCtrl.Owner.Rect.Height;
+        Assert.True(list.SetModifiers([.. Enumerable.Repeat(1, lines)]));
+        Layout.Rebuild(list.Root);
+        float content = list.Root.Rect.Height;
+        list.MaxSizeY = capShare * content;
+        Game.Step(2);
+
+        float capped = capShare > 0 ? list.MaxSizeY : content, scale = MathF.Min(1, view / capped);
+        Assert.True(lines == 1 ? scale == 1 : scale < 1, $"{lines} lines of {content} in {view}");
+        Assert.Equal(scale, list.Root.LocalScale.X, 4);
+        Assert.Equal(capShare > 0 ? ScrollEdges.Elastic : ScrollEdges.Clamped, list.ScrollCtrl.Edges);
+        Assert.All(list.ItemList, item => Assert.Equal(width - 38, item.Desc.Owner.Rect.Width * scale, 2));
+    }
+
+    /// <summary>The alpha follows the seconds on the clock, so a short fade ends a little above half; without fitting nothing shows.</summary>
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(true, 1.5f)]
+    [InlineData(false, 1.5f)]
+    public void TheFadeFollowsTheSecondsAndEndsPastItsTime(bool autoScale, float fadeTime)
+    {
+        var list = List();
+        (list.IfAutoScale, list.FadeTime) = (autoScale, fadeTime);
+        Assert.True(list.SetModifiers([1, 1, 1, 1, 1, 1, 1, 1]));
+        Game.Run(fadeTime + 1);
+
+        if (!autoScale)
+            Assert.Equal((0.0001f, 1f), (list.AlphaCanvas.Alpha, list.Root.LocalScale.X));
+        else if (fadeTime < 1)
+            Assert.InRange(list.AlphaCanvas.Alpha, fadeTime, fadeTime + 0.1f);
+        else
+            Assert.Equal(1f, list.AlphaCanvas.Alpha);
+        Assert.Equal(autoScale, list.Root.LocalScale.X < 1);
+    }
 }

@@ -8,15 +8,24 @@ public sealed class AutoScaleModifierCtrl : Component
     public ScrollView ScrollCtrl = null!;
     public CanvasGroup AlphaCanvas = null!;
 
+    /// <summary>Without it the lines are made but never fitted nor shown.</summary>
+    public bool IfAutoScale = true;
+
     /// <summary>A list taller than this shrinks no further, and scrolls; 0 for no limit.</summary>
     public float MaxSizeY;
+
+    /// <summary>The alpha follows the seconds since the fitting, not a fraction of this: a list fades in whole only over a second or more.</summary>
     public float FadeTime = 0.5f;
+
+    private const float Unseen = 0.0001f;
+
+    private Routine? fitting;
 
     public bool IfValid => ItemList.Count > 0;
 
     public static SceneObject Compose(out AutoScaleModifierCtrl field, float width, float height)
     {
-        var list = field = new AutoScaleModifierCtrl { MaxSizeY = height * 1.5f };
+        var list = field = new AutoScaleModifierCtrl { MaxSizeY = height * 1.5f, FadeTime = 1 };
         var lines = UI.Column(2).Width(width).Anchor(Edge.Top).Ref(out list.Root);
         var view = UI.Scroll(out list.ScrollCtrl, new SceneObject("Content", lines).Size(width, height));
         return UI.Stack(view.Size(width, height).With(out list.AlphaCanvas).Hidden()).With(list);
@@ -26,6 +35,8 @@ public sealed class AutoScaleModifierCtrl : Component
     {
         ItemList.ForEach(item => item.Owner.DestroyNow());
         ItemList.Clear();
+        StopRoutine(fitting);
+        AlphaCanvas.Alpha = Unseen;
         ScrollCtrl.Owner.SetActive(modifiers is [_, ..]);
         if (modifiers is not [_, ..])
             return false;
@@ -40,12 +51,15 @@ public sealed class AutoScaleModifierCtrl : Component
             ItemList.Add(item);
         }
 
-        FitAndFadeIn();
+        if (IfAutoScale)
+            fitting = StartRoutine(FitAndFadeIn());
         return true;
     }
 
-    private void FitAndFadeIn()
+    /// <summary>On real time, so that it runs in a paused battle too.</summary>
+    private IEnumerator FitAndFadeIn()
     {
+        yield return null;
         Layout.Rebuild(Root);
         float height = MathF.Max(Root.Rect.Height, 1), capped = MaxSizeY > 0 ? MathF.Min(height, MaxSizeY) : height;
         float scale = MathF.Min(1, MathF.Max(ScrollCtrl.Owner.Rect.Height, 1) / capped);
@@ -53,8 +67,12 @@ public sealed class AutoScaleModifierCtrl : Component
         ItemList.ForEach(item => item.UpdateByScale(scale));
         ScrollCtrl.Content.Height = height * scale;
         ScrollCtrl.Edges = capped < height ? ScrollEdges.Elastic : ScrollEdges.Clamped;
-        AlphaCanvas.Alpha = 0;
-        AlphaCanvas.TweenAlpha(1, FadeTime).Unscaled();
+        for (float elapsed = 0; elapsed <= FadeTime;)
+        {
+            elapsed += Time.UnscaledDelta;
+            AlphaCanvas.Alpha = Maths.Clamp01(elapsed);
+            yield return null;
+        }
     }
 }
 
