@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
 using Corvane.Features.Festivals;
 using Corvane.Game.Tests.Net;
@@ -143,6 +144,45 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal("Snow Day Packs\nLimited packs", panel.Title_fir.PlainText);
         // A window without a name of its own is named by its id, in the log as on its canvas.
         Assert.Equal("930", panel.Owner.Parent!.Name);
+    }
+
+    /// <summary>A table gift's second title is its row's alone: a row without one leaves the window's title empty.</summary>
+    [Theory]
+    [InlineData("FesGiftTitleSec_2201")]
+    [InlineData("")]
+    public void ATableGiftsSecondTitleComesOnlyFromItsRow(string key)
+    {
+        var row = TableManager.Instance.GetTable<TableFesCarnivalGift>(SnowGift)!;
+        TableManager.Instance.Tables.Put(new TableFesCarnivalGift
+        {
+            id = SnowGift,
+            GiftWindowID = row.GiftWindowID,
+            Title_fir_LanguageID = row.Title_fir_LanguageID,
+            Title_sec_LanguageID = key,
+            HolidaySource = row.HolidaySource,
+        });
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);
+        var panel = (GeneralCarnivalGiftPanel)Game.Open(SnowGiftWindow)!;
+        Game.Step(3);
+        Assert.Equal(key == "" ? "" : LanguageManager.Instance.GetLanguageByTID(key), panel.Title_sec.PlainText);
+    }
+
+    /// <summary>The pop-ups that count each pack's showing report one store impression a pack before the festival's own showing.</summary>
+    [Theory]
+    [InlineData(nameof(WindowID.NewSpringAnniversaryUpGiftPanel), Const.ActivityID.AnniversaryUpGift_fir, 3)]
+    [InlineData(nameof(WindowID.NewSpringLabourGiftPanel), Const.ActivityID.LabourGift_fir, 0)]
+    public void AGiftPopUpReportsItsShowingAndThePacksShowingWhereItCountsThem(string window, int gift, int impressions)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Gifts.SetServerData([Gift(gift, Now + 600, 3)]);
+        Game.Open(Enum.Parse<WindowID>(window));
+        Game.Step(5);
+        Game.Quit();
+
+        var shown = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" is "iap" or "holiday_package").Select(line => $"{line["name"]} {line["properties"]!["step"]}");
+        Assert.Equal([.. Enumerable.Repeat("iap SHOW", impressions), "holiday_package SHOW"], shown);
     }
 
     [Theory]

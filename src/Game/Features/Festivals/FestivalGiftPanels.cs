@@ -77,6 +77,9 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
     /// <summary>The source of the showing's analytics event; none sends no event.</summary>
     protected virtual string? HolidaySource => GetHolidayGiftSource(GiftId);
 
+    /// <summary>The key of the second title; none leaves the title as the window has it.</summary>
+    protected virtual string? SecondTitleKey => "ThanksGiving_LimitGift_Title_Sec";
+
     /// <summary>Whether the panel set up and listens; a panel that closed at once sends nothing more.</summary>
     private bool _ready;
 
@@ -167,7 +170,8 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
     {
         base.OnLanguageChange();
         RemainTime_Title.SetKey("Common_TimeOut");
-        Title_sec.SetKey("ThanksGiving_LimitGift_Title_Sec");
+        if (SecondTitleKey is { } key)
+            Title_sec.SetKey(key);
     }
 
     /// <summary>The shared look: a festive picture, the titles, the countdown, a cell per pack and a place for the switch.</summary>
@@ -317,6 +321,9 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
 
     protected override string? HolidaySource => tableGift?.HolidaySource;
 
+    /// <summary>Only the gift's row names the second title.</summary>
+    protected override string? SecondTitleKey => tableGift is { Title_sec_LanguageID: not "" and var key } ? key : null;
+
     private const int PeriodSize = 22;
 
     public override void OnInit()
@@ -333,8 +340,6 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
         // The period's line stands smaller under the festival's name, which keeps the ribbon's size.
         Title_fir.Rich = true;
         Title_fir.Text = first != "" && period != "" ? $"{first}\n<size={PeriodSize}>{period}</size>" : first + period;
-        if (tableGift is { Title_sec_LanguageID: not "" } titled)
-            Title_sec.SetKey(titled.Title_sec_LanguageID);
     }
 
     [Template("UI/GeneralCarnivalGift/{0}")]
