@@ -152,8 +152,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Arm(new(1012, false, Attack, 0, 0));
         typeof(ProactiveSkill1012).GetField("secKillPercent", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Skill, 1f);
         var boss = Boss(3, 3);
-        int seed = Random.Shared.Next();
-        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        int seed = RandomStream();
 
         Release(1012);
 
@@ -161,6 +160,27 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.Equal((false, 400L), (boss.IsDead, Taken(boss)));
         Assert.False(placed[3].IsDead);
         Assert.Equal(3000, Hero.Attribute.AddAttackPercent);
+    }
+
+    // The arrow's 600 % of the hero's 100 attack, then 10 % of the aimed monster's maximum HP (5 % of a boss's or a mini boss's),
+    // that second hit alone cut to 300 % of the hero's basic attack.
+    [Theory]
+    [InlineData(0, 2000, 800)]
+    [InlineData(1, 2000, 700)]
+    [InlineData(2, 2000, 700)]
+    [InlineData(2, 10_000, 900)]
+    [InlineData(0, 100_000, 900)]
+    public void TheArrowsSecondHitTakesAShareOfTheMonstersMaximumHpUpToACap(int levelType, long maxHp, long taken)
+    {
+        Arm(new(1014, false, Attack, 0, 0));
+        var aimed = placed[0];
+        aimed.MonsterLevelType = levelType;
+        aimed.Attribute.UpdateMaxHp(maxHp, false);
+        aimed.Attribute.UpdateHp(maxHp, false);
+        int seed = RandomStream();
+        Release(1014);
+
+        Assert.True(Taken(aimed) == taken, $"seed {seed}: {Taken(aimed)} taken");
     }
 
     [Fact]
@@ -192,6 +212,24 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.Equal(0, Lines());
 
         static int Lines() => Scene.FindAll<ArtemisLineCtrl>().Count(line => line.EndPoint is not null);
+    }
+
+    // The father's mark goes with the mark of the last linked monster, and not before.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 3)]
+    public void ALinkedMonsterThatDiesTakesItsMarkAndTheLastTakesTheFathersToo(int links, int marksLeft)
+    {
+        Arm(new(1023, false, Attack, 0, 0));
+        typeof(ProactiveSkill1023).GetField("monsterCount", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Skill, links);
+        int seed = RandomStream();
+        Release(1023);
+        var marks = (Dictionary<uint, SceneObject>)typeof(ArrowBowSkill)
+            .GetField("effectObjDic", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Skill)!;
+        Assert.True(marks.Count == links + 1, $"seed {seed}: {marks.Count} marks");
+
+        Kill(placed.Skip(1).First(monster => monster.SymbiosisFather is not null));
+        Assert.True(marks.Count == marksLeft, $"seed {seed}: {marks.Count} marks left");
     }
 
     [Fact]
@@ -515,6 +553,14 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Hero.OnProactiveSkillRoundStart?.Invoke();
 
         Assert.Equal(1, skill.Rounds);
+    }
+
+    /// <summary>Draws what follows from a stream of a seed drawn at random, for the assertion to name.</summary>
+    private static int RandomStream()
+    {
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        return seed;
     }
 
     private static Case Strike(int id, bool infused, long damage, Action<ActiveSkillTests>? setup = null) =>
