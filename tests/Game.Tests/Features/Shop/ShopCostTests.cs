@@ -133,6 +133,24 @@ public sealed class ShopCostTests : GameTest
     }
 
     [Fact]
+    public void AListShownAnewDuringASnapStaysOnThePageItShows()
+    {
+        var pages = new ScrollPageMoveCtrl { ContentCellSize = new(720, 300) };
+        Game.Show(() => UI.ScrollSideways(out ScrollRectBase _, UI.Row(0, UI.Space(3 * 720))).Size(720, 300).With(pages));
+        pages.PageCount = 3;
+        pages.ShowPage(2);
+        var turns = new List<(int, int)>();
+        pages.OnChangePage += (from, to) => turns.Add((from, to));
+
+        Assert.True(pages.TryChangePageToNext(ifNext: false));
+        Game.Run(0.1f);
+        pages.ShowPage(2);
+        Game.Run(0.5f);
+        Assert.Equal((2, false, -1440f), (pages.CurrentPageIndex, pages.IfAutoMoving, pages.CurrentContentPos.X));
+        Assert.Equal([(2, 2)], turns);
+    }
+
+    [Fact]
     public void APageButtonMovesOnePageAndNoneBeyondTheEnds()
     {
         var pages = new ScrollPageMoveCtrl { ContentCellSize = new(720, 300) };
