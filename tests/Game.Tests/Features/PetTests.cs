@@ -287,6 +287,18 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Fact]
+    public void A_pet_not_owned_shows_its_level_without_its_costs_and_buttons()
+    {
+        LogIn(new() { Pets = { Owned(1, SevenSkills) } });
+        var panel = (PetItemPanel)Game.Open(WindowID.PetItemPanel, new PetItemData(new PetOneInfo { PetID = SevenSkills, Level = 1 }))!;
+        Game.Run(0.5f);
+
+        Assert.Equal((false, false), (panel.UpGradeNeedRootObj.ActiveInTree, panel.OperateBtnsRootObj.ActiveInTree));
+        Assert.True(panel.LevelText.Owner.ActiveInTree, "A preview should show its level.");
+        Assert.Contains("1/", panel.LevelText.Text);
+    }
+
+    [Fact]
     public void The_slot_chooser_bobs_evenly_from_the_same_place_however_often_it_opens()
     {
         LogIn(new() { Pets = { Owned(1, FirePet), Owned(2, WaterPet) } });

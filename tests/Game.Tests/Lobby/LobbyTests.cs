@@ -374,6 +374,33 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void Pass_experience_goes_to_the_lobbys_pass_button_after_the_arena_page_that_held_its_own_has_closed()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        BattlePassManager.Instance.FetchConfig();
+        Game.Until(() => BattlePassManager.Instance.IsBattlePassSeasonActive());
+        Enter();
+        var lobby = MainUIBattlePassCtrl.Instance!;
+        Assert.True(lobby.Owner.ActiveInTree, "The pass's season should be running.");
+
+        Game.Open(WindowID.ArenaMainPlayUI);
+        Settle();
+        var arena = MainUIBattlePassCtrl.Instance!;
+        Assert.NotSame(lobby, arena);
+        Assert.Equal(arena.GetBattlePassExpPos(), GameUtils.UI.GetBattlePassExpPos());
+        ZupGame.UI.CloseUI(WindowID.ArenaMainPlayUI);
+        Settle();
+
+        Assert.Null(MainUIBattlePassCtrl.Instance);
+        Assert.Equal(lobby.GetBattlePassExpPos(), GameUtils.UI.GetBattlePassExpPos());
+
+        // The page is made anew when it opens again, and so is the target.
+        Game.Open(WindowID.ArenaMainPlayUI);
+        Settle();
+        Assert.True(MainUIBattlePassCtrl.Instance is { } again && again != arena && again.Owner.IsAlive());
+    }
+
+    [Fact]
     public void Coming_back_to_the_home_page_shows_a_world_boss_season_that_ran_out_meanwhile()
     {
         Progress.SetMaxChapter(1005, 0);

@@ -184,8 +184,10 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
         GameUtils.UI.AchievementIconPos = GameUtils.UI.OfflineEarningsIconPos = GameUtils.UI.PetBountyIconPos = LeftCtrl.Owner.Position;
         GameUtils.UI.SetMonthGiftPos(GameUtils.UI.LevelInvestIconPos = RightCtrl.Owner.Position);
-        // Where flying pass experience goes while the pass's own button is not there.
-        GameUtils.UI.SetBattlePassExpPos(RightCtrl.Owner.Position);
+        // Where flying pass experience goes while no pass button is the target, as once another page's has gone: this page's
+        // pass button while it shows, else the column that holds it.
+        var pass = RightCtrl.Owner.GetInChildren<MainUIBattlePassCtrl>(includeInactive: true);
+        GameUtils.UI.SetBattlePassExpPos(pass is { Owner.ActiveInTree: true } ? pass.GetBattlePassExpPos() : RightCtrl.Owner.Position);
         GameUtils.UI.SetMainSweepPos(ChapterUI.Position);
         GameUtils.UI.SetWorldBossRootPos(WorldBossCtrl.Owner.Position);
     }

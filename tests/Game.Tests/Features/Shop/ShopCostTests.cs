@@ -133,14 +133,22 @@ public sealed class ShopCostTests : GameTest
     }
 
     [Fact]
+    public void AListShownAnewDuringASnapStaysOnThePageItShows()
+    {
+        var (pages, turns) = ThreePagesShowing(2);
+
+        Assert.True(pages.TryChangePageToNext(ifNext: false));
+        Game.Run(0.1f);
+        pages.ShowPage(2);
+        Game.Run(0.5f);
+        Assert.Equal((2, false, -1440f), (pages.CurrentPageIndex, pages.IfAutoMoving, pages.CurrentContentPos.X));
+        Assert.Equal([(2, 2)], turns);
+    }
+
+    [Fact]
     public void APageButtonMovesOnePageAndNoneBeyondTheEnds()
     {
-        var pages = new ScrollPageMoveCtrl { ContentCellSize = new(720, 300) };
-        Game.Show(() => UI.ScrollSideways(out ScrollRectBase _, UI.Row(0, UI.Space(3 * 720))).Size(720, 300).With(pages));
-        pages.PageCount = 3;
-        pages.ShowPage(0);
-        var turns = new List<(int, int)>();
-        pages.OnChangePage += (from, to) => turns.Add((from, to));
+        var (pages, turns) = ThreePagesShowing(0);
 
         Assert.False(pages.TryChangePageToNext(ifNext: false));
         Assert.False(pages.IfAutoMoving);
@@ -152,5 +160,17 @@ public sealed class ShopCostTests : GameTest
         Game.Run(0.4f);
         Assert.Equal((2, -1440f), (pages.CurrentPageIndex, pages.CurrentContentPos.X));
         Assert.Equal([(0, 1), (1, 2)], turns);
+    }
+
+    /// <summary>Three screen-wide pages on show at a page, and the page changes announced from then on.</summary>
+    private (ScrollPageMoveCtrl, List<(int, int)>) ThreePagesShowing(int page)
+    {
+        var pages = new ScrollPageMoveCtrl { ContentCellSize = new(720, 300) };
+        Game.Show(() => UI.ScrollSideways(out ScrollRectBase _, UI.Row(0, UI.Space(3 * 720))).Size(720, 300).With(pages));
+        pages.PageCount = 3;
+        pages.ShowPage(page);
+        var turns = new List<(int, int)>();
+        pages.OnChangePage += (from, to) => turns.Add((from, to));
+        return (pages, turns);
     }
 }

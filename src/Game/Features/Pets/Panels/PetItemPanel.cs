@@ -154,8 +154,10 @@ public sealed class PetItemPanel : UIBase
             UI.Image(out panel.Bg_Top).Fill(),
             UI.Image(out panel.Bg_Down).Size(300, 112).Anchor(Edge.Bottom, 0, 36),
             new SceneObject("PetRoot").Size(PetModels.Size).Anchor(Edge.Bottom, 0, 118).Ref(out panel.PetRoot).With(out UISortPet sort),
+            // The level stands on the stage, so that a pet shown without its costs, one not owned, still shows it.
             UI.Column(8, UI.Icon(out panel.TypeIcon, 72), UI.Icon(out panel.RankIcon, 56),
-                    UI.Image(out panel.QualityBg).Size(150, 40).Holding(Kit.Text(out panel.QualityText, Theme.Small).Fill(8, 0)))
+                    UI.Image(out panel.QualityBg).Size(150, 40).Holding(Kit.Text(out panel.QualityText, Theme.Small).Fill(8, 0)),
+                    Kit.Pill(Kit.Text(out panel.LevelText, Theme.Label)))
                 .Anchor(Edge.Left, 24, 30),
             UI.Column(12, Plate(out panel.Atk, "sword", "Attr_Attack"), Plate(out panel.Def, "heart", "Attr_HPMax")).Anchor(Edge.Right, -18, 30),
             Kit.Ribbon(out panel.Name, width: 360).Anchor(Edge.Bottom, 0, -6),
@@ -172,7 +174,7 @@ public sealed class PetItemPanel : UIBase
             UI.Row(4, UI.Icon(out panel.CurFoodIcon, 40), Kit.Text(out panel.CurFoodText, Theme.Small)).Ref(out panel.PetFoodObj),
             UI.Row(4, Kit.Icon("coin", 40), Kit.Text(out panel.CurGoldText, Theme.Small)));
         var costs = Kit.NightRow(
-                Kit.Details(Kit.Text(out panel.LevelText, Theme.Label).Align(Edge.Left), held),
+                Kit.Details(held),
                 cost, Kit.Text(out panel.MaxLevelWarning, Theme.Label).Hidden())
             .Ref(out panel.UpGradeNeedRootObj);
 

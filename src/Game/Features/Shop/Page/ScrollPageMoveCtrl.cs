@@ -41,8 +41,13 @@ public sealed class ScrollPageMoveCtrl : Component
 
     public float GetAutoMoveTime(float distance) => MoveHalfPageTime * MathF.Abs(distance) / Width;
 
+    /// <summary>
+    /// Shows a page at once. A snap still under way is stopped first: left running, it would carry the content on to the page
+    /// it was heading for, under the index of this one.
+    /// </summary>
     public void ShowPage(int index)
     {
+        StopMovingTween();
         int old = CurrentPageIndex;
         CurrentPageIndex = targetPageIndex = index;
         ScrollView.Content.Position = GetAnchoredPosition(index);
