@@ -120,7 +120,8 @@ public sealed class WidgetTests : GameTest
         var bare = new SpriteRenderer { SortingOrder = 7 };
         var inner = new Canvas();
         new SceneObject().With(inner).SetParent(host.Owner);
-        var sorter = new SceneObject().With(new UISortOrder { target = graphic, particleParent = effects, canvas = inner, orderOffset = 5, IfUseLayer = true });
+        var sortOrder = new UISortOrder { target = graphic, particleParent = effects, canvas = inner, orderOffset = 5, IfUseLayer = true };
+        var sorter = new SceneObject().With(sortOrder);
         sorter.SetParent(host.Owner);
         new SceneObject().With(new UISortOrder { particleParent = new SceneObject().With(bare) }).SetParent(host.Owner);
 
@@ -129,6 +130,47 @@ public sealed class WidgetTests : GameTest
         host.SortingOrder = 50;
         Game.Step();
         Assert.Equal([55, 57, 58, 55], sprites.Select(sprite => sprite.SortingOrder).Append(inner.EffectiveOrder));
+
+        // Told to drop their own orders, the renderers all take the canvas's order and the offset at its next move.
+        sortOrder.IfUseLayer = false;
+        host.SortingOrder = 60;
+        Game.Step();
+        Assert.Equal([65, 65, 65], sprites.Select(sprite => sprite.SortingOrder));
+    }
+
+    // A notch lowers the top of the screen by 55 units, or by 70 under an island, and the home bar raises its bottom by 30; the
+    // helper of the lower edge takes the notch's value. Each moves its rectangles once, passing over an empty entry.
+    [Theory]
+    [InlineData(false, false, 0, 0)]
+    [InlineData(true, false, -55, 30)]
+    [InlineData(true, true, -70, 30)]
+    public void EdgeHelpersMoveTheirRectanglesClearOfTheNotchAndTheHomeBarOnce(bool notched, bool island, float fringe, float bar)
+    {
+        Game.StartModules();
+        GameLogic.SetScreen(720, notched ? 1600 : GameLogic.DesignHeight);
+        PlatformHelper.ifSmartIsland = island;
+        try
+        {
+            var rects = Enumerable.Range(0, 5).Select(_ => new SceneObject().Size(200, 100).At(10, -20).Rect).ToArray();
+            var (position, min, max) = (rects[0].Position, rects[0].OffsetMin, rects[0].OffsetMax);
+            ScreenEdgeHelper[] helpers =
+                [new TopWindowHelper(), new BottomWindowHelper(), new OffsetTopWindowHelper(), new OffsetBottomWindowHelper(), new FullWindowHelper()];
+            foreach (var (helper, rect) in helpers.Zip(rects))
+                helper.list = [null, rect];
+            Game.Show(() => UI.Panel([.. rects.Select(rect => rect.Owner), .. helpers.Select(helper => new SceneObject().With(helper))]));
+            Game.Step(3);
+
+            Assert.Equal(position + new Vector2(0, fringe), rects[0].Position);
+            Assert.Equal(position + new Vector2(0, bar), rects[1].Position);
+            Assert.Equal((min, max + new Vector2(0, fringe)), (rects[2].OffsetMin, rects[2].OffsetMax));
+            Assert.Equal((min + new Vector2(0, fringe), max), (rects[3].OffsetMin, rects[3].OffsetMax));
+            Assert.Equal(GameUtils.UI.GetWindowSize(), rects[4].Size);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+            PlatformHelper.ifSmartIsland = false;
+        }
     }
 
     [Fact]

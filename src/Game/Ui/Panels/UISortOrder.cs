@@ -50,7 +50,7 @@ public sealed class UISortOrder : Component
         if (target != null && particleParent != null)
         {
             foreach (var (index, renderer) in Renderers.Index())
-                renderer.SortingOrder = curOrder + OriginLayerList.ElementAtOrDefault(index);
+                renderer.SortingOrder = curOrder + (IfUseLayer ? OriginLayerList.ElementAtOrDefault(index) : 0);
         }
         if (canvas != null)
             (canvas.OverrideSorting, canvas.SortingOrder) = (true, curOrder);

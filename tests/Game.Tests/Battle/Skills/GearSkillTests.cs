@@ -428,6 +428,70 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal([2000, 2000, 2000, 0, 0, 2000], reductions);
     }
 
+    // The souls of as many kills as the bracer asks for strike twice as hard; one kill fewer strikes at the plain share of each.
+    [Theory]
+    [InlineData(2, 2 * 60)]
+    [InlineData(3, 3 * 60 * 2)]
+    public void TheHadesBracersStrikeGrowsWithTheRoundsKillsAndDoublesAtItsCount(int kills, long percent)
+    {
+        Attach(603006, resumed: false);
+        var survivor = Monster(0, 5);
+        Hero.RoundReady();
+        for (int i = 1; i <= kills; i++)
+            Kill(Monster(i, 5));
+        Settle();
+        ResistPhase();
+
+        Assert.Equal(ByLine(percent), Taken(survivor));
+    }
+
+    // At a sure chance the strike executes a monster below the bracer's share of HP that is no boss; a boss below it and a monster
+    // above it take the plain strike, and only those left standing take the bracer's buff.
+    [Fact]
+    public void TheHadesBracerExecutesOnlyAWeakenedMonsterThatIsNoBossAndBuffsThoseLeftStanding()
+    {
+        AttachOwnRow(3006, "5,60,50,100,10005");
+        var (weak, boss, hale) = (Monster(0, 5), Monster(1, 5), Monster(2, 5));
+        boss.MonsterLevelType = 2;
+        weak.Attribute.UpdateHp(400, false);
+        boss.Attribute.UpdateHp(400, false);
+        Hero.RoundReady();
+        Kill(Monster(3, 5));
+        Settle();
+        ResistPhase();
+
+        Assert.True(weak.IsDead);
+        Assert.Equal((400 - ByLine(60), ByLine(60)), (boss.Attribute.CurrentHp, Taken(hale)));
+        Assert.All((MonsterEntity[])[boss, hale], monster => Assert.Contains(monster.GetBuffs(), buff => buff.BuffId == 10005));
+    }
+
+    // A board of the bracer's count is struck and, at a sure chance, numbed; one monster fewer is left alone.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void TheGoldenLionBracerStrikesAndNumbsOnlyAFullBoard(int monsters, bool strikes)
+    {
+        AttachOwnRow(3011, "3,80,100");
+        var all = Enumerable.Range(0, monsters).Select(i => Monster(i, 5)).ToList();
+        Hero.RoundBeforeAttack();
+
+        Assert.All(all, monster => Assert.Equal((strikes ? ByLine(80) : 0, strikes), (Taken(monster), monster.IsInNumbness)));
+    }
+
+    // The next round start takes the numbness off the monsters still standing and passes over one that has died meanwhile; the
+    // board left is then too small for another strike.
+    [Fact]
+    public void TheGoldenLionsNumbnessLastsUntilTheNextRoundStart()
+    {
+        AttachOwnRow(3011, "3,80,100");
+        var all = Enumerable.Range(0, 3).Select(i => Monster(i, 5)).ToList();
+        Hero.RoundBeforeAttack();
+        Kill(all[0]);
+        Hero.RoundReady();
+
+        Assert.All(all.Skip(1), monster => Assert.Equal((ByLine(80), false), (Taken(monster), monster.IsInNumbness)));
+    }
+
     private void AttachOwnRow(int script, string args)
     {
         TableManager.Instance.Tables.Put(new TableSkill { id = OwnRow, alones = [script], args = [args] });
