@@ -54,6 +54,8 @@ public sealed class ItemTests : GameTest
     [InlineData(UIItem.CountShowType.MissOne, 2, 1, "2")]
     [InlineData(UIItem.CountShowType.MissAll, 5, 1, "")]
     [InlineData(UIItem.CountShowType.MissOne, 2, 3, "6")]
+    [InlineData(UIItem.CountShowType.ShowAll, 1, 1, "1")]
+    [InlineData((UIItem.CountShowType)3, 2, 1, "")] // a rule the square does not know leaves its text alone
     public void A_plain_squares_count_follows_its_rule(UIItem.CountShowType rule, int count, int multiple, string shown)
     {
         SceneObject holder = null!;

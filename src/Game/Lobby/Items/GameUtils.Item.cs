@@ -19,7 +19,7 @@ public static partial class GameUtils
 
         public static ItemData ToItemData(RewardDto reward) => ToItemData(ToDropItemData(reward));
 
-        public static ItemData ToItemData(DropItemData dropItem) => new(dropItem.DropId, dropItem.DropCount);
+        public static ItemData ToItemData(DropItemData dropItem) => dropItem.ToItemData();
 
         public static void Fly(IEnumerable<RewardDto> rewards) => Fly(ToDropItemDataList(rewards));
 

@@ -15,3 +15,9 @@ public class ItemData(int id, int count)
 
     public override string ToString() => $"[Item] id:{id} count:{count}";
 }
+
+/// <summary>Item records from reward items.</summary>
+public static class ItemDataExtend
+{
+    public static ItemData ToItemData(this DropItemData dropItem) => new(dropItem.DropId, dropItem.DropCount);
+}

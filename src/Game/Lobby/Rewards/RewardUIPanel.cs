@@ -39,7 +39,7 @@ public sealed class RewardUIPanel : UIBase
         {
             var square = UIResourceCreator.Instance.GetUIItem();
             square.SetParentNormal(rewardNode);
-            square?.Get<UIItemCtrl>()?.ShowReward(GameUtils.Item.ToItemData(item));
+            square?.Get<UIItemCtrl>()?.ShowReward(item.ToItemData());
         }
     }
 

@@ -45,8 +45,14 @@ public sealed class UIItem : Component
 
     public void SetIcon(string atlasName, string spriteName) => m_iconImage.SetImage(atlasName, spriteName);
 
-    public void SetCount(int count) =>
-        m_countTxt.Text = m_countShowType == CountShowType.MissAll || (m_countShowType == CountShowType.MissOne && count < 2) ? "" : $"{count}";
+    /// <summary>Writes the count as the square's rule says; a rule it does not know leaves the text as it is.</summary>
+    public void SetCount(int count) => m_countTxt.Text = m_countShowType switch
+    {
+        CountShowType.MissAll => "",
+        CountShowType.MissOne when count < 2 => "",
+        CountShowType.MissOne or CountShowType.ShowAll => $"{count}",
+        _ => m_countTxt.Text,
+    };
 
     public void CreateEquip() => m_equip = UIResourceCreator.Instance.Get<UIItemEquip>(LevelPlate, m_equipNode);
 
