@@ -415,10 +415,13 @@ public sealed class HudTests : HeroBattleTest
         TableManager.Instance.Tables.Put(new TableModifier { id = 101, LanguageID = "Battle_Clear", ProfitType = 1 });
         Game.TapObject("Pause");
         var list = Scene.Find<PauseUIPanelCtrl>()!.ModifierCtrl;
+        // This battle has no rules of its own, so the panel opened with the list's well hidden; the list fits itself only while shown.
+        list.Owner.Parent!.SetActive(true);
 
         Assert.True(list.SetModifiers([101, 999]));
         Assert.Equal((1, 1f), (list.ItemList.Count, list.Root.LocalScale.X));
         list.SetModifiers([.. Enumerable.Repeat(101, 6)]);
+        Game.Step(2);
         Assert.Equal(list.ScrollCtrl.Owner.Rect.Height, list.Root.Rect.Height * list.Root.LocalScale.Y, 1);
     }
 
