@@ -237,6 +237,25 @@ public sealed class VolleyTests : HeroBattleTest
         Assert.Equal("", info);
     }
 
+    // The magazine never loses a plain ball to an exchange that makes no ball, and a count below one draws no place.
+    [Fact]
+    public void AnExchangeThatMakesNoBallKeepsThePlainOneAndANegativeCountDrawsNothing()
+    {
+        Game.ExpectError("GameUtils_Skill.GetForceSkilID [99] is not in dic.");
+        Game.ExpectError("表格数据不存在 Tableid:176 id:0");
+        Game.ExpectError("PlayerEntity == TryChangeSpecialBallFromNormal  Info :");
+        Hero.BallRawDatas.Clear();
+        for (int i = 0; i < 3; i++)
+            Hero.AddNewBall(new BallRawData((int)BallType.Normal, Hero));
+        List<BallRawData> before = [.. Hero.BallRawDatas];
+
+        Assert.Equal(-1, Hero.ReplaceBall(99, 1));
+        Assert.Equal(before, Hero.BallRawDatas);
+        Assert.True(Hero.ChangeNormalBallToSpecialBall(1, -1, out string info));
+        Assert.Equal("", info);
+        Assert.Equal(before, Hero.BallRawDatas);
+    }
+
     [Theory]
     [InlineData(0, 5000)]
     [InlineData(8000, 4000)]

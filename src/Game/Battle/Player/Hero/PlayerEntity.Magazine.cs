@@ -146,7 +146,7 @@ public sealed partial class PlayerEntity
             return false;
         }
 
-        info = string.Join(',', Enumerable.Range(0, count).Select(_ => ReplaceBall(changeType, -1)).Where(index => index >= 0).Reverse());
+        info = string.Join(',', Enumerable.Range(0, Math.Max(count, 0)).Select(_ => ReplaceBall(changeType, -1)).Where(index => index >= 0).Reverse());
         if (info.Length == 0)
             GLog.LogError("PlayerEntity == TryChangeSpecialBallFromNormal  Info :");
         return true;
