@@ -525,6 +525,86 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.False(Create([1, 1], ZupGame.BattleData.ProactiveSkill.GetResumeData(Key)).CanRelease);
     }
 
+    // Over columns 1 to 3 and rows 2 to 4: a wide monster on two covered cells counts once, where it is met first; a reward
+    // monster and an obstacle never count; the walk goes column by column from the top.
+    [Fact]
+    public void TheTargetsAreTheCoveredCellsMonstersEachOnceColumnByColumn()
+    {
+        Board.KillAllMonsters(ifIncludeBoss: true);
+        Monsters.ClearDeadMonsters();
+        var wide = Place(1, 2, row => row.Width = 2);
+        var (low, right) = (Place(1, 4), Place(3, 3));
+        Board.CreateMonsterByOne(Const.Monster.SkillMonsterId, null, new Vector2Int(2, 4));
+        PlaceObstacle(3, 2);
+        Place(0, 0);
+        var skill = Create([3, 3]);
+
+        Assert.False(skill.HasMonsterInBorder(new(0, 4, -1, -1)));
+        Assert.True(skill.HasMonsterInBorder(new(3, 3, 3, 3)));
+        skill.SetCurrentRange(new(2, 3));
+        skill.Release(true);
+        Assert.Equal<EntityBase>([wide, low, right], skill.Targets);
+
+        var onHero = Create([-1, -1, -1]);
+        onHero.Release(true);
+        Assert.Equal([Hero], onHero.Targets);
+        Assert.Equal([.. BoardGrid.Span(0, 7, Board.mMode.Width - 2, 9)], onHero.currentRange);
+    }
+
+    // The first release tells the interface that the skill was used, and with which kind of charge; later ones say nothing, and
+    // one without a charge does nothing at all. Every cooldown written is announced, an unchanged one too.
+    [Theory]
+    [InlineData(0, "10030;10032 0 False|", 1, 0)]
+    [InlineData(1, "10030;10032 0 True|", 2, 0)]
+    public void TheFirstReleaseAnnouncesItsKindOfChargeAndAReleaseWithoutOneDoesNothing(int extra, string announced, int releases, int chargesLeft)
+    {
+        var skill = Create([1, 1], extraCharges: extra);
+        List<string> events = [];
+        var receivers = new EventSubscriptions();
+        receivers.Add(EventType.Battle_UI_ExitProactiveSkill, _ => events.Add("10030;"));
+        receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => events.Add($"10032 {evt.GetInt(0)} {evt.GetBool(1)}|"));
+        receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => events.Add($"10031 {evt.GetInt(0)} {evt.GetInt(1)}|"));
+
+        skill.Release(true);
+        Assert.Equal((announced, extra == 1), (string.Concat(events), skill.IfUseSkillAdditionalCount));
+        events.Clear();
+        skill.Release(true);
+        skill.Release(true);
+        skill.Cd = 0;
+        skill.Cd = 0;
+        receivers.Clear();
+
+        Assert.Equal(("10031 0 0|10031 0 0|", releases, chargesLeft, 0), (string.Concat(events), skill.Releases, skill.triggerCount, skill.SkillAdditionalCount));
+        Assert.Equal("True|0|0|", ZupGame.BattleData.ProactiveSkill.GetResumeData(Key));
+    }
+
+    // A text of four pieces gives the state back, the last piece empty too; any other is reported and leaves the skill as made.
+    [Theory]
+    [InlineData("False|2|0|", "False|2|0|")]
+    [InlineData("True|1|3|2500", "True|1|3|2500")]
+    [InlineData("True|1|3", "False|1|0|")]
+    public void TheResumeTextGivesTheStateBackOnlyInFourPieces(string saved, string written)
+    {
+        if (saved.Split('|').Length != 4)
+            Game.ExpectError("Proactive Skill Resume Data Error:3");
+        var skill = Create([1, 1], saved);
+        skill.UpdateBattleData();
+
+        Assert.Equal(written, ZupGame.BattleData.ProactiveSkill.GetResumeData(Key));
+    }
+
+    // A flight that is to face its end faces it wherever it is, the world's origin too.
+    [Fact]
+    public void AFlyingEffectFacesItsEndEvenAtTheOrigin()
+    {
+        var anchor = ZupGame.Node.mEffectParent;
+        var start = new Vector3(0, 0, 6);
+        ProactiveSkillBase.PlayMoveEffect(300017, start, Vector3.Zero, 1, ifLookAt: true);
+        var effect = anchor.Children[^1];
+
+        Assert.True(Vector3.Distance(Vector3.Normalize(-start), effect.Forward) < 1e-4f, $"faces {effect.Forward}");
+    }
+
     [Fact]
     public void ARowNamingNoScriptMakesNoSkillAndTheNextSlotGoesOn()
     {
@@ -736,6 +816,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     private sealed class Counter : ProactiveSkillBase
     {
         public int Releases, Rounds;
+        public List<EntityBase> Targets = [];
 
         protected override void OnInit() =>
             Subscribe(() => Player.OnProactiveSkillRoundStart += CountRound, () => Player.OnProactiveSkillRoundStart -= CountRound);
@@ -743,6 +824,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         protected override void OnRelease(List<EntityBase> targets, Action onComplete)
         {
             Releases++;
+            Targets = targets;
             onComplete();
         }
 

@@ -17,14 +17,16 @@ public abstract partial class ProactiveSkillBase
         return effect;
     }
 
-    /// <summary>Flies a pooled effect on the fixed step and gives it back on arrival.</summary>
+    /// <summary>Flies a pooled effect on the fixed step and gives it back on arrival; it faces its end whenever asked, the origin too.</summary>
     public static void PlayMoveEffect(
         int id, Vector3 start, Vector3 end, float duration, bool ifLookAt = true, float scale = 1, Ease easeType = Ease.Linear,
         Action? onComplete = null, Action<Vector3>? onUpdate = null)
     {
         // The flight runs without a picture too, since the skill's hits hang on its callbacks.
-        var effect = PlayEffect(id, start, ifLookAt ? end : default);
+        var effect = PlayEffect(id, start);
         effect?.SetActive(false);
+        if (ifLookAt)
+            effect?.LookAt(end);
         effect?.LocalScale *= scale;
         var flight = Tween.To(start, end, duration, position =>
         {
