@@ -210,13 +210,17 @@ public static class PVPHeroSources
             if (rows is null || entry.Star < 0 || entry.Star >= rows.Count)
                 continue;
             var row = rows[entry.Star];
-            // The first row, the unlocked collectible, carries the quality of its levels and bonuses.
+            // The first row, the unlocked collectible, carries the quality of its levels; the top star's own row that of the
+            // upgrades past it.
             int q = rows[0].Quality;
             long rowAttack = row.Attr is [var x, ..] ? x : 0, rowHp = row.Attr is [_, var y, ..] ? y : 0;
             if (entry.MaxStarAtkLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarAtkLevel) is { } atkUp)
-                rowAttack += q switch { 1 => atkUp.Attr_Atk_1, 2 => atkUp.Attr_Atk_2, 3 => atkUp.Attr_Atk_3, 4 => atkUp.Attr_Atk_4, _ => 0 };
+                rowAttack += row.Quality switch
+                {
+                    1 => atkUp.Attr_Atk_1, 2 => atkUp.Attr_Atk_2, 3 => atkUp.Attr_Atk_3, 4 => atkUp.Attr_Atk_4, _ => 0,
+                };
             if (entry.MaxStarHpLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarHpLevel) is { } hpUp)
-                rowHp += q switch { 1 => hpUp.Attr_Hp_1, 2 => hpUp.Attr_Hp_2, 3 => hpUp.Attr_Hp_3, 4 => hpUp.Attr_Hp_4, _ => 0 };
+                rowHp += row.Quality switch { 1 => hpUp.Attr_Hp_1, 2 => hpUp.Attr_Hp_2, 3 => hpUp.Attr_Hp_3, 4 => hpUp.Attr_Hp_4, _ => 0 };
             // A level past the table's last row still keeps what each row it passed added.
             if (TableManager.Instance.Tables.Find<TableCollectionLevelUp>(entry.Level) is { } levelRow)
                 (rowAttack, rowHp) = Add((rowAttack, rowHp), FirstPair(levelRow, q));

@@ -411,7 +411,7 @@ public static class LoadoutPower
             int[] byQuality = super is null ? []
                 : attack ? [super.Attr_Atk_1, super.Attr_Atk_2, super.Attr_Atk_3, super.Attr_Atk_4]
                 : [super.Attr_Hp_1, super.Attr_Hp_2, super.Attr_Hp_3, super.Attr_Hp_4];
-            int starValue = Pick(star.Attr) + byQuality.ElementAtOrDefault(quality - 1);
+            int starValue = Pick(star.Attr) + byQuality.ElementAtOrDefault(star.Quality - 1);
             return progress + levelValue + starValue;
 
             int Pick(int[]? values) => values?.ElementAtOrDefault(side) ?? 0;

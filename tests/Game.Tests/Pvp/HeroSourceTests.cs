@@ -105,7 +105,7 @@ public class HeroSourceTests : GameTest
     }
 
     [Fact]
-    public void ACollectionsUpgradesPastItsTopStarTakeTheQualityOfItsFirstRow()
+    public void ACollectionsUpgradesPastItsTopStarTakeTheQualityOfTheTopStarsRow()
     {
         Tables.Put(new TableCollectionStarUpMax { id = 1, Attr_Atk_2 = 20, Attr_Atk_3 = 300, Attr_Hp_2 = 40, Attr_Hp_3 = 600 });
         CollectionManager.Instance.CollectionConfigDic[990005] =
@@ -118,8 +118,8 @@ public class HeroSourceTests : GameTest
             [new CollectionDto { CollectionId = 990005, Star = 1, MaxStarAtkLevel = 1, MaxStarHpLevel = 1 }]);
 
         var (attack, hp, _) = PVPHeroSources.Collections(info);
-        Assert.Equal((20L, 40L), (attack, hp));
-        Assert.Equal((20, 40), (CollectionManager.Instance.GetCollectionStarAttack(990005), CollectionManager.Instance.GetCollectionStarHp(990005)));
+        Assert.Equal((300L, 600L), (attack, hp));
+        Assert.Equal((300, 600), (CollectionManager.Instance.GetCollectionStarAttack(990005), CollectionManager.Instance.GetCollectionStarHp(990005)));
     }
 
     [Theory]

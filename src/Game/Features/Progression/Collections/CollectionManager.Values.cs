@@ -53,7 +53,7 @@ public sealed partial class CollectionManager
         int[] byQuality = SuperRow(SuperLevel(owned, side)) is not { } super ? []
             : side == Attack ? [super.Attr_Atk_1, super.Attr_Atk_2, super.Attr_Atk_3, super.Attr_Atk_4]
             : [super.Attr_Hp_1, super.Attr_Hp_2, super.Attr_Hp_3, super.Attr_Hp_4];
-        return Pick(star.Attr, side) + byQuality.ElementAtOrDefault(QualityOf(id) - 1);
+        return Pick(star.Attr, side) + byQuality.ElementAtOrDefault(star.Quality - 1);
     }
 
     private long ProgressValue(int id, SuperStarAttrType side, int lastType = LastProgressType) =>

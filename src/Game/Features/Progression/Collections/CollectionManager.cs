@@ -28,7 +28,7 @@ public sealed partial class CollectionManager : SingleClass<CollectionManager>
 
     public CollectionDto? GetCollectionInfo(int collectionId) => Collections.GetValueOrDefault(collectionId);
 
-    /// <summary>For a collection that is not owned, whether it can be activated.</summary>
+    /// <summary>Whether the bag pays the next step: activation when not owned, else the next star; none past the last.</summary>
     public bool CanStarUpCollection(int collectionId) =>
         RowAt(collectionId, GetCollectionInfo(collectionId)?.Star + 1 ?? 0)?.NeedAmount is [var fragment, var count, ..]
         && InBag(fragment) >= count;
