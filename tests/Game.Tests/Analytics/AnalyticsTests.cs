@@ -107,6 +107,8 @@ public sealed class AnalyticsTests : GameTest
             client.EnableLog = true;
             client.Track("guide", []);
             client.UserSet(new() { ["social_id"] = "channel-7" });
+            TGAnalytics.CreateInstance();
+            TGAnalytics.TG!.UserSet(e => e.Add(Attr_UserLevel, 3).Add(Attr_Social_ID, "channel-7"));
         }
         finally
         {
@@ -115,7 +117,8 @@ public sealed class AnalyticsTests : GameTest
         }
 
         Assert.Equal(["Analytics track guide", "Analytics user_set "], heard.Where(line => line.StartsWith("Analytics ", StringComparison.Ordinal)));
-        TGAnalytics.CreateInstance();
+        // The player's properties are logged with their values; the channel's user id never is.
+        Assert.Contains("UserSet:\nuser_level: 3\nsocial_id: (hidden)", heard);
         Assert.False(TGAnalytics.TG!.AnalyticsApi!.EnableLog);
     }
 

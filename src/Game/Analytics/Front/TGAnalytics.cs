@@ -52,8 +52,7 @@ public sealed class TGAnalytics
 
     public void UserSet(Describe describe) => Build(describe, properties =>
     {
-        // The keys only: the values include the channel's user id, which no log may hold.
-        GLog.Log("UserSet:{0}", string.Join(", ", properties.Keys));
+        GLog.Log("UserSet:{0}", Listing(properties));
         AnalyticsApi?.UserSet(properties);
     });
 
@@ -83,8 +82,11 @@ public sealed class TGAnalytics
 
     /// <summary>A developer's listing of one event.</summary>
     public static void LogTrackEvent(string eventName, IReadOnlyDictionary<string, object?> properties) =>
-        GLog.Log("TGA == track: event {0} with args:{1}", eventName,
-            string.Concat(properties.Select(pair => $"\n{pair.Key}: {ReportText.ForLog(pair.Key, pair.Value)}")));
+        GLog.Log("TGA == track: event {0} with args:{1}", eventName, Listing(properties));
+
+    // One line a key, each value as a log may show it.
+    private static string Listing(IReadOnlyDictionary<string, object?> properties) =>
+        string.Concat(properties.Select(pair => $"\n{pair.Key}: {ReportText.ForLog(pair.Key, pair.Value)}"));
 
     internal static string TimeText(string format, bool beijing = false) =>
         Application.Clock.GetUtcNow().UtcDateTime.AddHours(beijing ? 8 : 0).ToString(format, CultureInfo.InvariantCulture);
