@@ -670,6 +670,21 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(["https://example.com/news"], opened);
     }
 
+    /// <summary>A notice counts as read once it has been shown, even if it is closed at once; one without a link offers none.</summary>
+    [Fact]
+    public void A_notice_is_read_once_shown_and_offers_no_link_it_lacks()
+    {
+        PlayerPrefsMgr.Instance.SetIfReadBillboard(false);
+        Game.Open(WindowID.BillboardPanel, new BillboardData(content: "The gates reopen at dawn."));
+        Game.Step();
+        Assert.True(Game.Shows("The gates reopen at dawn."));
+        Assert.False(Game.Shows("Read more"));
+        Game.Tap("OK");
+
+        Assert.True(PlayerPrefsMgr.Instance.IfReadBillboard());
+        Assert.DoesNotContain(ZupGame.UI.ShownPanels, panel => panel is BillboardCtrl);
+    }
+
     /// <summary>The tower's card answer shares the bag button's event and carries no count: the dot is read from the bag, not from it.</summary>
     [Fact]
     public void The_bag_buttons_dot_follows_the_choose_one_items_held_and_not_an_answer_that_shares_its_event()
