@@ -176,6 +176,50 @@ public sealed class HeroTests : GrowthTest
         Assert.All(errors, error => Assert.True(Game.Saw(error), error));
     }
 
+    /// <summary>A skin decides the hero's look; without one the default hero wears its clothes and any other its own model.</summary>
+    [Theory]
+    [InlineData(Mage, 0, 77, 77)]
+    [InlineData(Mage, 0, null, 101)]
+    [InlineData(Knight, 0, 77, 801)]
+    [InlineData(Knight, KnightSkin, 77, 803)]
+    [InlineData(8009900, 0, 77, 101, "Tableid:102 id:8009900")] // a hero without a row looks like the default one
+    public void TheHerosModelIsItsSkinsOrTheDefaultHerosClothes(int heroId, int skinId, int? clothes, int model, string? error = null)
+    {
+        if (error != null)
+            Game.ExpectError(error);
+        var set = new CharacterSkinInfoSet([new HeroDto { RowId = 3, HeroId = (uint)heroId, IsGet = true, UseAvatarId = skinId }],
+            skinId > 0 ? [(uint)skinId] : [], 3);
+
+        Assert.Equal(model, set.GetPlayerModelId(clothes));
+    }
+
+    /// <summary>Models below 200 enter with the born effect; a body's sounds are read only from a list of all five.</summary>
+    [Theory]
+    [InlineData(199, true, new[] { 1, 2, 3, 4, 5 }, 1, 4, 5)]
+    [InlineData(200, false, new[] { 1, 2, 3, 4 }, 0, 0, 0)]
+    public void TheBornEffectAndTheSoundsGoByModel(int model, bool effect, int[] sounds, int born, int hit, int dead)
+    {
+        Tables.Put(new TablePlayer { id = model, SoundID = sounds });
+
+        Assert.Equal((effect, effect ? 142183 : -1), (CharacterManager.TryGetPlayerBornEffectId(model, out int id), id));
+        Assert.True(CharacterManager.TryGetPlayerBornSoundId(model, out int bornSound));
+        Assert.True(CharacterManager.TryGetPlayerHitSoundId(model, out int hitSound));
+        Assert.True(CharacterManager.TryGetPlayerDeadSoundId(model, out int deadSound));
+        Assert.Equal((born, hit, dead), (bornSound, hitSound, deadSound));
+
+        Game.ExpectError("TryGetPlayerBornSoundId 找不到 987654");
+        Assert.Equal((false, 0), (CharacterManager.TryGetPlayerDeadSoundId(987654, out int missing), missing));
+    }
+
+    [Fact]
+    public void AMaxStarLevelPastTheTableCountsAsItsLastRow()
+    {
+        Game.ExpectError("Character == GetCharacterMaxStarAttr 1 is over max!!!");
+
+        Assert.Equal([("HeroUpAllAtk", 5L)], CharacterManager.GetCharacterMaxStarAttr(Knight, 4, 0).Select(bonus => (bonus.goodType, bonus.value)));
+        Assert.True(Game.Saw("is over max!!!"));
+    }
+
     [Fact]
     public void TalentsAreBoughtInOrder()
     {

@@ -47,6 +47,81 @@ public sealed class BoardQueryTests : MonsterTest
         Assert.Equal(new[] { stranger, default, default }, new[] { Board.mCurrentRect[2, 1], Board.mCurrentRect[2, 2], Board.mCurrentRect[2, 3] });
     }
 
+    /// <summary>
+    /// A ring around a monster lists a large neighbour once for each of its cells there, the square around a cell once; a monster
+    /// off the board has a rectangle that nothing lies inside, and no ring.
+    /// </summary>
+    [Fact]
+    public void ARingListsANeighbourForEachOfItsCellsAndASquareAroundACellOnce()
+    {
+        var small = Place(1, 1);
+        var large = Place(2, 1, row => (row.Width, row.Height) = (2, 2));
+
+        Assert.Equal([large.UniqueId, large.UniqueId], Board.GetRange8(small.UniqueId, GameEnum.TypeAll));
+        Assert.Equal([small.UniqueId, large.UniqueId], Board.GetRange(new Vector2Int(1, 1), 1, GameEnum.TypeAll));
+        Assert.Equal((2, 3, 1, 2), Corners(Board.GetMonsterV4(large.UniqueId)));
+        Assert.Equal((999, -1, 999, -1), Corners(Board.GetMonsterV4(424242)));
+        Assert.Empty(Board.GetRange8(424242, GameEnum.TypeAll));
+    }
+
+    /// <summary>The diagonals through a cell give its monster first, then each step outwards in four corners, to the board's end.</summary>
+    [Fact]
+    public void TheDiagonalsGoOutwardsFromTheCentreAsFarAsTheBoardReaches()
+    {
+        int far = Math.Min(Board.GetWidth(), Board.GetHeight()) - 3;
+        var centre = Place(2, 2);
+        uint[] outwards = [Place(1, 3).UniqueId, Place(3, 1).UniqueId, Place(0, 0).UniqueId, Place(2 + far, 2 + far).UniqueId];
+        Place(2, 4);
+
+        Assert.Equal([centre.UniqueId, .. outwards], Board.GetMonstersX(2, 2, centre, false));
+        Assert.Equal(outwards, Board.GetMonstersX(2, 2, centre, true));
+    }
+
+    [Fact]
+    public void TheLowestMonstersComeRowByRowUntilThereAreTwo()
+    {
+        int bottom = Board.GetHeight() - 1;
+        var lowest = Place(4, bottom);
+        uint[] above = [Place(0, bottom - 1).UniqueId, Place(2, bottom - 1).UniqueId, Place(4, bottom - 1).UniqueId];
+        Place(1, bottom - 2);
+
+        var late = Board.GetLateMonsters(GameEnum.TypeOnlyMonsters, GameEnum.NormalAll, GameEnum.SpecialExclude, false);
+
+        Assert.Equal(lowest.UniqueId, late[0]);
+        Assert.Equal(above.Order(), late.Skip(1).Order());
+    }
+
+    /// <summary>On an empty board any window will do; the densest window is the one over the most monster cells.</summary>
+    [Fact]
+    public void TheDensestWindowLiesOverTheMostMonsters()
+    {
+        var (width, height) = (Board.GetWidth(), Board.GetHeight());
+        var any = Board.SearchMoreEntitiesRange(3, 3, GameEnum.TypeExceptTileAndObstacle);
+        Assert.True(any.x >= 0 && any.x <= width - 3 && any.y >= 0 && any.y <= height - 3, $"{any}");
+        Assert.Equal((any.x + 2, any.y + 2), (any.z, any.w));
+
+        Place(3, 5);
+        Place(4, 5);
+        Place(3, 6);
+        Place(0, 0);
+        Assert.Equal((3, 5, 4, 6), Corners(Board.SearchMoreEntitiesRange(2, 2, GameEnum.TypeExceptTileAndObstacle)));
+    }
+
+    /// <summary>Free anchors keep the footprint on the board; the square of cells reaches past the walls and the top, not the bottom.</summary>
+    [Fact]
+    public void FreeAnchorsAndTheSquareOfCellsKeepToTheBoard()
+    {
+        var (width, height) = (Board.GetWidth(), Board.GetHeight());
+        Assert.Equal((width - 1) * (height - 1), Board.GetEmptyIndexListBySize(new Vector2Int(2, 2)).Count);
+        Place(0, 0);
+        Assert.Equal((width - 1) * (height - 1) - 1, Board.GetEmptyIndexListBySize(new Vector2Int(2, 2)).Count);
+
+        Assert.Equal(BoardGrid.Span(-1, -1, 1, 1), Board.GetRange(new Vector2Int(0, 0), 1));
+        Assert.Equal(BoardGrid.Span(width - 2, height - 2, width, height - 1), Board.GetRange(new Vector2Int(width - 1, height - 1), 1));
+    }
+
+    private static (int, int, int, int) Corners(Vector4Int v) => (v.x, v.y, v.z, v.w);
+
     [Theory]
     [InlineData(-1, false, 12, 0.1)] // a new board counts as line 0
     [InlineData(10, false, 13, 0.08)]
