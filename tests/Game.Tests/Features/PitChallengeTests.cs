@@ -241,6 +241,31 @@ public sealed class PitChallengeTests : NetTest
         Assert.Equal(shown, panel.RewardsScrollRect.Children.Count);
     }
 
+    // A lost fight whose defender held the pit reports the defence as well; a win reports only its own end.
+    [Theory]
+    [InlineData(false, "fail 6", 1)]
+    [InlineData(true, "success 6", 0)]
+    public void ALostFightReportsTheDefendersWinAndThePanelClosesOnlyOnceItsRewardsAreIn(bool won, string end, int defences)
+    {
+        TGAnalytics.CreateInstance();
+        FightTheDefence();
+        Game.UntilWindow(WindowID.FormationShowModifierPanel);
+        Game.Tap("Tap to continue");
+        Game.UntilClosed(WindowID.FormationShowModifierPanel);
+        var paid = new CommonData { Reward = { new RewardDto { ConfigId = Const.Goods.CoinId, Count = 6 }, new RewardDto { ConfigId = Const.Goods.DiamondId, Count = 2 } } };
+        Server.Then(new PitBattleEndResponse { CommonData = paid, WinUserId = 77, WinRewards = { new RewardDto { ConfigId = Const.Goods.CoinId, Count = 4 } } });
+
+        var panel = (FormationGameOverUIPanelCtrl)Game.Open(WindowID.FormationGameOverUIPanel, won)!;
+        Game.Until(() => panel.Middle.ActiveSelf);
+        Assert.Null(panel.TapToClose.OnClose);
+        Game.Run(0.5f);
+        Assert.NotNull(panel.TapToClose.OnClose);
+
+        var sent = Events();
+        Assert.Equal([end], sent["mine_game_end"].Select(report => $"{report["result"]} {report["token_count"]}"));
+        Assert.Equal(Enumerable.Repeat("77 4", defences), sent["mine_defensive_success"].Select(report => $"{report["opponent_id"]} {report["token_count"]}"));
+    }
+
     // The panel opens on an active season as usual; on one that is over it closes, still asking for the pit once.
     [Theory]
     [InlineData(true)]

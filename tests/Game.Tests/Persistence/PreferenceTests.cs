@@ -194,6 +194,26 @@ public class PreferenceTests : SaveTest
         Assert.Null(Prefs.GetMailById("a"));
     }
 
+    [Fact]
+    public void A_stored_mail_keeps_the_services_record_and_outlasts_a_logout()
+    {
+        Prefs.AddMail(Mail("a"));
+        Prefs.AddMail(Mail("b", title: "first"));
+        Prefs.AddMail(Mail("b", title: "second"));
+        Prefs.ClearAll();
+        Reopen();
+        Prefs.InitLocalMail();
+
+        Assert.Equal("a|b", Prefs.mailIds.value);
+        Assert.Equal(
+            """{"data":{"effectiveAt":"2000-01-01T00:00:00Z","expireAt":"2999-01-01T00:00:00Z","mailContent":"","mailId":"b","mailScope":0,"mailTitle":"second","mailType":0,"rewards":[],"userId":"","readed":false,"claimed":false},"mailTitleSliced":""}""",
+            new PlayerPrefsMgr.PrefDataString("mail_headb").value);
+        Assert.False(Prefs.TrimMail([Mail("a"), Mail("b")]));
+        Assert.Equal("a|b", Prefs.mailIds.value);
+        Assert.False(Prefs.TrimMail([]));
+        Assert.Equal(("", false), (Prefs.mailIds.value, new PlayerPrefsMgr.PrefDataString("mail_heada").HasKey));
+    }
+
     private static MailData Mail(string id, string title = "Hello", string expiry = "2999-01-01T00:00:00Z") =>
         new() { data = new() { mailId = id, mailTitle = title, effectiveAt = "2000-01-01T00:00:00Z", expireAt = expiry } };
 }
