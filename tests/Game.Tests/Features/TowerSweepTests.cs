@@ -66,6 +66,24 @@ public sealed class TowerSweepTests : GameTest
         }
     }
 
+    [Fact]
+    public void ATouchBesideTheWindowClosesAnOpenedCardAndKeepsTheSweepAndItsHand()
+    {
+        TowerManager.Instance.SkillDto = new TowerSkillDto { SkillIds = { FirstOfEachKind } };
+        var sweep = OpenSweep();
+        var pool = sweep.Trans_SelectParent.Children.Select(child => child.Get<TowerUISweepSelectItem>()!).ToList();
+        Game.Tap(pool[0].Button_Click.Owner);
+        Game.Tap(pool[0].Button_Use.Owner);
+        Game.Tap(pool[1].Button_Click.Owner);
+        Assert.Equal(2, pool[1].Status);
+
+        // Only the close button closes the sweep: below the window lies the screen's edge, where a touch only closes the pop-up.
+        Game.TapAt(new Vector2(360, 40));
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerSweepPanel, out TowerUISweepCtrl? _));
+        Assert.Equal(1, pool[1].Status);
+        Assert.Equal(pool[0].ConfigId, sweep.ItemList_Selected[0].ConfigId);
+    }
+
     private TowerUISweepCtrl OpenSweep()
     {
         Game.Open(WindowID.TowerSweepPanel);

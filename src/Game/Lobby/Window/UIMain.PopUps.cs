@@ -89,6 +89,7 @@ public sealed partial class UIMain
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
             LuckyBagManager.Instance.TryOpenLuckyBagAdUIPanel();
             TurntableManager.Instance.TryOpenAdPanel();
+            IAPRewardManager.Instance.TryOpenIAPRewardAdPanel();
             CharacterManager.Instance.CheckShowSkinAd();
             if (deepLink != AppLinkManager.appLinkTarget.eCarnivalGiftPack)
                 ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();

@@ -21,19 +21,36 @@ public sealed class ShopLobbyTests : SignedInTest
         EnterAfterLogin();
 
         List<WindowID> shown = [];
-        for (int tries = 0; tries < 20; tries++)
+        ThroughPopUps(popUp =>
         {
-            if (ZupGame.UI.ShownPanels.LastOrDefault(panel => panel is not UIMain && panel.mWindowID != WindowID.Currency) is { } popUp)
-            {
-                if (Promotions.Contains(popUp.mWindowID))
-                    shown.Add(popUp.mWindowID);
-                ZupGame.UI.CloseUI(popUp.mWindowID);
-            }
-
-            Game.Run(1);
-        }
+            if (Promotions.Contains(popUp.mWindowID))
+                shown.Add(popUp.mWindowID);
+            return false;
+        });
 
         Assert.Equal(Promotions, shown);
+    }
+
+    /// <summary>The running recharge rewards are promoted after a login, and the promotion's go button leads into their panel.</summary>
+    [Fact]
+    public void TheRechargeRewardsArePromotedAfterALoginAndThePromotionLeadsIntoThem()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        IAPRewardManager.Instance.UpdateByServerData(new TotalRechargeDto
+        {
+            ActivityId = 1304,
+            StartTimestamp = (ulong)(now - 86400),
+            EndTimestamp = (ulong)(now + 6 * 86400),
+        });
+        EnterAfterLogin();
+
+        IAPRewardAdCtrl? promotion = null;
+        ThroughPopUps(popUp => (promotion = popUp as IAPRewardAdCtrl) != null);
+
+        Assert.NotNull(promotion);
+        Game.Tap(promotion.GotoBtn.Owner);
+        Game.Run(1);
+        Assert.True(Game.IsShown(WindowID.IAPRewardPanel));
     }
 
     /// <summary>A promotion whose box has ended meanwhile closes at once rather than hold up the queue behind it.</summary>
@@ -284,6 +301,22 @@ public sealed class ShopLobbyTests : SignedInTest
         UIResourceCreator.Instance.GetMainCamera();
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
         Game.Run(2);
+    }
+
+    /// <summary>Shows each pop-up of the lobby's queue in turn to <paramref name="stopAt"/>, closing it unless that says to stop there.</summary>
+    private void ThroughPopUps(Func<UIBase, bool> stopAt)
+    {
+        for (int tries = 0; tries < 20; tries++)
+        {
+            if (ZupGame.UI.ShownPanels.LastOrDefault(panel => panel is not UIMain && panel.mWindowID != WindowID.Currency) is { } popUp)
+            {
+                if (stopAt(popUp))
+                    return;
+                ZupGame.UI.CloseUI(popUp.mWindowID);
+            }
+
+            Game.Run(1);
+        }
     }
 
     private void EnterAfterLogin()

@@ -15,7 +15,7 @@ public sealed class TowerUISweepCtrl : UIBase
     }
 
     public ButtonCtrl Button_Close = null!, Button_Start = null!, Button_UseLast = null!, Button_RemoveAll = null!, Button_HigherLayer2 = null!;
-    public ButtonCtrl Button_Info_Close = null!, Button_Info_Mask = null!, Button_Mask = null!;
+    public ButtonCtrl Button_Info_Close = null!, Button_Info_Mask = null!;
     public ZupText Text_Title = null!, Text_Start = null!, Text_UseLast = null!, Text_RemoveAll = null!, Text_Info_Unlock = null!;
     public TowerUISweepSelectedItem[] ItemList_Selected = [];
     public SceneObject Trans_SelectParent = null!, GameObj_HigherLayer2 = null!, GameObj_Info = null!;
@@ -46,7 +46,7 @@ public sealed class TowerUISweepCtrl : UIBase
             item.Init(_selectItems.Count);
             _selectItems.Add(item);
         }
-        CloseOn(Button_Close, Button_Mask);
+        CloseOn(Button_Close);
         Button_HigherLayer2.onClick = () =>
         {
             GameObj_HigherLayer2.SetActive(false);
@@ -278,7 +278,7 @@ public sealed class TowerUISweepCtrl : UIBase
         for (int i = 0; i < slots.Length; i++)
             slots[i] = TowerUISweepSelectedItem.Compose(out panel.ItemList_Selected[i]);
         return UI.Panel(
-            Kit.Window(out panel.Text_Title, out panel.Button_Close, out panel.Button_Mask,
+            Kit.Window(out panel.Text_Title, out panel.Button_Close, out _,
                 Kit.Well(UI.Grid(5, Theme.SmallGap, slots)),
                 Kit.Buttons(Kit.Button(out panel.Button_UseLast, out panel.Text_UseLast, Ramp.Blue).Compact(240),
                     Kit.Button(out panel.Button_RemoveAll, out panel.Text_RemoveAll, Ramp.Stone).Compact(240)),
