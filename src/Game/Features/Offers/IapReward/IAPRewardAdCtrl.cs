@@ -66,15 +66,19 @@ public sealed class IAPRewardAdCtrl : FesCarnivalPanelBase
     private static SceneObject Layout(IAPRewardAdCtrl panel, Ramp ramp)
     {
         panel.AddDisableAdsButton = true;
-        return Kit.Popup(out _, UI.Column(Theme.Gap,
-            Kit.Ribbon(out panel.TitleText, "", ramp, 560).Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -10, -10)),
-            UI.Stack(Kit.Rays(ramp.Light(), 440), Kit.Icon("gift", 200)).Size(480, 340),
-            Kit.Plate(Kit.Text(out panel.DescContent, Theme.Name).Wrap().MaxSize(460)),
-            Kit.Text(out panel.TimeCountDown, Theme.Label),
-            Kit.Pill(Kit.Icon("calendar", 32), Kit.Text(out panel.StartText, Theme.Label), Kit.Icon("right", 28), Kit.Text(out panel.EndText, Theme.Label))
-                .Ref(out panel.TimeBar),
-            Kit.Button(out panel.GotoBtn, out panel.GotoText),
-            new SceneObject(AdsDisableNodeName).Size(0, 64)).Named("root"));
+        // On the card of the lobby's other promotions, so that its texts and the silencing switch read dark on cream.
+        var card = UI.Column(Theme.Gap,
+                Kit.Ribbon(out panel.TitleText, "", ramp, 520),
+                UI.Stack(Kit.Rays(ramp.Light(), 400), Kit.Icon("gift", 190)).Size(480, 300),
+                Kit.Text(out panel.DescContent, Theme.Name).Wrap().MaxSize(500),
+                Kit.Text(out panel.TimeCountDown, Theme.Name),
+                Kit.Pill(Kit.Icon("calendar", 32), Kit.Text(out panel.StartText, Theme.Label), Kit.Icon("right", 28), Kit.Text(out panel.EndText, Theme.Label))
+                    .Ref(out panel.TimeBar),
+                Kit.Button(out panel.GotoBtn, out panel.GotoText),
+                new SceneObject(AdsDisableNodeName).Size(0, 64))
+            .Named("root").Pad(40, 60, 40, 40).Width(600).Back(Kit.Art("card", ramp))
+            .Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -10, -10));
+        return Kit.Popup(out _, card);
     }
 
     [Template("UI/IapRewardAdPanel")]
