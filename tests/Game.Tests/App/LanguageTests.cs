@@ -27,11 +27,12 @@ public class LanguageTests : GameTest
     }
 
     [Theory]
-    [InlineData("Best {{score}}", false, "Best {{score}}", true)]
+    [InlineData("Best {{score}}", false, "Best {score}", true)]
+    [InlineData("{{0}} of {0}", false, "{{0}} of {0}", false)]
     [InlineData("Best {{score}}", true, "Best {score}", true)]
     [InlineData("Best {0}", false, "Best {0}", false)]
     [InlineData("Best {0} of {1}", true, "Best {0} of {1}", false)]
-    public void Only_a_text_given_arguments_is_formatted(string stored, bool withArguments, string shown, bool fits)
+    public void Doubled_braces_turn_single_but_a_text_lacking_its_arguments_comes_as_stored(string stored, bool withArguments, string shown, bool fits)
     {
         TableManager.Instance.Tables.Put(new TableLanguage { key = "Test_Braces", EN = stored, CN_s = stored });
         object?[] args = withArguments ? [7] : [];

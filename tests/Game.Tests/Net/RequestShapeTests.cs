@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Net;
 
 /// <summary>What a few operations put into their requests, and how the battle transaction ids move around a start.</summary>
@@ -238,6 +240,36 @@ public sealed class RequestShapeTests : NetTest
         Assert.Equal((1, 0), heard);
         Assert.Equal((2, 9), (told, Player.MinePower));
         Assert.Single(Sent<PitGetInfoRequest>());
+    }
+
+    /// <summary>
+    /// A refused pit report tells analytics of the failure before its caller hears of it, as the game-over screen then tells its own
+    /// end; an answer of another type is no refusal and tells nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "get FAIL 2501 | mine_game_end")]
+    [InlineData(false, "mine_game_end")]
+    public void ARefusedPitReportIsToldAsAFailureBeforeItsCallerHearsOfIt(bool refused, string told)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Server.Then(refused ? new PitBattleEndResponse { Code = 2501 } : new PitGetInfoResponse());
+        int? heard = null;
+        NetworkManager.RequestBattlePitEnd(0, 1, 3, false, null, error =>
+        {
+            heard = error.Code;
+            SdkManager.SendMineBattleEnd(false, 0, PitBattleType.Fight, "");
+        });
+        Settle();
+        Game.Quit();
+
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" is "mine_game_end" || $"{line["properties"]!["source"]}" is "eBattleMineEnd")
+            .Select(line => $"{line["name"]}" is "get"
+                ? $"get {line["properties"]!["result"]} {line["properties"]!["error_code_str"]}"
+                : $"{line["name"]}");
+        Assert.Equal((refused ? 2501 : 0, told), (heard, string.Join(" | ", events)));
+        ForgiveErrors();
     }
 
     [Fact]

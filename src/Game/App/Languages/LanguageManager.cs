@@ -64,7 +64,10 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
         EventManager.Dispatcher.PushEvent(EventType.Global_LanguageUpdate);
     }
 
-    /// <summary>A text with its placeholders filled. Asked for without arguments, a text that needs some comes as it is stored.</summary>
+    /// <summary>
+    /// A text with its placeholders filled and its doubled braces made single. Asked for without arguments, a text that needs some
+    /// comes as it is stored, so that its caller may fill it.
+    /// </summary>
     public string GetLanguageByTID(string tid, params ReadOnlySpan<object?> args)
     {
         if (!TryGetLanguageByTID(tid, out string text, args) && !args.IsEmpty)
@@ -83,12 +86,7 @@ public sealed partial class LanguageManager : SingleClass<LanguageManager>
         try
         {
             if (text.AsSpan().ContainsAny('{', '}'))
-            {
-                // Without arguments the text only shows whether it needs some: doubled braces stay as they are stored.
-                string filled = string.Format(CultureInfo.InvariantCulture, text, args);
-                if (!args.IsEmpty)
-                    text = filled;
-            }
+                text = string.Format(CultureInfo.InvariantCulture, text, args);
         }
         catch (FormatException)
         {
