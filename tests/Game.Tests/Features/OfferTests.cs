@@ -223,6 +223,41 @@ public sealed class OfferTests : NetTest
         Assert.Equal((shown, red ? button.WarningColor : own), (button.TimeCountText.Text, button.TimeCountText.Color));
     }
 
+    /// <summary>
+    /// A server list keeps a pack it already holds with its first clock and drops one it no longer names as bought; each pack is
+    /// offered through the server's state check, and a refused one is finished on the spot.
+    /// </summary>
+    [Fact]
+    public void AServerListKeepsAKnownPacksClockDropsTheMissingAsBoughtAndARefusedCheckFinishesThePack()
+    {
+        Tables.Put(new TableShop { id = 9303, IapId = "pack.kept" });
+        ActivityGiftPackDto Dto(uint id) => new() { LimitPackConfigId = id, IapId = "pack.kept", EndTM = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600) };
+        var packs = ServerLimitGiftManager.Instance;
+        packs.OnServerDataUpdate([Dto(10203)], true);
+        Assert.True(packs.TryGetCurrentShowingItem(LimitTriggerType.eServerGiftPack, out var first));
+        var began = first!.BeginTimeStamp;
+        Game.Run(2);
+
+        packs.OnServerDataUpdate([Dto(10203), Dto(10305)], false);
+        Assert.True(packs.TryGetValidGifts(out var list));
+        Assert.Equal([10203, 10305], list.Select(pack => pack.LimitGiftId));
+        Assert.Same(first, list[0]);
+        Assert.Equal((began, true), (first.BeginTimeStamp, packs.IfReturnMainShow));
+        var language = LanguageManager.Instance;
+        Assert.Equal(language.GetLanguageByTID("LimitGiftScroll", language.GetLanguageByTID("Equip_Quality_3"), language.GetLanguageByTID("Equip_Part_2")),
+            first.NameDesc);
+
+        var refused = list[1];
+        Server.Then(new ShopCheckLimitGiftStateResponse { State = true });
+        refused.Show();
+        Settle();
+        Assert.Equal((true, false), (refused.IfBought, first.IfBought));
+
+        packs.OnServerDataUpdate([Dto(10305)], false);
+        Assert.Equal([10305], list.Select(pack => pack.LimitGiftId));
+        Assert.True(first.IfBought);
+    }
+
     /// <summary>Both lobby buttons of the limited packs turn their time red in the last hour, the server's pack too.</summary>
     [Theory]
     [InlineData(3599, true)]

@@ -14,7 +14,10 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     public static bool sdkLoginFinish { get; set; }
 
     /// <summary>The last channel login. It carries tokens: never log it.</summary>
-    public LoginData Login { get; private set; } = new();
+    private LoginData _loginData = new();
+
+    /// <summary>What the game server's login and the YYB pre-order send of the last channel login.</summary>
+    public LoginData Login => _loginData;
 
     public void loginSuccess(string text)
     {
@@ -22,11 +25,11 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
         TrackAdapter.track_cn_login_result("FINISH", "SUCCESS");
         if (PlatformHelper.IsYYBPlatform())
             ApplicationLifecycleLoadingPanel_CN.Instance?.chanelSelectPanel.SetActive(false);
-        Login = JsonRecord.Read<LoginData>(text);
+        _loginData = JsonRecord.Read<LoginData>(text);
         if (PlatformHelper.GetPlatformType() == CHANNEL_UC)
-            HttpPost.Instance.Post(NetworkGlobalDefine.HTTP_SERVER_URL + "/ucLogin", JsonSerializer.Serialize(new { sid = Login.token }), OnUcAnswer);
+            HttpPost.Instance.Post(NetworkGlobalDefine.HTTP_SERVER_URL + "/ucLogin", JsonSerializer.Serialize(new { sid = _loginData.token }), OnUcAnswer);
         else
-            DoLogin(Login.uid);
+            DoLogin(_loginData.uid);
     }
 
     public void loginFail(string text)

@@ -144,6 +144,20 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(BodyCtrl.AnimSkillStr, healer.MonsterNode.BodyCtrl.currentAnimStr);
     }
 
+    /// <summary>The heal centres on the most wounded monster moved in from the border, so a wound on the edge reaches two columns in.</summary>
+    [Fact]
+    public void AHealersAreaAroundAWoundOnTheBorderIsMovedInToCoverIt()
+    {
+        var (wounded, near, far) = (Place(0, 3), Place(2, 3), Place(3, 3));
+        foreach (var monster in (MonsterEntity[])[wounded, near, far])
+            Hit(monster, monster == wounded ? 600 : 500);
+        var healer = Place(4, 1, row => (row.attackalone, row.attackargs) = (3006, ["9", "3", "1", "1", "100012:1", "1:1", "20%", "1"]));
+
+        AttackOnce(healer);
+
+        Assert.Equal([600, 700, 500], new[] { wounded, near, far }.Select(monster => monster.Attribute.CurrentHp));
+    }
+
     [Fact]
     public void AHealerWithNobodyInItsRangeEndsItsAttackAtOnce()
     {
@@ -154,6 +168,37 @@ public sealed class PatternCaseTests : MonsterTest
         AttackOnce(healer, patience: 0.3f);
 
         Assert.Equal(1, attacksEnded);
+    }
+
+    /// <summary>
+    /// A skull caller shoots on the first turn of its cycle and calls on the second; a hero's remote delay adds a turn on which it
+    /// does neither. Its skulls take at least 1 HP and attack whatever their shares, and come out of the flight on their own.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "CSCS")]
+    [InlineData(1, "C-SC")]
+    public void ASkullCallerShootsAndCallsInTurnAndItsSkullsNeverStartAtNothing(int delay, string turns)
+    {
+        const int Skull = 990_021;
+        TableManager.Instance.Tables.Put(WalkerRow(Skull));
+        Hero.Attribute.Execute(DefaultAttribute.AllRemoteMonsterDelay, delay);
+        var caller = Place(2, 1, row =>
+            (row.attackalone, row.attackargs) = (3005, ["9", "3", "1", "1", "100012:1", "2:1", $"{Skull}", "2", "0%", "0", "143037"]));
+        int hurts = 0;
+        Hero.OnHitBy += _ => hurts++;
+        List<MonsterEntity> Skulls() => [.. Monsters.mEntityDic.Values.Where(monster => monster.MonsterConfig.id == Skull)];
+
+        string seen = "";
+        foreach (char _ in turns)
+        {
+            (int hurtsBefore, int skullsBefore) = (hurts, Skulls().Count);
+            AttackOnce(caller);
+            seen += Skulls().Count > skullsBefore ? 'C' : hurts > hurtsBefore ? 'S' : '-';
+        }
+
+        Assert.Equal(turns, seen);
+        Assert.All(Skulls(), skull => Assert.Equal((1L, 1L, true, false), ((long)skull.Attribute.CurrentMaxHp, (long)skull.Attribute.BasicAttack,
+            skull.Node.IfShowBody, skull.ParentUniqueId > 0)));
     }
 
     [Theory]
