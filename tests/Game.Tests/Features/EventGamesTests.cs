@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
 using Corvane.Game.Tests.Net;
 
@@ -931,6 +932,41 @@ public sealed class EventGamesTests : NetTest
         Assert.False(hunt.IfValid);
         hunt.SetDataInfoByServer(null);
         Assert.Equal((0, 12, 2), (hunt.ActivityId, hunt.DrawCount, hunt.EasterEggRate.Count));
+    }
+
+    /// <summary>
+    /// A refreshed board takes the answer's eggs but not its super-egg count; its report and its refresh event come after the
+    /// caller's step, and the report counts from the super eggs left as they stand then.
+    /// </summary>
+    [Fact]
+    public void ARefreshedBoardKeepsItsSuperEggsAndReportsAfterTheCallerHasHadTheAnswer()
+    {
+        var hunt = EasterEggManager.Instance;
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo
+        {
+            ActivityId = 1201,
+            EndTime = Now + 86400,
+            SuperCount = 3,
+            EasterEggList = { new EasterEggDto { Index = 2 }, new EasterEggDto { Index = 5 } },
+        });
+        TGAnalytics.CreateInstance();
+        int left = Random.Shared.Next(0, 3);
+        List<string> steps = [];
+        EventManager.Dispatcher.AddReceiver(EventType.EasterEggUI_Refresh, _ => steps.Add("refreshed"));
+        Server.Then(new RefreshEasterEggResponse { SuperCount = 0, EasterEggList = { new EasterEggDto { Index = 7 } } });
+        hunt.RequestRefreshEasterEgg(() =>
+        {
+            steps.Add($"caller {hunt.SuperLuckBagCount}");
+            hunt.SuperLuckBagCount = left;
+        }, null);
+        Settle();
+        Game.Quit();
+
+        Assert.Equal(["caller 3", "refreshed"], steps);
+        Assert.Equal([7], hunt.EggList.Select(egg => egg.Index));
+        var sent = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Last(line => $"{line["name"]}" == "eggs_refresh")["properties"]!;
+        Assert.True(3 - left == (int)sent["lucky_eggs"]!, $"{left} super eggs left");
     }
 
     private static UserLoginResponse Merged(UserLoginResponse login, UserLoginResponse more)

@@ -341,6 +341,45 @@ public sealed class FestivalTests : NetTest
         Assert.False(Gifts.IfGiftOpen(2142));
     }
 
+    /// <summary>Each fixed gift's lobby button opens its own gift window; a table-driven one whose gift has no row opens nothing.</summary>
+    [Theory]
+    [InlineData(2152, WindowID.NewSpringAnniversaryUpGiftPanel)]
+    [InlineData(2153, WindowID.NewSpringAnniversaryDownGiftPanel)]
+    [InlineData(2162, WindowID.NewSpringBonfireGiftPanel)]
+    [InlineData(2130, WindowID.NewSpringEasterGiftPanel)]
+    [InlineData(2143, WindowID.NewSpringMotherFatherGiftPanel)]
+    [InlineData(2142, WindowID.NewSpringDragonBoatGiftPanel)]
+    [InlineData(2135, WindowID.NewSpringLabourGiftPanel)]
+    [InlineData(2170, WindowID.NewSpringMidAutumnGiftPanel)]
+    [InlineData(2136, WindowID.NewSpringMotherGiftPanel)]
+    [InlineData(2123, WindowID.NewSpringGift)]
+    [InlineData(2124, WindowID.SakuraGift)]
+    [InlineData(2161, WindowID.NewSpringSandyBeachGiftPanel)]
+    [InlineData(2169, WindowID.NewSpringSchoolOpenGiftPanel)]
+    [InlineData(2118, WindowID.ValentineGiftPanel)]
+    [InlineData(9999, null)]
+    public void AFestivalGiftsButtonOpensItsOwnGiftWindow(int gift, WindowID? window)
+    {
+        Gifts.SetServerData([GiftRecord(gift, Now + 600, 0)]);
+        var made = FestivalGiftButtons.All().First(made => window == null ? made.Get<GeneralCarnivalGiftBtn>() != null : made.Name == $"FestivalGift{gift}");
+        if (made.Get<GeneralCarnivalGiftBtn>() is { } general)
+            general.activeId = gift;
+        var button = Scene.Add(made, UIResourceCreator.Instance.GetUINode().Owner).Get<FesGiftMainBtnBase>()!;
+        button.Init();
+        Assert.True(button.IsShow());
+        int before = ZupGame.UI.ShownPanels.Count;
+        button.ShowBtn.onClick!();
+        Game.Run(0.5f);
+
+        if (window is { } opened)
+            Assert.True(ZupGame.UI.IsOpened(opened));
+        else
+        {
+            Assert.Equal(before, ZupGame.UI.ShownPanels.Count);
+            ForgiveErrors(); // the missing row is logged by the table lookup
+        }
+    }
+
     [Fact]
     public void AGiftWithoutAnEndIsClosedAndBuyingItsLastPackClosesItTooUntilTheServerAnswers()
     {

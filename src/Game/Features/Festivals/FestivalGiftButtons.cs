@@ -57,9 +57,9 @@ public abstract class FesGiftMainBtnBase : MainUIButtonBase
 }
 
 /// <summary>A fixed festival gift's lobby button; the class fixes the gift and its window.</summary>
-public abstract class FixedFesGiftMainBtn(int gift, WindowID window) : FesGiftMainBtnBase
+public abstract class FixedFesGiftMainBtn(int id, WindowID window) : FesGiftMainBtnBase
 {
-    protected override int GiftId => gift;
+    protected override int GiftId => id;
 
     protected override int Window => (int)window;
 }

@@ -129,10 +129,10 @@ public sealed class EasterEggManager : SingleClass<EasterEggManager>
 
     public void RequestRefreshEasterEgg(Action? onSuccess, Action? onError) => NetworkManager.RequestRefreshEasterEgg(answer =>
     {
-        int luckyLeft = SuperLuckBagCount;
+        // The answer's super-egg count is not taken; the report reads the count as it stands once the caller has had the answer.
         EggList = [.. answer.EasterEggList];
         onSuccess?.Invoke();
-        SdkManager.SendEggRefresh(3 - luckyLeft);
+        SdkManager.SendEggRefresh(3 - SuperLuckBagCount);
         EventManager.Push(EventType.EasterEggUI_Refresh);
     }, _ => onError?.Invoke());
 
