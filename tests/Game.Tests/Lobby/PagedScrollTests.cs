@@ -24,6 +24,75 @@ public sealed class PagedScrollTests : GameTest
         Assert.Equal(last, scroll.Content.Position.X);
     }
 
+    private ScrollRectBase FivePages()
+    {
+        ScrollRectBase scroll = null!;
+        Game.Show(() => UI.ScrollSideways(out scroll, UI.Row(0)).Size(400));
+        scroll.SetWhole(new Vector2(400, 400), 5);
+        Game.Step();
+        return scroll;
+    }
+
+    /// <summary>A slow release rests on the open page under it; a flick of at least the threshold turns to the next open page.</summary>
+    [Theory]
+    [InlineData(1, 0.7f, 5f, null, 3)] // 0.7 × 5 = 3.5, truncated
+    [InlineData(1, 0.7f, 5f, 3, 1)] // page 3 locked: back to where it came from
+    [InlineData(2, 0.5f, -20f, 3, 4)] // exactly the threshold is a flick; locked page 3 is passed over
+    [InlineData(2, 0.5f, -20f, 34, 2)] // pages 3 and 4 locked: it stays
+    [InlineData(2, 0.5f, -19.9f, 3, 2)] // just below the threshold rests where it is
+    [InlineData(0, 0f, 20f, null, 0)] // a finger moving right from the first page stays there
+    [InlineData(3, 1f, 3f, null, 4)] // the very end is the last page, not one past it
+    public void A_release_chooses_its_page(int from, float releasedAt, float lastStep, int? locked, int chosen)
+    {
+        var scroll = FivePages();
+        var locks = new bool[5];
+        foreach (char page in $"{locked}")
+            locks[page - '0'] = true;
+        scroll.SetLocks(locks);
+        scroll.SetPage(from, anim: false);
+        var told = new List<int>();
+        scroll.EndDragItem = told.Add;
+
+        scroll.OnBeginDrag(new PointerEvent());
+        scroll.OnDrag(new PointerEvent { Delta = new Vector2(lastStep, 0) });
+        scroll.HorizontalPosition = releasedAt;
+        scroll.OnEndDrag(new PointerEvent());
+
+        Assert.Equal([chosen], told);
+        Game.Run(120);
+        Assert.Equal(chosen / 4f, scroll.HorizontalPosition, 0.001f);
+    }
+
+    /// <summary>An eased page tells of its arrival once; a page set at once after that tells nothing until a drag begins.</summary>
+    [Fact]
+    public void A_page_reached_by_easing_tells_its_owner_once()
+    {
+        var scroll = FivePages();
+        int eased = 0, direct = 0;
+        scroll.SetPage(2, anim: true, () => eased++);
+        Game.Run(120);
+        Assert.Equal((1, 0.5f), (eased, scroll.HorizontalPosition));
+
+        scroll.SetPage(4, anim: false, () => direct++);
+        Game.Run(5);
+        Assert.Equal((1f, 0), (scroll.HorizontalPosition, direct));
+    }
+
+    /// <summary>A view that was dragged while it had a single page still settles on its pages once it has more.</summary>
+    [Fact]
+    public void A_view_dragged_before_it_had_pages_settles_on_them_later()
+    {
+        var scroll = FivePages();
+        scroll.SetWhole(new Vector2(400, 400), 1);
+        scroll.OnBeginDrag(new PointerEvent());
+        scroll.OnEndDrag(new PointerEvent());
+
+        scroll.SetWhole(new Vector2(400, 400), 5);
+        scroll.SetPage(2, anim: true);
+        Game.Run(120);
+        Assert.Equal(0.5f, scroll.HorizontalPosition, 0.001f);
+    }
+
     [Theory]
     [InlineData(null, 0, true, -1)] // without locks, the neighbour even beyond the ends
     [InlineData(null, 4, false, 5)]

@@ -39,6 +39,13 @@ public class ScrollRectBase : ScrollView, IPointerClick
         set => (_usegrag, _dragging) = (value, _dragging && value);
     }
 
+    /// <summary>Whether a paged drag is under way; one that begins calls off the page's finish until the pages settle again.</summary>
+    public bool bDragging
+    {
+        get => _dragging;
+        set => (_dragging, _sendfinish) = (value, _sendfinish && !value);
+    }
+
     private int Axis => Horizontal ? 0 : 1;
 
     private float scrollendpos => (float)currentPage / (Whole_Count - 1);
@@ -124,14 +131,16 @@ public class ScrollRectBase : ScrollView, IPointerClick
     public void OnBeginDragInternal(PointerEvent e)
     {
         base.OnBeginDrag(e);
-        (_dragging, _sendfinish) = (true, false);
+        if (UseWhole)
+            OnBeginDragWhole();
         BeginDrag?.Invoke(e);
     }
 
     public void OnDragInternal(PointerEvent e)
     {
         base.OnDrag(e);
-        speed = e.Delta.X;
+        if (UseWhole)
+            OnDragWhole(e);
         Drag?.Invoke(e);
     }
 
@@ -158,6 +167,11 @@ public class ScrollRectBase : ScrollView, IPointerClick
     private bool IsOpen(int page) => mLocks == null || (page < mLocks.Count && !mLocks[page]);
 
     private Vector2 Along(Vector2 point, float value) => Horizontal ? point with { X = value } : point with { Y = value };
+
+    // Only paged views keep a drag's state, so a view that has just become paged never waits for a drag that began before.
+    public void OnBeginDragWhole() => bDragging = true;
+
+    public void OnDragWhole(PointerEvent e) => speed = e.Delta.X;
 
     private void OnEndDragWhole()
     {
