@@ -90,15 +90,24 @@ public class PlayerFileTests : SaveTest
     }
 
     [Fact]
-    public void The_background_writer_needs_no_flush()
+    public void The_background_writer_needs_no_flush() => Assert.True(WrittenByTheWriter("other", [1]));
+
+    /// <summary>The writer's thread puts a file under its own name in the data folder, even a name that looks like a format.</summary>
+    [Fact]
+    public void The_background_writer_keeps_a_files_name_as_it_is()
     {
-        FileMgr.Instance.WriteFile(new("other", [1]));
+        Assert.True(WrittenByTheWriter("other{0}", [3]));
+        Assert.Equal([3], FileMgr.Instance.ReadFile(new("other{0}")));
+    }
+
+    private static bool WrittenByTheWriter(string name, byte[] bytes)
+    {
+        FileMgr.Instance.WriteFile(new(name, bytes));
 
         FileMgr.Instance.Awake();
-        bool written = SpinWait.SpinUntil(() => File.Exists(FileUtils.GetEncryptFullPath("data/other", true)), TimeSpan.FromMinutes(1));
+        bool written = SpinWait.SpinUntil(() => File.Exists(FileUtils.GetEncryptFullPath($"data/{name}", true)), TimeSpan.FromMinutes(1));
         FileMgr.Instance.Destroy();
-
-        Assert.True(written);
+        return written;
     }
 
     [Fact]

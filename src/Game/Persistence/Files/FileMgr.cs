@@ -130,7 +130,8 @@ public sealed class FileMgr : SingleClass<FileMgr>
     {
         try
         {
-            FileUtils.SaveFile(get_file_path(request.filename), request.bytes, request.encrypt);
+            // Formed with the formatter that is safe off the main thread, since the writer's thread comes here.
+            FileUtils.SaveFile(Utils.FormatStringThread("{0}/{1}", FilePath, request.filename), request.bytes, request.encrypt);
             failedWrites.Remove(request.filename);
             Diagnostics.Trace("FileMgr.SaveFile");
         }
