@@ -128,6 +128,29 @@ public sealed class ToolLogTests : GameTest
         Assert.Equal([(null, "[TolvexLog][T]: plain "), (Problem.Warning, "[TolvexLog][T]: warned ")], heard);
     }
 
+    [Fact]
+    public void A_tagged_warning_reaches_whoever_hears_problems_though_no_one_hears_plain_lines()
+    {
+        List<(Problem, string)> problems = [];
+        void Hear(Problem kind, string text) => problems.Add((kind, text));
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = false;
+        Diagnostics.Problems += Hear;
+        try
+        {
+            Assert.False(Diagnostics.IsTraced);
+            TolvexLog.Log("T", "plain");
+            TolvexLog.LogWarning("T", "warned");
+        }
+        finally
+        {
+            Diagnostics.Problems -= Hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal([(Problem.Warning, "[TolvexLog][T]: warned ")], problems);
+    }
+
     [Theory]
     [InlineData("a b&c", "debug", "http://collector/log?msg=a+b%26c&tag=debug")]
     [InlineData("", "error", "http://collector/log?msg=&tag=error")]
