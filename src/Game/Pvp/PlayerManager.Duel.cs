@@ -17,9 +17,9 @@ public sealed partial class PlayerManager
         else
             PVPOpponentId = data.UserId;
 
-        var hero = PlayerEntity.DecodeHero(data) is { Heros.Count: > 0 } record
-            ? new PlayerEntity(new CharacterSkinInfoSet(record.Heros, record.AllHeroAvatar, record.UseHeroRowId))
-            : new PlayerEntity(null);
+        // A loadout without hero records still has its own set: its skins count, and no other side's heroes stand in for it.
+        var record = PlayerEntity.DecodeHero(data);
+        var hero = new PlayerEntity(new CharacterSkinInfoSet(record.Heros, record.AllHeroAvatar, record.UseHeroRowId));
         hero.InitPVPPlayer(data);
         hero.Node.Transform.SetLayerOfSubtree(LayerManager.Role);
         FixedPointPhysicsManager.Mirror(hero.Node.Transform);

@@ -770,6 +770,42 @@ public sealed class OfferTests : NetTest
         Assert.Equal([false], heard);
     }
 
+    /// <summary>
+    /// A fresh record of the diamond sale keeps the object that open panels hold and replaces every slot; only the free slot with
+    /// takes left lights the dot, and a claim's count for a slot that the sale lacks changes nothing.
+    /// </summary>
+    [Fact]
+    public void TheDiamondSalesRecordIsRenewedInPlaceAndOnlyItsFreeSlotLightsTheDot()
+    {
+        var sale = DiamondGiftPackManager.Instance;
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        DiamondGiftPackDto Sale(long end, params DiamondGiftRewardDto[] slots) =>
+            new() { ActivityId = 7, EndTimestamp = (ulong)end, Rewards = { slots } };
+        DiamondGiftRewardDto Slot(uint id, uint shop, uint taken) => new()
+        {
+            Id = id, Limit = 1, ShopId = shop, BuyCnt = taken,
+            Reward = new RewardDto { ConfigId = 1030001, Count = 60 + id }, ExtraReward = new RewardDto { ConfigId = 1030001, Count = id },
+        };
+        string Shown() => string.Join(' ', sale.Data!.GetRewardDataList().Select(slot => $"{slot.Id}:{slot.BuyCount}:{slot.RewardData.DropCount}"));
+
+        sale.UpdateByServerData(Sale(now + 3600, Slot(5, 0, 0), Slot(6, 101, 0)));
+        var record = sale.Data;
+        Assert.True(sale.IfShowRed);
+
+        sale.UpdateByServerData(Sale(now + 3600, Slot(7, 101, 0), Slot(5, 0, 1)));
+        sale.UpdateDiamondGiftPackRewardData(6, 0);
+        Assert.Equal((true, "7:0:67 5:1:65", false), (ReferenceEquals(record, sale.Data), Shown(), sale.IfShowRed));
+
+        sale.UpdateDiamondGiftPackRewardData(5, 0);
+        Assert.True(sale.IfShowRed);
+        sale.UpdateByServerData(Sale(now - 1, Slot(5, 0, 0)));
+        Assert.Equal((true, false), (sale.IfValid, sale.IfShowRed));
+        sale.UpdateByServerData(Sale(0, Slot(5, 0, 0)));
+        Assert.Equal((false, false), (sale.IfValid, sale.IfShowRed));
+        sale.UpdateByServerData(null);
+        Assert.Equal((null, false), (sale.Data, sale.IfShowRed));
+    }
+
     /// <summary>Each showing of the free slot of the diamond sale tells the shop page to weigh its dot again.</summary>
     [Fact]
     public void EachShowingOfTheDiamondSalesFreeSlotRefreshesTheShopDot()

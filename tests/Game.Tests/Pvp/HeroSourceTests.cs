@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Corvane.Battle.Skills;
 using Corvane.Features.Equipment;
 using Corvane.Features.Progression;
@@ -174,6 +175,26 @@ public sealed class DuelHeroKitTests : GameTest
         var own = PlayerManager.Instance.PVPPlayers[ZupGame.User.account.UserID];
         Assert.Single(own.SkillIdsList, 810081);
         Assert.Single(own.SkillsList, skill => skill.SkillId == 810081);
+    }
+
+    /// <summary>A side whose loadout lists skins but no hero records still learns what its skins give.</summary>
+    [Fact]
+    public void AnOpponentWithoutHeroRecordsStillLearnsItsSkinsSkills()
+    {
+        Corvane.Dev.SimCommand.StartDuel(Game);
+        var heroes = CharacterManager.Instance;
+        int skin = TableManager.Instance.Tables.All<TableHeroAvatar>().Select(row => row.id).First(id => heroes.TryGetSkinSkill(id, 1, out _));
+        heroes.TryGetSkinSkill(skin, 1, out int skill);
+        int chapter = TableManager.Instance.Tables.All<TableChapterConfig>().Max(row => row.id);
+        var loadout = new PVPHeroDto { ChapterId = (uint)chapter, AllHeroAvatar = { (uint)skin } };
+
+        var opponent = PlayerManager.Instance.CreatePVPPlayer(new MatchUserDto
+        {
+            UserId = PlayerManager.Instance.PVPOpponentId,
+            PvpHeroInfo = loadout.ToByteString().ToBase64(),
+        });
+
+        Assert.Contains(skill, opponent.SkillIdsList);
     }
 
     /// <summary>Each duel hero bears its user's id, so a hero-skill use, the local button's or a replayed one, is heard by the hero it names alone.</summary>
