@@ -246,6 +246,42 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal([(false, true), (false, true)], Young().Select(child => (child.IfDropRewards, CellOf(child).Y is 1 or 2)));
     }
 
+    /// <summary>
+    /// A snowball rolls for half a second and holds the battle while it rolls; when the balls come back first, it lands at
+    /// once, hurries to the hero's head and is gone. Either way the hero gets it once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASnowballReachesTheHeroOnceWhetherItRollsThereOrTheBallsComeBackFirst(bool ballsBack)
+    {
+        var snowman = Place(2, 2, row => (row.attackalone, row.attackargs) = (1079, []));
+        int got = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Ball_AddSnowBall, evt => got += evt.GetInt(0));
+        bool IsHeld() => BattleAsyncProcessManager.Instance.Records.Keys.Any(key => key.Contains("MonsterAttack1079Dead", StringComparison.Ordinal));
+
+        Hit(snowman, 10 * snowman.Attribute.CurrentMaxHp);
+        Game.Run(0.2f);
+        Assert.Equal((0, true), (got, IsHeld()));
+        var snowball = Scene.FindAll<ZeusFlyEffect>().Single(effect => effect.Owner.ActiveInTree);
+        if (ballsBack)
+        {
+            EventManager.Push(EventType.Battle_AllBallBack);
+            Assert.Equal((1, false), (got, IsHeld()));
+            Game.Run(0.15f);
+            Assert.False(snowball.Owner.ActiveSelf);
+        }
+        else
+        {
+            Game.Run(0.4f);
+            Assert.Equal((1, false), (got, IsHeld()));
+        }
+
+        EventManager.Push(EventType.Battle_AllBallBack);
+        Game.Run(0.2f);
+        Assert.Equal(1, got);
+    }
+
     [Fact]
     public void ASummonerWithNobodyToProtectStillHoldsTheRoundForItsWindUp()
     {

@@ -289,6 +289,48 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.DoesNotContain(Scene.FindAll<ShopChapterBoxCtrl>(), section => section.Owner.ActiveInTree);
     }
 
+    /// <summary>
+    /// A link into the shop from another page scrolls to its section once the page's first build is done, held within the
+    /// content; a section taken off the page hides its widget, and offered again shows that same widget.
+    /// </summary>
+    [Fact]
+    public void ALinkedSectionIsScrolledToAfterTheFirstBuildAndASectionOfferedAgainKeepsItsWidget()
+    {
+        ShowShop([]);
+        var lobby = ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
+        var page = (MainShopUICtrl)lobby.GetUIMainBase(UIMain.ShopPage)!;
+        void Offer(ShopChapterGift[] gifts)
+        {
+            ShopManager.Instance.UpdateChapterBoxData(gifts);
+            EventManager.Push(EventType.UIMain_UpdateShopUI);
+            Game.Run(2);
+        }
+
+        Offer(Gifts(1002));
+        var sections = ShopManager.Instance.GetValidShopItemList();
+        var gifts = Scene.FindAll<ShopChapterBoxCtrl>().Single(section => section.Owner.ActiveInTree);
+
+        Offer([]);
+        Assert.False(gifts.Owner.ActiveSelf);
+        Offer(Gifts(1002));
+        Assert.True(gifts.Owner.ActiveSelf);
+        Assert.Same(gifts, page.shopItemDic[gifts.ItemData.ResourceName]);
+        Assert.Single(Scene.FindAll<ShopChapterBoxCtrl>());
+
+        // Every section from the second on: the last lies beyond the largest offset and is held at it.
+        float content = page.ScrollPanel.Content.Size.Y, largest = MathF.Max(0, content - page.Window.Rect.Size.Y);
+        foreach (var section in sections.Skip(1).Select(section => page.shopItemDic[section.ResourceName]))
+        {
+            lobby.EndDragItem(UIMain.HomePage);
+            Game.Run(1);
+            EventManager.Push(EventType.GotoShop, section.ItemData.ResourceName);
+            Game.Run(2);
+            float expected = Math.Clamp(-section.rectTrans.Position.Y - (MainShopUICtrl.DeltaBottomDistance + MainShopUICtrl.DeltaTopDistance), 0, largest);
+            Assert.Equal(UIMain.ShopPage, lobby.currentPage);
+            Assert.Equal(expected, page.ScrollPanel.Content.Position.Y, 0.5f);
+        }
+    }
+
     private static ShopChapterGift[] Gifts(params int[] chapters) =>
         [.. chapters.Select(id => new ShopChapterGift { Id = (uint)id, ProductId = $"gift{id}", Rewards = { new RewardDto { ConfigId = 1030001, Count = 100 } } })];
 
