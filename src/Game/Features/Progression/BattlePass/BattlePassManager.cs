@@ -16,6 +16,12 @@ public sealed partial class BattlePassManager : CInstance<BattlePassManager>
     private Dictionary<uint, int> _configIdToLevelIndex = [];
     private bool fetchingConfig;
 
+    /// <summary>
+    /// The season end that the pass has asked about again after finding it past. A device clock ahead of the server's finds
+    /// every answer ended; the season is asked for again once for each end the server sends, not after every answer.
+    /// </summary>
+    private long _refetchedEnd;
+
     private static long Now => Utils.GetLocalTime();
 
     /// <summary>The manager if it was made, for onlookers that must not make it.</summary>
@@ -35,7 +41,11 @@ public sealed partial class BattlePassManager : CInstance<BattlePassManager>
             return false;
         if (configData.startTime < Now && Now < configData.endTime)
             return true;
-        FetchConfig();
+        if (!fetchingConfig && _refetchedEnd != configData.endTime)
+        {
+            _refetchedEnd = configData.endTime;
+            FetchConfig();
+        }
         return false;
     }
 
@@ -151,7 +161,6 @@ public sealed partial class BattlePassManager : CInstance<BattlePassManager>
     /// <summary>Takes a get-info answer whole; one without a season, or a failed request (null), leaves the game without one.</summary>
     public void TakeConfig(BattlePassGetInfoResponse? answer)
     {
-        fetchingConfig = false;
         if (answer is not { BattlePassData: { Season: > 0 } data, EndTimestamp: > 0 })
         {
             Clear();
@@ -203,6 +212,7 @@ public sealed partial class BattlePassManager : CInstance<BattlePassManager>
         }
 
         EventManager.Push(EventType.BattlePass_RefreshConfig);
+        fetchingConfig = false;
         if (configData != null && playerData != null)
         {
             UserSet("bp_id", $"{configData.season}");
@@ -216,6 +226,7 @@ public sealed partial class BattlePassManager : CInstance<BattlePassManager>
         (configData, playerData) = (null, null);
         EventManager.Push(EventType.BattlePass_RefreshConfig);
         BattlePassSeasonManager.Instance.UnloadSeason();
+        fetchingConfig = false;
     }
 
     private void Apply(BattlePassDto dto)
