@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.Arena;
 using Corvane.Game.Tests.Net;
 
@@ -121,7 +122,7 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.Equal(shown, TimeCountUpCtrl.Format(seconds));
 
     [Fact]
-    public void ARankRewardIsClaimedOnceHoweverOftenItIsTapped()
+    public void ARankRewardIsClaimedOnceHoweverOftenItIsTappedAndReportsEachOfItsRewards()
     {
         var rewards = SeasonOneRewards(highestRank: 3);
         var reward = rewards.First(reward => reward.canGet);
@@ -135,7 +136,22 @@ public sealed class ArenaRankWidgetTests : NetTest
         cell.SetData(reward);
         Assert.Equal((false, true, true, true, "Claim"),
             (cell.NormalBg.ActiveSelf, cell.ActiveBg.ActiveSelf, cell.TitleRoot.ActiveSelf, cell.ReceiveBtn.bEnable, cell.TitleText.Text));
-        Server.Then(new PVPGetRankRewardResponse { CommonData = new CommonData { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } } } });
+        Server.Then(new PVPGetRankRewardResponse
+        {
+            CommonData = new CommonData
+            {
+                Reward =
+                {
+                    new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 },
+                    new RewardDto { Type = 1, ConfigId = 1020001, Count = 3 },
+                },
+            },
+        });
+        TGAnalytics.CreateInstance();
+        int[] redDots = [EventType.ArenaRedNodeAllRefresh, EventType.ArenaRedNodeRewardRefresh, EventType.ArenaRedNodeShopRefresh];
+        var heard = new List<int>();
+        foreach (int id in redDots)
+            EventManager.Dispatcher.AddReceiver(id, _ => heard.Add(id));
 
         cell.OnReceiveClick();
         cell.OnReceiveClick();
@@ -144,6 +160,14 @@ public sealed class ArenaRankWidgetTests : NetTest
         Assert.Single(Server.Requests, seen => seen.Message is PVPGetRankRewardRequest request && request.ConfigId == reward.ID);
         Assert.True(reward.Got);
         Assert.Equal((true, true, false, false), (cell.ReceivedIcon.ActiveSelf, cell.NormalBg.ActiveSelf, cell.TitleRoot.ActiveSelf, cell.ReceiveBtn.GetGray()));
+        Assert.Equal(redDots, heard);
+
+        // Each of the first rewards is reported on its own, named by its place in the answer.
+        Game.Quit();
+        var awards = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "pvp_award").Select(line => line["properties"]!.AsObject())
+            .Select(award => ($"{award["source"]}", $"{award["count"]}", $"{award["award_id"]}")).ToList();
+        Assert.Equal([("token", "10", $"{reward.ID}"), ("gems", "3", $"{reward.ID}")], awards);
     }
 
     [Fact]

@@ -60,6 +60,42 @@ public sealed class EventTests : NetTest
         Assert.False(manager.IfValid);
     }
 
+    // A milestone reached exactly offers its claim and one a gem short the way to the shop with what is left; a claim that the
+    // server has granted before fetches the record again in place of an error, after which the cell shows the claim taken.
+    [Fact]
+    public void AMilestoneReachedExactlyIsClaimableAndAClaimGrantedBeforeFetchesTheRecordAgain()
+    {
+        LogIn();
+        TableManager.Instance.Tables.Put(new TableAccumulateGem { id = 41, ActivityID = 4, Amount = 100, Rewards = ["1,1030001,5"] },
+            new TableAccumulateGem { id = 42, ActivityID = 4, Amount = 101, Rewards = [] });
+        AccumulateGemDto Dto(params uint[] claimed) =>
+            new() { ActivityId = 4, EndTimestamp = (ulong)(Now + 600), TotalGems = 100, Log = { claimed } };
+        AccumulateGemsManager.Instance.UpdateByServerData(Dto());
+        Game.Open(WindowID.AccumulateGemsPanel);
+        Settle();
+        AccumulateGemsCellCtrl Cell(string target) =>
+            Scene.FindAll<AccumulateGemsCellCtrl>().Single(cell => cell.Owner.ActiveInTree && cell.TargetText.Text == target);
+        var (reached, short1) = (Cell("100"), Cell("101"));
+        static (bool Claim, bool Go, bool Need, bool Taken) Shown(AccumulateGemsCellCtrl cell) =>
+            (cell.TakeBtn.Owner.ActiveSelf, cell.GoBtn.Owner.ActiveSelf, cell.NeedText.Owner.ActiveSelf, cell.ReceivedMark.ActiveSelf);
+        Assert.Equal((true, false, false, false), Shown(reached));
+        Assert.Equal(((false, true, true, false), "1 more"), (Shown(short1), short1.NeedText.Text));
+
+        Server.Requests.Clear();
+        Server.Then(new AccumulateRewardResponse { Code = 114 }).Then(new AccumulateGemGetInfoResponse { AccumulateGemDto = Dto(41) });
+        Game.ExpectError("errorCode:[114]");
+        reached.TakeBtn.onClick!();
+        Settle();
+        Assert.Equal([typeof(AccumulateRewardRequest), typeof(AccumulateGemGetInfoRequest)],
+            Server.Requests.Select(seen => seen.Message.GetType()));
+        Assert.Equal(((false, false, false, true), 0.8f), (Shown(reached), reached.Canvas.Alpha));
+
+        Game.ExpectError("TotalCostGemsCellCtrl == Already Received!!!");
+        reached.TakeBtn.onClick!();
+        Settle();
+        Assert.Equal(2, Server.Requests.Count);
+    }
+
     // The recharge ladder is refreshed in place while a tier is left to claim, and built anew once every tier is claimed (a tier
     // reached exactly is claimable); the rewards that an ended activity paid are shown once, their equipment filed once, and
     // nothing waits afterwards.
