@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The formation screen and its editor over the shipped tables: what each tab lets into a plan, and what closing undoes.</summary>
@@ -63,6 +65,57 @@ public sealed class FormationScreenTests : Net.NetTest
         Game.Run(0.5f);
         Assert.Equal((8000100, 11UL), (CharacterManager.Instance.GetCurrentCharacter().CharacterId, EquipManager.Instance.GetEquipWornAll()[0].RowID));
         Assert.Equal([Fox], PetManager.Instance.GetOnBattlePetRowIDs().Where(row => row != 0));
+    }
+
+    /// <summary>
+    /// A locked plan's tab asks first. A cancel, or a purse short of the price, leaves the shown plan's tab on and sends nothing;
+    /// an open reports the diamonds it took and shows the new plan without its lock.
+    /// </summary>
+    [Fact]
+    public void ALockedPlanOpensForItsPriceOnlyOnceConfirmed()
+    {
+        TGAnalytics.CreateInstance();
+        var screen = (RoleCollocationUICtrl)Game.Open(WindowID.RoleCollocationUIPanel)!;
+        Game.Run(0.5f);
+        int price = TableUserConfig.RoleCollocationUnlockCost, spare = Random.Shared.Next(0, 1000);
+        string seed = $"spare diamonds {spare}";
+        Assert.Equal($"x{price}", screen.PlanGoldCtrl3.descText.Text);
+        bool[] TabsOn() => [.. new[] { screen.PlanTab1, screen.PlanTab2, screen.PlanTab3 }.Select(tab => tab.ActiveRoot.ActiveSelf)];
+        void AskForPlan3(int diamonds, string answer)
+        {
+            Player.Diamond = diamonds;
+            Game.TapObject("Plan3");
+            Game.Run(0.5f);
+            Assert.True(Game.IsShown(WindowID.PopCommon), seed);
+            Game.TapObject(answer);
+            Settle();
+        }
+
+        AskForPlan3(price + spare, "Tips_Cancel");
+        AskForPlan3(price - 1, "Tips_Sure");
+        Assert.Empty(Server.Requests);
+        Assert.Equal(["Tips_DiamondNotEnough"], Tips);
+        Assert.Equal([true, false, false], TabsOn());
+        Assert.True(screen.Lock2.ActiveSelf, seed);
+
+        Server.Then(new UserOpenFormationResponse
+        {
+            CommonData = new()
+            {
+                UpdateUserCurrency = new() { IsChange = true, UserCurrency = new() { Diamonds = (uint)spare } },
+                FormationData = { [3] = new FormationDto { Id = 3, UseHeroRowId = 2 } },
+            },
+        });
+        AskForPlan3(price + spare, "Tips_Sure");
+        Assert.Equal(3u, Assert.IsType<UserOpenFormationRequest>(Assert.Single(Server.Requests).Message).FormationId);
+        Assert.Equal([false, false, true], TabsOn());
+        Assert.False(screen.Lock2.ActiveSelf, seed);
+        Assert.True(screen.SureBtn.Owner.ActiveSelf, seed);
+        Game.Quit();
+
+        var cost = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!),
+            line => $"{line["name"]}" is "cost")["properties"]!;
+        Assert.Equal(("eRoleCollocationBuy", "SUCCESS", price), ($"{cost["source"]}", $"{cost["result"]}", (int)cost["gems_count"]!));
     }
 
     [Fact]
