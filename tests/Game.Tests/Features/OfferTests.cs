@@ -180,7 +180,9 @@ public sealed class OfferTests : NetTest
             Tables.Put(new TableShop { id = 9302, IapId = "pack.closing" });
             pack = ServerDefaultLimitGift.FromServerData(new ActivityGiftPackDto
             {
-                LimitPackConfigId = 10204, IapId = "pack.closing", EndTM = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+                LimitPackConfigId = 10204,
+                IapId = "pack.closing",
+                EndTM = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
             });
         }
         else
@@ -1020,6 +1022,47 @@ public sealed class OfferTests : NetTest
 
         var display = Scene.Find<CharacterDisplayUIPanelCtrl>()!;
         Assert.Equal(new CharacterDisplayData(602, LanguageManager.Instance.GetLanguageByTID("SkinDesc_Cristy2")), display.mData);
+    }
+
+    /// <summary>
+    /// A slot of the diamond sale shows its gems and multiple, and by its kind and takes: a price while it is paid, a cover once
+    /// it has none left, the sold-out text on paid slots, a dot only on a free slot still to take, and the renewal time only on
+    /// a free one used up; the widgets past the pack's slots hide.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0, true, false, false, false)]
+    [InlineData(2, 1, true, true, false, false)]
+    [InlineData(1, 0, false, false, true, false)]
+    [InlineData(1, 1, false, true, false, true)]
+    public void ADiamondSlotShowsItsKindAndWhatIsLeft(int id, int bought, bool price, bool covered, bool dot, bool renewal)
+    {
+        var row = Tables.Find<TableDiamondGiftPack>(id)!;
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
+        {
+            ActivityId = 7,
+            StartTimestamp = (ulong)(now - 60),
+            EndTimestamp = (ulong)(now + 3600),
+            RefresTimestamp = (ulong)(now + 600),
+            Rewards =
+            {
+                new DiamondGiftRewardDto
+                {
+                    Id = (uint)id, Limit = 1, BuyCnt = (uint)bought, ShopId = (uint)row.ShopId,
+                    Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 },
+                },
+            },
+        });
+        Game.Open(WindowID.DiamondGiftPackPanel);
+        Game.Run(0.2f);
+
+        var widgets = Scene.Find<DiamondGiftPackUICtrl>()!.DiamondGiftPackOneCtrlList;
+        var widget = widgets[0];
+        Assert.Equal([true, false, false, false], widgets.Select(other => other.Owner.ActiveSelf));
+        Assert.Equal(($"60x{row.Multiple}", $"{row.Multiple * 60}+"), (widget.TitleText.Text, widget.GetCountText.Text));
+        Assert.Equal((price, covered, price, dot ? 1 : 0, renewal),
+            (widget.PriceText.Owner.ActiveSelf, widget.Mask.ActiveSelf, widget.TipsText.Owner.ActiveSelf, widget.RedCtrl.Value,
+                widget.TimeCtrl.Owner.ActiveSelf));
     }
 
     /// <summary>A paid slot of the diamond sale whose product the tables lack is not bought, and its tap does not fail.</summary>

@@ -15,6 +15,8 @@ public sealed class LevelDropTests : GameTest
 
     private readonly LevelDropManager level = new();
 
+    private static TableSet Tables => TableManager.Instance.Tables;
+
     public LevelDropTests()
     {
         Game.StartModules();
@@ -90,6 +92,55 @@ public sealed class LevelDropTests : GameTest
         Assert.Equal((1, 1), level.GetHurtIndexRange(0, 100));
         Assert.Equal((2, 3), level.GetHurtIndexRange(100, 350));
         Assert.False(level.TryGetDropItemsByHurt(99, out _));
+    }
+
+    /// <summary>
+    /// Each mode reads its level's drops from its own table: the daily dungeons by their difficulty index, a known world boss from
+    /// its season's table, the daily challenge and any other boss from the extended chapter table by their id, every other mode from
+    /// the chapter table. The tables' kill limits tell which was read.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.eCoin, 1)]
+    [InlineData(GameMode.eScroll, 2)]
+    [InlineData(GameMode.eJewelry, 3)]
+    [InlineData(GameMode.eDaily, 4)]
+    [InlineData(GameMode.eRank, 5)]
+    [InlineData(GameMode.eRank, 6)]
+    [InlineData(GameMode.eTower, 7)]
+    [InlineData(GameMode.eGod, 7)]
+    public void EachModeReadsItsLevelsDropsFromItsOwnTable(GameMode mode, int limit)
+    {
+        const int Index = 12, Id = 3401;
+        Tables.Put(new TableChapterConfig { id = Id, KillCountLimit = 7, DropIds = [99] });
+        Tables.Put(new TableDailyGoldNew { id = Index, CoinKillCountLimit = 1 });
+        Tables.Put(new TableDailyScrollNew { id = Index, ScrollKillCountLimit = 2 });
+        Tables.Put(new TableDailyJewelryNew { id = Index, JewelryKillCountLimit = 3 });
+        Tables.Put(new TableChapterConfigExt { id = Id, DailyKillCountLimit = 4, RankKillCountLimit = 6, RankDropIds = ["500:8"] });
+        Tables.Put(new TableWorldBossConfigS9 { id = Id, RankKillCountLimit = 5 });
+        object? challenge = (mode, limit) switch
+        {
+            (GameMode.eCoin, _) => new CoinChallengeDataCN { DifficultyIndex = Index, Difficulty = Id },
+            (GameMode.eScroll, _) => new ScrollChallengeDataCN { DifficultyIndex = Index, Difficulty = Id },
+            (GameMode.eJewelry, _) => new JewelryChallengeData { DifficultyIndex = Index, Difficulty = Id },
+            (GameMode.eDaily, _) => new DailyChallengeData { ChapterId = Id },
+            (GameMode.eRank, 5) => new RankChallengeData { ChapterId = Id, RankChallengeType = RankChallengeTypeEnum.ShadowBeast },
+            (GameMode.eRank, _) => new RankChallengeData { ChapterId = Id, RankChallengeType = RankChallengeTypeEnum.AncientTreeSpirit },
+            _ => null,
+        };
+
+        var data = LevelDropManager.GetDropData(Id, mode, [challenge])!;
+
+        Assert.Equal(limit, data.KillCountLimit);
+        Assert.Equal(limit == 7 ? [99] : Array.Empty<int>(), data.DropIds);
+        Assert.Equal(limit == 6 ? [500L] : Array.Empty<long>(), data.HurtLevelValues);
+        Assert.Equal(limit == 6 ? [8] : Array.Empty<int>(), data.HurtRewardIds);
+    }
+
+    [Fact]
+    public void ADailyLevelWithoutItsChallengeHasNoDrops()
+    {
+        Game.ExpectError("Drop == EnterChapter Cannot get extraInfo");
+        Assert.Null(LevelDropManager.GetDropData(Chapter, GameMode.eDaily, []));
     }
 
     [Fact]
