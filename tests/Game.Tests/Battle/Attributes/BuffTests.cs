@@ -36,6 +36,21 @@ public sealed class BuffTests : CombatTest
     }
 
     [Theory]
+    [InlineData(0, "debuffcontinue:SelfHPMax% + 10", 100)]
+    [InlineData(1, "debuffcontinue:SelfHPMax% + 10", 50)]
+    [InlineData(2, "debuffcontinue:SelfHPMax% + 10", 50)]
+    [InlineData(2, "event:damageMagnification + 3;debuffcontinue:SelfHPMax% + 50", 300)]
+    public void ABossLosesHalfTheShareOfItsMaximumHpUnlessTheHerosAttackCapsIt(int level, string entries, int lost)
+    {
+        var monster = Monster();
+        monster.MonsterLevelType = level;
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, attributes = ["event:times + 1", .. entries.Split(';')] });
+        monster.AddBuff(Hero, Trial, 200, BuffSourceModeType.Hero);
+
+        Assert.Equal([lost, 0], Losses(monster, 2));
+    }
+
+    [Theory]
     [InlineData(Burn, 3)]
     [InlineData(Poison, 6)]
     public void AddedAgainABuffStartsOverOrStacks(int buffId, int turnsLeft)
