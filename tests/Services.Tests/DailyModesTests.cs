@@ -203,6 +203,18 @@ public class DailyModesTests : ServerTest
         Assert.Equal(3u, Client.Login("daily").SweepCnt);
     }
 
+    [Fact]
+    public void AChallengeRunsEndTellsWhatThePiggyBankHoldsAfterIt()
+    {
+        Clear(1003);
+        var bank = Client.Ask(new PiggyBankOpenRequest()).PiggyBankDto;
+
+        var end = End(Start(), layer: 1 + Random.Shared.Next(20), coins: 0);
+        var now = Client.Ask(new PiggyBankGetInfoRequest()).PiggyBankDto;
+        Assert.True(now.NowValue > bank.NowValue, $"The bank held {bank.NowValue} before the run and {now.NowValue} after it.");
+        Assert.Equal((now.NowValue, now.EndTimestamp), (end.PiggyBankNowValue, end.PiggyBankEndTimestamp));
+    }
+
     private DailyPlayCNDto Dungeon(int id) => Client.Ask(new BattleDailyPlayCNGetInfoRequest()).DailyPlayCNDto.Single(record => record.DailyPlayId == id);
 
     private uint Start(uint difficulty = 1)

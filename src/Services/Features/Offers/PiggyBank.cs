@@ -37,12 +37,12 @@ public sealed class PiggyBank : OneTimeOffer
 
     public override void ListActivities(Player player, ActivityGetListResponse answer) => answer.PiggyBankDto = ToDto(player);
 
-    public override void DescribeBattleEnd(Player player, BattleEndResponse answer)
-    {
-        if (Current(player) is null)
-            return;
-        (answer.PiggyBankNowValue, answer.PiggyBankEndTimestamp) = ((uint)Bank(player).Value, (ulong)Bank(player).End);
-    }
+    public override void DescribeBattleEnd(Player player, BattleEndResponse answer) =>
+        (answer.PiggyBankNowValue, answer.PiggyBankEndTimestamp) = Held(player);
+
+    /// <summary>What the bank holds and when its tier ends, as an answer that settles runs tells it; nothing past the last tier.</summary>
+    public static (uint Value, ulong End) Held(Player player) =>
+        Current(player) is null ? default : ((uint)Bank(player).Value, (ulong)Bank(player).End);
 
     /// <summary>A run adds its layers: the line reached and one more, short of the chapter's end after a loss.</summary>
     public override void Hear(Player player, ProgressEvent progress)

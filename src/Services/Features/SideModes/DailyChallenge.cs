@@ -81,7 +81,16 @@ public sealed class DailyChallenge : Feature
                 Mode, Chapter, layer, length > 0 && layer >= length, (int)run.KillMonsterCount, (int)run.KillBossCount));
         }
 
-        return new() { DailyChallengeDto = ToDto(player), BattleTransId = day.Settled.LastOrDefault() };
+        // The bank fills as the run's settlement is heard, and the settlement screen shows what it holds now.
+        player.Ledger.Publish();
+        var (piggy, piggyEnd) = PiggyBank.Held(player);
+        return new()
+        {
+            DailyChallengeDto = ToDto(player),
+            BattleTransId = day.Settled.LastOrDefault(),
+            PiggyBankNowValue = piggy,
+            PiggyBankEndTimestamp = piggyEnd,
+        };
     }
 
     public DailyChallengeSweepResponse Sweep(Player player, DailyChallengeSweepRequest request)
