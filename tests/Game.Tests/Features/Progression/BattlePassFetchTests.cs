@@ -7,22 +7,19 @@ public sealed class BattlePassFetchTests : NetTest
 {
     /// <summary>
     /// A device clock ahead of the server's sees every season it is sent as ended: the pass asks again once for each end the
-    /// server reports, and not after every answer.
+    /// server reports, and not after every answer; the same end is asked about again only after a pause that doubles.
     /// </summary>
     [Theory]
     [InlineData(new[] { 0, 0, 0, 0, 0 }, 2)]
     [InlineData(new[] { 0, 1, 1, 1, 1 }, 3)]
     public void AnEndedSeasonIsAskedForAgainOnceForEachEndTheServerReports(int[] laterEnds, int asked)
     {
-        LogIn();
-        TGAnalytics.CreateInstance();
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        var pass = Start();
         long ahead = Random.Shared.Next(2, 30 * 86400);
         long end = Utils.GetLocalTime() - ahead;
         foreach (int later in laterEnds)
             Server.Then(Ended(end + later));
 
-        var pass = BattlePassManager.Instance;
         pass.FetchConfig();
         for (int i = 0; i < 8; i++)
             Settle();
@@ -31,12 +28,57 @@ public sealed class BattlePassFetchTests : NetTest
         Assert.True(asked == requests, $"clock {ahead} s ahead of the season's end: {requests} requests, not {asked}");
         Assert.Equal((1, false), (pass.GetCurrentTag(), pass.IsBattlePassSeasonActive()));
         Settle();
-        Assert.Equal(asked, Server.Types.Count(type => type == typeof(BattlePassGetInfoRequest)));
+        Assert.True(asked + 1 == Asked(), $"clock {ahead} s ahead: the same end is asked about again once its pause is over");
+        pass.IsBattlePassSeasonActive();
+        Settle();
+        Assert.True(asked + 1 == Asked(), $"clock {ahead} s ahead: the pause has doubled to four seconds");
+        Game.Clock.Advance(TimeSpan.FromSeconds(4));
+        pass.IsBattlePassSeasonActive();
+        Settle();
+        Assert.True(asked + 2 == Asked(), $"clock {ahead} s ahead: asked again after the doubled pause");
     }
 
-    private static BattlePassGetInfoResponse Ended(long end) => new()
+    /// <summary>
+    /// The server's season runs through its last second, which the device already counts as ended: the ask at that second brings
+    /// the same season back, and a later activity test still brings the next one.
+    /// </summary>
+    [Fact]
+    public void TheNextSeasonComesEvenWhenTheFirstAskAfterTheEndIsAnsweredWithTheOldSeason()
     {
-        BattlePassData = new BattlePassDto { Season = 1 },
+        var pass = Start();
+        long end = Utils.GetLocalTime() + Random.Shared.Next(2, 5);
+        Server.Then(Season(1, end)).Then(Season(1, end)).Then(Season(2, end + 30 * 86400));
+
+        pass.FetchConfig();
+        Settle();
+        Assert.True(pass.IsBattlePassSeasonActive());
+        Game.Clock.Advance(DateTimeOffset.FromUnixTimeSeconds(end) - Game.Clock.GetUtcNow());
+        Assert.False(pass.IsBattlePassSeasonActive());
+        Settle();
+        Assert.Equal((1, 2), (pass.GetCurrentTag(), Asked()));
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(2));
+        pass.IsBattlePassSeasonActive();
+        Settle();
+        Assert.Equal((2, true, 3), (pass.GetCurrentTag(), pass.IsBattlePassSeasonActive(), Asked()));
+    }
+
+    private BattlePassManager Start()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        Settle();
+        return BattlePassManager.Instance;
+    }
+
+    private int Asked() => Server.Types.Count(type => type == typeof(BattlePassGetInfoRequest));
+
+    private static BattlePassGetInfoResponse Ended(long end) => Season(1, end);
+
+    private static BattlePassGetInfoResponse Season(uint season, long end) => new()
+    {
+        BattlePassData = new BattlePassDto { Season = season },
         EndTimestamp = (ulong)end,
         ConfigMaxLvl = 2,
         ConfigList =

@@ -17,10 +17,12 @@ public sealed partial class BattlePassManager : CInstance<BattlePassManager>
     private bool fetchingConfig;
 
     /// <summary>
-    /// The season end that the pass has asked about again after finding it past. A device clock ahead of the server's finds
-    /// every answer ended; the season is asked for again once for each end the server sends, not after every answer.
+    /// The season end that the pass has asked about again after finding it past, and when it may ask about that end again. A
+    /// device clock ahead of the server's finds every answer ended, and the server's season runs through its last second, which
+    /// the device already counts as ended: the same end is asked about again only after a pause, two seconds at first, that
+    /// doubles with every ask. So the next season still comes once the server has moved on, and no ask follows every answer.
     /// </summary>
-    private long _refetchedEnd;
+    private long _refetchedEnd, _refetchAt, _refetchPause;
 
     private static long Now => Utils.GetLocalTime();
 
@@ -41,9 +43,10 @@ public sealed partial class BattlePassManager : CInstance<BattlePassManager>
             return false;
         if (configData.startTime < Now && Now < configData.endTime)
             return true;
-        if (!fetchingConfig && _refetchedEnd != configData.endTime)
+        if (!fetchingConfig && (_refetchedEnd != configData.endTime || Now >= _refetchAt))
         {
-            _refetchedEnd = configData.endTime;
+            _refetchPause = _refetchedEnd != configData.endTime ? 2 : _refetchPause * 2;
+            (_refetchedEnd, _refetchAt) = (configData.endTime, Now + _refetchPause);
             FetchConfig();
         }
         return false;
