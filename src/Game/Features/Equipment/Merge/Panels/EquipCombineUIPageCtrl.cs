@@ -28,7 +28,8 @@ public sealed class EquipCombineUIPageCtrl : Component, IListSource
         return cell;
     }
 
-    public void JumpTODataIndex(int index) => Scroller.JumpToDataIndex(index / RowCount);
+    /// <summary>Jumps at once to row <paramref name="index"/> of the grid.</summary>
+    public void JumpTODataIndex(int index) => Scroller.JumpToDataIndex(index);
 
     protected override void OnCreated() => Scroller.Source = this;
 
