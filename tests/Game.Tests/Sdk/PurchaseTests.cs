@@ -264,6 +264,44 @@ public sealed class PurchaseTests : ChannelTest
         AssertEnded(0);
     }
 
+    /// <summary>
+    /// A store pack bought from its shop card a second time pays its plain diamonds; marking its bonus as taken again is ordinary
+    /// play, noted as a warning and never an error.
+    /// </summary>
+    [Fact]
+    public void AStorePackBoughtAgainFromItsCardPaysItsPlainDiamondsAndNotesTheBonusAlreadyTaken()
+    {
+        SignIn();
+        Diagnostics.Verbose = true;
+        var row = TableManager.Instance.GetTable<TableShop>(102)!;
+        var pack = Scene.Add(PurchaseDiamondOneCtrl.Compose()).Get<PurchaseDiamondOneCtrl>()!;
+        List<int> gained = [];
+        List<(Problem?, string)> heard = [];
+        void Hear(Problem? kind, string message) => heard.Add((kind, message));
+        Diagnostics.Logged += Hear;
+        try
+        {
+            for (int purchase = 0; purchase < 2; purchase++)
+            {
+                pack.Init(new PurchaseDiamondOneData(1, row), 1);
+                int before = Wallet.Diamond;
+                pack.ExchangeBtn.onClick!();
+                Game.Tap("Alipay");
+                Game.Tap(Accept);
+                Game.Run(3);
+                gained.Add(Wallet.Diamond - before);
+            }
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Equal([PackDiamonds, PackDiamonds / 2], gained);
+        Assert.Contains((Problem.Warning, "AppendPurchaseId == already have 102"), heard);
+        Assert.DoesNotContain(heard, line => line.Item1 == Problem.Error);
+    }
+
     private void Begin(EnumPlatformType channel)
     {
         SignIn(channel);

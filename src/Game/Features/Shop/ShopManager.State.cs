@@ -179,12 +179,12 @@ public sealed partial class ShopManager
 
     /// <summary>
     /// Takes the pack's bonus away at once, in memory only: the next shop answer decides it again. A pack that is marked already
-    /// stays marked, and is logged: a buyer asks <see cref="IfPurchasedDiamond"/> first.
+    /// stays marked, and is noted as a warning: buying a pack again is ordinary play.
     /// </summary>
     public void AppendPurchaseId(int purchaseId)
     {
         if (!shopRechargeData.PurchasedIdSet.Add(purchaseId))
-            GLog.LogError("AppendPurchaseId == already have {0}", purchaseId);
+            GLog.LogWarningFormat("AppendPurchaseId == already have {0}", purchaseId);
     }
 
     /// <summary>Orders the gifts by their shop row; a gift without one is logged and goes last. Only a change is stored and told.</summary>

@@ -17,14 +17,25 @@ public sealed class ShopStateTests : GameTest
     }
 
     [Fact]
-    public void ADiamondPackMarkedTwiceLosesItsBonusOnceAndTheSecondMarkIsLogged()
+    public void ADiamondPackMarkedTwiceLosesItsBonusOnceAndTheSecondMarkIsNotedAsAWarning()
     {
         ShopManager.Instance.UpdateDiamondPurchase([]);
-        ShopManager.Instance.AppendPurchaseId(105);
-        Game.ExpectError("AppendPurchaseId == already have 105");
-        ShopManager.Instance.AppendPurchaseId(105);
+        Diagnostics.Verbose = true;
+        List<(Problem?, string)> heard = [];
+        void Hear(Problem? kind, string message) => heard.Add((kind, message));
+        Diagnostics.Logged += Hear;
+        try
+        {
+            ShopManager.Instance.AppendPurchaseId(105);
+            ShopManager.Instance.AppendPurchaseId(105);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
         Assert.True(ShopManager.Instance.IfPurchasedDiamond(105));
-        Assert.True(Game.Saw("AppendPurchaseId == already have 105"));
+        Assert.Equal([(Problem.Warning, "AppendPurchaseId == already have 105")], heard.Where(line => line.Item2.StartsWith("AppendPurchaseId")));
     }
 
     [Fact]

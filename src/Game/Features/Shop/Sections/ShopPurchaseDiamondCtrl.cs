@@ -111,9 +111,7 @@ public sealed class PurchaseDiamondOneCtrl : Component
             string error = "";
             if (ok && answer != null)
             {
-                // A pack bought before is already in the set: only a first purchase takes its bonus away.
-                if (!ShopManager.Instance.IfPurchasedDiamond((int)answer.RechargeId))
-                    ShopManager.Instance.AppendPurchaseId((int)answer.RechargeId);
+                ShopManager.Instance.AppendPurchaseId((int)answer.RechargeId);
                 foreach (var item in GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward))
                 {
                     if (!Enum.IsDefined((ItemFlyCountEnum)purchaseIndex))
