@@ -226,12 +226,18 @@ public class DuelMatchTests : SignedInTest
     /// The legend counter's waits run in the duel's own queue, on its clock: the duel keeps both going until the tap that leaves
     /// it, so a rank change into the legend rank and a count within it still end in the tap that leads back to the arena.
     /// </summary>
-    [Fact]
-    public void TheStandingOfADuelThatEndsInTheLegendRankPlaysToTheEndAndTheTapLeadsBackToTheArena()
+    /// <remarks>A count that loses a digit (10 to 9) must not keep the old text's last one.</remarks>
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(10, 9)]
+    public void TheStandingOfADuelThatEndsInTheLegendRankPlaysToTheEndAndTheTapLeadsBackToTheArena(int entered, int after)
     {
         int seed = Random.Shared.Next();
         var random = new Random(seed);
-        int entered = random.Next(0, 30), after = entered + random.Next(-Math.Min(entered, 3), 4);
+        if (entered < 0)
+            (entered, after) = (random.Next(0, 30), 0);
+        if (after == 0)
+            after = entered + random.Next(-Math.Min(entered, 3), 4);
         var duel = FindDuel();
         bool inRoom = false;
         GameUtils.Battle.StartPVP(duel, () => inRoom = true, () => Assert.Fail("The room refused the player"));

@@ -348,11 +348,13 @@ public sealed class PVPLegendStarsCtrl : Component
         BattleRoutineUtils.Instance.WaitForSeconds(StarAnimator.LengthOf(clip), onComplete, "");
     }
 
-    /// <summary>Types the new count over the old text, letter by letter from the left.</summary>
+    /// <summary>Types the new count over the old text, letter by letter from the left, and ends on the new text alone.</summary>
     private void CountTo(int count, Action? onComplete)
     {
         string before = StartCount.Text, after = $"x{count}";
-        Tween.ToWhole(0, after.Length, CountTime, typed => StartCount.Text = after[..(int)typed] + before[Math.Min((int)typed, before.Length)..])
+        Tween.ToWhole(0, after.Length, CountTime, typed => StartCount.Text = (int)typed < after.Length
+                ? after[..(int)typed] + before[Math.Min((int)typed, before.Length)..]
+                : after)
             .For(StartCount).Unscaled().OnComplete(() => onComplete?.Invoke());
     }
 }
