@@ -148,6 +148,10 @@ public class EquipmentTests : ServerTest
 
         // Worn, a source is one no longer.
         Assert.Equal(0, Client.Ask(Dress(2)).UpdateEnchantData[1].EquipRowId);
+
+        // A duel reads the slot's level by its row.
+        Assert.Equal(10, AsPlayer(player =>
+            player.Tables.Find<TableEquipmentEnchant>(DuelLoadout.Of(player, new PVPInfoDto()).EnchantList[0].LevelId)?.Level));
     }
 
     [Fact]

@@ -54,11 +54,14 @@ public static class PVPHeroSources
         {
             if (index < info.EnchantList.Count)
             {
+                // The slot names its level's row; the steps it has reached go by that row's level, not by the row's id.
                 var enchant = info.EnchantList[index];
                 if (TableManager.Instance.Tables.Find<TableEquipmentEnchant>(enchant.LevelId) is { } level)
+                {
                     (enchantAttack, enchantHp) = (enchantAttack + level.Attack, enchantHp + level.Hp);
-                if (TableManager.Instance.Tables.Find<TableEquip>(enchant.EquipId) is { } set)
-                    skills.AddRange(EnchantSkills(set, enchant.LevelId, exclude));
+                    if (TableManager.Instance.Tables.Find<TableEquip>(enchant.EquipId) is { } set)
+                        skills.AddRange(EnchantSkills(set, level.Level, exclude));
+                }
             }
 
             if (slots[index] is not ({ } row, int pieceLevel))
@@ -277,8 +280,8 @@ public static class PVPHeroSources
 
     /// <summary>
     /// The skills that an enchant slot's level has reached: walking the enchant rows, a change of quality picks the piece's
-    /// skill slot (3 the first, 6 the third, 15 the fifth); of the steps reached, the last adds its skill, and the others
-    /// only those not flagged as added.
+    /// skill slot (3 the first, 6 the third, 15 the fifth) and is one step; of the steps reached, the last adds its skill, and
+    /// the others only those not flagged as added. Each step counts once, as for the player's own hero.
     /// </summary>
     private static IEnumerable<int> EnchantSkills(TableEquip piece, int enchantLevel, IReadOnlySet<int> exclude)
     {
@@ -288,9 +291,11 @@ public static class PVPHeroSources
         {
             int quality = piece.LevelUpGroup >= 0 && piece.LevelUpGroup < row.GroupAndQuality.Length ? row.GroupAndQuality[piece.LevelUpGroup] : -1;
             if (quality != -1 && quality != previous)
+            {
                 slot = quality switch { 3 => 0, 6 => 2, 15 => 4, _ => slot };
-            if (enchantLevel >= row.Level && slot >= 0 && slot < piece.Skills.Length && slot < piece.IsAddSkills.Length)
-                reached[row.Level] = (piece.Skills[slot], piece.IsAddSkills[slot]);
+                if (enchantLevel >= row.Level && slot >= 0 && slot < piece.Skills.Length && slot < piece.IsAddSkills.Length)
+                    reached[row.Level] = (piece.Skills[slot], piece.IsAddSkills[slot]);
+            }
             previous = quality;
         }
 

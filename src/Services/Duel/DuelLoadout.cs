@@ -54,7 +54,8 @@ public static class DuelLoadout
         foreach (var (wearType, slot) in login.EquipEnchantData.OrderBy(entry => entry.Key))
         {
             uint equipId = slot.EquipRowId > 0 && equipment.TryGetValue((ulong)slot.EquipRowId, out var set) ? set.EquipId : 0;
-            user.EnchantList.Add(new PVPEnchantDto { WearType = wearType, LevelId = (int)slot.Level, EquipId = (int)equipId });
+            // The duel reads the slot's level by its row of the enchant table.
+            user.EnchantList.Add(new PVPEnchantDto { WearType = wearType, LevelId = Equipment.EnchantRows + (int)slot.Level, EquipId = (int)equipId });
         }
         if (login.EquipSuitData.TryGetValue(1, out var suit))
             user.EquipSuitList.Add(new PVPEquipSuitDto { SuitId = suit.SuitId, EquipIds = { suit.EquipIds } });

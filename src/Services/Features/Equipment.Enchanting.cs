@@ -3,7 +3,8 @@ namespace Corvane.Services;
 // Each slot's enchant level, bought with gold and flasks, and the unworn piece set into the slot as the source of its skills.
 public sealed partial class Equipment
 {
-    private const int EnchantRows = 1000;
+    /// <summary>The enchant level n is the row of this id plus n.</summary>
+    public const int EnchantRows = 1000;
 
     [Gated(GatedFeature.Enchanting)]
     public EquipmentEnchantUpgradeResponse EnchantUpgrade(Player player, EquipmentEnchantUpgradeRequest request)

@@ -77,6 +77,26 @@ public class HeroSourceTests : GameTest
     }
 
     [Fact]
+    public void AnEnchantSlotGivesItsLevelsRowAndEachSkillStepItsLevelReachedOnce()
+    {
+        // Slot 0 stands at level 26, past the steps of levels 10 and 25; slot 1 at level 5, before any step.
+        Tables.Put(new TableEquip { id = 3990003, WearType = 1, Skills = [901, 902, 903, 904, 905], IsAddSkills = [0, 0, 0, 0, 0] });
+        var info = new MatchUserDto
+        {
+            EnchantList =
+            {
+                new PVPEnchantDto { WearType = 1, LevelId = 1026, EquipId = 3990003 },
+                new PVPEnchantDto { WearType = 2, LevelId = 1005, EquipId = 3990003 },
+            },
+        };
+        var (high, low) = (Tables.Get<TableEquipmentEnchant>(1026), Tables.Get<TableEquipmentEnchant>(1005));
+
+        var equipment = PVPHeroSources.Equipment(info, new HashSet<int>());
+        Assert.Equal(((long)high.Attack + low.Attack, (long)high.Hp + low.Hp), (equipment.EnchantAttack, equipment.EnchantHp));
+        Assert.Equal([901, 903], equipment.Skills);
+    }
+
+    [Fact]
     public void AnAltarGivesItsSkillsAndAttributesOnlyWhenThereIsOne()
     {
         Assert.Equal((0, 0L, 0L), Count(PVPHeroSources.Altar(new MatchUserDto())));
