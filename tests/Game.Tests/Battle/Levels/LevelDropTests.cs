@@ -146,7 +146,7 @@ public sealed class LevelDropTests : GameTest
     [Fact]
     public void AGroupDropsByItsChanceAndAlwaysTheSameCount()
     {
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 1);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, Random.Shared.Next());
         TableManager.Instance.Tables.Put(new TableDrop { id = 9, Prob = [2500, 10000], Rand1 = [$"1,{Gem},5,9,1"], Rand2 = [""] });
         var row = new DropRandomData(9);
 

@@ -81,7 +81,8 @@ public sealed class VolleyTests : HeroBattleTest
         GameLogic.SetPlayerAttacking(true);
 
         // These balls hurt nothing, so the monsters stay; a pickup that is never taken would hold a ball for ever.
-        var random = new Random(1);
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
         for (int shot = 0; shot < 10_000; shot++)
         {
             var ball = Hero.CreateBall(new BallRawData((int)(shot % 5 == 0 ? BallType.Penetrate : BallType.Normal), Hero)
@@ -95,7 +96,7 @@ public sealed class VolleyTests : HeroBattleTest
             ball.Attack();
             for (int frame = 0; frame < 20_000 && Hero.AttackingBalls.Contains(ball); frame++)
                 ball.OnUpdate();
-            Assert.False(Hero.AttackingBalls.Contains(ball), $"Shot {shot} is still at {ball.Node.Position}, heading {ball.GetDirection()}.");
+            Assert.False(Hero.AttackingBalls.Contains(ball), $"Shot {shot} (seed {seed}) is still at {ball.Node.Position}, heading {ball.GetDirection()}.");
         }
     }
 
@@ -226,7 +227,7 @@ public sealed class VolleyTests : HeroBattleTest
         Assert.Contains(first, Hero.BallRawDatas);
         Assert.Equal([0, 1, 2], Hero.BallRawDatas.Select(ball => ball.Attribute.BallIndex));
 
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 5);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, Random.Shared.Next());
         Assert.True(Hero.ChangeNormalBallToSpecialBall(2, 3, out string info));
         string[] drawn = info.Split(',');
         Assert.Equal(2, drawn.Length);
