@@ -179,6 +179,37 @@ public sealed class BoardSharedPanelTests : NetTest
     }
 
     [Fact]
+    public void PaidInGoodsTheBuyWaitsForEnoughOfThemAndAsksNoDiamonds()
+    {
+        int few = Random.Shared.Next(0, 40), enough = 40 + Random.Shared.Next(0, 100);
+        ZupGame.User.user.Diamond = 0;
+        object? given = null;
+        var dialog = (BuyCostItemPanelCtrl)Game.Open(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
+        {
+            DropItemData = new(Const.Goods.NormalDice, 1),
+            UnitPrice = 20,
+            MaxCount = 5,
+            ConfirmAction = count => given = count,
+            IsCostItem = true,
+            costItemId = Coin,
+            ShowCostMax = true,
+            CostMax = 7,
+        })!;
+        Game.Run(0.2f);
+        dialog.Add();
+        Assert.Equal("x7/40", dialog.CostText.Text);
+
+        Hold(few);
+        dialog.Buy();
+        Game.Run(0.2f);
+        Assert.True(given == null && !ZupGame.UI.IsOpened(WindowID.PopMaterialNeededPanel), $"bought with {few} goods");
+
+        Hold(enough);
+        dialog.Buy();
+        Assert.Equal(2u, Assert.IsType<uint>(given));
+    }
+
+    [Fact]
     public void NothingLeftToBuyShowsTheLimitTipAndNoBuyButton()
     {
         var dialog = OpenPurchase(0, 20);
