@@ -106,6 +106,23 @@ public sealed class MonsterBodyTests : MonsterTest
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), bar.Children[2].Get<TextRenderer>()!.Color);
     }
 
+    [Fact]
+    public void ABarsFillIsItsShareOfTheFullWidthEvenForASliverAndNoneBelowNothing()
+    {
+        var monster = Place(2, 2);
+        var bar = Assert.Single(monster.Components.OfType<HpComponentBase>()).Owner;
+        var fill = bar.Children[1].Get<SpriteRenderer>()!;
+        float full = fill.Size!.Value.X;
+        long max = monster.Attribute.CurrentMaxHp;
+        long sliver = 1 + Random.Shared.NextInt64(Math.Max(1, max / 10));
+        foreach (long hp in (long[])[max, sliver, 0, -max])
+        {
+            monster.Attribute.UpdateHp(hp, callAction: false);
+            monster.DoComponentEvent(EntityComponentEvent.Refresh_HP);
+            Assert.True(Math.Abs(full * Math.Clamp((float)hp / max, 0f, 1f) - fill.Size!.Value.X) < 1e-4f, $"HP {hp} of {max}");
+        }
+    }
+
     [Theory]
     [InlineData("HPMonster", typeof(HpComponentMonster))]
     [InlineData("HPBoss1", typeof(HpComponentBoss1))]

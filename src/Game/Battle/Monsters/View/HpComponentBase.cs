@@ -197,9 +197,9 @@ public class HpComponentBase : Component, IEntityComponent
 
     private void SetShieldForeground(float percent) => Fill(ShieldForeground, percent);
 
-    // Both fills grow from the bar's left end, and a sliver keeps its round ends.
+    // Both fills grow from the bar's left end (their sprites' pivot), so the share alone sets the width.
     private void Fill(SpriteRenderer fill, float percent) =>
-        fill.Size = new Vector2(percent > 0f ? MathF.Max(Maths.Clamp01(percent) * originSize.X, originSize.Y) : 0f, originSize.Y);
+        fill.Size = new Vector2(percent > 0f ? Maths.Clamp01(percent) * originSize.X : 0f, originSize.Y);
 
     // The shield bar stands over the HP bar, whose own track stays beneath it.
     private void SetShield() => ShieldBG.SetActive(true);

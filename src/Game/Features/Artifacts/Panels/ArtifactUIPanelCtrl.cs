@@ -145,7 +145,7 @@ public sealed class ArtifactUIPanelCtrl : UIBase
         Ctrl_SkillMixRedNode.Value = Info.ArtifactOneInfos.Values.Any(one => one.IsMixArtifact && Artifacts.CanLevelUpOrCombine(one) != 0) ? 1 : 0;
         EquipMask.Hide();
         RefershCommon();
-        ArtifactPerfusionBtn.Owner.SetActive(Artifacts.ArtifactInfusionOpen);
+        ArtifactPerfusionBtn.Owner.SetActive(Artifacts.ShowPerfusionEntrance);
         ArtifactPerfusionRedNode.Value = Artifacts.ShowPerfusionRedNode() ? 1 : 0;
     }
 
