@@ -86,4 +86,16 @@ public sealed class HeroMirrorTests
         Assert.Equal((12, 1002), (read.GetCurrentId(), read.GetBigCurrentId()));
         Assert.Equal([12, 1002], read.TalentList);
     }
+
+    [Fact]
+    public void TheStoredCopyOfTheTalentStepsIsRetakenFromTheLiveOnesOnEverySave()
+    {
+        var talents = TalentInfo.FromJson("""{"CurrentId":12,"BigCurrentId":1002,"TalentList":[12,1002]}""");
+        (talents.CurrentId, talents.BigCurrentId) = (40, 1040);
+        Assert.Equal((12, 1002), (talents.GetCurrentId(), talents.GetBigCurrentId()));
+        Assert.Equal("""{"CurrentId":12,"BigCurrentId":1002,"TalentList":[12,1002]}""", talents.ToJson());
+
+        talents.SetBigCurrentId(1003);
+        Assert.Equal((1003, 1003), (talents.BigCurrentId, talents.GetBigCurrentId()));
+    }
 }

@@ -420,7 +420,7 @@ public sealed class HeroScreenTests : Net.NetTest
     {
         var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel).TalentUIPageCtrl;
         var talents = TalentManager_New.Instance.GetLocalTalentInfo();
-        talents.CurrentId = 1;
+        talents.SetCurrentId(1);
         var cell = Scene.Instantiate(page.TalentItemCtrl.Owner, page.Owner).Get<TalentNewItemCellCtrl>()!;
         cell.Owner.SetActive(true);
         cell.SetData(TalentManager_New.Instance.GetTalentData()[0], 110, 110, null);
@@ -436,7 +436,7 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(Held(bought.TalentData!, true), Shown(bought));
         Assert.Equal(Held(next.TalentData!, false), Shown(next));
 
-        talents.CurrentId = 2;
+        talents.SetCurrentId(2);
         bool finished = false;
         next.PlayUnlockCardAni(() => finished = true);
         Assert.True(next.CardEffect.ActiveSelf);

@@ -1,21 +1,42 @@
 namespace Corvane.Features.Heroes;
 
-/// <summary>The saved talent progress: the last step bought in the small and in the big chain, and all steps bought.</summary>
+/// <summary>
+/// The saved talent progress: the last step bought in the small and in the big chain, and all steps bought. The private pair
+/// is what every reader gets; the public pair is only the stored form's copy, taken just before a save and given back on load.
+/// </summary>
 public sealed class TalentInfo : PrefRecord<TalentInfo>
 {
+    private int _currentId;
+    private int _bigCurrentId = Const.Talent.TalentBigLevelId;
     public int CurrentId;
     public int BigCurrentId = Const.Talent.TalentBigLevelId;
     public List<int> TalentList = [];
 
     public static bool IsSmall(int levelId) => levelId < Const.Talent.TalentBigLevelId;
 
-    public int GetCurrentId() => CurrentId;
+    public int GetCurrentId() => _currentId;
 
-    public void SetCurrentId(int id) => CurrentId = id;
+    public void SetCurrentId(int id) => _currentId = CurrentId = id;
 
-    public int GetBigCurrentId() => BigCurrentId;
+    public int GetBigCurrentId() => _bigCurrentId;
 
-    public void SetBigCurrentId(int id) => BigCurrentId = id;
+    public void SetBigCurrentId(int id) => _bigCurrentId = BigCurrentId = id;
+
+    public void SyncData() => (CurrentId, BigCurrentId) = (_currentId, _bigCurrentId);
+
+    public override string ToJson()
+    {
+        SyncData();
+        return base.ToJson();
+    }
+
+    /// <summary>An empty or damaged text gives a fresh mirror: small step 0, big step 1000, no talents.</summary>
+    public static new TalentInfo FromJson(string? text)
+    {
+        var info = PrefRecord<TalentInfo>.FromJson(text);
+        (info._currentId, info._bigCurrentId) = (info.CurrentId, info.BigCurrentId);
+        return info;
+    }
 
     public void UpdateByResponse(UserLoginResponse login)
     {

@@ -70,11 +70,11 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
     public List<int> GetPlayerTalentList() => localTalentInfo.TalentList;
 
     /// <summary>The last step bought in the chain that <paramref name="levelId"/> belongs to.</summary>
-    public int GetCurrentIndex(int levelId) => TalentInfo.IsSmall(levelId) ? localTalentInfo.CurrentId : localTalentInfo.BigCurrentId;
+    public int GetCurrentIndex(int levelId) => TalentInfo.IsSmall(levelId) ? localTalentInfo.GetCurrentId() : localTalentInfo.GetBigCurrentId();
 
-    public int GetTalentSmallMax() => localTalentInfo.CurrentId % Const.Talent.TalentBigLevelId;
+    public int GetTalentSmallMax() => localTalentInfo.GetCurrentId() % Const.Talent.TalentBigLevelId;
 
-    public int GetTalentBigMax() => localTalentInfo.BigCurrentId % Const.Talent.TalentBigLevelId;
+    public int GetTalentBigMax() => localTalentInfo.GetBigCurrentId() % Const.Talent.TalentBigLevelId;
 
     public TalentUpResult GetTalentLevelUpResult(int levelId, int unlockLevel, int cost, int stones) =>
         UnlockedIndex < unlockLevel ? TalentUpResult.eUserLevelLimit
@@ -111,8 +111,8 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
         GetTalentLevelUpResult(step.LevelId, step.UnlockLevel, step.CostCount, step.CostStone);
 
     private bool IsActive(TalentNewItemData step) =>
-        localTalentInfo.CurrentId + CollectionManager.Instance.GetExtraActiveTalentCount() >= step.LevelId
-        || (step.LevelId > Const.Talent.TalentBigLevelId && localTalentInfo.BigCurrentId >= step.LevelId);
+        localTalentInfo.GetCurrentId() + CollectionManager.Instance.GetExtraActiveTalentCount() >= step.LevelId
+        || (step.LevelId > Const.Talent.TalentBigLevelId && localTalentInfo.GetBigCurrentId() >= step.LevelId);
 
     private void Save() => PlayerPrefsMgr.Instance.SetTalentConfig(localTalentInfo.ToJson());
 }
