@@ -460,6 +460,58 @@ public sealed class AccountTests : GameTest
         login.Clear();
     }
 
+    /// <summary>
+    /// Picking the phone on the page starts nothing; once the day's free codes are spent the SMS sent is the one the service asked
+    /// for, whatever the page passes; and a wrong code keeps the sign-in waiting on the page.
+    /// </summary>
+    [Fact]
+    public void ThePhoneWaitsForItsCodeSendsTheAskedSmsAndSurvivesAWrongCode()
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        string number = $"138{Random.Shared.Next(100_000_000):D8}", sms = "";
+        var hub = Game.Native.Hub;
+        hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        hub.Answer(PlexorDefine.EVENT_SEND_SMS, PlexorDefine.EVENT_SEND_SMS_RESULT, json =>
+        {
+            sms = json;
+            return (0, "");
+        });
+        int answered = 0;
+        for (int i = 0; i < Corvane.Services.PhoneCodes.CodesPerDay; i++)
+            TolvexUserClient.Instance.RequestSmsCode(number, _ => answered++, _ => answered++);
+        Game.Until(() => answered == Corvane.Services.PhoneCodes.CodesPerDay);
+        string last = System.Text.RegularExpressions.Regex.Match(
+            File.ReadLines(Path.Combine(Game.Servers.Backend.Folder, Corvane.Services.PhoneCodes.OutboxFile)).Last(), @"\d{4}$").Value;
+
+        int ended = 0;
+        var login = new ProcessLogin();
+        login.Start(_ => ended++, _ => ended++);
+        Game.Until(() => Scene.Find<PageView>() is not null);
+        var page = Scene.Find<PageView>()!;
+        page.Navigate($"corvane://changelogintype?type={ChannelPhone}");
+        Game.Run(2);
+        // The cancelled quick login's step stays the one awaited: picking the phone runs none.
+        Assert.Equal((ActionState.start, ProcessLogin.ETaskName.GET_OAUTH, ChannelPhone, "0"),
+            (login.state, login.mRuningTaskName, login.BlackBoard.GetValue(LoginAction.KeyChannel), login.BlackBoard.GetValue(LoginAction.KeyWithAccount)));
+
+        page.Navigate($"corvane://loginPhone?value={number}&step=1");
+        Game.Run(2);
+        page.Navigate("corvane://ChargeMessage?value=1&phone=10000000000&content=other");
+        Game.Until(() => sms != "");
+        var sent = JsonNode.Parse(sms)!;
+        Assert.Equal(Corvane.Services.PhoneCodes.UplinkNumber, $"{sent["phone"]}");
+        Assert.Matches("^CV[0-9]{6}$", $"{sent["content"]}");
+
+        string wrong = $"{(int.Parse(last) + 1 + Random.Shared.Next(9_998)) % 10_000:D4}";
+        page.Navigate($"corvane://loginPhoneVerify?value=&verify={wrong}");
+        Game.Run(2);
+        Assert.Equal((ActionState.start, ProcessLogin.ETaskName.WAITING, AccountResponse.CAPTCHA_INVALID, 0),
+            (login.state, login.mRuningTaskName, login.code, ended));
+        Assert.NotNull(Scene.Find<TolvexWebviewWindowUI>());
+        login.Clear();
+    }
+
     /// <summary>An authorisation that fails with a code that has no case of its own ends the sign-in, and the page goes with it.</summary>
     [Fact]
     public void AnAuthorisationThatFailsOutrightTakesThePageAway()
