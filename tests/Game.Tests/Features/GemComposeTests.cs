@@ -83,6 +83,67 @@ public sealed class GemComposeTests : PossessionsTest
         Assert.Equal("3", $"{events.Single(line => Named(line, "cost"))["properties"]!["graver"]}");
     }
 
+    /// <summary>
+    /// The login answer and later common data keep every jewel the server named, also at count 0, and write the device's copy; an
+    /// unknown jewel is skipped, and an answer without engraving tools leaves their count.
+    /// </summary>
+    [Fact]
+    public void TheServerAnswersKeepEveryJewelAndTheToolCountAndTheListsLeaveOutTheEmptyAndTheTop()
+    {
+        Tables.Put(new TableJewel { id = Ruby + 1, Type = 1, Level = 2 }, new TableJewel { id = Top, Type = 1, Level = JewelData.MaxLevel });
+        LogIn(new()
+        {
+            JewelDtos =
+            {
+                new JewelDto { ConfigId = Ruby, Count = 2 }, new JewelDto { ConfigId = Topaz, Count = 1 },
+                new JewelDto { ConfigId = Top, Count = 1 }, new JewelDto { ConfigId = Ruby + 1, Count = 1 }, new JewelDto { ConfigId = 9999999, Count = 4 },
+            },
+            Items = { Item(Const.Goods.Graver, 4) },
+        });
+        Server.Then(new JewelComposeSingleResponse
+        {
+            CommonData = new CommonData { UpdateJewelDtos = { new JewelDto { ConfigId = Topaz, Count = 0 } }, Items = { Item(Const.Goods.DiamondId, 9) } },
+        });
+        GemStoneManager.Instance.RequestJewelComposeSingleRequest(Topaz, null, null);
+        Settle();
+
+        var gems = GemStoneManager.Instance;
+        Assert.Equal(4, gems.Graver);
+        Assert.Equal([Ruby + 1, Ruby], gems.GetJewelDataListByType(0, false).Select(jewel => jewel.Id));
+        Assert.Equal([Top, Ruby + 1, Ruby], gems.GetJewelDataListByType(1, true).Select(jewel => jewel.Id));
+        Assert.Equal(($"{Ruby}", 0), (gems.GetJewelData(Ruby).UniqueId, gems.GetJewelData(Topaz).Count));
+        Assert.Equal([Ruby, Topaz, Top, Ruby + 1], GemStoneManager.CreateInstance().JewelDataList.Keys);
+    }
+
+    /// <summary>The red dots: a free slot with a jewel of its kind, a higher jewel than the one set, tools for the next level below the top.</summary>
+    [Fact]
+    public void TheRedDotsOfTheCarvingsShowOnlyPastTheUnlockChapter()
+    {
+        Tables.Put(new TableJewel { id = Ruby + 1, Type = 1, Level = 2 }, new TableStoneCarvingUpgrade { id = 5, Cost = 3 },
+            new TableStoneCarvingUpgrade { id = 6, Cost = 0 });
+        LogIn(new()
+        {
+            StoneCarvingDtos =
+            {
+                new StoneCarvingDto { Type = 1, Level = 6, JewelId1 = Ruby }, new StoneCarvingDto { Type = 2, Level = 5, JewelId1 = Ruby + 1 },
+            },
+            JewelDtos = { new JewelDto { ConfigId = Ruby + 1, Count = 1 }, new JewelDto { ConfigId = Topaz, Count = 0 } },
+            Items = { Item(Const.Goods.Graver, 3) },
+        });
+        var gems = GemStoneManager.Instance;
+
+        Assert.Equal([true, false], new[] { 1, 2 }.Select(gems.IsCanChangeJewel));
+        Assert.Equal([false, false], new[] { 1, 2 }.Select(gems.IsCanUpJewel));
+        Assert.Equal([false, true, false], new[] { 1, 2, 3 }.Select(gems.IsCanLevelUpStoneCarving));
+        foreach (var (chapter, shown) in new[] { (TableUserConfig.GemStoneSystem, false), (TableUserConfig.GemStoneSystem + 1, true) })
+        {
+            ZupGame.User.chapter.UpdateServerData(new UserChapter { ChapterId = (uint)chapter });
+            Assert.True(shown == gems.GetAllRePoint, $"{chapter}");
+        }
+    }
+
+    private const int Top = 9100015;
+
     private static bool Named(JsonNode line, string name) => $"{line["name"]}" == name;
 
     /// <summary>What was reported; the file is complete once the game has quit.</summary>

@@ -209,20 +209,31 @@ public sealed class OldBundleTests : GameTest
         Assert.Equal(2, failures.Count);
     }
 
+    [Fact]
+    public void A_download_refused_by_the_server_fails_once_and_goes_away_a_frame_later()
+    {
+        var (_, gone) = HeroAndMissing();
+        Game.ExpectError("Download:" + gone.Url + " with Error :");
+        List<string> heard = [];
+        var downloader = BundleDownloader.CreateDownload(gone, (_, _) => heard.Add("start"), null, (_, _) => heard.Add("done"),
+            (_, _, message) => heard.Add($"fail '{message}'"));
+
+        Game.Until(() => heard.Contains("fail ''"));
+        Assert.Equal(BundleDownloader.DownloadState.eFinish, downloader.State);
+        Assert.True(downloader.Owner.IsAlive());
+        Game.Step(2);
+        Assert.False(downloader.Owner.IsAlive());
+        Assert.Equal(["fail ''"], heard.Where(line => line != "start"));
+        Assert.Contains("start", heard);
+        Assert.False(File.Exists(gone.Path));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_spare_routines_write_a_whole_bundle_and_fail_a_missing_one_without_a_file(bool chunked)
     {
-        Ship(List());
-        ResourceManager.CreateInstance();
-        var hero = Manager.resourceDownloadHelper!.AllToDownloadList.Single(info => info.BundleName == "hero");
-        var gone = new ResourceManager.ResourceDownloadHelper.DownloadInfo
-        {
-            BundleName = "gone",
-            Url = hero.Url.Replace("hero.dat", "gone.dat"),
-            Path = hero.Path + ".gone",
-        };
+        var (hero, gone) = HeroAndMissing();
         var downloader = new BundleDownloader();
         Game.ExpectError("Download:" + gone.Url + " with Error :");
 
@@ -242,6 +253,15 @@ public sealed class OldBundleTests : GameTest
         Assert.Equal(_bundles["hero"], File.ReadAllBytes(hero.Path));
         Assert.Equal(chunked ? _bundles["hero"].Length : 0, hero.CurrentDownloadSize);
         Assert.False(File.Exists(gone.Path));
+    }
+
+    /// <summary>The listed hero bundle, and a download of a bundle that the server does not have.</summary>
+    private (ResourceManager.ResourceDownloadHelper.DownloadInfo Hero, ResourceManager.ResourceDownloadHelper.DownloadInfo Missing) HeroAndMissing()
+    {
+        Ship(List());
+        ResourceManager.CreateInstance();
+        var hero = Manager.resourceDownloadHelper!.AllToDownloadList.Single(info => info.BundleName == "hero");
+        return (hero, new() { BundleName = "gone", Url = hero.Url.Replace("hero.dat", "gone.dat"), Path = hero.Path + ".gone" });
     }
 
     private static byte[] Bundle(string asset, byte[] bytes)
