@@ -75,7 +75,7 @@ internal static class HudSamples
         SkillSamples.StartBattle(game, Const.Chapter.DefaultDailyChapterId, new DailyChallengeData
         {
             Map = 101, Modifier = [.. TableUserConfig.GetModifiersByCount(3)],
-        });
+        }, untilMonsters: false);
         game.TapObject("Pause");
     }
 

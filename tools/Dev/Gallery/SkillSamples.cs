@@ -3,7 +3,8 @@ namespace Corvane.Dev;
 /// <summary>The skill offers, over a battle in which a few skills have been learnt.</summary>
 internal static class SkillSamples
 {
-    internal static void StartBattle(GameDriver game, int chapter = Const.Chapter.DefaultChapterId, object? record = null)
+    /// <param name="untilMonsters">Whether to play on until the first wave stands; a sample of the battle's panels alone needs none.</param>
+    internal static void StartBattle(GameDriver game, int chapter = Const.Chapter.DefaultChapterId, object? record = null, bool untilMonsters = true)
     {
         game.StartModules();
         if (MainCameraCtrl.Instance is null)
@@ -11,7 +12,8 @@ internal static class SkillSamples
 
         GameUtils.Battle.StartGame(chapter, null, false, record is null ? [] : [record]);
         game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
-        UntilMonsters(game);
+        if (untilMonsters)
+            UntilMonsters(game);
     }
 
     /// <summary>
