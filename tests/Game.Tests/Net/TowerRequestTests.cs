@@ -46,6 +46,38 @@ public sealed class TowerRequestTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>
+    /// A pack without an end time asks once for its clock, with its week, and keeps the stored pack until the answer; a pack of a
+    /// new week from the answer lights the lobby again, and an answer without a pack changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APackWithoutItsEndTimeIsStoredFromItsClocksAnswer(bool answered)
+    {
+        LogIn();
+        var tower = TowerManager.Instance;
+        int week = Random.Shared.Next(2, 500);
+        PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue(week - 1);
+        tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { ConfigId = 1, Week = (uint)week - 1, EndTimestamp = 50 });
+        tower.IsBuy = true;
+        ulong end = (ulong)GameUtils.TimeMgr.FakeServeUTC + 600;
+        Server.Then(answered
+            ? new TowerGiftPackUpdateTimeResponse { TowerGiftPackDto = new() { ConfigId = 1, Week = (uint)week, EndTimestamp = end } }
+            : new TowerGiftPackUpdateTimeResponse());
+        int refreshed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.TowerGiftPackUpdate, _ => refreshed++);
+
+        tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { ConfigId = 1, Week = (uint)week });
+        Assert.Equal(week - 1, (int)tower.TowerGiftPack!.Week);
+        Settle();
+
+        var asked = Assert.Single(Server.Requests.Select(request => request.Message).OfType<TowerGiftPackUpdateTimeRequest>());
+        Assert.Equal((uint)week, asked.Week);
+        var expected = answered ? (week, (long)end, false, 1) : (week - 1, 50L, true, 0);
+        Assert.Equal(expected, ((int)tower.TowerGiftPack!.Week, tower.TowerGiftPack.EndTimestamp, tower.IsBuy, refreshed));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(-3, 0)]

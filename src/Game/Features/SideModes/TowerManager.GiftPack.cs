@@ -113,7 +113,10 @@ public sealed partial class TowerManager
         {
             NetworkManager.TowerGiftPackUpdateTimeRequest(pack.Week, answer =>
             {
-                TowerGiftPack = new(answer.TowerGiftPackDto);
+                // An answer without its pack leaves the stored one, as an absent pack does anywhere.
+                if (answer.TowerGiftPackDto is not { } started)
+                    return;
+                TowerGiftPack = new(started);
                 if (!IfOpenTowerGiftPack())
                     return;
                 IsBuy = false;
