@@ -136,6 +136,48 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Assert.Equal(0, Taken(behind));
     }
 
+    private static int HeroColumn() => ZupGame.Map.mMapCtrl.GetNearestIndex(Hero.Node.Position, 0, Board.GetWidth() - 1);
+
+    // A gale that always kills: a monster with the ranger's mark dies at once unless it is a boss or a mini boss; the others take the
+    // line-scaled hit.
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(true, 2, false)]
+    [InlineData(false, 0, false)]
+    public void TheGaleKillsARangerMarkedMonsterOutrightButNoBoss(bool marked, int levelType, bool killed)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [8120], args = ["1,100,10,150"] });
+        Hero.AddSkill(999);
+        var monster = Monster(HeroColumn(), 5);
+        monster.MonsterLevelType = levelType;
+        if (marked)
+            Imprints.Mark(monster, MonsterImprintType.Ranger, Hero);
+
+        ResistPhase();
+
+        Assert.Equal(killed, monster.IsDead);
+        if (!killed)
+            Assert.Equal(ByLayer(150), Taken(monster));
+    }
+
+    // From so many monsters on, the gale sweeps the whole board; with fewer it strikes only the hero's column.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void TheGaleSweepsTheWholeBoardOnceTheMonstersAreSoMany(int crowd, bool wholeBoard)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [8120], args = [$"1,0,{crowd},150"] });
+        Hero.AddSkill(999);
+        int column = HeroColumn();
+        var near = Monster(column, 5);
+        var aside = Monster((column + 3) % Board.GetWidth(), 5);
+
+        ResistPhase();
+
+        Assert.Equal((ByLayer(150), wholeBoard ? ByLayer(150) : 0), (Taken(near), Taken(aside)));
+    }
+
     [Theory]
     [InlineData("Count + 1,BallID + 0")]
     [InlineData("Count + 1")]
