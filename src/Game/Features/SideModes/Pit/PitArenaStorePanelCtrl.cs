@@ -90,7 +90,7 @@ public sealed class PitArenaStorePanelCtrl : UIBase
         return UI.Stack(
             Kit.Window(out panel.TitleText, out panel.CloseButton, out panel.CloseMask,
                 UI.Row(Theme.SmallGap, gold, Kit.Counter(out panel.DiamondText, out _, out panel.DiamondButton, "gem", 168).Ref(out panel.DiamondPos)),
-                Kit.Well(UI.Scroll(UI.Grid(3, Theme.Gap).Ref(out panel.Root)).Size(Theme.WindowInnerWidth - 32, 700)),
+                Kit.Well(UI.Scroll(UI.Grid(3, Theme.SmallGap).Ref(out panel.Root)).Size(Theme.WindowInnerWidth - 32, 700)),
                 PitArenaStoreItemCtrl.Compose(out panel.Item)),
             ExchangeItemUICtrl.Compose(out panel.ExchangeItemUI)).Fill();
     }
@@ -162,9 +162,9 @@ public sealed class PitArenaStoreItemCtrl : Component
                 Kit.Text(out item.LimitCount, Theme.Small),
                 UI.Stack(
                     Kit.Button(out item.ItemButton, Ramp.Green, UI.Row(4, UI.Image(out item.CostIcon, SpriteManager.GetUICommon(Const.Goods.MineGold.ToString())).Size(36),
-                        Kit.Text(out item.CostCount, Theme.Button))).Compact(160).Named("Buy").Ref(out item.SellObj),
+                        Kit.Text(out item.CostCount, Theme.Button))).Compact(120).Named("Buy").Ref(out item.SellObj),
                     Kit.Pill(Kit.Text(out item.SoldOutText, Theme.Label)).Ref(out item.SoldOutObj)).Height(80))
-            .Width(176).With(item);
+            .Width(160).With(item);
     }
 }
 
