@@ -103,6 +103,106 @@ public sealed class AdvertTests : ChannelTest
         Assert.StartsWith(logged, Assert.Single(lines), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A channel driver asks for an advert only when it may: ten vain requests rest it for ten minutes, a load that never
+    /// answers frees it after twenty seconds, a loaded advert goes stale only on one channel, and a shown one is used up
+    /// except on the channel that refills it.
+    /// </summary>
+    [Theory]
+    [InlineData(CHANNEL_VIVO)]
+    [InlineData(CHANNEL_HUAWEI)]
+    [InlineData(CHANNEL_M233)]
+    public void AChannelDriverAsksForAnAdvertOnlyWhenItsStateAndChannelLetIt(EnumPlatformType channel)
+    {
+        Game.Show(() => null);
+        PlatformHelper.Platform.SetPlatform(channel);
+        var driver = new AndroidRewardedDriver();
+        driver.Init("ad-1", AdsLimitManager_CN.Instance);
+        bool AsksInVain()
+        {
+            driver.DoRequest();
+            bool asked = driver.isBusy();
+            if (asked)
+                driver.OnLoaded(false);
+            return asked;
+        }
+
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.True(AsksInVain()));
+        Assert.False(AsksInVain());
+        Loop.Tick(601);
+        driver.Update(0);
+        Assert.True(AsksInVain());
+
+        driver.DoRequest();
+        driver.Update(19);
+        Assert.True(driver.isBusy());
+        driver.Update(2);
+        Assert.False(driver.isBusy());
+
+        driver.OnLoaded(true);
+        Assert.Equal(1, driver.loadTagNum);
+        driver.Update(3601);
+        Assert.Equal(channel == CHANNEL_HUAWEI, AsksInVain());
+
+        driver.OnLoaded(true);
+        Assert.True(driver.Show(Energy));
+        Assert.Equal((channel == CHANNEL_M233, true), (driver.isLoaded(), driver.IsPlaying()));
+        Assert.False(AsksInVain());
+        driver.OnClosed();
+        Assert.Equal(channel != CHANNEL_M233, AsksInVain());
+    }
+
+    /// <summary>
+    /// The channel's ids take turns: the one that has loaded least often is shown, the later one on a tie. What the SDK says of
+    /// another id is ignored, and the reward comes on the frame after both the reward and the close, which asks again at once.
+    /// </summary>
+    [Fact]
+    public void TheChannelsAdvertIdsTakeTurnsAndTheRewardWaitsForTheClose()
+    {
+        Game.Show(() => null);
+        TableManager.Instance.Tables.Clear<TableAdConfig>().Put(new TableAdConfig { id = (int)CHANNEL_HUAWEI, adsId = ["a", "b"] });
+        PlatformHelper.Platform.SetPlatform(CHANNEL_HUAWEI);
+        var ads = AdsLimitManager_CN.Instance;
+        ads.InitDrivers();
+        var (a, b) = (ads.GetAd("a")!, ads.GetAd("b")!);
+        ads.OnAdLoad("a");
+        ads.OnAdLoad("b");
+        Assert.Same(b, ads.GetReadyAd());
+
+        Assert.True(ads.TryShow(Energy, () => _heard.Add("show"), null, () => _heard.Add("reward"), () => _heard.Add("close")));
+        Assert.Same(a, ads.GetReadyAd());
+        ads.OnAdOpened("a");
+        ads.OnAdRewarded("a");
+        ads.OnAdClosed("a");
+        Assert.Empty(_heard);
+        ads.OnAdOpened("b");
+        ads.OnAdRewarded("b");
+        Assert.Equal(["show"], _heard);
+        ads.OnAdClosed("b");
+        Assert.Equal(["show", "close"], _heard);
+        ads.Update();
+        Assert.Equal(["show", "close", "reward"], _heard);
+        Assert.Equal((false, true), (a.isBusy(), b.isBusy()));
+
+        ads.OnAdLoad("b");
+        ads.OnAdLoad("b");
+        Assert.Same(a, ads.GetReadyAd());
+    }
+
+    /// <summary>On vivo the remote switch skips adverts: one counts as loaded with no driver at all, and a show pays at once.</summary>
+    [Fact]
+    public void VivosSwitchSkipsTheAdvertAndPaysBeforeTheShowReturns()
+    {
+        Prepare(CHANNEL_VIVO);
+        TableManager.Instance.Tables.Clear<TableAdConfig>();
+        TolvexCloudConfigManager.Instance.CloudData.IfVivoSkipAds = true;
+        var ads = AdsLimitManager_CN.Instance;
+        Assert.True(ads.TryGetAdStatus(Energy, out var status));
+        Assert.Equal(AdShowStatus.eAdsLoaded, status);
+        Assert.True(ads.TryShow(Energy, null, null, () => _heard.Add("reward"), () => _heard.Add("close")));
+        Assert.Equal(["reward", "close"], _heard);
+    }
+
     [Fact]
     public void TheProductionConfigurationServesTheThreeRewardedSlotsOfTheSecondNetworkThroughOnePlacement()
     {
