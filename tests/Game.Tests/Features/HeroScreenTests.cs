@@ -376,6 +376,35 @@ public sealed class HeroScreenTests : Net.NetTest
         }
     }
 
+    [Fact]
+    public void APaidUpgradeRunsTheHighlightThenRaisesTheDrawnCardAndPresentsItUnlocked()
+    {
+        var cards = ZupGame.User.cardData;
+        cards.Init();
+        TableManager.Instance.Tables.Clear<TableSkill_slotoutcost>();
+        TableManager.Instance.Tables.Put(new TableSkill_slotoutcost { id = 1, CoinCost = 300, NeedLevel = 1 });
+        Player.Gold = 1000;
+        var panel = (UICard)Game.Open(WindowID.CardUIPanel)!;
+
+        panel.Button_Upgrade.onClick!(); // the cards are still being dealt
+        Assert.Equal(1000, Player.Gold);
+        Game.Run(1);
+        panel.Button_Upgrade.onClick!();
+        Assert.Equal(700, Player.Gold);
+        Game.Run(2);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CardLevelUp), "the level-up opened before the highlight settled");
+        Assert.True(cards.list.Values.All(card => card.level == 0));
+
+        Game.Run(3);
+        var raised = Assert.Single(cards.list.Values, card => card.level > 0);
+        Assert.Equal(1, raised.level);
+        Assert.Equal(1, ZupGame.User.fakeCradCost.GetCount());
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CardLevelUp));
+        var shown = Scene.FindAll<UICardLevelUp>().Single().Owner;
+        Assert.Contains(shown.GetAllInChildren<CardLevelUpAtt2Ctrl>(), line => line.Owner.ActiveSelf);
+        Assert.DoesNotContain(shown.GetAllInChildren<CardLevelUpAttCtrl>(), line => line.Owner.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(99, false, true)]
