@@ -368,6 +368,8 @@ public sealed class HeroScreenTests : Net.NetTest
         {
             panel.OnClickCard(card);
             Game.Run(0.5f);
+            var (at, cardAt) = (panel.mInfoCtrl.child.Position, card.Owner.Position);
+            Assert.True(Vector2.Distance(new(at.X, at.Y), new(cardAt.X, cardAt.Y)) < 0.01f, $"card {card.cardid}'s bubble stands at {at}, its card at {cardAt}");
             var plate = panel.mInfoCtrl.bgparent.Rect;
             var (low, high) = (plate.ScreenPointAt(Vector2.Zero), plate.ScreenPointAt(Vector2.One));
             Assert.InRange(low.X, screenLeft, screenRight);
