@@ -368,12 +368,43 @@ public sealed class HeroScreenTests : Net.NetTest
         {
             panel.OnClickCard(card);
             Game.Run(0.5f);
+            var (at, cardAt) = (panel.mInfoCtrl.child.Position, card.Owner.Position);
+            Assert.True(Vector2.Distance(new(at.X, at.Y), new(cardAt.X, cardAt.Y)) < 0.01f, $"card {card.cardid}'s bubble stands at {at}, its card at {cardAt}");
             var plate = panel.mInfoCtrl.bgparent.Rect;
             var (low, high) = (plate.ScreenPointAt(Vector2.Zero), plate.ScreenPointAt(Vector2.One));
             Assert.InRange(low.X, screenLeft, screenRight);
             Assert.InRange(high.X, screenLeft, screenRight);
             Assert.True(low.Y > card.Owner.Rect.ScreenPointAt(new Vector2(0.5f)).Y, $"card {card.cardid}'s bubble covers it");
         }
+    }
+
+    [Fact]
+    public void APaidUpgradeRunsTheHighlightThenRaisesTheDrawnCardAndPresentsItUnlocked()
+    {
+        var cards = ZupGame.User.cardData;
+        cards.Init();
+        TableManager.Instance.Tables.Clear<TableSkill_slotoutcost>();
+        TableManager.Instance.Tables.Put(new TableSkill_slotoutcost { id = 1, CoinCost = 300, NeedLevel = 1 });
+        Player.Gold = 1000;
+        var panel = (UICard)Game.Open(WindowID.CardUIPanel)!;
+
+        panel.Button_Upgrade.onClick!(); // the cards are still being dealt
+        Assert.Equal(1000, Player.Gold);
+        Game.Run(1);
+        panel.Button_Upgrade.onClick!();
+        Assert.Equal(700, Player.Gold);
+        Game.Run(2);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CardLevelUp), "the level-up opened before the highlight settled");
+        Assert.True(cards.list.Values.All(card => card.level == 0));
+
+        Game.Run(3);
+        var raised = Assert.Single(cards.list.Values, card => card.level > 0);
+        Assert.Equal(1, raised.level);
+        Assert.Equal(1, ZupGame.User.fakeCradCost.GetCount());
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CardLevelUp));
+        var shown = Scene.FindAll<UICardLevelUp>().Single().Owner;
+        Assert.Contains(shown.GetAllInChildren<CardLevelUpAtt2Ctrl>(), line => line.Owner.ActiveSelf);
+        Assert.DoesNotContain(shown.GetAllInChildren<CardLevelUpAttCtrl>(), line => line.Owner.ActiveSelf);
     }
 
     [Theory]

@@ -4,6 +4,41 @@ public sealed class MergeResultPanelTests : GameTest
 {
     private const int WhiteStaff = 3010400;
 
+    /// <summary>
+    /// One consumed piece takes the layout of two places, more take that of three; the main piece stays put, the lines of what changed
+    /// stand 150 apart from the top, and the close hint waits for the last line's pause.
+    /// </summary>
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void TheLayoutFollowsTheRecordsAndTheHintWaitsForTheLastLine(int records, bool threePlaces)
+    {
+        Game.StartModules();
+        List<EquipMergeData> merged = [.. Enumerable.Range(1, records).Select(row => new EquipMergeData
+        {
+            EquipId = WhiteStaff,
+            RowId = (ulong)row,
+            EquipData = new EquipItemData(new EquipOneInfo { UniqueId = $"{row}", RowID = (ulong)row, EquipID = WhiteStaff }),
+        })];
+        var panel = (EquipCombineUpUIPanelCtrl)Game.Open(WindowID.EquipCombineUpUIPanel, merged)!;
+        var places = threePlaces ? panel.CombineTwoChildList : panel.CombineOneChildList;
+        var home = places[0].Rect.Position;
+
+        Assert.Equal((threePlaces, !threePlaces), (panel.CombineTwoChild.ActiveSelf, panel.CombineOneChild.ActiveSelf));
+        Assert.All(places, place => Assert.True(place.ActiveSelf));
+        var lines = panel.AttributeParent.Children.Where(line => line.Get<EquipCombineAttCtrl>() is not null).ToList();
+        Assert.True(lines.Count > 1, "the merge shows no more than its level line");
+        Assert.Equal(Enumerable.Range(0, lines.Count).Select(i => -150f * i), lines.Select(line => line.Rect.Position.Y));
+
+        Game.Run(1.6f + 0.3f * lines.Count - 0.05f);
+        Assert.Equal(home, places[0].Rect.Position);
+        Assert.All(places.Skip(1), place => Assert.Equal(panel.CombineRoot.Rect.Position, place.Rect.Position));
+        Assert.All(lines, line => Assert.True(line.ActiveSelf));
+        Assert.False(panel.ButtonClose.child.ActiveSelf, "the close hint came before the last line's pause ended");
+        Game.Run(0.1f);
+        Assert.True(panel.ButtonClose.child.ActiveSelf);
+    }
+
     /// <summary>The consumed piece flies to the centre for half a second, half a second after the panel opens, and bursts on arrival.</summary>
     [Fact]
     public void TheBurstComesAsTheConsumedPieceReachesTheCentre()

@@ -109,6 +109,16 @@ public class CipherTests : GameTest
     }
 
     [Fact]
+    public void An_empty_text_fills_one_block_and_a_key_text_under_ten_bytes_is_refused_before_any_cipher()
+    {
+        string empty = PassWordHelper.AesStr("", Key, Key)!;
+        Assert.Equal(24, empty.Length);
+        Assert.Equal("", PassWordHelper.UnAesStr(empty, Key, Key));
+        Assert.ThrowsAny<ArgumentException>(() => PassWordHelper.AesStr("text", "nine char", "nine char"));
+        Assert.Equal(16, PassWordHelper.FormatByte("ten bytes!", System.Text.Encoding.UTF8).Length);
+    }
+
+    [Fact]
     public void Digests_match_the_published_vectors()
     {
         Assert.Equal("DDA6C0213A485A9E24F4742064A7F033B43C4069", PassWordHelper.HmacRipeMd160("what do ya want for nothing?", "Jefe"));

@@ -128,7 +128,9 @@ public sealed class CardInfoCtrl : Component
 
     public void Init(CardOneCtrl card)
     {
-        child.Rect.Position = card.Owner.Rect.Position;
+        // The cards stand in a grid of their own, which the notch moves, so the bubble takes the card's place on the screen.
+        var at = child.Parent!.ToLocal(card.Owner.Position);
+        child.Rect.Position = new Vector2(at.X, at.Y);
         if (card.carddata is { Unlock: true } info && card.data is { } row)
         {
             Text_Name.SetKey($"TreasureName_{card.CardId}");
