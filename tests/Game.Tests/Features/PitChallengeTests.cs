@@ -120,6 +120,33 @@ public sealed class PitChallengeTests : NetTest
         Game.UntilWindow(WindowID.BattleDialog);
     }
 
+    /// <summary>The skip is offered while the rule's factor times the defence's attack is at most the hero's attack, compared as floats.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheSkipIsOfferedUpToTheHerosOwnAttackAndAlwaysAgainstADefenceWithoutAttack(int share, bool offered)
+    {
+        TGAnalytics.CreateInstance();
+        LogIn();
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
+        long attack = FormationManager.Instance.GetCurrentFormationInfo(true)!.PlayerAttack;
+        Assert.True(attack > 0);
+        // A factor of 1/k against k times the hero's attack weighs exactly the hero's attack (k a power of two, so the floats
+        // are exact); twice that is too strong.
+        int k = 1 << Random.Shared.Next(0, 4);
+        TableManager.Instance.GetTable<TablePitFormation>(1)!.SkipRequire = share == 0 ? Random.Shared.Next(1, 1000) : 1f / k;
+        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = (int)(share * k * attack) } });
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+
+        GameUtils.Battle.StartOccupyPit(3, null, null);
+        Settle();
+
+        Assert.True(offered == ZupGame.UI.IsOpened(WindowID.BattleDialog), $"k {k}, attack {attack}");
+        Assert.Equal(offered, GameLogicManager.Instance.CurrentStrategy != GameLogicType.eBattle);
+    }
+
     [Fact]
     public void AFightShowsItsRulesBeforeEachOfferAndTheOfferOnlyOnceTheyAreClosed()
     {

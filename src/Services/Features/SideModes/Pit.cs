@@ -122,7 +122,7 @@ public sealed class Pit : Feature
     {
         var config = Config(player, season);
         long attack = BotPlan(player, season, config, defender).Atk;
-        return attack > 0 && LoadoutPower.Of(player).Attack >= config.SkipRequire * attack;
+        return LoadoutPower.Of(player).Attack >= config.SkipRequire * attack;
     }
 
     /// <summary>Other pits to challenge: the player's neighbourhood on the ladder, as the pit info lists it.</summary>

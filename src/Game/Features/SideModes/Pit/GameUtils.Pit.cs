@@ -51,12 +51,11 @@ public static partial class GameUtils
             });
 
         /// <summary>
-        /// The player's own formation sets how far weaker the defence must be; the server honours the skip by the same rule, and
-        /// never for a defence without attack.
+        /// The player's own formation sets how far weaker the defence must be, so a defence without attack may always be skipped;
+        /// the server honours the skip by the same rule.
         /// </summary>
         private static bool CanSkip(PitFormationDto enemy) =>
             FormationManager.Instance.GetCurrentFormationInfo(true) is { } own
-            && enemy.Atk > 0
             && own.Config.SkipRequire * enemy.Atk <= (float)own.PlayerAttack;
 
         private static void Fight(FormationChallengeData data)
