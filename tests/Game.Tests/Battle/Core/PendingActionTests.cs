@@ -110,6 +110,53 @@ public sealed class PendingActionTests : GameTest
         Assert.Equal(1, continued);
     }
 
+    /// <summary>
+    /// A stuck wait of the pets goes on with its event once the records are dropped; the monsters' wait before their attack
+    /// raises its event while the stuck record is still open, and drops it right after.
+    /// </summary>
+    [Theory]
+    [InlineData(false, BattleEvent.PetEndRoundEnterAttack, 0)]
+    [InlineData(true, BattleEvent.BeforeMonsterAttack, 1)]
+    public void AStuckWaitOfAMachineGoesOnWithItsEventAndDropsTheRecords(bool monsters, BattleEvent next, int openWhenRaised)
+    {
+        Game.ExpectError("Not Empty When Clear, Status:Master:None, Flag:Stuck");
+        Game.ExpectError("waited in vain");
+        var loop = new HeardEvents();
+        Pending.StartRecord("Stuck");
+        if (monsters)
+        {
+            var machine = MonsterStateController.Instance;
+            machine.Init(loop);
+            machine.MonsterManager = new MonsterManager();
+            machine.SetState(new MonsterClearBuffState(machine));
+        }
+        else
+        {
+            var machine = PetStateController.Instance;
+            machine.Init(loop);
+            machine.SetState(new PetAttackState(machine, BattleEvent.RoundEnter));
+        }
+
+        Game.Run(4.9f);
+        Assert.Empty(loop.Heard);
+        Game.Run(0.2f);
+        Assert.Equal([(next, openWhenRaised)], loop.Heard);
+        Assert.Empty(Pending.Records);
+    }
+
+    private sealed class HeardEvents : IBattleMasterController
+    {
+        public List<(BattleEvent Event, int Open)> Heard { get; } = [];
+
+        public string GetStateProcess() => "";
+
+        public void HandleEvent(BattleEvent battleEvent) => Heard.Add((battleEvent, Pending.Records.Count));
+
+        public void RecordState(string stateName)
+        {
+        }
+    }
+
     private sealed class Bullet(string name, List<string> finished) : IDelayAttackAble
     {
         public void OnForceRemoveDelay()

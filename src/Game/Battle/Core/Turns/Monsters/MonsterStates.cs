@@ -68,8 +68,15 @@ public sealed class MonsterClearBuffState(MonsterStateController controller) : S
         var pending = BattleAsyncProcessManager.Instance;
         pending.StartRecord(Record);
         Controller.MonsterManager.RoundBeforeAttack(() => pending.EndRecord(Record));
-        Controller.TriggerWhenSettled(BattleEvent.BeforeMonsterAttack);
+        // A stuck wait goes on first and drops the records after, unlike the other waits of the turn.
+        pending.MonitorProcess(Attack, () =>
+        {
+            Attack();
+            pending.Clear();
+        });
     }
+
+    private void Attack() => Controller.TriggerEvent(BattleEvent.BeforeMonsterAttack);
 }
 
 /// <summary>The monsters attack. The board reports when the last one is done.</summary>
