@@ -953,6 +953,28 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(Game.Shows("Already bought"));
     }
 
+    /// <summary>The sign stands through the last second of the time without adverts, however long that was, and goes once it has passed.</summary>
+    [Fact]
+    public void The_ads_skip_sign_stands_through_the_last_second_of_its_time_and_then_goes()
+    {
+        Enter();
+        var page = Scene.Find<MainBattleUICtrl>()!;
+        var sign = page.AdsSkipInfoCtrl.Owner;
+        int seconds = Random.Shared.Next(2, 5);
+        long end = GameUtils.TimeMgr.FakeServeUTC + seconds;
+        ZupGame.User.SetAdsSkipEndTime((ulong)end);
+        EventManager.Push(EventType.AdsSkipTimeRefreshed);
+        Assert.True(sign.ActiveSelf, $"{seconds} s to go");
+
+        Game.Until(() => GameUtils.TimeMgr.FakeServeUTC == end);
+        page.OnClose();
+        page.OnShow();
+        Assert.True(sign.ActiveSelf, $"shown again in the last second of {seconds}");
+
+        Game.Until(() => !sign.ActiveSelf);
+        Assert.True(GameUtils.TimeMgr.FakeServeUTC > end);
+    }
+
     [Fact]
     public void The_lobby_keeps_its_tips_layer_above_every_panel_until_it_is_left()
     {

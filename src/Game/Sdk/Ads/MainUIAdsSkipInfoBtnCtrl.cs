@@ -30,8 +30,8 @@ public sealed class MainUIAdsSkipInfoBtnCtrl : MainUIButtonBase
         EndTimeTemp = 0;
     }
 
-    // Not in the last second itself, when the countdown ends: nothing would refresh the button again.
-    public override bool IsShow() => EndTime > GameUtils.TimeMgr.FakeServeUTC;
+    // Through the end's own second too: the countdown runs on until that second has passed, and its end hides the button.
+    public override bool IsShow() => EndTime >= GameUtils.TimeMgr.FakeServeUTC;
 
     public override void OnRefresh(bool ifShow)
     {
