@@ -324,6 +324,58 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Empty(_downloads);
     }
 
+    /// <summary>
+    /// Only an answer that cannot be read is posted again, up to six posts in all; a refusal of the line is reported with the line's
+    /// code, and a service that answers with its own code is reported with that code.
+    /// </summary>
+    [Theory]
+    [InlineData("v1/ab/check", 5, "[", 6, ServerErrorCode.None, -1, -1)]
+    [InlineData("v1/ab/check", 6, "[", 6, ServerErrorCode.NetworkError, -1, 4)]
+    [InlineData("v1/ab/check", 1, "{\"code\":7}", 1, ServerErrorCode.ServerError, 7, -1)]
+    [InlineData("v1/ab/none", 0, "", 1, ServerErrorCode.Timeout, -1, 404)]
+    public void An_unreadable_check_answer_alone_is_asked_again_and_each_failure_keeps_its_own_code(
+        string path, int spoiled, string answer, int posts, ServerErrorCode failure, int serviceCode, int lineCode)
+    {
+        Launch();
+        if (answer == "[")
+            Game.ExpectError("FromJson:error=");
+        _spoil = (name, body) => name == "check" && spoiled-- > 0 ? Encoding.UTF8.GetBytes(answer) : body;
+        (bool answered, ServerErrorInfo? heard) = (false, null);
+        var lines = LibraryLog.During(() =>
+        {
+            CargoonHttp.Instance.Post<ResponseCheck>(path, new RequestCheck([new(1, 0)], 0), _ => answered = true, error => heard = error);
+            Game.Until(() => answered || heard != null);
+            Game.Run(0.5f);
+        });
+
+        Assert.Equal(posts, lines.Count(line => line.Contains("[Http][Request]url::")));
+        Assert.Equal((failure == ServerErrorCode.None, failure, serviceCode, lineCode),
+            (answered, heard?.ErrorCode ?? ServerErrorCode.None, heard?.ResponseErrorCode ?? -1, heard?.NetworkErrorCode ?? -1));
+        Assert.Equal(failure == ServerErrorCode.ServerError, heard?.ErrorMsg == "");
+    }
+
+    /// <summary>
+    /// The offer takes the answer's build for every group, runs the prefix straight into each address, and leaves out a group with
+    /// nothing in it; a group without its list cannot be offered at all.
+    /// </summary>
+    [Fact]
+    public void A_check_answer_offers_its_groups_at_its_build_under_the_prefix_it_names()
+    {
+        const string Bundle = """{"name":"table","hash":"h","md5":"m","url":"1/table","groupId":1,"size":12,"encrypt":1,"assets":[{"name":"a"},{"name":"b"}]}""";
+        var offer = DataConvert.FromJson<ResponseCheck>($$$"""
+            {"code":0,"data":{"type":3,"urlPrefix":"http://cdn/v","buildVersion":42,"groups":[
+            {"id":2,"version":9,"bundleList":[]},{"id":1,"version":9,"bundleList":[{{{Bundle}}}]}]}}
+            """)!.data!.ToCheckInfo()!;
+
+        var group = Assert.Single(offer.Groups);
+        var bundle = Assert.Single(group.Bundles).Value;
+        Assert.Equal((42, 1, 42), (offer.BuildVersion, group.GroupID, group.GroupVersion));
+        Assert.Equal(("table", "h", "m", 1, 12, EncryptType.RC4, "http://cdn/v1/table", "", false),
+            (bundle.Name, bundle.Hash, bundle.MD5, bundle.GroupID, bundle.Size, bundle.Encrypt, bundle.Url, bundle.FilePath, bundle.IsStreaming));
+        Assert.Equal(["a", "b"], bundle.Assets.Select(asset => asset.Name));
+        Assert.Null(DataConvert.FromJson<ResponseCheck>("""{"code":0,"data":{"buildVersion":1,"groups":[{"id":1}]}}""")!.data!.ToCheckInfo());
+    }
+
     [Fact]
     public void A_check_stopped_before_its_failure_arrives_reports_nothing_and_its_recheck_gives_up()
     {

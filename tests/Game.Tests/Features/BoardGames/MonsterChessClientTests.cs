@@ -210,6 +210,69 @@ public sealed class MonsterChessClientTests : NetTest
         }
     }
 
+    /// <summary>
+    /// The event's boxes stand at 10, 40, 100, 180 and 300: each reads received, open or closed from the score, the bar fills segment
+    /// by segment, a received box only explains its reward, and an open one claims with its threshold.
+    /// </summary>
+    [Fact]
+    public void TheScoreBoxesAndTheirBarFollowTheScoreAndOnlyAnOpenBoxClaims()
+    {
+        int score = Random.Shared.Next(101, 180);
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1));
+        (Chess.MonsterChessInfoDto!.Score, Chess.MonsterChessInfoDto.RewardScoreRewardIds) = (score, [10]);
+        var panel = OpenBoard();
+        BoxItemCtrl Box(int i) => panel.BoxRoot.Children[i].Get<BoxItemCtrl>()!;
+        var (got, open, closed) = (BoxItemCtrl.BoxState.eGot, BoxItemCtrl.BoxState.eCanGet, BoxItemCtrl.BoxState.eUnreach);
+        Assert.Equal([got, open, open, closed, closed], Enumerable.Range(0, 5).Select(i => Box(i).m_state));
+        float[] filled = [.. panel.SliderRoot.Children.Select(bar => bar.GetInChildren<ProgressCtrl>()!.Percent)];
+        Assert.True(filled.SequenceEqual([1, 1, 1, (score - 100) / 80f, 0]), $"score {score}: {string.Join(", ", filled)}");
+
+        int asked = Server.Requests.Count;
+        Box(0).Button.onClick!();
+        Game.Run(0.3f);
+        Assert.Equal(asked, Server.Requests.Count);
+        Assert.Contains(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.TipsSingleBubbleDownPanel);
+        CommonPropsInfoManager.Instance.HideTipsBubble();
+        Game.Run(0.3f);
+
+        Server.Then(new MonsterChessReceiveScoreRewardResponse
+        {
+            MonsterChessInfo = new MonsterChessInfoDto { RewardScoreRewardIds = { 10, 40 } },
+            CommonData = new CommonData { Reward = { new RewardDto { ConfigId = 1030001, Count = 50 } } },
+        });
+        Box(1).Button.onClick!();
+        Settle();
+        Assert.Equal(40, Assert.IsType<MonsterChessReceiveScoreRewardRequest>(Server.Requests.Last().Message).Id);
+        Assert.Equal([got, got, open, closed, closed], Enumerable.Range(0, 5).Select(i => Box(i).m_state));
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+
+        Chess.MonsterChessInfoDto.Score = 301;
+        EventManager.Push(EventType.UI_UpdateMonsterChess);
+        Assert.All(panel.SliderRoot.Children, bar => Assert.Equal(1, bar.GetInChildren<ProgressCtrl>()!.Percent));
+        Assert.Equal(5, panel.BoxRoot.Children.Count);
+    }
+
+    /// <summary>When the countdown runs out and the event has ended, the board closes with every monster chess window over it.</summary>
+    [Fact]
+    public void TheEndOfTheEventClosesTheBoardAndEveryWindowOverIt()
+    {
+        Hold(Now + 2, 0, 5, 1, (0, 3, 1));
+        var panel = OpenBoard();
+        panel.TaskBtn.onClick!();
+        panel.InfoBtn.onClick!();
+        Game.Run(0.5f);
+        WindowID[] chess = [WindowID.MonsterChessUIPanel, WindowID.MonsterChessTaskPanel, WindowID.RulesPanel];
+        bool Shown(WindowID window) => ZupGame.UI.ShownPanels.Any(shown => shown.mWindowID == window);
+        Assert.Equal([true, true, true], chess.Select(Shown));
+
+        Server.Then(new MonsterChessGetInfoResponse { MonsterChessInfo = new MonsterChessInfoDto { ActivityId = 5201, EndTime = Now + 2 } });
+        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Game.Run(2);
+        Settle();
+        Assert.IsType<MonsterChessGetInfoRequest>(Server.Requests.Last().Message);
+        Assert.Equal([false, false, false], chess.Select(Shown));
+    }
+
     [Fact]
     public void ATapOnAFullBoardChoosesNothingAndAsksToGoOnWithTheGiftPacksOrStartAnew()
     {
