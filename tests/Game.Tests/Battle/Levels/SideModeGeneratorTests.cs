@@ -176,6 +176,15 @@ public sealed class SideModeGeneratorTests : GameTest
 
         Assert.Equal((1, 1, 2), (jewel.GetMonsterLevelType(BossA), jewel.GetMonsterLevelType(BossB), jewel.GetMonsterLevelType(BossC)));
         Assert.InRange(Array.IndexOf(jewel.GetEntitiesByLine(0), BossA), 0, 3);
+        // Each boss comes once, in the record's order; once all have come, line 0 stays empty.
+        foreach (var (handedOut, next) in new[] { (1, BossB), (2, BossC) })
+        {
+            jewel.ScrollBossIndex = handedOut;
+            Assert.InRange(Array.IndexOf(jewel.GetEntitiesByLine(0), next), 0, 3);
+        }
+        jewel.ScrollBossIndex = 3;
+        Assert.Equal(new int[6], jewel.GetEntitiesByLine(0));
+        jewel.ScrollBossIndex = 0;
         int[] farthest = jewel.GetEntitiesByLine(-6);
         Assert.Equal(new JewelryChallengeData().DefaultSkillMonsters.Order(), farthest.Order());
         Assert.Equal(farthest, record.DefaultSkillMonsters);
