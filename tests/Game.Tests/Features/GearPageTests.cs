@@ -40,6 +40,45 @@ public sealed class GearPageTests : GameTest
     }
 
     [Fact]
+    public void TheSortButtonCyclesItsFourOrdersAndKeepsTheChoiceOnTheDevice()
+    {
+        EquipmentSamples.EnterPage(Game);
+        var sort = Page.SortCtrl;
+        int start = Random.Shared.Next(4);
+        PlayerPrefsEncrypt.SetInt(EquipSortCtrl.SortKey, start);
+        List<int> orders = [];
+        for (int touch = 0; touch < 4; touch++)
+        {
+            sort.ButtonSort.onClick!();
+            orders.Add(PlayerPrefsEncrypt.GetInt(EquipSortCtrl.SortKey));
+        }
+
+        Assert.True(orders.SequenceEqual(Enumerable.Range(1, 4).Select(step => (start + step) % 4)), $"from {start}: {string.Join(",", orders)}");
+        string[] labels = ["EquipUI_Sort_Quality", "EquipUI_Sort_Position", "EquipUI_Sort_Level", "PetUI_Sort_3"];
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID(labels[start]), sort.TextSort.Text);
+    }
+
+    [Fact]
+    public void ASlotShowsTheEnchantSourceOfItsPieceAndLetsThePieceGoOnlyWhenItHoldsOne()
+    {
+        EquipmentSamples.EnterPage(Game);
+        var (sourced, plain, empty) = (Page.EquipBGList[0], Page.EquipBGList[1], Page.EquipBGList[2]);
+        Assert.Equal((true, false, false), (sourced.effectObj!.ActiveSelf, plain.effectObj!.ActiveSelf, empty.effectObj!.ActiveSelf));
+
+        List<EquipItemData> left = [];
+        empty.UnWear(Vector3.Zero, left.Add);
+        var worn = sourced.equipData!;
+        sourced.UnWear(Vector3.Zero, left.Add);
+        Game.Run(0.2f);
+        Assert.Empty(left);
+        Game.Run(0.2f);
+
+        Assert.Equal([worn], left);
+        Assert.Equal((null, false, false), (sourced.equipData, sourced.button!.bEnable, sourced.Ctrl.Owner.ActiveSelf));
+        Assert.Equal((Vector3.Zero, 1f), (sourced.Ctrl.Owner.LocalPosition, sourced.Ctrl.Group.Alpha));
+    }
+
+    [Fact]
     public void ATotalEndsAtTheLatestCountEvenWhenAnEarlierOneWouldEndLater()
     {
         EquipmentSamples.EnterPage(Game);
