@@ -1,13 +1,15 @@
+using System.Runtime.InteropServices;
 using static Corvane.Events.EventValueType;
 
 namespace Corvane.Events;
 
 /// <summary>
-/// One argument slot of an event. Numbers and float vectors are held unboxed; anything else, enums included, as an object that
-/// the slot keeps alive until it is set again or disposed. Each typed property reads a slot of any kind: numbers convert into
-/// each other, while vectors, objects and pointers read as zero or null from a slot of another kind. Its setter gives the slot
-/// that kind.
+/// One argument slot of an event: a kind and a 16-byte value area that every kind shares from its first byte. Numbers and float
+/// vectors are held in the area unboxed; anything else, enums included, as an object that the slot keeps alive until it is set
+/// again or disposed. Each typed property reads a slot of any kind: numbers convert into each other, while vectors, objects and
+/// pointers read as zero or null from a slot of another kind. Its setter gives the slot that kind.
 /// </summary>
+[StructLayout(LayoutKind.Explicit)]
 public struct EventValue
 {
     private delegate void Setter<T>(ref EventValue slot, T value);
@@ -15,55 +17,72 @@ public struct EventValue
     /// <summary>The setter of each type that a slot holds unboxed, made when a value is first stored.</summary>
     private static Dictionary<Type, Delegate>? s_setFuncMap;
 
-    private readonly long _integer;
-    private readonly double _real;
-    private readonly Vector4 _vector;
-    private readonly object? _object;
+    [FieldOffset(0)] private EventValueType _type;
+    [FieldOffset(4)] private byte _b;
+    [FieldOffset(4)] private sbyte _sb;
+    [FieldOffset(4)] private char _c;
+    [FieldOffset(4)] private bool _bo;
+    [FieldOffset(4)] private short _s;
+    [FieldOffset(4)] private int _i;
+    [FieldOffset(4)] private long _l;
+    [FieldOffset(4)] private ushort _us;
+    [FieldOffset(4)] private uint _ui;
+    [FieldOffset(4)] private ulong _ul;
+    [FieldOffset(4)] private float _f;
+    [FieldOffset(4)] private double _d;
+    [FieldOffset(4)] private Vector2 _v2;
+    [FieldOffset(4)] private Vector3 _v3;
+    [FieldOffset(4)] private Vector4 _v4;
 
-    private EventValue(EventValueType kind, long integer = 0, double real = 0, Vector4 vector = default, object? reference = null)
+    // The object of an object slot. A reference may not share memory with numbers, so it lies beside the area, where the first
+    // 8 bytes of the area would hold it.
+    [FieldOffset(24)] private object? _o;
+
+    /// <summary>A new kind lets go of the object that the slot held; the area is left as it is.</summary>
+    public EventValueType type
     {
-        type = kind;
-        _object = reference;
-        _integer = integer;
-        _real = real;
-        _vector = vector;
+        readonly get => _type;
+        private set
+        {
+            if (_type != value && _type == OBJECT)
+                Release();
+            _type = value;
+        }
     }
 
-    public EventValueType type { get; }
+    public byte b { readonly get => (byte)ToLong(); set => (type, _b) = (BYTE, value); }
 
-    public byte b { readonly get => (byte)ToLong(); set => this = new(BYTE, value); }
+    public sbyte sb { readonly get => (sbyte)ToLong(); set => (type, _sb) = (SBYTE, value); }
 
-    public sbyte sb { readonly get => (sbyte)ToLong(); set => this = new(SBYTE, value); }
+    public char c { readonly get => (char)ToLong(); set => (type, _c) = (CHAR, value); }
 
-    public char c { readonly get => (char)ToLong(); set => this = new(CHAR, value); }
+    public bool bo { readonly get => ToLong() != 0; set => (type, _bo) = (BOOL, value); }
 
-    public bool bo { readonly get => ToLong() != 0; set => this = new(BOOL, value ? 1 : 0); }
+    public short s { readonly get => (short)ToLong(); set => (type, _s) = (SHORT, value); }
 
-    public short s { readonly get => (short)ToLong(); set => this = new(SHORT, value); }
+    public int i { readonly get => (int)ToLong(); set => (type, _i) = (INT, value); }
 
-    public int i { readonly get => (int)ToLong(); set => this = new(INT, value); }
+    public long l { readonly get => ToLong(); set => (type, _l) = (LONG, value); }
 
-    public long l { readonly get => ToLong(); set => this = new(LONG, value); }
+    public ushort us { readonly get => (ushort)ToLong(); set => (type, _us) = (USHORT, value); }
 
-    public ushort us { readonly get => (ushort)ToLong(); set => this = new(USHORT, value); }
+    public uint ui { readonly get => (uint)ToLong(); set => (type, _ui) = (UINT, value); }
 
-    public uint ui { readonly get => (uint)ToLong(); set => this = new(UINT, value); }
+    public ulong ul { readonly get => (ulong)ToLong(); set => (type, _ul) = (ULONG, value); }
 
-    public ulong ul { readonly get => (ulong)ToLong(); set => this = new(ULONG, (long)value); }
+    public float f { readonly get => (float)ToDouble(); set => (type, _f) = (FLOAT, value); }
 
-    public float f { readonly get => (float)ToDouble(); set => this = new(FLOAT, real: value); }
+    public double d { readonly get => ToDouble(); set => (type, _d) = (DOUBLE, value); }
 
-    public double d { readonly get => ToDouble(); set => this = new(DOUBLE, real: value); }
+    public Vector2 v2 { readonly get => _type == VECTOR2 ? _v2 : default; set => (type, _v2) = (VECTOR2, value); }
 
-    public Vector2 v2 { readonly get => type == VECTOR2 ? _vector.AsVector2() : default; set => this = new(VECTOR2, vector: new Vector4(value, 0, 0)); }
+    public Vector3 v3 { readonly get => _type == VECTOR3 ? _v3 : default; set => (type, _v3) = (VECTOR3, value); }
 
-    public Vector3 v3 { readonly get => type == VECTOR3 ? _vector.AsVector3() : default; set => this = new(VECTOR3, vector: new Vector4(value, 0)); }
+    public Vector4 v4 { readonly get => _type == VECTOR4 ? _v4 : default; set => (type, _v4) = (VECTOR4, value); }
 
-    public Vector4 v4 { readonly get => type == VECTOR4 ? _vector : default; set => this = new(VECTOR4, vector: value); }
+    public object? o { readonly get => _type == OBJECT ? _o : null; set => (type, _o) = (OBJECT, value); }
 
-    public object? o { readonly get => _object; set => this = new(OBJECT, reference: value); }
-
-    public nint p { readonly get => type == INTPTR ? (nint)_integer : 0; set => this = new(INTPTR, value); }
+    public nint p { readonly get => _type == INTPTR ? (nint)_l : 0; set => (type, _l) = (INTPTR, value); }
 
     private static Dictionary<Type, Delegate> SetFuncMap => s_setFuncMap ??= new()
     {
@@ -124,25 +143,54 @@ public struct EventValue
         }
     }
 
-    /// <summary>Copies the slot, its object included, over <paramref name="value"/>, which lets go of what it held.</summary>
-    public readonly void CopyTo(ref EventValue value) => value = this;
+    /// <summary>Copies the slot over <paramref name="value"/>, which lets go of what it held; an object slot hands on its object.</summary>
+    public readonly void CopyTo(ref EventValue value)
+    {
+        if (_type == OBJECT)
+            value.o = _o;
+        else
+            value = this;
+    }
 
     /// <summary>An object slot lets go of its object and stays an empty object slot; any other slot is left as it is.</summary>
     public void Dispose()
     {
-        if (type == OBJECT)
-            this = new(OBJECT);
+        if (_type == OBJECT)
+            Release();
     }
 
-    /// <summary>Any number, truncated toward zero; 0 for objects and vectors.</summary>
-    internal readonly long ToLong() => type is FLOAT or DOUBLE ? (long)_real : _integer;
+    private void Release() => (_o, _l) = (null, 0);
 
-    /// <summary>Any number; 0 for objects and vectors.</summary>
-    internal readonly double ToDouble() => type switch
+    /// <summary>Any number in its own width, a float truncated toward zero; 0 for objects and vectors.</summary>
+    internal readonly long ToLong() => _type switch
     {
-        FLOAT or DOUBLE => _real,
-        ULONG => (ulong)_integer,
-        _ => _integer,
+        INTPTR or LONG or ULONG => _l,
+        BYTE or BOOL => _b,
+        SBYTE => _sb,
+        CHAR or USHORT => _us,
+        SHORT => _s,
+        INT => _i,
+        UINT => _ui,
+        FLOAT => (long)_f,
+        DOUBLE => (long)_d,
+        _ => 0,
+    };
+
+    /// <summary>Any number in its own width, the unsigned kinds as unsigned; 0 for objects and vectors.</summary>
+    internal readonly double ToDouble() => _type switch
+    {
+        INTPTR or LONG => _l,
+        BYTE => _b,
+        SBYTE => _sb,
+        CHAR or USHORT => _us,
+        BOOL => _b != 0 ? 1 : 0,
+        SHORT => _s,
+        INT => _i,
+        UINT => _ui,
+        ULONG => _ul,
+        FLOAT => _f,
+        DOUBLE => _d,
+        _ => 0,
     };
 
     private static class SetFunc<T>

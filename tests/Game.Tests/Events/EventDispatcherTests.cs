@@ -80,6 +80,27 @@ public sealed class EventDispatcherTests : GameTest
         Assert.Equal((EventValueType.OBJECT, null), (byStatic.type, byStatic.o));
     }
 
+    [Fact]
+    public void A_slot_reads_its_own_kind_in_its_width_whatever_a_wider_kind_left_in_its_area()
+    {
+        EventValue slot = default;
+        slot.l = -1;
+        slot.b = 5;
+        Assert.Equal((5L, 5, 5d, 5f), (slot.l, slot.i, slot.d, slot.f));
+        slot.d = -2.5;
+        slot.sb = -3;
+        Assert.Equal((-3L, (byte)253, -3d), (slot.l, slot.b, slot.d));
+        slot.v4 = new Vector4(1, 2, 3, 4);
+        slot.v2 = new Vector2(5, 6);
+        Assert.Equal((new Vector2(5, 6), Vector3.Zero, Vector4.Zero, 0L), (slot.v2, slot.v3, slot.v4, slot.l));
+        slot.o = "kept";
+        slot.ui = uint.MaxValue;
+        Assert.Equal((4294967295L, -1, null), (slot.l, slot.i, slot.o));
+
+        // A kind and the 16-byte area, with the reference of an object slot beside it.
+        Assert.Equal(32, System.Runtime.CompilerServices.Unsafe.SizeOf<EventValue>());
+    }
+
     [Theory]
     [InlineData(0, 0, 3, "1 a 3.5")]
     [InlineData(1, 0, 2, "a 3.5 -")]

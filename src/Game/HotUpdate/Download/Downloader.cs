@@ -6,8 +6,8 @@ public abstract class Downloader : FetchStage
     public DownloadInfo DownloadInfo { get; protected set; } = new();
     public abstract long CurrentDownloadSize { get; }
 
-    /// <summary>May call back before it returns.</summary>
-    public abstract void StartDownload(
+    /// <summary>Answers the description in use, also kept in <see cref="DownloadInfo"/>; may call back before it returns.</summary>
+    public abstract DownloadInfo StartDownload(
         GroupInfo groupInfo, LocalCheckInfo localCheckInfo, VerifyType verifyType, int priority, Action<DownloadInfo> onDownloadSuccess,
         Action<ErrorHandleInfo> onDownloadError);
 
@@ -27,7 +27,7 @@ public sealed class Downloader_Default : Downloader
 
     private GroupInfo Group => DownloadInfo.GroupInfo;
 
-    public override void StartDownload(
+    public override DownloadInfo StartDownload(
         GroupInfo groupInfo, LocalCheckInfo localCheckInfo, VerifyType verifyType, int priority, Action<DownloadInfo> onDownloadSuccess,
         Action<ErrorHandleInfo> onDownloadError)
     {
@@ -43,7 +43,7 @@ public sealed class Downloader_Default : Downloader
                 "AssetResolver.StartDownload,more bundle from server,  Status::{0},  groupInfo::{1},  localCheckInfo::{2},  verifyType::{3},  bundleName::{4}",
                 Status, groupInfo, ALog.JsonString(localCheckInfo), verifyType, unknown);
             Report(ErrorCode.SDKError, AEErrorMsg.DOWNLOAD_CHECK_MORE_BUNDLE, unknown);
-            return;
+            return DownloadInfo;
         }
 
         var needed = localCheckInfo.NeedDownloadBundles;
@@ -52,7 +52,7 @@ public sealed class Downloader_Default : Downloader
             ALog.LogFormat("AssetResolver.StartDownload,no download return,  Status::{0},  DownloadInfo::{1},  localCheckInfo::{2},  verifyType::{3}",
                 Status, DownloadInfo, ALog.JsonString(localCheckInfo), verifyType);
             Finish();
-            return;
+            return DownloadInfo;
         }
 
         // The offered record replaces the saved one, which has no address and may be marked for a file that is gone. That mark
@@ -64,6 +64,7 @@ public sealed class Downloader_Default : Downloader
         needed.ForEach(bundle => Queue(bundle, priority));
         ALog.LogFormat("AssetResolver.StartDownload,download begin return,  Status::{0},  DownloadInfo::{1},  localCheckInfo::{2},  verifyType::{3}",
             Status, DownloadInfo, ALog.JsonString(localCheckInfo), verifyType);
+        return DownloadInfo;
     }
 
     public override void Stop()
@@ -140,20 +141,28 @@ public sealed class Downloader_Default : Downloader
 
     private void OnDownloadFail(string name, DownloadErrorCode failure, string message)
     {
-        var (code, fileCode) = failure switch
-        {
-            DownloadErrorCode.Timeout => (ErrorCode.Download_Timeout, IOErrorCode.None),
-            DownloadErrorCode.EmptyUrlOrPath => (ErrorCode.SDKError, IOErrorCode.None),
-            DownloadErrorCode.NetWorkError => (ErrorCode.Download_NetWorkError, IOErrorCode.None),
-            DownloadErrorCode.DiskFull => (ErrorCode.Download_IOError, IOErrorCode.DiskFull),
-            _ => (ErrorCode.Download_IOError, IOErrorCode.IOError),
-        };
         ALog.LogErrorFormat("AssetResolver.OnDownloadFail DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  errorCode::{4},  errorMsg::{5}",
             DownloadInfo, Status, _handlers.Count, name, failure, message);
+        CallOnError(TransferError(name, failure, message));
+    }
 
-        // A transfer without an address reports no text of its own.
-        Report(code, code == ErrorCode.SDKError ? "" : message, name,
-            fileCode == IOErrorCode.None ? null : new IOErrorInfo(fileCode, message, IO_Action.Write, name));
+    /// <summary>
+    /// What a failed transfer reports: a transfer without an address reports no text of its own, and a code that no transfer
+    /// gives reports nothing but the bundle.
+    /// </summary>
+    internal static ErrorHandleInfoDownload TransferError(string name, DownloadErrorCode failure, string message)
+    {
+        IOErrorInfo FileError(IOErrorCode code) => new(code, message, IO_Action.Write, name);
+        var (code, text, file) = failure switch
+        {
+            DownloadErrorCode.Timeout => (ErrorCode.Download_Timeout, message, null),
+            DownloadErrorCode.EmptyUrlOrPath => (ErrorCode.SDKError, "", null),
+            DownloadErrorCode.NetWorkError => (ErrorCode.Download_NetWorkError, message, null),
+            DownloadErrorCode.DiskFull => (ErrorCode.Download_IOError, message, FileError(IOErrorCode.DiskFull)),
+            DownloadErrorCode.IOError => (ErrorCode.Download_IOError, message, FileError(IOErrorCode.IOError)),
+            _ => (ErrorCode.None, "", (IOErrorInfo?)null),
+        };
+        return new ErrorHandleInfoDownload(code, text, name, file);
     }
 
     private void VerifyFile(BundleInfo bundle, string file, Action<string, bool> callback, Action<string, IOErrorInfo> onError)
