@@ -689,14 +689,6 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(["Http HTTPResponse 0-500-3"], heard);
     }
 
-    /// <summary>The game drops its milestones; a case that follows them listens in place of that channel.</summary>
-    private sealed class HeardMilestones : MMPChannel
-    {
-        public List<string> Names { get; } = [];
-
-        public void TrackEvent(string name, object[] args) => Names.Add(name);
-    }
-
     /// <summary>Opens the channel page, as a quick login that the player cancels does, and follows one of its links there.</summary>
     private void OnSignInPage(string link, Action? beforeStart = null)
     {

@@ -7,6 +7,8 @@ namespace Corvane.Game.Tests.Features;
 /// <summary>A challenge at a weaker defence, against a scripted server.</summary>
 public sealed class PitChallengeTests : NetTest
 {
+    private const int EpicHat = 3010103;
+
     /// <summary>The attacks on the player's pit, as the fresh pit state that the record asks for when it opens lists them.</summary>
     [Fact]
     public void TheBattleRecordNamesEachAttackerAndSaysWhetherTheDefenceHeld()
@@ -78,6 +80,10 @@ public sealed class PitChallengeTests : NetTest
         LogIn();
         PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
         Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = 5 } });
+        int count = Random.Shared.Next(1, 9);
+        Server.Then(new PitBattleEndResponse { CommonData = new CommonData { Reward = { new RewardDto { ConfigId = EpicHat, Count = (uint)count } } } });
+        var heard = new HeardMilestones();
+        MMPManager.Instance.MmpChannel = heard;
 
         GameUtils.Battle.StartOccupyPit(3, null, null);
         Game.UntilWindow(WindowID.BattleDialog);
@@ -88,7 +94,9 @@ public sealed class PitChallengeTests : NetTest
         Assert.Contains(Server.Types, type => type == typeof(GetMonsterBookInfoRequest));
         var sent = Events();
         Assert.Equal(["Skip"], sent["mine_game_start"].Select(start => $"{start["type"]}"));
-        Assert.Equal("success Skip 0", sent["mine_game_end"].Select(end => $"{end["result"]} {end["type"]} {end["token_count"]}").Single());
+        Assert.Equal($"success Skip {count}", sent["mine_game_end"].Select(end => $"{end["result"]} {end["type"]} {end["token_count"]}").Single());
+        // The end request reports the equipment won to attribution; the skip's own report of it does not count it again.
+        Assert.Single(heard.Names, name => name == "gain_epic");
     }
 
     [Fact]

@@ -138,6 +138,30 @@ public sealed class GearSkillTests : PassiveSkillTest
             [.. Hero.Node.Transform.Children.Where(child => child is { Name: "150019" or "150020", ActiveSelf: true })];
     }
 
+    public static TheoryData<int> Skills => [.. Rows.Keys];
+
+    // Taken off, a gear skill leaves no handler of its scripts on the hero's phases, rounds, hits or HP, so none of them reaches it.
+    [Theory]
+    [MemberData(nameof(Skills))]
+    public void ARemovedGearSkillLeavesNoHandlerOnTheHero(int skillId)
+    {
+        var before = Handlers();
+        var skill = Hero.AddSkill(skillId);
+
+        skill.DeInit();
+
+        Assert.Equal(before, Handlers());
+
+        static string Handlers()
+        {
+            var store = Hero.Attribute;
+            Delegate?[] hooks = [Hero.OnRoundReady, Hero.OnDodge, Hero.OnHitBy, Hero.OnAfterBeenHit, Hero.OnKillMonster, Hero.OnAllAttackOver,
+                store.OnHpUpdate, store.OnMaxHpUpdate];
+            return string.Join(',', [Hero.OnSkill.Count, Hero.OnResist.Count, Hero.OnDeadBefore.Count,
+                .. hooks.Select(hook => hook?.GetInvocationList().Length ?? 0)]);
+        }
+    }
+
     // The blood pact's round damage never kills (at 1 HP it is a hit of nothing, which does not spur), and a hero found at 0 HP
     // gets neither the hit nor the attack for its lost HP.
     [Theory]

@@ -72,7 +72,7 @@ public static partial class GameUtils
             {
                 var rewards = Item.ToDropItemDataList(end.CommonData?.Reward);
                 ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
-                GoodsReport.Gained(eBattleQuickEnd, rewards);
+                GoodsReport.Gained(eBattleQuickEnd, rewards, attributed: false);
                 SdkManager.SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleType.Skip, "");
                 PictorialManager.Instance.ReadBookAfterPitBattle();
             }, null);
