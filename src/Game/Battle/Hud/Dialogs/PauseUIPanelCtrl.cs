@@ -5,13 +5,14 @@ public sealed class PauseUIPanelCtrl : PausingPanel
 {
     private const string KeyDefaultSkillList = "UIPause_SkillTitle", KeyTowerPauseOtherSkill = "Tower_Pause_Other_Skill", KeyTowerCards = "Tower_SkillSelect_MyCard";
     private const int Columns = 5, RowsInView = 2;
-    private const float RowHeight = 120;
+    private const float RowHeight = 120, CardRowHeight = 108;
 
     public ZupText Text_SkillTitle = null!, Text_NoSkill = null!;
     public ButtonCtrl Button_Continue = null!, Button_Home = null!, Button_Test = null!, Button_Sound = null!;
     public Image Image_Sound = null!;
     public ScrollView ScrollCtrl = null!;
-    public SceneObject GridRoot = null!, TowerCardsRoot = null!, TowerCardRow = null!;
+    public ScrollView CardScrollCtrl = null!;
+    public SceneObject GridRoot = null!, CardRoot = null!, CardGridRoot = null!;
     public TipsBubblePanelCtrl SkillInfoDialog = null!;
     public AutoScaleModifierCtrl ModifierCtrl = null!;
 
@@ -65,7 +66,9 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         var grid = UI.Grid(Columns, 0).Cells(102, RowHeight).Align(Edge.TopLeft).Ref(out panel.GridRoot);
         var window = Kit.Popup(out _, Kit.Frame(out var title,
             Kit.NightWell(AutoScaleModifierCtrl.Compose(out panel.ModifierCtrl, 500, 150)),
-            UI.Column(Theme.SmallGap, Kit.Heading(KeyTowerCards), UI.Row(Theme.SmallGap).Ref(out panel.TowerCardRow)).Ref(out panel.TowerCardsRoot).Hidden(),
+            UI.Column(Theme.SmallGap, Kit.Heading(KeyTowerCards),
+                UI.Scroll(out panel.CardScrollCtrl, UI.Grid(Columns, 0).Cells(102, CardRowHeight).Align(Edge.TopLeft).Ref(out panel.CardGridRoot)).Stretch())
+                .Stretch().Ref(out panel.CardRoot).Hidden(),
             Kit.Heading(out panel.Text_SkillTitle),
             Kit.Well(UI.Scroll(out panel.ScrollCtrl, grid).Stretch().Height(RowsInView * RowHeight))
                 .Holding(Kit.Text(out panel.Text_NoSkill, Theme.Name, "BattleUINoSkillTips").Wrap().Fill(60, 0)),
@@ -81,15 +84,18 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         return window;
     }
 
-    /// <summary>The tower run's cards, each of which explains itself while it is held.</summary>
+    /// <summary>The tower run's cards, five to a row, each of which explains itself while it is held.</summary>
     private void ShowTowerCards(int[] cards)
     {
-        TowerCardsRoot.SetActive(cards.Length > 0);
-        TowerCardRow.DestroyChildren();
+        CardRoot.SetActive(cards.Length > 0);
+        CardGridRoot.DestroyChildren();
+        int rows = (cards.Length + Columns - 1) / Columns;
+        CardScrollCtrl.Owner.Height(Math.Min(rows, RowsInView) * CardRowHeight);
+        CardScrollCtrl.Edges = rows > RowsInView ? ScrollEdges.Elastic : ScrollEdges.Clamped;
         foreach (int card in cards)
         {
             var made = TowerUICardSmallItem.Compose(out var item, 80).Named("TowerCard").Tappable(out ButtonCtrl button);
-            TowerCardRow.Holding(made);
+            CardGridRoot.Holding(made);
             button.onDown = () => ShowInfo(made.Rect, item.GetTitle(), item.GetDesc());
             button.onUp = button.onExit = HideInfo;
             _cardCtrls.Add(item);
