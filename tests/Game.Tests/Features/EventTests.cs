@@ -217,6 +217,24 @@ public sealed class EventTests : NetTest
         Assert.Equal("x2", control.TurkeyCount.Text);
     }
 
+    /// <summary>Each of the board's ways to the keys opens the shop: the counter's plus, the cost under the bags and the shop button.</summary>
+    [Theory]
+    [InlineData("KeyShop")]
+    [InlineData("KeyCost")]
+    [InlineData("Shop")]
+    public void EveryKeyButtonOfTheBoardOpensTheKeyShop(string button)
+    {
+        LoginAnswer.ApplyActivityList(new ActivityGetListResponse { LuckBagActivityInfo = new LuckBagActivityInfo { ActivityId = 1301, EndTime = Now + 600 } }, relogin: false);
+        Game.Open(WindowID.LuckyBagUIPanel);
+        Settle();
+
+        // The middle of each, where a finger lands.
+        var target = Scene.Roots.SelectMany(root => root.Subtree()).Single(item => item.ActiveInTree && item.Name == button);
+        Game.TapAt(target.Rect.ScreenPointAt(new Vector2(0.5f)));
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.LuckyBagShopUIPanel), button);
+    }
+
     [Theory]
     [InlineData(0, 1, 41)]
     [InlineData(-1, 1, 0)]

@@ -79,6 +79,24 @@ internal static class HudSamples
         game.TapObject("Pause");
     }
 
+    /// <summary>A tower floor's pause with a full hand of cards and more skills than the grid shows at once.</summary>
+    [GallerySample("Pause-tower", Settle = 1.5f)]
+    private static void PauseInTower(GameDriver game)
+    {
+        game.StartModules();
+        var tables = TableManager.Instance;
+        SkillSamples.StartBattle(game, Const.Chapter.DefaultTowerChapterId, new TowerChallengeData
+        {
+            DifficultyId = 1, Bosses = [300001], Monsters = [100001, 100017, 100031],
+            MapId = tables.Tables.Find<TableTowerConfig>(1)?.MapID ?? TableUserConfig.MinMapId,
+            Modifiers = [.. TableUserConfig.GetModifiersByCount(2)],
+            Cards = [.. tables.GetTableArray<TableTowerCard>().Take(10).Select(row => row.id)],
+        }, untilMonsters: false);
+        foreach (int id in (int[])[110101, 420003, 430004, 440001, 400001, 420008, 440007, 400003, 420001, 430001, 440002])
+            ZupGame.SkillMgr.LearnSkill(id);
+        game.TapObject("Pause");
+    }
+
     [GallerySample("BattleHome")]
     private static void Leave(GameDriver game)
     {

@@ -409,6 +409,23 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal((false, false, 0), (GameLogic.Paused, pause.SkillInfoDialog.Owner.ActiveSelf, pause.GridRoot.Children.Count(child => child.IsAlive())));
     }
 
+    /// <summary>Up to two rows the grid keeps its own size, also when empty; beyond that it grows by whole rows and scrolls.</summary>
+    [Theory]
+    [InlineData(0, 240, ScrollEdges.Clamped)]
+    [InlineData(10, 240, ScrollEdges.Clamped)]
+    [InlineData(11, 360, ScrollEdges.Elastic)]
+    public void The_pauses_skill_grid_keeps_its_size_up_to_two_rows_and_grows_by_rows_beyond(int learnt, float height, ScrollEdges edges)
+    {
+        foreach (int id in ((int[])[110101, 420003, 430004, 440001, 400001, 420008, 440007, 400003, 420001, 430001, 440002]).Take(learnt))
+            ZupGame.SkillMgr.LearnSkill(id);
+        Game.TapObject("Pause");
+        var pause = Scene.Find<PauseUIPanelCtrl>()!;
+        Game.Step();
+
+        Assert.Equal(learnt, pause.GridRoot.Children.Count(child => child.IsAlive()));
+        Assert.Equal((height, edges), (pause.GridRoot.Rect.Height, pause.ScrollCtrl.Edges));
+    }
+
     [Fact]
     public void A_long_modifier_list_shrinks_and_skips_unknown_ids()
     {

@@ -121,7 +121,7 @@ public sealed class LuckyBagUIPanelCtrl : UIBase
                     .Ref(out panel.TipsRect),
                 Kit.Well(board),
                 UI.Row(Theme.SmallGap, Kit.Text(out panel.CostTitle, Theme.Label), UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.LuckyBagKey}")),
-                    Kit.Text(out panel.CostLuckyBagKeyText, Theme.Name), Kit.TapArea(out panel.LuckyBagKeyBtn1).Size(0)),
+                    Kit.Text(out panel.CostLuckyBagKeyText, Theme.Name), Kit.TapArea(out panel.LuckyBagKeyBtn1)).Named("KeyCost"),
                 actions,
                 UI.Box(Color.Rgb(0x000000, 0.01f)).Fill().Tappable(out ButtonCtrl _).Ref(out panel.MaskObj).Hidden());
     }
