@@ -72,6 +72,47 @@ public sealed class VolleyTests : HeroBattleTest
         Assert.Empty(Hero.AttackingBalls);
     }
 
+    /// <summary>A won ball or one a monster took never marks the spot; the first other ball home does, and the last one home ends the volley.</summary>
+    [Fact]
+    public void TheFirstOwnBallHomeMarksTheSpotTheOthersGatherThereAndTheLastEndsTheVolley()
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        float RandomX() => (random.NextSingle() * 2 - 1) * 4;
+        Hero.BallRawDatas.Clear();
+        Hero.ResetCurrentBallCount();
+        GameLogic.SetPlayerAttacking(true);
+        int allBack = 0;
+        new EventSubscriptions().Add(EventType.Battle_AllBallBack, _ => allBack++);
+
+        BallEntity Flying(BallType kind, bool takenByMonster = false)
+        {
+            var ball = Hero.CreateBall(new BallRawData((int)kind, Hero) { EmitPos = new Vector3(RandomX(), 0, Stage.ReturnZ) })!;
+            ball.RemoveByTriggerMonster = takenByMonster;
+            Hero.AddAttackingBall(ball);
+            return ball;
+        }
+
+        var (won, taken, first, last) = (Flying(BallType.AddBall), Flying(BallType.Normal, true), Flying(BallType.Normal), Flying(BallType.Normal));
+        Game.Run(0.05f);
+        float walkTo = Hero.PlayerNode.MoveTargetPos.X;
+        foreach (var ball in new[] { won, taken })
+        {
+            Hero.BallAttackOver(ball);
+            Assert.True(walkTo == Hero.PlayerNode.MoveTargetPos.X, $"A {ball.BallType} ball marked the spot (seed {seed}).");
+        }
+
+        Hero.BallAttackOver(first);
+        Assert.True(ZupGame.Map.GetLimitPosX(first.Node.Position.X) == Hero.PlayerNode.MoveTargetPos.X, $"seed {seed}");
+        Hero.BallAttackOver(last);
+        Assert.Equal([last], Hero.Balls);
+        Assert.Equal(0, allBack);
+
+        Game.Run(0.4f);
+        Assert.Equal((0, 1), (Hero.Balls.Count, allBack));
+        Assert.DoesNotContain(ZupGame.Node.mBallParent.Children, child => child.ActiveSelf);
+    }
+
     // A ball that leaves the board, or loops within one frame, logs an error, which fails the test.
     [Fact]
     public void NoBallLeavesTheBoardInTenThousandShots()
@@ -209,6 +250,36 @@ public sealed class VolleyTests : HeroBattleTest
         Hero.SetThisTurnBallLoseEfficacy(2);
         Assert.Equal([0, 2, 3], Hero.GetShootBalls().Select(ball => ball.Attribute.BallIndex));
         Assert.Equal(3, Hero.CurrentBallCount);
+    }
+
+    [Fact]
+    public void TheHolyStateShootsItsBallForItsVolleysAndTheHerosOwnBallStandsInForThePlainOnes()
+    {
+        Hero.BallRawDatas.Clear();
+        foreach (var type in new[] { BallType.Normal, BallType.Fire, BallType.Normal })
+            Hero.AddNewBall(new BallRawData((int)type, Hero));
+        var holy = new BallRawData((int)BallType.Thunder, Hero);
+        Hero.SetReplaceBallRawData(holy);
+        Hero.SetcharacterSkillRawData(new BallRawData((int)BallType.Ice, Hero));
+        Hero.Attribute.Execute(CustomAttribute.ZeusHolyStateCount, 2);
+
+        for (int volley = 0; volley < 2; volley++)
+            Assert.Equal([holy, holy, holy], Hero.GetShootBalls());
+        Assert.Equal([BallType.Ice, BallType.Fire, BallType.Ice], Hero.GetShootBalls().Select(ball => ball.BallType));
+        Assert.Equal(0, Hero.Attribute.ZeusHolyStateCount);
+    }
+
+    [Fact]
+    public void BallsWonDuringAVolleyJoinTheMagazineAfterItAndEveryEndIsToldEvenWithNone()
+    {
+        int count = Random.Shared.Next(1, 4), told = 0, before = Hero.BallRawDatas.Count;
+        new EventSubscriptions().Add(EventType.Battle_Ball_DelayAdd, _ => told++);
+        EventManager.Push(EventType.Battle_Ball_AddRewardBall, count, 0, 1);
+        Assert.Equal(before, Hero.BallRawDatas.Count);
+
+        Hero.AppendDelayBall();
+        Hero.AppendDelayBall();
+        Assert.Equal((before + count, 2), (Hero.BallRawDatas.Count, told));
     }
 
     [Fact]
