@@ -582,6 +582,24 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Fact]
+    public void AWurmAskedForANewFormationHoldsTheBattleUntilItsChainIsLaid()
+    {
+        var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        var wurm = Wurm(boss);
+        var old = wurm.Segments.ToList();
+
+        wurm.AddTurn();
+        wurm.RefreshMonsterFormation();
+        Assert.Contains(BattleAsyncProcessManager.Instance.Records.Keys, key => key.EndsWith("Flag:MonsterAttackCall"));
+        Settle();
+
+        Assert.All(old, segment => Assert.True(segment.IsDead));
+        Assert.Equal(wurm.Formation.Count - 1, wurm.Segments.Count(segment => !segment.IsDead));
+        Assert.Equal(new Vector2Int(wurm.Formation[0].z, wurm.Formation[0].w), CellOf(boss));
+    }
+
+    [Fact]
     public void AWurmThatStandsOnALayoutCellAtItsFirstRoundLaysNoSegmentUnderItself()
     {
         // A resumed wurm builds at once where it stands, which may be a body cell of the layout that the mode chose.
@@ -593,6 +611,30 @@ public sealed class WorldBossPatternTests : MonsterTest
 
         Assert.Equal(boss.UniqueId, Board.mCurrentRect[body].Id);
         Assert.Equal(layout.Count - 2, Wurm(boss).Segments.Count);
+    }
+
+    [Fact]
+    public void AChainLaidRoundItsWurmTurnsItsNewEndsByTheCellsTheyStandOn()
+    {
+        // The wurm stands on the layout's first body cell, so the chain starts at the second and each segment stands one
+        // entry further on than its place in the chain.
+        var layout = MonsterAttack3042.ReadFormation(TableManager.Instance.GetTableArray<TableWorldBossIceWurmParam>()[0].Param);
+        var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(layout[1].z, layout[1].w))!;
+        PlayRound(1);
+        var segments = Wurm(boss).Segments.ToList();
+        // A gap next to a turn of the path, where reading the cells one entry too early would turn an end wrongly.
+        int[] gaps = [.. Enumerable.Range(1, segments.Count - 2).Where(gap => Turn(gap + 1) != Turn(gap) || Turn(gap + 3) != Turn(gap + 2))];
+        int gap = gaps[Random.Shared.Next(gaps.Length)];
+
+        Hit(segments[gap], 100_000);
+        Settle();
+
+        var (tail, head) = (segments[gap - 1].MonsterNode, segments[gap + 1].MonsterNode);
+        Assert.Equal((gap, 2, Turn(gap + 1)), (gap, tail.BodyCtrlType, tail.BodyTurnType));
+        Assert.Equal((gap, 0, Turn(gap + 3)), (gap, head.BodyCtrlType, head.BodyTurnType));
+
+        int Turn(int entry) => MonsterAttack3042.SetBodyTurnTypeHeadOrTail(
+            new Vector2Int(layout[entry - 1].z, layout[entry - 1].w), new Vector2Int(layout[entry].z, layout[entry].w));
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
 
     private readonly List<List<Vector4Int>> monsterInfoList = [];
     private readonly List<MonsterEntity> monsterList = [];
+
+    // The layout entry each segment stands on: one past its place in the chain, unless a cell was left out under the boss.
+    private readonly List<int> segmentEntries = [];
     private int callCycleTurn, randomType;
     private string[] strHpList = [];
     private TableWorldBossBattle? worldBossBattleTable;
@@ -93,7 +96,12 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
     public string GetMonsterHp() =>
         strHpList.Length == 0 ? "100" : strHpList[Math.Min(callCycleTurn == 0 ? 0 : currentTurn / callCycleTurn, strHpList.Length - 1)];
 
-    public void RefreshMonsterFormation() => Node.StartRoutine(CallMonsters(() => { }));
+    /// <summary>Builds a formation as at a cycle's first round, which the battle waits for.</summary>
+    public void RefreshMonsterFormation()
+    {
+        BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
+        Node.StartRoutine(CallMonsters(() => { }));
+    }
 
     public void AddTurn() => currentTurn++;
 
@@ -116,10 +124,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
             DoPlayLastSkill(lastSkillEffect);
 
         if (currentTurn == 1 || (callCycleTurn != 0 && (currentTurn - 1) % callCycleTurn == 0))
-        {
-            BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
-            Node.StartRoutine(CallMonsters(() => { }));
-        }
+            RefreshMonsterFormation();
         else
         {
             SetPos();
@@ -146,6 +151,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
             foreach (var segment in monsterList.Where(segment => !segment.IsDead).ToList())
                 segment.SuicideSelf(null, false);
             monsterList.Clear();
+            segmentEntries.Clear();
         }
 
         var formation = Formation;
@@ -192,6 +198,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
             segment.IfDropRewards = false;
             segment.MonsterLevelType = 1;
             monsterList.Add(segment);
+            segmentEntries.Add(i);
             var node = segment.MonsterNode;
             bool tail = i == formation.Count - 1;
             node.BodyCtrlType = tail ? 2 : 1;
@@ -251,17 +258,18 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
     private void RefreshMonsterBodyCtrlType()
     {
         var formation = Formation;
-        for (int i = 0; i < formation.Count; i++)
+        for (int k = 0; k < monsterList.Count; k++)
         {
-            if (formation[i].y == Head || monsterList.ElementAtOrDefault(i - 1) is not { IsDead: false } s)
+            var s = monsterList[k];
+            int entry = segmentEntries[k];
+            if (s.IsDead || entry < 1 || entry >= formation.Count)
                 continue;
-            var p = monsterList.ElementAtOrDefault(i - 2);
-            var n = monsterList.ElementAtOrDefault(i);
-            var (from, at) = (CellOf(formation[i - 1]), CellOf(formation[i]));
-            bool last = i - 1 == monsterList.Count - 1, first = i == 1;
+            var n = monsterList.ElementAtOrDefault(k + 1);
+            var (from, at) = (CellOf(formation[entry - 1]), CellOf(formation[entry]));
+            bool last = k == monsterList.Count - 1, first = k == 0;
 
             // A one-segment chain's first is also its last: its predecessor is the boss.
-            bool predecessorAlive = first || p is { IsDead: false };
+            bool predecessorAlive = first || !monsterList[k - 1].IsDead;
             if (last)
             {
                 if (predecessorAlive)
@@ -271,7 +279,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
             }
             else if (first)
             {
-                if (n is not { IsDead: false })
+                if (n!.IsDead)
                     Node.StartRoutine(NewTail(s, from, at, 1));
                 else
                     s.MonsterNode.BodyCtrlType = 1;
@@ -280,9 +288,9 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
             {
                 NewHead(s, from, at);
             }
-            else if (n is not { IsDead: false })
+            else if (n!.IsDead)
             {
-                Node.StartRoutine(NewTail(s, from, at, i));
+                Node.StartRoutine(NewTail(s, from, at, k + 1));
             }
         }
     }
