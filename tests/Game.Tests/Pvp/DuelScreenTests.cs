@@ -449,6 +449,24 @@ public sealed class DuelScreenTests : GameTest
         Game.Until(() => screen!.FirstUserInfo.ProgressRoot.ActiveSelf, 120, "an own turn");
         return screen!;
     }
+
+    /// <summary>A reel's title stays hidden while it spins, and names the offered skill once it stands.</summary>
+    [Fact]
+    public void A_reel_of_the_duels_offer_hides_its_title_until_it_stops()
+    {
+        SimCommand.StartDuel(Game);
+        var offer = (PVPChooseSkillUIPanelCtrl)Game.Open(WindowID.PVPChooseSkillUIPanel)!;
+        var reels = offer.SkillItems.Select(item => item.Reel).ToList();
+        while (!offer.CanSelect)
+        {
+            Assert.All(reels.Where(reel => !reel.IfReady), reel => Assert.False(reel.SkillTitle.Owner.ActiveSelf));
+            Game.Run(0.05f);
+        }
+
+        Assert.All(reels, reel => Assert.Equal(
+            (true, LanguageManager.Instance.GetSkillName(reel.GetSkillID())), (reel.SkillTitle.Owner.ActiveSelf, reel.SkillTitle.Text)));
+    }
+
     /// <summary>A reel that the duel's rules hide still spins to its end, and no pick is taken before it has stopped.</summary>
     [Fact]
     public void A_hidden_reel_of_the_duels_offer_still_spins_and_holds_the_pick_until_it_stops()

@@ -24,7 +24,7 @@ public sealed partial class UIChooseSkillItem
         return UI.Image(out reel.frame).Named("SkillCard").Size(CardWidth, CardHeight).Holding(
             UI.Stack(window.Fill().Masked(14)).Size(WindowSize).Anchor(Edge.Top, 0, -14),
             UI.Image(SkillCardStyle.Art("window-rim")).Size(WindowSize + 4).Anchor(Edge.Top, 0, -12),
-            UI.Image(out reel.band).Size(CardWidth + 6, 56).Anchor(Edge.Top, 0, -196).Holding(Kit.Text(out reel.SkillTitle, Theme.Label).Fill(12, 4)),
+            UI.Image(out reel.band).Size(CardWidth + 6, 56).Anchor(Edge.Top, 0, -196).Holding(Kit.Text(out reel.SkillTitle, Theme.Label).Fill(12, 4).Hidden()),
             Kit.Text(out reel.SkillInfoText, Theme.Body with { Size = 20, LineSpacing = 1.15f }).Wrap().Shrink(15).Fill(22, 256, 22, 58),
             UI.Row(0, Kit.Text(out reel.ownedText, Theme.Note with { Size = 18 })).Pad(14, 0).Height(26)
                 .Back(Theme.CreamLine.WithAlpha(0.5f), 13).Anchor(Edge.Bottom, 0, 31).Ref(out reel.owned),
