@@ -47,6 +47,18 @@ public sealed class MailRulesTests : NetTest
     }
 
     [Fact]
+    public void Only_a_reward_mail_and_a_plain_one_are_ordered_by_kind_and_others_go_by_their_title()
+    {
+        int seed = Random.Shared.Next();
+        Tolvex.Mail.Data.MailData[] mails = [Mail("C"), Mail("Y", type: 1), Mail("Z", type: 3), Mail("B", type: 1), Mail("A", type: 3)];
+        new Random(seed).Shuffle(mails);
+        Refresh(0, mails);
+
+        string shown = string.Join(", ", Mailbox.GetMailList().Select(mail => mail.mailId));
+        Assert.True(shown == "A, B, Y, C, Z", $"seed {seed}: {shown}");
+    }
+
+    [Fact]
     public void A_reward_whose_id_does_not_read_keeps_an_empty_place_among_the_others()
     {
         var mail = new MailData

@@ -17,6 +17,8 @@ public sealed class MailData
 
     public int mailScope => data.mailScope;
 
+    public string effectiveAt => data.effectiveAt;
+
     // The service may send null for any of these three.
     public string mailTitle => data.mailTitle ?? "";
 
@@ -27,7 +29,7 @@ public sealed class MailData
 
     public bool IfHaveReward => rewards.Length > 0;
 
-    public long BeginTime => MailTime.Begin(data.effectiveAt);
+    public long BeginTime => MailTime.Begin(effectiveAt);
 
     public long EndTime => MailTime.End(data.expireAt);
 

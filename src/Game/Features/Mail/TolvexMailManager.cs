@@ -170,16 +170,31 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
         UpdateMailStates();
     }
 
+    /// <summary>
+    /// Red dots first, then the latest begun, then a reward mail before a plain one, then by the first letter of the title. Only a
+    /// reward mail and a plain one are told apart by their kind: a mail of any other kind goes by its title.
+    /// </summary>
+    private static int InMailboxOrder(MailData a, MailData b)
+    {
+        if (a.IfShowRed() != b.IfShowRed())
+            return a.IfShowRed() ? -1 : 1;
+        if (a.BeginTime != b.BeginTime)
+            return b.BeginTime.CompareTo(a.BeginTime);
+        switch (a.mailType, b.mailType)
+        {
+            case (MailData.eMailType.eRewardMail, MailData.eMailType.eNormalMail):
+                return -1;
+            case (MailData.eMailType.eNormalMail, MailData.eMailType.eRewardMail):
+                return 1;
+        }
+
+        return a.mailTitle.FirstOrDefault().CompareTo(b.mailTitle.FirstOrDefault());
+    }
+
     private void UpdateMailStates()
     {
-        mailList =
-        [
-            .. mailList.Where(mail => mail.IfCanShow())
-                .OrderByDescending(mail => mail.IfShowRed())
-                .ThenByDescending(mail => mail.BeginTime)
-                .ThenBy(mail => mail.mailType)
-                .ThenBy(mail => mail.mailTitle.FirstOrDefault()),
-        ];
+        mailList.RemoveAll(mail => !mail.IfCanShow());
+        mailList.Sort(InMailboxOrder);
         GLog.Log("TolvexMail == UpdateMailStates");
         if (!isRebuilding)
             EventManager.Push(EventType.MainMail_Update);
