@@ -364,16 +364,8 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
-    public void TheWheelOddsCloseByTheirButtonOnly()
-    {
-        var odds = (TurnAwardsShowUICtrl)Game.Open(WindowID.TurnAwardsShowPanel)!;
-        odds.Owner.Subtree().First(part => part.Name == "Mask").Get<ButtonCtrl>()!.onClick?.Invoke();
-        Game.Run(0.5f);
-        Assert.True(ZupGame.UI.IsOpened(WindowID.TurnAwardsShowPanel));
-        odds.CloseBtn.onClick!();
-        Game.Run(0.5f);
-        Assert.False(ZupGame.UI.IsOpened(WindowID.TurnAwardsShowPanel));
-    }
+    public void TheWheelOddsCloseByTheirButtonOnly() =>
+        ClosesByItsButtonOnly(WindowID.TurnAwardsShowPanel, panel => ((TurnAwardsShowUICtrl)panel).CloseBtn);
 
     /// <summary>
     /// The key shop counts keys within the run's allowance, checks diamonds, then the allowance, then the event before it buys, and
@@ -714,15 +706,19 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
-    public void TheEggRatesPanelClosesByItsButtonOnly()
+    public void TheEggRatesPanelClosesByItsButtonOnly() =>
+        ClosesByItsButtonOnly(WindowID.EasterEggAwardsShowPanel, panel => ((EasterEggAwardsShowPanelCtrl)panel).CloseBtn);
+
+    /// <summary>A tap beside the window leaves it open; its close button closes it.</summary>
+    private void ClosesByItsButtonOnly(WindowID window, Func<UIBase, ButtonCtrl> closeButton)
     {
-        var rates = (EasterEggAwardsShowPanelCtrl)Game.Open(WindowID.EasterEggAwardsShowPanel)!;
-        rates.Owner.Subtree().First(part => part.Name == "Mask").Get<ButtonCtrl>()!.onClick?.Invoke();
+        var panel = Game.Open(window)!;
+        panel.Owner.Subtree().First(part => part.Name == "Mask").Get<ButtonCtrl>()!.onClick?.Invoke();
         Game.Run(0.5f);
-        Assert.True(ZupGame.UI.IsOpened(WindowID.EasterEggAwardsShowPanel));
-        rates.CloseBtn.onClick!();
+        Assert.True(ZupGame.UI.IsOpened(window));
+        closeButton(panel).onClick!();
         Game.Run(0.5f);
-        Assert.False(ZupGame.UI.IsOpened(WindowID.EasterEggAwardsShowPanel));
+        Assert.False(ZupGame.UI.IsOpened(window));
     }
 
     [Fact]
