@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.Pets;
 
 namespace Corvane.Game.Tests.Features;
@@ -89,6 +90,57 @@ public sealed class BountyBoardTests : PossessionsTest
         Assert.Same(held, board.Data);
         Assert.Equal((1, 3), (board.AdRefreshTime, board.AdRefreshMaxTime));
     }
+    /// <summary>
+    /// A collect keeps the answer's rewards and reports them at the answer's level; one without rewards keeps none and reports no
+    /// goods, yet still its level-up; a refused one reports the task's star at the level held, with the refusal's code.
+    /// </summary>
+    [Fact]
+    public void ACollectKeepsItsRewardsReportsThemAtTheAnswersLevelAndALevelUpWithOrWithoutThem()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        var board = PetBountyUIController.Instance;
+        static PetRewardDto Board(uint level) => new()
+        {
+            Level = level,
+            Tasks =
+            {
+                new PetRewardTaskDto { Id = 3, Star = 4, State = PetBountyUIController.StateSent },
+                new PetRewardTaskDto { Id = 5, Star = 2, State = PetBountyUIController.StateSent },
+            },
+        };
+        board.Data = Board(2);
+        var heard = new List<string>();
+        void Collect(uint task) => board.RequestBountyDone(task, () => heard.Add($"kept {board.RewardData?.Count ?? 0}"), () => heard.Add("refused"));
+
+        Server.Then(new PetRewardTaskDoneResponse { PetRewardDto = Board(3), CommonData = new() { Reward = { new RewardDto { ConfigId = 1020001, Count = 5 } } } })
+            .Then(new PetRewardTaskDoneResponse { PetRewardDto = Board(4) })
+            .Then(new PetRewardTaskDoneResponse { Code = 7 });
+        Collect(3);
+        Settle();
+        Collect(5);
+        Settle();
+        Collect(3);
+        Settle();
+        ForgiveErrors();
+        Game.Quit();
+
+        Assert.Equal(["kept 1", "kept 0", "refused"], heard);
+        var reports = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}".StartsWith("bountyboard", StringComparison.Ordinal)
+                || ($"{line["name"]}" == "get" && $"{line["properties"]!["source"]}" == "ePetBounty"))
+            .Select(line => line["properties"]!.AsObject() is var p && $"{line["name"]}" is var name && name == "get"
+                ? $"get {p["result"]}"
+                : name == "bountyboard_get" ? $"{name} {p["level"]} {p["task_star"]} '{p["reward"]}' {p["result"]} '{p["error_code_str"]}'"
+                : $"{name} {p["level"]}");
+        Assert.Equal(
+        [
+            "get SUCCESS", "bountyboard_get 3 4 '1020001,5' SUCCESS ''", "bountyboard_levelup 3",
+            "bountyboard_levelup 4",
+            "bountyboard_get 4 4 '' FAIL '7'",
+        ], reports);
+    }
+
     /// <summary>A record with more tasks than the open board has rows for makes rows that read as the first ones do.</summary>
     [Fact]
     public void ARowMadeForALaterRecordCarriesItsCaptions()

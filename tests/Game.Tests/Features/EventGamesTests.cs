@@ -340,6 +340,79 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Tower_Card_Lv", 2), odds.bigitem1.Item.LevelText.Text);
     }
 
+    /// <summary>
+    /// What the shown shares lack of a hundred percent, or have over it, goes to the ordinary prize of the largest id above 1 that is
+    /// not sold out, wherever it stands in the list, or else to the first line. Lines are "id:share", a share of 0 being sold out.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, "2:0.166 3:0.166 4:0.166", "0.166 0.166 0.168")]
+    [InlineData(0.5f, "4:0.166 2:0.166 3:0.166", "0.168 0.166 0.166")]
+    [InlineData(0.5f, "2:0.166 3:0.166 4:0", "0.166 0.334 0")]
+    [InlineData(0.5f, "1:0.25 5:0", "0.5 0")]
+    [InlineData(0.6f, "2:0.3 3:0.2", "0.3 0.1")]
+    [InlineData(0.5f, "2:0.25 3:0.25", "0.25 0.25")]
+    public void TheOddsMakeUpAHundredPercentOnTheLastOrdinaryPrizeLeft(float bigSum, string lines, string shown)
+    {
+        var list = lines.Split(' ').Select(line => line.Split(':')).Select(parts => new TurnItemSHow
+        {
+            TableID = uint.Parse(parts[0], CultureInfo.InvariantCulture),
+            Percentage = float.Parse(parts[1], CultureInfo.InvariantCulture),
+            ShowPercentage = float.Parse(parts[1], CultureInfo.InvariantCulture),
+        }).ToList();
+        TurnAwardsShowUICtrl.SetPercentageShow(list, bigSum);
+        Assert.Equal(shown, string.Join(' ', list.Select(line => Math.Round(line.ShowPercentage, 4).ToString(CultureInfo.InvariantCulture))));
+    }
+
+    [Fact]
+    public void TheWheelOddsCloseByTheirButtonOnly() =>
+        ClosesByItsButtonOnly(WindowID.TurnAwardsShowPanel, panel => ((TurnAwardsShowUICtrl)panel).CloseBtn);
+
+    /// <summary>
+    /// The key shop counts keys within the run's allowance, checks diamonds, then the allowance, then the event before it buys, and
+    /// once the allowance is used up hides its buy button; without a store price the pack shows the table's in yuan.
+    /// </summary>
+    [Fact]
+    public void TheKeyShopKeepsWithinItsAllowanceChecksTheDiamondsFirstAndHidesItsBuyButtonWhenItIsUsedUp()
+    {
+        int max = TableUserConfig.TurnArrowMaxBuyCount, price = TableUserConfig.TurnArrowPrice;
+        long now = Utils.GetLocalTime();
+        var wheel = TurntableManager.Instance;
+        void Bought(int count, long end) => wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            BuyCnt = (uint)count, StartTimestamp = (ulong)(now - 3600), EndTimestamp = (ulong)end,
+        });
+        Bought(max - 2, now + 3600);
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var shop = (TurnArrowGetUICtrl)Game.Open(WindowID.TurnArrowGetPanel)!;
+        string Said(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+        Assert.Equal($"¥{TurntableManager.GiftRow()!.Price}", shop.arrowGiftPriceText.Text);
+        shop.addArrowCount.onClick!();
+        shop.addArrowCount.onClick!();
+        Game.Run(0.1f);
+        Assert.Equal(($"2", $"x{2 * price}"), (shop.arrowCountText.Text, shop.arrowBuyBtnText.Text));
+        Assert.Equal([Said("Tower_Challenge_BuyCount")], tips);
+
+        tips.Clear();
+        Player.Diamond = 2 * price - 1;
+        shop.arrowBuyBtn.onClick!();
+        Player.Diamond = 2 * price;
+        Bought(max - 2, now - 60);
+        shop.arrowBuyBtn.onClick!();
+        Game.Run(0.1f);
+        Assert.Equal([Said("DiamondNotEnough_Title"), Said("TurntableManager")], tips);
+
+        Bought(max, now + 3600);
+        EventManager.Push(EventType.TurnArrowBuy);
+        Game.Run(0.1f);
+        Assert.Equal((false, true, "1"), (shop.arrowBuyBtn.Owner.ActiveSelf, shop.buyOverGo.ActiveSelf, shop.arrowCountText.Text));
+        tips.Clear();
+        shop.addArrowCount.onClick!();
+        Game.Run(0.1f);
+        Assert.Equal([Said("Tower_Challenge_BuyCount")], tips);
+    }
+
     [Fact]
     public void AWheelAnswerWithoutTheEventKeepsTheWheelAndARefusedSpinChangesNothing()
     {
@@ -633,15 +706,19 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
-    public void TheEggRatesPanelClosesByItsButtonOnly()
+    public void TheEggRatesPanelClosesByItsButtonOnly() =>
+        ClosesByItsButtonOnly(WindowID.EasterEggAwardsShowPanel, panel => ((EasterEggAwardsShowPanelCtrl)panel).CloseBtn);
+
+    /// <summary>A tap beside the window leaves it open; its close button closes it.</summary>
+    private void ClosesByItsButtonOnly(WindowID window, Func<UIBase, ButtonCtrl> closeButton)
     {
-        var rates = (EasterEggAwardsShowPanelCtrl)Game.Open(WindowID.EasterEggAwardsShowPanel)!;
-        rates.Owner.Subtree().First(part => part.Name == "Mask").Get<ButtonCtrl>()!.onClick?.Invoke();
+        var panel = Game.Open(window)!;
+        panel.Owner.Subtree().First(part => part.Name == "Mask").Get<ButtonCtrl>()!.onClick?.Invoke();
         Game.Run(0.5f);
-        Assert.True(ZupGame.UI.IsOpened(WindowID.EasterEggAwardsShowPanel));
-        rates.CloseBtn.onClick!();
+        Assert.True(ZupGame.UI.IsOpened(window));
+        closeButton(panel).onClick!();
         Game.Run(0.5f);
-        Assert.False(ZupGame.UI.IsOpened(WindowID.EasterEggAwardsShowPanel));
+        Assert.False(ZupGame.UI.IsOpened(window));
     }
 
     [Fact]

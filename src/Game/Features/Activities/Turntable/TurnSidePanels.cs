@@ -5,7 +5,7 @@ namespace Corvane.Features.Activities;
 /// <summary>The wheel's odds: the grand prizes on three lines and every ordinary prize, together exactly a hundred percent.</summary>
 public sealed class TurnAwardsShowUICtrl : UIBase
 {
-    public ButtonCtrl CloseBtn = null!, CloseMask = null!;
+    public ButtonCtrl CloseBtn = null!;
     public ZupText TitleText = null!, BigTitle = null!, SmallTitle = null!, DesText = null!;
     public TurnAwardItemCtrl bigitem1 = null!, bigitem2 = null!, bigitem3 = null!;
     public SceneObject ListRoot = null!;
@@ -15,7 +15,7 @@ public sealed class TurnAwardsShowUICtrl : UIBase
 
     public override void OnInit()
     {
-        CloseOn(CloseBtn, CloseMask);
+        CloseOn(CloseBtn);
         var wheel = TurntableManager.Instance;
         var big = wheel.GetTurnPercentage(1, true);
         TurnAwardItemCtrl[] slots = [bigitem1, bigitem2, bigitem3];
@@ -65,7 +65,7 @@ public sealed class TurnAwardsShowUICtrl : UIBase
     }
 
     [Template("UI/TurnAwardsShowPanel")]
-    private static SceneObject Template(TurnAwardsShowUICtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+    private static SceneObject Template(TurnAwardsShowUICtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out _,
         Kit.Heading(out panel.BigTitle),
         UI.Row(Theme.Gap, TurnAwardItemCtrl.Compose(out panel.bigitem1), TurnAwardItemCtrl.Compose(out panel.bigitem2),
             TurnAwardItemCtrl.Compose(out panel.bigitem3)),
