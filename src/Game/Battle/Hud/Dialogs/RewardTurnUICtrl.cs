@@ -16,6 +16,9 @@ public sealed class RewardTurnUICtrl : PausingPanel
     private Curve? RotateCurve;
     private RewardTurnData RewardData = null!;
 
+    /// <summary>Where flown prizes go: the battle screen's coin counter.</summary>
+    private static SceneObject? FlyTarget => UIStateController.Instance.BattleUI?.Currency_Gold;
+
     public static bool TryShowRewardTurn()
     {
         var mode = ZupGame.BattleLogic.mMode;
@@ -125,8 +128,7 @@ public sealed class RewardTurnUICtrl : PausingPanel
         int gold = BattleData.Instance.gold;
         ItemFlyMgr.IconLanded? onLanded =
             prize.RewardId == Const.Goods.CoinId ? (_, icon, icons, _) => CountUpGold(gold, gold + granted, icon, icons) : null;
-        var target = UIStateController.Instance.BattleUI?.Currency_Gold.Position;
-        GameUtils.Item.Fly(new DropItemData(prize.RewardId, granted), RotateRoot.Position, target, onLanded, ItemFlyCountEnum.ePile);
+        GameUtils.Item.Fly(new DropItemData(prize.RewardId, granted), RotateRoot.Position, FlyTarget?.Position, onLanded, ItemFlyCountEnum.ePile);
         CloseSelf();
     }
 }
