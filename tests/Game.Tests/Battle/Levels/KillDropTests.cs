@@ -126,6 +126,56 @@ public sealed class KillDropTests : MonsterTest
         monster.DropItems([new DropItemData(Const.Character.Character_Essence, 23)]);
         Game.Run(3);
         Assert.Equal((4, 0, 5), (Scene.FindAll<Food1003>().Count, Scene.FindAll<Food1001>().Count, Scene.FindAll<CharacterEssenceDropView>().Count));
+        Assert.Equal([10, 10, 50, 50], Scene.FindAll<Food1003>().Select(heart => heart.ratio).Order());
+    }
+
+    // Asked to fly while it hops, a pickup lands where its last frame left it, takes off that frame towards where its target is
+    // then, and flies a straight line at 60 units a second; a target on the spot takes the shortest flight, 0.01 s.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APickupAskedToFlyInMidHopTakesOffAsItLandsAndFliesStraightAtItsSpeed(bool onTheSpot)
+    {
+        const float Step = 0.125f, Speed = 60;
+        int steps = onTheSpot ? 1 : Random.Shared.Next(1, 9);
+        float distance = onTheSpot ? 0 : steps * Step * Speed;
+        Enter();
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        Engine.Time.FixedDelta = Step;
+        var pile = Templates.Instantiate<Food1002>("Effect/CoinPile")!;
+        pile.Init(100);
+        var target = new Vector3(50, 0, 50);
+        var landing = new Vector3(0, 0, -0.3f);
+        pile.Drop(landing, () => target);
+        int gold = BattleData.Instance.gold;
+
+        pile.OnUpdate();
+        pile.StartFly();
+        for (int i = 0; i < 4; i++)
+            pile.OnUpdate();
+        Assert.Equal(5 * Step / FoodBase.JumpTime * landing, pile.Owner.LocalPosition);
+
+        // The frame that ends the hop: its place is kept, and the target is asked now.
+        var from = pile.Owner.Position;
+        target = from + new Vector3(distance, 0, 0);
+        pile.OnUpdate();
+        Assert.Equal(from, pile.Owner.Position);
+        var takenOffTo = target;
+        target = new Vector3(-50, 0, -50);
+
+        for (int i = 1; i < steps; i++)
+        {
+            pile.OnUpdate();
+            Assert.Equal(gold, BattleData.Instance.gold);
+            Assert.Equal(from.X + distance * i / steps, pile.Owner.Position.X, 3);
+        }
+
+        pile.OnUpdate();
+        Assert.True(gold + 100 == BattleData.Instance.gold, $"a flight of {distance} units did not end after {steps * Step} s");
+        Assert.Equal(takenOffTo, pile.Owner.Position);
+        Assert.Equal(onTheSpot ? Vector3.Zero : Vector3.UnitX, pile.drop_fly_dir);
+        pile.OnUpdate();
+        Assert.Equal(gold + 100, BattleData.Instance.gold);
     }
 
     [Fact]
