@@ -188,6 +188,24 @@ public class TableManagerTests : GameTest
     }
 
     [Fact]
+    public void WithoutItsRowAConstantIsZeroOrEmptyAndBothLookupsSaySoByTheKeysName()
+    {
+        Manager.Awake();
+        Manager.Tables.Clear<TableUserConfig>();
+        TableUserConfig.InitConfig();
+        Diagnostics.Take();
+
+        Assert.Equal((0, 0f, "", 0), (TableUserConfig.DefaultCoin, TableUserConfig.SSEquipAddHp, TableUserConfig.SpeedUpConfig, TableUserConfig.PowerBuyLimitCount));
+        Assert.Empty(TableUserConfig.DefaultModifier2);
+        Diagnostics.Take();
+
+        Assert.Equal((0, ""), (TableUserConfig.GetConfigValue(ConfigEnum.eDefaultCoin), TableUserConfig.GetConfigValueStr((ConfigEnum)5)));
+        Assert.Equal(
+            ["表格数据不存在 Tableid:211 id:3", "Config == GetConfigValue is null!!! eDefaultCoin", "表格数据不存在 Tableid:211 id:5", "Config == GetConfigValue is null!!! 5"],
+            Diagnostics.Take().Select(entry => entry.Message));
+    }
+
+    [Fact]
     public void AFourthRerollCostsAsMuchAsTheFirst()
     {
         Manager.Tables.SetConstant(ConfigEnum.eRechooseCost1, 1).SetConstant(ConfigEnum.eRechooseCost3, 3);
