@@ -1,3 +1,5 @@
+using System.Reflection;
+using Corvane.Persistence;
 using Corvane.Services;
 
 namespace Corvane.Game.Tests.Sdk;
@@ -36,6 +38,23 @@ public sealed class StorePurchaseTests : ChannelTest
         Assert.Equal(PackDiamonds, Wallet.Diamond - before);
         Assert.False(_logic.IsPurchasing());
         Assert.False(Game.IsShown(WindowID.NetDoing));
+    }
+
+    [Fact]
+    public void APurchaseThroughTheFrontReachesAttributionOnce()
+    {
+        // A build that sold through the store would have the front hand it every purchase.
+        typeof(PurchaseManager).GetField("curLogic", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(PurchaseManager.Instance, _logic);
+        var heard = new HeardMilestones();
+        MMPManager.Instance.MmpChannel = heard;
+        int counted = PlayerPrefsEncrypt.GetInt("Af_iap-times");
+        PurchaseManager.Instance.OnPurchaseClicked(Pack, "", (bought, response) => _results.Add((bought, response)));
+        Game.Tap(Accept);
+        Game.Run(3);
+
+        Assert.True(Assert.Single(_results).Bought);
+        Assert.Equal(["purchase", "first_iap"], heard.Names.Where(name => name is "purchase" or "first_iap" or "iaptimes_2"));
+        Assert.Equal(counted + 1, PlayerPrefsEncrypt.GetInt("Af_iap-times"));
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class PurchaseManager : SceneSingleton<PurchaseManager>
     protected override void OnFrame() => curLogic?.update();
 
     /// <returns>False when the product has no row: its goods have reached the player, but the buyer is not told.</returns>
-    private static bool Announce(string productId, PurchaseResponse response)
+    private bool Announce(string productId, PurchaseResponse response)
     {
         ZupGame.User.SetTotalIap(response.TotalRechargeAmount);
         if (PurchaseLogic_Default.GetShopConfig(productId) is not { } row)
@@ -79,7 +79,9 @@ public sealed class PurchaseManager : SceneSingleton<PurchaseManager>
 
         float price = float.Parse(row.Price, CultureInfo.InvariantCulture);
         TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, productId, price, true);
-        MMPManager.Instance.send_iap();
+        // The store's logic counts its purchases for attribution itself, once it has reported the store's price.
+        if (curLogic is not PurchaseLogic_StorePurchase)
+            MMPManager.Instance.send_iap();
         MMPManager.Instance.send_iap_cn(productId, price);
         return true;
     }

@@ -302,6 +302,27 @@ public sealed class HudTests : HeroBattleTest
         Assert.True(shown is { Left: >= 0, Right: <= Application.ScreenWidth }, $"{shown}");
     }
 
+    /// <summary>A window that holds the battle hides the passing cards under it, and they come back where they were held as it closes.</summary>
+    [Fact]
+    public void A_window_that_holds_the_battle_hides_a_new_monsters_card_until_it_closes()
+    {
+        var card = Hud.monsterTips.child;
+        Game.Run(5);
+        Hud.ShowMonsterTip(100002);
+        Game.Run(0.6f);
+        string name = Hud.monsterTips.Monster_Name.PlainText;
+        Assert.True(Game.Shows(name));
+
+        Game.TapObject("Pause");
+        Game.Run(5);
+        Assert.False(Game.Shows(name));
+
+        ZupGame.UI.CloseUI(WindowID.Pause);
+        Game.Step();
+        var shown = ScreenBoxes.OnScreen(card);
+        Assert.True(Game.Shows(name) && shown is { Left: >= 0, Right: <= Application.ScreenWidth }, $"{shown}");
+    }
+
     [Fact]
     public void A_serious_hit_shakes_the_camera_up_to_two_degrees_about_the_vertical_and_the_flash_ends_with_the_shake()
     {

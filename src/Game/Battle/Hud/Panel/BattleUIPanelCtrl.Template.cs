@@ -37,7 +37,7 @@ public sealed partial class BattleUIPanelCtrl
     private const float TipLane = 318, HintLane = 184, WarningLane = 20, LanesDropUnderStars = 24;
 
     private SceneObject goldCounter = null!;
-    private CanvasGroup topStrip = null!;
+    private CanvasGroup topStrip = null!, alerts = null!;
 
     [Template("UI/BattleUIPanel")]
     private static SceneObject Template(BattleUIPanelCtrl hud) =>
@@ -91,9 +91,10 @@ public sealed partial class BattleUIPanelCtrl
             .Track("", Channel.AnchoredX, (0, -160), (0.22f, 0), (0.85f, 0), (1.1f, 160));
         return UI.Panel(
             // Under the top strip's counters, each card in a lane of its own.
-            BattleUIMonsterTip.Compose(out monsterTips).At(0, TipLane),
-            BattleUISkillHintCtrl.Compose(out skillHint).At(0, HintLane),
-            BattleUIWarningCtrl.Compose(out mWarning).At(0, WarningLane),
+            UI.Panel(
+                BattleUIMonsterTip.Compose(out monsterTips).At(0, TipLane),
+                BattleUISkillHintCtrl.Compose(out skillHint).At(0, HintLane),
+                BattleUIWarningCtrl.Compose(out mWarning).At(0, WarningLane)).Named("Alerts").With(out alerts, new CanvasGroup()),
             UI.Row(0, Kit.Text(out PlayerTurnText, Theme.Title)).Size(560, 76).At(0, -290).With(new CanvasGroup { Alpha = 0 })
                 .Back(SpriteManager.GetBattleUI("turn-band")).With(out PlayerTurnAnim, new ClipPlayer(sweep)),
             Kit.Text(out DragWarnText, Theme.Button, "Guide_FirstBattle_Aim").MaxSize(600).At(0, -200).Hidden(),

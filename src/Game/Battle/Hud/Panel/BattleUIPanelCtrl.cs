@@ -86,11 +86,25 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         // A window over the battle that shows the lobby's currency bar puts it where the top strip is; the strip steps aside.
         bool covered = ZupGame.UI.IsOpened(WindowID.Currency);
         (topStrip.Alpha, topStrip.Hittable) = (covered ? 0 : 1, !covered);
+
+        // The passing cards wait unseen under a window that holds the battle, rather than show cut by its frame through its dim;
+        // they keep the battle's time, so they come back where they were as it closes.
+        alerts.Alpha = GameLogic.Paused && IsUnderWindow() ? 0 : 1;
         if (SkipAttackButton.Owner.ActiveSelf && PlayerManager.Instance.PlayerEntity is not null)
         {
             var above = Utils.World2Screen(PlayerManager.Instance.Position + Vector3.UnitY * SkipButtonLift).XY();
             SkipAttackButton.Owner.Rect.Position = above;
         }
+    }
+
+    private bool IsUnderWindow()
+    {
+        foreach (var panel in ZupGame.UI.ShownPanels)
+        {
+            if (panel.SortingOrder > SortingOrder)
+                return true;
+        }
+        return false;
     }
 
     private void ResetAlerts()

@@ -89,8 +89,8 @@ public sealed class PitArenaStorePanelCtrl : UIBase
         goldIcon.Sprite = SpriteManager.GetUICommon(Const.Goods.MineGold.ToString());
         return UI.Stack(
             Kit.Window(out panel.TitleText, out panel.CloseButton, out panel.CloseMask,
-                UI.Row(Theme.SmallGap, gold, Kit.Counter(out panel.DiamondText, out _, out panel.DiamondButton, "gem", 168).Ref(out panel.DiamondPos)),
-                Kit.Well(UI.Scroll(UI.Grid(3, Theme.SmallGap).Ref(out panel.Root)).Size(Theme.WindowInnerWidth - 32, 700)),
+                UI.Row(Kit.CounterGap, gold, Kit.Counter(out panel.DiamondText, out _, out panel.DiamondButton, "gem", 168).Ref(out panel.DiamondPos)),
+                Kit.Well(UI.Scroll(UI.Grid(3, Theme.SmallGap).Align(Edge.Top).Ref(out panel.Root)).Size(Theme.WindowInnerWidth - 32, 700)),
                 PitArenaStoreItemCtrl.Compose(out panel.Item)),
             ExchangeItemUICtrl.Compose(out panel.ExchangeItemUI)).Fill();
     }
