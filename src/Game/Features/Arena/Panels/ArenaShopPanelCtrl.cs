@@ -99,7 +99,7 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
             UI.Row(Theme.Gap,
                 Kit.Countdown(out panel.Text_LeftTime, TimeCountDownCtrl.TimeCountDownType.eShort).Grow(),
                 Kit.Counter(out panel.Text_Currency, out panel.CurrencyIcon, "coin")).Stretch(),
-            Kit.Well(UI.Scroll(UI.Grid(3, Theme.SmallGap).Ref(out panel.Trans_GoodsParent)).Stretch().Height(620)),
+            Kit.Well(UI.Scroll(UI.Grid(3, Theme.SmallGap).Align(Edge.Top).Ref(out panel.Trans_GoodsParent)).Stretch().Height(620)),
             Kit.Button(out panel.Button_Refresh, out _, Ramp.Blue, "Arena_shop_refresh").Compact(260))
             .Holding(Kit.CloseButton(out panel.Button_Close).Pinned(Edge.TopRight, -26, -25)).At(0, 0),
         ArenaShopBuyConfirmWindowCtrl.Compose(out panel.confirmWindowCtrl).Hidden()).Named("Root"));
