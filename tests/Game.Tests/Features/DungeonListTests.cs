@@ -302,6 +302,30 @@ public sealed class DungeonListTests : GameTest
         Assert.Equal([four, scroll, gold, six], tiles);
     }
 
+    /// <summary>
+    /// A dungeon tile ranks by the record it took at its last set-up, found again by its id: one that has yet to take a record
+    /// ranks with the dungeons that are not open, even while its dungeon's record is there.
+    /// </summary>
+    [Fact]
+    public void A_dungeon_tile_ranks_by_the_record_it_took_and_without_one_as_not_open()
+    {
+        TableManager.Instance.InitTableData();
+        DataCenter.Instance.Init(GameModuleType.SYSTEM);
+        ZupGame.User.chapter.SetMaxChapter(1020, 10);
+        DailyActiveManager.Instance.SetServerData([new DailyPlayDto { DailyPlayId = (uint)DailyActiveType.GoldStage, ConfigFreeCnt = 2 }]);
+        DailyActiveManagerCN.Instance.SetServerData([
+            new DailyPlayCNDto { DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2 }]);
+        ActiveStageOneBase[] tiles =
+            [new ActiveStageOneCtrl { ActiveType = DailyActiveType.GoldStage }, new DailyActiveStageCtrl { ActiveType = DailyActiveType.GoldStage }];
+        foreach (var tile in tiles)
+            Game.Show(tile.Compose);
+
+        Assert.Equal([(true, 8), (true, 5)], tiles.Select(tile => (tile.IfOpen(), tile.GetPriority())));
+        foreach (var tile in tiles)
+            tile.Init();
+        Assert.Equal([4, 1], tiles.Select(tile => tile.GetPriority()));
+    }
+
     private sealed class RankedTile(int priority) : ActiveStageOneBase
     {
         public override bool IfOpen() => true;

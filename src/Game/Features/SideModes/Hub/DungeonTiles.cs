@@ -27,9 +27,11 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType) is not null
         && Passed(IsJewelry ? TableUserConfig.JewelryOpenChapter : TableUserConfig.GoldPreOpenChapter);
 
+    /// <summary>The tile's record is found again by its id; a tile that has yet to take one ranks with the dungeons not open.</summary>
     public override int GetPriority()
     {
-        if (!IfOpen() || DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType) is not { IfOpen: true, IfUnlock: true } record)
+        if (!IfOpen() || _dailyData is null
+            || DailyActiveManagerCN.Instance.GetDailyActiveData(_dailyData.DailyConfigID) is not { IfOpen: true, IfUnlock: true } record)
             return 5;
 
         return record.RemainFreeCnt > 0 ? 1 : IsJewelry ? 10 : ActiveType is DailyActiveType.GoldStage or DailyActiveType.ScrollStage ? 9 : 1;
@@ -175,8 +177,9 @@ public sealed class ActiveStageOneCtrl : ActiveStageOneBase
 
     public override bool IfOpen() => DailyActiveManager.Instance.GetDailyActiveData((int)ActiveType) is not null;
 
+    /// <summary>The tile's record is found again by its id; a tile that has yet to take one ranks with the dungeons not open.</summary>
     public override int GetPriority() =>
-        DailyActiveManager.Instance.GetDailyActiveData(_dailyData?.DailyConfigID ?? (int)ActiveType) is { OpenTime: 0 } ? 4 : 8;
+        _dailyData is { } shown && DailyActiveManager.Instance.GetDailyActiveData(shown.DailyConfigID) is { OpenTime: 0 } ? 4 : 8;
 
     public override void Init()
     {
