@@ -57,6 +57,40 @@ public sealed class ArenaMgrTests : GameTest
         Assert.Contains($"{EventType.ArenaIsNewSeason}", _heard);
     }
 
+    /// <summary>
+    /// A season's rank rewards come from its score rows that pay something, the highest first; each record tells which are reached
+    /// and which claimed, and the dot stays lit while one reached is not claimed.
+    /// </summary>
+    [Fact]
+    public void TheSeasonsRankRewardsComeHighestFirstAndLightTheDotWhileOneReachedIsUnclaimed()
+    {
+        TableManager.Instance.Tables.Clear<TableArenaRankScore>()
+            .Put(new TableArenaRankScore { id = 7001, Season = 7, Rank = 1, Reward = ["1,1030001,10"] })
+            .Put(new TableArenaRankScore { id = 7004, Season = 7, Rank = 4, Reward = ["1,1030001,40", "1,1051201,5"] })
+            .Put(new TableArenaRankScore { id = 7003, Season = 7, Rank = 3 })
+            .Put(new TableArenaRankScore { id = 7002, Season = 7, Rank = 2, Reward = ["1,1030001,20"] })
+            .Put(new TableArenaRankScore { id = 8001, Season = 8, Rank = 1 });
+        var dto = Dto(season: 7, rank: 2, level: 1, star: 0, score: 0);
+        dto.MaxRankLevel = 2;
+        dto.RankReward.Add(7001);
+        Arena.SetDataInfoByServer(new PVPActivityInfoDto { PvpDto = dto });
+
+        var rewards = Arena.allArenaRankRewardData[7];
+        Assert.Equal([(7004, 4, false, false), (7002, 2, true, false), (7001, 1, true, true)],
+            rewards.Select(reward => (reward.ID, reward.RankLevel, reward.canGet, reward.Got)));
+        Assert.Equal([(1030001, 40), (1051201, 5)], rewards[0].DropData.Select(item => (item.DropId, item.DropCount)));
+        Assert.Equal((true, false), (Arena.tableArenaRankScore.ContainsKey(7003), Arena.allArenaRankRewardData.ContainsKey(8)));
+        Assert.True(Arena.GetArenaRankRedPoint());
+
+        // A season without rewards has no list and no dot.
+        dto.RankReward.Add(7002);
+        Arena.SetDataInfoByServer(new PVPActivityInfoDto { PvpDto = dto });
+        Assert.False(Arena.GetArenaRankRedPoint());
+        dto.SeasonId = 8;
+        Arena.SetDataInfoByServer(new PVPActivityInfoDto { PvpDto = dto });
+        Assert.False(Arena.GetArenaRankRedPoint());
+    }
+
     [Fact]
     public void ClaimableTasksComeFirstThenThoseUnderWayThenTheClaimed()
     {

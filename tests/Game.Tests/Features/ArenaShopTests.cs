@@ -1,4 +1,5 @@
 using Corvane.Dev;
+using System.Text.Json.Nodes;
 
 namespace Corvane.Game.Tests.Features;
 
@@ -10,12 +11,7 @@ public sealed class ArenaShopTests : GameTest
     [Fact]
     public void GearBoughtInTheShopJoinsTheBagAtOnce()
     {
-        Game.Start();
-        Game.OnOwnAccount("arena 1003", account =>
-        {
-            ChapterClears.Through(account, 1003);
-            account.Seed([(Services.Arena.Currency, 120)]);
-        });
+        StartPastTheArenasChapter(Services.Arena.Currency, 120);
         TableManager.Instance.Tables.Put(new TableArenaShop { id = 1, Reward = [$"3,{Gear},1"], Cost = ["1,1051201,50"], Limit = 2, IsRedDot = 1 });
         var arena = ArenaMgr.Instance;
         arena.ArenaShopRefresh(null, null);
@@ -31,6 +27,52 @@ public sealed class ArenaShopTests : GameTest
         Game.Until(() => arena.CoinCount == 70);
 
         Assert.Equal(before + 1, EquipManager.Instance.GetEquipsAll().Count(item => item.EquipID == Gear));
+    }
+
+    /// <summary>
+    /// Each paid restock reports the diamonds that it took, at whatever price its turn has, tells its caller and then the shop; one
+    /// that the server refuses reports its code and tells only its caller.
+    /// </summary>
+    [Fact]
+    public void EachRestockReportsTheDiamondsItTookAndARefusedOneItsCode()
+    {
+        StartPastTheArenasChapter(Const.Goods.DiamondId, 1000);
+        TGAnalytics.CreateInstance();
+        var arena = ArenaMgr.Instance;
+        List<string> heard = [];
+        List<long> spent = [];
+        EventManager.Dispatcher.AddReceiver(EventType.ArenaShopRefresh, _ => heard.Add("shop"));
+        Game.ExpectError("RequestArenaShopRefresh == Error:121");
+        Game.ExpectError("shop refresh failed: 121");
+        Game.ExpectError("errorCode:[121]");
+        int turns = TableManager.Instance.GetTableArray<TableArenaSeason>().First(row => row.SeasonId == arena.CurrentSeasonID).SeasonShop.Length;
+        for (int turn = 0; turn <= turns; turn++)
+        {
+            int before = ZupGame.User.user.Diamond;
+            heard.Clear();
+            bool? answered = null;
+            arena.SendShopRefresh("", ok =>
+            {
+                answered = ok;
+                heard.Add($"{ok}");
+            });
+            Game.Until(() => answered != null);
+            if (turn < turns)
+            {
+                Assert.Equal(["shop", "True", "shop"], heard);
+                spent.Add(before - ZupGame.User.user.Diamond);
+            }
+            else
+                Assert.Equal(["False"], heard);
+        }
+        Game.Quit();
+
+        var costs = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "cost" && $"{line["properties"]!["source"]}" == "ePVPShopRefresh")
+            .Select(line => line["properties"]!).ToList();
+        Assert.All(spent, diamonds => Assert.True(diamonds > 0));
+        Assert.Equal([.. spent.Select(diamonds => ("SUCCESS", $"{diamonds}", "")), ("FAIL", "", "121")],
+            costs.Select(cost => ($"{cost["result"]}", $"{cost["gems_count"]}", $"{cost["error_code_str"]}")));
     }
 
     [Fact]
@@ -100,6 +142,17 @@ public sealed class ArenaShopTests : GameTest
         string[] around = LanguageManager.Instance.GetLanguageByTID("Tower_shop_refreshtime").Split("{0}");
         string shown = Scene.Find<ArenaShopPanelCtrl>()!.Text_LeftTime.TimeText.Text;
         Assert.True(shown.StartsWith(around[0]) && shown.EndsWith(around[1]) && shown.Length > around[0].Length + around[1].Length, shown);
+    }
+
+    /// <summary>A real game, on an account past the arena's chapter that holds that much of the goods.</summary>
+    private void StartPastTheArenasChapter(int goods, int count)
+    {
+        Game.Start();
+        Game.OnOwnAccount("arena 1003", account =>
+        {
+            ChapterClears.Through(account, 1003);
+            account.Seed([(goods, count)]);
+        });
     }
 
     private static PVPChangeDto Goods(uint id, uint limit, uint bought, bool locked = false) => new()
