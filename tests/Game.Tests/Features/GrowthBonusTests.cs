@@ -184,6 +184,39 @@ public sealed class GrowthBonusTests : PossessionsTest
     }
 
     [Fact]
+    public void TheFormationsArtifactTabSwitchesBetweenTheArtifactScreensOrdersAndKeepsTheOneChosen()
+    {
+        var login = Veteran;
+        login.Artifacts.Clear();
+        login.BalttleTrasureRowIds.Clear();
+        login.UseFormationId = 1;
+        login.FormationData[1] = new FormationDto { Id = 1 };
+        // Level 3 of rank 0; level 1 of ranks 2, 1 and 0.
+        login.Artifacts.Add(new uint[] { 7001003, 7201001, 7101001, 7004001 }.Select(id => new ArtifactDto { RowId = id, ArtifactId = id }));
+        LogIn(login);
+        PlayerPrefsMgr.Instance.ArtifactSortIndex.setvalue(3);
+        var editor = (RoleCollocationReplaceUICtrl)Game.Open(WindowID.RoleCollocationReplaceUIPanel,
+            new RoleCollocationReplaceUICtrl.Transfer { ReplaceType = RoleCollocationReplaceType.eArtifact, formationId = 1, ifUse = true })!;
+        Game.Run(0.5f);
+        var tab = editor.ReplaceArtifactCtrl;
+
+        // An order the tab does not know lists nothing; the button then gives the other order than level's.
+        Assert.Equal(0, tab.GetNumberOfCells());
+        (int Order, string Name, int[] Ids)[] presses =
+        [
+            (2, "Artifact_SortByRank", [7201001, 7101001, 7001003, 7004001]),
+            (1, "Artifact_SortByLevel", [7001003, 7201001, 7101001, 7004001]),
+        ];
+        foreach (var (order, name, ids) in presses)
+        {
+            tab.SortBtn.onClick!();
+            var row = (RoleCollocationArtifactCellCtrl)tab.GetCellView(tab.Scroller, 0);
+            Assert.Equal(ids.Select(id => $"Pick_{id}"), row.ItemCtrlList.Take(4).Select(item => item.ItemBtn.Owner.Name));
+            Assert.Equal((order, LobbyArt.Text(name)), (ProtectedPrefs.Store.GetInt("ArtifactSortIndex1"), tab.SortText.Text));
+        }
+    }
+
+    [Fact]
     public void TheFormationScreenOpensTheAltarsSlotsEvenForAPlanWithoutArtifacts()
     {
         var login = Veteran;
