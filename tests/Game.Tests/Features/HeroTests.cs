@@ -89,6 +89,31 @@ public sealed class HeroTests : GrowthTest
         Assert.Equal([1, 10, 400], Heroes.GetReverseRewards(Heroes.GetCurrentCharacter())!.Select(item => item.DropCount));
     }
 
+    // A changed hero's skin levels are set before the skins that the change added are merged in: a skin bought in it starts at
+    // level 1 whatever the hero's map says, one already owned keeps the level the map gave it. A hero not owned only moves levels.
+    [Fact]
+    public void AChangedHeroSetsItsSkinLevelsBeforeTheSkinsItAddedAreMergedIn()
+    {
+        const int Bought = KnightSkin + 1;
+        Tables.Put(new TableHeroAvatar { id = Bought, IsShow = 1, HeroId = Knight, PlayerModelId = 804 });
+        LogInWith(Veteran());
+        var knight = new HeroDto(Hero(KnightRow, Knight, star: 1)) { UseAvatarId = Bought, AvatarLevelMap = { [KnightSkin] = 3, [Bought] = 2 } };
+        Heroes.OnCharacterAndSkinChange(knight, [Bought, KnightSkin]);
+
+        var saved = CharacterSkinInfoSet.FromJson(PlayerPrefsMgr.Instance.GetCharacterSkinConfig());
+        Assert.Equal([(KnightSkin, 3), (Bought, 1)], saved.SkinInfo.SkinList.Select(skin => (skin.SkinId, skin.Level)));
+        Assert.Equal((3, 1), (Heroes.GetCharacterSkinLevel(KnightSkin), Heroes.GetCharacterSkinLevel(Bought)));
+        Assert.True(saved.SkinSelectInfo.TryGetSelectSkinIdByUniqueId($"{KnightRow}", out string worn));
+        Assert.Equal($"{Bought}", worn);
+
+        var stranger = new HeroDto { HeroId = Knight, UseAvatarId = KnightSkin, AvatarLevelMap = { [Bought] = 2 } };
+        Heroes.OnCharacterAndSkinChange(stranger, []);
+        saved = CharacterSkinInfoSet.FromJson(PlayerPrefsMgr.Instance.GetCharacterSkinConfig());
+        Assert.Equal([3, 2], saved.SkinInfo.SkinList.Select(skin => skin.Level));
+        Assert.Equal(["1", $"{KnightRow}"], saved.CharacterInfo.CharacterList.Select(hero => hero.UniqueId));
+        Assert.Equal(["1", $"{KnightRow}"], saved.SkinSelectInfo.CharacterList);
+    }
+
     // A growth answer must change exactly one hero; any other count is logged and left alone, and the caller still hears of it.
     // Taking a skin off asks for the hero's own look, whose skin id is the hero id.
     [Fact]

@@ -315,6 +315,30 @@ public sealed class LobbyTests : SignedInTest
         Game.UntilText("11/100", seconds: 6);
     }
 
+    // Below its top, energy shows the wait for its next point as minutes and seconds, at least two digits each (three minute
+    // digits past 100 minutes); at its top, no countdown.
+    [Fact]
+    public void The_energy_countdown_reads_minutes_and_seconds_only_below_the_top()
+    {
+        int interval = 6000 + Random.Shared.Next(3600);
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.ePowerRecoverTime, interval);
+        ZupGame.User.SetPower(99);
+        ZupGame.User.SetPowerTimestamp(GameUtils.TimeMgr.FakeServeUTC);
+        Enter();
+        var header = ZupGame.UI.ShownPanels.OfType<UICurrency>().Single();
+        Game.Run(1);
+
+        var shown = System.Text.RegularExpressions.Regex.Match(header.Text_Time.Text, @"^(\d{3}):(\d{2})$");
+        Assert.True(shown.Success, $"'{header.Text_Time.Text}' after an interval of {interval} s");
+        int rest = interval - (int)(GameUtils.TimeMgr.FakeServeUTC - ZupGame.User.user.PowerTimestamp);
+        int read = int.Parse(shown.Groups[1].Value) * 60 + int.Parse(shown.Groups[2].Value);
+        Assert.InRange(read, rest, rest + 1);
+        Assert.True(header.Text_Time.Owner.ActiveInTree);
+
+        ZupGame.User.SetPower(100);
+        Assert.False(header.Text_Time.Owner.ActiveInTree);
+    }
+
     [Fact]
     public void A_purchase_grants_the_energy_that_the_panel_promises()
     {
