@@ -26,6 +26,48 @@ public sealed class EquipInfoPanelTests : OwnedGearTest
         Assert.Equal((2, 1), ((int)levelUp["level"]!, (int)levelUp["levelup_num"]!));
     }
 
+    /// <summary>The next level's price is red for what the player lacks, and a level that cannot be paid is refused here with a tip.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void TheNextLevelsPriceIsRedForWhatIsLackingAndAnUnpaidLevelIsNeverAsked(bool goldEnough, bool scrollsEnough)
+    {
+        int gold = Gear.GetLevelUpCostCoin(2), scrolls = Gear.GetLevelUpCostScroll(2);
+        Own(Wand, 1, [new Goods(Goods.Coins, gold), .. scrollsEnough || scrolls > 1 ? [new Goods(1060001, scrollsEnough ? scrolls : scrolls - 1)] : (Goods[])[]]);
+        if (!goldEnough)
+            Player.Gold = gold - 1;
+        var panel = (EquipInfoUICtrl)Game.Open(WindowID.EquipInfoUIPanel, Gear.GetEquipsAll().Single())!;
+
+        bool Red(GoldTextCtrl price) => price.text.Style.Color == price.redColor;
+        Assert.Equal((!goldEnough, !scrollsEnough), (Red(panel.CostGoldTextCtrl), Red(panel.CostScrollTextCtrl)));
+        Assert.True(panel.CostRoot.ActiveSelf && panel.ButtonUpgrade.bEnable && panel.QuickUpgradeBtn.bEnable);
+
+        panel.ButtonUpgrade.onClick!();
+        Settle();
+        bool paid = goldEnough && scrollsEnough;
+        Assert.Equal(paid ? 2 : 1, Gear.GetEquipsAll().Single().Level);
+        Assert.Equal(paid ? [] : [$"{ETips.Tips_EquipMaterialNotEnough}"], Tips);
+    }
+
+    [Fact]
+    public void AtTheTopLevelThereIsNoPriceAndTheLevelButtonsDoNothing()
+    {
+        Assert.True(Gear.TryGetMaxLevel(Wand, out int most));
+        Own(Wand, most, new Goods(Goods.Coins, 1_000_000), new Goods(1060001, 1000));
+        var panel = (EquipInfoUICtrl)Game.Open(WindowID.EquipInfoUIPanel, Gear.GetEquipsAll().Single())!;
+
+        Assert.False(panel.CostRoot.ActiveSelf || panel.CurrencyRoot.ActiveSelf);
+        Assert.False(panel.ButtonUpgrade.bEnable || panel.QuickUpgradeBtn.bEnable);
+        Assert.True(panel.TextIsMax.Owner.ActiveInTree);
+        panel.ButtonUpgrade.onClick!();
+        panel.QuickUpgradeBtn.onClick!();
+        Settle();
+        Assert.Equal(most, Gear.GetEquipsAll().Single().Level);
+        Assert.Empty(Tips);
+    }
+
     [Fact]
     public void PromotionOpensItsPanelBeforeThisOneCloses()
     {
