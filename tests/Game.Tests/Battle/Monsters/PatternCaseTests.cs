@@ -640,6 +640,19 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(Vector3.Zero, Scene.Find($"{142208}")!.Position);
     }
 
+    /// <summary>A shaman whose row names no heal effect is reported and shows its own.</summary>
+    [Fact]
+    public void AShamanWithoutItsEffectShowsItsOwnHeal()
+    {
+        Game.ExpectError("MonsterAttack3031 : mArgs[8] is not a int value = (missing)");
+        var shaman = Place(2, 2, row => (row.attackalone, row.attackargs) = (3031, ["9", "3", "1", "1", "100012:1", "1:1", "20%", "1"]));
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+
+        Game.Until(() => Scene.Find("142202") is not null, 0.5f);
+    }
+
     /// <summary>
     /// A shaman's wind-up and spell keep the engine's game time, so a battle clock held back by a duel's fixed steps does not hold
     /// them: the bullet leaves, the heal lands and the spell ends.
@@ -686,6 +699,24 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => hits.Count == 3);
 
         Assert.Equal([50, 50, 1000], hits.Order());
+    }
+
+    /// <summary>A three-headed spitter's attack ends as its third bullet lands, in that very frame, and goes back to idle.</summary>
+    [Fact]
+    public void AThreeHeadedSpittersAttackEndsAsItsThirdBulletLands()
+    {
+        var spitter = Place(2, 2, row => (row.attackalone, row.attackargs) = (3032, ["9", "3", "1", "1", "100012:1", "1:1", "100%", "50%"]));
+        spitter.Attribute.UpdateAttack(100);
+        int landed = 0;
+        float? third = null, ended = null;
+        Hero.OnHitBy += _ => third = ++landed == 3 ? FrameUpdater.Instance.Time : third;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => ended ??= FrameUpdater.Instance.Time);
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => ended is not null);
+
+        Assert.Equal((3, third, BodyCtrl.AnimIdleStr), (landed, ended, spitter.MonsterNode.BodyCtrl.currentAnimStr));
     }
 
     /// <summary>A hit for nothing still takes the least HP that any hit takes. Its percents are whole ones.</summary>
@@ -1058,6 +1089,30 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Run(1f);
 
         Assert.Equal(fogs, ZupGame.Map.GetMonsterParent().Children.Any(child => child.Name.Contains("Fog")));
+    }
+
+    /// <summary>
+    /// The silk spitter counts one turn ahead of the column shooter; a hero's delay on ranged monsters stretches both rests alike.
+    /// </summary>
+    [Theory]
+    [InlineData(3036, 0, "..x..x..x")]
+    [InlineData(3037, 0, "x..x..x..")]
+    [InlineData(3036, 1, "...x...x.")]
+    [InlineData(3037, 1, "x...x...x")]
+    public void ASummonerShooterRestsItsTurnsAndTheHerosDelayLengthensTheRest(int pattern, int delay, string turns)
+    {
+        Hero.Attribute.Execute(DefaultAttribute.AllRemoteMonsterDelay, delay);
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) =
+            (pattern, ["99", "0", "1", "1", "100012:1", "1:1", "2", "142110", "0"]));
+
+        string seen = "";
+        foreach (char _ in turns)
+        {
+            seen += shooter.AttackInstance!.CanAttack() ? 'x' : '.';
+            Monsters.RoundStart();
+        }
+
+        Assert.Equal(turns, seen);
     }
 
     // The column-shooting summoner is held back by a numbness it does not resist; the silk spitter by any numbness.

@@ -7,6 +7,7 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(3031)]
 public sealed class MonsterAttack3031 : ShootingSummonerBase
 {
+    private const int HealEffect = 142202;
     private const int HarmEffect = 142208;
 
     private float recoverPercent;
@@ -20,7 +21,7 @@ public sealed class MonsterAttack3031 : ShootingSummonerBase
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        (recoverPercent, recoverRange, effectId) = (IntPercentArg(6), IntArg(7, 1), EffectArg(8));
+        (recoverPercent, recoverRange, effectId) = (IntPercentArg(6), IntArg(7, 1), EffectArg(8, fallback: HealEffect));
     }
 
     protected override bool OnCanAttack() => !m_Entity.IsFrozen;
