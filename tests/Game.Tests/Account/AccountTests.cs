@@ -253,7 +253,7 @@ public sealed class AccountTests : GameTest
         string[] channels = ["weixin", "qq", "phone", "apple"];
         var shown = banner.GetAllInChildren<Image>().SelectMany(image => channels.Where(name => image.Sprite == Kit.IconArt(name)));
         Assert.Equal(icon is null ? [] : new[] { icon }, shown);
-        Assert.Contains(ScreenReport.VisibleLabels(), label => label.PlainText.Contains("阿鹪", StringComparison.Ordinal));
+        Assert.Contains(ScreenReport.VisibleLabels(), label => label.PlainText == account.NickName);
 
         // Six seconds in all, and it leaves from where it came.
         var start = banner.Rect.Position;

@@ -93,8 +93,15 @@ public sealed class IdentifyTests : GameTest
         TolvexLoginPopupManager.Instance.OpenUserIdentify(new UserAccount { UID = "7" });
         Game.Run(0.5f);
         var form = Scene.Find<UserIdentifyPopup>()!;
-        Assert.Equal([true, true, true, false], new[] { form.item1, form.item2, form.item3, form.item4 }.Select(item => item.Owner.ActiveSelf));
+        IdentifyRewardItemUIControl[] cells = [form.item1, form.item2, form.item3, form.item4];
+        Assert.Equal([true, true, true, false], cells.Select(item => item.Owner.ActiveSelf));
         Assert.True(Game.Shows("x900"));
+
+        // Each cell keeps the reward it shows, and forgets it when it is gone.
+        Assert.Equal([Const.Goods.DiamondId, Const.Goods.CoinId, Const.Goods.PowerId, 0], cells.Select(item => item.data?.id ?? 0));
+        form.item2.Owner.Destroy();
+        Game.Step();
+        Assert.Null(form.item2.data);
     }
 
     [Fact]

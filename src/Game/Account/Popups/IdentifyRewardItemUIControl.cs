@@ -8,6 +8,9 @@ public sealed class IdentifyRewardItemUIControl : Component
     public Image itemIcon = null!, itemQualityImg = null!;
     public ZupText text = null!;
 
+    /// <summary>The reward shown; none once the cell is gone.</summary>
+    public IdentityRewardItem? data;
+
     public static SceneObject Compose(out IdentifyRewardItemUIControl field)
     {
         var cell = field = new IdentifyRewardItemUIControl();
@@ -20,6 +23,7 @@ public sealed class IdentifyRewardItemUIControl : Component
     /// </summary>
     public void Show(IdentityRewardItem? item)
     {
+        data = item;
         Owner.SetActive(item is { IsEmpty: false });
         if (item is not { IsEmpty: false })
         {
@@ -37,6 +41,8 @@ public sealed class IdentifyRewardItemUIControl : Component
             Report("setRewardSprite", "FAIL");
         text.Text = string.Format("x{0}", item.amount);
 
-        void Report(string step, string result) => TrackAdapter.trace_verify_reward_info(step, result, $"data={item}");
+        void Report(string step, string result) => TrackAdapter.trace_verify_reward_info(step, result, $"data={data}");
     }
+
+    protected override void OnDestroyed() => data = null;
 }

@@ -26,7 +26,7 @@ public sealed class LoginTip : LoginPopupObject
     {
         account ??= UserAccoutManager.Instance.CurrentAccount ?? new UserAccount { LoginChannel = UserAccount.ChannelWeiXin, NickName = "xxxx" };
         SetChannel(account.LoginChannel);
-        name.SetKey("Login_Welcome", account.NickName);
+        name.Text = account.NickName ?? "";
         mSequence?.Kill();
         var start = new Vector2(mStartPos.X, mStartPos.Y);
         (Owner.Rect.Position, root.Alpha) = (start, 0);
