@@ -154,6 +154,82 @@ public class ShopDrawTests : ServerTest
         }, cap: 50);
     }
 
+    public enum UpFamily { Artifact, Equipment, Pet }
+
+    /// <summary>
+    /// A rate-up box whose featured and hidden guarantees fall due on the same item, its own drops bringing only coins: every
+    /// prize comes within the count the box last showed for it, both on the one item when the hidden drop holds the featured
+    /// item, and the hidden one on the next item when it does not.
+    /// </summary>
+    [Theory]
+    [InlineData(UpFamily.Artifact, true)]
+    [InlineData(UpFamily.Artifact, false)]
+    [InlineData(UpFamily.Equipment, true)]
+    [InlineData(UpFamily.Equipment, false)]
+    [InlineData(UpFamily.Pet, true)]
+    [InlineData(UpFamily.Pet, false)]
+    public void TwoGuaranteesDueOnOneItemEachComeWithinTheirCounts(UpFamily family, bool hiddenHoldsFeatured)
+    {
+        const int limit = 3, coinDrop = 9003, hiddenDrop = 9004;
+        var box = RateUpBox(family, limit, coinDrop, hiddenDrop);
+        int[] hidden = [box.Other, .. hiddenHoldsFeatured ? box.Featured : []];
+        // The hidden drop gives its own item far more often than the featured ones, so a guarantee forced from it misses them.
+        Tables.Put(new TableDrop { id = coinDrop, Prob = [10000], Rand1 = [$"1,{Goods.Coins},1,1,1"] },
+            new TableDrop { id = hiddenDrop, Prob = [10000], Rand1 = [$"0,{box.Other},1,1,9999", .. hidden.Skip(1).Select(id => $"0,{id},1,1,1")] });
+
+        var (super, hide) = box.Shown();
+        int featuredBy = super, hiddenBy = hide < 0 ? int.MaxValue : hide, others = 0;
+        for (int item = 1; item <= 2 * limit + 1; item++)
+        {
+            var answer = box.Draw();
+            Assert.Equal(0, answer.Code);
+            int[] ids = [.. answer.CommonData.Reward.Select(reward => (int)reward.ConfigId)];
+            others += ids.Count(id => id == box.Other);
+            featuredBy = ids.Any(box.Featured.Contains) ? int.MaxValue : featuredBy;
+            hiddenBy = ids.Any(hidden.Contains) ? int.MaxValue : hiddenBy;
+            Assert.True(item < featuredBy && item < hiddenBy, $"item {item} of {family}: featured promised by {featuredBy}, hidden by {hiddenBy}");
+            (super, hide) = box.Shown();
+            (featuredBy, hiddenBy) = (Math.Min(featuredBy, item + super), hide < 0 ? hiddenBy : Math.Min(hiddenBy, item + hide));
+        }
+
+        Assert.Equal(hiddenHoldsFeatured ? 0 : 1, others);
+    }
+
+    private sealed record UpBoxFixture(int[] Featured, int Other, Func<IGameResponseWithData> Draw, Func<(int Super, int Hide)> Shown);
+
+    /// <summary>
+    /// A running rate-up box of the family with both guarantees at <paramref name="limit"/>, no purple guarantee, the given
+    /// hidden drop and its own drops from the coin drop; the other item is of the family and not featured.
+    /// </summary>
+    private UpBoxFixture RateUpBox(UpFamily family, int limit, int coinDrop, int hiddenDrop)
+    {
+        switch (family)
+        {
+            case UpFamily.Artifact:
+                uint artifactBox = Client.Ask(new SuperArtifactGetInfoRequest()).SuperArtifactDtos.First().ConfigId;
+                var artifact = Tables.Get<TableArtifactBox>((int)artifactBox);
+                (artifact.PurpleLimit, artifact.SPurpleLimit, artifact.HideLimit, artifact.HideDropId) = (0, limit, [limit], hiddenDrop);
+                foreach (var rule in Tables.All<TableArtifactBoxRule>().Where(rule => rule.TypeId == artifactBox))
+                    rule.DropId = coinDrop;
+                return new(artifact.UpEquipsID, 7001001, () => Client.Ask(new SuperArtifactDrawRequest { ConfigId = artifactBox }),
+                    () => ((int)Client.Ask(new SuperArtifactGetInfoRequest()).SuperArtifactDtos.Single(dto => dto.ConfigId == artifactBox).SuperCount, -1));
+            case UpFamily.Equipment:
+                var equipment = Tables.Get<TableEquipmentBox>(4);
+                (equipment.PurpleLimit, equipment.DivineLimit, equipment.HideLimit, equipment.HideDropId, equipment.HideDropIdGroup) = (0, limit, [limit], hiddenDrop, []);
+                foreach (var rule in Tables.All<TableEquipmentBoxRule>().Where(rule => rule.TypeId == 4))
+                    rule.DropId = coinDrop;
+                return new(equipment.UpEquipsID, 3010503, () => Client.Ask(new DivineEquipGetDrawRequest { DivineConfigId = 4 }), () =>
+                    Client.Ask(new DivineEquipGetInfoRequest()).DivineEquipDto.Single(dto => dto.ConfigId == 4) is var dto ? ((int)dto.DivineCount, (int)dto.HideCount) : default);
+            default:
+                var pet = Tables.Get<TablePetBox>(12);
+                (pet.PurpleLimit, pet.SPurpleLimit, pet.HideLimit, pet.HideDropId, pet.HideDropIdGroup) = (0, limit, [limit], hiddenDrop, []);
+                foreach (var rule in Tables.All<TablePetBoxRule>().Where(rule => rule.TypeId == 12))
+                    rule.DropId = coinDrop;
+                return new(pet.UpEquipsID, 4012103, () => Client.Ask(new SuperPetDrawRequest { ConfigId = 12 }), () =>
+                    Client.Ask(new SuperPetInfoRequest()).SuperPetDtos.Single(dto => dto.ConfigId == 12) is var dto ? ((int)dto.SuperCount, dto.HideCount) : default);
+        }
+    }
+
     /// <summary>Draws as often as each day allows; the draw past the cap is refused and charges nothing.</summary>
     private void DrawDaily<T>(int draws, Func<T> draw, Action<T> check, int cap) where T : IGameResponse
     {

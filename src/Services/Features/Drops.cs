@@ -14,6 +14,10 @@ public static class Drops
         return new Goods(pick.Id, player.Draws.Range(pick.Least, pick.Most + 1));
     }
 
+    /// <summary>The ids that <see cref="One"/> can give from a drop; none for a drop that is not there.</summary>
+    public static IEnumerable<int> Ids(Player player, int dropId) =>
+        player.Tables.Find<TableDrop>(dropId)?.Rand1.Select(Entry.Parse).Where(entry => entry.Weight > 0).Select(entry => entry.Id) ?? [];
+
     /// <summary>One item of each of a drop's groups that comes up, each group by its chance in ten thousand.</summary>
     public static List<Goods> Roll(Player player, int dropId)
     {

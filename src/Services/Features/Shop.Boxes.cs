@@ -163,14 +163,20 @@ public sealed partial class Shop
             row.HideLimit, row.HideDropIdGroup, row.HideDropId), WishedUp(player, "equipment", row.id, row.UpEquipsID, reversed: true),
         item => IsEquipmentOf(item, PurpleQuality));
 
-    /// <summary>The guarantees of a box row: hidden first, then the featured items (the wished one if any), then purple.</summary>
+    /// <summary>
+    /// The guarantees of a box row: the featured items (the wished one if any), then hidden, then purple. When the featured and
+    /// the hidden guarantee fall due on one item, the featured item comes, and it is the hidden prize too where the hidden drop
+    /// holds it; the player sees the featured counter on every box and the hidden one on some only.
+    /// </summary>
     private static BoxDraw Guaranteed(BoxDraw draw, Player player, BoxLimits limits, int? wished, Func<Goods, bool> purple)
     {
-        draw.Guarantees.Add(new(Hidden, () => draw[HiddenStage] < limits.HideLimits.Length ? limits.HideLimits[draw[HiddenStage]] : 0,
-            () => DropOrNone(player, draw[HiddenStage] < limits.HideDrops.Length ? limits.HideDrops[draw[HiddenStage]] : limits.HideDrop),
-            _ => false, () => draw[HiddenStage]++));
+        int HiddenDrop() => draw[HiddenStage] < limits.HideDrops.Length ? limits.HideDrops[draw[HiddenStage]] : limits.HideDrop;
         draw.Guarantees.Add(new(Up, () => limits.UpIds.Length > 0 ? limits.UpLimit : 0,
-            () => new Goods(wished ?? limits.UpIds[player.Draws.Next(limits.UpIds.Length)], 1), item => limits.UpIds.Contains(item.Id)));
+            () => new Goods(wished ?? limits.UpIds[player.Draws.Next(limits.UpIds.Length)], 1), item => limits.UpIds.Contains(item.Id),
+            Items: () => (wished is { } one ? [one] : limits.UpIds).Select(id => new Goods(id, 1))));
+        draw.Guarantees.Add(new(Hidden, () => draw[HiddenStage] < limits.HideLimits.Length ? limits.HideLimits[draw[HiddenStage]] : 0,
+            () => DropOrNone(player, HiddenDrop()), _ => false, () => draw[HiddenStage]++,
+            item => Drops.Ids(player, HiddenDrop()).Contains(item.Id), () => Drops.Ids(player, HiddenDrop()).Select(id => new Goods(id, 1))));
         draw.Guarantees.Add(new(Purple, () => limits.PurpleLimit, () => DropOrNone(player, limits.PurpleDrop), purple));
         return draw;
     }
