@@ -541,10 +541,12 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal((destroyed - 1) * 500, Hero.Attribute.AddAttackPercent);
     }
 
-    // The pet sets the count and priority, so a run skill's order needs neither; one without a kind of ball gives the hero's own.
+    // The pet sets the count and priority, so a run skill's order needs neither; one without a kind of ball gives the hero's own, and
+    // an attribute term gives the balls nothing.
     [Theory]
     [InlineData("BallID + 10001,Count + 1,Attack% + 50", 10001)]
     [InlineData("Attack% + 50", 0)]
+    [InlineData("BallID + 10001,Attr:GridFarAttack% + 50,Attack% + 50", 10001)]
     public void TemporaryBallsJoinTheMagazineForOneRound(string order, int kind)
     {
         TableManager.Instance.GetTable<TableSkill>(110119)!.args = [order];
@@ -554,8 +556,8 @@ public sealed class BattlePetTests : PassiveSkillTest
 
         var added = Hero.BallRawDatas.Where(ball => ball.IsTemp).ToList();
         Assert.Equal(2, added.Count);
-        Assert.All(added, ball => Assert.Equal((kind == 0 ? Hero.PlayerConfig.BallID : kind, "Achieve1007", 5000L),
-            (ball.BallId, ball.Source, ball.Attribute.BallDamageCorrectFactor)));
+        Assert.All(added, ball => Assert.Equal((kind == 0 ? Hero.PlayerConfig.BallID : kind, "Achieve1007", 5000L, 0L),
+            (ball.BallId, ball.Source, ball.Attribute.BallDamageCorrectFactor, ball.Attribute.GridFarAttackPercent)));
         pet.RoundStart();
         Assert.Equal(before, Hero.BallRawDatas.Count);
     }

@@ -67,6 +67,33 @@ public sealed class PoolTests : GameTest
         Assert.Equal((true, false, false), (old.IsDestroyed, recent.IsDestroyed, newest.IsDestroyed));
     }
 
+    /// <summary>Copies made ahead stay parked, no more than the total limit, and their id counts as the one taken longest ago.</summary>
+    [Fact]
+    public void Copies_made_ahead_are_parked_within_the_total_limit_and_first_to_make_room()
+    {
+        Register(maxCount: 2, singleCount: 0);
+        var taken = Pull(1);
+        Pools.ReadyLRUObject(Views, 9, readyCount: 5);
+
+        Pools.PushLRUObject(Views, 1, taken);
+        Game.Step();
+
+        Assert.Same(taken, Pull(1));
+        Assert.Equal((false, true), (Pull(9).ActiveInTree, Pull(9).ActiveInTree));
+    }
+
+    [Fact]
+    public void Without_a_create_function_or_of_another_type_a_take_gives_nothing_and_leaves_no_copy_on_the_stage()
+    {
+        Pools.RegisterLRUObjectPool<SceneObject>(Views, null, 0, 0);
+        Game.ExpectError("LRUObjectPool");
+        Assert.Null(Pull(5));
+
+        Register(maxCount: 0, singleCount: 1);
+        Assert.Null(Pools.PullLRUObject<Image>(Views, 5));
+        Assert.False(Pull(5).ActiveInTree);
+    }
+
     [Theory]
     [InlineData(PoolGenerateLimitType.eLimitReject, null)]
     [InlineData(PoolGenerateLimitType.eLimitCycle, 1)]

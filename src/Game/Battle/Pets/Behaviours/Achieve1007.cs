@@ -42,8 +42,9 @@ public class Achieve1007 : PetSkillAchieve
         if (Attribute.Base_count < 1 || TableManager.Instance.GetTable<TableSkill>(Attribute.Skill_id) is null)
             return;
 
-        // The pet sets the count and the priority, so the order needs neither; without a kind of ball it gives the hero's own.
-        var order = BallOrder.OfSkill(Attribute.Skill_id, needsKindAndCount: false);
+        // The pet sets the count and the priority, so the order needs neither; without a kind of ball it gives the hero's own. Only
+        // the ball's kind, damage, debuffs and skills are taken: its other terms, attributes among them, are not the pet's to give.
+        var order = BallOrder.OfSkill(Attribute.Skill_id, needsKindAndCount: false, plain: true);
         for (int i = 0; i < Attribute.Base_count; i++)
         {
             var record = order.CreateRecord(Hero, Source);

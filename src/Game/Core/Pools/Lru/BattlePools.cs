@@ -50,6 +50,6 @@ public static class BattlePools
         return copy;
     }
 
-    private static void Register<T>(int poolId, Func<int, T?> create, int idleLimit = IdleLimit) where T : class =>
+    private static void Register<T>(int poolId, CreateFunc<T> create, int idleLimit = IdleLimit) where T : class =>
         PoolManager.Instance.RegisterLRUObjectPool(poolId, create, maxCount: 0, idleLimit);
 }

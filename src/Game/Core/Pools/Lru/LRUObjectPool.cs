@@ -1,157 +1,295 @@
 namespace Corvane.Core;
 
-/// <summary>Keeps idle copies of one template per id, and makes room at the cost of the id that was taken longest ago.</summary>
-/// <param name="create">Makes an object for an id. Of scene objects and components the pool asks once, and copies the answer.</param>
-/// <param name="maxCount">The most idle copies in all; 0 for no limit.</param>
-/// <param name="singleCount">The most idle copies of one id; 0 for no limit.</param>
-public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int singleCount) : ILRUObjectPool
+/// <summary>
+/// Keeps, for every object id asked for, one template and a queue of its idle copies, and makes room at the cost of the id that was
+/// taken longest ago.
+/// </summary>
+/// <remarks>
+/// Each pool parks under a hidden parent of its own: were one shared by the pools of a type, re-registering one of them would
+/// destroy the templates and copies that the others still hand out.
+/// </remarks>
+public sealed class LRUObjectPool<T> : LRUObjectPool_Base
     where T : class
 {
-    private static readonly PoolObjectType objectType = typeof(T).IsAssignableTo(typeof(Component)) ? PoolObjectType.eSceneComponent
+    private const int CacheNodeCount = 5;
+
+    public readonly PoolObjectType objectType = typeof(T).IsAssignableTo(typeof(Component)) ? PoolObjectType.eSceneComponent
         : typeof(T) == typeof(SceneObject) ? PoolObjectType.eSceneObject
         : PoolObjectType.eObject;
 
-    private static bool HoldsSceneItems => objectType != PoolObjectType.eObject;
+    private SceneObject? _transparent;
+    private readonly Queue<LRUNode<T>> nodeCacheQueue = new(CacheNodeCount);
 
-    private readonly Dictionary<int, LinkedListNode<Entry>> _entries = [];
-    private readonly LinkedList<Entry> _newestFirst = [];
-    private SceneObject? _shelf;
-    private int _idleCount;
+    /// <summary>Makes the template of an id; of plain objects, each object.</summary>
+    public CreateFunc<T>? CreateObject;
 
-    private SceneObject Shelf => _shelf.IsAlive() ? _shelf : _shelf = Scene.Create($"{typeof(T).Name}Pool").Hidden();
+    /// <summary>The most idle copies of one id; 0 or less for no limit.</summary>
+    public readonly int SingleMaxCount;
 
-    public object? pullObject(int id, Vector3 pos)
+    private readonly Dictionary<int, LRUNode<T>> cacheDic = [];
+    private LRUNode<T>? first, end;
+    private int m_totalCount;
+
+    /// <summary>The most idle copies in all; 0 or less for no limit.</summary>
+    private readonly int m_MaxCount;
+
+    public LRUObjectPool(int maxCount, int singleMaxCount) => (m_MaxCount, SingleMaxCount) = (maxCount, singleMaxCount);
+
+    private bool HoldsSceneItems => objectType != PoolObjectType.eObject;
+
+    private SceneObject transParent => _transparent.IsAlive() ? _transparent : _transparent = Scene.Create("").Hidden();
+
+    public void InitFunc(CreateFunc<T>? func) => CreateObject = func;
+
+    public override object? pullObject(int id, Vector3 pos)
     {
-        var node = NodeOf(id);
-        _newestFirst.Remove(node);
-        _newestFirst.AddFirst(node);
+        bool isNew = !cacheDic.TryGetValue(id, out var node);
+        if (isNew)
+            cacheDic[id] = node = CreateNode(id);
 
-        while (node.Value.Idle.TryDequeue(out var idle))
+        while (node!.cacheQueue.TryDequeue(out var idle))
         {
-            _idleCount--;
-            if (PooledItem.OwnerOf(idle) is not { IsDestroyed: true })
-                return idle;
+            m_totalCount--;
+            if (check(idle))
+                return Used(node, isNew, idle);
         }
 
-        var fresh = MakeCopy(node.Value);
-        if (PooledItem.OwnerOf(fresh) is { } item)
-        {
-            // As near the origin as a float tells apart counts as no position: the copy stays where its template is.
-            if (pos.LengthSquared() >= 9.99999944e-11f)
-                (item.LocalPosition, item.LocalRotation) = (pos, Quaternion.Identity);
+        if (!HoldsSceneItems)
+            return Used(node, isNew, CreateObject?.Invoke(id));
 
-            item.SetParent(null);
+        if (node.parent == null && CreateObject == null)
+        {
+            GLog.LogError("LRUObjectPool", "type:{0} CreateObject == null");
+            if (isNew)
+                Forget(node);
+            return null;
         }
 
-        return fresh;
+        // As near the origin as a float tells apart counts as no position: the copy stays where its template is.
+        var copy = Copy(node, pos.LengthSquared() < 9.99999944e-11f ? null : pos);
+        return Used(node, isNew, copy);
     }
 
-    public void pushObject(int id, object? o)
+    public override void pushObject(int id, object? obj)
     {
-        if (o == null)
+        if (obj == null)
+        {
             GLog.LogError("LRUObjectPool push type : {0} obj == null", objectType);
+            return;
+        }
 
-        if (o is not T item || (PooledItem.OwnerOf(item) is { } owner && (owner.IsDestroyed || owner.Parent == Shelf)))
+        // Of what is already parked or gone, nothing is taken: not the second return of a copy, nor what another id holds.
+        if (obj is not T item || (HoldsSceneItems && PooledItem.OwnerOf(item) is { } owner
+            && (owner.IsDestroyed || (_transparent != null && owner.Parent == _transparent))))
             return;
 
-        var entry = _entries.GetValueOrDefault(id)?.Value;
-        if (entry is { Template: null } && HoldsSceneItems)
-            entry.Template = Park(item);
-        else if (entry != null && MakeRoomIn(entry))
-            Keep(entry, item);
+        if (!cacheDic.TryGetValue(id, out var node))
+            DestroyObject(item);
+        else if (node.parent == null && HoldsSceneItems)
+            node.parent = Park(item);
+        else if ((SingleMaxCount >= 1 && node.cacheQueue.Count >= SingleMaxCount)
+            || (m_MaxCount >= 1 && m_totalCount >= m_MaxCount && !Evict(node)))
+            DestroyObject(item);
         else
-            Discard(item);
+            Cache(node, item);
     }
 
-    public void ReadyObject(int id, int readyCount)
+    public override void ReadyObject(int id, int readyCount)
     {
-        var entry = NodeOf(id).Value;
-        if (HoldsSceneItems && TemplateOf(entry) == null)
+        if (!cacheDic.TryGetValue(id, out var node))
+        {
+            cacheDic[id] = node = CreateNode(id);
+            SetNodeEnd(node, true);
+        }
+
+        if (HoldsSceneItems && TemplateOf(node) == null)
             return;
 
-        while (entry.Idle.Count < Math.Min(maxCount, readyCount) && MakeCopy(entry) is { } copy)
-            Keep(entry, copy);
+        for (int count = Math.Min(m_MaxCount, readyCount) - node.cacheQueue.Count; count > 0; count--)
+        {
+            if ((HoldsSceneItems ? Copy(node, null, parked: true) : CreateObject?.Invoke(id)) is not { } copy)
+                return;
+            Cache(node, copy);
+        }
     }
 
-    public void Clear()
+    public override void Clear()
     {
         GLog.Log("lru pool clear");
-        _entries.Clear();
-        _newestFirst.Clear();
-        _idleCount = 0;
-        _shelf?.DestroyNow();
+        for (var node = first; node != null;)
+        {
+            var next = node.nextNode;
+            node.Clear();
+            node = next;
+        }
+
+        (first, end, m_totalCount) = (null, null, 0);
+        nodeCacheQueue.Clear();
+        cacheDic.Clear();
+        if (_transparent.IsAlive())
+        {
+            _transparent.DestroyChildren();
+            _transparent.DestroyNow();
+        }
+        _transparent = null;
     }
 
-    private static void Discard(T? item) => PooledItem.OwnerOf(item)?.Hidden().Destroy();
-
-    private LinkedListNode<Entry> NodeOf(int id) =>
-        _entries.TryGetValue(id, out var node) ? node : _entries[id] = _newestFirst.AddLast(new Entry(id, singleCount));
-
-    private T? TemplateOf(Entry entry)
+    /// <summary>Moves an entry to the front of the order of use, as every take does, and hands out what it took.</summary>
+    private T? Used(LRUNode<T> node, bool isNew, T? result)
     {
-        if (entry.Template != null)
-            return entry.Template;
-
-        // An off-stage template may be the engine's shared prototype, which must be neither moved nor destroyed.
-        var made = create(entry.Id);
-        return entry.Template = Scene.Roots.Contains(PooledItem.OwnerOf(made)?.Root) ? Park(made) : made;
+        SetNodeFirst(node, isNew);
+        return result;
     }
 
-    /// <summary>A scene copy is made on the shelf, so that it wakes only once it is in place.</summary>
-    private T? MakeCopy(Entry entry) => !HoldsSceneItems ? create(entry.Id) : TemplateOf(entry) switch
-    {
-        SceneObject template => Scene.Instantiate(template, Shelf) as T,
-        Component template => Scene.Instantiate(template, Shelf) as T,
-        _ => null,
-    };
+    /// <summary>Whether an idle copy can still be handed out.</summary>
+    private bool check(T? result) => result != null && (!HoldsSceneItems || (PooledItem.OwnerOf(result).IsAlive()
+        && (result is not Component component || component.IsAlive())));
 
-    private T? Park(T? item)
+    /// <summary>
+    /// The id's template, made by the create function the first time. One that is not on the stage is a shared prototype, which is
+    /// neither parked nor ever destroyed.
+    /// </summary>
+    private T? TemplateOf(LRUNode<T> node)
     {
-        PooledItem.OwnerOf(item)?.SetParent(Shelf);
+        if (node.parent == null && CreateObject?.Invoke(node.id) is { } made)
+            node.parent = PooledItem.OnStage(made) is null ? made : Park(made);
+        return node.parent;
+    }
+
+    /// <summary>A copy of the template, made on the hidden parent so that it wakes only once it is in place.</summary>
+    private T? Copy(LRUNode<T> node, Vector3? pos, bool parked = false)
+    {
+        var copy = TemplateOf(node) switch
+        {
+            SceneObject template => Scene.Instantiate(template, transParent) as T,
+            Component template => Scene.Instantiate(template, transParent) as T,
+            _ => null,
+        };
+        if (parked || PooledItem.OwnerOf(copy) is not { } item)
+            return copy;
+
+        if (pos is { } at)
+            (item.LocalPosition, item.LocalRotation) = (at, Quaternion.Identity);
+        item.SetParent(null);
+        return copy;
+    }
+
+    private T Park(T item)
+    {
+        if (HoldsSceneItems)
+            PooledItem.OwnerOf(item)?.SetParent(transParent);
         return item;
     }
 
-    private void Keep(Entry entry, T item)
+    private void Cache(LRUNode<T> node, T item)
     {
-        entry.Idle.Enqueue(item);
-        _idleCount++;
-        Park(item);
+        node.cacheQueue.Enqueue(Park(item));
+        m_totalCount++;
     }
 
-    private bool MakeRoomIn(Entry entry)
+    /// <summary>
+    /// Makes room for one more copy of <paramref name="own"/> by destroying the oldest idle copy of the entry used longest ago,
+    /// dropping the empty entries behind it; false when the copy must go instead.
+    /// </summary>
+    private bool Evict(LRUNode<T> own)
     {
-        if (singleCount > 0 && entry.Idle.Count >= singleCount)
+        if (own == end)
             return false;
 
-        if (maxCount <= 0 || _idleCount < maxCount)
-            return true;
-
-        if (_newestFirst.Last!.Value == entry)
-            return false;
-
-        while (_newestFirst.Last!.Value is { Idle.Count: 0 } unused && unused != entry)
+        for (var unused = end; unused != null; unused = end)
         {
-            _entries.Remove(unused.Id);
-            _newestFirst.RemoveLast();
-            if (PooledItem.OwnerOf(unused.Template)?.Parent == Shelf)
-                Discard(unused.Template);
+            if (unused.cacheQueue.TryDequeue(out var oldest))
+            {
+                DestroyObject(oldest);
+                m_totalCount--;
+                return true;
+            }
+
+            if (unused == own)
+                return false;
+
+            cacheDic.Remove(unused.id);
+            end = unused.lastNode;
+            if (end != null)
+                end.nextNode = null;
+            else
+                first = null;
+            unused.Clear();
+            if (nodeCacheQueue.Count < CacheNodeCount)
+                nodeCacheQueue.Enqueue(unused);
         }
 
-        if (!_newestFirst.Last.Value.Idle.TryDequeue(out var evicted))
-            return false;
-
-        _idleCount--;
-        Discard(evicted);
-        return true;
+        return false;
     }
 
-    private sealed class Entry(int id, int capacity)
+    /// <summary>A record for an id, one kept from a dropped entry when there is one.</summary>
+    private LRUNode<T> CreateNode(int id)
     {
-        public int Id => id;
+        var node = nodeCacheQueue.TryDequeue(out var spare) ? spare : new LRUNode<T>();
+        (node.cacheQueue, node.id, node.type) = (new(Math.Max(SingleMaxCount, 0)), id, objectType);
+        return node;
+    }
 
-        // As many as the id may keep, so that giving back never grows the queue.
-        public Queue<T> Idle { get; } = new(Math.Max(capacity, 0));
+    /// <summary>Lets go of an entry that was never linked, keeping its record for the next.</summary>
+    private void Forget(LRUNode<T> node)
+    {
+        cacheDic.Remove(node.id);
+        node.Clear();
+        if (nodeCacheQueue.Count < CacheNodeCount)
+            nodeCacheQueue.Enqueue(node);
+    }
 
-        public T? Template { get; set; }
+    private void SetNodeFirst(LRUNode<T> node, bool isNew)
+    {
+        if (!isNew)
+        {
+            if (node == first)
+                return;
+            Unlink(node);
+        }
+
+        (node.lastNode, node.nextNode) = (null, first);
+        if (first != null)
+            first.lastNode = node;
+        else
+            end = node;
+        first = node;
+    }
+
+    private void SetNodeEnd(LRUNode<T> node, bool isNew)
+    {
+        if (!isNew)
+        {
+            if (node == end)
+                return;
+            Unlink(node);
+        }
+
+        (node.lastNode, node.nextNode) = (end, null);
+        if (end != null)
+            end.nextNode = node;
+        else
+            first = node;
+        end = node;
+    }
+
+    private void Unlink(LRUNode<T> node)
+    {
+        if (node.lastNode != null)
+            node.lastNode.nextNode = node.nextNode;
+        else
+            first = node.nextNode;
+        if (node.nextNode != null)
+            node.nextNode.lastNode = node.lastNode;
+        else
+            end = node.lastNode;
+        (node.lastNode, node.nextNode) = (null, null);
+    }
+
+    /// <summary>Puts away for good what the pool will not keep: never left visible. A plain object is only let go.</summary>
+    private void DestroyObject(T? obj)
+    {
+        if (HoldsSceneItems)
+            PooledItem.OwnerOf(obj)?.Hidden().Destroy();
     }
 }
