@@ -261,6 +261,31 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
     }
 
+    [Fact]
+    public void Only_an_installations_first_start_reports_its_opening_and_its_loading_to_the_first_start_funnel()
+    {
+        for (int launch = 0; launch < 2; launch++)
+        {
+            if (launch > 0)
+                Game.Reset();
+            Game.Start();
+            Game.SignIn();
+        }
+        TrackAdapter.track_logout();
+
+        Assert.Single(Events("first_open"));
+        Assert.Equal(2, Events("log_in").Count(step => $"{step["log_step"]}" == "100"));
+        var first = (JsonObject)Assert.Single(Events("log_in_cn"), step => $"{step["log_step"]}" == "100");
+        Assert.Equal(["log_step", "channel_id", "login_choose"], first.Take(3).Select(pair => pair.Key));
+        Assert.True(first.ContainsKey("guid"));
+
+        // A direct event carries the super properties of the start, in the order registered, and no time stamp of its own.
+        var logout = (JsonObject)Assert.Single(Events("logout"));
+        Assert.Equal(["event_time_utc", "event_time_beijing", "event_time_utc_t", "version_code", "platform", "server_id", "debug_mode_enable",
+            "package_name", "local_version", "channel_id"], logout.Take(10).Select(pair => pair.Key));
+        Assert.False(logout.ContainsKey("guid") || logout.ContainsKey("login_uid"));
+    }
+
     [Theory]
     [InlineData("webview_close", "", "", true, "step login_choose")]
     [InlineData("webview_verify_code", "", "", true, "step INFO login_choose")]
