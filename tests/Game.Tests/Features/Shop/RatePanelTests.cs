@@ -106,6 +106,41 @@ public sealed class RatePanelTests : GameTest
             (row.DescText.Text, row.RateText.Text));
     }
 
+    /// <summary>
+    /// The common panel lists the box's columns from the last entry: a featured row first, with its rate before and after an arrow when
+    /// the raised column holds a pair, and alone when it holds one; box 4 exchanges its first two rows' items and titles, not their rates.
+    /// </summary>
+    [Theory]
+    [InlineData(3, new[] { 2.5f, 5f }, "ShopRate_Featured", 3010103, "2.5%", "5%", "EquipRateDesc_5", 3010103)]
+    [InlineData(3, new[] { 2f }, "ShopRate_Featured", 3010103, "2%", null, "EquipRateDesc_5", 3010103)]
+    [InlineData(4, new[] { 2.5f, 5f }, "EquipRateDesc_5", 3010103, "2.5%", "5%", "ShopRate_Featured", 3040103)]
+    public void TheCommonPanelPutsTheFeaturedRowFirstWithItsRaisedRate(int box, float[] upRate, string firstTitle, int firstItem, string before,
+        string? after, string secondTitle, int secondItem)
+    {
+        TableManager.Instance.GetTable<TableEquipmentBox>(box)!.UpRate = upRate;
+        var panel = Game.Open(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(box, CommonRateType.Equip))!;
+        Game.Step(2);
+        var rows = panel.Owner.GetAllInChildren<CommonRateItemCtrl>().Where(row => row.Owner.ActiveInTree).ToList();
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        int FirstItem(CommonRateItemCtrl row) => row.ItemRoot.GetAllInChildren<RewardItemCtrl>().First().RewardData!.DropId;
+
+        Assert.Equal(5, rows.Count);
+        Assert.Equal((Text(firstTitle), firstItem, before, after != null), (rows[0].TitleText.Text, FirstItem(rows[0]), rows[0].LastRate.Text,
+            rows[0].Arrow.ActiveSelf));
+        if (after != null)
+            Assert.Equal(after, rows[0].AfterRate.Text);
+        Assert.Equal((Text(secondTitle), secondItem, "2.02%", false), (rows[1].TitleText.Text, FirstItem(rows[1]), rows[1].LastRate.Text,
+            rows[1].Arrow.ActiveSelf));
+        Assert.Equal((Text("EquipRateDesc_2"), "40.4%"), (rows[4].TitleText.Text, rows[4].LastRate.Text));
+    }
+
+    /// <summary>A row's item list keeps each number once, in order, and skips what is not a number.</summary>
+    [Theory]
+    [InlineData("3010103,3020103,3010103", new[] { 3010103, 3020103 })]
+    [InlineData("3010103, x,,3020103", new[] { 3010103, 3020103 })]
+    [InlineData(null, new int[0])]
+    public void ARowsItemsAreEachNumberOnceInOrder(string? entry, int[] ids) => Assert.Equal(ids, CommonRatePanelCtrl.GetDropIds(entry));
+
     /// <summary>The featured artifacts' detail starts at the one asked for, or at the first when it is not in the list.</summary>
     [Theory]
     [InlineData(7102001, 1, true, true)]
