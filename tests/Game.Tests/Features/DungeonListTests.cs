@@ -258,17 +258,7 @@ public sealed class DungeonListTests : GameTest
     [Fact]
     public void A_dungeon_that_a_new_list_leaves_out_shows_no_difficulty_as_listed()
     {
-        Game.StartModules();
-        var gold = new DailyPlayCNDto
-        {
-            DailyPlayId = (uint)DailyActiveType.GoldStage,
-            OpenChapterId = 1001,
-            ConfigFreeCnt = 2,
-            RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
-            LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 2 }, new DailyPlayCNLevelDto { DifficultyIndex = 20, State = 1 } },
-        };
-        DailyActiveManagerCN.Instance.SetServerData([gold]);
-        var panel = (DailyActiveUICtrl)Game.Open(WindowID.DailyActiveChinaPanel, (int)DailyActiveType.GoldStage)!;
+        var panel = OpenGoldDungeon(new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 2 }, new DailyPlayCNLevelDto { DifficultyIndex = 20, State = 1 });
         var rows = () => panel.ScrollCtrl.Children.Where(row => row.ActiveSelf).Select(row => row.Get<DailyActiveItemUICtrl>()!).ToList();
         Assert.Equal(4, rows().Count);
         Assert.Contains(rows(), row => row.PlayBtn.Owner.ActiveSelf);
@@ -301,18 +291,9 @@ public sealed class DungeonListTests : GameTest
     public void A_dungeons_list_shows_two_difficulties_beyond_the_listed_ones_in_even_rows_with_the_first_of_them_on_top(
         string listed, int[] titles, bool[] lacksStars)
     {
-        Game.StartModules();
-        var gold = new DailyPlayCNDto
-        {
-            DailyPlayId = (uint)DailyActiveType.GoldStage,
-            OpenChapterId = 1001,
-            ConfigFreeCnt = 2,
-            RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
-        };
-        foreach (var (i, stars) in listed.Split(',', StringSplitOptions.RemoveEmptyEntries).Index())
-            gold.LevelList.Add(new DailyPlayCNLevelDto { DifficultyIndex = (uint)(10 * i + 10), State = 2, Stars = { stars.Select(star => (uint)(star - '0')) } });
-        DailyActiveManagerCN.Instance.SetServerData([gold]);
-        var panel = (DailyActiveUICtrl)Game.Open(WindowID.DailyActiveChinaPanel, (int)DailyActiveType.GoldStage)!;
+        var levels = listed.Split(',', StringSplitOptions.RemoveEmptyEntries).Select((stars, i) =>
+            new DailyPlayCNLevelDto { DifficultyIndex = (uint)(10 * i + 10), State = 2, Stars = { stars.Select(star => (uint)(star - '0')) } }).ToList();
+        var panel = OpenGoldDungeon([.. levels]);
 
         var rows = panel.ScrollCtrl.Children.Where(row => row.ActiveSelf).ToList();
         var items = rows.Select(row => row.Get<DailyActiveItemUICtrl>()!).ToList();
@@ -321,7 +302,7 @@ public sealed class DungeonListTests : GameTest
         Assert.Equal(lacksStars, items.Select(item => item.UnOpenMask.ActiveSelf && item.UnOpenTip1.Owner.ActiveSelf));
 
         // The first difficulty beyond the listed ones starts at the top of the view, when the list is long enough to scroll.
-        var first = rows[titles.Length - gold.LevelList.Count - 1].Rect;
+        var first = rows[titles.Length - levels.Count - 1].Rect;
         if (panel.Scroll.Content.Height > panel.Scroll.Viewport.Height)
             Assert.Equal(-(first.Position.Y + first.Height / 2), panel.Scroll.Content.Position.Y, 0.5f);
     }
@@ -380,5 +361,20 @@ public sealed class DungeonListTests : GameTest
         public override int GetPriority() => priority;
 
         public override SceneObject Compose() => new();
+    }
+
+    /// <summary>The gold dungeon's window over a record of two free plays that lists these difficulties.</summary>
+    private DailyActiveUICtrl OpenGoldDungeon(params DailyPlayCNLevelDto[] levels)
+    {
+        Game.StartModules();
+        DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto
+        {
+            DailyPlayId = (uint)DailyActiveType.GoldStage,
+            OpenChapterId = 1001,
+            ConfigFreeCnt = 2,
+            RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            LevelList = { levels },
+        }]);
+        return (DailyActiveUICtrl)Game.Open(WindowID.DailyActiveChinaPanel, (int)DailyActiveType.GoldStage)!;
     }
 }
