@@ -258,17 +258,7 @@ public sealed class DungeonListTests : GameTest
     [Fact]
     public void A_dungeon_that_a_new_list_leaves_out_shows_no_difficulty_as_listed()
     {
-        Game.StartModules();
-        var gold = new DailyPlayCNDto
-        {
-            DailyPlayId = (uint)DailyActiveType.GoldStage,
-            OpenChapterId = 1001,
-            ConfigFreeCnt = 2,
-            RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
-            LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 2 }, new DailyPlayCNLevelDto { DifficultyIndex = 20, State = 1 } },
-        };
-        DailyActiveManagerCN.Instance.SetServerData([gold]);
-        var panel = (DailyActiveUICtrl)Game.Open(WindowID.DailyActiveChinaPanel, (int)DailyActiveType.GoldStage)!;
+        var panel = OpenGoldDungeon(new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 2 }, new DailyPlayCNLevelDto { DifficultyIndex = 20, State = 1 });
         var rows = () => panel.ScrollCtrl.Children.Where(row => row.ActiveSelf).Select(row => row.Get<DailyActiveItemUICtrl>()!).ToList();
         Assert.Equal(4, rows().Count);
         Assert.Contains(rows(), row => row.PlayBtn.Owner.ActiveSelf);
@@ -277,6 +267,44 @@ public sealed class DungeonListTests : GameTest
         Assert.Null(panel.activeData);
         Assert.Equal(2, rows().Count);
         Assert.All(rows(), row => Assert.Equal((false, true), (row.PlayBtn.Owner.ActiveSelf, row.UnOpenMask.ActiveSelf)));
+    }
+
+    // A sweep reward's text and the collection's bonus rate -> the goods and the count shown; a count that does not read is 0.
+    [Theory]
+    [InlineData("1,1020001,500", 0.2f, 1020001, 600)]
+    [InlineData("1020001,3", 0.25f, 1020001, 3)]
+    [InlineData("1,1020001,", 0.5f, 1020001, 0)]
+    [InlineData("1020001", 0.5f, 0, 0)]
+    [InlineData("1,1020001,5x", 0f, 1020001, 0)]
+    public void A_difficultys_sweep_reward_reads_its_goods_and_count_and_adds_the_bonus_cut_to_a_whole(string text, float rate, int id, int shown)
+    {
+        if (text.EndsWith('x'))
+            Game.ExpectError("Utils.TryParseInt == false, value = 5x");
+        var (goods, count) = DailyActiveItemUICtrl.ParseReward(text);
+        Assert.Equal((id, shown), (goods, DailyActiveItemUICtrl.WithBonus(count, rate)));
+    }
+
+    // Listed difficulties (their stars) -> the rows from the top, and whether each shows that the one below lacks three stars.
+    [Theory]
+    [InlineData("111,111,100", new[] { 5, 4, 3, 2, 1 }, new[] { true, true, false, false, false })]
+    [InlineData("", new[] { 2, 1 }, new[] { true, false })]
+    public void A_dungeons_list_shows_two_difficulties_beyond_the_listed_ones_in_even_rows_with_the_first_of_them_on_top(
+        string listed, int[] titles, bool[] lacksStars)
+    {
+        var levels = listed.Split(',', StringSplitOptions.RemoveEmptyEntries).Select((stars, i) =>
+            new DailyPlayCNLevelDto { DifficultyIndex = (uint)(10 * i + 10), State = 2, Stars = { stars.Select(star => (uint)(star - '0')) } }).ToList();
+        var panel = OpenGoldDungeon([.. levels]);
+
+        var rows = panel.ScrollCtrl.Children.Where(row => row.ActiveSelf).ToList();
+        var items = rows.Select(row => row.Get<DailyActiveItemUICtrl>()!).ToList();
+        Assert.Equal(titles.Select(n => LobbyArt.Text("DailyActiveItemUICtrl_DifficultyTitle", n)), items.Select(item => item.Title.Text));
+        Assert.All(rows, row => Assert.Equal(DailyActiveItemUICtrl.Height, row.Rect.Height));
+        Assert.Equal(lacksStars, items.Select(item => item.UnOpenMask.ActiveSelf && item.UnOpenTip1.Owner.ActiveSelf));
+
+        // The first difficulty beyond the listed ones starts at the top of the view, when the list is long enough to scroll.
+        var first = rows[titles.Length - levels.Count - 1].Rect;
+        if (panel.Scroll.Content.Height > panel.Scroll.Viewport.Height)
+            Assert.Equal(-(first.Position.Y + first.Height / 2), panel.Scroll.Content.Position.Y, 0.5f);
     }
 
     /// <summary>
@@ -333,5 +361,20 @@ public sealed class DungeonListTests : GameTest
         public override int GetPriority() => priority;
 
         public override SceneObject Compose() => new();
+    }
+
+    /// <summary>The gold dungeon's window over a record of two free plays that lists these difficulties.</summary>
+    private DailyActiveUICtrl OpenGoldDungeon(params DailyPlayCNLevelDto[] levels)
+    {
+        Game.StartModules();
+        DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto
+        {
+            DailyPlayId = (uint)DailyActiveType.GoldStage,
+            OpenChapterId = 1001,
+            ConfigFreeCnt = 2,
+            RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            LevelList = { levels },
+        }]);
+        return (DailyActiveUICtrl)Game.Open(WindowID.DailyActiveChinaPanel, (int)DailyActiveType.GoldStage)!;
     }
 }

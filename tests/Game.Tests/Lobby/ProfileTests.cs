@@ -189,6 +189,44 @@ public sealed class ProfileTests : SignedInTest
     }
 
     [Fact]
+    public void A_list_puts_what_is_held_or_never_locked_first_by_order_then_id_and_keeps_a_hidden_one_out_until_it_is_held()
+    {
+        TableManager.Instance.Tables.Put(
+            Portrait(5100901, order: 5, [1], display: 1), Portrait(5100902, order: 3, [1], display: 1), Portrait(5100903, order: 1, [1], display: 1),
+            Portrait(5100904, order: 3, [], display: 0), Portrait(5100905, order: 0, [2], display: 0));
+        var profile = PersonalSettingsManager.CreateInstance();
+        int[] Listed() => [.. profile.GetPortraitList(PortraitType.ePortrait).Select(entry => entry.PortraitId).Where(id => id > 5100900)];
+
+        profile.OnLoginPortraitDataUpdate(new(), 0, [Item(5100901), Item(5100902)]);
+        Assert.Equal([5100902, 5100904, 5100901, 5100903], Listed());
+        Assert.Equal((false, true), (profile.GetPortraitList(PortraitType.ePortrait).Single(entry => entry.PortraitId == 5100904).IsShowLock,
+            profile.GetPortraitList(PortraitType.ePortrait).Single(entry => entry.PortraitId == 5100903).IsShowLock));
+
+        profile.AddUnlockPortraitData([Item(5100905)]);
+        Assert.Equal([5100905, 5100902, 5100904, 5100901, 5100903], Listed());
+
+        static TablePortrait Portrait(int id, int order, int[] condition, int display) =>
+            new() { id = id, Type = (int)PortraitType.ePortrait, Order = order, Condition = condition, IfDisplay = display };
+        static ItemDto Item(int id) => new() { ItemId = (uint)id, Count = 1 };
+    }
+
+    [Fact]
+    public void Before_any_login_the_profile_shows_the_default_portrait_and_frame_and_reading_them_stores_nothing()
+    {
+        PlayerPrefsMgr.Instance.SetPersonalSettingsConfig("");
+        var profile = PersonalSettingsManager.CreateInstance();
+        var shown = profile.GetUserPortraitData();
+        Assert.Equal(("5100001", 5000001, 5200001, null), (shown.Avatar, shown.AvatarFrame, shown.Emoji, shown.NickName));
+        Assert.Equal("", PlayerPrefsMgr.Instance.GetPersonalSettingsConfig());
+
+        // A portrait or frame that is no number or not in the table shows the default's picture; an unknown emoji shows none.
+        Assert.Same(SpriteManager.GetPortraitUI("1_5100001"), profile.GetPortraitUI(PortraitType.ePortrait, "a portrait"));
+        Assert.Same(SpriteManager.GetPortraitUI("0_5000001"), profile.GetPortraitUI(PortraitType.ePortraitFrame, "5999999"));
+        Assert.All(["1_5100001", "0_5000001"], name => Assert.NotNull(SpriteManager.GetPortraitUI(name)));
+        Assert.Null(profile.GetPortraitUI(PortraitType.eEmoji, "5299999"));
+    }
+
+    [Fact]
     public void The_questionnaire_pays_only_when_every_question_is_answered()
     {
         // Offered from the first chapter on, so that the server pays the new player.

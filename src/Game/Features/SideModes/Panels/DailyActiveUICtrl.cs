@@ -162,7 +162,8 @@ public sealed class DailyActiveUICtrl : UIBase
 /// <summary>One difficulty of a daily dungeon: its stars and their conditions, its sweep rewards, and play and sweep.</summary>
 public sealed class DailyActiveItemUICtrl : Component
 {
-    public const float Height = 236;
+    /// <summary>Every difficulty's height, shut or open, so that the list steps evenly.</summary>
+    public const float Height = 400;
 
     public ZupText Title = null!, PlayCostGems = null!, sweepCostGems = null!, PlayCostPowers = null!, sweepCostPowers = null!;
     public ZupText playBtnTxt = null!, SweepBtnTxt = null!, UnOpenTip1 = null!, UnOpenTip2 = null!;
@@ -383,7 +384,7 @@ public sealed class DailyActiveItemUICtrl : Component
                     Action(out row.SweepBtn, out row.SweepBtnTxt, Ramp.Blue, out row.sweepCostPowers, out row.sweepCostGems, out row.sweepCostGemNode),
                     Action(out row.PlayBtn, out row.playBtnTxt, Ramp.Green, out row.PlayCostPowers, out row.PlayCostGems, out row.playCostGemNode))
                     .Align(Edge.Right).Stretch())
-            .Named("Difficulty").Width(660).Holding(
+            .Named("Difficulty").Width(660).Height(Height).Holding(
                 UI.Box(Color.Rgb(0x1E0F45, 0.74f)).Fill(8, 8, 8, 8).Named("UnOpenMask").Ref(out row.UnOpenMask).Hidden().Holding(
                     UI.Column(Theme.SmallGap, Kit.Icon("lock", 56),
                         Kit.Text(out row.UnOpenTip1, Theme.Label).MaxSize(560),
