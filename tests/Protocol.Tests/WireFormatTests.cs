@@ -66,6 +66,10 @@ public class WireFormatTests
         { new EnterPVPRoomResponse { RoundOrder = { 1, 0, 1, 0 } }, "4a 04 01 00 01 00" },
         { new PVPChangeRewardResponse { CommonData = new(), TaskActivityInfo = new() }, "12 00 1a 00" },
         { FixedVector3.FromIndex(3), "08 8080808030" },
+        { new CommandMsg { CommandId = (uint)PVPCommandType.SetPlayerPose, Command = new FixedVector3(0, 0, 0).ToByteString() }, "" },
+        { new PVPProactiveSkill { Index = -1 }, "10 ffffffffffffffffff01" },
+        { new PVPMonsterInfo { Location = new() { X = 2, Y = 5 }, Buffs = { 3, 7 } }, "12 04 0802 1005 22 02 03 07" },
+        { new PVPMatchData { MonsterInfo = { [5] = new() { Id = 1 }, [1] = new() } }, "1a 06 0805 12 02 0801 1a 04 0801 1200" },
         { new BroadcastResult { ItemCount = -1, Scores = { [7] = 2 } }, "0a 04 0807 1002 30 ffffffffffffffffff01" },
         { new MemberVelocity { Z = 1 }, "1d 0000803f" },
         { new MemberForceData { UserId = 1, MemberIndex = 0, ForceZ = 1 }, "08 01 2d 0000803f" },
@@ -195,6 +199,28 @@ public class WireFormatTests
         var ids = file.MessageTypes.SkipLast(6).Select(type => ((IMessageExtention)Activator.CreateInstance(type.ClrType)!).GetMessageId()).ToList();
         Assert.Equal(26, ids.Count);
         Assert.Equal(ids.Order(), ids);
+    }
+
+    [Fact]
+    public void BuffsReadOneByOneAsWellAsPacked() =>
+        Assert.Equal([3ul, 7ul], PVPMonsterInfo.Parser.ParseFrom(Wire.Bytes("20 03 20 07")).Buffs);
+
+    // The duel room schema ends with the ten records that its messages carry as bytes, none framed on its own.
+    [Fact]
+    public void TheDuelRoomSchemaEndsWithTenRecordsThatCarryNoMessageId()
+    {
+        var file = PvproomReflection.Descriptor;
+        var options = file.GetOptions();
+        Assert.Equal(("pvproom.proto", ""), (file.Name, file.Package));
+        Assert.Equal(("com.zup.game.dto", "PVPRoomProto"), (options.JavaPackage, options.JavaOuterClassname));
+
+        var records = file.MessageTypes.TakeLast(10).ToList();
+        Assert.Equal(
+            ["CommandMsg", "FixedVector3", "FixedVector2", "PVPMatchData", "PVPPlayerInfo", "PVPMonsterInfo", "PVPEntityInfo", "PVPSkillInfo",
+                "PVPEndShowDto", "PVPProactiveSkill"],
+            records.Select(record => record.Name));
+        Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.ClrType), record.Name));
+        Assert.All(file.MessageTypes.SkipLast(10), type => Assert.True(typeof(IMessageExtention).IsAssignableFrom(type.ClrType), type.Name));
     }
 
     // Each battle and mode schema finds its messages by their places in the file, and imports in the order it declares.

@@ -173,6 +173,47 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void A_system_found_outside_the_bar_only_sparkles_at_its_recorded_place()
+    {
+        Enter();
+        var place = new Vector3(Random.Shared.Next(-300, 300), Random.Shared.Next(-600, 600), 0);
+        GameUtils.UI.AchievementIconPos = place;
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_UpdateShowSystemUnlock, _ => heard.Add("unlock shown"));
+        var bar = Window.mDownCtrl;
+        bar.PlaySystemUnlockAni(EGuideMaskType.eAchievement, 0.2f, () => heard.Add("finished"));
+
+        var sparkle = Assert.Single(bar.Owner.Find("UnlockEffect")!.Children);
+        Assert.Equal((place.X, place.Y), (sparkle.Position.X, sparkle.Position.Y));
+        Game.Run(1);
+        Assert.Empty(heard);
+        Assert.All(bar.m_itemList, item => Assert.Equal(Vector3.One, item.Owner.LocalScale));
+    }
+
+    /// <summary>The systems page is locked against swiping alone: its button shows no lock and keeps its red dot.</summary>
+    [Fact]
+    public void A_locked_button_shows_no_red_dot_but_the_systems_button_keeps_its_own()
+    {
+        Enter();
+        var bar = Window.mDownCtrl;
+        bar.UpdateUI();
+        bool Locked(int page) => bar.m_itemList[page].m_lockNode.ActiveSelf;
+        Assert.Equal((true, true, false), (bar.GetLock(UIMain.EquipPage), Locked(UIMain.EquipPage), bar.GetLock(UIMain.HomePage)));
+        Assert.Equal((true, false), (bar.GetLock(UIMain.SystemPage), Locked(UIMain.SystemPage)));
+
+        int count = Random.Shared.Next(1, 9);
+        foreach (int page in new[] { UIMain.EquipPage, UIMain.SystemPage, UIMain.ShopPage })
+            bar.SetRedCount(page, count);
+        Assert.Equal((0, count, count), (bar.m_itemList[UIMain.EquipPage].m_redCtrl.Value, bar.m_itemList[UIMain.SystemPage].m_redCtrl.Value,
+            bar.m_itemList[UIMain.ShopPage].m_redCtrl.Value));
+
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        bar.UpdateUI();
+        bar.SetRedCount(UIMain.EquipPage, count);
+        Assert.Equal((false, false, count), (bar.GetLock(UIMain.EquipPage), Locked(UIMain.EquipPage), bar.m_itemList[UIMain.EquipPage].m_redCtrl.Value));
+    }
+
+    [Fact]
     public void A_screen_with_a_header_of_its_own_shows_the_player_in_its_corner()
     {
         Enter();
