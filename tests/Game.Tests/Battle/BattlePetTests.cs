@@ -204,6 +204,22 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal("(1, 0) (1, 1) (3, 0) (3, 1)", string.Join(' ', new[] { top, below, blocked, underBlocked }.Select(CellOf)));
     }
 
+    /// <summary>The band is taken round the column that the pet stands nearest, wherever the hero is.</summary>
+    [Theory]
+    [InlineData(0, 3, "0 1 2")]
+    [InlineData(5, 3, "3 4 5")]
+    [InlineData(2, 4, "0 1 2 3")]
+    public void APushNearThePetTakesTheColumnsRoundIt(int column, int count, string columns)
+    {
+        FieldWith(404150002);
+        Assert.Equal(6, ZupGame.BattleLogic.GetWidth());
+        pet.Node.Owner.Position = ZupGame.BattleLogic.GetWorldPosition(column, 3);
+        var push = new PSAlone_Push();
+        push.PushNearColumn(pet, count);
+
+        Assert.Equal(columns, string.Join(' ', push.GetPlayerNearIndexList(count)));
+    }
+
     /// <summary>Even at the least chance one monster turns; the new kind stands in its cell with 1 HP and drops what the old one would have.</summary>
     [Fact]
     public void AReplacedMonsterLeavesInItsCellANewKindWithOneHpAndItsDrops()

@@ -57,7 +57,12 @@ public sealed class PushWave(PlayerEntity hero, int rectWidth, int rectHeight)
     /// How many rows each pushable monster can go up, taken from the top down so that each finds the cells of those above it taken.
     /// The others stay and block where they are.
     /// </summary>
-    public OrderedDictionary<MonsterEntity, int> GetMonsterMovement(IEnumerable<MonsterEntity> ordered, Func<MonsterEntity, bool> mayMove)
+    public OrderedDictionary<MonsterEntity, int> GetMonsterMovement(IEnumerable<MonsterEntity> ordered, Func<MonsterEntity, bool> mayMove) =>
+        GetMonsterMovement(ordered, mayMove, rectWidth, rectHeight);
+
+    /// <inheritdoc cref="GetMonsterMovement(IEnumerable{MonsterEntity}, Func{MonsterEntity, bool})"/>
+    public static OrderedDictionary<MonsterEntity, int> GetMonsterMovement(IEnumerable<MonsterEntity> ordered, Func<MonsterEntity, bool> mayMove,
+        int rectWidth, int rectHeight)
     {
         var taken = new bool[rectWidth, rectHeight];
         OrderedDictionary<MonsterEntity, int> plan = [];
@@ -79,7 +84,6 @@ public sealed class PushWave(PlayerEntity hero, int rectWidth, int rectHeight)
         return plan;
 
         bool IsFree(int x, int y) => IsInside(x, y) && !taken[x, y];
+        bool IsInside(int x, int y) => x >= 0 && x < rectWidth && y >= 0 && y < rectHeight;
     }
-
-    private bool IsInside(int x, int y) => x >= 0 && x < rectWidth && y >= 0 && y < rectHeight;
 }
