@@ -242,6 +242,30 @@ public sealed class CardFlipTests : NetTest
         Manager.EndFlipPVP();
     }
 
+    /// <summary>A hit cleared in flight still lands, once, so its HP change is not lost; a side not yet known shows a full bar.</summary>
+    [Fact]
+    public void AHitClearedInFlightLandsOnceAndASideNotYetKnownShowsAFullBar()
+    {
+        new EffectMgr().Init();
+        Match();
+        Manager.StartFlipPVP();
+        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        screen.FlipPlayerB.SetData(null, false);
+        Assert.Equal(("120/120", 1f), (screen.FlipPlayerB.HpProgressCtrl.Text_Value.Text, screen.FlipPlayerB.HpProgressCtrl.Percent));
+
+        var bullet = EffectMgr.Instance.Pull<FlipBulletCtrl>(Const.Effect.FlipAttackEffect)!;
+        int landed = 0;
+        bullet.StartMove(Vector3.Zero, new Vector3(0, 100, 0), 5, () => landed++);
+        Game.Step(3);
+        Assert.Equal(0, landed);
+        bullet.OnForceRemoveDelay();
+        bullet.OnForceRemoveDelay();
+        Assert.Equal((1, true), (landed, bullet.ifFinish));
+        Game.Run(6);
+        Assert.Equal(1, landed);
+        Manager.EndFlipPVP();
+    }
+
     [Fact]
     public void LeavingTheDuelPutsTheClockBackToNormalSpeedWhateverTheDefault()
     {
