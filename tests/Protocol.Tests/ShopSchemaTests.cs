@@ -2,8 +2,8 @@ using Google.Protobuf.Reflection;
 
 namespace Corvane.Protocol.Tests;
 
-// The shop and payment schemas: each file declares its framed messages first, in pairs by ascending id from its block,
-// and then its records, whose places in the file's descriptor the server's copy shares.
+// The shop and payment schemas, and those of events that sell packs: each file declares its framed messages first, in pairs
+// by ascending id from its block, and then its records, whose places in the file's descriptor the server's copy shares.
 public class ShopSchemaTests
 {
     public static TheoryData<FileDescriptor, string, ushort[]> Files => new()
@@ -23,6 +23,7 @@ public class ShopSchemaTests
         { OrderrechargeReflection.Descriptor, "OrderRechargeProto", Block(13701, 2) },
         { ComebackgiftReflection.Descriptor, "ComeBackGiftProto", Block(13801, 4) },
         { SnakepackReflection.Descriptor, "SnakePackProto", [.. Block(13601, 4), 13705, 13706] },
+        { LuckbagReflection.Descriptor, "LuckBagProto", Block(13201, 8) },
     };
 
     static readonly Dictionary<string, ushort> Ids = Enumerable.Range(1, ushort.MaxValue)

@@ -91,6 +91,13 @@ public class WireFormatTests
         { new TurntableStartResponse { LastReward = { new RewardDto() }, Config = { new TurntableConfigDto() } }, "22 00 2a 00" },
         { new TurntableDto { BuyCnt = 3, PayCnt = 0, Config = { new TurntableConfigDto { OriginalWeight = 7 } } }, "20 03 32 02 4007" },
         { new MonsterChessInfoDto { DailyRefreshTime = 1, RedPoint = true }, "8001 01 9801 01" },
+        { new OpenLuckBagRequest { CommonParams = new(), Index = 0 }, "0a 00" },
+        { new OpenLuckBagRequest { Index = 4 }, "10 04" },
+        { new GetLuckBagInfoResponse { Code = 0 }, "" },
+        { new LuckBagActivityInfo { EndTime = 86400, ActivityId = 7, StartTime = 1 }, "28 80a305 38 07 40 01" },
+        { new LuckBagTaskDto { Id = 1, Type = 2, Need = 1005, Reward = { new RewardDto() } }, "08 01 28 02 30 ed07 3a 00" },
+        { new LuckBagGiftDto { IapId = "ab", Count = 0, ShopId = 3 }, "0a 02 6162 20 03" },
+        { new ActivityGetListResponse { LuckBagActivityInfo = new() }, "aa01 00" },
         {
             new MonsterChessMoveRequest
             {

@@ -27,6 +27,33 @@ public sealed class MergeAllTests : GameTest
         Assert.Equal(rows, panel.GodEquipContent.Children.Count);
     }
 
+    // Each page runs from its sample's quality to the top one, which stands alone; what a quality consumes is shown smaller:
+    // copies of itself at their quality, or another piece with the better mark and the icon of its rank.
+    [Fact]
+    public void EachRankPageShowsEveryQualityFromItsSampleAndWhatItConsumes()
+    {
+        var panel = (EquipCombineRuleUIPanelCtrl)Game.Open(WindowID.EquipCombineRuleUIPanel)!;
+        panel.Toggles[1].Toggle();
+        Game.Run(0.1f);
+
+        static EquipCombineRuleOneCtrl[] Rows(SceneObject content) =>
+            [.. content.Children.Select(child => child.Get<EquipCombineRuleOneCtrl>()!)];
+        static RewardItemCtrl[] Consumed(EquipCombineRuleOneCtrl row) =>
+            [.. row.EquipChildBg.Children.Select(child => child.Get<RewardItemCtrl>()!)];
+        var (normal, god) = (Rows(panel.NormalEquipContent), Rows(panel.GodEquipContent));
+        Assert.Equal(Enumerable.Range(3010400, 26), normal.Select(row => row.EquipItem.RewardData!.DropId));
+        Assert.Equal(Enumerable.Range(3010103, 23), god.Select(row => row.EquipItem.RewardData!.DropId));
+        Assert.All([normal[^1], god[^1]], top => Assert.False(top.Arrow.ActiveSelf || top.EquipChildBg.ActiveSelf));
+
+        var copies = Consumed(normal[0]);
+        Assert.Equal(2, copies.Length);
+        Assert.All(copies, copy => Assert.Equal((3010400, new Vector3(0.75f)), (copy.RewardData!.DropId, copy.Owner.LocalScale)));
+        var other = Assert.Single(Consumed(god[0]));
+        Assert.Equal((3010103, true, new Vector3(0.75f)),
+            (other.RewardData!.DropId, other.Image_Better.Owner.ActiveSelf, other.Owner.LocalScale));
+        Assert.EndsWith("UICommon_RankIcon1", other.RankIcon.Sprite?.Name);
+    }
+
     [Theory]
     [InlineData("abcdefghi:0", "abc def ghi adg")]
     [InlineData("abcdef:0 G:1", "abc def adG")]
