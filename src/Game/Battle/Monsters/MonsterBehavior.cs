@@ -48,21 +48,22 @@ public abstract class MonsterBehavior
 
     protected string TextArg(int index) => HasArg(index) ? mArgs[index] : Reject(index, "text", null, "");
 
-    /// <summary>A whole number, which may end in "%".</summary>
-    protected int IntArg(int index, int fallback = 0, string? error = null) =>
-        Utils.TryParseInt(NumberAt(index), out int value) ? value : Reject(index, "int", error, fallback);
+    /// <summary>A whole number, which may end in "%" unless it must be <paramref name="exact"/>.</summary>
+    protected int IntArg(int index, int fallback = 0, string? error = null, bool exact = false) =>
+        Utils.TryParseInt(exact && HasArg(index) ? mArgs[index] : NumberAt(index), out int value) ? value : Reject(index, "int", error, fallback);
 
     /// <summary>The id of a row, or 0 for none. A row that is not there is reported; a bad number gives the fallback.</summary>
-    protected int RowArg<TRow>(int index, string? error = null, int fallback = 0)
+    protected int RowArg<TRow>(int index, string? error = null, int fallback = 0, bool exact = false)
         where TRow : TableBase
     {
-        int id = IntArg(index, fallback, error);
+        int id = IntArg(index, fallback, error, exact);
         if (id > 0)
             TableManager.Instance.GetTable<TRow>(id);
         return id;
     }
 
-    protected int EffectArg(int index, string? error = null, int fallback = 0) => RowArg<TableResource>(index, error, fallback);
+    protected int EffectArg(int index, string? error = null, int fallback = 0, bool exact = false) =>
+        RowArg<TableResource>(index, error, fallback, exact);
 
     /// <summary>A real number, which may end in "%".</summary>
     protected float FloatArg(int index, float fallback = 0f, string? error = null) =>

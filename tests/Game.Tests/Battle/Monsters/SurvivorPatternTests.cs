@@ -98,20 +98,24 @@ public sealed class SurvivorPatternTests : MonsterTest
         Assert.Equal((true, true), (lastStand.IsDead, shapeshifter.IsDead));
     }
 
+    /// <summary>Only the shapeshifter's share may carry a "%": in the other numbers it is a bad argument, which counts 0.</summary>
     [Fact]
-    public void AnEggAndALastStandLogTheirBadArgumentsInTheirOwnWords()
+    public void EachPatternLogsItsBadArgumentsInItsOwnWords()
     {
         List<(Problem?, string)> lines = [];
         void Note(Problem? kind, string line) => lines.Add((kind, line));
         bool wasVerbose = Diagnostics.Verbose;
         Diagnostics.Verbose = true;
         Diagnostics.Logged += Note;
-        Game.ExpectError("Parse Error:x");
-        Game.ExpectError("Parse Error:y");
+        string[] errors = ["Parse Error:3%", "Parse Error:y", "MonsterAttack1086 : timeCoolDown  tryParse error", "MonsterAttack1086 : mEffectID  tryParse error"];
+        foreach (string error in errors)
+            Game.ExpectError(error);
+        MonsterEntity egg;
         try
         {
-            Place(1, 1, row => (row.attackalone, row.attackargs) = (1068, ["x", "y"]));
-            Place(3, 1, row => (row.attackalone, row.attackargs) = (1085, ["z"]));
+            egg = Place(1, 1, row => (row.attackalone, row.attackargs) = (1068, ["3%", "y"]));
+            Place(3, 1, row => (row.attackalone, row.attackargs) = (1085, ["7%"]));
+            Place(4, 1, row => (row.attackalone, row.attackargs) = (1086, ["2%", "z", "50%"]));
         }
         finally
         {
@@ -119,8 +123,9 @@ public sealed class SurvivorPatternTests : MonsterTest
             Diagnostics.Verbose = wasVerbose;
         }
 
-        Assert.Equal([(Problem.Error, "Parse Error:x"), (Problem.Error, "Parse Error:y"), (null, "MonsterAttack1085 == ParseError z")],
-            lines.Where(line => line.Item2.Contains("Parse")));
+        Assert.Equal([(Problem.Error, errors[0]), (Problem.Error, errors[1]), (null, "MonsterAttack1085 == ParseError 7%"),
+            (Problem.Error, errors[2]), (Problem.Error, errors[3])], lines.Where(line => line.Item2.Contains("Parse")));
+        Assert.Equal(0, Countdown(egg));
     }
 
     [Theory]

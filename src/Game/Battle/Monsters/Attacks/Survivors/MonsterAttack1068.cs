@@ -16,11 +16,11 @@ public sealed class MonsterAttack1068 : HarmlessBase
 
     public override ClipCues Cues => ClipCues.None with { ShowsCountdown = true };
 
-    // A row with a single argument names no hatchling, and keeps both at 0.
+    // A row with a single argument names no hatchling, and keeps both at 0. Neither number may carry a "%".
     protected override void ReadArgs()
     {
         if (mArgs.Length > 1)
-            (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}"), RowArg<TableEntity>(1, "Parse Error:{0}"));
+            (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}", exact: true), RowArg<TableEntity>(1, "Parse Error:{0}", exact: true));
     }
 
     protected override void ReportArg(string error, string text) => GLog.LogError(error, text);

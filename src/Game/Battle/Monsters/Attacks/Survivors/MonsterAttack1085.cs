@@ -7,7 +7,7 @@ public sealed class MonsterAttack1085 : SimpleAttackBase
     private int _effectId;
     private bool isTrigger;
 
-    protected override void ReadArgs() => _effectId = EffectArg(0, "MonsterAttack1085 == ParseError {0}");
+    protected override void ReadArgs() => _effectId = EffectArg(0, "MonsterAttack1085 == ParseError {0}", exact: true);
 
     // A bad effect only costs the flash, so it is a note rather than an error.
     protected override void ReportArg(string error, string text) => GLog.Log(error, text);

@@ -16,13 +16,13 @@ public sealed class MonsterAttack1086 : ShooterBase
 
     private bool IfShootReady => IsOnCycle(roundCount, timeCoolDown);
 
-    // Any other number of arguments keeps every default.
+    // Any other number of arguments keeps every default. Only the share may carry a "%".
     protected override void ReadArgs()
     {
         if (mArgs.Length == 3)
         {
-            (timeCoolDown, mEffectID, hpPercentage) =
-                (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), WholePercentArg(2, hpPercentage));
+            (timeCoolDown, mEffectID, hpPercentage) = (IntArg(0, error: "timeCoolDown  tryParse error", exact: true),
+                EffectArg(1, "mEffectID  tryParse error", exact: true), WholePercentArg(2, hpPercentage));
         }
     }
 
