@@ -93,4 +93,39 @@ public sealed class ArtifactLookTests : GameTest
         Assert.Equal((true, ""), (block.Text_SkillTitle.Owner.ActiveInTree, block.Text_Skill.Text));
         Assert.Equal((true, ""), (showcase.SkillTitle.Owner.ActiveInTree, showcase.SkillDesc.Text));
     }
+
+    /// <summary>
+    /// The infusion skill list holds an artifact type's shown rows only, locked below each row's own level (the blue lock first, the
+    /// purple after) and numbered in colour from it; each opening lists the type it is given.
+    /// </summary>
+    [Fact]
+    public void The_infusion_skill_list_marks_each_shown_row_by_its_own_level_for_the_artifact_it_is_opened_for()
+    {
+        Game.StartModules();
+        var artifacts = ArtifactManager.Instance;
+        foreach (var row in artifacts.InfusionRows(7002))
+            row.IsShow = 1;
+        int level = Random.Shared.Next(0, 11);
+        foreach (var (type, at) in new[] { (7001, 0), (7002, level) })
+        {
+            var panel = (ArtifactPerfusionSkillInfoCtrl)Game.Open(WindowID.ArtifactPerfusionSkillInfoPanel,
+                new ArtifactPerfusionSkillInfoCtrl.Transfor { ArtifactId = type, ArtifactLevel = at })!;
+            Game.Step(2);
+            var shown = artifacts.InfusionRows(type).Where(row => row.IsShow == 1).ToList();
+            var lines = panel.Trans_SkillParent.GetAllInChildren<ArtifactUISkillItem>().Where(line => line.Owner.ActiveSelf).ToList();
+            Assert.Equal(shown.Count, lines.Count);
+            for (int i = 0; i < lines.Count; i++)
+            {
+                bool locked = at < shown[i].Level;
+                var sprite = locked ? SpriteManager.GetDivineEquipUI(i == 0 ? "ic_lock_blue" : "ic_lock_purple")
+                    : SpriteManager.GetUIArtifact($"UIArtifact_InfusionSkill_{i + 1}");
+                var expected = (sprite, locked ? panel.DisableColor : panel.EnableColor, LanguageManager.Instance.GetLanguageByTID($"SkillInfo_{shown[i].SkillId}"));
+                Assert.True(expected == (lines[i].Image_Quality.Sprite, lines[i].Text_Desc.Color, lines[i].Text_Desc.Text),
+                    $"Line {i} of artifact type {type} at infusion level {at}");
+            }
+
+            ZupGame.UI.CloseUI(WindowID.ArtifactPerfusionSkillInfoPanel);
+            Game.Step(2);
+        }
+    }
 }

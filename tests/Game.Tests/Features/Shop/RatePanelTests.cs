@@ -86,6 +86,26 @@ public sealed class RatePanelTests : GameTest
     }
 
     /// <summary>
+    /// The relic chest's icon is its one featured artifact's type, an id over a thousand, whatever the artifact's row names; a chest
+    /// featuring more or none shows the random artifact.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 7102003 }, "7102")]
+    [InlineData(new[] { 7101001, 7102001 }, null)]
+    [InlineData(new int[0], null)]
+    public void AnArtifactChestShowsItsOneFeaturedArtifactsType(int[] featured, string? icon)
+    {
+        TableManager.Instance.GetTable<TableArtifactBox>(11)!.UpEquipsID = featured;
+        if (TableManager.Instance.GetTable<TableArtifact>(7102003) is { } row)
+            row.Icon = "7101";
+        var panel = Assert.IsType<ArtifactBoxRatePanelCtrl>(Game.Open(WindowID.ArtifactBoxRatePanel, 11));
+
+        var expected = icon is null ? SpriteManager.GetUICommon("UICommon_RandomArtifactIcon") : SpriteManager.GetUIArtifactIcon(icon);
+        Assert.NotEmpty(panel.SArtifactIcons);
+        Assert.All(panel.SArtifactIcons, image => Assert.Same(expected, image.Sprite));
+    }
+
+    /// <summary>
     /// The newer equipment rate panel: a plain rate-up box labels its first rate row "1", a Zeus or wish box spends the first row on
     /// its up rate and labels the next "3", each row showing the box's rates in table order.
     /// </summary>
