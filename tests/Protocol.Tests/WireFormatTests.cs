@@ -208,6 +208,32 @@ public class WireFormatTests
         Assert.Equal(ids.Order(), ids);
     }
 
+    // The arena schema declares its fourteen framed messages in the order of their ids, then the six records they carry.
+    [Fact]
+    public void TheArenaSchemaEndsWithSixRecordsThatCarryNoMessageId()
+    {
+        var file = PvpReflection.Descriptor;
+        var options = file.GetOptions();
+        Assert.Equal(("pvp.proto", "", "com.zup.game.dto", "PvpProto"), (file.Name, file.Package, options.JavaPackage, options.JavaOuterClassname));
+        Assert.Equal(["common.proto"], file.Dependencies.Select(dependency => dependency.Name));
+
+        var records = file.MessageTypes.TakeLast(6).ToList();
+        Assert.Equal(["PVPActivityInfoDto", "PVPTaskActivityDto", "PVPTaskDto", "PVPChangeDto", "PVPDto", "PvpWorldCupDto"],
+            records.Select(record => record.Name));
+        Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.ClrType), record.Name));
+        var ids = file.MessageTypes.SkipLast(6).Select(type => (int)((IMessageExtention)Activator.CreateInstance(type.ClrType)!).GetMessageId());
+        Assert.Equal(Enumerable.Range(13401, 14), ids);
+    }
+
+    // The claimed rank rewards go packed and are read either way; each season of the history is an entry of its own.
+    [Fact]
+    public void ASeasonsClaimedRewardsArePackedAndItsHistoryIsWrittenEntryByEntry()
+    {
+        var season = new PVPDto { RankReward = { 1, 2, 3 }, HistoryRank = { [4] = 2 } };
+        Assert.Equal(Wire.Bytes("3a 03 01 02 03 6a 04 08 04 10 02"), season.ToByteArray());
+        Assert.Equal(season, PVPDto.Parser.ParseFrom(Wire.Bytes("38 01 38 02 38 03 6a 04 08 04 10 02")));
+    }
+
     [Fact]
     public void BuffsReadOneByOneAsWellAsPacked() =>
         Assert.Equal([3ul, 7ul], PVPMonsterInfo.Parser.ParseFrom(Wire.Bytes("20 03 20 07")).Buffs);

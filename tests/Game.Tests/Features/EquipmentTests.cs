@@ -199,6 +199,34 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     [Fact]
+    public void PromotionSpendsOnlyUnwornItemsWorthPointsOtherThanTheChosenOne()
+    {
+        foreach (int id in new[] { Staff + 1, Wand + 1 })
+            Tables.Get<TableEquip>(id).PromotePoint = 5;
+        LogInWith(new()
+        {
+            Equipment = { Piece(1, Staff + 1), Piece(2, Wand + 1), Piece(3, Robe + 1), Piece(4, Staff + 1), Piece(5, Wand + 1) },
+            EquipDressRowIds = { 4 },
+        });
+        var all = Gear.GetEquipsAllByQuality();
+
+        Assert.Same(all, Gear.GetTierPromoteEquipAll(all, null));
+        Assert.Equal(all.Select(item => item.RowID).Where(row => row is 2 or 5),
+            Gear.GetTierPromoteEquipAll(all, Held(1)).Select(item => item.RowID));
+    }
+
+    /// <summary>A slot counts as open only for a type that some owned item has, so a spare for a filled slot does not.</summary>
+    [Theory]
+    [InlineData(false, Wand)]
+    [InlineData(true, Robe)]
+    public void AnItemCanBeWornOnlyWhereItsSlotIsEmpty(bool expected, int spare)
+    {
+        LogInWith(new() { Equipment = { Piece(1, Staff), Piece(2, spare) }, EquipDressRowIds = { 1 } });
+
+        Assert.Equal(expected, Gear.CanWearEquip());
+    }
+
+    [Fact]
     public void TheMergeCountsFollowAnItemThatChangesQuality()
     {
         LogInWith(new() { Equipment = { Piece(1, Staff), Piece(2, Staff), Piece(3, Staff + 1) } });
