@@ -739,6 +739,51 @@ public sealed class OfferTests : NetTest
     }
 
     /// <summary>
+    /// Whatever order the server lists a shelf in, its free packs come first, then by price, by their rows' order and by row id;
+    /// only a free pack not yet taken lights the shelf's dot, and the lobby's dot needs an advert besides.
+    /// </summary>
+    [Fact]
+    public void AShelfListsFreePacksFirstThenByPriceOrderAndRowAndOnlyAnUntakenFreePackLightsItsDot()
+    {
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TableShop { id = 990006, Price = "6" });
+        tables.Put(new TableShop { id = 990030, Price = "30" });
+        // (row, order, price, bought): two free packs, and three paid ones of one price, two of them of one order.
+        (int Row, int Order, int Price, bool Bought)[] packs =
+            [(9905, 1, 30, false), (9904, 2, 0, false), (9903, 5, 6, false), (9902, 5, 6, false), (9901, 3, 0, true), (9906, 4, 6, false)];
+        foreach (var pack in packs)
+            tables.Put(new TableLimitGiftPack { id = pack.Row, Order = pack.Order, ShopId = [$"pack{pack.Row},{990000 + pack.Price}"] });
+        int seed = Random.Shared.Next();
+        var listed = packs.ToArray();
+        new Random(seed).Shuffle(listed);
+        GiftPackDto Shelf(IEnumerable<(int Row, int Order, int Price, bool Bought)> shelf) => new()
+        {
+            GiftPacks =
+            {
+                shelf.Select(pack => new ActivityGiftPackDto
+                {
+                    IapId = pack.Price == 0 ? "" : $"pack{pack.Row}", LimitPackConfigId = (uint)pack.Row, IsBuy = pack.Bought, Count = 1,
+                }),
+            },
+        };
+        var manager = MonthGiftPackManager.Instance;
+        manager.UpdateServerData(new GiftPackDataDto { DayGiftPack = Shelf(listed), WeekGiftPack = Shelf(packs.Where(pack => pack.Bought)) });
+
+        Assert.True(manager.TryGetMonthGiftPackData(GiftPackType.Day, out var day));
+        var rows = day!.GiftPackList.Select(pack => (int)pack.ExtraConfigID).ToArray();
+        Assert.True(rows.SequenceEqual([9904, 9901, 9906, 9902, 9903, 9905]), $"seed {seed}: {string.Join(", ", rows)}");
+        Assert.Equal([0f, 0f, 6f, 6f, 6f, 30f], day.GiftPackList.Select(pack => pack.Price));
+        Assert.Equal((true, false, false), (manager.IsShowGiftPackRedDto(GiftPackType.Day), manager.IsShowGiftPackRedDto(GiftPackType.Week),
+            manager.IsShowGiftPackRedDto(GiftPackType.Month)));
+        Assert.False(manager.IsShowRedDto());
+        ZupGame.User.SetAdsSkipEndTime((ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600));
+        Assert.True(manager.IsShowRedDto());
+
+        manager.UpdateServerData(new GiftPackDataDto());
+        Assert.False(manager.IsShowMainIcon());
+    }
+
+    /// <summary>
     /// A free pack's dot goes away while its advert cannot be shown and comes back once it can; a tap on the grid between the
     /// tiles puts a reward's bubble away.
     /// </summary>

@@ -28,12 +28,29 @@ public sealed class MapTests : GameTest
     [Theory]
     [InlineData(1080, 2400, 9.5)]
     [InlineData(1080, 2160, 8.532)]
-    [InlineData(1080, 1920, 7.6)]
-    [InlineData(1080, 0, 7.6)]
-    [InlineData(0, 0, 7.6)]
+    [InlineData(1080, 1920, 7.2)]
+    [InlineData(1080, 0, 7.2)]
+    [InlineData(0, 0, 7.2)]
     public void TheBattleViewDrawsFurtherBackOnANarrowerScreen(int width, int height, double size)
     {
         Assert.Equal(size, MainCameraCtrl.BattleHeightFor((float)width / height), 0.001);
+    }
+
+    /// <summary>The screen's 9:16 sets the target at 7.2, but the battle never draws closer than 7.6; its end goes back to 5.6.</summary>
+    [Fact]
+    public void TheCameraDrawsBackToAtLeastTheBoardsSizeAndComesBackAtTheEnd()
+    {
+        Assert.Equal((7.2f, 7.6f, false), (camera.targetBattleHeight, camera.mCamera.Size, camera.IsMoving));
+
+        camera.targetBattleHeight = 8.5f;
+        camera.DOCameraHeight();
+        Assert.True(camera.IsMoving);
+        Game.Until(() => !camera.IsMoving);
+        Assert.Equal(8.5f, camera.mCamera.Size);
+
+        camera.ResetCamereHeight();
+        Assert.Equal(camera.mCameraHeightInit, camera.mCamera.Size);
+        Assert.Equal(5.6f, camera.mCameraHeightInit);
     }
 
     /// <summary>Both ranges are walked from their first end, in the rule's order, which settles the float's last bit.</summary>

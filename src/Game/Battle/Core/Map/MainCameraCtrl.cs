@@ -3,7 +3,6 @@ namespace Corvane.Battle.Core;
 /// <summary>The world camera: close in the lobby, drawn back to show the whole map in battle.</summary>
 public sealed class MainCameraCtrl : Component
 {
-    private const float CameraHeightInit = 5.6f;
     private const float MoveTime = 0.5f;
     private const float MaxFatScreenRatio = 9f / 16;
     private const float MaxThinScreenRatio = 5f / 11;
@@ -17,6 +16,12 @@ public sealed class MainCameraCtrl : Component
 
     public Camera mCamera = null!;
 
+    /// <summary>The size outside battle.</summary>
+    public float mCameraHeightInit = 5.6f;
+
+    /// <summary>The size that fits the board on this screen, set when the camera is made.</summary>
+    public float targetBattleHeight = MinCameraSize;
+
     private Action? mDoCameraFinish;
     private Tween? move;
 
@@ -26,18 +31,18 @@ public sealed class MainCameraCtrl : Component
 
     /// <summary>
     /// The size that fits the board on a screen of this aspect: the narrower it is, the further back. A screen without a height,
-    /// such as a minimised window, has no aspect and gets the nearest size.
+    /// such as a minimised window, has no aspect and keeps the size of the widest screens.
     /// </summary>
-    public static float BattleHeightFor(float aspect) => Math.Max(Stage.CameraSize, float.IsFinite(aspect)
+    public static float BattleHeightFor(float aspect) => float.IsFinite(aspect)
         ? MaxCameraSize + (MinCameraSize - MaxCameraSize) * Maths.InverseLerp(MaxThinScreenRatio, MaxFatScreenRatio, aspect)
-        : MinCameraSize);
+        : MinCameraSize;
 
-    /// <summary>Draws back to the battle's view.</summary>
+    /// <summary>Draws back to the battle's view, never closer than the board's own size.</summary>
     public void DOCameraHeight()
     {
         IsMoving = true;
         move?.Kill();
-        move = Tween.To(mCamera.Size, BattleHeightFor(mCamera.Aspect), MoveTime, size => mCamera.Size = size).OnComplete(() =>
+        move = Tween.To(mCamera.Size, Math.Max(targetBattleHeight, Stage.CameraSize), MoveTime, size => mCamera.Size = size).OnComplete(() =>
         {
             IsMoving = false;
             mDoCameraFinish?.Invoke();
@@ -51,7 +56,7 @@ public sealed class MainCameraCtrl : Component
     {
         move?.Kill();
         IsMoving = false;
-        mCamera.Size = CameraHeightInit;
+        mCamera.Size = mCameraHeightInit;
         GLog.Log("ResetCamereHeight mCamera.orthographicSize  {0}", mCamera.Size);
     }
 
@@ -66,7 +71,8 @@ public sealed class MainCameraCtrl : Component
     protected override void OnCreated()
     {
         Instance = this;
-        mCamera.Size = CameraHeightInit;
+        targetBattleHeight = BattleHeightFor(mCamera.Aspect);
+        mCamera.Size = mCameraHeightInit;
     }
 
     [Template("Game/MainCamera")]
