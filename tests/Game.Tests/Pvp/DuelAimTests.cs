@@ -95,6 +95,48 @@ public sealed class DuelAimTests : GameTest
         Assert.True(panel.IsReady, "the button is not usable again after the cancel");
     }
 
+    /// <summary>
+    /// A picked active skill is announced to the other client; a finger lifted off every zone sends only its drag and leaves the
+    /// zones open, and one lifted over a zone sends its drag and one release, and the release closes them.
+    /// </summary>
+    [Fact]
+    public void AnActiveSkillIsReleasedOnlyOverItsZonesAndTheOtherClientHearsEachStep()
+    {
+        SimCommand.StartDuel(Game);
+        Game.Until(() => PlayerManager.Instance.IsInSelfRound && PlayerManager.Instance.CanTouch
+            && Scene.FindAll<PVPUIProactiveSkillItem>().Any(item => item.Owner.ActiveInTree && item.ActiveSelectButton), 120,
+            "an own turn with an active skill offered");
+        foreach (var skill in ZupGame.Player.ProactiveSkills.Values)
+            (skill.SkillData.range, skill.SkillData.area) = ([3, 3], 2);
+        var panel = Scene.Find<PVPUIProactiveSkillPanelCtrl>()!;
+        var area = panel.ActionArea;
+        var item = Scene.FindAll<PVPUIProactiveSkillItem>().First(item => item.Owner.ActiveInTree && item.ActiveSelectButton);
+
+        // The pick first cancels the ball's aiming, which the other client hears too.
+        Assert.Equal([PVPCommandType.TouchCancel, PVPCommandType.EnterProactiveSkillSelect], Sent(() => Game.Tap(item.SelectButton.Owner)));
+        Game.Until(() => panel.ReadyPanel.ActiveInTree, 30, "the skill to show where it may go");
+
+        var offBoard = new Vector2(2, 2);
+        area.SetCurrentRangeByScreenPoint(offBoard);
+        Assert.Null(area.center);
+        Assert.Equal([PVPCommandType.ProactiveSkillDrag], Sent(() =>
+        {
+            area.OnPointerDown(new PointerEvent { Position = offBoard });
+            area.OnPointerUp(new PointerEvent { Position = offBoard });
+        }));
+        Assert.True(panel.ReadyPanel.ActiveInTree, "a finger lifted off every zone closed the skill's zones");
+
+        var zone = panel.ReadyPanel.GetAllInChildren<Image>().Where(image => image.Sprite == SpriteManager.GetBattleUI("aim-zone"))
+            .Select(image => image.Rect.ScreenPointAt(new Vector2(0.5f))).First();
+        Assert.Equal([PVPCommandType.ProactiveSkillDrag, PVPCommandType.ProactiveSkillRelease], Sent(() =>
+        {
+            area.OnPointerDown(new PointerEvent { Position = zone });
+            area.OnPointerUp(new PointerEvent { Position = zone });
+        }));
+        Assert.Null(area.center);
+        Game.Until(() => !panel.ReadyPanel.ActiveInTree, 30, "the release to close the skill's zones");
+    }
+
     private UIHeroSkillPanelCtrl Aiming()
     {
         SimCommand.StartDuel(Game, "hero-8000900");
