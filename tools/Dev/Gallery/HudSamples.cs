@@ -79,16 +79,23 @@ internal static class HudSamples
         game.TapObject("Pause");
     }
 
-    /// <summary>A tower floor's pause with a full hand of cards and more skills than the grid shows at once.</summary>
+    /// <summary>
+    /// A tower floor's pause with a full hand of cards and more skills than the grid shows at once. The floor is the top one of
+    /// a running week, staged as the tower's screens stage it: its monsters outlast a grown hero's opening strike, so the floor
+    /// is still being fought. The servers never opened it and would refuse its end, so they are taken away.
+    /// </summary>
     [GallerySample("Pause-tower", Settle = 1.5f)]
     private static void PauseInTower(GameDriver game)
     {
         game.StartModules();
+        int floor = TableUserConfig.TowerMaxLayer;
+        TowerSamples.Tower(game, now: floor, best: floor);
+        Offline.CutOff(game);
         var tables = TableManager.Instance;
         SkillSamples.StartBattle(game, Const.Chapter.DefaultTowerChapterId, new TowerChallengeData
         {
-            DifficultyId = 1, Bosses = [300001], Monsters = [100001, 100017, 100031],
-            MapId = tables.Tables.Find<TableTowerConfig>(1)?.MapID ?? TableUserConfig.MinMapId,
+            Id = TowerManager.Instance.TowerWeek, DifficultyId = floor, Bosses = [300001], Monsters = [100001, 100017, 100031],
+            MapId = tables.Tables.Find<TableTowerConfig>(floor)?.MapID ?? TableUserConfig.MinMapId,
             Modifiers = [.. TableUserConfig.GetModifiersByCount(2)],
             Cards = [.. tables.GetTableArray<TableTowerCard>().Take(10).Select(row => row.id)],
         }, untilMonsters: false);

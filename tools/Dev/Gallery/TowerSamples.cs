@@ -83,7 +83,7 @@ internal static class TowerSamples
     [GallerySample("TowerGiftPackPanel")]
     private static void Pack(GameDriver game) => Tower(game, 5, 5).Open(WindowID.TowerGiftPackPanel);
 
-    private static GameDriver Tower(GameDriver game, int now, int best, uint[]? offer = null, uint[]? loadout = null, uint[]? owned = null)
+    internal static GameDriver Tower(GameDriver game, int now, int best, uint[]? offer = null, uint[]? loadout = null, uint[]? owned = null)
     {
         game.StartModules();
         Staged.Chapter(1006, 10);
