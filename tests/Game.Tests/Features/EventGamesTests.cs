@@ -706,6 +706,24 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
+    public void TheEggRatesFollowTheLanguageInTheirPrizesSquares()
+    {
+        int card = TableManager.Instance.GetTableArray<TableTowerCard>().First(row => row.Level > 0).id;
+        var rates = EasterEggManager.Instance.EasterEggRate;
+        foreach (int type in (int[])[1, 2])
+            rates[type] = [new EasterPercentageData { Percentage = $"{type}%", Reward = new DropItemData(card, 1) }];
+        var panel = (EasterEggAwardsShowPanelCtrl)Game.Open(WindowID.EasterEggAwardsShowPanel)!;
+        var levels = panel.Owner.Subtree().Select(part => part.Get<EasterAwardItemCtrl>()).OfType<EasterAwardItemCtrl>()
+            .Select(entry => entry.rewardItemCtrl.LevelText).ToList();
+        Assert.Equal(2, levels.Count);
+
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Settle();
+
+        Assert.All(levels, level => Assert.EndsWith("级", level.Text));
+    }
+
+    [Fact]
     public void TheEggRatesPanelClosesByItsButtonOnly() =>
         ClosesByItsButtonOnly(WindowID.EasterEggAwardsShowPanel, panel => ((EasterEggAwardsShowPanelCtrl)panel).CloseBtn);
 

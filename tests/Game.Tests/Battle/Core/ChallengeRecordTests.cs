@@ -165,6 +165,23 @@ public sealed class ChallengeRecordTests : GameTest
         Assert.Equal("7 | 1 2 | 9", string.Join(" | ", new[] { record.GetBosses(), record.Monsters, record.GetCards() }.Select(ids => string.Join(' ', ids))));
     }
 
+    [Fact]
+    public void IdListsAreTakenAsCopiesAndNoListAsAnEmptyOne()
+    {
+        int[] ids = [Random.Shared.Next(1, 1000), 7];
+        var (tower, cave) = (new TowerChallengeData(), new GodChallengeData());
+        tower.SetModifiers(ids);
+        cave.SetSkillList(ids);
+        int[] copy = TowerChallengeDataExt.CopyIds(ids);
+        int[] expected = [.. ids];
+        ids[0] = 0;
+
+        Assert.All(new[] { tower.GetModifier(), cave.GetSkillList(), copy }, list => Assert.Equal(expected, list));
+        tower.SetModifiers(null);
+        cave.SetSkillList([]);
+        Assert.Equal((0, 0, 0), (tower.GetModifier().Length, cave.GetSkillList().Length, TowerChallengeDataExt.CopyIds(null).Length));
+    }
+
     [Theory]
     [InlineData("120%", 4u, 1.2f)]
     [InlineData("80", 4u, 0.8f)]

@@ -52,7 +52,7 @@ public sealed class GodChallengeData : ChallengeData
 
     public int[] GetSkillList() => DebugSkills;
 
-    public void SetSkillList(IEnumerable<int>? skills) => DebugSkills = [.. skills ?? []];
+    public void SetSkillList(IEnumerable<int>? skills) => DebugSkills = TowerChallengeDataExt.CopyIds(skills);
 
     /// <summary>The skills learnt before the hero gets its default balls.</summary>
     public int[] GetBeforeSkillList() => SkillsWith(addBallAfter: 0);

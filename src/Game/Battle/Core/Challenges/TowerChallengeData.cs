@@ -33,7 +33,7 @@ public sealed class TowerChallengeData : ChallengeData
 
     public int[] GetCardSkills() => [.. Cards.Select(card => TableManager.Instance.GetTable<TableTowerCard>(card)?.SkillId ?? 0)];
 
-    public void SetModifiers(IEnumerable<int>? mods) => Modifiers = [.. mods ?? []];
+    public void SetModifiers(IEnumerable<int>? mods) => Modifiers = TowerChallengeDataExt.CopyIds(mods);
 
     public override int[] GetModifier() => [.. Modifiers];
 
@@ -74,4 +74,7 @@ public static class TowerChallengeDataExt
     }
 
     public static string ToJson(TowerChallengeData? data) => ChallengeDataExt.ToJson(data);
+
+    /// <summary>A list of its own with the same ids; none gives an empty one.</summary>
+    public static int[] CopyIds(IEnumerable<int>? ids) => [.. ids ?? []];
 }

@@ -316,6 +316,8 @@ public sealed class EasterEggAwardsShowPanelCtrl : UIBase
         TitleText.SetKey("Turn_Awards_Title");
         BigAwardsText.SetKey("Turn_Awards_Title_big");
         LitleAwardsText.SetKey("Turn_Awards_Title_small");
+        foreach (var entry in BigRewardRoot.Children.Concat(TaskRoot.Children).Select(child => child.Get<EasterAwardItemCtrl>()))
+            entry?.OnLanguageChange();
     }
 
     public void RefreshUI()
@@ -358,6 +360,13 @@ public sealed class EasterAwardItemCtrl : Component
         percentageText.Text = data.Percentage;
         rewardItemCtrl.SetData(data.Reward);
         rewardItemCtrl.ExplainOnClick();
+    }
+
+    /// <summary>Shows the prize again, so that what its square writes follows the language.</summary>
+    public void OnLanguageChange()
+    {
+        if (rateValue != null)
+            rewardItemCtrl.SetData(rateValue.Reward);
     }
 
     public static SceneObject Compose(out EasterAwardItemCtrl field)
