@@ -973,6 +973,28 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(new Vector2Int(1, 2), found);
     }
 
+    [Theory]
+    [InlineData(600007, 3)]
+    [InlineData(600008, 3)]
+    [InlineData(600009, 5)]
+    public void AVolleyLandsEachShotForItsShareAndEndsTheAttackOnceWithTheLast(int bossId, int shots)
+    {
+        Board.CreateMonsterByOne(bossId, null, new Vector2Int(1, 0));
+        int bruises = 0, ends = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UIBruise, evt => bruises += evt.GetBool(0) ? 0 : 1);
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_BossOneAttackEnd, _ => ends++);
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => ends++);
+        Hero.Attribute.UpdateHp(HeroHp, false);
+        Monsters.RoundBeforeAttack(null);
+        attacksOver = false;
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksOver);
+
+        // Each row's 5% of the hero's million is above its difficulty's least.
+        Assert.Equal((shots, 1), (bruises, ends));
+        Assert.Equal(HeroHp - (shots * 50_000), Hero.Attribute.CurrentHp);
+    }
+
     private static MonsterAttack3046 Shifter(MonsterEntity boss) => (MonsterAttack3046)boss.AttackInstance!;
 
     private static MonsterAttack3042 Wurm(MonsterEntity boss) => (MonsterAttack3042)boss.AttackInstance!;
