@@ -95,6 +95,51 @@ public sealed class PetDrawTests : NetTest
         Assert.All(first, offset => Assert.InRange(offset, 1, 4));
     }
 
+    /// <summary>
+    /// An element box draws nothing once its end has passed; from its shown end, 1 to 4 s later, its timer is blank and it asks for
+    /// the running boxes again each second while it shows.
+    /// </summary>
+    [Fact]
+    public void AnEndedElementBoxDrawsNothingAndAsksForTheRunningBoxesEachSecondWhileShown()
+    {
+        long Now() => GameUtils.TimeMgr.FakeServeUTC;
+        long end = Now() + 1;
+        ShopManager.Instance.SetPetUpBoxData([new SuperPetDto { ConfigId = 4, StartTimestamp = (ulong)end - 60, EndTimestamp = (ulong)end }]);
+        ZupGame.User.SetDiamond(100_000);
+        var section = Templates.Instantiate<ShopPetBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondPetBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+        var box = Assert.Single(section.PetElementBoxPageCtrl.Scroller.ActiveCells.OfType<ShopPetElementBoxCtrl>()).OneCtrl;
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        int Asked() => Server.Requests.Count(request => request.Message is SuperPetInfoRequest);
+        void Until(long at)
+        {
+            while (Now() < at)
+            {
+                Game.Step();
+                section.UpdateUI();
+            }
+        }
+
+        Until(end + 1);
+        box.OneBtn.onClick!();
+        Game.Step(2);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")], said);
+        Assert.DoesNotContain(Server.Requests, request => request.Message is SuperPetDrawRequest or ShopOpenPetBoxRequest);
+
+        for (long second = Now(); second < box.endTimeStamp; second = Now())
+        {
+            Assert.NotEqual("", box.TextTime.Text);
+            Assert.Equal(0, Asked());
+            Until(second + 1);
+        }
+
+        Until(box.endTimeStamp + 4);
+        Assert.Equal("", box.TextTime.Text);
+        Assert.InRange(Asked(), 3, 5);
+    }
+
     /// <summary>What a draw spent of the box's own key: the counter before it less the counter now, none for a rate-up box.</summary>
     [Theory]
     [InlineData(ShopPetType.eNormal, Const.Pet.PetBoxKeyId, 1)]
