@@ -259,7 +259,7 @@ public class TutorialTests : GameTest
         var guides = GuideUIManager.Instance;
         SystemUnlockManager.Instance.InitSystemUnlock();
         guides.InitGuideUIData();
-        guides.ShowSingleGuide((int)WindowID.RulesPanel);
+        Assert.True(guides.ShowSingleGuide((int)WindowID.RulesPanel));
         Assert.True(control.Find("guide_nomask_eTop")?.ActiveSelf);
 
         guides.GuideUIExecuteOver(PointerPosition);

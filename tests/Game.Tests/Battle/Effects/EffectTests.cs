@@ -141,6 +141,36 @@ public sealed class EffectTests : GameTest
         }
     }
 
+    /// <summary>
+    /// The word and the number of a critical hit rise from the point that was hit, so after one frame they stand apart by no more
+    /// than a fourteenth of their two drifts (up to 100 across, 30 up).
+    /// </summary>
+    [Fact]
+    public void ACriticalHitsWordAndNumberRiseFromTheSamePointEachWithItsOwnDrift()
+    {
+        Start().DamageFloatText(new Vector3(1, 0, 2), new DamageInfo { HitType = HitType.Critical10, Damage = 40 });
+        Game.Step();
+
+        var (word, number) = (Texts[1].Owner.Rect.Position, Texts[0].Owner.Rect.Position);
+        Assert.InRange(MathF.Abs(word.X - number.X), 0, 100 / 14f);
+        Assert.InRange(MathF.Abs(word.Y - number.Y), 0, 30 / 14f);
+    }
+
+    [Fact]
+    public void AnEndedTextKeepsItsLastLookUntilItsPoolTakesItBack()
+    {
+        Start().DamageFloatText(Vector3.Zero, new DamageInfo { Damage = 24 });
+        var label = Assert.Single(Texts);
+        Game.Run(0.7f);
+        var look = (label.Owner.Rect.Position, label.Owner.LocalScale, label.Alpha);
+
+        Game.Run(0.5f);
+        Assert.True(label.Enabled && label.Owner.ActiveInTree);
+        Assert.Equal(look, (label.Owner.Rect.Position, label.Owner.LocalScale, label.Alpha));
+        Game.Run(0.3f);
+        Assert.Empty(Texts);
+    }
+
     [Theory]
     [InlineData(1.35f, 35)]
     [InlineData(4f, 80)]

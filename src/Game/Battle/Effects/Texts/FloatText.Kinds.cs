@@ -10,9 +10,6 @@ public sealed partial class FloatText
     private static readonly Color Yellow = Color.Rgb(0xFFEB04), Violet = Color.Rgb(0xA500C9), Amber = new(1, 0.7935484f, 0), Cyan = Color.Rgb(0x00EFFF);
     private static readonly Dictionary<(string Format, long Key), string> NumberTexts = [];
 
-    // The word of a critical hit starts above its number, so that neither hides the other.
-    private static readonly Vector3 CriticalLabelOffset = new(0, 0, 0.55f);
-
     public static FloatTextType ConvertToFloatTextType(HitType type) => type switch
     {
         HitType.Normal => FloatTextType.Normal,
@@ -120,7 +117,7 @@ public sealed partial class FloatText
         else if (IsCritical(kind))
         {
             string label = Word(kind == FloatTextType.Critical10 ? "HPChangeType_eCrit10" : "HPChangeType_eCrit100");
-            EffectMgr.Instance.FloatText(kind, label, FontStyle.Normal, position + CriticalLabelOffset, Red, maxTextScale);
+            EffectMgr.Instance.FloatText(kind, label, FontStyle.Normal, drift.EntityPos, Red, maxTextScale);
             Write(GetFloatString(value, CriticalFormat), Red, specialScale);
         }
         else if (kind == FloatTextType.Heal)

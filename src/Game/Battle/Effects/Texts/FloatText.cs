@@ -39,9 +39,9 @@ public sealed partial class FloatText : BaseCycledMono
 
     protected override void OnLateFrame()
     {
+        // At the end of its life the text keeps its last look until its pool takes it back.
         float percent = Maths.Clamp01((Time.Now - startTime) / FloatTime(floatTextType));
-        text.Enabled = percent < 1 && Owner.Parent is not null;
-        if (!text.Enabled)
+        if (percent >= 1 || Owner.Parent is null)
             return;
 
         Owner.Rect.Position = drift.Step(curvePos, percent);

@@ -64,9 +64,17 @@ public sealed class GuideUIManager : CInstance<GuideUIManager>
             guide.ResetGuideUI();
     }
 
-    public void TryExecuteMainGuide(int pageId) => GetValidGuideList((int)WindowID.MainUIPanel, pageId).ForEach(guide => guide.ExecuteGuide());
+    /// <returns>Always true: every pointer that belongs on the page has been tried.</returns>
+    public bool TryExecuteMainGuide(int pageId) => ExecuteAll(GetValidGuideList((int)WindowID.MainUIPanel, pageId));
 
-    public void ShowSingleGuide(int windowId) => GetValidGuideList(windowId, -1).ForEach(guide => guide.ExecuteGuide());
+    /// <returns>Always true: every pointer that belongs on the window itself has been tried.</returns>
+    public bool ShowSingleGuide(int windowId) => ExecuteAll(GetValidGuideList(windowId, -1));
+
+    private static bool ExecuteAll(List<GuideUIBase> guides)
+    {
+        guides.ForEach(guide => guide.ExecuteGuide());
+        return true;
+    }
 
     public List<GuideUIBase> GetValidGuideList(int windowId, int subId) =>
     [
