@@ -57,6 +57,38 @@ public sealed class StoreReportTests : NetTest
         ForgiveErrors();
     }
 
+    [Theory]
+    [InlineData("6", 6)]
+    [InlineData("6.5", 7)]
+    [InlineData("0.01", 1)]
+    public void APaidPurchaseOfAShopRowReportsItsPriceRoundedUpAndAddsItsCentsToTheMonthsSpending(string price, double reported)
+    {
+        const string product = "com.tolvex.priced";
+        TableManager.Instance.Tables.Put(new TableShop { id = 98001, IapId = product, Price = price });
+        var heard = new HeardPrices();
+        MMPManager.Instance.MmpChannel = heard;
+        var account = UserAccoutManager.Instance.CurrentAccount = new UserAccount { UID = "7" };
+        Server.Then(new PayInAppPurchaseResponse());
+        _logic.OnPurchaseClicked(product, 5, "offer", (bought, _) => _results.Add(bought));
+        Settle();
+
+        Assert.Equal([true], _results);
+        // While the front sells through another logic, the price is reported a second time after the store's own report.
+        Assert.Equal(reported, heard.Purchases[0]);
+        Assert.Equal(reported * 100, account.IAP!.Monthly, 6);
+    }
+
+    private sealed class HeardPrices : MMPChannel
+    {
+        public List<double> Purchases { get; } = [];
+
+        public void TrackEvent(string name, object[] args)
+        {
+            if (name == "purchase")
+                Purchases.Add(Convert.ToDouble(args[0], System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
     /// <summary>Sells whatever it is asked for, and hands the purchase over at once.</summary>
     private sealed class InstantStore : IStoreService, IStoreController, IAppleExtensions
     {
