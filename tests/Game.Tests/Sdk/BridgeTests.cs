@@ -129,6 +129,25 @@ public sealed class BridgeTests : GameTest
         Assert.Equal([$"login {AndroidRequireData.SendData_Oppo()}", $"level {AndroidRequireData.SendData_Oppo()}"], sent);
     }
 
+    /// <summary>The channel's account deletion hears one record of texts, the server's name unescaped and the UTC registration time.</summary>
+    [Fact]
+    public void AnAccountDeletionSendsTheRoleWithItsServerNameAsWrittenAndTheRegistrationTimeInUtc()
+    {
+        Game.StartModules();
+        string sent = "";
+        Game.Native.Activity.On("OnDeleteAccount", arguments => sent = (string)arguments[0]);
+        var user = ZupGame.User;
+        user.account.RegisterTime = 1_700_000_000;
+
+        PlatformHelper.Platform.OnDeleteAccount();
+
+        Assert.Contains("\"bilibili区\"", sent, StringComparison.Ordinal);
+        var record = Assert.Single(System.Text.Json.JsonDocument.Parse(sent).RootElement.EnumerateArray());
+        Assert.Equal(
+            [$"role_name={user.account.UserID}", "server_name=bilibili区", $"level={user.user.Level}", "time=2023-11-14 22:13:20Z"],
+            record.EnumerateObject().Select(field => $"{field.Name}={field.Value.GetString()}"));
+    }
+
     /// <summary>The tracking values are asked for until the activity has them, and then read by name.</summary>
     [Fact]
     public void TrackingValuesAreAskedForUntilTheyCome()

@@ -89,14 +89,15 @@ public sealed class AndroidPlatform : StandalonePlatform
 
     public override void OnDeleteAccount()
     {
-        var role = new
+        // The channel reads the server's name as it is written, not escaped.
+        var role = new Dictionary<string, string>
         {
-            role_name = $"{Player.account.UserID}",
-            server_name = "bilibili区",
-            level = $"{Player.user.Level}",
-            time = DateTimeOffset.FromUnixTimeSeconds((long)Player.account.RegisterTime).ToString("u"),
+            ["role_name"] = $"{Player.account.UserID}",
+            ["server_name"] = "bilibili区",
+            ["level"] = $"{Player.user.Level}",
+            ["time"] = DateTimeOffset.FromUnixTimeSeconds((long)Player.account.RegisterTime).ToString("u"),
         };
-        Call("OnDeleteAccount", JsonSerializer.Serialize(new[] { role }));
+        Call("OnDeleteAccount", JsonRecord.Write(new[] { role }));
     }
 
     public override void SendCreateRole()
