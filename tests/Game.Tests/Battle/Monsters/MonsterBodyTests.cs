@@ -22,6 +22,21 @@ public sealed class MonsterBodyTests : MonsterTest
     }
 
     [Fact]
+    public void AKilledMonsterOfOneBodyLeavesAtItsDeathClipsEndAndOneOfSeveralBodiesAtOnce()
+    {
+        var single = Place(2, 5).MonsterNode;
+        var several = Place(4, 5, row => row.ModelID = "brawler|brawler|brawler").MonsterNode;
+        Hit(single.MonsterEntity!, 5000);
+        Hit(several.MonsterEntity!, 5000);
+        Game.Run(0.05f);
+
+        Assert.True(single.IsAlive(), "the single body plays its death first");
+        Assert.False(several.IsAlive(), "the hidden bodies play no death, so the view goes at once");
+        Game.Run(5);
+        Assert.False(single.IsAlive());
+    }
+
+    [Fact]
     public void AnImageAttachedTwiceIsCountedAndAnUnknownOneIsReported()
     {
         var body = Place(2, 2).MonsterNode.BodyCtrl;

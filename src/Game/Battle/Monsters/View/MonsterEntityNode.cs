@@ -114,16 +114,19 @@ public sealed partial class MonsterEntityNode : RoleEntityNode
 
     public void SetMonsterBodyCtrlTypeAll(bool isShow) => BodyCtrls.ForEach(body => body.Owner.SetActive(isShow));
 
-    /// <summary>Takes the view down: at the end of its death clip if a shown body plays one, else at once.</summary>
+    /// <summary>
+    /// Takes the view down: at the end of the death clip when every body plays one, else at once, so a monster of several bodies,
+    /// whose hidden bodies play nothing, leaves with its blow.
+    /// </summary>
     public void Destroy()
     {
         FixedPointPhysicsManager.Unmirror(nodeCollider?.Owner);
         IsTakenDown = true;
-        bool isDying = false;
+        bool isDying = true;
         for (int i = BodyCtrls.Count - 1; i >= 0; i--)
-            isDying |= BodyCtrls[i].DeInit();
+            isDying &= BodyCtrls[i].DeInit();
 
-        if (!isDying)
+        if (!isDying || BodyCtrls.Count == 0)
             EntityNodeCreator.DestroyMonster(this);
     }
 
