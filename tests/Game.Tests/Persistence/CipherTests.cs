@@ -18,6 +18,23 @@ public class CipherTests : GameTest
         Assert.Equal([1, 2, 3], FileUtils.ReadFile("data/user", encrypt: true));
     }
 
+    [Fact]
+    public void A_path_enciphers_each_part_alone_and_a_name_never_holds_a_slash()
+    {
+        static string Name(string part) => FileUtils.EncryptName(part, true);
+        Assert.Equal($"{Name("a")}/{Name("b")}/", FileUtils.GetEncrpytPath("a//b/", true));
+        Assert.Equal(Name("a"), FileUtils.GetEncrpytPath("/a", true));
+        Assert.Equal("a//b/", FileUtils.GetEncrpytPath("a//b/", false));
+
+        string slashed = Enumerable.Range(0, 1000).Select(i => $"n{i}").First(name => FileUtils.Encrypt(name, true)!.Contains('/'));
+        Assert.Equal(FileUtils.Encrypt(slashed, true)!.Replace('/', 'A'), Name(slashed));
+        Assert.Equal(24, Name(slashed).Length);
+
+        Assert.Equal("", FileUtils.Encrypt(null, true));
+        Assert.Equal("", FileUtils.DesDecrypt("not base64!", true));
+        Assert.Null(FileUtils.DesDecrypt(Convert.ToBase64String(new byte[16]), true));
+    }
+
     [Theory]
     [InlineData("False", "bU6EMzTw1U40erRZOdakyQ==")]
     [InlineData("0123456789abcdef", "7uhSnj6bpVzlNVox8ntdTA==")]
