@@ -35,6 +35,24 @@ public class TutorialTests : GameTest
     }
 
     [Fact]
+    public void AQuickTapThatNeitherAimsNorShootsBringsTheAimHandAndItsHintBack()
+    {
+        Game.StartGuidedBattle();
+        new Bot(Game).UntilOwnMove();
+        var hand = Scene.Find<GuideFirstBattleAimCtrl>()!.Owner;
+        var hint = Scene.Find<BattleUIPanelCtrl>()!.DragWarnText.Owner;
+        Assert.True(hand.ActiveSelf && hint.ActiveSelf);
+
+        Input.FeedButton(new Vector2(560, 520), down: true);
+        Game.Step(2);
+        Assert.False(hand.ActiveSelf || hint.ActiveSelf);
+        Input.FeedButton(new Vector2(560, 520), down: false);
+        Game.Step(2);
+        Assert.True(hand.ActiveSelf && hint.ActiveSelf);
+        Assert.False(GameLogic.PlayerAttacking);
+    }
+
+    [Fact]
     public void TheStoryAndTheFirstPickupLessonReportEachOfTheirStepsInTurn()
     {
         Game.StartGuidedBattle();

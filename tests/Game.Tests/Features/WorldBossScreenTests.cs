@@ -106,6 +106,21 @@ public sealed class WorldBossScreenTests : GameTest
         Assert.Equal(MainUIWorldBossCtrl.IconState.eOutOfTime, entry.GetIconState());
     }
 
+    [Fact]
+    public void TheEntrysRedDotWaitsForTheUnlockThoughTheSeasonHasPlaysLeft()
+    {
+        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(2, played: 0), false);
+        Assert.True(WorldBossRankManager.Instance.IfShowRed());
+        var entry = MainUIWorldBossCtrl.Compose().Get<MainUIWorldBossCtrl>()!;
+        entry.Init();
+        entry.RefreshUI();
+        Assert.Equal(0, entry.RedNode.Value);
+
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eWorldBoss);
+        entry.RefreshUI();
+        Assert.Equal(1, entry.RedNode.Value);
+    }
+
     [Theory]
     [InlineData(false, 3u, true, "Invalid")]
     [InlineData(true, 0u, false, "Fake")]

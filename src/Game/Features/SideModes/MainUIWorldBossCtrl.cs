@@ -84,7 +84,9 @@ public sealed class MainUIWorldBossCtrl : MainUIButtonBase
         GameUtils.UI.SetWorldBossRootPos(Owner.Position);
     }
 
-    public void RefreshRedNode() => RedNode.Value = WorldBossRankManager.Instance.IfShowRed() ? 1 : 0;
+    // A locked entry keeps its dot hidden: the season the server reports at login holds plays that cannot be made yet.
+    public void RefreshRedNode() =>
+        RedNode.Value = GetIconState() != IconState.eLocked && WorldBossRankManager.Instance.IfShowRed() ? 1 : 0;
 
     public static void SetImageGray(Image image, bool ifGray) => image.Grey = ifGray;
 

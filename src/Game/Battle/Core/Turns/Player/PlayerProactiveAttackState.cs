@@ -23,6 +23,8 @@ public sealed class PlayerProactiveAttackState(PlayerStateController controller)
         receivers.Add(EventType.Battle_UIBall_TouchDown, _ => OnTouchDown());
         receivers.Add(EventType.Battle_UIBall_TouchActive, evt => OnTouchActive(evt.GetVector3(0)));
         receivers.Add(EventType.Battle_UIBall_TouchUp, _ => OnTouchUp());
+        // A tap too quick to aim gives the touch up as a cancel does, so the aim lesson comes back.
+        receivers.Add(EventType.Battle_UIBall_TouchClick, _ => TellGuide(GuideTaskEvent.eBattle_TouchCancel));
         receivers.Add(EventType.Battle_UIBall_Cancel, evt => OnTouchCancel(playSound: evt.GetBool(0)));
     }
 
