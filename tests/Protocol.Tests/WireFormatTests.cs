@@ -170,18 +170,22 @@ public class WireFormatTests
         Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.Item2.ClrType)));
     }
 
-    // The user schema's descriptor lists its imports and its messages as they are declared: the transfer record comes last.
+    // The user schema's descriptor lists its imports and its messages as they are declared, each request and answer at its id:
+    // the transfer record, which has none, comes last.
     [Fact]
     public void TheUserSchemaImportsInItsOwnOrderAndEndsWithTheTransferRecord()
     {
         var file = UserReflection.Descriptor;
-        Assert.Equal("user.proto", file.Name);
+        Assert.Equal(("user.proto", "", "com.zup.game.dto", "UserProto"),
+            (file.Name, file.Package, file.GetOptions().JavaPackage, file.GetOptions().JavaOuterClassname));
         Assert.Equal(
             ["common.proto", "worldboss.proto", "pet_reward_task.proto", "tower.proto", "explore.proto", "pvp.proto"],
             file.Dependencies.Select(dependency => dependency.Name));
         Assert.Equal(35, file.MessageTypes.Count);
         Assert.Same(UserLoginRequest.Descriptor, file.MessageTypes[0]);
         Assert.Same(UserAccountTransferDto.Descriptor, file.MessageTypes[34]);
+        Assert.Equal(Enumerable.Range(10101, 34),
+            file.MessageTypes.Take(34).Select(type => (int)((IMessageExtention)type.Parser.ParseFrom([])).GetMessageId()));
         Assert.Equal(
             ["MonthCardInfoEntry", "EquipEnchantDataEntry", "EquipSuitDataEntry", "FormationDataEntry"],
             UserLoginResponse.Descriptor.NestedTypes.Select(entry => entry.Name));

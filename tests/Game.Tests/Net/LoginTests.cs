@@ -82,6 +82,31 @@ public sealed class LoginTests : NetTest
             Diagnostics.Take().Select(entry => entry.Message).Where(message => message.StartsWith("UILogin.preloadNext")));
     }
 
+    /// <summary>
+    /// An official build proves the login with its account's token and names its store; any other channel with its SDK's own
+    /// text, and no store. Both name the player by the id that the common parameters carry.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_OFFICAL, "account-token", "1009")]
+    [InlineData(EnumPlatformType.CHANNEL_ANDROID_OFFICAL_3, "account-token", "1009")]
+    [InlineData(EnumPlatformType.CHANNEL_XIAOMI, "channel-proof", "")]
+    [InlineData(EnumPlatformType.CHANNEL_ANDROID_OFFICAL, "channel-proof", "")]
+    public void TheLoginCarriesTheChannelsProofAndAnOfficialBuildsStore(EnumPlatformType channel, string proof, string store)
+    {
+        PlatformHelper.Platform.SetPlatform(channel);
+        PlatformHelper.Platform.channelUniqId = "player-9";
+        UserAccoutManager.Instance.CurrentAccount = new UserAccount { UID = "player-9", AccessToken = "account-token" };
+        DeviceInteract.Instance.Login.verification = "channel-proof";
+        Game.Native.Hub.Values["STORE_ID"] = 1009;
+        Server.Then(Welcome());
+        NetworkManager.TryLogin();
+        Settle();
+
+        var sent = Server.Requests.Select(request => request.Message).OfType<UserLoginRequest>().Single();
+        Assert.Equal(((uint)channel, "player-9", "player-9", proof, store, ""),
+            (sent.PlatformId, sent.GmUserId, sent.CommonParams.PlatformUid, sent.Verification, sent.PackageId, sent.PlatformUid2));
+    }
+
     [Fact]
     public void AMessageThatWaitedForTheLoginCarriesItsToken()
     {
