@@ -96,6 +96,24 @@ public sealed class FestivalPanelTests : NetTest
         Assert.True(sizes.Distinct().Count() == 1, string.Join(", ", sizes));
     }
 
+    /// <summary>On a thin screen a page's list keeps its top where it was and lifts only its bottom edge over the home bar.</summary>
+    [Fact]
+    public void OnAThinScreenAPagesListLiftsOnlyItsBottomEdgeOverTheHomeBar()
+    {
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            var area = UI.Panel().Size(400, 600);
+            var (bottom, top) = (area.Rect.OffsetMin.Y, area.Rect.OffsetMax.Y);
+            Scene.Add(UI.Panel(area).With(new NewBigCarnivalTaskPageCtrl { ScrollRectTransfrom = area }), UIResourceCreator.Instance.GetUINode().Owner);
+            Assert.Equal((bottom + PlatformHelper.BottomHeight, top), (area.Rect.OffsetMin.Y, area.Rect.OffsetMax.Y));
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void EveryTabsNameFitsItsTabAtTheTabsSize()
     {

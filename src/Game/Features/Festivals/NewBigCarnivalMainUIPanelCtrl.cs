@@ -243,12 +243,8 @@ public abstract class NewBigCarnivalUIPanelBase : Component
 
     protected Routine? _delayRebuild;
 
-    // A page's list clears the notch of the screen at the bottom.
-    protected override void OnCreated()
-    {
-        if (ScrollRectTransfrom != null)
-            ScrollRectTransfrom.Rect.Height -= PlatformHelper.GetBottomHeight();
-    }
+    // A page's list clears the home bar at the bottom of the screen: only its bottom edge moves up, its top stays.
+    protected override void OnCreated() => ScrollRectTransfrom?.Rect.OffsetMin += new Vector2(0, PlatformHelper.GetBottomHeight());
 
     public virtual void OnInit() { }
 
