@@ -109,6 +109,33 @@ public sealed class TaskTests : GameTest
         Assert.Equal(["once", "next"], _done);
     }
 
+    /// <summary>A fresh game numbers its timers from 1 again and never fires one that the game before it left running.</summary>
+    [Fact]
+    public void A_fresh_game_forgets_the_timers_of_the_one_before()
+    {
+        TolvexTimer.Instance.Execute(_ => _done.Add("last game"), 0.1f, count: 3);
+        Game.Reset();
+
+        int first = TolvexTimer.Instance.Execute(_ => _done.Add("this game"), 0.1f);
+        Game.Run(1);
+
+        Assert.Equal((1, "this game"), (first, string.Join(' ', _done)));
+    }
+
+    [Fact]
+    public void A_task_that_throws_is_dropped_and_the_others_go_on()
+    {
+        Game.ExpectError("sour task");
+        var sour = new Sour();
+        TolvexUpdateManager.Instance.taskList.AddLast(sour);
+        TolvexUpdateManager.RunAction(() => _done.Add("delayed"), 0);
+
+        Game.Step(3);
+
+        Assert.Equal((1, "delayed"), (sour.Updates, string.Join(' ', _done)));
+        Assert.Empty(TolvexUpdateManager.Instance.taskList);
+    }
+
     [Fact]
     public void A_throwing_timer_or_queued_action_is_only_warned_of_and_the_rest_goes_on()
     {
@@ -302,6 +329,19 @@ public sealed class TaskTests : GameTest
             Seen.Add(actionCount);
             actionIndex++;
             base.OnUpdate(delta);
+        }
+    }
+
+    private sealed class Sour : ITask
+    {
+        public int Updates { get; private set; }
+
+        public bool IsDone => false;
+
+        public void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("sour task");
         }
     }
 

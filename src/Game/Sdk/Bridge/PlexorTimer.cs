@@ -8,6 +8,8 @@ public static class PlexorTimer
 {
     private static readonly TimerRegistry Timers = new(countsFirstFireNow: false);
 
+    static PlexorTimer() => Statics.OnReset(Timers.Reset);
+
     /// <param name="TimerAction">Gets the number of the firing, from 1; a firing at once is number 0 and takes the place of 1.</param>
     /// <returns>The timer's id, or -1 without an action.</returns>
     public static int Execute(Action<int>? TimerAction, float aInterval, int aCount = 1, bool aExecuteNow = false, float aTimeScale = 1)

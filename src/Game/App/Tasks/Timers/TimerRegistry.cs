@@ -60,6 +60,16 @@ public sealed class TimerRegistry(bool countsFirstFireNow)
         Truncate();
     }
 
+    /// <summary>Forgets every timer and kept record, and numbers the next timers from 1 again, as a fresh game does.</summary>
+    public void Reset()
+    {
+        mTimersDict.Clear();
+        mTempDict.Clear();
+        mTempList.Clear();
+        mReusable.Clear();
+        mTimerId = 0;
+    }
+
     public void Loop(float delta)
     {
         foreach (var (id, timer) in mTempDict)

@@ -7,6 +7,8 @@ public sealed class TolvexTimer : SceneSingleton<TolvexTimer>
 
     private static readonly TimerRegistry Timers = new(countsFirstFireNow: true);
 
+    static TolvexTimer() => Statics.OnReset(Timers.Reset);
+
     public static void Cancel(int id) => Timers.Cancel(id);
 
     public static void SetTimeScale(int id, float scale) => Timers.SetTimeScale(id, scale);

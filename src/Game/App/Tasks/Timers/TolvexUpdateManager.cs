@@ -3,11 +3,21 @@ namespace Corvane.App;
 /// <summary>A frame pump of a service client.</summary>
 public delegate void TolvexUpdateDelgate();
 
-/// <summary>The frame pumps and delayed actions of the service clients. A pump that throws is logged and dropped for good.</summary>
+/// <summary>Work of a service client that the update manager advances every frame until it is done.</summary>
+public interface ITask
+{
+    bool IsDone { get; }
+
+    void Update();
+}
+
+/// <summary>
+/// The frame pumps and delayed work of the service clients. A pump or a task that throws is logged and dropped for good.
+/// </summary>
 public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
 {
     private readonly LinkedList<TolvexUpdateDelgate> updateList = [];
-    private readonly List<TaskAction> _tasks = [];
+    internal readonly LinkedList<ITask> taskList = [];
 
     /// <summary>Gives the handle for <see cref="RemoveUpdate(LinkedListNode{TolvexUpdateDelgate})"/>, or null when the pump could not be added.</summary>
     public static LinkedListNode<TolvexUpdateDelgate>? AddUpdate(TolvexUpdateDelgate callback)
@@ -23,7 +33,7 @@ public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
 
     /// <summary>Calls back once more than <paramref name="afterTime"/> seconds of unscaled time have passed.</summary>
     public static void RunAction(Action? onDone, float afterTime) =>
-        TryRun(() => Instance._tasks.Add(new TaskAction(onDone, afterTime)), "[Update]", "RunAction : {0}");
+        TryRun(() => Instance.taskList.AddLast(new TaskAction(onDone, afterTime)), "[Update]", "RunAction : {0}");
 
     protected override void OnFrame()
     {
@@ -39,48 +49,48 @@ public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
         }
 
         // Tasks added by a task's callback are counted from this frame on.
-        for (int i = 0; i < _tasks.Count; i++)
+        for (var node = taskList.First; node != null;)
         {
-            if (_tasks[i].Update())
-                _tasks.RemoveAt(i--);
+            bool ended = !RunTask(node.Value) || node.Value.IsDone;
+            var next = node.Next;
+            if (ended)
+                taskList.Remove(node);
+            node = next;
         }
     }
 
     /// <summary>Calls back once its share of unscaled frame time has grown past its delay.</summary>
-    private sealed class TaskAction(Action? onDone, float afterTime)
+    private sealed class TaskAction(Action? onDone, float afterTime) : ITask
     {
         private float timer;
 
-        /// <returns>Whether it is done.</returns>
-        public bool Update()
+        public bool IsDone { get; private set; }
+
+        public void Update()
         {
+            if (IsDone)
+                return;
             timer += Time.UnscaledDelta;
             if (timer <= afterTime)
-                return false;
+                return;
+            IsDone = true;
             TryRun(onDone, "[Task]", "TaskAction : {0}");
-            return true;
         }
     }
 
-    private static bool RunMethod(TolvexUpdateDelgate method)
-    {
-        try
-        {
-            method();
-            return true;
-        }
-        catch (Exception failure)
-        {
-            TolvexLog.LogErrorFormat("[Update]", "Method : {0}", failure);
-            return false;
-        }
-    }
+    private static bool RunMethod(TolvexUpdateDelgate method) => Guarded(static method => method(), method, "[Update]", "Method : {0}");
 
-    private static bool TryRun(Action? callback, string tag, string failureFormat)
+    private static bool RunTask(ITask task) => Guarded(static task => task.Update(), task, "[Update]", "Task : {0}");
+
+    private static bool TryRun(Action? callback, string tag, string failureFormat) =>
+        Guarded(static callback => callback?.Invoke(), callback, tag, failureFormat);
+
+    /// <returns>Whether it ran without throwing.</returns>
+    private static bool Guarded<T>(Action<T> run, T value, string tag, string failureFormat)
     {
         try
         {
-            callback?.Invoke();
+            run(value);
             return true;
         }
         catch (Exception failure)
