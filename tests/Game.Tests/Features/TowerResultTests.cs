@@ -4,7 +4,7 @@ using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>The result screen after a tower battle, against a scripted server.</summary>
+/// <summary>The end of a tower battle, on its result screen or given up from the pause, against a scripted server.</summary>
 public sealed class TowerResultTests : NetTest
 {
     private const int Best = 10;
@@ -54,6 +54,42 @@ public sealed class TowerResultTests : NetTest
         Assert.All(panel.FailTipsArr, tip => Assert.True(tip.ActiveSelf));
         Assert.False(panel.RewardPart.ActiveSelf);
         Assert.True(panel.CloseBtn.child.ActiveSelf);
+    }
+
+    /// <summary>
+    /// A run given up asks for the tower's state and then returns to a lobby that opens on the tower's map; a refused state leaves
+    /// the lobby on its home page.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunGivenUpAsksForTheTowersStateAndThenReturnsToTheLobby(bool answered)
+    {
+        StartFloor();
+        if (!answered)
+        {
+            Game.ExpectError($"errorCode:[{Const.ErrorCode.TowerTimeCountDown}]");
+            Game.ExpectError($"TowerGetInfoRequest == Error:{Const.ErrorCode.TowerTimeCountDown}");
+        }
+        Server.Then(answered
+            ? new TowerGetInfoResponse { TowerInfoDto = new() { TowerBaseInfo = new() { NowLayer = Best, MaxLayer = Best, BoxLog = "0" } } }
+            : new TowerGetInfoResponse { Code = Const.ErrorCode.TowerTimeCountDown });
+        // The lobby draws a chapter whose art these tests do not hold.
+        Game.ExpectError("Sprite Cannot find : Sky_0");
+        Game.ExpectError("Sprite Cannot find : Island_0");
+
+        ZupGame.UI.OpenUI(WindowID.Pause);
+        Game.UntilWindow(WindowID.Pause);
+        ZupGame.UI.OpenUI(WindowID.BattleHome);
+        Game.UntilWindow(WindowID.BattleHome);
+        Game.TapObject("Tips_Sure");
+        Settle();
+
+        Assert.IsType<TowerGetInfoRequest>(Server.Requests[0].Message);
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+        Assert.False(GameLogic.Paused);
+        Assert.False(ZupGame.BattleData.IfValid);
+        Assert.Equal(answered, ZupGame.UI.IsOpened(WindowID.TowerMapPanel));
     }
 
     /// <summary>Signs in with the best floor at <see cref="Best"/> and starts a battle on it.</summary>

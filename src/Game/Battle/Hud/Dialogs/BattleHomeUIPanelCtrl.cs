@@ -59,26 +59,29 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
             SdkManager.send_game_end(SdkManager.CommonResult.eNull, false, null);
         AdsRequestHelper.exit_battle();
 
+        // A tower run waits for the tower's state, so that the lobby can show its map; the pause stays until the switch closes it.
         if (GameUtils.Battle.StartData.Mode == GameMode.eTower)
         {
             TowerManager.Instance.GetTowerManagerDataBase(false, () =>
             {
                 TowerManager.Instance.SetReturnMainUIShowTower(true, false);
-                GoHome(null);
+                GoToLobby();
             }, _ =>
             {
                 PlayerPrefsMgr.Instance.SetGameMode(1);
-                GoHome(null);
+                GoToLobby();
             });
             return;
         }
         GoHome(pit);
     }
 
+    private static void GoToLobby() => GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+
     private static void GoHome(FormationChallengeData? pit)
     {
         ZupGame.UI.CloseUI(WindowID.Pause);
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        GoToLobby();
         if (pit is null)
             return;
         EventManager.Push(EventType.UIMain_JumpToIndex, PitLobbyPage);
