@@ -26,11 +26,24 @@ public static partial class GameLogic
     /// <summary>What a full-screen panel is scaled by to fit a screen that is taller than the design.</summary>
     public static float WidthScaleAll => Math.Min(1, WidthScale / HeightScale);
 
-    public static float WidthReal => Math.Min(DesignWidth, (float)Width / Height * DesignHeight);
+    private static float _WidthReal;
+
+    /// <summary>The width that the screen shows at the design's height, at most the design's own; made from the screen while 0.</summary>
+    public static float WidthReal
+    {
+        get => _WidthReal == 0 ? _WidthReal = DesignedWidthReal : _WidthReal;
+        set => _WidthReal = value;
+    }
+
+    private static float DesignedWidthReal => Math.Min(DesignWidth, (float)Width / Height * DesignHeight);
 
     public static Vector2 ScreenSize => new((float)(ScreenWidth * DesignHeight) / ScreenHeight, DesignHeight);
 
     public static Vector2 RectTransfromSize => new(DesignWidth, ScreenRatio * DesignWidth);
 
-    public static void SetScreen(int pixelWidth, int pixelHeight) => (ScreenWidth, ScreenHeight) = (pixelWidth, pixelHeight);
+    public static void SetScreen(int pixelWidth, int pixelHeight)
+    {
+        (ScreenWidth, ScreenHeight) = (pixelWidth, pixelHeight);
+        _WidthReal = DesignedWidthReal;
+    }
 }

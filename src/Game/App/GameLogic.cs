@@ -21,11 +21,18 @@ public static partial class GameLogic
 
     private static int bPause;
 
+    // What the switch's setter stores; the battle's file logs stay off in every build, so nothing reads it back.
+    internal static bool logFileEnable = true;
+
     public static PackageMode DebugMode => PackageMode.Release;
 
     public static bool IsDebugMode => false;
 
-    public static bool LogFileEnable => false;
+    public static bool LogFileEnable
+    {
+        get => false;
+        set => logFileEnable = value;
+    }
 
     public static bool IfPlatformDebug => ZupGame.Android.isDebugMode();
 

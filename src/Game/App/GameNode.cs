@@ -5,28 +5,32 @@ public partial class GameNode : CInstance<GameNode>
 {
     private static readonly Vector3 CoinFlyPosition = new(0, 0, -20000);
 
-    private SceneObject? effectParent, battleRoot, ballParent, soundParent, musicNode, soundNode, coinFly;
+    private SceneObject? effectparent, battleroot, ballparent, soundparent, coinflyparent;
+    private AudioSource? mBackgroundMusic;
+    private SceneObject? mSoundNode;
 
-    public static AudioSource BackgroundMusic => Anchor(ref Instance.musicNode, "BackgroundMusic").GetOrAddComponent<AudioSource>();
+    public static AudioSource BackgroundMusic => Instance.mBackgroundMusic.IsAlive()
+        ? Instance.mBackgroundMusic
+        : Instance.mBackgroundMusic = Scene.Create("BackgroundMusic").Add<AudioSource>();
 
     /// <summary>An anchor for sound objects of their own, apart from the pooled sources under the sound parent.</summary>
-    public static SceneObject SoundNode => Anchor(ref Instance.soundNode, "SoundNode");
+    public static SceneObject SoundNode => Anchor(ref Instance.mSoundNode, "SoundNode");
 
-    public SceneObject mEffectParent => Anchor(ref effectParent, "EffectParent");
+    public SceneObject mEffectParent => Anchor(ref effectparent, "EffectParent");
 
-    public SceneObject mBattleRoot => Anchor(ref battleRoot, "BattleRoot");
+    public SceneObject mBattleRoot => Anchor(ref battleroot, "BattleRoot");
 
-    public SceneObject mBallParent => Anchor(ref ballParent, "BallParent", mBattleRoot);
+    public SceneObject mBallParent => Anchor(ref ballparent, "BallParent", mBattleRoot);
 
-    public SceneObject mSoundParent => Anchor(ref soundParent, "SoundParent");
+    public SceneObject mSoundParent => Anchor(ref soundparent, "SoundParent");
 
     public SceneObject CoinFly
     {
         get
         {
-            if (!coinFly.IsAlive())
-                Anchor(ref coinFly, "CoinFly").Position = CoinFlyPosition;
-            return coinFly!;
+            if (!coinflyparent.IsAlive())
+                Anchor(ref coinflyparent, "CoinFly").Position = CoinFlyPosition;
+            return coinflyparent!;
         }
     }
 
@@ -41,7 +45,7 @@ public partial class GameNode : CInstance<GameNode>
 
     public SceneObject? comboParent { get; set; }
 
-    public UITouchCtrl? mBattleTouchCtrl { get; private set; }
+    public UITouchCtrl? mBattleTouchCtrl { get; set; }
 
     public void SetUIBattleTouchCtrl(UITouchCtrl? catcher) => mBattleTouchCtrl = catcher;
 
@@ -55,9 +59,9 @@ public partial class GameNode : CInstance<GameNode>
 
     public void SetComboParent(SceneObject? parent) => comboParent = parent;
 
-    public void DestroyEffectParent() => Drop(ref effectParent);
+    public void DestroyEffectParent() => Drop(ref effectparent);
 
-    public void RemoveCoinFly() => Drop(ref coinFly);
+    public void RemoveCoinFly() => Drop(ref coinflyparent);
 
     private static SceneObject Anchor(ref SceneObject? anchor, string name, SceneObject? parent = null) =>
         anchor.IsAlive() ? anchor : anchor = Scene.Create(name, parent);

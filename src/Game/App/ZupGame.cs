@@ -8,7 +8,7 @@ public static partial class ZupGame
 
     public static ModeDataModule ModeData => DataCenter.Instance.GetData<ModeDataModule>(GameDataID.ModeDataModule)!;
 
-    public static SoundManager Sound => SoundManager.Instance;
+    public static SoundManager Sound => GameLogic.Hold.Sound;
 
     public static GameNode Node => GameNode.Instance;
 

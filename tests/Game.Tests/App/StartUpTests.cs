@@ -72,6 +72,27 @@ public class StartUpTests : GameTest
         }
     }
 
+    /// <summary>The design's real width follows the screen until something sets it, and is made anew once set to 0.</summary>
+    [Theory]
+    [InlineData(720, 1280, 720f)]
+    [InlineData(1080, 2340, 720f / 1560 * 1280)]
+    public void The_real_width_is_made_from_the_screen_unless_set(int pixelWidth, int pixelHeight, float real)
+    {
+        GameLogic.SetScreen(pixelWidth, pixelHeight);
+        try
+        {
+            Assert.Equal(real, GameLogic.WidthReal);
+            GameLogic.WidthReal = 600;
+            Assert.Equal(600, GameLogic.WidthReal);
+            GameLogic.WidthReal = 0;
+            Assert.Equal(real, GameLogic.WidthReal);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void The_loading_screen_fades_over_the_splash_for_half_a_second_and_goes()
     {

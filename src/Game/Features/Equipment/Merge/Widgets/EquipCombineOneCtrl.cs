@@ -46,9 +46,16 @@ public sealed class EquipCombineOneCtrl : Component
         int type = EquipManager.Instance.GetMergeRedDotType(record, main);
         if (RedCtrl == null)
             return;
+        // Without its flag the dot is only hidden: setting a type would make the dot of every cell of the grid.
         var flag = main == null ? MergeRedDotType.eCanMergeMain : MergeRedDotType.eCanMergeRelate;
+        if ((type & (int)flag) == 0)
+        {
+            RedCtrl.Value = 0;
+            return;
+        }
+
         RedCtrl.SetType(RedNodeType.eWarning);
-        RedCtrl.Value = (type & (int)flag) != 0 && IsRedDto ? 1 : 0;
+        RedCtrl.Value = IsRedDto ? 1 : 0;
     }
 
     public void SetLock(bool on)
