@@ -358,6 +358,44 @@ public sealed class JsonClientTests : NetTest
         Assert.ThrowsAny<CryptographicException>(() => NetEnc.decContent([.. client.Encrypt(new byte[10], RSAEncryptionPadding.OaepSHA1), 1, 2]));
     }
 
+    [Fact]
+    public void AnAddressCarriesItsKeywordsThenItsListEntries()
+    {
+        (Action<RequestPathObjectBase> Fill, string Url)[] cases =
+        [
+            (_ => { }, "U/p"),
+            (path => { path.AddListKeyword("b", "1"); path.AddKeyword("a", "x"); }, "U/p?a=x&b=1"),
+            (path =>
+            {
+                path.AddKeyword("a", "x");
+                path.AddKeyword("a", "y z");
+                path.AddKeyword("", "v");
+                path.AddKeyword("c", "");
+            }, "U/p?a=y%20z"),
+            (path =>
+            {
+                path.AddListKeyword("b", "1");
+                path.AddListKeyword("b", "1&2");
+                path.AddListKeyword("d", null);
+            }, "U/p?b=1&b=1%262"),
+            (path => path.AddArray("ids", ["", "2", "", "3"], ","), "U/p?ids=%2C2%2C3"),
+            (path => path.AddArray("ids", ["1", null, "3"], ";"), "U/p?ids=1%3B3"),
+            (path =>
+            {
+                path.AddArray("ids", ["", null], ",");
+                path.AddArray("none", [], ",");
+                path.AddArray("gone", null, ",");
+            }, "U/p"),
+        ];
+
+        foreach (var (fill, url) in cases)
+        {
+            var path = new RequestPathObjectBase("U", "p");
+            fill(path);
+            Assert.Equal(url, path.GetRequestUrl());
+        }
+    }
+
     private sealed class Unanswered(string url) : HttpObject(url)
     {
         protected override void WaitSendUpdate() { }
