@@ -233,8 +233,43 @@ public sealed class JsonClientTests : NetTest
         }
     }
 
+    [Theory]
+    [InlineData(10_000_000, false)]
+    [InlineData(10_009_999, false)]
+    [InlineData(10_010_000, true)]
+    public void ARequestIsSlowOnceWholeMillisecondsOfLocalTimePassItsBoundary(long waitedTicks, bool slow)
+    {
+        List<int> counts = [];
+        Client.OnHttpTimeTooLong += counts.Add;
+        var request = new Unanswered(Url) { httpManager = Client, slowTimeBoundaries = 1000 };
+        request.StartSend();
+        request.Update();
+        Assert.Equal(Game.Clock.GetLocalNow().Ticks, request.ticks);
+
+        Game.Clock.Advance(TimeSpan.FromTicks(waitedTicks));
+        request.Update();
+
+        Assert.Equal(slow ? HttpState.timeTooLong : HttpState.sending, request.state);
+        Assert.Equal(slow ? [1] : [], counts);
+    }
+
     [Fact]
-    public void ATaskRequestAsksForItsManagersHttpVersion()
+    public void AnAnswerThatCannotBeDecipheredFailsAsUnparsable()
+    {
+        BrokenCipher.Instance.UseCrypto = true;
+        Game.ExpectError("no key");
+        Server.Then(200, """{"data":"x"}""");
+        BrokenCipher.Instance.StartPost<BaseResponse<string>>(Url, new { id = 1 },
+            (answer, error, code) => _results.Add((code, answer?.data, error)), 5);
+        Settle();
+
+        var (code, data, text) = Assert.Single(_results);
+        Assert.Equal((4, null), (code, data));
+        Assert.Equal("DeserializeObject fail.", System.Text.Json.Nodes.JsonNode.Parse(text!)!["errorMessage"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void ATaskRequestAsksForItsManagersHttpVersionOnAKeptConnection()
     {
         var version = Client.defaultHttpVersion;
         Client.defaultHttpVersion = System.Net.HttpVersion.Version20;
@@ -249,7 +284,8 @@ public sealed class JsonClientTests : NetTest
             Client.defaultHttpVersion = version;
         }
 
-        Assert.Equal(System.Net.HttpVersion.Version20, Assert.Single(Server.Requests).Version);
+        var sent = Assert.Single(Server.Requests);
+        Assert.Equal((System.Net.HttpVersion.Version20, "Keep-Alive"), (sent.Version, sent.Headers["Connection"]));
     }
 
     [Fact]
@@ -320,6 +356,54 @@ public sealed class JsonClientTests : NetTest
         Assert.ThrowsAny<CryptographicException>(() => NetEnc.decContent(new byte[63]));
         // A wrapped key that is no AES-128 key is a message made for another key too, which the account queue catches.
         Assert.ThrowsAny<CryptographicException>(() => NetEnc.decContent([.. client.Encrypt(new byte[10], RSAEncryptionPadding.OaepSHA1), 1, 2]));
+    }
+
+    [Fact]
+    public void AnAddressCarriesItsKeywordsThenItsListEntries()
+    {
+        (Action<RequestPathObjectBase> Fill, string Url)[] cases =
+        [
+            (_ => { }, "U/p"),
+            (path => { path.AddListKeyword("b", "1"); path.AddKeyword("a", "x"); }, "U/p?a=x&b=1"),
+            (path =>
+            {
+                path.AddKeyword("a", "x");
+                path.AddKeyword("a", "y z");
+                path.AddKeyword("", "v");
+                path.AddKeyword("c", "");
+            }, "U/p?a=y%20z"),
+            (path =>
+            {
+                path.AddListKeyword("b", "1");
+                path.AddListKeyword("b", "1&2");
+                path.AddListKeyword("d", null);
+            }, "U/p?b=1&b=1%262"),
+            (path => path.AddArray("ids", ["", "2", "", "3"], ","), "U/p?ids=%2C2%2C3"),
+            (path => path.AddArray("ids", ["1", null, "3"], ";"), "U/p?ids=1%3B3"),
+            (path =>
+            {
+                path.AddArray("ids", ["", null], ",");
+                path.AddArray("none", [], ",");
+                path.AddArray("gone", null, ",");
+            }, "U/p"),
+        ];
+
+        foreach (var (fill, url) in cases)
+        {
+            var path = new RequestPathObjectBase("U", "p");
+            fill(path);
+            Assert.Equal(url, path.GetRequestUrl());
+        }
+    }
+
+    private sealed class Unanswered(string url) : HttpObject(url)
+    {
+        protected override void WaitSendUpdate() { }
+    }
+
+    private sealed class BrokenCipher : HttpManager<BrokenCipher>
+    {
+        public override byte[] DeCryptData(byte[] sor) => throw new CryptographicException("no key");
     }
 
     private void Post() =>

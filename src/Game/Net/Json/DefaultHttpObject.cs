@@ -55,12 +55,16 @@ public sealed class DefaultHttpObject<TResponse>(string pUrl, object? data, HTTP
         }
 
         OnFinshed();
-        requestCode = (int)web.State;
-        statusCode = answered ? web.StatusCode : requestCode;
-        exceptionStatus = (int)((web.Exception?.GetBaseException() as SocketException)?.SocketErrorCode ?? 0);
-        responseString = answered ? GetResponseString(web) : null;
-        Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},tryCount = {tryCount} ,RequestState = {requestCode},"
-            + $"SocketError = {exceptionStatus}, StatusCode = {statusCode} Json = {ForLog(responseString)}");
+        Guard(() =>
+        {
+            requestCode = (int)web.State;
+            statusCode = answered ? web.StatusCode : requestCode;
+            exceptionStatus = (int)((web.Exception?.GetBaseException() as SocketException)?.SocketErrorCode ?? 0);
+            if (answered)
+                ReadResponseString(web);
+            Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},tryCount = {tryCount} ,RequestState = {requestCode},"
+                + $"SocketError = {exceptionStatus}, StatusCode = {statusCode} Json = {ForLog(responseString)}");
+        });
 
         if (!answered)
         {
@@ -76,6 +80,7 @@ public sealed class DefaultHttpObject<TResponse>(string pUrl, object? data, HTTP
         httpManager.Track("HTTPResponse", this);
     }
 
-    private string? GetResponseString(WebRequest web) =>
-        !useCrypto ? web.Text : web.Data.Length > 0 ? Encoding.UTF8.GetString(httpManager.DeCryptData(web.Data)) : null;
+    /// <summary>Reads the body once; one that cannot be deciphered stays unread, and the request fails as unparsable.</summary>
+    private void ReadResponseString(WebRequest web) => Guard(() => responseString =
+        !useCrypto ? web.Text : web.Data.Length > 0 ? Encoding.UTF8.GetString(httpManager.DeCryptData(web.Data)) : null);
 }

@@ -32,9 +32,10 @@ public abstract class HttpObject(string url) : IDisposable
     public HttpErrorObject? Error;
     public string? ErrorMsg;
 
-    private static readonly HashSet<string> Identifying = new(["userId", "uRawId", "playerId", "token"], StringComparer.OrdinalIgnoreCase);
+    /// <summary>The local time of the first sending, in 100-nanosecond units.</summary>
+    public long ticks;
 
-    private float sentAt;
+    private static readonly HashSet<string> Identifying = new(["userId", "uRawId", "playerId", "token"], StringComparer.OrdinalIgnoreCase);
 
     public HttpState state { get; protected set; }
 
@@ -50,7 +51,10 @@ public abstract class HttpObject(string url) : IDisposable
 
     public bool isMask { get; set => field = IsLockProperty ? field : value; }
 
-    protected long Milliseconds => (long)((Time.RealNow - sentAt) * 1000);
+    /// <summary>Whole milliseconds of local time since the first sending.</summary>
+    protected long Milliseconds => (LocalTicks - ticks) / TimeSpan.TicksPerMillisecond;
+
+    private static long LocalTicks => Application.Clock.GetLocalNow().Ticks;
 
     public static void ReadResponseError(HttpErrorObject pError, string? pResponseJson)
     {
@@ -100,7 +104,7 @@ public abstract class HttpObject(string url) : IDisposable
         switch (state)
         {
             case HttpState.waitSend when !disposed:
-                (state, sentAt) = (HttpState.sending, Time.RealNow);
+                (state, ticks) = (HttpState.sending, LocalTicks);
                 WaitSendUpdate();
                 break;
             case HttpState.sending:

@@ -67,6 +67,7 @@ public sealed class HttpObjectSharp<TResponse>(string pUrl, object? data, HTTPMe
             HttpCacheManager.Instance.AddValidators(web);
         if (IsGet && !string.IsNullOrEmpty(reqJson))
             web.Headers["DataJson"] = reqJson;
+        web.Headers.TryAdd("Connection", "Keep-Alive");
         web.Version = httpManager.defaultHttpVersion;
         web.Completed = OnAttemptDone;
         HttpClientObject.Send(web);
