@@ -72,6 +72,8 @@ public sealed class CollectionDetailPanelTests : NetTest
         Game.Tap(panel.UpgradeTab.Owner);
         Assert.Equal([Text("CollectionTips3")], shown);
         Assert.Equal((true, false), (panel.TotalObj.Owner.ActiveSelf, panel.UpgradeObj.Owner.ActiveSelf));
+        // The open page's tab shows its raised caption in place of its button.
+        Assert.Equal((true, false, true), (panel.TotalObj.Face!.ActiveSelf, panel.TotalTab.Owner.ActiveSelf, panel.UpgradeTab.Owner.ActiveSelf));
 
         // Fourteen fragments of fifteen: the improving tab's button tips too, and nothing is sent.
         Game.Tap(panel.ImproveTab.Owner);
