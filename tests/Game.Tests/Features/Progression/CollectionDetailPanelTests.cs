@@ -72,6 +72,8 @@ public sealed class CollectionDetailPanelTests : NetTest
         Game.Tap(panel.UpgradeTab.Owner);
         Assert.Equal([Text("CollectionTips3")], shown);
         Assert.Equal((true, false), (panel.TotalObj.Owner.ActiveSelf, panel.UpgradeObj.Owner.ActiveSelf));
+        // The open page's tab shows its raised caption in place of its button.
+        Assert.Equal((true, false, true), (panel.TotalObj.Face!.ActiveSelf, panel.TotalTab.Owner.ActiveSelf, panel.UpgradeTab.Owner.ActiveSelf));
 
         // Fourteen fragments of fifteen: the improving tab's button tips too, and nothing is sent.
         Game.Tap(panel.ImproveTab.Owner);
@@ -79,5 +81,40 @@ public sealed class CollectionDetailPanelTests : NetTest
         Settle();
         Assert.Equal([Text("CollectionTips3"), Text("Pictorial_Tips9")], shown);
         Assert.DoesNotContain(Server.Requests, seen => seen.Message is CollectionActiveRequest);
+    }
+
+    [Fact]
+    public void A_star_up_moves_the_blink_on_and_a_super_level_pulses_only_its_own_side()
+    {
+        static void Own(int star, int hpLevel = 0)
+        {
+            CollectionManager.Instance.SyncCollections([
+                new CollectionDto { RowId = Id, CollectionId = Id, Level = 1, Star = star, MaxStarHpLevel = hpLevel }]);
+            EventManager.Push(hpLevel > 0 ? EventType.CollectionSuperStarUpEvent : EventType.CollectionStarUpEvent, 2);
+        }
+
+        var panel = Open(new CollectionDto { RowId = Id, CollectionId = Id, Level = 1, Star = 1 }, 0, 0);
+        Game.Tap(panel.ImproveTab.Owner);
+        var stars = panel.ImproveObj.Stars.Select(slot => slot.GetAllInChildren<ZupImage>(includeInactive: true).Single()).ToList();
+        Game.Run(0.5f);
+        Assert.InRange(stars[1].Color.A, 0, 0.9f);
+
+        Own(star: 2);
+        Assert.Equal(Color.White, stars[1].Color);
+        Game.Run(0.5f);
+        Assert.Equal(Color.White, stars[1].Color);
+        Assert.InRange(stars[2].Color.A, 0, 0.9f);
+        var (lit, next) = (SpriteManager.GetUICollection("pic_star3"), SpriteManager.GetUICollection("pic_star2"));
+        Assert.Equal([lit, lit, next], stars.Select(star => star.Sprite));
+
+        // At the last star nothing blinks; the HP side's level pulses and rewrites the HP alone.
+        Own(star: 3);
+        Game.Run(1);
+        Assert.Equal(Color.White, stars[2].Color);
+        (panel.ImproveObj.AttackValue.Text, panel.ImproveObj.HpValue.Text) = ("attack", "hp");
+        Own(star: 3, hpLevel: 1);
+        Game.Run(1);
+        Assert.Equal(("attack", Utils.FormatNumber(CollectionManager.Instance.GetCollectionStarHp(Id))),
+            (panel.ImproveObj.AttackValue.Text, panel.ImproveObj.HpValue.Text));
     }
 }

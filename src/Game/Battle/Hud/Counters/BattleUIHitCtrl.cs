@@ -17,6 +17,7 @@ public sealed class BattleUIHitCtrl : HudWidget
     private readonly Dictionary<(string Format, int Hit), string> hitStyledStringCache = new(256);
     private readonly Dictionary<int, string> hitTextCache = new(1024);
     private SceneObject[] ComboEffects = [];
+    private SceneObject? currentEffect;
     private ClipPlayer popper = null!;
 
     public ComboFeelManager comboFeelMgr { get; } = new();
@@ -44,11 +45,13 @@ public sealed class BattleUIHitCtrl : HudWidget
             Kit.Text(Theme.Small, "ComboTitle").At(0, -32),
             Kit.Text(out combo.TextHitLarge, Theme.Hero with { Size = 50, MinSize = 20 }).Size(NumberBox.X, NumberBox.Y).Pivot(Edge.Bottom)
                 .At(0, NumberFoot).With(out combo.popper, new(pop)));
-        return UI.Stack(UI.Stack([.. combo.ComboEffects, burst]).Ref(out combo.child)).Size(0).Turned(0, 0, Tilt).With(combo).Untouchable();
+        return UI.Stack(UI.Stack([.. combo.ComboEffects.Select(effect => effect.Hidden()), burst]).Ref(out combo.child)).Size(0)
+            .Turned(0, 0, Tilt).With(combo).Untouchable();
     }
 
     public void Init()
     {
+        comboFeelMgr.Init();
         AddPresets();
         PlayEffect(-1);
     }
@@ -56,7 +59,7 @@ public sealed class BattleUIHitCtrl : HudWidget
     public override void DeInit()
     {
         base.DeInit();
-        comboFeelMgr.Clear();
+        comboFeelMgr.DeInit();
         hitStyledStringCache.Clear();
         hitTextCache.Clear();
     }
@@ -89,10 +92,15 @@ public sealed class BattleUIHitCtrl : HudWidget
         }
 
         comboFeelMgr.Clear();
+        // The effects glow for as long as their style lasts, so the end of the volley puts them out.
         PlayEffect(-1);
     }
 
-    protected override void OnLateFrame() => comboFeelMgr.Advance(Time.Delta);
+    protected override void OnLateFrame()
+    {
+        if (child.ActiveSelf)
+            comboFeelMgr.UpdateTime(Time.Delta);
+    }
 
     private static void AddPresets()
     {
@@ -105,9 +113,11 @@ public sealed class BattleUIHitCtrl : HudWidget
             TextPresets.Add($"cb_m{index}", Theme.Hero with { Outline = outline });
     }
 
+    /// <summary>Stops the effect that plays, and plays the one of the id when the template has it.</summary>
     private void PlayEffect(int effectId)
     {
-        for (int i = 0; i < ComboEffects.Length; i++)
-            ComboEffects[i].SetActive(i == effectId);
+        currentEffect?.SetActive(false);
+        currentEffect = effectId >= 0 && effectId < ComboEffects.Length ? ComboEffects[effectId] : null;
+        currentEffect?.SetActive(true);
     }
 }

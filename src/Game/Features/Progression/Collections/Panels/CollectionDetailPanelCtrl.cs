@@ -21,6 +21,8 @@ public sealed class CollectionDetailPanelCtrl : UIBase
 
     private int Id => (collectConfig?.id ?? 0) / 100;
 
+    private const float TabHeight = 68;
+
     private IEnumerable<CollectionTabBase> Tabs => [TotalObj, UpgradeObj, ImproveObj];
 
     public override void OnInit()
@@ -148,8 +150,21 @@ public sealed class CollectionDetailPanelCtrl : UIBase
     private void ShowImproveCaption() => ImproveTabText2.SetKey(collectionInfo != null ? "CollectionButton3" : "BattlePass_Activate");
 
     [Template("UI/CollectionDetailPanel")]
-    private static SceneObject Template(CollectionDetailPanelCtrl panel) =>
-        Kit.Window(out panel.Title, out panel.CloseButton, out panel.CloseMask,
+    private static SceneObject Template(CollectionDetailPanelCtrl panel)
+    {
+        var pages = Kit.Well(
+            CollectionTotalCtrl.Compose(out panel.TotalObj),
+            CollectionUpgradeCtrl.Compose(out panel.UpgradeObj).Hidden(),
+            CollectionImproveCtrl.Compose(out panel.ImproveObj).Hidden()).Height(560);
+        var tabs = UI.Row(0,
+                Tab(out panel.TotalTab, out panel.TotalTabText2, panel.TotalObj, out panel.TotalObj.TotalTabText),
+                Tab(out panel.UpgradeTab, out panel.UpgradeTabText2, panel.UpgradeObj, out panel.UpgradeObj.UpgradeTabText),
+                Tab(out panel.ImproveTab, out panel.ImproveTabText2, panel.ImproveObj, out panel.ImproveObj.ImproveTabText))
+            .Height(TabHeight).Stretch().Back(Kit.Art("tab-track"));
+        // A dot goes with its button, so that the open page's tab shows none.
+        panel.UpgradeTab.Owner.WithRedDot(out panel.UpgradeTabRed);
+        panel.ImproveTab.Owner.WithRedDot(out panel.ImproveTabRed);
+        return Kit.Window(out panel.Title, out panel.CloseButton, out panel.CloseMask,
             UI.Row(Theme.Gap,
                 Kit.Item(out panel.ItemCtrl, 120),
                 Kit.Details(Kit.Text(out panel.CollectionName, Theme.Label.In(Ramp.Purple.Dark())), Kit.Paragraph(out panel.Describe).MaxSize(380)))
@@ -158,12 +173,17 @@ public sealed class CollectionDetailPanelCtrl : UIBase
                 UI.Row(4, UI.Icon(out panel.MatrialIcon, 40), Kit.Text(out panel.MatrialCount, Theme.Name)),
                 UI.Row(4, UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.CollectionCoin}")), Kit.Text(out panel.EssenceCount, Theme.Name)),
                 UI.Row(4, Kit.Icon("coin", 40), Kit.Text(out panel.GoldCount, Theme.Name))),
-            UI.Row(Theme.SmallGap,
-                Kit.Button(out panel.TotalTab, out panel.TotalTabText2, Ramp.Blue).Compact(170),
-                Kit.Button(out panel.UpgradeTab, out panel.UpgradeTabText2, Ramp.Blue).Compact(170).WithRedDot(out panel.UpgradeTabRed),
-                Kit.Button(out panel.ImproveTab, out panel.ImproveTabText2, Ramp.Blue).Compact(170).WithRedDot(out panel.ImproveTabRed)),
-            Kit.Well(
-                CollectionTotalCtrl.Compose(out panel.TotalObj),
-                CollectionUpgradeCtrl.Compose(out panel.UpgradeObj).Hidden(),
-                CollectionImproveCtrl.Compose(out panel.ImproveObj).Hidden()).Height(560));
+            tabs,
+            pages);
+    }
+
+    /// <summary>
+    /// A tab of the track: the button that opens the page, or, in its place while the page is open, the page's own raised caption.
+    /// </summary>
+    private static SceneObject Tab(out ButtonCtrl button, out ZupText buttonText, CollectionTabBase page, out ZupText caption)
+    {
+        var face = UI.Image(Kit.Art("button", Ramp.Gold)).Fill(0, -6, 0, -6)
+            .Holding(Kit.Text(out caption, Theme.Button).Shrink().Fill(14, 2, 14, 14)).Ref(out page.Face).Hidden();
+        return UI.Stack(face, Kit.Text(out buttonText, Theme.Name).Shrink().Fill(10, 0).Tappable(out button)).Height(TabHeight).Grow();
+    }
 }

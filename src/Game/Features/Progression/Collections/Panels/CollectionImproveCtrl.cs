@@ -34,7 +34,6 @@ public sealed class CollectionImproveCtrl : CollectionTabBase
         }
 
         return UI.Column(Theme.SmallGap,
-                Kit.Text(out tab.ImproveTabText, Theme.Label).Hidden(),
                 Kit.Heading(out tab.ImproveTitle),
                 stars,
                 UI.Row(Theme.Gap * 2, CollectionTotalCtrl.Stat("sword", out tab.AttackValue).Ref(out tab.AttackObj),

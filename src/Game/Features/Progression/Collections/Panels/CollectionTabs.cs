@@ -9,6 +9,9 @@ public abstract class CollectionTabBase : Component
     public CollectionDto? Info;
     public int CollectionId;
 
+    /// <summary>The tab's raised caption on the panel's tab track, shown while the tab is.</summary>
+    public SceneObject? Face;
+
     protected static CollectionManager Collections => CollectionManager.Instance;
 
     public virtual void Init() { }
@@ -19,9 +22,15 @@ public abstract class CollectionTabBase : Component
 
     public virtual void OnLanguageChange() { }
 
-    public virtual void Show() => Owner.SetActive(true);
+    public virtual void Show() => SetShown(true);
 
-    public virtual void Hide() => Owner.SetActive(false);
+    public virtual void Hide() => SetShown(false);
+
+    private void SetShown(bool shown)
+    {
+        Owner.SetActive(shown);
+        Face?.SetActive(shown);
+    }
 
     /// <summary>A bump of a value's block, and the new value once it has shrunk back.</summary>
     protected static Sequence Pulse(Sequence sequence, SceneObject block, Action rewrite) => sequence
@@ -51,12 +60,11 @@ public sealed class CollectionTotalCtrl : CollectionTabBase
     {
         var tab = field = new CollectionTotalCtrl();
         return UI.Column(Theme.SmallGap,
-                Kit.Text(out tab.TotalTabText, Theme.Label).Hidden(),
                 Kit.Heading(out tab.BasicAttrTitle),
                 UI.Row(Theme.Gap * 2, Stat("sword", out tab.AttackValue), Stat("heart", out tab.HpValue)),
                 Kit.Heading(out tab.UpgradeAttrTitle),
-                Kit.Heading(out tab.SuitAttrTitle),
                 PictorialMonsterSkillItemCtrl.Compose(out tab.CurrentStarText),
+                Kit.Heading(out tab.SuitAttrTitle),
                 Kit.Text(out tab.SuitTip, Theme.Note).Shrink().MaxSize(520))
             .Named("Total").With(tab);
     }
@@ -108,7 +116,6 @@ public sealed class CollectionUpgradeCtrl : CollectionTabBase
     {
         var tab = field = new CollectionUpgradeCtrl();
         return UI.Column(Theme.SmallGap,
-                Kit.Text(out tab.UpgradeTabText, Theme.Label).Hidden(),
                 UI.Row(Theme.Gap, Kit.Text(out tab.BeforeLevelText, Theme.Title), Kit.Icon("next", 40).Ref(out tab.LevelArrow),
                     Kit.Text(out tab.AfterLevelText, Theme.Title.In(Ramp.Green.Light()))),
                 Kit.Text(out tab.MaxLevelText, Theme.Label).Hidden(),
