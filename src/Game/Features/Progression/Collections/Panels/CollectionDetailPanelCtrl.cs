@@ -164,7 +164,7 @@ public sealed class CollectionDetailPanelCtrl : UIBase
         // A dot goes with its button, so that the open page's tab shows none.
         panel.UpgradeTab.Owner.WithRedDot(out panel.UpgradeTabRed);
         panel.ImproveTab.Owner.WithRedDot(out panel.ImproveTabRed);
-        return Kit.Window(out panel.Title, out panel.CloseButton, out panel.CloseMask,
+        var window = Kit.Window(out panel.Title, out panel.CloseButton, out panel.CloseMask,
             UI.Row(Theme.Gap,
                 Kit.Item(out panel.ItemCtrl, 120),
                 Kit.Details(Kit.Text(out panel.CollectionName, Theme.Label.In(Ramp.Purple.Dark())), Kit.Paragraph(out panel.Describe).MaxSize(380)))
@@ -175,6 +175,9 @@ public sealed class CollectionDetailPanelCtrl : UIBase
                 UI.Row(4, Kit.Icon("coin", 40), Kit.Text(out panel.GoldCount, Theme.Name))),
             tabs,
             pages);
+        // The collection itself is shown, not a count of it.
+        panel.ItemCtrl.ifShowCount = false;
+        return window;
     }
 
     /// <summary>
