@@ -484,6 +484,36 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal((true, false, true), (panel.UpgradeRoot.ActiveSelf, panel.EnchantingRoot.ActiveSelf, panel.EnchantMaskBtn.Owner.ActiveSelf));
     }
 
+    /// <summary>
+    /// A worn staff with gold and scrolls enough can level up, and wants nothing once the gold is gone; a robe whose slot is empty
+    /// is worth wearing. One widget shows them in turn, so a green marker left behind would show.
+    /// </summary>
+    [Fact]
+    public void AGearWidgetTurnsGreenForAWornPieceThatCanLevelAndRedForOneToWear()
+    {
+        foreach (var (id, wearType) in new[] { (Staff, 1), (Robe, 3) })
+            (Tables.Find<TableEquip>(id)!.WearType, Tables.Find<TableEquip>(id)!.IconId) = (wearType, 101);
+        LogInWith(new() { Equipment = { Piece(5, Staff), Piece(6, Robe) }, Items = { Stack(StaffScroll, 3) }, EquipDressRowIds = { 5 } });
+        ZupGame.User.SetGold(300);
+        SceneObject holder = null!;
+        Game.Show(() => UI.Panel(UI.Panel().Size(EquipOneCtrl.Size).Ref(out holder)));
+        var widget = UIResourceCreator.Instance.GetEquipOne(holder);
+
+        (int Value, bool Marker, int Markers) Shown(ulong rowId)
+        {
+            widget.Init(Held(rowId), true);
+            widget.UpdateWearUI();
+            return (widget.RedCtrl!.Value, widget.UpParent!.ActiveSelf, widget.UpParent.Children.Count);
+        }
+
+        Assert.Equal((0, true, 1), Shown(5));
+        Assert.Equal((0, true, 1), Shown(5));
+        Assert.Equal((1, false, 0), Shown(6));
+        Assert.Equal((0, true, 1), Shown(5));
+        ZupGame.User.SetGold(0);
+        Assert.Equal((0, false, 0), Shown(5));
+    }
+
     private static EquipItemData Held(ulong rowId) => Gear.GetEquipsDic()[$"{rowId}"];
 
     [Fact]
