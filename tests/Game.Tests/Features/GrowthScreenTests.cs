@@ -94,9 +94,9 @@ public sealed class GrowthScreenTests : PossessionsTest
         GemStoneManager.Instance.UpdateJewelInfoByServer(carvings, [new JewelDto { ConfigId = 9010003, Count = 1 }]);
         var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
         Game.Run(0.5f);
-        Assert.NotEmpty(panel.effectGemLines[0]);
-        Assert.All(panel.effectGemLines[0], line => Assert.True(line.ActiveSelf));
-        Assert.All(panel.effectGemLines[1], line => Assert.False(line.ActiveSelf));
+        Assert.NotEmpty(panel.effectGemLine_1);
+        Assert.All(panel.effectGemLine_1, line => Assert.True(line.ActiveSelf));
+        Assert.All(panel.effectGemLine_2, line => Assert.False(line.ActiveSelf));
     }
 
     /// <summary>A carving's glow follows the carving buttons only: opening lights none, and the arrows leave it where it was.</summary>
@@ -108,10 +108,89 @@ public sealed class GrowthScreenTests : PossessionsTest
         bool[] Glowing() => [.. panel.effectSceneObjectList.Select(effect => effect.ActiveSelf)];
         Assert.DoesNotContain(true, Glowing());
 
-        panel.StoneCarvingSwitchBtns[2].onClick!();
+        panel.StoneCarvingSwitchBtn3.onClick!();
         panel.RigehBtn.onClick!();
         Assert.Equal([false, false, true, false, false, false], Glowing());
         Assert.Equal(4, panel.SwitchImage.FindIndex(mark => mark.ActiveSelf) + 1);
+    }
+
+    /// <summary>The arrows go round the six carvings; the filter names its kind, and a new showing lists every kind again.</summary>
+    [Fact]
+    public void TheArrowsGoRoundAndANewShowingListsEveryKind()
+    {
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        panel.leftBtn.onClick!();
+        Assert.Equal(Said("Jewelry_Stone_6"), panel.Title.Text);
+        panel.RigehBtn.onClick!();
+        panel.leftBtn.onClick!();
+        panel.ShowType2Btn.onClick!();
+        Assert.Equal((Said("Jewelry_Stone_6"), Said("Jewelry_Topaz_show")), (panel.Title.Text, panel.ShowTypeDes.Text));
+
+        ZupGame.UI.CloseUI(WindowID.GemStoneMainPanel);
+        var again = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        Assert.Equal((Said("Jewelry_Stone_1"), Said("EquipUI_Sort_Default")), (again.Title.Text, again.ShowTypeDes.Text));
+    }
+
+    private static string Said(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+    /// <summary>A listed jewel is marked when the shown carving's slot of its kind is empty or holds a lower jewel of that kind.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(Topaz, true)]
+    [InlineData(Topaz + 1, false)]
+    [InlineData(Topaz + 2, false)]
+    public void AListedJewelIsMarkedWhenItBeatsTheSlotOfItsKind(int inSlot, bool marked)
+    {
+        Tables.Put(Enumerable.Range(0, 3).Select(step => new TableJewel { id = Topaz + step, Type = 2, Level = step + 1, SkillId = 92, Icon = $"GemStone_2_{step + 1}", IconBG = "UICommon_Equip_Green" }).ToArray());
+        var carvings = Enumerable.Range(1, 6).Select(type => new StoneCarvingDto { Type = (uint)type, Level = 1 }).ToList();
+        carvings[0].JewelId2 = (uint)inSlot;
+        LogIn(new() { StoneCarvingDtos = { carvings }, JewelDtos = { new JewelDto { ConfigId = Topaz + 1, Count = 1 } } });
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+
+        var cell = panel.ScrollParent.Children.Select(child => child.Get<JewelItem>()).OfType<JewelItem>().Single(item => item.Owner.ActiveSelf);
+        Assert.Equal((Topaz + 1, marked ? 1 : 0), (cell.Info!.Id, cell.Ctrl_Item.Ctrl_RedNode!.Value));
+        panel.StoneCarvingSwitchBtn2.onClick!();
+        Assert.Equal(1, cell.Ctrl_Item.Ctrl_RedNode!.Value);
+    }
+
+    /// <summary>Short of gravers, the price is red and the button only says so; with enough, it asks the server and the carving rises.</summary>
+    [Theory]
+    [InlineData(40)]
+    [InlineData(50)]
+    public void ACarvingRisesOnlyWhenTheGraversCoverItsPrice(int gravers)
+    {
+        bool enough = gravers >= 50;
+        Tables.Put(new TableStoneCarvingUpgrade { id = 1, Cost = 50 }, new TableStoneCarvingUpgrade { id = 2, Cost = 60 });
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 1 } }, Items = { Item(Const.Goods.Graver, (uint)gravers) } });
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        Assert.Equal(("x50", !enough, enough ? 1 : 0),
+            (panel.StoneCarvingUpLevelNeedDes.Text, panel.StoneCarvingUpLevelNeedDes.Color == Color.Rgb(0xFF0000), panel.StoneCarvingUpLevelRedNode.Value));
+
+        Server.Then(new StoneCarvingUpgradeResponse
+        {
+            StoneCarvingDto = new StoneCarvingDto { Type = 1, Level = 2 },
+            CommonData = new CommonData { Items = { Item(Const.Goods.Graver, (uint)gravers - 50) } },
+        });
+        panel.StoneCarvingUpLevelBtn.onClick!();
+        Settle();
+
+        Assert.Equal(enough ? 1 : 0, Server.Requests.Count(sent => sent.Message is StoneCarvingUpgradeRequest));
+        Assert.Equal(enough ? [] : [Said("ThanksGiving_Turkey_NotEnoughWarn")], tips);
+        Assert.Equal((enough ? "0" : "40", enough ? "x60" : "x50", enough), (panel.GraverText.Text, panel.StoneCarvingUpLevelNeedDes.Text, panel.efffectLevelUp.ActiveSelf));
+    }
+
+    /// <summary>A jewel set into the collection slot lights that slot's effect for two seconds.</summary>
+    [Fact]
+    public void AJewelSetIntoTheCollectionSlotLightsItForTwoSeconds()
+    {
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        EventManager.Push(EventType.GemStone_RefreshUP, 5);
+        Game.Run(1.9f);
+        Assert.Equal([false, false, false, false, true], panel.effectSceneObjectList_2.Select(effect => effect.ActiveSelf));
+        Game.Run(0.2f);
+        Assert.DoesNotContain(true, panel.effectSceneObjectList_2.Select(effect => effect.ActiveSelf));
     }
 
     /// <summary>

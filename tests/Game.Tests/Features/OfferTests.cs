@@ -30,6 +30,29 @@ public sealed class OfferTests : NetTest
         Assert.Equal((0, 0), (index, shop));
     }
 
+    /// <summary>Only the three client triggers make an offer; the server's and the festivals' kinds quietly make none, any other says so.</summary>
+    [Fact]
+    public void OnlyTheClientsTriggersMakeAnOfferAndAnUnknownOneIsNamed()
+    {
+        Game.ExpectError("LimitGift == CreateLimitItem Error 99");
+        Game.ExpectError("LimitGift == Cannot find limit handler 4");
+        Tables.Clear<TableLimitGiftPack>();
+        Tables.Put(Row(1, 104, [1]), Row(2, 250, [1]), Row(3, 303, [1]), Row(4, 99, [1]), Row(5, 102, [3]), Row(6, 101, [1001, 3]));
+        LimitGiftPackManager.Instance.Init();
+        Assert.Equal([(5, LimitTriggerType.eUserLevel), (6, LimitTriggerType.eBattleLose)],
+            LimitGiftPackManager.Instance.Items.Select(item => (item.LimitGiftId, item.TriggerType)));
+    }
+
+    /// <summary>A product that two shop rows sell is the earlier row's, whatever their ids.</summary>
+    [Fact]
+    public void AProductSoldByTwoRowsIsTheEarlierRows()
+    {
+        Tables.Put(new TableShop { id = 9902, IapId = "twice", Price = "6" }, new TableShop { id = 9901, IapId = "twice", Price = "30" });
+        Assert.True(ShopManager.Instance.TryGetShopItemByIAPId("twice", out var row));
+        Assert.Equal(9902, row.id);
+        Assert.Equal(9902, PurchaseLogic_Default.GetShopConfig("twice")?.id);
+    }
+
     [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]
@@ -830,8 +853,12 @@ public sealed class OfferTests : NetTest
             new() { ActivityId = 7, EndTimestamp = (ulong)end, Rewards = { slots } };
         DiamondGiftRewardDto Slot(uint id, uint shop, uint taken) => new()
         {
-            Id = id, Limit = 1, ShopId = shop, BuyCnt = taken,
-            Reward = new RewardDto { ConfigId = 1030001, Count = 60 + id }, ExtraReward = new RewardDto { ConfigId = 1030001, Count = id },
+            Id = id,
+            Limit = 1,
+            ShopId = shop,
+            BuyCnt = taken,
+            Reward = new RewardDto { ConfigId = 1030001, Count = 60 + id },
+            ExtraReward = new RewardDto { ConfigId = 1030001, Count = id },
         };
         string Shown() => string.Join(' ', sale.Data!.GetRewardDataList().Select(slot => $"{slot.Id}:{slot.BuyCount}:{slot.RewardData.DropCount}"));
 

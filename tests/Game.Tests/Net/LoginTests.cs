@@ -107,6 +107,21 @@ public sealed class LoginTests : NetTest
             (sent.PlatformId, sent.GmUserId, sent.CommonParams.PlatformUid, sent.Verification, sent.PackageId, sent.PlatformUid2));
     }
 
+    /// <summary>An official build's account keeps the spending in whole hundredths, even where the double falls just short.</summary>
+    [Fact]
+    public void AnOfficialAccountKeepsTheSpendingInWholeHundredths()
+    {
+        int total = 1999, month = Random.Shared.Next(100_000);
+        PlatformHelper.Platform.SetPlatform(EnumPlatformType.CHANNEL_IOS);
+        UserAccoutManager.Instance.CurrentAccount = new UserAccount { UID = "player-9", AccessToken = "account-token" };
+        Server.Then(new UserLoginResponse(Welcome()) { TotalRechargeAmount = total / 100.0, MonthRechargeAmount = month / 100.0 });
+        NetworkManager.TryLogin();
+        Settle();
+
+        var spent = UserAccoutManager.Instance.CurrentAccount.IAP!;
+        Assert.True((spent.Total, spent.Monthly) == (total, month), $"month {month}: {spent.Total}, {spent.Monthly}");
+    }
+
     [Fact]
     public void AMessageThatWaitedForTheLoginCarriesItsToken()
     {

@@ -114,7 +114,7 @@ public static partial class LoginAnswer
         Player.SetAdsSkipEndTime(login.AdPassTime);
         if (PlatformHelper.IsOffical() && UserAccoutManager.Instance.CurrentAccount is { } account)
         {
-            account.ResetExpense((long)(login.TotalRechargeAmount * 100), (long)(login.MonthRechargeAmount * 100), (long)(account.IAP?.Daily ?? 0));
+            account.ResetExpense(Hundredths(login.TotalRechargeAmount), Hundredths(login.MonthRechargeAmount), (long)(account.IAP?.Daily ?? 0));
             GLog.Log("--- log IAP month={0},total={1}", login.MonthRechargeAmount, login.TotalRechargeAmount);
             GLog.Log("--- get iap month={0},total={1}", account.IAP!.monthlyExpense.value, account.IAP.totalExpense.value);
         }
@@ -129,6 +129,9 @@ public static partial class LoginAnswer
         Player.SetSystemUnlockMask((long)(login.GuideMask | HttpNetManager.Instance.GetCachedGuideMask()));
         Player.user.SetIfTransferData(login.IsTransfer);
     }
+
+    /// <summary>An amount in whole hundredths: 19.99 is 1999, though the double times 100 falls just short of it.</summary>
+    private static long Hundredths(double amount) => (long)Math.Round(amount * 100);
 
     private static void StoreProgress(UserLoginResponse login, bool changedUser)
     {

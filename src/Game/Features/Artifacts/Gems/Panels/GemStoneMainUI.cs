@@ -22,7 +22,8 @@ public sealed class GemStoneMainUI : UIBase
     public ZupText StoneCarvingSpecialDes = null!, StoneCarvingUpLevelNeedDes = null!, StoneCarvingUpLevelDes = null!;
     public SceneObject StoneCarvingUpLevelNeedImage = null!;
     public ButtonCtrl StoneCarvingUpLevelBtn = null!;
-    public ButtonCtrl[] StoneCarvingSwitchBtns = new ButtonCtrl[Carvings];
+    public ButtonCtrl StoneCarvingSwitchBtn1 = null!, StoneCarvingSwitchBtn2 = null!, StoneCarvingSwitchBtn3 = null!;
+    public ButtonCtrl StoneCarvingSwitchBtn4 = null!, StoneCarvingSwitchBtn5 = null!, StoneCarvingSwitchBtn6 = null!;
     public List<SceneObject> SwitchImage = [];
     public Image SkillImage = null!;
     public List<SceneObject> effectSceneObjectList = [], effectSceneObjectList_1 = [], effectSceneObjectList_2 = [];
@@ -36,7 +37,7 @@ public sealed class GemStoneMainUI : UIBase
     public List<Image> StoneCarvingLevelList = [];
     public RedNodeCtrl GemStoneRedNode = null!, StoneCarvingUpLevelRedNode = null!;
     public ZupText text_1 = null!, text_2 = null!, text_3 = null!, text_4 = null!;
-    public List<SceneObject>[] effectGemLines = [[], [], [], []];
+    public List<SceneObject> effectGemLine_1 = [], effectGemLine_2 = [], effectGemLine_3 = [], effectGemLine_4 = [];
     public List<RedNodeCtrl> GraverRedNodeList = [];
 
     private readonly List<JewelItem> ItemsList = [];
@@ -51,6 +52,9 @@ public sealed class GemStoneMainUI : UIBase
 
     private static GemStoneManager Gems => GemStoneManager.Instance;
     private ButtonCtrl[] SlotButtons => [JewelItem1Btn, JewelItem2Btn, JewelItem3Btn, JewelItem4Btn, JewelItem5Btn];
+    private ButtonCtrl[] SwitchButtons =>
+        [StoneCarvingSwitchBtn1, StoneCarvingSwitchBtn2, StoneCarvingSwitchBtn3, StoneCarvingSwitchBtn4, StoneCarvingSwitchBtn5, StoneCarvingSwitchBtn6];
+    private List<SceneObject>[] EffectGemLines => [effectGemLine_1, effectGemLine_2, effectGemLine_3, effectGemLine_4];
     private ZupText[] Values => [StoneAttackDse, StoneHpDse, StoneAttackReduceDse, StoneAddRecoverHPDse];
 
     public override void OnInit()
@@ -81,7 +85,7 @@ public sealed class GemStoneMainUI : UIBase
         for (int i = 0; i < Carvings; i++)
         {
             int type = i + 1;
-            StoneCarvingSwitchBtns[i].onClick = () =>
+            SwitchButtons[i].onClick = () =>
             {
                 currentType = type;
                 RefreshStoneCarvingUi();
@@ -118,7 +122,7 @@ public sealed class GemStoneMainUI : UIBase
         GraverText.Text = $"{Gems.Graver}";
         RefreshGemStoneRedDot();
         Events.Add(EventType.GemStone_Refresh, _ => OnEvent(EventType.GemStone_Refresh, 0));
-        Events.Add(EventType.GemStone_RefreshUP, evt => OnEvent(EventType.GemStone_RefreshUP, evt.GetValue<int>(0)));
+        Events.Add(EventType.GemStone_RefreshUP, evt => OnEvent(EventType.GemStone_RefreshUP, evt.GetInt(0)));
         ComposeDes.SetKey("EquipUI_Combine");
         ComposeAllDes.SetKey("EquipUI_CombineAll");
         ShowTypeDes.SetKey("EquipUI_Sort_Default");
@@ -211,7 +215,7 @@ public sealed class GemStoneMainUI : UIBase
             if (slot == Slots)
                 continue;
             effectSceneObjectList_1[slot - 1].SetActive(filled);
-            effectGemLines[slot - 1].ForEach(line => line.SetActive(filled));
+            EffectGemLines[slot - 1].ForEach(line => line.SetActive(filled));
         }
 
         StoneCarvingImage.Sprite = SpriteManager.GetPetUI($"PetUI_TypeIcon{currentType}");
@@ -385,13 +389,13 @@ public sealed class GemStoneMainUI : UIBase
             var line = UI.Box(Ramp.Gold.Light().WithAlpha(0.6f), 3).Size(6, Reach - 50).At(x / 2, y / 2)
                 .Hidden().Untouchable();
             line.LocalEuler = new Vector3(0, 0, x == 0 ? 0 : 90);
-            panel.effectGemLines[k].Add(line);
+            panel.EffectGemLines[k].Add(line);
         }
 
         var ring = new SceneObject("Ring", marks).Size(250).At(0, 0).With(new RotateGemStoneBgNode());
         var stage = UI.Panel(
                 ring,
-                new SceneObject("Lines", [.. panel.effectGemLines.SelectMany(lines => lines)]).Fill(),
+                new SceneObject("Lines", [.. panel.EffectGemLines.SelectMany(lines => lines)]).Fill(),
                 UI.Stack(UI.Image(SpriteManager.GetUICommon("UICommon_Equip_Purple")).Size(120), UI.Icon(out panel.StoneCarvingImage, 90)).At(0, 0),
                 Kit.Rays(Ramp.Gold.Light(), 360).At(0, 0).Ref(out panel.efffectLevelUp).Hidden(),
                 new SceneObject("Slots", slots).Fill(),
@@ -401,6 +405,7 @@ public sealed class GemStoneMainUI : UIBase
             .Height(300).Stretch().Back(Kit.Art("well-night"));
 
         var switches = new SceneObject[Carvings];
+        var switchButtons = new ButtonCtrl[Carvings];
         for (int i = 0; i < Carvings; i++)
         {
             var effect = Kit.Glow(Ramp.Gold.Light(), 96).Hidden();
@@ -408,9 +413,12 @@ public sealed class GemStoneMainUI : UIBase
             var chosen = UI.Image(Kit.Art("selection")).Size(84).Hidden().Untouchable();
             panel.SwitchImage.Add(chosen);
             switches[i] = UI.Stack(effect, UI.Icon(64, SpriteManager.GetPetUI($"PetUI_TypeIcon{i + 1}")), chosen)
-                .Size(76).Tappable(out panel.StoneCarvingSwitchBtns[i]).WithRedDot(out RedNodeCtrl dot).Named($"Carving{i + 1}");
+                .Size(76).Tappable(out switchButtons[i]).WithRedDot(out RedNodeCtrl dot).Named($"Carving{i + 1}");
             panel.GraverRedNodeList.Add(dot);
         }
+
+        (panel.StoneCarvingSwitchBtn1, panel.StoneCarvingSwitchBtn2, panel.StoneCarvingSwitchBtn3) = (switchButtons[0], switchButtons[1], switchButtons[2]);
+        (panel.StoneCarvingSwitchBtn4, panel.StoneCarvingSwitchBtn5, panel.StoneCarvingSwitchBtn6) = (switchButtons[3], switchButtons[4], switchButtons[5]);
 
         var level = Kit.NightRow(
             UI.Column(2,
