@@ -19,6 +19,9 @@ public sealed class RequestLoop(Action doRequest, Func<bool> checkLoaded, Action
 
     public Status status { get; private set; }
 
+    /// <summary>Whether a load was heard and no failure, showing or new request has come since.</summary>
+    public bool isLoaded() => status == Status.LOADED;
+
     public void Request(bool isRetry)
     {
         AdsRequestHelper.DebugLog($"RequestLoop.Request({isRetry}) retryCount={retryCount}");
