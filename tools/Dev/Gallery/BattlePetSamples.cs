@@ -25,4 +25,13 @@ internal static class BattlePetSamples
             counter.UpdateCount(2);
         }
     }
+
+    /// <summary>The pet that shoots its own volley shows its own aiming line beside the hero's while the finger is held.</summary>
+    [GallerySample("BattlePetAiming", Settle = 0.3f)]
+    private static void PetAiming(GameDriver game)
+    {
+        Pets(game);
+        Input.FeedButton(new Vector2(560, 520), down: true);
+        game.Step(3);
+    }
 }

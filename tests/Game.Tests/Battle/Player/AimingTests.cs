@@ -228,20 +228,111 @@ public sealed class AimingTests : HeroBattleTest
         }
     }
 
-    [Fact]
-    public void APetsLineWithoutBouncesEndsFourFifthsOfAUnitShortOfTheWall()
+    private static AimingLineCtrl_TrumpBud PetLine(int bounces)
+    {
+        var line = Templates.Instantiate<AimingLineCtrl_TrumpBud>("Game/Entity/Component/AimingLine_TrumpetBud")!;
+        line.SubReflectLimit = bounces;
+        line.Init(null);
+        return line;
+    }
+
+    /// <summary>An aim up and to the right, at a bearing drawn at random.</summary>
+    private static (Vector3 Start, Vector3 Dir, string Seen) RandomAim()
+    {
+        float bearing = 25 + 40 * Random.Shared.NextSingle();
+        var dir = new Vector3(MathF.Sin(bearing * MathF.PI / 180), 0, MathF.Cos(bearing * MathF.PI / 180));
+        return (new Vector3(0, 0.02f, 1), dir, $"bearing {bearing}");
+    }
+
+    private static RaycastHitInfo Hit(Vector3 from, Vector3 dir, int mask)
+    {
+        Assert.True(FixedPointPhysicsManager.Instance.Raycast(from, dir, out var hit, 100, mask));
+        return hit;
+    }
+
+    /// <summary>
+    /// Without bounces the line stops 0.8 short of the first wall. With one, it bounces exactly where it meets the wall, the small
+    /// target marks that bounce, and it shows as far as the next hit; its points go on to one more, 0.8 short of the hit after.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void APetsLineBouncesExactlyAtItsHitsAndEndsFourFifthsOfAUnitShortOfTheLast(int bounces)
     {
         HideMonsters();
-        var line = Templates.Instantiate<AimingLineCtrl_TrumpBud>("Game/Entity/Component/AimingLine_TrumpetBud")!;
-        line.Init(null);
-        var (start, dir) = (new Vector3(0, 0.02f, 1), new Vector3(1, 0, 1).Normalized());
-        FixedPointPhysicsManager.Instance.Raycast(start, dir, out var hit, 100, LayerManager.BallTriggerMap);
+        var line = PetLine(bounces);
+        var (start, dir, seen) = RandomAim();
+        int mask = bounces > 0 ? LayerManager.BallTriggerAim : LayerManager.BallTriggerMap;
+        List<Vector3> expected = [start];
+        var (from, along, total) = (start, dir, 0f);
+        for (int cast = 1, casts = bounces > 0 ? bounces + 2 : 1; cast <= casts; cast++)
+        {
+            var found = Hit(from, along, mask);
+            var at = found.point.ToVector3() with { Y = start.Y };
+            float reach = total + Vector2.Distance(from.XZ(), at.XZ());
+
+            // Once its 12 units run out, the line ends a unit short of them.
+            if (reach > line.MaxSubLength)
+            {
+                expected.Add(from + along * MathF.Max(0, line.MaxSubLength - total - 1));
+                break;
+            }
+
+            expected.Add(cast == casts ? at - along * 0.8f : at);
+            (from, along, total) = (at, GameUtils.BallCollide.Reflect(along, found.normal.ToVector3()), reach);
+        }
 
         line.DoEvent(AimEvent.Begin, start, dir);
 
-        var sub = line.SubLine.Points.ToArray();
-        Assert.Equal(2, sub.Length);
-        Assert.Equal(0, Vector3.Distance(hit.point.ToVector3() with { Y = start.Y }, sub[1] + dir * 0.8f), 0.0005f);
+        Assert.True(line.TempLinePoints.Count == expected.Count, $"{seen}: {string.Join(' ', line.TempLinePoints)}");
+        foreach (var (point, wanted) in line.TempLinePoints.Zip(expected))
+            Assert.True(Vector3.Distance(point, wanted) < 0.0005f, $"{seen}: {point} for {wanted}");
+        Assert.Equal(line.TempLinePoints.Take(bounces + 2), line.SubLine.Points);
+        Assert.Equal((bounces > 0, bounces == 0), (line.SmallTargetObj!.ActiveSelf, line.TargetObj.ActiveSelf));
+        if (bounces > 0)
+            Assert.Equal(expected[1], line.SmallTargetObj.Position);
+    }
+
+    /// <summary>The arrow stands half a unit short of the main line's reach, its sparks a fifth and two fifths of the way back.</summary>
+    [Fact]
+    public void APetsArrowAndItsSparksStandOnTheMainLineAndHideWithIt()
+    {
+        HideMonsters();
+        var line = PetLine(0);
+        var (start, dir, seen) = RandomAim();
+        float reach = Vector2.Distance(start.XZ(), Hit(start, dir, LayerManager.BallTriggerAim).point.ToVector3().XZ());
+        var end = start + dir * MathF.Min(reach, 2);
+
+        line.DoEvent(AimEvent.Begin, start, dir);
+        Game.Step(2);
+
+        var back = end - dir * 0.5f - start;
+        (SceneObject, Vector3)[] markers =
+            [(line.ArrowObj, end - dir * 0.5f), (line.DecoratObj1!, end - back * 0.2f), (line.DecoratObj2!, end - back * 0.4f)];
+        foreach (var (marker, wanted) in markers)
+        {
+            Assert.True(marker.ActiveInTree, seen);
+            Assert.True(Vector3.Distance(marker.Position, wanted) < 0.0005f, $"{seen}: {marker.Position} for {wanted}");
+        }
+
+        line.DoEvent(AimEvent.Cancel);
+        Assert.False(line.DecoratObj1!.ActiveInTree || line.DecoratObj2!.ActiveInTree || line.SmallTargetObj!.ActiveInTree);
+    }
+
+    /// <summary>Off the board no cast finds anything: the lines move their start there, keep their ends and stay hidden.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAimWhoseCastsFindNothingShowsNothing(bool reflect)
+    {
+        var line = Line;
+        line.DoEvent(AimEvent.AppendReflect, reflect);
+        var (start, mainEnd) = (new Vector3(0, 0.02f, 200), line.MainLine.Points[1]);
+
+        line.BeginAiming(start, Vector3.UnitZ);
+
+        Assert.Equal([start, mainEnd], line.MainLine.Points);
+        Assert.False(line.MainLine.Enabled || line.SubLine.Enabled || line.ArrowObj.ActiveSelf || line.TargetObj.ActiveSelf);
     }
 
     [Theory]

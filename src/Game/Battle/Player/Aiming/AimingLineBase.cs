@@ -20,9 +20,14 @@ public abstract class AimingLineBase : Component, IEntityComponent
     /// <summary>How far the dots of the sub line have run, in dot spacings.</summary>
     public float LineAnimOffset { get; private set; }
 
-    public void Init(EntityBase? entityBase) => CancelAiming();
+    public virtual void Init(EntityBase? entityBase)
+    {
+        MainLine.SetPoints(default, default);
+        SubLine.SetPoints(default, default);
+        CancelAiming();
+    }
 
-    public void DeInit() => CancelAiming();
+    public virtual void DeInit() => CancelAiming();
 
     public virtual void DoEvent(string eventname, params object?[] args)
     {
@@ -62,19 +67,20 @@ public abstract class AimingLineBase : Component, IEntityComponent
         return found;
     }
 
+    /// <summary>Moves the line's first point and keeps its second, which stays where it was until a cast finds a new one.</summary>
+    protected static void SetStart(LineRenderer line, Vector3 start) =>
+        line.SetPoints(start, line.Points is [_, var end, ..] ? end : start);
+
     protected static void Place(SceneObject marker, Vector3 point, Vector3 dir) => (marker.Position, marker.Forward) = (point, dir);
+
+    protected static void Show(SceneObject marker, Vector3 point, Vector3 dir)
+    {
+        Place(marker, point, dir);
+        marker.SetActive(true);
+    }
 
     protected static SceneObject Marker(string sprite, Facing facing, Color tint) =>
         SpriteRenderer.Of(Sprites.Get(Atlas, sprite), Stage.Order.AimLine + 2, facing, tint).Named(sprite).Hidden();
-
-    protected void MainLineShoot(Vector3 start, Vector3 dir, float gap)
-    {
-        if (!Cast(start, dir, LayerManager.BallTriggerAim, out _, out float distance))
-            return;
-        var end = start + dir * (MathF.Min(distance, MaxMainLength) - gap);
-        MainLine.SetPoints(start, end);
-        Place(ArrowObj, end, dir);
-    }
 
     /// <summary>Builds the line's objects for a template.</summary>
     protected SceneObject Elements(Color tint, float dotSize) => new("AimingLine",

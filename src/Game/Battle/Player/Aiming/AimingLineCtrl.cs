@@ -46,15 +46,15 @@ public sealed class AimingLineCtrl : AimingLineBase
         Draw(aim.Value);
     }
 
+    // Each piece shows once a cast has found where it ends; one that finds nothing keeps its place.
     private void Draw(Ray ray)
     {
         var (start, dir) = (ray.Origin, ray.Direction);
-        MainLineShoot(start, dir, CanReflect ? 0 : EndGap);
+        MainLineShoot(start, dir);
         if (CanReflect)
             SubLineShoot(start, dir);
         else
             SubLineShootNoReflect(start, dir);
-        ShowAllElements(true);
     }
 
     public override void CancelAiming()
@@ -86,23 +86,39 @@ public sealed class AimingLineCtrl : AimingLineBase
         return line.Elements(Color.Rgb(0xFFF38F, 0.7f), dotSize: 0.11f);
     }
 
+    private void MainLineShoot(Vector3 start, Vector3 dir)
+    {
+        SetStart(MainLine, start);
+        if (!Cast(start, dir, LayerManager.BallTriggerAim, out _, out float distance))
+            return;
+        float reach = MathF.Min(distance, MaxMainLength);
+        var end = start + dir * (CanReflect ? reach : reach - EndGap);
+        MainLine.Points[1] = end;
+        MainLine.Enabled = true;
+        Show(ArrowObj, end, dir);
+    }
+
+    /// <summary>Follows a ball's bounces until the length is spent or the line reaches the bottom edge.</summary>
     private void SubLineShoot(Vector3 point, Vector3 dir)
     {
         SubLine.SetPoints(point);
-        float left = MaxLength;
-        for (int segment = 0; segment < MaxSegments && left > 0; segment++)
+        float currentLength = 0;
+        for (int pass = 0; pass < MaxSegments; pass++)
         {
             bool falls = dir.Z < 0;
             int mask = LayerManager.BallTriggerAim | (falls ? LayerManager.BallTriggerBottomWall : 0);
+
+            // A cast that finds nothing would find nothing again on every later pass.
             if (!Cast(point, dir, mask, out var hit, out float distance))
                 return;
 
-            distance = MathF.Min(distance - SafeDistance, left);
-            left -= distance;
-            point = BetweenWalls(point + dir * distance);
+            float step = MathF.Min(distance - SafeDistance, MaxLength - currentLength);
+            currentLength += step;
+            point = BetweenWalls(point + dir * step);
             SubLine.Points.Add(point);
-            Place(TargetObj, point, dir);
-            if (falls && hit.transform.Layer == LayerManager.MapDown)
+            SubLine.Enabled = true;
+            Show(TargetObj, point, dir);
+            if ((falls && hit.transform.Layer == LayerManager.MapDown) || !(currentLength < MaxLength))
                 return;
 
             var normal = hit.normal.ToVector3();
@@ -112,9 +128,14 @@ public sealed class AimingLineCtrl : AimingLineBase
 
     private void SubLineShootNoReflect(Vector3 start, Vector3 dir)
     {
+        SetStart(SubLine, start);
         if (Cast(start, dir, LayerManager.BallTriggerMap, out _, out float toWall))
-            SubLine.SetPoints(start, start + dir * (MathF.Min(toWall, MaxLength) - EndGap));
+        {
+            SubLine.Points[1] = start + dir * (MathF.Min(toWall, MaxLength) - EndGap);
+            SubLine.Enabled = true;
+        }
+
         if (Cast(start, dir, LayerManager.BallTriggerAim, out _, out float toTarget))
-            Place(TargetObj, start + dir * (MathF.Min(toTarget, MaxLength) - EndGap), dir);
+            Show(TargetObj, start + dir * MathF.Min(toTarget, MaxLength) - dir * EndGap, dir);
     }
 }
