@@ -123,6 +123,28 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
     }
 
     [Fact]
+    public void AMirrorThatIsNotStaticStandsAndTurnsAsItsBodyAtTheEndOfEachFrame()
+    {
+        Mirrored(() =>
+        {
+            int seed = Random.Shared.Next();
+            var random = new Random(seed);
+            var block = Scene.Add(new SceneObject("block").With(Collider.Box(1, 1, 2)));
+            (block.Position, block.Rotation) = (new Vector3(1, 0, 2), Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6, 0, 0));
+            var (position, rotation) = (block.Position, block.Rotation);
+            FixedPointPhysicsManager.Mirror(block, isStatic: false);
+            Physics.SyncTransformByEntity = true;
+
+            block.Position += new Vector3(0.5f, 0, -1);
+            block.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6, 0, 0) * rotation;
+            Game.Step();
+
+            Assert.True(Vector3.Distance(position, block.Position) < 1e-5f, $"seed {seed}: at {block.Position}, placed at {position}");
+            Assert.True(MathF.Abs(Quaternion.Dot(rotation, block.Rotation)) > 1 - 1e-6f, $"seed {seed}: turned {block.Rotation}, placed {rotation}");
+        });
+    }
+
+    [Fact]
     public void AMonstersColliderPairGivesTheSpaceOneBody()
     {
         Mirrored(() =>

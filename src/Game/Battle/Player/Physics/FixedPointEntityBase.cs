@@ -9,6 +9,9 @@ public abstract class FixedPointEntityBase : Component
     private int placedVersion = -1;
     private (Vector3 Size, Vector3 Center, Vector2[] Outline) placedShape;
 
+    /// <summary>The object's rotation when the body was last placed, which the corners carry.</summary>
+    private FixedQuaternion placedOrientation = FixedQuaternion.Identity;
+
     public bool IsStatic { get; set; } = true;
 
     public float Mass { get; set; } = 1;
@@ -26,7 +29,7 @@ public abstract class FixedPointEntityBase : Component
 
     public virtual Vector3 GetEntityPos() => Entity is null ? Owner.Position : MathConverter.Convert(Entity.Position);
 
-    public virtual Quaternion GetEntityRot() => Owner.Rotation;
+    public virtual Quaternion GetEntityRot() => Entity is null ? Owner.Rotation : MathConverter.Convert(placedOrientation);
 
     /// <summary>Takes the body out of the space, if it is there.</summary>
     public void RemoveEntity()
@@ -72,6 +75,7 @@ public abstract class FixedPointEntityBase : Component
     {
         body.Reshape(Corners(collider), MathConverter.Convert(BodyPosition(collider)), FixedQuaternion.Identity);
         (placedVersion, placedShape) = (Owner.TransformVersion, (collider.Size, collider.Center, collider.Outline));
+        placedOrientation = MathConverter.Convert(Owner.Rotation);
     }
 
     /// <summary>The collider's corners, at its bottom and then at its top, from the body's position.</summary>
