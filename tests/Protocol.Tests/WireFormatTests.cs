@@ -87,6 +87,8 @@ public class WireFormatTests
         { new MiningGetDailyFreeRewardResponse { CommonData = new() }, "22 00" },
         { new MonopolyRollDiceRequest { DiceType = 2, DicePoints = 6 }, "10 02 18 06" },
         { new MonopolyDto { ExchangeData = { [5] = 2 } }, "72 04 08 05 10 02" },
+        { new MonopolyExchangeResponse { ExchangeData = { [5] = 2 } }, "1a 04 08 05 10 02" },
+        { new MonopolyMapDto { MagicUpGrids = { 3, 7 } }, "1a 02 03 07" },
         { new TurntableStartRequest { CommonParams = new(), Count = 2 }, "0a 00 10 02" },
         { new TurntableStartResponse { LastReward = { new RewardDto() }, Config = { new TurntableConfigDto() } }, "22 00 2a 00" },
         { new TurntableDto { BuyCnt = 3, PayCnt = 0, Config = { new TurntableConfigDto { OriginalWeight = 7 } } }, "20 03 32 02 4007" },
@@ -214,19 +216,34 @@ public class WireFormatTests
 
     // The arena schema declares its fourteen framed messages in the order of their ids, then the six records they carry.
     [Fact]
-    public void TheArenaSchemaEndsWithSixRecordsThatCarryNoMessageId()
+    public void TheArenaSchemaEndsWithSixRecordsThatCarryNoMessageId() => AssertIdsInOrderThenRecords(PvpReflection.Descriptor, "pvp.proto", "PvpProto", 13401, 14,
+        ["PVPActivityInfoDto", "PVPTaskActivityDto", "PVPTaskDto", "PVPChangeDto", "PVPDto", "PvpWorldCupDto"]);
+
+    // The dice board's schema declares its seven requests and answers in the order of their ids, then the thirteen records they
+    // carry; the board and the exchange answer each hold an entry type of their own for the times exchanged.
+    [Fact]
+    public void TheDiceBoardSchemaEndsWithThirteenRecordsThatCarryNoMessageId()
     {
-        var file = PvpReflection.Descriptor;
+        AssertIdsInOrderThenRecords(MonopolyReflection.Descriptor, "monopoly.proto", "MonopolyProto", 14501, 14,
+            ["MoveStepDto", "PassEffectDto", "StopEffectDto", "MagicUpEffectDto", "MonopolyDto", "MonopolyConfigDto", "MonopolyMapDto", "RewardGrid",
+                "AccGrid", "GridConfigDto", "AccRewardDto", "StarRewardDto", "MonopolyTaskDto"]);
+        var entries = new[] { MonopolyDto.Descriptor, MonopolyExchangeResponse.Descriptor }.Select(type => Assert.Single(type.NestedTypes)).ToList();
+        Assert.All(entries, entry => Assert.Equal(("ExchangeDataEntry", true), (entry.Name, entry.GetOptions().MapEntry)));
+        Assert.NotSame(entries[0], entries[1]);
+    }
+
+    /// <summary>A schema of no package that imports the common one alone: <paramref name="framed"/> messages at the ids from <paramref name="firstId"/> on, then its records.</summary>
+    private static void AssertIdsInOrderThenRecords(FileDescriptor file, string name, string outerClass, int firstId, int framed, string[] records)
+    {
         var options = file.GetOptions();
-        Assert.Equal(("pvp.proto", "", "com.zup.game.dto", "PvpProto"), (file.Name, file.Package, options.JavaPackage, options.JavaOuterClassname));
+        Assert.Equal((name, "", "com.zup.game.dto", outerClass), (file.Name, file.Package, options.JavaPackage, options.JavaOuterClassname));
         Assert.Equal(["common.proto"], file.Dependencies.Select(dependency => dependency.Name));
 
-        var records = file.MessageTypes.TakeLast(6).ToList();
-        Assert.Equal(["PVPActivityInfoDto", "PVPTaskActivityDto", "PVPTaskDto", "PVPChangeDto", "PVPDto", "PvpWorldCupDto"],
-            records.Select(record => record.Name));
-        Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.ClrType), record.Name));
-        var ids = file.MessageTypes.SkipLast(6).Select(type => (int)((IMessageExtention)Activator.CreateInstance(type.ClrType)!).GetMessageId());
-        Assert.Equal(Enumerable.Range(13401, 14), ids);
+        var last = file.MessageTypes.TakeLast(records.Length).ToList();
+        Assert.Equal(records, last.Select(record => record.Name));
+        Assert.All(last, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.ClrType), record.Name));
+        var ids = file.MessageTypes.SkipLast(records.Length).Select(type => (int)((IMessageExtention)Activator.CreateInstance(type.ClrType)!).GetMessageId());
+        Assert.Equal(Enumerable.Range(firstId, framed), ids);
     }
 
     // The claimed rank rewards go packed and are read either way; each season of the history is an entry of its own.
