@@ -233,6 +233,8 @@ public sealed class ProfileTests : SignedInTest
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eQuestionOpenChapter, 0);
         int diamonds = Player.Diamond;
         var panel = (QuestionUIPanelCtrl)Game.Open(WindowID.QuestionUIPanel)!;
+        Assert.Equal(("Survey", "Answer eight quick questions and these gems are yours.", "Submit", "100"),
+            (panel.TitleText.Text, panel.DescText.Text, panel.SubmitText.Text, panel.RewardCountText.Text));
         Game.Tap("I love it");
         Game.Tap("Not much");
         Game.Tap("Submit");

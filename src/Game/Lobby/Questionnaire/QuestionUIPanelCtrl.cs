@@ -8,6 +8,7 @@ public sealed class QuestionUIPanelCtrl : UIBase
 
     private static readonly int[] OptionCounts = [3, 5, 4, 7, 7, 3, 2, 2];
 
+    public ZupText TitleText = null!, DescText = null!, RewardCountText = null!, SubmitText = null!;
     public ProgressCtrl ProgressCtrl = null!;
     public RewardItemCtrl Reward = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, SubmitBtn = null!;
@@ -43,7 +44,16 @@ public sealed class QuestionUIPanelCtrl : UIBase
         RefreshUI();
     }
 
-    public override void OnLanguageChange() => Reward.SetData(Const.Goods.DiamondId, TableUserConfig.QuestionDiamondReward);
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("QuestionUIPanel_Title");
+        DescText.SetKey("QuestionUIPanel_Desc");
+        SubmitText.SetKey("QuestionUIPanel_Submit");
+
+        // The diamonds promised, as a plain number beneath their picture.
+        Reward.SetData(Const.Goods.DiamondId, TableUserConfig.QuestionDiamondReward);
+        RewardCountText.Text = $"{TableUserConfig.QuestionDiamondReward}";
+    }
 
     public int GetSelectedOptionsCount() => _questionItemList.Count(question => question.GetSelectedOptionsId() > 0);
 
@@ -95,11 +105,15 @@ public sealed class QuestionUIPanelCtrl : UIBase
     }
 
     [Template("UI/QuestionUIPanel")]
-    private static SceneObject Template(QuestionUIPanelCtrl panel) =>
-        Kit.Window("QuestionUIPanel_Title", out panel.CloseBtn, out panel.CloseMask,
-            UI.Row(Theme.Gap, Kit.Item(out panel.Reward), Kit.Details(Kit.Paragraph(out _, "QuestionUIPanel_Desc"))).Stretch(),
+    private static SceneObject Template(QuestionUIPanelCtrl panel)
+    {
+        var window = Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+            UI.Row(Theme.Gap, Kit.Item(out panel.Reward), Kit.Details(Kit.Paragraph(out panel.DescText))).Stretch(),
             Kit.Well(UI.Scroll(UI.Column(Theme.SmallGap, QuestionItemCtrl.Compose(out panel.ItemCtrl).Hidden()).Ref(out panel.ItemParent))
                 .Stretch().Height(560).Ref(out panel.Content)),
             Kit.Bar(out panel.ProgressCtrl),
-            Kit.Button(out panel.SubmitBtn, "QuestionUIPanel_Submit"));
+            Kit.Button(out panel.SubmitBtn, out panel.SubmitText, key: "QuestionUIPanel_Submit"));
+        panel.RewardCountText = panel.Reward.countText;
+        return window;
+    }
 }

@@ -62,6 +62,71 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.Equal([new DropItemData(Const.Goods.MonsterChessCoin, 10).DropId], levels[0].RewardItemList.Select(item => item.DropId));
     }
 
+    [Fact]
+    public void EachAnswerPatchesOnlyItsOwnFieldsAndNothingBeforeTheInfoHasCome()
+    {
+        var full = new MonsterChessInfoDto
+        {
+            Status = 7, Score = 9, MaxLevel = 4, BuyEnergyCount = 3, DailyFreeRewardCnt = 2, DailyADRewardCnt = 2, RedPoint = true,
+            BlockList = { Block(1, 2, 3) }, NextBlockLevelList = { 4, 4 }, RewardScoreRewardIds = { 40 }, RewardLevelRewardIds = { 2 },
+            ExchangeData = { [5] = 1 }, Tasks = { new MonsterChessTaskDto { Id = 8 } },
+        };
+        string[] board = ["Status", "Blocks", "Next"];
+        int heard = 0;
+        (Action Send, IMessageExtention Answer, string[] Patched, bool Red)[] cases =
+        [
+            (() => Chess.MonsterChessStartRequest(Heard, null), new MonsterChessStartResponse { MonsterChessInfo = full }, board, false),
+            (() => Chess.MonsterChessMoveRequest(Block(0, 3), Block(1, 4), Heard, null), new MonsterChessMoveResponse { MonsterChessInfo = full },
+                [.. board, "Score", "MaxLevel"], true),
+            (() => Chess.MonsterChessUseSuperMergeRequest(Heard, null), new MonsterChessUseSuperMergeResponse { MonsterChessInfo = full },
+                [.. board, "Score", "MaxLevel"], true),
+            (() => Chess.MonsterChessBuyEnergyRequest(1, Heard, null), new MonsterChessBuyEnergyResponse { MonsterChessInfo = full }, ["Energy"], false),
+            (() => Chess.MonsterChessExchangeRequest(5, 1, Heard, null), new MonsterChessExchangeResponse { MonsterChessInfo = full }, ["Exchange"], false),
+            (() => Chess.MonsterChessReceiveTaskRewardRequest(8, Heard, null), new MonsterChessReceiveTaskRewardResponse { MonsterChessInfo = full },
+                ["Tasks"], true),
+            (() => Chess.MonsterChessReceiveDailyFreeRewardRequest(2, Heard, null),
+                new MonsterChessReceiveDailyFreeRewardResponse { MonsterChessInfo = full }, ["Free", "Advert"], true),
+            (() => Chess.MonsterChessReceiveScoreRewardRequest(40, Heard, null), new MonsterChessReceiveScoreRewardResponse { MonsterChessInfo = full },
+                ["ScoreRewards"], true),
+            (() => Chess.MonsterChessReceiveLevelRewardRequest(2, Heard, null), new MonsterChessReceiveLevelRewardResponse { MonsterChessInfo = full },
+                ["LevelRewards"], true),
+        ];
+        foreach (var (send, answer, patched, red) in cases)
+        {
+            Hold(Now + 3600, 0, 0);
+            var before = Fields();
+            Server.Then(answer);
+            send();
+            Settle();
+            var after = Fields();
+            Assert.Equal(patched, before.Keys.Where(key => before[key] != after[key]));
+            Assert.Equal(red, Chess.MainRedDto);
+
+            // Before the first info answer, the same answer changes nothing and still reaches its caller.
+            Chess.SetMonsterChessInfoDto(null);
+            Chess.MainRedDto = false;
+            Server.Then(answer);
+            send();
+            Settle();
+            Assert.Equal((null, false), (Chess.MonsterChessInfoDto, Chess.MainRedDto));
+        }
+
+        Assert.Equal(2 * cases.Length, heard);
+
+        void Heard(object _) => heard++;
+
+        static Dictionary<string, string> Fields() => Chess.MonsterChessInfoDto is { } info
+            ? new()
+            {
+                ["Status"] = $"{info.Status}", ["Blocks"] = $"{info.BlockList.Count}", ["Next"] = $"{info.NextBlockLevelList.Count}",
+                ["Score"] = $"{info.Score}", ["MaxLevel"] = $"{info.MaxLevel}", ["Energy"] = $"{info.BuyEnergyCount}",
+                ["Exchange"] = $"{info.ExchangeData.Count}", ["Tasks"] = $"{info.Tasks.Count}", ["Free"] = $"{info.DailyFreeRewardCnt}",
+                ["Advert"] = $"{info.DailyADRewardCnt}", ["ScoreRewards"] = $"{info.RewardScoreRewardIds.Count}",
+                ["LevelRewards"] = $"{info.RewardLevelRewardIds.Count}",
+            }
+            : [];
+    }
+
     private MonsterChessUICtrl OpenBoard()
     {
         var panel = (MonsterChessUICtrl)Game.Open(WindowID.MonsterChessUIPanel)!;
