@@ -18,6 +18,7 @@ public class WireFormatTests
         { new UserAccountTransferResponse { Code = 120, OldUserId = 1 }, "08 78 10 01" },
         { new UserLoginResponse { TotalRechargeAmount = 1.5, NextPVPTime = 1 }, "9101 000000000000f83f 8004 01" },
         { new UserLoginResponse { FormationData = { [1] = new() { Id = 1 } } }, "ca04 06 0801 12 02 0801" },
+        { new UserLoginResponse { Talents = { 1, 1000 }, EquipEnchantData = { [2] = new() { EquipRowId = 1 } } }, "62 03 01 e807 ba04 06 0802 12 02 1801" },
         { new DevelopLoginRequest { UserId = 0, Type = 0 }, "" },
         { new DevelopChangeResourceRequest { ResNum = -1 }, "18 ffffffffffffffffff01" },
         { new DevelopToolsResponse(), "" },
@@ -145,6 +146,15 @@ public class WireFormatTests
     [Fact]
     public void RepeatedNumbersReadOneByOneAsWellAsPacked() =>
         Assert.Equal([1u, 2u], UserChapter.Parser.ParseFrom(Wire.Bytes("20 01 20 02")).ChapterBoxLog);
+
+    /// <summary>The login's talents come packed, one by one or both; of two entries with one key the later stands.</summary>
+    [Fact]
+    public void TheLoginAnswerReadsTalentsInEitherFormAndKeepsTheLaterOfTwoEntries()
+    {
+        var answer = UserLoginResponse.Parser.ParseFrom(Wire.Bytes("60 01 62 02 e807 ca04 06 0801 12 02 0801 ca04 06 0801 12 02 0802"));
+        Assert.Equal([1u, 1000u], answer.Talents);
+        Assert.Equal(Wire.Bytes("62 03 01 e807 ca04 06 0801 12 02 0802"), answer.ToByteArray());
+    }
 
     [Fact]
     public void AnUnknownFieldOfARecordIsKeptAndWrittenBackLast()
