@@ -105,6 +105,33 @@ public sealed class TitleScreenTests : GameTest
         Assert.Equal(GameLogicType.SDKStartLogin, GameLogicManager.Instance.CurrentStrategy);
     }
 
+    /// <summary>
+    /// The maker's own store keeps the tick; three channels take the privacy terms agreed before as one; everywhere else the
+    /// player ticks the box again at every start.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_OFFICAL, true, false, true)]
+    [InlineData(EnumPlatformType.CHANNEL_OFFICAL, false, true, false)]
+    [InlineData(EnumPlatformType.CHANNEL_HUAWEI, false, true, true)]
+    [InlineData(EnumPlatformType.CHANNEL_VIVO, false, true, true)]
+    [InlineData(EnumPlatformType.CHANNEL_XIAOMI, true, false, false)]
+    [InlineData(EnumPlatformType.CHANNEL_YYB, true, true, false)]
+    public void The_box_starts_ticked_only_where_the_store_or_the_channel_remembers_it(EnumPlatformType channel, bool agreed, bool privacy,
+        bool ticked)
+    {
+        Game.Quit();
+        using var other = new GameDriver(new LaunchOptions { Channel = (int)channel });
+        Plexor.IsUserAgreeUserAgreement = agreed;
+        PlayerPrefsMgr.Instance.SetPrivacyAgreed(privacy);
+        other.Start();
+        other.Until(() => ApplicationLifecycleLoadingPanel_CN.Instance?.toggleGroup.ActiveSelf == true);
+        other.Step();
+
+        var screen = ApplicationLifecycleLoadingPanel_CN.Instance!;
+        Assert.Equal((ticked, ticked), (screen.mToggle.IsOn, Plexor.IsUserAgreeUserAgreement));
+        Assert.Equal(ticked ? GameLogicType.SDKStartLogin : GameLogicType.UserAgreement, GameLogicManager.Instance.CurrentStrategy);
+    }
+
     /// <summary>The soft update is offered once a process; accepting it writes its line, as a warning, and opens the address.</summary>
     [Fact]
     public void An_accepted_soft_update_writes_its_line_and_opens_the_new_version()
