@@ -630,7 +630,10 @@ public sealed class OfferTests : NetTest
         Assert.Equal([EventType.OrderRechargeDataUpdate, EventType.MainUIIcon_Refresh], heard);
     }
 
-    /// <summary>The panel of three days shows three tabs of its five, so that no tab reads past the days.</summary>
+    /// <summary>
+    /// The panel of three days shows three tabs of its five, so that no tab reads past the days; the dim behind it stands back
+    /// behind the stand.
+    /// </summary>
     [Fact]
     public void TheDayByDayPanelShowsATabForEachDayOnly()
     {
@@ -643,6 +646,7 @@ public sealed class OfferTests : NetTest
 
         var tabs = Scene.FindAll<TabCtrl>(includeInactive: true);
         Assert.Equal([true, true, true, false, false], tabs.Select(tab => tab.Owner.ActiveSelf));
+        Assert.Equal(new Vector3(0, 0, 500), Scene.Find<OrderRechargePanelCtrl>()!.Owner.Find(UIResourceCreator.PopUIMaskName)?.LocalPosition);
         tabs[4].isOn = true;
         Game.Run(0.2f);
         Assert.True(Game.IsShown(WindowID.OrderRechargePanel));

@@ -47,7 +47,10 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
 
     public SceneObject? GetGuideNoMask(GuideMaskType type, SceneObject? parent) => Create($"UI/GuideUI/guide_nomask_{type}", parent);
 
-    public SceneObject? GetPopUIMask() => sceneobject("UI/Common/pop_mask");
+    /// <summary>The name that the dim behind a springing panel goes by among the panel's children.</summary>
+    public const string PopUIMaskName = "pop_mask";
+
+    public SceneObject? GetPopUIMask() => sceneobject($"UI/Common/{PopUIMaskName}");
 
     public SceneObject? GetUIItem() => sceneobject("UI/Common/Item/Item_Default");
 

@@ -66,6 +66,10 @@ public sealed class OrderRechargePanelCtrl : UIBase
     {
         RefreshView();
         GetCurrentPageProgress();
+
+        // The dim behind the panel stands back, behind the showcase on the stand.
+        if (Owner.Find(UIResourceCreator.PopUIMaskName) is { } mask)
+            mask.LocalPosition = new Vector3(0, 0, 500);
     }
 
     public override void OnClose() => _orderRecharge = null;
