@@ -154,6 +154,39 @@ public sealed class ItemTests : GameTest
             lines.Where(line => line.StartsWith(Removed, StringComparison.Ordinal)).Select(line => line[Removed.Length..]));
     }
 
+    // 250 gold and 50 diamonds in the purse; each cost is "id:count" pairs.
+    [Theory]
+    [InlineData("", true, int.MaxValue)]
+    [InlineData("1020001:100", true, 2)]
+    [InlineData("1020001:100 1030001:0", true, 0)] // an entry that costs nothing cannot be divided into
+    [InlineData("1020001:100 1030001:60", false, 0)]
+    [InlineData("1020001:300 1030001:5", false, 0)]
+    [InlineData("1030001:5 2999999:1", false, 0)] // what the record does not count is owned 0 times
+    public void ACostIsPaidAsManyWholeTimesAsItsScarcestEntryAllows(string cost, bool enough, int times)
+    {
+        ZupGame.User.SetGold(250);
+        ZupGame.User.SetDiamond(50);
+        var items = cost.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split(':')).Select(pair => new DropItemData(int.Parse(pair[0]), int.Parse(pair[1]))).ToList();
+
+        Assert.Equal((enough, times), (items.IfUserEnough(), items.GetCanExchangeCount()));
+    }
+
+    [Theory]
+    [InlineData(1066301, 3)] // an id of the first kind: its hundreds digit
+    [InlineData(1999999, 9)]
+    [InlineData(3010101, 0)]
+    [InlineData(999999, 0)]
+    public void AMonstersQualityIsTheHundredsDigitOfAFirstKindId(int id, int quality) =>
+        Assert.Equal(quality, DropItemDataExt.GetMonsterQuality(id));
+
+    [Theory]
+    [InlineData(3f, "3")]
+    [InlineData(2.5f, "2.50")]
+    [InlineData(0.126f, "0.13")]
+    [InlineData(12f, "12")]
+    public void AWeightShowsTwoDecimalsOnlyWhenItHasAFraction(float weight, string shown) => Assert.Equal(shown, weight.ToWeightKg());
+
     [Fact]
     public void MergedCostsAreCheckedAgainstThePurse()
     {

@@ -182,6 +182,26 @@ public sealed class VolleyTests : HeroBattleTest
         Assert.DoesNotContain(ball, Hero.AttackingBalls);
     }
 
+    // A new ball keeps the pose its fresh root was given and turns toward its flight only as it flies, by its frame's distance.
+    [Fact]
+    public void ABallTurnsTowardItsFlightAsItFliesNotAtItsMaking()
+    {
+        GameLogic.SetPlayerAttacking(true);
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        var way = Utils.GetDirection((random.Next(2) * 2 - 1) * (20 + random.NextSingle() * 50));
+        var ball = Hero.CreateBall(new BallRawData((int)BallType.Normal, Hero) { EmitPos = new(0, 0, Stage.MuzzleZ), EmitDirection = way, Speed = 3 })!;
+        var fresh = ball.Node.Rotation;
+        Assert.True(Quaternion.Dot(fresh, ZupGame.Node.mBallParent.Rotation) > 0.99999f, $"seed {seed}");
+
+        ball.Attack();
+        float distance = FrameUpdater.Instance.DeltaTime * ball.GetSpeed();
+        ball.OnUpdate();
+
+        var turned = Quaternion.Slerp(fresh, Maths.LookRotation(way), distance);
+        Assert.True(Quaternion.Dot(turned, ball.Node.Rotation) > 0.99999f, $"seed {seed}: {ball.Node.Rotation}, not {turned}");
+    }
+
     [Theory]
     [InlineData(2.16f, 4.2f, 2f, 4.2599998f, 2.1506367f, 4.203511f)] // the step is scaled by its share of the way, not along the unit direction
     [InlineData(1f, 1f, 1.004f, 1f, 1.004f, 1f)] // a centre nearer than the step is reached

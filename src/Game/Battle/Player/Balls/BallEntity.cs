@@ -115,8 +115,6 @@ public sealed partial class BallEntity : EntityBase
         ballId = entityId;
         Attribute = attribute?.Copy() ?? new EntityAttribute();
         BallNode.CreateModel(ballId, RawData.EmitPos);
-        if (canRotate)
-            Node.Rotation = Maths.LookRotation(direction);
         OnTriggerMonster += OnBallTriggerMonster;
     }
 
