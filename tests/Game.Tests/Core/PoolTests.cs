@@ -158,6 +158,78 @@ public sealed class PoolTests : GameTest
         Assert.Equal((2, 0), (pool.CachedCount, pool.UsedCount));
     }
 
+    /// <summary>
+    /// The manager makes a pool on first demand and only once, and refuses an object that none of its pools has out. A pooled
+    /// object whose messages are on tells its neighbours what the pool does with it.
+    /// </summary>
+    [Fact]
+    public void The_cycled_manager_makes_each_pool_once_and_refuses_objects_it_has_not_out()
+    {
+        var manager = Scene.Create("Pools").Add<Sparks>();
+        var spark = manager.ObtainObject(Sparks.Known)!;
+        var heard = spark.Owner.Get<Listener>()!.Heard;
+        Assert.Equal((Sparks.Known, 1, CycledObjectType.eSceneObject), (spark.PoolId, spark.ObjectId, spark.ObjectType));
+        Assert.False(manager.TryObtainObject(Sparks.Known + 1, out _));
+        Assert.True(manager.IfHavePool(Sparks.Known + 1));
+
+        Game.ExpectError($"PoolManager == CreatePool {Sparks.Known} conflict!");
+        Assert.Same(manager.GetPool(Sparks.Known), manager.CreatePool(Sparks.Known));
+        Assert.True(manager.GiveBackObject(spark));
+        Game.ExpectError($"PoolManager == Cannot find usedObject:{Sparks.Known}-1");
+        Assert.False(manager.GiveBackObject(spark));
+        var stranger = Scene.Create("Stranger").Add<DefaultCycledMono>();
+        stranger.PoolId = 9;
+        Game.ExpectError("PoolManager == GiveBack cannot find PoolId:9");
+        Assert.False(manager.GiveBackObject(stranger));
+        Assert.Equal(["generate", "obtain", "give back"], heard);
+    }
+
+    /// <summary>With the game's time stopped, only a pool that counts real time takes its overdue objects back.</summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_stopped_game_delays_the_return_of_overdue_objects_unless_the_pool_counts_real_time(bool realTime, int stillOut)
+    {
+        var manager = Scene.Create("Pools").Add<Sparks>();
+        manager.Configure = config => config with { AutoCollectTime = 0.1f, IfIgnoreTimeScale = realTime };
+        manager.ObtainObject(Sparks.Known);
+        Time.Scale = 0;
+        Game.Run(0.3f);
+
+        Assert.Equal(stillOut, manager.GetPool(Sparks.Known)!.UsedCount);
+    }
+
+    private sealed class Sparks : CycledMonoPoolManager
+    {
+        public const int Known = 3;
+
+        public Func<CycledPoolConfig, CycledPoolConfig> Configure { get; set; } = config => config;
+
+        public override bool IsPoolIdValid(int poolId) => poolId == Known;
+
+        protected override CycledMonoPool? DoCreatePool(int poolId) => IsPoolIdValid(poolId)
+            ? (CycledMonoPool)new CycledMonoPool().InitByConfig(Configure(new()
+            {
+                PoolId = poolId,
+                GenerateFunc = () => CycledSceneObjectUtil.GetOrCreateCycledMono(Scene.Create("Spark").With(new Listener()), enableMessage: true),
+                Params = [Scene.Create("Idle", Owner).Hidden()],
+            }))
+            : null;
+    }
+
+    private sealed class Listener : Component, DefaultCycledMono.IListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnCycledGenerate() => Heard.Add("generate");
+
+        public void OnCycledObtain() => Heard.Add("obtain");
+
+        public void OnCycledGiveBack() => Heard.Add("give back");
+
+        public void OnCycledDestroy() => Heard.Add("destroy");
+    }
+
     [Fact]
     public void A_sound_despawner_counts_real_time_afresh_each_time_it_is_enabled_or_set()
     {
