@@ -25,6 +25,9 @@ public class StrategyTests : GameTest
         Manager.ChangeStrategy(A, true);
         Assert.Equal("A.Init B.BeforeEnterNextStrategy A.Enter B.Exit A.EnterAfter", Take());
         Assert.Equal((A, B), ((int)Manager.CurrentStrategy, (int)Manager.LastStrategy));
+
+        Manager.ChangeStrategy(A, true);
+        Assert.Equal("A.Init A.BeforeEnterNextStrategy A.Enter A.Exit A.EnterAfter", Take());
     }
 
     [Fact]
@@ -45,7 +48,7 @@ public class StrategyTests : GameTest
 
         Manager.ChangeStrategy(GameLogicType.StartGame);
 
-        Assert.Equal((A, ""), ((int)Manager.CurrentStrategy, Take()));
+        Assert.Equal((A, A, ""), ((int)Manager.CurrentStrategy, (int)Manager.LastStrategy, Take()));
     }
 
     private static string Take()

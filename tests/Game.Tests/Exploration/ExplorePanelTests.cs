@@ -193,13 +193,40 @@ public sealed class ExplorePanelTests : NetTest
         Assert.True(Game.IsShown(WindowID.ExploreTileInfoPanel));
 
         Game.Tap(panel.SkillItemCtrls[1].SkillButton.Owner);
+        float y = panel.ChooseBg.Position.Y;
+        Game.Run(0.5f);
         Assert.False(panel.ReceiveBtn.GetGray());
         Assert.True(panel.ChooseBg.ActiveSelf);
+        var (slot, chosen) = (panel.SkillItemCtrls[1].Owner.Position, panel.ChooseBg.Position);
+        Assert.Equal((slot.X, slot.Z, y), (chosen.X, chosen.Z, chosen.Y));
         Server.Then(new ExploreDoEventResponse { ExploreDto = Record() });
         Game.Tap(panel.ReceiveBtn.Owner);
         Settle();
         var pick = Assert.IsType<ExploreDoEventRequest>(Server.Requests.Single().Message);
         Assert.Equal((true, 1u, (uint)shrine.UniqueId), (pick.SelectSkill, pick.SelectSkillIdx, pick.TileId));
+        Assert.False(Game.IsShown(WindowID.ExploreTileInfoPanel));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATileWindowWithoutItsTileShowsNothingSendsNothingAndStillCloses(bool unknownTile)
+    {
+        Season(Record());
+        if (unknownTile)
+            Game.ExpectError("Tableid:80 id:987654");
+        Game.Open(WindowID.ExploreTileInfoPanel,
+            unknownTile ? new ExploreTileInfoCtrl.Transfer { ElementData = new HexElementData { TileId = 987654, TileType = (int)ExploreTileType.Chest } } : null);
+        Settle();
+        var panel = Shown<ExploreTileInfoCtrl>();
+
+        Game.Tap(panel.ReceiveBtn.Owner);
+        Settle();
+        Assert.Empty(Server.Requests);
+        Assert.All(new[] { panel.ExploreReward.Owner, panel.DoorDescRoot, panel.ExploreMonster.Owner, panel.ExploreSpring.Owner, panel.ResetSkill,
+            panel.ExploreSelectSkill, panel.CurrencyRoot, panel.ExploreResetSkillTime.Owner }, part => Assert.False(part.ActiveInTree, part.Name));
+        Game.Tap(panel.CloseBtn.Owner);
+        Settle();
         Assert.False(Game.IsShown(WindowID.ExploreTileInfoPanel));
     }
 

@@ -668,6 +668,22 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void Coming_back_to_the_lobby_logs_in_again_quietly_and_refreshes_its_theme()
+    {
+        Enter();
+        int gold = Player.Gold, refreshes = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.ActivityTheme_Refresh, _ => refreshes++);
+        Player.Gold = gold + 12345;
+
+        GameLogicManager.Instance.Pause(true);
+        Assert.Equal(0, refreshes);
+        GameLogicManager.Instance.Pause(false);
+        Assert.Equal(1, refreshes);
+        Settle();
+        Assert.Equal(gold, Player.Gold);
+    }
+
+    [Fact]
     public void The_home_page_changes_the_music_only_when_the_lobby_theme_changes()
     {
         int now = (int)GameUtils.TimeMgr.FakeServeUTC;

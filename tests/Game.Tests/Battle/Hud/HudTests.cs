@@ -249,6 +249,20 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal((2, "Lv.MAX"), (levelUps, Hud.mExpCtrl.mProgress.Text_Value.Text));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Coming_back_to_a_battle_pauses_it_unless_its_revive_offer_is_up(bool offered)
+    {
+        if (offered)
+            ZupGame.UI.OpenUI(WindowID.BuyRebornDialog, new BuyRebornDialogCtrl.Transfer { OnSure = _ => { }, OnCancel = () => { }, OnClose = () => { } });
+        Game.Step(2);
+        GameLogicManager.Instance.Pause(true);
+        GameLogicManager.Instance.Pause(false);
+        Game.Step(2);
+        Assert.Equal(!offered, Game.IsShown(WindowID.Pause));
+    }
+
     [Fact]
     public void A_pause_in_mid_volley_gives_back_the_chosen_speed_and_skip_ends_the_volley()
     {

@@ -32,6 +32,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
 
     public override void OnInit()
     {
+        // The cross and the mask close the window even when its tile is unknown: a window that shows nothing must still let go.
         CloseBtn.onClick = CloseMask.onClick = CloseSelf;
         if ((mTransfer = mData as Transfer) is not { ElementData: { } element })
             return;
@@ -321,18 +322,19 @@ public sealed class ExploreTileInfoCtrl : UIBase
             panel.SkillItemCtrls.Add(item);
         }
         var chosen = UI.Image(Kit.Art("selection")).Size(166, 196).Untouchable().Ref(out panel.ChooseBg).Named("Chosen");
+        // Each tile's content starts hidden and its kind shows its own, so a window whose tile is unknown shows none.
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
             UI.Image(out panel.TileIcon, null).Size(150, 188),
             Kit.Text(out panel.TileDesc, Theme.Body).Wrap().MaxSize(560),
             Kit.Text(out panel.RewardTitle, Theme.Name),
-            ExploreMonsterUICtrl.Compose(out panel.ExploreMonster),
-            ExploreRewardCtrl.Compose(out panel.ExploreReward),
-            Kit.Well(Kit.Text(out panel.DoorDesc, Theme.Body).Wrap().MaxSize(520)).Ref(out panel.DoorDescRoot),
-            ExploreSpringCtrl.Compose(out panel.ExploreSpring),
-            UI.Panel(chosen.At(0, 0), UI.Row(Theme.Gap * 2, skills).At(0, 0)).Size(560, 210).Ref(out panel.ExploreSelectSkill),
-            UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out panel.DiamondText, Theme.Name)).Ref(out panel.CurrencyRoot),
-            UI.Column(Theme.SmallGap, UI.Column(Theme.SmallGap).Stretch().Ref(out panel.ResetSkillContent)).Stretch().Ref(out panel.ResetSkill),
-            Kit.Countdown(out panel.ExploreResetSkillTime),
+            ExploreMonsterUICtrl.Compose(out panel.ExploreMonster).Hidden(),
+            ExploreRewardCtrl.Compose(out panel.ExploreReward).Hidden(),
+            Kit.Well(Kit.Text(out panel.DoorDesc, Theme.Body).Wrap().MaxSize(520)).Ref(out panel.DoorDescRoot).Hidden(),
+            ExploreSpringCtrl.Compose(out panel.ExploreSpring).Hidden(),
+            UI.Panel(chosen.At(0, 0), UI.Row(Theme.Gap * 2, skills).At(0, 0)).Size(560, 210).Ref(out panel.ExploreSelectSkill).Hidden(),
+            UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out panel.DiamondText, Theme.Name)).Ref(out panel.CurrencyRoot).Hidden(),
+            UI.Column(Theme.SmallGap, UI.Column(Theme.SmallGap).Stretch().Ref(out panel.ResetSkillContent)).Stretch().Ref(out panel.ResetSkill).Hidden(),
+            Kit.Countdown(out panel.ExploreResetSkillTime).Hidden(),
             Kit.Button(out panel.ReceiveBtn, out panel.ReceiveText, Ramp.Green).Named("Receive"));
     }
 }
