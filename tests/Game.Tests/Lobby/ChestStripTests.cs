@@ -41,6 +41,27 @@ public sealed class ChestStripTests : GameTest
         Assert.Equal(($"{row.Chapter - 1000}-{row.Level}", "3", 1), (box.Text_Chapter.Text, box.Text_ID.Text, box.m_index));
     }
 
+    /// <summary>The eighth chest is earned at line 20 of chapter 1003: reaching that line, or any line of a later chapter, frees it.</summary>
+    [Theory]
+    [InlineData(1003, 19, BoxState.eUnreach)]
+    [InlineData(1003, 20, BoxState.eCanGet)]
+    [InlineData(1004, 0, BoxState.eCanGet)]
+    [InlineData(1002, 30, BoxState.eUnreach)]
+    public void A_chest_is_free_once_its_line_is_reached_or_its_chapter_passed(int chapter, int line, BoxState state)
+    {
+        Game.StartModules();
+        Scene.Add(ChapterBoxCtrl.Compose(out var strip), UIResourceCreator.Instance.GetUINode().Owner);
+        var progress = ZupGame.User.chapter;
+        progress.SetChapterBoxReceiveList([1, 2, 3, 4, 5, 6, 7]);
+        progress.SetMaxChapter(chapter, line);
+        strip.OnInit();
+        strip.OnShow();
+
+        var chests = strip.m_parentNode.GetAllInChildren<ChapterBox_BoxCtrl>();
+        Assert.Equal([7, 8, 9], chests.Select(chest => chest.m_tableData!.id));
+        Assert.Equal((BoxState.eGot, state), (chests[0].m_state, chests[1].m_state));
+    }
+
     /// <summary>
     /// Chests not yet opened show their number; once the second is opened the strip slides one place, and the segment that
     /// comes to the left end fades from opaque to the opening gradient as it goes.
