@@ -524,7 +524,9 @@ public sealed class OfferTests : NetTest
     public void ARefusedFreePackReportsTheRefusalsCode()
     {
         TGAnalytics.CreateInstance();
-        int code = Random.Shared.Next(2, 1000);
+        // The transport answers three codes itself: it sends again, signs in again or shows the maintenance notice.
+        int[] transports = [Const.ErrorCode.NeedRequestAgain, Const.ErrorCode.AccessTokenError, Const.ErrorCode.ServerMaintain];
+        int code = Random.Shared.GetItems(Enumerable.Range(2, 998).Except(transports).ToArray(), 1)[0];
         SequentialRewardManager.Instance.SetDataInfoByServer(new SnakePackActivityDto
         {
             ActivityId = 1097,
