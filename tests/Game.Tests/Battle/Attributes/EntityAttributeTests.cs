@@ -111,6 +111,21 @@ public sealed class EntityAttributeTests : GameTest
     }
 
     [Fact]
+    public void EachTypeOfInvincibilityIsCountedOnItsOwn()
+    {
+        // A source of no named type counts too: ending a Default one that never began leaves it in force.
+        store.SetInvincible(true, EntityAttribute.invincibleType.None);
+        store.SetInvincible(false, EntityAttribute.invincibleType.Default);
+        Assert.Equal((true, EntityAttribute.invincibleType.None), (store.IsImmuneToAll, store.GetinvincibleType()));
+
+        store.SetInvincible(true, EntityAttribute.invincibleType.Zeus);
+        store.SetInvincible(false, EntityAttribute.invincibleType.None);
+        Assert.Equal((true, EntityAttribute.invincibleType.Zeus), (store.IsImmuneToAll, store.GetinvincibleType()));
+        store.SetInvincible(false, EntityAttribute.invincibleType.Zeus);
+        Assert.Equal((ImmuneDamageAttribute.None, AntiBuffType.None), (store.ImmuneDamageAttribute, store.AntiBuffType));
+    }
+
+    [Fact]
     public void ACopyIsASnapshotWithoutWhatBelongsToTheOwner()
     {
         Apply("AddAttack% + 20", "AttackReduce + 7");

@@ -3,9 +3,9 @@ namespace Corvane.Battle.Attributes;
 // States, resistances, immunities and invincibility.
 public sealed partial class EntityAttribute
 {
+    // The sources of invincibility in force, by type; made on first use, as most entities are never invincible.
+    private Dictionary<invincibleType, int>? invincibleTypesDic;
     private int burnSources;
-    private int defaultInvincibleSources;
-    private int zeusInvincibleSources;
     private ImmuneDamageAttribute originImmuneDamageAttribute;
     private AntiBuffType originAntiBuffType;
 
@@ -42,24 +42,32 @@ public sealed partial class EntityAttribute
             this[type] = value ? 1 : 0;
     }
 
-    /// <summary>Begins or ends one source of invincibility; the entity's own immunities return when the last one ends.</summary>
+    /// <summary>Begins or ends one source of invincibility; the entity's own immunities return when the last one of any type ends.</summary>
     public void SetInvincible(bool active, invincibleType type = invincibleType.Default)
     {
-        ref int sources = ref type == invincibleType.Zeus ? ref zeusInvincibleSources : ref defaultInvincibleSources;
-        sources = Math.Max(0, sources + (active ? 1 : -1));
-        if (active && !IsImmuneToAll)
+        var counts = invincibleTypesDic ??= [];
+        int sources = counts.GetValueOrDefault(type);
+        if (active)
         {
-            (originImmuneDamageAttribute, originAntiBuffType) = (ImmuneDamageAttribute, AntiBuffType);
-            (ImmuneDamageAttribute, AntiBuffType) = (ImmuneDamageAttribute.All, AntiBuffType.All);
+            counts[type] = sources + 1;
+            if (!IsImmuneToAll)
+            {
+                (originImmuneDamageAttribute, originAntiBuffType) = (ImmuneDamageAttribute, AntiBuffType);
+                (ImmuneDamageAttribute, AntiBuffType) = (ImmuneDamageAttribute.All, AntiBuffType.All);
+            }
+            return;
         }
-        else if (GetinvincibleType() == invincibleType.None)
-        {
+
+        if (sources > 0)
+            counts[type] = sources - 1;
+        if (counts.Values.Sum() <= 0)
             (ImmuneDamageAttribute, AntiBuffType) = (originImmuneDamageAttribute, originAntiBuffType);
-        }
     }
 
     public invincibleType GetinvincibleType() =>
-        defaultInvincibleSources > 0 ? invincibleType.Default : zeusInvincibleSources > 0 ? invincibleType.Zeus : invincibleType.None;
+        InForce(invincibleType.Default) ? invincibleType.Default : InForce(invincibleType.Zeus) ? invincibleType.Zeus : invincibleType.None;
+
+    private bool InForce(invincibleType type) => invincibleTypesDic?.GetValueOrDefault(type) > 0;
 
     public bool IsImmuneDamage(DamageAttribute damage) => damage <= DamageAttribute.Holy && (ImmuneDamageAttribute & BitOf(damage)) != 0;
 
