@@ -300,6 +300,28 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal([map.Position((0, 0)), map.Position((0, 2)), map.Position((1, 0))], drawn);
     }
 
+    /// <summary>A marker is a copy of its kind's template, the last of that kind; a kind without one leaves its cell unmarked.</summary>
+    [Fact]
+    public void TheSmallMapCopiesTheLastTemplateOfAKindAndMarksNothingOfAKindWithout()
+    {
+        var map = Open().SmallMapCtrl;
+        SceneObject Template(ExploreSmallElement kind) => map.TileSet.Children.First(child => child.Get<ExploreSmallTileCtrl>()!.ElementType == kind);
+        Template(ExploreSmallElement.DoorRed).DestroyNow();
+        UI.Panel().Size(20).Named("LaterChest").With(new ExploreSmallTileCtrl { ElementType = ExploreSmallElement.Chest }).SetParent(map.TileSet);
+        map.CreateSmallMap((4, 4), []);
+        Game.Step(1);
+        void Put(int tileId, int column) => map.CreateOrUpdateTile(new HexElementData { TileId = tileId, PositionY = 0, PositionX = column, Layer = 1 }, false);
+        Put(101061, 0);
+        Put(101072, 1);
+        Put(101071, 2);
+        map.CreateOrUpdatePlayer((1, 1));
+
+        var markers = map.TileRoot.Children.Where(child => child.IsAlive() && child.Get<ExploreSmallTileCtrl>() is not null).ToList();
+        Assert.Equal([("LaterChest", map.Position((0, 0))), ("DoorBlue", map.Position((0, 2))), ("Player", map.Position((1, 1)))],
+            markers.Select(marker => (marker.Name, marker.Rect.Position)));
+        Assert.True(Template(ExploreSmallElement.Chest).IsAlive() && !map.TileSet.ActiveSelf, "the templates themselves are not markers");
+    }
+
     [Theory]
     [InlineData(101000, ExploreSmallElement.None)]
     [InlineData(101001, ExploreSmallElement.None)]

@@ -163,7 +163,7 @@ public sealed class ExploreMainPanelCtrl : UIBase
                 UI.Panel().Size(0).Hidden().Ref(out view.PoolRoot),
                 UI.Image(SpriteManager.GetExploreMapUI("Hero_Stand")).Size(120, 40).Untouchable().Hidden().Ref(out view.ExploreClickEffect))
             .Fill().Masked().Named("Map").With(view);
-        var smallMap = Kit.NightPlate(UI.Panel(UI.Panel().Size(0).Ref(out small.LandRoot), UI.Panel().Size(0).Ref(out small.TileRoot))
+        var smallMap = Kit.NightPlate(UI.Panel(small.ComposeTileSet(), UI.Panel().Size(0).Ref(out small.LandRoot), UI.Panel().Size(0).Ref(out small.TileRoot))
                 .Size(168, 208).Named("SmallMap").With(small))
             .Anchor(Edge.TopRight, -Theme.Margin, -Theme.HeaderHeight - 12);
         small.MapRect = small.TileRoot.Parent!.Rect;

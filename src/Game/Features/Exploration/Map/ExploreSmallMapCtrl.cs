@@ -20,6 +20,8 @@ public sealed class ExploreSmallMapCtrl : Component
 {
     private static readonly int[] RedDoors = [101072, 201072, 301072, 401072];
 
+    /// <summary>One marker template for each kind, each a child that carries its kind.</summary>
+    public SceneObject TileSet = null!;
     public SceneObject TileRoot = null!, LandRoot = null!;
     public UiRect MapRect = null!;
     public Vector2 ImageSize = new(28, 28);
@@ -31,12 +33,17 @@ public sealed class ExploreSmallMapCtrl : Component
     private float _tileScaler = 1, _sceneScaler = 1;
     private (int x, int y) _mapSize;
     private ExploreSmallTileCtrl? _playerTrans;
+    private readonly Dictionary<ExploreSmallElement, ExploreSmallTileCtrl> _tileSet = [];
     private readonly Dictionary<int, Image> _land = [];
     private static readonly Color Grass = Color.Rgb(0x5CCB2E), Sand = Color.Rgb(0xE8B06A), Fog = Color.Rgb(0xDCD6F7, 0.45f);
 
     public void CreateSmallMap((int x, int y) mapSize, IEnumerable<ExploreHexTileCtrl> tiles)
     {
         DestroyAllTiles();
+        // A later template of a kind replaces an earlier one.
+        _tileSet.Clear();
+        foreach (var template in TileSet.Children.Select(child => child.Get<ExploreSmallTileCtrl>()).OfType<ExploreSmallTileCtrl>())
+            _tileSet[template.ElementType] = template;
         _mapSize = mapSize;
         float side = MapRect.Size.Y / Math.Max(1, mapSize.x);
         _tileSize = new Vector2(side, side);
@@ -62,9 +69,8 @@ public sealed class ExploreSmallMapCtrl : Component
             held.Owner.Destroy();
             _smallMap.Remove(key);
         }
-        if (kind == ExploreSmallElement.None)
+        if (kind == ExploreSmallElement.None || Marker(kind) is not { } marker)
             return;
-        var marker = Marker(kind);
         marker.Owner.LocalScale = new Vector3(_sceneScaler, _sceneScaler, 1);
         marker.Owner.Rect.Position = Position(cell);
         _smallMap[key] = marker;
@@ -74,9 +80,10 @@ public sealed class ExploreSmallMapCtrl : Component
 
     public void CreateOrUpdatePlayer((int x, int y) playerPos)
     {
-        _playerTrans ??= Marker(ExploreSmallElement.Player);
-        _playerTrans.Owner.Rect.Position = Position(playerPos);
-        _playerTrans.Owner.SiblingIndex = TileRoot.Children.Count - 1;
+        if ((_playerTrans ??= Marker(ExploreSmallElement.Player)) is not { } hero)
+            return;
+        hero.Owner.Rect.Position = Position(playerPos);
+        hero.Owner.SiblingIndex = TileRoot.Children.Count - 1;
     }
 
     public void DestroyTileByIndex((int x, int y) pos)
@@ -154,20 +161,19 @@ public sealed class ExploreSmallMapCtrl : Component
             _playerTrans.Owner.SiblingIndex = TileRoot.Children.Count - 1;
     }
 
-    private ExploreSmallTileCtrl Marker(ExploreSmallElement kind)
-    {
-        string sprite = kind switch
-        {
-            ExploreSmallElement.Player => "Small_Player",
-            ExploreSmallElement.Chest => "Small_Chest",
-            ExploreSmallElement.Magic => "Small_Magic",
-            ExploreSmallElement.DoorBlue => "Small_DoorBlue",
-            ExploreSmallElement.DoorRed => "Small_DoorRed",
-            _ => "Small_Obstacle",
-        };
-        var marker = new ExploreSmallTileCtrl { ElementType = kind };
-        var made = UI.Image(SpriteManager.GetExploreMapUI(sprite)).Size(ImageSize.X, ImageSize.Y).Untouchable().Named(kind.ToString()).With(marker);
-        made.SetParent(TileRoot);
-        return marker;
-    }
+    private ExploreSmallTileCtrl? Marker(ExploreSmallElement kind) =>
+        _tileSet.TryGetValue(kind, out var template) ? Scene.Instantiate(template, TileRoot) : null;
+
+    /// <summary>The markers' templates at <see cref="ImageSize"/>, kept hidden; the obstacles of every season look alike.</summary>
+    public SceneObject ComposeTileSet() => TileSet = UI.Panel([.. Enum.GetValues<ExploreSmallElement>().Skip(1).Select(kind =>
+            UI.Image(SpriteManager.GetExploreMapUI(kind switch
+            {
+                ExploreSmallElement.Player => "Small_Player",
+                ExploreSmallElement.Chest => "Small_Chest",
+                ExploreSmallElement.Magic => "Small_Magic",
+                ExploreSmallElement.DoorBlue => "Small_DoorBlue",
+                ExploreSmallElement.DoorRed => "Small_DoorRed",
+                _ => "Small_Obstacle",
+            })).Size(ImageSize.X, ImageSize.Y).Untouchable().Named(kind.ToString()).With(new ExploreSmallTileCtrl { ElementType = kind }))])
+        .Size(0).Hidden().Named(nameof(TileSet));
 }
