@@ -101,6 +101,13 @@ public class WireFormatTests
         { new LuckBagTaskDto { Id = 1, Type = 2, Need = 1005, Reward = { new RewardDto() } }, "08 01 28 02 30 ed07 3a 00" },
         { new LuckBagGiftDto { IapId = "ab", Count = 0, ShopId = 3 }, "0a 02 6162 20 03" },
         { new ActivityGetListResponse { LuckBagActivityInfo = new() }, "aa01 00" },
+        { new OpenEasterEggRequest { CommonParams = new(), Index = 0 }, "0a 00" },
+        { new OpenEasterEggResponse { EasterEggList = { new EasterEggDto { Id = 5, Reward = { new RewardDto() } } }, SuperCount = 1, TotalCount = 2 }, "12 04 10 05 1a 00 30 01 38 02" },
+        { new ReviceEasterEggBoxResponse { RewardBoxList = { 1, 300 }, CommonData = new() }, "12 03 01 ac02 1a 00" },
+        { new EasterEggActivityInfo { RewardBoxList = { 2 }, EndTime = 86400, SuperCount = 3, ActivityId = 7, StartTime = 1, TotalCount = 12 }, "2a 01 02 30 80a305 38 03 40 07 48 01 50 0c" },
+        { new EasterEggTaskDto { Id = 1, IsFinish = true, Type = 2, Need = 1005 }, "08 01 18 01 28 02 30 ed07" },
+        { new EasterEggGiftDto { IapId = "ab", Count = 0, ShopId = 3 }, "0a 02 6162 20 03" },
+        { new ActivityGetListResponse { EasterEggActivity = new() }, "f201 00" },
         {
             new MonsterChessMoveRequest
             {
@@ -142,6 +149,15 @@ public class WireFormatTests
     [Fact]
     public void EnteredUsersReadOneByOneAsWellAsPacked() =>
         Assert.Equal([1ul, 2ul], PushCardPVPEnterRoom.Parser.ParseFrom(Wire.Bytes("08 01 08 02")).EnterUserId);
+
+    /// <summary>The claimed boxes of the egg hunt read one by one too, and an answer without the hunt has none.</summary>
+    [Fact]
+    public void AnEggHuntAnswerReadsItsBoxesEitherWayAndMayLackTheHunt()
+    {
+        Assert.Equal([1, 2], ReviceEasterEggBoxResponse.Parser.ParseFrom(Wire.Bytes("10 01 10 02")).RewardBoxList);
+        Assert.Equal([4], EasterEggActivityInfo.Parser.ParseFrom(Wire.Bytes("28 04")).RewardBoxList);
+        Assert.Null(GetEasterEggInfoResponse.Parser.ParseFrom(Wire.Bytes("08 00")).EasterEggActivityInfo);
+    }
 
     [Fact]
     public void RepeatedNumbersReadOneByOneAsWellAsPacked() =>
