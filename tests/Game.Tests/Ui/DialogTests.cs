@@ -54,6 +54,26 @@ public sealed class DialogTests : GameTest
         Assert.Equal(red, panel.TextBtnOKCost.text.Style.Color == panel.TextBtnOKCost.redColor);
     }
 
+    /// <summary>Any currency turns the price red while short of it, the tower's coins too, which the tower keeps.</summary>
+    [Theory]
+    [InlineData(Const.Goods.CoinId, 119, true)]
+    [InlineData(Const.Goods.CoinId, 120, false)]
+    [InlineData(Const.Goods.BingoSnowman, 119, true)]
+    [InlineData(Const.Goods.BingoSnowman, 120, false)]
+    [InlineData(Const.Goods.TowerCoin, 119, true)]
+    [InlineData(Const.Goods.TowerCoin, 120, false)]
+    public void APriceInAnyCurrencyIsRedWhileThePlayerHoldsLessOfIt(int currency, int held, bool red)
+    {
+        ZupGame.User.user.Gold = held;
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(held);
+        TowerManager.Instance.TowerCoins = held;
+        ZupGame.UI.OpenUIPopListCommon(ZupGame.UI.GetPopListCommonData("", "Buy?", null).SetCost(currency, 120));
+        Game.Run(0.5f);
+
+        var price = Scene.Find<PopCommonUIPanelCtrl>()!.TextBtnOKCost;
+        Assert.Equal(red, price.text.Style.Color == price.redColor);
+    }
+
     [Fact]
     public void TheCommonDialogsCancelTakesTheCallersKeyAndTheCostDialogsNever()
     {

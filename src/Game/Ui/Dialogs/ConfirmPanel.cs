@@ -63,12 +63,9 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
                 Kit.Button(out Button_Cancel, out Text_Btn_Cancel, Ramp.Blue, "Tips_Cancel"),
                 Kit.Button(out Button_Sure, out Text_Btn_Sure, Ramp.Gold, "Tips_Sure")).Ref(out FullRoot));
 
-    private static int? Owned(int currency) => currency switch
-    {
-        Const.Goods.CoinId => ZupGame.User.user.Gold,
-        Const.Goods.DiamondId => ZupGame.User.user.Diamond,
-        _ => null,
-    };
+    /// <summary>What the player holds of a currency; the tower's coins are kept by the tower, not on the player's record.</summary>
+    private static int Owned(int currency) =>
+        currency == Const.Goods.TowerCoin ? TowerManager.Instance.TowerCoins : ZupGame.User.user.GetValueByID(currency);
 
     private void Answer(Action? callback)
     {
