@@ -52,13 +52,13 @@ public class BountyServerTests : GrowthTest
     {
         Give(new Goods(Goods.Diamonds, 70));
         var first = Client.Ask(new PetRewardTaskRefreshRequest { Type = 0 });
-        Assert.Equal((1u, 3), (first.PetRewardDto.RefreshCnt, first.AdRefreshMaxTime));
+        // One advert refresh a day, the cap the game itself holds every advert without a cap of its own to.
+        Assert.Equal((1u, 1), (first.PetRewardDto.RefreshCnt, first.AdRefreshMaxTime));
         Client.Ask(new PetRewardTaskRefreshRequest { Type = 0 });
         Assert.Equal(10u, Login().UserCurrency.Diamonds);
         AssertRefused(ResultCode.NotEnoughDiamond, Client.Ask(new PetRewardTaskRefreshRequest { Type = 0 }));
 
-        for (int watched = 1; watched <= 3; watched++)
-            Assert.Equal(watched, Client.Ask(new PetRewardTaskRefreshRequest { Type = 1 }).AdRefreshTime);
+        Assert.Equal(1, Client.Ask(new PetRewardTaskRefreshRequest { Type = 1 }).AdRefreshTime);
         AssertRefused(ResultCode.DailyCountNotEnough, Client.Ask(new PetRewardTaskRefreshRequest { Type = 1 }));
     }
 

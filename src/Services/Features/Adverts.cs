@@ -62,7 +62,6 @@ public sealed class Adverts : Feature
         AdvertKind.DailyStore => player.Constant(eAdsDailyStoreTime1),
         AdvertKind.Coins => player.Constant(eAdsDiamondToCoinTime),
         AdvertKind.Energy => player.Constant(eAdsPowerBuy),
-        AdvertKind.PetBountyRefresh => 3,
         // These are held to the limits of their own offers.
         AdvertKind.SkinCoupon or AdvertKind.DayGiftPack or AdvertKind.WeekGiftPack or AdvertKind.MonthGiftPack
             or AdvertKind.SequentialReward or AdvertKind.DiamondGiftPack or AdvertKind.MinePower => 100,
