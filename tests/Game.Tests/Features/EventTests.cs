@@ -437,4 +437,25 @@ public sealed class EventTests : NetTest
         TableManager.Instance.Tables.Put(new TableHeroInfo { id = DunmarkManager.LinkageHero, SkillId = [0, 1, 5, 7] });
         Assert.Equal(skills, DunmarkManager.ChallengeOf(new TableLinkageStage { id = 9701, StageId = 1, HeroStar = star }).SkillList);
     }
+
+    // Back from a linkage battle the lobby reopens the linkage on its challenges only while the record runs; otherwise it only
+    // refreshes its buttons, and without the flag it does neither.
+    [Theory]
+    [InlineData(true, 60, true, false)]
+    [InlineData(true, 0, false, true)]
+    [InlineData(true, null, false, true)]
+    [InlineData(false, 60, false, false)]
+    public void TheLobbyReopensTheLinkageAfterItsBattleOnlyWhileItRuns(bool flag, int? endsIn, bool reopened, bool refreshed)
+    {
+        LogIn();
+        var linkage = DunmarkManager.Instance;
+        linkage.SetServerData(endsIn is { } seconds ? new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + seconds } : null);
+        linkage.IfShowDunmarkLinkageUI = flag;
+        int heard = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => heard++);
+        linkage.ReopenAfterBattle();
+        Settle();
+        Assert.Equal((reopened, refreshed), (ZupGame.UI.IsOpened(WindowID.DunmarkMainUIPanel), heard > 0));
+        Assert.Equal(flag && !reopened, linkage.IfShowDunmarkLinkageUI);
+    }
 }
