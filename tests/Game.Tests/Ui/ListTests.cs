@@ -59,6 +59,29 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
+    public void ThePooledGridNamesTheCellsThatComeBackAboveItsRowsAddTop()
+    {
+        InfiniteContent content = null!;
+        Game.Show(() => Kit.Grid(out content, Cell(new PooledCell())).Size(300, 500));
+        content.Init();
+        content.SetDataList(Numbers[..40]);
+        content.RefreshContent();
+        var scroll = Scene.Find<ScrollView>()!;
+        int start = Random.Shared.Next(4, 9), back = Random.Shared.Next(1, start);
+        foreach (int row in (int[])[start, start - back])
+        {
+            scroll.Content.Position = scroll.Content.Position with { Y = row * 108 + 1 };
+            Game.Step(2);
+        }
+
+        // Two columns of seven rows kept; the rows above the former top row came back in.
+        var cells = Enumerable.Range(0, 14).Select(content.GetItem).Select(cell => (Index: int.Parse(cell!.Get<Label>()!.Text), cell.Name));
+        var expected = Enumerable.Range((start - back) * 2, 14).Select(index => (index, index < start * 2));
+        Assert.True(expected.SequenceEqual(cells.Select(cell => (cell.Index, cell.Name == "AddTop"))),
+            $"from row {start} back to row {start - back}: {string.Join(' ', cells)}");
+    }
+
+    [Fact]
     public void AGridFillsByExactTypeIgnoresAnItemOutsideItsDataAndSizesAnEmptyListByItsPaddings()
     {
         Game.Show(() => Kit.Grid(out InfinityScrollGroup _, 1, Cell(new ListCell())).Size(300, 500));

@@ -22,6 +22,9 @@ public sealed class InfiniteContent : Component
     private IList _dataList = Array.Empty<object>();
     private Action<object>? _clickCallBack;
     private int _index, _col = 1, _row;
+
+    // Data indexes below this one are bound to cells that a move upward adds above the rows kept.
+    private int _addedAbove;
     private bool _dirty, _ifInit;
 
     public InfiniteContent() => _cells = new CellWindow(() => Scene.Instantiate(CopyItem, Owner), Bind);
@@ -52,7 +55,7 @@ public sealed class InfiniteContent : Component
         (_dirty, _ifInit) = (false, true);
         Owner.Rect.Height = Top + Down + Pitch.Y * MaxRow;
         ContentParent?.Size = Owner.Rect.Size;
-        ShowFrom(newIndex == CurrentRow ? _index : newIndex, rebind: true);
+        ShowFrom(newIndex == CurrentRow ? _index : newIndex, moved: newIndex != CurrentRow, rebind: true);
     }
 
     public void ResetPos()
@@ -70,11 +73,12 @@ public sealed class InfiniteContent : Component
     protected override void OnLateFrame()
     {
         if (_ifInit && !_dirty)
-            ShowFrom(CaculateCurIndex(), rebind: false);
+            ShowFrom(CaculateCurIndex(), moved: true, rebind: false);
     }
 
-    private void ShowFrom(int row, bool rebind)
+    private void ShowFrom(int row, bool moved, bool rebind)
     {
+        _addedAbove = moved ? _index * _col : 0;
         _index = Math.Max(0, Math.Min(row, MaxRow - _row));
         _cells.Show(_index * _col, Math.Min((_index + _row) * _col, _dataList.Count), rebind);
     }
@@ -83,8 +87,10 @@ public sealed class InfiniteContent : Component
     {
         var (row, column) = Math.DivRem(index, _col);
         CellWindow.Place(cell, new Vector2(Left, Top) + Pitch * new Vector2(column, row), CellSize);
+        if (index < _addedAbove)
+            cell.Name = "AddTop";
         var item = cell.Get<InfiniteItem>()!;
-        item.OnClick = _clickCallBack;
         item.SetData(_dataList[index]!);
+        item.OnClick = _clickCallBack;
     }
 }
