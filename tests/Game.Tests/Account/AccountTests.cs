@@ -186,6 +186,47 @@ public sealed class AccountTests : GameTest
         Assert.False(popups.isPopupOn);
     }
 
+    /// <summary>
+    /// Only the top pop-up leaves when it closes: one closed beneath it stays and shows again once the top goes. No welcome
+    /// banner comes while an error is up, and a pop-up listed to be dropped is dropped once, not shown.
+    /// </summary>
+    [Fact]
+    public void APopUpLeavesTheStackOnlyFromItsTop()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        popups.OpenTip("below");
+        popups.OpenLoginSuccessTip();
+        var (error, form, banner) = (Every<LoginErrorPopup>(), Every<UserLoginPopup>(), Every<LoginTip>());
+        Assert.False(banner.activeSelf);
+        popups.OpenLogin();
+        error.ForceClose();
+        Assert.Equal((false, true), (error.activeSelf, form.activeSelf));
+
+        popups.CloseCurrentPopup();
+        Assert.Equal((true, false, true), (error.activeSelf, form.activeSelf, popups.isPopupOn));
+        popups.CloseCurrentPopup();
+        Assert.False(popups.isPopupOn);
+
+        popups.autoRemoveUI.Add(form);
+        popups.OpenLogin();
+        Assert.Equal((false, false), (form.activeSelf, popups.isPopupOn));
+        popups.OpenLogin();
+        Assert.Equal((true, true), (form.activeSelf, popups.isPopupOn));
+
+        static T Every<T>() where T : class => Assert.Single(Scene.FindAll<T>(includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void AMadeUpPasswordTakesDistinctCharactersOfTheAlphabet(int length)
+    {
+        string password = AutoRegisterPopup.randomPassword(length);
+        Assert.Equal(length, password.Distinct().Count(char.IsAsciiLetterOrDigit));
+        Assert.Equal(length, password.Length);
+    }
+
     /// <summary>An error that leads back to the login form opens it while the phone screen is being taken down; that goes too.</summary>
     [Fact]
     public void TakingDownThePhoneScreenAlsoClosesWhatTheClosingPopUpsOpen()

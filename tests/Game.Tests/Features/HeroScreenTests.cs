@@ -312,6 +312,46 @@ public sealed class HeroScreenTests : Net.NetTest
         AllLinesInside(frame);
     }
 
+    /// <summary>
+    /// A track past the top star offers its next step's gain, the step's total less the last step's, at the step's price in
+    /// fragments; a track at its last step is gone, and a price the fragments do not cover brings the tip and sends nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0, 80u, "+6", "+60")] // attack: 30 - 24 at quality 2; HP: the first row itself
+    [InlineData(4, 10, 79u, "+6", null)]
+    public void ATrackPastTheTopStarOffersItsNextStepsGainAtItsPrice(int atkSteps, int hpSteps, uint fragments, string atkGain, string? hpGain)
+    {
+        var said = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        Heroes.OnLoginCharacterUpdate(
+            [new HeroDto { RowId = 1, HeroId = Tink, Level = 1, Star = 5, IsGet = true, MaxStarAtkLevel = atkSteps, MaxStarHpLevel = hpSteps }], [], 1);
+        Heroes.OnLoginCharacterFragmentsUpdate([new ItemDto { ItemId = (uint)Hero(Tink).ScrollId, Count = fragments }]);
+        var section = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Tink), 0))
+            .InfoAttributesCtrl.StarSkillPanelCtrl;
+        Game.TapObject("Character_WakeCostTitle");
+        Game.Run(0.5f);
+
+        var (atk, hp) = (section.AddAtkItemCtrl, section.AddHpItemCtrl);
+        Assert.EndsWith(atkGain, atk.MaxStarSkillDesc.Text);
+        Assert.Equal("80", atk.FragmentText.text.Text);
+        Assert.Equal(hpGain != null, hp.Owner.ActiveSelf);
+        if (hpGain != null)
+            Assert.EndsWith(hpGain, hp.MaxStarSkillDesc.Text);
+
+        Server.Requests.Clear();
+        Game.TapObject("RaiseAtk");
+        Settle();
+        var sent = Server.Requests.Select(request => request.Message).OfType<HeroMaxStarLevelUpRequest>().ToList();
+        if (fragments >= 80)
+            Assert.Equal((1UL, 1), (Assert.Single(sent).RowId, Assert.Single(sent).Type));
+        else
+        {
+            Assert.Empty(sent);
+            Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_CharacterFragmentsNotEnough")], said);
+        }
+        ForgiveErrors();
+    }
+
     // What a list scrolls out of sight is left to its mask.
     private static void AllLinesInside(SkiaSharp.SKRect frame)
     {
