@@ -188,8 +188,9 @@ public class WireFormatTests
         var records = new (int, MessageDescriptor)[]
         {
             (5, EquipmentDto.Descriptor), (6, PetDto.Descriptor), (10, ItemDto.Descriptor), (11, HeroDto.Descriptor),
-            (12, CollectionDto.Descriptor), (25, UpdateObtainedPetIds.Descriptor), (26, UpdateTowerSkills.Descriptor),
-            (27, UpdateAccumulateGems.Descriptor), (28, ArtifactDto.Descriptor), (33, JewelDto.Descriptor), (34, StoneCarvingDto.Descriptor),
+            (12, CollectionDto.Descriptor), (23, UpdateBattlePassLevelDto.Descriptor), (25, UpdateObtainedPetIds.Descriptor),
+            (26, UpdateTowerSkills.Descriptor), (27, UpdateAccumulateGems.Descriptor), (28, ArtifactDto.Descriptor),
+            (33, JewelDto.Descriptor), (34, StoneCarvingDto.Descriptor),
             (35, MonsterCardDto.Descriptor), (36, MonsterBookDto.Descriptor), (37, MonsterBookTaskDto.Descriptor),
             (38, EquipEnchantData.Descriptor), (39, FormationDto.Descriptor), (40, EquipSuitDto.Descriptor),
         };
@@ -279,6 +280,23 @@ public class WireFormatTests
         var season = new PVPDto { RankReward = { 1, 2, 3 }, HistoryRank = { [4] = 2 } };
         Assert.Equal(Wire.Bytes("3a 03 01 02 03 6a 04 08 04 10 02"), season.ToByteArray());
         Assert.Equal(season, PVPDto.Parser.ParseFrom(Wire.Bytes("38 01 38 02 38 03 6a 04 08 04 10 02")));
+    }
+
+    // The battle pass's pairs come first at their ids, then the player's state and the track's row; the claim's answer has
+    // no field 2, so one that arrives is kept as unknown.
+    [Fact]
+    public void TheBattlePassSchemaReadsItsClaimLogsEitherWayAndKeepsTheClaimAnswersSecondField()
+    {
+        AssertIdsInOrderThenRecords(BattlepassReflection.Descriptor, "battlepass.proto", "BattlePassProto", 11701, 8,
+            ["BattlePassDto", "BattlePassConfigDto"]);
+        var state = BattlePassDto.Parser.ParseFrom(Wire.Bytes("28 01 28 02 32 01 03 30 04"));
+        Assert.Equal([1u, 2u], state.FreeLog);
+        Assert.Equal([3u, 4u], state.PayLog);
+        Assert.Equal(Wire.Bytes("2a 02 01 02 32 02 03 04"), state.ToByteArray());
+
+        var claimed = BattlePassRewardResponse.Parser.ParseFrom(Wire.Bytes("10 05 1a 02 1001"));
+        Assert.Equal(1u, claimed.BattlePassData.Level);
+        Assert.Equal(Wire.Bytes("1a 02 1001 10 05"), claimed.ToByteArray());
     }
 
     [Fact]

@@ -460,6 +460,43 @@ public sealed class AccountTests : GameTest
             Assert.Empty(shown);
     }
 
+    /// <summary>A failed load hides the page and nothing else: its window stands until the time limit tears it down.</summary>
+    [Fact]
+    public void APageThatFailsToLoadKeepsItsWindowUntilItsTimeLimit()
+    {
+        Game.StartModules();
+        var errors = new List<string>();
+        new GameFeedbackWebview("https://nowhere.invalid/missing") { OnError = errors.Add }.Show();
+        Game.Run(1);
+        var window = Assert.Single(Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true));
+        Assert.True(window.Owner.ActiveSelf);
+        Assert.Equal(0, Assert.Single(Scene.FindAll<PageView>(includeInactive: true)).Owner.Get<CanvasGroup>()!.Alpha);
+        Assert.Empty(errors);
+
+        Game.Run(5);
+        Assert.Empty(Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true));
+        Assert.Equal(["webview load over time"], errors);
+    }
+
+    /// <summary>Loading again into a hidden window leaves it hidden; the page shows it once it has loaded.</summary>
+    [Fact]
+    public void AHiddenPagesWindowStaysHiddenWhileItLoadsAgain()
+    {
+        Game.StartModules();
+        var page = new ChooseLoginChannelWebview();
+        page.ShowPhoneNumberPage();
+        Game.Run(1);
+        var window = Assert.Single(Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true));
+        Assert.True(window.Owner.ActiveSelf);
+
+        page.HideWebView();
+        page.ShowPhoneNumberPage();
+        Assert.False(window.Owner.ActiveSelf);
+        Game.Run(1);
+        Assert.True(window.Owner.ActiveSelf);
+        Assert.Equal(1, Scene.Find<PageView>()!.Owner.Get<CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void AChannelsAgreementPageThatFailsToLoadTakesTheWaitingIndicatorWithIt()
     {

@@ -61,8 +61,8 @@ public abstract class FullScreenWebView
             PlexorLog.LogError("--- can not find webview gameobj:WebViewObj");
             return;
         }
+        // The window keeps its own state: a hidden one stays hidden while the page loads, until the page is shown.
         var host = mIsMaskMode ? _webviewWindowUI.FullScreenMaskWebMode() : _webviewWindowUI.FullScreenWebMode();
-        _webviewWindowUI.Owner.SetActive(true);
         if (webView is null)
         {
             if (webviewFrameTopAndBottomSpace < 1)
@@ -163,7 +163,8 @@ public abstract class FullScreenWebView
     {
         PlexorLog.Log("--- OnPageErrorReceived:" + errorMessage);
         LoginFunnel.Step("webview_load_error", info: $"url={tryloadUrl},errorCode={errorCode},errorMessage={errorMessage}");
-        HideWebView();
+        // Only the view: the window stays until the page's owner, or its time limit, clears it.
+        webView?.Shown = false;
         TolvexTextTipManager.Instance.ShowTip(LoadFailedTip, 1);
     }
 
