@@ -69,3 +69,56 @@ public sealed class TaskCellTests : NetTest
         Assert.Equal(Const.Goods.FishingBait, _cell.RewardItem.RewardData?.DropId);
     }
 }
+
+/// <summary>The task panel's time to the daily renewal, and the one fetch of the new lists when it runs out.</summary>
+public sealed class TaskPanelCountdownTests : NetTest
+{
+    public TaskPanelCountdownTests() => LogIn();
+
+    private static string Shown(int hours, int minutes) =>
+        LanguageManager.Instance.GetLanguageByTID(GameAchievementCtrl.Key_SubTitle_Task_Time, $"{hours:00}", $"{minutes:00}");
+
+    private GameAchievementCtrl Open(long resetIn)
+    {
+        long reset = GameUtils.TimeMgr.FakeServeUTC + resetIn;
+        Server.Then(new TaskGetInfoResponse { DailyTaskResetTime = (ulong)reset });
+        GameAchievementManager.OpenGameAchievementPanel();
+        Settle();
+        Server.Requests.Clear();
+        // The server has not moved the renewal on yet when the time runs out.
+        Server.Then(new TaskGetInfoResponse { DailyTaskResetTime = (ulong)reset });
+        return Scene.Find<GameAchievementCtrl>()!;
+    }
+
+    private int Fetches => Server.Types.Count(type => type == typeof(TaskGetInfoRequest));
+
+    [Fact]
+    public void TheRenewalIsFetchedOnceWhenTheTimeRunsOut()
+    {
+        int seconds = Random.Shared.Next(2 * 3600 + 60, 3 * 3600);
+        var panel = Open(seconds);
+        Assert.Equal(Shown(seconds / 3600, seconds / 60 % 60), panel.RefreshTimeText.Text);
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(seconds - 90));
+        Game.Until(() => panel.RefreshTimeText.Text == Shown(0, 1), 16);
+
+        // The fetch waits a moment and a half after the time shows nothing left.
+        Game.Clock.Advance(TimeSpan.FromSeconds(90));
+        Game.Until(() => panel.RefreshTimeText.Text == Shown(0, 0), 16);
+        Assert.Equal(0, Fetches);
+        Game.Run(2);
+        Assert.Equal(1, Fetches);
+
+        // Later rounds still find nothing left, and only wait.
+        Game.Run(50);
+        Assert.Equal(1, Fetches);
+    }
+
+    [Fact]
+    public void APanelOpenedWithUnderAMinuteLeftShowsNoTimeAndFetchesNothing()
+    {
+        var panel = Open(Random.Shared.Next(1, 60));
+        Game.Run(40);
+        Assert.Equal(("", 0), (panel.RefreshTimeText.Text, Fetches));
+    }
+}
