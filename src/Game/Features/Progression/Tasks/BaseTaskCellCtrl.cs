@@ -70,8 +70,12 @@ public class BaseTaskCellCtrl : ListCell
                 : LanguageManager.Instance.GetLanguageByTID(key);
         }
 
-        var first = task.rewards.FirstOrDefault()?.ToDropItemData();
-        RewardItem.SetData(first);
+        // A task without a reward shows an empty square, not what the cell showed for its last task.
+        if (task.rewards.FirstOrDefault() is { } first)
+            RewardItem.SetData(first.ToDropItemData());
+        else
+            RewardItem.RewardData = null;
+        RewardItem.scaleRoot.SetActive(RewardItem.RewardData != null);
         RewardItem.ExplainOnClick();
         ProgressCtrl.SetValue(task.GetCurrentProgress());
         ProgressCtrl.SetText(task.GetProgressText());
