@@ -452,7 +452,7 @@ public sealed class PitTests : GameTest
             Templates.Instantiate("Game/MainCamera");
         var info = new FormationOneInfo(defence, isSelf: false);
         GameUtils.Battle.StartFormationBattle(new FormationChallengeData(info, mock ? 0u : 11u, mock));
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
         return info;
     }
 

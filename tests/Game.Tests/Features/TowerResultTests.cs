@@ -106,7 +106,7 @@ public sealed class TowerResultTests : NetTest
                 DifficultyId = Best, Bosses = [300001], Monsters = [100001, 100017, 100031],
                 MapId = TableManager.Instance.Tables.Find<TableTowerConfig>(Best)?.MapID ?? TableUserConfig.MinMapId,
             }]);
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
         Server.Requests.Clear();
     }
 

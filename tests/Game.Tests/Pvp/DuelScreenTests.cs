@@ -372,12 +372,12 @@ public sealed class DuelScreenTests : GameTest
     {
         Turn();
         var aiming = PVPProcessManager.Instance.UIStateController!.BallUI!;
-        Game.Until(() => aiming.Status == UIBallControl.BallControlStatus.eWait, 30, "the aim to be free");
+        Game.Until(() => aiming.controlStatus == UIBallControl.BallControlStatus.eWait, 30, "the aim to be free");
 
         // As entering the skill's aim does.
         PVPProcessManager.Instance.UIStateController!.SetBallEnable(false);
         EventManager.Push(EventType.Battle_UI_HeroSkillRefresh, 0);
-        Assert.Equal(UIBallControl.BallControlStatus.eWait, aiming.Status);
+        Assert.Equal(UIBallControl.BallControlStatus.eWait, aiming.controlStatus);
         Assert.True(PlayerManager.Instance.CanTouch);
     }
 

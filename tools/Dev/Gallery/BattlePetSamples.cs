@@ -12,7 +12,7 @@ internal static class BattlePetSamples
         if (MainCameraCtrl.Instance is null)
             Templates.Instantiate("Game/MainCamera");
         GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false);
-        game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
 
         var pets = BattlePetManager.Instance.Pets;
         pets[0].PetNode.UpdateCD(3);

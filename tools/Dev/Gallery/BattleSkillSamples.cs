@@ -30,7 +30,7 @@ internal static class BattleSkillSamples
         foreach (var (slot, artifact) in loadout)
             Equip(slot, artifact);
         GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
-        game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
         SkillSamples.UntilMonsters(game);
         foreach (var skill in ZupGame.Player.ProactiveSkills.Values)
             skill.Cd = 0;

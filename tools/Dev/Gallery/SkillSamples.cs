@@ -11,7 +11,7 @@ internal static class SkillSamples
             Templates.Instantiate("Game/MainCamera");
 
         GameUtils.Battle.StartGame(chapter, null, false, record is null ? [] : [record]);
-        game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
         if (untilMonsters)
             UntilMonsters(game);
     }
@@ -26,8 +26,8 @@ internal static class SkillSamples
         {
             ZupGame.Player.OnSyncTouchDir(Vector3.Normalize(new(0.5f, 0, 1)));
             ZupGame.Player.OnTouchUp();
-            game.Until(() => Scene.Find<UIBallControl>()?.Status != UIBallControl.BallControlStatus.eWait);
-            game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait, 60, "the turn to end");
+            game.Until(() => Scene.Find<UIBallControl>()?.controlStatus != UIBallControl.BallControlStatus.eWait);
+            game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait, 60, "the turn to end");
         }
         game.Until(() => ZupGame.Monster.GetMonstersAll().Count > 0, what: "the first wave's monsters");
     }

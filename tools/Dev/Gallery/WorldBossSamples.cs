@@ -136,7 +136,7 @@ internal static class WorldBossSamples
         if (MainCameraCtrl.Instance is null)
             Templates.Instantiate("Game/MainCamera");
         GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, null, false, WorldBossRankManager.ChallengeOf(season, Const.Chapter.DefaultChapterId, 1));
-        game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
         game.Run(1);
     }
 

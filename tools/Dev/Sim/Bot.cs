@@ -32,7 +32,7 @@ public sealed class Bot(GameDriver game, int seed = 1)
     public static bool DuelOver => ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var duel)
         && (duel!.ResultInfoCtrl.Owner.ActiveSelf || duel.PopUiCtrl.Owner.ActiveSelf);
 
-    public bool MayAim => Time.Scale > 0 && Touch is { IsRunning: true, Status: UIBallControl.BallControlStatus.eWait };
+    public bool MayAim => Time.Scale > 0 && Touch is { IsRunning: true, controlStatus: UIBallControl.BallControlStatus.eWait };
 
     public bool HasMove => MayAim || Prompt() is not null;
 

@@ -33,5 +33,5 @@ public sealed class ForceSkipTests : GameTest
     }
 
     private void UntilAiming() =>
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
 }

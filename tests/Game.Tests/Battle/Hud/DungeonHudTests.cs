@@ -65,7 +65,7 @@ public sealed class DungeonHudTests : GameTest
         var row = TableManager.Instance.GetTableArray<TableDailyGoldNew>()[0];
         var run = new CoinChallengeDataCN { DifficultyIndex = row.id, Difficulty = row.Difficulty, LevelId = SideModeLevels.GoldLevel, MapId = 101 };
         GameUtils.Battle.StartGame(Const.Chapter.DefaultCoinChapterId, null, false, run);
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
         return run;
     }
 }

@@ -13,7 +13,7 @@ public sealed class DungeonSettlementTests : GameTest
             Templates.Instantiate("Game/MainCamera");
         GameUtils.Battle.StartGame(Const.Chapter.DefaultCoinChapterId, null, false,
             [new CoinChallengeDataCN { DifficultyIndex = 10, LevelId = SideModeLevels.GoldLevel, MapId = 101 }]);
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
 
         BattleMasterController.Instance.HandleEvent(BattleEvent.Success);
         Game.UntilWindow(WindowID.GameOverUIPanelDailyCN);
@@ -39,7 +39,7 @@ public sealed class DungeonSettlementTests : GameTest
             Templates.Instantiate("Game/MainCamera");
         var run = new CoinChallengeDataCN { DifficultyIndex = 10, Difficulty = 7, LevelId = SideModeLevels.GoldLevel, MapId = 101 };
         GameUtils.Battle.StartGame(Const.Chapter.DefaultCoinChapterId, null, false, [run]);
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
         run.DifficultyIndex = difficultyIndex;
 
         BattleMasterController.Instance.HandleEvent(BattleEvent.Success);

@@ -81,7 +81,7 @@ public sealed class HeroSkillButtonTests : GameTest
         Game.Run(5);
 
         Assert.False(PlayerManager.Instance.CanTouch);
-        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, Scene.Find<UIBallControl>()!.Status);
+        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, Scene.Find<UIBallControl>()!.controlStatus);
         Assert.False(IsUsable);
         Game.TapObject("HeroSkill");
         Assert.Equal(spent, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
@@ -161,12 +161,12 @@ public sealed class HeroSkillButtonTests : GameTest
         var aiming = Scene.Find<UIBallControl>()!;
         Game.TapObject("HeroSkill");
         Game.Drag(ScreenPointOf(2, 3), ScreenPointOf(2, 3));
-        Assert.Equal(UIBallControl.BallControlStatus.eWait, aiming.Status);
+        Assert.Equal(UIBallControl.BallControlStatus.eWait, aiming.controlStatus);
 
         Game.Drag(Application.ScreenSize / 2, ZupGame.MainCamera.mCamera.WorldToScreen(Hero.PlayerNode.BallControlPos + new Vector3(0, 0.8f, 0)).XY());
-        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, aiming.Status);
+        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, aiming.controlStatus);
         Game.Run(0.6f);
-        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, aiming.Status);
+        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, aiming.controlStatus);
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public sealed class HeroSkillButtonTests : GameTest
         tables.SetConstant(TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter, 0);
         CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = HeroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
         GameUtils.Battle.StartGame(Chapter, null, false);
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
 
         // The button asks, and hears answers, once the aiming turn has run a moment.
         Game.Run(0.3f);

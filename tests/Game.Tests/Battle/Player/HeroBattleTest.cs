@@ -17,7 +17,7 @@ public abstract class HeroBattleTest : GameTest
 
     protected static UIBallControl? Touch => Scene.Find<UIBallControl>();
 
-    protected void UntilAiming() => Game.Until(() => Touch?.Status == UIBallControl.BallControlStatus.eWait);
+    protected void UntilAiming() => Game.Until(() => Touch?.controlStatus == UIBallControl.BallControlStatus.eWait);
 
     protected static void Shoot(Vector3 direction)
     {

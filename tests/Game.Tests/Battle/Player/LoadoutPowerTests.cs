@@ -28,7 +28,7 @@ public sealed class LoadoutPowerTests(Xunit.Abstractions.ITestOutputHelper outpu
             if (MainCameraCtrl.Instance is null)
                 Templates.Instantiate("Game/MainCamera");
             GameUtils.Battle.StartGame(1001, CharacterManager.Instance.GetCharacterSkinInfoSet(), false);
-            game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+            game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
             var hero = ZupGame.Player.Attribute;
             output.WriteLine($"{name}: {rated}");
             if (rated != (hero.BasicAttack, hero.BasicMaxHp))

@@ -19,7 +19,7 @@ public sealed class HeroStarLoadoutTests : GameTest
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter, 0);
         CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = (uint)heroId, Level = 1, Star = 5, IsGet = true }], [], 1);
         GameUtils.Battle.StartGame(Chapter, null, false);
-        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
 
         var hero = ZupGame.Player;
         var stars = TableManager.Instance.GetTable<TableHeroInfo>(heroId)!.SkillId;

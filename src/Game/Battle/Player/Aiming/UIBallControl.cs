@@ -8,6 +8,8 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
 
     private const float ClickActiveTime = 0.15f;
 
+    /// <summary>What each status does every frame; waiting and the ignored status do nothing.</summary>
+    private readonly Dictionary<BallControlStatus, Action> UpdateDic = [];
     private readonly TouchCache touchCacheMgr = new();
     private SceneObject cancelArea = null!;
     private bool isPlayCancelSound = true;
@@ -29,12 +31,16 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         eCancel,
     }
 
-    public BallControlStatus Status { get; private set; }
+    public BallControlStatus controlStatus { get; private set; }
 
     public void Init()
     {
+        UpdateDic.Clear();
+        UpdateDic[BallControlStatus.eClicked] = UpdateClicked;
+        UpdateDic[BallControlStatus.eActived] = UpdateActived;
+        UpdateDic[BallControlStatus.eCancel] = () => (holdTime, controlStatus, following) = (0, BallControlStatus.eWait, false);
         touchCacheMgr.Init();
-        Status = BallControlStatus.eInvalid;
+        controlStatus = BallControlStatus.eInvalid;
     }
 
     public void SetEnabled(bool enable)
@@ -45,23 +51,23 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (Status == BallControlStatus.eInvalid || IsOverCancel(e) || following)
+        if (controlStatus == BallControlStatus.eInvalid || IsOverCancel(e) || following)
             return;
         following = true;
         touchCacheMgr.Clear();
         lastTouchPos = e.Position;
         ZupGame.Sound.Play(Const.Sound.Sight_Ready_Sound, PlayerManager.Instance.Position);
         Raise(EventType.Battle_UIBall_TouchDown, lastTouchPos);
-        Status = BallControlStatus.eClicked;
+        controlStatus = BallControlStatus.eClicked;
     }
 
     public void OnDrag(PointerEvent e)
     {
-        if (Status == BallControlStatus.eInvalid)
+        if (controlStatus == BallControlStatus.eInvalid)
             return;
 
         // A drag that began before the player's turn, or comes back from the cancel area, aims at once.
-        if (Status == BallControlStatus.eWait && !following)
+        if (controlStatus == BallControlStatus.eWait && !following)
         {
             following = true;
             ChangeStatus(BallControlStatus.eActived);
@@ -70,7 +76,7 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         {
             return;
         }
-        else if (Status == BallControlStatus.eClicked)
+        else if (controlStatus == BallControlStatus.eClicked)
         {
             ChangeStatus(BallControlStatus.eActived);
         }
@@ -91,45 +97,46 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
 
     public void OnPointerUp(PointerEvent e)
     {
-        if (Status is BallControlStatus.eInvalid or BallControlStatus.eCancel || !following)
+        if (controlStatus is BallControlStatus.eInvalid or BallControlStatus.eCancel || !following)
             return;
-        if (Status == BallControlStatus.eClicked)
+        if (controlStatus == BallControlStatus.eClicked)
         {
             Raise(EventType.Battle_UIBall_TouchClick, lastTouchPos);
-            (holdTime, Status, following) = (0, BallControlStatus.eWait, false);
+            (holdTime, controlStatus, following) = (0, BallControlStatus.eWait, false);
         }
-        else if (Status == BallControlStatus.eActived)
+        else if (controlStatus == BallControlStatus.eActived)
         {
             Raise(EventType.Battle_UIBall_TouchActive, touchCacheMgr.GetTargetPosition() ?? lastTouchPos);
             EventManager.Push(EventType.Battle_UIBall_TouchUp);
-            (holdTime, Status, following) = (0, BallControlStatus.eInvalid, false);
+            (holdTime, controlStatus, following) = (0, BallControlStatus.eInvalid, false);
         }
         touchCacheMgr.Clear();
     }
 
     protected override void OnFrame()
     {
-        if (Status != BallControlStatus.eInvalid)
+        if (controlStatus != BallControlStatus.eInvalid)
             touchCacheMgr.CachePoint(Input.PointerPosition);
 
         // It stays while the pointer rests on it, or the aim would come straight back.
-        cancelArea.SetActive(Status == BallControlStatus.eActived || (cancelArea.ActiveSelf && Input.PointerHeld));
+        cancelArea.SetActive(controlStatus == BallControlStatus.eActived || (cancelArea.ActiveSelf && Input.PointerHeld));
 
-        switch (Status)
-        {
-            case BallControlStatus.eClicked when (holdTime += Time.Delta) >= ClickActiveTime:
-                holdTime = 0;
-                ChangeStatus(BallControlStatus.eActived);
-                break;
+        UpdateDic.GetValueOrDefault(controlStatus)?.Invoke();
+    }
 
-            // A move too short to become a drag still changes the shot, so the line must show it.
-            case BallControlStatus.eActived when Input.PointerHeld && !PointerRouter.Current.Dragging && Input.PointerPosition != lastTouchPos:
-                Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos = Input.PointerPosition);
-                break;
-            case BallControlStatus.eCancel:
-                (holdTime, Status, following) = (0, BallControlStatus.eWait, false);
-                break;
-        }
+    private void UpdateClicked()
+    {
+        if ((holdTime += Time.Delta) < ClickActiveTime)
+            return;
+        holdTime = 0;
+        ChangeStatus(BallControlStatus.eActived);
+    }
+
+    // A move too short to become a drag still changes the shot, so the line must show it.
+    private void UpdateActived()
+    {
+        if (Input.PointerHeld && !PointerRouter.Current.Dragging && Input.PointerPosition != lastTouchPos)
+            Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos = Input.PointerPosition);
     }
 
     [Template("UI/BallUI/UIBallControl")]
@@ -156,6 +163,6 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
             Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos);
         else if (status == BallControlStatus.eWait)
             following = false;
-        Status = status;
+        controlStatus = status;
     }
 }
