@@ -265,6 +265,48 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal([EventType.CharacterInfoUIRefresh, EventType.CharacterRefreshRedDot], pushed);
     }
 
+    // A reset shows the hero's card before what the server gave back, closes, and has the hero's page refresh before the list; a
+    // refused one leaves the panel open and the hero as it was.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void AResetShowsTheHeroBeforeTheRefundAndRefreshesTheHerosPageFirst(int code)
+    {
+        LogIn();
+        Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 3, IsGet = true }], [], 1);
+        Open<CharacterResetUIPanelCtrl>(WindowID.CharacterResetUIPanel, Hero(Wren));
+        var pushed = new List<int>();
+        var events = new EventSubscriptions();
+        foreach (int heard in new[] { EventType.CharacterInfoUIRefresh, EventType.CharacterUIRefresh })
+            events.Add(heard, _ => pushed.Add(heard));
+        var refund = new[] { new RewardDto { Type = 1, ConfigId = Const.Goods.MagicEssence, Count = 30 }, new RewardDto { Type = 1, ConfigId = Const.Goods.CoinId, Count = 900 } };
+        Server.Then(code != 0 ? new HeroReduceLevelResponse { Code = code } : new HeroReduceLevelResponse
+        {
+            CommonData = new() { Heros = { new HeroDto { RowId = 1, HeroId = Wren, Level = 1, IsGet = true } }, Reward = { refund } },
+        });
+        Game.TapObject("ConfirmReset");
+        Settle();
+        events.Clear();
+
+        Assert.Equal(new uint[] { 1 }, Server.Requests.Select(seen => seen.Message).OfType<HeroReduceLevelRequest>().Select(request => request.RowId));
+        if (code != 0)
+        {
+            ForgiveErrors();
+            Assert.True(ZupGame.UI.IsOpened(WindowID.CharacterResetUIPanel));
+            Assert.Equal(3, Hero(Wren).Level);
+            Assert.Empty(pushed);
+            Assert.False(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? _));
+            return;
+        }
+
+        Assert.Equal(1, Hero(Wren).Level);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CharacterResetUIPanel));
+        Assert.Equal([EventType.CharacterInfoUIRefresh, EventType.CharacterUIRefresh], pushed);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? rewards));
+        Assert.Equal([(Wren, 1), (Const.Goods.MagicEssence, 30), (Const.Goods.CoinId, 900)],
+            rewards.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
+    }
+
     [Fact]
     public void TheStarLinesAreLitUpToTheHerosStar()
     {

@@ -88,6 +88,40 @@ public sealed class CardFlipTests : NetTest
         Assert.DoesNotContain(ZupGame.UI.ShownPanels, panel => panel is FlipPVPMainCtrl);
     }
 
+    // A claim's task takes the place of the stored one of its id and never adds one; either way the caller hears of it and the
+    // boxes and the lobby refresh, in that order. An info answer without a record leaves no event and no task.
+    [Fact]
+    public void AClaimReplacesOnlyAKnownTaskAndAnAnswerWithoutARecordLeavesNoEvent()
+    {
+        LogIn();
+        Manager.SetCardPvpInfoDto(new CardPvpInfoDto
+        {
+            ActivityId = 5301,
+            EndTime = GameUtils.TimeMgr.FakeServeUTC + 3600,
+            TaskList = { new CardPvpTaskDto { Id = 1, IsFinish = true }, new CardPvpTaskDto { Id = 2 } },
+        });
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.FlipPVPRefreshBox, _ => heard.Add("boxes"));
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => heard.Add("lobby"));
+        Assert.True(Manager.IfTaskRedDot());
+
+        foreach (uint id in new uint[] { 9, 1 })
+        {
+            Server.Then(new CardPvpReceiveTaskRewardResponse { Task = new CardPvpTaskDto { Id = id, IsFinish = true, IsReceive = true } });
+            Manager.CardPvpReceiveTaskRewardRequest(id, _ => heard.Add($"claimed {id}"));
+            Settle();
+        }
+        Assert.Equal(["claimed 9", "boxes", "lobby", "claimed 1", "boxes", "lobby"], heard);
+        Assert.Equal([1u, 2u], Manager.CardPvpTaskDtos.Keys);
+        Assert.True(Manager.CardPvpTaskDtos[1].IsReceive);
+        Assert.False(Manager.IfTaskRedDot());
+
+        Server.Then(new CardPvpGetInfoResponse());
+        Manager.CardPvpGetInfoRequest(null);
+        Settle();
+        Assert.Equal((null, 0, false), (Manager.PvpInfoDto, Manager.CardPvpTaskDtos.Count, Manager.IfValid));
+    }
+
     [Fact]
     public void TurnsReachOnlyKnownPlayersARoundInfoKeepsWhatItOmitsAndEqualScoresAreADraw()
     {
