@@ -983,6 +983,43 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal((egg.EggAni.LengthOf(EasterEggItemCtrl.NormalOpenAni), 0f), (egg.EggAni.Position, board.EasterItemList[3].EggAni.Position));
     }
 
+    /// <summary>
+    /// Without a hammer a smash only says so. A box below its threshold shows its prize's tip and asks nothing; a reached one is
+    /// claimed by its row's id, and a hero look among its goods is shown on the hero display instead of the reward pop-up.
+    /// </summary>
+    [Fact]
+    public void AnEggNeedsAHammerAndABoxIsClaimedOnlyOnceItsThresholdIsReached()
+    {
+        var hunt = EasterEggManager.Instance;
+        int draws = Random.Shared.Next(10, 50);
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 3301, EndTime = Now + 86400, TotalCount = draws });
+        ZupGame.User.SetEasterHammerCurrency(0);
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var board = (EasterMainPanelCtrl)Game.Open(WindowID.EasterMainPanel)!;
+        Settle();
+
+        Game.Tap(board.EasterItemList[0].ItemBtn.Owner);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_EasterEggBagKeyNotEnough")], tips);
+        var second = board.ProgressRewardItems[1];
+        Assert.False(second.FxObj.ActiveSelf, $"{draws} eggs");
+        Game.Tap(second.RewardOne.Owner);
+        Game.Run(0.5f);
+        Assert.True(Game.IsShown(WindowID.TipsBubblePanel), $"{draws} eggs");
+        Assert.Empty(Server.Requests);
+        ZupGame.UI.CloseUI(WindowID.TipsBubblePanel);
+        Settle();
+
+        var first = board.ProgressRewardItems[0];
+        Assert.True(first.FxObj.ActiveSelf, $"{draws} eggs");
+        Server.Then(new ReviceEasterEggBoxResponse { RewardBoxList = { 330201 }, CommonData = new() { HeroAvatarIds = { 8000100 } } });
+        Game.Tap(first.RewardOne.Owner);
+        Settle();
+        Assert.Equal(330201, Server.Requests.Select(request => request.Message).OfType<ReviceEasterEggBoxRequest>().Single().BoxId);
+        Assert.Equal((true, false), (Game.IsShown(WindowID.CharacterDisplayUIPanel), Game.IsShown(WindowID.CommonRewardUIPanel)));
+        Assert.Equal((true, false), (first.GotObj.ActiveSelf, first.FxObj.ActiveSelf));
+    }
+
     // The hunt as the server states it: valid through its last second, tasks waiting first, the boxes by their place in id order,
     // the shown prizes read from the table, and every hammer record of a delta counted.
     [Fact]
