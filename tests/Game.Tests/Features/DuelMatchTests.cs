@@ -78,6 +78,29 @@ public class DuelMatchTests : SignedInTest
         Game.Run(1);
     }
 
+    /// <summary>
+    /// The opponent is the first player unless that is this player, whose id the portrait keeps as a signed 32-bit number: an
+    /// id that only shares its low 32 bits is someone else.
+    /// </summary>
+    [Theory]
+    [InlineData("self")]
+    [InlineData("other")]
+    [InlineData("same low bits")]
+    public void TheOpponentIsTheFirstPlayerUnlessThatIsThisPlayer(string first)
+    {
+        int own = Random.Shared.Next(int.MinValue, int.MaxValue);
+        PersonalSettingsManager.Instance.GetUserPortraitData().UserID = own;
+        ulong firstId = first switch
+        {
+            "self" => unchecked((ulong)(long)own),
+            "same low bits" => own < 0 ? (uint)own : (uint)own + (1UL << 32),
+            _ => unchecked((ulong)(long)own + 1),
+        };
+        var result = new MatchResultResponse { User1 = new MatchUserDto { UserId = firstId }, User2 = new MatchUserDto { UserId = 7 } };
+
+        Assert.True(ReferenceEquals(first == "self" ? result.User2 : result.User1, MatchSocket.Opponent(result)), $"own id {own}");
+    }
+
     [Fact]
     public void TheArenaPagesStartSearchesBehindTheWaitingPanelWhichClosesAsTheDuelBegins()
     {
