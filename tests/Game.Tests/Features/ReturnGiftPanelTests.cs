@@ -33,6 +33,9 @@ public sealed class ReturnGiftPanelTests : NetTest
             (pack.Owner.ActiveSelf, pack.Tick.ActiveSelf, pack.PurchaseBtn.Owner.ActiveSelf, pack.RedDot.Value, pack.PurchaseBg.ActiveSelf);
         var first = panel.scroller.ActiveCells.Cast<ReturnGiftCellCtrl>().Single();
         Assert.Equal([(true, true, false, 0, false), (true, false, true, 1, false), (true, false, true, 0, true)], first.ItemCtrlList.Select(Look));
+        // A reward alone sits lower than a row of three; four use their own layout.
+        Assert.Equal([new(0, 40), new(0, 80)], first.ItemCtrlList.Take(2).Select(pack => pack.RewardItem3Root.Rect.Position));
+        Assert.Equal([false, true, true], first.ItemCtrlList.Select(pack => pack.Reward3.ActiveSelf));
 
         panel.scroller.JumpToDataIndex(1);
         Game.Run(0.2f);

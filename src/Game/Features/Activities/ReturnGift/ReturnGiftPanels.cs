@@ -129,6 +129,10 @@ public sealed class ReturnGiftItemCtrl : Component
 
     private const float DiscountHeight = 62, TipsHeight = 24;
 
+    // Where the three-reward layout's top edge stands above the middle of the rewards' square: a row of three fills the square,
+    // a reward alone sits lower, in its middle.
+    private static readonly Vector2 threePos = new(0, 80), onlyOnePos = new(0, 40);
+
     private ComeBackGiftShopDto? data;
     private int index;
 
@@ -152,7 +156,8 @@ public sealed class ReturnGiftItemCtrl : Component
                 UI.Column(Theme.SmallGap,
                     UI.Stack(UI.Column(2, Kit.Text(out pack.DiscountValueText, Theme.Note), Kit.Tag(out pack.DiscountText, Ramp.Red))
                         .Ref(out pack.DisCountObj)).Size(152, DiscountHeight),
-                    UI.Stack(Slots(pack.RewardItem4List, 4).Ref(out pack.RewardItem4Root), Slots(pack.RewardItem3List, 3).Ref(out pack.RewardItem3Root),
+                    UI.Stack(Slots(pack.RewardItem4List, 4).Ref(out pack.RewardItem4Root),
+                            Slots(pack.RewardItem3List, 3).Pivot(Edge.Top).Ref(out pack.RewardItem3Root),
                             UI.Panel().Size(0).Ref(out pack.Reward3), UI.Panel().Size(0).Ref(out pack.Reward4))
                         .Size(152, 152),
                     UI.Stack(Kit.Text(out pack.TipsText, Theme.Tiny)).Size(152, TipsHeight),
@@ -207,10 +212,12 @@ public sealed class ReturnGiftItemCtrl : Component
                 ShowExtras(true);
                 RewardItem3Root.SetActive(true);
                 RewardItem4Root.SetActive(false);
+                RewardItem3Root.Rect.Position = threePos;
                 Fill(RewardItem3List, rewards);
                 break;
             case 1:
                 RewardItem3Root.SetActive(true);
+                RewardItem3Root.Rect.Position = onlyOnePos;
                 RewardItem4Root.SetActive(false);
                 ShowExtras(false);
                 foreach (var (i, slot) in RewardItem3List.Index())
