@@ -446,6 +446,67 @@ public sealed class PetTests : PossessionsTest
         Assert.InRange(gap, 0, 8);
     }
 
+    [Fact]
+    public void A_slot_change_counts_the_attack_up_in_fiftieths_to_its_total_with_the_up_arrow_only_while_it_counts()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet, level: 3), Owned(2, WaterPet) }, DressPetRowIds = { 1, 0, 0 } });
+        var window = OpenPageWithATeam();
+        long total = Pets.AddAttack, from = total - 150;
+        Assert.Equal($"{total}", window.AtkText.Text);
+
+        List<(string Attack, string Hp, bool Up, bool HpArrow)> seen = [];
+        window.Owner.Add(new FixedStepProbe(() => seen.Add((window.AtkText.Text, window.HpText.Text, window.AtkChangeIcon.Owner.ActiveSelf,
+            window.HpChangeIcon.Owner.ActiveSelf))));
+        window.AtkText.Text = $"{from}";
+        EventManager.Push(EventType.MainPetUI_RefreshPetOnBattle);
+        Assert.Same(SpriteManager.GetEquipUI("CardUI_UP"), window.AtkChangeIcon.Sprite);
+        Game.Run(1.5f);
+
+        var counted = seen.Select(step => step.Attack).Distinct().ToList();
+        Assert.Equal([$"{from}", .. Enumerable.Range(1, 49).Select(k => $"{from + 3 * k}"), $"{total}"], counted);
+        Assert.All(seen, step => Assert.Equal(($"{Pets.AddHP}", false), (step.Hp, step.HpArrow)));
+        Assert.All(seen.Where(step => step.Attack != $"{total}"), step => Assert.True(step.Up, $"No up arrow at {step.Attack}."));
+        Assert.False(window.AtkChangeIcon.Owner.ActiveSelf, "The up arrow stays after the count.");
+    }
+
+    [Theory]
+    [InlineData(FirePet + 1, false, false, true)]
+    [InlineData(WaterPet, true, true, true)]
+    public void The_slot_chooser_offers_only_the_slot_where_a_pet_of_the_same_kind_stands(int kind, params bool[] offered)
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet), Owned(2, kind) }, DressPetRowIds = { 0, 0, 1 } });
+        var window = OpenPageWithATeam();
+        var chooser = window.ChoosePetBattle;
+
+        EventManager.Push(EventType.MainPetUI_StartShelve, Pets.GetPetItemByRowID(2)!);
+        Game.Step();
+        Assert.Equal(offered, chooser.UseBtnList.Select(use => use.Owner.ActiveSelf));
+        Assert.Equal(offered, chooser.ArrowList.Select(arrow => arrow.ActiveSelf));
+
+        Server.Then(new PetDressResponse { RowIds = { 0, 0, 2 } });
+        chooser.UseBtnList[2].onClick!();
+        Assert.False(chooser.Owner.ActiveSelf, "The chooser stays after placing.");
+        Settle();
+        Assert.Equal([0, 0, 2], Pets.GetOnBattlePetRowIDs());
+        Assert.Equal((false, true), (window.OnBattlePetsCtrl[0].Owner.ActiveSelf, window.DefaultPetIcons[0].ActiveSelf));
+        Assert.Same(Pets.GetPetItemByRowID(2), window.OnBattlePetsCtrl[2].Pet);
+    }
+
+    private MainPetUICtrl OpenPageWithATeam()
+    {
+        // The pets of these tables have no pictures, names or models.
+        foreach (var missing in (string[])["Sprite Cannot find : 0", "PetName_0", "missing: template"])
+            Game.ExpectError(missing);
+        var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
+        Game.Run(0.5f);
+        return window;
+    }
+
+    private sealed class FixedStepProbe(Action sample) : Component
+    {
+        protected override void OnFixedStep() => sample();
+    }
+
     private static (float Left, float Right) Across(SceneObject item) =>
         (item.Rect.ScreenPointAt(Vector2.Zero).X, item.Rect.ScreenPointAt(Vector2.One).X);
 
