@@ -115,14 +115,62 @@ public sealed class SkillButtonTests : MonsterTest
         Assert.Equal(4, skill.ShellPosIndex);
     }
 
+    [Fact]
+    public void A_button_counts_the_uses_left_and_a_spent_extra_charge_greys_it_with_a_tip()
+    {
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var skill = GiveSkill(range: [1, 1], area: 2, charges: 2);
+        var button = Button();
+        Assert.Equal(("3", true, true), (button.SkillCount.Text, button.SkillCount.Owner.ActiveSelf, button.ActiveSelectButton));
+        Game.TapObject("ActiveSkill");
+        Game.Tap("Cancel");
+        Assert.Empty(tips);
+
+        skill.Release(isAdditionalCount: true);
+        Assert.Equal(("2", false), (button.SkillCount.Text, button.ActiveSelectButton));
+        Game.TapObject("ActiveSkill");
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("ArtifactUseTips")], tips);
+        Assert.False(Hud.ProactiveSkillCtrl.ReadyPanel.ActiveSelf);
+
+        // The next turn's refresh forgets the tip and lights the button for the charge that is left.
+        Hud.ProactiveSkillCtrl.RefreshItemState();
+        Game.Until(() => PlayerManager.Instance.CanTouch);
+        Game.TapObject("ActiveSkill");
+        Assert.Single(tips);
+        Assert.True(Hud.ProactiveSkillCtrl.ReadyPanel.ActiveSelf);
+    }
+
+    /// <summary>A skill not yet used is lit once cooled down; a used-up one stays, grey, while it cools down, and then goes.</summary>
+    [Theory]
+    [InlineData(false, 0, true, true)]
+    [InlineData(false, 2, true, false)]
+    [InlineData(true, 0, false, false)]
+    [InlineData(true, 2, true, false)]
+    public void A_refresh_shows_lights_or_hides_a_button_by_its_cooldown_and_uses(bool usedUp, int cd, bool shown, bool lit)
+    {
+        var skill = GiveSkill(range: [1, 1], area: 2);
+        skill.SetHasReleased(usedUp);
+        skill.Cd = cd;
+        Hud.ProactiveSkillCtrl.RefreshItemState();
+
+        var button = Button();
+        Assert.Equal((shown, lit, cd == 0 ? "" : $"{cd}"), (button.Owner.ActiveSelf, button.ActiveSelectButton,
+            button.CDText.Owner.ActiveSelf ? button.CDText.Text : ""));
+        Assert.False(button.SkillCount.Owner.ActiveSelf);
+    }
+
+    private static UIProactiveSkillItem Button() =>
+        Hud.ProactiveSkillCtrl.Owner.GetAllInChildren<UIProactiveSkillItem>(includeInactive: true).First(item => !item.IsDestroyed);
+
     private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
 
-    private Marker GiveSkill(int[] range, int area)
+    private Marker GiveSkill(int[] range, int area, int charges = 0)
     {
         var row = new TableProactiveSkill { id = 1, range = range, area = area, Title = "Battle_Clear", skillicon = "none" };
         var info = new ProactiveSkillInfo { Data = row };
         var skill = new Marker();
-        skill.Init(Hero, 0, info, null, 1, null, 0);
+        skill.Init(Hero, 0, info, null, 1, null, charges);
         Hero.ProactiveSkillDatas.Add(info);
         Hero.ProactiveSkills[0] = skill;
         Game.ExpectError("Sprite Cannot find : none");
