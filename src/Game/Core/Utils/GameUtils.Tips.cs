@@ -31,7 +31,7 @@ public static partial class GameUtils
                 TipsLogType.eError => GLog.LogError,
                 _ => null,
             };
-            log?.Invoke($"Tips == {tipInfo}");
+            log?.Invoke(Utils.FormatString("Tips == {0}", tipInfo));
         }
 
         /// <summary>Shows the tip in the next tween pass, or a moment later if another is already waiting.</summary>
