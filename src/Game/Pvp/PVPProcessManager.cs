@@ -88,8 +88,8 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
     {
         NextStep = nextStep;
         byte[]? payload = nextStep == PVPRoundStep.AfterPlayerAttack ? Google.Protobuf.MessageExtensions.ToByteArray(GetMatchData()) : null;
-        var step = CurrentStep;
-        SocketService.Instance.SendPVPStepEndRequest((uint)step, payload, _ => Log("流程结束:{0}", step));
+        // The answer names the step that is current when it comes.
+        SocketService.Instance.SendPVPStepEndRequest((uint)CurrentStep, payload, _ => Log("流程结束:{0}", CurrentStep));
     }
 
     public void TriggerEventByStep(PVPRoundStep step)

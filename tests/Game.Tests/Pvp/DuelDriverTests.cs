@@ -41,18 +41,8 @@ public class DuelDriverTests : GameTest
     [Fact]
     public void AStatesEntryAndExitAreTracedWhileTheGameLogIsOff()
     {
-        List<string> heard = [];
-        Action<Problem?, string> hear = (_, line) => heard.Add(line);
         var controller = new Controller(_seen);
-        Diagnostics.Logged += hear;
-        try
-        {
-            controller.SetState(new Hop(controller));
-        }
-        finally
-        {
-            Diagnostics.Logged -= hear;
-        }
+        var heard = Heard(verbose: false, () => controller.SetState(new Hop(controller)));
 
         Assert.False(GLog.enabled);
         const string hop = "<color=#0000cd>[Controller]</color> <color=#c71585>[Hop]</color> : ";
@@ -110,6 +100,23 @@ public class DuelDriverTests : GameTest
         Game.ExpectError("流程错误！应当是 CreateMonster, 收到 6");
         MessageRouter.Instance.DispatchMsg(new PushPVPStepEnd { StepTag = (uint)PVPRoundStep.MonsterMove });
         Game.Step(2);
+    }
+
+    [Fact]
+    public void AStepEndsAnswerNamesTheStepThatIsCurrentWhenItComes()
+    {
+        var driver = PVPProcessManager.Instance;
+        var heard = Heard(verbose: true, () =>
+        {
+            driver.CurrentStep = PVPRoundStep.CreateMonster;
+            driver.SendStepEnd(PVPRoundStep.PlayerSkillAttack);
+            driver.CurrentStep = PVPRoundStep.PlayerSkillAttack;
+            MessageRouter.Instance.DispatchMsg(new PVPRoundStepEndResponse());
+            Game.Step(2);
+        });
+
+        Assert.Equal(PVPRoundStep.PlayerSkillAttack, driver.NextStep);
+        Assert.Equal(["<color=#ff1493>流程结束:PlayerSkillAttack</color>"], heard.Where(line => line.Contains("流程结束", StringComparison.Ordinal)));
     }
 
     // A peer's bytes that do not read as an operation must not hold the room's later messages for good.
@@ -176,6 +183,27 @@ public class DuelDriverTests : GameTest
     [InlineData(13.5f, 14)]
     [InlineData(13.4f, 13)]
     public void ADuelsLengthIsRoundedHalfToEven(float seconds, int whole) => Assert.Equal(whole, PVPResultData.Duration(seconds));
+
+    /// <summary>The lines logged while the action ran, with the game's log on or off.</summary>
+    private static List<string> Heard(bool verbose, Action action)
+    {
+        List<string> heard = [];
+        void Hear(Problem? kind, string line) => heard.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = verbose;
+        Diagnostics.Logged += Hear;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        return heard;
+    }
 
     private sealed class Controller : PVPStateControllerBase<Controller>
     {
