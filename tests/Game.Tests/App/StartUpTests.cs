@@ -51,6 +51,30 @@ public class StartUpTests : GameTest
         Assert.All(frames, frame => Assert.Equal((frame.Reported, $"{MathF.Round(frame.Reported * 100)}%"), (frame.Shown, frame.Text)));
     }
 
+    /// <summary>
+    /// With the update service gone the fetch fails at once: the bar climbs on from where it stood, the start says so in a tip and
+    /// goes on with the tables it has.
+    /// </summary>
+    [Fact]
+    public void A_failed_fetch_is_told_in_a_tip_and_the_start_goes_on_with_the_tables_at_hand()
+    {
+        Game.StopServer("updates");
+        Game.Start();
+        var loader = Corvane.HotUpdate.LoadingAssetChecker.Instance;
+        List<float> shares = [];
+        Game.Until(() =>
+        {
+            shares.Add(loader.Progress);
+            return Game.Shows("资源下载失败，请稍后重试");
+        });
+
+        Assert.Equal(0.99f, shares[^1]);
+        // Nothing came in, so the bar only climbs by its steps: never back, never by a fetched share.
+        Assert.All(shares.Zip(shares.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0f, 0.0101f));
+        Game.Until(() => Started);
+        Assert.NotEqual(0, TableUserConfig.DefaultCoin);
+    }
+
     /// <summary>On a screen taller than the design the loading screen takes a panel's size and shrinks as panels do.</summary>
     [Theory]
     [InlineData(720, 1280, 1280, 1f)]

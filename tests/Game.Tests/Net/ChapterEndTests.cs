@@ -7,6 +7,7 @@ public sealed class ChapterEndTests : NetTest
 {
     private const ulong EquipRow = 77;
     private const int EquipId = 3010101;
+    private const int DroppedPiece = 3010103;
 
     private IEnumerable<T> Sent<T>() => Server.Requests.Select(request => request.Message).OfType<T>();
 
@@ -82,6 +83,39 @@ public sealed class ChapterEndTests : NetTest
         if (withProgress)
             Assert.Equal((EquipRow, EquipId, 2), (piece!.RowID, piece.EquipID, piece.Level));
         Assert.Equal(withProgress, Sent<ActivityGetListRequest>().Any());
+        ForgiveErrors();
+    }
+
+    /// <summary>
+    /// Without a ruling of the server the run's coins and gear are kept on the device at once, each piece at level 1 under an id of
+    /// the negated time and its place among the drops; a refusal keeps nothing. Either way the result is shown once, unconfirmed.
+    /// </summary>
+    [Theory]
+    [InlineData(Const.ErrorCode.ServerMaintaining, true)]
+    [InlineData(Const.ErrorCode.ServerException, true)]
+    [InlineData(Const.ErrorCode.NotConnect, true)]
+    [InlineData(Const.ErrorCode.RewardAlreadyGot, false)]
+    public void ARunWithoutARulingIsKeptOnTheDeviceAndARefusedOneIsNot(int code, bool kept)
+    {
+        LogIn();
+        int shown = 0, coins = Random.Shared.Next(1, 1000), gold = Player.Gold;
+        var report = new BattleReport(GameMode.eEndless, 1001, 30, true, () => shown++);
+        report.Record.DropCoin = coins;
+        report.Record.DropItems = [new DropItemData(Const.Goods.CoinId, coins), new DropItemData(DroppedPiece, 1)];
+        Server.Then(new BattleEndResponse { Code = code });
+        long time = GameUtils.TimeMgr.LocalUTC;
+
+        report.Send();
+        Settle();
+
+        Assert.Equal((1, false), (shown, report.ifBattleEndRequestSuccess));
+        Assert.True(Player.Gold == gold + (kept ? coins : 0), $"{coins} coins");
+        // The clock may tick once between the reading above and the report.
+        var pieces = new[] { time, time + 1 }.Select(at => EquipManager.Instance.TryGetEquipByUniqueId($"-{at}1", out var piece) ? piece : null)
+            .OfType<EquipItemData>().ToList();
+        Assert.Equal(kept, pieces.Count == 1);
+        if (kept)
+            Assert.Equal((0ul, DroppedPiece, 1), (pieces[0].RowID, pieces[0].EquipID, pieces[0].Level));
         ForgiveErrors();
     }
 }

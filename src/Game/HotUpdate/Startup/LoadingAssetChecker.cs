@@ -117,18 +117,18 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
     /// <summary>Stops waiting for a fetch that makes no progress. That fetch runs on, and may still serve the next start.</summary>
     private IEnumerator FetchResources()
     {
-        List<int> groups = [AssetGroupTable];
-        string before = GetGroupVersionInfo(groups);
+        List<int> fetchList = [AssetGroupTable];
+        string assetLocalVersion = GetGroupVersionInfo(fetchList);
         float began = Time.Now;
         bool? succeeded = null;
-        SendAssetLoadStep(AssetLoadStep.Fetching, "Begin", localVersion: before);
+        SendAssetLoadStep(AssetLoadStep.Fetching, "Begin", localVersion: assetLocalVersion);
         for (float waited = 0; waited < FetchDelaySeconds; waited += Time.Delta)
         {
             Show(_progress);
             yield return null;
         }
 
-        var request = Cargoon.Fetch(groups, 0);
+        var request = Cargoon.Fetch(fetchList, 0);
         request.LocalResolveType = LocalResolveType.Immediate;
         request.FinishCallback = _ => Succeed(request.Info);
         request.ErrorCallback = error => Fail($"{error.ErrorCode}", error.ErrorMsg);
@@ -169,13 +169,13 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
             succeeded = true;
             string details = $"TotalTime:{Time.Now - began}&DownloadTime:{info.TotalDownloadTime}"
                 + $"&DownloadSize:{info.TotalSize}&Version:{info.BuildVersion}";
-            SendAssetLoadStep(AssetLoadStep.Fetching, "Finish", "Success", "", details, info.TotalSize > 0, GetGroupVersionInfo(groups));
+            SendAssetLoadStep(AssetLoadStep.Fetching, "Finish", "Success", "", details, info.TotalSize > 0, GetGroupVersionInfo(fetchList));
         }
 
         void Fail(string error, string message)
         {
             succeeded = false;
-            SendAssetLoadStep(AssetLoadStep.Fetching, "Finish", "Fail", error, message, false, before);
+            SendAssetLoadStep(AssetLoadStep.Fetching, "Finish", "Fail", error, message, false, assetLocalVersion);
         }
     }
 
