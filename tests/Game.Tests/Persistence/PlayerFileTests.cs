@@ -37,6 +37,8 @@ public class PlayerFileTests : SaveTest
     [Theory]
     [InlineData("04", "", 0, 0, 0)]
     [InlineData("05", "04000000", 4, 0, 0)]
+    [InlineData("06", "04000000", 4, 0, 0)]
+    [InlineData("07", "04000000 05000000", 4, 5, 0)]
     [InlineData("08", "04000000 05000000", 4, 5, 0)]
     [InlineData("09", LaterUserFields, 4, 5, 9)]
     public void An_older_file_lacks_the_later_fields(string version, string later, int petKeys, int tickets, int jungleKeys)
@@ -45,6 +47,14 @@ public class PlayerFileTests : SaveTest
 
         Assert.Equal((petKeys, tickets, jungleKeys), (User.user.PetBoxKey, User.user.WorldBossTicket, User.user.PetBoxKey_Jungle));
         Assert.Equal(1002, User.chapter.GetMaxChapterId());
+    }
+
+    [Fact]
+    public void A_stored_level_past_the_level_table_is_lowered_to_its_last_row()
+    {
+        Open(Hex("10000000" + Account + "09000000" + UserFields[8..] + LaterUserFields + OtherRecords));
+
+        Assert.Equal((3, 3), (User.user.LevelLimit, User.user.Level));
     }
 
     [Fact]

@@ -131,6 +131,18 @@ public class PlayerStateTests : SaveTest
         Assert.Equal([1, 2, 3, 4, 5, 7, 9], chapter.GetSortChapterBoxGotList());
     }
 
+    [Theory]
+    [InlineData(new uint[] { 3, 4, 6 }, new[] { 1, 2, 3, 4, 6 })]
+    [InlineData(new uint[] { 5, 7 }, new[] { 5, 7 })]
+    [InlineData(new uint[0], new int[0])]
+    public void Only_a_box_log_of_three_or_more_implies_the_boxes_before_its_first(uint[] log, int[] received)
+    {
+        User.chapter.SetChapterBoxReceiveList(log);
+
+        Assert.Equal(received, User.chapter.GetSortChapterBoxGotList());
+        Assert.False(User.isDirty);
+    }
+
     [Fact]
     public void A_hero_slot_rises_to_its_star_limit_and_pays_in_fragments()
     {
