@@ -68,19 +68,6 @@ public sealed class CargoonCore : Singleton<CargoonCore>
 
     public void StopRoutine(Routine? handle) => handle?.Stop();
 
-    /// <summary>Runs the action now, or in the first frame in which the library is ready.</summary>
-    internal Routine WhenInitialized(Action action)
-    {
-        return StartRoutine(WaitForStart());
-
-        IEnumerator WaitForStart()
-        {
-            while (!IsInitialize)
-                yield return null;
-            action();
-        }
-    }
-
     private static void CreateFolder()
     {
         FileHelper.LocalDirectoryCreate(FilePath.DownloadingVersionRoot);

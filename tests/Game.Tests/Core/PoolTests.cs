@@ -274,6 +274,52 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void An_effect_switched_off_before_its_time_waits_and_then_counts_its_whole_time_again()
+    {
+        new EffectMgr().Init();
+        Pools.RegisterLRUObjectPool<SceneObject>(PoolId.Effect, _ => null, 0, 1);
+        var effect = Scene.Add(new SceneObject("9002").With(new AutoDespawn { DespawnTime = 0.5f }));
+
+        Game.Run(0.3f);
+        effect.SetActive(false);
+        Game.Run(1);
+        effect.SetActive(true);
+        Game.Run(0.4f);
+        Assert.True(effect.ActiveInTree);
+        Game.Run(0.2f);
+        Assert.False(effect.ActiveInTree);
+    }
+
+    private sealed class Cell : Component;
+
+    [Fact]
+    public void A_typed_pool_hands_out_its_idle_items_first_and_keeps_only_as_many_as_it_is_told()
+    {
+        var pool = new MutiCachePool<Cell>();
+        pool.Init(Scene.Create("Panel"), new SceneObject("Cell").With(new Cell()));
+        var (first, second) = (pool.get(), pool.get());
+        Assert.Same(second, pool.tempitem);
+
+        pool.cache(first);
+        Assert.False(first.Owner.ActiveSelf);
+        Assert.Equal((first, true), (pool.get(), first.Owner.ActiveSelf));
+        Assert.Same(first, pool.tempitem);
+
+        // Taken back wholesale, the items stay on but far out of sight.
+        pool.clear();
+        foreach (var cell in new[] { first, second })
+        {
+            var at = cell.Owner.LocalPosition;
+            Assert.True(cell.Owner.ActiveSelf && at.X is >= -10000 and <= -5000 && at.Y is >= -50000 and < 50000 && at.Z == 0, $"{at}");
+        }
+
+        pool.hold(1);
+        Game.Step();
+        Assert.Equal((true, false), (second.Owner.IsAlive(), first.Owner.IsAlive()));
+        Assert.Same(second, pool.get());
+    }
+
+    [Fact]
     public void A_panel_reuses_its_items_newest_first_and_never_hands_one_out_twice()
     {
         var pool = LocalSceneObjctPool.Create(Scene.Create("Panel"));

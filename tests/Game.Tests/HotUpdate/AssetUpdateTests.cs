@@ -132,6 +132,69 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_fetch_waits_for_the_library_as_done_starts_in_the_first_frame_after_it_and_only_once()
+    {
+        Launch();
+        Publish(_shipped + 2);
+        Cargoon.Clear();
+        var fetch = Cargoon.Fetch([1], 0);
+        int finished = 0;
+        fetch.FinishCallback = _ => finished++;
+        Assert.Equal((true, false), (fetch.IsDone, fetch.IsError));
+
+        var lines = LibraryLog.During(() =>
+        {
+            fetch.Start();
+            Game.Step(3);
+            Assert.Equal((true, false, FetchStatus.NotStart), (fetch.IsDone, fetch.IsError, fetch.Info.Status));
+
+            Cargoon.Initialize();
+            Game.Until(() => Cargoon.IsInitialize);
+            Game.Step();
+            Assert.NotEqual(FetchStatus.NotStart, fetch.Info.Status);
+            fetch.Start();
+            Game.Until(() => fetch.IsDone);
+        });
+
+        Assert.Equal((FetchStatus.Finish, 1, _shipped + 2), (fetch.Info.Status, finished, Cargoon.GetCurrentGroupVersion(1)));
+        Assert.Single(lines, line => line.Contains($"UpdateChecker_Default.CheckUpdate,  updater::{fetch.Uid},"));
+        Assert.InRange(fetch.Info.TotalDownloadTime, 1, long.MaxValue);
+    }
+
+    [Fact]
+    public void A_fetch_offered_nothing_finishes_at_once_without_a_build_or_a_time()
+    {
+        Launch();
+        var fetch = Cargoon.Fetch([1], 0);
+        var seen = new List<FetchStatus>();
+        fetch.FinishCallback = request => seen.Add(request.Info.Status);
+        fetch.Start();
+        Game.Until(() => fetch.IsDone && seen.Count > 0);
+        Game.Step(3);
+
+        Assert.Equal([FetchStatus.Finish], seen);
+        Assert.Equal((0, 0L, 0L), (fetch.Info.BuildVersion, fetch.Info.TotalDownloadTime, fetch.Info.CurrentSize));
+    }
+
+    [Fact]
+    public void A_fatal_error_under_the_default_strategy_is_heard_after_the_cancel_and_leaves_the_fetch_done_without_error()
+    {
+        Launch();
+        Publish(_shipped + 2);
+        _spoil = (name, body) => name == "table" ? throw new IOException("cut") : body;
+        var fetch = Cargoon.Fetch([1], 0);
+        List<ErrorHandleInfo> heard = [];
+        fetch.ErrorCallback = heard.Add;
+        fetch.ErrorHandleStrategy = new ErrorHandleStrategy_Default(fetch);
+        fetch.Start();
+        Game.Until(() => heard.Count >= 2);
+
+        Assert.Equal([(ErrorCode.UserCancel, "User Cancel"), (ErrorCode.Download_NetWorkError, heard[1].ErrorMsg)],
+            heard.ConvertAll(error => (error.ErrorCode, error.ErrorMsg)));
+        Assert.Equal((true, false, FetchStatus.NotStart), (fetch.IsDone, fetch.IsError, fetch.Info.Status));
+    }
+
+    [Fact]
     public void A_bundle_that_an_update_leaves_out_goes_on_serving_from_what_shipped()
     {
         File.Delete(Path.Combine(Offer(_shipped + 1), "table"));

@@ -14,7 +14,7 @@ public sealed class FetchRequest(Updater updater, List<int> groupID, int maxBuil
     public const int DefaultPriority = 100;
 
     public string Uid => updater.Uid;
-    public FetchRequestInfo Info { get; } = new(updater);
+    public FetchRequestInfo Info => updater.Info;
     public List<int> GroupID { get; set; } = groupID;
     public int MaxBuildVersion { get; set; } = maxBuildVersion;
     public CheckType CheckType { get; set; }
@@ -37,25 +37,37 @@ public sealed class FetchRequest(Updater updater, List<int> groupID, int maxBuil
     public void Start() => updater.Start();
 }
 
-/// <summary>How a fetch stands.</summary>
-public sealed class FetchRequestInfo(Updater updater)
+/// <summary>What a fetch's view keeps of it: its status as last set, and how long it took.</summary>
+public sealed class FetchRequestInfoDater(Updater updater)
 {
-    public FetchStatus Status => updater.Status;
+    /// <summary>The fetch that it reports on.</summary>
+    internal readonly Updater _updater = updater;
+
+    public FetchStatus Status { get; set; }
+
+    /// <summary>Milliseconds from the start of the check to the finish; 0 until then.</summary>
+    public long TotalDownloadTime { get; set; }
+}
+
+/// <summary>How a fetch stands.</summary>
+public sealed class FetchRequestInfo(FetchRequestInfoDater dater)
+{
+    private readonly FetchRequestInfoDater _dater = dater;
+
+    public FetchStatus Status => _dater.Status;
     public int BuildVersion
     {
         get
         {
-            ALog.LogFormat("FetchRequestInfoDater.BuildVersion,  updater::{0},  BuildVersion::{1}", updater.Uid, updater.BuildVersion);
-            return updater.BuildVersion;
+            ALog.LogFormat("FetchRequestInfoDater.BuildVersion,  updater::{0},  BuildVersion::{1}", _dater._updater.Uid, _dater._updater.BuildVersion);
+            return _dater._updater.BuildVersion;
         }
     }
 
-    public float Progress => updater.Progress;
-    public long CurrentSize => updater.CurrentDownloadSize;
-    public float TotalSize => updater.TotalDownloadSize;
-
-    /// <summary>Milliseconds from the start of the check; 0 until a group has been taken in.</summary>
-    public long TotalDownloadTime => updater.TotalDownloadTime;
+    public float Progress => _dater._updater.Progress;
+    public long CurrentSize => _dater._updater.CurrentDownloadSize;
+    public float TotalSize => _dater._updater.TotalDownloadSize;
+    public long TotalDownloadTime => _dater.TotalDownloadTime;
 
     public string GetDebugInfo(bool ifDebugMode) => ifDebugMode
         ? $"FetchRequestInfo == Info Status:{Status} BuildVersion:{BuildVersion} Progress:{Progress} "

@@ -8,30 +8,46 @@ public sealed class Updater : FetchStage
     private DateTimeOffset _startTime;
     private Routine? _startCor;
 
-    public Updater(List<int> groupID, int maxBuildVersion) => Request = new FetchRequest(this, groupID, maxBuildVersion);
+    private readonly FetchRequestInfoDater _InfoDater;
+
+    public Updater(List<int> groupID, int maxBuildVersion)
+    {
+        _InfoDater = new FetchRequestInfoDater(this);
+        Info = new FetchRequestInfo(_InfoDater);
+        Request = new FetchRequest(this, groupID, maxBuildVersion);
+        // The view keeps a copy of each status as it is set.
+        OnStatusChanged += () => _InfoDater.Status = Status;
+    }
 
     public string Uid { get; } = Guid.NewGuid().ToString("N");
     public FetchRequest Request { get; }
+    public FetchRequestInfo Info { get; }
     public int BuildVersion { get; private set; }
-    public long TotalDownloadTime { get; private set; }
     public long CurrentDownloadSize => IsPastCheck ? _resolvers.Sum(resolver => resolver.CurrentDownloadSize) : 0;
     public long TotalDownloadSize => IsPastCheck ? _resolvers.Sum(resolver => resolver.TotalSize) : 0;
     public float Progress => !IsPastCheck ? 0 : TotalDownloadSize == 0 ? 1 : (float)CurrentDownloadSize / TotalDownloadSize;
 
     private bool IsPastCheck => Status > FetchStatus.Chekcing;
 
+    /// <summary>Before the library is initialised, the fetch waits for it and then starts by itself.</summary>
     public void Start()
     {
         ALog.LogFormat("Updater.Start,  uid::{0},   Status::{1}", Uid, Status);
-        _startCor?.Stop();
-        _startCor = CargoonCore.Instance.WhenInitialized(RealStart);
+        if (CargoonCore.Instance.IsInitialize)
+            RealStart();
+        else if (Status == FetchStatus.NotStart)
+        {
+            CargoonCore.Instance.StopRoutine(_startCor);
+            _startCor = CargoonCore.Instance.StartRoutine(WaitForStart());
+        }
     }
 
     /// <summary>The resolvers are shared between fetches, so they are only let go of. A stopped fetch can start again.</summary>
     public override void Stop()
     {
         ALog.LogFormat("Updater.Stop,  uid::{0},   Status::{1}", Uid, Status);
-        _startCor?.Stop();
+        CargoonCore.Instance.StopRoutine(_startCor);
+        _startCor = null;
         _checker?.Stop();
         _checker?.OnStatusChanged -= UpdateStatus;
         _resolvers.ForEach(resolver => resolver.OnStatusChanged -= UpdateStatus);
@@ -48,6 +64,15 @@ public sealed class Updater : FetchStage
     {
         var first = status = _resolvers.FirstOrDefault()?.Status ?? FetchStatus.NotStart;
         return _resolvers.TrueForAll(resolver => resolver.Status == first);
+    }
+
+    private IEnumerator WaitForStart()
+    {
+        while (!CargoonCore.Instance.IsInitialize)
+            yield return null;
+        RealStart();
+        CargoonCore.Instance.StopRoutine(_startCor);
+        _startCor = null;
     }
 
     private void RealStart()
@@ -89,7 +114,7 @@ public sealed class Updater : FetchStage
         if (Status != FetchStatus.Finish)
             return;
 
-        TotalDownloadTime = (long)(Application.Clock.GetUtcNow() - _startTime).TotalMilliseconds;
+        _InfoDater.TotalDownloadTime = (long)(Application.Clock.GetUtcNow() - _startTime).TotalMilliseconds;
         Request.FinishCallback?.Invoke(Request);
     }
 

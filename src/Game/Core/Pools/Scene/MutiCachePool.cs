@@ -8,6 +8,9 @@ public sealed class MutiCachePool<T>
     private readonly List<T> mCached = [];
     private LocalSceneObjctPool mPool = null!;
 
+    /// <summary>The item last handed out.</summary>
+    public T? tempitem { get; private set; }
+
     public void Init(SceneObject obj, SceneObject copyitem)
     {
         mPool = LocalSceneObjctPool.Create(obj);
@@ -20,7 +23,7 @@ public sealed class MutiCachePool<T>
         mCached.Remove(item);
         mUsed.Add(item);
         item.Owner.SetActive(true);
-        return item;
+        return tempitem = item;
     }
 
     public void cache(T one)
