@@ -379,7 +379,9 @@ public sealed class EventGamesTests : NetTest
         var wheel = TurntableManager.Instance;
         void Bought(int count, long end) => wheel.GetTurnInfoByLogin(new TurntableDto
         {
-            BuyCnt = (uint)count, StartTimestamp = (ulong)(now - 3600), EndTimestamp = (ulong)end,
+            BuyCnt = (uint)count,
+            StartTimestamp = (ulong)(now - 3600),
+            EndTimestamp = (ulong)end,
         });
         Bought(max - 2, now + 3600);
         List<string> tips = [];
@@ -901,6 +903,39 @@ public sealed class EventGamesTests : NetTest
         Game.Run(0.1f);
         Assert.Equal([Said("DiamondNotEnough_Title"), Said("Bingo_Finished")], tips);
         Assert.Empty(Server.Requests);
+    }
+
+    /// <summary>A ticket purchase asks for the chosen quantity; the answer's record then sets what the shop has left and caps the quantity.</summary>
+    [Fact]
+    public void ATicketPurchaseAsksForItsQuantityAndTheAnswersRecordSetsWhatIsLeft()
+    {
+        int total = Random.Shared.Next(4, 40), chosen = Random.Shared.Next(total / 2 + 1, total), price = Random.Shared.Next(1, 500);
+        BingoInfoDto Record(int bought) => new()
+        {
+            ActivityId = 3201,
+            EndTime = (ulong)(Now + 86400),
+            BingoIap = new() { ShopId = 9901 },
+            BingoShop = new() { TotalCount = (uint)total, BuyCount = (uint)bought, Price = (uint)price },
+        };
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = Record(0) });
+        TableManager.Instance.Tables.Put(new TableShop { id = 9901, IapId = "bingo_pack", Price = "6", Reward = ["1,1050019,30"], LimitCount = 2 });
+        Player.Diamond = price * total;
+        var panel = (ChristmasDrawTicketPanelCtrl)Game.Open(WindowID.ChristmasDrawTicketPanel, 3201)!;
+        for (int i = 1; i < chosen; i++)
+            panel.addArrowCount.onClick!();
+        Server.Then(new BingoBuyItemResponse
+        {
+            BingoInfo = Record(chosen),
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = (uint)Const.Goods.BingoSnowman, Count = (uint)chosen } } },
+        });
+        panel.arrowBuyBtn.onClick!();
+        Settle();
+
+        var asked = Assert.Single(Server.Requests.Select(request => request.Message).OfType<BingoBuyItemRequest>());
+        Assert.Equal((3201u, (uint)chosen), (asked.ActivityId, asked.Count));
+        int left = total - chosen;
+        string limit = string.Format(CultureInfo.InvariantCulture, LanguageManager.Instance.GetLanguageByTID("GiftPack_Limit"), left);
+        Assert.Equal(($"{left}", $"x{(long)left * price}", limit), (panel.arrowCountText.Text, panel.arrowBuyBtnText.Text, panel.arrowMaxText.Text));
     }
 
     /// <summary>An event's closed board or shop stops hearing its events at once, also while it is still on its way out.</summary>
