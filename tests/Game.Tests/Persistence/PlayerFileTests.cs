@@ -123,7 +123,7 @@ public class PlayerFileTests : SaveTest
     [Fact]
     public void A_text_too_long_for_its_length_is_cut_between_characters()
     {
-        using var reader = new CustomBinaryReader(CustomBinaryWriter.Build(writer => writer.Write("a" + new string('球', 30000))));
+        using var reader = new CustomBinaryReader(ProtocolBuffer.Build(writer => writer.Write("a" + new string('球', 30000))));
 
         Assert.Equal("a" + new string('球', 21844), reader.ReadString());
     }

@@ -51,4 +51,47 @@ public sealed class SaveTimingTests : GameTest
         Assert.True(data.encrypt);
         Assert.Equal(data.buildPacket(), FileMgr.Instance.ReadFile(new(data.filename, encrypt: true)));
     }
+
+    [Fact]
+    public void Every_file_is_built_in_the_one_shared_stream_and_handed_out_in_an_array_of_its_own()
+    {
+        Game.StartModules();
+        byte[] user = ZupGame.User.buildPacket()!, battle = ZupGame.BattleData.buildPacket()!;
+
+        Assert.Equal(battle, ProtocolBuffer.Stream.ToArray());
+        Assert.Equal(FileMgr.FileVersion, BitConverter.ToUInt32(user));
+        Assert.Equal(user, ZupGame.User.buildPacket());
+        Assert.Null(ZupGame.ModeData.buildPacket());
+    }
+
+    [Fact]
+    public void A_change_made_while_a_file_is_being_built_is_saved_at_the_next_check()
+    {
+        Game.StartModules();
+        var file = new RestlessFile();
+        file.Dirty();
+
+        file.SaveData();
+        Assert.True(file.isDirty);
+    }
+
+    /// <summary>A file whose writing changes it again, as a record that counts its own saves would.</summary>
+    private sealed class RestlessFile : GameDataBase
+    {
+        public override string filename => "restless";
+
+        protected override void OnInit()
+        {
+        }
+
+        protected override void OnReadFromStream(CustomBinaryReader reader)
+        {
+        }
+
+        protected override void OnWriteToStream(CustomBinaryWriter writer)
+        {
+            writer.Write(1);
+            Dirty();
+        }
+    }
 }

@@ -38,16 +38,17 @@ public abstract class GameDataBase
 
     public void ChildDirty() => isDirty = true;
 
+    /// <summary>Queues the file's bytes for the writer; a change made while they are built is saved at a later check.</summary>
     public virtual void SaveData()
     {
-        if (buildPacket() is not { } packet)
+        if (!isLocalSave)
             return;
 
         isDirty = false;
-        FileMgr.Instance.WriteFile(new FileMgr.WriteData(filename, packet, encrypt));
+        FileMgr.Instance.WriteFile(new FileMgr.WriteData(filename, buildPacket()!, encrypt));
     }
 
-    public byte[]? buildPacket() => !isLocalSave ? null : CustomBinaryWriter.Build(writer =>
+    public byte[]? buildPacket() => !isLocalSave ? null : ProtocolBuffer.Build(writer =>
     {
         writer.Write(FileMgr.FileVersion);
         OnWriteToStream(writer);

@@ -17,6 +17,11 @@ public abstract class GameDataStreamBase(GameDataBase parent)
 
     public override string ToString() => $"[Type:{GetType().Name} not override]";
 
+    /// <summary>The records' debug lines are off in every build.</summary>
+    protected static void DebugLog(string info, params object[] args)
+    {
+    }
+
     protected static void ReleaseLog(string info, params object[] args) => GLog.Log(GLog.Tag.eFile, info, args);
 
     /// <summary>Stores a value and marks the file for saving, unless the field holds it already.</summary>

@@ -6,15 +6,6 @@ namespace Corvane.Persistence;
 /// <summary>Writes the layout that <see cref="CustomBinaryReader"/> reads.</summary>
 public sealed class CustomBinaryWriter(Stream output) : BinaryWriter(output)
 {
-    /// <summary>The bytes that <paramref name="write"/> produces.</summary>
-    public static byte[] Build(Action<CustomBinaryWriter> write)
-    {
-        var stream = new MemoryStream();
-        using var writer = new CustomBinaryWriter(stream);
-        write(writer);
-        return stream.ToArray();
-    }
-
     /// <summary>A text too long for its 16-bit length is cut at the last whole character that fits.</summary>
     public override void Write(string? value)
     {

@@ -31,7 +31,7 @@ public abstract class FileStreamBase
         OnWriteToStream(writer);
     }
 
-    public virtual byte[] buildPacket() => CustomBinaryWriter.Build(WriteToStream);
+    public virtual byte[] buildPacket() => ProtocolBuffer.Build(WriteToStream);
 
     protected static void debug(string value, params object[] args) => GLog.Log("eFile " + value, args);
 

@@ -120,7 +120,7 @@ public sealed class BattleSaveTests : GameTest
         return save;
     }
 
-    private static byte[] SaveFile(uint version, int chapterId = 1002) => CustomBinaryWriter.Build(writer =>
+    private static byte[] SaveFile(uint version, int chapterId = 1002) => ProtocolBuffer.Build(writer =>
     {
         Write(version);
         Write(chapterId, 9, 250, 0, 30, 1, 29, /* drops */ 1, 1020001, 250, /* later fields */ 2, "{}", 3, 5_000_000_000L, 1);
