@@ -601,6 +601,19 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(["No sweeps left today."], Tips);
     }
 
+    [Fact]
+    public void The_start_buttons_captions_follow_the_language_and_the_chapters_picture_opens_the_chapter_map()
+    {
+        Enter();
+        var view = Scene.Find<MainUIChapterLevel>()!;
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Settle();
+        Assert.Equal(("开始", "开始", "扫荡"), (view.TextStart.Text, view.sweepNodeTextStart.Text, view.sweepNodeTextSweep.Text));
+
+        Game.Tap(view.ChapterItem.Owner);
+        Game.UntilWindow(WindowID.ChapterSelectUIPanel);
+    }
+
     [Theory]
     [InlineData("Festive")]
     [InlineData("Winter")]

@@ -65,6 +65,30 @@ public sealed class OfferPurchaseTests : ChannelTest
         Assert.Null(finish["error_code_str"]);
     }
 
+    /// <summary>A fund bought from its panel lights the lobby button's dot and renews its countdown, even once the panel is closed.</summary>
+    [Fact]
+    public void AFundBoughtFromAPanelClosedBeforeItsAnswerStillLightsItsButton()
+    {
+        SignIn();
+        OnServer(player => Prepare(player, "fund"));
+        var fund = EquipInvestManager.Instance;
+        fund.RequestEquipInvesetGetInfo();
+        Game.Until(() => fund.Current != null);
+        int countdowns = 0;
+        new EventSubscriptions().Add(EventType.MainEquipInvestIcon_RefreshCountDown, _ => countdowns++);
+        var panel = (EquipBoxPanelUICtrl)Game.Open(WindowID.EquipBoxUIPane, fund.Current)!;
+        Assert.False(PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
+
+        panel.PurchaseBtn.onClick!();
+        Game.Tap("Alipay");
+        Game.UntilText("Nothing is charged");
+        Game.Tap("Get It Free");
+        ZupGame.UI.CloseUI(WindowID.EquipBoxUIPane);
+        Game.Until(() => fund.IsBuy == true, 3);
+        Game.Run(1);
+        Assert.Equal((true, 1), (PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot(), countdowns));
+    }
+
     /// <summary>Starts the offer's purchase where the player would: the card's manager, or the tap on the offer's panel.</summary>
     private void Buy(string offer)
     {

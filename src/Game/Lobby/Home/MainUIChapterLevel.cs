@@ -5,6 +5,9 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 {
     public Image Sky = null!;
     public ZupText TextChapterIndex = null!, TextChapterName = null!, TextBestStage = null!, mainSweepText = null!;
+
+    /// <summary>The captions of the plain start button and of the start-and-sweep pair's two buttons.</summary>
+    public ZupText TextStart = null!, sweepNodeTextStart = null!, sweepNodeTextSweep = null!;
     public ButtonCtrl ButtonStart = null!, sweepNodeButtonStart = null!, sweepNodeButtonSweep = null!, ButtonMap = null!;
     public GoldTextCtrl KeyCtrl = null!;
 
@@ -52,7 +55,8 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         if (NetworkManager.IsLogin)
             ChapterSweepManager.Instance.GetMainSweepInfo();
         ButtonStart.onClick = sweepNodeButtonStart.onClick = () => OnStartOnClick?.Invoke();
-        ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
+        ChapterItem.OnButtonClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
+        ChapterItem.OnInit();
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
         _events.Clear();
         _events.Add(EventType.MainChapterSweepRefresh, _ => UpdateMainSweep());
@@ -107,7 +111,14 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         }
     }
 
-    public override void LanguageChange() => Refresh();
+    public override void LanguageChange()
+    {
+        TextStart.SetKey("UIMainStart_Game");
+        sweepNodeTextStart.SetKey("UIMainStart_Game");
+        sweepNodeTextSweep.SetKey("Tower_Room_Sweep");
+        UpdateMainSweep();
+        Refresh();
+    }
 
     public override void SetStartClick(Action action) => OnStartOnClick = action;
 
@@ -152,18 +163,18 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         Kit.MenuButton(out view.ButtonMap, "globe", "MainUI_Button_Map", Ramp.Blue).Named("Map").Pinned(Edge.BottomLeft, 84, 240),
         Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f).Ref(out view.NormalBtnDecorate),
         UI.Panel().Size(420, 170).Pinned(Edge.Bottom, 0, 220).Untouchable().Named("ThemeBtn").Ref(out view.ThemeBtnDecorateParent),
-        StartButton(out view.ButtonStart, out view.KeyCtrl, Theme.Hero, 164).Size(356, 126).Pinned(Edge.Bottom, 0, 236),
+        StartButton(out view.ButtonStart, out view.TextStart, out view.KeyCtrl, Theme.Hero, 164).Size(356, 126).Pinned(Edge.Bottom, 0, 236),
         UI.Row(Theme.SmallGap,
-                StartButton(out view.sweepNodeButtonStart, out view.sweepNodeKeyCtrl, Theme.Banner, 112).Size(272, 126),
+                StartButton(out view.sweepNodeButtonStart, out view.sweepNodeTextStart, out view.sweepNodeKeyCtrl, Theme.Banner, 112).Size(272, 126),
                 Kit.Button(out view.sweepNodeButtonSweep, Ramp.Green,
-                        UI.Column(0, Kit.Icon("fast", 48), Kit.Text(Theme.Button.In(Color.White), "Tower_Room_Sweep").MaxSize(128)))
+                        UI.Column(0, Kit.Icon("fast", 48), Kit.Text(out view.sweepNodeTextSweep, Theme.Button.In(Color.White), "Tower_Room_Sweep").MaxSize(128)))
                     .Named("Sweep").Size(152, 126))
             .Named("StartAndSweep").Pinned(Edge.Bottom, 0, 236).Ref(out view.sweepNode).Hidden(),
         Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 462)));
 
-    private static SceneObject StartButton(out ButtonCtrl button, out GoldTextCtrl cost, TextStyle caption, float captionWidth) =>
+    private static SceneObject StartButton(out ButtonCtrl button, out ZupText text, out GoldTextCtrl cost, TextStyle caption, float captionWidth) =>
         Kit.Button(out button, Ramp.Gold,
-                Kit.Text(caption.In(Color.White), "UIMainStart_Game").MaxSize(captionWidth),
+                Kit.Text(out text, caption.In(Color.White), "UIMainStart_Game").MaxSize(captionWidth),
                 Kit.Price(out cost, caption == Theme.Hero ? Theme.Title : Theme.Button).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))
             .Named("Start");
 

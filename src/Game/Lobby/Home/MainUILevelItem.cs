@@ -6,6 +6,9 @@ public sealed class MainUILevelItem : Component
     public ButtonCtrl Button_Click = null!;
     public SceneObject ChapterParent = null!;
 
+    /// <summary>What a press on the picture does.</summary>
+    public Action? OnButtonClick;
+
     public int ChapterID { get; private set; } = -1;
 
     public static SceneObject Compose(out MainUILevelItem field)
@@ -15,6 +18,12 @@ public sealed class MainUILevelItem : Component
             .Size(520, 480).Tappable(out item.Button_Click);
         item.Button_Click.mType = ButtonType.ButtonCtrl_Static;
         return picture.With(item);
+    }
+
+    public void OnInit()
+    {
+        if (OnButtonClick != null)
+            Button_Click.onClick = OnButtonClick;
     }
 
     public void Refresh(int chapterId)

@@ -164,10 +164,12 @@ public sealed class EquipBoxPanelUICtrl : UIBase
                 TrackAdjust_IAP(offer.IapId, price);
                 EquipInvestManager.Instance.RequestEquipInvesetGetInfo(_ =>
                 {
-                    if (!Owner.IsAlive())
-                        return;
-                    EffectRoot.SetActive(true);
-                    (DescMulCount.Align, DescMulCount.FontSize) = (Edge.Left, BoughtWorthSize);
+                    // A panel closed before the fund came back has nothing to show, but the lobby's button still learns of the purchase.
+                    if (Owner.IsAlive())
+                    {
+                        EffectRoot.SetActive(true);
+                        (DescMulCount.Align, DescMulCount.FontSize) = (Edge.Left, BoughtWorthSize);
+                    }
                     PlayerPrefsMgr.Instance.SetEquipInvestRedDot(true);
                     EventManager.Push(EventType.MainEquipInvestIcon_RefreshCountDown);
                 });
