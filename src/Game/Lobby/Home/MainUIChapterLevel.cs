@@ -170,7 +170,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
                         UI.Column(0, Kit.Icon("fast", 48), Kit.Text(out view.sweepNodeTextSweep, Theme.Button.In(Color.White), "Tower_Room_Sweep").MaxSize(128)))
                     .Named("Sweep").Size(152, 126))
             .Named("StartAndSweep").Pinned(Edge.Bottom, 0, 236).Ref(out view.sweepNode).Hidden(),
-        Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 462)));
+        Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 480)));
 
     private static SceneObject StartButton(out ButtonCtrl button, out ZupText text, out GoldTextCtrl cost, TextStyle caption, float captionWidth) =>
         Kit.Button(out button, Ramp.Gold,
