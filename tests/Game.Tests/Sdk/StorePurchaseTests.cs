@@ -116,16 +116,17 @@ public sealed class StorePurchaseTests : ChannelTest
     }
 
     [Fact]
-    public void SecondPurchaseWhileOneIsOpenOnlySaysSo()
+    public void SecondPurchaseWhileOneIsOpenOnlySaysSoAndLeavesTheFirstsOffer()
     {
-        Buy();
-        Buy();
+        Buy(extraInfo: "first");
+        Buy(7_000_001, "second");
         Game.Tap(Accept);
         Game.Run(3);
 
         Assert.Single(_results);
-        Assert.Single(OnServer(Payments.OrdersOf));
+        Assert.Equal("first", Assert.Single(OnServer(Payments.OrdersOf)).Extra);
     }
 
-    private void Buy() => _logic.OnPurchaseClicked(Pack, 7_000_000, "", (bought, response) => _results.Add((bought, response)));
+    private void Buy(ulong preOrderId = 7_000_000, string extraInfo = "") =>
+        _logic.OnPurchaseClicked(Pack, preOrderId, extraInfo, (bought, response) => _results.Add((bought, response)));
 }

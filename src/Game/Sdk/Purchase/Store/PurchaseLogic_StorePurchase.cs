@@ -62,7 +62,6 @@ public sealed class PurchaseLogic_StorePurchase : PurchaseLogic_Default, IPurcha
 
     public void OnPurchaseClicked(string productId, ulong preOrderId, string extraInfo, Action<bool, PurchaseResponse?> callback)
     {
-        (purchaseExtraInfo, this.preOrderId) = (extraInfo, preOrderId);
         debug("Purchase == extraInfo {0} preOrderId {1}", extraInfo, preOrderId);
         if (!NetworkManager.IsNetConnect)
         {
@@ -83,6 +82,8 @@ public sealed class PurchaseLogic_StorePurchase : PurchaseLogic_Default, IPurcha
             return;
         }
 
+        // Kept only for a purchase that starts: a refused tap must not change the offer that the open purchase reports.
+        (purchaseExtraInfo, this.preOrderId) = (extraInfo, preOrderId);
         add_callback(productId, callback);
         controller.InitiatePurchase(productId);
         SetProgress(true);
