@@ -1191,6 +1191,25 @@ public sealed class OfferTests : NetTest
         Assert.False(card.buyBtn.Owner.ActiveSelf);
     }
 
+    /// <summary>The month-card window carries the player's counters; their gold and gem buttons close it for the shop's sections.</summary>
+    [Theory]
+    [InlineData(true, "ShopDiamondToCoinPanel")]
+    [InlineData(false, "ShopPurchaseDiamondPanel")]
+    public void TheMonthCardWindowsCountersLeaveItForTheShop(bool gold, string section)
+    {
+        MonthCardManagerCN.Instance.MonthCardDatas[1] = new MonthCardDataCN { monthCardType = 1, price = 30 };
+        Game.Open(WindowID.MonthCardUIPanel);
+        Game.Run(0.2f);
+        var header = Scene.Find<MonthCardPanelCtrl>()!.currencyPanel!;
+        List<string> went = [];
+        EventManager.Dispatcher.AddReceiver(EventType.GotoShop, goTo => went.Add(goTo.GetString(0) ?? ""));
+
+        (gold ? header.Button_Gold : header.Button_Diamond).onClick!();
+        Game.Run(0.5f);
+        Assert.Equal([section], went);
+        Assert.False(Game.IsShown(WindowID.MonthCardUIPanel));
+    }
+
     /// <summary>The lobby's month-card button shows once a fetch has succeeded, whatever cards it named, and not before.</summary>
     [Fact]
     public void TheMonthCardButtonShowsAfterASuccessfulFetch()

@@ -75,6 +75,61 @@ public sealed class ShopDrawTests : NetTest
         Assert.Equal((OpenRewardTransfor.OpenRewardType.eSmallBox, TableUserConfig.SmallBoxDiamondOneCost), (reveal.OpenType, reveal.CoinCount));
     }
 
+    /// <summary>
+    /// The gold chest offers only its free open until the tutorial's, whatever the player holds; then a key or diamonds while its
+    /// clock runs, and once it has run out the advert with the key or diamonds beside it. Ten chests and the reveal's ten-draw take
+    /// keys from ten on, and the reveal's one-draw from one.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 0, "Free")]
+    [InlineData(false, true, 1, "Free")]
+    [InlineData(true, false, 0, "Diamonds")]
+    [InlineData(true, false, 1, "Key")]
+    [InlineData(true, true, 0, "Advert DiamondsAd")]
+    [InlineData(true, true, 1, "Advert KeyAd")]
+    public void TheChestsOfferTheirPaymentsByTutorialClockAndKeys(bool guided, bool due, int keyed, string gold)
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        // Keyed: 0 none, 1 some but fewer than ten; ten or more are drawn for the ten chests further on.
+        int keys = keyed == 0 ? 0 : random.Next(1, 10), many = random.Next(10, 100);
+        if (guided)
+            LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eGuideUI_Shop_OpenBoxOne);
+        Shop.SetLocalDiamondBoxTime((ulong)(Now + (due ? -random.Next(0, 3600) : random.Next(60, 86400))));
+        ZupGame.User.SetLargeBoxKey(keys);
+        var section = Templates.Instantiate<ShopDiamondBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+        var one = section.ShopDiamondBox.OfType<ShopDiamondBoxOneCtrl>().Single();
+        var ten = section.ShopDiamondBox.OfType<ShopDiamondBoxTenCtrl>().Single();
+        ShopRedrawBoxCtrl.Compose(out var redraw);
+        redraw.Init(-1);
+
+        var parts = one.Parts;
+        Assert.True(gold == Offered(one.Owner, ("Free", parts.FreeBtn!), ("Key", parts.KeyBtn), ("Diamonds", parts.DiamondBtn),
+            ("Advert", parts.AdBtn!), ("KeyAd", parts.KeyBtn_Ad!), ("DiamondsAd", parts.DiamondBtn_Ad!)), $"seed {seed}");
+        Assert.True(due == (parts.Text_FreeTime.Owner.Get<CanvasGroup>()!.Alpha == 0), $"seed {seed}");
+        Assert.True(("Diamonds", keys == 0 ? "One Ten" : "OneKey Ten") == (TenOffers(), RedrawOffers()), $"seed {seed}");
+
+        foreach (int held in new[] { 9, many })
+        {
+            ZupGame.User.SetLargeBoxKey(held);
+            ten.RefreshBoxButton();
+            redraw.RefreshBoxButton();
+            Assert.True((held == 9 ? ("Diamonds", "OneKey Ten") : ("Key", "OneKey TenKey")) == (TenOffers(), RedrawOffers()), $"seed {seed}");
+        }
+
+        string TenOffers() => Offered(ten.Owner, ("Key", ten.Parts.KeyBtn), ("Diamonds", ten.Parts.DiamondBtn));
+        string RedrawOffers() =>
+            Offered(redraw.Owner, ("One", redraw.OneBtn), ("OneKey", redraw.OneKeyBtn), ("Ten", redraw.TenBtn), ("TenKey", redraw.TenKeyBtn));
+
+        static string Offered(SceneObject box, params (string Name, ButtonCtrl Button)[] buttons) =>
+            string.Join(" ", buttons.Where(entry => Shown(entry.Button.Owner, box)).Select(entry => entry.Name));
+
+        // Active together with every holder up to the box, which lies off stage.
+        static bool Shown(SceneObject? node, SceneObject box) => node == box || (node is { ActiveSelf: true } && Shown(node.Parent, box));
+    }
+
     /// <summary>Diamonds enough for one draw but not for ten: ten is refused before anything is sent, one is sent and revealed.</summary>
     [Fact]
     public void ARateUpDrawIsPricedBeforeItIsSent()

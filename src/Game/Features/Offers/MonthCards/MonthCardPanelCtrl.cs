@@ -1,13 +1,23 @@
+using Corvane.Features.SideModes;
+
 namespace Corvane.Features.Offers;
 
-/// <summary>The month cards side by side, each with its benefits, rewards and buttons; opening it notes the day for the login pop-up.</summary>
+/// <summary>
+/// The month cards side by side, each with its benefits, rewards and buttons, under the player's counters; opening it notes the
+/// day for the login pop-up.
+/// </summary>
 public sealed class MonthCardPanelCtrl : UIBase
 {
     private const float CardWidth = 268;
 
+    /// <summary>What the window, centred below the counters, gives up at its top so that its ribbon clears them.</summary>
+    private const float HeaderRoom = 24;
+
     public ButtonCtrl closeButton = null!;
     public ButtonCtrl? maskCloseButton;
+    public UICurrency? currencyPanel;
     public List<MonthCardItemCtrl> monthCardItemCtrls = [];
+    public SceneObject? CurrencyNode;
 
     public override void OnInit()
     {
@@ -17,12 +27,24 @@ public sealed class MonthCardPanelCtrl : UIBase
         if (!MonthCardManagerCN.Instance.BoughtAllMonthCard())
             prefs.SetLastOpenMonthCardPanelMonth();
         prefs.SetLastOpenMonthCardPanelToday();
+        if (CurrencyNode != null)
+            currencyPanel = ModeCurrencyHeader.Attach(this, CurrencyNode, inset: false);
         CloseOn(closeButton, maskCloseButton);
         RefreshCards();
         monthCardItemCtrls.ForEach(card => card.OnInit());
     }
 
-    public override void OnLanguageChange() => monthCardItemCtrls.ForEach(card => card.OnLanguageChange());
+    public override void OnShow() => currencyPanel?.OnShow();
+
+    public override void OnUpdate() => currencyPanel?.OnUpdate();
+
+    public override void OnLanguageChange()
+    {
+        currencyPanel?.OnLanguageChange();
+        monthCardItemCtrls.ForEach(card => card.OnLanguageChange());
+    }
+
+    public override void OnClose() => ModeCurrencyHeader.Close(currencyPanel);
 
     private void RefreshCards() => monthCardItemCtrls.ForEach(card => card.OnRefresh());
 
@@ -69,12 +91,18 @@ public sealed class MonthCardPanelCtrl : UIBase
     }
 
     [Template("UI/MonthCardUIPanel")]
-    private static SceneObject Template(MonthCardPanelCtrl panel) =>
-        Kit.Popup(out panel.maskCloseButton!,
+    private static SceneObject Template(MonthCardPanelCtrl panel)
+    {
+        var popup = Kit.Popup(out panel.maskCloseButton!,
+            UI.Space(0).Size(1, HeaderRoom),
             UI.Row(Theme.Gap,
                 Card(panel, 1, Ramp.Blue, "MonthCard_Title_1", skipsAdverts: false),
                 Card(panel, 2, Ramp.Purple, "MonthCard_Title_2", skipsAdverts: true))
                 .Pad(28, 72, 28, 36).Back(Kit.Art("window"))
                 .Holding(Kit.CloseButton(out panel.closeButton).Pinned(Edge.TopRight, -26, -25),
                     Kit.Ribbon("MainBtn_MonthCard").Anchor(Edge.Top, 0, 35)));
+        // Over the dim, where the lobby's own counters stand, so that what a card brings is seen to arrive.
+        popup.Children[0].Holding(ModeCurrencyHeader.Bar(out panel.CurrencyNode));
+        return popup;
+    }
 }
