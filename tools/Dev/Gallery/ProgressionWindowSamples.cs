@@ -8,12 +8,19 @@ internal static class ProgressionWindowSamples
     private static TableSet Tables => TableManager.Instance.Tables;
 
     [GallerySample("OfflineEarningsUIPanel")]
-    private static void Idle(GameDriver game)
+    private static void Idle(GameDriver game) => Idle(game, () => 3 * 3600 + 620);
+
+    /// <summary>The pile full: the time reads so in green, outlined.</summary>
+    [GallerySample("OfflineEarningsUIPanel-full")]
+    private static void IdleFull(GameDriver game) => Idle(game, () => OfflineManager.MaxIdleSeconds + 60);
+
+    /// <summary><paramref name="idleSeconds"/> is read once the player's tables are loaded.</summary>
+    private static void Idle(GameDriver game, Func<int> idleSeconds)
     {
         Player(game, 1004);
         OfflineManager.Instance.UpdateHangUpData(new HangUpDto
         {
-            Timestamp = (ulong)(Now - 3 * 3600 - 620),
+            Timestamp = (ulong)(Now - idleSeconds()),
             NowTimestamp = (ulong)Now,
             QuickResetTimestamp = (ulong)(Now + 5 * 3600),
             Rewards = { Reward(1020001, 1080), Reward(1010001, 216), Reward(1050020, 24), Reward(1050028, 90), Reward(1500002, 6) },

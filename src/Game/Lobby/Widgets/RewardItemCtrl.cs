@@ -43,6 +43,22 @@ public sealed partial class RewardItemCtrl : Component
             CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
     };
 
+    /// <summary>
+    /// Takes back into the pool the widgets it handed out, then lays one of its widgets under <paramref name="root"/> for each item,
+    /// each explaining its item when clicked.
+    /// </summary>
+    public static void ShowPooled(LocalSceneObjctPool pool, SceneObject root, IEnumerable<DropItemData> items)
+    {
+        pool.Collect<RewardItemCtrl>();
+        foreach (var item in items)
+        {
+            var widget = pool.DeQueue<RewardItemCtrl>();
+            widget.Owner.SetParentNormal(root);
+            widget.SetData(item);
+            widget.ExplainOnClick();
+        }
+    }
+
     public void PlayScaleAnim() => StartRoutine(PlayScaleAnim(PopSeconds));
 
     public IEnumerator PlayScaleAnim(float totalTime)

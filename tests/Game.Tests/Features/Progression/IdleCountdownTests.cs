@@ -24,6 +24,46 @@ public sealed class IdleCountdownTests : NetTest
         Assert.Equal(told, Idle.TimeStamp);
     }
 
+    // Both panels fetch the earnings again while open: the idle one at the end of its item period, the quick one at the reset.
+    [Theory]
+    [InlineData(WindowID.OfflineEarningsUIPanel)]
+    [InlineData(WindowID.QuickEarningsUIPanel)]
+    public void ARefreshLaysTheItemsAnewInTheWidgetsThePanelAlreadyMade(WindowID window)
+    {
+        LogIn();
+        long period = TableUserConfig.OfflineItemEarningsTime;
+        Idle.UpdateHangUpData(new HangUpDto
+        {
+            Timestamp = (ulong)Now, NowTimestamp = (ulong)Now, QuickResetTimestamp = (ulong)(Now + period),
+            Rewards = { Reward(1020001, 10), Reward(1010001, 5) },
+        }, ifQuickEarnings: false);
+        Idle.UpdateHangUpQuickData(new HangUpQuickRewardResponse { Rewards = { Reward(1020001, 40), Reward(1050020, 2) } });
+        var root = Game.Open(window) switch
+        {
+            OfflineEarningsUIPanelCtrl idle => idle.RewardRoot,
+            var quick => ((QuickEarningsUIPanelCtrl)quick!).RewardRoot,
+        };
+        Game.Step();
+        var before = root.GetAllInChildren<RewardItemCtrl>();
+
+        Server.Then(new HangUpGetInfoResponse
+        {
+            HangUpDto = new HangUpDto
+            {
+                Timestamp = (ulong)Now, NowTimestamp = (ulong)(Now + period), QuickResetTimestamp = (ulong)(Now + 10 * period),
+                Rewards = { Reward(1050020, 1), Reward(1020001, 20), Reward(1010001, 7) },
+            },
+        });
+        Game.FrameLength = 0.5f;
+        Game.Run(period + 3);
+
+        var after = root.GetAllInChildren<RewardItemCtrl>();
+        var expected = window == WindowID.OfflineEarningsUIPanel ? Idle.GetRewardData() : Idle.GetQuickRewardData();
+        Assert.Equal([typeof(HangUpGetInfoRequest)], Server.Types);
+        Assert.Equal(expected.Select(item => (item.DropId, item.DropCount)), after.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
+        Assert.All(before, widget => Assert.Contains(widget, after));
+    }
+
     [Fact]
     public void TheLobbyButtonShowsItsRedDotWhenEnoughHasPiledUp()
     {
@@ -36,4 +76,6 @@ public sealed class IdleCountdownTests : NetTest
         Game.Run(5);
         Assert.Equal(1, button.RedCtrl.Value);
     }
+
+    private static RewardDto Reward(int id, int count) => new() { Type = (uint)(id / 1_000_000), ConfigId = (uint)id, Count = (uint)count };
 }

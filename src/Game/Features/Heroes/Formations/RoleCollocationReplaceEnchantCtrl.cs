@@ -60,10 +60,12 @@ public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<E
 
     public void Show()
     {
-        FormationGear.ShowWorn(EquipOneCtrls, _selectedEquipRowIds);
+        RefreshOnBattleEquips();
         RefreshEnchantEquip();
         SortQuality();
     }
+
+    public void RefreshOnBattleEquips() => FormationGear.ShowWorn(EquipOneCtrls, _selectedEquipRowIds);
 
     public void OnLanguageChange()
     {

@@ -10,10 +10,12 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
     public ZupText Text_Title = null!, Text_Content = null!, Text_Time = null!, Text_IncomeGold = null!, Text_IncomeExp = null!;
     public ZupText Text_Claim = null!, Text_QuickEarnings = null!, Text_TimeDesc = null!, Text_BattlePassBoost = null!;
     public ButtonCtrl Button_QuickEarnings = null!, Button_Receive = null!, Button_Close = null!, Button_Mask = null!, Button_RewardBoost = null!;
-    public SceneObject RewardRoot = null!, BattlePassBoost = null!, OutLine_Time = null!;
+    public OutLineZup OutLine_Time = null!;
+    public SceneObject RewardRoot = null!, RewardItem = null!, ItemPoolRoot = null!, BattlePassBoost = null!;
     public RedNodeCtrl QuickEarningsRedCtrl = null!, ReceiveRedCtrl = null!;
     public TimeCountDownCtrl ReceiveTimeCtrl = null!, ItemRefreshTimeCtrl = null!;
 
+    private LocalSceneObjctPool itemPool = null!;
     private readonly OfflineManager offlineMgr = OfflineManager.Instance;
     private TimeSpan tSpan;
     private float tempTime;
@@ -23,6 +25,8 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
 
     public override void OnInit()
     {
+        itemPool = LocalSceneObjctPool.Create(ItemPoolRoot);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItem);
         QuickEarningsRedCtrl.SetType(RedNodeType.eWarning);
         ReceiveRedCtrl.SetType(RedNodeType.eWarning);
         ReceiveTimeCtrl.Owner.SetActive(false);
@@ -46,6 +50,8 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
         SendHarvest(HarvestStep.eShow, CommonResult.eSuccess, 0, offlineMgr.QuickBuyCount);
         Refresh();
     }
+
+    public override void OnClose() => itemPool.CollectAll();
 
     public override void OnUpdate()
     {
@@ -86,13 +92,7 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
         RefreshQuickButton();
         BattlePassBoost.SetActive(BattlePassManager.Instance.IsBattlePassSpecialActive() || MonthCardManagerCN.Instance.GetAllMothCardAFKRewardIncrease() > 0);
         OnLanguageChange();
-        RewardRoot.DestroyChildren();
-        foreach (var item in offlineMgr.GetRewardData())
-        {
-            Kit.Item(out var widget).SetParentNormal(RewardRoot);
-            widget.SetData(item);
-            widget.ExplainOnClick();
-        }
+        RewardItemCtrl.ShowPooled(itemPool, RewardRoot, offlineMgr.GetRewardData());
     }
 
     /// <summary>The elapsed time, green and outlined once the pile is full; past that it is no longer counted.</summary>
@@ -107,12 +107,12 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
         {
             (Text_Time.Color, ifLimit) = (new Color(0, 1, 0, 1), true);
             Text_Time.SetKey("OfflineEarningsPanel_TimeTitleMax");
-            OutLine_Time.SetActive(true);
+            OutLine_Time.Enabled = true;
         }
         else
         {
             Text_Time.SetKey("OfflineEarningsPanel_TimeTitle", LanguageManager.Instance.GetTimeCountDown(tSpan));
-            OutLine_Time.SetActive(false);
+            OutLine_Time.Enabled = false;
         }
     }
 
@@ -211,8 +211,7 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
         Kit.Window(out panel.Text_Title, out panel.Button_Close, out panel.Button_Mask,
             Kit.Message(out panel.Text_Content),
             Kit.NightPlate(
-                UI.Panel(Kit.Text(out panel.Text_Time, Theme.Title), UI.Image(Kit.Art("selection")).Fill(-8).Untouchable().Ref(out panel.OutLine_Time)
-                    .Hidden(), Kit.UnseenCountdown(out panel.ItemRefreshTimeCtrl)).Stretch(),
+                UI.Panel(Kit.Text(out panel.Text_Time, Theme.Title).With(out panel.OutLine_Time), Kit.UnseenCountdown(out panel.ItemRefreshTimeCtrl)).Stretch(),
                 UI.Row(Theme.Gap * 2,
                     UI.Row(Theme.SmallGap, Kit.Icon("coin", 44), Kit.Text(out panel.Text_IncomeGold, Theme.Label)),
                     UI.Row(Theme.SmallGap, UI.Icon(44, SpriteManager.GetUICommon("1010001")), Kit.Text(out panel.Text_IncomeExp, Theme.Label))),
@@ -224,5 +223,6 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
                 Kit.Button(out panel.Button_QuickEarnings, out panel.Text_QuickEarnings, Ramp.Blue).WithRedDot(out panel.QuickEarningsRedCtrl),
                 Kit.Button(out panel.Button_Receive, Ramp.Green,
                         Kit.Text(out panel.Text_Claim, Theme.Button, "Btn_Task_Take"), Kit.Countdown(out panel.ReceiveTimeCtrl))
-                    .WithRedDot(out panel.ReceiveRedCtrl)));
+                    .WithRedDot(out panel.ReceiveRedCtrl)),
+            new SceneObject("ItemPool", Kit.Item(out _).Ref(out panel.RewardItem)).Size(0).Hidden().Ref(out panel.ItemPoolRoot));
 }

@@ -12,15 +12,18 @@ public sealed class QuickEarningsUIPanelCtrl : UIBase
     public ZupText Text_Title = null!, Text_Content = null!, Text_Free = null!, Text_BuyCount = null!, AdsSkipText = null!;
     public GoldTextCtrl BuyTextCtrl = null!;
     public ButtonCtrl Button_Buy = null!, Button_AD = null!, Button_Close = null!, Button_Mask = null!;
-    public SceneObject RewardRoot = null!, AdObj = null!, AdsBgRoot = null!, AdsSkipRoot = null!;
+    public SceneObject RewardRoot = null!, RewardItem = null!, ItemPoolRoot = null!, AdObj = null!, AdsBgRoot = null!, AdsSkipRoot = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
     public RedNodeCtrl RedDotCtrl_Ad = null!;
 
+    private LocalSceneObjctPool itemPool = null!;
     private readonly OfflineManager offlineMgr = OfflineManager.Instance;
     private int quickBuyCoin;
 
     public override void OnInit()
     {
+        itemPool = LocalSceneObjctPool.Create(ItemPoolRoot);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItem);
         if (QuickEarningCostDiamondDic.Count == 0)
         {
             for (int bought = 0; bought < 5; bought++)
@@ -40,6 +43,8 @@ public sealed class QuickEarningsUIPanelCtrl : UIBase
         Refresh();
     }
 
+    public override void OnClose() => itemPool.CollectAll();
+
     public override void OnLanguageChange()
     {
         Text_Title.SetKey("QuickEarningsPanel_Title");
@@ -51,14 +56,8 @@ public sealed class QuickEarningsUIPanelCtrl : UIBase
 
     private void Refresh()
     {
-        RewardRoot.DestroyChildren();
         RefreshAdvertDot();
-        foreach (var item in offlineMgr.GetQuickRewardData())
-        {
-            Kit.Item(out var widget).SetParentNormal(RewardRoot);
-            widget.SetData(item);
-            widget.ExplainOnClick();
-        }
+        RewardItemCtrl.ShowPooled(itemPool, RewardRoot, offlineMgr.GetQuickRewardData());
 
         quickBuyCoin = QuickEarningCostDiamondDic.TryGetValue(offlineMgr.QuickBuyCount, out int price) ? price : TableUserConfig.QuickEarningCostDiamond5;
         Text_BuyCount.SetKey("QuickEarningsPanel_BuyCountTitle", offlineMgr.CurrentStayBuyCount);
@@ -137,5 +136,6 @@ public sealed class QuickEarningsUIPanelCtrl : UIBase
                         Kit.Icon("advert", 44).Ref(out panel.AdsBgRoot),
                         Kit.Text(out panel.AdsSkipText, Theme.Small).Ref(out panel.AdsSkipRoot).Hidden(),
                         Kit.Text(out panel.Text_Free, Theme.Button)).WithRedDot(out panel.RedDotCtrl_Ad).Ref(out panel.AdObj),
-                Kit.Button(out panel.Button_Buy, Ramp.Green, Kit.Price(out panel.BuyTextCtrl))));
+                Kit.Button(out panel.Button_Buy, Ramp.Green, Kit.Price(out panel.BuyTextCtrl))),
+            new SceneObject("ItemPool", Kit.Item(out _).Ref(out panel.RewardItem)).Size(0).Hidden().Ref(out panel.ItemPoolRoot));
 }
