@@ -278,6 +278,24 @@ public sealed class RunSkillTests : CombatTest
         Assert.True(neighbour.Attribute.CurrentHp < full);
     }
 
+    // A damage too large for a decimal truncates to the smallest whole number, so a falling stone or a row strike deals the least hit
+    // there is rather than slaying the monster.
+    [Theory]
+    [InlineData("1,0,1,1,1e39,0")]
+    [InlineData("13,0,1,1,1e39,0")]
+    public void AComboDamageBeyondADecimalStrikesForTheLeast(string args)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 996, alones = [1032], args = [args] });
+        Hero.AddSkill(996);
+        var target = Monster();
+        long full = target.Attribute.CurrentHp;
+
+        Hero.OnComboChange!(1);
+        Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0);
+
+        Assert.Equal(full - 1, target.Attribute.CurrentHp);
+    }
+
     [Fact]
     public void AComboThresholdThatDoesNotParseSaysSoAndNeverActs()
     {

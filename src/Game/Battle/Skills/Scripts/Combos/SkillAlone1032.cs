@@ -120,7 +120,7 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
 
     private bool IfComboValid(int count)
     {
-        int threshold = (int)(comboTriggerCount * ((player.Attribute.ComboPercent / 100f + 100) / 100));
+        int threshold = (int)(comboTriggerCount * AttributeCalculator.Instance.PercentChangeConvert(player.Attribute.ComboPercent));
         int level = threshold == 0 ? 0 : count / threshold;
         if (level <= triggerTimes)
             return false;
@@ -132,7 +132,10 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
     private bool CanDoubleCombo() => comboType != ComboType.BreakUp && SkillHits.Roll(player.Attribute.ComboDoubleRate);
 
     private DamageInfo Strike(MonsterEntity monster, DamageAttribute element) =>
-        player.Strike(monster, element, (long)comboAttackPercent, comboText);
+        player.Strike(monster, element, Trunc(comboAttackPercent), comboText);
+
+    /// <summary>Toward zero; a damage too large for a decimal reads as the smallest whole number, which strikes for next to nothing.</summary>
+    private static long Trunc(float value) => float.IsInfinity(value) ? long.MinValue : (long)value;
 
     // The target is drawn even for a row that gives the lasers no text of their own, which then strike nothing.
     private void ComboKillLaser()
