@@ -350,13 +350,20 @@ public sealed class HeroTests : GrowthTest
     public void SwitchingFormationChangesTheWholeLoadout()
     {
         LogInWith(Veteran());
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.EquipUI_Refresh, _ => heard.Add($"refresh with hero {Heroes.GetPlayerModelId()}"));
         Server.Then(new UserUseFormationResponse { UseFormationId = 2, UseHeroRowId = KnightRow, EquipDressRowIds = { 0, 0, 0, 6 } });
-        RoleCollocationManager.Instance.RequestUserUseFormation(2, null, null);
+        RoleCollocationManager.Instance.RequestUserUseFormation(2, _ => heard.Add($"answered with hero {Heroes.GetPlayerModelId()}"), null);
         Settle();
 
-        Assert.Equal(803, Heroes.GetPlayerModelId());
+        Assert.Equal(["refresh with hero 803", "answered with hero 803"], heard);
         Assert.Equal(5UL, Assert.Single(Gear.GetEquipsUnWorn()).RowID);
-        Assert.Equal(2, RoleCollocationManager.Instance.GetRoleCollocationData().UseFormationId);
+        var mirror = RoleCollocationManager.Instance.GetRoleCollocationData();
+        Assert.Equal(2, mirror.UseFormationId);
+
+        // An answer that changes no formation writes nothing, so the record is not read back.
+        RoleCollocationManager.Instance.OnUpdateRoleCollocation(new Dictionary<int, FormationDto>(mirror.FormationDataDic));
+        Assert.Same(mirror, RoleCollocationManager.Instance.GetRoleCollocationData());
     }
 
     [Fact]

@@ -370,6 +370,18 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Theory]
+    [InlineData("5:3,6")]
+    [InlineData("5:3,6:two")]
+    [InlineData("")]
+    public void TheSnowmansRowsMustBeWellFormed(string bad)
+    {
+        string[] args = ["1", "1", "0", "10", "-10", "1", "100011", "100010", "100011", "100010", "5:3,6:2", "5%"];
+        new MonsterAttack3038().Configure(args);
+        args[10] = bad;
+        Assert.Throws<FormatException>(() => new MonsterAttack3038().Configure(args));
+    }
+
+    [Theory]
     [InlineData("5%", 5000)]
     [InlineData("5.5%", 0)]
     public void TheHydrasBulletPercentsAreWholeNumbersOrNothing(string percent, float hurt)

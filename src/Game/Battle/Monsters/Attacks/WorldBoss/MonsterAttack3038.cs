@@ -4,7 +4,8 @@ namespace Corvane.Battle.Monsters;
 /// The snowman: an unkillable boss whose snowstorm bends the hero's aim each round, which calls monsters every round and, when it
 /// attacks, inhales them and throws one ice bullet for each and one more; a damaging bullet freezes a pet until its next attack.
 /// Arguments: left, right and no-wind weights, left and right angle offsets, monsters a call, the monster, the skill and ball
-/// monsters, a second inhaled monster, "row:weight" rows, attack percent.
+/// monsters, a second inhaled monster, "row:weight" rows, attack percent. The rows must be well formed, as the other world bosses'
+/// are; any other bad number leaves its field as it was.
 /// </summary>
 [AttackPattern(3038)]
 public sealed class MonsterAttack3038 : MonsterAttackBase
@@ -45,7 +46,7 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
         (leftShootAngle, rightShootAngle) = (FloatArg(3), FloatArg(4));
         (callMonsterCount, callMonsterID, callSkillID, callAddPallID) = (IntArg(5, 1), IntArg(6), IntArg(7, 1), IntArg(8, 1));
         callMonsterAddBallID = IntArg(9);
-        WorldBossRules.ReadRows(PairsArg(10), randomYChance, ref callMinY, ref callMaxY);
+        WorldBossRules.ReadRows(TextArg(10), randomYChance, ref callMinY, ref callMaxY);
         bossAttackPercent = IntArg(11) / 100f;
     }
 
