@@ -310,6 +310,26 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Equal([110101, 110103], AltarSkills().Select(item => item.chooseSkillId));
     }
 
+    /// <summary>An answer may come without the record: the exploration then has no state, and the swap still ends.</summary>
+    [Fact]
+    public void ASwapAnsweredWithoutTheRecordLeavesNoStateAndStillCloses()
+    {
+        Season(Record());
+        Game.Open(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer
+        {
+            UniqueId = 9, ChooseIndex = 1, ElementDataPos = new Vector3Int(3, 4, 1), SkillIds = [420003, 400002, 110103],
+        });
+        Game.Run(1);
+        var choose = Shown<ExploreChooseSkillCtrl>();
+        Server.Then(new ExploreDoEventResponse());
+        Game.Tap(choose.SkillItems[0].SkillButton.Owner);
+        Game.Tap(choose.ReplaceBtn.Owner);
+        Settle();
+        Assert.IsType<ExploreDoEventRequest>(Assert.Single(Server.Requests).Message);
+        Assert.Null(Explore.ExploreServerData);
+        Assert.False(Game.IsShown(WindowID.ExploreChooseSkillPanel));
+    }
+
     [Fact]
     public void TheCandidatesComeInOnTheGameClock()
     {

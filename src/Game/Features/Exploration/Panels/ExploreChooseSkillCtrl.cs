@@ -80,7 +80,7 @@ public sealed class ExploreChooseSkillCtrl : UIBase
         int before = hero.SkillList.ElementAtOrDefault(transfer.ChooseIndex);
         Explore.RequestExploreEventDoSkillReset(transfer.UniqueId, transfer.ElementDataPos, transfer.ChooseIndex, chooseSkillIndex, false, false, answer =>
         {
-            int after = (int)answer.ExploreDto.Skills.ElementAtOrDefault(transfer.ChooseIndex);
+            int after = (int)(answer.ExploreDto?.Skills.ElementAtOrDefault(transfer.ChooseIndex) ?? 0);
             SdkManager.SendRelicsChange(relicsId, layer, source, before, after, SdkManager.CommonResult.eSuccess, "");
             EventManager.Push(EventType.ExploreUpdateResetSkill);
             CloseSelf();
