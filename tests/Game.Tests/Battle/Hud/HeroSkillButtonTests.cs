@@ -52,6 +52,22 @@ public sealed class HeroSkillButtonTests : GameTest
     }
 
     [Fact]
+    public void AThrowPressedAfterItsBallsWentSpendsNothingAndLeavesShootingFree()
+    {
+        BeginThrowing(plainBalls: 3);
+        Assert.True(IsUsable);
+
+        // The button still shows the earlier answer when the magazine loses a plain ball: two no longer pay for the throw.
+        Hero.BallRawDatas.Remove(Hero.BallRawDatas.First(record => record.IsNormalBall));
+        Hero.ResetCurrentBallCount();
+        Game.TapObject("HeroSkill");
+
+        Assert.DoesNotContain(Hero.BallRawDatas, record => record.IsLoseEfficacy);
+        Assert.False(IsUsable);
+        Assert.True(PlayerManager.Instance.CanTouch);
+    }
+
+    [Fact]
     public void AThrowIsAnsweredInTheHeroSkillsTurnOfItsStep()
     {
         BeginThrowing(plainBalls: 3);
