@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
+using Corvane.Features.BoardGames;
 using Corvane.Features.Festivals;
 using Corvane.Services;
 using static Corvane.Sdk.EnumPlatformType;
@@ -148,6 +149,24 @@ public sealed class PurchaseTests : ChannelTest
             (float)events.Last(line => $"{line["name"]}" == name && which(line["properties"]!))["properties"]!["total_iap"]!;
         Assert.Equal(dollarsAtFinish, DollarsIn("holiday_package", _ => true));
         Assert.Equal(0, DollarsIn("get", properties => $"{properties["source"]}" == nameof(SdkManager.ModifyGoodSource.eHolidayGift)));
+    }
+
+    // A monster chess pack keeps only the answer's total in yuan, so the dollars kept before stay although a channel passes none
+    // on; its last purchase shows none left and closes its button at once, before the event's state comes back.
+    [Fact]
+    public void AMonsterChessPacksLastPurchaseClosesItAtOnceAndKeepsTheDollarsAsTheyWere()
+    {
+        SignIn();
+        PlayerPrefsMgr.Instance.SetTotalIapUs(5);
+        var pack = Scene.Add(MonsterChessGiftItemCtrl.Compose(out _)).Get<MonsterChessGiftItemCtrl>()!;
+        pack.SetData(new ActivityGiftShopDto { ShopId = (uint)PurchaseLogic_Default.GetShopConfig(Pack)!.id, LastCount = 1 });
+        Assert.True(pack.BuyBtn.bEnable);
+        pack.BuyBtn.onClick!();
+        Game.Tap("Alipay");
+        Game.Tap(Accept);
+        Game.Run(3);
+        Assert.Equal((PackPrice, 5f), (Wallet.TotalIap, PlayerPrefsMgr.Instance.GetTotalIapUs()));
+        Assert.Equal((false, "Limit 0"), (pack.BuyBtn.bEnable, pack.LeftCountValue.Text));
     }
 
     [Fact]

@@ -136,7 +136,8 @@ public sealed class MonsterChessGiftItemCtrl : MonsterChessGiftRow
                 }, null);
                 SendSyntheticGameGet(ModifyGoodSource.eMonsterChessPurchaseGiftReward, rewards);
                 ZupGame.UI.ShowReward(rewards);
-                OfferShop.KeepTotals(response!);
+                // The pack keeps the total in yuan only: a channel's answer carries no dollars, and the dollars kept must stay.
+                ZupGame.User.SetTotalIap(response!.TotalRechargeAmount);
                 TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
                 SendGetGoods(ModifyGoodSource.eMonsterChessPurchaseGiftReward, CommonResult.eSuccess, rewards, product);
                 if (pack.LastCount == 1)
