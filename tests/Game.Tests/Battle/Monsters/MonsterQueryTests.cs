@@ -53,6 +53,19 @@ public sealed class MonsterQueryTests : MonsterTest
         Assert.Null(Monsters.GetHpMaxMonsterExclude(asking));
     }
 
+    /// <summary>A draw of more monsters than there are gives them all, unshuffled in board order; of fewer, that many of them.</summary>
+    [Fact]
+    public void ADrawOfMoreMonstersThanThereAreGivesThemAllInBoardOrder()
+    {
+        var right = Place(3, 1);
+        var left = Place(1, 2);
+        for (int draw = 0; draw < 10; draw++)
+            Assert.Equal([left, right], Monsters.GetRandomMonster(3));
+
+        var one = Assert.Single(Monsters.GetRandomMonster(1));
+        Assert.Contains(one, (MonsterEntity[])[left, right]);
+    }
+
     /// <summary>Range 1 reaches the eight cells around a monster by rectangle and the four beside it by steps; a monster farther away
     /// and the one asking are never found.</summary>
     [Theory]
