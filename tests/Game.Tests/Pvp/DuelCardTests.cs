@@ -104,6 +104,10 @@ public sealed class DuelCardTests : GameTest, IDisposable
         Assert.NotNull(SpriteManager.GetPortraitUI("1_5100001"));
         Game.ExpectError("Sprite Cannot find : 1_05100001");
         Assert.Null(Card(new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "05100001", AvatarFrame = 5000001 }).Portrait.Sprite);
+
+        // A frame id is unsigned: one past the signed range keeps its own digits.
+        Game.ExpectError("Sprite Cannot find : 0_3000000000");
+        Assert.Null(Card(new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "5100001", AvatarFrame = 3_000_000_000 }).PortraitFrame.Sprite);
     }
 
     [Theory]
@@ -111,15 +115,21 @@ public sealed class DuelCardTests : GameTest, IDisposable
     [InlineData(30.7f)]
     public void ATurnCountsWholeSecondsFromOneBelowItsLengthTurnsRedAtFiveAndEndsOnceAtZero(float length)
     {
-        var card = Card(new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "5100001", AvatarFrame = 5000001 });
+        var wren = new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "5100001", AvatarFrame = 5000001 };
+        var card = Card(wren);
+        var hero = PlayerManager.Instance.PVPPlayers[wren.UserId] = new PlayerEntity(null);
+        card.Init(wren);
         int ended = 0;
         List<(string Text, bool Red)> shown = [];
         float halfway = 0;
+        Assert.False(hero.isCanUseHeroSkill, "the hero skill is open before the first turn's clock");
         card.StartCountDown(length, () => ended++);
         for (int second = 0; second < 32; second++)
         {
             Game.Step();
             shown.Add((card.ProgressTime.Text, card.ProgressTime.Color.G == 0));
+            // The hero skill stays open exactly while the clock is not yet red.
+            Assert.Equal(card.ProgressTime.Color.G != 0, hero.isCanUseHeroSkill);
             Game.Run(1);
             if (second == 14)
                 halfway = card.Progress.FillAmount;

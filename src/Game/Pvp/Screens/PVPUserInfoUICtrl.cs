@@ -76,7 +76,7 @@ public sealed class PVPUserInfoUICtrl : Component
         player = PlayerManager.Instance.PVPPlayers.GetValueOrDefault(info.UserId);
         NickName.Text = NameOf(info);
         Portrait.Sprite = SpriteManager.GetPortraitUI($"1_{info.Avatar}");
-        PortraitFrame.Sprite = SpriteManager.GetPortraitUI(0, (int)info.AvatarFrame);
+        PortraitFrame.Sprite = SpriteManager.GetPortraitUI($"0_{info.AvatarFrame}");
         foreach (var item in PetSkillItems.Concat(ProactiveSkillItems))
         {
             item.Icon.Owner.SetActive(false);
