@@ -191,6 +191,21 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Assert.Same(plain, Hero.GetShootBalls()[0]);
     }
 
+    // An empty piece of a skill ball is reported and passed over; a ring's range is a count of cells, and one written as a
+    // percentage leaves the ring out.
+    [Theory]
+    [InlineData(8100, "BallID + 10001,,Count + 1", "[] strlist.Length != 3.", true)]
+    [InlineData(8101, "1%,40,30", "mArgs[0] is not a int value = 1%", false)]
+    public void AnUnreadablePieceOfAStarsRowSaysSo(int script, string args, string error, bool works)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [script], args = [args] });
+        Game.ExpectError($"[SkillId:999] : {error}");
+        Hero.AddSkill(999);
+
+        bool shotAsItsBall = Hero.GetShootBalls().Any(ball => ball.Source == nameof(SkillAlone8100));
+        Assert.Equal(works, script == 8100 ? shotAsItsBall : DamageBesideAFrozenKill() > 0);
+    }
+
     [Fact]
     public void UsesStackAnInfusionBonusThatEndsTogetherAtTheActiveSkillPhaseItsTurnsLater()
     {

@@ -12,10 +12,10 @@ public sealed class SkillAlone8100 : SkillAloneBase
         SetBallData();
     }
 
-    /// <summary>A ball id of 0 names no ball here, written or not.</summary>
+    /// <summary>A ball id of 0 names no ball here, written or not. An empty piece is one that cannot be read, and is reported.</summary>
     private void InitData()
     {
-        order = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), Report, needsKindAndCount: false);
+        order = new BallOrder(mArgs.Take(5), Report, needsKindAndCount: false);
         if (order.BallId is null or 0)
             Report("createBallID == 0");
         if (order.WrittenCount == 0)

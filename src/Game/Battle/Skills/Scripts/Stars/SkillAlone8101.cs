@@ -1,8 +1,8 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>
-/// A frozen monster that dies sets off a ring of ice round it, which may freeze. Arguments: the range, the damage per line and the
-/// chance of freezing, in percent.
+/// A frozen monster that dies sets off a ring of ice round it, which may freeze. Arguments: the range in cells, then the damage per
+/// line and the chance of freezing, in percent.
 /// </summary>
 [SkillScript(8101, Args = 3)]
 public sealed class SkillAlone8101 : KillScript
@@ -15,7 +15,7 @@ public sealed class SkillAlone8101 : KillScript
     protected override void ReadArguments()
     {
         if (mArgs.Length > 2)
-            (range, iceAttack, frozen) = (IntArg(0, everySign: true), IntArg(1, everySign: true) / 100f, IntArg(2, everySign: true) / 100f);
+            (range, iceAttack, frozen) = (PlainArg(0), IntArg(1, everySign: true) / 100f, IntArg(2, everySign: true) / 100f);
     }
 
     protected override void Trigger(MonsterEntity dead)
