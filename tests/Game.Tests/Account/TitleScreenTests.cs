@@ -30,6 +30,43 @@ public sealed class TitleScreenTests : GameTest
         }
     }
 
+    /// <summary>A notched screen brings the top of the visible area down by the notch; a plain one leaves it where it is.</summary>
+    [Theory]
+    [InlineData(720, 1280, 0f)]
+    [InlineData(1080, 2340, PlatformHelper.FringeHeight)]
+    public void The_visible_area_keeps_clear_of_the_notch(int pixelWidth, int pixelHeight, float top)
+    {
+        Screen();
+        GameLogic.SetScreen(pixelWidth, pixelHeight);
+        try
+        {
+            ApplicationLifecycleLoadingPanel_CN.DestroyInstance();
+            var screen = ApplicationLifecycleLoadingPanel_CN.CreateInstance();
+            Game.Step();
+            Assert.Equal(new Vector2(0, top), screen.visibleArea.OffsetMax);
+            Assert.Equal(screen.progressRoot.Rect, screen.visibleArea);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_XIAOMI, true)]
+    [InlineData(EnumPlatformType.CHANNEL_OFFICAL, false)]
+    [InlineData(EnumPlatformType.CHANNEL_HUAWEI, false)]
+    public void Only_the_xiaomi_channel_shows_its_own_real_name_notice(EnumPlatformType channel, bool xiaomi)
+    {
+        Game.Quit();
+        using var other = new GameDriver(new LaunchOptions { Channel = (int)channel });
+        other.Start();
+        other.Until(() => ApplicationLifecycleLoadingPanel_CN.Instance?.toggleGroup.ActiveSelf == true);
+
+        var screen = ApplicationLifecycleLoadingPanel_CN.Instance!;
+        Assert.Equal((!xiaomi, xiaomi), (screen.NormalVerify.ActiveInTree, screen.XiaoMiVerify.ActiveInTree));
+    }
+
     [Fact]
     public void A_channel_splash_shows_only_its_own_variant_and_ends_with_its_event()
     {

@@ -3,7 +3,7 @@ namespace Corvane.Account;
 public sealed partial class ApplicationLifecycleLoadingPanel_CN
 {
     public SceneObject background = null!, splash = null!, progressRoot = null!, buttonRoot = null!, toggleGroup = null!;
-    public SceneObject chanelSelectPanel = null!, tickHint = null!;
+    public SceneObject chanelSelectPanel = null!, tickHint = null!, NormalVerify = null!, XiaoMiVerify = null!;
     public ButtonCtrl buttonEnter = null!, showMsg1 = null!, showMsg2 = null!, showMsg3 = null!, showAgree = null!, ageTip = null!;
     public ButtonCtrl queryBeiAnBtn = null!, mToggleBtn = null!, wechatBtn = null!, qqBtn = null!;
     public Toggle mToggle = null!;
@@ -12,6 +12,9 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
     public LoadingAgreementCtrl agreement = null!;
     public ClipPlayer SplashAnim = null!;
     public Image logo = null!;
+
+    /// <summary>The area kept clear of the screen's notch: its top comes down by the notch's height.</summary>
+    public UiRect visibleArea = null!;
 
     /// <summary>The splashes of the channels that have one of their own, each named for the splash it plays.</summary>
     public SceneObject[] objGroup = [];
@@ -36,17 +39,24 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
                     .Size(340, 112).Ref(out screen.buttonRoot),
                 UI.Row(Theme.Gap, Kit.Button(out screen.wechatBtn, "Login_WeChat", Ramp.Green), Kit.Button(out screen.qqBtn, "Login_QQ", Ramp.Blue))
                     .Ref(out screen.chanelSelectPanel).Hidden(),
+                screen.Verify(),
                 screen.Consent()).Anchor(Edge.Bottom, 0, 12)).Ref(out screen.progressRoot),
         LoadingAgreementCtrl.Compose(out screen.agreement)));
 
     private SceneObject Splashes(SceneObject root)
     {
         objGroup = [.. splash.Children.Where(child => child.Name == M4399Splash)];
+        visibleArea = progressRoot.Rect;
         return root;
     }
 
     private static SceneObject Link(out ButtonCtrl button, string key) =>
         UI.Stack(Kit.Text(Theme.Small.In(Ramp.Blue.Light()), key)).Pad(10, 12).Tappable(out button);
+
+    // Who checks the player's real name: the account service, or on the Xiaomi channel the channel's own account.
+    private SceneObject Verify() => UI.Stack(
+        Kit.Text(Theme.Small, "Login_Verify").Ref(out NormalVerify),
+        Kit.Text(Theme.Small, "Login_Verify_XiaoMi").Ref(out XiaoMiVerify).Hidden());
 
     // The tick box is a group of its own: an edition that asks for no tick hides it and keeps the links.
     private SceneObject Consent() => UI.Column(0,

@@ -11,6 +11,7 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
     private readonly TipsManagerUI tips = new();
     private readonly EventSubscriptions events = new();
     private AndroidOtherChannelUserTip? webview;
+    private AgeAgreementWebview? _ageAgreementWebview;
 
     public static ApplicationLifecycleLoadingPanel_CN? Instance { get; private set; }
 
@@ -115,7 +116,7 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
         showMsg1.onClick = () => pages.ShowURL(WebViewConst.Terms);
         showMsg2.onClick = () => pages.ShowURL(WebViewConst.Privacy);
         showMsg3.onClick = () => pages.ShowURL(WebViewConst.Children);
-        ageTip.onClick = () => new AgeAgreementWebview().Show();
+        ageTip.onClick = onShowAgeTip;
         showAgree.onClick = OpenAgreementPage;
         queryBeiAnBtn.onClick = OpenBeiAnPage;
         queryBeiAnBtn.Owner.SetActive(GameSettings.FilingQueryUrl != "");
@@ -126,12 +127,16 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
         SplashAnim.Signalled += name => _onSplashEnd?.Invoke(name);
         tips.Init();
         tips.Listen(events);
+        bool xiaomi = PlatformHelper.GetPlatformType() == EnumPlatformType.CHANNEL_XIAOMI;
+        NormalVerify.SetActive(!xiaomi);
+        XiaoMiVerify.SetActive(xiaomi);
     }
 
     protected override void OnFirstFrame()
     {
         UpdateProgressAni(0);
         Text_Step.Text = "";
+        KeepClearOfNotch();
         if (TolvexCloudConfigManager.Instance.CloudData.IfLoginBlack > 0)
             Owner.SetUIGray();
     }
@@ -141,7 +146,15 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
         events.Clear();
         tips.DeInit();
         webview?.Clean();
+        _ageAgreementWebview?.Clean();
         Instance = null;
+    }
+
+    /// <summary>Lowers the top of the visible area below the notch or the safe area's edge, whichever reaches further down.</summary>
+    private void KeepClearOfNotch()
+    {
+        float fringe = PlatformHelper.GetFringeHeight(), safe = -PlatformHelper.GetSafeAreaY();
+        visibleArea.OffsetMax = visibleArea.OffsetMax with { Y = float.IsNaN(fringe) || fringe > safe ? safe : fringe };
     }
 
     private void onToggle(bool isOn)
@@ -167,6 +180,8 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
     }
 
     private void onToggleButtonClick() => mToggle.IsOn = !mToggle.IsOn;
+
+    private void onShowAgeTip() => (_ageAgreementWebview = new AgeAgreementWebview()).Show();
 
     private static void OpenBeiAnPage() => Web.OpenUrl(GameSettings.FilingQueryUrl);
 

@@ -47,6 +47,8 @@ public static class PlatformHelper
 
     public static float GetFringeHeight() => !IsFringe() ? 0 : ifSmartIsland ? SmartIslandHeight : FringeHeight;
 
+    public static float GetSafeAreaY() => Platform.GetSafeAreaY();
+
     public static float GetBottomHeight() => IsFringe() ? BottomHeight : 0;
 
     public static bool GetFlagShip() => m_isFlagShip ??= GetSystemMemorySize() >= FlagShipMegabytes;

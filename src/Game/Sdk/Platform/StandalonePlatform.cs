@@ -18,6 +18,12 @@ public class StandalonePlatform
 
     public virtual bool IsFringe() => false;
 
+    /// <summary>
+    /// How far above the screen's bottom edge the area free of cut-outs and system bars begins, in interface points. A window on a
+    /// desktop has none of them, so its whole screen is free.
+    /// </summary>
+    public virtual float GetSafeAreaY() => 0;
+
     public virtual string GetAppId() => "";
 
     public virtual EnumPlatformType GetCurrentPlatform() => _platformType;
