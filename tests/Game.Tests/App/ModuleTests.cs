@@ -13,7 +13,15 @@ public sealed class ModuleTests : GameTest
         var b = new Probe("b", _calls);
         _set.Add(b, GameModuleType.GAME);
         Assert.True(_set.Add(b, GameModuleType.SYSTEM));
-        _set.Add(new Probe("c", _calls) { OnUpdate = () => Assert.False(_set.Add(new TaskManager(), 1)) }, GameModuleType.SYSTEM);
+        _set.Add(new Probe("c", _calls)
+        {
+            // A walk run from inside another leaves the lists closed until the outer one ends.
+            OnUpdate = () =>
+            {
+                _set.Focus(true);
+                Assert.False(_set.Add(new TaskManager(), 1));
+            },
+        }, GameModuleType.SYSTEM);
 
         _set.Init(GameModuleType.SYSTEM);
         _set.Update();
@@ -21,6 +29,24 @@ public sealed class ModuleTests : GameTest
         _set.Destroy();
 
         Assert.Equal("init a, init c, update a, update c, init b, reset c, reset b, reset a", string.Join(", ", _calls));
+    }
+
+    /// <summary>
+    /// A module that throws in its start counts as started for the set and is logged; one that answers false fails the set's start
+    /// and is offered it again at the next start of its mask.
+    /// </summary>
+    [Fact]
+    public void A_module_that_fails_to_start_is_offered_the_start_again()
+    {
+        Game.ExpectError("broken start");
+        bool refuse = true;
+        _set.Add(new Probe("throws", _calls) { OnInit = () => throw new InvalidOperationException("broken start") }, GameModuleType.SYSTEM);
+        _set.Add(new Probe("refuses", _calls) { OnInit = () => !refuse }, GameModuleType.SYSTEM);
+
+        Assert.Equal((false, false), (_set.Init(GameModuleType.SYSTEM), _set.IsInited));
+        refuse = false;
+        Assert.Equal((true, true), (_set.Init(GameModuleType.SYSTEM), _set.IsInited));
+        Assert.Equal("init throws, init refuses, init throws, init refuses", string.Join(", ", _calls));
     }
 
     /// <summary>The registry's walk order, each module's mask, and which of them take the frame calls.</summary>
@@ -85,10 +111,12 @@ public sealed class ModuleTests : GameTest
     {
         public Action? OnUpdate { get; init; }
 
+        public Func<bool>? OnInit { get; init; }
+
         public override bool Init(int moduleType)
         {
             calls.Add("init " + name);
-            return base.Init(moduleType);
+            return OnInit?.Invoke() ?? base.Init(moduleType);
         }
 
         public override void Reset(int moduleType) => calls.Add("reset " + name);

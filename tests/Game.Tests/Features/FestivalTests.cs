@@ -394,6 +394,32 @@ public sealed class FestivalTests : NetTest
         Assert.False(Gifts.IfGiftOpen(2117));
     }
 
+    /// <summary>
+    /// A refused gift request keeps what the manager held and calls nobody back; an answer applies the gift packs and then the shops,
+    /// so a shop that the same answer names outlives an empty pack list, and then calls back.
+    /// </summary>
+    [Fact]
+    public void ARefusedGiftRequestKeepsTheOpenGiftsAndAnAnswerAppliesPacksThenShops()
+    {
+        LogIn();
+        Gifts.SetServerData([GiftRecord(2116, Now + 600, 0)]);
+        int called = 0;
+        Server.Then(new FestivalGetGiftPackResponse { Code = 108 });
+        Gifts.RequestGetGiftInfo(() => called++);
+        Settle();
+        Assert.True(Game.Saw("RequestThanksGivingGetInfo == Error:108"));
+        ForgiveErrors();
+        Assert.Equal((ThanksGivingGiftManager.mgrState.eConnectError, true, 0), (Gifts.CurState, Gifts.IfGiftOpen(2116), called));
+
+        Server.Then(new FestivalGetGiftPackResponse
+        {
+            ShopPack = { new FestivalGiftShopDto { ActivityId = 1096, EndTimestamp = (ulong)(Now + 60), ShopPacks = { new ActivityGiftShopDto { LastCount = 1 } } } },
+        });
+        Gifts.RequestGetGiftInfo(() => called++);
+        Settle();
+        Assert.Equal((ThanksGivingGiftManager.mgrState.eOff, false, true, 1), (Gifts.CurState, Gifts.IfGiftOpen(2116), Gifts.IsGiftShopActive(1096), called));
+    }
+
     /// <summary>A pack is priced by its shop id, or by its limited-gift row at its tier when it names one; a row that is missing prices it at nothing.</summary>
     [Theory]
     [InlineData(0u, "pack", "6")]

@@ -846,6 +846,25 @@ public sealed class OfferTests : NetTest
         Assert.Equal([false], heard);
     }
 
+    /// <summary>A pack's purchases left are the server's unsigned count: a count past the signed range still leaves the pack to take.</summary>
+    [Fact]
+    public void APacksPurchasesLeftAreTheServersUnsignedCount()
+    {
+        MonthGiftPackManager.Instance.UpdateServerData(new GiftPackDataDto
+        {
+            DayGiftPack = new GiftPackDto
+            {
+                RefreshTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+                GiftPacks = { new ActivityGiftPackDto { IapId = "", Count = uint.MaxValue, Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } } } },
+            },
+        });
+        Game.Open(WindowID.MonthGiftPackagePanel);
+        Game.Run(1.5f);
+        var tile = Scene.FindAll<MonthGiftPackItemCtrl>().First(tile => tile.Owner.ActiveInTree);
+        Assert.Equal((false, true), (tile.TickObj.ActiveSelf, tile.AdBtn.Owner.ActiveSelf));
+        Assert.Contains($"{uint.MaxValue}", tile.TipsText.Text);
+    }
+
     /// <summary>
     /// A fresh record of the diamond sale keeps the object that open panels hold and replaces every slot; only the free slot with
     /// takes left lights the dot, and a claim's count for a slot that the sale lacks changes nothing.

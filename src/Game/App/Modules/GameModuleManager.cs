@@ -3,35 +3,35 @@ namespace Corvane.App;
 /// <summary>Finds the classes marked <see cref="ModuleAttribute"/> and passes the application's life cycle on to them.</summary>
 public sealed class GameModuleManager : SingleClass<GameModuleManager>, IUpdate
 {
-    private readonly GameModuleSet _modules = new();
+    private readonly GameModuleSet m_modules = new();
 
-    public void Register(IGameModule module, int moduleType) => _modules.Add(module, moduleType);
+    public void Register(IGameModule module, int moduleType) => m_modules.Add(module, moduleType);
 
     public override void Awake()
     {
         RegisterModules();
-        _modules.Awake();
+        m_modules.Awake();
     }
 
-    public override bool Init(int moduleType) => _modules.Init(moduleType);
+    public override bool Init(int moduleType) => m_modules.Init(moduleType);
 
-    public override void Reset(int moduleType) => _modules.Reset(moduleType);
+    public override void Reset(int moduleType) => m_modules.Reset(moduleType);
 
-    public override void Destroy() => _modules.Destroy();
+    public override void Destroy() => m_modules.Destroy();
 
-    public override void Pause(bool pauseStatus) => _modules.Pause(pauseStatus);
+    public override void Pause(bool pauseStatus) => m_modules.Pause(pauseStatus);
 
-    public override void Focus(bool focusStatus) => _modules.Focus(focusStatus);
+    public override void Focus(bool focusStatus) => m_modules.Focus(focusStatus);
 
     public override void Update()
     {
         MainThreadTaskQueue.ExecuteTasks();
-        _modules.Update();
+        m_modules.Update();
     }
 
-    public override void LateUpdate() => _modules.LateUpdate();
+    public override void LateUpdate() => m_modules.LateUpdate();
 
-    public override void FixedUpdate() => _modules.FixedUpdate();
+    public override void FixedUpdate() => m_modules.FixedUpdate();
 
     private void RegisterModules()
     {

@@ -3,8 +3,9 @@ namespace Corvane.App;
 /// <summary>An ordered group of modules. A module that throws is logged, and the others still get the call.</summary>
 public sealed class GameModuleSet : IGameModule, IUpdate
 {
-    private readonly List<IGameModule> _modules = [];
-    private readonly List<IUpdate> _updateModules = [];
+    private readonly List<IGameModule> m_modules = [];
+    private readonly List<IUpdate> m_updateModules = [];
+    // Counted rather than flagged: a walk started from inside another must not open the lists while the outer one still runs.
     private int _runningWalks;
 
     public int moduleType { get; set; }
@@ -17,12 +18,12 @@ public sealed class GameModuleSet : IGameModule, IUpdate
         if (module == null || _runningWalks > 0)
             return false;
 
-        if (!_modules.Contains(module))
+        if (!m_modules.Contains(module))
         {
             module.moduleType = moduleType;
-            _modules.Add(module);
+            m_modules.Add(module);
             if (module is IUpdate updated)
-                _updateModules.Add(updated);
+                m_updateModules.Add(updated);
         }
 
         return true;
@@ -33,27 +34,27 @@ public sealed class GameModuleSet : IGameModule, IUpdate
         if (module == null || _runningWalks > 0)
             return false;
 
-        _updateModules.RemoveAll(updated => ReferenceEquals(updated, module));
-        return _modules.Remove(module);
+        m_updateModules.RemoveAll(updated => ReferenceEquals(updated, module));
+        return m_modules.Remove(module);
     }
 
-    public void Awake() => Walk(_modules, module => module.Awake());
+    public void Awake() => Walk(m_modules, module => module.Awake());
 
     public bool Init(int moduleType)
     {
         bool succeeded = true;
-        Walk(_modules, module => succeeded &= module.Init(moduleType), module => Matches(module, moduleType) && !module.IsInited);
+        Walk(m_modules, module => succeeded &= module.Init(moduleType), module => Matches(module, moduleType) && !module.IsInited);
         return IsInited = succeeded;
     }
 
     public void Reset(int moduleType) =>
-        Walk(_modules, module => module.Reset(moduleType), module => Matches(module, moduleType) && module.IsInited, reverse: true);
+        Walk(m_modules, module => module.Reset(moduleType), module => Matches(module, moduleType) && module.IsInited, reverse: true);
 
-    public void Destroy() => Walk(_modules, module => module.Destroy(), reverse: true);
+    public void Destroy() => Walk(m_modules, module => module.Destroy(), reverse: true);
 
-    public void Pause(bool pauseStatus) => Walk(_modules, module => module.Pause(pauseStatus), module => module.IsInited);
+    public void Pause(bool pauseStatus) => Walk(m_modules, module => module.Pause(pauseStatus), module => module.IsInited);
 
-    public void Focus(bool focusStatus) => Walk(_modules, module => module.Focus(focusStatus), module => module.IsInited);
+    public void Focus(bool focusStatus) => Walk(m_modules, module => module.Focus(focusStatus), module => module.IsInited);
 
     public void Update() => Tick(static module => module.Update());
 
@@ -63,7 +64,7 @@ public sealed class GameModuleSet : IGameModule, IUpdate
 
     private static bool Matches(IGameModule module, int mask) => (module.moduleType & mask) != 0;
 
-    private void Tick(Action<IUpdate> call) => Walk(_updateModules, call, static module => module.IsInited);
+    private void Tick(Action<IUpdate> call) => Walk(m_updateModules, call, static module => module.IsInited);
 
     private void Walk<T>(List<T> modules, Action<T> call, Predicate<T>? when = null, bool reverse = false)
     {

@@ -9,7 +9,7 @@ namespace Corvane.Features.Activities;
 public sealed class ThanksGivingGiftData
 {
     public ThanksGivingGiftData(string iapID, List<DropItemData> drops, bool ifBuy, uint extraConfigID, uint extraIndex, uint shopId,
-        uint petBoxId, int count)
+        uint petBoxId, uint count)
     {
         (ShopID, Drops, IfBuy, ExtraConfigID, ExtraIndex, PetBoxId, Count) = (iapID, drops, ifBuy, extraConfigID, extraIndex, petBoxId, count);
         GiftPackTableData = extraConfigID == 0 ? null : TableManager.Instance.Tables.Find<TableLimitGiftPack>((int)extraConfigID);
@@ -22,7 +22,7 @@ public sealed class ThanksGivingGiftData
     public bool IfBuy { get; private set; }
     public uint ExtraConfigID { get; }
     public uint ExtraIndex { get; }
-    public int Count { get; }
+    public uint Count { get; }
     public uint PetBoxId { get; }
     public string DefaultPrice { get; } = "";
     public string PriceUs { get; } = "";
@@ -37,7 +37,7 @@ public sealed class ThanksGivingGiftData
     public float Price => float.TryParse(DefaultPrice, CultureInfo.InvariantCulture, out float price) ? price : 0;
 
     public static ThanksGivingGiftData From(ActivityGiftPackDto dto) => new(dto.IapId, GameUtils.Item.ToDropItemDataList(dto.Rewards), dto.IsBuy,
-        dto.LimitPackConfigId, dto.LimitPackIdx, 0, 0, (int)dto.Count);
+        dto.LimitPackConfigId, dto.LimitPackIdx, 0, 0, dto.Count);
 
     /// <summary>A pack of a limited-gift row is priced by the row's tier; a free one has no price.</summary>
     private TableShop? ShopRow(string iapID, uint shopId)

@@ -107,7 +107,7 @@ public sealed class MonthGiftPackItemCtrl : Component
     {
         if (_giftData is not { } pack)
             return;
-        int left = pack.Count;
+        uint left = pack.Count;
         Bg.Sprite = SpriteManager.GetMonthGiftPackUI("GiftPackBg_" + _giftPackType);
         TickObj.SetActive(left == 0);
         RedCtrl.Value = left > 0 && IsFree ? 1 : 0;
