@@ -56,7 +56,7 @@ public sealed class TitleScreenTests : GameTest
     [InlineData(EnumPlatformType.CHANNEL_XIAOMI, true)]
     [InlineData(EnumPlatformType.CHANNEL_OFFICAL, false)]
     [InlineData(EnumPlatformType.CHANNEL_HUAWEI, false)]
-    public void Only_the_xiaomi_channel_shows_its_own_real_name_notice(EnumPlatformType channel, bool xiaomi)
+    public void Only_the_xiaomi_channel_shows_its_own_notice_on_healthy_play(EnumPlatformType channel, bool xiaomi)
     {
         Game.Quit();
         using var other = new GameDriver(new LaunchOptions { Channel = (int)channel });

@@ -53,10 +53,10 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
     private static SceneObject Link(out ButtonCtrl button, string key) =>
         UI.Stack(Kit.Text(Theme.Small.In(Ramp.Blue.Light()), key)).Pad(10, 12).Tappable(out button);
 
-    // Who checks the player's real name: the account service, or on the Xiaomi channel the channel's own account.
+    // The notice on healthy play: its short form, or on the Xiaomi channel in full.
     private SceneObject Verify() => UI.Stack(
-        Kit.Text(Theme.Small, "Login_Verify").Ref(out NormalVerify),
-        Kit.Text(Theme.Small, "Login_Verify_XiaoMi").Ref(out XiaoMiVerify).Hidden());
+        Kit.Text(Theme.Small, "Login_Verify").Wrap().Width(600).Ref(out NormalVerify),
+        Kit.Text(Theme.Small, "Login_Verify_XiaoMi").Wrap().Width(600).Ref(out XiaoMiVerify).Hidden());
 
     // The tick box is a group of its own: an edition that asks for no tick hides it and keeps the links.
     private SceneObject Consent() => UI.Column(0,
