@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.Exploration;
 using Corvane.Game.Tests.Net;
 using Tesselon;
@@ -357,6 +358,77 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Equal(sent, Server.Requests.Count == 1);
         Assert.Equal(sent, Game.IsShown(WindowID.ExploreChooseSkillPanel));
         Assert.Equal(!sent, Game.IsShown(WindowID.PopMaterialNeededPanel));
+    }
+
+    /// <summary>A free roll is reported as source 0 and a paid one as 1; a refusal reports no skill after and keeps the window.</summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 108)]
+    public void ASwapReportsItsSourceTheSkillBeforeAndAfterAndARefusalsCode(bool free, int code)
+    {
+        Season(Record());
+        TGAnalytics.CreateInstance();
+        (Explore.CurrentSceneId, Explore.CurrentSceneIndex) = (1002, 2);
+        Game.Open(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer
+        {
+            UniqueId = 9, ChooseIndex = 1, IfFree = free, ElementDataPos = new Vector3Int(3, 4, 1), SkillIds = [420003, 400002, 110103],
+        });
+        Game.Run(1);
+        var swapped = Record(refreshed: 1);
+        swapped.Skills[1] = 110103;
+        Server.Then(code == 0 ? Answer(swapped) : new ExploreDoEventResponse { Code = code });
+        if (code != 0)
+        {
+            Game.ExpectError($"RequestExploreDoEvent == Error:{code}");
+            Game.ExpectError($"errorCode:[{code}]");
+        }
+        var choose = Shown<ExploreChooseSkillCtrl>();
+        Game.Tap(choose.SkillItems[2].SkillButton.Owner);
+        Game.Tap(choose.ReplaceBtn.Owner);
+        Settle();
+        Assert.Equal(code != 0, Game.IsShown(WindowID.ExploreChooseSkillPanel));
+        Game.Quit();
+
+        var sent = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!),
+            line => $"{line["name"]}" == "relics_change")["properties"]!;
+        Assert.Equal((1002, 2, free ? 0 : 1, "400001"), ((int)sent["relics_id"]!, (int)sent["relics_layer"]!, (int)sent["source"]!, $"{sent["before_skill"]}"));
+        Assert.Equal(code == 0 ? ("110103", "SUCCESS", null) : ("0", "FAIL", "108"),
+            ($"{sent["after_skill"]}", $"{sent["result"]}", (string?)sent["error_code_str"]));
+    }
+
+    /// <summary>Each gathered skill explains itself, and each way out closes the exploration for its screen and names it.</summary>
+    [Theory]
+    [InlineData("ReplaceEquip", "E", null)]
+    [InlineData("ReplacePet", "P", WindowID.PetUIPanel)]
+    [InlineData("ReplaceArtifact", "A", WindowID.ArtifactUIPanel)]
+    public void TheHerosSkillsExplainThemselvesAndEachWayOutNamesItsScreen(string button, string letter, WindowID? screen)
+    {
+        Season(Record());
+        TGAnalytics.CreateInstance();
+        Explore.CurrentSceneId = 1001;
+        Game.Open(WindowID.ExploreMainPanel);
+        Game.Open(WindowID.ExploreRoleInfoPanel);
+        Settle();
+        var panel = Shown<ExploreRoleInfoCtrl>();
+        var gathered = panel.ExploreSkillRoot.GetAllInChildren<ExploreSkillItemCtrl>().Last();
+        Game.Tap(gathered.SkillButton.Owner);
+        Game.Step();
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("SkillName_400001"), Scene.Find<TipsBubblePanelCtrl>()!.TextName.Text);
+        ZupGame.UI.CloseUI(WindowID.TipsBubblePanel);
+
+        List<int> pages = [];
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_JumpToIndex, page => pages.Add(page.GetInt(0)));
+        Game.TapObject(button);
+        Settle();
+        Assert.False(Game.IsShown(WindowID.ExploreRoleInfoPanel) || Game.IsShown(WindowID.ExploreMainPanel));
+        Assert.Equal(screen is null ? [1] : [], pages);
+        if (screen is { } opened)
+            Assert.True(Game.IsShown(opened));
+        Game.Quit();
+
+        var sent = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!),
+            line => $"{line["name"]}" == "relics_changeEPA")["properties"]!;
+        Assert.Equal((1001, letter), ((int)sent["relics_id"]!, $"{sent["source"]}"));
     }
 
     [Theory]
