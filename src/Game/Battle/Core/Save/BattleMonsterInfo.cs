@@ -31,7 +31,7 @@ public sealed class BattleMonsterInfo(GameDataBase parent) : BattleDataBase(pare
     {
         monsterUniqueId = (int)ZupGame.Monster.ResumeUniqueId;
         var monsters = ZupGame.Monster.mEntityDic.Values.Where(monster => monster.IfSaveData);
-        monsterDataList = [.. monsters.Select(MonsterSaveData.CreateData).OfType<MonsterSaveData>()];
+        monsterDataList = [.. monsters.Select(monster => monster.GetSaveData()).OfType<MonsterSaveData>()];
     }
 
     public override void ClearData()
