@@ -63,6 +63,40 @@ public sealed class ArtifactLookTests : GameTest
     }
 
     [Fact]
+    public void The_currencies_the_altar_title_and_the_price_row_are_drawn_over_the_altar()
+    {
+        Game.StartModules();
+        var window = (ArtifactUIPanelCtrl)Game.Open(WindowID.ArtifactUIPanel)!;
+        Game.Run(0.5f);
+
+        int below = window.Ani_Upquality.Owner.GetInParents<Canvas>()!.EffectiveOrder;
+        Assert.Equal(window.SortingOrder, below);
+        foreach (var canvas in new[] { window.TopCanvas, window.TitleCanvas, window.BottomCanvas })
+            Assert.Equal((true, below + 3), (canvas.OverrideSorting, canvas.EffectiveOrder));
+        Assert.Same(window.TitleCanvas.Owner, window.Image_TitleBg.Owner);
+    }
+
+    [Fact]
+    public void Each_time_an_artifact_waits_for_a_slot_the_arrows_bounce_afresh_from_their_rest()
+    {
+        Game.StartModules();
+        var window = (ArtifactUIPanelCtrl)Game.Open(WindowID.ArtifactUIPanel)!;
+        Game.Step(2);
+        var arrow = window.EquipMask.SceneObjArr_Arrows[0];
+        float rest = arrow.Rect.Position.Y;
+
+        EventManager.Push(EventType.ArtifactClickEquip, "7002");
+        Game.Run(0.5f);
+        Assert.True(arrow.Rect.Position.Y > rest + 1, $"The arrow stands at {arrow.Rect.Position.Y}, its rest at {rest}.");
+        window.EquipMask.Button_mask.onClick!();
+        EventManager.Push(EventType.ArtifactClickEquip, "7002");
+
+        Assert.Equal(rest, arrow.Rect.Position.Y);
+        Game.Run(0.25f);
+        Assert.InRange(arrow.Rect.Position.Y, rest + 1, rest + 5);
+    }
+
+    [Fact]
     public void The_currency_pills_and_their_icons_keep_apart()
     {
         Game.StartModules();

@@ -8,7 +8,7 @@ namespace Corvane.Features.Artifacts;
 /// </summary>
 public sealed class ArtifactUIPanelCtrl : UIBase
 {
-    private const int MaxSort = 2, Slots = 4, UpgradeSound = 5046;
+    private const int MaxSort = 2, Slots = 4, UpgradeSound = 5046, FrontOrder = 3;
     private const float CurrencyIconOverhang = 18;
 
     public static ArtifactUIPanelCtrl? Current { get; private set; }
@@ -33,6 +33,9 @@ public sealed class ArtifactUIPanelCtrl : UIBase
     /// <summary>What goes down below a notch; the middle keeps its bottom and lowers its top by as much.</summary>
     public SceneObject[] RectTrans_Fringe = [];
     public SceneObject MiddleRect = null!;
+
+    /// <summary>The currencies, the altar's title and the price row, drawn over the rest of the window.</summary>
+    public Canvas TopCanvas = null!, TitleCanvas = null!, BottomCanvas = null!;
 
     private readonly List<ArtifactUIUnequipedItem> _unequips = [];
     private readonly SequencePool _seqPool = new();
@@ -79,6 +82,8 @@ public sealed class ArtifactUIPanelCtrl : UIBase
             else
                 LobbyArt.ShowTip("ArtifactPerfusion_Tips2");
         };
+        foreach (var canvas in (Canvas[])[TopCanvas, TitleCanvas, BottomCanvas])
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortingOrder + FrontOrder);
         Item_Unequiped.SetActive(false);
         EquipMask.Parent = this;
     }
@@ -381,7 +386,8 @@ public sealed class ArtifactUIPanelCtrl : UIBase
             UI.Row(0, Kit.Pill(Kit.Text(out panel.Text_Crystal, Theme.Label)).Pad(36, 0, 14, 0).Width(130)
                 .Holding(UI.Icon(48, SpriteManager.GetUICommon($"{Const.Goods.AltarLevelCrystal}")).Pinned(Edge.Left, 8))),
             UI.Row(0, Kit.Pill(Kit.Text(out panel.Text_Stone, Theme.Label)).Pad(36, 0, 14, 0).Width(130)
-                .Holding(UI.Icon(48, SpriteManager.GetUICommon($"{Const.Goods.AltarLevelStone}")).Pinned(Edge.Left, 8))));
+                .Holding(UI.Icon(48, SpriteManager.GetUICommon($"{Const.Goods.AltarLevelStone}")).Pinned(Edge.Left, 8))))
+            .With(out panel.TopCanvas, new Canvas());
 
         var slots = new SceneObject[Slots];
         for (int i = 0; i < Slots; i++)
@@ -389,7 +395,8 @@ public sealed class ArtifactUIPanelCtrl : UIBase
         var slotRow = UI.Row(Theme.SmallGap, slots).Align(Edge.Top);
 
         var title = UI.Image(out panel.Image_TitleBg).Size(360, 64)
-            .Holding(UI.Row(Theme.SmallGap, Kit.Text(out panel.Text_Quality, Theme.Label), Kit.Text(out panel.Text_Level, Theme.Label)).At(0, 0));
+            .Holding(UI.Row(Theme.SmallGap, Kit.Text(out panel.Text_Quality, Theme.Label), Kit.Text(out panel.Text_Level, Theme.Label)).At(0, 0))
+            .With(out panel.TitleCanvas, new Canvas());
         var side = UI.Column(Theme.SmallGap,
             SideButton(out panel.Btn_SkillIntro, out panel.Text_SkillIntro, out panel.Ctrl_SkillIntroRedNode, "book", Ramp.Blue),
             SideButton(out panel.Btn_SkillMix, out panel.Text_SkillMix, out panel.Ctrl_SkillMixRedNode, "swap", Ramp.Purple),
@@ -411,7 +418,8 @@ public sealed class ArtifactUIPanelCtrl : UIBase
                 Kit.Price(out EmbattleGoldTextCtrl stone, Theme.Label)).Align(Edge.Left).Grow(),
             Kit.Text(out panel.Text_MaxLevel, Theme.Label).Hidden(),
             UI.Stack(Kit.Button(out panel.Btn_Upgrade, out panel.Text_Upgrade, Ramp.Green).Compact(170),
-                Kit.Button(out panel.Btn_Upquality, out panel.Text_Upquality, Ramp.Gold).Compact(170).Hidden()).WithRedDot(out panel.Ctrl_UpgradeNode));
+                Kit.Button(out panel.Btn_Upquality, out panel.Text_Upquality, Ramp.Gold).Compact(170).Hidden()).WithRedDot(out panel.Ctrl_UpgradeNode))
+            .With(out panel.BottomCanvas, new Canvas());
         (panel.Ctrl_Crystal, panel.Ctrl_Stone) = (crystal, stone);
         panel.Ctrl_Gold.SetCurrencyType(Const.Goods.CoinId);
         crystal.SetCurrencyType(Const.Goods.AltarLevelCrystal);
@@ -499,10 +507,10 @@ public sealed class ArtifactUIEquipMask : Component
             place.LocalPosition = SceneObj_TopElements.ToLocal(centre);
         }
 
-        if (_tweener is { IsDone: false })
-            _tweener.Paused = false;
-        else
-            _tweener = Trans_ArrowTween.TweenValue(() => _bounce, SetBounce, Bounce, 1).Eased(Ease.Linear).Looped(Tween.Endless, yoyo: true);
+        // Each choice starts the bounce from the arrows' rest.
+        _tweener?.Kill();
+        SetBounce(0);
+        _tweener = Trans_ArrowTween.TweenValue(() => _bounce, SetBounce, Bounce, 1).Eased(Ease.Linear).Looped(Tween.Endless, yoyo: true);
     }
 
     public void Hide()
