@@ -78,6 +78,34 @@ public sealed class BattlePassPanelTests : SignedInTest
         Assert.Equal(expected, texts);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePremiumButtonStaysWithOrWithoutThePassAndItsMarkTellsWhich(bool premium)
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        Pass.TakeConfig(new BattlePassGetInfoResponse
+        {
+            BattlePassData = new() { Season = 1, IsBuy = premium },
+            EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 86_400,
+        });
+        PlayerPrefsMgr.Instance.SetBattlePassSeason(Pass.GetCurrentTag());
+        Game.Open(WindowID.BattlePassUIPanel);
+        Settle();
+
+        var panel = Scene.Find<BattlePassUIPanelCtrl>()!;
+        Assert.Equal((true, true, !premium, premium),
+            (panel.premiumBuyButton.Owner.ActiveInTree, panel.premiumBuyButtonText.Owner.ActiveInTree, panel.premiumGetArrow.ActiveInTree,
+                panel.premiumGotArrow.ActiveInTree));
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("BattlePass_Premium_Label"), panel.premiumBuyButtonText.Text);
+
+        // Held or not, the button opens the offer, which then says whether the pass is bought.
+        Game.Tap(panel.premiumBuyButton.Owner);
+        Game.UntilWindow(WindowID.BattlePassPurchaseUIPanel);
+        var offer = Scene.Find<BattlePassPurchaseUIPanelCtrl>()!;
+        Assert.Equal(premium, offer.priceText.Text == LanguageManager.Instance.GetLanguageByTID("BattlePass_Purchased"));
+    }
+
     [Fact]
     public void ClosingWhileTheListStillScrollsMakesNoRowsForAGoneWindow()
     {

@@ -238,10 +238,13 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                     UI.Panel(Kit.Text(out panel.progressLevel, Theme.Title)).Size(76).Back(Kit.Art("round", Ramp.Gold)).Ref(out panel.progressLevelToken),
                     UI.Panel(Kit.Bar(out panel.progressExpSlider, Ramp.Purple, 320),
                         Kit.Text(out panel.progressExpText, Theme.Small)).Size(320, Theme.BarHeight),
+                    // The premium button stays, with or without the pass; the mark on its foot asks for the pass or shows it held.
                     UI.Panel(
-                        Kit.Button(out panel.premiumBuyButton, Ramp.Gold, Kit.Text(out panel.premiumGetArrowText, Theme.Label)).Compact(160)
-                            .Holding(Kit.Text(out panel.premiumBuyButtonText, Theme.Tiny).Hidden()).Ref(out panel.premiumGetArrow),
-                        Kit.Tag(out panel.premiumGotArrowText, Ramp.Green).Ref(out panel.premiumGotArrow).Hidden()).Size(164, 80)),
+                        Kit.Button(out panel.premiumBuyButton, Ramp.Gold, Kit.Text(out panel.premiumBuyButtonText, Theme.Label)).Compact(160)
+                            .Holding(
+                                Kit.Tag(out panel.premiumGetArrowText, Ramp.Red).Pinned(Edge.Bottom, 0, -4).Ref(out panel.premiumGetArrow),
+                                Kit.Tag(out panel.premiumGotArrowText, Ramp.Green).Pinned(Edge.Bottom, 0, -4).Ref(out panel.premiumGotArrow).Hidden()))
+                        .Size(164, 80)),
                 UI.Row(Theme.Gap * 4, Kit.Heading(out panel.freePassText), Kit.Heading(out panel.premiumPassText)),
                 Kit.NightWell(
                     UI.Scroll(out panel.rewardScrollView, UI.Column(0,
