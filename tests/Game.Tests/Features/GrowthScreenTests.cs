@@ -258,6 +258,68 @@ public sealed class GrowthScreenTests : PossessionsTest
     }
 
     /// <summary>
+    /// A topaz set by the single button or the left of the pair goes to its own slot, by the right one to the extra slot, and the
+    /// gem panel hears which slot took it; taken out of the extra slot it asks for that slot. A refusal leaves the dialog open.
+    /// </summary>
+    [Theory]
+    [InlineData("single", 0, 0, 2)]
+    [InlineData("left", 0, 0, 2)]
+    [InlineData("right", 0, 1, 5)]
+    [InlineData("out", 0, 0, 0)]
+    [InlineData("out of the extra slot", 0, 1, 0)]
+    [InlineData("left", 1, 0, 0)]
+    public void TheJewelDialogAsksForTheSlotOfItsButtonAndTellsTheGemPanel(string button, int code, int slotChoice, int slotSet)
+    {
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 3, Level = 1, JewelId2 = Topaz, JewelIdCollection = Topaz } } });
+        bool setting = !button.StartsWith("out");
+        var jewel = new JewelData
+        {
+            Id = Topaz,
+            Type = 2,
+            Level = 1,
+            Param = 40,
+            Title = "Jewelry_Title_2",
+            IconBG = "UICommon_Equip_Green",
+            Icon = "GemStone_2_1",
+            IsUp = setting,
+            IsSuperUp = button == "out of the extra slot",
+            StoneCarvingDataType = 3,
+        };
+        List<int> refreshed = [], slots = [];
+        EventManager.Dispatcher.AddReceiver(EventType.GemStone_Refresh, _ => refreshed.Add(0));
+        EventManager.Dispatcher.AddReceiver(EventType.GemStone_RefreshUP, evt => slots.Add(evt.GetInt(0)));
+        var dialog = (GemStoneItemShowCtrl)Game.Open(WindowID.GemStoneItemShowPanel, jewel)!;
+        Server.Then(setting ? new JewelInlayResponse { Code = code } : new JewelExtractResponse { Code = code });
+        if (code != 0)
+        {
+            Game.ExpectError($"RequestJewelInlayRequest == Error:{code}");
+            Game.ExpectError("SendCode:[13501]");
+        }
+
+        var tapped = button switch
+        {
+            "single" => dialog.StoneUpBtn,
+            "left" => dialog.StoneUpBtn_1,
+            "right" => dialog.StoneUpBtn_2,
+            _ => dialog.StoneDownBtn,
+        };
+        tapped.onClick!();
+        Settle();
+
+        var sent = Server.Requests.Single().Message;
+        Assert.Equal((3, Topaz, slotChoice), sent switch
+        {
+            JewelInlayRequest inlay => (inlay.StoneCarvingType, inlay.JewelConfigId, inlay.Type),
+            JewelExtractRequest extract => (extract.StoneCarvingType, extract.JewelConfigId, extract.Type),
+            _ => default,
+        });
+        Assert.IsType(setting ? typeof(JewelInlayRequest) : typeof(JewelExtractRequest), sent);
+        Assert.Equal(code == 0 ? [0] : [], refreshed);
+        Assert.Equal(slotSet == 0 ? [] : [slotSet], slots);
+        Assert.Equal(code != 0, ZupGame.UI.IsOpened(WindowID.GemStoneItemShowPanel));
+    }
+
+    /// <summary>
     /// A carving at level 3 lists levels 2 to 6 with the two it has reached in white; its skill list reads the carving's own six
     /// rows, white from the jewels' total level up.
     /// </summary>
