@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Corvane.Features.Festivals;
 
 namespace Corvane.Game.Tests.Lobby;
 
@@ -488,6 +489,33 @@ public sealed class LobbyTests : SignedInTest
         page.OnClose();
         page.OnShow();
         Assert.False(page.WorldBossCtrl.LevelIcon.Owner.ActiveSelf);
+    }
+
+    /// <summary>Each table-driven festival gets one button in the left column, bound to its own id and gift, however often the page shows.</summary>
+    [Fact]
+    public void Each_table_festival_gets_one_left_column_button_however_often_the_home_page_shows()
+    {
+        Enter();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([new FestivalDto
+        {
+            ActivityId = 2200,
+            StartTimestamp = (ulong)(now - 86400),
+            EndTimestamp = (ulong)(now + 10 * 86400),
+            TaskEndTimestamp = (ulong)(now + 5 * 86400),
+        }]);
+        var page = Scene.Find<MainBattleUICtrl>()!;
+        for (int shows = 0; shows < 2; shows++)
+        {
+            page.OnClose();
+            page.OnShow();
+            Settle();
+        }
+
+        var button = Assert.Single(page.LeftCtrl.Owner.GetAllInChildren<ValentineCarnivalMainBtnCtrl>(includeInactive: true));
+        Assert.Equal((2200, 2201), (button.ActiveId, button.GiftID));
+        Assert.True(button.Owner.ActiveInTree, "The festival's button should be shown while the festival runs.");
+        Assert.NotEqual("", button.TimeCountDown.TimeText.Text);
     }
 
     [Fact]
