@@ -49,7 +49,7 @@ public sealed class GemStoneItemShowCtrl : UIBase
         StoneDownText.SetKey("Jewelry_Unequip");
     }
 
-    /// <summary>The kind's name and the jewel's value, "-" for the attack reduction and "+" for the rest.</summary>
+    /// <summary>The kind's name and the jewel's value, "-" for the damage taken and "+" for the rest.</summary>
     public static string EffectText(JewelData jewel) => $"{LobbyArt.Text($"Jewelry_{jewel.Type}")}{(jewel.Type == 3 ? "-" : "+")}{jewel.Param}";
 
     [Template("UI/GemStoneItemShowPanel")]
