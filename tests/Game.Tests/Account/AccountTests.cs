@@ -29,16 +29,19 @@ public sealed class AccountTests : GameTest
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FileSaveLoad.kUserAccount));
     }
 
+    /// <summary>A failed rewrite of the list leaves no list, so an account taken off it never comes back.</summary>
     [Fact]
-    public void AFailedWriteKeepsTheOldHistory()
+    public void AFailedWriteOfTheListTakesTheOldFileWithIt()
     {
+        TGAnalytics.CreateInstance();
         var history = new UserAccountHistory();
         history.SaveAccount(Someone("1"));
         history.SaveAccount(Someone("2"));
         Directory.CreateDirectory(FileSaveLoad.kUserAccountHistory + ".tmp");
-        history.SaveAccount(Someone("3"));
 
-        Assert.Equal(["1", "2"], FileSaveLoad.LoadHistory()!.GetChannelHistory(ChannelPhone).Keys);
+        history.DeleteById("1", ChannelPhone);
+        Assert.False(FileSaveLoad.HasAccountHistory);
+        Assert.Equal(["save FAIL"], Reported("local_account_list_result"));
     }
 
     [Fact]
@@ -53,20 +56,63 @@ public sealed class AccountTests : GameTest
         FileSaveLoad.Delete("");
     }
 
+    /// <summary>An account that cannot be written takes the old account and the list with it: the next start signs nobody in.</summary>
     [Fact]
-    public void AnAccountThatCannotBeWrittenIsReportedAndLeavesTheOldFile()
+    public void AnAccountThatCannotBeWrittenIsReportedAndTakesTheAccountFileAndTheListWithIt()
     {
         TGAnalytics.CreateInstance();
         FileSaveLoad.SaveAccount(Someone("1"));
+        new UserAccountHistory().SaveAccount(Someone("1"));
         var broken = Someone("2");
         broken.AddIap(double.NaN);
 
         FileSaveLoad.SaveAccount(broken);
-        Assert.Equal("1", FileSaveLoad.LoadAccount()!.UID);
+        Assert.Equal((false, false), (FileSaveLoad.HasSave(FileSaveLoad.kUserAccount), FileSaveLoad.HasAccountHistory));
+        Assert.Null(FileSaveLoad.LoadAccount());
+        Assert.Equal(["save FAIL"], Reported("local_account_result"));
+    }
+
+    private string[] Reported(string name)
+    {
         Game.Quit();
-        var failed = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
-            .Select(line => JsonNode.Parse(line)!).Where(line => $"{line["name"]}" == "local_account_result");
-        Assert.Equal(["save FAIL"], failed.Select(line => $"{line["properties"]!["step"]} {line["properties"]!["result"]}"));
+        return [.. File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == name).Select(line => $"{line["properties"]!["step"]} {line["properties"]!["result"]}")];
+    }
+
+    /// <summary>A damaged account file goes, and the list with it; a missing one is no failure.</summary>
+    [Fact]
+    public void ADamagedAccountFileIsReportedAndTakesTheListWithIt()
+    {
+        TGAnalytics.CreateInstance();
+        Assert.Null(FileSaveLoad.LoadAccount());
+        new UserAccountHistory().SaveAccount(Someone("1"));
+        File.WriteAllBytes(FileSaveLoad.kUserAccount, [0, 1, 0, 0, 0, 0xff]);
+
+        Assert.Null(FileSaveLoad.LoadAccount());
+        Assert.Equal((false, false), (FileSaveLoad.HasSave(FileSaveLoad.kUserAccount), FileSaveLoad.HasAccountHistory));
+        Assert.Equal(["load FAIL"], Reported("local_account_result"));
+    }
+
+    /// <summary>The sign-in page always gets the four channels it lists, and each channel's accounts oldest first.</summary>
+    [Fact]
+    public void TheSignInPageListsTheFourChannelsAndEachChannelsAccountsOldestFirst()
+    {
+        var history = new UserAccountHistory();
+        Assert.Equal([ChannelPhone, ChannelWeiXin, ChannelAppleId, ChannelQQ], history.GetWebviewData().Keys);
+        Assert.All(history.GetWebviewData().Values, Assert.Empty);
+
+        var (late, early, never) = (Someone("late"), Someone("early"), Someone("never"));
+        (late.LoginTime, early.LoginTime) = (Game.Clock.GetUtcNow().AddDays(-1).ToFileTime(), Game.Clock.GetUtcNow().AddDays(-2).ToFileTime());
+        var taptap = Someone("tap");
+        taptap.LoginChannel = ChannelTapTap;
+        foreach (var account in new[] { never, late, early, taptap })
+            history.SaveAccount(account);
+
+        var listed = history.GetWebviewData();
+        Assert.Equal(5, listed.Count);
+        Assert.Equal(["early", "late", "never"], listed[ChannelPhone].Select(entry => entry.id));
+        Assert.Equal(new WebviewUserData("阿鹪", "never", ChannelPhone, Game.Clock.GetUtcNow().ToFileTime()), listed[ChannelPhone][^1]);
+        Assert.Equal(["tap"], listed[ChannelTapTap].Select(entry => entry.id));
     }
 
     [Fact]

@@ -262,16 +262,15 @@ public sealed class EventGamesTests : NetTest
             new() { Id = id, Type = type, Order = id, OriginalWeight = weight, Weight = weight, LastCnt = left, TotalCnt = 2 };
     }
 
-    /// <summary>The wheel and its pointers turn on the game's frame time: a pause that stops the game holds them too.</summary>
-    [Fact]
-    public void TheWheelTurnsOnTheGamesFrameTime()
+    /// <summary>The wheel's panel on an open event of a grand prize and two others, each with more left than a spin takes.</summary>
+    private (TurntableManager, TurntableUICtrl) OpenThreePrizeWheel()
     {
         long now = Utils.GetLocalTime();
         var wheel = TurntableManager.Instance;
         wheel.GetTurnInfoByLogin(new TurntableDto
         {
             StartTimestamp = (ulong)(now - 60),
-            EndTimestamp = (ulong)(now + 3600),
+            EndTimestamp = (ulong)(now + 36000),
             Config =
             {
                 new TurntableConfigDto { Id = 1, Type = 1, Order = 1, OriginalWeight = 10, LastCnt = 1, Reward = new RewardDto { ConfigId = 1030001, Count = 1 } },
@@ -279,7 +278,14 @@ public sealed class EventGamesTests : NetTest
                 new TurntableConfigDto { Id = 3, Type = 0, Order = 3, OriginalWeight = 45, LastCnt = 3, Reward = new RewardDto { ConfigId = 1020001, Count = 9 } },
             },
         });
-        var panel = (TurntableUICtrl)Game.Open(WindowID.TurnPanel)!;
+        return (wheel, (TurntableUICtrl)Game.Open(WindowID.TurnPanel)!);
+    }
+
+    /// <summary>The wheel and its pointers turn on the game's frame time: a pause that stops the game holds them too.</summary>
+    [Fact]
+    public void TheWheelTurnsOnTheGamesFrameTime()
+    {
+        var (wheel, panel) = OpenThreePrizeWheel();
         wheel.turntableRewardDtos = [new TurntableRewardDto { ConfigId = 2 }];
         GameLogic.SetPause(true);
         EventManager.Push(EventType.TurnArrowLuckDraw);
@@ -319,6 +325,49 @@ public sealed class EventGamesTests : NetTest
         Assert.True(turns[^1] - turns[settling] > 340, $"settled over {turns[^1] - turns[settling]} degrees");
         Assert.InRange(pointer.currentRotate, -360f, 0f);
         Assert.Equal(Math.Abs(aim) % 360, Maths.Repeat(pointer.currentRotate, 360), 1f);
+    }
+
+    /// <summary>A pointer aimed either side of the top rests on that side, never on its mirror image.</summary>
+    [Fact]
+    public void APointerAimedPastTheTopRestsWhereItWasAimed()
+    {
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        foreach (float aim in new[] { random.NextSingle() * 700 + 1, -random.NextSingle() * 700 - 1 })
+        {
+            var pointer = new TurnPointerItemInfo { Pointer = new SceneObject("Pointer") };
+            pointer.Pointer.LocalEuler = new Vector3(0, 0, random.NextSingle() * -360);
+            pointer.SetState(TurntableUICtrl.RestingTurn(aim), random.Next(750, 1500));
+            for (int frame = 0; frame < 60 * 8; frame++)
+                pointer.Step(1 / 60f);
+            float off = Maths.Repeat(pointer.currentRotate - aim + 180, 360) - 180;
+            Assert.True(Math.Abs(off) <= 1, $"seed {seed}: aimed at {aim}, rests at {pointer.currentRotate}");
+        }
+    }
+
+    /// <summary>Spin after spin, on sectors that the turns have carried over the seam, the pointer rests over the prize it won.</summary>
+    [Fact]
+    public void ThePointerRestsOverThePrizeEachSpinWon()
+    {
+        var (wheel, panel) = OpenThreePrizeWheel();
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
+        for (int spin = 0; spin < 300; spin++)
+        {
+            uint won = (uint)random.Next(1, 4);
+            wheel.turntableRewardDtos = [new TurntableRewardDto { ConfigId = won }];
+            EventManager.Push(EventType.TurnArrowLuckDraw);
+            Game.Run(6.5f);
+
+            // After a spin the sectors' records give where each now lies, clockwise from its start.
+            var sector = panel.turnItemInfos.First(info => info.TableID == won);
+            float into = Maths.Repeat(sector.StartPercent - TurntableUICtrl.AngleOf(panel.pointerItemGos[0]), 360);
+            Assert.True(!panel.IsSpinning && into <= sector.Percentage * 360 + 1,
+                $"seed {seed}, spin {spin}: the pointer rests {into} degrees past the start of a sector of {sector.Percentage * 360}");
+            if (ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out UIBase? rewards))
+                rewards!.CloseSelf();
+            Game.Step();
+        }
     }
 
     /// <summary>The odds' grand prizes are drawn again in a new language: a card's level is written in the language it was set in.</summary>

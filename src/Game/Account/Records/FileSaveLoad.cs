@@ -21,21 +21,28 @@ public static class FileSaveLoad
         LoginFunnel.HistoryFileFailed("load");
     });
 
-    /// <summary>Null deletes the file. A failed write leaves the old one.</summary>
+    /// <summary>
+    /// Null deletes the file. A failed write takes the account file and the history with it, so that the next start never
+    /// signs in with an account that was meant to be replaced.
+    /// </summary>
     public static void SaveAccount(UserAccount? account)
     {
         if (Save(kUserAccount, account, AccountFileFormat.Write))
             return;
         PlexorLog.Log("--- SaveAccount failed!");
+        Delete(kUserAccount);
+        DeleteHistory();
         LoginFunnel.AccountFileFailed("save");
     }
 
+    /// <summary>Null deletes the file; so does a failed write, so that an account taken off the list never comes back.</summary>
     public static void SaveHistory(UserAccountHistory? history)
     {
         if (Save(kUserAccountHistory, history, AccountFileFormat.Write))
             return;
         PlexorLog.Log("### SaveHistory fail!");
         LoginFunnel.HistoryFileFailed("save");
+        DeleteHistory();
     }
 
     public static void DeleteHistory() => Delete(kUserAccountHistory);
@@ -63,7 +70,7 @@ public static class FileSaveLoad
         }
     }
 
-    /// <summary>A record that cannot be put into bytes (a counter that is no number) fails like a write, and the old file stays.</summary>
+    /// <summary>A record that cannot be put into bytes (a counter that is no number) fails like a write.</summary>
     private static bool Save<T>(string path, T? record, Func<T, byte[]> write) where T : class
     {
         byte[]? bytes;

@@ -28,7 +28,12 @@ public sealed class UserAccountHistory
         Save();
     }
 
-    public void Save() => FileSaveLoad.SaveHistory(this);
+    /// <summary>The file is written anew as a whole: the old one goes first.</summary>
+    public void Save()
+    {
+        FileSaveLoad.DeleteHistory();
+        FileSaveLoad.SaveHistory(this);
+    }
 
     /// <summary>An account that is not there changes nothing.</summary>
     public void Delete(UserAccount account) => Remove(account.UID ?? "", account.LoginChannel ?? "");
@@ -47,7 +52,6 @@ public sealed class UserAccountHistory
         return removed;
     }
 
-    /// <summary>The old file goes first, so that a failed write cannot bring the accounts back.</summary>
     public void DeleteHistory()
     {
         channelList.Clear();

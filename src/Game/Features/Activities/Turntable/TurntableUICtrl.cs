@@ -304,13 +304,13 @@ public sealed class TurntableUICtrl : UIBase
         (_spinstate, _time) = (1, 0);
     }
 
-    private void Aim(int pointer, float angle)
-    {
-        float b = Math.Abs(angle);
-        if (b > 0)
-            b = 360 - b % 360;
-        pointerItemInfos[pointer].SetState(b, _random.Next(750, 1500));
-    }
+    private void Aim(int pointer, float angle) => pointerItemInfos[pointer].SetState(RestingTurn(angle), _random.Next(750, 1500));
+
+    /// <summary>
+    /// The turn, in [0, 360), that a pointer aimed <paramref name="angle"/> degrees from the top settles on. An aim past the top
+    /// (a sector over the seam, or a spin shorter than its target) keeps its side: the pointer must not rest on its mirror image.
+    /// </summary>
+    public static float RestingTurn(float angle) => Maths.Repeat(angle, 360);
 
     private float RandomBetween(float low, float high) => low + (float)_random.NextDouble() * (high - low);
 
