@@ -209,6 +209,28 @@ public sealed class ProjectileTests : MonsterTest
         Assert.Equal((1, false, false), (finishes, line.Line.Enabled, line.IfValid()));
     }
 
+    [Fact]
+    public void ASpinTurnsTheViewAboutItsOwnUpAxisFromWhereverItIsTurnedAndStopsWhereItIs()
+    {
+        float speed = 30 + Random.Shared.Next(300);
+        var tilt = Maths.Euler(Random.Shared.Next(1, 60), Random.Shared.Next(360), 0);
+        var view = Scene.Add(new SceneObject("View") { LocalRotation = tilt });
+        var spin = view.GetOrAddComponent<EntityRotate>();
+        (spin.rotateSpeed, float turned) = (speed, 0f);
+        spin.Turned = angle => turned = angle;
+        spin.StopRotate();
+        spin.StartRotate();
+        Game.Step(3);
+
+        var expected = tilt * Maths.Euler(0, turned, 0);
+        Assert.True(turned > 0 && Math.Abs(Quaternion.Dot(expected, view.LocalRotation)) > 0.99999f,
+            $"speed {speed}: {view.LocalRotation} is not {tilt} turned {turned} degrees about its own up axis");
+        spin.StopRotate();
+        var stopped = view.LocalRotation;
+        Game.Step(2);
+        Assert.Equal(stopped, view.LocalRotation);
+    }
+
     /// <summary>Points closer than a hundred-thousandth of a unit count as one spot.</summary>
     [Theory]
     [InlineData(0f)]

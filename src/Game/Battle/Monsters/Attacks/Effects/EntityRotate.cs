@@ -9,7 +9,7 @@ public sealed class EntityRotate : Component
     /// <summary>Degrees a second.</summary>
     public float rotateSpeed { get; set; }
 
-    /// <summary>Told the angle after each frame's turn.</summary>
+    /// <summary>Told, after each frame's turn, how far the spins have turned the view in all, in [0, 360).</summary>
     public Action<float>? Turned { get; set; }
 
     public static EntityRotate AddEntityRotateTo(EntityBase entity, float speed)
@@ -31,8 +31,10 @@ public sealed class EntityRotate : Component
     {
         while (true)
         {
-            angle = Maths.Repeat(angle + Time.Delta * rotateSpeed, 360f);
-            Owner.LocalEuler = new Vector3(0f, angle, 0f);
+            // About the view's own up axis, from wherever it is turned.
+            float step = Time.Delta * rotateSpeed;
+            Owner.LocalRotation *= Maths.Euler(0f, step, 0f);
+            angle = Maths.Repeat(angle + step, 360f);
             Turned?.Invoke(angle);
             yield return null;
         }
