@@ -119,8 +119,7 @@ public class MonsterAttack1011 : ShooterBase
                 break;
             case LaserEffect:
                 ZupGame.Sound.PlayAttack(LaserSound, Node.Position);
-                EffectMgr.Instance.Pull<KillLaserCtrl>(LaserEffect)?.ShootKillLaser(Node.Position, HeroPosition, HeroPosition, LaserTime, true)
-                    ;
+                EffectMgr.Instance.Pull<KillLaserCtrl>(LaserEffect)?.ShootKillLaser(Node.Position, HeroPosition, HeroPosition, LaserTime, true);
                 if (!hero.IfInvincible)
                     Afflict(mBuffID);
                 m_Entity.PlayAttackEnd();
