@@ -127,6 +127,32 @@ public class TutorialTests : GameTest
         Assert.InRange(Vector2.Distance(pill, panel.AddBallPlayerMask.Rect.Position), 0, 10);
     }
 
+    /// <summary>The hole's centre is divided by its canvas's scale unless both axes are below 1; its radius always by the horizontal one.</summary>
+    [Theory]
+    [InlineData(1f, 1f, 1f, 1f)]
+    [InlineData(0.5f, 0.5f, 1f, 1f)]
+    [InlineData(2f, 2f, 2f, 2f)]
+    [InlineData(0.5f, 2f, 0.5f, 2f)]
+    [InlineData(2f, 0.8f, 2f, 0.8f)]
+    public void AHoleIsCentredAndSizedByTheScaleOfItsCanvas(float sx, float sy, float dx, float dy)
+    {
+        const float radius = 64;
+        var node = UIResourceCreator.Instance.GetUINode().Owner;
+        node.LocalScale = new Vector3(sx, sy, 1);
+        var pointer = GuideMaskCtrl.Build(out var mask, radius).Size(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        pointer.SetParentNormal(node);
+        Layout.Rebuild(pointer);
+        var point = new Vector2(Random.Shared.Next(-300, 300), Random.Shared.Next(-600, 600));
+
+        mask.ShowGuide(point, 0.4f);
+
+        Assert.Equal(new Vector4(point.X / dx, point.Y / dy, 0, 0), mask._Center);
+        Assert.Equal(radius / sx, mask.innerCircleHalfLen, 2);
+        Assert.Equal(new Vector2(mask._Center.X, mask._Center.Y), mask.maskMat.Center);
+        Game.Step(30);
+        Assert.Equal(mask.innerCircleHalfLen, mask.maskMat.Radius, 2);
+    }
+
     [Theory]
     [InlineData(300, 200, 240)]
     [InlineData(-300, 200, -240)]

@@ -44,10 +44,13 @@ public sealed class GuideMaskCtrl : Component
     public void ShowGuide(Vector2 uiCenterPos, float deltaTime, Action? onFinish = null)
     {
         MaskBg.SetActive(true);
+        var scale = CanvasScale;
+        var divisor = scale.X < 1 && scale.Y < 1 ? Vector2.One : scale;
         targetImage.Rect.Position = uiCenterPos;
-        _Center = new Vector4(uiCenterPos, 0, 0);
-        innerCircleHalfLen = Across(targetImage) / 2;
-        maskMat.Center = uiCenterPos;
+        _Center = new Vector4(uiCenterPos / divisor, 0, 0);
+        // The radius always takes the horizontal scale, even where the centre is left undivided.
+        innerCircleHalfLen = Across(targetImage) / 2 / scale.X;
+        maskMat.Center = new Vector2(_Center.X, _Center.Y);
         _Slider = outerCircleHalfLen = Across(RootTrans);
         maskMat.Radius = _Slider;
         Slide(innerCircleHalfLen, deltaTime).OnComplete(onFinish);
@@ -58,6 +61,8 @@ public sealed class GuideMaskCtrl : Component
         outerCircleHalfLen = Across(RootTrans);
         Slide(outerCircleHalfLen, deltaTime).OnComplete(onFinish).OnComplete(() => MaskBg.SetActive(false));
     }
+
+    private Vector2 CanvasScale => Owner.GetInParents<Canvas>() is { } canvas ? canvas.Owner.LocalScale.XY() : Vector2.One;
 
     // From the lower left corner to the upper right one; the whole screen before the pointer's first layout.
     private float Across(SceneObject rect)
