@@ -121,6 +121,22 @@ public sealed class GroupedDownloadTests : GameTest
         Assert.False(download.IsCompleteDownLoad);
     }
 
+    [Fact]
+    public void A_whole_file_sent_for_a_range_replaces_what_the_temporary_file_held()
+    {
+        byte[] whole = [.. Enumerable.Range(0, 4096).Select(n => (byte)n)];
+        Web.Handler = new Serving(new MemoryStream(whole));
+        var download = new DownLoader(Url("whole.bin"), _into, "", Md5(whole), 100, false);
+        Directory.CreateDirectory(download.TempPath);
+        File.WriteAllBytes(download.TempFile, new byte[300]);
+
+        download.StartAsync();
+        Game.Until(() => download.State == DownloadState.finished);
+
+        Assert.Equal((true, "", 4096L, 4096L), (download.IsCompleteDownLoad, download.Error, download.ContentLength, download.DownLoadedLength));
+        Assert.Equal(whole, File.ReadAllBytes(download.CompleteFile));
+    }
+
     /// <summary>Gives one block, then holds the next read until the body is closed.</summary>
     private sealed class HeldBody() : MemoryStream(new byte[4096])
     {

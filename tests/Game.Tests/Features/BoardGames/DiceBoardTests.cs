@@ -81,6 +81,32 @@ public sealed class DiceBoardTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>Dice won on a throw count as income of the grid the token ends on: a reward grid or the jail, and no other.</summary>
+    [Theory]
+    [InlineData(3u, "2", "eGrid")]
+    [InlineData(35u, "6", "ePrison")]
+    [InlineData(4u, "7", null)]
+    public void AThrowReportsItsDiceIncomeOnlyForAStopOnARewardGridOrTheJail(uint last, string type, string? way)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Board.OnRefreshActivityData(Record());
+        Server.Then(new MonopolyRollDiceResponse
+        {
+            MapDto = Record().MapDto,
+            Steps = { new MoveStepDto { GridId = 3 }, new MoveStepDto { GridId = last, Stop = true } },
+            CommonData = new() { Reward = { Goods(Const.Goods.RichManCoin, 5), Goods(Const.Goods.NormalDice, 2) } },
+        });
+        Board.MonopolyRollDiceRequest(1, 1, null, null);
+        Settle();
+        Game.Quit();
+
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!).ToList();
+        var income = events.Where(line => $"{line["name"]}" == "monopoly_getdice").Select(line => ($"{line["properties"]!["source"]}", (int)line["properties"]!["dice"]!));
+        Assert.Equal(way == null ? [] : [(way, 2)], income);
+        Assert.Equal(type, $"{events.Single(line => $"{line["name"]}" == "monopoly_throw_dice")["properties"]!["event_grid"]}");
+    }
+
     [Fact]
     public void AListWithoutTheBoardKeepsItButAnInfoAnswerWithoutItClearsIt()
     {
