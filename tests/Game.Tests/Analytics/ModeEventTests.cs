@@ -65,7 +65,7 @@ public sealed class ModeEventTests : GameTest
         SendExploreBattleStart(cave, resumed: true);
         SendExploreBattleEnd(cave, ExploreResultType.Fail, null);
         SendExploreBattleEnd(cave, ExploreResultType.Success, [new(Const.Goods.CoinId, 900), new(Const.Goods.AltarLevelCrystal, 3), new(1064001, 2)]);
-        SendRelicsEnter(ExploreDifficultyType.eDifficulty, ExploreDifficultyState.eCostDiamond);
+        SendRelicsEnter(SdkManager.ExploreDifficultyType.eDifficulty, ExploreDifficultyState.eCostDiamond);
         SendRelicsBox(1001, 1, 101061, null, CommonResult.eFail, "103");
         SendRelicsBuff(1001, 1, 0, 0, ExploreSpringType.eBall, CommonResult.eFail, "103");
         SendRelicsSkill(1001, 1, 400002, [110101, 400002, 420003], null, CommonResult.eSuccess, "");

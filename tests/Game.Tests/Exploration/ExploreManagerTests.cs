@@ -76,7 +76,7 @@ public sealed class ExploreManagerTests : GameTest
         Assert.True(Explore.TryGetEventChecked(checks[1].TileId, out bool second) && !second);
         Assert.False(Explore.TryGetEventChecked(0, out _));
         Assert.Equal(1f / checks.Count, Explore.GetEventProgress(), 5);
-        Assert.Equal((ExploreManager.ExploreDifficultyTypeEnum.eNormal, 1, 1001), (Explore.ExploreDifficultyType, Explore.CurrentSceneIndex, Explore.CurrentSceneId));
+        Assert.Equal((ExploreDifficultyType.eNormal, 1, 1001), (Explore.ExploreDifficultyType, Explore.CurrentSceneIndex, Explore.CurrentSceneId));
     }
 
     /// <summary>Landings, doors and skill resets never count towards a season's progress; a season of only those has none.</summary>
@@ -121,6 +121,75 @@ public sealed class ExploreManagerTests : GameTest
         Assert.Equal(0, grid[0, 0]);
         Assert.True(ExploreCloudData.FromJson(cloud.ToJson()).IfCloudUnlocked(1001, rock.Index));
         Assert.Empty(ExploreCloudData.FromJson("not json").UnlockedCloudSet);
+    }
+
+    /// <summary>
+    /// A saved scene of the season is kept by the next record of that season; a record of another season, and one that is not
+    /// open or absent, say the season is gone, and another season's record takes the hero back to its first scene.
+    /// </summary>
+    [Fact]
+    public void ANewSeasonTakesTheHeroBackToItsFirstSceneAndAMissingRecordEndsTheSeason()
+    {
+        Start(1004);
+        int gone = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.ExploreSeasonInvalid, _ => gone++);
+        Explore.UpdateByServerData(Season(Now - 100, Now + 86400));
+        PlayerPrefsMgr.Instance.SetCurrentExplorePos(1002, new Vector2Int(3, 4));
+        Explore.UpdateByServerData(Season(Now - 100, Now + 86400));
+        Assert.Equal((0, 1002, 2), (gone, Explore.CurrentSceneId, Explore.CurrentSceneIndex));
+
+        var next = Season(Now - 100, Now + 86400);
+        next.ConfigDto.SeasonId = 2;
+        Explore.UpdateByServerData(next);
+        Assert.Equal((1, 1001, 1), (gone, Explore.CurrentSceneId, Explore.CurrentSceneIndex));
+
+        Explore.UpdateByServerData(Season(Now + 100, Now + 86400));
+        Assert.Equal(3, gone);
+        Explore.UpdateByServerData(null);
+        Assert.Equal(4, gone);
+        Assert.Null(Explore.ExploreServerData);
+        Assert.False(Explore.TryGetExplorePlayerInfo(out _));
+    }
+
+    /// <summary>
+    /// A cave's battle is the season's god chapter with the exploring hero and the cave's row, whose hard columns only the hard
+    /// difficulty takes; it goes back to the map afterwards. A cave without its row starts nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(ExploreDifficultyType.eHard, true)]
+    [InlineData(ExploreDifficultyType.eNormal, false)]
+    [InlineData(ExploreDifficultyType.eNone, false)]
+    public void ACaveBattleTakesTheExploringHeroAndTheColumnsOfItsDifficulty(ExploreDifficultyType difficulty, bool hard)
+    {
+        Start(1004);
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        Explore.UpdateByServerData(Season(Now - 100, Now + 86400));
+        Assert.True(Explore.TryGetExplorePlayerInfo(out var hero));
+        var tile = new HexElementData { TileId = 101051, UniqueId = 5, PositionX = 3, PositionY = 4 };
+        Explore.EnterBattleMonsterCave(1, 2, 1002, 0, hero, tile, difficulty);
+        Assert.Contains(Diagnostics.Take(), entry => entry.Message.Contains("Tableid:76 id:0", StringComparison.Ordinal));
+        Assert.Null(GameUtils.Battle.StartData);
+        Assert.False(Explore.IfReturnBackToExplore());
+
+        var caves = TableManager.Instance.GetTableArray<TableExploreMonsterCave>().ToList();
+        var cave = caves[Random.Shared.Next(caves.Count)];
+        Explore.EnterBattleMonsterCave(1, 2, 1002, cave.id, hero, tile, difficulty);
+        var start = GameUtils.Battle.StartData;
+        var god = start!.GodData!;
+        Assert.Equal(Const.Chapter.DefaultGodChapterId, start.ChapterId);
+        Assert.True(Explore.IfReturnBackToExplore());
+        Assert.Equal((1, 1002, 2, cave.id, 101051, 5, 3, 4), (god.ExploreSeasonId, god.ExploreSceneId, god.ExploreSceneIndex, god.MonsterCaveId,
+            god.ExploreTileId, god.TileUnqiueId, god.TileXCoordinate, god.TileYCoordinate));
+        Assert.Equal((cave.id, cave.MapID, cave.TileID, cave.Level, cave.BossId, TableUserConfig.ExploreBeginLayer),
+            (god.MonsterCaveId, god.MapId, god.TileId, god.LevelId, god.DebugKillAllBossId, god.DebugInitLayer));
+        Assert.Equal((150L, 2200L, 14), (god.DebugAttack, god.DebugHpMax, god.DebugBallCount));
+        Assert.Equal([110101], god.GetSkillList());
+        // The cave's id leads each side, so that a failure names the cave drawn.
+        Assert.Equal(hard
+                ? (cave.id, cave.MonsterAttackRatio_Hard, cave.MonsterHpRatio_Hard, cave.BossHpRatio_Hard, cave.DropHpPercent_Hard)
+                : (cave.id, cave.MonsterAttackRatio, cave.MonsterHpRatio, cave.BossHpRatio, cave.DropHpPercent),
+            (god.MonsterCaveId, god.DebugMonsterAttack, god.DebugMonsterHpMax, god.DebugBossHpMax, god.DebugDropHpPercent));
     }
 
     /// <summary>The map's records are read and written by code made at build: their texts are those that were stored before.</summary>

@@ -9,7 +9,7 @@ public sealed class ExploreTileTests : NetTest
     public void ThePlayButtonAsksForTheDifficultyWhileNoneIsChosenEvenWithoutASeasonRecord()
     {
         LogIn();
-        ExploreManager.Instance.ExploreDifficultyType = ExploreManager.ExploreDifficultyTypeEnum.eNone;
+        ExploreManager.Instance.ExploreDifficultyType = ExploreDifficultyType.eNone;
         var tile = new ExploreActiveStageCtrl();
         Game.Show(tile.Compose);
         tile.Init();

@@ -68,6 +68,6 @@ public static partial class SdkManager
         e.AppendTrackEvents("relics_id", challenge?.ExploreSeasonId ?? -1).AppendTrackEvents("relics_layer", challenge?.ExploreSceneIndex ?? -1).AppendTrackEvents("relic_difficulty", challenge?.MonsterCaveId ?? 0)
             .AppendTrackEvents("step", step).AppendTrackEvents("result", result).AppendTrackEvents("total_atk", challenge?.DebugAttack ?? 0).AppendTrackEvents("total_hp", challenge?.DebugHpMax ?? 0)
             .AppendTrackEvents("ordinary_ball", challenge?.DebugBallCount ?? 0).AppendTrackEvents("skill_list", skills)
-            .AppendTrackEvents(Attr_Difficulty, ExploreManager.Existing?.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard ? "difficulty" : "ordinary")
+            .AppendTrackEvents(Attr_Difficulty, ExploreManager.Existing?.ExploreDifficultyType == Features.Exploration.ExploreDifficultyType.eHard ? "difficulty" : "ordinary")
             .TryAppendCharacterInfo().AppendWornEquips().AppendWornPets().AppendArtifactInfo(false).TryAppendArtifactInfusionSkill("treasure_Infusion_list");
 }

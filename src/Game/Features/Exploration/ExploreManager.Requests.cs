@@ -27,18 +27,18 @@ public sealed partial class ExploreManager
     public void RequestExploreChangeDiff(int diff, Action<ExploreChangeDiffResponse>? onSuccess, Action<TQErrorMsg>? onError = null) =>
         NetworkManager.RequestExploreChangeDiff(diff, answer =>
         {
-            (ExploreDifficultyType, ChangeDiffCount) = ((ExploreDifficultyTypeEnum)answer.Diff, (int)answer.ChangeDiffCount);
+            (ExploreDifficultyType, ChangeDiffCount) = ((ExploreDifficultyType)answer.Diff, (int)answer.ChangeDiffCount);
             onSuccess?.Invoke(answer);
         }, onError);
 
     /// <summary>Starts a monster cave's battle with the exploring hero; a cave without its row starts nothing.</summary>
     public void EnterBattleMonsterCave(int seasonId, int layerIndex, int sceneId, int battleId, ExploreHeroInfo heroInfo, HexElementData tileData,
-        ExploreDifficultyTypeEnum exploreDifficultyType)
+        ExploreDifficultyType exploreDifficultyType)
     {
         if (TableManager.Instance.GetTable<TableExploreMonsterCave>(battleId) is not { } cave)
             return;
         _ifReturnBackToExplore = true;
-        bool hard = exploreDifficultyType == ExploreDifficultyTypeEnum.eHard;
+        bool hard = exploreDifficultyType == ExploreDifficultyType.eHard;
         var challenge = new GodChallengeData
         {
             ExploreSeasonId = seasonId,

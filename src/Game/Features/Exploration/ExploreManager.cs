@@ -54,15 +54,16 @@ public sealed class ExploreCloudData
 [JsonSerializable(typeof(ExploreCloudData))]
 internal sealed partial class ExploreJson : JsonSerializerContext;
 
+/// <summary>The difficulty of a season's exploration: none chosen yet, or the one chosen.</summary>
+public enum ExploreDifficultyType { eSeason, eNone, eNormal, eHard }
+
 /// <summary>
 /// The exploration's state on this side: the server's record, the scene the hero is in, the fog lifted, the path grid, the hero's
 /// stats, the mode's requests and the hand-over of a monster cave to its battle.
 /// </summary>
 public sealed partial class ExploreManager : FeatureManager<ExploreManager>
 {
-    public enum ExploreDifficultyTypeEnum { eSeason, eNone, eNormal, eHard }
-
-    public const int HardDifficulty = (int)ExploreDifficultyTypeEnum.eHard;
+    public const int HardDifficulty = (int)ExploreDifficultyType.eHard;
 
     private ExploreCloudData? _cloudData;
     private bool _ifReturnBackToExplore;
@@ -73,7 +74,7 @@ public sealed partial class ExploreManager : FeatureManager<ExploreManager>
 
     public int CurrentSceneId { get; set; }
 
-    public ExploreDifficultyTypeEnum ExploreDifficultyType { get; set; }
+    public ExploreDifficultyType ExploreDifficultyType { get; set; }
 
     public int ChangeDiffCount { get; set; }
 
@@ -216,7 +217,7 @@ public sealed partial class ExploreManager : FeatureManager<ExploreManager>
         }
         if (serverData is not null)
         {
-            ExploreDifficultyType = (ExploreDifficultyTypeEnum)(serverData.ConfigDto?.Diff ?? 0);
+            ExploreDifficultyType = (ExploreDifficultyType)(serverData.ConfigDto?.Diff ?? 0);
             ChangeDiffCount = (int)serverData.ChangeDiffCount;
             ArtifactManager.Instance.SetArtifactInfusionOpen((int)(serverData.ConfigDto?.ArtifactInfusionOpen ?? 0));
         }

@@ -40,7 +40,7 @@ public sealed class ExploreMainPanelCtrl : UIBase
         if (Explore.IfReturnBackToExplore())
             EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
         Explore.SetReturnBackToExplore(false);
-        ExploreSelectDiffBtn.Owner.SetActive(Explore.ExploreDifficultyType != ExploreManager.ExploreDifficultyTypeEnum.eSeason);
+        ExploreSelectDiffBtn.Owner.SetActive(Explore.ExploreDifficultyType != ExploreDifficultyType.eSeason);
         BornOnScene(PlayerPrefsMgr.Instance.TryGetCurrentExplorePos(out var saved) && Explore.TryGetSceneIndexBySceneId(saved.SceneId, out _)
             ? saved.SceneId : Explore.CurrentSceneId);
     }

@@ -26,10 +26,10 @@ public sealed class ExploreDifficultySelectCtrl : UIBase, IListSource
         });
 
     /// <summary>The outline of a cell's texts by difficulty.</summary>
-    public static readonly IReadOnlyDictionary<ExploreDifficultyTypeEnum, Color> ItemTextColors = new Dictionary<ExploreDifficultyTypeEnum, Color>
+    public static readonly IReadOnlyDictionary<ExploreDifficultyType, Color> ItemTextColors = new Dictionary<ExploreDifficultyType, Color>
     {
-        [ExploreDifficultyTypeEnum.eNormal] = Color.Rgb(0x9F2B00),
-        [ExploreDifficultyTypeEnum.eHard] = Color.Rgb(0x035D7B),
+        [ExploreDifficultyType.eNormal] = Color.Rgb(0x9F2B00),
+        [ExploreDifficultyType.eHard] = Color.Rgb(0x035D7B),
     };
 
     public ZupText TitleText = null!;
@@ -99,7 +99,7 @@ public sealed class ExploreDifficultySelectCtrl : UIBase, IListSource
     internal static void Confirm(string title, string content, Action onSure) =>
         ZupGame.UI.OpenUIPopCommon(LobbyArt.Text(title), LobbyArt.Text(content), true, true, null, onSure, null, null);
 
-    internal static bool IsHard(ExploreDifficultyTypeEnum difficulty) => difficulty == ExploreDifficultyTypeEnum.eHard;
+    internal static bool IsHard(ExploreDifficultyType difficulty) => difficulty == ExploreDifficultyType.eHard;
 
     /// <summary>
     /// A cell's frame, as high as the list gives it: the difficulty's band of scenery over its emblem and its button, beside the
@@ -138,7 +138,7 @@ public sealed class ExploreDifficultyItemCtrl : ListCell
     public Image ItemBg = null!, ItemIcon = null!;
     public OutLineZup TitleOutLine = null!, DescOutLine = null!;
 
-    private ExploreDifficultyTypeEnum _difficultyType;
+    private ExploreDifficultyType _difficultyType;
     private Action? _onPlay;
     private LocalSceneObjctPool itemPool = null!;
 
@@ -153,7 +153,7 @@ public sealed class ExploreDifficultyItemCtrl : ListCell
 
     public void SetData(int index, Action onPlay)
     {
-        (_difficultyType, _onPlay) = ((ExploreDifficultyTypeEnum)(index + 2), onPlay);
+        (_difficultyType, _onPlay) = ((ExploreDifficultyType)(index + 2), onPlay);
         PlayBtn.Owner.Named(Hard ? "PlayHard" : "PlayNormal");
         Init();
         Show();
@@ -260,7 +260,7 @@ public sealed class ExploreDifficultyAdjustItemCtrl : ListCell
     public GoldTextCtrl TextCtrl = null!;
     public SceneObject Tick = null!;
 
-    private ExploreDifficultyTypeEnum _difficultyType;
+    private ExploreDifficultyType _difficultyType;
     private Action? _onPlay;
 
     private static ExploreManager Explore => ExploreManager.Instance;
@@ -268,7 +268,7 @@ public sealed class ExploreDifficultyAdjustItemCtrl : ListCell
 
     public void SetData(int index, Action onPlay)
     {
-        (_difficultyType, _onPlay) = ((ExploreDifficultyTypeEnum)(index + 2), onPlay);
+        (_difficultyType, _onPlay) = ((ExploreDifficultyType)(index + 2), onPlay);
         PlayBtn.Owner.Named(Hard ? "ChangeHard" : "ChangeNormal");
         Init();
         Show();

@@ -189,8 +189,8 @@ public sealed class ExploreTileInfoCtrl : UIBase
 
     private void OnReceiveClick()
     {
-        var difficulty = Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard
-            ? ExploreManager.ExploreDifficultyTypeEnum.eHard : ExploreManager.ExploreDifficultyTypeEnum.eNormal;
+        var difficulty = Explore.ExploreDifficultyType == ExploreDifficultyType.eHard
+            ? ExploreDifficultyType.eHard : ExploreDifficultyType.eNormal;
         var element = elementData!;
         var (relicsId, layer) = (Explore.CurrentSceneId, Explore.CurrentSceneIndex);
         if (!Explore.TryGetExplorePlayerInfo(out var hero))

@@ -83,9 +83,9 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         RefreshExploreProgress();
         PlayBtn.onClick = () => Explore.RequestGetExploreInfo(() =>
         {
-            if (Explore.ExploreServerData != null && Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eSeason)
+            if (Explore.ExploreServerData != null && Explore.ExploreDifficultyType == ExploreDifficultyType.eSeason)
                 SdkManager.SendRelicsEnter(SdkManager.ExploreDifficultyType.eSimple, SdkManager.ExploreDifficultyState.eSimple);
-            if (Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eNone)
+            if (Explore.ExploreDifficultyType == ExploreDifficultyType.eNone)
                 ZupGame.UI.OpenUI(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect));
             else
                 ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
