@@ -36,8 +36,11 @@ public sealed class InfusionPanelTests : Net.NetTest
         var panel = (ArtifactPerfusionCtrl)Game.Open(WindowID.ArtifactPerfusionUIPanel)!;
         Game.Run(0.5f);
 
-        var line = Assert.Single(panel.PerfusionItemList, tree => tree.Key == type).ItemCtrl.lineItemList[0];
+        var tree = Assert.Single(panel.PerfusionItemList, tree => tree.Key == type).ItemCtrl;
+        var line = tree.lineItemList[0];
         float length = line.Line_Gray.Owner.Rect.Height;
+        float span = Vector3.Distance(tree.SkillItemList[0].Owner.LocalPosition, tree.SkillItemList[1].Owner.LocalPosition);
+        Assert.Equal((14f, span, span), (line.Owner.Rect.Width, line.Owner.Rect.Height, length));
         bool done = false;
         line.SetData(0, 2);
         line.PlayAni(0.5f, () => done = true);

@@ -45,7 +45,7 @@ public sealed partial class ShopManager
         SaveArtifactBox();
 
         UpdateServerLimitGiftData(answer.LimitGiftPack);
-        SkinCouponData = [.. answer.AvatarShopDtos];
+        UpdateSkinCouponData(answer.AvatarShopDtos);
         SetMonsterBoxes(answer);
         EventManager.Push(EventType.UIMain_UpdateShopUI);
         (DiamondToGoldAdCnt, DiamondToGoldAdMaxCnt) = ((int)answer.GoldAdCnt, (int)answer.GoldAdMaxCnt);
@@ -187,7 +187,10 @@ public sealed partial class ShopManager
             GLog.LogWarningFormat("AppendPurchaseId == already have {0}", purchaseId);
     }
 
-    /// <summary>Orders the gifts by their shop row; a gift without one is logged and goes last. Only a change is stored and told.</summary>
+    /// <summary>
+    /// Orders the gifts by their shop row; a gift without one is logged and goes last. Only a change is stored and told: a change
+    /// from the gifts held too, since another account's login empties the stored text and leaves its gifts in memory.
+    /// </summary>
     public void UpdateChapterBoxData(IEnumerable<ShopChapterGift> chapterBoxData)
     {
         var data = new ShopChapterData();
@@ -203,14 +206,16 @@ public sealed partial class ShopManager
         }
 
         data.ChapterBoxDataList = [.. data.ChapterBoxDataList.OrderBy(gift => gift.Priority)];
-        string text = data.ChapterBoxDataList.Count == 0 ? "" : JsonRecord.Write(data);
-        if (!Prefs.SetShopChapterBoxData(text))
+        string text = Written(data);
+        if (!Prefs.SetShopChapterBoxData(text) && text == Written(shopChapterData))
             return;
         shopChapterData = data;
         EventManager.Push(EventType.UIMain_ShopChapterDataChanged);
     }
 
     public ShopChapterData? GetChapterData() => shopChapterData;
+
+    private static string Written(ShopChapterData? data) => data is not { ChapterBoxDataList.Count: > 0 } ? "" : JsonRecord.Write(data);
 
     public void SetPetUpBoxData(IEnumerable<SuperPetDto>? petDtos)
     {

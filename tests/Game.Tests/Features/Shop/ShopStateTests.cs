@@ -59,6 +59,24 @@ public sealed class ShopStateTests : GameTest
     }
 
     [Fact]
+    public void AnotherAccountWithoutChapterGiftsSeesNoneOfThePreviousAccounts()
+    {
+        int told = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_ShopChapterDataChanged, _ => told++);
+        var gifts = new ShopGetInfoResponse();
+        gifts.ShopChapterGifts.Add(new ShopChapterGift { Id = 1001, ProductId = "gift1001" });
+        ShopManager.Instance.Apply(gifts);
+        Assert.Single(ShopManager.Instance.GetChapterData()!.ChapterBoxDataList);
+
+        // The login of another account empties every stored entry, and its shop answer brings no gifts.
+        PlayerPrefsMgr.Instance.ClearAll();
+        ShopManager.Instance.Apply(new ShopGetInfoResponse());
+        Assert.Empty(ShopManager.Instance.GetChapterData()!.ChapterBoxDataList);
+        Assert.False(ShopManager.Instance.IfDataCanShow<ShopChapterBoxData>());
+        Assert.Equal(2, told);
+    }
+
+    [Fact]
     public void TheShopsStateComesBackFromThePreferencesAfterARestartBeforeAnyAnswer()
     {
         var answer = new ShopGetInfoResponse

@@ -385,6 +385,7 @@ public sealed class ArtifactPerfusionItemCtrl : Component
             var line = Scene.Instantiate(LineCtrl, LineRoot).Get<ArtifactPerfusionLineCtrl>()!;
             line.Owner.LocalPosition = from;
             line.Owner.LocalEuler = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180 / MathF.PI - 90);
+            line.Owner.Size(LineWidth, along.Length());
             line.Owner.SetActive(true);
             line.SetSizeGray(LineWidth, along.Length());
             line.SetData(i, _artifactLevel);
