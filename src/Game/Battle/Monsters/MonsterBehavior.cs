@@ -85,6 +85,10 @@ public abstract class MonsterBehavior
     /// <summary>A whole percent such as "5%" as 0.05 that must be given: a malformed one is 0 without a word, a missing one is reported.</summary>
     protected float RequiredWholePercentArg(int index) => HasArg(index) ? WholePercentArg(index) : IntPercentArg(index);
 
+    /// <summary>A whole percent such as "5%" as 0.05 that the row cannot leave out: a malformed one is 0, a missing one fails the set-up.</summary>
+    protected float GivenWholePercentArg(int index) =>
+        HasArg(index) ? WholePercentArg(index) : throw new FormatException($"{GetType().Name} : mArgs[{index}] is missing");
+
     /// <summary>A list such as "100001:3,100002:1", in written order.</summary>
     protected List<(int Key, int Value)> PairsArg(int index)
     {

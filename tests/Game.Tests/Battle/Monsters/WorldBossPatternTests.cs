@@ -360,6 +360,27 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Throws<FormatException>(() => new MonsterAttack3041().Configure(args));
     }
 
+    /// <summary>A guard's, a segment's and an egg's counts are whole numbers and their percent is there; a percent that is no whole number is none.</summary>
+    [Theory]
+    [InlineData(1083, "15;4%;3%", true)]
+    [InlineData(1083, "fifteen;4;3%", true)]
+    [InlineData(1083, "15", true)]
+    [InlineData(1083, "15;4", false)]
+    [InlineData(1084, "15x;3%", true)]
+    [InlineData(1084, "15", true)]
+    [InlineData(1084, "15;3.5%", false)]
+    [InlineData(1089, "15;four;5%", true)]
+    [InlineData(1089, "15;4", true)]
+    [InlineData(1089, "15;4;5.5%", false)]
+    public void TheWorldBossPiecesCountsMustBeWellFormedAndTheirPercentGiven(int pattern, string args, bool fails)
+    {
+        MonsterAttackBase piece = pattern switch { 1083 => new MonsterAttack1083(), 1084 => new MonsterAttack1084(), _ => new MonsterAttack1089() };
+        if (args == "15" && pattern == 1083)
+            Game.ExpectError("mArgs[1] is not a text value");
+        var failure = Record.Exception(() => piece.Configure(args.Split(';')));
+        Assert.Equal(fails, failure is FormatException);
+    }
+
     [Fact]
     public void TheSnowmansBulletIsItsShareOfTheHerosHpRoundedUpAndItsRageBulletNothingBeforeTheRage()
     {

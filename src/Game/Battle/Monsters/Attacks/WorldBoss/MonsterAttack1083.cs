@@ -36,7 +36,7 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
 
     protected override void ReadArgs()
     {
-        (rageTurn, Type) = (IntArg(0, 15), IntArg(1));
+        (rageTurn, Type) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)));
         if (mArgs.Length > 2)
             AttackPercent = WholePercentArg(2);
     }

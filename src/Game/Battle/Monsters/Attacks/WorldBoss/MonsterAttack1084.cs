@@ -25,7 +25,7 @@ public sealed class MonsterAttack1084 : MonsterAttackBase
     {
     }
 
-    protected override void ReadArgs() => (rageTurn, AttackPercent) = (int.Parse(TextArg(0)), RequiredWholePercentArg(1));
+    protected override void ReadArgs() => (rageTurn, AttackPercent) = (int.Parse(TextArg(0)), GivenWholePercentArg(1));
 
     protected override void OnInit()
     {

@@ -24,7 +24,7 @@ public sealed class MonsterAttack1089 : MonsterAttackBase
     {
     }
 
-    protected override void ReadArgs() => (rageTurn, attackCount, AttackPercent) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), RequiredWholePercentArg(2));
+    protected override void ReadArgs() => (rageTurn, attackCount, AttackPercent) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), GivenWholePercentArg(2));
 
     protected override void OnInit()
     {
