@@ -96,16 +96,21 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
     }
 
     [Fact]
-    public void AResumeWithACopyOfTheBootsBallKeepsTheBallThatWasLearnt()
+    public void AResumeWithACopyOfTheBootsBallKeepsTheBallsThatAreNoCopy()
     {
+        // The hero is born with a wrath ball of its own, which stands in the magazine before the boots wake on a resume.
+        int hero = Hero.PlayerId;
+        void BornWithIt() => TableManager.Instance.GetTable<TablePlayer>(hero)!.SkillIDs = [110126];
+        Resume(BornWithIt);
         Hero.AddSkill(603036);
         for (int round = 0; round < 40 && !Hero.BallRawDatas.Any(record => record.IsTemp); round++)
             Hero.RoundReady();
-        Assert.Equal(2, Hero.BallRawDatas.Count(record => record.BallType == BallType.HolyAnger));
+        Assert.Equal(3, Hero.BallRawDatas.Count(record => record.BallType == BallType.HolyAnger));
 
-        Resume();
+        Resume(BornWithIt);
 
-        Assert.Single(Hero.BallRawDatas, record => record.BallType == BallType.HolyAnger && !record.IsTemp);
+        Assert.Equal(2, Hero.BallRawDatas.Count(record => record.BallType == BallType.HolyAnger && !record.IsTemp));
+        Assert.DoesNotContain(Hero.BallRawDatas, record => record.IsTemp);
     }
 
     [Fact]
