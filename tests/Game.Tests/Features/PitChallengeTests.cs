@@ -394,6 +394,69 @@ public sealed class PitChallengeTests : NetTest
         }
     }
 
+    // Each pit says who holds it and offers a challenge only on another's pit that may be fought, a quick one below the own
+    // place; the widgets beyond the list hide. The refresh says the whole seconds it still waits, and the claim waits until
+    // the income's wait has passed, not merely been reached.
+    [Fact]
+    public void ThePitsNameTheirHoldersAndTheRefreshAndClaimWaitTheirTime()
+    {
+        LogIn();
+        var told = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => told.Add(tip.GetString(0) ?? ""));
+        long now = GameUtils.TimeMgr.FakeServeUTC, wait = TableManager.Instance.Tables.Get<TablePitFormation>(1).HangUpTime[1] * 60L;
+        var pit = new PitInfoDto
+        {
+            SeasonId = 1,
+            FormationId = 1,
+            SeasonEndTime = (ulong)(now + 86400),
+            HangUpInfo = new() { HangUpTime = (ulong)(now - wait), HourReward = 10 },
+            Pits =
+            {
+                new PitDto { Index = 2, Quality = 1, Fight = true },
+                new PitDto { Index = 3, Quality = 2, UserId = 7, Fight = true },
+                new PitDto { Index = 4, Quality = 1, UserId = 55, UserName = "Rook", HeroAvatarId = 8000200 },
+                new PitDto { Index = 5, Quality = 1, UserId = 66, Fight = true },
+            },
+        };
+        PitManager.Instance.SetDataInfoByServer(pit);
+        Server.Then(new PitGetInfoResponse { PitInfo = pit });
+        Game.Open(WindowID.PitMainPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.PitMainPanel, out PitMainPanelCtrl? panel));
+
+        var items = panel.PitItemCtrls;
+        Assert.Equal([true, true, true, true, false, false, false, false], items.Select(item => item.Owner.ActiveSelf));
+        Assert.Equal([Text("Mine_Tips2"), "7", "Rook", "66"], items.Take(4).Select(item => item.NameText.Text));
+        Assert.Equal([true, false, false, true], items.Take(4).Select(item => item.ChangllengeButton.Owner.ActiveSelf));
+        Assert.Equal([Text("Mine_PlayButton"), Text("Mine_Tips22")], new[] { items[0], items[3] }.Select(item => item.ChangellengeText.Text));
+        // A holder's hero is the model of its look; an empty pit and one without a look show a shadow instead.
+        Assert.Equal([0, CharacterManager.Instance.GetPlayerModelId(), 201, 0], items.Take(4).Select(item => item.modelId));
+        Assert.Equal([false, true, true, false], items.Take(4).Select(item => item.playerBody.IsAlive()));
+        Assert.Equal([true, false, false, true], items.Take(4).Select(item => item.CharacterShadow.ActiveSelf));
+
+        // About 1.2 s after the panel came up, 13.8 s are left: 13, cut, not rounded.
+        Game.Run(0.5f);
+        panel.OnClickRefresh();
+        Assert.Equal(Text("Mine_Tips5", 13), told[^1]);
+
+        // Exactly the wait built up: the bubble shows, but the claim must wait one second more.
+        pit.HangUpInfo.HangUpTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC - wait);
+        PitManager.Instance.SetDataInfoByServer(pit);
+        var income = panel.PitIncomeItem;
+        income.Init();
+        Assert.True(income.Bubble.ActiveSelf);
+        Server.Requests.Clear();
+        income.OnClickAchieve();
+        Assert.Equal(Text("Mine_Tip23", Text("Time_Mins", wait / 60)), told[^1]);
+        Game.Run(1.1f);
+        Server.Then(new PitHangUpRewardResponse());
+        income.OnClickAchieve();
+        Settle();
+        Assert.Contains(typeof(PitHangUpRewardRequest), Server.Types);
+    }
+
+    private static string Text(string key, params object?[] arguments) => LanguageManager.Instance.GetLanguageByTID(key, arguments);
+
     [Fact]
     public void ARefusedStartReachesTheCallerAndIsReportedAsNothingSpent()
     {
