@@ -442,6 +442,30 @@ public sealed class DuelScreenTests : GameTest
         Assert.True(item.Icon.Grey);
     }
 
+    /// <summary>
+    /// A skill to learn opens the choice half a second after the glow, but only for the one skill waiting or when forced: with
+    /// more waiting the open choice comes back by itself. A skill offer of none only leaves a line in the log.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, false, true)]
+    [InlineData(1, 2, false, false)]
+    [InlineData(1, 2, true, true)]
+    [InlineData(0, 1, true, false)]
+    public void A_duels_level_up_opens_the_choice_for_the_one_skill_waiting_or_when_forced(int count, int waiting, bool force, bool opens)
+    {
+        var screen = Turn();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel));
+        float delay = Random.Shared.Next(1, 5) / 2f;
+        for (int i = 0; i < waiting; i++)
+            ZupGame.SkillMgr.AddSkillLayer(-1);
+
+        screen.ShowAddSkill(new ShowAddSkillTransfer { count = count, delayTime = delay, ifForce = force });
+        Game.Run(delay * 0.5f);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel), $"The choice opened before its delay of {delay} s.");
+        Game.Run(delay + 1);
+        Assert.True(opens == ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel), $"After a delay of {delay} s the choice is open: {!opens}.");
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);
