@@ -408,6 +408,57 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.True(Skill.IsActionFinish);
     }
 
+    /// <summary>The three bolts numb every monster they hit when the numbness is sure, but never when the row has no buff.</summary>
+    [Theory]
+    [InlineData(10003)]
+    [InlineData(0)]
+    public void ThreeBoltsNumbWhatTheyHitOnlyWithABuff(int buff)
+    {
+        Row(404150001).Buff = buff;
+        FieldWith(404150001, attributes => attributes.Replace("numbness_probability&30", "numbness_probability&100"));
+        Crowd();
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        int hit = placed.Count(monster => Taken(monster) > 0);
+        Assert.True(hit > 0);
+        Assert.Equal(buff > 0 ? hit : 0, placed.Count(monster => monster.IsInNumbness));
+    }
+
+    /// <summary>
+    /// The killing blink goes on while each monster killed had at most the condition's share of its HP left (30 % of 1000 is just
+    /// enough), to at most the target count of further monsters.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 2, 3)]
+    [InlineData(301, 2, 1)]
+    [InlineData(300, 0, 1)]
+    public void AChainOfKillsGoesOnOnlyPastMonstersWithLittleHpLeft(long hp, int count, int killed)
+    {
+        FieldWith(405050001, attributes => attributes.Replace("target_count&2", $"target_count&{count}"));
+        foreach (var (x, y) in new[] { (0, 1), (2, 2), (4, 3), (5, 4) })
+        {
+            var monster = Monster(x, y);
+            monster.Attribute.UpdateMaxHp(1000, false);
+            monster.Attribute.UpdateHp(hp, false);
+            placed.Add(monster);
+        }
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal((killed, true), (placed.Count(monster => monster.IsDead), Skill.IsActionFinish));
+    }
+
+    /// <summary>A column's monster gives the row its cell's row: the one at the crossing is struck by both and so twice, the row's other once.</summary>
+    [Fact]
+    public void ACrossStrikesTheMonsterAtItsCrossingTwice()
+    {
+        placed.AddRange([Sturdy(2, 3), Sturdy(4, 3)]);
+        FieldWith(405050002);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal(3 * ByLine(90), placed.Sum(Taken));
+        Assert.Equal([1, 2], placed.Select(Taken).Order().Select(taken => taken / ByLine(90)));
+    }
+
     [Theory]
     [InlineData(3, 6, 3)]
     [InlineData(1, 6, 5)]
