@@ -86,6 +86,46 @@ public sealed class HitTests : CombatTest
     }
 
     [Theory]
+    [InlineData("", HitType.BackStab)]
+    [InlineData("SuperCrit10% + 10000;CritAddProbability + 2", HitType.Critical10)]
+    public void TheBackOfAShieldMonsterSoundsItsOwnWayEvenWhenACriticalHitTakesThePlace(string hero, HitType outcome)
+    {
+        With(Hero, hero);
+        var monster = Monster();
+        monster.IsShieldMonster = true;
+
+        var hit = Calculator.OnBallHitMonster(Ball(), monster, Vector3.Zero, -Front);
+
+        Assert.Equal((outcome, Const.Sound.Shield_Back_Sound), (hit.HitType, monster.BeenHitSoundId));
+    }
+
+    [Fact]
+    public void TheHerosLastShieldAbsorbsFirstAndOnlyWhatGetsThroughSpendsAResist()
+    {
+        var shield = Hero.AddShield(150, ShieldType.Athena, 0);
+        var resist = Hero.AddResist(2, 5, 3, ResistType.Crystal, 0)!;
+
+        var absorbed = Calculator.OnMonsterHitPlayer(Monster(), Hero);
+        Assert.Equal((0, HitType.Absorb, 50, 2, Const.Sound.EquipPeaceShieldSound),
+            (absorbed.Damage, absorbed.HitType, shield.Value, resist.Value, Hero.BeenHitSoundId));
+
+        var resisted = Calculator.OnMonsterHitPlayer(Monster(), Hero);
+        Assert.Equal((0, HitType.Immune, 0, 1), (resisted.Damage, resisted.HitType, shield.Value, resist.Value));
+    }
+
+    [Fact]
+    public void AnInstantKillGoesThroughProtectShieldsAndABuffOfAMonsterDealsTheLeast()
+    {
+        var monster = Monster();
+        monster.AddShield(5000, ShieldType.Monster, 0);
+        var kill = Calculator.OnSeckillHitMonster(Hero, monster);
+        Assert.Equal((1000, HitType.SecKill, "Seckill"), (kill.Damage, kill.HitType, kill.Desc));
+
+        var tick = Calculator.OnBuffHitEntity(Monster(), null, Hero, 500, BuffType.Poison, BuffSourceType.Entity, 0, BuffSourceModeType.Monster);
+        Assert.Equal((1, "Buff_Entity"), (tick.Damage, tick.Desc));
+    }
+
+    [Theory]
     [InlineData("AmplifyDamage% + 20;InjuryReducePercent% + 50;AllMonsterAttackReduce% + 50;AttackReduce + 5", 25)]
     [InlineData("InjuryReducePercent% + 100", 1)]
     [InlineData("InjuryReducePercent% + 150;AllMonsterAttackReduce% + 150", 1)]
