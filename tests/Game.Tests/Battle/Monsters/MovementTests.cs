@@ -202,6 +202,46 @@ public sealed class MovementTests : MonsterTest
         Assert.Equal(new Vector2Int(0, 1), CellOf(monster));
     }
 
+    [Theory]
+    [InlineData(1, false, 0, 1)]
+    [InlineData(3, false, 1, 1)]
+    [InlineData(2, true, 0, 0)]
+    public void APathWalkerAtItsLastPointStartsOverStaysOrDiesByItsEndType(int type, bool dies, int firstX, int secondX)
+    {
+        var walker = Place(1, 0, row => (row.movealone, row.moveargs) = (2015, [$"0:0,1:0,{type}"]));
+        walker.RoundReady();
+        MoveMonsters();
+        Game.Run(1);
+        Assert.Equal((new Vector2Int(firstX, 0), dies), (CellOf(walker), walker.IsDead));
+        if (dies)
+            return;
+
+        walker.RoundReady();
+        MoveMonsters();
+        Assert.Equal(new Vector2Int(secondX, 0), CellOf(walker));
+    }
+
+    [Fact]
+    public void AnEvaderSlipsOnlyToAFreeNeighbourInsideTheBoardThatIsNoBirthplace()
+    {
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        var born = Board.mMode.GetAllBornPoints().Select(point => point.Position).ToHashSet();
+        foreach (var at in born.Take(1).Append(new Vector2Int(5, 6)).Append(new Vector2Int(0, 0)))
+        {
+            var evader = Place(at.X, at.Y, row => (row.movealone, row.moveargs) = (2016, [""]));
+            PlaceObstacle(at.X, at.Y == Stage.Rows - 1 ? at.Y - 1 : at.Y + 1);
+            var free = Board.GetRectData().All.Where(cell => Math.Abs(cell.X - at.X) <= 1 && Math.Abs(cell.Y - at.Y) <= 1
+                && Board.GetRectData()[cell].IsEmpty && !born.Contains(cell)).ToHashSet();
+            var drawn = Enumerable.Range(0, 80).Select(_ => evader.MoveInstance.GetMonsterMoveData().TargetPos).ToHashSet();
+
+            Assert.True(drawn.SetEquals(free.DefaultIfEmpty(MonsterMoveData.NoCell)),
+                $"seed {seed}, at {at}: drew {string.Join(" ", drawn)}, free {string.Join(" ", free)}");
+            Board.KillAllMonsters(ifIncludeBoss: true);
+            Monsters.ClearDeadMonsters();
+        }
+    }
+
     [Fact]
     public void APathWalkerLetGoNoLongerFollowsTheRounds()
     {

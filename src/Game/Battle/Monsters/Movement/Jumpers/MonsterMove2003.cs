@@ -4,11 +4,13 @@ namespace Corvane.Battle.Monsters;
 [Mover(2003)]
 public sealed class MonsterMove2003 : MonsterRandomMoveBase
 {
+    private const int moveEffectId = MonsterEffects.Burrow;
+
     protected override float TotalMoveTime => 0.1f;
 
     protected override float MoveAfterTime => 0.2f;
 
-    protected override IEnumerator OnPreMove() => Puff(MonsterEffects.Burrow, showBody: false);
+    protected override IEnumerator OnPreMove() => Puff(moveEffectId, showBody: false);
 
-    protected override IEnumerator OnEndMove() => Puff(MonsterEffects.Burrow, showBody: true);
+    protected override IEnumerator OnEndMove() => Puff(moveEffectId, showBody: true);
 }

@@ -7,9 +7,9 @@ public class MonsterMove2004 : MonsterRandomMoveBase
     // Debuff effects hang on the node beside the body, and would give it away.
     private static readonly string[] DebuffEffects = ["180008", "180001", "180016", "180021", "180028"];
 
-    private int showEffectId;
-    private int hideEffectId;
-    private List<SceneObject> hidden = [];
+    private int ShowEffectId;
+    private int HideEffectId;
+    private List<SceneObject> transforms = [];
 
     protected override float TotalMoveTime => 0.3f;
 
@@ -18,21 +18,21 @@ public class MonsterMove2004 : MonsterRandomMoveBase
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        (showEffectId, hideEffectId) = (IntArg(2), IntArg(3));
+        (ShowEffectId, HideEffectId) = (IntArg(2), IntArg(3));
     }
 
-    protected override void OnDeInit() => hidden = [];
+    protected override void OnDeInit() => transforms = [];
 
     protected override IEnumerator OnPreMove()
     {
-        yield return Puff(hideEffectId, showBody: false);
-        hidden = [.. Node.Owner.Subtree().Where(item => DebuffEffects.Contains(item.Name))];
-        hidden.ForEach(item => item.SetActive(false));
+        yield return Puff(HideEffectId, showBody: false);
+        transforms = [.. Node.Owner.Subtree().Where(item => DebuffEffects.Contains(item.Name))];
+        transforms.ForEach(item => item.SetActive(false));
     }
 
     protected override IEnumerator OnEndMove()
     {
-        yield return Puff(showEffectId, showBody: true);
-        hidden.FindAll(item => item.IsAlive()).ForEach(item => item.SetActive(true));
+        yield return Puff(ShowEffectId, showBody: true);
+        transforms.FindAll(item => item.IsAlive()).ForEach(item => item.SetActive(true));
     }
 }

@@ -8,6 +8,9 @@ public sealed class MonsterMove2012 : MonsterRandomMoveBase
 
     private SceneObject? effect;
 
+    // A slide is a walk, not the jump sequence: neither its sound nor its pose after the move is reached.
+    protected override bool IfDefaultSound => false;
+
     public override void MoveByResult(MonsterMoveResult result, Action onFinish)
     {
         if (!result.IsSuccess)
@@ -31,6 +34,8 @@ public sealed class MonsterMove2012 : MonsterRandomMoveBase
             onFinish();
         });
     }
+
+    protected override void OnUpdateCharge() => PlayShellPose();
 
     protected override void OnDeInit() => MonsterEffects.Release(ref effect);
 }

@@ -19,8 +19,7 @@ public sealed class MonsterMove2013 : MonsterRandomMoveBase
 
     private bool IsInShell => m_Entity.Attribute.VolcanicTurtleIsP1Type;
 
-    protected override void OnUpdateCharge() =>
-        Node.PlayAnim(m_Entity.IsNumbness ? BodyCtrl.AnimNumbnessStr : IsInShell ? BodyCtrl.AnimIdle2Str : BodyCtrl.AnimIdleStr);
+    protected override void OnUpdateCharge() => PlayShellPose();
 
     protected override IEnumerator OnPreMove()
     {

@@ -9,6 +9,8 @@ public sealed class MonsterMove2015 : MonsterRandomMoveBase
     private const int DiesAtEnd = 2;
     private const int StaysAtEnd = 3;
 
+    private const int ShowEffectId = MonsterEffects.PathBlink, HideEffectId = MonsterEffects.PathBlink;
+
     private List<Vector2Int> targetPos = [];
     private int type;
     private int _targetIndex;
@@ -47,9 +49,9 @@ public sealed class MonsterMove2015 : MonsterRandomMoveBase
 
     protected override void OnDeInit() => m_Entity.OnRoundReady -= FindPlaceOnPath;
 
-    protected override IEnumerator OnPreMove() => Puff(MonsterEffects.PathBlink, showBody: false);
+    protected override IEnumerator OnPreMove() => Puff(HideEffectId, showBody: false);
 
-    protected override IEnumerator OnEndMove() => Puff(MonsterEffects.PathBlink, showBody: true);
+    protected override IEnumerator OnEndMove() => Puff(ShowEffectId, showBody: true);
 
     protected override void OnUpdateCharge() => Node.PlayAnim(BodyCtrl.AnimIdleStr);
 

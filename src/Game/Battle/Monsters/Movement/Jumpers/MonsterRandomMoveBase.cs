@@ -49,6 +49,10 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
 
     protected virtual void OnUpdateCharge() => Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
 
+    /// <summary>The resting pose of a body that a volcanic turtle's first form draws into its shell; numbness comes first.</summary>
+    protected void PlayShellPose() => Node.PlayAnim(m_Entity.IsNumbness ? BodyCtrl.AnimNumbnessStr
+        : m_Entity.Attribute.VolcanicTurtleIsP1Type ? BodyCtrl.AnimIdle2Str : BodyCtrl.AnimIdleStr);
+
     /// <summary>A puff, and a moment later the body is gone or back.</summary>
     protected IEnumerator Puff(int effectId, bool showBody)
     {
