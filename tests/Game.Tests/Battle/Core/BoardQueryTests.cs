@@ -120,6 +120,64 @@ public sealed class BoardQueryTests : MonsterTest
         Assert.Equal(BoardGrid.Span(width - 2, height - 2, width, height - 1), Board.GetRange(new Vector2Int(width - 1, height - 1), 1));
     }
 
+    /// <summary>A footprint stands centred on its cells, taken column by column; a monster placed outside takes none.</summary>
+    [Fact]
+    public void AMonsterTakesItsFootprintColumnByColumnAndOneOutsideTakesNoCell()
+    {
+        var tall = Place(1, 2, row => (row.Width, row.Height) = (2, 3));
+        Vector2Int[] footprint = [new(1, 2), new(1, 3), new(1, 4), new(2, 2), new(2, 3), new(2, 4)];
+
+        Assert.Equal(new Vector3(1.5f, 0f, -3f), Board.GetLocalPosByIndex(new Vector2Int(1, 2), new Vector2Int(2, 3)));
+        Assert.Equal(footprint, tall.MoveInstance.Positions);
+        Assert.All(footprint, cell => Assert.Equal(tall.UniqueId, Board.mCurrentRect[cell].Id));
+
+        var before = Board.mCurrentRect.All.Select(cell => Board.mCurrentRect[cell]).ToArray();
+        Board.AddMonsterToCurrentRect(new Vector2Int(4, 0), tall, ifInside: false);
+        Assert.Equal(new Vector2Int(4, 0), tall.MoveInstance.Positions[0]);
+        Assert.Equal(before, Board.mCurrentRect.All.Select(cell => Board.mCurrentRect[cell]));
+    }
+
+    [Fact]
+    public void ANewcomerOnATakenCellMakesItsOccupantKillItself()
+    {
+        var occupant = Place(3, 3);
+        var newcomer = Place(3, 3);
+
+        Assert.True(occupant.IsDead);
+        Assert.Equal(new BoardCell(newcomer.UniqueId, GameEnum.EntityType.eMonster), Board.mCurrentRect[3, 3]);
+    }
+
+    /// <summary>Tiles, obstacles and phantoms leave the board empty; the level ends only on the line that finishes it.</summary>
+    [Fact]
+    public void AnEmptyBoardFinishesTheLevelOnTheLineThatEndsIt()
+    {
+        PlaceObstacle(1, 1);
+        Assert.True(Board.Is_current_empty());
+
+        Assert.True(Board.mMode.TryGetMaxLayer(out int lines));
+        Board.SetCurrentLine(lines - 1);
+        Assert.False(Board.IsFinish());
+        Board.SetCurrentLine(lines);
+        Assert.True(Board.IsFinish());
+
+        Place(2, 2);
+        Assert.False(Board.IsFinish());
+    }
+
+    /// <summary>Every cell's place on the map leads back to the cell; a diagonal ends on the first edge it meets.</summary>
+    [Fact]
+    public void EveryCellIsFoundAgainFromItsPlaceAndDiagonalsEndOnTheEdge()
+    {
+        Assert.All(Board.mCurrentRect.All, cell => Assert.Equal(cell, Board.GetV2ByWorldPosition(Board.GetWorldPosition(cell.X, cell.Y))));
+
+        Assert.Equal(Board.GetWorldPosition(2, 0), Board.GetWorldPositionLeftTop(new Vector2Int(3, 1)));
+        Assert.Equal(Board.GetWorldPosition(0, 5), Board.GetWorldPositionLeftTop(new Vector2Int(0, 5)));
+        var (right, bottom) = (Board.GetWidth() - 1, Board.GetHeight() - 1);
+        int reach = Math.Min(right - 1, bottom - 2);
+        Assert.Equal(Board.GetWorldPosition(1 + reach, 2 + reach), Board.GetWorldPositionRightBottom(new Vector2Int(1, 2)));
+        Assert.Equal(0f, Board.GetIdleDeltaTime(0f));
+    }
+
     private static (int, int, int, int) Corners(Vector4Int v) => (v.x, v.y, v.z, v.w);
 
     [Theory]
