@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.Arena;
 using Corvane.Pvp;
 using Corvane.Game.Tests.Lobby;
@@ -157,6 +158,24 @@ public class DuelMatchTests : SignedInTest
         Assert.Equal((1f, false, false, true), (Time.Scale, physics.UseFixedPointPhysics, physics.UseFixedPointRaycast, physics.Space is null));
         Assert.Empty(physics.Entities);
         Assert.False(SocketManager.Instance is { UniqueId: GameUtils.Battle.RoomSocketId, ConnectState: SocketConnectState.Open });
+    }
+
+    [Fact]
+    public void ADuelsRoundEndsNormallyInItsReportForNothingSkipsADuelsVolley()
+    {
+        TGAnalytics.CreateInstance();
+        var duel = FindDuel();
+        bool entered = false;
+        GameUtils.Battle.StartPVP(duel, () => entered = true, () => Assert.Fail("The room refused the player"));
+        Until(() => entered);
+        Game.Run(1);
+        Assert.False(BattleMasterController.IsHaveInstance);
+
+        SdkManager.send_round_end();
+        Game.Quit();
+        var round = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Last(line => $"{line["name"]}" == "round_end")["properties"]!;
+        Assert.Equal("Normal 9", $"{round["end_now"]} {round["source"]}");
     }
 
     [Fact]

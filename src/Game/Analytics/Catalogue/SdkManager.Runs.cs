@@ -91,7 +91,10 @@ public static partial class SdkManager
         .AppendTrackEvents("harm_num", BattleData.Instance.GetTakeDamage()).AppendTrackEvents("recover_num", BattleData.Instance.GetRecover())
         .AppendTrackEvents("user_max_blood", (int?)Hero?.Attribute.CurrentMaxHp).AppendTrackEvents("blood_left", (int?)Hero?.Attribute.CurrentHp).AppendTrackEvents("source", $"{Source}")
         .AppendTrackEvents(Attr_Current_Turn_Hurt, Hero?.CurrentTurnDamage).AppendTrackEvents(Attr_Player_Turns, ZupGame.BattleData.player.PlayerTurns)
-        .AppendTrackEvents(Attr_Round_End_Type, BattleMasterController.IsHaveInstance ? $"{BattleMasterController.Instance.RoundEndType}" : ""));
+        .AppendTrackEvents(Attr_Round_End_Type, $"{RoundEnd}"));
+
+    /// <summary>How the last volley ended. A duel has no turn loop of a battle's: nothing skips its volleys, so they end normally.</summary>
+    private static RoundEndType RoundEnd => BattleMasterController.IsHaveInstance ? BattleMasterController.Instance.RoundEndType : RoundEndType.Normal;
 
     public static void send_revive(RebornSource source, CommonStep step, CommonResult result) => Send("revive", e => e
         .AppendTrackEvents("chapter", Run?.DailyData?.ChapterId ?? Run?.ChapterId ?? 0).AppendTrackEvents("layer", Layer).AppendTrackEvents("revive_type", source)
