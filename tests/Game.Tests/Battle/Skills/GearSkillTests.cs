@@ -379,6 +379,26 @@ public sealed class GearSkillTests : PassiveSkillTest
             $"seed {seed}: the balls were offered {Share(EmberBall, FrostBall):P0} of the time, the rest {Share([.. Enumerable.Range(1, 9)]):P0}");
     }
 
+    // The boots learn their wrath ball once; a copy drawn at one round-ready step goes at the next, before the next draw, so the
+    // magazine never holds two copies however long the battle lasts.
+    [Fact]
+    public void TheBootsCopyLastsOneRoundAndTheirBallIsLearntOnce()
+    {
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        Hero.AddSkill(603036);
+        int Copies() => Hero.BallRawDatas.Count(record => record is { IsTemp: true, Source: "SkillAlone3036-宙斯之靴" });
+        List<int> copies = [];
+        for (int round = 0; round < 60; round++)
+        {
+            Hero.RoundReady();
+            copies.Add(Copies());
+        }
+
+        Assert.True(copies.Max() == 1 && copies.Contains(0), $"seed {seed}: copies per round {string.Join(",", copies)}");
+        Assert.Equal(1, ZupGame.SkillMgr.GetLearntSkills(false).Count(id => id == 110126));
+    }
+
     // The battle ends while the meteor staff's stone falls: it strikes nothing, and what waited on it is let go without a fault.
     [Fact]
     public void AStoneTakenInMidAirStrikesNothing()

@@ -43,12 +43,7 @@ public sealed class SkillAlone3036 : SkillAloneBase
             mBackUpArg = GetBackUpStr();
         }
 
-        if (CopyProbability != 0 && isAdditionalBall)
-        {
-            RemoveCopies();
-            isAdditionalBall = false;
-        }
-
+        OnAllAttackOver();
         if (CopyProbability == 0 || ZupMath.Random(0f, 1f) > CopyProbability)
             return;
 
@@ -57,6 +52,15 @@ public sealed class SkillAlone3036 : SkillAloneBase
         var order = BallOrder.OfSkill(BallSkillID, text => debugerror("{0}", text), needsKindAndCount: false);
         var hero = PlayerManager.Instance.PlayerEntity ?? player;
         hero.AddNewBall(new BallRawData(order.BallId ?? 0, hero) { Priority = 0, IsTemp = true, Source = CopySource, Skills = [.. order.SkillIds] });
+    }
+
+    /// <summary>The last round's copy leaves the magazine; the saved text is left as it was.</summary>
+    private void OnAllAttackOver()
+    {
+        if (CopyProbability == 0 || !isAdditionalBall)
+            return;
+        RemoveCopies();
+        isAdditionalBall = false;
     }
 
     private void RemoveCopies() => player.BallRawDatas.RemoveAll(record => record.IsTemp && record.Source == CopySource);
