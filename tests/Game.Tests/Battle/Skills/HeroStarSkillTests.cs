@@ -161,6 +161,61 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
             Assert.Equal(ByLayer(150), Taken(monster));
     }
 
+    // Threshold 3 and 10 % a missing monster, for the turn: an empty board or one over the threshold gives nothing.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 3000)]
+    [InlineData(3, 1000)]
+    [InlineData(4, 0)]
+    public void TheLoneKnightsAttackGrowsAsTheBoardEmptiesUpToItsThreshold(int monsters, long attack)
+    {
+        Attach(810024, false);
+
+        Assert.Equal(attack, AttackBeforeAimingWith(monsters));
+
+        // A crowded board in the next turn takes the bonus back.
+        for (int x = 0; x < 4; x++)
+            Monster(x, 3);
+        Hero.RoundBeforeAttack();
+        Assert.Equal(0, Hero.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void TheDorsalSpurRaisesABossesBackStabByHalf()
+    {
+        Attach(810031, false);
+        var boss = Monster();
+        boss.MonsterLevelType = 2;
+
+        UntilMarked(boss);
+
+        Assert.Equal(2000, boss.Attribute.BackStabImprintAttackPercent);
+    }
+
+    // Locks at 30 % and 15 %, then 20 % attack for the turn after: each lock holds once, in its own turn, and none is left after.
+    [Fact]
+    public void TheHpLocksHoldOneATurnAndEachOnce()
+    {
+        Attach(810025, false);
+        var monster = Monster();
+        void Hurt(long damage) =>
+            Hero.OnBeenHit(Calculator.OnFixedDamageHitEntity(monster, Hero, damage, DamageAttribute.Normal, true, true, "", false));
+
+        // Each turn: its hits, the HP after each, and the attack that its end leaves for the next.
+        (long[] Hits, long[] Hp, long Attack)[] turns = [([500, 100], [300, 300], 2000), ([100, 100], [200, 150], 2000), ([100], [50], 0)];
+        Hero.Attribute.UpdateHp(600, false);
+        foreach (var (hits, hp, attack) in turns)
+        {
+            Assert.Equal(hp, hits.Select(damage =>
+            {
+                Hurt(damage);
+                return Hero.Attribute.CurrentHp;
+            }).ToArray());
+            Hero.RoundEnd();
+            Assert.Equal(attack, Hero.Attribute.AddAttackPercent);
+        }
+    }
+
     // From so many monsters on, the gale sweeps the whole board; with fewer it strikes only the hero's column.
     [Theory]
     [InlineData(2, true)]

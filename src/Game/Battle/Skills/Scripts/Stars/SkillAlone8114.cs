@@ -79,10 +79,10 @@ public sealed class SkillAlone8114 : SkillAloneBase
             body.Owner.SetActive(true);
         }
 
-        PlayEffect(ArrivalEffect, body.Owner.Position);
+        ShowEffect();
         var at = player.Node.Position;
         body.Owner.Position = at with { X = at.X >= 0 ? at.X - Beside : at.X + Beside };
-        PlayEffect(ArrivalEffect, body.Owner.Position);
+        ShowEffect();
         body.PlayAnim("Idle");
         player.SetPartakingShootTransform(attackPercent * 100, body.BodyNode);
         isCanPartakingShoot = true;
@@ -94,8 +94,11 @@ public sealed class SkillAlone8114 : SkillAloneBase
     {
         playerBodyCtrl!.Owner.SetActive(false);
         isCanPartakingShoot = false;
-        PlayEffect(ArrivalEffect, playerBodyCtrl.Owner.Position);
+        ShowEffect();
     }
+
+    /// <summary>The puff where the companion stands, as it comes and goes.</summary>
+    private void ShowEffect() => PlayEffect(ArrivalEffect, playerBodyCtrl!.Owner.Position);
 
     private void PlayerResist(Action next)
     {
