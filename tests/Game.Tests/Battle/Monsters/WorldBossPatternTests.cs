@@ -99,6 +99,12 @@ public sealed class WorldBossPatternTests : MonsterTest
                 break;
             case 600007:
                 // Round 6 ends a cycle of three: the resumed guards, under new ids, are renewed and moved round the general's new place.
+                // An id that the general saved may name another monster under the new numbering, even the general himself.
+                var saved = (List<uint>)typeof(MonsterAttack3041).GetField("monsterList", System.Reflection.BindingFlags.NonPublic
+                    | System.Reflection.BindingFlags.Instance)!.GetValue(boss.AttackInstance)!;
+                var resumed = Monsters.mEntityDic.Values.Where(guard => guard.MonsterConfig.attackalone == 1083).Select(guard => guard.UniqueId).ToList();
+                saved.Clear();
+                saved.AddRange([boss.UniqueId, .. resumed.Skip(1)]);
                 var anchor = CellOf(boss);
                 for (int round = SaveRound; round <= 6; round++)
                     PlayRound(round);
