@@ -43,7 +43,8 @@ public sealed class BlitterTests : StageTest
     public void CopiesTintedPicturesAsSkiaDoes(uint tint)
     {
         Scene.Create("Camera").Placed(0, 0, -100).Add(new Camera { Size = Application.ScreenHeight / 40f, Background = Color.Rgb(0x304050) });
-        var sprite = new Sprite("Noise", new Vector2(61, 37), () => NoiseImage(61, 37));
+        int seed = Random.Shared.Next();
+        var sprite = new Sprite("Noise", new Vector2(61, 37), () => NoiseImage(61, 37, seed));
         var colour = new Color((tint >> 16 & 0xFF) / 255f, (tint >> 8 & 0xFF) / 255f, (tint & 0xFF) / 255f, (tint >> 24) / 255f);
         Scene.Create("Under").Placed(0.4f, 0.3f, 0).Add(new SpriteRenderer { Sprite = sprite, PixelsPerUnit = 20 });
         Scene.Create("Over").Placed(1.1f, 0.7f, 0).Add(new SpriteRenderer { Sprite = sprite, PixelsPerUnit = 20, Color = colour, SortingOrder = 1 });
@@ -54,7 +55,7 @@ public sealed class BlitterTests : StageTest
         using var surface = SKSurface.Create(size);
         DrawList.Render(canvas, size.Rect);
         DrawList.Render(surface.Canvas, size.Rect);
-        Assert.True(expected.GetPixelSpan().SequenceEqual(surface.PeekPixels().GetPixelSpan()));
+        Assert.True(expected.GetPixelSpan().SequenceEqual(surface.PeekPixels().GetPixelSpan()), $"seed {seed}");
     }
 
     /// <summary>
@@ -119,9 +120,9 @@ public sealed class BlitterTests : StageTest
     }
 
     /// <summary>Premultiplied pixels of every alpha and colour, some wholly clear and some opaque.</summary>
-    private static SKImage NoiseImage(int width, int height)
+    private static SKImage NoiseImage(int width, int height, int seed)
     {
-        var random = new Random(5);
+        var random = new Random(seed);
         var pixels = new uint[width * height];
         for (int i = 0; i < pixels.Length; i++)
         {

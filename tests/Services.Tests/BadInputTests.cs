@@ -29,7 +29,8 @@ public class BadInputTests : ServerTest
         string signature = RequestSignature.Compute(Services.Backend.Keys.Salt, 0, genuine);
         Client.AccessToken = "guess";
         byte[] stranger = Client.Frame(new BattleEndRequest { BattleEndDto = { new BattleEndDto { ChapterId = 1001, Extra = "x" } } });
-        var random = new Random(1);
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
 
         // Half keep the signature of the frame they came from; half are signed anew, so that they reach the parser.
         for (int i = 0; i < 10_000; i++)
@@ -37,10 +38,10 @@ public class BadInputTests : ServerTest
             byte[] frame = [.. i % 2 == 0 ? genuine : stranger];
             frame[random.Next(frame.Length)] ^= (byte)random.Next(1, 256);
             Array.Resize(ref frame, i % 5 == 0 ? random.Next(frame.Length * 2) : frame.Length);
-            Assert.NotEqual(0, Client.Send(frame, signature: i % 2 == 0 ? signature : null).Code);
+            Assert.True(Client.Send(frame, signature: i % 2 == 0 ? signature : null).Code != 0, $"seed {seed}: frame {i} was taken");
         }
 
-        Assert.Equal(before, Stored);
+        Assert.True(before.AsSpan().SequenceEqual(Stored), $"seed {seed}: the store changed");
         Assert.Equal(0, Client.Send(genuine).Code);
     }
 

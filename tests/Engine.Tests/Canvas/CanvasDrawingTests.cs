@@ -367,7 +367,8 @@ public class CanvasDrawingTests : CanvasTest
     [Fact]
     public void Pictures_copied_whole_come_out_as_Skia_draws_them()
     {
-        var random = new Random(7);
+        int seed = Random.Shared.Next();
+        var random = new Random(seed);
         Sprite Noise(string name, int width, int height, bool opaque) => new(name, new Vector2(width, height), () =>
         {
             var info = new SKImageInfo(width * 2, height * 2, SKColorType.Bgra8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
@@ -396,7 +397,9 @@ public class CanvasDrawingTests : CanvasTest
         using (var canvas = new SKCanvas(expected))
             DrawList.Render(canvas, size.Rect);
         using var actual = Shot();
-        Assert.Equal(expected.Bytes, actual.Bytes);
+        byte[] want = expected.Bytes, got = actual.Bytes;
+        int same = want.AsSpan().CommonPrefixLength(got);
+        Assert.True(same == want.Length && got.Length == want.Length, $"seed {seed}: the pictures part at byte {same}");
     }
 
     private static SKImage PaintFrame()

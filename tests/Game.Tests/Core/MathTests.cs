@@ -5,6 +5,7 @@ public sealed class MathTests : GameTest
     [Fact]
     public void A_duel_draws_the_same_numbers_on_every_machine_whatever_else_is_drawn()
     {
+        // A known seed: its numbers are the ones every machine must draw.
         ZupMath.SwitchRandomMode(RandomMode.System, 42);
         int first = ZupMath.Random(0, 100);
         Utils.MixArray([1, 2, 3], 1);
@@ -28,7 +29,7 @@ public sealed class MathTests : GameTest
     [Fact]
     public void Draws_follow_their_weights_and_run_limits()
     {
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 1);
+        int seed = Seeds.Engine();
         var weighted = new WeightRandom();
         Assert.Throws<InvalidOperationException>(() => weighted.GetRandom());
         Array.ForEach([0, 1, 3], weight => weighted.Add(weight, weight));
@@ -37,8 +38,10 @@ public sealed class MathTests : GameTest
 
         var counts = Enumerable.Range(0, 4000).CountBy(_ => weighted.GetRandom()).ToDictionary();
 
+        // Weight 3 of 4 gives 3000 of the 4000 draws, give or take 5.5 standard deviations (27.4 each): fewer than one run in a
+        // million strays further.
         Assert.DoesNotContain(0, counts);
-        Assert.InRange(counts[3], 2900, 3100);
+        Assert.True(Math.Abs(counts[3] - 3000) <= 5.5 * Math.Sqrt(4000 * 0.75 * 0.25), $"seed {seed}: {counts[3]} of weight 3");
         Assert.All(new int[20], _ => Assert.NotEqual(alternating.GetRandom(), alternating.GetRandom()));
         Assert.Equal(lone.GetRandom(), lone.GetRandom());
         Assert.Equal("WeightRandom.GetRandom Weight Random Error!!!", Assert.Throws<InvalidOperationException>(() => new WeightRandomCount(1).GetRandom()).Message);

@@ -13,10 +13,11 @@ public sealed class SimRunTests : GameTest
         uint before = Coins();
         List<string> problems = [];
 
-        var outcome = SimCommand.Play(Game, 1001, seed: 1, boost: 1, problems.Add);
+        int seed = Random.Shared.Next();
+        var outcome = SimCommand.Play(Game, 1001, seed, boost: 1, problems.Add);
 
-        Assert.Empty(problems);
-        Assert.Equal((0, 0, 0), (outcome.Stalls, outcome.Errors, outcome.Refused));
+        Assert.True(problems.Count == 0 && (outcome.Stalls, outcome.Errors, outcome.Refused) == (0, 0, 0),
+            $"seed {seed}: {outcome.Stalls} stalls, {outcome.Errors} errors, {outcome.Refused} refused; {string.Join("; ", problems)}");
 
         // The server paid the run's coins, and the game shows what the server holds: nothing was paid on the device beside them.
         Assert.True(Coins() > before);

@@ -30,15 +30,16 @@ public sealed class ChapterListTests : GameTest
     [Fact]
     public void AChapterDrawsTheSameMonstersEveryTimeAndRepeatsThemOnlyByChance()
     {
-        var row = new TableChapterConfig { id = 1003, ChapterInfoCount = 12, MonsterId = [.. TableManager.Instance.GetTableArray<TableEntity>().Take(3).Select(monster => monster.id)] };
+        int id = Random.Shared.Next();
+        var row = new TableChapterConfig { id = id, ChapterInfoCount = 12, MonsterId = [.. TableManager.Instance.GetTableArray<TableEntity>().Take(3).Select(monster => monster.id)] };
         var picks = new ChapterItemData(row).GetChapterMonsterIdList();
 
-        Assert.Equal(picks, new ChapterItemData(row).GetChapterMonsterIdList());
-        Assert.Equal(12, picks.Count);
-        Assert.Subset(row.MonsterId.ToHashSet(), picks.ToHashSet());
-        var random = new Random(1003);
-        Assert.Equal([.. Enumerable.Range(0, 12).Select(_ => row.MonsterId[random.Next() % 3])], picks);
-        Assert.Empty(new ChapterItemData(new TableChapterConfig { id = 1003, ChapterInfoCount = 4 }).GetChapterMonsterIdList());
+        // The chapter's id seeds its draw.
+        var random = new Random(id);
+        int[] drawn = [.. Enumerable.Range(0, 12).Select(_ => row.MonsterId[random.Next() % 3])];
+        Assert.True(drawn.SequenceEqual(picks) && picks.SequenceEqual(new ChapterItemData(row).GetChapterMonsterIdList()),
+            $"chapter {id}: {string.Join(",", picks)}");
+        Assert.Empty(new ChapterItemData(new TableChapterConfig { id = id, ChapterInfoCount = 4 }).GetChapterMonsterIdList());
     }
 
     /// <summary>Twelve main chapters: two groups of five, the last two in none; the furthest reached is the seventh.</summary>

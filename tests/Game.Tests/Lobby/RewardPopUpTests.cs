@@ -130,8 +130,15 @@ public sealed class RewardPopUpTests : GameTest
         Assert.Equal((1, 2, 7), (box.GetCanOpenCount(350), box.GetCanOpenCount(9999), box.GetRandomProp()));
         Assert.Equal((8, 0), (box.RandomProp([7], [7, 8]), box.RandomProp([7, 8], [7, 8])));
 
-        // An owned prop is drawn again over the whole list: this stream picks places 0 and then 2 of three.
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
-        Assert.Equal(9, box.RandomProp([7], [7, 8, 9]));
+        // An owned prop is drawn again over the whole list: the prop owned is the stream's first pick, and the second pick that
+        // falls elsewhere, among all three, is the one given.
+        int[] props = [7, 8, 9];
+        int seed = Seeds.Engine();
+        var replay = new Random(seed);
+        int owned = props[replay.Next(0, 3)], given;
+        do
+            given = props[replay.Next(0, 3)];
+        while (given == owned);
+        Assert.True(box.RandomProp([owned], props) == given, $"seed {seed}: owned {owned}, given {given}");
     }
 }

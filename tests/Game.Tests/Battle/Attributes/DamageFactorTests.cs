@@ -28,16 +28,20 @@ public sealed class DamageFactorTests : GameTest
     [InlineData(300000, 200000, 0.3, 0)]
     public void TheRarerCriticalHitTakesItsChanceFromTheOther(long hundredRate, long tenRate, double hundreds, double tens)
     {
-        const int Draws = 20000;
+        const int Draws = 100_000;
         var attacker = new EntityAttribute();
         attacker.Execute(DefaultAttribute.HundredTimesCriticalHitRate, hundredRate);
         attacker.Execute(DefaultAttribute.TenTimesCriticalHitRate, tenRate);
         attacker.Execute(DefaultAttribute.CritAddProbability, 2);
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 1);
+        int seed = Seeds.Engine();
 
         int[] factors = [.. Enumerable.Range(0, Draws).Select(_ => AttributeCalculator.Instance.GetCriticalFactor(attacker))];
 
-        Assert.Equal(hundreds, factors.Count(factor => factor == 100) / (double)Draws, 0.01);
-        Assert.Equal(tens, factors.Count(factor => factor == 12) / (double)Draws, 0.01);
+        // Each share may stray 5.5 standard deviations of its count: the case fails less than once in a million runs.
+        foreach (var (factor, share) in new[] { (100, hundreds), (12, tens) })
+        {
+            double drawn = factors.Count(value => value == factor) / (double)Draws;
+            Assert.True(Math.Abs(drawn - share) <= 5.5 * Math.Sqrt(share * (1 - share) / Draws), $"seed {seed}: {drawn} of ×{factor}, not {share}");
+        }
     }
 }

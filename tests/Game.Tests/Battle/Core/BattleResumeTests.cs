@@ -68,11 +68,11 @@ public sealed class BattleResumeTests : MonsterTest
         Game.Reset();
         Game.StartModules();
         Templates.Instantiate("Game/MainCamera");
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        int seed = Seeds.Engine();
         GameUtils.Battle.StartGame(1001, null, true);
         UntilAiming();
 
         Assert.NotEmpty(Monsters.mEntityDic.Values);
-        Assert.All(Monsters.mEntityDic.Values, monster => Assert.True(monster.UniqueId > saved, $"{monster.UniqueId} <= {saved}"));
+        Assert.All(Monsters.mEntityDic.Values, monster => Assert.True(monster.UniqueId > saved, $"seed {seed}: {monster.UniqueId} <= {saved}"));
     }
 }

@@ -74,14 +74,28 @@ public sealed class HeroSkillButtonTests : GameTest
         List<string> order = [];
         new EventSubscriptions().Add(EventType.Battle_UI_HeroSkillRefresh, _ => order.Add("answer"));
 
-        // This stream draws the durian, answered by the skill's own wait of 2.5 s. A plain delay as long, started right after the
-        // throw, ends in the same step; the skill's work comes after it, in the hero skills' turn of the step.
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        // The durian is answered by the skill's own wait of 2.5 s. A plain delay as long, started right after the throw, ends in
+        // the same step; the skill's work comes after it, in the hero skills' turn of the step. On the empty board the throw draws
+        // its kind twice, the second time between the brick and the durian: the stream is led on to where that gives the durian.
+        int seed = Seeds.Engine(), skipped = 0;
+        while (!ThrowsDurian(seed, skipped))
+            skipped++;
+        for (int i = 0; i < skipped; i++)
+            ZupMath.EngineRandom(0, 3);
         EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Use, Hero.UniqueId);
         BattleRoutineUtils.Instance.WaitForSeconds(2.5f, () => order.Add("delay"));
         Game.Until(() => order.Contains("answer"));
 
-        Assert.Equal(["delay", "answer"], order);
+        Assert.True(order.SequenceEqual(["delay", "answer"]), $"seed {seed}, {skipped} draws led on: {string.Join(", ", order)}");
+    }
+
+    private static bool ThrowsDurian(int seed, int skipped)
+    {
+        var replay = new Random(seed);
+        for (int i = 0; i < skipped; i++)
+            replay.Next(0, 3);
+        replay.Next(0, 3);
+        return replay.Next(1, 3) == 2;
     }
 
     [Fact]
@@ -219,7 +233,7 @@ public sealed class HeroSkillButtonTests : GameTest
     {
         Game.StartModules();
         Templates.Instantiate("Game/MainCamera");
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Seeds.Engine();
         var tables = TableManager.Instance.Tables;
         tables.Put(new TableHeroInfo { id = HeroRow, IsShow = 1, Quality = 1, PlayerModelId = model, SkillId = [0, starSkill] });
         tables.SetConstant(TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter, 0);

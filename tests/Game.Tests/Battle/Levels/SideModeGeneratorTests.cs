@@ -304,7 +304,7 @@ public sealed class SideModeGeneratorTests : GameTest
 
     private static IChapterLayerManager Start(GameMode mode, ICommonChallengeData? record, int? chapter = null)
     {
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Seeds.Engine();
         int id = chapter ?? mode switch
         {
             GameMode.eDaily => Const.Chapter.DefaultDailyChapterId,

@@ -23,14 +23,14 @@ public sealed class TowerGeneratorTests : GameTest
     [Fact]
     public void TheBossStandsOnTheTopRowsAndTheFirstMonstersOnTheWeightedRowsBesideIt()
     {
-        for (int seed = 0; seed < 30; seed++)
+        for (int run = 0; run < 30; run++)
         {
+            int seed = Random.Shared.Next();
             var level = Generate(seed);
             int[][] rows = [.. Enumerable.Range(0, 7).Select(row => level.GetEntitiesByLine(-row))];
             int column = Array.IndexOf(rows[0], Boss);
-            Assert.InRange(column, 0, 4);
-            Assert.All(rows[1..3], row => Assert.Equal(0, row.Count(id => id is Grunt or Archer)));
-            Assert.Equal(6, rows[3..6].Sum(row => row.Count(id => id is Grunt or Archer)));
+            int Standing(Range lines) => rows[lines].Sum(row => row.Count(id => id is Grunt or Archer));
+            Assert.True(column is >= 0 and <= 4 && Standing(1..3) == 0 && Standing(3..6) == 6, $"seed {seed}: the boss on {column}, {Standing(3..6)} monsters");
             Assert.Equal(new int[6], level.GetEntitiesByLine(1));
             Assert.Equal(new int[6], level.GetEntitiesByLine(-6));
         }
@@ -62,9 +62,9 @@ public sealed class TowerGeneratorTests : GameTest
         Assert.Equal(1, level.GetDropHpPercent(3));
     }
 
-    internal static IChapterLayerManager Generate(int seed = 1, int floor = Floor)
+    internal static IChapterLayerManager Generate(int? seed = null, int floor = Floor)
     {
-        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        Seeds.Engine(seed ?? Random.Shared.Next());
         var record = new TowerChallengeData { DifficultyId = floor, Bosses = [Boss], Monsters = [Grunt, Archer] };
         return ChapterLayerManager.CreateChapterLayerMgr(Const.Chapter.DefaultTowerChapterId, GameMode.eTower,
             DispatchProxy.Create<IChapterSkillManager, NoSkills>(), BaseModifierManager.CreateModifierManager(GameMode.eTower, []), [record]);
@@ -85,7 +85,8 @@ public sealed class TowerSummonTests : MonsterTest
     {
         TowerGeneratorTests.Configure();
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eTowerCreateMonsterCount, 4);
-        var level = TowerGeneratorTests.Generate(seed: 3);
+        int seed = Random.Shared.Next();
+        var level = TowerGeneratorTests.Generate(seed);
 
         bool? created = null;
         Assert.True(level.TryCreateMonstersOnRandomCell(3, done => created = done));
@@ -93,13 +94,8 @@ public sealed class TowerSummonTests : MonsterTest
         Game.Until(() => created is not null);
 
         var summoned = Monsters.GetMonstersAll();
-        Assert.True(created);
-        Assert.Equal(4, summoned.Count);
-        Assert.All(summoned, monster =>
-        {
-            Assert.Contains(monster.MonsterConfig.id, new[] { TowerGeneratorTests.Grunt, TowerGeneratorTests.Archer });
-            Assert.InRange(CellOf(monster).Y, 3, 4);
-            Assert.False(monster.IfDropRewards);
-        });
+        Assert.True(created == true && summoned.Count == 4, $"seed {seed}: {summoned.Count} summoned");
+        Assert.All(summoned, monster => Assert.True(monster.MonsterConfig.id is TowerGeneratorTests.Grunt or TowerGeneratorTests.Archer
+            && CellOf(monster).Y is 3 or 4 && !monster.IfDropRewards, $"seed {seed}: {monster.MonsterConfig.id} on {CellOf(monster)}"));
     }
 }

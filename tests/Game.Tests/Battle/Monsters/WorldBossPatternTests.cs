@@ -99,6 +99,12 @@ public sealed class WorldBossPatternTests : MonsterTest
                 break;
             case 600007:
                 // Round 6 ends a cycle of three: the resumed guards, under new ids, are renewed and moved round the general's new place.
+                // An id that the general saved may name another monster under the new numbering, even the general himself.
+                var saved = (List<uint>)typeof(MonsterAttack3041).GetField("monsterList", System.Reflection.BindingFlags.NonPublic
+                    | System.Reflection.BindingFlags.Instance)!.GetValue(boss.AttackInstance)!;
+                var resumed = Monsters.mEntityDic.Values.Where(guard => guard.MonsterConfig.attackalone == 1083).Select(guard => guard.UniqueId).ToList();
+                saved.Clear();
+                saved.AddRange([boss.UniqueId, .. resumed.Skip(1)]);
                 var anchor = CellOf(boss);
                 for (int round = SaveRound; round <= 6; round++)
                     PlayRound(round);
@@ -182,11 +188,16 @@ public sealed class WorldBossPatternTests : MonsterTest
                 (moves, asked) = ([.. moves, FrameUpdater.Instance.Time - time], null);
         });
         var boss = Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 1))!;
-        var anchor = CellOf(boss);
+        // Each of the two cycle ends takes the general to another anchor; the second may bring him back where he started.
+        List<Vector2Int> anchors = [CellOf(boss)];
         for (int round = 1; round <= 6; round++)
+        {
             PlayRound(round);
+            if (round % 3 == 0)
+                anchors.Add(CellOf(boss));
+        }
 
-        Assert.NotEqual(anchor, CellOf(boss));
+        Assert.True(anchors[1] != anchors[0] && anchors[2] != anchors[1], $"seed {Seed}: the general stood on {string.Join(", ", anchors)}");
         Assert.Equal(2, moves.Count(length => length > 0));
         Assert.All(moves.Where(length => length > 0), length => Assert.InRange(length, 0.5f + 0.02f * 36 + 0.2f, 2f));
     }

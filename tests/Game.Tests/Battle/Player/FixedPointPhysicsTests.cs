@@ -44,13 +44,15 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
                     bool engine = Cast(false, muzzle, direction, mask, out var expected);
                     bool mirrored = Cast(true, muzzle, direction, mask, out var found);
 
-                    Assert.Equal(engine, mirrored);
+                    Assert.True(engine == mirrored, $"seed {Seed}: bearing {bearing} met {(engine ? "only the colliders" : "only the bodies")}");
                     if (!engine)
                         continue;
                     hits++;
-                    Assert.Equal(expected.collider, found.collider);
-                    Assert.Equal((float)expected.distance, (float)found.distance, 1e-3f);
-                    Assert.Equal(expected.normal.ToVector3(), found.normal.ToVector3());
+                    // The bodies work their normals out in fixed point: one may stray from the collider's in its last bits.
+                    var (normal, mirroredNormal) = (expected.normal.ToVector3(), found.normal.ToVector3());
+                    Assert.True(expected.collider == found.collider && MathF.Abs((float)expected.distance - (float)found.distance) <= 1e-3f
+                        && Vector3.Distance(normal, mirroredNormal) <= 1e-5f,
+                        $"seed {Seed}: bearing {bearing} met {found.collider?.Owner.Name} at {(float)found.distance}, facing {mirroredNormal}, for {expected.collider?.Owner.Name} at {(float)expected.distance}, facing {normal}");
                 }
             }
 

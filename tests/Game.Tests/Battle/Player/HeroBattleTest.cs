@@ -8,10 +8,13 @@ public abstract class HeroBattleTest : GameTest
         Game.StartModules();
         if (MainCameraCtrl.Instance is null)
             Templates.Instantiate("Game/MainCamera");
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Seed = Seeds.Engine();
         GameUtils.Battle.StartGame(1001, null, false);
         UntilAiming();
     }
+
+    /// <summary>The seed that the battle started, or last resumed, from.</summary>
+    protected int Seed { get; set; }
 
     protected static PlayerEntity Hero => ZupGame.Player;
 

@@ -11,7 +11,7 @@ public sealed class StartedHeroesTests : GameTest
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter, 0);
         if (MainCameraCtrl.Instance is null)
             Templates.Instantiate("Game/MainCamera");
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        int seed = Seeds.Engine();
 
         // What the battle save holds: the hero at level 5, while the player's own is still at level 1.
         var started = new CharacterSkinInfoSet([new HeroDto { RowId = 1, HeroId = Hero, Level = 5, IsGet = true }], [], 1);
@@ -20,6 +20,6 @@ public sealed class StartedHeroesTests : GameTest
 
         var bonus = CharacterManager.GetCharacterLevelAttr(Hero, 0, 5).Select(pair => (long)pair.value);
         Assert.NotEqual(bonus, CharacterManager.GetCharacterLevelAttr(Hero, 0, 1).Select(pair => (long)pair.value));
-        Assert.Equal(bonus, [ZupGame.Player.Attribute.HeroUpSelfAtk, ZupGame.Player.Attribute.HeroUpSelfHp]);
+        Assert.True(bonus.SequenceEqual([ZupGame.Player.Attribute.HeroUpSelfAtk, ZupGame.Player.Attribute.HeroUpSelfHp]), $"seed {seed}");
     }
 }

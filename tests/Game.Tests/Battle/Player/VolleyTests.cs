@@ -156,15 +156,15 @@ public sealed class VolleyTests : HeroBattleTest
     public void AScatteredShotTurnsWithinTwelveDegreesAndNoDirectionDrawsNothing()
     {
         Hero.Attribute.Execute(DefaultAttribute.IfRandomShoot, 1);
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        int seed = Seeds.Engine();
         Assert.False(Hero.TryGetBuffRandomShootAngle(Vector3.Zero, out var still));
         Assert.True(Hero.TryGetBuffRandomShootAngle(Vector3.UnitZ, out var turned));
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
-        Hero.TryGetBuffRandomShootAngle(Vector3.UnitZ, out var again);
 
+        // The stream's first draw, within twelve degrees either way, is the turn: the shot without a direction drew nothing.
+        Seeds.Engine(seed);
+        float degrees = ZupMath.EngineRandom(-12f, 12f);
         Assert.Equal(Vector3.Zero, still);
-        Assert.Equal(again, turned);
-        Assert.InRange(MathF.Acos(Vector3.Dot(turned, Vector3.UnitZ)) * 180 / MathF.PI, 0.001f, 12f);
+        Assert.True(turned == GameUtils.BallCollide.Turn(Vector3.UnitZ, degrees), $"seed {seed}: {turned} for a turn of {degrees}°");
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     private readonly List<MonsterEntity> placed = [];
     private int equipped;
     private bool infusedEquip;
+    private int stream;
 
     private static AimingLineCtrl AimLine => Scene.Find<AimingLineCtrl>()!;
 
@@ -95,10 +96,10 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Arm(row);
         long before = row.Read(this);
         Release(row.Id);
-        Assert.Equal(row.Released, row.Read(this) - before);
+        Assert.True(row.Read(this) - before == row.Released, $"seed {stream}: {row.Read(this) - before} released");
 
         RoundStarts(row.Rounds);
-        Assert.Equal(row.Undone, row.Read(this) - before);
+        Assert.True(row.Read(this) - before == row.Undone, $"seed {stream}: {row.Read(this) - before} left");
         Assert.False(Skill.IsReleasing);
     }
 
@@ -111,9 +112,9 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Release(row.Id);
 
         ResumeBattle();
-        Assert.Equal(row.Resumed, row.Read(this) - before);
+        Assert.True(row.Read(this) - before == row.Resumed, $"seed {stream}: {row.Read(this) - before} resumed");
         RoundStarts(row.Rounds);
-        Assert.Equal(row.Undone, row.Read(this) - before);
+        Assert.True(row.Read(this) - before == row.Undone, $"seed {stream}: {row.Read(this) - before} left");
     }
 
     [Fact]
@@ -152,7 +153,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Arm(new(1012, false, Attack, 0, 0));
         typeof(ProactiveSkill1012).GetField("secKillPercent", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Skill, 1f);
         var boss = Boss(3, 3);
-        int seed = RandomStream();
+        int seed = Seeds.Engine();
 
         Release(1012);
 
@@ -177,7 +178,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         aimed.MonsterLevelType = levelType;
         aimed.Attribute.UpdateMaxHp(maxHp, false);
         aimed.Attribute.UpdateHp(maxHp, false);
-        int seed = RandomStream();
+        int seed = Seeds.Engine();
         Release(1014);
 
         Assert.True(Taken(aimed) == taken, $"seed {seed}: {Taken(aimed)} taken");
@@ -222,7 +223,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     {
         Arm(new(1023, false, Attack, 0, 0));
         typeof(ProactiveSkill1023).GetField("monsterCount", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Skill, links);
-        int seed = RandomStream();
+        int seed = Seeds.Engine();
         Release(1023);
         var marks = (Dictionary<uint, SceneObject>)typeof(ArrowBowSkill)
             .GetField("effectObjDic", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Skill)!;
@@ -635,14 +636,6 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.Equal(1, skill.Rounds);
     }
 
-    /// <summary>Draws what follows from a stream of a seed drawn at random, for the assertion to name.</summary>
-    private static int RandomStream()
-    {
-        int seed = Random.Shared.Next();
-        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
-        return seed;
-    }
-
     private static Case Strike(int id, bool infused, long damage, Action<ActiveSkillTests>? setup = null) =>
         new(id, infused, Damage, damage, damage, Setup: setup, Name: "damage");
 
@@ -709,9 +702,8 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         placed.ForEach(monster => monster.Attribute.UpdateHp(Tough, false));
         row.Setup?.Invoke(this);
         Monsters.ClearDeadMonsters();
-        // The hammer's executions are drawn: the release draws from a stream, untouched by the battle's start, in which the
-        // hammer executes none of the four.
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 4);
+        // The release draws from a stream of its own, untouched by the battle's start.
+        stream = Seeds.Engine();
     }
 
     private void StartBattle()
@@ -722,7 +714,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Game.Reset();
         Game.StartModules();
         Templates.Instantiate("Game/MainCamera");
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Seed = Seeds.Engine();
         Equip(equipped, infusedEquip);
         GameUtils.Battle.StartGame(Chapter, null, false);
         UntilAiming();

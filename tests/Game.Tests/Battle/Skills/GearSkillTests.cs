@@ -39,7 +39,8 @@ public sealed class GearSkillTests : PassiveSkillTest
         [603026] = new(test => test.AttackAfterAVolleyOf(3), () => 500),
         [603027] = new(_ => BuffsBeforeAimingWith(0, Furious, hp: 300), () => 1),
         [603028] = new(test => test.BallsOfAKill(count: 20), () => 6, Spread: () => 5),
-        [603029] = new(test => test.SkillsOfKills(40), () => 2),
+        // At 10 chances in 101 a kill, 170 kills reach the limit of two balls in all but fewer than one run in a million.
+        [603029] = new(test => test.SkillsOfKills(170), () => 2),
         [603030] = new(test => test.ZeusStrikesOfAKill(), () => 2 * ByLine(120)),
         [603031] = new(test => test.TeapotDamage(), () => ByLine(100)),
         [603032] = new(test => test.HolyFormBelow(200), () => 2000),

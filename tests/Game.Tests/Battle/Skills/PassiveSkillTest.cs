@@ -36,7 +36,7 @@ public abstract class PassiveSkillTest : CombatTest
         Game.Reset();
         Game.StartModules();
         Templates.Instantiate("Game/MainCamera");
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Seed = Seeds.Engine();
         LocalMaskManager.Instance.SetLocalMask(5);
         beforeStart?.Invoke();
         GameUtils.Battle.StartGame(Chapter, null, true);

@@ -234,16 +234,16 @@ public sealed class RunSkillTests : CombatTest
         Monster(3, 5);
         long full = target.Attribute.CurrentHp;
 
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        int seed = Seeds.Engine();
         Hero.OnComboChange!(12);
         float next = ZupMath.Random(0f, 1f);
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Seeds.Engine(seed);
         if (drawsTarget)
             ZupGame.Monster.GetRandomMonster(1, GameEnum.TypeOnlyMonsters, GameEnum.SpecialNotTransparent, GameEnum.SpecialExclude, BuffType.None);
         ZupMath.Random(0f, 1f);
 
-        Assert.Equal(ZupMath.Random(0f, 1f), next);
-        Assert.Equal(full, target.Attribute.CurrentHp);
+        Assert.True(ZupMath.Random(0f, 1f) == next, $"seed {seed}");
+        Assert.True(target.Attribute.CurrentHp == full, $"seed {seed}: {target.Attribute.CurrentHp} of {full} left");
     }
 
     // The combo's extra balls read their row as the dividing ball reads its laser pieces: by ball id only, where 0 is none.
@@ -382,10 +382,13 @@ public sealed class RunSkillTests : CombatTest
         save.UpdateSkillArg(994, "7,x");
         Game.ExpectError("SkillAlone1038 == ParseError:7,x");
 
+        int plain = Hero.BallRawDatas.Count(ball => ball.IsNormalBall), seed = Seeds.Engine();
         var script = Hero.AddSkill(994, resumeData: save).Scripts.Single();
 
+        // The magazine sorts itself after each change, so the second place drawn may be the first one again.
         int[] places = Array.ConvertAll(script.mBackUpArg.Split(','), int.Parse);
-        Assert.Equal(2, places.Distinct().Count());
+        Assert.True(places.Length == 2 && places.All(place => place >= 0 && place < Hero.BallRawDatas.Count) && Hero.BallRawDatas.Count(ball => ball.IsNormalBall) == plain - 2,
+            $"seed {seed}: {script.mBackUpArg} kept, {Hero.BallRawDatas.Count(ball => ball.IsNormalBall)} of {plain} plain balls left");
     }
 
     private static void Learn(int[] skills, bool resumed)

@@ -236,8 +236,8 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
 
     private void RefrteshMonsterPosAndHp()
     {
-        // Guards brought back by a resume carry new ids.
-        if (monsterList.Any(id => Find(id) is null))
+        // Guards brought back by a resume carry new ids, and a saved id may now name another monster, even the general.
+        if (monsterList.Any(id => Find(id) is not { } guard || !monsterIDList.Contains(guard.MonsterConfig.id)))
             RebuildGuards();
         for (int i = 0; i < monsterList.Count; i++)
         {
