@@ -343,6 +343,27 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.Equal(2, Hero.BallRawDatas.Count(ball => ball.IsTemp && ball.BallType == BallType.Normal));
     }
 
+    // A mirror's ball order names its balls by their ids: an id of 0 is none, and an entry of any other name is passed over.
+    [Theory]
+    [InlineData("BallID + 10003,Count + 2,Priority + 3,Attack% - 20,DebuffID + 7,DebuffID + 8,SkillID + 9,Attr:Bogus + 5", 2)]
+    [InlineData("BallID + 0,Count + 3", 0)]
+    public void TheMirrorAddsTheBallsOfItsOrderByTheirIdsOnly(string order, int added)
+    {
+        const int OrderRow = 990_001;
+        Arm(new(1013, false, TempBalls, 0, 0));
+        if (added == 0)
+            Game.ExpectError("createBallID == 0");
+        TableManager.Instance.Tables.Put(new TableSkill { id = OrderRow, args = [order] });
+
+        ((MirrorWallSkill)Skill).AddTempBall(OrderRow);
+
+        var balls = Hero.BallRawDatas.Where(ball => ball.IsTemp).ToList();
+        Assert.Equal(added, balls.Count);
+        Assert.All(balls, ball => Assert.Equal(
+            (10003, 3, -2000L, MirrorWallSkill.MirrorSource, "7,8", "9"),
+            (ball.BallId, ball.Priority, ball.Attribute.BallDamageCorrectFactor, ball.Source, string.Join(',', ball.Buffs), string.Join(',', ball.Skills))));
+    }
+
     // The wall's length and time are plain numbers: unlike a percentage, neither may carry a "%".
     [Theory]
     [InlineData("2.5,3", 2.5f)]

@@ -51,10 +51,13 @@ public abstract class MirrorWallSkill : ProactiveSkillBase
         return (balls, draw);
     }
 
-    /// <summary>Adds the balls of a ball skill's order to the magazine, as the mirror's temporary balls.</summary>
+    /// <summary>
+    /// Adds the balls of a ball skill's order to the magazine, as the mirror's temporary balls. The order names its balls by their
+    /// ids: an id of 0 is none, and an entry of another name is passed over.
+    /// </summary>
     public void AddTempBall(int addBallSkillId)
     {
-        var order = BallOrder.OfSkill(addBallSkillId);
+        var order = BallOrder.OfSkill(addBallSkillId, plain: true);
         for (int i = 0; i < order.Count; i++)
         {
             var record = order.CreateRecord(Player, MirrorSource);
@@ -104,7 +107,7 @@ public abstract class MirrorWallSkill : ProactiveSkillBase
             {
                 if (specialBallWeight.IfEmpty)
                 {
-                    GLog.LogError("WeightRandom.GetRandom Weight Random Error!!!");
+                    GLog.LogError(WeightRandom.DrawError);
                     break;
                 }
 
