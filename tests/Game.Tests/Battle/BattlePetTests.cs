@@ -275,6 +275,53 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal((true, 0L), (Skill.IsActionFinish, placed.Sum(Taken)));
     }
 
+    /// <summary>
+    /// Each bolt strikes its monster, and 0.3 s later a blast of the bolt's share times the multiple hits the ring around it. The
+    /// first blast ends the skill's turn; the later ones still land.
+    /// </summary>
+    [Fact]
+    public void EachBlastingBoltStrikesItsMonsterAndThenTheRingAroundIt()
+    {
+        (Row(403050003).Buff, Row(403050003).BuffProbability) = (0, 0);
+        FieldWith(403050003, attributes => attributes.Replace("custom_probability&30", "custom_probability&0"));
+        MonsterEntity[] pair = [Sturdy(2, 2), Sturdy(2, 3)];
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Game.Run(1);
+
+        Assert.Equal((ByLine(100 + 60), ByLine(100 + 60), true), (Taken(pair[0]), Taken(pair[1]), Skill.IsActionFinish));
+    }
+
+    /// <summary>The board blast is raised by its multiple only when fewer monsters than its condition stand.</summary>
+    [Theory]
+    [InlineData(5, 60)]
+    [InlineData(4, 90)]
+    public void TheBoardBlastGrowsOnlyBelowItsMonsterCount(int standing, long percent)
+    {
+        FieldWith(403150001, attributes => attributes.Replace("custom_probability&10", "custom_probability&0"));
+        var board = new[] { (1, 2), (2, 2), (3, 2), (2, 3), (1, 4) }.Take(standing).Select(cell => Sturdy(cell.Item1, cell.Item2)).ToList();
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.All(board, monster => Assert.Equal(ByLine(percent), Taken(monster)));
+        Assert.True(Skill.IsActionFinish);
+    }
+
+    /// <summary>The blink strike kills an ordinary monster outright and never picks a boss; with only a boss it does nothing.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBlinkStrikeKillsAnOrdinaryMonsterAndSparesBosses(bool withOrdinary)
+    {
+        FieldWith(403150002);
+        var boss = Place(2, 2, row => (row.Type, row.Width, row.Height) = ((int)GameEnum.EntityType.eBoss, 2, 2));
+        boss.Attribute.UpdateMaxHp(100_000, false);
+        boss.Attribute.UpdateHp(100_000, false);
+        var ordinary = withOrdinary ? Sturdy(1, 5) : null;
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal((0L, withOrdinary, true), (Taken(boss), ordinary?.IsDead ?? false, Skill.IsActionFinish));
+        Assert.Equal(withOrdinary ? Row(403150002).CD : 0, Skill.CD);
+    }
+
     [Fact]
     public void ARevivalCutShortByTheBattlesEndLeavesTheNextBattlePlain()
     {
