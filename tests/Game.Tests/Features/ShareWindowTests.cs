@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Game.Tests.Net;
 using SkiaSharp;
 
@@ -78,5 +79,24 @@ public sealed class ShareWindowTests : NetTest
         Assert.Equal("qq", panel.mSelectChannel);
         Assert.False(ZupGame.UI.IsOpened(WindowID.ShareCommonUIPanel));
         Assert.True(Game.IsShown(WindowID.CommonRewardUIPanel));
+    }
+
+    [Fact]
+    public void OnlyAWindowClosedWithoutAShareThatWentTellsAnalyticsItWasClosed()
+    {
+        TGAnalytics.CreateInstance();
+        Open().CloseSelf();
+        Settle();
+        var panel = Open();
+        QQAnswers(0);
+        Server.Then(new UserGetShareRewardResponse { RewardShareIdList = { 1001 } });
+        panel.QQBtn.onClick!();
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ShareCommonUIPanel));
+        Game.Quit();
+
+        var steps = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" is "share").Select(line => $"{line["properties"]!["step"]}");
+        Assert.Equal(["close", "choose_channel", "finish", "qq"], steps);
     }
 }
