@@ -42,6 +42,27 @@ public class PreferenceTests : SaveTest
         Assert.Equal(("", ""), (Prefs.GetShopSmallBoxConfig(), Prefs.GetShopMonsterBoxCofing()));
     }
 
+    [Fact]
+    public void A_red_dot_setter_always_redraws_and_an_updater_only_lights()
+    {
+        List<int> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.MainTaskIcon_RefreshRedDot, _ => heard.Add(EventType.MainTaskIcon_RefreshRedDot));
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => heard.Add(EventType.MainUIIcon_Refresh));
+
+        Assert.True(Prefs.SetAchievementRedDot(true));
+        Assert.False(Prefs.SetAchievementRedDot(true));
+        Prefs.UpdateAchievementRedDot(true);
+        Prefs.UpdateEquipInvestRedDot(false);
+        Prefs.UpdateEquipInvestRedDot(true);
+        Prefs.UpdateEquipInvestRedDot(false);
+        Prefs.SetLevelInvestRedDot(false);
+        Prefs.SetShareRedNode(false);
+
+        Assert.Equal([1020, 1020, 1021, 1021], heard);
+        Reopen();
+        Assert.Equal((true, true, false), (Prefs.IfShowAchievementRedDot(), Prefs.IfShowEquipInvestRedDot(), Prefs.IfShowLevelInvestRedDot()));
+    }
+
     [Theory]
     [InlineData(0, true, true)]
     [InlineData(1, false, true)]
