@@ -962,6 +962,30 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(0, plan[bottom]);
     }
 
+    [Fact]
+    public void ThePlainMachineThrowsOnlyOntoFreeCellsOfALineWithRoomAndSkipsARecordWhoseLinesAreFull()
+    {
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        int width = Board.GetWidth();
+        for (int x = 0; x < width; x++)
+            PlaceObstacle(x, 2);
+        PlaceObstacle(0, 3);
+        var full = new CallMonsterInfo(100001, [(2, 1)]);
+        var either = new CallMonsterInfo(100002, [(2, 9), (3, 1)]);
+        List<CallMonsterInfo> records = [full, .. Enumerable.Repeat(either, width), full];
+
+        var placed = new MonsterAttack3035().GetRandomPos(records);
+
+        Assert.Equal([new Vector2Int(0, 4), new Vector2Int(0, 5)], MonsterAttack3035.GetValidPos([4, 5]).Take(2));
+        Assert.Equal(width - 1, placed.Count);
+        Assert.All(placed, entry =>
+        {
+            Assert.True(entry.Key.Y == 3 && entry.Key.X > 0, $"seed {seed}: {entry.Key}");
+            Assert.Equal(100002, entry.Value);
+        });
+    }
+
     [Theory]
     [InlineData(100_000, false, false, 5000)]
     [InlineData(10_000, false, false, 1000)]
