@@ -427,6 +427,24 @@ public sealed class EventTests : NetTest
         Assert.True(sweep[SdkManager.Attr_Error_Code] is null || $"{sweep[SdkManager.Attr_Error_Code]}" == "", $"{sweep}");
     }
 
+    // A paid card shows its price and its buy button, whatever is left of the pack: no tick and no countdown.
+    [Fact]
+    public void ThePaidCardsOfTheLinkageShowTheirPriceAndBuyButtonWhateverIsLeft()
+    {
+        LogIn();
+        var record = new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + 3600 };
+        record.ActivityGiftShop.Add(new ActivityGiftShopDto { ShopId = 1060, LastCount = 0 });
+        record.ActivityGiftShop.Add(new ActivityGiftShopDto { ShopId = 1061, LastCount = 1 });
+        DunmarkManager.Instance.SetServerData(record);
+        Game.Open(WindowID.DunmarkMainUIPanel);
+        Settle();
+
+        var cards = Scene.FindAll<DunmarkGiftPackItemCtrl>().Where(card => card.GiftPackType == DunmarkGiftPackType.Purchase).ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.All(cards, card => Assert.Equal((false, false, true, true, false), (card.TickObj.ActiveSelf, card.CountDown.Owner.ActiveSelf,
+            card.PurchaseGiftPackBtn.Owner.ActiveSelf, card.PriceText.Owner.ActiveSelf, card.FreeText.Owner.ActiveSelf)));
+    }
+
     [Theory]
     [InlineData(2, new[] { 5 })]
     [InlineData(3, new[] { 5, 7 })]

@@ -75,7 +75,7 @@ public sealed class DunmarkGiftPackCtrl : Component
                 TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
                 SendGetGoods(ModifyGoodSource.eDunmarkGiftReward, CommonResult.eSuccess, rewards, product);
                 TrackAdjust_GainEquipAndPet(rewards);
-                DunmarkManager.Instance.RequestLinkageStageGetInfo(_ => RefreshUI());
+                RefreshUI();
             }
             else
                 SendGetGoods(ModifyGoodSource.eDunmarkGiftReward, CommonResult.eFail, null, error: error);
@@ -166,10 +166,9 @@ public sealed class DunmarkGiftPackItemCtrl : Component
     public void SetData(ActivityGiftShopDto pack, Action<ActivityGiftShopDto> onPurchaseClick)
     {
         (_pack, _onPurchase) = (pack, onPurchaseClick);
-        CountDown.Owner.SetActive(GiftPackType != DunmarkGiftPackType.Purchase);
-        bool soldOut = pack.LastCount == 0;
-        TickObj.SetActive(soldOut);
-        PurchaseGiftPackBtn.Owner.SetActive(!soldOut);
+        if (GiftPackType == DunmarkGiftPackType.Purchase)
+            CountDown.Owner.SetActive(false);
+        TickObj.SetActive(false);
         PriceText.Owner.SetActive(true);
         FreeText.Owner.SetActive(false);
         ShowReward(pack.Rewards);
