@@ -67,7 +67,7 @@ public sealed class GearSkillTests : PassiveSkillTest
     {
         Attach(skillId, resumed);
 
-        Rows[skillId].Check(this);
+        Rows[skillId].Check(this, Seed);
     }
 
     /// <summary>The plain skills of the wardrobe's pieces and sets: attribute texts, whose percent keys count in whole percents.</summary>
@@ -753,9 +753,13 @@ public sealed class GearSkillTests : PassiveSkillTest
         return Taken(beside);
     }
 
-    /// <summary>With every cell of the upper board taken but one, the teapot lands there, beside the monster below it.</summary>
+    /// <summary>
+    /// With every cell of the upper board taken but one, the teapot lands there, beside the monster below it. A resumed battle's
+    /// own skill phase has thrown a teapot onto a free cell already, which only the resist phase takes away.
+    /// </summary>
     private long TeapotDamage()
     {
+        ResistPhase();
         var cells = from x in Enumerable.Range(0, 6) from y in Enumerable.Range(2, 4) where (x, y) != (2, 3) select (x, y);
         var monsters = cells.Select(cell => Monster(cell.x, cell.y)).ToList();
         SkillPhase();

@@ -81,7 +81,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         if (!BallRows.Contains(skillId))
             Attach(skillId, resumed);
 
-        Rows[skillId].Check(this);
+        Rows[skillId].Check(this, Seed);
     }
 
     // The scripts that only hero stars bring. The bat's mark has no hero: each hero with a star to spare marks monsters itself, and
