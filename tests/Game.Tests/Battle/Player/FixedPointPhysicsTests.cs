@@ -36,7 +36,10 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
         {
             var muzzle = Hero.PlayerNode.BallControlPos;
             int hits = 0;
-            foreach (int bearing in Enumerable.Range(-80, 161).Where(angle => angle % 4 == 0))
+            // The muzzle stands on the border of two columns, so a cast straight up would run along the sides and through the
+            // corners of the shapes beside it, which it touches or misses as the rounding of float and of fixed point each decides.
+            // The casts fan out on either side of it.
+            foreach (int bearing in Enumerable.Range(0, 40).Select(step => 4 * step - 78))
             {
                 var direction = new Vector3(MathF.Sin(bearing * Maths.DegToRad), 0, MathF.Cos(bearing * Maths.DegToRad));
                 foreach (int mask in (int[])[LayerManager.BallTriggerShoot, LayerManager.BallTriggerAim])
@@ -48,10 +51,10 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
                     if (!engine)
                         continue;
                     hits++;
-                    // The bodies work their normals out in fixed point: one may stray from the collider's in its last bits.
+                    // The colliders work in float, the bodies in fixed point: a distance or a normal may stray in its last few bits.
                     var (normal, mirroredNormal) = (expected.normal.ToVector3(), found.normal.ToVector3());
-                    Assert.True(expected.collider == found.collider && MathF.Abs((float)expected.distance - (float)found.distance) <= 1e-3f
-                        && Vector3.Distance(normal, mirroredNormal) <= 1e-5f,
+                    Assert.True(expected.collider == found.collider && MathF.Abs((float)expected.distance - (float)found.distance) <= 1e-4f
+                        && Vector3.Distance(normal, mirroredNormal) <= 1e-6f,
                         $"seed {Seed}: bearing {bearing} met {found.collider?.Owner.Name} at {(float)found.distance}, facing {mirroredNormal}, for {expected.collider?.Owner.Name} at {(float)expected.distance}, facing {normal}");
                 }
             }

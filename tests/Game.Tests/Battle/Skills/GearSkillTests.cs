@@ -29,7 +29,8 @@ public sealed class GearSkillTests : PassiveSkillTest
         [603015] = new(test => test.HpAfterAResist(500), () => 530),
         [603016] = new(_ => BuffAfterAnOverHeal(), () => 1),
         [603017] = new(_ => BuffAfterAHit(200, Furious), () => 1),
-        [603018] = new(test => test.HealsOfHits(), () => 30, Spread: () => 12),
+        // 30 heals in 100 hits: 1000 hits stray from 300 by more than 75 in fewer than one run in a million.
+        [603018] = new(test => test.HealsOfHits(), () => 300, Spread: () => 75),
         [603019] = new(test => test.CellsSetOnFire(), () => 1),
         [603020] = new(test => test.BulletsAfterAHit(200), () => ByLine(50) * 2),
         [603021] = new(test => test.BallsOfAKill(), () => 1),
@@ -67,7 +68,7 @@ public sealed class GearSkillTests : PassiveSkillTest
     {
         Attach(skillId, resumed);
 
-        Rows[skillId].Check(this);
+        Rows[skillId].Check(this, Seed);
     }
 
     /// <summary>The plain skills of the wardrobe's pieces and sets: attribute texts, whose percent keys count in whole percents.</summary>
@@ -675,7 +676,7 @@ public sealed class GearSkillTests : PassiveSkillTest
         var monster = Monster();
         int heals = 0;
         Hero.Attribute.OnHpUpdate += (_, _, change) => heals += change > 0 ? 1 : 0;
-        for (int i = 0; i < 100; i++)
+        for (int i = 0; i < 1000; i++)
         {
             Hero.Attribute.UpdateHp(500, false);
             Hero.OnBeenHit(Calculator.OnFixedDamageHitEntity(monster, Hero, 10, DamageAttribute.Normal, true, true, "", false));
@@ -753,9 +754,13 @@ public sealed class GearSkillTests : PassiveSkillTest
         return Taken(beside);
     }
 
-    /// <summary>With every cell of the upper board taken but one, the teapot lands there, beside the monster below it.</summary>
+    /// <summary>
+    /// With every cell of the upper board taken but one, the teapot lands there, beside the monster below it. A resumed battle's
+    /// own skill phase has thrown a teapot onto a free cell already, which only the resist phase takes away.
+    /// </summary>
     private long TeapotDamage()
     {
+        ResistPhase();
         var cells = from x in Enumerable.Range(0, 6) from y in Enumerable.Range(2, 4) where (x, y) != (2, 3) select (x, y);
         var monsters = cells.Select(cell => Monster(cell.x, cell.y)).ToList();
         SkillPhase();

@@ -27,7 +27,8 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         [810031] = new(_ => MarkedFor(monster => monster.Attribute.BackStabImprintAttackPercent), () => 2 * 4000),
         [810032] = new(_ => AttackAfterKillingADorsalSpur(), () => 1000),
         [810033] = new(_ => CompanionBallAttack(), () => 6000),
-        [810039] = new(test => test.HealingTouches(), () => 20, Spread: () => 9),
+        // 20 heals in 100 touches: 1000 touches stray from 200 by more than 65 in fewer than one run in a million.
+        [810039] = new(test => test.HealingTouches(), () => 200, Spread: () => 65),
         [810041] = new(_ => HealForAMarkedKill(), () => 30),
         [810042] = new(test => test.DrainOf(Monster()), () => 50),
         [810051] = new(_ => MarkedFor(monster => monster.Attribute.RangerStabImprintAttackPercent), () => 2 * 2000),
@@ -81,7 +82,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         if (!BallRows.Contains(skillId))
             Attach(skillId, resumed);
 
-        Rows[skillId].Check(this);
+        Rows[skillId].Check(this, Seed);
     }
 
     // The scripts that only hero stars bring. The bat's mark has no hero: each hero with a star to spare marks monsters itself, and
@@ -447,7 +448,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         var monster = Monster();
         long healed = 0;
         Hero.Attribute.OnHpUpdate += (_, _, change) => healed += Math.Max(change, 0);
-        for (int i = 0; i < 100; i++)
+        for (int i = 0; i < 1000; i++)
         {
             var ball = BallWith(810039);
             Hero.Attribute.UpdateHp(500, false);

@@ -107,10 +107,15 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
             Hero.RoundReady();
         Assert.Equal(3, Hero.BallRawDatas.Count(record => record.BallType == BallType.HolyAnger));
 
-        Resume(BornWithIt);
+        // The resumed battle's own round start may roll a fresh copy; at no chance of one, only the saved copy could be there.
+        Resume(() =>
+        {
+            BornWithIt();
+            TableManager.Instance.GetTable<TableSkill>(603036)!.args = ["1,110126,0"];
+        });
 
         Assert.Equal(2, Hero.BallRawDatas.Count(record => record.BallType == BallType.HolyAnger && !record.IsTemp));
-        Assert.DoesNotContain(Hero.BallRawDatas, record => record.IsTemp);
+        Assert.False(Hero.BallRawDatas.Any(record => record.IsTemp), $"seed {Seed}: a copy of the wrath ball outlived the resume");
     }
 
     [Fact]

@@ -6,10 +6,11 @@ namespace Corvane.Game.Tests;
 /// </summary>
 public sealed record Row<TTest>(Func<TTest, long> Read, Func<long> Expected, Func<long>? Spread = null, Func<long>? Most = null)
 {
-    public void Check(TTest test)
+    /// <param name="seed">The seed that the battle started from, named when the reading strays.</param>
+    public void Check(TTest test, int seed)
     {
         long read = Read(test);
-        long expected = Expected(), spread = Spread?.Invoke() ?? 0;
-        Assert.InRange(read, expected - spread, Most?.Invoke() ?? expected + spread);
+        long expected = Expected(), spread = Spread?.Invoke() ?? 0, most = Most?.Invoke() ?? expected + spread;
+        Assert.True(read >= expected - spread && read <= most, $"seed {seed}: read {read}, not in [{expected - spread}, {most}]");
     }
 }
