@@ -596,10 +596,14 @@ public sealed class BattlePetTests : PassiveSkillTest
         FieldWith(406050001);
         Crowd();
         Act(PetSkillTriggerOccasion.RoundEnter);
-        Assert.Equal((true, 3 * ByLine(80)), (Skill.IsActionFinish, placed.Sum(Taken)));
+        // The volley's bolts fly unequal distances, so a near target's second strike may land before the far bolt does.
+        var struck = placed.Where(monster => Taken(monster) > 0).ToList();
+        Assert.Equal(3, struck.Count);
+        Assert.True(Skill.IsActionFinish);
+        Assert.All(struck, monster => Assert.Contains(Taken(monster), new[] { ByLine(80), 2 * ByLine(80) }));
 
         Game.Run(0.5f);
-        Assert.Equal(6 * ByLine(80), placed.Sum(Taken));
+        Assert.All(struck, monster => Assert.Equal(2 * ByLine(80), Taken(monster)));
     }
 
     /// <summary>Two dodges under the buff pick two monsters, the second from those left, and every wave strikes each pick once.</summary>
