@@ -39,7 +39,8 @@ public sealed class GearSkillTests : PassiveSkillTest
         [603025] = new(test => test.WaveOnAMonsterInFront(), () => ByLayer(150)),
         [603026] = new(test => test.AttackAfterAVolleyOf(3), () => 500),
         [603027] = new(_ => BuffsBeforeAimingWith(0, Furious, hp: 300), () => 1),
-        [603028] = new(test => test.BallsOfAKill(count: 20), () => 6, Spread: () => 5),
+        // Three kills in ten send a ball: 200 kills stray from 60 by more than 32 in fewer than one run in a million.
+        [603028] = new(test => test.BallsOfAKill(count: 200), () => 60, Spread: () => 32),
         // At 10 chances in 101 a kill, 170 kills reach the limit of two balls in all but fewer than one run in a million.
         [603029] = new(test => test.SkillsOfKills(170), () => 2),
         [603030] = new(test => test.ZeusStrikesOfAKill(), () => 2 * ByLine(120)),

@@ -12,7 +12,8 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
     private static readonly Dictionary<int, Row<HeroStarSkillTests>> Rows = new()
     {
         [810010] = new(_ => Hero.GetShootBalls()[0].Attribute.BallDamageCorrectFactor, () => 12000),
-        [810019] = new(test => test.FirstTouches(810019, monster => monster.IsFrozen), () => 10, Spread: () => 8),
+        // One freeze in ten first touches: 1000 stray from 100 by more than 50 in fewer than one run in a million.
+        [810019] = new(test => test.FirstTouches(810019, monster => monster.IsFrozen), () => 100, Spread: () => 50),
         [810011] = new(test => test.AttackAfterAResistWith(3, monster => monster.AddBuff(Hero, Frozen, 0, BuffSourceModeType.Other)), () => 1500),
         [810012] = new(test => test.DamageBesideAFrozenKill(), () => ByLine(40)),
         [810013] = new(_ => Hero.Attribute.DamagePercents[DamageAttribute.Ice], () => 1500),
@@ -39,7 +40,8 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         [810063] = new(test => test.DamageOfTheSkillPhase(Monster()), () => 2 * ByLayer(120)),
         [810064] = new(test => test.BurnsLeftAfterAResist(), () => 0),
         [810065] = new(_ => Hero.GetShootBalls()[0].Attribute.BallDamageCorrectFactor, () => 10000),
-        [810069] = new(test => test.FirstTouches(810069, monster => monster.IsInNumbness), () => 20, Spread: () => 9),
+        // One numbing in five first touches: 1000 stray from 200 by more than 65 in fewer than one run in a million.
+        [810069] = new(test => test.FirstTouches(810069, monster => monster.IsInNumbness), () => 200, Spread: () => 65),
         [810066] = new(_ => HpAfterAPress(), () => 800),
         [810071] = new(_ => BallsSpentByAPress(), () => 2),
         [810072] = new(test => test.DamageOfTheSkillPhase(Monster(2, 6), wait: 1), () => 5 * ByLayer(40)),
@@ -431,7 +433,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
     private long FirstTouches(int skillId, Func<MonsterEntity, bool> inState)
     {
         var monster = Monster();
-        return Tries(100, () =>
+        return Tries(1000, () =>
         {
             var ball = BallWith(skillId);
             ball.OnTriggerMonster!(new DamageInfo { Target = monster, Source = ball });
