@@ -62,6 +62,15 @@ internal static class ShopPetSamples
         game.Run(0.6f);
     }
 
+    /// <summary>The rate-up box whose SS row is filled from the pet that its row features.</summary>
+    [GallerySample("PetBoxRatePanel-featured-ss")]
+    private static void FeaturedSsRates(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.PetBoxRatePanel, 20);
+        game.Run(0.6f);
+    }
+
     [GallerySample("OpenRewardPetBoxPanel", Settle = 0)]
     private static void Reveal(GameDriver game) => Open(game, 1, [4012103]).Run(1.8f);
 

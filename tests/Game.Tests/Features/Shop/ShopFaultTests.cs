@@ -337,7 +337,7 @@ public sealed class ShopFaultTests : GameTest
         var panel = (PetBoxRatePanelCtrl)Game.Open(WindowID.PetBoxRatePanel, box)!;
         Game.Run(0.5f);
         Assert.Equal(groups.SkipLast(1).Select(Share), panel.BoxRateItemList.Where(row => row.Owner.ActiveSelf).Select(row => row.RateText.Text));
-        if (box is >= 13 and <= 17 or <= 6)
+        if (box is >= 13 and <= 17 or 20 or <= 6)
         {
             var (pet, rate) = box <= 6 ? (panel.NormalYearRewardItem, panel.NormalYearRateItemCtrl) : (panel.SSRewardItem, panel.SSRateItemCtrl);
             Assert.Equal(row.UpEquipsID[0], pet.RewardData!.DropId);

@@ -42,8 +42,10 @@ public sealed class PetBoxRatePanelCtrl : UIBase
         bool element = b is >= 3 and <= 6, sUp = b is >= 10 and <= 12 && up.Length > 1;
         string name = ((ShopPetType)b).ToString().TrimStart('e');
         // Our rate-up rows keep the featured pet's rate in UpRate, apart from the plain rates, which then all have their rows.
-        bool featuredApart = b is >= 13 and <= 17 or 30 && up.Length > 0;
-        Show(SSRateItemCtrl, b is >= 13 and <= 17 or 20, 1);
+        bool featuredApart = b is >= 13 and <= 17 or 20 or 30 && up.Length > 0;
+        // Box 20 has the SS row too; it is filled as on 13 to 17 from the pet that its row features, and left out when there is none.
+        var featured = b is >= 13 and <= 17 || b == 20 && featuredApart ? FeaturedOf(b) : null;
+        Show(SSRateItemCtrl, featured != null, 1);
         Show(SRateItemCtrl, sUp, 1);
         Show(NormalYearRateItemCtrl, element, 2);
         Show(SSRandomPetItemCtrl, b is 30 || sUp || b == 1 && up.Length > 0, 0);
@@ -81,8 +83,7 @@ public sealed class PetBoxRatePanelCtrl : UIBase
                 BoxRateItemList.FirstOrDefault()?.SetActive(false);
                 offset = 0;
                 break;
-            case >= 13 and <= 17:
-                var (pet, ss) = FeaturedOf(b);
+            case >= 13 and <= 17 or 20 when featured is var (pet, ss):
                 SSRateItemCtrl.SetRateData(Text(pet), featuredApart ? up[0] : rev.ElementAtOrDefault(0));
                 SSRewardItem.SetData(ss, 0);
                 if (featuredApart)
@@ -114,8 +115,9 @@ public sealed class PetBoxRatePanelCtrl : UIBase
     private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
 
     /// <summary>The pet that the box's row features, or the one that the box was made for when the row names none.</summary>
-    private static (string Name, int Pet) FeaturedOf(int box) =>
-        TableManager.Instance.GetTable<TablePetBox>(box)?.UpEquipsID is [var pet, ..] ? ($"PetName_{pet / 100 * 100}", pet) : Featured[box];
+    private static (string Name, int Pet)? FeaturedOf(int box) =>
+        TableManager.Instance.GetTable<TablePetBox>(box)?.UpEquipsID is [var pet, ..] ? ($"PetName_{pet / 100 * 100}", pet)
+        : Featured.TryGetValue(box, out var made) ? made : null;
 
     /// <summary>Shows or hides a special row together with the pictures of its line, which hold it so many levels up.</summary>
     private static void Show(PetBoxRateItemCtrl row, bool show, int levels)
