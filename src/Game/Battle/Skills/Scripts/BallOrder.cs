@@ -8,7 +8,7 @@ public sealed class BallOrder
     private readonly List<int> buffList = [], skillList = [];
     private readonly List<string> attrList = [];
     private readonly bool plain;
-    private int priority, attackPercent, count;
+    private int priority, attackPercent, createCount;
 
     /// <summary>Pieces that cannot be read go to <paramref name="report"/> and are skipped.</summary>
     /// <param name="needsKindAndCount">Whether an order without a kind or a count of balls is reported too.</param>
@@ -28,7 +28,7 @@ public sealed class BallOrder
             return;
         if (BallId is null)
             report("createBallID == 0");
-        if (count == 0)
+        if (createCount == 0)
             report("createCount == 0");
     }
 
@@ -36,12 +36,12 @@ public sealed class BallOrder
     public int? BallId { get; private set; }
 
     /// <summary>Whether some piece asked for the hero's own kind of ball, which a later ball id does not undo.</summary>
-    public bool NamesHeroBall { get; private set; }
+    public bool IsReplace { get; private set; }
 
-    public int Count => BallId is null ? 0 : count;
+    public int Count => BallId is null ? 0 : createCount;
 
     /// <summary>The count as the text gives it, also without a kind of ball.</summary>
-    public int WrittenCount => count;
+    public int WrittenCount => createCount;
 
     /// <summary>The skills that the balls carry.</summary>
     public IReadOnlyList<int> SkillIds => skillList;
@@ -101,8 +101,8 @@ public sealed class BallOrder
         switch (name)
         {
             case StringBallId when plain && value == 0: BallId = null; break;
-            case StringBallId: (BallId, NamesHeroBall) = (value, NamesHeroBall || value == 0); break;
-            case StringCount: count = value; break;
+            case StringBallId: (BallId, IsReplace) = (value, IsReplace || value == 0); break;
+            case StringCount: createCount = value; break;
             case StringPriority: priority = value; break;
             case StringAttackPercent: attackPercent = value; break;
             case StringBuffId: buffList.Add(value); break;

@@ -8,15 +8,21 @@ public sealed class SkillAlone1003 : SkillAloneBase
 {
     protected override void OnInit()
     {
-        var hero = m_Entity as PlayerEntity ?? throw Unfit("SkillAlone1003 should add to a playerEntity");
-        var order = new BallOrder(mArgs, text => debugerror("{0}", text));
+        if (m_Entity is not PlayerEntity)
+            throw Unfit("SkillAlone1003 should add to a playerEntity");
+
+        AddBalls(new BallOrder(mArgs, text => debugerror("{0}", text)));
+    }
+
+    private void AddBalls(BallOrder order)
+    {
         for (int i = 0; i < order.Count; i++)
         {
-            var record = order.CreateRecord(hero, nameof(SkillAlone1003), order.NamesHeroBall);
-            if (order.NamesHeroBall)
-                MakeHeroBall(record, hero);
+            var record = order.CreateRecord(player, nameof(SkillAlone1003), order.IsReplace);
+            if (order.IsReplace)
+                MakeHeroBall(record, player);
 
-            hero.AddNewBall(record);
+            player.AddNewBall(record);
         }
     }
 

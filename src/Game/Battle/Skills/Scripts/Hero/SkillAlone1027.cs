@@ -40,7 +40,7 @@ public sealed class SkillAlone1027 : SkillAloneBase
         }
 
         player.OnRoundReady += OnPlayerRoundStart;
-        receivers.Add(EventType.Battle_ResumePlayerInvincible, _ => OnResumed());
+        receivers.Add(EventType.Battle_ResumePlayerInvincible, OnEvent);
     }
 
     protected override void OnDeInit()
@@ -60,9 +60,10 @@ public sealed class SkillAlone1027 : SkillAloneBase
         TryAddEffect();
     }
 
-    private void OnResumed()
+    // The battle pushes it as it resumes, once it has put the saved round back.
+    private void OnEvent(EventDispatcher.Event evt)
     {
-        if (!Advance())
+        if (evt.eventID != EventType.Battle_ResumePlayerInvincible || !Advance())
             return;
 
         if (PlayerPrefsMgr.Instance.ResumeGameTimes.value < ResumeLimit)
@@ -90,18 +91,23 @@ public sealed class SkillAlone1027 : SkillAloneBase
             player.Attribute.SetInvincible(invincible = false);
     }
 
-    private void TryAddEffect()
+    /// <summary>Shows the effect of the round; false when the cycle has more rounds than effects, and none is shown.</summary>
+    private bool TryAddEffect()
     {
         RemoveEffect();
         if (roundCount >= effectId.Length)
         {
             GLog.LogError("n回合后无敌的技能 只能学一次！！！");
+            return false;
         }
-        else if (effectId.ElementAtOrDefault((roundCount + roundCountMax - 1) % roundCountMax) is > 0 and var id)
+
+        if (effectId.ElementAtOrDefault((roundCount + roundCountMax - 1) % roundCountMax) is > 0 and var id)
         {
             invincibleEffect = EffectMgr.Instance.Pull(id);
             invincibleEffect?.SetParentNormal(player.Node.Transform);
         }
+
+        return true;
     }
 
     private void RemoveEffect()
