@@ -538,6 +538,56 @@ public sealed class MonsterChessClientTests : NetTest
     }
 
     [Fact]
+    public void AClaimLeavesTheLevelListWhereItWasScrolled()
+    {
+        Hold(Now + 3600, 0, 5);
+        Chess.MonsterChessInfoDto!.MaxLevel = 9;
+        Game.Open(WindowID.MonsterChessRewardPanel);
+        Game.Run(0.5f);
+        var panel = Scene.Find<MonsterChessRewardUICtrl>()!;
+        panel.ScrollCtrl.ScrollPosition = 300;
+        Game.Run(0.2f);
+        MonsterChessRewardItemCtrl Row() => Scene.FindAll<MonsterChessRewardItemCtrl>().Single(row => row.Owner.ActiveInTree && row.LevelText.Text == "Lv.4");
+
+        Server.Then(new MonsterChessReceiveLevelRewardResponse { MonsterChessInfo = new MonsterChessInfoDto { RewardLevelRewardIds = { 4 } } });
+        Row().ReceiveBtn.onClick!();
+        Settle();
+        Assert.Equal(300, panel.ScrollCtrl.ScrollPosition, 1);
+        Assert.True(Row().ReceivedIcon.ActiveSelf);
+    }
+
+    [Fact]
+    public void AClaimedTaskShowsTheAnswersRewardsInTheirOrderAndTellsTheBoardAndTheList()
+    {
+        Hold(Now + 3600, 0, 5);
+        Chess.MonsterChessInfoDto!.Tasks.Add(new MonsterChessTaskDto { Id = 2, Process = 10, Need = 10, IsFinish = true });
+        Game.Open(WindowID.MonsterChessTaskPanel, new MonsterChessTaskPanelCtrl.Transfer { Title = "Title_DailyTask" });
+        Game.Run(0.5f);
+        List<int> heard = [];
+        var events = new EventSubscriptions();
+        foreach (int id in new[] { EventType.UI_UpdateMonsterChess, EventType.UI_UpdateMonsterChessTask })
+            events.Add(id, _ => heard.Add(id));
+
+        RewardDto[] granted = [new() { ConfigId = 1050046, Count = 20 }, new() { ConfigId = 1030001, Count = 7 }];
+        Server.Then(new MonsterChessReceiveTaskRewardResponse
+        {
+            CommonData = new() { Reward = { granted } },
+            MonsterChessInfo = new MonsterChessInfoDto { Tasks = { new MonsterChessTaskDto { Id = 2, Process = 10, Need = 10, IsFinish = true, IsReceive = true } } },
+        });
+        Scene.FindAll<MonsterChessTaskItemCtrl>().Single(cell => cell.Owner.ActiveInTree).ReceiveRewardBtn.onClick!();
+        Settle();
+        events.Clear();
+
+        Assert.Equal(2, Assert.IsType<MonsterChessReceiveTaskRewardRequest>(Server.Requests.Last().Message).Id);
+        Assert.Equal([EventType.UI_UpdateMonsterChess, EventType.UI_UpdateMonsterChessTask], heard);
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? shown));
+        Assert.Equal(granted.Select(reward => ((int)reward.ConfigId, (int)reward.Count)),
+            shown.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
+        Assert.True(Scene.FindAll<MonsterChessTaskItemCtrl>().Single(cell => cell.Owner.ActiveInTree).ReceiveFinishCtrl.ActiveSelf);
+    }
+
+    [Fact]
     public void ASuperMergeShowsItsWholeGainOnceAtTheEndAndTheStartButtonWaitsForIt()
     {
         Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (0, 5, 1), (0, 7, 1), (0, 9, 1), (3, 6, 2));
