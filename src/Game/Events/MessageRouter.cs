@@ -36,6 +36,9 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         typeof(PushCardPVPRoundEnd), typeof(PushCardPVPGameEnd), typeof(PushCardRoomError),
     ];
 
+    /// <summary>Answers that may come but mean nothing to the game: the card room's bare result code is read and let go.</summary>
+    private static readonly HashSet<Type> Dropped = [typeof(CardRoomResponse)];
+
     private readonly ConcurrentDictionary<Type, Action<MessageBody>?> msgDic = [];
     private ConcurrentQueue<MessageBody> msgQueue = [];
     private readonly Corvane.Pvp.Pool<MessageBody> msgBodyPool = new("msgBodyPool", 10, Corvane.Pvp.PoolInflationType.Increment);
@@ -105,7 +108,7 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         var type = body.Msg.GetType();
         if (Delivered.Contains(type))
             msgDic.GetValueOrDefault(type)?.Invoke(body);
-        else
+        else if (!Dropped.Contains(type))
             GLog.LogError("Undefined Message:{0}", body.Msg.GetMessageId());
     }
 }

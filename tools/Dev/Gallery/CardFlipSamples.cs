@@ -30,6 +30,21 @@ internal static class CardFlipSamples
         game.Run(1.5f);
     }
 
+    [GallerySample("FlipPVPGamePanel-hits", Settle = 0.1f)]
+    private static void Hits(GameDriver game)
+    {
+        new EffectMgr().Init();
+        Duel(game);
+        // The round is over: the boards lie covered while each side's pair strikes the other.
+        FlipPVPManager.Instance.FlipData.RoundHits =
+        [
+            new RoundHitDto { FromUserId = FlipPVPManager.SelfUserId, ToUserId = Robot, HitIndex = 5, HitScore = 12 },
+            new RoundHitDto { FromUserId = Robot, ToUserId = FlipPVPManager.SelfUserId, HitIndex = 0, HitScore = 8 },
+        ];
+        EventManager.Push(EventType.FlipPVPRoundEndAnim);
+        game.Run(0.4f);
+    }
+
     [GallerySample("FlipPVPGamePanel-opening", Settle = 0.1f)]
     private static void Opening(GameDriver game)
     {

@@ -122,6 +122,18 @@ public sealed class CardFlipTests : NetTest
         Assert.Equal((null, 0, false), (Manager.PvpInfoDto, Manager.CardPvpTaskDtos.Count, Manager.IfValid));
     }
 
+    /// <summary>The duel's screen at round 1, dealt, and open for turning unless asked otherwise.</summary>
+    private FlipGameCtrl Duel(bool opened = true)
+    {
+        Match();
+        Manager.StartFlipPVP();
+        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Deal();
+        if (opened)
+            Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        return screen;
+    }
+
     [Fact]
     public void TurnsReachOnlyKnownPlayersARoundInfoKeepsWhatItOmitsAndEqualScoresAreADraw()
     {
@@ -193,11 +205,7 @@ public sealed class CardFlipTests : NetTest
     [Fact]
     public void TheOpponentsSecondCardShowsBeforeAPairGoesDownAndEveryListedCardEndsInItsStatus()
     {
-        Match();
-        Manager.StartFlipPVP();
-        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
-        Deal();
-        Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        var screen = Duel();
         bool[] Shown() => [.. Enumerable.Range(0, 3).Select(index => Card(screen.CardB, index).IfOpen)];
         void Turn(params (int index, int status)[] cards)
         {
@@ -223,6 +231,47 @@ public sealed class CardFlipTests : NetTest
         Manager.EndFlipPVP();
     }
 
+    /// <summary>From a round's end to the next round's opening both boards lie under a cover that takes their taps.</summary>
+    [Fact]
+    public void ARoundsEndCoversBothBoardsUntilTheNextRoundOpens()
+    {
+        new EffectMgr().Init();
+        var screen = Duel();
+        // The window takes no presses while it opens.
+        Game.Run(1);
+        bool[] Reachable() => [.. new[] { screen.CardA, screen.CardB }.Select(board => ScreenReport.TapPoint(Card(board, 0).Owner) is not null)];
+        Assert.Equal([true, true], Reachable());
+
+        Push(new PushCardPVPRoundEnd { Round = 1 });
+        Assert.Equal((true, true), (screen.CardA.Cover.ActiveInTree, screen.CardB.Cover.ActiveInTree));
+        Assert.Equal([false, false], Reachable());
+        Game.Run(3);
+        Assert.Equal([false, false], Reachable());
+
+        Push(new PushCardPVPRoundStart { Round = 2, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        Assert.Equal([true, true], Reachable());
+        Manager.EndFlipPVP();
+    }
+
+    /// <summary>Only a room that is gone or already running ends the duel; the room's bare result code is read and let go.</summary>
+    [Theory]
+    [InlineData(1004, true)]
+    [InlineData(1006, true)]
+    [InlineData(1005, false)]
+    [InlineData(0, false)]
+    public void OnlyARoomGoneOrRunningEndsTheDuelAndABareResultCodeIsDropped(int code, bool ends)
+    {
+        var screen = Duel(opened: false);
+        Push(new CardRoomResponse { Code = code });
+        Assert.False(Game.Saw("Undefined Message"));
+        Assert.False(screen.PopUiCtrl.Owner.ActiveSelf);
+
+        Game.ExpectError($"Flip PVP 错误码 ： {code}");
+        Push(new PushCardRoomError { Code = code });
+        Assert.Equal(ends, screen.PopUiCtrl.Owner.ActiveSelf);
+        Manager.EndFlipPVP();
+    }
+
     [Fact]
     public void TheBottomHintKeepsTheScreensMargin()
     {
@@ -239,11 +288,7 @@ public sealed class CardFlipTests : NetTest
     public void AGameEndDuringTheHitsWaitsForThemWhileOneBeforeOrAfterThemShowsAtOnce()
     {
         new EffectMgr().Init();
-        Match();
-        Manager.StartFlipPVP();
-        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
-        Deal();
-        Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        var screen = Duel();
         Push(new PushCardPVPRoundEnd { Round = 1, Hits = { new RoundHitDto { FromUserId = Self, ToUserId = Opponent, HitIndex = 0, HitScore = 30 } } });
         Push(new PushCardPVPGameEnd { WinUserId = Self, LoseUserId = Opponent, WinScore = 120, LoseScore = 90 });
         Assert.False(screen.ResultInfoCtrl.Owner.ActiveSelf);

@@ -4,11 +4,12 @@ namespace Corvane.Features.BoardGames.CardFlip;
 
 /// <summary>
 /// One player's board of cards. The own board takes taps: every second tap since the last rebuild spends a turn, and each
-/// turned card goes to the room once its flip has ended. The opponent's board only shows what the room tells.
+/// turned card goes to the room once its flip has ended. The opponent's board only shows what the room tells. At a round's
+/// end a cover lies over the board, which takes its taps while the hits fly.
 /// </summary>
 public sealed class FlipCardCtrl : Component
 {
-    public SceneObject CardItemCtrl = null!, CardRoot = null!, ItemPoolRoot = null!, IfBattlePlayer = null!;
+    public SceneObject CardItemCtrl = null!, CardRoot = null!, ItemPoolRoot = null!, IfBattlePlayer = null!, Cover = null!;
 
     private FlipPlayer? _flipPlayer;
     private LocalSceneObjctPool? itemPool;
@@ -24,7 +25,8 @@ public sealed class FlipCardCtrl : Component
                 UI.Grid(own ? 4 : 6, own ? 12 : 8).Named("Cards").Ref(out board.CardRoot),
                 new SceneObject("Pool").Hidden().Ref(out board.ItemPoolRoot),
                 new SceneObject("Template", FlipCardItemCtrl.Compose(width).Ref(out board.CardItemCtrl)).Hidden(),
-                UI.Panel().Named("BattlePlayer").Ref(out board.IfBattlePlayer))
+                UI.Panel().Named("BattlePlayer").Ref(out board.IfBattlePlayer),
+                UI.Box(Theme.Dim.WithAlpha(0.5f), 20).Fill().Named("Cover").Ref(out board.Cover).Hidden())
             .Size(own ? 564 : 544, own ? 540 : 226).With(board);
     }
 

@@ -49,7 +49,7 @@ public sealed class FlipGameCtrl : UIBase
         Events.Add(EventType.FlipPVPInfoDisplayShow, _ => InfoDisplay.GameStart(SocketService.Instance.SendStartFlipPVPAnimationEndRequest));
         Events.Add(EventType.FlipPVPRoundStart, _ =>
         {
-            RoundEndMask.SetActive(false);
+            ShowRoundEnd(false);
             RefreshUI();
         });
         Events.Add(EventType.FlipPVPTurnCardRefresh, e =>
@@ -74,7 +74,7 @@ public sealed class FlipGameCtrl : UIBase
         });
         Events.Add(EventType.FlipPVPRoundEndAnim, _ =>
         {
-            RoundEndMask.SetActive(true);
+            ShowRoundEnd(true);
             PlayAttackAni(AfterHits);
         });
         Events.Add(EventType.FlipPVPGameEnd, e =>
@@ -161,6 +161,14 @@ public sealed class FlipGameCtrl : UIBase
     {
         foreach (var image in CountDownImages)
             image.SetActive(false);
+    }
+
+    /// <summary>The round's end covers both boards, and its hits fly over the covers, until the next round opens.</summary>
+    private void ShowRoundEnd(bool shown)
+    {
+        RoundEndMask.SetActive(shown);
+        CardA.Cover.SetActive(shown);
+        CardB.Cover.SetActive(shown);
     }
 
     /// <summary>Plays the round's hits one after another, on real time, then waits a moment.</summary>
