@@ -16,8 +16,9 @@ public sealed class SkillOfferTests : HeroBattleTest
 
         var draws = Enumerable.Range(0, 10_000).Select(_ => pool.GetRandom()).ToList();
 
-        Assert.InRange(draws.Count(id => id == 1), 900, 1100);
-        Assert.InRange(draws.Count(id => id == 3), 2850, 3150);
+        // Five deviations either way: a fair stream strays further in fewer than one run in a million.
+        Assert.InRange(draws.Count(id => id == 1), 850, 1150);
+        Assert.InRange(draws.Count(id => id == 3), 2770, 3230);
         Assert.DoesNotContain(2, draws);
     }
 
