@@ -161,6 +161,30 @@ public sealed class ChapterListTests : GameTest
         Assert.Equal(expected, list.ScrollPosition, 1);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 4)]
+    public void TheListReachesAViewOrPastTheFurthestChapterAndHalfAViewMoreFromTheFourthOn(int least, int most)
+    {
+        int furthest = Random.Shared.Next(least, most + 1);
+        ZupGame.User.chapter.SetMaxChapter(Const.Chapter.DefaultChapterId + furthest, 0);
+        OpenList();
+        var panel = Scene.Find<ChapterSelectUICtrl>()!;
+        var (list, chapters) = (panel.ScrollPanel, ChapterSelectManager.Instance!);
+        float step = panel.ChatpterItemCopyItem.Owner.Rect.Size.Y + list.Spacing, view = list.Owner.Rect.Size.Y;
+        string seen = $"furthest chapter at {furthest}";
+        Assert.True(chapters.GetCurrentMaxChapterIndex() == furthest && list.Count == furthest + 6, seen);
+
+        float reach = 200 + Math.Max((furthest + 1) * step, view) + (furthest >= 3 ? view / 2 : 0);
+        Assert.True(Math.Abs(reach - (list.ScrollSize + view)) < 1, $"{seen}: the list reaches {list.ScrollSize + view}, not {reach}");
+
+        // At its top the furthest chapter is in view, and the locked ones beyond the one after it are not even made.
+        list.ScrollPosition = 0;
+        Game.Run(0.1f);
+        int highest = list.Count - 1 - list.ActiveCells.Min(cell => cell.DataIndex);
+        Assert.True(highest >= furthest && highest <= furthest + 2, $"{seen}: chapter {highest} is the highest in view");
+    }
+
     [Fact]
     public void ALockedChaptersRewardsOpenInABubbleThatATapAsideCloses()
     {

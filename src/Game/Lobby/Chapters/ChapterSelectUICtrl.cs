@@ -6,6 +6,12 @@ public sealed class ChapterSelectUICtrl : UIBase
     /// <summary>The panel's centre line, as a share of its height: the selected chapter opens there.</summary>
     public const float CenterPercent = 0.5f;
 
+    /// <summary>The room below the first chapter.</summary>
+    public const float StartBottomPosY = 200;
+
+    /// <summary>From the furthest chapter's place this far down the list on, the list reaches half a view above it.</summary>
+    public const int StartOnePageIndex = 3;
+
     public ButtonCtrl Button_Close = null!, ListTap = null!;
     public RecyclingList ScrollPanel = null!;
     public ChapterSelectOne ChatpterItemCopyItem = null!;
@@ -25,6 +31,12 @@ public sealed class ChapterSelectUICtrl : UIBase
         var chapters = ChapterSelectManager.Instance!;
         var shown = chapters.GetChapterDataList().Take(chapters.ShowChapterIndex + 1).Reverse().ToList();
         HideBubbles();
+
+        // The list takes the room that the sweep's line leaves, and measures its reach by that.
+        sweepDesText.Owner.SetActive(ChapterSweep.IsOpen);
+        Layout.Rebuild(ScrollPanel.Owner);
+        float top = Reach(chapters.GetCurrentMaxChapterIndex()) - LengthOf(shown.Count);
+        ScrollPanel.Padding = ScrollPanel.Padding with { Top = top, Bottom = StartBottomPosY };
         ScrollPanel.Show(ChatpterItemCopyItem, shown, (card, chapter) =>
         {
             card.OnMonsterClick = onMonsterInfoClick;
@@ -32,7 +44,6 @@ public sealed class ChapterSelectUICtrl : UIBase
             card.OnAwardClick = OnAwardClick;
         });
         ScrollPanel.JumpToDataIndex(shown.Count - 1 - chapters.GetCurrentIndex(), CenterPercent);
-        sweepDesText.Owner.SetActive(ChapterSweep.IsOpen);
         ChapterSweep.Describe(sweepDesText);
         Events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(sweepDesText));
     }
@@ -42,6 +53,22 @@ public sealed class ChapterSelectUICtrl : UIBase
         foreach (var card in ScrollPanel.ActiveCells.OfType<ChapterSelectOne>())
             card.DeInit();
     }
+
+    /// <summary>
+    /// How far up the list reaches from its end: past the furthest chapter reached, or a view's height if that is more,
+    /// with half a view more from the fourth chapter on. The locked chapters above it lie out of reach.
+    /// </summary>
+    public float Reach(int furthest)
+    {
+        float view = ScrollPanel.Owner.Rect.Size.Y, valid = Math.Max((furthest + 1) * Step, view);
+        return StartBottomPosY + valid + (furthest >= StartOnePageIndex ? view * 0.5f : 0);
+    }
+
+    /// <summary>How far one chapter's card stands from the next.</summary>
+    private float Step => ChatpterItemCopyItem.Owner.Rect.Size.Y + ScrollPanel.Spacing;
+
+    /// <summary>The length of so many cards over the room below them.</summary>
+    private float LengthOf(int cards) => cards * Step - ScrollPanel.Spacing + StartBottomPosY;
 
     private void HideBubbles()
     {

@@ -87,6 +87,27 @@ public sealed class SweepRefreshTests : NetTest
             ForgiveErrors();
     }
 
+    /// <summary>A chapter's sweep button asks for the sweep only with a sweep left and 10 power; short of power it offers power.</summary>
+    [Theory]
+    [InlineData(0, 50, "tip")]
+    [InlineData(2, 9, "power")]
+    [InlineData(1, 10, "sweep")]
+    public void AChapterSweepWantsASweepLeftAndTenPower(int sweeps, int power, string outcome)
+    {
+        LogIn();
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        ChapterSweepManager.Instance.SweepCount = sweeps;
+        ZupGame.User.SetPower(power);
+        if (outcome == "sweep")
+            Server.Then(new BattleSweepResponse { SweepCnt = 0 });
+        ChapterSweep.Request(1001);
+        Settle();
+        string tip = outcome == "tip" ? LanguageManager.Instance.GetLanguageByTID("PrincipalLine_sweep_Tip") : "";
+        Assert.Equal((tip, outcome == "power", outcome == "sweep"),
+            (string.Join("|", tips), Game.IsShown(WindowID.PowerBuyPanel), Server.Types.Contains(typeof(BattleSweepRequest))));
+    }
+
     /// <summary>A dungeon's sweep reports its free plays before it and 10 power spent; a refused one reports no code.</summary>
     [Theory]
     [InlineData(0, "SUCCESS")]
