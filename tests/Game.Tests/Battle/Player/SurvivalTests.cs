@@ -112,6 +112,24 @@ public sealed class SurvivalTests : HeroBattleTest
     }
 
     [Fact]
+    public void RaisesOfTheMaximumAddUpOnTheBaseAndTheRuleMultiplierScalesThemAll()
+    {
+        var (calculator, store) = (AttributeCalculator.Instance, Hero.Attribute);
+        store.UpdateMaxHp(calculator.UpdatePlayerMaxHp(store.BasicMaxHp, 0, 0.5f), false);
+        var seen = new List<long> { store.CurrentMaxHp };
+        for (int i = 0; i < 2; i++)
+        {
+            store.Execute(DefaultAttribute.AddHpMaxPercent, 1000);
+            seen.Add(store.CurrentMaxHp);
+        }
+
+        Assert.Equal([1500, 1650, 1800], seen);
+        Assert.Equal(1800, calculator.UpdatePlayerMaxHp(store.BasicMaxHp, 0, 0), 0.01f);
+        Assert.Equal(1440, calculator.UpdatePlayerMaxHp(800, 0, 0), 0.01f);
+        Assert.Equal(1800, store.CurrentMaxHp);
+    }
+
+    [Fact]
     public void ARaiseAfterAResumeBuildsOnTheSavedMaximum()
     {
         Hero.ResumeHpMax(1300);

@@ -19,6 +19,45 @@ public sealed class SkillProjectileTests : PassiveSkillTest
         Assert.Equal((true, monster), finished);
     }
 
+    [Theory]
+    [InlineData(true, 60, 179)]
+    [InlineData(false, 0, 0)]
+    public void ABulletLeavesItsLineByItsRandomTurnOnEitherSideOrStraightWithoutIt(bool randomAngle, float least, float most)
+    {
+        var end = Monster(2, 3).Node.Position;
+        var sides = new HashSet<bool>();
+        for (int i = 0; i < 40; i++)
+        {
+            var bullet = EffectMgr.Instance.Pull<EquipSkillBulletCtrl>(Soul)!;
+            bullet.IfRandomAngle = randomAngle;
+            bullet.StartMove(null, end + new Vector3(0, 0, -8), end, null);
+            var heading = Vector3.Normalize(bullet.Owner.Forward with { Y = 0 });
+            float off = MathF.Acos(Math.Clamp(heading.Z, -1, 1)) * 180 / MathF.PI;
+            Assert.InRange(off, least - 0.1f, most + 0.1f);
+            sides.Add(heading.X > 0);
+            bullet.IfRandomAngle = true;
+            bullet.OnForceRemoveDelay();
+        }
+
+        Assert.Equal(randomAngle ? 2 : 1, sides.Count);
+    }
+
+    [Fact]
+    public void ABulletArrivesWithinOneUncappedStepThoughItsTopSpeedCapsTheStepItTakes()
+    {
+        var monster = Monster(2, 3);
+        var end = monster.Node.Position;
+        var bullet = EffectMgr.Instance.Pull<EquipSkillBulletCtrl>(Soul)!;
+        var (topSpeed, randomAngle) = (bullet.MaxMoveSpeed, bullet.IfRandomAngle);
+        (bullet.MaxMoveSpeed, bullet.IfRandomAngle) = (0.001f, false);
+        MonsterEntity? reached = null;
+        bullet.StartMove(monster, end + new Vector3(0, 0, -0.05f), end, (_, monsterReached) => reached = monsterReached);
+
+        Game.Step();
+        (bullet.MaxMoveSpeed, bullet.IfRandomAngle) = (topSpeed, randomAngle);
+        Assert.Same(monster, reached);
+    }
+
     [Fact]
     public void ABulletWhoseTargetDiesWithNoneLeftLandsOnTheAimedPointWithNoMonster()
     {
