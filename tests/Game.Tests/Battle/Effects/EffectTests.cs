@@ -243,6 +243,35 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void AReactionReadsOnlyTheChannelsItEnablesAndTheManagerKeepsTheSetItCameAliveWith()
+    {
+        var rising = new Curve((0, 0), (1, 2));
+        var item = new HittedConfigItem(HittedBodyType.eStone, 0.2f)
+        {
+            ScaleXEnable = true,
+            CurveScaleX = rising,
+            CurveScaleY = rising,
+            PosYEnable = true,
+            CurvePosY = rising,
+            CurvePosX = rising,
+            CurveScaleRim = rising,
+        };
+        float time = ZupMath.Random(0f, 0.19f);
+
+        Assert.True(item.EvaluateByTime(time, out float percent, out var scale, out var offset, out float rim), $"at {time}");
+        Assert.Equal(time / 0.2f, percent, 5);
+        Assert.Equal((rising.Evaluate(percent), 1f, 0f, rising.Evaluate(percent), 0f), (scale.X, scale.Y, offset.X, offset.Y, rim));
+
+        // A set given after the manager came alive is not the one in use.
+        Game.ExpectError("Hitted == Awake hittedConfig is Null!!!");
+        var late = Scene.Create("late").Add<HittedManager>();
+        late.hittedConfig = new([item with { RimEnable = true }]);
+        Assert.False(late.IfConfigValid);
+        Assert.False(late.HittedEvaluateByTime(0, time, out _, out _, out _, out rim));
+        Assert.Equal(0, rim);
+    }
+
+    [Fact]
     public void TheReactionsAreReadyWithTheMonstersAndAMissingSetGivesARestingBody()
     {
         var monsters = new MonsterManager();

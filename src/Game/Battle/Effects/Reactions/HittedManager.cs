@@ -10,9 +10,12 @@ public sealed class HittedManager : Component
 
     public HittedConfig? hittedConfig;
 
+    // The reactions in use, taken from the set when the manager comes alive.
+    private IReadOnlyList<HittedConfigItem> hittedConfigList = [];
+
     public static HittedManager Instance => _instance.IsAlive() ? _instance : _instance = Templates.Instantiate<HittedManager>(Path)!;
 
-    public bool IfConfigValid => hittedConfig?.hittedDataList.Count > 0;
+    public bool IfConfigValid => hittedConfigList.Count > 0;
 
     public HittedConfig? GetHittedConfig() => hittedConfig;
 
@@ -34,6 +37,8 @@ public sealed class HittedManager : Component
     {
         if (hittedConfig is null)
             GLog.LogError("Hitted == Awake hittedConfig is Null!!!");
+        else
+            hittedConfigList = hittedConfig.hittedDataList;
     }
 
     // No flash reaches full white: a monster under a stream of balls must stay recognisable.
@@ -44,7 +49,7 @@ public sealed class HittedManager : Component
         [
             Reaction(HittedBodyType.eNone, 0.12f, flash: 0.5f, squash: 0),
             Reaction(HittedBodyType.eJelly, 0.2f, flash: 0.65f, squash: 0.16f),
-            Reaction(HittedBodyType.eStone, 0.14f, flash: 0.5f, squash: 0.04f) with { CurvePosX = new((0, 0), (0.3f, 0.04f), (0.6f, -0.03f), (1, 0)) },
+            Reaction(HittedBodyType.eStone, 0.14f, flash: 0.5f, squash: 0.04f) with { PosXEnable = true, CurvePosX = new((0, 0), (0.3f, 0.04f), (0.6f, -0.03f), (1, 0)) },
             Reaction(HittedBodyType.eBomb, 0.2f, flash: 0.65f, squash: -0.12f),
             Reaction(HittedBodyType.eLaser, 0.26f, flash: 0.8f, squash: 0),
         ]),
@@ -52,10 +57,13 @@ public sealed class HittedManager : Component
 
     private static HittedConfigItem Reaction(HittedBodyType type, float time, float flash, float squash) => new(type, time)
     {
+        ScaleXEnable = true,
+        ScaleYEnable = true,
+        RimEnable = true,
         CurveScaleX = new((0, 1), (0.3f, 1 + squash), (0.7f, 1 - squash / 4), (1, 1)),
         CurveScaleY = new((0, 1), (0.3f, 1 - squash), (0.7f, 1 + squash / 4), (1, 1)),
         CurveScaleRim = new((0, flash), (0.6f, 0)),
     };
 
-    private HittedConfigItem ItemOf(int bodyType) => IfConfigValid ? hittedConfig!.hittedDataList[bodyType] : NoReaction;
+    private HittedConfigItem ItemOf(int bodyType) => IfConfigValid ? hittedConfigList[bodyType] : NoReaction;
 }
