@@ -38,6 +38,42 @@ public sealed class AimingTests : HeroBattleTest
         Unturned("after a forced stop");
     }
 
+    [Fact]
+    public void ABodyWithoutAFigureTurnsToItsBearingAndSwingsBackUpTheBoard()
+    {
+        var (view, body) = (Hero.PlayerNode, Hero.PlayerNode.PlayerBody);
+        var figure = body.playerBodyCtrl_Skeleton;
+        body.playerBodyCtrl_Skeleton = null!;
+        try
+        {
+            float bearing = (Random.Shared.Next(2) * 2 - 1) * (10 + 70 * Random.Shared.NextSingle());
+            var aim = new Vector3(MathF.Sin(bearing * MathF.PI / 180), 0, MathF.Cos(bearing * MathF.PI / 180));
+            view.LookAtByAngle(bearing);
+            Assert.True(Vector3.Distance(view.Owner.Forward, aim) < 1e-4f, $"bearing {bearing}: {view.Owner.Forward}");
+
+            var swing = view.PlayRotation(0.2f, Vector3.UnitZ);
+            float step = FrameUpdater.Instance.DeltaTime, timer = 0;
+            Assert.True(step > 0);
+            for (int frame = 1; frame < 1000; frame++)
+            {
+                bool more = swing.MoveNext();
+                timer += step;
+                var wanted = Vector3.Normalize(aim + (Vector3.UnitZ - aim) * MathF.Min(1, timer / 0.2f));
+                Assert.True(Vector3.Distance(view.Owner.Forward, wanted) < 1e-3f, $"bearing {bearing}, frame {frame}: {view.Owner.Forward} for {wanted}");
+                if (!more)
+                    break;
+            }
+
+            Assert.True(timer >= 0.2f && Vector3.Distance(view.Owner.Forward, Vector3.UnitZ) < 1e-4f, $"bearing {bearing}: {view.Owner.Forward}");
+            Assert.False(view.PlayRotation(0, aim).MoveNext());
+            Assert.True(Vector3.Distance(view.Owner.Forward, Vector3.UnitZ) < 1e-4f);
+        }
+        finally
+        {
+            body.playerBodyCtrl_Skeleton = figure;
+        }
+    }
+
     private static AimingLineCtrl Line => Scene.Find<AimingLineCtrl>()!;
 
     [Theory]
@@ -348,7 +384,7 @@ public sealed class AimingTests : HeroBattleTest
         segment.UpdateLength(length);
 
         Assert.Equal(dots, string.Join(' ', segment.list.Select(dot => $"{dot.LocalPosition.Z:0.##}")));
-        Assert.Equal(segment.list.Count, segment.lineparent.Children.Count(dot => dot.ActiveSelf));
+        Assert.Equal(segment.list.Count, segment.lineparent.Children.Count(dot => dot.ActiveSelf && dot != segment.Target));
         Assert.Equal(target, segment.Target.LocalPosition.Z, 0.0001f);
     }
 
@@ -372,6 +408,24 @@ public sealed class AimingTests : HeroBattleTest
         guide.MouseUp();
         Assert.Empty(guide.list);
         Assert.False(guide.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGuideLaysItsDotsAndItsMarkerAlongTheAim()
+    {
+        HideMonsters();
+        var guide = Templates.Instantiate<BallControls>("Game/Entity/Component/BallControls")!;
+        var (start, bearing) = (Hero.PlayerNode.BallControlPos, (Random.Shared.Next(2) * 2 - 1) * (20 + 50 * Random.Shared.NextSingle()));
+        var way = new Vector3(MathF.Sin(bearing * MathF.PI / 180), 0, MathF.Cos(bearing * MathF.PI / 180));
+        guide.SetTouch(start + way);
+
+        var stretch = Assert.Single(guide.list);
+        Assert.NotEmpty(stretch.list);
+        foreach (var mark in stretch.list.Append(stretch.Target))
+        {
+            var along = (mark.Position - stretch.Owner.Position) with { Y = 0 };
+            Assert.True(Vector3.Distance(along, way * along.Length()) < 0.001f, $"bearing {bearing}: {mark.Name} at {along}, the aim {way}");
+        }
     }
 
     private static void HideMonsters()

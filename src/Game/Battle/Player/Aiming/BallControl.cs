@@ -23,9 +23,11 @@ public sealed class BallControl : Component
     public static SceneObject Compose(out BallControl segment)
     {
         var made = segment = new BallControl();
+        // The marker turns with the dots, so that it ends the stretch whichever way the stretch goes.
         return new SceneObject("Segment",
-                SpriteRenderer.Of(Sprites.Get("aim", "target"), Stage.Order.AimLine).Ref(out made.Target),
-                new SceneObject("Line", SpriteRenderer.Of(Sprites.Get("aim", "dot"), Stage.Order.AimLine).Ref(out made.arrow_obj))
+                new SceneObject("Line",
+                        SpriteRenderer.Of(Sprites.Get("aim", "dot"), Stage.Order.AimLine).Ref(out made.arrow_obj),
+                        SpriteRenderer.Of(Sprites.Get("aim", "target"), Stage.Order.AimLine).Ref(out made.Target))
                     .Ref(out made.lineparent))
             .With(made);
     }

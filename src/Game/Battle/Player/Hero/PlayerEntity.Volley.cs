@@ -45,8 +45,12 @@ public sealed partial class PlayerEntity
         Routines.StartRoutine(BehaviorType.ShootBall, Shoot(), $"{UniqueId} Shoot Ball");
     }
 
-    /// <summary>The hero relaxes after the last ball has left; its figure, never turned to the aim, has nothing to turn back.</summary>
-    public void ShootAllBallOver() => PlayAnim("AttackOver");
+    /// <summary>The hero relaxes after the last ball has left and turns back up the board.</summary>
+    public void ShootAllBallOver()
+    {
+        PlayAnim("AttackOver");
+        Routines.StartRoutine(PlayerNode, PlayerNode.PlayRotation(0.2f, Vector3.UnitZ));
+    }
 
     /// <summary>Makes a ball, which joins <see cref="Balls"/> on the next battle frame; null at the limit, if that applies.</summary>
     public BallEntity? CreateBall(

@@ -10,6 +10,8 @@ public sealed class PlayerEntityNode : RoleEntityNode
 
     private bool isMoving;
 
+    private bool IsJointed => PlayerBody.playerBodyCtrl_Skeleton.IsAlive();
+
     public PlayerBodyCtrl PlayerBody { get; private set; } = null!;
     public PlayerEntity PlayerEntity => (PlayerEntity)Entity;
     public Vector3 MoveTargetPos { get; set; }
@@ -87,12 +89,31 @@ public sealed class PlayerEntityNode : RoleEntityNode
 
     public void SetZeusSpiritBody(bool show) => PlayerBody.SetZeusSpiritBody(show);
 
-    /// <summary>
-    /// A body without a jointed figure would turn to the bearing. Every hero's body here has one, and a figure is never turned: it
-    /// only faces the side it walks to.
-    /// </summary>
+    /// <summary>Turns a body without a jointed figure to the bearing; a figure is never turned, it only faces the side it walks to.</summary>
     public void LookAtByAngle(float angle)
     {
+        if (!IsJointed)
+            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180);
+    }
+
+    /// <summary>
+    /// Swings the view's forward from where it points to <paramref name="targetDir"/> over <paramref name="rotateTime"/> seconds of
+    /// battle time, straight between the two; a jointed figure stays as it is.
+    /// </summary>
+    public IEnumerator PlayRotation(float rotateTime, Vector3 targetDir)
+    {
+        if (rotateTime == 0 || IsJointed)
+            yield break;
+
+        var start = Owner.Forward;
+        for (float timer = 0; ;)
+        {
+            timer += FrameUpdater.Instance.DeltaTime;
+            Owner.Forward = start + (targetDir - start) * Math.Clamp(timer / rotateTime, 0, 1);
+            if (timer >= rotateTime)
+                yield break;
+            yield return null;
+        }
     }
 
     public void UpdateMoveInfo(float x, bool ifUpdateBallControlPos)
