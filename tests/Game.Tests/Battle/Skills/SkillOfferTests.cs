@@ -228,6 +228,31 @@ public sealed class SkillOfferTests : HeroBattleTest
         Assert.Equal(First, skills.GetLastLearntLayer());
     }
 
+    [Theory]
+    [InlineData(GameMode.eMain, true)]
+    [InlineData(GameMode.eEndless, false)]
+    [InlineData(GameMode.eJewelry, false)]
+    [InlineData(GameMode.ePVP, false)]
+    public void OnlyTheChapterModesPlayTheFirstBattlesScriptedOffers(GameMode mode, bool scripted)
+    {
+        // A newcomer, whose first chapter is the scripted battle.
+        ZupGame.GuideMgr.LoadTasks();
+        Assert.True(ZupGame.GuideMgr.IsGuidedBattle(Const.Chapter.DefaultChapterId));
+        TableManager.Instance.Tables.Put(new TableStage_Random_Config { id = 1, RandomSkills = [.. Enumerable.Range(1, 9).Select(id => $"{id},1")] });
+        var start = GameUtils.Battle.StartData;
+        start.PVPData = new PVPChallengeData(new MatchResultResponse
+        {
+            SeasonId = 1, User1 = new MatchUserDto { UserId = 1 }, User2 = new MatchUserDto { UserId = 2 },
+        });
+
+        var skills = SkillManager.CreateSkillMgr(Const.Chapter.DefaultChapterId, mode)!;
+        start.PVPData = null;
+
+        // The script's first offer is that of the opening layer.
+        Assert.Equal(scripted, skills.IsOfferFixed(0));
+        Assert.Equal(scripted, skills.GetRandom9Skills(0).SequenceEqual([110101, 110103, 110119, 110121, 400001, 400009, 110122, 400011, 110120]));
+    }
+
     [Fact]
     public void AfterABossThreeOfNineAreMarkedAndTheThirdMarkLearnsThemAtOnce()
     {

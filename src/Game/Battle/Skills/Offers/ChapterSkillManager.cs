@@ -19,6 +19,9 @@ public partial class ChapterSkillManager : IChapterSkillManager
 
     protected Queue<int> toLearnLayers { get; } = [];
 
+    /// <summary>Whether the first battle's script may stand in for this mode's draws.</summary>
+    protected virtual bool TakesGuidedOffers => true;
+
     /// <summary>The ledger of the player who is choosing.</summary>
     protected virtual SkillLedger Ledger => ledger;
 
@@ -27,7 +30,7 @@ public partial class ChapterSkillManager : IChapterSkillManager
         if (chapterMode == GameMode.eDaily && !TableManager.Instance.TryGetTable<TableChapterSkill>(chapterId * RowsPerChapter + 1, out _))
             chapterId = Const.Chapter.DefaultDailyChapterId;
 
-        if (ZupGame.GuideMgr.IsGuidedBattle(chapterId))
+        if (TakesGuidedOffers && ZupGame.GuideMgr.IsGuidedBattle(chapterId))
             UseGuidedOffers();
         randomData = GetChapterSkills(chapterId);
         maxSkillLayer = randomData.Select(row => row.Layer).Append(0).Max();

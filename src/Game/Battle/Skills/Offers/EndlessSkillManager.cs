@@ -4,6 +4,8 @@ namespace Corvane.Battle.Skills;
 [SkillsOfMode(GameMode.eEndless)]
 public sealed class EndlessSkillManager : ChapterSkillManager
 {
+    protected override bool TakesGuidedOffers => false;
+
     public override bool IsSkillLayer(int layer) => base.IsSkillLayer(layer) || TryAddEndlessLayer(layer + 1);
 
     /// <summary>Lets a layer beyond the table share the pool of its counterpart in the table, if that has one.</summary>

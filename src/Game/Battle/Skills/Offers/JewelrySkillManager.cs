@@ -8,6 +8,8 @@ public sealed class JewelrySkillManager : ChapterSkillManager
 
     private int lastSkillId = -1;
 
+    protected override bool TakesGuidedOffers => false;
+
     public override void InitSkill(int chapterId, GameMode chapterMode)
     {
         lastSkillId = defaultChapetrSkillId;

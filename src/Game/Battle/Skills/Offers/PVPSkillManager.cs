@@ -11,6 +11,8 @@ public sealed class PVPSkillManager : ChapterSkillManager
     // The level is generated before a hero acts; the two sides have the same layers, so either answers for it.
     protected override SkillLedger Ledger => ledgers.GetValueOrDefault(currentPlayerId) ?? ledgers.Values.FirstOrDefault() ?? base.Ledger;
 
+    protected override bool TakesGuidedOffers => false;
+
     public override void DeInitSkill()
     {
         base.DeInitSkill();
