@@ -193,6 +193,38 @@ public sealed class KillDropTests : MonsterTest
         Assert.Equal(before + 5, Scene.FindAll<Food1001>().Count);
     }
 
+    // Each drop falls 0.07 s of the game's clock after the one before, the first at once; the caller hears a frame after the
+    // last. A pickup that the board does not hold changes nothing when it arrives.
+    [Fact]
+    public void ADeathsDropsFallOneEveryStaggerAndItsCallerHearsAFrameAfterTheLast()
+    {
+        Enter();
+        int count = Random.Shared.Next(2, 7);
+        int before = Scene.FindAll<Food1001>().Count, finishedFrame = -1, lastFrame = -1;
+        List<float> fell = [];
+        float start = Engine.Time.Now;
+
+        Board.Drop(Vector3.Zero, () => Vector3.Zero, [.. Enumerable.Repeat(new MonsterDropData(141001, 10), count)],
+            () => finishedFrame = Engine.Time.Frame, 4015);
+        for (int frames = 0; finishedFrame < 0 && frames < 120; frames++)
+        {
+            while (fell.Count < Scene.FindAll<Food1001>().Count - before)
+                (lastFrame, fell) = (Engine.Time.Frame, [.. fell, Engine.Time.Now - start]);
+            Game.Step();
+        }
+
+        Assert.Equal(count, fell.Count);
+        float frame = Engine.Time.Delta + 0.0001f;
+        for (int i = 0; i < count; i++)
+            Assert.True(fell[i] >= i * 0.07f - 0.0001f && fell[i] <= i * 0.07f + frame, $"drop {i} of {count} fell at {fell[i]} s");
+        Assert.Equal(lastFrame + 1, finishedFrame);
+
+        var stray = Templates.Instantiate<Food1001>("Effect/Coin")!;
+        int gold = BattleData.Instance.gold;
+        Board.RemoveFood(stray);
+        Assert.Equal((gold, false, true), (BattleData.Instance.gold, Board.Collect_Finish(), stray.Owner.ActiveSelf));
+    }
+
     private void Enter()
     {
         Game.Run(3);
