@@ -108,6 +108,12 @@ public class WireFormatTests
         { new EasterEggTaskDto { Id = 1, IsFinish = true, Type = 2, Need = 1005 }, "08 01 18 01 28 02 30 ed07" },
         { new EasterEggGiftDto { IapId = "ab", Count = 0, ShopId = 3 }, "0a 02 6162 20 03" },
         { new ActivityGetListResponse { EasterEggActivity = new() }, "f201 00" },
+        // The draw pools' records trade the numbers of the hidden counter and the permanent flag, and the pet's counter is signed.
+        { new SuperPetDto { HideCount = -1, Permanent = true, WishIndex = 1 }, "40 ffffffffffffffffff01 48 01 50 01" },
+        { new DivineEquipDto { Permanent = true, HideCount = uint.MaxValue, WishIndex = 1 }, "40 01 48 ffffffff0f 50 01" },
+        { new SuperPetDrawRequest { CommonParams = new(), ConfigId = 3, Type = 0, IsUseItem = false }, "0a 00 10 03" },
+        { new DivineEquipGetDrawRequest { DivineConfigId = 17, Type = 1 }, "10 11 18 01" },
+        { new SuperArtifactDrawResponse { ExistArtifactIds = { 0, 300 } }, "22 03 00 ac02" },
         {
             new MonsterChessMoveRequest
             {
