@@ -81,6 +81,64 @@ public sealed class FishingManagerTests : GameTest
                 .Select(entry => entry.FishShop is { } row ? $"row {row.id}" : $"title {entry.Weight}"));
     }
 
+    public static TheoryData<uint, int, uint, bool> ExchangeDots => new()
+    {
+        // normal coins, times the locked row was taken, special coins, dot of the normal list
+        // The open row is used up, so only the row still locked by weight can light the dot.
+        { 10, 1, 0, true },
+        { 9, 0, 0, false },
+        { 10, 2, 50, false },
+    };
+
+    /// <summary>A row lights its list's dot when that list's coins pay its first price and it has exchanges left, locked or not.</summary>
+    [Theory]
+    [MemberData(nameof(ExchangeDots))]
+    public void AnExchangeRowLightsItsListsDotWhenItsCoinsPayItAndItHasExchangesLeft(uint normal, int takenLocked, uint special, bool dot)
+    {
+        TableFishShop Row(int id, int type, int weight, int price, int times) => new()
+        {
+            id = id,
+            ActivityID = Event,
+            Type = type,
+            Weight = weight,
+            NeedCount = [$"1,{Const.Goods.FishingNormalCoin},{price}"],
+            ChangeCount = times,
+        };
+        Tables.Clear<TableFishShop>().Put(Row(1, 1, 0, 1, 1), Row(2, 1, 8000, 10, 2), Row(3, 2, 0, 40, 1));
+        Record(0);
+        Fishing.FishInfoDto!.ExchangeData.Add(new Dictionary<int, int> { [1] = 1, [2] = takenLocked });
+        Fishing.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.FishingNormalCoin, Count = normal + 5 }]);
+        Fishing.SetCurrencyCount([
+            new ItemDto { ItemId = Const.Goods.FishingNormalCoin, Count = normal }, new ItemDto { ItemId = Const.Goods.FishingSpecialCoin, Count = special },
+            new ItemDto { ItemId = Const.Goods.FishingBait + 100, Count = 9 },
+        ]);
+
+        Assert.Equal((normal, special, 0u), (Fishing.FishingNormalCoin, Fishing.FishingSpecialCoin, Fishing.FishingBait));
+        Assert.Equal((dot, special >= 40), (Fishing.IfFishExchangeRedDto(FishExchangeType.eNormal), Fishing.IfFishExchangeRedDto(FishExchangeType.eSpecial)));
+        Record(0, endIn: -1);
+        Assert.False(Fishing.IfFishExchangeRedDto(FishExchangeType.eNormal));
+    }
+
+    /// <summary>The event's row gives the bait options and the milestones in table order; a milestone reached and not yet claimed lights the dot.</summary>
+    [Theory]
+    [InlineData(299, new[] { 100 }, false)]
+    [InlineData(300, new[] { 100 }, true)]
+    [InlineData(900, new[] { 100, 300 }, false)]
+    public void TheEventsRowGivesBaitOptionsAndMilestonesAndAReachedUnclaimedOneLightsTheDot(int score, int[] claimed, bool dot)
+    {
+        Tables.Clear<TableFishBase>().Put(
+            new TableFishBase { id = 1, ActivityID = Event + 1, num = ["0,9"] },
+            new TableFishBase { id = 2, ActivityID = Event, num = ["0,1", "10,5"], BigReward = ["300,1000002,1", "100,1000001,5"] });
+        Record(0);
+        Fishing.FishInfoDto!.Score = score;
+        Fishing.FishInfoDto.RewardScoreRewardList.Add(claimed);
+
+        Assert.Equal([(0, 1), (10, 5)], Fishing.GetFishUseMultiList());
+        Assert.Equal([(300, 1000002, 1), (100, 1000001, 5)],
+            Fishing.GetFishScoreDataList().Select(box => (box.CostCount, box.RewardItem.DropId, box.RewardItem.DropCount)));
+        Assert.Equal(dot, Fishing.IfTotalScoreRedDto());
+    }
+
     [Fact]
     public void TheBookGivesEachFishTypeATitleAndItsFishInLinesOfThree()
     {

@@ -58,6 +58,31 @@ public class CipherTests : GameTest
         Assert.Equal(expected, PlayerPrefsEncrypt.GetUInt("Sound", 7));
     }
 
+    // Zero padding fills only a started block, and reading takes every zero at the end away, the caller's own ones too.
+    [Theory]
+    [InlineData("0123456789abcdefg", 44, "0123456789abcdefg")]
+    [InlineData("bait\0\0", 24, "bait")]
+    public void A_preference_fills_only_the_blocks_it_starts_and_comes_back_without_its_closing_zeros(string value, int stored, string read)
+    {
+        PlayerPrefsEncrypt.SetString("Sound", value);
+
+        Assert.Equal(stored, Preferences.GetString("9d07e0e08af7f96cf45be0112b9ccfbe").Length);
+        Assert.Equal(read, PlayerPrefsEncrypt.GetString("Sound", "absent"));
+    }
+
+    [Fact]
+    public void A_value_reads_back_as_text_of_any_type_and_a_deleted_key_gives_the_default_again()
+    {
+        Assert.Equal((false, 7), (PlayerPrefsEncrypt.HasKey("Round"), PlayerPrefsEncrypt.GetInt("Round", 7)));
+        PlayerPrefsEncrypt.SetBool("Round", true);
+        Assert.Equal(("True", true), (PlayerPrefsEncrypt.GetString("Round", ""), PlayerPrefsEncrypt.GetBool("Round")));
+        PlayerPrefsEncrypt.SetInt("Round", -5);
+        Assert.Equal((0u, -5L), (PlayerPrefsEncrypt.GetUInt("Round", 7), PlayerPrefsEncrypt.GetLong("Round", 7)));
+
+        PlayerPrefsEncrypt.DeleteKey("Round");
+        Assert.Equal((false, 7), (PlayerPrefsEncrypt.HasKey("Round"), PlayerPrefsEncrypt.GetInt("Round", 7)));
+    }
+
     // The stored text is compared with the default's before anything is deciphered; a number takes no group separators.
     [Fact]
     public void A_stored_text_equal_to_the_defaults_gives_the_default_and_a_grouped_number_zero()
