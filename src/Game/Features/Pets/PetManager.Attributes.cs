@@ -79,7 +79,7 @@ public sealed partial class PetManager
         if (pets.Count == 0)
             return 0;
 
-        long boost = PlayerEntity.GetDisplayAttribute().PetBoostPercent;
+        long boost = PlayerManager.Instance.GetDisplayAttribute().PetBoostPercent;
         return (pets.Sum(percent) / 100f + 1 + boost / 10000f) * pets.Sum(amount);
     }
 
