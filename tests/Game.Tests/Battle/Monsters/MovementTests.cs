@@ -26,7 +26,8 @@ public sealed class MovementTests : MonsterTest
         Game.Run(1);
 
         var cell = CellOf(monster);
-        Assert.NotEqual(new Vector2Int(2, 2), cell);
+        // The slipping leaper jumps from the row below, so the cell it left is free to land on again.
+        Assert.NotEqual(mover == 1005 ? new Vector2Int(2, 3) : new Vector2Int(2, 2), cell);
         Assert.Equal(monster.UniqueId, Board.GetRectData()[cell].Id);
         Assert.Equal(monster.MoveInstance.CentreAt(cell), monster.Node.LocalPosition);
         Assert.True(monster.Node.IfShowBody);
