@@ -430,6 +430,52 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(damage, hits[0]);
     }
 
+    /// <summary>
+    /// A small remote delay of 2 makes the counting shooters fire every third round and end the other attacks at once; the
+    /// world boss's firework minion counts nothing and fires at every attack.
+    /// </summary>
+    [Theory]
+    [InlineData(1072, new[] { "2%" }, new[] { 0, 1, 1, 1, 2, 2 })]
+    [InlineData(1076, new string[0], new[] { 0, 1, 1, 1, 2, 2 })]
+    [InlineData(1073, new[] { "0", "0", "2%" }, new[] { 1, 2, 3, 4, 5, 6 })]
+    public void ASmallRemoteDelaySpacesTheCountingShootersOnly(int pattern, string[] args, int[] hitsAfterEachAttack)
+    {
+        Hero.Attribute.Execute(DefaultAttribute.AllSmallRemoteMonsterDelay, 2);
+        int hits = 0;
+        Hero.OnHitBy += _ => hits++;
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        List<int> seen = [];
+        foreach (int _ in hitsAfterEachAttack)
+        {
+            AttackOnce(shooter);
+            Game.Run(1f);
+            seen.Add(hits);
+            Assert.Equal(BodyCtrl.AnimIdleStr, shooter.MonsterNode.BodyCtrl.currentAnimStr);
+        }
+
+        Assert.Equal(hitsAfterEachAttack, seen);
+    }
+
+    /// <summary>The firework minion's death takes its share of its own HP from every living boss and leaves each its buff, in that order.</summary>
+    [Fact]
+    public void AFireworkMinionsDeathHurtsAndMarksEveryLivingBoss()
+    {
+        var (first, second, fallen) = (Place(0, 0), Place(2, 0), Place(4, 0));
+        foreach (var boss in (MonsterEntity[])[first, second, fallen])
+            boss.MonsterLevelType = 2;
+        Hit(fallen, 1_000_000);
+        var bystander = Place(1, 3);
+        var minion = Place(3, 3, row => (row.attackalone, row.attackargs) = (1073, ["10005", "30%", "2%"]));
+
+        Hit(minion, 1_000_000);
+
+        Assert.Equal([700, 700, 1000], new[] { first, second, bystander }.Select(monster => monster.Attribute.CurrentHp));
+        Assert.All(new[] { first, second }, boss => Assert.Equal([10005], boss.GetBuffs().Select(buff => buff.BuffId)));
+        Assert.Empty(fallen.GetBuffs());
+        Assert.Empty(bystander.GetBuffs());
+    }
+
     /// <summary>A minion's wind-up keeps the engine's time: with the battle clock held back by a duel's fixed steps its bolt still leaves.</summary>
     [Fact]
     public void AMinionsBoltLeavesWhenTheBattleClockStands()
