@@ -797,6 +797,19 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
     }
 
+    [Fact]
+    public void ACountdownShooterAskedToAttackBeforeItsCountRunsOutEndsItsTurnWithoutAShot()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1011, ["0", "3", "143030", "0"]));
+        int hurts = 0;
+        Hero.OnHitBy += _ => hurts++;
+
+        shooter.DoAttack();
+        Game.Run(3f);
+
+        Assert.Equal((1, 0), (attacksEnded, hurts));
+    }
+
     /// <summary>The badge counts this round in; a hit that leaves it frozen costs it the next round start, even once the ice is gone.</summary>
     [Fact]
     public void ACountdownShooterCountsItsRoundsDownAndAFreezeFromAHitCostsItARound()

@@ -61,6 +61,13 @@ public class MonsterAttack1011 : ShooterBase
     protected override void OnAttack()
     {
         GLog.Log("Attack == OnAttack:{0}", shootState);
+        // Only a ready shooter fires; one asked at another time ends its turn at once, so that the phase does not wait for it.
+        if (shootState != State1011.eReadyShoot)
+        {
+            m_Entity.PlayAttackEnd();
+            return;
+        }
+
         shootState = State1011.eShooting;
         m_Entity.Attack();
         Routines.WaitForSeconds(Volley.UsualWindUp, () =>
