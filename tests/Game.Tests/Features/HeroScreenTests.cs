@@ -623,14 +623,82 @@ public sealed class HeroScreenTests : Net.NetTest
     public void ATalentsPopUpOffersOnlyTheNextStepWithinTheLevel(int levelId, string cost, bool enabled, string tip)
     {
         Player.Gold = 10_000;
-        var talent = TalentManager_New.Instance.GetTalentData().SelectMany(level => level.NormalTalentDataList.Append(level.SuperTalentData))
-            .OfType<TalentNewItemData>().Single(step => step.LevelId == levelId);
+        var info = TalentPopUp(Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel), levelId);
+        Assert.Equal((cost, enabled), (info.CostCtrl.descText.Text, info.ButtonUpgrade.bEnable));
+        Assert.Equal(tip, info.Text_Tips.Owner.ActiveSelf ? info.Text_Tips.Text : "");
+    }
+
+    /// <summary>
+    /// A talent the player cannot pay for keeps its button and reds its cost; a tap names what is short and shows where it is
+    /// found, and asks the server nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, "Tips_GoldNotEnough", Const.Goods.CoinId)]
+    [InlineData(1001, 5, "Tips_TalentstoneNotEnough", Const.Talent.TalentStoneID)]
+    public void ATalentThePlayerCannotPayForShowsWhereToFindWhatIsShort(int levelId, int level, string tip, int goods)
+    {
+        LogIn();
+        (Player.Level, Player.Gold) = (level, 0);
+        ZupGame.User.SetTalentStone(0);
+        var info = TalentPopUp(Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel), levelId);
+        Assert.Equal((true, Theme.Unaffordable), (info.ButtonUpgrade.bEnable, info.CostCtrl.descText.Color));
+
+        info.ButtonUpgrade.onClick!();
+        Settle();
+        Assert.Equal([tip], Tips);
+        var where = Assert.Single(ZupGame.UI.ShownPanels.OfType<PopMaterialNeededPanelCtrl>());
+        Assert.Equal(goods, where.RewardItem.RewardData!.DropId);
+        Assert.Empty(Server.Requests.Select(request => request.Message).OfType<TalentUpgradeRequest>());
+    }
+
+    /// <summary>
+    /// A bought talent closes its pop-up and grows its own track once its card has turned: the small track for a small step, the
+    /// big one for a big step; what it cost is reported as the currency that went down, and only that one.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, "coin_count", 160)]
+    [InlineData(1001, 5, "talent_stone_count", 2)]
+    public void ABoughtTalentGrowsItsOwnTrackAndReportsWhatItCost(int levelId, int level, string spentKey, int spent)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        (Player.Level, Player.Gold) = (level, 1_000);
+        ZupGame.User.SetTalentStone(5);
         var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel);
-        var item = Scene.Instantiate(page.TalentUIPageCtrl.TalentItemCtrl.CopyItem, page.Owner).Get<TalentNewItemCtrl>()!;
-        item.SetData(talent, 0);
-        page.InfoCtrl.Init(item, Vector3.Zero);
-        Assert.Equal((cost, enabled), (page.InfoCtrl.CostCtrl.descText.Text, page.InfoCtrl.ButtonUpgrade.bEnable));
-        Assert.Equal(tip, page.InfoCtrl.Text_Tips.Owner.ActiveSelf ? page.InfoCtrl.Text_Tips.Text : "");
+        var info = TalentPopUp(page, levelId);
+        bool small = levelId < Const.Talent.TalentBigLevelId;
+        var (grows, stays) = small ? (page.TalentUIPageCtrl.MinProgressBarFG, page.TalentUIPageCtrl.MaxProgressBarFG)
+            : (page.TalentUIPageCtrl.MaxProgressBarFG, page.TalentUIPageCtrl.MinProgressBarFG);
+        var (before, other) = (grows.Rect.Height, stays.Rect.Height);
+        int refreshes = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainTalentItemRefresh, _ => refreshes++);
+
+        var coins = new UserCurrency { Coins = (uint)(small ? 1_000 - spent : 1_000) };
+        Server.Then(new TalentUpgradeResponse
+        {
+            Talents = { (uint)levelId },
+            CommonData = new()
+            {
+                UpdateUserCurrency = new() { IsChange = true, UserCurrency = coins },
+                Items = { new ItemDto { ItemId = Const.Talent.TalentStoneID, Count = (uint)(small ? 5 : 5 - spent) } },
+            },
+        });
+        info.ButtonUpgrade.onClick!();
+        Game.Until(() => !info.Owner.ActiveSelf, 1, "the answer");
+        Assert.Equal(0, refreshes);
+        Game.Run(2);
+
+        var sent = Assert.Single(Server.Requests.Select(request => request.Message).OfType<TalentUpgradeRequest>());
+        Assert.Equal(((uint)levelId, small), (sent.TalentConfigId, sent.IsNormal));
+        Assert.Equal(1, refreshes);
+        Assert.True(grows.Rect.Height > before, $"the {(small ? "small" : "big")} track stays at {before}");
+        Assert.Equal(other, stays.Rect.Height);
+
+        Game.Quit();
+        var cost = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!),
+            line => $"{line["name"]}" == "cost")["properties"]!.AsObject();
+        Assert.Equal(("eTalentLevelUp", "SUCCESS"), ($"{cost["source"]}", $"{cost["result"]}"));
+        Assert.Equal([(spentKey, spent)], cost.Where(entry => entry.Key.EndsWith("_count", StringComparison.Ordinal)).Select(entry => (entry.Key, (int)entry.Value!)));
     }
 
     [Fact]
@@ -800,6 +868,17 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.False(panel.TapToCloseCtrl.child.ActiveSelf);
         Game.Run(0.5f);
         Assert.True(panel.TapToCloseCtrl.child.ActiveSelf);
+    }
+
+    /// <summary>The talent pop-up of the panel, shown for the step of that level id.</summary>
+    private static TalentInfoCtrl TalentPopUp(MainTalentNewUICtrl page, int levelId)
+    {
+        var talent = TalentManager_New.Instance.GetTalentData().SelectMany(level => level.NormalTalentDataList.Append(level.SuperTalentData))
+            .OfType<TalentNewItemData>().Single(step => step.LevelId == levelId);
+        var item = Scene.Instantiate(page.TalentUIPageCtrl.TalentItemCtrl.CopyItem, page.Owner).Get<TalentNewItemCtrl>()!;
+        item.SetData(talent, 0);
+        page.InfoCtrl.Init(item, Vector3.Zero);
+        return page.InfoCtrl;
     }
 
     private T Open<T>(WindowID window, object? argument = null) where T : UIBase
