@@ -1,3 +1,5 @@
+using Corvane.Features.Offers;
+
 namespace Corvane.Game.Tests;
 
 public sealed class HudTests : HeroBattleTest
@@ -261,6 +263,20 @@ public sealed class HudTests : HeroBattleTest
         GameLogicManager.Instance.Pause(false);
         Game.Step(2);
         Assert.Equal(!offered, Game.IsShown(WindowID.Pause));
+    }
+
+    /// <summary>The month cards' refresh shares its event with the pause, so cards answered during a run leave the run going.</summary>
+    [Fact]
+    public void Month_cards_answered_during_a_run_do_not_pause_it()
+    {
+        // The sweeps that the cards allow are asked for again, of a server that this battle has not.
+        Game.ExpectError("RequestBattleGetSweepInfo");
+        var cards = MonthCardManagerCN.Instance;
+        cards.ServerData2ConfigData(new Dictionary<uint, MonthCardDto> { [1] = new() { MonthCardId = 1, State = 1 } });
+        Game.Step(2);
+
+        Assert.True(cards.GetMonthCardActiveState(1));
+        Assert.False(Game.IsShown(WindowID.Pause));
     }
 
     [Fact]
