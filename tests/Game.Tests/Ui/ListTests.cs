@@ -390,6 +390,23 @@ public sealed class ListTests : GameTest
         Assert.Equal(10, carousel.CurCenterItem!.GetData().Data);
     }
 
+    [Fact]
+    public void AnEmptyListLeavesAnEmptyRingThatNeitherButtonsNorDragsTurn()
+    {
+        var carousel = ShowCarousel();
+        carousel.Refresh(Numbers[..3], 1, 3);
+        carousel.Refresh(Array.Empty<object>(), 0, 3);
+
+        carousel.OnBtnRightClick();
+        carousel.OnDragEnhanceViewMove(new Vector2(100, 0));
+        carousel.OnDragEnhanceViewEnd();
+        Game.Run(0.5f);
+
+        Assert.Null(carousel.CurCenterItem);
+        Assert.DoesNotContain(Scene.FindAll<EnhanceItem>(), item => item.Owner.ActiveInTree);
+        Assert.Equal([1], carousel.Selections);
+    }
+
     private Carousel ShowCarousel()
     {
         Carousel carousel = null!;

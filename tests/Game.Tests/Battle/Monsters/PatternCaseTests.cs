@@ -1150,6 +1150,19 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(fogs, ZupGame.Map.GetMonsterParent().Children.Any(child => child.Name.Contains("Fog")));
     }
 
+    /// <summary>A cloud shooter lays the cloud of its own argument over its cell in an odd turn, its text as it stands for the cloud to read.</summary>
+    [Theory]
+    [InlineData("3:2", "FogEffect3x3")]
+    [InlineData("5:2:1", "FogEffect5x5")]
+    public void ACloudShooterLaysTheCloudOfItsArgumentAsItStands(string cloud, string fog)
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (3026, ["9", "3", "1", "1", "100012:1", "1:1", cloud]));
+
+        AttackOnce(shooter);
+
+        Assert.Contains(ZupGame.Map.GetMonsterParent().Children, child => child.Name.Contains(fog));
+    }
+
     /// <summary>
     /// The silk spitter counts one turn ahead of the column shooter; a hero's delay on ranged monsters stretches both rests alike.
     /// </summary>

@@ -41,7 +41,4 @@ public abstract partial class MonsterAttackBase
             debugerror("there is no drum grade {0}", index);
         return new WarDrum(grades, grades.ElementAtOrDefault(index), beatEffectId, extraBuffId);
     }
-
-    /// <summary>A cloud's "size:turns".</summary>
-    protected string CloudArg(int index) => PairsArg(index) is [_] ? TextArg(index) : "";
 }

@@ -13,7 +13,8 @@ public sealed class MonsterAttack3026 : ShootingSummonerBase
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        summonParam = CloudArg(6);
+        // The cloud reads its text itself, so it goes to the cloud as it stands.
+        summonParam = TextArg(6);
     }
 
     protected override bool OnCanAttack() => (IfShoot || IfCloud) && IsAble;
