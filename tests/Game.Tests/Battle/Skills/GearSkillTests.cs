@@ -326,6 +326,36 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(15000, ball.Attribute.BallDamageCorrectFactor);
     }
 
+    // The sling sends the hero's own kind of ball with the skill that kind carries; the football leaves in its evolved form once the
+    // hero's skills have evolved. A kill while no volley flies, as by a skill's strike, sends nothing.
+    [Theory]
+    [InlineData(10036, 0, 10036, 0)]
+    [InlineData(10045, 0, 10045, 0)]
+    [InlineData(10045, 1, 10046, 0)]
+    [InlineData(10001, 1, 10001, 0)]
+    public void ASlingSendsTheHerosOwnKindOfBallWithItsSkillOnlyDuringAVolley(int heroBall, int evolution, int sent, int skill)
+    {
+        Hero.PlayerConfig.BallID = heroBall;
+        Hero.Attribute.Execute(DefaultAttribute.SkillEvolutionLevel, evolution - Hero.Attribute.SkillEvolutionLevel);
+        Attach(603021, resumed: false);
+        List<BallRawData> made = [];
+        Hero.OnCreateBallEntity += ball => made.Add(ball.RawData);
+
+        EventManager.Push(EventType.Battle_BallKillMonster, Monster(2, 1));
+        Game.Run(0.1f);
+        Assert.Empty(made);
+
+        GameLogic.SetPlayerAttacking(true);
+        EventManager.Push(EventType.Battle_BallKillMonster, Monster(3, 1));
+        Game.Run(0.1f);
+        GameLogic.SetPlayerAttacking(false);
+
+        var ball = Assert.Single(made);
+        Assert.Equal(sent, ball.BallId);
+        Assert.Equal(skill == 0 ? [] : [skill], ball.Skills);
+        Assert.Equal(nameof(SkillAlone3021), ball.Source);
+    }
+
     [Fact]
     public void ABossRewardedBeforeAResumeGivesNoMoreChoicesAndANewOneIsSavedAfterIt()
     {
