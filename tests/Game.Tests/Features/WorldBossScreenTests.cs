@@ -41,6 +41,38 @@ public sealed class WorldBossScreenTests : GameTest
         Assert.Equal(kinds.Select(kind => heights[kind]), Enumerable.Range(0, kinds.Count).Select(list.GetCellViewSize));
     }
 
+    // The list comes at once to where the last jump left it, also at an earlier opening, and swings on to the player only when
+    // that was elsewhere; the player's own row then pulses. The player, fourth of the group, has the promotion band's border above.
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    public void TheListGoesToThePlayerFromWhereTheLastJumpLeftItAndTheOwnRowPulses(int stored, bool swings)
+    {
+        PlayerPrefsMgr.Instance.WorldBossRank.setvalue(stored);
+        int arrived = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.WorldBossJumpToTarget, _ => arrived++);
+        var panel = Open(Season(2, played: 0));
+        Game.Run(0.15f);
+        Assert.Equal(swings ? 0 : 1, arrived);
+        Game.Until(() => arrived == 1);
+
+        var own = Scene.FindAll<WorldBossRankUserItemCtrl>().Single(row => row.MeBg.Owner.ActiveInTree);
+        float widest = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Game.Run(1 / 60f);
+            widest = Math.Max(widest, own.ScaleRoot.LocalScale.X);
+        }
+
+        Assert.True(widest > 1.05f, $"widest {widest}");
+        Assert.Equal(1, own.ScaleRoot.LocalScale.X);
+        var list = panel.ScrollCtrl;
+        float top = Enumerable.Range(0, 3).Sum(cell => list.GetCellViewSize(cell) + list.ScrollCtrl.Spacing);
+        Assert.Equal((1, 3), (arrived, PlayerPrefsMgr.Instance.WorldBossRank.value));
+        Assert.Equal(Math.Min(top, list.ScrollCtrl.ScrollSize), list.ScrollCtrl.ScrollPosition, 2);
+        Assert.True(list.ScrollCtrl.ScrollPosition > 0);
+    }
+
     [Theory]
     [InlineData(2u, 0, true, true, false)]
     [InlineData(3u, 2, true, false, true)]

@@ -2,7 +2,10 @@ using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>The play button of the season's screen: what it checks before it asks the server for a fight, and what it asks.</summary>
+/// <summary>
+/// The season's screen and the server: what the play button checks before it asks for a fight and what it asks, and when the
+/// screen asks for its group anew by itself.
+/// </summary>
 public sealed class WorldBossStartTests : NetTest
 {
     private const int Cost = 5, FreePlays = 3;
@@ -50,5 +53,32 @@ public sealed class WorldBossStartTests : NetTest
         if (paidWithTicket != null)
             Assert.Equal((1, 4), (PlayerPrefsMgr.Instance.GetWorldBossBattleSeason(), PlayerPrefsMgr.Instance.GetWorldBossBattleWeek()));
         ForgiveErrors();
+    }
+
+    // Each of the three times waits a delay of its own once it has passed; one already past waits the delay alone, and the
+    // refresh that it brings does not start the wait again.
+    [Fact]
+    public void AGroupWhoseRefreshTimeHasPassedIsAskedForOnceAfterADelayOfFiveToNineteenSeconds()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new WorldBossDto
+        {
+            Season = 1,
+            RankLevel = 2,
+            Timestamp = (ulong)(now - 60),
+            SettlementTimestamp = (ulong)(now + 3 * 86400),
+            SeasonEndTimestamp = (ulong)(now + 20 * 86400),
+        }, false);
+        Game.Open(WindowID.WorldBossRankPanel1, WorldBossRankManager.Instance.RankData);
+        int Asked() => Server.Requests.Count(request => request.Message is WorldBossGetInfoRequest);
+
+        Game.Run(4.8f);
+        Assert.Equal(0, Asked());
+        Game.Run(15);
+        Assert.Equal(1, Asked());
+        Game.Run(40);
+        Assert.Equal(1, Asked());
+        Assert.True(ZupGame.UI.IsOpened(WindowID.WorldBossRankPanel1));
+        ForgiveErrors(); // the rows of a group that lists nobody
     }
 }

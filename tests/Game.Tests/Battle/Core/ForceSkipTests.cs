@@ -32,6 +32,31 @@ public sealed class ForceSkipTests : GameTest
         Assert.Equal(ended == RoundEndType.Auto, lasted >= seconds);
     }
 
+    // A world boss season's battles take the season's own time, or 30 seconds where it gives none; never the table's constant.
+    [Theory]
+    [InlineData(0, 30f)]
+    [InlineData(12, 12f)]
+    public void AWorldBossSeasonsBattleHasTheSeasonsOwnTime(int seasonSeconds, float seconds)
+    {
+        Game.StartModules();
+        var tables = TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eForceSkipAttackTime, 7);
+        tables.Get<TableWorldBossBattle>(1).Endtime = seasonSeconds;
+        WorldBossRankManager.Instance.Init();
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new WorldBossDto
+        {
+            Season = 1,
+            RankLevel = 2,
+            SeasonEndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+        }, false);
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupMath.SwitchRandomMode(RandomMode.Engine, Random.Shared.Next());
+        GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, null, false,
+            WorldBossRankManager.ChallengeOf(1, Const.Chapter.DefaultChapterId, 1));
+        UntilAiming();
+
+        Assert.Equal(seconds, PlayerStateController.Instance.ForceSkipAttackTime);
+    }
+
     private void UntilAiming() =>
         Game.Until(() => Scene.Find<UIBallControl>()?.controlStatus == UIBallControl.BallControlStatus.eWait);
 }
