@@ -37,6 +37,35 @@ public sealed class AttackPhaseTests : MonsterTest
         Assert.Equal((listed, charges, lunges), (monster.CanAttack(), attack.CanCharge(), attack.CanMove()));
     }
 
+    /// <summary>
+    /// A board object is never flown at the hero; on the last line it charges like any monster and, but for the spinner, could be
+    /// listed to attack, while above it it does neither.
+    /// </summary>
+    [Theory]
+    [InlineData(4002)]
+    [InlineData(4005)]
+    [InlineData(4006)]
+    [InlineData(4010)]
+    [InlineData(4011)]
+    [InlineData(4012)]
+    [InlineData(4013)]
+    [InlineData(4014)]
+    public void ABoardObjectChargesOnTheLastLineAndOnlyTheSpinnerNeverCountsAsAnAttacker(int pattern)
+    {
+        var row = TableManager.Instance.Tables.All<TableEntity>().First(entity => entity.attackalone == pattern);
+        var high = Board.CreateMonsterByOne(row.id, null, new Vector2Int(1, 2))!;
+        var low = Board.CreateMonsterByOne(row.id, null, new Vector2Int(3, Stage.Rows - row.Height))!;
+        static (bool, bool, bool) Hooks(MonsterEntity thing) =>
+            (thing.AttackInstance!.CanAttack(), thing.AttackInstance.CanCharge(), thing.AttackInstance.CanMove());
+
+        Board.UpdateMonsterCharge();
+
+        Assert.Equal((false, false, false), Hooks(high));
+        Assert.Equal((pattern != 4002, true, false), Hooks(low));
+        Assert.Equal(BodyCtrl.AnimChargeStr, low.MonsterNode.BodyCtrl.currentAnimStr);
+        Assert.NotEqual(BodyCtrl.AnimChargeStr, high.MonsterNode.BodyCtrl.currentAnimStr);
+    }
+
     [Fact]
     public void OnlyALivingStrangersEndIsReportedByItsViewsNameAndEveryEndCountsDown()
     {

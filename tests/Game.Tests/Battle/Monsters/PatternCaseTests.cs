@@ -1240,6 +1240,40 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal((strikes, false), (near.Attribute.CurrentHp < 1000, far.Attribute.CurrentHp < 1000));
     }
 
+    /// <summary>
+    /// A crystal counts down its touches and breaks on the last; a ring blow on the turtle answers from every crystal, with 1 from
+    /// one it covers and breaks and 0 from one it misses, and a ball's blow draws no answer.
+    /// </summary>
+    [Fact]
+    public void ACrystalBreaksOnItsLastTouchOrUnderARingBlowAndAnswersEveryRingBlow()
+    {
+        MonsterEntity Crystal(int x, int y) => Place(x, y, row => (row.Type, row.movealone, row.attackalone, row.attackargs) =
+            ((int)GameEnum.EntityType.eObstacle, 2007, 4012, ["3"]));
+        void Blow(HitVolcanicTurtleTypeEnum kind, Vector4Int area) => EventManager.Push(EventType.Battle_HitVolcanoTurtle,
+            new VolcanicTurtleHittedInfo { typeEnum = kind, Vector4Int = area, isDestroy = true });
+        var (touched, struck) = (Crystal(1, 1), Crystal(4, 3));
+        List<string> shown = [touched.MonsterNode.BodyCtrl.Text_Value.Text];
+        for (int touch = 0; touch < 3; touch++)
+        {
+            Assert.False(touched.IsDead);
+            touched.OnTriggerByBall!(null!);
+            shown.Add(touched.MonsterNode.BodyCtrl.Text_Value.Text);
+        }
+
+        Assert.Equal(["3", "2", "1", "0"], shown);
+        Assert.True(touched.IsDead);
+
+        List<int> answers = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_DestroyCrystal, evt => answers.Add(evt.GetInt(0)));
+        Blow(HitVolcanicTurtleTypeEnum.Ball, new Vector4Int(0, 0, 5, 6));
+        Blow(HitVolcanicTurtleTypeEnum.Rang, new Vector4Int(0, 0, 3, 6));
+        Assert.Equal([0], answers);
+        Assert.False(struck.IsDead);
+        Blow(HitVolcanicTurtleTypeEnum.Rang, new Vector4Int(4, 3, 4, 3));
+        Assert.Equal([0, 1], answers);
+        Assert.True(struck.IsDead);
+    }
+
     [Fact]
     public void AFireTotemBurnsItsNeighboursAfterAVolleyWithItsFlameOnItsOwnView()
     {

@@ -38,6 +38,8 @@ public sealed class MonsterAttack4002 : BoardObjectBase
         rotateScript.StopRotate();
     }
 
+    protected override bool OnCanAttack() => false;
+
     private void StopRotate(BallEntity ball) => rotateScript.StopRotate();
 
     private void OnRoundStart()
