@@ -6,7 +6,7 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
     private const int SkipAttackShowTimeTableId = 119;
     private const float DefaultSkipAttackShowTime = 15f;
 
-    private readonly BattleTimer skipButtonTimer = new();
+    private Routine? skipAttackShowEnumerator;
     private readonly EventSubscriptions battleUIEvents = new();
 
     public UIBallControl? BallUI { get; set; }
@@ -44,15 +44,25 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
         BattleUI?.mSkillMgr.OnBallEnable(active);
     }
 
+    /// <summary>A new volley hides the skip button and counts its time again from zero.</summary>
     public void StartMonitorSKipAttack()
     {
         BattleUI?.ActiveSkipAttackButton(false);
-        skipButtonTimer.Start(SkipAttackShowTime, () => BattleUI?.ActiveSkipAttackButton(true));
+        skipAttackShowEnumerator?.Stop();
+        skipAttackShowEnumerator = BattleRoutineUtils.Instance.StartRoutine(SkipAttack(SkipAttackShowTime));
+    }
+
+    /// <summary>Counts battle time, so it stands still while the game is paused.</summary>
+    public IEnumerator SkipAttack(float waitTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        BattleUI?.ActiveSkipAttackButton(true);
     }
 
     public void EndMonitorSkipAttack()
     {
-        skipButtonTimer.Stop();
+        skipAttackShowEnumerator?.Stop();
+        skipAttackShowEnumerator = null;
         BattleUI?.ActiveSkipAttackButton(false);
     }
 
