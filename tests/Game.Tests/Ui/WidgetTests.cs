@@ -541,6 +541,32 @@ public sealed class WidgetTests : GameTest
         Assert.Equal(("", 1), (clock.TimeText.Text, ends));
     }
 
+    /// <summary>
+    /// The check comes once the frames' game time reaches the step, the frame that started the countdown counted too; a paused game
+    /// adds nothing to it.
+    /// </summary>
+    [Fact]
+    public void ACountdownChecksAsTheGameTimeOfItsFramesReachesTheStep()
+    {
+        TimeCountDownCtrl clock = null!;
+        Game.Show(() => Kit.Countdown(out clock, TimeCountDownCtrl.TimeCountDownType.eIcon));
+        clock.deltaCheckTime = 2.5f * WindowlessHost.FrameSeconds;
+        int ends = 0;
+        Game.Step(); // started as a panel starts it, within a frame of game time
+
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC - 5, 0, () => ends++);
+        Game.Step();
+        Game.Step();
+        Assert.Equal(("", 0), (clock.TimeText.Text, ends));
+        Game.Step();
+        Assert.Equal(1, ends);
+
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC - 5, 0, () => ends++);
+        Time.Scale = 0;
+        Game.Run(1);
+        Assert.Equal(("00:00:-05", 1), (clock.TimeText.Text, ends));
+    }
+
     // A countdown that names no style counts the last three days on a clock and shows the days before that; the icon style
     // keeps the clock however long the time is.
     [Theory]

@@ -5,7 +5,7 @@ public abstract class CountDownBase : Component
 {
     public ZupText TimeText = null!;
 
-    /// <summary>Seconds of game time between two updates of the text.</summary>
+    /// <summary>Seconds of game time between two updates of the text, summed frame by frame.</summary>
     public float deltaCheckTime = 0.9f;
 
     /// <summary>When set, the key of a text that takes the time as its argument.</summary>
@@ -33,19 +33,31 @@ public abstract class CountDownBase : Component
 
     protected abstract string Format(TimeSpan left);
 
+    // The frames' game time is summed from the frame that starts it, so a paused game holds the text.
     private IEnumerator Count(long endTime, Action? onFinish)
     {
-        do
+        // An end already passed shows its negative remainder until the first check.
+        WriteTimeLeft(endTime);
+        for (float counted = Updater.delta; ; counted += Updater.delta)
         {
-            // An end already passed shows its negative remainder until the first check.
-            string time = Format(TimeSpan.FromSeconds(endTime - GameUtils.TimeMgr.FakeServeUTC));
-            TimeText.Text = TimeCountDownLan is "" ? time : LanguageManager.Instance.GetLanguageByTID(TimeCountDownLan, time);
-            yield return Wait.Seconds(deltaCheckTime);
+            if (counted >= deltaCheckTime)
+            {
+                counted = 0;
+                if (endTime < GameUtils.TimeMgr.FakeServeUTC)
+                    break;
+                WriteTimeLeft(endTime);
+            }
+            yield return null;
         }
-        while (endTime >= GameUtils.TimeMgr.FakeServeUTC);
 
         TimeText.Text = "";
         yield return null;
         onFinish?.Invoke();
+    }
+
+    private void WriteTimeLeft(long endTime)
+    {
+        string time = Format(TimeSpan.FromSeconds(endTime - GameUtils.TimeMgr.FakeServeUTC));
+        TimeText.Text = TimeCountDownLan is "" ? time : LanguageManager.Instance.GetLanguageByTID(TimeCountDownLan, time);
     }
 }
