@@ -22,6 +22,42 @@ public sealed class GrowthScreenTests : PossessionsTest
         Assert.Equal((levels, Fragment), (count, fragment));
     }
 
+    /// <summary>
+    /// The materials fly 0.6 s after showing, for 0.5 s; then one material shows the raised roster pet and two show the next
+    /// quality's preview. The rows swell in one after another, the skill row only for a quality with more skills, and only then
+    /// may the result be tapped away.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 4010105, true)]
+    [InlineData(2, 4010100, false)]
+    public void AMergeResultFliesItsMaterialsInThenSwellsItsRowsBeforeItsWayOut(int materials, int petId, bool moreSkills)
+    {
+        LogIn(new() { Pets = { Owned(1, petId), Owned(2, petId), Owned(3, petId) } });
+        var candidates = PetManager.Instance.petMergeDatas.OrderBy(candidate => candidate.RowId).ToList();
+        var panel = (PetMergeOverPanelCtrl)Game.Open(WindowID.MergeOverShowPetPanel,
+            new PetMergeOverPanelCtrl.Transfer(candidates[0], candidates[1..(1 + materials)]))!;
+        var flying = materials == 1 ? [panel.NeedOneRect] : panel.NeedTwoRects;
+        var starts = flying.Select(node => node.Rect.Position).ToList();
+        Assert.Equal((materials == 1, materials == 2), (panel.NeedOneItemRoot.ActiveSelf, panel.NeedTwoItemRoot.ActiveSelf));
+
+        Game.Run(0.55f);
+        Assert.True(flying.Select(node => node.Rect.Position).SequenceEqual(starts));
+        Game.Run(0.6f);
+        Assert.Equal((false, true, false), (panel.MergeItemShowRoot.ActiveSelf, panel.SuccessShowRoot.ActiveSelf, panel.TapToClose.child.ActiveSelf));
+        Assert.All(flying, node => Assert.Equal(panel.MergeRoot.Rect.Position, node.Rect.Position));
+        var shown = panel.MergedPetShowCtrl.Pet!;
+        Assert.Equal(materials == 1 ? (1ul, petId) : (0ul, petId + 1), (shown.RowID, shown.PetID));
+
+        // Three rows of 0.37 s after 0.3 s, so 2.51 s from showing, and a fourth for the skill.
+        Game.Run(1.55f);
+        Assert.Equal(!moreSkills, panel.TapToClose.child.ActiveSelf);
+        Game.Run(0.4f);
+        Assert.Equal((true, moreSkills), (panel.TapToClose.child.ActiveSelf, panel.AttrShowCtrl.SkillRoot.ActiveSelf));
+        panel.TapToClose.Button_Close.onClick!();
+        Game.Run(0.5f);
+        Assert.False(Game.IsShown(WindowID.MergeOverShowPetPanel));
+    }
+
     [Fact]
     public void AMergeOfAnotherMaterialCountShowsItsResultAndTheWayOutAtOnce()
     {

@@ -134,6 +134,49 @@ public sealed class ListTests : GameTest
         Assert.Equal("2 2 0", Filled(20, 25, 0));
     }
 
+    [Fact]
+    public void AGridThatFillsColumnsLaysThemOutRightwardAndScrollsAndJumpsSideways()
+    {
+        var template = Cell(new ListCell());
+        var group = new InfinityScrollGroup
+        {
+            copyItemChild = template,
+            sortAxis = InfinityScrollGroup.Axis.Vertical,
+            constraintCount = 3,
+            spacing = new Vector2(8),
+            padding = new Insets(4, 10, 6, 2),
+        };
+        Game.Show(() => UI.ScrollSideways(out group.scrollRect,
+                new SceneObject("Content").Size(0).Holding(new SceneObject("Cells").Anchor(Edge.TopLeft).With(group)).With(new InfinityScrollContent()))
+            .Size(500, 400).Holding(template.Hidden()));
+        group.RegUpdateCallback<ListCell>((index, cell) => Fill(cell, index));
+        // Seventeen cells fill five whole columns and part of a sixth; the columns of the data are all full.
+        int count = 3 * Random.Shared.Next(14, 27);
+        group.Init(17, count);
+        Game.Step(2);
+
+        // Three to a column, the columns running rightward; the content is as wide as every column, and the cells as tall as three.
+        int columns = (count + 2) / 3;
+        Assert.Equal((4 + 108 * columns + 6 - 8, 10 + 108 * 3 + 2 - 8), (group.scrollRect.Content.Width, group.Owner.Rect.Height));
+        string Shown() => string.Join(' ', group.rectChildren.Where(cell => cell.ActiveSelf).Select(cell => $"{Text(cell)}@{cell.Rect.Position}"));
+        string Expected(int first) => string.Join(' ', Enumerable.Range(first, Math.Min(17, count - first)).Select(index =>
+            $"{index}@{new Vector2(4 + 108 * (index / 3), -10 - 108 * (index % 3))}"));
+        Assert.True(Shown() == Expected(0), $"{count} items: {Shown()}");
+
+        group.scrollRect.Content.Position = group.scrollRect.Content.Position with { X = -(4 + 108 * 2 + 30) };
+        Game.Step(2);
+        Assert.True(Shown() == Expected(6), $"{count} items, two columns along: {Shown()}");
+
+        // At the far end the cells cover the last column too, though they fill whole columns only five times over.
+        group.scrollRect.HorizontalPosition = 1;
+        Game.Step(2);
+        Assert.True(Shown() == Expected(count - 15), $"{count} items, at the end: {Shown()}");
+
+        int item = Random.Shared.Next(0, count);
+        group.ScrollToItem(item);
+        Assert.Equal(-(4 + 108 * (item / 3)), group.scrollRect.Content.Position.X);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -18,8 +18,7 @@ public sealed class InfinityScrollGroup : Component
     public float MinScrollLength;
     public Action<Vector2>? onSizeChange;
 
-    private readonly Dictionary<Type, Delegate?> _componentCallbacks = [];
-    private readonly Dictionary<Type, Action<int, Component>> _componentInvokers = [];
+    private readonly Dictionary<Type, ComponentAction> updateChildComponentCallBack = [];
     private readonly CellWindow _cells;
     private Action<int, SceneObject>? updateChildCallBack;
 
@@ -86,13 +85,17 @@ public sealed class InfinityScrollGroup : Component
     /// <summary>Called with the cell's component of exactly that type.</summary>
     public void RegUpdateCallback<T>(Action<int, T> callback) where T : Component
     {
-        _componentCallbacks[typeof(T)] = Delegate.Combine(_componentCallbacks.GetValueOrDefault(typeof(T)), callback);
-        _componentInvokers[typeof(T)] = (index, component) =>
-            (_componentCallbacks[typeof(T)] as Action<int, T>)?.Invoke(index, (T)component);
+        if (!updateChildComponentCallBack.TryGetValue(typeof(T), out var action))
+            updateChildComponentCallBack[typeof(T)] = action = new ChildComponentAction<T>();
+        ((ChildComponentAction<T>)action).callback += callback;
     }
 
-    public void UnRegUpdateCallback<T>(Action<int, T> callback) where T : Component =>
-        _componentCallbacks[typeof(T)] = Delegate.Remove(_componentCallbacks.GetValueOrDefault(typeof(T)), callback);
+    /// <summary>Leaves the type's holder in place, empty when this was its last callback.</summary>
+    public void UnRegUpdateCallback<T>(Action<int, T> callback) where T : Component
+    {
+        if (updateChildComponentCallBack.GetValueOrDefault(typeof(T)) is ChildComponentAction<T> action)
+            action.callback -= callback;
+    }
 
     public (int Column, int Row) PositionToGrid(Vector2 position) =>
         ((int)((position.X - padding.Left) / Pitch.X), (int)((-position.Y - padding.Top) / Pitch.Y));
@@ -136,7 +139,7 @@ public sealed class InfinityScrollGroup : Component
         CellWindow.Place(cell, OffsetOf(index), cellSize);
         updateChildCallBack?.Invoke(index, cell);
         for (int i = 0; i < cell.Components.Count; i++)
-            _componentInvokers.GetValueOrDefault(cell.Components[i].GetType())?.Invoke(index, cell.Components[i]);
+            updateChildComponentCallBack.GetValueOrDefault(cell.Components[i].GetType())?.Invoke(index, cell.Components[i]);
     }
 
     private void UpdateLayoutContent()
