@@ -100,6 +100,37 @@ public sealed class SurvivalTests : HeroBattleTest
     }
 
     [Fact]
+    public void WhatGetsPastTheShieldsCostsOneChargeOfTheLowestResistKindAndNoHp()
+    {
+        var crystal = Hero.AddResist(2, 5, 9, ResistType.Crystal, 0)!;
+        var zeus = Hero.AddResist(2, 5, 9, ResistType.Zeus, 0)!;
+        Hero.AddShield(100, ShieldType.Turtle, 0);
+
+        AttributeCalculator.Instance.OnFixedDamageHitEntity(Hero, Hero, 150);
+        Assert.Empty(Hero.Shields);
+        Assert.Equal((1, 2, 1000L), (zeus.Value, crystal.Value, Hero.Attribute.CurrentHp));
+    }
+
+    [Fact]
+    public void AResistComesBackFromTheBattleSaveWithItsChargesAndEachStacksRounds()
+    {
+        const int effect = 150055;
+        var resist = Hero.AddResist(2, 3, 5, ResistType.Crystal, effect)!;
+        Hero.AddResist(1, 1, 5, ResistType.Crystal, effect);
+        byte[] bytes = ProtocolBuffer.Build(ResistSaveData.CreateData(resist).WriteToStream);
+        int[] words = [.. Enumerable.Range(0, bytes.Length / 4).Select(i => BitConverter.ToInt32(bytes, 4 * i))];
+        Assert.Equal([(int)ResistType.Crystal, 3, effect, 5, 2, 3, 1], words);
+
+        resist.Value = 0;
+        Assert.False(Hero.TryGetResistValue(ResistType.Crystal, out _));
+        using var reader = new CustomBinaryReader(bytes);
+        Hero.ResumeResist([ResistSaveData.CreateData(reader)]);
+        Assert.True(Hero.TryGetResistValue(ResistType.Crystal, out var resumed));
+        Assert.Equal((3, 5, effect), (resumed.Value, resumed.MaxResistCount, resumed.EffectId));
+        Assert.Equal([3, 1], resumed.RoundList);
+    }
+
+    [Fact]
     public void TheHighestShieldAbsorbsFirstWhateverTheOrderTheyCameIn()
     {
         var turtle = Hero.AddShield(100, ShieldType.Turtle, 0);
