@@ -253,6 +253,25 @@ public sealed class MonsterHitTests : MonsterTest
         Assert.Equal((1, true), (bursts, late.IsDead));
     }
 
+    /// <summary>A pattern and a buff may both hear a suicide: the caller goes on once, when the slower of the two is done.</summary>
+    [Fact]
+    public void ASuicideHeardTwiceGoesOnOnceAfterTheLastListenerIsDone()
+    {
+        var monster = Place(2, 2);
+        Action? held = null;
+        monster.OnSuicide += (next, _) => next?.Invoke();
+        monster.OnSuicide += (next, _) => held = next;
+        int goneOn = 0;
+
+        monster.SuicideSelf(() => goneOn++);
+        Game.Run(1f);
+        Assert.Equal(0, goneOn);
+
+        held!();
+        Game.Run(1f);
+        Assert.Equal(1, goneOn);
+    }
+
     [Fact]
     public void AnIceBlocksBuffIsMeasuredOnTheMonsterAsItsBurstHasLeftIt()
     {

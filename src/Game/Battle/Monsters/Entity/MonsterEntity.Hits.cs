@@ -62,10 +62,21 @@ public sealed partial class MonsterEntity
             return;
         }
 
-        if (OnSuicide is null)
+        if (OnSuicide is not { } handlers)
             onFinish?.Invoke();
+        else if (onFinish is null || handlers.GetInvocationList() is not { Length: > 1 } each)
+            handlers(onFinish, ifForce);
         else
-            OnSuicide(onFinish, ifForce);
+        {
+            // A pattern and a buff may both hear it, and each ends the continuation it is given: the caller's goes on once, after the last.
+            int left = each.Length;
+            foreach (var handler in each.Cast<Action<Action?, bool>>())
+                handler(() =>
+                {
+                    if (--left == 0)
+                        onFinish();
+                }, ifForce);
+        }
 
         hasDied = true;
         Attribute.UpdateHp(0, true);
