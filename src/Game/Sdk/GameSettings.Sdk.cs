@@ -21,5 +21,8 @@ public static partial class GameSettings
     /// <summary>The store pages of the two apps that the stand-in advert shows, on the vivo store and on the others' store.</summary>
     public static string PromotedAppPagesVivo => Text("https://corvane.example/apps/vivo/1,https://corvane.example/apps/vivo/2");
 
+    /// <summary>The 18-character id under which WeChat knows the iOS build; an Android build has none.</summary>
+    public static string WeChatAppIdIos => Text("");
+
     public static string PromotedAppPages => Text("https://corvane.example/apps/1,https://corvane.example/apps/2");
 }

@@ -97,6 +97,24 @@ public sealed class AttributionChannelTests : SignedInTest
         Assert.Empty(Stored());
     }
 
+    [Fact]
+    public void Attribution_lives_on_objects_of_its_names_and_the_newest_channel_is_the_one_that_stores_its_waiting_events_when_gone()
+    {
+        Assert.Equal(["MMPManager", "MMPChannelAPI", "MMPChannelSDK"],
+            new Component[] { MMPManager.Instance, MMPChannelAPI.Instance, MMPChannelSDK.Instance }.Select(made => made.Owner.Name));
+
+        var first = MMPChannelSDK.Instance;
+        var second = Scene.Create("Second").Add<MMPChannelSDK>();
+        second.TrackEvent("login", []);
+        Game.Step();
+        Assert.Equal((false, second), (first.Owner.IsDestroyed, MMPChannelSDK.Instance));
+
+        PlayerPrefsEncrypt.SetString(Unsent, "[]");
+        second.Owner.DestroyNow();
+        Assert.Equal(["login"], Stored().Select(report => report.evt));
+        Assert.NotSame(second, MMPChannelSDK.Instance);
+    }
+
     private static List<ChannelEvent> Stored() => DataConvert.FromJson<List<ChannelEvent>>(PlayerPrefsEncrypt.GetString(Unsent)) ?? [];
 
     /// <summary>Answers the attribution endpoint, refusing one event, and passes every other request on.</summary>

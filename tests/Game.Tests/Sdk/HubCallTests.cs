@@ -21,22 +21,60 @@ public sealed class HubCallTests : GameTest
     [Fact]
     public void ThePaymentChooserIsAlwaysWrittenToTheHostLog()
     {
-        Diagnostics.Verbose = false;
         Game.Native.Hub.On(PlexorDefine.EVENT_PAY_CHOOSE, _ => _heard.Add("chooser"));
+        var heard = HostLog(() => Plexor.Instance.PayChoose("{\"order\":1}", (_, _) => { }));
+
+        Assert.Contains((Problem.Warning, "--- PayChoose msg={\"order\":1}"), heard);
+        Assert.Equal(["chooser"], _heard);
+    }
+
+    [Theory]
+    [InlineData(PlexorDefine.ChannelWeiXin, PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.EVENT_WX_OAUTH_RESULT)]
+    [InlineData(PlexorDefine.ChannelQQ, PlexorDefine.FUNCTION_QQ_OATH, PlexorDefine.EVENT_QQ_OAUTH_RESULT)]
+    [InlineData(PlexorDefine.ChannelPhoneQuick, PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT)]
+    [InlineData(PlexorDefine.ChannelTapTap, null, null)]
+    public void TheUtilitiesAuthoriseOnlyWeChatQqAndThePhoneQuickLogin(string channel, string? function, string? result)
+    {
+        foreach (string name in new[] { PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.FUNCTION_QQ_OATH, PlexorDefine.FUNCTION_PHONEQUICK_OATH })
+            Game.Native.Hub.On(name, json => _heard.Add($"{name} {json}"));
+        int answer = 0;
+        var log = HostLog(() => answer = SDKAPIUtil.TryOAuth(channel, (_, text) => _heard.Add("answer " + text), "{\"state\":1}"));
+        if (result is not null)
+        {
+            Game.Native.Hub.Raise(result, 0, "code");
+            Game.Native.Hub.Raise(result, 0, "again");
+        }
+        Game.Step(2);
+
+        if (function is null)
+        {
+            Assert.Equal(Plexor.Refused, answer);
+            Assert.Contains((Problem.Warning, "--- try oauth failed!channelId=" + channel), log);
+            Assert.Empty(_heard);
+        }
+        else
+        {
+            Assert.Equal(0, answer);
+            Assert.Equal([$"{function} {{\"state\":1}}", "answer code"], _heard);
+        }
+    }
+
+    /// <summary>What the host's log hears while <paramref name="action"/> runs.</summary>
+    private static List<(Problem?, string)> HostLog(Action action)
+    {
+        Diagnostics.Verbose = false;
         List<(Problem?, string)> heard = [];
         void Hear(Problem? kind, string message) => heard.Add((kind, message));
         Diagnostics.Logged += Hear;
         try
         {
-            Plexor.Instance.PayChoose("{\"order\":1}", (_, _) => { });
+            action();
         }
         finally
         {
             Diagnostics.Logged -= Hear;
         }
-
-        Assert.Contains((Problem.Warning, "--- PayChoose msg={\"order\":1}"), heard);
-        Assert.Equal(["chooser"], _heard);
+        return heard;
     }
 
     [Fact]

@@ -5,12 +5,12 @@ using System.Text.Json;
 namespace Corvane.Analytics;
 
 /// <summary>Posts events to an operator's endpoint, one at a time, and tries the unsent ones again every minute.</summary>
-public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
+public sealed class MMPChannelAPI : CMonoInstance<MMPChannelAPI>, MMPChannel
 {
     private const float RetrySeconds = 60, TimeoutSeconds = 30;
     private const string NoAdvertisingId = "00000000-0000-0000-0000-000000000000";
 
-    private readonly List<ChannelEvent> _unsent = ChannelEvent.LoadUnsent();
+    private List<ChannelEvent> _unsent = [];
     private Routine? _sending;
     private bool _initialized;
     private float _checkTime;
@@ -37,7 +37,9 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
             Flush();
     }
 
-    protected override void OnDestroyed() => ChannelEvent.StoreUnsent(_unsent);
+    protected override void OnInstanceCreate() => _unsent = ChannelEvent.LoadUnsent();
+
+    protected override void OnInstanceDestroy() => ChannelEvent.StoreUnsent(_unsent);
 
     private static OrderedDictionary<string, object?> Parameters(ChannelEvent report)
     {

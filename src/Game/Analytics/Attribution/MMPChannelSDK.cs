@@ -20,13 +20,13 @@ public interface IAttributionClient
 /// Forwards events to such a client under its numbered names. Events before its start wait for it, in the preferences across a
 /// restart.
 /// </summary>
-public sealed class MMPChannelSDK : SceneSingleton<MMPChannelSDK>, MMPChannel
+public sealed class MMPChannelSDK : CMonoInstance<MMPChannelSDK>, MMPChannel
 {
     private const int LongestText = 64, FirstValueParameter = 5;
 
     private static readonly string[] Numbered = ["login_finish", "day1_retention", "first_iap", "rv", "iaptimes_2"];
 
-    private readonly List<ChannelEvent> _unsent = ChannelEvent.LoadUnsent();
+    private List<ChannelEvent> _unsent = [];
     private bool _initialized;
 
     /// <summary>The platform's client of the attribution service; the channel sends nothing without one.</summary>
@@ -86,7 +86,9 @@ public sealed class MMPChannelSDK : SceneSingleton<MMPChannelSDK>, MMPChannel
         ChannelEvent.StoreUnsent(_unsent);
     }
 
-    protected override void OnDestroyed() => ChannelEvent.StoreUnsent(_unsent);
+    protected override void OnInstanceCreate() => _unsent = ChannelEvent.LoadUnsent();
+
+    protected override void OnInstanceDestroy() => ChannelEvent.StoreUnsent(_unsent);
 
     private static string Word(string text) => string.Concat(text.Take(LongestText).Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'));
 

@@ -3,7 +3,7 @@ using static Corvane.Persistence.PlayerPrefsEncrypt;
 namespace Corvane.Analytics;
 
 /// <summary>Decides when a player reaches a milestone. Counters in the preferences make each come once for an installation.</summary>
-public sealed class MMPManager : Singleton<MMPManager>
+public sealed class MMPManager : CMonoInstance<MMPManager>
 {
     private const string IapTimes = "Af_iap-times", InstallTime = "Af_install-time", FirstActiveTime = "Af_first-active-time";
     private const string LastActiveTime = "Af_last-active-time", LoginUser = "Af_login-user", LoginDay = "Af_login-day";

@@ -82,3 +82,6 @@ public enum EGamelLoginType
     PLATFORM_OAUTH_CODE,
     PHONE_NUM,
 }
+
+/// <summary>The hub's component numbers; this build registers none.</summary>
+public enum ComponentId;

@@ -19,3 +19,9 @@ public static partial class SDKAPIUtil
 
 /// <summary>The iOS game service's holder: empty, as an Android build has nothing to keep there.</summary>
 public static class GameCenterInterface;
+
+/// <summary>The iOS build's WeChat holder: the application id that WeChat knows the game by.</summary>
+public static class WXInterface
+{
+    public static string AppId => GameSettings.WeChatAppIdIos;
+}

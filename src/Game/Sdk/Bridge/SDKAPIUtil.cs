@@ -57,8 +57,14 @@ public static partial class SDKAPIUtil
     /// <summary>The hub prepares the quick login by itself.</summary>
     public static void PhoneQuickLoginStart() { }
 
-    public static int TryOAuth(string channelId, Action<int, string> handler, string json) =>
-        Plexor.Instance.TryOAuth(channelId, handler, json);
+    /// <summary>Only WeChat, QQ and the phone quick login authorise here; any other channel is refused before the hub.</summary>
+    public static int TryOAuth(string channelId, Action<int, string> handler, string json)
+    {
+        if (channelId is PlexorDefine.ChannelWeiXin or PlexorDefine.ChannelQQ or PlexorDefine.ChannelPhoneQuick)
+            return Plexor.Instance.TryOAuth(channelId, handler, json);
+        HLog.LogWarning("--- try oauth failed!channelId=" + channelId);
+        return Plexor.Refused;
+    }
 }
 
 /// <summary>What the login pages ask of the hub.</summary>
