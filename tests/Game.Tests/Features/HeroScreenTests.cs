@@ -771,6 +771,8 @@ public sealed class HeroScreenTests : Net.NetTest
         page.OnShow();
         Assert.True(ShownPlaces() < before);
         Assert.Equal(TalentManager.Instance.ShowIndex + 1, ShownPlaces());
+        // The places it no longer lists wait in the page's pool, out of the tree.
+        Assert.Equal(page.TalentCtrlList.Select(place => place.Owner), page.TalentRoot.Children.Where(place => place.Get<MainTalentItemCtrl>() != null));
 
         int ShownPlaces() => page.TalentRoot.Children.Count(place => place.ActiveSelf && place.Get<MainTalentItemCtrl>() != null);
     }

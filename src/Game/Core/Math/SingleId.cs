@@ -3,11 +3,12 @@ namespace Corvane.Core;
 /// <summary>Hands out consecutive ids.</summary>
 public sealed class SingleId
 {
-    private int _next;
+    /// <summary>The last id handed out.</summary>
+    private int _id;
 
-    private SingleId(int startId) => _next = startId;
+    private SingleId(int startId) => _id = startId - 1;
 
     public static SingleId New(int startId) => new(startId);
 
-    public int Get() => _next++;
+    public int Get() => ++_id;
 }

@@ -20,20 +20,23 @@ public sealed class WeightRandom
 public sealed class WeightRandom<T>
     where T : WeightRandomDataBase
 {
-    private readonly List<T> _entries = [];
-    private int _totalWeight;
+    private readonly List<T> list = [];
+    private int allweight;
 
-    public IReadOnlyList<T> Entries => _entries;
+    /// <summary>The working value of the last draw.</summary>
+    private int ran;
 
-    public bool IfEmpty => _totalWeight == 0;
+    public IReadOnlyList<T> Entries => list;
 
-    public int GetAllWeight() => _totalWeight;
+    public bool IfEmpty => allweight == 0;
+
+    public int GetAllWeight() => allweight;
 
     public void Add(T entry, int weight)
     {
         entry.weight = weight;
-        _entries.Add(entry);
-        _totalWeight += weight;
+        list.Add(entry);
+        allweight += weight;
     }
 
     public T GetRandom() =>
@@ -41,13 +44,13 @@ public sealed class WeightRandom<T>
 
     internal T? Draw()
     {
-        int roll = ZupMath.Random(0, _totalWeight);
-        foreach (var entry in _entries)
+        ran = ZupMath.Random(0, allweight);
+        foreach (var entry in list)
         {
-            if (roll < entry.weight)
+            if (ran < entry.weight)
                 return entry;
 
-            roll -= entry.weight;
+            ran -= entry.weight;
         }
 
         return null;

@@ -25,13 +25,13 @@ public sealed class MainTalentUICtrl : UIMainBase
     public Vector2 panelSize, panelPos, scrollContentSize, scrollPos, ScreenSize;
     public bool ifShow;
     public UpResult upResult;
-
-    private readonly Dictionary<int, SceneObject> slots = [];
+    public LocalSceneObjctPool m_pool = null!, m_poolItem = null!;
 
     private static TalentManager Talents => TalentManager.Instance;
 
     protected override void OnInit()
     {
+        (m_pool, m_poolItem) = (LocalSceneObjctPool.Create(Owner), LocalSceneObjctPool.Create(Owner));
         ScreenSize = new Vector2(GameLogic.HeightScale < 1 ? (int)(GameLogic.Width / GameLogic.HeightScale) : GameLogic.Width,
             Math.Max(GameLogic.Height, 1280));
         var area = ScrollPanel.Owner.Rect;
@@ -81,21 +81,21 @@ public sealed class MainTalentUICtrl : UIMainBase
             OrientateBtn.Owner.SetActive(away);
     }
 
+    /// <summary>
+    /// Lays the places out up to a few beyond the reach. Places of one style share a cache, so that a place's widget, which it
+    /// keeps through later trees, is always of the style of the talent it shows.
+    /// </summary>
     public void CreateTalentTree()
     {
-        // Every place goes back, also those of a tree shown before the page was last hidden, which had a longer reach.
-        foreach (var kept in slots.Values)
-            kept.SetActive(false);
         TalentCtrlList.Clear();
+        m_pool.CollectAll();
         var steps = Talents.GetTalentDataList();
         for (int i = 0; i <= Talents.ShowIndex && i < steps.Count; i++)
         {
             var step = steps[i];
-            if (!slots.TryGetValue(step.LevelId, out var slot))
-                slots[step.LevelId] = slot = Scene.Instantiate(copyItem, TalentRoot);
-            slot.SetActive(true);
-            slot.Bottom(-125).Rect.Position = new Vector2(-125, StartBottomPosY + step.TotalLength);
-            var ctrl = slot.Get<MainTalentItemCtrl>()!;
+            var ctrl = Take<MainTalentItemCtrl>(m_pool, $"{step.StyleId}", copyItem);
+            ctrl.Owner.SetParentNormal(TalentRoot);
+            ctrl.Owner.Bottom(-125).Rect.Position = new Vector2(-125, StartBottomPosY + step.TotalLength);
             ctrl.onCreateItemFunc = CreateItem;
             ctrl.SetData(i, Talents.CurrentIndex, step);
             TalentCtrlList.Add(ctrl);
@@ -154,10 +154,14 @@ public sealed class MainTalentUICtrl : UIMainBase
 
     private void OnScrollUpdate() => TalentCtrlList.ForEach(slot => slot.OnScrollUpdate());
 
-    private MainTalentItem CreateItem(TalentItemData step)
+    private MainTalentItem CreateItem(TalentItemData step) =>
+        Take<MainTalentItem>(m_poolItem, $"{step.StyleId}", copyItems.ElementAtOrDefault(step.StyleId) ?? copyItems[0]);
+
+    private static T Take<T>(LocalSceneObjctPool pool, string cache, SceneObject template) where T : class
     {
-        var template = copyItems.ElementAtOrDefault(step.StyleId) ?? copyItems[0];
-        return Scene.Instantiate(template, TalentRoot).Get<MainTalentItem>()!;
+        if (!pool.IsHavePool(cache))
+            pool.CreateCache(cache, template);
+        return pool.DeQueue<T>(cache);
     }
 
     private void OnUpgradeClick()
