@@ -31,6 +31,19 @@ public class PetServerTests : GrowthTest
     }
 
     [Fact]
+    public void LevelsPastTheLastRowOfTheCostTableAreFree()
+    {
+        int coins = Random.Shared.Next(1, 500), food = Random.Shared.Next(1, 9);
+        Tables.Clear<TablePetLevelUpCost>().Put(Enumerable.Range(1, 2).Select(id =>
+            new TablePetLevelUpCost { id = id, CostCoin = coins, CostFood = food, CostCoin_1 = coins, CostFood_1 = food }));
+        Give(new Goods((int)Pet(Fox, 1), 1), new Goods(Goods.Coins, coins), new Goods(FireFood, food));
+
+        // From level 1 to 4 only the second row is paid for: the steps from levels 2 and 3 lie past the table.
+        Assert.Equal(4u, Client.Ask(new PetUpgradeRequest { RowId = 1, Count = 3 }).CommonData.Pets.Single().Level);
+        Assert.True((0u, 0u) == (Coins, Held(FireFood)), $"{coins} coins and {food} food a level");
+    }
+
+    [Fact]
     public void SlotsHoldOwnedPetsOfDifferentKinds()
     {
         Give(new Goods((int)Pet(Fox, 0), 2), new Goods((int)Pet(Turtle, 0), 1));

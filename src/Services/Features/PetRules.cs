@@ -1,6 +1,9 @@
 namespace Corvane.Services;
 
-/// <summary>What levels cost: row k of the cost table is the price of leaving level k, in the pet's own pair of columns.</summary>
+/// <summary>
+/// What levels cost: row k of the cost table is the price of leaving level k, in the pet's own pair of columns; a level past the
+/// table's last row costs nothing.
+/// </summary>
 internal static class PetLevels
 {
     private const int FirstFood = 1061000;
@@ -10,7 +13,7 @@ internal static class PetLevels
     public static (long Coins, long Food) Cost(Player player, TablePet pet, int from, int to)
     {
         var rows = player.Tables.All<TablePetLevelUpCost>().ToList();
-        Refusal.Unless(from >= 0 && to <= rows.Count);
+        Refusal.Unless(from >= 0 && to >= from);
         var paid = rows.Skip(from).Take(to - from);
         return pet.LevelUpType == 0
             ? (paid.Sum(row => (long)row.CostCoin), paid.Sum(row => (long)row.CostFood))
