@@ -115,6 +115,8 @@ public class FishingTests() : MiniGameTest("fisher")
         AssertRefused(ResultCode.BadRequest, Client.Ask(new FishGetScoreRewardRequest { Score = 50 }));
         AssertRefused(ResultCode.BadRequest, Client.Ask(new FishGetScoreRewardRequest { Score = 51 }));
         Grant(Bait, 300);
+        // A goal still short is refused; asked before the landings, which are drawn at random and may reach it.
+        AssertRefused(ResultCode.BadRequest, Client.Ask(new FishGetTaskRewardRequest { TaskId = 4 }));
         while (Info().Score < 50)
             Land(1, 5);
         uint diamonds = Held(Goods.Diamonds);
@@ -127,7 +129,6 @@ public class FishingTests() : MiniGameTest("fisher")
         Assert.True(task.FishInfo.FishTaskList[0].IsReceive);
         Assert.Equal(bait + 5, Held(Bait));
         AssertRefused(ResultCode.RewardAlreadyGot, Client.Ask(new FishGetTaskRewardRequest { TaskId = 1 }));
-        AssertRefused(ResultCode.BadRequest, Client.Ask(new FishGetTaskRewardRequest { TaskId = 4 }));
 
         Assert.Equal(1, Ok(Client.Ask(new FishGetDailyFreeRewardRequest { Type = 1 })).FishInfo.DailyFreeCount);
         Assert.Equal(1, Ok(Client.Ask(new FishGetDailyFreeRewardRequest { Type = 2 })).FishInfo.DailyADCount);
