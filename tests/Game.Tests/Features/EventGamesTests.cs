@@ -175,7 +175,10 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(Carnival.TaskDic[other].TaskDatas.Select(task => task.ActiveDrop.ToString()), rows.Select(row => row.ActiveShow.Text));
     }
 
-    /// <summary>A task of a day still locked says so, cannot be pressed into a claim or a trip, and a press tells why.</summary>
+    /// <summary>
+    /// A task of a day still locked says so on a greyed button, cannot be pressed into a claim or a trip, and a press tells why;
+    /// the same rows, taken again for an open day, light up.
+    /// </summary>
     [Fact]
     public void ALockedDaysTaskSaysSoAndAPressTellsWhy()
     {
@@ -185,14 +188,41 @@ public sealed class EventGamesTests : NetTest
         var events = new EventSubscriptions();
         events.Add(EventType.Tips_ShowString, shown => tips.Add(shown.GetString(0) ?? ""));
         var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 2)!;
-        var row = panel.Owner.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>().First(row => row.Owner.ActiveInTree);
+        var row = CarnivalRows(panel).First();
         row.ConfirmBtn.onDown!();
         events.Clear();
 
         Assert.Equal((LanguageManager.Instance.GetLanguageByTID("CarnivalTaskBtn_Lock"), false, null),
             (row.ConfirmText.Text, row.ConfirmBtn.bEnable, row.ConfirmBtn.onClick));
         Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_CarnivalLocked")], tips);
+        Assert.All(CarnivalRows(panel), locked => Assert.Same(Kit.Art("button-disabled"), locked.ButtonFace.Sprite));
+
+        panel.BookMarks[0].Button.onClick!();
+        Assert.Contains(row, CarnivalRows(panel));
+        Assert.All(CarnivalRows(panel), open => Assert.Equal((true, false, SpriteManager.GetUICommon("UICommon_Button_Blue_Lite")),
+            (open.ConfirmBtn.bEnable, open.ConfirmBtn.GetGray(), open.ButtonFace.Sprite)));
     }
+
+    /// <summary>Fewer points than the bar shows leave it where it stands; more move it and its count.</summary>
+    [Fact]
+    public void TheActiveBarNeverMovesBack()
+    {
+        LogIn();
+        var record = CarnivalRecord(days: 1);
+        record.Active = 75;
+        Carnival.OnRequestActivityWhenLogin(record);
+        var panel = (CarnivalPanelCtrl)Game.Open(WindowID.CarnivalPanel, 1)!;
+        float shown = panel.ActiveProgrsss.Percent;
+
+        int fewer = Random.Shared.Next(75);
+        EventManager.Push(EventType.CarnivalPanel_RefreshActiveBar, fewer);
+        Assert.True((shown, "75") == (panel.ActiveProgrsss.Percent, panel.TotalActive.Text), $"{fewer} points moved the bar");
+        EventManager.Push(EventType.CarnivalPanel_RefreshActiveBar, 100000);
+        Assert.Equal((1f, "100000"), (panel.ActiveProgrsss.Percent, panel.TotalActive.Text));
+    }
+
+    private static IEnumerable<CarnivalTaskOneCtrl> CarnivalRows(CarnivalPanelCtrl panel) =>
+        panel.TaskContent.Subtree().Select(part => part.Get<CarnivalTaskOneCtrl>()).OfType<CarnivalTaskOneCtrl>().Where(row => row.Owner.ActiveInTree);
 
     /// <summary>A box that holds one piece of equipment shows the piece at level 1, not a count.</summary>
     [Fact]

@@ -394,9 +394,11 @@ public sealed class CarnivalTaskOneCtrl : Component
         ProgressCtrll.SetValue(task.TotalProgress == 0 ? 0 : (float)task.Progress / task.TotalProgress);
         ReceivedTick.SetActive(task.IsReceive);
         ConfirmBtn.Owner.SetActive(!task.IsReceive);
-        ConfirmBtn.SetEnable(task.Unlock);
         (ConfirmBtn.onClick, ConfirmBtn.onDown) = (null, null);
+        // The plate is set on a lit button, so that a locked day's greys it over and a row used again for an open day lights it.
+        ConfirmBtn.SetEnable(true);
         ButtonFace.Sprite = SpriteManager.GetUICommon(task.IsFinish ? "UICommon_Button_Green_Lite" : "UICommon_Button_Blue_Lite");
+        ConfirmBtn.SetEnable(task.Unlock);
         ConfirmText.SetKey(!task.Unlock ? "CarnivalTaskBtn_Lock" : task.IsFinish ? "Btn_Task_Take" : task.IsToggleType ? "Btn_Task_Incomplete" : "Btn_Task_Go");
         if (!task.Unlock)
             ConfirmBtn.onDown = () => EventTips.Show("Tips_CarnivalLocked");
