@@ -27,9 +27,10 @@ public sealed class ModifierTests : GameTest
     [Fact]
     public void CompoundRulesNeedTheirFlagAndTheLastFogRowWins()
     {
-        var rules = RulesOf("FogRangeBeginY+2;FogRangeEndY+5;AimLimitTime+1.5;MonsterTryAct%+30",
+        var rules = RulesOf("FogRangeBeginY+2;FogRangeEndY+5;AimLimitTime+1.5;MonsterTryAct%+30;BallNaughtyAngle-20",
             "FogRangeBeginY+4;IfMonsterDieHeal+1;MonsterDieHealRange+1;MonsterDieHeal%+25;PetDarkHurtUp%+50");
 
+        Assert.Equal(20, ((BaseModifierManager)rules).BallNaughtyAngle);
         rules.IfShowFog(out var fog);
         Assert.Equal(new Vector2Int(4, 5), fog);
         Assert.Equal((true, 1.5f), (rules.TryGetAimLimitTime(out float seconds), seconds));
@@ -145,6 +146,20 @@ public sealed class ModifierTests : GameTest
         time.UpdatePercent(150);
         time.UpdatePercent(-50);
         Assert.Equal(1f, time.Value);
+    }
+
+    [Fact]
+    public void AValueWrittenOutrightStandsUntilTheNextUpdateWorksItOutAgain()
+    {
+        var share = new AttributeFloat100(100) { Value = 2f, Percent = 50 };
+        var wide = new AttributeFloat10000(10000) { Value = 2f };
+        var flag = new AttributeBool { Value = true };
+        Assert.Equal((2f, 2f, true), (share.Value, wide.Value, flag.Value));
+
+        share.UpdatePercent(0);
+        wide.UpdatePercent(5000);
+        flag.UpdateBool(0);
+        Assert.Equal((0.5f, 1.5f, false), (share.Value, wide.Value, flag.Value));
     }
 
     [Theory]

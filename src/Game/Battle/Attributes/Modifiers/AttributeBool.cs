@@ -1,21 +1,40 @@
 namespace Corvane.Battle.Attributes;
 
-/// <summary>A flag held as a count of votes: it is set while those for it outnumber those against.</summary>
-public sealed class AttributeBool(bool value = false, bool? defaultValue = null, int? count = null) : IRuleParameter
+/// <summary>
+/// A flag held as a count of votes: it is set while those for it outnumber those against. The flag is worked out again after
+/// each update; one written outright stands until then.
+/// </summary>
+public sealed class AttributeBool : IRuleParameter
 {
-    private readonly bool _defaultVal = defaultValue ?? value;
-    private int _valueCount = count ?? (value ? 1 : 0);
+    private readonly int _defaultVal;
+    private int _valueCount;
 
-    public bool Value => _valueCount > 0;
+    public AttributeBool(bool value = false, bool? defaultValue = null, int? count = null)
+    {
+        (_defaultVal, _valueCount) = ((defaultValue ?? value) ? 1 : 0, count ?? (value ? 1 : 0));
+        UpdateValue();
+    }
+
+    public bool Value { get; set; }
 
     /// <summary>Casts a vote, or with <paramref name="ifCount"/> off overrules all votes so far.</summary>
-    public void UpdateBool(bool val, bool ifCount) => _valueCount = ifCount ? _valueCount + (val ? 1 : -1) : val ? 1 : 0;
+    public void UpdateBool(bool val, bool ifCount)
+    {
+        _valueCount = ifCount ? _valueCount + (val ? 1 : -1) : val ? 1 : 0;
+        UpdateValue();
+    }
 
-    public void UpdateBool(int vote) => UpdateBool(vote > 0, true);
+    public void UpdateBool(int count) => UpdateBool(count > 0, true);
 
-    public void Clear() => UpdateBool(_defaultVal, false);
+    public void Clear()
+    {
+        _valueCount = _defaultVal;
+        UpdateValue();
+    }
 
-    public AttributeBool Copy() => new(Value, _defaultVal, _valueCount);
+    public AttributeBool Copy() => new(Value, _defaultVal == 1, _valueCount);
 
     void IRuleParameter.Apply(int delta) => UpdateBool(delta);
+
+    private void UpdateValue() => Value = _valueCount > 0;
 }

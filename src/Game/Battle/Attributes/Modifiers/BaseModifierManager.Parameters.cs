@@ -22,6 +22,12 @@ public partial class BaseModifierManager
     [Rule(ModifierParam.Attr_IfChooseSkillsAll)] private readonly AttributeBool IfChooseSkillsAllAttr = new();
     [Rule(ModifierParam.Attr_MonsterSideHurtPercent)] private readonly AttributeFloat100 MonsterSideHurtPercent = new(100);
     [Rule(ModifierParam.Attr_IfBallNaughty)] private readonly AttributeBool IfBallNaughtyAttr = new();
+
+    // These three are set outright, so the last modifier that names one wins.
+    public int BallNaughtyAngle { get; private set; }
+    private int FogRangeBeginY;
+    private int FogRangeEndY;
+
     [Rule(ModifierParam.Attr_IfShowFog)] private readonly AttributeBool IfShowFogAttr = new();
     [Rule(ModifierParam.Attr_IfHideAsSkull)] private readonly AttributeBool IfHideAsSkullAttr = new();
     [Rule(ModifierParam.Attr_BornBossCount)] private readonly SimpleInt BornBossCount = new(1);
@@ -68,12 +74,6 @@ public partial class BaseModifierManager
     [Rule(ModifierParam.Attr_ProactiveInitCdAdd)] private readonly AttributeInt ProactiveInitCDAdd = new();
     [Rule(ModifierParam.Attr_IfRoundMustCreateMonster)] private readonly AttributeBool IfRoundMustCreateMonster = new();
     [Rule(ModifierParam.Attr_MonsterCreateLine)] private readonly AttributeInt MonsterCreateLine = new();
-
-    // These are set outright, so the last modifier that names one wins.
-    private int FogRangeBeginY;
-    private int FogRangeEndY;
-
-    public int BallNaughtyAngle { get; private set; }
 
     [AttributeUsage(AttributeTargets.Field)]
     private sealed class RuleAttribute(string key) : Attribute

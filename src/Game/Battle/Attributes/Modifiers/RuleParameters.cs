@@ -41,35 +41,69 @@ public sealed class SimpleFloat(float value = 0, float? defaultValue = null) : I
 }
 
 /// <summary>A multiplier held as a whole percent, so that changes add up exactly.</summary>
-public sealed class AttributeFloat100(int percent = 0, int? defaultPercent = null) : IRuleParameter
+/// <remarks>The multiplier is worked out again after each update; one written outright stands until then.</remarks>
+public sealed class AttributeFloat100 : IRuleParameter
 {
-    private readonly int _defaultPercent = defaultPercent ?? percent;
+    private readonly int _defaultPercent;
 
-    public int Percent { get; set; } = percent;
+    public AttributeFloat100(int percent = 0, int? defaultPercent = null)
+    {
+        (_defaultPercent, Percent) = (defaultPercent ?? percent, percent);
+        UpdateValue();
+    }
 
-    public float Value => Percent / 100f;
+    public int Percent { get; set; }
 
-    public void UpdatePercent(int deltaPercent) => Percent += deltaPercent;
+    public float Value { get; set; }
 
-    public void Clear() => Percent = _defaultPercent;
+    public void UpdatePercent(int deltaPercent)
+    {
+        Percent += deltaPercent;
+        UpdateValue();
+    }
+
+    public void Clear()
+    {
+        Percent = _defaultPercent;
+        UpdateValue();
+    }
 
     public AttributeFloat100 Copy() => new(Percent, _defaultPercent);
 
     void IRuleParameter.Apply(int delta) => UpdatePercent(delta);
+
+    private void UpdateValue() => Value = Percent / 100f;
 }
 
 /// <summary>A multiplier held in ten-thousandths.</summary>
-public sealed class AttributeFloat10000(long percent = 0, long? defaultPercent = null)
+/// <remarks>Worked out again after each update, like <see cref="AttributeFloat100"/>.</remarks>
+public sealed class AttributeFloat10000
 {
-    private readonly long _defaultPercent = defaultPercent ?? percent;
+    private readonly long _defaultPercent;
 
-    public long Percent { get; set; } = percent;
+    public AttributeFloat10000(long percent = 0, long? defaultPercent = null)
+    {
+        (_defaultPercent, Percent) = (defaultPercent ?? percent, percent);
+        UpdateValue();
+    }
 
-    public float Value => Percent / 10000f;
+    public long Percent { get; set; }
 
-    public void UpdatePercent(long deltaPercent) => Percent += deltaPercent;
+    public float Value { get; set; }
 
-    public void Clear() => Percent = _defaultPercent;
+    public void UpdatePercent(long deltaPercent)
+    {
+        Percent += deltaPercent;
+        UpdateValue();
+    }
+
+    public void Clear()
+    {
+        Percent = _defaultPercent;
+        UpdateValue();
+    }
 
     public AttributeFloat10000 Copy() => new(Percent, _defaultPercent);
+
+    private void UpdateValue() => Value = Percent / 10000f;
 }
