@@ -11,11 +11,13 @@ public sealed class GameLogTests : GameTest
         Game.ExpectError("loud");
         Game.ExpectError("lost");
 
+        Assert.True(log.IsValid());
         GLog.LogDebug("quiet");
         GLog.Log("said {0}", 1);
         GLog.LogWarning("hushed");
         GLog.LogError("loud {0}", 2);
         log.Destroy();
+        Assert.False(log.IsValid());
         GLog.LogException(new InvalidOperationException("lost"));
         Assert.Contains(Diagnostics.Entries, entry => entry.ToString().Contains("Exception: System.InvalidOperationException: lost"));
 
@@ -63,6 +65,7 @@ public sealed class GameLogTests : GameTest
         var log = GLog.Instance;
         log.Awake();
         Assert.False(Diagnostics.IsTraced);
+        Assert.False(log.IsValid());
         log.Destroy();
         Assert.Null(GLog.ReportLine(Problem.Warning, "Tween target was destroyed", "stack"));
         Assert.Equal("User:0 Error:odd with stack:", GLog.ReportLine(Problem.Warning, "odd", ""));

@@ -102,6 +102,13 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
             m_flags[logType] = flag;
     }
 
+    /// <summary>Whether lines are being written: only while the log is on and its file is open.</summary>
+    public bool IsValid()
+    {
+        lock (_fileLock)
+            return enabled && m_writer != null;
+    }
+
     public void Flush()
     {
         m_flushInterval = -1;

@@ -18,13 +18,14 @@ public sealed class OpenMonsterOnePanel : Component
         [1] = Bytes(225, 224, 65),
     };
 
-    public SceneObject PanelRoot = null!, EffectNode = null!;
-
-    private static Color Bytes(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
+    public SceneObject PanelRoot = null!;
     public ZupImage BgImage = null!, BloomImage = null!;
+    public SceneObject EffectNode = null!;
     public RewardItemCtrl RewardItem = null!;
     public SceneObject?[] RewardEffects = new SceneObject?[2];
     public SceneObject? SuperRewardEffect;
+
+    private static Color Bytes(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     public static SceneObject Compose(out OpenMonsterOnePanel field)
     {
