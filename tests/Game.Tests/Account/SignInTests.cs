@@ -180,7 +180,7 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
-    public void TheLoginAnswerLogsTheStoredChannelIdBesideBothUserIds()
+    public void TheLoginAnswerLogsThatAChannelIdIsKeptButNotTheIdBesideBothUserIds()
     {
         const string channelUser = "channel-user-5417";
         var lines = new List<string>();
@@ -198,7 +198,8 @@ public sealed class SignInTests : GameTest
             Diagnostics.Verbose = false;
             Diagnostics.Logged -= Hear;
         }
-        Assert.Contains(lines, line => line.Contains($"CheckGameCenterConnect == login resp channelId:{channelUser}"));
+        Assert.Contains(lines, line => line.Contains("CheckGameCenterConnect == login resp channelId:(kept)"));
+        Assert.DoesNotContain(lines, line => line.Contains(channelUser));
         Assert.Contains(lines, line => line.Contains("CheckGameCenterConnect == login resp user:0 vs "));
     }
 
