@@ -636,6 +636,41 @@ public sealed class BattlePetTests : PassiveSkillTest
     }
 
     /// <summary>
+    /// Every ice ball the hero carries adds its waves to each counter-volley: one base wave and two for each ice ball, each wave
+    /// striking for 80 % of an attack that the dodge raised by 5 %.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void EveryIceBallAddsWavesToACounterVolley(int added)
+    {
+        FieldWith(406150001, attributes => attributes.Replace("more_count&1", "more_count&2"));
+        for (int i = 0; i < added; i++)
+            Hero.AddNewBall(new BallRawData((int)BallType.Ice, Hero));
+        int ice = Hero.BallRawDatas.Count(ball => ball.BallType == BallType.Ice);
+        var target = Sturdy(2, 2);
+        Hero.AddBuff(Hero, 61001, 0, BuffSourceModeType.Pet);
+        Hero.OnDodge?.Invoke(target);
+        ResistPhase();
+
+        Assert.Equal((1 + 2 * ice) * ByLine(84), Taken(target));
+    }
+
+    /// <summary>The curse bolts pass by monsters that are cursed already, and carry the curse alone: nobody takes damage.</summary>
+    [Fact]
+    public void CurseBoltsSeekOnlyMonstersWithoutACurse()
+    {
+        FieldWith(406150003);
+        Crowd();
+        var cursed = placed.OrderBy(_ => Random.Shared.Next()).Take(2).ToList();
+        cursed.ForEach(monster => monster.AddBuff(Hero, 40020, 0, BuffSourceModeType.Pet));
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.All(placed, monster => Assert.Equal((1, 0L), (monster.GetBuffs().Count(buff => buff.BuffId == 40020), Taken(monster))));
+        Assert.True(Skill.IsActionFinish);
+    }
+
+    /// <summary>
     /// Each destroyed crystal gives the hero a crystal layer, and the bolts' action, once over, 5 % attack for each; a lost layer
     /// takes its share back, and a resume gives back the share of the layers the hero still holds.
     /// </summary>
