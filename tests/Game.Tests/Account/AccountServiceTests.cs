@@ -33,6 +33,22 @@ public sealed class AccountServiceTests : GameTest
         Assert.Equal(SyncOnlineDataRequest.ACCOUNT_NOT_LOGIN, answer!.code);
     }
 
+    [Theory]
+    [InlineData("张三", AccountResponse.CODE_SUCCESS)]
+    [InlineData("Zhang San", IdentityResponse.ID_CARD_CHECK_FAILED)]
+    public void TheRealNameCheckSendsTheNameAndNumberTheAccountHolds(string name, int code)
+    {
+        Game.Start();
+        Game.SignIn();
+        var account = UserAccoutManager.Instance.CurrentAccount!;
+        (account.RealName, account.IdCard) = (name, "11010519491231002X");
+        IdentityResponse? answer = null;
+        Client.ValidateIdentity(account, answered => answer = answered, Assert.Fail);
+        Game.Until(() => answer is not null);
+
+        Assert.Equal((code, code == AccountResponse.CODE_SUCCESS), (answer!.code, answer.validated));
+    }
+
     [Fact]
     public void AnAnsweredRequestLetsThePooledObjectsGo()
     {
