@@ -751,6 +751,40 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal(rowCd >= 2 ? [start] : [], badges);
     }
 
+    /// <summary>The roll draws from 1 to 99 and succeeds up to the percent: at the drawn number, not one below it.</summary>
+    [Fact]
+    public void TheBuffRollSucceedsForEveryDrawUpToItsPercent()
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        int seed = Random.Shared.Next(), drawn = new Random(seed).Next(1, 100);
+        foreach (var (percent, lands) in new[] { (drawn - 1, false), (drawn, true), (0, false), (100, true) })
+        {
+            Row(Plain).BuffProbability = percent;
+            pet = Field(Hero, PetId, Plain);
+            Seeds.Engine(seed);
+            Assert.True(lands == Skill.CheckBuffProbability(Hero), $"seed {seed}, drawn {drawn}, percent {percent}");
+        }
+    }
+
+    /// <summary>Each effect goes to the model's point of its place while there is one, then to the model; a target takes them all.</summary>
+    [Fact]
+    public void SkillEffectsTakeTheModelsPointsInTurnUnlessATargetIsGiven()
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        Row(Plain).SkillEffectID = [160201, 0, 160201, 160201];
+        pet = Field(Hero, PetId, Plain);
+        var (point, target) = (new SceneObject(), new SceneObject());
+        point.SetParent(pet.PetNode.Owner);
+        ((PlainBody)pet.PetNode).Points = [point];
+        int Under(SceneObject parent) => parent.Children.Count(child => child != point && child.ActiveSelf);
+
+        Skill.PlaySkillEffect();
+        Assert.Equal((1, 2), (Under(point), Under(pet.PetNode.Owner)));
+
+        Skill.PlaySkillEffect(target);
+        Assert.Equal((0, 0, 3), (Under(point), Under(pet.PetNode.Owner), Under(target)));
+    }
+
     [Fact]
     public void TheSaveRestoresCooldownsAndADamagedOneChangesNothing()
     {
@@ -929,7 +963,8 @@ public sealed class BattlePetTests : PassiveSkillTest
     {
         public override SceneObject ActorTransformer => Owner;
         public override SceneObject? BulletPoint => null;
-        public override SceneObject?[] EffectPoints => [];
+        public SceneObject?[] Points { get; set; } = [];
+        public override SceneObject?[] EffectPoints => Points;
         public override float[] BulletFrameTimes => [0.1f, 0.2f, 0.3f, 0.4f];
         public override float Skill_End_Frame_Time => 0.5f;
         public override float CurrentStateLength => 0;
