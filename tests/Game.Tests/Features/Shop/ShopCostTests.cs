@@ -65,6 +65,29 @@ public sealed class ShopCostTests : GameTest
         Assert.Equal((cost, keyCount, item), (Shop.GetPetElementBoxCostType(box, count, out int owned, out int kind), owned, kind));
     }
 
+    /// <summary>The pet keys take the server's counts as they come, the last of an item winning; other items leave the keys be.</summary>
+    [Fact]
+    public void ThePetKeysTakeTheServersCountsAndLightTheirRedDots()
+    {
+        ZupGame.User.SetSmallBoxKey(4);
+        foreach (int key in new[] { 1050005, 1050006, 1050007, 1050008 })
+            ZupGame.User.SetPetElementBoxKey(key, key == 1050005 ? 6 : 0);
+
+        Shop.UpdateByResponsePetBoxKey([Item(1050006, 3), Item(1050003, 7), Item(1050001, 9), Item(1050005, 0), Item(1050006, 2)]);
+
+        var user = ZupGame.User.user;
+        Assert.Equal((0, 2, 0, 0, 7, 4),
+            (user.PetBoxKey_Fire, user.PetBoxKey_Ice, user.PetBoxKey_Thunder, user.PetBoxKey_Jungle, user.PetBoxKey, user.SmallBoxKey));
+        Assert.Equal((false, true, false, true, true),
+            (Shop.IfShowPetElementBoxKeyRedDot(1050005), Shop.IfShowPetElementBoxKeyRedDot(1050006), Shop.IfShowPetElementBoxKeyRedDot(1050003),
+                Shop.IsAllPetElementBoxKeyRedDot(), Shop.IfShowPetBoxKeyRedDot()));
+
+        Shop.UpdateByResponsePetBoxKey([Item(1050006, 0)]);
+        Assert.False(Shop.IsAllPetElementBoxKeyRedDot());
+
+        static ItemDto Item(uint id, uint count) => new() { ItemId = id, Count = count };
+    }
+
     /// <summary>A monster-card draw is reported by its box (the normal one or a limited one) and its size; other sizes keep the plain codes.</summary>
     [Theory]
     [InlineData(ShopBoxType.eOneBox, 1, 75, 257)]

@@ -103,6 +103,42 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.False(Game.IsShown(WindowID.PetUpBoxAdsPanel));
     }
 
+    /// <summary>
+    /// A link to the rate-up pets scrolls the shop to the rate-up and hydra sections instead of queueing their promotions; the
+    /// other boxes' promotions are queued either way, and nothing at all before the pet box's guide.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, new[] { "ShopPetUpBoxPanel", "ShopPetHydraBoxPanel" }, new[] { WindowID.PetRaccoonBoxAdsPanel, WindowID.PetIceEaterBoxAdsPanel })]
+    [InlineData(false, true, new string[0],
+        new[] { WindowID.PetUpBoxAdsPanel, WindowID.PetHydraBoxAdsPanel, WindowID.PetRaccoonBoxAdsPanel, WindowID.PetIceEaterBoxAdsPanel })]
+    [InlineData(true, false, new string[0], new WindowID[0])]
+    public void ALinkToTheRateUpPetsGoesToTheirSectionsAndStillQueuesTheOtherPromotions(bool isLink, bool guided, string[] sections, WindowID[] queued)
+    {
+        if (guided)
+            LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopPetBox);
+        Hold(equipment: [], artifacts: [], pets: [19, 15, 14, 13]);
+        ZupGame.UI.ClearAllPopData();
+        List<string> went = [];
+        EventManager.Dispatcher.AddReceiver(EventType.GotoShop, link => went.Add(link.GetString(0) ?? ""));
+
+        ShopManager.Instance.CheckShowPetUpBoxAD(isLink);
+
+        var queues = (Dictionary<UIManager.PopType, List<UIManager.PopUIData>>)typeof(UIManager)
+            .GetField("popDataDictionary", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(ZupGame.UI)!;
+        var main = queues.GetValueOrDefault(UIManager.PopType.eMain) ?? [];
+        Assert.Equal(sections, went);
+        Assert.Equal(queued, main.Select(pop => pop.WindowId));
+        Assert.Equal(queued.Select(PromotedBox), main.Select(pop => (int)pop.Data!));
+    }
+
+    private static int PromotedBox(WindowID window) => window switch
+    {
+        WindowID.PetUpBoxAdsPanel => 13,
+        WindowID.PetHydraBoxAdsPanel => 14,
+        WindowID.PetRaccoonBoxAdsPanel => 15,
+        _ => 19,
+    };
+
     /// <summary>A pop-up that counts down closes when its box ends; one that shows dates shows them in UTC+8; a permanent box shows neither.</summary>
     [Fact]
     public void APetBoxPromotionCountsDownToItsCloseOrShowsItsDatesAndAPermanentOneNeither()
