@@ -194,5 +194,34 @@ public sealed class GemComposeTests : PossessionsTest
 
         Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Jewelry_Ruby_show"), panel.ShowTypeDes.Text);
     }
-}
 
+    /// <summary>Two jewels make the next level when its recipe asks two, three when it asks three; short of that the tip.</summary>
+    [Theory]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(3, 1, false)]
+    public void TheChosenJewelShowsItsMaterialsAndComposesOnlyWithTheRecipesCount(int need, int owned, bool composes)
+    {
+        Tables.Put(new TableJewel { id = Ruby + 1, Type = 1, Level = 2, Merge = [Ruby, need] });
+        LogIn(new() { JewelDtos = { new JewelDto { ConfigId = Ruby, Count = (uint)owned } } });
+        List<string> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var panel = (GemStoneComposeCtrl)Game.Open(WindowID.GemStoneComposPanel)!;
+        Game.Run(0.2f);
+        var cell = panel.ItemsList.Single(item => item.Owner.ActiveSelf && item.Info?.Id == Ruby);
+        cell.OnClick!(cell.Info!);
+
+        Assert.Equal((need == 3, owned < 2, owned < 3, !composes, false, true),
+            (panel.JewelItem2.Owner.ActiveSelf, panel.JewelItem1.SceneObj_Mask.ActiveSelf, panel.JewelItem2.SceneObj_Mask.ActiveSelf,
+                panel.ChooseFiretMask.ActiveSelf, panel.ShowTypeBtn.Owner.ActiveSelf, panel.CombineNode.ActiveSelf));
+        Server.Then(new JewelComposeSingleResponse { CommonData = new() });
+        panel.ComnineBtn.onClick!();
+        Settle();
+        Assert.Equal(composes ? [] : [LanguageManager.Instance.GetLanguageByTID("ThanksGiving_Turkey_NotEnoughWarn")], tips);
+        Assert.Equal((composes, composes, !composes), (Game.IsShown(WindowID.CommonRewardUIPanel), panel.ChoseNode.ActiveSelf, panel.AttrNode.ActiveSelf));
+        // The fixture's jewels have no icons.
+        ForgiveErrors();
+    }
+}

@@ -5,7 +5,7 @@ namespace Corvane.Features.Progression;
 /// <summary>Celebrates a new account level and deals out its rewards. The game is paused meanwhile.</summary>
 public sealed class ExpLevelUpUIPanelCtrl : UIBase
 {
-    private const float BadgeScale = 1.5f, BadgeTime = 0.225f, RewardsDelay = 0.3f, RewardInterval = 0.23f;
+    private const float ShowScale = 1.5f, BadgeTime = 0.225f, RewardsDelay = 0.3f, RewardInterval = 0.23f;
 
     public TapToCloseCtrl ButtonClose = null!;
     public ZupText TextLevelUp = null!, TextLevel = null!, TextReachLevel = null!;
@@ -59,7 +59,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
         ButtonClose.Show(false);
         RewardPlate.SetActive(rewards.Count > 0);
         LevelUpItem.LocalScale = Vector3.Zero;
-        LevelUpItem.LocalScale = new(BadgeScale);
+        LevelUpItem.LocalScale = new(ShowScale);
         sequences.Get().Append(LevelUpItem.TweenScale(1, BadgeTime)).AppendPause(RewardsDelay - BadgeTime)
             .AppendCallback(() => StartRoutine(DealRewards(rewards))).Unscaled();
     }
