@@ -547,6 +547,11 @@ public sealed class TowerTests : GameTest
         rule.Get<ButtonCtrl>()!.onClick!();
         Game.Step(2);
         Assert.True(Game.Shows("Fierce foes") && Game.Shows("Monsters hit 20% harder."));
+
+        // The map's data coming again, with no touch, fills the rooms anew and takes the rule's tip away with them.
+        EventManager.Push(EventType.TowerUIRefreshByBaseData);
+        Game.Step(2);
+        Assert.False(Game.Shows("Fierce foes"));
     }
 
     /// <summary>A box swells while it can be claimed and shakes as it opens; a room filled again for a box out of reach stands still.</summary>

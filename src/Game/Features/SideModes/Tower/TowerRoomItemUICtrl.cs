@@ -38,6 +38,9 @@ public sealed class TowerRoomItemUICtrl : ListCell
     private ZupText _medalNumber = null!;
     private EventSubscriptions? _events;
 
+    // The frame a rule's tip opened in, while it may still be up: a touch after it closes the shared bubble.
+    private int? _tipFrame;
+
     private static TowerManager Tower => TowerManager.Instance;
 
     /// <summary>
@@ -226,6 +229,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
         towerRoomBG.Sprite = Sprites.Get(Atlas, $"roomBg{art}");
         towerRoomWallLeft.Sprite = towerRoomWallRight.Sprite = Sprites.Get(Atlas, $"roomwall{art}");
         towerRoomLantemLeft.Sprite = towerRoomLantemRight.Sprite = Sprites.Get(Atlas, $"roomLantern{art}");
+        HideTip();
     }
 
     public void CreateMonsterIconIdle(int monsterId, SceneObject parent, int slot)
@@ -291,10 +295,13 @@ public sealed class TowerRoomItemUICtrl : ListCell
     {
         if (towerBoxTipCtrl.Root.ActiveSelf && (Input.PointerHeld || Input.PressedKeys.Count > 0))
             towerBoxTipCtrl.OnHide();
+        if (_tipFrame != Time.Frame && Input.AnyPressed)
+            _tipFrame = null;
     }
 
     protected override void OnDisabled()
     {
+        HideTip();
         _events?.Clear();
         _events = null;
     }
@@ -332,10 +339,23 @@ public sealed class TowerRoomItemUICtrl : ListCell
             if (drawn && TryGetTipString(row, out string name, out string content))
             {
                 icon.Tappable(out ButtonCtrl button);
-                button.onClick = () => CommonPropsInfoManager.Instance.ShowTipsDownBubble(icon.Rect, name, content);
+                button.onClick = () =>
+                {
+                    CommonPropsInfoManager.Instance.ShowTipsDownBubble(icon.Rect, name, content);
+                    _tipFrame = Time.Frame;
+                };
             }
         }
         Layout.Rebuild(modifierRow);
+    }
+
+    /// <summary>Closes the tip of a rule of this room, when one is still up.</summary>
+    private void HideTip()
+    {
+        if (_tipFrame is null)
+            return;
+        _tipFrame = null;
+        CommonPropsInfoManager.Instance.HideTipsBubble();
     }
 
     private static bool Show(SceneObject item, bool shown)
