@@ -451,6 +451,25 @@ public sealed class AccountTests : GameTest
         Assert.False(Plexor.IsUserAgreeUserAgreement);
     }
 
+    // Only the exact word counts as consent; the page's answer is the channel's agreement.
+    [Theory]
+    [InlineData("userAgreement?attitude=true", true)]
+    [InlineData("close?attitude=true", true)]
+    [InlineData("userAgreement?attitude=True", false)]
+    [InlineData("userAgreement?attitude=1", false)]
+    [InlineData("userAgreement", false)]
+    public void AChannelsAgreementIsGivenOnlyByTheWordTrue(string message, bool agreed)
+    {
+        Game.StartModules();
+        var answers = new List<bool>();
+        new AndroidOtherChannelUserTip { OnUserChoose = answers.Add }.ShowAgreePage();
+        Game.Run(1);
+        Scene.Find<PageView>()!.Navigate("page://" + message);
+        Game.Run(1);
+        Assert.Equal([agreed], answers);
+        Assert.Null(Scene.Find<PageView>());
+    }
+
     public static TheoryData<string, int> FramedPages => new() { { "age", 150 }, { "agreement", 0 }, { "feedback", 100 }, { "channels", 0 } };
 
     [Theory]
