@@ -318,7 +318,10 @@ public sealed class ExplorePanelTests : NetTest
         Season(Record());
         Game.Open(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer
         {
-            UniqueId = 9, ChooseIndex = 1, ElementDataPos = new Vector3Int(3, 4, 1), SkillIds = [420003, 400002, 110103],
+            UniqueId = 9,
+            ChooseIndex = 1,
+            ElementDataPos = new Vector3Int(3, 4, 1),
+            SkillIds = [420003, 400002, 110103],
         });
         Game.Run(1);
         var choose = Shown<ExploreChooseSkillCtrl>();
@@ -371,7 +374,11 @@ public sealed class ExplorePanelTests : NetTest
         (Explore.CurrentSceneId, Explore.CurrentSceneIndex) = (1002, 2);
         Game.Open(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer
         {
-            UniqueId = 9, ChooseIndex = 1, IfFree = free, ElementDataPos = new Vector3Int(3, 4, 1), SkillIds = [420003, 400002, 110103],
+            UniqueId = 9,
+            ChooseIndex = 1,
+            IfFree = free,
+            ElementDataPos = new Vector3Int(3, 4, 1),
+            SkillIds = [420003, 400002, 110103],
         });
         Game.Run(1);
         var swapped = Record(refreshed: 1);
@@ -461,7 +468,7 @@ public sealed class ExplorePanelTests : NetTest
         Game.Open(WindowID.ExploreRulePanel);
         Settle();
         var panel = Shown<ExploreRuleCtrl>();
-        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: 1 });
+        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: not 0 });
         Assert.Equal((ExploreRuleCtrl.ExploreRuleType.eMap, listed), (panel.RuleType, panel.Content.GetAllInChildren<ExploreRuleItemCtrl>().Count()));
         Assert.False(panel.RuleDescText.Owner.ActiveInTree);
 
