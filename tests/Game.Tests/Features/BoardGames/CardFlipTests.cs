@@ -345,6 +345,22 @@ public sealed class CardFlipTests : NetTest
         Manager.EndFlipPVP();
     }
 
+    /// <summary>A screen closed while a hit flies: the hit still takes its HP, and its burst has no cover to land on.</summary>
+    [Fact]
+    public void AHitStillFlyingWhenTheScreenClosesTakesItsHpAndShowsNothing()
+    {
+        new EffectMgr().Init();
+        var screen = Duel();
+        Push(new PushCardPVPRoundEnd { Round = 1, Hits = { new RoundHitDto { FromUserId = Self, ToUserId = Opponent, HitIndex = 0, HitScore = 30 } } });
+        Game.Step(2);
+        ZupGame.UI.CloseUI(WindowID.FlipPVPGamePanel);
+        Game.Run(3);
+
+        Assert.True(screen.IsDestroyed);
+        Assert.Equal(90, Manager.FlipData.OpponentPlayer!.Hp);
+        Manager.EndFlipPVP();
+    }
+
     [Fact]
     public void LeavingTheDuelPutsTheClockBackToNormalSpeedWhateverTheDefault()
     {

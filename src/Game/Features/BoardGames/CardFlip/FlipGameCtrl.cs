@@ -191,13 +191,16 @@ public sealed class FlipGameCtrl : UIBase
         bullet.Owner.SetParent(RoundEndMask);
         bullet.StartMove(card.Owner.Position, end, duration, () =>
         {
+            if (target is not null)
+                target.Hp -= hit.HitScore;
+            // A screen closed while the shot flew keeps the HP it takes, and shows nothing.
+            if (RoundEndMask.IsDestroyed)
+                return;
             if (EffectMgr.Instance.Pull(Const.Effect.FlipHitEffect) is { } burst)
             {
                 burst.SetParent(RoundEndMask);
                 burst.Position = end;
             }
-            if (target is not null)
-                target.Hp -= hit.HitScore;
             targetCtrl.SetData(target, onSelf);
         });
     }
