@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Corvane.Battle.Attributes;
 
 /// <summary>A value that the texts of rule modifiers adjust.</summary>
@@ -40,23 +42,25 @@ public sealed class SimpleFloat(float value = 0, float? defaultValue = null) : I
     void IRuleParameter.Apply(int delta) => UpdatePercent(delta);
 }
 
-/// <summary>A multiplier held as a whole percent, so that changes add up exactly.</summary>
+/// <summary>A multiplier held as a whole count of its smallest step, so that changes add up exactly.</summary>
 /// <remarks>The multiplier is worked out again after each update; one written outright stands until then.</remarks>
-public sealed class AttributeFloat100 : IRuleParameter
+public abstract class ScaledMultiplier<T> where T : struct, INumber<T>
 {
-    private readonly int _defaultPercent;
+    private readonly float _scale;
 
-    public AttributeFloat100(int percent = 0, int? defaultPercent = null)
+    protected ScaledMultiplier(float scale, T percent, T? defaultPercent)
     {
-        (_defaultPercent, Percent) = (defaultPercent ?? percent, percent);
+        (_scale, DefaultPercent, Percent) = (scale, defaultPercent ?? percent, percent);
         UpdateValue();
     }
 
-    public int Percent { get; set; }
+    public T Percent { get; set; }
 
     public float Value { get; set; }
 
-    public void UpdatePercent(int deltaPercent)
+    protected T DefaultPercent { get; }
+
+    public void UpdatePercent(T deltaPercent)
     {
         Percent += deltaPercent;
         UpdateValue();
@@ -64,46 +68,25 @@ public sealed class AttributeFloat100 : IRuleParameter
 
     public void Clear()
     {
-        Percent = _defaultPercent;
+        Percent = DefaultPercent;
         UpdateValue();
     }
 
-    public AttributeFloat100 Copy() => new(Percent, _defaultPercent);
+    private void UpdateValue() => Value = float.CreateTruncating(Percent) / _scale;
+}
+
+/// <summary>A multiplier held as a whole percent.</summary>
+public sealed class AttributeFloat100(int percent = 0, int? defaultPercent = null)
+    : ScaledMultiplier<int>(100f, percent, defaultPercent), IRuleParameter
+{
+    public AttributeFloat100 Copy() => new(Percent, DefaultPercent);
 
     void IRuleParameter.Apply(int delta) => UpdatePercent(delta);
-
-    private void UpdateValue() => Value = Percent / 100f;
 }
 
 /// <summary>A multiplier held in ten-thousandths.</summary>
-/// <remarks>Worked out again after each update, like <see cref="AttributeFloat100"/>.</remarks>
-public sealed class AttributeFloat10000
+public sealed class AttributeFloat10000(long percent = 0, long? defaultPercent = null)
+    : ScaledMultiplier<long>(10000f, percent, defaultPercent)
 {
-    private readonly long _defaultPercent;
-
-    public AttributeFloat10000(long percent = 0, long? defaultPercent = null)
-    {
-        (_defaultPercent, Percent) = (defaultPercent ?? percent, percent);
-        UpdateValue();
-    }
-
-    public long Percent { get; set; }
-
-    public float Value { get; set; }
-
-    public void UpdatePercent(long deltaPercent)
-    {
-        Percent += deltaPercent;
-        UpdateValue();
-    }
-
-    public void Clear()
-    {
-        Percent = _defaultPercent;
-        UpdateValue();
-    }
-
-    public AttributeFloat10000 Copy() => new(Percent, _defaultPercent);
-
-    private void UpdateValue() => Value = Percent / 10000f;
+    public AttributeFloat10000 Copy() => new(Percent, DefaultPercent);
 }
