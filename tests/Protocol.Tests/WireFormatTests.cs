@@ -5,6 +5,16 @@ namespace Corvane.Protocol.Tests;
 
 public class WireFormatTests
 {
+    private static InviteActivityDto Invitations() => new()
+    {
+        ActivityID = 1,
+        EndTime = 86400,
+        RewardPool = { new InviteRewardDto { Id = 1 }, new InviteRewardDto { Id = 3, IsGet = true } },
+        IsNew = true,
+        RewardCount = 3,
+        InviteCount = 2,
+    };
+
     public static TheoryData<IMessage, string> Samples => new()
     {
         { new CommonParams { Version = 3, TransId = 5 }, "10 03 28 05" },
@@ -60,14 +70,12 @@ public class WireFormatTests
             "10 02 22 0b 08 ea07 10 0a 18 0a 20 01 28 01 28 e907"
         },
         { new ItemUseRequest { ItemRowId = 5, Count = 1, SelectIdx = 0 }, "10 05 18 01" },
+        { Invitations(), "08 01 10 80a305 22 02 0801 22 04 0803 1801 28 01 38 03 48 02" },
         {
-            new InviteActivityDto
-            {
-                ActivityID = 1, EndTime = 86400, RewardPool = { new InviteRewardDto { Id = 1 }, new InviteRewardDto { Id = 3, IsGet = true } },
-                IsNew = true, RewardCount = 3, InviteCount = 2,
-            },
-            "08 01 10 80a305 22 02 0801 22 04 0803 1801 28 01 38 03 48 02"
+            new InviteGetRewardResponse { Activity = Invitations(), InviteRewardId = 3 },
+            "12 16 08 01 10 80a305 22 02 0801 22 04 0803 1801 28 01 38 03 48 02 20 03"
         },
+        { new InviteRecieveRequest { InviteCode = "ab" }, "12 02 6162" },
         { new EnterPVPRoomResponse { RoundOrder = { 1, 0, 1, 0 } }, "4a 04 01 00 01 00" },
         { new PVPChangeRewardResponse { CommonData = new(), TaskActivityInfo = new() }, "12 00 1a 00" },
         { FixedVector3.FromIndex(3), "08 8080808030" },

@@ -2,7 +2,7 @@ using Corvane.Game.Tests.Lobby;
 
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>The account level-up panel: what it deals without a reward list, and what its close asks of the growth fund.</summary>
+/// <summary>The account level-up panel: what it deals without a reward list, what its close asks of the growth fund, and which level-up of the answers it shows.</summary>
 public sealed class LevelUpPanelTests : SignedInTest
 {
     [Fact]
@@ -38,6 +38,46 @@ public sealed class LevelUpPanelTests : SignedInTest
         Assert.False(GameLogic.Paused, seed);
         Assert.Equal([level], closed);
         Assert.Equal(level == current ? 1 : 0, asked);
+    }
+
+    /// <summary>Of the answers that raised the level, the newest waits for the lobby's first show after the login with its own rewards, once.</summary>
+    [Fact]
+    public void TheNewestLevelUpOfTheAnswersWaitsForTheLobbyWithItsOwnRewardsAndShowsOnce()
+    {
+        int level = Random.Shared.Next(2, 9), coins = Random.Shared.Next(1, 1000);
+        string seed = $"raised to {level} and then {level + 1} with {coins} coins";
+        static CommonData Raised(int level, int coins) => new()
+        {
+            UpdateUserLevel = new()
+            {
+                IsChange = true,
+                UserLevel = new() { Level = (uint)level, Exp = (uint)coins },
+                LevelUpReward = { new RewardDto { Type = 1, ConfigId = Const.Goods.CoinId, Count = (uint)coins } },
+            },
+        };
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Settle();
+        GameUtils.HandelResponse.HandleResponse_CommonDataInternal(Raised(level, 1));
+        GameUtils.HandelResponse.HandleResponse_CommonDataInternal(Raised(level + 1, coins));
+        Assert.True((level + 1, coins) == (Player.Level, Player.Exp), seed);
+
+        // The lobby shown again as the first one after a login.
+        GameLogicManager.Instance.LastStrategy = GameLogicType.eLogin;
+        ZupGame.UI.CloseUI(WindowID.MainUIPanel);
+        ZupGame.UI.OpenUI(WindowID.MainUIPanel);
+        Game.Until(() => ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>().Any(), 10);
+        var panel = ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>().Single();
+        var shown = Assert.IsType<ExpLevelUpUIPanelCtrl.Transfor>(panel.mData);
+        Assert.Equal(level + 1, shown.Level);
+        Assert.Equal([(Const.Goods.CoinId, coins)], shown.RewardItemDatas!.Select(item => (item.DropId, item.DropCount)));
+
+        panel.CloseSelf();
+        Settle();
+        bool waiting = ZupGame.UI.HasQueuedPops(UIManager.PopType.eMain);
+        GameUtils.HandelResponse.CheckOpenExpLevelUp();
+        Assert.False(waiting, seed);
+        Assert.False(ZupGame.UI.HasQueuedPops(UIManager.PopType.eMain), seed);
     }
 }
 
