@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Lobby;
 
 public sealed class MailboxTests : SignedInTest
@@ -88,5 +90,26 @@ public sealed class MailboxTests : SignedInTest
         Game.Tap("Claim");
         Game.UntilText("Tap to close");
         Assert.True(PersonalSettingsManager.Instance.IsShowRedDot(PortraitType.ePortrait));
+    }
+
+    [Theory]
+    [InlineData(false, " corvane ", "Redeemed! Your gift is in the mail", "SUCCESS")]
+    [InlineData(false, "nonsense", "That code is not valid", "FAIL")]
+    [InlineData(true, " corvane ", "Cannot reach the server. Please try again", "FAIL")]
+    public void A_gift_code_is_reported_as_it_was_typed_with_its_result(bool offline, string code, string tip, string result)
+    {
+        TGAnalytics.CreateInstance();
+        Web.Offline = offline;
+        Game.Open(WindowID.ExchangeUIPanel);
+        Retype(code);
+        Game.Tap("OK");
+        Settle();
+        Game.Quit();
+
+        Assert.Equal([tip], Tips);
+        var report = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!), line => $"{line["name"]}" == "CDK")["properties"]!;
+        Assert.Equal((code, result), ($"{report["CDK"]}", $"{report["result"]}"));
+        Diagnostics.Take();
     }
 }
