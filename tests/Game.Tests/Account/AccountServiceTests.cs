@@ -63,6 +63,8 @@ public sealed class AccountServiceTests : GameTest
     [Theory]
     [InlineData("", "ChineseSimplified")]
     [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("zh-Hant-TW", "ChineseTraditional")]
+    [InlineData("zh-Hans-CN", "ChineseSimplified")]
     [InlineData("fr-FR", "French")]
     public void TheClientNamesTheSystemLanguageAndTakesAMachineWithoutOneForChinese(string culture, string expected)
     {
