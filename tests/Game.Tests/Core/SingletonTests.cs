@@ -67,22 +67,6 @@ public sealed class SingletonTests : GameTest
         Assert.Equal(2, Scene.FindAll<Newest>().Count);
     }
 
-    [Fact]
-    public void The_account_layers_plain_singleton_is_made_with_its_constructor_on_first_read_and_kept()
-    {
-        int before = Counted.Made;
-        var first = Counted.Instance;
-
-        Assert.Equal((before + 1, true), (Counted.Made, ReferenceEquals(first, Counted.Instance)));
-    }
-
-    private sealed class Counted : Singletone<Counted>
-    {
-        public Counted() => Made++;
-
-        public static int Made { get; private set; }
-    }
-
     private sealed class Plain : Corvane.Core.Zup.Singleton<Plain>
     {
         public int Created { get; private set; }

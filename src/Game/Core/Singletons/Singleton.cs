@@ -18,9 +18,6 @@ public abstract class Singleton<T>
 public abstract class CInstance<T> : Singleton<T> where T : class, new();
 
 /// <inheritdoc/>
-public abstract class Singletone<T> : Singleton<T> where T : class, new();
-
-/// <inheritdoc/>
 public abstract class AbSingleton<T> : Singleton<T> where T : class, new();
 
 /// <summary>A singleton that sets itself up in <see cref="IOnCreate.OnCreate"/>.</summary>
