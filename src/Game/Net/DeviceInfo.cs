@@ -45,10 +45,14 @@ public static class DeviceInfo
     /// <summary>The desktop's language by its English name.</summary>
     public static string SystemLanguage => LanguageOf(CultureInfo.InstalledUICulture) ?? "English";
 
-    /// <summary>The language of a culture by its English name; none for the invariant culture of a machine without a locale.</summary>
+    /// <summary>
+    /// The language of a culture by its English name; none for the invariant culture of a machine without a locale. Chinese is
+    /// told by its script, which a culture names ("zh-Hant-TW") or its region implies ("zh-TW").
+    /// </summary>
     public static string? LanguageOf(CultureInfo culture) => culture switch
     {
         { Name: "zh-TW" or "zh-HK" or "zh-MO" } => "ChineseTraditional",
+        { TwoLetterISOLanguageName: "zh" } when culture.Name.StartsWith("zh-Hant", StringComparison.Ordinal) => "ChineseTraditional",
         { TwoLetterISOLanguageName: "zh" } => "ChineseSimplified",
         { Name: "" } => null,
         _ => culture.EnglishName.Split(' ')[0],

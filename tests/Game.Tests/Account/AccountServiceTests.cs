@@ -63,6 +63,8 @@ public sealed class AccountServiceTests : GameTest
     [Theory]
     [InlineData("", "ChineseSimplified")]
     [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("zh-Hant-TW", "ChineseTraditional")]
+    [InlineData("zh-Hans-CN", "ChineseSimplified")]
     [InlineData("fr-FR", "French")]
     public void TheClientNamesTheSystemLanguageAndTakesAMachineWithoutOneForChinese(string culture, string expected)
     {
@@ -100,6 +102,23 @@ public sealed class AccountServiceTests : GameTest
     }
 
     [Fact]
+    public void ARequestBehindOneWhoseRoutineWasStoppedGoesOnceItsWholeLongestWaitHasRunOut()
+    {
+        Game.Start();
+        var stopped = Scene.Create("stopped").Add<Runner>();
+        AccountHttp.Post<SendUserSmsCodeResponse>(stopped, new SendUserSmsCodeRequest { phone = "13800000000" },
+            _ => Assert.Fail("a stopped request answered"), Assert.Fail, TolvexUserClient.PATH_REQUEST_SMS);
+        stopped.Owner.DestroyNow();
+        float queued = Time.Now;
+        float? answered = null;
+        Client.RequestSmsCode("13800000001", _ => answered = Time.Now, Assert.Fail);
+        Game.Until(() => answered is not null, 120);
+
+        // Two entries were pending when it was queued: 2 × 45 s, reached at a check every 3 s.
+        Assert.InRange(answered!.Value - queued, 90, 93);
+    }
+
+    [Fact]
     public void TheClientLogsEachOperationWithItsPathAndNothingThatItCarries()
     {
         Game.Start();
@@ -125,6 +144,34 @@ public sealed class AccountServiceTests : GameTest
     }
 
     [Theory]
+    [InlineData("weixin", "code-1", "open-1", "accountType=weixin openid=open-1 thirdpartyCode=code-1")]
+    [InlineData("weixin", "", "open-1", "accountType=weixin openid=open-1 socialId=open-1")]
+    [InlineData("qq", "code-1", null, "accountType=qq thirdpartyCode=code-1")]
+    [InlineData("weixin", "", "", "--- not implementException channel=weixin")]
+    [InlineData("", "code-1", "open-1", "channelName is null!")]
+    public void AnAuthorisedSignInSendsItsCodeOrElseItsOpenIdAndRefusesWithoutAChannelOrEither(
+        string channel, string code, string? openId, string expected)
+    {
+        Game.Start();
+        string? refused = null;
+        LoginResponse? answer = null;
+        Client.LoginOAuthChannel(answered => answer = answered, error => refused = error, channel, code, openId);
+        if (refused is not null)
+        {
+            Assert.Equal(expected, refused);
+            return;
+        }
+
+        Game.Until(() => answer is not null);
+        using var json = System.Text.Json.JsonDocument.Parse(AccountHttp.ToJson(TolvexUserClient.OAuthRequest(channel, code, openId)!));
+        var sent = json.RootElement.EnumerateObject()
+            .Where(member => member.Name is "accountType" or "thirdpartyCode" or "socialId" or "openid")
+            .Select(member => $"{member.Name}={member.Value.GetString()}").Order(StringComparer.Ordinal);
+        Assert.Equal(expected, string.Join(' ', sent));
+        Assert.NotEqual(0, json.RootElement.GetProperty("timestamp").GetInt64());
+    }
+
+    [Theory]
     [InlineData(@"{""email"":""li@example.com"",""givenName"":""Li"",""nickname"":7,""age"":30}", @"{""email"":""li@example.com"",""givenName"":""Li""}")]
     [InlineData(@"[""li@example.com""]", "{}")]
     [InlineData(@"""Li""", "{}")]
@@ -142,4 +189,6 @@ public sealed class AccountServiceTests : GameTest
             (body.GetProperty("accountType").GetString(), body.GetProperty("appleUserId").GetString(), body.GetProperty("identityToken").GetString()));
         Assert.False(body.TryGetProperty("socialId", out _));
     }
+
+    private sealed class Runner : Component;
 }

@@ -61,14 +61,20 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
 
     public void LoginOAuthChannel(Action<LoginResponse>? onSuccess, Action<string>? onError, string? channelName, string? code, string? openId)
     {
-        var request = OAuth(channelName, code, openId);
-        request.openid = Given(openId);
         if (Given(channelName) is null)
             onError?.Invoke("channelName is null!");
-        else if (request is { thirdpartyCode: null, socialId: null })
-            onError?.Invoke("--- not implementException channel=" + channelName);
-        else
+        else if (OAuthRequest(channelName, code, openId) is { } request)
             Login(request, onSuccess, onError);
+        else
+            onError?.Invoke("--- not implementException channel=" + channelName);
+    }
+
+    /// <summary>None where neither a code nor an open id names the player.</summary>
+    internal static LoginRequest? OAuthRequest(string? channelName, string? code, string? openId)
+    {
+        var request = OAuth(channelName, code, openId);
+        request.openid = Given(openId);
+        return request is { thirdpartyCode: null, socialId: null } ? null : request;
     }
 
     public void LoginWechat(Action<LoginResponse>? onSuccess, Action<string>? onError, string? code, string? openId) =>
