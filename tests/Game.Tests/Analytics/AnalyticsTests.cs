@@ -21,6 +21,17 @@ public sealed class AnalyticsTests : GameTest
         Assert.Single(Events("app_end"));
     }
 
+    /// <summary>The hub's identifiers are read as the game starts, before the properties that the later events carry are set.</summary>
+    [Fact]
+    public void A_start_takes_the_hubs_device_ids_and_the_later_events_carry_the_oaid()
+    {
+        string oaid = $"oaid-{Random.Shared.Next()}";
+        Game.Native.Hub.Values["oaid"] = oaid;
+        Start();
+        Assert.Equal((oaid, ""), (Plexor.Instance.Oaid, Plexor.Instance.Imei));
+        Assert.Equal(oaid, $"{Events("log_in")[^1]["oaid"]}");
+    }
+
     [Fact]
     public void The_account_sign_in_reports_its_end_as_a_login_result()
     {

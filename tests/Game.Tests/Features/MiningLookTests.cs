@@ -185,6 +185,79 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal([new(-215, 301), new(215, -301)], [window.LayoutPosition(0, 0), window.LayoutPosition(7, 5)]);
     }
 
+    public static TheoryData<int, int, int, float?, bool, int, bool> Refreshes => new()
+    {
+        // block row, status, hits left: the hit bar's value (null for none), the shadow, the look that stands for the block, the bomb
+        { 7, 1, 2, 2 / 3f, false, 4, false },
+        { 3, 1, 1, 0.5f, false, 4, false },
+        { 2, 0, 1, null, true, 1, false },
+        { 3, 2, 1, null, false, 4, false },
+        { 7, 1, 0, null, false, -1, false },
+        { 1, 1, 1, null, false, 0, false },
+        { 5, 1, 1, null, false, -1, true },
+        { 5, 1, 0, null, false, -1, false },
+    };
+
+    /// <summary>Only a block of several hits, some left and not dug out, shows its hits; one with none left shows no look and no bomb.</summary>
+    [Theory]
+    [MemberData(nameof(Refreshes))]
+    public void ACellShowsItsBlocksHitsShadowAndLook(int block, int status, int hp, float? bar, bool shadow, int look, bool bomb)
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        int map = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.BlockID == block).id;
+        cell.SetData(new MiningBlockDto { BlockId = map, BlockStatus = status, BlockHp = hp });
+
+        Assert.Equal((bar, shadow, bomb), (cell.hpRoot.ActiveSelf ? cell.hpSlider.Percent : null, cell.shadow.ActiveSelf, cell.itemBoomImange.ActiveSelf));
+        Assert.Equal(look < 0 ? null : cell.looks[look], cell.CurLook);
+        Assert.Equal(look, Array.FindIndex(cell.looks, shown => shown.Owner.ActiveSelf));
+    }
+
+    /// <summary>A relic and the other chest follow their rows even with no hits left; a status of -1 leaves the cover as it was.</summary>
+    [Fact]
+    public void ARelicAndTheOtherChestFollowTheirRowsAndAStatusOfMinusOneKeepsTheCover()
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        var maps = TableManager.Instance.GetTableArray<TableMiningMap>();
+        var relic = maps.First(row => row.BlockID == 4 && row.RemainsId > 0);
+        cell.SetData(new MiningBlockDto { BlockId = relic.id, BlockStatus = 0, BlockHp = 0 });
+        Assert.Equal(cell.relicGo.Select((_, i) => i + 1 == relic.RemainsId), cell.relicGo.Select(picture => picture.ActiveSelf));
+        Assert.Equal((false, true), (cell.RewardRoot.ActiveSelf, cell.shadow.ActiveSelf));
+
+        cell.SetData(new MiningBlockDto { BlockId = maps.First(row => row.RewardId == 13).id, BlockStatus = -1, BlockHp = 0 });
+        Assert.Equal((true, true), (cell.BoxOther.ActiveSelf, cell.shadow.ActiveSelf));
+        Assert.All(cell.relicGo, picture => Assert.False(picture.ActiveSelf));
+    }
+
+    /// <summary>A tap on the unbreakable block swings the pickaxe and spins the block, and asks the mine for nothing.</summary>
+    [Fact]
+    public void TappingTheUnbreakableBlockSwingsAndSpinsOnly()
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        MiningManager.Instance.PickaxeCount = 2;
+        int basalt = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.BlockID == (int)MiningGridType.Basalt).id;
+        cell.SetData(new MiningBlockDto { BlockId = basalt, BlockStatus = 1, BlockHp = 1 });
+        Game.Run(0.1f);
+        cell.OnPointerClick(null!);
+        Assert.True(Sounding(4162));
+        var played = new List<string>();
+        bool swung = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            swung |= cell.effectNode.Children.Count > 0;
+            if (cell.looks[0].skeleton!.Player.Current?.Name is { } name && (played.Count == 0 || played[^1] != name))
+                played.Add(name);
+            Game.Run(1 / 60f);
+        }
+
+        Assert.True(swung);
+        Assert.Empty(cell.effectNode.Children);
+        Assert.Equal(["Iron1", "Iron2", "Iron1"], played);
+        Assert.Equal(2, MiningManager.Instance.PickaxeCount);
+    }
+
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(7, false, false)]

@@ -59,6 +59,33 @@ public sealed class HubCallTests : GameTest
         }
     }
 
+    /// <summary>
+    /// The probe looks at the echo at once and every tenth of a second: with a time-out of 0.2 s it gives up after the fourth wait,
+    /// with none after the second, and an echo that came back failed is no connection.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f, null, false, 0.4f)]
+    [InlineData(0f, null, false, 0.2f)]
+    [InlineData(0.2f, 0.25f, true, 0.3f)]
+    [InlineData(0.2f, 0.15f, false, 0.2f)]
+    public void TheProbeLooksEveryTenthOfASecondUntilItsTimeOut(float timeout, float? echoAt, bool reached, float answeredAt)
+    {
+        var echo = new TaskCompletionSource<bool>();
+        bool? answer = null;
+        Plexor.Instance.StartRoutine(Plexor.Awaiting(echo.Task, result => answer = result, timeout));
+        const float Frame = 1 / 60f;
+        float now = 0;
+        for (; answer is null && now < 1; now += Frame)
+        {
+            if (echoAt <= now)
+                echo.TrySetResult(reached);
+            Game.Run(Frame);
+        }
+
+        Assert.Equal(reached, answer);
+        Assert.InRange(now, answeredAt - 0.02f, answeredAt + 0.1f);
+    }
+
     /// <summary>What the host's log hears while <paramref name="action"/> runs.</summary>
     private static List<(Problem?, string)> HostLog(Action action)
     {

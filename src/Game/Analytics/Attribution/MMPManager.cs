@@ -19,8 +19,12 @@ public sealed class MMPManager : CMonoInstance<MMPManager>
     private static UserInfo? User => ZupGame.User?.user;
     private static long Now => GameUtils.TimeMgr.FakeServeUTC;
 
-    public void Init() =>
+    /// <summary>Takes the hub's device identifiers first, so that the channel and the analytics' start find them.</summary>
+    public void Init()
+    {
+        Plexor.Instance.RefreshDeviceIds();
         EventManager.Dispatcher.AddReceiver(EventType.ADVERTISEMENT_ID_INIT_CALLBACK, _ => MmpChannel.Init());
+    }
 
     public void TrackEvent(string eventName, params object[] args) => TGAnalytics.Guard(() => MmpChannel.TrackEvent(eventName, args));
 

@@ -74,13 +74,25 @@ public sealed partial class Plexor
 
     public IEnumerator PingConnect(string s_ip, Action<bool> s_callback, float s_timeout)
     {
-        using var ping = new Ping();
-        var echo = Task.Run(() => ping.SendPingAsync(s_ip));
+        var echo = Task.Run(async () =>
+        {
+            using var ping = new Ping();
+            return (await ping.SendPingAsync(s_ip)).Status == IPStatus.Success;
+        });
+        return Awaiting(echo, s_callback, s_timeout);
+    }
+
+    /// <summary>
+    /// Looks at the echo at once and after each tenth of a second, and gives up after the time-out's tenths and two more. An echo that
+    /// came back failed, or could not be sent, is no connection.
+    /// </summary>
+    internal static IEnumerator Awaiting(Task<bool> echo, Action<bool> s_callback, float s_timeout)
+    {
         for (int waits = 0; waits <= (int)(s_timeout * 10) + 1; waits++)
         {
             if (echo.IsCompleted)
             {
-                s_callback(echo.IsCompletedSuccessfully && echo.Result.Status == IPStatus.Success);
+                s_callback(echo.IsCompletedSuccessfully && echo.Result);
                 yield break;
             }
 
