@@ -121,6 +121,28 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal((5, true, false), (new EquipItemData { EquipID = Boots }.MaxLevel, item.IfNeedSync, item.IfWorn));
     }
 
+    /// <summary>
+    /// The key's last digit, the rank, picks the factors of the super and the SS items; each product rounds half to even,
+    /// so 2.5 gives 2 and 12.5 gives 12. A type that is neither attack nor HP adds nothing, and a wear type without a scale gives nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2, 8)]
+    [InlineData(1, 8, 15)]
+    [InlineData(2, 12, 4)]
+    [InlineData(3, 2, 8)]
+    public void ALevelsAttributesAreScaledByTheRankAndRoundedHalfToEven(int rank, int attack, int hp)
+    {
+        Tables.SetConstant(TableUserConfig.ConfigEnum.eEquipSuperAddAtk, 300).SetConstant(TableUserConfig.ConfigEnum.eEquipSuperAddHp, 200)
+            .SetConstant(TableUserConfig.ConfigEnum.eSSEquipAddAtk, 500).SetConstant(TableUserConfig.ConfigEnum.eSSEquipAddHp, 50);
+        Tables.Put(new TableEquipLevelUpAttr { id = 7003, Attr = 5 });
+        Tables.Put(new TableEquipLevelUpScale { id = 2, AttrType = [1, 2, 3], Scaler = [0.5f, 1.5f, 9f] });
+
+        Assert.True(EquipItemData.TryGetLevelUpAttr(7_003_020 + rank, out int givenAttack, out int givenHp));
+        Assert.Equal((attack, hp), (givenAttack, givenHp));
+        Assert.False(EquipItemData.TryGetLevelUpAttr(7_003_090 + rank, out givenAttack, out givenHp));
+        Assert.Equal((0, 0), (givenAttack, givenHp));
+    }
+
     [Fact]
     public void ALevelGivesWhatItPromisedAndSurvivesARestart()
     {

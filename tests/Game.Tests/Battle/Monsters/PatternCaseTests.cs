@@ -1135,6 +1135,32 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal((overTheHero ? 1 : 0, buffs), (hurts, Hero.GetBuffs().Count));
     }
 
+    /// <summary>
+    /// An octopus spreads its cloud in its first round, a cloud round, and shoots in the next; from the last line it shoots in
+    /// its cloud round too, and leaves the board with that blow.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOctopusShootsInItsEvenRoundsAndInEveryRoundFromTheLastLine(bool onLastLine)
+    {
+        var octopus = Place(2, onLastLine ? Board.mMode.Height - 1 : 2, row => (row.attackalone, row.attackargs) = (1069, ["3:1"]));
+        var pattern = (MonsterAttack1069)octopus.AttackInstance!;
+        int hurts = 0;
+        Hero.OnHitBy += _ => hurts++;
+
+        AttackOnce(octopus);
+        Assert.Equal((false, true, onLastLine), (pattern.IfShoot, pattern.IfCloud, octopus.IsLastLine));
+        Assert.Equal((onLastLine ? 1 : 0, !onLastLine), (hurts, ZupGame.Map.GetMonsterParent().Children.Any(child => child.Name.Contains("Fog"))));
+        Assert.Equal(onLastLine, octopus.IsDead);
+
+        if (!onLastLine)
+        {
+            AttackOnce(octopus);
+            Assert.Equal((true, false, 1), (pattern.IfShoot, pattern.IfCloud, hurts));
+        }
+    }
+
     /// <summary>An octopus leaves the cloud of its second argument when it dies, its text as it stands for the cloud to read; without one, none.</summary>
     [Theory]
     [InlineData(null, false)]

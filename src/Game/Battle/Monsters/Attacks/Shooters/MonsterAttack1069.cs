@@ -4,13 +4,19 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1069)]
 public sealed class MonsterAttack1069 : ShooterBase
 {
+    // No argument changes the rests: it shoots in the even rounds and spreads its cloud in the odd ones.
+    private const int shootTimeCoolDown = 1, cloudTimeCoolDown = 1;
+
     private string summonParam = "";
     private string summonParam1 = "";
     private int roundCount;
 
-    private bool IfShoot => IsLastLine || IsOnCycle(roundCount, 2);
+    /// <summary>Whether this round is one of its shooting rounds; from the last line it shoots in every round.</summary>
+    public bool IfShoot => IsOnCycle(roundCount, shootTimeCoolDown + 1);
 
-    private bool IfCloud => IsOnCycle(roundCount - 1, 2);
+    public bool IfCloud => IsOnCycle(roundCount - 1, cloudTimeCoolDown + 1);
+
+    private bool IsShooting => IsLastLine || IfShoot;
 
     // The clouds' texts go to the cloud as they stand: it reads them itself.
     protected override void ReadArgs() => (summonParam, summonParam1) = (TextArg(0), HasArg(1) ? TextArg(1) : "");
@@ -27,13 +33,13 @@ public sealed class MonsterAttack1069 : ShooterBase
         m_Entity.OnDead -= OnDead;
     }
 
-    protected override bool OnCanAttack() => (IfShoot || IfCloud) && IsAble;
+    protected override bool OnCanAttack() => (IsShooting || IfCloud) && IsAble;
 
-    protected override bool OnCanDamage() => IfShoot;
+    protected override bool OnCanDamage() => IsShooting;
 
     protected override void OnAttack()
     {
-        if (IfShoot)
+        if (IsShooting)
         {
             Shoot(new Volley(InkCloud.Bullet), queued: $"{m_Entity}-1069Attack");
         }
