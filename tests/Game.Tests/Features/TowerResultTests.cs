@@ -92,6 +92,41 @@ public sealed class TowerResultTests : NetTest
         Assert.Equal(answered, ZupGame.UI.IsOpened(WindowID.TowerMapPanel));
     }
 
+    /// <summary>
+    /// Closing a battle's result asks for the tower's state once, however often it is touched, and returns to a lobby that opens
+    /// on the tower's map; a refused state leaves the lobby on its home page.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClosingABattlesResultAsksOnceForTheTowersStateAndReturnsToTheLobby(bool answered)
+    {
+        StartFloor();
+        Server.Then(new TowerBattleEndResponse { TowerBaseInfo = new TowerBaseInfoDto { NowLayer = Best, MaxLayer = Best, BoxLog = "0" } });
+        if (!answered)
+        {
+            Game.ExpectError($"errorCode:[{Const.ErrorCode.TowerTimeCountDown}]");
+            Game.ExpectError($"TowerGetInfoRequest == Error:{Const.ErrorCode.TowerTimeCountDown}");
+        }
+        Server.Then(answered
+            ? new TowerGetInfoResponse { TowerInfoDto = new() { TowerBaseInfo = new() { NowLayer = Best, MaxLayer = Best, BoxLog = "0" } } }
+            : new TowerGetInfoResponse { Code = Const.ErrorCode.TowerTimeCountDown });
+        // The lobby draws a chapter whose art these tests do not hold.
+        Game.ExpectError("Sprite Cannot find : Sky_0");
+        Game.ExpectError("Sprite Cannot find : Island_0");
+
+        var panel = (TowerGameOverPanelCtrl)Game.Open(WindowID.TowerGameOverPanel, false)!;
+        Game.Until(() => panel.CloseBtn.child.ActiveSelf);
+        panel.CloseBtn.OnClose!();
+        panel.CloseBtn.OnClose!();
+        Settle();
+
+        Assert.Single(Server.Requests, request => request.Message is TowerGetInfoRequest);
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.TowerGameOverPanel));
+        Assert.Equal(answered, ZupGame.UI.IsOpened(WindowID.TowerMapPanel));
+    }
+
     /// <summary>Signs in with the best floor at <see cref="Best"/> and starts a battle on it.</summary>
     private void StartFloor()
     {
