@@ -36,8 +36,8 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         typeof(PushCardPVPRoundEnd), typeof(PushCardPVPGameEnd), typeof(PushCardRoomError),
     ];
 
-    /// <summary>Answers that may come but mean nothing to the game: the card room's bare result code is read and let go.</summary>
-    private static readonly HashSet<Type> Dropped = [typeof(CardRoomResponse)];
+    /// <summary>Answers that come in the course of play but mean nothing to the game: the card room's bare result code.</summary>
+    private static readonly HashSet<Type> Unheeded = [typeof(CardRoomResponse)];
 
     private readonly ConcurrentDictionary<Type, Action<MessageBody>?> msgDic = [];
     private ConcurrentQueue<MessageBody> msgQueue = [];
@@ -108,7 +108,9 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         var type = body.Msg.GetType();
         if (Delivered.Contains(type))
             msgDic.GetValueOrDefault(type)?.Invoke(body);
-        else if (!Dropped.Contains(type))
+        else if (Unheeded.Contains(type))
+            GLog.LogWarningFormat("Undefined Message:{0}", body.Msg.GetMessageId());
+        else
             GLog.LogError("Undefined Message:{0}", body.Msg.GetMessageId());
     }
 }

@@ -167,6 +167,27 @@ public sealed class SideModeGeneratorTests : GameTest
         Assert.Equal(1, max);
     }
 
+    /// <summary>Each boss the board makes is counted first; its offer of three skills of nine follows a tenth of a second later.</summary>
+    [Fact]
+    public void EachScrollBossIsFollowedByAnOfferOfNineSkillsForTheBossesCountedSoFar()
+    {
+        var skills = DispatchProxy.Create<IChapterSkillManager, HeardSkills>();
+        var scroll = Start(GameMode.eScroll, new ScrollChallengeDataCN { DifficultyIndex = 10, Monsters = [BossA, BossB], MapId = 101 }, skills: skills);
+        var offers = ((HeardSkills)(object)skills).Nines;
+        // The count is saved for a resume, which outside a battle finds none to save.
+        Game.ExpectError("BattleLogicBase.Instance is Null");
+
+        scroll.OnCreateBossOrMiniBoss(null!);
+        Game.Run(0.05f);
+        Assert.Empty(offers);
+        Game.Run(0.1f);
+        Assert.Equal([1], offers);
+
+        scroll.OnCreateBossOrMiniBoss(null!);
+        Game.Run(0.2f);
+        Assert.Equal([1, 2], offers);
+    }
+
     [Fact]
     public void TheJewelDungeonHandsOutItsBossesOnLineZeroOverTheJewelsMonsters()
     {
@@ -302,7 +323,8 @@ public sealed class SideModeGeneratorTests : GameTest
         Assert.Equal(("", ""), (CoinChallengeDataExt.ToJson(null), CoinChallengeDataExtCN.ToJson(null)));
     }
 
-    private static IChapterLayerManager Start(GameMode mode, ICommonChallengeData? record, int? chapter = null)
+    private static IChapterLayerManager Start(GameMode mode, ICommonChallengeData? record, int? chapter = null,
+        IChapterSkillManager? skills = null)
     {
         Seeds.Engine();
         int id = chapter ?? mode switch
@@ -312,12 +334,26 @@ public sealed class SideModeGeneratorTests : GameTest
             GameMode.eScroll => Const.Chapter.DefaultScrollChapterId,
             _ => Const.Chapter.DefaultJewelryChapterId,
         };
-        return ChapterLayerManager.CreateChapterLayerMgr(id, mode, DispatchProxy.Create<IChapterSkillManager, NoSkills>(), null!, record is null ? [] : [record]);
+        return ChapterLayerManager.CreateChapterLayerMgr(id, mode, skills ?? DispatchProxy.Create<IChapterSkillManager, NoSkills>(), null!,
+            record is null ? [] : [record]);
     }
 
     public class NoSkills : DispatchProxy
     {
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
             targetMethod?.ReturnType == typeof(bool) ? false : null;
+    }
+
+    /// <summary>Notes the boss counts that the offers of nine skills are opened for.</summary>
+    public class HeardSkills : NoSkills
+    {
+        public List<int> Nines { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            if (targetMethod?.Name == nameof(IChapterSkillManager.TryOpenChoose3From9))
+                Nines.Add((int)args![0]!);
+            return base.Invoke(targetMethod, args);
+        }
     }
 }

@@ -253,7 +253,10 @@ public sealed class CardFlipTests : NetTest
         Manager.EndFlipPVP();
     }
 
-    /// <summary>Only a room that is gone or already running ends the duel; the room's bare result code is read and let go.</summary>
+    /// <summary>
+    /// Only a room that is gone or already running ends the duel; the room's bare result code is named as undefined, a warning
+    /// only, and let go.
+    /// </summary>
     [Theory]
     [InlineData(1004, true)]
     [InlineData(1006, true)]
@@ -262,8 +265,20 @@ public sealed class CardFlipTests : NetTest
     public void OnlyARoomGoneOrRunningEndsTheDuelAndABareResultCodeIsDropped(int code, bool ends)
     {
         var screen = Duel(opened: false);
-        Push(new CardRoomResponse { Code = code });
-        Assert.False(Game.Saw("Undefined Message"));
+        var bare = new CardRoomResponse { Code = code };
+        Diagnostics.Verbose = true;
+        List<(Problem?, string)> heard = [];
+        void Hear(Problem? kind, string message) => heard.Add((kind, message));
+        Diagnostics.Logged += Hear;
+        try
+        {
+            Push(bare);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+        Assert.Equal((Problem.Warning, $"Undefined Message:{bare.GetMessageId()}"), Assert.Single(heard, line => line.Item2.Contains("Undefined")));
         Assert.False(screen.PopUiCtrl.Owner.ActiveSelf);
 
         Game.ExpectError($"Flip PVP 错误码 ： {code}");
