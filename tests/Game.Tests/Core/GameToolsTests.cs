@@ -21,6 +21,24 @@ public sealed class GameToolsTests : GameTest
     }
 
     [Fact]
+    public void Attaching_by_scale_needs_a_parent_and_a_layer_change_may_skip_a_subtree_on_it()
+    {
+        var child = new SceneObject("C") { LocalPosition = new(5, 5, 5) };
+        var parent = Scene.Add(new SceneObject("P") { Layer = 5 });
+
+        child.SetParentByScale(null, new(2, 2, 2));
+        Assert.Equal((null, new Vector3(5, 5, 5), Vector3.One), (child.Parent, child.LocalPosition, child.LocalScale));
+        child.SetParentByScale(parent, new(2, 3, 1));
+        Assert.Equal((parent, Vector3.Zero, new Vector3(2, 3, 1)), (child.Parent, child.LocalPosition, child.LocalScale));
+
+        child.Layer = 1;
+        parent.ChangeChildLayerDifferent(5);
+        Assert.Equal(1, child.Layer);
+        parent.ChangeChildLayer(5);
+        Assert.Equal(5, child.Layer);
+    }
+
+    [Fact]
     public void The_rules_shuffle_and_sort_keep_their_order_of_moves()
     {
         List<string> pair = ["a", "b"];

@@ -35,9 +35,8 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
     /// <summary>Without a parent the piece keeps the scale it was made with.</summary>
     public EquipOneCtrl GetEquipOneByScale(SceneObject? parent, float sx, float sy, float sz)
     {
-        var one = GetEquipOne(parent);
-        if (parent != null)
-            one.Owner.LocalScale = new(sx, sy, sz);
+        var one = GetEquipOne(null);
+        one.Owner.SetParentByScale(parent, new(sx, sy, sz));
         return one;
     }
 

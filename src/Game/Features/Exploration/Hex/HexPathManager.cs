@@ -105,12 +105,12 @@ public sealed class HexPathManager
 
     public static bool CheckInput(int[,]? map, (int x, int y) sourceIndex, (int x, int y) targetIndex, List<(int x, int y)>? path)
     {
-        string? problem = map is null ? "map is null"
-            : !GameUtils.HexUtils.IfPositionValid((map.GetLength(0), map.GetLength(1)), sourceIndex) ? "sourceIndex is out of range"
-            : !GameUtils.HexUtils.IfPositionValid((map.GetLength(0), map.GetLength(1)), targetIndex) ? "targetIndex is out of range"
-            : path is null ? "path is null" : null;
+        string? problem = map is null ? "PathFinding == map is null"
+            : !GameUtils.HexUtils.IfPositionValid((map.GetLength(0), map.GetLength(1)), sourceIndex) ? "PathFinding == sourceIndex is out of range"
+            : !GameUtils.HexUtils.IfPositionValid((map.GetLength(0), map.GetLength(1)), targetIndex) ? "PathFinding == targetIndex is out of range"
+            : path is null ? "PathFinding == path is null" : null;
         if (problem != null)
-            GLog.Log($"PathFinding == {problem}");
+            GLog.Log(problem);
         return problem == null;
     }
 
