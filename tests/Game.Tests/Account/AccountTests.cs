@@ -562,6 +562,32 @@ public sealed class AccountTests : GameTest
         Assert.Equal(1, Scene.Find<PageView>()!.Owner.Get<CanvasGroup>()!.Alpha);
     }
 
+    /// <summary>The sign-in page shows for its own two pages only: another page at the phone page's path stays hidden.</summary>
+    [Theory]
+    [InlineData("phone", true)]
+    [InlineData("phone&from=1", true)]
+    [InlineData("choice", true)]
+    [InlineData("age", false)]
+    [InlineData("elsewhere", false)]
+    public void TheSignInPageShowsOnlyForItsOwnPages(string finished, bool shown)
+    {
+        Game.StartModules();
+        var page = new ChooseLoginChannelWebview();
+        page.ShowPhoneNumberPage();
+        Game.Run(1);
+        page.HideWebView();
+        string url = finished switch
+        {
+            "phone" => WebViewConst.H5_PHONE,
+            "phone&from=1" => WebViewConst.H5_PHONE + "&from=1",
+            "choice" => WebViewConst.H5_CHOOSE,
+            "age" => WebViewConst.AgePolicy_CN,
+            _ => "https://elsewhere.example/?" + WebViewConst.H5_PHONE,
+        };
+        Assert.Single(Scene.FindAll<PageView>(includeInactive: true)).Finished!(PageView.Found, url);
+        Assert.Equal(shown, Assert.Single(Scene.FindAll<TolvexWebviewWindowUI>(includeInactive: true)).Owner.ActiveSelf);
+    }
+
     [Fact]
     public void AChannelsAgreementPageThatFailsToLoadTakesTheWaitingIndicatorWithIt()
     {

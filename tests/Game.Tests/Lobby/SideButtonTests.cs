@@ -106,6 +106,20 @@ public sealed class SideButtonTests : GameTest
         Assert.Equal([false, true, true], entries.Select(entry => entry.ActiveSelf));
     }
 
+    /// <summary>Asking for the shown buttons orders the column itself, so that it places them in that order without a refresh.</summary>
+    [Fact]
+    public void Listing_the_shown_buttons_puts_the_column_in_their_order()
+    {
+        SceneObject[] entries = [Button(3), Button(1), Button(2)];
+        var column = new SceneObject("Column", entries).Add(new MainUIButtonCtrl());
+        column.Init();
+        Assert.Equal([1, 2, 3], column.GetShowMainUIButtons().Select(button => button.ShowPriority));
+
+        column.RefreshItemPos();
+        // Buttons of 90 with a gap of 28, from the top down by priority.
+        Assert.Equal([-236f, 0f, -118f], entries.Select(entry => entry.Rect.Position.Y));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(1)]

@@ -68,12 +68,16 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
         base.OnPageFinished(statusCode, url);
 
         // The configuration lists the device's accounts, so it goes to exactly that page and no other.
-        bool isChoicePage = PageView.SameSite(url, WebViewConst.H5_CHOOSE, andPath: true);
-        if (isChoicePage || PageView.SameSite(url, WebViewConst.H5_PHONE, andPath: true))
+        bool isChoicePage = IsPage(url, WebViewConst.H5_CHOOSE);
+        if (isChoicePage || IsPage(url, WebViewConst.H5_PHONE))
             ShowWebView();
         if (isChoicePage)
             Run("setConfig", ConfigScript(Configuration()));
     }
+
+    /// <summary>An address of our own site at the page's path that carries the page's query: another page at that path is not it.</summary>
+    private static bool IsPage(string url, string page) =>
+        PageView.SameSite(url, page, andPath: true) && url.Contains(new Uri(page).Query, StringComparison.Ordinal);
 
     /// <summary>The page takes its configuration as a bare call, without a semicolon after it.</summary>
     public static string ConfigScript(ChooseData configuration) => PageView.Call("setConfig", JsonRecord.Write(configuration), statement: false);

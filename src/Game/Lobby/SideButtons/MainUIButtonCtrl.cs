@@ -48,7 +48,7 @@ public sealed class MainUIButtonCtrl : Component
 
     public void Refresh()
     {
-        m_buttons = [.. m_buttons.OrderBy(button => button.GetPriority())];
+        SortByPriority();
         bool revealed = true;
         foreach (var button in m_buttons)
         {
@@ -109,8 +109,15 @@ public sealed class MainUIButtonCtrl : Component
 
     public int GetUnlockCount() => Math.Min(m_buttons.Count(button => button.IsUnlock()) + 1, m_buttons.Count);
 
-    public List<MainUIButtonBase> GetShowMainUIButtons() =>
-        [.. m_buttons.Where(button => button.IsShow()).OrderBy(button => button.GetPriority())];
+    /// <summary>Puts the buttons in their order first, so that they are placed in it too.</summary>
+    public List<MainUIButtonBase> GetShowMainUIButtons()
+    {
+        SortByPriority();
+        return [.. m_buttons.Where(button => button.IsShow())];
+    }
+
+    /// <summary>Smaller priorities first; buttons of one priority keep their order.</summary>
+    private void SortByPriority() => m_buttons = [.. m_buttons.OrderBy(button => button.GetPriority())];
 
     public bool GetShowRedDot() => GetDropDownRedDot(0);
 
