@@ -266,6 +266,46 @@ public sealed class TaskTests : GameTest
         Assert.Equal(["quick", "quick"], _done);
     }
 
+    // A condition that never holds, over updates of 0.4 s, without and with a time limit.
+    [Theory]
+    [InlineData(null, "Running Running Running")]
+    [InlineData(1f, "Running Running Success")]
+    public void AConditionalTaskTimesOutOnlyWhenItHasALimit(float? limit, string expected)
+    {
+        var task = new TaskConditional(() => false, limit);
+
+        Assert.Equal(expected, string.Join(' ', Enumerable.Range(0, 3).Select(_ => task.Update(0.4f))));
+    }
+
+    /// <summary>
+    /// Tasks join and leave the runner at its next call: one added while another runs starts at the next, one that succeeds runs no
+    /// more, a tag takes all of its tasks, and a task added twice runs once a call.
+    /// </summary>
+    [Fact]
+    public void TheTaskRunnerTakesTasksInAndOutAtItsNextCallAndDropsATagWhole()
+    {
+        var runner = new TaskManager();
+        var (a, b, late) = (new Answering(TaskState.Running), new Answering(TaskState.Running), new Answering(TaskState.Running));
+        int adds = 0;
+        runner.Add("x", a);
+        runner.Add("x", a);
+        runner.Add("x", b);
+        runner.Add("y", new TaskImmediately(() =>
+        {
+            adds++;
+            runner.Add("z", late);
+        }));
+
+        runner.Update();
+        Assert.Equal((1, 1, 0, 1), (a.Updates, b.Updates, late.Updates, adds));
+        runner.Update();
+        runner.RemoveTag("x");
+        runner.Remove(new Answering(TaskState.Running));
+        runner.Update();
+
+        Assert.Equal((2, 2, 2, 1), (a.Updates, b.Updates, late.Updates, adds));
+    }
+
     [Theory]
     [InlineData(false, 0, "a b c complete 0", ActionState.end)]
     [InlineData(false, 5, "a b error 5", ActionState.error)]
@@ -349,7 +389,13 @@ public sealed class TaskTests : GameTest
     {
         public TaskState State { get; set; } = state;
 
-        public override TaskState Update(float deltaTime) => State;
+        public int Updates { get; private set; }
+
+        public override TaskState Update(float deltaTime)
+        {
+            Updates++;
+            return State;
+        }
     }
 
     private sealed class Step(string name, int result, List<string> done) : AbstrackActionProcess

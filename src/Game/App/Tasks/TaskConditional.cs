@@ -4,14 +4,14 @@ namespace Corvane.App;
 public sealed class TaskConditional : TaskBase
 {
     private readonly Func<bool>? _condition;
-    private float _remaining;
+    private float? _maxTime;
 
     public TaskConditional(Func<bool>? condition, float? maxTime = null)
     {
         if (condition == null)
             Diagnostics.Report(Problem.Error, "Task conditional action is null.");
 
-        (_condition, _remaining) = (condition, maxTime ?? float.PositiveInfinity);
+        (_condition, _maxTime) = (condition, maxTime);
     }
 
     public override TaskState Update(float deltaTime)
@@ -19,7 +19,10 @@ public sealed class TaskConditional : TaskBase
         if (_condition?.Invoke() != false)
             return TaskState.Success;
 
-        _remaining -= deltaTime;
-        return _remaining <= 0 ? TaskState.Success : TaskState.Running;
+        if (_maxTime is null)
+            return TaskState.Running;
+
+        _maxTime -= deltaTime;
+        return _maxTime <= 0 ? TaskState.Success : TaskState.Running;
     }
 }

@@ -3,15 +3,17 @@ namespace Corvane.App;
 /// <summary>Waits, then calls back.</summary>
 public class TaskWait(float waitTime, Action? callback = null) : TaskBase
 {
-    private float _remaining = waitTime;
+    private float _waitTime = waitTime;
+    private readonly Action? _callback = callback;
 
+    /// <summary>Every update after the first success calls back again: the owner drops the task once it succeeds.</summary>
     public override TaskState Update(float deltaTime)
     {
-        _remaining -= deltaTime;
-        if (_remaining > 0)
+        _waitTime -= deltaTime;
+        if (_waitTime > 0)
             return TaskState.Running;
 
-        callback?.Invoke();
+        _callback?.Invoke();
         return TaskState.Success;
     }
 }

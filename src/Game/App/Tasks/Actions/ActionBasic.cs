@@ -11,6 +11,9 @@ public partial class ActionBasic
 
     protected int actionCount => actionList.Count;
 
+    /// <summary>The head action, which advances in this frame.</summary>
+    private ActionBase? update_action;
+
     /// <summary>Starts running the list; unless it ignores the time scale, it stands still while the game is paused.</summary>
     public void Init(bool IgnoreTimeScale = false)
     {
@@ -63,8 +66,12 @@ public partial class ActionBasic
 
     protected virtual void OnUpdate(float delta)
     {
+        if (actionList.Count == 0)
+            return;
+
         // Removed by identity, because the action may itself have cleared or refilled the list.
-        if (actionList is [var head, ..] && head.Advance())
-            actionList.Remove(head);
+        update_action = actionList[0];
+        if (update_action.Advance())
+            actionList.Remove(update_action);
     }
 }
