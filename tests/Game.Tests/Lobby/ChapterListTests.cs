@@ -240,20 +240,15 @@ public sealed class ChapterListTests : GameTest
     [Fact]
     public void AMapNodeKeepsTheSelectedChaptersMonsterAndShowsTheIconOnceRefilledWithAnother()
     {
-        ChapterSelectManager.CreateInstance();
-        Game.Open(WindowID.ChapterSelectUIPanel);
-        Game.Run(0.5f);
-        int selected = ZupGame.User.chapter.GetSelectChapterId();
-        var node = Scene.FindAll<ChapterMonsterItemCtrl>().Single(node => node.Owner.Name == $"Chapter_{selected}");
-        var chapters = ChapterSelectManager.Instance!.GetChapterDataDic().Values.SelectMany(group => group).ToList();
+        var (node, chapters, selected) = OpenTheMapAtTheSelectedChapter();
         var body = Assert.Single(node.MonsterParent.Children);
 
-        node.SetData(chapters.Single(chapter => chapter.ChapterId == selected));
+        node.SetData(selected);
         Game.Run(0.1f);
         Assert.Same(body, Assert.Single(node.MonsterParent.Children));
         Assert.False(node.MonsterIcon.Owner.ActiveSelf);
 
-        node.SetData(chapters.First(chapter => chapter.ChapterId != selected));
+        node.SetData(chapters.First(chapter => chapter != selected));
         Game.Run(0.1f);
         Assert.Empty(node.MonsterParent.Children);
         Assert.True(node.MonsterIcon.Owner.ActiveSelf);
@@ -261,5 +256,29 @@ public sealed class ChapterListTests : GameTest
         // The node's buttons act on the chapter it shows now.
         Game.Tap(node.InfoBtn.Owner);
         Assert.True(Game.IsShown(WindowID.ChapterInfoUIPanel));
+    }
+
+    [Fact]
+    public void TheSelectedChaptersMovingMonsterStandsNinetyPixelsToACell()
+    {
+        var (node, _, selected) = OpenTheMapAtTheSelectedChapter();
+        var body = Assert.Single(node.MonsterParent.Children);
+        int monster = selected.ChapterMonsterId;
+
+        // The plain model stands at the board's pixels to a cell.
+        var plain = GameUtils.UI.CreateMonsterUIIconIdle(monster, new SceneObject())!;
+        float expected = plain.Rect.Size.X * plain.LocalScale.X * 90 * MonsterExt.GetMonsterData(monster)!.Scale / SpriteRenderer.DefaultPixelsPerUnit;
+        Assert.Equal(expected, body.Rect.Size.X * body.LocalScale.X, 2);
+    }
+
+    private (ChapterMonsterItemCtrl Node, List<ChapterItemData> Chapters, ChapterItemData Selected) OpenTheMapAtTheSelectedChapter()
+    {
+        ChapterSelectManager.CreateInstance();
+        Game.Open(WindowID.ChapterSelectUIPanel);
+        Game.Run(0.5f);
+        int selected = ZupGame.User.chapter.GetSelectChapterId();
+        var chapters = ChapterSelectManager.Instance!.GetChapterDataDic().Values.SelectMany(group => group).ToList();
+        return (Scene.FindAll<ChapterMonsterItemCtrl>().Single(node => node.Owner.Name == $"Chapter_{selected}"), chapters,
+            chapters.Single(chapter => chapter.ChapterId == selected));
     }
 }

@@ -8,6 +8,9 @@ public sealed class ChapterMonsterItemCtrl : Component
     public Image MonsterIcon = null!, Islet = null!;
     public ZupText ChapterText = null!, UnlockText = null!;
 
+    /// <summary>The pixels of one cell of the selected chapter's moving monster.</summary>
+    private const float MonsterScale = 90;
+
     private ChapterItemData? _itemData;
     private SceneObject? _bodyCtrl;
 
@@ -64,7 +67,7 @@ public sealed class ChapterMonsterItemCtrl : Component
         }
         else
         {
-            _bodyCtrl ??= GameUtils.UI.CreateMonsterUIIconIdle(itemData.ChapterMonsterId, MonsterParent);
+            _bodyCtrl ??= GameUtils.UI.CreateMonsterUIIconIdle(itemData.ChapterMonsterId, MonsterParent, MonsterScale);
         }
     }
 

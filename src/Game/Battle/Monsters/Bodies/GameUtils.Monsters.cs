@@ -28,5 +28,9 @@ public static partial class GameUtils
             Diagnostics.Report(Problem.Warning, path);
             return Templates.Instantiate(path, parent);
         }
+
+        /// <summary>The same model, grown by the row's scale so that one cell is <paramref name="monScale"/> pixels.</summary>
+        public static SceneObject? CreateMonsterUIIconIdle(int monsterId, SceneObject parent, float monScale) =>
+            CreateMonsterUIIconIdle(monsterId, parent)?.Scaled(monScale * MonsterExt.GetMonsterData(monsterId)!.Scale / SpriteRenderer.DefaultPixelsPerUnit);
     }
 }
