@@ -524,6 +524,44 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_group_asked_for_again_while_it_downloads_waits_for_an_offer_it_holds_and_starts_over_for_a_newer_one()
+    {
+        Launch();
+        Publish(_shipped + 2);
+        // No transfer may run, so the first fetch stays downloading until the second opens the queue.
+        _slots = 0;
+        _downloads.Clear();
+        var resolver = AssetResolverScheduler.Instance.GetResolver(1);
+        var (first, second) = (Cargoon.Fetch([1], 0), Cargoon.Fetch([1], 0));
+        (int firstDone, int secondDone, int heldDone) = (0, 0, 0);
+        (first.FinishCallback, second.FinishCallback) = (_ => firstDone++, _ => secondDone++);
+        first.Start();
+        Game.Until(() => resolver.Status == FetchStatus.Downloading);
+
+        // The store already holds this offer, so its waiter joins the run that is going on.
+        var held = new GroupInfo { GroupID = 1, GroupVersion = _shipped + 1 };
+        List<ErrorCode> errors = [];
+        var joined = LibraryLog.During(() => resolver.Resolve(new CheckInfo(_shipped + 1, [held]), VerifyType.MD5,
+            FetchRequest.DefaultPriority, () => heldDone++, error => errors.Add(error.ErrorCode)));
+        Assert.DoesNotContain(joined, line => line.Contains("AssetResolver.StartMainProcess"));
+        Assert.Equal((FetchStatus.Downloading, 0), (resolver.Status, heldDone));
+
+        // A newer offer than the store's stops the queued transfers and starts the group over, for every waiter.
+        _slots = 1;
+        var restarted = LibraryLog.During(() =>
+        {
+            second.Start();
+            Game.Until(() => firstDone + secondDone + heldDone == 3);
+        });
+
+        Assert.Equal((1, 1, 1), (firstDone, secondDone, heldDone));
+        Assert.Empty(errors);
+        Assert.Equal(2, restarted.Count(line => line.Contains("DownloadHandlerManager.StopDownload,  handler::")));
+        Assert.Equal(["extra", "table"], _downloads.Order());
+        Assert.Equal((FetchStatus.Finish, _shipped + 2), (resolver.Status, Cargoon.GetCurrentGroupVersion(1)));
+    }
+
+    [Fact]
     public void A_downloaded_file_that_its_group_does_not_hold_is_moved_and_then_refused()
     {
         int version = _shipped + 1;
