@@ -28,6 +28,10 @@ public class WireFormatTests
         { new UserAccountTransferResponse { Code = 120, OldUserId = 1 }, "08 78 10 01" },
         { new UserGetBuyLifeValueDataResponse { BuyLifeValueCount = 2, BuyLifeValueDiamonds = 50 }, "10 02 18 32" },
         { new UserUpdateInfoRequest { NickName = "", Avatar = "5100001", AvatarFrame = 5000001 }, "1a 07 35313030303031 20 c196b102" },
+        { new MatchUserDto { UserId = 1, CupNum = 2, AltarLvl = 5 }, "08 01 30 02 70 05" },
+        { new PVPInfoDto { MaxStar = uint.MaxValue, CurrentStar = 3 }, "18 ffffffff0f 20 03" },
+        { new PVPMonsterDto { CountRange = { 2, 5 }, RowWeight = { "3:50" }, FixedMonster = { 7 } }, "12 02 02 05 1a 04 333a3530 22 01 07" },
+        { new PVPStarMapDto { StarMap = { [1] = 2 }, SealSkillIdList = { 4 } }, "0a 04 0801 1002 12 01 04" },
         { new UserQuestionRewardResponse { QuestionState = 1 }, "18 01" },
         { new UserCancelAccountResponse(), "" },
         { new UserLoginResponse { TotalRechargeAmount = 1.5, NextPVPTime = 1 }, "9101 000000000000f83f 8004 01" },
@@ -194,6 +198,30 @@ public class WireFormatTests
         var answer = UserLoginResponse.Parser.ParseFrom(Wire.Bytes("60 01 62 02 e807 ca04 06 0801 12 02 0801 ca04 06 0801 12 02 0802"));
         Assert.Equal([1u, 1000u], answer.Talents);
         Assert.Equal(Wire.Bytes("62 03 01 e807 ca04 06 0801 12 02 0802"), answer.ToByteArray());
+    }
+
+    // A matched player travels only inside the match result. What no part of the game reads is kept all the same, and the altar
+    // level keeps the schema's own spelling in the text form.
+    [Fact]
+    public void AMatchedPlayerKeepsWhatNobodyReadsAndSpellsItsAltarLevelAsTheSchemaDoes()
+    {
+        var player = new MatchUserDto
+        {
+            AltarLvl = 3,
+            CupNum = 7,
+            Score = 9,
+            PvpInfo = new() { SaveScore = 4 },
+            EquipSuitList = { new PVPEquipSuitDto { SuitId = 2, EquipIds = { 3010101, 0 } } },
+            CollectionList = { new PVPCollectionDto { CollectionId = 1, FuncProcess = 6 } },
+            StarMap = new() { StarMap = { [1] = 2 }, SealSkillIdList = { 5 }, StarStoneIdList = { 6 } },
+        };
+        var decoded = MatchUserDto.Parser.ParseFrom(player.ToByteArray());
+
+        Assert.Equal((player, player), (decoded, player.Clone()));
+        Assert.Equal(player.ToByteArray(), decoded.ToByteArray());
+        Assert.Contains("\"AltarLvl\": 3", player.ToString());
+        Assert.Equal("StarMapEntry", Assert.Single(PVPStarMapDto.Descriptor.NestedTypes).Name);
+        Assert.False(typeof(IMessageExtention).IsAssignableFrom(typeof(MatchUserDto)));
     }
 
     [Fact]

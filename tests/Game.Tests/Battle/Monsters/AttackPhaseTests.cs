@@ -3,6 +3,7 @@ namespace Corvane.Game.Tests;
 public sealed class AttackPhaseTests : MonsterTest
 {
     private const int SureFreeze = 40007;
+    private const int BossLevel = 2;
 
     private bool attacksOver;
 
@@ -64,6 +65,69 @@ public sealed class AttackPhaseTests : MonsterTest
         Assert.Equal((pattern != 4002, true, false), Hooks(low));
         Assert.Equal(BodyCtrl.AnimChargeStr, low.MonsterNode.BodyCtrl.currentAnimStr);
         Assert.NotEqual(BodyCtrl.AnimChargeStr, high.MonsterNode.BodyCtrl.currentAnimStr);
+    }
+
+    /// <summary>
+    /// The ordinary attackers strike column by column, each a tenth of a second of battle time after the one before, whatever
+    /// their rows; one that dies while it waits never strikes, yet gives up its share, and the boss strikes only once the last
+    /// of the others has ended.
+    /// </summary>
+    [Fact]
+    public void OrdinaryAttackersStrikeColumnByColumnATenthOfASecondApartAndTheBossAfterTheLastEnd()
+    {
+        Vector2Int[] cells = [new(3, 2), new(1, 0), new(0, 3), new(2, 1), new(0, 1), new(1, 4)];
+        var placed = cells.Select(cell => Place(cell.X, cell.Y, row => (row.attackalone, row.attackargs) = (1072, ["1"]))).ToList();
+        var boss = Place(5, 0, row => (row.Type, row.attackalone, row.attackargs) = ((int)GameEnum.EntityType.eBoss, 1072, ["1"]));
+        boss.MonsterLevelType = BossLevel;
+        var order = placed.OrderBy(monster => CellOf(monster).X).ThenBy(monster => CellOf(monster).Y).ToList();
+        var doomed = order[2];
+        Dictionary<int, float> struck = [];
+        float lastEnd = -1;
+        int ends = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => (ends, lastEnd) = (ends + 1, FrameUpdater.Instance.Time));
+
+        float start = FrameUpdater.Instance.Time;
+        Board.ExecuteMonsterAttack();
+        Hit(doomed, 1_000_000);
+        Assert.True(doomed.IsDead);
+        Game.Until(() =>
+        {
+            foreach (string id in BattleData.Instance.GetMonsterAttackList().Split(',', StringSplitOptions.RemoveEmptyEntries))
+                struck.TryAdd(int.Parse(id), FrameUpdater.Instance.Time - start);
+            return struck.ContainsKey(boss.MonsterConfig.id);
+        });
+
+        var strikers = order.Where(monster => monster != doomed).ToList();
+        Assert.Equal([.. strikers.Select(monster => monster.MonsterConfig.id), boss.MonsterConfig.id], struck.Keys);
+        float frame = FrameUpdater.Instance.DeltaTime;
+        foreach (var (index, monster) in order.Index().Where(entry => entry.Item != doomed))
+            Assert.InRange(struck[monster.MonsterConfig.id], index * 0.1f - 0.001f, index * 0.1f + 3 * frame);
+        Assert.Equal(strikers.Count, ends);
+        Assert.InRange(struck[boss.MonsterConfig.id], lastEnd - start, lastEnd - start + 3 * frame);
+    }
+
+    /// <summary>A monster is on the attack line when its bottom row is the board's last row less the line's lift; below it, it is reported and counts as on it.</summary>
+    [Theory]
+    [InlineData(0, 0, true, false)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(0, 1, true, true)]
+    [InlineData(1, 1, true, false)]
+    [InlineData(2, 1, false, false)]
+    public void ALargeMonsterIsOnTheAttackLineByItsBottomRow(int rowsAboveBottom, int lift, bool onLine, bool reported)
+    {
+        var large = Place(2, Stage.Rows - 2 - rowsAboveBottom, row => (row.Width, row.Height) = (2, 2));
+        string report = $"IsMonsterLastLine == currentLine {Stage.Rows - 1} > lastLine {Stage.Rows - 2}  monsterid:{large.UniqueId}";
+        if (reported)
+            Game.ExpectError(report);
+        BattleLogicBase.DeltaAttackTurn = lift;
+        try
+        {
+            Assert.Equal((onLine, reported), (Board.IsMonsterLastLine(large), Game.Saw(report)));
+        }
+        finally
+        {
+            BattleLogicBase.DeltaAttackTurn = 0;
+        }
     }
 
     [Fact]
