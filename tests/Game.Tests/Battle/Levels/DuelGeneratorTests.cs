@@ -28,7 +28,7 @@ public sealed class DuelGeneratorTests : GameTest
     [Fact]
     public void ALayerTakesItsFixedMonstersFirstAndARepeatedLayerSharesTheDraw()
     {
-        for (int seed = 0; seed < 20; seed++)
+        foreach (int seed in Enumerable.Range(0, 20).Select(_ => Random.Shared.Next()))
         {
             var level = Generate(seed);
             var board = FreeBoard();
@@ -60,8 +60,9 @@ public sealed class DuelGeneratorTests : GameTest
     [Fact]
     public void TheSameSeedPlacesTheSameMonsters()
     {
-        var one = Generate(3).GenerateMonsters(1, FreeBoard());
-        var two = Generate(3).GenerateMonsters(1, FreeBoard());
+        int seed = Random.Shared.Next();
+        var one = Generate(seed).GenerateMonsters(1, FreeBoard());
+        var two = Generate(seed).GenerateMonsters(1, FreeBoard());
 
         Assert.Equal(one.ToList(), two.ToList());
     }

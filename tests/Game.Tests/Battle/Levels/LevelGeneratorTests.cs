@@ -33,7 +33,7 @@ public sealed class LevelGeneratorTests : GameTest
     public void EveryLineHasItsMonstersAndOneItemAndTheBossItsRoom()
     {
         first.MustShowEnemy = ["rare"];
-        for (int seed = 0; seed < 50; seed++)
+        foreach (int seed in Enumerable.Range(0, 50).Select(_ => Random.Shared.Next()))
         {
             var level = Generate(seed);
             int[][] lines = Lines(level);
