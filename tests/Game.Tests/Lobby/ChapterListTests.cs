@@ -113,6 +113,19 @@ public sealed class ChapterListTests : GameTest
         Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
     }
 
+    [Theory]
+    [InlineData(1019, false)]
+    [InlineData(1020, true)]
+    public void TheChapterPanelSpeaksOfSweepsOnlyFromTheTwentiethChapterReached(int furthest, bool told)
+    {
+        ChapterSelectManager.CreateInstance();
+        ZupGame.User.chapter.SetMaxChapter(furthest, 0);
+        Game.Open(WindowID.ChapterInfoUIPanel, ChapterSelectManager.Instance!.GetChapterDataList()[0]);
+        Game.Run(0.5f);
+
+        Assert.Equal(told, Scene.Find<ChapterInfoUICtrl>()!.SweepText.Owner.ActiveInTree);
+    }
+
     [Fact]
     public void ATapOnTheListBesideTheButtonsClosesTheMonsterBubble()
     {

@@ -529,6 +529,27 @@ public sealed class AdvertTests : ChannelTest
         Assert.True(driver.isBusy());
     }
 
+    [Fact]
+    public void AFailedLoadLetsTheDriverAskAgainAndOnlyTheLastTwentyResultsAreKept()
+    {
+        int failures = Random.Shared.Next(21, 40);
+        NativeSide.AdSdk = new TwiceCachedSdk { Answers = false };
+        var driver = new SdkRewardedDriver("slot-u");
+        var (heard, texts) = (new List<AdEvent>(), new List<string>());
+        driver.Init(new Listener(heard, texts));
+
+        for (int code = 1; code <= failures; code++)
+        {
+            driver.doRequest();
+            driver.OnLoadError(code, "no fill");
+            Assert.False(driver.isBusy() || driver.isLoaded(), $"after failure {code} of {failures}");
+        }
+
+        Assert.Equal(string.Join(' ', Enumerable.Repeat("Request Fail", failures)), string.Join(' ', heard));
+        Assert.All(texts.Where((_, at) => heard[at] == AdEvent.Fail), text => Assert.Equal("no fill", text));
+        Assert.Contains($",errorCodes:{string.Join('|', Enumerable.Range(failures - 19, 20))},TryLoadCount:{failures},", driver.GetState());
+    }
+
     [Theory]
     [InlineData("rewarded", "Open Reward Close")]
     [InlineData("refused", "Open Fail Close")]
