@@ -107,6 +107,15 @@ public sealed class WebRequestTests
         Assert.Equal("https://game.test/a%20b", Assert.Single(_host.OpenedPages).AbsoluteUri);
     }
 
+    [Fact]
+    public void ALetterGoesOnlyToAPlainAddress()
+    {
+        foreach (string address in (string[])["Help <help@game.test>", "help@game.test?cc=all@game.test", "help", "", "help@game.test"])
+            Web.OpenMail(address);
+
+        Assert.Equal("mailto:help@game.test", Assert.Single(_host.OpenedPages).OriginalString);
+    }
+
     private sealed class Server : HttpMessageHandler
     {
         public static readonly byte[] Large = [.. Enumerable.Range(0, 200_000).Select(i => (byte)(i % 251))];

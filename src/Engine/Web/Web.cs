@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Mail;
 
 namespace Corvane.Engine;
 
@@ -50,6 +51,16 @@ public static class Web
             return false;
 
         Browser?.Invoke(address);
+        return true;
+    }
+
+    /// <summary>Starts a letter to a plain address (no name, no further fields) in the desktop's mail program.</summary>
+    public static bool OpenMail(string? address)
+    {
+        if (!MailAddress.TryCreate(address, out var mail) || mail.Address != address || mail.DisplayName != "")
+            return false;
+
+        Browser?.Invoke(new Uri("mailto:" + address));
         return true;
     }
 

@@ -49,6 +49,20 @@ public sealed class WebBridgeTests : GameTest
         page.Clean();
     }
 
+    [Fact]
+    public void TheFeedbackPagesWriteButtonStartsALetterToCustomerService()
+    {
+        Game.StartModules();
+        var page = new GameFeedbackWebview_SDK("https://help.test/");
+        page.Show();
+        Game.Run(0.2f);
+
+        Scene.Find<FeedbackPage>()!.WriteButton.onClick!();
+
+        Assert.Equal("mailto:" + GameSettings.SupportEmail, Assert.Single(Game.Host.OpenedPages).OriginalString);
+        page.Clean();
+    }
+
     [Theory]
     [InlineData("12", "7", """{"a":1,"b":"x","c":{"a":"deep"}}""", """[1,"two",3]""", true)]
     [InlineData("12", "seven", """{"a":1,"c":{"a":"deep"}}""", "[1,2]", false)]

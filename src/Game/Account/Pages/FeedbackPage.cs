@@ -18,7 +18,7 @@ public sealed class FeedbackPage : WebPage
         bool email = Query("showEmail") != "0";
         Contact.SetKey(email ? "Page_Feedback_Email" : "Page_Feedback", GameSettings.SupportEmail);
         WriteButton.Owner.SetActive(email);
-        WriteButton.onClick = () => Web.OpenUrl($"mailto:{GameSettings.SupportEmail}");
+        WriteButton.onClick = () => Web.OpenMail(GameSettings.SupportEmail);
         DeleteButton.onClick = () => Send("unregister");
         DeleteButton.Owner.SetActive(Query("showUnregister") == "1");
     }
