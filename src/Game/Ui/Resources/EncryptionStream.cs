@@ -19,12 +19,17 @@ public sealed class EncryptionStream : FileStream
         return read;
     }
 
+    // The single-byte calls bypass the array ones, so they scramble on their own.
+    public override int ReadByte() => base.ReadByte() is >= 0 and var value ? value ^ EncryptionKey : -1;
+
     /// <summary>Scrambles the caller's buffer in place before writing it.</summary>
     public override void Write(byte[] array, int offset, int count)
     {
         Scramble(array.AsSpan(offset, count));
         base.Write(array, offset, count);
     }
+
+    public override void WriteByte(byte value) => base.WriteByte((byte)(value ^ EncryptionKey));
 
     private void Scramble(Span<byte> bytes)
     {
