@@ -150,6 +150,10 @@ public sealed class FishFightTests : GameTest
     [InlineData(14.5f, 10, 2)]
     [InlineData(5.5f, 10, 2)]
     [InlineData(14.6f, 10, 1)]
+    // The edges of the best zone about a centre to the left, where the angle's distance from the centre comes out a shade wider
+    // than the zone's half-width.
+    [InlineData(-7.1f, -8, 3)]
+    [InlineData(-7.9f, -7, 3)]
     public void TheAimZonesIncludeTheirBounds(float angle, int center, int eval) =>
         Assert.Equal(eval, FishFight.Evaluate(angle, center, 0.9f, 4.5f));
 

@@ -265,7 +265,12 @@ public sealed class FishFight(FishCtrl fish)
         RodState = state;
     }
 
-    /// <summary>The cast's quality: 3 within the best zone, 2 within the good one, bounds included.</summary>
+    /// <summary>
+    /// The cast's quality: 3 within the best zone, 2 within the good one, bounds included. The angle is held against each
+    /// zone's two edges as they stand, so an aim stopped right on an edge is always inside.
+    /// </summary>
     public static int Evaluate(float angle, int center, float high, float normal) =>
-        Math.Abs(angle - center) <= high ? 3 : Math.Abs(angle - center) <= normal ? 2 : 1;
+        Within(angle, center, high) ? 3 : Within(angle, center, normal) ? 2 : 1;
+
+    private static bool Within(float angle, int center, float half) => angle >= center - half && angle <= center + half;
 }
