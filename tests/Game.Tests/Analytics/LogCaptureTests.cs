@@ -62,6 +62,29 @@ public sealed class LogCaptureTests : GameTest
         Assert.DoesNotContain(Diagnostics.Entries, entry => entry.Message.StartsWith("Upload ", StringComparison.Ordinal));
     }
 
+    // An endpoint that is no address fails each put as it starts, so each is logged under its own name and the next is tried.
+    [Fact]
+    public void AnUploadThatCannotStartIsLoggedByItsNameAndTheNextOneIsTried()
+    {
+        GameSettings.Supply(nameof(GameSettings.LogUploadEndpoint), "no address");
+        Game.ExpectError("failed with error info");
+        Directory.CreateDirectory(Folder);
+        string[] earlier = ["first_run.txt", "second_run.txt"];
+        foreach (string name in earlier)
+            File.WriteAllText(Path.Combine(Folder, name), name);
+
+        TolvexLogOutput.Init("1001", enableUpload: true, deleteLocalAfterUpload: true);
+
+        Assert.False(TolvexLogUpload.IsUploading);
+        string platform = TolvexLogUpload.currentUserMetadata.platformName;
+        foreach (string name in earlier)
+        {
+            string start = $"Upload Corvane/{platform}/{name} failed with error info: ";
+            Assert.Contains(Diagnostics.Entries, entry => entry.Kind == Problem.Error && entry.Message.StartsWith(start, StringComparison.Ordinal));
+            Assert.True(File.Exists(Path.Combine(Folder, name)));
+        }
+    }
+
     [Fact]
     public void SecondInitDoesNothingEvenForAnotherUser()
     {

@@ -35,18 +35,27 @@ public sealed class ObjectStoreClient(string endpoint, string accessKeyId, strin
         return Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(text)));
     }
 
-    /// <summary>Puts the whole stream under the object's name.</summary>
-    /// <exception cref="ObjectStoreException">The store refused the object.</exception>
-    public async Task PutObjectAsync(string bucket, string objectName, Stream content, ObjectMetadata metadata)
+    /// <summary>
+    /// Puts the whole stream under the object's name. The request is read and signed before this returns, so a stream that cannot
+    /// be read or an endpoint that is no address fails the start itself; the store's answer comes with the task.
+    /// </summary>
+    /// <exception cref="ObjectStoreException">The store refused the object (from the task).</exception>
+    public Task PutObjectAsync(string bucket, string objectName, Stream content, ObjectMetadata metadata) =>
+        SendAsync(SignedPut(bucket, objectName, content, metadata));
+
+    private HttpRequestMessage SignedPut(string bucket, string objectName, Stream content, ObjectMetadata metadata)
     {
         using var buffer = new MemoryStream();
-        await content.CopyToAsync(buffer);
+        content.CopyTo(buffer);
         byte[] body = buffer.ToArray();
         string path = "/" + bucket + "/" + string.Join('/', objectName.Split('/').Select(Uri.EscapeDataString));
         string md5 = Convert.ToBase64String(MD5.HashData(body));
         string date = Application.Clock.GetUtcNow().ToString("R");
 
-        using var request = new HttpRequestMessage(HttpMethod.Put, endpoint.TrimEnd('/') + path) { Content = new ByteArrayContent(body) };
+        var request = new HttpRequestMessage(HttpMethod.Put, new Uri(endpoint.TrimEnd('/') + path, UriKind.Absolute))
+        {
+            Content = new ByteArrayContent(body),
+        };
         var headers = request.Content.Headers;
         headers.ContentType = new MediaTypeHeaderValue(metadata.ContentType);
         headers.ContentMD5 = Convert.FromBase64String(md5);
@@ -57,10 +66,17 @@ public sealed class ObjectStoreClient(string endpoint, string accessKeyId, strin
             request.Headers.TryAddWithoutValidation(MetaPrefix + key, Uri.EscapeDataString(value));
         request.Headers.Authorization = new AuthenticationHeaderValue(
             Scheme, accessKeyId + ":" + Signature(accessKeySecret, md5, metadata.ContentType, date, path));
+        return request;
+    }
 
-        using var response = await _http.SendAsync(request);
-        if (!response.IsSuccessStatusCode)
-            throw Refusal(await response.Content.ReadAsStringAsync(), response);
+    private async Task SendAsync(HttpRequestMessage request)
+    {
+        using (request)
+        {
+            using var response = await _http.SendAsync(request);
+            if (!response.IsSuccessStatusCode)
+                throw Refusal(await response.Content.ReadAsStringAsync(), response);
+        }
     }
 
     private static ObjectStoreException Refusal(string body, HttpResponseMessage response)
