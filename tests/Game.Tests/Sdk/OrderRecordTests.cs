@@ -28,6 +28,31 @@ public sealed class OrderRecordTests : GameTest
     }
 
     [Fact]
+    public void TheKeeperIsTheOnePlacedInTheSceneAndADuplicateRemovesItself()
+    {
+        var placed = Scene.Create("Orders").Add<AndroidTolvexOderManager>();
+        placed.AddMissingRecord("cp-1");
+        Assert.Same(placed, Orders);
+
+        var duplicate = Scene.Create("Copy").Add<AndroidTolvexOderManager>();
+        Game.Step();
+        Assert.True(duplicate.Owner.IsDestroyed);
+        Assert.Same(placed, Orders);
+        Assert.Equal("cp-1", Orders.MissedOrders.First!.cpOderId);
+    }
+
+    [Fact]
+    public void QuittingStoresTheMissedOrders()
+    {
+        Orders.AddMissingRecord("cp-1");
+        Orders.AddMissingRecord("cp-2");
+        Orders.MissedOrders.PopFirst();
+        Loop.Shutdown();
+
+        Assert.Equal("cp-2", JsonRecord.Load<TolvexOderRecordList>(PlayerPrefsMgr.Instance.GetPurchaseOderConfig()).First!.cpOderId);
+    }
+
+    [Fact]
     public void TheNextCheckWaitsTwoSecondsForEachCheckDone()
     {
         Orders.AddMissingRecord("cp-1");

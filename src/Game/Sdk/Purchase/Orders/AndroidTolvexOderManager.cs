@@ -4,7 +4,7 @@ namespace Corvane.Sdk;
 /// The older keeper of channel orders: the orders seen in this run, and the list of orders that the channel reported paid and the
 /// game has not confirmed, kept in the preferences. A check of the first missed order can be scheduled; starting one only marks it.
 /// </summary>
-public sealed class AndroidTolvexOderManager : SingletonMono<AndroidTolvexOderManager>
+public sealed class AndroidTolvexOderManager : SingletonScript<AndroidTolvexOderManager>
 {
     private const int _maxCheckCount = TolvexOderRecord.MAX_CHECK_COUNT;
     private const float CheckStepSeconds = 2;
@@ -85,15 +85,11 @@ public sealed class AndroidTolvexOderManager : SingletonMono<AndroidTolvexOderMa
         }, (first.recheckCount + 1) * CheckStepSeconds);
     }
 
-    protected override void OnInstanceCreate()
-    {
-        Init();
-        Application.Quitting += OnQuit;
-    }
+    protected override void OnAwakeInitialized() => Init();
 
-    private void OnQuit()
+    protected override void OnAppQuit()
     {
-        Application.Quitting -= OnQuit;
+        base.OnAppQuit();
         if (_timerId > 0)
             PlexorTimer.Cancel(_timerId);
         PlayerPrefsMgr.Instance.SaveCnOderRecords();
