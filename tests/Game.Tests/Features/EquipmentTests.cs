@@ -66,6 +66,24 @@ public sealed class EquipmentTests : GrowthTest
         var progress = Gear.GetPlayerSuitData(9)!;
         Assert.Equal((3, 1), (progress.SuitCount, progress.SkillIndex));
         Assert.Equal([true, true, true], progress.SuitActivateList);
+
+        Game.ExpectError("tableData == null NotSuitID = 8");
+        Assert.Null(Gear.GetPlayerSuitData(8));
+    }
+
+    /// <summary>Each wear type shows the model of its worn piece; an empty slot, or a piece without a model, shows the type's default.</summary>
+    [Fact]
+    public void AWearTypesModelIsItsWornPiecesOrElseItsDefault()
+    {
+        static int[] Models() => [.. Enum.GetValues<WearType>().Select(Gear.GetEquipResourceId)];
+        Assert.Equal([101, 0, 101, 0, 100, 100], Models());
+
+        Tables.Find<TableEquip>(Robe)!.ResourceId = 7;
+        Tables.Find<TableEquip>(Staff)!.ResourceId = 0;
+        LogInWith(new() { Equipment = { Piece(5, Robe), Piece(6, Staff) }, EquipDressRowIds = { 6, 0, 0, 5 } });
+
+        Assert.Equal([101, 0, 7, 0, 100, 100], Models());
+        Assert.Equal(7, Gear.GetPlayerResourceId());
     }
 
     /// <summary>
