@@ -226,6 +226,33 @@ public class DuelMatchTests : SignedInTest
         Assert.Equal((GameUtils.Battle.RoomSocketId, SocketConnectState.Open), (SocketManager.Instance.UniqueId, SocketManager.Instance.ConnectState));
     }
 
+    /// <summary>The room's answers come a frame after each heartbeat; the clock runs at 1.5 meanwhile.</summary>
+    [Fact]
+    public void TheRoomHearsAHeartbeatEveryThreeSecondsOfRealTimeFromTheDuelsStart()
+    {
+        var duel = FindDuel();
+        // The test plays no turn: the room must not end the duel for waiting.
+        Game.Servers.Rooms.WaitLimit = TimeSpan.MaxValue;
+        var answers = new List<float>();
+        void Heard(MessageBody _) => answers.Add(Time.RealNow);
+        MessageRouter.Instance.RegisterCallBack<HeatBeatResponse>(Heard);
+        try
+        {
+            GameUtils.Battle.StartPVP(duel, null, () => Assert.Fail("The room refused the player"));
+            Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.ePVP);
+            float from = Time.RealNow;
+            Until(() => Time.RealNow - from >= 10);
+
+            Assert.Equal(1.5f, Time.Scale);
+            Assert.Equal(3, answers.Count);
+            Assert.All(answers.Zip(answers.Prepend(from)), beat => Assert.InRange(beat.First - beat.Second, 2.99f, 3.1f));
+        }
+        finally
+        {
+            MessageRouter.Instance.UnRegisterCallBack<HeatBeatResponse>(Heard);
+        }
+    }
+
     [Fact]
     public void ASearchAfterADroppedOneKeepsASingleHeartbeat()
     {

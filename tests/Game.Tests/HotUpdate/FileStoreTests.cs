@@ -92,6 +92,35 @@ public sealed class FileStoreTests : GameTest
         Assert.Equal("kept", left);
     }
 
+    /// <remarks>An empty packaged record ends in the callback too, so that a reader waiting for one of the two is never left waiting.</remarks>
+    [Fact]
+    public void A_record_file_that_is_missing_or_empty_gives_no_record_and_no_error()
+    {
+        string content = Application.ContentPath;
+        Application.ContentPath = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), Path.GetRandomFileName(), "Cargoon")).Parent!.FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(FileHelper.StreamingAssetPathBase, "Cargoon/empty"), "");
+            FileHelper.SaveLocalText("Cargoon/empty", "");
+            var heard = new List<string>();
+            void Heard(string path, GroupInfo? record) => heard.Add($"{path} {record?.GroupID}");
+            void Failed(string path, IOErrorInfo error) => heard.Add($"{path} {error.ErrorCode}");
+
+            FileHelper.LoadLocalJson<GroupInfo>("Cargoon/missing", Heard, Failed);
+            FileHelper.LoadLocalJson<GroupInfo>("Cargoon/empty", Heard, Failed);
+            FileHelper.LoadStreamingJson<GroupInfo>("Cargoon/empty", Heard, Failed);
+            Assert.Equal(2, heard.Count);
+            Game.Until(() => heard.Count == 3);
+
+            Assert.Equal(["Cargoon/missing ", "Cargoon/empty ", "Cargoon/empty "], heard);
+        }
+        finally
+        {
+            Directory.Delete(Application.ContentPath, recursive: true);
+            Application.ContentPath = content;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
