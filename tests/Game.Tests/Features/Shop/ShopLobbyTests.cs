@@ -3,7 +3,10 @@ using Corvane.Game.Tests.Lobby;
 
 namespace Corvane.Game.Tests.Features.Shop;
 
-/// <summary>The shop in the lobby: the promotions after a login, and the ribbons of the rate-up chests on the shop page.</summary>
+/// <summary>
+/// The shop in the lobby: the promotions after a login, the ribbons of the rate-up chests on the shop page, and where an unlocked
+/// wish flies.
+/// </summary>
 public sealed class ShopLobbyTests : SignedInTest
 {
     private static readonly WindowID[] Promotions =
@@ -365,6 +368,30 @@ public sealed class ShopLobbyTests : SignedInTest
             Assert.Equal(UIMain.ShopPage, lobby.currentPage);
             Assert.Equal(expected, page.ScrollPanel.Content.Position.Y, 0.5f);
         }
+    }
+
+    /// <summary>An unlocked wish flies to its button while the lobby shows the shop, and to the bottom bar's shop button from another page.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWishFliesToItsButtonOnTheShopPageAndToTheShopButtonFromAnotherPage(bool onShop)
+    {
+        ShowShop([]);
+        var lobby = ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
+        if (!onShop)
+        {
+            lobby.TouchPage(UIMain.EquipPage, immefinish: true);
+            Game.Run(2);
+        }
+
+        var (wish, shop) = (GameUtils.UI.WishIconObj!.Position, GameUtils.UI.GetShopSystemPosition());
+        Assert.NotEqual(wish, shop);
+        ZupGame.UI.OpenUI(WindowID.SystemUnlockUIPanel, EGuideMaskType.eWish);
+        var icon = ZupGame.UI.ShownPanels.OfType<SystemUnlockUICtrl>().Single().ImageIcon.Owner;
+        Game.Run(3);
+
+        Assert.Equal(onShop ? wish : shop, icon.Position);
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eWish));
     }
 
     private static ShopChapterGift[] Gifts(params int[] chapters) =>
