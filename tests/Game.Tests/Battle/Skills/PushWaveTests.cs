@@ -25,9 +25,26 @@ public sealed class PushWaveTests : MonsterTest
         var below = Place((column + 1) % 6, 4);
         wave.GetNearIndexList(3);
 
-        var plan = wave.GetMonsterMovement(PushWave.GetAllMonsterFromTopToBottom(), wave.IfMonsterCanPush);
+        var plan = wave.GetMonsterMovement(PushWave.GetAllMonsterFromTopToBottom(), wave.IfMonsterCanPush, upwards: true);
 
         Assert.Equal((-3, -3, 0, -1), (plan[stacked[0]], plan[stacked[1]], plan.GetValueOrDefault(fixedOne), plan[below]));
+    }
+
+    [Fact]
+    public void PushedDownMonstersGoTowardTheHeroUntilABlockerOrTheLastRow()
+    {
+        var wave = new PushWave(Hero, Board.GetWidth(), Board.GetHeight());
+        var column = PushWave.Band(wave.GetPlayerNearIndex(), 1, Board.GetWidth()).Single();
+        var blocked = Place(column, 2);
+        var fixedOne = Place(column, 5, row => row.IsCanPush = 1);
+        var free = Place((column + 1) % 6, 3);
+        wave.GetNearIndexList(3);
+
+        // Pushed down, the monsters are taken from the bottom up, so that each finds those below it in their places.
+        var bottomUp = Enumerable.Reverse(PushWave.GetAllMonsterFromTopToBottom());
+        var plan = wave.GetMonsterMovement(bottomUp, wave.IfMonsterCanPush, upwards: false);
+
+        Assert.Equal((2, 0, Board.GetHeight() - 1 - 3), (plan[blocked], plan.GetValueOrDefault(fixedOne), plan[free]));
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public sealed class PSAlone_Push
     public void Push(Pet pet)
     {
         _pet = pet;
-        var plan = PushWave.GetMonsterMovement(PushWave.GetAllMonsterFromTopToBottom(), IfMonsterValid, Board.GetWidth(), Board.GetHeight());
+        var plan = PushWave.GetMonsterMovement(PushWave.GetAllMonsterFromTopToBottom(), IfMonsterValid, upwards: true, Board.GetWidth(), Board.GetHeight());
         foreach (var (monster, rows) in plan.Where(move => move.Value != 0))
             monster.WaveMoveBack(MonsterMoveTime, rows, null);
     }

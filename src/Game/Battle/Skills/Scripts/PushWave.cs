@@ -54,16 +54,18 @@ public sealed class PushWave(PlayerEntity hero, int rectWidth, int rectHeight)
     public bool IfMonsterCanPush(MonsterEntity monster) => IfMonsterValid(monster) && monster.IsCanPush;
 
     /// <summary>
-    /// How many rows each pushable monster can go up, taken from the top down so that each finds the cells of those above it taken.
-    /// The others stay and block where they are.
+    /// How many rows each movable monster can go up (toward row 0) or down, taken in the given order so that each finds the cells of
+    /// those before it taken where they end; pushed up from the top down, each finds those above it in their final places. The
+    /// others stay and block where they are.
     /// </summary>
-    public OrderedDictionary<MonsterEntity, int> GetMonsterMovement(IEnumerable<MonsterEntity> ordered, Func<MonsterEntity, bool> mayMove) =>
-        GetMonsterMovement(ordered, mayMove, rectWidth, rectHeight);
+    public OrderedDictionary<MonsterEntity, int> GetMonsterMovement(IEnumerable<MonsterEntity> ordered, Func<MonsterEntity, bool> mayMove, bool upwards) =>
+        GetMonsterMovement(ordered, mayMove, upwards, rectWidth, rectHeight);
 
-    /// <inheritdoc cref="GetMonsterMovement(IEnumerable{MonsterEntity}, Func{MonsterEntity, bool})"/>
+    /// <inheritdoc cref="GetMonsterMovement(IEnumerable{MonsterEntity}, Func{MonsterEntity, bool}, bool)"/>
     public static OrderedDictionary<MonsterEntity, int> GetMonsterMovement(IEnumerable<MonsterEntity> ordered, Func<MonsterEntity, bool> mayMove,
-        int rectWidth, int rectHeight)
+        bool upwards, int rectWidth, int rectHeight)
     {
+        int step = upwards ? -1 : 1;
         var taken = new bool[rectWidth, rectHeight];
         OrderedDictionary<MonsterEntity, int> plan = [];
         foreach (var monster in ordered)
@@ -72,8 +74,8 @@ public sealed class PushWave(PlayerEntity hero, int rectWidth, int rectHeight)
             int offset = 0;
             if (mayMove(monster))
             {
-                for (int i = 1; i < rectHeight && cells.All(cell => IsFree(cell.X, cell.Y - i)); i++)
-                    offset = -i;
+                for (int i = 1; i < rectHeight && cells.All(cell => IsFree(cell.X, cell.Y + step * i)); i++)
+                    offset = step * i;
                 plan[monster] = offset;
             }
 

@@ -68,7 +68,7 @@ public sealed class SkillAlone3025 : SkillAloneBase
         if (player.Attribute.HpPercent <= skillHpPercent)
         {
             ordered = PushWave.GetAllMonsterFromTopToBottom();
-            var plan = wave.GetMonsterMovement(ordered, wave.IfMonsterCanPush);
+            var plan = wave.GetMonsterMovement(ordered, wave.IfMonsterCanPush, upwards: true);
             foreach (var monster in ordered.Where(plan.ContainsKey))
                 monster.WaveMoveBack(MonsterMoveTime, plan[monster], null);
             yield return new WaitForSeconds(MonsterMoveTime + 0.01f);

@@ -77,7 +77,7 @@ public sealed class SkillAlone8120 : SkillAloneBase
         var ordered = PushWave.GetAllMonsterFromTopToBottom();
         int currentLayer = SkillHits.Layer;
         var effectAt = wave.GetPlayerEffectPos(ifFullScreen);
-        var plan = wave.GetMonsterMovement(ordered, wave.IfMonsterCanPush);
+        var plan = wave.GetMonsterMovement(ordered, wave.IfMonsterCanPush, upwards: true);
         yield return new WaitForSeconds(0.8f);
 
         if (!ifFullScreen)
