@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Corvane.Features.Festivals;
 using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Game.Tests;
@@ -90,5 +91,32 @@ public sealed class ModeEventTests : GameTest
         Assert.Equal((0, "BALL"), ((int)buff["after_num"]!, $"{buff["source"]}"));
         var skill = events["relics_skill"].Last();
         Assert.Equal(("400002", "110101,400002,420003", false), ($"{skill["skill_id"]}", $"{skill["show_skill_list"]}", skill.ContainsKey("skill_list")));
+    }
+
+    /// <summary>
+    /// A festival is named by its constant's source, else by its table row's kind and the server's year (a gift by the row of the
+    /// id before it), else as the first source; a gift counts its days left only when minutes or seconds are to spare.
+    /// </summary>
+    [Fact]
+    public void FestivalReportsNameTheirFestivalAndCountDaysLeftOnlyWithMinutesOrSecondsToSpare()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+        TGAnalytics.CreateInstance();
+        TableManager.Instance.Tables.Put(new TableFesCarnivalConfig { id = 2300, giftID = 2301, type = (int)CarnivalType.Easter });
+        int year = GameUtils.TimeMgr.FakeServerTime.Year;
+        Assert.Equal(["eNewYearCarnival", "eMidAutumnCarnival_sec", $"eEaster{year}Carnival", "eThanksgivingCarnival", $"eEaster{year}_Gift_fir"],
+        [
+            GetHolidayCarnivalSource(Const.ActivityID.NewYearFes), GetHolidayCarnivalSource(Const.ActivityID.MidAutumnCarnival_sec),
+            GetHolidayCarnivalSource(2300), GetHolidayCarnivalSource(2999), GetHolidayGiftSource(2301),
+        ]);
+
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        foreach (long finish in (long[])[0, now + 86_400 + 30, now + 86_400 + 6 * 3_600, now - 90])
+            SendHolidayPackage("x", CommonStep.eSHOW, CommonResult.eSuccess, finish, 0, "", "");
+        Game.Quit();
+        var sent = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "holiday_package").Select(line => line["properties"]!.AsObject());
+        Assert.Equal(["", "2", "", ""], sent.Select(gift => $"{gift["data_2"]}"));
     }
 }
