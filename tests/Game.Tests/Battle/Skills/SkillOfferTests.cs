@@ -6,7 +6,7 @@ public sealed class SkillOfferTests : HeroBattleTest
 {
     private const int Chapter = 1999, KeenEdge = 440001, MoonWard = 440011;
 
-    private static ChooseSkillUIPanelCtrl? Panel => ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel, out ChooseSkillUIPanelCtrl? panel) ? panel : null;
+    internal static ChooseSkillUIPanelCtrl? Panel => ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel, out ChooseSkillUIPanelCtrl? panel) ? panel : null;
 
     [Fact]
     public void DrawsFollowTheWeights()
@@ -288,7 +288,7 @@ public sealed class SkillOfferTests : HeroBattleTest
         Assert.Equal(picks[1..4].Order(), skills.GetLearntSkills(false).Order());
     }
 
-    private static IChapterSkillManager ManagerWith(string[] pool)
+    internal static IChapterSkillManager ManagerWith(string[] pool)
     {
         TableManager.Instance.Tables.Put(new TableChapterSkill { id = Chapter * 10000 + 1, RandomSkills = pool });
         return SkillManager.CreateSkillMgr(Chapter, GameMode.eMain)!;
