@@ -267,6 +267,36 @@ public sealed class DialogTests : GameTest
         Assert.Equal(line is null ? [] : [line], lines.Where(logged => logged.Contains("EvaluateJavaScript")));
     }
 
+    // The rating's feedback link opens in the game's own view, which tells the page who the player is and goes when it says "close".
+    [Fact]
+    public void TheFeedbackPageOpensInTheGamesOwnViewAndClosesWhenItSaysSo()
+    {
+        GameUtils.UI.OpenWebView(Const.Url.FeedBack_Url);
+        Game.Run(0.2f);
+
+        var page = Scene.Find<FeedbackPage>()!;
+        Assert.Same(Scene.Find("WebView"), page.Owner.GetInParents<PageView>()!.Owner);
+        Assert.Contains(GameUtils.Common.GetAccountID(), page.PlayerId.Text);
+        Assert.Empty(Game.Host.OpenedPages);
+
+        page.CloseButton.onClick!();
+        Game.Run(0.2f);
+        Assert.Null(Scene.Find("WebView"));
+    }
+
+    [Fact]
+    public void AnAddressWithoutAPageTellsOfTheNetworkAndTakesTheViewAway()
+    {
+        List<ETips> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, tip => tips.Add(tip.GetValue<ETips>(0)));
+        Game.ExpectError("WebView == webViewError not found");
+
+        GameUtils.UI.UnsafeOpenWebView("https://help.example/nowhere.html");
+        Game.Run(0.2f);
+        Assert.Equal([ETips.Tips_NetError], tips);
+        Assert.Null(Scene.Find("WebView"));
+    }
+
     [Fact]
     public void TheWebViewTrustsTheNetworkWatchersLastLook()
     {

@@ -23,7 +23,9 @@ public sealed class FeedbackPage : WebPage
         DeleteButton.Owner.SetActive(Query("showUnregister") == "1");
     }
 
+    // The site's front page, at its root and by its file name alike.
     [Template("Web:")]
+    [Template("Web:index.html")]
     private static SceneObject Template(FeedbackPage page) => page.Window("FeedBack_Title",
         Kit.Well(Kit.Paragraph(out page.Contact, "Page_Feedback")).Width(560),
         Kit.Text(out page.PlayerId, Theme.Note),

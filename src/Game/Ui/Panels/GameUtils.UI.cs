@@ -31,7 +31,7 @@ public static partial class GameUtils
             onFinish?.Invoke(false);
         }
 
-        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new BrowserWebView(), url, User.GetPlayerInfo);
+        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new ScreenWebView(), url, User.GetPlayerInfo);
 
         /// <summary>Tells whether the address answers.</summary>
         public static IEnumerator TryLoadUrl(string url, Action<bool>? onFinish)
