@@ -166,6 +166,24 @@ public sealed class SettlementTests : SignedInTest
         Assert.True(Cells() >= 2);
     }
 
+    [Theory]
+    [InlineData(10, 0.8f)]
+    [InlineData(11, 0.8f)]
+    [InlineData(19, 0.6f)]
+    public void Up_to_eighteen_rewards_sit_at_four_fifths_of_an_item_and_more_at_three_fifths(int count, float scale)
+    {
+        DropLogicManager.Instance.TryGetLevelDrops(out var drops);
+        drops.AddRange(TableManager.Instance.GetTableArray<TableGoods>().Take(count).Select(row => new DropItemData(row.id, 1)));
+        // The server would refuse goods that no level drops; the result shows them all the same.
+        GoOnline(false, "RequestBattleEnd");
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Success);
+        Game.UntilText("Tap to close");
+
+        var cells = Scene.Find<GameOverUIPanelCtrl>()!.RewardRoot.Subtree().Select(item => item.Get<RewardItemCtrl>()).OfType<RewardItemCtrl>().ToList();
+        Assert.Equal(count, cells.Count);
+        Assert.All(cells, cell => Assert.Equal(scale * Theme.Cell, cell.Owner.Rect.Width, 0.5f));
+    }
+
     [Fact]
     public void A_bank_past_its_last_tier_is_counted_once_more_as_the_result_opens_and_then_forgotten()
     {

@@ -158,12 +158,14 @@ public sealed partial class GameOverUIPanelCtrl
         if (mode == GameMode.eCoin && CollectionManager.Instance.TryGetGoldStageAddtion(out float bonus))
             rewards.ForEach(reward => reward.DropCount = (int)((bonus + 1) * reward.DropCount));
 
-        var (columns, size) = rewards.Count switch
+        // Up to 18 rewards sit at four fifths of an item's size, in five or six columns; more at three fifths, in eight.
+        var (columns, scale) = rewards.Count switch
         {
-            <= 10 => (5, 104f),
-            <= 18 => (6, 80f),
-            _ => (8, 60f),
+            <= 10 => (5, 0.8f),
+            <= 18 => (6, 0.8f),
+            _ => (8, 0.6f),
         };
+        float size = Theme.Cell * scale;
         // A last row that is not full is centred under the others.
         var grid = UI.Grid(Math.Clamp(rewards.Count, 1, columns), 6).Cells(size, size).Align(Edge.Top)
             .Set<GridLayout>(layout => layout.AlignLastRow = true);
