@@ -108,8 +108,13 @@ public sealed class BoardCellTests : PassiveSkillTest
         olives.Trigger();
         Assert.Equal([1], kills);
         Assert.Empty(shielded.GetResistList());
+
+        // The strike at once does not let the round go on while the other monster is still in the air.
+        var records = BattleAsyncProcessManager.Instance.Records;
+        Assert.Contains(records.Keys, key => key.EndsWith("Flag:OliveBranchManager DoDamage"));
         Game.Until(() => kills.Count == 2);
 
         Assert.Equal((false, true), (shielded.IsDead, plain.IsDead));
+        Assert.DoesNotContain(records.Keys, key => key.Contains("OliveBranchManager"));
     }
 }
