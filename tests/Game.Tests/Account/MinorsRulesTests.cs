@@ -125,6 +125,29 @@ public sealed class MinorsRulesTests : GameTest
         Assert.Equal(refusal is null ? [] : [refusal], heard);
     }
 
+    [Fact]
+    public void APaymentCheckIsWrittenToTheAccountLog()
+    {
+        List<string> heard = [];
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            PurchaseChecker.CanPurchase(null, 600);
+            PurchaseChecker.CanPurchase(new UserAccount { AgeRange = AgeLevel.Under16 }, 5000);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+        }
+
+        Assert.Equal(["--- CanPurchase 1", "--- CanPurchase AgeRange=Under16,money=5000,OnceAmountLimit_U18=10000"],
+            heard.Where(line => line.StartsWith(PlexorLog.LogTag, StringComparison.Ordinal) && line.Contains("--- CanPurchase", StringComparison.Ordinal))
+                .Select(line => line[line.IndexOf("--- ", StringComparison.Ordinal)..].TrimEnd()));
+
+        void Hear(Problem? _, string line) => heard.Add(line);
+    }
+
     [Theory]
     [InlineData("11010520100101007x", true)]
     [InlineData("11010520100101007X", true)]

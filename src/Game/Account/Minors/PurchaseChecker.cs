@@ -13,7 +13,7 @@ public static class PurchaseChecker
 
     public static bool CanPurchase(UserAccount? account, double money)
     {
-        GLog.Log(account == null ? "--- CanPurchase 1" : $"--- CanPurchase AgeRange={account.AgeRange},money={money},OnceAmountLimit_U18={OnceAmountLimit_U18}");
+        PlexorLog.Log(account == null ? "--- CanPurchase 1" : $"--- CanPurchase AgeRange={account.AgeRange},money={money},OnceAmountLimit_U18={OnceAmountLimit_U18}");
         // The band alone decides for an adult and for those who may not pay at all, whatever the amount reads.
         if (account?.AgeRange == AgeLevel.Adult)
             return true;
