@@ -54,6 +54,18 @@ public sealed class GemAttributeTests : PossessionsTest
         Assert.Equal(level * 2, GemStoneManager.Instance.GetStoneCarvingAllJewelPvPLevel(new StoneCarvingMatchDto { Type = 1, JewelId2 = id, JewelIdCollection = id }));
     }
 
+    /// <summary>The HP that gems give is summed in 64 bits, the attack cut to 32.</summary>
+    [Fact]
+    public void TheGemsHpKeepsItsWholeSumWhileTheAttackIsCutTo32Bits()
+    {
+        long big = int.MaxValue + (long)Random.Shared.Next(1, 1_000_000);
+        Tables.Put(new TableSkill { id = 91, attributes = [$"Attack + {big}"] }, new TableSkill { id = 92, attributes = [$"HPMax + {big}"] });
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 1, JewelId1 = Ruby, JewelId2 = Topaz } } });
+
+        Assert.Equal((big, unchecked((int)big)), (GemStoneManager.Instance.GetGemStoneHP(), GemStoneManager.Instance.GetGemStoneAttack()));
+        ForgiveErrors();
+    }
+
     /// <summary>
     /// The page shows each jewel's Param grown by the carving's levels, the collection slot's jewel with its rate; the battle's
     /// lists of the carvings come in one list that each call refills.

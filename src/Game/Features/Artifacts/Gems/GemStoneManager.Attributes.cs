@@ -15,7 +15,8 @@ public sealed partial class GemStoneManager
 
     public int GetGemStoneAttack() => (int)RecalculateAttribute(JewelData.AttackKind).Sum(skill => skill.Amount);
 
-    public int GetGemStoneHP() => (int)RecalculateAttribute(JewelData.HpKind).Sum(skill => skill.Amount);
+    // The attack is kept in 32 bits; the HP keeps the whole 64-bit sum.
+    public long GetGemStoneHP() => RecalculateAttribute(JewelData.HpKind).Sum(skill => skill.Amount);
 
     /// <summary>
     /// The gem skills of one index, in the one list that every call refills, since the attribute formulas ask each time they
