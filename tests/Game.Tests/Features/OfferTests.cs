@@ -1101,6 +1101,46 @@ public sealed class OfferTests : NetTest
         Assert.Equal((false, 90f), (button.CountDownCtrl.Owner.ActiveSelf, button.GetRectHeight()));
     }
 
+    /// <summary>
+    /// When the recharge reward's activity ends in the lobby, its button asks for the activity again and has the lobby weigh its
+    /// buttons: another activity swaps the icon for the month it ends in, the same one keeps the icon it has.
+    /// </summary>
+    [Fact]
+    public void TheRechargeButtonAsksAgainAtItsEndAndOnlyAnotherActivitySwapsItsIcon()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        long first = now + 60, second = now + 45 * 86_400, third = second + 45 * 86_400;
+        IAPRewardManager.Instance.UpdateByServerData(Activity(1117, first));
+        Game.Show(() => UI.Panel(MainUIIapRewardCtrl.Compose()));
+        var button = Scene.Find<MainUIIapRewardCtrl>()!;
+        int heard = 0;
+        var events = new EventSubscriptions();
+        events.Add(EventType.MainUIIcon_Refresh, _ => heard++);
+        button.Init();
+        Game.Run(0.5f);
+        Assert.Equal((Icon(1117, first), 120f), (IconShown(), button.GetRectHeight()));
+
+        foreach (var (end, next, icon) in new[] { (first, Activity(1166, second), Icon(1166, second)), (second, Activity(1166, third), Icon(1166, second)) })
+        {
+            Server.Then(new TotalRechargeGetInfoResponse { TotalRechargeDto = next });
+            Server.Requests.Clear();
+            heard = 0;
+            Game.Clock.Advance(TimeSpan.FromSeconds(end - GameUtils.TimeMgr.FakeServeUTC + 5));
+            Game.Run(3f);
+            Assert.Single(Server.Requests, seen => seen.Message is TotalRechargeGetInfoRequest);
+            Assert.Equal((icon, 1, 120f), (IconShown(), heard, button.GetRectHeight()));
+        }
+
+        events.Clear();
+
+        static TotalRechargeDto Activity(uint id, long end) =>
+            new() { ActivityId = id, StartTimestamp = (ulong)(end - 86_400), EndTimestamp = (ulong)end };
+
+        static string Icon(int id, long end) => MainUIIapRewardCtrl.IconOf(new IAPRewardData { ActivityID = id, EndTimeStamp = end });
+
+        string? IconShown() => button.TotalIapIcon.Sprite?.Name.Split('/')[^1];
+    }
+
     /// <summary>The skin gift's preview shows the skin's body, which the skin row names, under its own title.</summary>
     [Fact]
     public void TheSkinGiftPreviewShowsTheSkinsBody()
