@@ -151,6 +151,29 @@ public sealed class PurchaseTests : ChannelTest
         Assert.Equal(0, DollarsIn("get", properties => $"{properties["source"]}" == nameof(SdkManager.ModifyGoodSource.eHolidayGift)));
     }
 
+    // A pet box pack names its box in the order and in analytics; another its limited-gift row and its place in it, as a pair
+    // in the order and joined by an underscore in analytics.
+    [Theory]
+    [InlineData(5u, 0u, 0u, "5", "5")]
+    [InlineData(0u, 12u, 1u, "[12,1]", "12_1")]
+    public void AGiftCellsPurchaseNamesItsPackInTheOrderAndInAnalytics(uint petBox, uint config, uint index, string order, string reported)
+    {
+        SignIn();
+        TGAnalytics.CreateInstance();
+        var cell = Scene.Add(ThanksGivingGiftCtrl.Compose(out _, Ramp.Red)).Get<ThanksGivingGiftCtrl>()!;
+        cell.SetPanelData(2201, new ThanksGivingGiftData(Pack, [], false, config, index, 0, petBox, 0));
+        cell.PurchaseBtn.onClick!();
+        Game.Tap("Alipay");
+        Game.Tap(Accept);
+        Game.Run(3);
+        Assert.Equal(order, Order.Extra);
+        Game.Quit();
+
+        var packs = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "holiday_package").Select(line => $"{line["properties"]!["limitgift_id"]}").ToList();
+        Assert.Equal([reported, reported], packs);
+    }
+
     // A monster chess pack keeps only the answer's total in yuan, so the dollars kept before stay although a channel passes none
     // on; its last purchase shows none left and closes its button at once, before the event's state comes back.
     [Fact]
