@@ -74,6 +74,8 @@ public sealed class LevelUpPanelTests : SignedInTest
 
         panel.CloseSelf();
         Settle();
+        // Reaching the growth fund's level queues the fund's unlock, which is not the level-up's to show.
+        ZupGame.UI.ForceCancelPop(UIManager.PopType.eMain, WindowID.SystemUnlockUIPanel);
         bool waiting = ZupGame.UI.HasQueuedPops(UIManager.PopType.eMain);
         GameUtils.HandelResponse.CheckOpenExpLevelUp();
         Assert.False(waiting, seed);
