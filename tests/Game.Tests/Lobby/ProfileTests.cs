@@ -272,10 +272,11 @@ public sealed class ProfileTests : SignedInTest
     }
 
     [Theory]
-    [InlineData("Heart3", "https://store.test/", "https://feedback.corvane.example/index.html")]
-    [InlineData("Heart4", "https://store.test/", "https://store.test/")]
-    [InlineData("Heart5", "file:///bin/sh", null)]
-    public void A_rating_leads_to_feedback_or_to_a_web_address_of_the_store(string heart, string store, string? opened)
+    [InlineData("Heart3", "https://store.test/", null, "https://feedback.corvane.example/index.html")]
+    [InlineData("Heart4", "https://store.test/", "https://store.test/", null)]
+    [InlineData("Heart5", "file:///bin/sh", null, null)]
+    public void A_rating_leads_to_the_feedback_page_in_the_game_or_to_a_web_address_of_the_store(
+        string heart, string store, string? browsed, string? shown)
     {
         string? visited = null;
         Web.Browser = address => visited = $"{address}";
@@ -283,7 +284,9 @@ public sealed class ProfileTests : SignedInTest
         Game.Open(WindowID.ScoreUIPanel);
         Game.TapObject(heart);
         Game.Tap("Submit");
-        Assert.Equal(opened, visited);
+        Game.Run(0.2f);
+        Assert.Equal((browsed, shown), (visited, Scene.Find<PageView>()?.Url));
+        Assert.Equal(shown is not null, Scene.Find<FeedbackPage>() is not null);
         Diagnostics.Take();
     }
 }
