@@ -245,7 +245,8 @@ public class DuelMatchTests : SignedInTest
 
             Assert.Equal(1.5f, Time.Scale);
             Assert.Equal(3, answers.Count);
-            Assert.All(answers.Zip(answers.Prepend(from)), beat => Assert.InRange(beat.First - beat.Second, 2.99f, 3.1f));
+            // An answer is heard on the first frame after it lands, so two of them may stand a frame nearer or further apart.
+            Assert.All(answers.Zip(answers.Prepend(from)), beat => Assert.InRange(beat.First - beat.Second, 2.9f, 3.1f));
         }
         finally
         {
