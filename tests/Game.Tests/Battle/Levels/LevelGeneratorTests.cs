@@ -167,6 +167,40 @@ public sealed class LevelGeneratorTests : GameTest
     }
 
     [Fact]
+    public void AMissingTileMapFallsBackToTheOpenBoard()
+    {
+        Game.ExpectError("InitArena == 找不到地图配置：999999");
+        var arena = new BattleArenaBase();
+
+        arena.InitArena(999999, new(6, 7));
+
+        Assert.Equal(Enumerable.Range(0, 6), arena.BornPointList.Select(point => point.Position.X));
+        Assert.All(arena.BornPointList, point => Assert.Equal((0, 6 - point.Position.X, 7), (point.Position.Y, point.MaxBornWidth, point.MaxBornHeight)));
+        Assert.Empty(arena.ObstaclePointList);
+    }
+
+    [Fact]
+    public void ALevelAssetGrowsByTruncatedPercentsAndKeepsWhatFitsWhenResized()
+    {
+        var level = LevelMonsterData.Of(3, 1, [1, 2, 3], [4, 5, 6]);
+        level.IfOverrideAttr = true;
+        (level.MonsterAttr[0], level.MonsterAttr[1]) = (new(1.5f, 0.75f, 2), new(1.15f, 1, 0));
+
+        // 1.15 in single precision is just below it, so its bonus is cut to 14.
+        Assert.Equal(new ChapterGrowData(0, 50, -25, 2), level.TryGetGrowDataByLayer(3));
+        Assert.Equal(new ChapterGrowData(0, 14, 0, 0), level.TryGetGrowDataByLayer(4));
+        Assert.Null(level.TryGetGrowDataByLayer(5));
+        Game.ExpectError("GetMonstersByLayer == layer invalid:5");
+        Assert.Empty(level.GetMonstersByLayer(5));
+
+        level.ChangeRectSize(new(2, 3));
+        Assert.Equal(6, level.GetMaxLayer());
+        Assert.Equal([4, 5], level.GetMonstersByLayer(4));
+        Assert.Equal([0, 0], level.GetMonstersByLayer(5));
+        Assert.Equal(new ChapterGrowData(0, 50, -25, 2), level.TryGetGrowDataByLayer(3));
+    }
+
+    [Fact]
     public void TheBaseGeneratorHasNoEndWithoutALengthAndReportsALineItLacks()
     {
         chapter.Length = 0;
