@@ -17,13 +17,15 @@ public sealed class ExploreMapTests : NetTest
         return panel.SceneCtrl;
     }
 
+    private static HexElementData OpenGroundTwoStepsAway(ExploreHexSceneCtrl view) =>
+        view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data && view.TileMap[data.Index.x, data.Index.y] == 1
+            && HexPathManager.GetDistance(HexPathType.B, view.PlayerPos, data.Index) == 2).TileData!;
+
     [Fact]
     public void ATapWalksTheHeroThereLiftingTheFogWithinTwoStepsAndSavesWhereHeStands()
     {
         var view = Open();
-        var start = view.PlayerPos;
-        var target = view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data && view.TileMap[data.Index.x, data.Index.y] == 1
-            && HexPathManager.GetDistance(HexPathType.B, start, data.Index) == 2).TileData!;
+        var target = OpenGroundTwoStepsAway(view);
         var stand = view.Tiles.Single(tile => tile.Owner.Name == "PlayerNode").Animator!;
         view.OnClick(view.Tiles.First(tile => tile.TileData == target));
         Assert.True(view.IfPlayerMoving);
@@ -153,6 +155,26 @@ public sealed class ExploreMapTests : NetTest
         var panel = ZupGame.UI.ShownPanels.OfType<ExploreTileInfoCtrl>().Single();
         Assert.Equal([(1020001, 900), (1063001, 2)], panel.ExploreReward.ItemRoot.GetAllInChildren<RewardItemCtrl>()
             .Select(item => (item.RewardData!.DropId, item.RewardData.DropCount)));
+    }
+
+    /// <summary>
+    /// The hero's tile keeps the cell he was put on, while he walks elsewhere; a touch on him is still a touch on the cell he
+    /// stands on, which sends him nowhere.
+    /// </summary>
+    [Fact]
+    public void ATouchOnTheHeroAfterAWalkLeavesHimWhereHeStands()
+    {
+        var view = Open();
+        var target = OpenGroundTwoStepsAway(view);
+        view.OnClick(view.Tiles.First(tile => tile.TileData == target));
+        Game.Step(60);
+        Assert.Equal(target.Index, view.PlayerPos);
+
+        Game.Tap(view.Tiles.Single(tile => tile.Owner.Name == "PlayerNode").Owner);
+        Game.Step(60);
+        Assert.Equal(target.Index, view.PlayerPos);
+        Assert.True(PlayerPrefsMgr.Instance.TryGetCurrentExplorePos(out var saved));
+        Assert.Equal(target.Index, (saved.PosX, saved.PosY));
     }
 
     [Fact]

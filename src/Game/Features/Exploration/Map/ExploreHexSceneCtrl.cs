@@ -428,7 +428,8 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
             LobbyArt.ShowTip(data.TileType == (int)ExploreTileType.Obstacle ? "Tips_CanNotMoveTo" : "Tips_CanNotMoveOn");
             return;
         }
-        var (source, target) = (_playerPos, data.Index);
+        // The hero's tile keeps the cell he was put on; a touch on him is a touch on the cell he stands on.
+        var (source, target) = (_playerPos, tile == _playerTrans ? _playerPos : data.Index);
         if (source == target)
             return;
         _tempPathMovePoints.Clear();
