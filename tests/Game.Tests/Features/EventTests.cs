@@ -135,6 +135,67 @@ public sealed class EventTests : NetTest
         Assert.Equal((0, 0), (manager.TimeOutReward.Count, manager.TimeOutEquip.Count));
     }
 
+    // The recharge panel opens at the first tier left to claim; a reached tier claims itself, shows what it paid and is marked
+    // taken, one out of reach says what is missing and leads to the shop; only a panel closed with every tier claimed asks again.
+    [Fact]
+    public void TheRechargePanelOpensAtTheFirstTierLeftAndAClaimMarksItsTierTaken()
+    {
+        LogIn();
+        var tables = TableManager.Instance.Tables;
+        tables.Put([.. Enumerable.Range(0, 8).Select(i => new TableAccumulateIap
+        {
+            id = 51 + i, ActivityID = 0, Amount = i < 7 ? i + 1 : 60, Rewards = ["1,1030001,5"],
+        })]);
+        tables.Put(new TableShop { id = 9501, Price = "30" }, new TableShop { id = 9502, Price = "60" });
+        var manager = IAPRewardManager.Instance;
+        TotalRechargeDto Dto(int claimed, uint shop = 9501) => new()
+        {
+            ActivityId = 0,
+            EndTimestamp = (ulong)(Now + 600),
+            ShopIds = { shop },
+            Log = { Enumerable.Range(51, claimed).Select(id => (uint)id) },
+        };
+        manager.UpdateByServerData(Dto(5));
+        Game.Open(WindowID.IAPRewardPanel);
+        Settle();
+        var panel = Scene.Find<IAPRewardPanelCtrl>()!;
+        Assert.True(panel.Scroller.ScrollPosition > 0, $"scrolled to {panel.Scroller.ScrollPosition}");
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("IAPReward_GirlTalk"), panel.GirlTalkText.Text);
+        IAPRewardCellCtrl Cell(string target) =>
+            Scene.FindAll<IAPRewardCellCtrl>().Single(cell => cell.Owner.ActiveInTree && cell.PayedValue.Text == target);
+        static (bool Claim, bool Go, bool Missing, bool Taken) Shown(IAPRewardCellCtrl cell) =>
+            (cell.ReceiveRewardBtn.Owner.ActiveSelf, cell.JumpBtn.Owner.ActiveSelf, cell.RestText.Owner.ActiveSelf, cell.ReceiveFinishCtrl.ActiveSelf);
+        var (reached, far) = (Cell("¥6"), Cell("¥60"));
+        Assert.Equal((true, false, false, false), Shown(reached));
+        Assert.Equal(((false, true, true, false), LanguageManager.Instance.GetLanguageByTID("IAPReward_RestDesc", "¥ 30")), (Shown(far), far.RestText.Text));
+
+        Server.Requests.Clear();
+        Server.Then(new TotalRechargeRewardResponse
+        {
+            TotalRechargeDto = Dto(6),
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 5 } } },
+        });
+        reached.ReceiveRewardBtn.onClick!();
+        Settle();
+        Assert.Equal(56u, Assert.IsType<TotalRechargeRewardRequest>(Server.Requests.Single().Message).ConfigId);
+        Assert.Equal((false, false, false, true), Shown(reached));
+        Assert.True(Game.IsShown(WindowID.CommonRewardUIPanel));
+
+        Server.Requests.Clear();
+        panel.CloseBtn.onClick!();
+        Settle();
+        Assert.Empty(Server.Requests);
+
+        manager.UpdateByServerData(Dto(8, 9502));
+        Server.Then(new TotalRechargeGetInfoResponse { TotalRechargeDto = Dto(8, 9502) });
+        Game.Open(WindowID.IAPRewardPanel);
+        Settle();
+        Assert.Equal(0, Scene.Find<IAPRewardPanelCtrl>()!.Scroller.ScrollPosition);
+        Scene.Find<IAPRewardPanelCtrl>()!.CloseBtn.onClick!();
+        Settle();
+        Assert.IsType<TotalRechargeGetInfoRequest>(Server.Requests.Single().Message);
+    }
+
     // The spending is added up purchase by purchase in single precision, as the record holds it: past 2^24 a small price is
     // lost, so a tier that a wider sum would reach stays locked.
     [Fact]
