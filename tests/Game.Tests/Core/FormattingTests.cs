@@ -48,6 +48,30 @@ public sealed class FormattingTests : GameTest
     public void A_panel_is_kept_inside_the_screen(float x, float width, float border, float kept) =>
         Assert.Equal(new(kept, 7), Utils.GetValidPositionWithInScreen(new(x, 7), new(width, 50), border));
 
+    /// <summary>A point a tenth of the screen right of and above the camera's centre lies a tenth of the interface's size from
+    /// its centre: the interface is as tall as the screen, and a screen shorter than the design is stretched back to its height.</summary>
+    [Theory]
+    [InlineData(1280, 72f, 128f)]
+    [InlineData(1600, 72f, 160f)]
+    [InlineData(1040, 88.615f, 128f)]
+    public void A_world_point_lands_on_the_interface_by_its_share_of_the_screen(int screenHeight, float x, float y)
+    {
+        var camera = UIResourceCreator.Instance.GetMainCamera().mCamera;
+        var view = new Vector3(72, 128, 3) / new Vector3(camera.PixelsPerUnit, camera.PixelsPerUnit, 1);
+        var point = camera.Owner.Position + Vector3.Transform(view, camera.Owner.Rotation);
+        GameLogic.SetScreen(720, screenHeight);
+        try
+        {
+            var seen = Utils.World2Screen(point);
+
+            Assert.Equal((x, y, 0f), (MathF.Round(seen.X, 3), MathF.Round(seen.Y, 3), seen.Z));
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     [Fact]
     public void Clearing_events_passes_over_a_field_that_cannot_be_written()
     {

@@ -13,14 +13,24 @@ public static partial class Utils
     /// <summary>The unit direction on the ground plane for a bearing.</summary>
     public static Vector3 GetDirection(float angle) => new(ZupMath.Sin(angle), 0, ZupMath.Cos(angle));
 
-    /// <summary>Where the main camera shows a world position, measured from the centre of the screen.</summary>
-    public static Vector3 World2Screen(Vector3 worldpos) =>
-        new(Camera.Main!.WorldToScreen(worldpos).XY() - Application.ScreenSize / 2, 0);
+    /// <summary>
+    /// Where the main camera shows a world position on the interface, measured from its centre: the camera's share of the
+    /// screen across the interface's size, which a screen shorter than the design stretches back to the design's height.
+    /// </summary>
+    public static Vector3 World2Screen(Vector3 worldpos)
+    {
+        var viewport = ZupGame.MainCamera.mCamera.WorldToScreen(worldpos).XY() / Application.ScreenSize;
+        var size = new Vector2(GameLogic.Width, GameLogic.Height);
+        if (GameLogic.HeightScale < 1)
+            size *= 1 / GameLogic.HeightScale;
+
+        return new((viewport - new Vector2(0.5f)) * size, 0);
+    }
 
     /// <summary>Shifts a panel sideways until it is <paramref name="border"/> clear of the screen's edge.</summary>
     public static Vector2 GetValidPositionWithInScreen(Vector2 targetPos, Vector2 targetSize, float border)
     {
-        float half = Application.ScreenWidth * 0.5f, distance = MathF.Abs(targetPos.X);
+        float half = GameLogic.DesignWidth * 0.5f, distance = MathF.Abs(targetPos.X);
         float extent = distance + targetSize.X * 0.5f + border;
         if (extent <= half)
             return targetPos;
