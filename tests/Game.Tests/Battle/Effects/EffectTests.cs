@@ -372,6 +372,24 @@ public sealed class EffectTests : GameTest
         Assert.Equal(start + new Vector3(0.6f * step * 7 / 1.44f, 0, 0.8f * step * 7 / 1.44f), bolt.Owner.Position);
     }
 
+    [Fact]
+    public void BoltsKinkEachInTheirOwnWayAndOneWhoseKinksWouldBeFinerThanItsDetailGoesStraight()
+    {
+        static UVChainLightning Bolt(float displacement)
+        {
+            Scene.Add(Fx.Bolt(out var bolt, Hue.Gold));
+            (bolt.displacement, bolt.detail, bolt.StartPos, bolt.TargetPos, bolt.yOffset) = (displacement, 0.15f, Vector3.Zero, new Vector3(4, 0, 0), 0.5f);
+            return bolt;
+        }
+
+        var (first, second, straight) = (Bolt(0.7f), Bolt(0.7f), Bolt(0.1f));
+        Game.Run(1 / 60f);
+
+        Assert.True(first.Lines[0].Points.Count > 2);
+        Assert.NotEqual(first.Lines[0].Points, second.Lines[0].Points);
+        Assert.Equal([new Vector3(0, 0.5f, 0), new Vector3(4, 0.5f, 0)], straight.Lines[0].Points.ToArray());
+    }
+
     [Template("Test/Spark")]
     private static SceneObject SparkTemplate() => Fx.Hit(Hue.Gold);
 
