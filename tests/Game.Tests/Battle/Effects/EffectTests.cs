@@ -204,6 +204,24 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void ATextsDriftGrowsByItsStepFrameByFrameOnTopOfItsRaisedPoint()
+    {
+        var (point, step, rise) = (new Vector3(0.4f, 1.3f, 0), new Vector2(1000.1f, 1000.1f), Curve.Linear((0, 0), (1, 20.3f)));
+        var drift = new TextDrift(point, step);
+        var (screens, moveAll) = (Utils.World2Screen(point).XY(), Vector2.Zero);
+
+        // In floats, a step added seven times or more is not the step times the count, nor is the sum of three the same in every order.
+        for (int frame = 0; frame < TextDrift.MoveCount + 2; frame++)
+        {
+            float percent = frame / 20f;
+            if (frame < TextDrift.MoveCount)
+                moveAll += step;
+            float raised = screens.Y + (23 * GameLogic.HeightScale + rise.Evaluate(percent));
+            Assert.Equal(new Vector2(screens.X + moveAll.X, raised + moveAll.Y), drift.Step(rise, percent));
+        }
+    }
+
+    [Fact]
     public void AHailOfHitsLeavesFewThingsOnScreenAndAllocatesNothing()
     {
         var effects = Start();
