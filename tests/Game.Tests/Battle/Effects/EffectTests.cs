@@ -204,6 +204,24 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void ATextsDriftGrowsByItsStepFrameByFrameOnTopOfItsRaisedPoint()
+    {
+        var (point, step, rise) = (new Vector3(0.4f, 1.3f, 0), new Vector2(1000.1f, 1000.1f), Curve.Linear((0, 0), (1, 20.3f)));
+        var drift = new TextDrift(point, step);
+        var (screens, moveAll) = (Utils.World2Screen(point).XY(), Vector2.Zero);
+
+        // In floats, a step added seven times or more is not the step times the count, nor is the sum of three the same in every order.
+        for (int frame = 0; frame < TextDrift.MoveCount + 2; frame++)
+        {
+            float percent = frame / 20f;
+            if (frame < TextDrift.MoveCount)
+                moveAll += step;
+            float raised = screens.Y + (23 * GameLogic.HeightScale + rise.Evaluate(percent));
+            Assert.Equal(new Vector2(screens.X + moveAll.X, raised + moveAll.Y), drift.Step(rise, percent));
+        }
+    }
+
+    [Fact]
     public void AHailOfHitsLeavesFewThingsOnScreenAndAllocatesNothing()
     {
         var effects = Start();
@@ -370,6 +388,24 @@ public sealed class EffectTests : GameTest
         // Multiplied by the speed and divided in another order, both coordinates come out a float step away.
         float step = Time.FixedDelta;
         Assert.Equal(start + new Vector3(0.6f * step * 7 / 1.44f, 0, 0.8f * step * 7 / 1.44f), bolt.Owner.Position);
+    }
+
+    [Fact]
+    public void BoltsKinkEachInTheirOwnWayAndOneWhoseKinksWouldBeFinerThanItsDetailGoesStraight()
+    {
+        static UVChainLightning Bolt(float displacement)
+        {
+            Scene.Add(Fx.Bolt(out var bolt, Hue.Gold));
+            (bolt.displacement, bolt.detail, bolt.StartPos, bolt.TargetPos, bolt.yOffset) = (displacement, 0.15f, Vector3.Zero, new Vector3(4, 0, 0), 0.5f);
+            return bolt;
+        }
+
+        var (first, second, straight) = (Bolt(0.7f), Bolt(0.7f), Bolt(0.1f));
+        Game.Run(1 / 60f);
+
+        Assert.True(first.Lines[0].Points.Count > 2);
+        Assert.NotEqual(first.Lines[0].Points, second.Lines[0].Points);
+        Assert.Equal([new Vector3(0, 0.5f, 0), new Vector3(4, 0.5f, 0)], straight.Lines[0].Points.ToArray());
     }
 
     [Template("Test/Spark")]

@@ -13,7 +13,6 @@ public sealed class UVChainLightning : Component
     public SceneObject? Start, Target;
 
     private readonly List<Vector3> _linePosList = [];
-    private readonly Random jitter = new(1);
 
     public Vector3 StartPos { get; set; }
 
@@ -42,7 +41,9 @@ public sealed class UVChainLightning : Component
     {
         while (reach >= detail)
         {
-            var mid = (start + dest) / 2 + reach * (new Vector3(jitter.NextSingle(), jitter.NextSingle(), jitter.NextSingle()) - new Vector3(0.5f));
+            // The kinks are for the eye alone: they come from the platform's generator, never from a stream that play follows.
+            float x = Random.Shared.NextSingle(), y = Random.Shared.NextSingle(), z = Random.Shared.NextSingle();
+            var mid = (start + dest) / 2 + reach * (new Vector3(x, y, z) - new Vector3(0.5f));
             reach /= 2;
             Subdivide(start, mid, reach);
             start = mid;

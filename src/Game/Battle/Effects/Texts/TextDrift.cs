@@ -7,14 +7,26 @@ public struct TextDrift(Vector3 entityPos, Vector2 movePer)
 
     private const float Lift = 23;
 
-    private int moves;
+    private int currentMoveCount = MoveCount;
+    private Vector2 moveAll;
 
     public readonly Vector3 EntityPos => entityPos;
 
-    /// <summary>Where on the canvas the text stands in this frame; the rise starts higher on a taller screen.</summary>
+    /// <summary>
+    /// Where on the canvas the text stands in this frame: its point, raised by the curve (higher on a taller screen), then the
+    /// drift, which grows by one step in each of its first frames.
+    /// </summary>
     public Vector2 Step(Curve? rise, float percent)
     {
-        moves = Math.Min(moves + 1, MoveCount);
-        return Utils.World2Screen(entityPos).XY() + movePer * moves + new Vector2(0, Lift * GameLogic.HeightScale + rise?.Evaluate(percent) ?? 0);
+        if (currentMoveCount > 0)
+        {
+            currentMoveCount--;
+            moveAll += movePer;
+        }
+
+        var screens = Utils.World2Screen(entityPos).XY();
+        if (rise != null)
+            screens.Y += Lift * GameLogic.HeightScale + rise.Evaluate(percent);
+        return screens + moveAll;
     }
 }
