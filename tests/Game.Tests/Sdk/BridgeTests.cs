@@ -218,6 +218,21 @@ public sealed class BridgeTests : GameTest
         Assert.Equal((0, "1 2"), (allocated, string.Join(' ', _heard)));
     }
 
+    /// <summary>A timer's scale stretches its wait, 0 stopping it; a timer cancelled by another's firing in the same frame stays silent.</summary>
+    [Fact]
+    public void AScaledTimerKeepsItsOwnPaceAndOneCancelledInTheSameFrameNeverFires()
+    {
+        foreach (var (name, scale) in new[] { ("frozen", 0f), ("plain", 1f), ("double", 2f) })
+            PlexorTimer.SetTimeScale(PlexorTimer.Execute(number => _heard.Add($"{name}{number}"), 1, 3), scale);
+
+        int doomed = 0;
+        PlexorTimer.Execute(_ => PlexorTimer.Cancel(doomed), 1);
+        doomed = PlexorTimer.Execute(_ => _heard.Add("doomed"), 1, 5);
+        Game.Run(2.5f);
+        string Fired(string name) => string.Join(' ', _heard.Where(line => line.StartsWith(name, StringComparison.Ordinal)).Select(line => line[name.Length..]));
+        Assert.Equal(("", "1 2", "1 2 3", ""), (Fired("frozen"), Fired("plain"), Fired("double"), Fired("doomed")));
+    }
+
     [Fact]
     public void AFailingTimerIsWrittenOutAndGoesOn()
     {
