@@ -446,6 +446,22 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Fact]
+    public void ADieSetsUpBelowItsCanvasAtItsOffsetAndComesBackToFaceOneAfterAnEarlyRoll()
+    {
+        var top = Scene.Create("Top").With(new Canvas { SortingOrder = 5 });
+        var made = DiceSkeletonCtrl.Compose(out var die, 140);
+        die.layerOffset = 3;
+        var flame = new SceneObject("Flame").With(new SpriteRenderer());
+        flame.SetParent(made);
+        made.SetParent(top);
+        die.Play(4, DiceSkeletonCtrl.AnimType.Turn, null);
+        Assert.Equal("04", die.Face);
+        Game.Run(0.1f);
+        Assert.Equal(8, flame.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal("01", die.Face);
+    }
+
+    [Fact]
     public void TheMagicDieSendsTheChosenFaceAndThePointsPanelClosesOnlyWhenTheThrowIsTaken()
     {
         var panel = OpenBoard(magic: 1);

@@ -25,11 +25,13 @@ public sealed class DiceSkeletonCtrl : Component
     {
         yield return null;
         canvas ??= Owner.Root.Get<Canvas>();
-        if (canvas != null && Owner.Get<CanvasSorting>() is { } sorting)
+        if (canvas != null)
         {
-            sorting.Offset = layerOffset;
-            sorting.Apply();
+            int order = canvas.EffectiveOrder + layerOffset;
+            foreach (var renderer in Owner.GetAllInChildren<Renderer>(includeInactive: true).Where(renderer => renderer is not Canvas))
+                renderer.SortingOrder = order;
         }
+
         yield return null;
         SetDefaultSkin();
     }
