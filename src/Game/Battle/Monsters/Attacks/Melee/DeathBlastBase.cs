@@ -3,7 +3,8 @@ namespace Corvane.Battle.Monsters;
 /// <summary>Plain melee; at its death it hurts its eight neighbours by a share of its own maximum HP.</summary>
 public abstract class DeathBlastBase(DamageAttribute element) : SimpleAttackBase
 {
-    protected float attackPercent { get; set; }
+    /// <summary>The share of its own maximum HP that each neighbour loses.</summary>
+    protected abstract float BlastPercent { get; }
 
     protected override void OnInit() => m_Entity.OnDead += OnDead;
 
@@ -21,7 +22,7 @@ public abstract class DeathBlastBase(DamageAttribute element) : SimpleAttackBase
 
     private void Blast()
     {
-        long damage = (long)(m_Entity.Attribute.CurrentMaxHp * attackPercent);
+        long damage = (long)(m_Entity.Attribute.CurrentMaxHp * BlastPercent);
         foreach (var neighbour in ZupGame.Monster.GetMonstersRange8(m_Entity, GameEnum.TypeOnlyMonsters, true))
         {
             if (neighbour.IsDead)

@@ -5,6 +5,9 @@ namespace Corvane.Battle.Monsters;
 public sealed class MonsterAttack1004() : DeathBlastBase(DamageAttribute.Poison)
 {
     private int debuffID;
+    private float attackPercent;
+
+    protected override float BlastPercent => attackPercent;
 
     protected override void ReadArgs()
     {
