@@ -235,6 +235,21 @@ public class PreferenceTests : SaveTest
         Assert.Equal(("", false), (Prefs.mailIds.value, new PlayerPrefsMgr.PrefDataString("mail_heada").HasKey));
     }
 
+    [Fact]
+    public void A_mail_whose_texts_the_service_left_out_is_read_back_as_stored()
+    {
+        var mail = Mail("a");
+        (mail.data.mailTitle, mail.data.mailContent, mail.data.rewards) = (null!, null!, null!);
+        Prefs.AddMail(mail);
+        Reopen();
+        Prefs.InitLocalMail();
+
+        Prefs.ReadMail(Prefs.GetMailById("a") ?? throw new Xunit.Sdk.XunitException("the stored mail was not read back"));
+        Prefs.GetAllLocalMails(out var shown, out var ids);
+        Assert.Equal([("a", "", "", true)], shown.Select(one => (one.mailId, one.mailTitle, one.mailContent, one.IfReaded)));
+        Assert.Equal(["a"], ids);
+    }
+
     private static MailData Mail(string id, string title = "Hello", string expiry = "2999-01-01T00:00:00Z") =>
         new() { data = new() { mailId = id, mailTitle = title, effectiveAt = "2000-01-01T00:00:00Z", expireAt = expiry } };
 }

@@ -11,7 +11,12 @@ public partial class PlayerPrefsMgr
 
     public string[] GetAllMailIds() => mailIds.value == "" ? [] : mailIds.value.Split('|');
 
-    public MailData? GetMailById(string id) => JsonRecord.TryLoad(MailEntry(id).value, out MailData? mail) ? mail : null;
+    /// <summary>
+    /// The mail as it was stored; none when nothing readable is. It holds the service's record as that came, so the texts that the
+    /// service left out are read back as left out rather than taken for damage.
+    /// </summary>
+    public MailData? GetMailById(string id) =>
+        JsonRecord.TryRead(MailEntry(id).value, out MailData? mail) && mail?.data != null ? mail : null;
 
     /// <param name="mails">The mails to show now.</param>
     /// <param name="ids">Every stored mail, shown or not.</param>
