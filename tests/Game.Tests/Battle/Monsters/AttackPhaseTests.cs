@@ -222,4 +222,39 @@ public sealed class AttackPhaseTests : MonsterTest
 
         Assert.Equal(hp, Hero.Attribute.CurrentHp);
     }
+
+    /// <summary>
+    /// A lunge waits, flies to the hero's head (up to half a cell aside), strikes its strike time after the attack clip starts,
+    /// waits out the rest of the clip (nothing when the clip is shorter) and flies back to its cell before the attack ends.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    public void ALungeStrikesOnItsTimeInTheClipAndIsBackInItsCellWhenItEnds(float strikeShare)
+    {
+        const float Step = 0.1f, Slack = 0.05f;
+        var monster = Place(2, Stage.Rows - 1);
+        var body = monster.MonsterNode.BodyCtrl;
+        body.IfDealAttackPrimary = body.IfDealAttackEnd = false;
+        Assert.True(body.TryGetAnimTime(BodyCtrl.AnimAttackStr, out float clip));
+        float strike = clip * strikeShare, begun = Time.Now;
+        var cell = monster.Node.Position;
+        List<(float At, Vector3 Where)> hits = [];
+        float ended = -1, finished = -1;
+        var back = Vector3.Zero;
+        Hero.OnHitBy += _ => hits.Add((Time.Now - begun, monster.Node.Position));
+        monster.OnPlayAttackAnimEnd = () => (ended, back) = (Time.Now - begun, monster.Node.Position);
+        monster.AttackInstance!.PlayRecycleAttack(Step, Step, Step, strike, () => finished = Time.Now - begun);
+
+        Game.Until(() => finished >= 0, 10);
+
+        var head = Hero.GetPlayerHeadPos();
+        var (at, where) = Assert.Single(hits);
+        Assert.InRange(at, 2 * Step + strike, 2 * Step + strike + Slack);
+        Assert.InRange(where.X - head.X, -0.5f, 0.5f);
+        Assert.Equal((head.Y, head.Z), (where.Y, where.Z));
+        Assert.InRange(ended - at, MathF.Max(clip - strike, 0) + Step, MathF.Max(clip - strike, 0) + Step + Slack);
+        Assert.Equal(cell, back);
+        Assert.Equal(ended, finished);
+    }
 }
