@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.BoardGames.CardFlip;
 using Corvane.Game.Tests.Net;
 
@@ -388,6 +389,29 @@ public sealed class CardFlipTests : NetTest
         duel.Exit();
         Assert.Equal((1f, false), (Time.Scale, Application.RunsInBackground));
         Assert.False(SceneObjectPool.HasPool("duel leftovers"));
+    }
+
+    [Fact]
+    public void ADuelLivesThroughTheBackgroundOnlyUntilTheGameComesBackWhichEndsItAsADefeatWithoutAskingForTheEvent()
+    {
+        Match();
+        var strategies = GameLogicManager.Instance;
+        strategies.ChangeStrategy(GameLogicType.eFlipPVP, true);
+        Game.Step(2);
+        strategies.Pause(true);
+        Game.Step(2);
+        Assert.Equal(GameLogicType.eFlipPVP, strategies.CurrentStrategy);
+
+        int asked = Server.Requests.Count;
+        strategies.Pause(false);
+        Game.Step(2);
+        Assert.Equal(GameLogicType.eMain, strategies.CurrentStrategy);
+        Assert.DoesNotContain(typeof(CardPvpGetInfoRequest), Server.Types.Skip(asked));
+        var end = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Last(line => $"{line["name"]}" == "card_flip_end")["properties"]!;
+        Assert.Equal(("Fail", $"{Opponent}", "1"), ($"{end["result"]}", $"{end["opponent_id"]}", $"{end["is_robot"]}"));
+        // The lobby that it returns to lacks its chapter's art here.
+        ForgiveErrors();
     }
 
     [Fact]
