@@ -77,6 +77,30 @@ public sealed class ModifierListTests : GameTest
         Assert.All(list.ItemList, item => Assert.Equal(width - 38, item.Desc.Owner.Rect.Width * scale, 2));
     }
 
+    /// <summary>Widened against the shrinking, a long description takes fewer lines, and the scroll ends with the last of them.</summary>
+    [Fact]
+    public void AShrunkListScrollsNoFurtherThanItsLinesOnceTheyAreWidened()
+    {
+        TableManager.Instance.Tables.Put(
+            new TableLanguage
+            {
+                key = "Test_ModifierLong",
+                EN = "Balls deal more damage to every monster that stands in the first three rows of the board, and the rest take less.",
+                CN_s = "弹球对站在棋盘前三排的每一个怪物造成更多伤害，而其余的怪物受到的伤害会更少一些，直到本场战斗结束为止。",
+            },
+            new TableModifier { id = Good, LanguageID = "Test_ModifierLong", LanguageArgs = [], ProfitType = 1 });
+        var list = List();
+        Assert.True(list.SetModifiers([Good, Good, Good, Good, Good, Good]));
+        Layout.Rebuild(list.Root);
+        float wrapped = list.ItemList[0].Desc.Owner.Rect.Height;
+        Game.Step(2);
+
+        float scale = list.Root.LocalScale.X;
+        Assert.True(list.ItemList[0].Desc.Owner.Rect.Height < wrapped, $"a line of {wrapped} at scale {scale}");
+        Assert.Equal(list.Root.Rect.Height * scale, list.ScrollCtrl.Content.Height, 1);
+        Assert.Equal(ScrollEdges.Elastic, list.ScrollCtrl.Edges);
+    }
+
     /// <summary>The alpha follows the seconds on the clock, so a short fade ends a little above half; without fitting nothing shows.</summary>
     [Theory]
     [InlineData(true, 0.5f)]

@@ -65,7 +65,9 @@ public sealed class AutoScaleModifierCtrl : Component
         float scale = MathF.Min(1, MathF.Max(ScrollCtrl.Owner.Rect.Height, 1) / capped);
         Root.Scaled(scale);
         ItemList.ForEach(item => item.UpdateByScale(scale));
-        ScrollCtrl.Content.Height = height * scale;
+        // Widened, a description may take fewer lines: the scroll ends with the last line as it now stands.
+        Layout.Rebuild(Root);
+        ScrollCtrl.Content.Height = Root.Rect.Height * scale;
         ScrollCtrl.Edges = capped < height ? ScrollEdges.Elastic : ScrollEdges.Clamped;
         for (float elapsed = 0; elapsed <= FadeTime;)
         {
