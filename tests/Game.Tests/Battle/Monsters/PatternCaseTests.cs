@@ -170,6 +170,28 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(1, attacksEnded);
     }
 
+    /// <summary>In a duel the turn passes from hero to hero; a priest's looks follow the hero it came under, not the one whose turn it is.</summary>
+    [Fact]
+    public void APriestsLooksFollowTheHeroItCameUnder()
+    {
+        Hit(Place(2, 3), 100);
+        var healer = Place(4, 1, row => (row.attackalone, row.attackargs) = (3006, ["9", "3", "1", "1", "100012:1", "1:1", "20%", "1"]));
+        var heroes = PlayerManager.Instance;
+        var other = heroes.CreatePlayerModel(null, ZupGame.Node.mBattleRoot, isUI: false);
+        other.Attribute.Execute(DefaultAttribute.MonsterRecoverHpToHarmPercent, 50);
+        (heroes.PVPPlayers[1], heroes.PVPPlayers[2]) = (Hero, other);
+        heroes.SetCurrentPVPPlayer(2);
+        Assert.True(Hero.IsMonsterHealToHarm);
+
+        Monsters.RoundStart();
+        Assert.True(healer.AttackInstance!.CanAttack());
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => Scene.Find("142184") is not null || Scene.Find("150027") is not null, 0.5f);
+
+        Assert.NotNull(Scene.Find("142184"));
+        Assert.Null(Scene.Find("150027"));
+    }
+
     /// <summary>
     /// A skull caller shoots on the first turn of its cycle and calls on the second; a hero's remote delay adds a turn on which it
     /// does neither. Its skulls take at least 1 HP and attack whatever their shares, and come out of the flight on their own.

@@ -14,10 +14,21 @@ public sealed class MonsterAttack3006 : ShootingSummonerBase
     private float recoverPercent;
     private int recoverRange;
 
+    // The hero of the board when the healer came, whose skills choose its looks; in a duel the turn may since have passed on.
+    private PlayerEntity? player;
+
+    private bool Harms => player is { IsMonsterHealToHarm: true };
+
     protected override void ReadArgs()
     {
         base.ReadArgs();
         (recoverPercent, recoverRange) = (PercentArg(6), IntArg(7, 1));
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        player = PlayerManager.Instance.PlayerEntity;
     }
 
     protected override bool OnCanAttack() => !m_Entity.IsFrozen;
@@ -38,11 +49,11 @@ public sealed class MonsterAttack3006 : ShootingSummonerBase
 
     /// <summary>The glow over the cells that the heal reaches.</summary>
     private void PlayCallEffect(Vector3 position) =>
-        Node.PlayEffect(Healing.Harms ? HarmAreaEffect : Healing.BossAreaEffect, position, angle: 0f);
+        Node.PlayEffect(Harms ? HarmAreaEffect : Healing.BossAreaEffect, position, angle: 0f);
 
     private void HealAround(Vector2Int centre)
     {
-        Node.PlayEffect(Healing.Harms ? HarmPrayerEffect : PrayerEffect, Node.Position, ifLookAt: false);
+        Node.PlayEffect(Harms ? HarmPrayerEffect : PrayerEffect, Node.Position, ifLookAt: false);
         ZupGame.Sound.Play(Healing.PriestSound, Node.Position);
         PlayCallEffect(Board.GetWorldPosByIndex(centre));
         Healing.Cast(m_Entity, recoverPercent, ZupGame.Monster.GetRangeByRect(centre, recoverRange, GameEnum.TypeOnlyMonsters), onGameTime: true);
