@@ -66,17 +66,7 @@ public sealed class TowerResultTests : NetTest
     public void ARunGivenUpAsksForTheTowersStateAndThenReturnsToTheLobby(bool answered)
     {
         StartFloor();
-        if (!answered)
-        {
-            Game.ExpectError($"errorCode:[{Const.ErrorCode.TowerTimeCountDown}]");
-            Game.ExpectError($"TowerGetInfoRequest == Error:{Const.ErrorCode.TowerTimeCountDown}");
-        }
-        Server.Then(answered
-            ? new TowerGetInfoResponse { TowerInfoDto = new() { TowerBaseInfo = new() { NowLayer = Best, MaxLayer = Best, BoxLog = "0" } } }
-            : new TowerGetInfoResponse { Code = Const.ErrorCode.TowerTimeCountDown });
-        // The lobby draws a chapter whose art these tests do not hold.
-        Game.ExpectError("Sprite Cannot find : Sky_0");
-        Game.ExpectError("Sprite Cannot find : Island_0");
+        AnswerTheTowersState(answered);
 
         ZupGame.UI.OpenUI(WindowID.Pause);
         Game.UntilWindow(WindowID.Pause);
@@ -103,17 +93,7 @@ public sealed class TowerResultTests : NetTest
     {
         StartFloor();
         Server.Then(new TowerBattleEndResponse { TowerBaseInfo = new TowerBaseInfoDto { NowLayer = Best, MaxLayer = Best, BoxLog = "0" } });
-        if (!answered)
-        {
-            Game.ExpectError($"errorCode:[{Const.ErrorCode.TowerTimeCountDown}]");
-            Game.ExpectError($"TowerGetInfoRequest == Error:{Const.ErrorCode.TowerTimeCountDown}");
-        }
-        Server.Then(answered
-            ? new TowerGetInfoResponse { TowerInfoDto = new() { TowerBaseInfo = new() { NowLayer = Best, MaxLayer = Best, BoxLog = "0" } } }
-            : new TowerGetInfoResponse { Code = Const.ErrorCode.TowerTimeCountDown });
-        // The lobby draws a chapter whose art these tests do not hold.
-        Game.ExpectError("Sprite Cannot find : Sky_0");
-        Game.ExpectError("Sprite Cannot find : Island_0");
+        AnswerTheTowersState(answered);
 
         var panel = (TowerGameOverPanelCtrl)Game.Open(WindowID.TowerGameOverPanel, false)!;
         Game.Until(() => panel.CloseBtn.child.ActiveSelf);
@@ -149,5 +129,21 @@ public sealed class TowerResultTests : NetTest
     {
         Game.Quit();
         return [.. File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)];
+    }
+
+    /// <summary>The tower's state as the server gives it, or refuses it, and the lobby's chapter art these tests do not hold.</summary>
+    private void AnswerTheTowersState(bool answered)
+    {
+        if (!answered)
+        {
+            Game.ExpectError($"errorCode:[{Const.ErrorCode.TowerTimeCountDown}]");
+            Game.ExpectError($"TowerGetInfoRequest == Error:{Const.ErrorCode.TowerTimeCountDown}");
+        }
+        Server.Then(answered
+            ? new TowerGetInfoResponse { TowerInfoDto = new() { TowerBaseInfo = new() { NowLayer = Best, MaxLayer = Best, BoxLog = "0" } } }
+            : new TowerGetInfoResponse { Code = Const.ErrorCode.TowerTimeCountDown });
+        // The lobby draws a chapter whose art these tests do not hold.
+        Game.ExpectError("Sprite Cannot find : Sky_0");
+        Game.ExpectError("Sprite Cannot find : Island_0");
     }
 }
