@@ -58,6 +58,20 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void TheMovePhaseLetsAPusherTakeTheWalkersBelowItAtItsPaceForThatPhaseAlone()
+    {
+        var pusher = Place(0, 0, row => (row.movealone, row.moveargs) = (1002, ["2"]));
+        var (near, far) = (Place(0, 1), Place(0, 2));
+        MoveMonsters();
+        Assert.Equal([2, 3, 4], [CellOf(pusher).Y, CellOf(near).Y, CellOf(far).Y]);
+        Assert.All(new[] { near, far }, monster => Assert.Equal(0, monster.MoveInstance.MoveStep));
+
+        // Below the rows its count reaches, it hands nothing on: the walkers step one row, and it stops behind them.
+        MoveMonsters();
+        Assert.Equal([3, 4, 5], [CellOf(pusher).Y, CellOf(near).Y, CellOf(far).Y]);
+    }
+
+    [Fact]
     public void AColumnStepsTogetherAndStopsBehindOneWithoutAMover()
     {
         var (upper, lower) = (Place(0, 1), Place(0, 2));

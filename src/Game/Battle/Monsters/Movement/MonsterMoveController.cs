@@ -23,8 +23,10 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
 
     public void Init(BattleArenaBase arena) => MoveRect = new BoardGrid(arena.ArenaSize.X, arena.ArenaSize.Y);
 
+    /// <summary>The phase is announced before anyone's wish is asked for, so a pusher can hand its pace on, and again once all are done.</summary>
     public void ExecuteMonsterMove(Action? onFinish)
     {
+        EventManager.Push(EventType.Battle_MonsterMoveBefore);
         ClearMoveInfo();
         var monsters = ZupGame.Monster.DictionarySort().Values.Where(StandsInTheWay).ToList();
         foreach (var monster in monsters.Where(monster => !monster.IsVirtualEntity))
@@ -135,6 +137,7 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
         MoveAll(obstacleMove);
         yield return shown.UntilOver();
 
+        EventManager.Push(EventType.Battle_MonsterMoveAfter);
         BattleAsyncProcessManager.Instance.EndRecord(MoveRecord);
         onFinish?.Invoke();
 
