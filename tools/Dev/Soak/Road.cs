@@ -12,6 +12,9 @@ public static class Road
     /// <summary>Where the lobby's own controls lie.</summary>
     private const string LobbyWindow = "MainUIPanel/";
 
+    /// <summary>The name of the sign-in page's button that plays on this machine's own profile.</summary>
+    private const string LocalProfile = "Page_SignIn_Local";
+
     private static readonly string[] WaysOn = ["Tap to close", "Skip", "OK", "Continue", "Retry"];
 
     private static GameLogicType Strategy => GameLogicManager.Instance.CurrentStrategy;
@@ -101,8 +104,9 @@ public static class Road
             return true;
         }
 
-        if (TapIfThere(game.TapPointOf("Local profile")))
-            return game.TapPointOf("Local profile") is null || TapIfThere(PointOf("Toggle"));
+        // The sign-in page's local profile, found by its name, whatever the language.
+        if (TapIfThere(PointOf(LocalProfile)))
+            return PointOf(LocalProfile) is null || TapIfThere(PointOf("Toggle"));
 
         return Strategy != GameLogicType.eMain
             && (TapIfThere(Plexor.IsUserAgreeUserAgreement ? null : PointOf("Agree")) | TapIfThere(PointOf(StartButton)));
