@@ -43,6 +43,34 @@ public sealed class ToolLogTests : GameTest
     }
 
     [Fact]
+    public void A_value_whose_line_cannot_be_written_reaches_the_error_log_as_its_own_text()
+    {
+        Game.ExpectError("plain");
+        Game.ExpectError("unwritable");
+        static void Refuse(Problem? kind, string text)
+        {
+            if (kind == null)
+                throw new IOException("unwritable");
+        }
+        var heard = Heard(verbose: true, () =>
+        {
+            Diagnostics.Logged += Refuse;
+            try
+            {
+                TolvexLog.Log("T", "plain");
+            }
+            finally
+            {
+                Diagnostics.Logged -= Refuse;
+            }
+        });
+
+        Assert.Equal([(null, "[TolvexLog][T]: plain "), (Problem.Error, "plain")], heard.Take(2));
+        Assert.Equal(Problem.Exception, heard[2].Item1);
+        Assert.Contains("unwritable", heard[2].Item2);
+    }
+
+    [Fact]
     public void The_level_filters_all_but_errors_and_errors_carry_their_stack()
     {
         var log = new Capture();

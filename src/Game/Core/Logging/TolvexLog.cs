@@ -50,19 +50,20 @@ public static class TolvexLog
         if (!IsShow(type) || !(plain || type is DLogType.Warning or DLogType.Error) || (plain && !Diagnostics.IsTraced))
             return;
 
+        string? message = null;
         try
         {
-            string message = format == null ? Convert.ToString(args[0], CultureInfo.InvariantCulture) ?? "" : string.Format(CultureInfo.InvariantCulture, format, args);
+            message = format == null ? Convert.ToString(args[0], CultureInfo.InvariantCulture) ?? "" : string.Format(CultureInfo.InvariantCulture, format, args);
             string line = $"[{LogTag}][{(tag.IsEmpty() ? "N" : tag)}]: {message} ";
-            if (type is DLogType.Log or DLogType.TrueLog)
+            if (plain)
                 Diagnostics.Trace(line);
             else
                 Diagnostics.Report(type == DLogType.Error ? Problem.Error : Problem.Warning, line);
         }
         catch (Exception failure)
         {
-            // A value that cannot be shown is named by its type, a format that cannot be filled by its text.
-            Diagnostics.Report(Problem.Error, format ?? args[0]!.GetType().FullName!);
+            // A format that cannot be filled is given by its text, a value by its own text, or by its type's name when it has none.
+            Diagnostics.Report(Problem.Error, format ?? message ?? args[0]!.GetType().FullName!);
             Diagnostics.Report(failure);
         }
     }
