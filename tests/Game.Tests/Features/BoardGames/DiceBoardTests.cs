@@ -185,6 +185,26 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Fact]
+    public void TheThrowShowsWithTheFirstBoardAndLaterRefreshesLeaveTheStarTotalToTheFlyingStars()
+    {
+        KnapsackManager.Instance.SetItemsData([new ItemDto { RowId = Const.Goods.NormalDice, ItemId = Const.Goods.NormalDice, Count = 3 }]);
+        var panel = (RichManPanelCtrl)Game.Open(WindowID.RichManMainPanel)!;
+        Game.Run(0.3f);
+        Assert.Equal((false, 0, true), (panel.throwBtn.Owner.ActiveSelf, panel._gridDict.Count, panel._isFirstShow));
+
+        Board.OnRefreshActivityData(Record());
+        EventManager.Push(EventType.UI_UpdateRichMan);
+        Game.Run(0.3f);
+        Assert.Equal((true, false, "10"), (panel.throwBtn.Owner.ActiveSelf, panel._isFirstShow, panel.totalStarCountText.Text));
+
+        uint landed = (uint)Random.Shared.Next(11, 99);
+        EventManager.Push(EventType.UI_UpdateRichManStar, landed);
+        EventManager.Push(EventType.UI_UpdateRichMan);
+        Game.Run(0.3f);
+        Assert.Equal($"{landed}", panel.totalStarCountText.Text);
+    }
+
+    [Fact]
     public void TheBoardDrawsEveryGridItsListHasAndCentresTheStartOverItsSubGrids()
     {
         var panel = OpenBoard();

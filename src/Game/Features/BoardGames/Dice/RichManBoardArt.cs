@@ -115,14 +115,17 @@ internal static class RichManBoardArt
             .Fill().Named("Header");
     }
 
-    /// <summary>The throw in the meadow: the round button with the dice held, the magic die with its count, and more dice to buy.</summary>
+    /// <summary>
+    /// The throw in the meadow: the round button with the dice held, which shows once there is a board to throw on, the magic die
+    /// with its count, and more dice to buy.
+    /// </summary>
     private static SceneObject ThrowCluster(RichManPanelCtrl panel) => UI.Panel(
             UI.Image(Art("roll-button")).Size(184, 190).Named("ThrowDice").Holding(UI.Column(0,
                     Kit.Text(Theme.Banner, "Monopoly_Tips12"),
                     UI.Row(4, UI.Image(Art("die-mini")).Size(34).Ref(out panel.NormalDiceTarget), Kit.Text(out panel.diceCountText, Theme.Label))
                         .Pad(14, 0, 18, 2).Height(44).Back(Art("roll-count")))
                 .At(0, 8))
-                .Tappable(out panel.throwBtn),
+                .Tappable(out panel.throwBtn).Hidden(),
             UI.Image(Kit.Art("round", Ramp.Purple)).Size(64, 68).Named("MagicDice").Holding(
                     UI.Image(SpriteManager.GetUICommon($"{Const.Goods.MagicDice}")).Size(46).At(0, 4).Ref(out panel.MagicDiceTarget),
                     Kit.Text(out panel.magicDiceCountText, Theme.Small).Anchor(Edge.BottomRight, 10, -6))

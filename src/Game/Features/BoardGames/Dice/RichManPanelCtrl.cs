@@ -175,10 +175,11 @@ public sealed class RichManPanelCtrl : UIBase
             var mid = layout.GetMidPos(group);
             view.Owner.LocalPosition = new(mid.X, mid.Y, 0);
         }
-        if (_gridDict.TryGetValue(dto.MapDto?.CurGrid ?? 0, out var current))
+        uint cur = dto.MapDto?.CurGrid ?? 0;
+        if (_gridDict.TryGetValue(cur, out var current))
         {
             var at = current.Owner.LocalPosition;
-            player.SetPos(at.X, at.Y, 0, controller.IsFaceRight(current.GridData!.Config.GridId, at));
+            player.SetPos(at.X, at.Y, 0, controller.IsFaceRight(cur, at));
         }
     }
 
