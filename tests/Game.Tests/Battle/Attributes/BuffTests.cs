@@ -36,6 +36,54 @@ public sealed class BuffTests : CombatTest
     }
 
     [Theory]
+    [InlineData("event:entity;event:ifLayer + 1", true)]
+    [InlineData("event:ifLayer + 1", false)] // a fixed amount does not grow
+    [InlineData("event:entity;event:ifLayer + 2", false)]
+    public void AnEntitysShareGrowsWithTheLineWhenItsRowSaysSo(string entries, bool grows)
+    {
+        BattleData.Instance.battleRound = Random.Shared.Next(2, 30);
+        long layers = ZupGame.BattleLogic.GetCurrentLineForSkill() + 1;
+        var monster = Monster();
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, attributes = [.. entries.Split(';'), "event:times + 1", "debuffcontinue:SourceAttack% + 10"] });
+        monster.AddBuff(Hero, Trial, 200, BuffSourceModeType.Hero);
+
+        var buff = Assert.Single(monster.GetBuffs());
+        Assert.True(layers > 1, $"round {BattleData.Instance.battleRound}");
+        Assert.Equal(grows ? 1000 * layers : 1000, buff.GetDebuffContinue(BuffBase.Debuff_SourceAttackPercent));
+        Assert.Equal(0, buff.GetDebuffContinue(BuffBase.Debuff_SelfHPMaxPercent));
+    }
+
+    [Fact]
+    public void EveryIceWeaknessThatABuffBringsOutlastsIt()
+    {
+        var monster = Monster();
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, BuffType = 1, attributes = ["event:Deep_Ice% + 30", "event:times + 1"] });
+        monster.AddBuff(Hero, Trial, 200, BuffSourceModeType.Hero);
+        monster.AddBuff(Hero, Trial, 200, BuffSourceModeType.Hero);
+        Assert.Equal((2, 6000), (monster.GetBuffs().Count, monster.Attribute.InjuredPercents[DamageAttribute.Ice]));
+
+        monster.ClearAllBuff();
+
+        Assert.Equal(6000, monster.Attribute.InjuredPercents[DamageAttribute.Ice]);
+    }
+
+    /// <summary>The hero takes a monster's debuff as the monsters are about to attack; its own buffs tick as its turn starts.</summary>
+    [Theory]
+    [InlineData(BuffSourceModeType.Monster, false)]
+    [InlineData(BuffSourceModeType.Hero, true)]
+    public void AMonstersDebuffOnTheHeroTicksWhenTheMonstersAreAboutToAttack(BuffSourceModeType mode, bool atTurnStart)
+    {
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, attributes = ["event:times + 1", "debuffcontinue:SelfHPMax% + 10"] });
+        Hero.AddBuff(Monster(), Trial, 0, mode);
+
+        Hero.RoundReady();
+        Assert.Equal((atTurnStart ? 900 : 1000, !atTurnStart), (Hero.Attribute.CurrentHp, Hero.GetBuffs().Any()));
+
+        Hero.BeforeMonsterAttack();
+        Assert.Equal((900, false), (Hero.Attribute.CurrentHp, Hero.GetBuffs().Any()));
+    }
+
+    [Theory]
     [InlineData(0, "debuffcontinue:SelfHPMax% + 10", 100)]
     [InlineData(1, "debuffcontinue:SelfHPMax% + 10", 50)]
     [InlineData(2, "debuffcontinue:SelfHPMax% + 10", 50)]
@@ -184,6 +232,26 @@ public sealed class BuffTests : CombatTest
         monster.Attribute.SetInvincible(true);
         Losses(monster, 1);
 
+        Assert.False(monster.IsFrozen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHolderStaysFrozenWhileFreezesOutnumberThawsAndOneProofAgainstIceNeverFreezes(bool iceProof)
+    {
+        var monster = Monster();
+        monster.Attribute.Execute(CustomAttribute.AntiFrozen, iceProof);
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, attributes = ["event:times + 3"] });
+        monster.AddBuff(Hero, Trial, 0, BuffSourceModeType.Hero);
+        var buff = Assert.Single(monster.GetBuffs());
+
+        buff.SetFreeze(true);
+        buff.SetFreeze(true);
+        buff.SetFreeze(false);
+        Assert.Equal(!iceProof, monster.IsFrozen);
+
+        buff.SetFreeze(false);
         Assert.False(monster.IsFrozen);
     }
 

@@ -67,12 +67,12 @@ public partial class BuffBase
         return (bonus + 1) * (Entity.Attribute.BurnBuffTriggerAllTimes ? GetBuffResidueTimes() + 1 : 1);
     }
 
-    private static void LogUnknown(GoodData debuff) => LogError($"execute_debuff:[{debuff.ToAttrString()}] do not switch.");
+    private static void LogUnknown(GoodData debuff) => debugerror("execute_debuff:[{0}] do not switch.", debuff.ToAttrString());
 
     private void RequireSource(GoodData debuff)
     {
         if (sourceAttribute is null)
-            LogError($"execute_debuff:[{debuff.ToAttrString()}] m_SourceAttribute == null.");
+            debugerror("execute_debuff:[{0}] m_SourceAttribute == null.", debuff.ToAttrString());
     }
 
     private void ExecuteDebuff(GoodData debuff)

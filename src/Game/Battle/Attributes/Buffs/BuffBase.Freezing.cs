@@ -22,7 +22,7 @@ public partial class BuffBase
         // A holder that has become immune while frozen must still be able to thaw.
         if (Entity.Attribute.IsAntiBuff(BuffType.Frozen) && (value || freezeCount == 0))
         {
-            GLog.Log(GLog.Tag.eBuff, "BuffBase_Freeze.SetFreeze Immune_Ice");
+            debug("BuffBase_Freeze.SetFreeze Immune_Ice");
             return;
         }
 

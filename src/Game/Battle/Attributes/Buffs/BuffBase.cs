@@ -8,7 +8,11 @@ namespace Corvane.Battle.Attributes;
 /// </summary>
 public partial class BuffBase
 {
+    /// <summary>Whether the buff's information lines are written (the log's own switch still decides).</summary>
+    public const bool IfDebug = true;
+
     private const int StackingRow = 2;
+    private const string MissingRow = "BuffBase.Init buffId;[{0}] is not in table.";
 
     private readonly List<GoodData> allAttrs = [];
     private int triggerTimes;
@@ -53,13 +57,15 @@ public partial class BuffBase
         if (TableManager.Instance.TryGetTable(buffId, out row))
             return true;
 
-        LogError(MissingRow(buffId));
+        debugerror(MissingRow, buffId);
         return false;
     }
 
     public void Init(EntityBase entity, EntityBase? source, long damage, int buffId, BuffSourceModeType mode)
     {
-        BuffData = TableManager.Instance.TryGetTable<TableBuff>(buffId, out var row) ? row : throw new ArgumentException(MissingRow(buffId));
+        BuffData = TableManager.Instance.TryGetTable<TableBuff>(buffId, out var row)
+            ? row
+            : throw new ArgumentException(Utils.FormatString(MissingRow, buffId));
         Recipe = BuffRecipe.Of(row);
         Entity = (RoleEntityBase)entity;
         Source = source;
@@ -73,7 +79,7 @@ public partial class BuffBase
         foreach (var (problem, withoutDamageOnly) in Recipe.Problems)
         {
             if (!withoutDamageOnly)
-                LogError(problem);
+                debugerror("{0}", problem);
             else if (damage == 0)
                 GLog.LogError(problem);
         }
@@ -129,7 +135,7 @@ public partial class BuffBase
     /// <summary>Leaves the holder, taking back its state and every attribute change.</summary>
     public void DeInit()
     {
-        GLog.Log(GLog.Tag.eBuff, "DeInit");
+        debug("DeInit");
         Entity.RoleNode?.RemoveCountableEffect(BuffData.EffectID);
         SetState(false);
         Revert();
@@ -159,9 +165,16 @@ public partial class BuffBase
 
     protected virtual void OnDeInit() { }
 
-    private static void LogError(string problem) => GLog.LogError("eBuff : " + problem);
+    /// <summary>An information line under the buff tag.</summary>
+    protected static void debug(string text, params ReadOnlySpan<object?> args)
+    {
+        if (IfDebug)
+            GLog.Log(GLog.Tag.eBuff, text, args);
+    }
 
-    private static string MissingRow(int buffId) => $"BuffBase.Init buffId;[{buffId}] is not in table.";
+    /// <summary>An error line: "eBuff : " and the text.</summary>
+    protected static void debugerror(string text, params ReadOnlySpan<object?> args) =>
+        GLog.LogError("eBuff : " + Utils.FormatString(text, args));
 
     private void Start()
     {
