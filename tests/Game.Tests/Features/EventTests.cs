@@ -312,6 +312,56 @@ public sealed class EventTests : NetTest
         Assert.Equal(expected, new ActivityThemeManager().GetActivityThemeData()?.Id ?? 0);
     }
 
+    /// <summary>
+    /// The return gift's lobby button stands only before its end, and its countdown's end has the lobby weigh its buttons again;
+    /// the linkage's stands while the server reports an end, even a past one, and its countdown's end asks for the record first.
+    /// The red dot follows the event only when the strip sets the button up or refreshes it.
+    /// </summary>
+    [Fact]
+    public void TheEventButtonsStandWhileTheirEventRunsAndTheirCountdownsEndsRefreshTheLobby()
+    {
+        LogIn();
+        var gift = ReturnGiftManager.Instance;
+        void Gift(long end, uint free) => gift.SetDataInfoByServer(new ComeBackGiftActivityDto
+        {
+            EndTm = (ulong)end,
+            Shops = { new ComeBackGiftShopDto { Type = 1, Count = free } },
+        });
+        Gift(Now, 1);
+        Game.Show(() => UI.Column(0, MainUIReturnGiftCtrl.Compose(), MainUIDunmarkLinkageCtrl.Compose()));
+        var (giftButton, linkButton) = (Scene.Find<MainUIReturnGiftCtrl>()!, Scene.Find<MainUIDunmarkLinkageCtrl>()!);
+        Assert.False(giftButton.IsShow());
+
+        int refreshes = 0;
+        var events = new EventSubscriptions();
+        events.Add(EventType.MainUIIcon_Refresh, _ => refreshes++);
+        Gift(Now + 1, 1);
+        giftButton.Init();
+        gift.SetDataInfoByServer(new ComeBackGiftActivityDto { EndTm = (ulong)(Now + 1) });
+        Assert.Equal((true, 1, 120f), (giftButton.IsShow(), giftButton.RedCtrl.Value, giftButton.GetRectHeight()));
+        giftButton.OnRefresh(true);
+        Assert.Equal(0, giftButton.RedCtrl.Value);
+        giftButton.EntryBtn.onClick!();
+        Game.Step(2);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.ReturnGiftPanel));
+        ZupGame.UI.CloseUI(WindowID.ReturnGiftPanel);
+        Game.Step();
+        refreshes = 0;
+        Game.Run(2.5f);
+        Assert.Equal((1, false), (refreshes, giftButton.IsShow()));
+
+        DunmarkManager.Instance.SetServerData(new LinkageStageInfoDto { ActivityId = 1303, EndTime = 1 });
+        Assert.True(Now > 1 && linkButton.IsShow());
+        refreshes = 0;
+        Server.Requests.Clear();
+        Server.Then(new LinkageStageGetInfoResponse { LinkageStageInfo = new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + 600 } });
+        linkButton.Init();
+        Game.Run(2f);
+        Assert.Single(Server.Requests, seen => seen.Message is LinkageStageGetInfoRequest);
+        Assert.Equal((1, true), (refreshes, linkButton.IsShow()));
+        events.Clear();
+    }
+
     [Fact]
     public void AnEmptyListClearsTheEventsAndTheBattlesListLeavesThoseAChapterCannotOpen()
     {

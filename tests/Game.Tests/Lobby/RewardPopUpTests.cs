@@ -85,6 +85,35 @@ public sealed class RewardPopUpTests : GameTest
         Assert.Equal((false, "x 0"), (widget.petSSBorder.Owner.ActiveSelf, widget.countText.Text));
     }
 
+    /// <summary>
+    /// Equipment and pets are named by their piece and quality in that quality's colour, the name too unless the square says
+    /// otherwise; a rank of 1 has the better mark and a rank of 2 the border instead.
+    /// </summary>
+    [Theory]
+    [InlineData(3010203, true, "EquipName_3010200", false, false)]
+    [InlineData(3010203, false, "EquipName_3010200", false, false)]
+    [InlineData(3010103, true, "EquipName_3010100", true, false)]
+    [InlineData(3010503, true, "EquipName_3010500", false, true)]
+    [InlineData(4011101, true, "PetName_4011100", true, false)]
+    [InlineData(4012101, false, "PetName_4012100", false, true)]
+    public void A_pieces_caption_shows_its_quality_in_colour_and_its_rank_by_a_mark(
+        int id, bool nameColoured, string nameKey, bool better, bool border)
+    {
+        RewardItemCtrl widget = null!;
+        Game.Show(() => Kit.NamedItem(out widget));
+        widget.ifShowNameTextColor = nameColoured;
+        widget.SetData(id, 1);
+
+        var colour = EquipItemData.QualityColors[id % 100];
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID($"Equip_Quality_{id % 100}"), colour),
+            (widget.EquipTextQuality!.Text, widget.EquipTextQuality.Color));
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID(nameKey), nameColoured),
+            (widget.EquipTextName!.Text, widget.EquipTextName.Color == colour));
+        var rim = id < 4000000 ? widget.equipSSBorder : widget.petSSBorder;
+        Assert.Equal((better, border), (widget.Image_Better.Owner.ActiveSelf, rim.Owner.ActiveSelf));
+        Assert.True(widget.EquipTextRoot!.ActiveSelf && widget.EquipTextQuality.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void A_collections_level_cost_that_the_purse_cannot_pay_is_counted_in_red()
     {

@@ -209,6 +209,26 @@ public sealed class ProjectileTests : MonsterTest
         Assert.Equal((1, false, false), (finishes, line.Line.Enabled, line.IfValid()));
     }
 
+    /// <summary>The tree spirit's vine fits its wall between its two ends: at their middle, as long as they are apart, along the line.</summary>
+    [Fact]
+    public void AVinesWallLiesAlongItFromEndToEndAndItsTwoLinesSortOneApart()
+    {
+        var from = new SceneObject("From") { Position = new Vector3(Random.Shared.Next(-4, 4), 0, Random.Shared.Next(-4, 4)) };
+        var to = new SceneObject("To") { Position = from.Position + new Vector3(Random.Shared.Next(1, 6), 0, Random.Shared.Next(-5, 6)) };
+        var vine = Scene.Add(TreeSpiritLineCtrl.Of(Hue.Green)).Get<TreeSpiritLineCtrl>()!;
+        vine.ConnectTo(from, to, null);
+        vine.SetCollider();
+        vine.SetLayer(7);
+
+        var span = to.Position - from.Position;
+        var along = Vector3.Transform(Vector3.UnitX, vine.Collider.Owner.Rotation);
+        string seen = $"from {from.Position} to {to.Position}";
+        Assert.True(Vector3.Distance(vine.Collider.Owner.Position, from.Position + span / 2) < 1e-4f, seen);
+        Assert.True(Vector3.Distance(vine.Collider.Size, new Vector3(span.Length(), 3f, 0.1f)) < 1e-4f, seen);
+        Assert.True(MathF.Abs(Vector3.Dot(along, Vector3.Normalize(span))) > 0.9999f, $"{seen}: the wall runs along {along}");
+        Assert.Equal((7, 6), (vine.Line.SortingOrder, vine.Line1.SortingOrder));
+    }
+
     [Fact]
     public void ASpinTurnsTheViewAboutItsOwnUpAxisFromWhereverItIsTurnedAndStopsWhereItIs()
     {
