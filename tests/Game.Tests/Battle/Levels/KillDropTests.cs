@@ -115,6 +115,36 @@ public sealed class KillDropTests : MonsterTest
         Assert.True(monster.IsDead);
     }
 
+    /// <summary>
+    /// Of a split family only the last to die throws coins, and by its first ancestor's row; a monster barred from rewards throws
+    /// none, yet its hearts still fall.
+    /// </summary>
+    [Fact]
+    public void OnlyTheLastOfAFamilyThrowsCoinsByItsAncestorsRowAndABarredMonsterStillShedsHearts()
+    {
+        (Chapter.DropCoinRatio, Chapter.ItemsLimit, Chapter.DropIds, Chapter.FirstDropIds) = (1, [$"{Const.Goods.CoinId},1000"], [], []);
+        Enter();
+        var ancestor = Place(0, 0, row => row.gold = 230);
+        var (first, last) = (Place(1, 1), Place(2, 1));
+        first.SetParentRelation(ancestor);
+        last.SetParentRelation(ancestor);
+        var barred = Place(3, 1, row => (row.gold, row.HpPercent, row.HP) = (500, DropRandomData.Certain, 100));
+        barred.IfDropRewards = false;
+
+        (int Large, int Small) ThrownBy(MonsterEntity monster)
+        {
+            Board.StartDropFly();
+            Game.Until(Board.Collect_Finish);
+            Hit(monster, 5000);
+            Game.Run(3);
+            var coins = Scene.FindAll<Food1001>();
+            return (coins.Count(coin => coin is Food1002), coins.Count(coin => coin is not Food1002));
+        }
+
+        Assert.Equal([(0, 0), (2, 3), (0, 0)], new[] { first, last, barred }.Select(ThrownBy));
+        Assert.Single(Scene.FindAll<Food1003>());
+    }
+
     /// <summary>Amounts become pickups of fixed sizes: 250 HP is two large and two small hearts, 9 coins none, 23 essence 2 + 3.</summary>
     [Fact]
     public void AmountsBecomePickupsOfFixedSizesAndARemainderIsNotShown()
