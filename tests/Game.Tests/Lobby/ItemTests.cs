@@ -154,6 +154,24 @@ public sealed class ItemTests : GameTest
             lines.Where(line => line.StartsWith(Removed, StringComparison.Ordinal)).Select(line => line[Removed.Length..]));
     }
 
+    [Fact]
+    public void RollingBackShowsEachHeaderCurrencyAsOwnedBeforeItsRewardAndChangesNothingHeld()
+    {
+        var user = ZupGame.User.user;
+        (user.Gold, user.Diamond, user.Power) = (500, 80, 30);
+        List<(int Event, int Shown)> heard = [];
+        foreach (int shown in new[] { EventType.Main_Currency_SetGold, EventType.Main_Currency_SetDiamond, EventType.Main_Currency_SetPower })
+            EventManager.Dispatcher.AddReceiver(shown, evt => heard.Add((shown, evt.GetInt(0))));
+        List<DropItemData> rewards = [new(Const.Goods.CoinId, 100), new(3010101, 1), new(Const.Goods.DiamondId, 30), new(Const.Goods.PowerId, 5)];
+
+        GameUtils.Item.RollbackCurrency(rewards);
+        GameUtils.Item.RollbackCurrency(rewards.Select(item => new RewardDto { ConfigId = (uint)item.DropId, Count = (uint)item.DropCount }));
+
+        (int, int)[] once = [(EventType.Main_Currency_SetGold, 400), (EventType.Main_Currency_SetDiamond, 50), (EventType.Main_Currency_SetPower, 25)];
+        Assert.Equal([.. once, .. once], heard);
+        Assert.Equal((500, 80, 30), (user.Gold, user.Diamond, user.Power));
+    }
+
     // 250 gold and 50 diamonds in the purse; each cost is "id:count" pairs.
     [Theory]
     [InlineData("", true, int.MaxValue)]

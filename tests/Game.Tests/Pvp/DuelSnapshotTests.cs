@@ -23,3 +23,32 @@ public sealed class DuelSnapshotTests : MonsterTest
         Assert.Equal((ulong)left.MonsterConfig.id, snapshot.MonsterInfo[left.UniqueId].Id);
     }
 }
+
+/// <summary>What a client reports of the two heroes of a running duel.</summary>
+public sealed class DuelHeroSnapshotTests : GameTest
+{
+    [Fact]
+    public void BothHeroesAreReportedByAscendingUserIdWithTheirHealthAttackKillsAndActiveSkills()
+    {
+        Corvane.Dev.SimCommand.StartDuel(Game);
+        var heroes = PlayerManager.Instance.PVPPlayers;
+        var descending = heroes.OrderByDescending(pair => pair.Key).ToList();
+        heroes.Clear();
+        foreach (var (id, hero) in descending)
+            heroes.Add(id, hero);
+        descending[0].Value.PVPScore = 3;
+
+        var players = PVPSnapshot.Of(1).PlayerInfo;
+
+        Assert.Equal(descending.Select(pair => pair.Key).Order(), players.Keys);
+        foreach (var (id, hero) in descending)
+        {
+            var info = players[id];
+            var attribute = hero.Attribute;
+            Assert.Equal((attribute.CurrentHp, attribute.CurrentMaxHp, attribute.BasicAttack, hero.PVPScore), (info.Entity.Hp, info.Entity.MaxHp, info.Entity.Attack, info.Score));
+            Assert.NotEmpty(info.ProactiveSkills);
+            Assert.All(info.ProactiveSkills, skill => Assert.Equal((skill.Id % 1000, TableManager.Instance.GetTable<TableProactiveSkill>((int)skill.Id)!.IsMixSkill == 1 ? 2u : 1u),
+                (skill.Level, skill.Type)));
+        }
+    }
+}

@@ -98,4 +98,26 @@ public sealed class TowerSummonTests : MonsterTest
         Assert.All(summoned, monster => Assert.True(monster.MonsterConfig.id is TowerGeneratorTests.Grunt or TowerGeneratorTests.Archer
             && CellOf(monster).Y is 3 or 4 && !monster.IfDropRewards, $"seed {seed}: {monster.MonsterConfig.id} on {CellOf(monster)}"));
     }
+
+    [Fact]
+    public void TheSummonsHoldsTheTurnUntilTheLongestBirthHasPlayedAndNoLonger()
+    {
+        TowerGeneratorTests.Configure();
+        int seed = Random.Shared.Next();
+        var level = TowerGeneratorTests.Generate(seed);
+        var clock = FrameUpdater.Instance;
+        var records = BattleAsyncProcessManager.Instance.Records;
+        bool Holding() => records.Any(record => record.Key.EndsWith("Flag:TowerLayerCall", StringComparison.Ordinal) && record.Value.Count > 0);
+
+        float? ended = null;
+        level.TryCreateMonstersOnRandomCell(3, _ => ended = clock.Time);
+        Game.Until(() => Monsters.GetMonstersAll().Count > 0);
+        float born = clock.Time;
+        float longest = Monsters.GetMonstersAll().Max(monster => monster.MonsterNode.BodyCtrl.TryGetAnimTime(BodyCtrl.AnimBornStr, out float length) ? length : 0);
+        Assert.True(Holding() && ended is null, $"seed {seed}: the turn goes on while the summoned are born");
+
+        Game.Until(() => ended is not null);
+        Assert.False(Holding(), $"seed {seed}: the summons still holds the turn");
+        Assert.InRange(ended!.Value - born, longest - 0.002f, longest + clock.DeltaTime * 1.5f);
+    }
 }

@@ -12,6 +12,9 @@ public sealed class TowerLayerManager : LevelLayerManager
 {
     private const string CallRecord = "TowerLayerCall";
     private const int FirstLines = 7, FirstSummonLayer = 3, MonsterWeight = 100, RowCells = 6;
+
+    // The weighted rows widen a row range that starts as rows 7 to 0, so rows that all lie below row 7 still range from it.
+    private const int NoRowsLow = 7, NoRowsHigh = 0;
     private const int BossTypes = (int)(EntityType.eBoss | EntityType.eMinBoss | EntityType.eBossSkill);
 
     private static readonly int[] _emptyLine = new int[RowCells];
@@ -29,7 +32,7 @@ public sealed class TowerLayerManager : LevelLayerManager
     private readonly WeightRandom _randomMonster = new();
     private readonly HashSet<int> _validLine = [];
     private int _callMinCount, _callMaxCount;
-    private int _callMinY = FirstLines, _callMaxY;
+    private int _callMinY = NoRowsLow, _callMaxY = NoRowsHigh;
 
     public override void InitChapter(int chapterId, GameMode mode, IChapterSkillManager skillMgr, IModifierManager modifier, object?[] extraArgs)
     {
@@ -212,10 +215,7 @@ public sealed class TowerLayerManager : LevelLayerManager
             longest = Math.Max(longest, born);
         }
 
-        bool waited = false;
-        BattleRoutineUtils.Instance.WaitForSeconds(longest, () => waited = true);
-        while (!waited)
-            yield return null;
+        yield return new WaitForSeconds(longest);
         onComplete();
     }
 
