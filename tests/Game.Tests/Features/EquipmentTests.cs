@@ -44,16 +44,32 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal("""{"EquipDic":{"0":"9","3":"5"}}""", PlayerPrefsMgr.Instance.GetWearConfig());
     }
 
+    /// <summary>
+    /// The staff was merged away and the robe taken off on another device, while this one still keeps both in their slots: the
+    /// gone staff is only a warning, and the robe is worn no longer.
+    /// </summary>
     [Fact]
-    public void ALoginWhosePiecesLackASlotKeptHereTakesTheServersSlotsWithoutAnError()
+    public void ALoginWarnsOfASlotKeptHereForAPieceGoneAndTakesTheServersSlots()
     {
         LogInWith(new() { Equipment = { Piece(5, Robe), Piece(6, Staff) }, EquipDressRowIds = { 6, 0, 0, 5 } });
+        List<(Problem?, string)> heard = [];
+        void Hear(Problem? kind, string message) => heard.Add((kind, message));
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Hear;
+        try
+        {
+            LogInWith(new() { Equipment = { Piece(5, Robe), Piece(7, Staff + 1) }, EquipDressRowIds = { 7, 0, 0, 0 } });
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
 
-        // The staff was merged away on another device; this one still keeps it in its slot.
-        LogInWith(new() { Equipment = { Piece(5, Robe), Piece(7, Staff + 1) }, EquipDressRowIds = { 7, 0, 0, 5 } });
-
-        Assert.Equal((0, 3), (Held(7).WearIndex, Held(5).WearIndex));
-        Assert.Equal("""{"EquipDic":{"0":"7","3":"5"}}""", PlayerPrefsMgr.Instance.GetWearConfig());
+        Assert.Contains((Problem.Warning, "Wear == Init 找不到 装备位上的装备 0->6"), heard);
+        Assert.Equal((0, -1), (Held(7).WearIndex, Held(5).WearIndex));
+        Assert.Equal("""{"EquipDic":{"0":"7"}}""", PlayerPrefsMgr.Instance.GetWearConfig());
     }
 
     [Fact]

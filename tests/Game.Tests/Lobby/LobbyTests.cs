@@ -518,6 +518,20 @@ public sealed class LobbyTests : SignedInTest
         Assert.NotEqual("", button.TimeCountDown.TimeText.Text);
     }
 
+    /// <summary>Back from a linkage battle, the lobby reopens the linkage only while its record runs.</summary>
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(-1, false)]
+    [InlineData(null, false)]
+    public void Back_from_a_linkage_battle_the_lobby_reopens_the_linkage_only_while_it_runs(int? secondsLeft, bool reopens)
+    {
+        var linkage = DunmarkManager.Instance;
+        linkage.SetServerData(secondsLeft is { } left ? new() { ActivityId = 1, EndTime = GameUtils.TimeMgr.FakeServeUTC + left } : null);
+        linkage.IfShowDunmarkLinkageUI = true;
+        Enter();
+        Assert.Equal(reopens, ZupGame.UI.IsOpened(WindowID.DunmarkMainUIPanel));
+    }
+
     [Fact]
     public void A_lobby_left_for_another_is_let_go()
     {

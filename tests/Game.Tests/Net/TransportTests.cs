@@ -128,6 +128,28 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>
+    /// An advert pass's use tells its caller of a refusal in its own answer, the transport's "no connection" among them; any other
+    /// failure comes as a null.
+    /// </summary>
+    [Theory]
+    [InlineData("refused", 7)]
+    [InlineData("general", null)]
+    [InlineData("offline", 9999)]
+    public void AnAdvertPassUseTellsOnlyItsOwnRefusal(string answer, int? told)
+    {
+        LogIn();
+        SetOffline(answer == "offline");
+        if (answer != "offline")
+            Server.Then(answer == "refused" ? new ItemADTUseResponse { Code = 7 } : new ErrorMsg { Code = 1 });
+        List<TQErrorMsg?> errors = [];
+        NetworkManager.RequestAdsSkipItemUse(3, 1, _ => Assert.Fail("succeeded"), errors.Add);
+        Settle();
+
+        Assert.Equal(told, Assert.Single(errors)?.Code);
+        ForgiveErrors();
+    }
+
     /// <summary>A line claim names each line's reward row in the order the lines came; a draw without snowmen leaves them be.</summary>
     [Fact]
     public void ABingoLineClaimSendsItsLinesRowsInOrderAndADrawWithoutSnowmenLeavesThem()

@@ -7,6 +7,8 @@ public sealed partial class EquipManager
 {
     public const int SlotCount = 6;
 
+    private const string SlotNotHeld = "Wear == Init 找不到 装备位上的装备 {0}->{1}";
+
     /// <summary>The wear type that each slot holds.</summary>
     public static IReadOnlyDictionary<int, int> EquipPositionTypeDic { get; } =
         Enumerable.Range(1, SlotCount).OrderBy(SlotOf).ToDictionary(SlotOf);
@@ -33,7 +35,10 @@ public sealed partial class EquipManager
 
     public List<EquipItemData> GetEquipWornList() => [.. GetEquipWornAll().Values];
 
-    /// <summary>Takes the server's slots. A formation is previewed by not saving them.</summary>
+    /// <summary>
+    /// Takes the server's slots. A formation is previewed by not saving them. A piece that a slot kept here held and the server's
+    /// slots leave out is worn no longer.
+    /// </summary>
     public void OnLoginEquipWearUpdate(IEnumerable<ulong> wearRowId, bool ifSaveLocal)
     {
         localWearInfo.UpdateByResponse(wearRowId);
@@ -42,7 +47,7 @@ public sealed partial class EquipManager
             SaveWear();
     }
 
-    public void UpdateEquipData() => AssignSlots(localWearInfo);
+    public void UpdateEquipData() => AssignSlots(localWearInfo, staleIsOrdinary: false);
 
     /// <summary>Forgets what another account wore, and the suits that this made.</summary>
     public void ClearLocalWearInfo()
@@ -79,7 +84,8 @@ public sealed partial class EquipManager
 
     private EquipItemData? WornIn(int slot) => localWearInfo.TryGetWearId(slot, out string? id) ? equipDataDic.GetValueOrDefault(id) : null;
 
-    private void AssignSlots(WearInfo wear)
+    /// <param name="staleIsOrdinary">Whether a slot naming a piece not held is ordinary play, and so only a warning.</param>
+    private void AssignSlots(WearInfo wear, bool staleIsOrdinary)
     {
         foreach (var item in equipDataDic.Values)
             item.WearIndex = -1;
@@ -88,8 +94,10 @@ public sealed partial class EquipManager
         {
             if (TryGetEquipByUniqueId(id, out var item))
                 item.WearIndex = slot;
+            else if (staleIsOrdinary)
+                GLog.LogWarningFormat(SlotNotHeld, slot, id);
             else
-                GLog.LogError("Wear == Init 找不到 装备位上的装备 {0}->{1}", slot, id);
+                GLog.LogError(SlotNotHeld, slot, id);
         }
     }
 

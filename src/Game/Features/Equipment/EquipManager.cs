@@ -29,22 +29,15 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
         InitEnchantingEquipData();
     }
 
+    /// <summary>
+    /// Takes the server's pieces against the slots kept here. Those may name a piece gone since (merged, sold or lowered on another
+    /// device), which is ordinary: the server's own slots follow.
+    /// </summary>
     public void OnLoginEquipUpdate(IEnumerable<EquipmentDto> equipment)
     {
         localEquipInfo.UpdateByResponse(equipment);
-        UpdateEquipItemDic(localEquipInfo, localWearInfo);
+        RebuildItems(localEquipInfo, localWearInfo, staleIsOrdinary: true);
         SaveItems();
-    }
-
-    /// <summary>
-    /// Takes the server's pieces together with the slots its answer names. The slots kept here may name a piece that is gone
-    /// since (merged, sold or lowered on another device), which is no fault: the answer's own slots replace them.
-    /// </summary>
-    public void OnLoginEquipUpdate(IEnumerable<EquipmentDto> equipment, IEnumerable<ulong> wearRowId)
-    {
-        localWearInfo.Clear();
-        OnLoginEquipUpdate(equipment);
-        OnLoginEquipWearUpdate(wearRowId, ifSaveLocal: true);
     }
 
     public void OnLoginEquipScrollUpdate(IEnumerable<ItemDto> items)
@@ -77,7 +70,9 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
             SetSuitPieces(suit.EquipIds);
     }
 
-    public void UpdateEquipItemDic(EquipInfo items, WearInfo wear)
+    public void UpdateEquipItemDic(EquipInfo items, WearInfo wear) => RebuildItems(items, wear, staleIsOrdinary: false);
+
+    private void RebuildItems(EquipInfo items, WearInfo wear, bool staleIsOrdinary)
     {
         equipDataDic.Clear();
         foreach (var info in items.EquipList)
@@ -86,7 +81,7 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
                 GLog.LogError("EquipManager == UpdateEquipItemDic Already have :{0} ==> {1}", info.UniqueId, items.ToJson());
         }
 
-        AssignSlots(wear);
+        AssignSlots(wear, staleIsOrdinary);
         UpdateEquipMergeData();
     }
 

@@ -58,7 +58,8 @@ public static partial class GameUtils
             PlayerSnapshot.SetPower(info.UserLifeValue);
             PlayerSnapshot.RegrowPower();
             PlayerSnapshot.SetChapters(info.UserChapter);
-            EquipManager.Instance.OnLoginEquipUpdate(info.Equipment, info.EquipDressRowIds);
+            EquipManager.Instance.OnLoginEquipUpdate(info.Equipment);
+            EquipManager.Instance.OnLoginEquipWearUpdate(info.EquipDressRowIds, ifSaveLocal: true);
             EquipManager.Instance.OnLoginEquipSuitUpdate(info.EquipSuitData);
             CharacterManager.Instance.OnLoginCharacterUpdate(info.Heros, info.AllHeroAvatar, info.UseHeroRowId);
             PlayerSnapshot.SetAdCounters(info.AdData);

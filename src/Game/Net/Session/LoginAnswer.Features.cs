@@ -110,9 +110,10 @@ public static partial class LoginAnswer
         if (changedUser)
             EquipManager.Instance.ClearLocalWearInfo();
 
-        EquipManager.Instance.OnLoginEquipUpdate(login.Equipment, login.EquipDressRowIds);
+        EquipManager.Instance.OnLoginEquipUpdate(login.Equipment);
         EquipManager.Instance.OnLoginEquipScrollUpdate(login.Items);
         EquipManager.Instance.OnLoginEquipSoulUpdate(login.Items);
+        EquipManager.Instance.OnLoginEquipWearUpdate(login.EquipDressRowIds, ifSaveLocal: true);
         EquipManager.Instance.OnLoginEquipSuitUpdate(login.EquipSuitData);
         PetManager.Instance.InitPetFoodByServer(login.Items);
         PetManager.Instance.InitPetDataByServer(login.Pets, login.DressPetRowIds);
