@@ -129,6 +129,32 @@ public sealed class SignInTests : GameTest
         Assert.NotEqual(player, ZupGame.User.account.UserID);
     }
 
+    /// <summary>Both notices open under their own heading, whatever the language; turning back at the second deletes nothing.</summary>
+    [Fact]
+    public void TurningBackAtTheSecondNoticeLeavesTheAccountAndShowsTheHelpPageAgain()
+    {
+        ulong player = FirstStart();
+        new GameFeedbackWebview(WebViewConst.feed_back).Show();
+        Game.Tap("Delete account");
+        foreach (string sure in (string[])["继续注销", "同意注销"])
+        {
+            Game.UntilText(sure);
+            string notice = ZupGame.UI.ShownPanels.OfType<IOSUnregistUIPanelCtrl>().Single().Text_Content.Text;
+            Assert.StartsWith("      游戏账号注销注意\n", notice);
+            Assert.False(Game.Shows("Delete account"));
+            if (sure == "继续注销")
+                Game.Tap(sure);
+        }
+
+        Game.Tap("取消注销");
+        Game.UntilClosed(WindowID.IOSUnRegister);
+        Game.Run(30);
+        Assert.True(Game.Shows("Delete account"));
+        Assert.False(Game.IsShown(WindowID.PopCommon));
+        Assert.Equal((player, true), (ZupGame.User.account.UserID, NetworkManager.IsLogin));
+        Assert.True(UserAccoutManager.Instance.AccountHistory.GetChannelHistory(Current.LoginChannel!).ContainsKey(Current.UID!));
+    }
+
     [Fact]
     public void APageMessageIsLoggedByItsNameAndNeverWithItsArguments()
     {
