@@ -129,6 +129,66 @@ public sealed class SignInTests : GameTest
         Assert.NotEqual(player, ZupGame.User.account.UserID);
     }
 
+    /// <summary>Both notices open under their own heading, whatever the language; turning back at the second deletes nothing.</summary>
+    [Fact]
+    public void TurningBackAtTheSecondNoticeLeavesTheAccountAndShowsTheHelpPageAgain()
+    {
+        ulong player = FirstStart();
+        new GameFeedbackWebview(WebViewConst.feed_back).Show();
+        Game.Tap("Delete account");
+        foreach (string sure in (string[])["继续注销", "同意注销"])
+        {
+            Game.UntilText(sure);
+            string notice = ZupGame.UI.ShownPanels.OfType<IOSUnregistUIPanelCtrl>().Single().Text_Content.Text;
+            Assert.StartsWith("      游戏账号注销注意\n", notice);
+            Assert.False(Game.Shows("Delete account"));
+            if (sure == "继续注销")
+                Game.Tap(sure);
+        }
+
+        Game.Tap("取消注销");
+        Game.UntilClosed(WindowID.IOSUnRegister);
+        Game.Run(30);
+        Assert.True(Game.Shows("Delete account"));
+        Assert.False(Game.IsShown(WindowID.PopCommon));
+        Assert.Equal((player, true), (ZupGame.User.account.UserID, NetworkManager.IsLogin));
+        Assert.True(UserAccoutManager.Instance.AccountHistory.GetChannelHistory(Current.LoginChannel!).ContainsKey(Current.UID!));
+    }
+
+    /// <summary>
+    /// A channel's build deletes the account on the game server after both notices and signs out, keeping the device's accounts;
+    /// a Bilibili build whose channel deletes accounts itself hands the request over and shows no notice.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_HUAWEI)]
+    [InlineData(EnumPlatformType.CHANNEL_BILIBILI)]
+    public void AChannelsBuildDeletesOnTheGameServerOrLeavesItToTheChannel(EnumPlatformType platform)
+    {
+        FirstStart();
+        var account = Current;
+        PlatformHelper.Platform.SetPlatform(platform);
+        int handedOver = 0;
+        new GameFeedbackWebview_SDK(WebViewConst.feed_back) { onBiliBiliDeleteAccount = () => handedOver++ }.Show();
+        Game.Run(0.2f);
+        Scene.Find<FeedbackPage>()!.DeleteButton.onClick!();
+        Game.Run(0.2f);
+        Assert.False(Game.Shows("Delete account"));
+        if (platform == EnumPlatformType.CHANNEL_BILIBILI)
+        {
+            Assert.Equal((1, false), (handedOver, Game.IsShown(WindowID.IOSUnRegister)));
+            return;
+        }
+
+        foreach (string button in (string[])["继续注销", "同意注销"])
+            Game.Tap(button);
+        Game.UntilText("游戏账号注销成功");
+        Game.Tap("OK");
+        Game.Tap("Start");
+        Assert.Equal(0, handedOver);
+        Assert.Same(account, UserAccoutManager.Instance.CurrentAccount);
+        Assert.True(UserAccoutManager.Instance.AccountHistory.GetChannelHistory(account.LoginChannel!).ContainsKey(account.UID!));
+    }
+
     [Fact]
     public void APageMessageIsLoggedByItsNameAndNeverWithItsArguments()
     {

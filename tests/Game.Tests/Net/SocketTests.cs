@@ -147,6 +147,40 @@ public sealed class SocketTests : NetTest, IDisposable
         Hear(outcome, "0");
     }
 
+    /// <summary>
+    /// A body's length leads it in the frame. Without an open connection each request is dropped, yet written down after the
+    /// connection's name, all but the room's heartbeat.
+    /// </summary>
+    [Fact]
+    public void AClosedConnectionDropsEveryRequestButStillWritesItDown()
+    {
+        Assert.Equal([0x73, 0x17, 0x02, 0x00, 0x08, 0x05], SocketService.ToByteArray(new TurnCardRequest { CardIndex = 5 }));
+        Manager.Init(Name, reconnectWhenKickOff: false);
+        long sent = Manager.Sent;
+        List<string> traced = [];
+        void Note(Problem? kind, string line)
+        {
+            if (kind is null && line.StartsWith(Name, StringComparison.Ordinal))
+                traced.Add(line);
+        }
+
+        Diagnostics.Logged += Note;
+        try
+        {
+            Service.SendGameHeartBeat(null);
+            Service.SendMatchHeartBeat(null);
+            Service.SendFlipTurnCardRequest(5);
+            Service.SendPVPStepEndRequest(1, null, null);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+        }
+
+        Assert.Equal([$"{Name} Send Heart Beat", $"{Name} Send FlipTurnCard Request", $"{Name} Send PVP Step End Request"], traced);
+        Assert.Equal(sent, Manager.Sent);
+    }
+
     [Fact]
     public void TheCardRoomsFirstPushSettlesTheEntry()
     {

@@ -370,6 +370,43 @@ public sealed class ShopLobbyTests : SignedInTest
         }
     }
 
+    /// <summary>
+    /// The page's first build fades its sections in one after another, 0.12 s apart and 0.2 s each; a section that a later build
+    /// makes for the first time shows at once.
+    /// </summary>
+    [Fact]
+    public void TheFirstBuildFadesTheSectionsInInTurnAndALaterOneShowsItsNewSectionAtOnce()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
+        Hold([], artifacts: [], pets: [], divine: 0);
+        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        MainShopUICtrl? page = null;
+        Game.Until(() => (page = ZupGame.UI.ShownPanels.OfType<UIMain>().FirstOrDefault()?.GetUIMainBase(UIMain.ShopPage) as MainShopUICtrl)
+            is { shopItemDic.Count: > 0, TipsText.Owner.ActiveSelf: true });
+        var placed = page!.shopItemDic.Values.Where(section => section.Owner.ActiveSelf).OrderByDescending(section => section.rectTrans.Position.Y).ToList();
+        float Alpha(int i) => placed[i].Owner.Get<CanvasGroup>()!.Alpha;
+        Assert.True(placed.Count >= 2, $"{placed.Count} sections");
+        Assert.All(placed, section => Assert.Equal(0, section.Owner.Get<CanvasGroup>()!.Alpha));
+
+        Game.Run(0.1f);
+        Assert.InRange(Alpha(0), 0.01f, 0.99f);
+        Assert.Equal(0, Alpha(1));
+        Game.Run(0.15f);
+        Assert.Equal(1, Alpha(0));
+        Assert.InRange(Alpha(1), 0.01f, 0.99f);
+        Game.Run(0.12f * placed.Count);
+        Assert.All(placed, section => Assert.Equal(1, section.Owner.Get<CanvasGroup>()!.Alpha));
+
+        ShopManager.Instance.UpdateChapterBoxData(Gifts(1002));
+        EventManager.Push(EventType.UIMain_UpdateShopUI);
+        Game.Run(0.1f);
+        var gifts = Scene.FindAll<ShopChapterBoxCtrl>().Single();
+        Assert.True(gifts.Owner.ActiveSelf);
+        Assert.Equal(1, gifts.Owner.Get<CanvasGroup>()!.Alpha);
+    }
+
     /// <summary>An unlocked wish flies to its button while the lobby shows the shop, and to the bottom bar's shop button from another page.</summary>
     [Theory]
     [InlineData(true)]

@@ -33,7 +33,7 @@ public sealed class MainShopImageLogoCtrl : Component
     protected override void OnFrame()
     {
         var step = Vector2.One * Time.Delta * speed;
-        foreach (var tile in new[] { ImageRoot1, ImageRoot2, ImageRoot3, ImageRoot4 })
+        foreach (var tile in (ReadOnlySpan<SceneObject>)[ImageRoot1, ImageRoot2, ImageRoot3, ImageRoot4])
             tile.Rect.Position += step;
         if (ImageRoot2.Rect.Position.Y <= ImageRootPos1.Y)
             return;
