@@ -70,12 +70,30 @@ public sealed class PagedScrollTests : GameTest
         var scroll = FivePages();
         int eased = 0, direct = 0;
         scroll.SetPage(2, anim: true, () => eased++);
+        Game.Step();
+        Assert.False(scroll.bSendFinish, "the pages are still on their way");
         Game.Run(120);
-        Assert.Equal((1, 0.5f), (eased, scroll.HorizontalPosition));
+        Assert.Equal((1, 0.5f, true), (eased, scroll.HorizontalPosition, scroll.bSendFinish));
 
         scroll.SetPage(4, anim: false, () => direct++);
         Game.Run(5);
         Assert.Equal((1f, 0), (scroll.HorizontalPosition, direct));
+    }
+
+    /// <summary>Pages given a new size keep their aim until they are aimed at their page anew.</summary>
+    [Fact]
+    public void Pages_of_a_new_size_are_aimed_at_their_page_anew()
+    {
+        var scroll = FivePages();
+        scroll.SetPage(2, anim: false);
+        Game.Run(5);
+        scroll.SetWhole(new Vector2(400, 400), 3);
+        Game.Step();
+        Assert.Equal(1f, scroll.HorizontalPosition, 0.001f);
+        Assert.False(scroll.IsAtRest, "still aimed at the middle of five pages");
+
+        scroll.UpdateScrollEndPos();
+        Assert.True(scroll.IsAtRest, "aimed at the last of three pages");
     }
 
     /// <summary>A view that was dragged while it had a single page still settles on its pages once it has more.</summary>

@@ -20,10 +20,14 @@ public class ScrollRectBase : ScrollView, IPointerClick
     /// <summary>A drag whose last step was at least this long is a flick.</summary>
     public float SpeedCritical = 20;
 
-    private bool _usegrag = true, _dragging, _sendfinish;
+    private bool _usegrag = true, _dragging, _sendfinish, bUpdateEnd;
     private int Whole_Count;
     private float Whole_PerOne, AllWidth;
     private float speed;
+
+    /// <summary>Where the current page lies, as a share of the scroll.</summary>
+    private float scrollendpos;
+
     private bool bGotoStart;
     private float mGotoValue, mGotoTemp;
     private Action? mPageAniFinish;
@@ -46,9 +50,10 @@ public class ScrollRectBase : ScrollView, IPointerClick
         set => (_dragging, _sendfinish) = (value, _sendfinish && !value);
     }
 
-    private int Axis => Horizontal ? 0 : 1;
+    /// <summary>Whether the pages have eased onto their page and told the owner so.</summary>
+    public bool bSendFinish => _sendfinish;
 
-    private float scrollendpos => (float)currentPage / (Whole_Count - 1);
+    private int Axis => Horizontal ? 0 : 1;
 
     private float scrollpercent
     {
@@ -67,11 +72,15 @@ public class ScrollRectBase : ScrollView, IPointerClick
     public void SetPage(int page, bool anim, Action? onFinish = null)
     {
         (currentPage, mPageAniFinish) = (page, onFinish);
+        UpdateScrollEndPos();
         if (anim)
-            _sendfinish = false;
+            (_sendfinish, bUpdateEnd) = (false, false);
         else
             scrollpercent = scrollendpos;
     }
+
+    /// <summary>Aims the pages at the current page again, as after a change of their size.</summary>
+    public void UpdateScrollEndPos() => scrollendpos = Whole_PerOne * currentPage / AllWidth;
 
     /// <summary>Whether the pages stand still on the current page.</summary>
     public bool IsAtRest => MathF.Abs(scrollpercent - scrollendpos) * Content.Size[Axis] < 0.5f;
@@ -169,7 +178,8 @@ public class ScrollRectBase : ScrollView, IPointerClick
     private Vector2 Along(Vector2 point, float value) => Horizontal ? point with { X = value } : point with { Y = value };
 
     // Only paged views keep a drag's state, so a view that has just become paged never waits for a drag that began before.
-    public void OnBeginDragWhole() => bDragging = true;
+    // A drag also forgets that the pages had arrived, so that pages let go of without its end still ease all the way.
+    public void OnBeginDragWhole() => (bDragging, bUpdateEnd) = (true, false);
 
     public void OnDragWhole(PointerEvent e) => speed = e.Delta.X;
 
@@ -179,7 +189,8 @@ public class ScrollRectBase : ScrollView, IPointerClick
             currentPage = Math.Clamp(GetNextUnlock(currentPage, left: speed > 0), 0, Whole_Count - 1);
         else if (IsOpen(GetPage()))
             currentPage = GetPage();
-        (_dragging, speed) = (false, 0);
+        UpdateScrollEndPos();
+        (bUpdateEnd, _dragging, speed) = (false, false, 0);
         EndDragItem?.Invoke(currentPage);
     }
 
@@ -191,10 +202,14 @@ public class ScrollRectBase : ScrollView, IPointerClick
     {
         float now = scrollpercent, next = now + (scrollendpos - now) * Maths.Clamp01(Time.UnscaledDelta * EasingRate);
         // The snap distance is measured along the way the pages travel, which is one page shorter than the content.
-        _sendfinish = MathF.Abs(next - scrollendpos) * AllWidth < SnapDistance;
-        scrollpercent = _sendfinish ? scrollendpos : next;
-        if (_sendfinish)
-            mPageAniFinish?.Invoke();
+        if (MathF.Abs(next - scrollendpos) * AllWidth < SnapDistance)
+            (next, bUpdateEnd) = (scrollendpos, true);
+        scrollpercent = next;
+        if (!bUpdateEnd)
+            return;
+        // Finished before the owner hears of it, so that a page it turns to from there eases in turn.
+        _sendfinish = true;
+        mPageAniFinish?.Invoke();
     }
 
     /// <summary>The frame on which the easing comes within reach of its place still moves.</summary>
