@@ -681,25 +681,53 @@ public sealed class AccountTests : GameTest
         login.Clear();
     }
 
-    /// <summary>An authorisation that fails with a code that has no case of its own ends the sign-in, and the page goes with it.</summary>
-    [Fact]
-    public void AnAuthorisationThatFailsOutrightTakesThePageAway()
+    /// <summary>
+    /// An authorisation that fails with a code that has no case of its own, or answers with a text that is no JSON, no object, or an
+    /// object without either code, ends the sign-in saying why, and the page goes with it.
+    /// </summary>
+    [Theory]
+    [InlineData(-5, "", "get oauth failed channelName=weixin,code=-5")]
+    [InlineData(0, "not json", "--- Deserialize oauth msg failed! Exception=")]
+    [InlineData(0, "[\"accessCode\"]", "--- handle oauth msg is not json 0weixin")]
+    [InlineData(0, "{\"openid\":\"o\"}", "--- handle oauth do not have \"accessCode\" or access_token data0weixin")]
+    public void AnAuthorisationThatFailsOutrightTakesThePageAway(int result, string answer, string message)
     {
-        Game.Start();
-        Game.UntilText("Start");
-        var hub = Game.Native.Hub;
-        hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
-        hub.Answer(PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.EVENT_WX_OAUTH_RESULT, _ => (-5, ""));
         int failed = 0;
-        var login = new ProcessLogin();
-        login.Start(_ => { }, _ => failed++);
-        Game.Until(() => Scene.Find<TolvexWebviewWindowUI>() is not null);
+        var login = SignInOnThePage(() => failed++);
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.EVENT_WX_OAUTH_RESULT, _ => (result, answer));
 
         Scene.Find<PageView>()!.Navigate($"corvane://changelogintype?type={ChannelWeiXin}");
         Game.Until(() => failed == 1);
-        Assert.Equal((ActionState.error, -5), (login.state, login.code));
+        Assert.Equal((ActionState.error, result), (login.state, login.code));
+        Assert.StartsWith(message, login.errorMsg);
+        Assert.Null(login.BlackBoard.GetValue(LoginAction.KeyOAuthCode));
         Assert.Null(Scene.Find<TolvexWebviewWindowUI>());
         login.Clear();
+    }
+
+    /// <summary>A previous account picked on the page that the history no longer holds leaves no age known and the page up.</summary>
+    [Fact]
+    public void APreviousAccountThatIsGoneShowsThePageAgain()
+    {
+        var login = SignInOnThePage(() => { });
+        Plexor.VerifyingAge = (int)AgeLevel.Adult;
+        Scene.Find<PageView>()!.Navigate($"corvane://login?id={Random.Shared.Next(1, int.MaxValue)}&type={ChannelWeiXin}");
+        Game.Run(2);
+        Assert.Equal((ActionState.start, ProcessLogin.ETaskName.START, -1), (login.state, login.mRuningTaskName, Plexor.VerifyingAge));
+        Assert.True(Scene.Find<TolvexWebviewWindowUI>() is { Owner.ActiveInTree: true });
+        login.Clear();
+    }
+
+    /// <summary>A sign-in whose quick login the player has cancelled, waiting on the channel page.</summary>
+    private ProcessLogin SignInOnThePage(Action failed)
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.EVENT_PHONE_QUICK_OAUTH_RESULT, _ => (-2, ""));
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => failed());
+        Game.Until(() => Scene.Find<PageView>() is not null);
+        return login;
     }
 
     /// <summary>The names the log shows for the sign-in and its steps; the unscheduled ones keep the name every step starts with.</summary>
