@@ -76,7 +76,7 @@ public sealed class NamedBusTests : GameTest
     [Fact]
     public void A_queued_call_of_a_removed_listener_never_runs_the_one_that_took_its_place()
     {
-        var records = new List<NamedEventHandler>();
+        var records = new List<Corvane.Events.EventHandler>();
         EventProcessCallback.OnAdded = records.Add;
         void Gone() => _heard.Add("gone");
         Bus.AddListener("e", Gone);
@@ -129,6 +129,27 @@ public sealed class NamedBusTests : GameTest
         Assert.Empty(_heard);
         Game.Step();
         Assert.Equal(["named", "keyed"], _heard);
+    }
+
+    // The queue is the bus's own: its calls wait for a bus's frame, in their order, and one that a call queues waits a frame more.
+    [Fact]
+    public void Queued_calls_wait_for_the_buss_own_frame_and_what_they_queue_for_the_next()
+    {
+        Bus.AddListener("e", (string text) => _heard.Add(text));
+        Bus.AddListener("again", () => Bus.DispatchWithSafe("e", "later"));
+        Bus.DispatchWithSafe("e", "first");
+        Bus.DispatchWithSafe("again");
+        Bus.ExecuteUpdate(() => _heard.Add("queued"));
+        Bus.Owner.DestroyNow();
+
+        Game.Step();
+        Assert.Empty(_heard);
+
+        _ = Bus;
+        Game.Step();
+        Assert.Equal(["first", "queued"], _heard);
+        Game.Step();
+        Assert.Equal(["first", "queued", "later"], _heard);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace Corvane.Game.Tests.Lobby;
 
 public sealed class RewardPopUpTests : GameTest
 {
-    private const int Gold = Const.Goods.CoinId, Diamonds = Const.Goods.DiamondId, PlainPortrait = 5100002, HiddenPortrait = 5100009;
+    private const int Gold = Const.Goods.CoinId, Diamonds = Const.Goods.DiamondId, NoId = -1, PlainPortrait = 5100002, HiddenPortrait = 5100009;
 
     private readonly List<string> heard = [];
 
@@ -147,6 +147,41 @@ public sealed class RewardPopUpTests : GameTest
         Game.UntilText("Need Gems");
         Game.Tap("Go");
         Assert.Equal(["callback", "page 2"], heard);
+    }
+
+    // Of equal levels the first asked for is the one; each way of its row is a cell, and only a way that leads somewhere has a button,
+    // which closes the pop-up before the caller hears and the shop is asked for.
+    [Fact]
+    public void The_first_of_the_most_pressing_materials_lists_its_ways_and_a_jump_closes_the_pop_up_first()
+    {
+        var (gold, gems) = (Tables.Get<TableGoods>(Gold), Tables.Get<TableGoods>(Diamonds));
+        (gold.ProriteLevel, gold.JumpType, gems.ProriteLevel) = (1, [1, 4], 1);
+        EventManager.Dispatcher.AddReceiver(EventType.GotoShop, evt => heard.Add($"shop {evt.GetString(0)}"));
+        ZupGame.UI.OpenPopMaterialNeededPanel(
+            () => heard.Add($"callback, open {ZupGame.UI.IsOpened(WindowID.PopMaterialNeededPanel)}"), NoId, Gold, Diamonds);
+        Game.UntilText("Need Gold");
+
+        var cells = Scene.FindAll<JumpCellCtrl>().Where(cell => cell.Owner.ActiveInTree).ToArray();
+        Assert.Equal([("Buy it in the shop", true), ("Raise your player level", false)],
+            cells.Select(cell => (cell.Describe.PlainText, cell.JumpBtn.Owner.ActiveSelf)));
+        Assert.True(Game.Shows("x 0") && Game.Shows("Pays for upgrades"));
+
+        Game.Tap("Go");
+        Assert.Equal(["callback, open False", "shop ShopPurchaseDiamondPanel"], heard);
+    }
+
+    [Theory]
+    [InlineData(false, "Show PopMaterialNeededPanel Fail,Do Not Get ItemData")]
+    [InlineData(true, "Show PopMaterialNeededPanel Fail,TableDatas's PrioriteLevel Unexpected")]
+    public void A_pop_up_with_no_material_to_name_says_so_and_stays_open_and_empty(bool withList, string failure)
+    {
+        Tables.Get<TableGoods>(Gold).ProriteLevel = int.MaxValue;
+        Game.ExpectError(failure);
+        Game.Open(WindowID.PopMaterialNeededPanel, new PopMaterialNeededPanelCtrl.Transfer(null, withList ? [new(Gold, 0)] : null));
+        Game.Step();
+
+        Assert.True(Game.IsShown(WindowID.PopMaterialNeededPanel) && Game.Saw(failure));
+        Assert.DoesNotContain(Scene.FindAll<JumpCellCtrl>(), cell => cell.Owner.ActiveInTree);
     }
 
     [Fact]

@@ -4,11 +4,11 @@ namespace Corvane.Events;
 /// <remarks>Every operation runs under <see cref="TolvexEventManagerV1"/>'s registry lock, except the listener calls.</remarks>
 public sealed class EventHandlerGroup : IReuse
 {
-    private static readonly TolvexLinkListObjectPool<NamedEventHandler> _objectPool = new(50, collectionChecks: false);
+    private static readonly TolvexLinkListObjectPool<EventHandler> _objectPool = new(50, collectionChecks: false);
 
     public string EventName { get; private set; } = "";
 
-    public List<NamedEventHandler> Handlers { get; } = [];
+    public List<EventHandler> Handlers { get; } = [];
 
     /// <summary>Set once a listener with a priority joins; a group that never had one keeps registration order.</summary>
     public bool NeedSort { get; private set; }
@@ -24,7 +24,7 @@ public sealed class EventHandlerGroup : IReuse
         return handler.handlerId;
     }
 
-    public void Add(NamedEventHandler handler)
+    public void Add(EventHandler handler)
     {
         Handlers.Add(handler);
         NeedSort |= handler.Priority != 0;
@@ -33,7 +33,7 @@ public sealed class EventHandlerGroup : IReuse
         EventProcessCallback.OnAdded?.Invoke(handler);
     }
 
-    public void Remove(NamedEventHandler handler)
+    public void Remove(EventHandler handler)
     {
         if (!Handlers.Remove(handler))
             return;
@@ -69,30 +69,42 @@ public sealed class EventHandlerGroup : IReuse
     /// <summary>Calls the present listeners now, or queues each call for the bus's next frame when <paramref name="safeDispatch"/>.</summary>
     public void Dispatch(bool safeDispatch, object?[] args)
     {
-        NamedEventHandler[] snapshot;
-        int reached;
+        EventHandler[] turns;
         lock (TolvexEventManagerV1.Registry)
-        {
-            snapshot = [.. Handlers];
-            // The interrupt flag is read as registered, before the calls: a listener on its last call is reset by its removal.
-            reached = Array.FindIndex(snapshot, handler => handler.Interrupt) is var stop and >= 0 ? stop + 1 : snapshot.Length;
-            for (int i = 0; i < reached; i++)
-                snapshot[i].Pins++;
-
-            if (safeDispatch)
-            {
-                var bus = TolvexEventManagerV1.Instance;
-                foreach (var handler in snapshot.AsSpan(0, reached))
-                    bus.ExecuteUpdate(() => Take(handler, args));
-                return;
-            }
-        }
-
-        for (int i = 0; i < reached; i++)
-            Take(snapshot[i], args);
+            turns = TakeTurns();
+        Run(turns, safeDispatch, args);
     }
 
-    public void CheckHandlerRemainCount(NamedEventHandler handler)
+    /// <summary>Pins the listeners that a dispatch reaches: all, or those up to the first that interrupts. Under the registry's lock.</summary>
+    internal EventHandler[] TakeTurns()
+    {
+        // The interrupt flag is read as registered, before the calls: a listener on its last call is reset by its removal.
+        int stop = Handlers.FindIndex(handler => handler.Interrupt);
+        EventHandler[] turns = [.. Handlers.Take(stop >= 0 ? stop + 1 : Handlers.Count)];
+        foreach (var handler in turns)
+            handler.Pins++;
+        return turns;
+    }
+
+    /// <summary>
+    /// Outside the registry's lock: the frame runs the queued calls under the queue's lock, and each takes the registry's, so
+    /// queueing under the registry's lock could hold the two in the other order.
+    /// </summary>
+    internal void Run(EventHandler[] turns, bool safeDispatch, object?[] args)
+    {
+        if (!safeDispatch)
+        {
+            foreach (var handler in turns)
+                Take(handler, args);
+            return;
+        }
+
+        var bus = TolvexEventManagerV1.Instance;
+        foreach (var handler in turns)
+            bus.ExecuteUpdate(() => Take(handler, args));
+    }
+
+    public void CheckHandlerRemainCount(EventHandler handler)
     {
         if (handler.RemainCount == 0)
             Remove(handler);
@@ -108,14 +120,14 @@ public sealed class EventHandlerGroup : IReuse
 
     public static void ClearCache() => _objectPool.Clear();
 
-    private NamedEventHandler _createEventHandler(Delegate action, int remainCount, int priority, bool interrupt)
+    private EventHandler _createEventHandler(Delegate action, int remainCount, int priority, bool interrupt)
     {
         var handler = _objectPool.Get();
         handler.Set(EventName, action, remainCount, priority, interrupt);
         return handler;
     }
 
-    private bool RemoveLast(Predicate<NamedEventHandler> match)
+    private bool RemoveLast(Predicate<EventHandler> match)
     {
         int index = Handlers.FindLastIndex(match);
         if (index >= 0)
@@ -124,7 +136,7 @@ public sealed class EventHandlerGroup : IReuse
     }
 
     // One turn of a walk: the call outside the lock, so that a listener never blocks a sender on another thread.
-    private void Take(NamedEventHandler handler, object?[] args)
+    private void Take(EventHandler handler, object?[] args)
     {
         handler.Invoke(args);
         lock (TolvexEventManagerV1.Registry)

@@ -16,6 +16,15 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
     /// </summary>
     internal static readonly object Registry = new();
 
+    /// <summary>False while calls wait in <see cref="UpdateQueue"/>.</summary>
+    private static bool NoUpdate = true;
+
+    /// <summary>The calls for the bus's next frame; also the lock under which any thread adds one and the frame runs them.</summary>
+    private static readonly List<Action> UpdateQueue = [];
+
+    /// <summary>The calls of the frame under way.</summary>
+    private static readonly List<Action> UpdateRunQueue = [];
+
     /// <summary>Makes the bus and adds a report of listeners' failures to the game log.</summary>
     public static void Init()
     {
@@ -99,7 +108,15 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
     /// <summary>Safe on any thread: the present listeners are called on the main one, in the next frame.</summary>
     public void DispatchWithSafe(string eventName, params object?[] args) => Dispatch(eventName, true, args);
 
-    public void ExecuteUpdate(Action callback) => Application.Post(callback);
+    /// <summary>Runs the callback on the main thread in the bus's next frame. Safe on any thread.</summary>
+    public void ExecuteUpdate(Action callback)
+    {
+        lock (UpdateQueue)
+        {
+            UpdateQueue.Add(callback);
+            NoUpdate = false;
+        }
+    }
 
     public void DebugPrint()
     {
@@ -148,23 +165,38 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
         }
     }
 
+    // The calls queued before this frame, in their order, still under the queue's lock; one that a call queues waits a frame.
+    protected override void OnFrame()
+    {
+        lock (UpdateQueue)
+        {
+            if (NoUpdate)
+                return;
+
+            UpdateRunQueue.AddRange(UpdateQueue);
+            UpdateQueue.Clear();
+            NoUpdate = true;
+            foreach (var callback in UpdateRunQueue)
+                Diagnostics.Guard(callback);
+            UpdateRunQueue.Clear();
+        }
+    }
+
     private static void Dispatch(string eventName, bool safe, object?[] args)
     {
         EventHandlerGroup? group;
+        EventHandler[] turns = [];
         lock (Registry)
         {
+            // The turns are taken as the group is found, so another thread's dispatch never reads a group pooled meanwhile.
             group = DispatcherDic.GetValueOrDefault(eventName) is { Count: > 0 } found ? found : null;
-            // Another thread's dispatch queues its calls before the main thread can pool the group it found.
-            if (group is not null && safe)
-            {
-                group.Dispatch(true, args);
-                return;
-            }
+            if (group is not null)
+                turns = group.TakeTurns();
         }
 
         if (group is null)
             EventProcessCallback.OnMissing?.Invoke(eventName);
         else
-            group.Dispatch(false, args);
+            group.Run(turns, safe, args);
     }
 }

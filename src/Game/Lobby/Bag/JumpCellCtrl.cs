@@ -8,6 +8,15 @@ public sealed class JumpCellCtrl : Component
     public ZupText Describe = null!, BtnText = null!;
     public ButtonCtrl JumpBtn = null!;
 
+    /// <summary>Where the button takes the player; none for a way that the cell only describes.</summary>
+    private Action? jumpCallBack;
+
+    /// <summary>Closes the pop-up before the player is taken away.</summary>
+    private Action? CloseParent;
+
+    /// <summary>The way, an entry of a goods row's <c>JumpType</c>.</summary>
+    private int selfType;
+
     public static SceneObject Compose(out JumpCellCtrl field)
     {
         var cell = field = new JumpCellCtrl();
@@ -17,18 +26,28 @@ public sealed class JumpCellCtrl : Component
             .Pad(24, 8, 16, 14).With(cell);
     }
 
-    /// <summary>The type is an entry of a goods row's <c>JumpType</c>.</summary>
     public void Init(int type, Action closeParent)
     {
-        Action? jump = type switch
+        (selfType, CloseParent) = (type, closeParent);
+        jumpCallBack = type switch
         {
             DiamondShop => () => EventManager.Push(EventType.GotoShop, "ShopPurchaseDiamondPanel"),
             GoldShop => () => EventManager.Push(EventType.GotoShop, "ShopDiamondToCoinPanel"),
             Chapters or ChapterBoxes => () => EventManager.Push(EventType.UIMain_JumpToIndex, (int)EMainPage.eBattle),
             _ => null,
         };
-        Describe.SetKey($"PopMaterialNeededPanelCtrl_Jump_{type}");
-        JumpBtn.Owner.SetActive(jump != null);
-        JumpBtn.onClick = closeParent + jump;
+        JumpBtn.Owner.SetActive(jumpCallBack != null);
+        JumpBtn.onClick = () =>
+        {
+            CloseParent?.Invoke();
+            jumpCallBack?.Invoke();
+        };
+    }
+
+    /// <summary>Sets the cell's texts in the language of the moment.</summary>
+    public void OnLanguageChangeCallBack()
+    {
+        Describe.SetKey($"PopMaterialNeededPanelCtrl_Jump_{selfType}");
+        BtnText.SetKey("PopMaterialNeededPanel_JumpBtnText");
     }
 }

@@ -6,7 +6,7 @@ namespace Corvane.Events;
 /// One listener of <see cref="TolvexEventManagerV1"/>. Records circulate through a pool, so a dispatch that took a record
 /// pins it: a removed record goes back to the pool only once no walk or queued call can still reach it.
 /// </summary>
-public sealed class NamedEventHandler : IReuse
+public sealed class EventHandler : IReuse
 {
     /// <summary>The group's name; kept when the record is reset, so that a late turn can still say whose it was.</summary>
     public string EventName { get; private set; } = "";
