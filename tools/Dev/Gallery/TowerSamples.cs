@@ -81,6 +81,15 @@ internal static class TowerSamples
             panel.Trans_SelectParent.Children.Select(child => child.Get<TowerUISweepSelectItem>()!).Last(item => item.Owner.ActiveSelf)));
     }
 
+    // A locked kind inspected: its card in the info box, with the line that says how to unlock it.
+    [GallerySample("TowerSweepPanel-info", Settle = 2)]
+    private static void SweepInfo(GameDriver game)
+    {
+        Tower(game, 1, 22, owned: [6000101]).Open(WindowID.TowerSweepPanel);
+        Once<TowerUISweepCtrl>(WindowID.TowerSweepPanel, panel => panel.OnClickSelectItem(
+            panel.Trans_SelectParent.Children.Select(child => child.Get<TowerUISweepSelectItem>()!).Last()));
+    }
+
     // A full hand with its last slot opened, with its info and remove buttons.
     [GallerySample("TowerSweepPanel-slot", Settle = 2)]
     private static void SweepSlot(GameDriver game)

@@ -24,6 +24,7 @@ public sealed class TowerUISweepCtrl : UIBase
     private readonly Dictionary<int, TowerUISweepSkillItemData> _itemDatas = [];
     private List<int> _selectIds = [], _selectedIds = [];
     private TowerUISweepSelectItem? _currentSelectItem;
+    private SceneObject lockNote = null!;
 
     private static TowerManager Tower => TowerManager.Instance;
 
@@ -168,7 +169,7 @@ public sealed class TowerUISweepCtrl : UIBase
     {
         GameObj_Info.SetActive(true);
         Item_Info_Card.Set(configId);
-        Text_Info_Unlock.Owner.SetActive(!_itemDatas.GetValueOrDefault(configId)?.Have ?? true);
+        lockNote.SetActive(!_itemDatas.GetValueOrDefault(configId)?.Have ?? true);
     }
 
     public void OnClickSelectItem(TowerUISweepSelectItem item)
@@ -286,7 +287,8 @@ public sealed class TowerUISweepCtrl : UIBase
                 Kit.Button(out panel.Button_Start, out panel.Text_Start, Ramp.Gold)),
             Kit.Dim().Tappable(out panel.Button_HigherLayer2).Ref(out panel.GameObj_HigherLayer2).Hidden(),
             UI.Panel(Kit.Dim().Tappable(out panel.Button_Info_Mask),
-                UI.Column(Theme.Gap, TowerUICardItem.Compose(out panel.Item_Info_Card, 280), Kit.Text(out panel.Text_Info_Unlock, Theme.Label))
+                UI.Column(Theme.Gap, TowerUICardItem.Compose(out panel.Item_Info_Card, 280),
+                        Kit.NightPlate(Kit.Text(out panel.Text_Info_Unlock, Theme.Label)).Ref(out panel.lockNote))
                     .Holding(Kit.CloseButton(out panel.Button_Info_Close).Anchor(Edge.TopRight, 20, 20)).Anchor(Edge.Center))
                 .Fill().Ref(out panel.GameObj_Info).Hidden()).Fill();
     }
