@@ -72,6 +72,36 @@ internal static class TowerSamples
         Once<TowerUISweepCtrl>(WindowID.TowerSweepPanel, panel => panel.Button_UseLast.onClick!());
     }
 
+    // The last kind of the pool opened, with its info and use buttons.
+    [GallerySample("TowerSweepPanel-opened", Settle = 2)]
+    private static void SweepOpened(GameDriver game)
+    {
+        Tower(game, 1, 22, owned: Cards).Open(WindowID.TowerSweepPanel);
+        Once<TowerUISweepCtrl>(WindowID.TowerSweepPanel, panel => panel.OnClickSelectItem(
+            panel.Trans_SelectParent.Children.Select(child => child.Get<TowerUISweepSelectItem>()!).Last(item => item.Owner.ActiveSelf)));
+    }
+
+    // A locked kind inspected: its card in the info box, with the line that says how to unlock it.
+    [GallerySample("TowerSweepPanel-info", Settle = 2)]
+    private static void SweepInfo(GameDriver game)
+    {
+        Tower(game, 1, 22, owned: [6000101]).Open(WindowID.TowerSweepPanel);
+        Once<TowerUISweepCtrl>(WindowID.TowerSweepPanel, panel => panel.OnClickSelectItem(
+            panel.Trans_SelectParent.Children.Select(child => child.Get<TowerUISweepSelectItem>()!).Last()));
+    }
+
+    // A full hand with its last slot opened, with its info and remove buttons.
+    [GallerySample("TowerSweepPanel-slot", Settle = 2)]
+    private static void SweepSlot(GameDriver game)
+    {
+        Tower(game, 1, 22, owned: Cards, loadout: Cards).Open(WindowID.TowerSweepPanel);
+        Once<TowerUISweepCtrl>(WindowID.TowerSweepPanel, panel =>
+        {
+            panel.Button_UseLast.onClick!();
+            panel.OnClickSelectedItem(panel.ItemList_Selected[^1]);
+        });
+    }
+
     // Acts on a panel once it has opened.
     private static void Once<T>(WindowID window, Action<T> act) where T : UIBase =>
         Tween.After(0.2f, () =>

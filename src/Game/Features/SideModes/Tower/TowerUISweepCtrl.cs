@@ -24,6 +24,7 @@ public sealed class TowerUISweepCtrl : UIBase
     private readonly Dictionary<int, TowerUISweepSkillItemData> _itemDatas = [];
     private List<int> _selectIds = [], _selectedIds = [];
     private TowerUISweepSelectItem? _currentSelectItem;
+    private SceneObject lockNote = null!;
 
     private static TowerManager Tower => TowerManager.Instance;
 
@@ -168,7 +169,7 @@ public sealed class TowerUISweepCtrl : UIBase
     {
         GameObj_Info.SetActive(true);
         Item_Info_Card.Set(configId);
-        Text_Info_Unlock.Owner.SetActive(!_itemDatas.GetValueOrDefault(configId)?.Have ?? true);
+        lockNote.SetActive(!_itemDatas.GetValueOrDefault(configId)?.Have ?? true);
     }
 
     public void OnClickSelectItem(TowerUISweepSelectItem item)
@@ -282,11 +283,12 @@ public sealed class TowerUISweepCtrl : UIBase
                 Kit.Well(UI.Grid(5, Theme.SmallGap, slots)),
                 Kit.Buttons(Kit.Button(out panel.Button_UseLast, out panel.Text_UseLast, Ramp.Blue).Compact(240),
                     Kit.Button(out panel.Button_RemoveAll, out panel.Text_RemoveAll, Ramp.Stone).Compact(240)),
-                Kit.Well(UI.Grid(4, Theme.Gap).Ref(out panel.Trans_SelectParent)),
+                Kit.Well(UI.Grid(4, Theme.SmallGap).Ref(out panel.Trans_SelectParent)),
                 Kit.Button(out panel.Button_Start, out panel.Text_Start, Ramp.Gold)),
             Kit.Dim().Tappable(out panel.Button_HigherLayer2).Ref(out panel.GameObj_HigherLayer2).Hidden(),
             UI.Panel(Kit.Dim().Tappable(out panel.Button_Info_Mask),
-                UI.Column(Theme.Gap, TowerUICardItem.Compose(out panel.Item_Info_Card, 280), Kit.Text(out panel.Text_Info_Unlock, Theme.Label))
+                UI.Column(Theme.Gap, TowerUICardItem.Compose(out panel.Item_Info_Card, 280),
+                        Kit.NightPlate(Kit.Text(out panel.Text_Info_Unlock, Theme.Label)).Ref(out panel.lockNote))
                     .Holding(Kit.CloseButton(out panel.Button_Info_Close).Anchor(Edge.TopRight, 20, 20)).Anchor(Edge.Center))
                 .Fill().Ref(out panel.GameObj_Info).Hidden()).Fill();
     }
@@ -317,17 +319,17 @@ public sealed class TowerUISweepSelectItem : Component
     public static SceneObject Compose(out TowerUISweepSelectItem field)
     {
         var item = field = new TowerUISweepSelectItem();
-        // The pop-up hangs below the card over its neighbours, so that opening it moves nothing.
+        // Four to a row fill the well. The pop-up hangs below the card over its neighbours, so that opening it moves nothing.
         return UI.Panel(
                 UI.Panel(TowerUICardSmallItem.Compose(out item.Item_Card, 100),
                     Kit.Tag(out item.Text_Count, Ramp.Night).Anchor(Edge.TopRight, 8, 8).Ref(out item.Count_Root),
                     UI.Image(Kit.Art("selection")).Fill(-6).Untouchable().Ref(out item.GameObj_Select).Hidden(),
                     UI.Box(Theme.Dim, 18).Fill().Holding(Kit.Icon("lock", 48)).Untouchable().Ref(out item.GameObj_Mask).Hidden())
                     .Size(100, 125).Anchor(Edge.Center).Tappable(out item.Button_Click),
-                UI.Row(4, Kit.Button(out item.Button_Info, out item.Text_Info, Ramp.Blue).Compact(64),
-                    Kit.Button(out item.Button_Use, out item.Text_Use, Ramp.Green).Compact(64))
+                UI.Row(4, Kit.Button(out item.Button_Info, out item.Text_Info, Ramp.Blue).Compact(76).Pad(8, 2, 8, 14),
+                    Kit.Button(out item.Button_Use, out item.Text_Use, Ramp.Green).Compact(76).Pad(8, 2, 8, 14))
                     .Anchor(Edge.Bottom).Pivot(Edge.Top).Ref(out item.Trans_Info).Hidden())
-            .Size(136, 125).With(item);
+            .Size(122, 125).With(item);
     }
 
     public void Init(int index) => (Index, Status) = (index, 1);
@@ -373,7 +375,7 @@ public sealed class TowerUISweepSelectedItem : Component
                 UI.Column(4, Kit.Button(out slot.Button_Info, out slot.Text_Info, Ramp.Blue).Compact(96),
                     Kit.Button(out slot.Button_Remove, out slot.Text_Remove, Ramp.Red).Compact(96))
                     .Anchor(Edge.Bottom).Pivot(Edge.Top).Ref(out slot.Trans_Info).Hidden())
-            .Size(100, 110).With(slot);
+            .Size(96, 110).With(slot);
     }
 
     public void Init(int index) => (Index, ConfigId, Status) = (index, -1, 1);
