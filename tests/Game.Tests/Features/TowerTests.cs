@@ -521,16 +521,7 @@ public sealed class TowerTests : GameTest
     [Fact]
     public void AFloorsRulesStandInItsRoomAndATapTellsWhatTheyDo()
     {
-        Tower.SetTowerManagerDataByServer(new TowerInfoDto
-        {
-            IsOpen = true,
-            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 10, MaxLayer = 10, BoxLog = "1022", RefresTimestamp = ulong.MaxValue },
-            TowerLayers = { new TowerLayerDto { Layer = 10, BossIds = { 100001, 100002 } } },
-        });
-        Game.Open(WindowID.TowerMapPanel);
-        Game.Step(3);
-
-        var room = Scene.FindAll<TowerRoomItemUICtrl>().Single(room => room.currentTowerLayer == 10);
+        var room = OpenAtFloorTen("1022");
         var rule = Assert.Single(room.modifierRow.Children);
         Assert.False(Game.Shows("Fierce foes"));
 
@@ -580,6 +571,49 @@ public sealed class TowerTests : GameTest
         Game.Run(0.5f);
         Assert.Equal(TowerRoomItemUICtrl.BoxState.eUnreach, room.currentBoxState);
         Assert.Equal((Vector3.One, Quaternion.Identity), (room.boxBtnImage.Owner.LocalScale, room.boxBtnImage.Owner.LocalRotation));
+    }
+
+    /// <summary>A box out of reach shows the floor's rewards beside it, at most four to a row, and only those of the last tap.</summary>
+    [Theory]
+    [InlineData(6, 4)]
+    [InlineData(2, 2)]
+    public void ABoxOutOfReachShowsItsRewardsAtMostFourToARow(int rewards, int columns)
+    {
+        var room = OpenAtFloorTen("0");
+        var floor = TableManager.Instance.GetTable<TableTowerConfig>(10)!;
+        TableManager.Instance.Tables.Put(new TableTowerConfig
+        {
+            id = 10,
+            TowerRoomBG = floor.TowerRoomBG,
+            TowerModifier = floor.TowerModifier,
+            Once_Reward = [.. Enumerable.Range(1, rewards).Select(count => $"1,{Const.Goods.CoinId},{count}")],
+        });
+        room.Init();
+        room.RefreshUI();
+        Assert.Equal(TowerRoomItemUICtrl.BoxState.eUnreach, room.currentBoxState);
+
+        var tip = room.towerBoxTipCtrl;
+        room.OnClickBoxBtn(true, null, null);
+        room.OnClickBoxBtn(true, null, null);
+        Game.Step(2);
+
+        Assert.True(tip.Root.ActiveInTree);
+        Assert.Equal((columns, rewards), (tip.RewardRoot.Get<GridLayout>()!.Columns, tip.RewardRoot.Children.Count));
+        Assert.Equal(room.node.Position, tip.Owner.Position);
+    }
+
+    /// <summary>The map opened with the run on floor 10, of which only that floor's bosses are known; the floor's room.</summary>
+    private TowerRoomItemUICtrl OpenAtFloorTen(string boxLog)
+    {
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 10, MaxLayer = 10, BoxLog = boxLog, RefresTimestamp = ulong.MaxValue },
+            TowerLayers = { new TowerLayerDto { Layer = 10, BossIds = { 100001, 100002 } } },
+        });
+        Game.Open(WindowID.TowerMapPanel);
+        Game.Step(3);
+        return Scene.FindAll<TowerRoomItemUICtrl>().Single(room => room.currentTowerLayer == 10);
     }
 
     private List<JsonNode> ReportedEvents()

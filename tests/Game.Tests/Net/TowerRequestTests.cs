@@ -47,6 +47,54 @@ public sealed class TowerRequestTests : NetTest
     }
 
     /// <summary>
+    /// The map's challenge counter buys one more challenge once asked: with no purchase left or too few diamonds it only says why,
+    /// and a bought one's count shows on the bar as its answer comes.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, "Tower_Challenge_BuyCount")]
+    [InlineData(1, -1, "Tips_DiamondNotEnough")]
+    [InlineData(2, 0, null)]
+    public void TheBarsCounterBuysAChallengeOnlyWhileOneIsLeftAndItsPriceIsHeld(int left, int spare, string? refusal)
+    {
+        LogIn();
+        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        var tower = TowerManager.Instance;
+        TowerBaseInfoDto Counts(int free, int bought) => new()
+        {
+            NowLayer = 1,
+            MaxLayer = 1,
+            BoxLog = "0",
+            RefresTimestamp = ulong.MaxValue,
+            FreeCnt = (uint)free,
+            MaxFreeCnt = 3,
+            BuyCnt = (uint)bought,
+            MaxBuyCnt = 2,
+        };
+        tower.SetTowerManagerDataByServer(new TowerInfoDto { IsOpen = true, TowerBaseInfo = Counts(0, left) });
+        Player.Diamond = tower.NextChallengePrice() + spare;
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        Game.Open(WindowID.TowerMapPanel);
+        Game.Step(3);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerMapPanel, out TowerMapUICtrl? map));
+        var bar = map!.towerCurrencyCtrl;
+        Assert.Equal("0", bar.towerCountText.Text);
+        Server.Requests.Clear();
+
+        bar.towerCountBtn.onClick!();
+        Game.Step(3);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.PopListCommonUIPanel, out UIBase? ask));
+        if (refusal == null)
+            Server.Then(new TowerBuyChallengeCntResponse { TowerBaseInfo = Counts(1, left - 1) });
+        ((PopCommonUIPanelCtrl)ask!).Button_Sure.onClick!();
+        Settle();
+
+        Assert.Equal(refusal == null ? [] : [LanguageManager.Instance.GetLanguageByTID(refusal)], said);
+        Assert.Equal(refusal == null ? [typeof(TowerBuyChallengeCntRequest)] : [], Server.Types);
+        Assert.Equal(refusal == null ? "1" : "0", bar.towerCountText.Text);
+    }
+
+    /// <summary>
     /// A pack without an end time asks once for its clock, with its week, and keeps the stored pack until the answer; a pack of a
     /// new week from the answer lights the lobby again, and an answer without a pack changes nothing.
     /// </summary>
