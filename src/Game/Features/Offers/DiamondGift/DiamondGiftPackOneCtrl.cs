@@ -16,6 +16,9 @@ public sealed class DiamondGiftPackOneCtrl : Component
     private Action<DiamondGiftPackRewardData>? purchaseClick;
     private DiamondGiftPackRewardData? slot;
 
+    // The sold-out text's badge, which comes and goes with it.
+    private SceneObject soldOutTag = null!;
+
     public static SceneObject Compose(out DiamondGiftPackOneCtrl field)
     {
         var widget = field = new DiamondGiftPackOneCtrl();
@@ -28,10 +31,13 @@ public sealed class DiamondGiftPackOneCtrl : Component
                     UI.Stack(Kit.Glow(Ramp.Pink.Light(), 150), Kit.Icon("gem", 88)).Size(200, 110),
                     Kit.Text(out widget.GetCountText, Theme.Title),
                     Kit.Text(out widget.LimitCountText, Theme.Note),
+                    // A used-up free slot's renewal countdown takes the button's place at the button's height, so its card keeps its size.
                     UI.Stack(
                         Kit.Button(out widget.PurchaseGiftPackBtn, Ramp.Green, Kit.Text(out widget.PriceText, Theme.Label), advert).Compact(200),
-                        Kit.Countdown(out widget.TimeCtrl))).Width(256),
-                UI.Panel(UI.Box(Theme.Dim).Fill(10), UI.Row(0, Kit.Text(out widget.TipsText, Theme.Title)).Pad(28, 6).Back(Kit.Art("tag", Ramp.Stone))).Fill().Ref(out widget.Mask).Hidden())
+                        Kit.Countdown(out widget.TimeCtrl)).Height(76)).Width(256),
+                UI.Panel(UI.Box(Theme.Dim).Fill(10),
+                        UI.Row(0, Kit.Text(out widget.TipsText, Theme.Title)).Pad(28, 6).Back(Kit.Art("tag", Ramp.Stone)).Ref(out widget.soldOutTag))
+                    .Fill().Ref(out widget.Mask).Hidden())
             .Size(256, 370).WithRedDot(out widget.RedCtrl).With(widget);
     }
 
@@ -69,6 +75,7 @@ public sealed class DiamondGiftPackOneCtrl : Component
         RedCtrl.Value = data.IfFree && data.IfCanBuy ? 1 : 0;
         Mask.SetActive(!data.IfCanBuy);
         TipsText.Owner.SetActive(!data.IfFree);
+        soldOutTag.SetActive(!data.IfFree);
         TipsText.SetKey("Tower_shop_item_soldout");
         TimeCtrl.Owner.SetActive(data.IfFree && !data.IfCanBuy);
         PurchaseGiftPackBtn.Owner.SetActive(!(data.IfFree && !data.IfCanBuy));
