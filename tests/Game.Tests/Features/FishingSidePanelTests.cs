@@ -139,6 +139,7 @@ public sealed class FishingSidePanelTests : NetTest
         mining.RefreshMiningData(new MiningInfoDto { ActivityId = 5501, EndTime = GameUtils.TimeMgr.FakeServeUTC + 86400 });
         var shop = (MiningExchangePanelCtrl)Game.Open(WindowID.MiningExchangePanel)!;
         Game.Run(0.2f);
+        Assert.Equal("30", shop.NormalCoinText.Text);
         var rows = Cells<MiningExchangeOneCtrl>(shop.Scroller);
         var tips = new List<string>();
         var events = new EventSubscriptions();

@@ -6,7 +6,7 @@ namespace Corvane.Features.BoardGames;
 /// </summary>
 public abstract class BoardExchangePanel : UIBase, IListSource
 {
-    public ZupText TitleText = null!, CurrencyText = null!;
+    public ZupText TitleText = null!, NormalCoinText = null!;
     public Image CurrencyIcon = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public RecyclingList Scroller = null!;
@@ -41,14 +41,14 @@ public abstract class BoardExchangePanel : UIBase, IListSource
     public virtual void SetData()
     {
         CurrencyIcon.Sprite = SpriteManager.GetUICommon($"{CurrencyId}");
-        CurrencyText.Text = $"{CurrencyCount}";
+        NormalCoinText.Text = $"{CurrencyCount}";
         Scroller.ReloadData(keepPosition: true);
     }
 
     /// <summary>The shop's frame: the currency, the list with its row template hidden beside it, and the count dialog above.</summary>
     protected static SceneObject Compose(BoardExchangePanel panel, SceneObject rowTemplate, SceneObject dialog) =>
         Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
-            Kit.Pill(UI.Image(out panel.CurrencyIcon, null).Size(44), Kit.Text(out panel.CurrencyText, Theme.Label)),
+            Kit.Pill(UI.Image(out panel.CurrencyIcon, null).Size(44), Kit.Text(out panel.NormalCoinText, Theme.Label)),
             new SceneObject("Templates", rowTemplate).Hidden(),
             Kit.List(out panel.Scroller).Size(600, 700),
             dialog);
