@@ -785,6 +785,50 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal((0, 0, 3), (Under(point), Under(pet.PetNode.Owner), Under(target)));
     }
 
+    /// <summary>
+    /// A pet that vanishes waits out its clip, then its pause, each to its own frame, and reappears; a body with no clip playing
+    /// waits its pause only and ends on reappearing. Clips and pauses of 1.4 frames take two frames each when waited in turn.
+    /// </summary>
+    [Theory]
+    [InlineData(1.4f)]
+    [InlineData(0f)]
+    public void AVanishingPetWaitsItsClipThenItsPauseAndReappears(float clipFrames)
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        pet = Field(Hero, PetId, Plain);
+        float clip = clipFrames * WindowlessHost.FrameSeconds, pause = 1.4f * WindowlessHost.FrameSeconds;
+        ((PlainBody)pet.PetNode).ClipLength = clip;
+        var to = pet.Node.Position + new Vector3(2, 0, 1);
+        var (moved, ended, expectedMove, expectedEnd) = (-1, -1, -1, -1);
+        int frame = 0;
+
+        IEnumerator InTurn()
+        {
+            yield return null;
+            if (clip > 0)
+                yield return Wait.Seconds(clip);
+            yield return Wait.Seconds(pause);
+            expectedMove = frame;
+            yield return null;
+            if (clip > 0)
+                yield return Wait.Seconds(clip);
+            expectedEnd = frame;
+        }
+
+        pet.Node.StartRoutine(InTurn());
+        var move = pet.Node.StartRoutine(new PSMover_Direct().MoveIE(pet, to, pause));
+        for (; frame < 20 && (ended < 0 || expectedEnd < 0); frame++)
+        {
+            Game.Step();
+            if (moved < 0 && pet.Node.Position == to)
+                moved = frame;
+            if (ended < 0 && move.IsDone)
+                ended = frame;
+        }
+
+        Assert.Equal((expectedMove, expectedEnd), (moved, ended));
+    }
+
     [Fact]
     public void TheSaveRestoresCooldownsAndADamagedOneChangesNothing()
     {
@@ -967,7 +1011,8 @@ public sealed class BattlePetTests : PassiveSkillTest
         public override SceneObject?[] EffectPoints => Points;
         public override float[] BulletFrameTimes => [0.1f, 0.2f, 0.3f, 0.4f];
         public override float Skill_End_Frame_Time => 0.5f;
-        public override float CurrentStateLength => 0;
+        public float ClipLength { get; set; }
+        public override float CurrentStateLength => ClipLength;
         public override string DefaultIdleAnim { get; set; } = "idle";
 
         public override float PlayBorn() => 0;

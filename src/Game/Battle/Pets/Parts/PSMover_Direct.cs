@@ -12,15 +12,19 @@ public sealed class PSMover_Direct
     {
         pet.PlayMoveIn();
         yield return null;
-        yield return Wait.Seconds(ClipLength(pet) + deltaSeconds);
+        // The clip and the pause are waited out in turn, each to its own frame.
+        if (ClipLength(pet) is { } clip)
+            yield return Wait.Seconds(clip);
+        yield return Wait.Seconds(deltaSeconds);
         pet.Node.Owner.Position = endPos;
         pet.PlayMoveOut();
         yield return null;
-        yield return Wait.Seconds(ClipLength(pet));
+        if (ClipLength(pet) is { } settle)
+            yield return Wait.Seconds(settle);
     }
 
-    /// <summary>The clip playing on the pet's first layer; none yet may mean it starts later in the frame.</summary>
-    private static float ClipLength(Pet pet)
+    /// <summary>The length of the clip playing on the pet's first layer, if any; none yet may mean it starts later in the frame.</summary>
+    private static float? ClipLength(Pet pet)
     {
         for (int i = 0; i < Reads; i++)
         {
@@ -28,6 +32,6 @@ public sealed class PSMover_Direct
                 return length;
         }
 
-        return 0;
+        return null;
     }
 }
