@@ -557,9 +557,18 @@ public sealed class ExplorePanelTests : NetTest
         Assert.Equal((5, 1, 3, 4), (tile.UniqueId, tile.Layer, tile.PositionX, tile.PositionY));
         Assert.Equal([1063001, 1020001], panel.RewardsRoot.GetAllInChildren<RewardItemCtrl>().Select(item => item.RewardData!.DropId));
         Assert.False(panel.FailTipsPart.ActiveInTree);
-        panel.CheckShowExploreFinished();
+
+        // The close control goes back to the lobby once, however often it is used, and the season's end shows over the lobby.
+        UIResourceCreator.Instance.GetMainCamera();
+        var before = GameLogicManager.Instance.CurrentStrategy;
+        Game.Tap(panel.CloseBtn.Button_Close.Owner);
+        panel.CloseBtn.OnClose!();
         Settle();
+        ForgiveErrors();  // the lobby of this answer-only login has no chapter picture to show
+        Assert.Equal((GameLogicType.eMain, before), (GameLogicManager.Instance.CurrentStrategy, GameLogicManager.Instance.LastStrategy));
+        Assert.False(Game.IsShown(WindowID.ExploreGameOverPanel));
         Assert.True(Game.IsShown(WindowID.ExploreFinishedPanel));
+        Assert.Single(ZupGame.UI.ShownPanels.OfType<ExploreFinishedPanelCtrl>());
     }
 
     [Theory]
