@@ -166,6 +166,33 @@ public sealed class DailyChapterMgrTests : GameTest
         Assert.True(select.TipsCtrl.Attributes.Get<Canvas>()!.EffectiveOrder > window.EffectiveOrder);
     }
 
+    /// <summary>
+    /// The press of a tap closes an open tip before its release taps the rule: the rule's second tap must leave it closed, and
+    /// a tap beside it closes it too.
+    /// </summary>
+    [Fact]
+    public void ARulesTipClosesAtTheSecondTapOfItsRuleAndAtATapBesideIt()
+    {
+        Manager.UpdateByServerData(Record());
+        DailyModeSelectCtrl select = null!;
+        Game.Show(() => DailyModeSelectCtrl.Compose(out select, []));
+        select.InitSelect(-1, 0, null);
+        var rule = select.ModifierCtrls.Single().Owner;
+
+        var shown = new List<bool>();
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            Game.Tap(rule);
+            shown.Add(select.TipsCtrl.IfShowing);
+        }
+        Game.TapAt(new(40, 40));
+        shown.Add(select.TipsCtrl.IfShowing);
+        Game.Tap(rule);
+        shown.Add(select.TipsCtrl.IfShowing);
+
+        Assert.Equal([true, false, true, false, true], shown);
+    }
+
     private static DailyChallengeDto Record(uint chapter = 1001, uint difficulty = 0) => new()
     {
         Id = 7,

@@ -11,6 +11,10 @@ public sealed class AttributesInfoCtrl : Component
 
     public bool IfShowing => Attributes.ActiveSelf;
 
+    // The texts of a box that the last press closed: a button answers after its release, so the tap that closed the box may still
+    // ask to show the same texts, and that leaves it closed.
+    private (string?, string?)? _closedByPress;
+
     public void Init() => SetSortingLayer();
 
     public void SetSortingLayer(int? defaultOrder = null)
@@ -25,13 +29,26 @@ public sealed class AttributesInfoCtrl : Component
     /// <summary>Asking an open box to show closes it, so that one button serves for both.</summary>
     public void Show(bool value)
     {
+        if (value && _closedByPress is { } closed && closed == (TextTitle.Text, TextContent.Text))
+        {
+            _closedByPress = null;
+            return;
+        }
+
         Attributes.SetActive(value && !IfShowing);
         Layout.Rebuild(Attributes);
     }
 
     protected override void OnLateFrame()
     {
-        if (IfAutoClose && IfShowing && Input.PointerPressed)
+        if (!Input.PointerPressed)
+            return;
+
+        _closedByPress = null;
+        if (IfAutoClose && IfShowing)
+        {
             Show(false);
+            _closedByPress = (TextTitle.Text, TextContent.Text);
+        }
     }
 }
