@@ -435,6 +435,30 @@ public sealed class PitTests : GameTest
         Assert.Equal(viaQuestion || seasonRuns ? 1 : 0, pitOpened);
     }
 
+    // No server answers here, so every save fails: the editor says so, keeps its changes and starts no practice battle. Once
+    // the season is over the practice battle is refused before anything is sent, and the editor is left for the lobby.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APracticeBattleStartsOnlyAfterASaveThatTheServerTookWhileTheSeasonRuns(bool seasonRuns)
+    {
+        var board = Editor(Saved((BrawlerCard, 2, 4)));
+        var panel = Scene.Find<FormationUIPanelCtrl>()!;
+        board.HasChanged = true;
+        if (!seasonRuns)
+            PitManager.Instance.PitInfoData.SeasonEndTime = 0;
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        Game.Tolerates = entry => entry.Message.Contains("9998") || entry.Message.Contains("not a web address");
+
+        Game.Tap(panel.MockBattleButton.Owner);
+        Game.Run(1);
+        string[] said = seasonRuns ? ["Mine_Tips7", "Mine_Tips3"] : ["Mine_Tips1"];
+        Assert.Equal([.. said.Select(key => LanguageManager.Instance.GetLanguageByTID(key))], tips);
+        Assert.Equal(seasonRuns ? GameLogicType.eDeploy : GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+        Assert.True(!seasonRuns || board.HasChanged);
+    }
+
     [Theory]
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
