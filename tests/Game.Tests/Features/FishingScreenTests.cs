@@ -261,7 +261,7 @@ public sealed class FishingScreenTests : SignedInTest
         Assert.Equal([1, 1, 0.2f], bars.Take(3).Select(bar => MathF.Round(bar.Percent, 3)));
         Assert.Equal(Const.Goods.FishingSpecialCoin, boxes[2].RewardOne.RewardData!.DropId);
 
-        boxes[2].Button.onClick!();
+        boxes[2].Button.onDown!();
         Game.Run(0.5f);
         Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
     }

@@ -292,13 +292,16 @@ public sealed class BoardSharedPanelTests : NetTest
     }
 
     [Fact]
-    public void ABoxTapRunsItsActionAndOpeningPlaysTheOpening()
+    public void ABoxPressRunsItsActionAndOpeningPlaysTheOpening()
     {
         BoxItemCtrl box = null!;
         Game.Show(() => BoxItemCtrl.Compose(out box));
         int taps = 0;
         box.SetClickEvent(() => taps++);
-        box.Button.onClick!();
+        Game.HoldObject("BoxItem");
+        Assert.Equal(1, taps);
+        Game.Release();
+        Assert.Equal(1, taps);
         box.OpenBox();
         Assert.Equal((1, "chapter_box_open", true), (taps, box.m_ani.Current?.Name, box.m_openEffect.ActiveSelf));
         box.Got();

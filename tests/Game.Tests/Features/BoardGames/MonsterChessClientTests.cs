@@ -264,7 +264,7 @@ public sealed class MonsterChessClientTests : NetTest
         var panel = OpenBoard();
         Assert.Equal((true, Said("Anew_Start")), (panel.StartBtn.Owner.ActiveSelf, panel.StartText.Text));
 
-        foreach (var tap in new Action[] { panel.BoxRoot.Children[0].Get<BoxItemCtrl>()!.Button.onClick!, panel.ScoreRewardItem.ClickButton.onClick! })
+        foreach (var tap in new Action[] { panel.BoxRoot.Children[0].Get<BoxItemCtrl>()!.Button.onDown!, panel.ScoreRewardItem.ClickButton.onClick! })
         {
             tap();
             Game.Run(0.3f);
@@ -293,7 +293,7 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.True(filled.SequenceEqual([1, 1, 1, (score - 100) / 80f, 0]), $"score {score}: {string.Join(", ", filled)}");
 
         int asked = Server.Requests.Count;
-        Box(0).Button.onClick!();
+        Box(0).Button.onDown!();
         Game.Run(0.3f);
         Assert.Equal(asked, Server.Requests.Count);
         Assert.Contains(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.TipsSingleBubbleDownPanel);
@@ -305,7 +305,7 @@ public sealed class MonsterChessClientTests : NetTest
             MonsterChessInfo = new MonsterChessInfoDto { RewardScoreRewardIds = { 10, 40 } },
             CommonData = new CommonData { Reward = { new RewardDto { ConfigId = 1030001, Count = 50 } } },
         });
-        Box(1).Button.onClick!();
+        Box(1).Button.onDown!();
         Settle();
         Assert.Equal(40, Assert.IsType<MonsterChessReceiveScoreRewardRequest>(Server.Requests.Last().Message).Id);
         Assert.Equal([got, got, open, closed, closed], Enumerable.Range(0, 5).Select(i => Box(i).m_state));

@@ -17,7 +17,8 @@ public sealed class BoxItemCtrl : Component
     public BoxState m_state;
     public Action? _onClick;
 
-    protected override void OnCreated() => Button.onClick = () => _onClick?.Invoke();
+    // The box answers the press, as a row button does: an unreached box explains its reward as soon as it is touched.
+    protected override void OnCreated() => Button.onDown = () => _onClick?.Invoke();
 
     protected override void OnFirstFrame()
     {
