@@ -930,6 +930,28 @@ public sealed class EventGamesTests : NetTest
         Assert.True(opened.RewardIcon.Owner.ActiveSelf);
     }
 
+    /// <summary>A cell that the shuffle flashes is drawn over its neighbours, and stays in its place on the card.</summary>
+    [Fact]
+    public void TheShuffleLeavesEveryCellInItsPlace()
+    {
+        BingoInfoDto Board(uint grid) => new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoGrid = grid, BingoShop = new(), BingoIap = new() };
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = Board(0) });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(3);
+        Preferences.SetInt(ChristmasDrawRewardPanelCtrl.SkipKey, 0);
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        Game.Run(0.5f);
+        var places = panel.DrawItems.Select(cell => cell.Owner.Position).ToArray();
+        int[] drawn = [.. Enumerable.Range(0, 3).Select(_ => Random.Shared.Next(1, 26))];
+        Server.Then(new BingoDrawResponse { BingoInfo = Board(drawn.Aggregate(0u, (grid, cell) => grid | 1u << (cell - 1))), DrawIndexList = { drawn } });
+        panel.Draw(3);
+
+        for (int step = 0; step < 10; step++)
+        {
+            Game.Run(0.45f);
+            Assert.Equal(places, panel.DrawItems.Select(cell => cell.Owner.Position));
+        }
+    }
+
     /// <summary>The ticket shop of a bingo whose record is gone does not stay open empty, and opens again once the record is back.</summary>
     [Fact]
     public void TheTicketShopOfABingoWithoutItsRecordClosesAtOnce()
