@@ -909,17 +909,25 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(panel.SnowmanPos.Position, GameUtils.UI.GetBingoSnowmanKeyButtonPos());
     }
 
+    private static BingoInfoDto BingoBoard(uint grid) =>
+        new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoGrid = grid, BingoShop = new(), BingoIap = new() };
+
+    /// <summary>The card of a running bingo with nothing lit yet, three tickets in hand and the draw animation on.</summary>
+    private ChristmasDrawRewardPanelCtrl OpenBlankCard()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = BingoBoard(0) });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(3);
+        Preferences.SetInt(ChristmasDrawRewardPanelCtrl.SkipKey, 0);
+        return (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+    }
+
     /// <summary>After the shuffle a cell that the draw lit opens on its reward, while the card waits before its results.</summary>
     [Fact]
     public void ACellThatTheDrawLitOpensOnItsReward()
     {
-        BingoInfoDto Board(uint grid) => new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoGrid = grid, BingoShop = new(), BingoIap = new() };
-        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = Board(0) });
-        ZupGame.User.SetChristmasBingoSnowmanCurrency(3);
-        Preferences.SetInt(ChristmasDrawRewardPanelCtrl.SkipKey, 0);
-        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        var panel = OpenBlankCard();
         int cell = Random.Shared.Next(1, 26);
-        Server.Then(new BingoDrawResponse { BingoInfo = Board(1u << (cell - 1)), DrawIndexList = { cell } });
+        Server.Then(new BingoDrawResponse { BingoInfo = BingoBoard(1u << (cell - 1)), DrawIndexList = { cell } });
         panel.Draw(1);
 
         // Ten shuffle passes take 4.25 s; the reveal then waits 1.5 s.
@@ -928,6 +936,24 @@ public sealed class EventGamesTests : NetTest
         Assert.True(panel.IsPlaying);
         Assert.True(opened.RewardedBg.ActiveSelf || opened.LinkedBg.ActiveSelf);
         Assert.True(opened.RewardIcon.Owner.ActiveSelf);
+    }
+
+    /// <summary>A cell that the shuffle flashes is drawn over its neighbours, and stays in its place on the card.</summary>
+    [Fact]
+    public void TheShuffleLeavesEveryCellInItsPlace()
+    {
+        var panel = OpenBlankCard();
+        Game.Run(0.5f);
+        var places = panel.DrawItems.Select(cell => cell.Owner.Position).ToArray();
+        int[] drawn = [.. Enumerable.Range(0, 3).Select(_ => Random.Shared.Next(1, 26))];
+        Server.Then(new BingoDrawResponse { BingoInfo = BingoBoard(drawn.Aggregate(0u, (grid, cell) => grid | 1u << (cell - 1))), DrawIndexList = { drawn } });
+        panel.Draw(3);
+
+        for (int step = 0; step < 10; step++)
+        {
+            Game.Run(0.45f);
+            Assert.Equal(places, panel.DrawItems.Select(cell => cell.Owner.Position));
+        }
     }
 
     /// <summary>The ticket shop of a bingo whose record is gone does not stay open empty, and opens again once the record is back.</summary>

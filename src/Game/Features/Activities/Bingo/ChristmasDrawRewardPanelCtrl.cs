@@ -10,7 +10,7 @@ namespace Corvane.Features.Activities;
 public sealed class ChristmasDrawRewardPanelCtrl : UIBase
 {
     public const int SkinId = 8000402;
-    private const float Cell = 72;
+    private const float Cell = 72, CellStep = Cell + 4;
     public const string SkipKey = "ChristmasDrawRewardPanelCtrl_isSkipKey";
 
     /// <summary>The window's small texts, which lie on its cream.</summary>
@@ -403,17 +403,16 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
     [Template("UI/ChristmasDrawRewardPanel")]
     private static SceneObject Template(ChristmasDrawRewardPanelCtrl panel)
     {
+        // The cells stand at fixed places, so that the one the shuffle brings to the front of the drawing order keeps its own.
         var cells = new SceneObject[25];
         for (int k = 0; k < 25; k++)
-            cells[k] = ChristmasDrawItemCtrl.Compose(out panel.DrawItems[k]);
+            cells[k] = ChristmasDrawItemCtrl.Compose(out panel.DrawItems[k]).At((k % 5 - 2) * CellStep, (2 - k / 5) * CellStep);
         SceneObject Line(int n) => ChristmasDrawRewardItemCtrl.Compose(out panel.LinkedRewardItems[n], 56);
         // Lines 2 to 6 (rows) stand at the right of their rows, 7 to 11 (columns) below their columns, 1 and 12 (the diagonals) at the corners.
-        var rows = new SceneObject[5];
-        for (int r = 0; r < 5; r++)
-            rows[r] = UI.Row(4, cells[r * 5], cells[r * 5 + 1], cells[r * 5 + 2], cells[r * 5 + 3], cells[r * 5 + 4], Line(r + 1));
         var board = UI.Column(4,
-            UI.Row(4, UI.Panel().Size(5 * Cell + 16, 56), Line(0)),
-            rows[0], rows[1], rows[2], rows[3], rows[4],
+            UI.Row(4, UI.Panel().Size(5 * CellStep - 4, 56), Line(0)),
+            UI.Row(4, UI.Panel(cells).Size(5 * CellStep - 4),
+                UI.Column(4, Enumerable.Range(1, 5).Select(n => UI.Panel(Line(n)).Size(56, Cell)).ToArray())),
             UI.Row(4, Line(6), Line(7), Line(8), Line(9), Line(10), Line(11)));
         var counts = UI.Row(36, Enumerable.Range(0, 3).Select(k => UI.Column(2,
             ChristmasDrawRewardItemCtrl.Compose(out panel.ProgressRewardItems[k], 68),
