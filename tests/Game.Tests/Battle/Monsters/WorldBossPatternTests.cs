@@ -517,6 +517,48 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(WorldBossRules.CeilingInt(0.5f * (called.Count + 1) * normal), Turtle(boss).GetHurtValue(false));
     }
 
+    [Fact]
+    public void OnlyABallChipsTheShutTurtlesCrystalOnTheFaceItStrikesAndTheLastChipBreaksIt()
+    {
+        var boss = Board.CreateMonsterByOne(600006, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        var crystals = Turtle(boss).Crystals;
+        int key = crystals.First(crystal => crystal.Value.crystalCount > 0).Key, hits = crystals[key].crystalCount;
+        Vector3 face = NormalOf((MonsterAttack3039.HitPlaneByRankBossEnum)key);
+        var ball = Hero.CreateBall(new BallRawData((int)BallType.Normal, Hero))!;
+        int[] Counts() => [.. crystals.Values.Select(crystal => crystal.crystalCount)];
+        var before = Counts();
+
+        // The hero's own blow on that face, and a ball that strikes the shell square on its centre, chip nothing.
+        var blow = AttributeCalculator.Instance.OnSkillHitMonster(Hero, boss, DamageAttribute.Fire);
+        blow.HitNormal = face;
+        boss.OnBeenHit(blow);
+        boss.OnBeenHit(AttributeCalculator.Instance.OnBallHitMonster(ball, boss, boss.Node.Position, new Vector3(0, 1, 0)));
+        Assert.Equal(before, Counts());
+
+        for (int hit = 1; hit <= hits; hit++)
+        {
+            boss.OnBeenHit(AttributeCalculator.Instance.OnBallHitMonster(ball, boss, boss.Node.Position, face));
+            Assert.Equal(hits - hit, crystals[key].crystalCount);
+        }
+
+        // A broken crystal takes no more chips, and the others kept theirs.
+        boss.OnBeenHit(AttributeCalculator.Instance.OnBallHitMonster(ball, boss, boss.Node.Position, face));
+        Assert.Equal(before.Select((count, at) => at == key ? 0 : count), Counts());
+
+        static Vector3 NormalOf(MonsterAttack3039.HitPlaneByRankBossEnum plane) => plane switch
+        {
+            MonsterAttack3039.HitPlaneByRankBossEnum.Front => new(0, 0, -1),
+            MonsterAttack3039.HitPlaneByRankBossEnum.Back => new(0, 0, 1),
+            MonsterAttack3039.HitPlaneByRankBossEnum.UpperLeft => new(-0.7f, 0, 0.7f),
+            MonsterAttack3039.HitPlaneByRankBossEnum.Left => new(-1, 0, 0),
+            MonsterAttack3039.HitPlaneByRankBossEnum.LowerLeft => new(-0.7f, 0, -0.7f),
+            MonsterAttack3039.HitPlaneByRankBossEnum.UpperRight => new(0.7f, 0, 0.7f),
+            MonsterAttack3039.HitPlaneByRankBossEnum.Right => new(1, 0, 0),
+            _ => new(0.7f, 0, -0.7f),
+        };
+    }
+
     [Theory]
     [InlineData(0, -1, MonsterAttack3039.HitPlaneByRankBossEnum.Front)]
     [InlineData(0, 1, MonsterAttack3039.HitPlaneByRankBossEnum.Back)]
