@@ -173,6 +173,21 @@ public sealed class TowerTests : GameTest
         Assert.True(Tower.IfOpenTowerGiftPack());
     }
 
+    /// <summary>A pack whose shop row is missing opens with its price unknown and sells nothing.</summary>
+    [Fact]
+    public void APackWithoutItsShopRowShowsNoPriceAndSellsNothing()
+    {
+        Game.ExpectError("shopData is Null");
+        Game.ExpectError("GetPrice Error!");
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { ConfigId = 1, Week = 13, EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 600, ShopId = 1 });
+        ZupGame.UI.OpenUI(WindowID.TowerGiftPackPanel);
+        Game.Run(0.5f);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerGiftPackPanel, out TowerGiftPackPanelCtrl? panel));
+        Assert.Equal("???", panel!.PriceText.Text);
+        Assert.Null(panel.PurchaseBtn.onClick);
+    }
+
     [Fact]
     public void TheWeeksPackPopsUpInTheLobbyOnceAndKeepsItsWeek()
     {

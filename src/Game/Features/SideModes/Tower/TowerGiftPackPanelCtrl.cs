@@ -35,11 +35,12 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        Layout.Rebuild(TimeCountRoot);
+        PriceText.Text = GetPrice();
+        // A pack without its shop row has no value to show and nothing to sell.
         if (_giftPackData is null || shopData is null)
             return;
-        Layout.Rebuild(TimeCountRoot);
         DiscountValueText.Text = $"{shopData.Discount * 100}%";
-        PriceText.Text = GetPrice();
         SuperRewardRoot.DestroyChildren();
         RewardRoot.DestroyChildren();
         foreach (var (reward, i) in _giftPackData.RewardDataList.Select((reward, i) => (reward, i)))
