@@ -138,6 +138,28 @@ public sealed class HeroModelTests : GameTest
         Assert.Equal((true, false, false), (layers.uIParticleSystems[0].Enabled, layers.particleSystems[0].Enabled, world.ActiveSelf));
     }
 
+    // The default hero's body is made downloadable here, and downloaded as another hero's figure: a hero without a row takes that
+    // download, as the default hero itself would, while a download that is missing gives way to the default hero's plain body.
+    [Theory]
+    [InlineData(false, "CreatePlayer==Cannotfind9901intable", "wren_frost")]
+    [InlineData(true, "CreatePlayer==Cannot find 9901 in assets", "wren")]
+    public void AHeroWithoutARowOrWithoutItsDownloadIsTheDefaultHero(bool hasRow, string error, string model)
+    {
+        Game.StartModules();
+        var tables = TableManager.Instance.Tables;
+        var hero = TableManager.Instance.GetTable<TablePlayer>(Const.Equip.DefaultPlayerId)!;
+        Assert.Equal("wren", hero.ModelID);
+        hero.HotFix = 1;
+        ResourceManager.OnLoadCharacter(Const.Equip.DefaultPlayerId, EntityNodeCreator.CreatePlayerModel(102, null));
+        if (hasRow)
+            tables.Put(new TablePlayer { id = 9901, HotFix = 1, ModelID = "wren_star" });
+        Game.ExpectError(error);
+
+        var body = EntityNodeCreator.CreatePlayerModel(9901, new SceneObject("Stand"));
+
+        Assert.Equal(model, body.Owner.Name);
+    }
+
     [Fact]
     public void ADownloadedModelStandsAtItsParentsOriginWhereverItWasSaved()
     {

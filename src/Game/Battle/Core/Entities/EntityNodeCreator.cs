@@ -6,34 +6,42 @@ public static class EntityNodeCreator
     public static PlayerEntityNode CreatePlayer(int playerId, SceneObject? parent) =>
         Placed(Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent), parent);
 
-    /// <summary>The body of a hero; that of the default hero when the row or the model is missing.</summary>
+    /// <summary>
+    /// The body of a hero. A hero without a row is the default hero; a downloadable body that is not there gives way to the default
+    /// hero's own template.
+    /// </summary>
     public static PlayerBodyCtrl CreatePlayerModel(int playerId, SceneObject? parent)
     {
         if (!TableManager.Instance.TryGetTable<TablePlayer>(playerId, out var row))
-            return CreateDefaultModel("CreatePlayer==Cannotfind{0}intable");
+        {
+            GLog.LogError("CreatePlayer==Cannotfind{0}intable", playerId);
+            row = DefaultHero(out playerId);
+        }
 
-        PlayerBodyCtrl body;
-        if (row.HotFix < 1)
-            body = Create<PlayerBodyCtrl>($"Game/Models/PlayerModel/{row.ModelID}", parent);
-        else if (ResourceManager.TryGetCharacterModel<PlayerBodyCtrl>(playerId, out var template))
-            body = Scene.Instantiate(template!, parent);
-        else
-            return CreateDefaultModel("CreatePlayer==Cannot find {0} in assets");
+        PlayerBodyCtrl? body = null;
+        if (row.HotFix >= 1)
+        {
+            if (ResourceManager.TryGetCharacterModel<PlayerBodyCtrl>(playerId, out var template))
+                body = Scene.Instantiate(template!, parent);
+            else
+            {
+                GLog.LogError("CreatePlayer==Cannot find {0} in assets", playerId);
+                row = DefaultHero(out playerId);
+            }
+        }
+
+        body ??= Create<PlayerBodyCtrl>($"Game/Models/PlayerModel/{row.ModelID}", parent);
         // A downloaded model keeps whatever place it was saved at; the body stands at its parent's origin.
         Placed(body, parent);
-
         if (IsFinalHero(playerId))
             body.UpdatePermanentEffect();
         return body;
-
-        PlayerBodyCtrl CreateDefaultModel(string error)
-        {
-            GLog.LogError(error, playerId);
-            return playerId == Const.Equip.DefaultPlayerId
-                ? throw new InvalidOperationException("The default hero has no model.")
-                : CreatePlayerModel(Const.Equip.DefaultPlayerId, parent);
-        }
     }
+
+    private static TablePlayer DefaultHero(out int playerId) =>
+        TableManager.Instance.TryGetTable<TablePlayer>(playerId = Const.Equip.DefaultPlayerId, out var row)
+            ? row
+            : throw new InvalidOperationException("The default hero has no row.");
 
     /// <summary>The heroes whose bodies always wear an effect.</summary>
     public static bool IsFinalHero(int playerId) => playerId is 201 or 202 or 701 or 702 or >= 901 and <= 904;
