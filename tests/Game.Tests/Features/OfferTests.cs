@@ -316,6 +316,25 @@ public sealed class OfferTests : NetTest
         Assert.Equal(fill, bank.RewardPercent, 5);
     }
 
+    // The tier's number picks the one view of the purchase panel that shows; a number the layout has no view for shows none.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(4, 0)]
+    [InlineData(0, 0)]
+    public void ThePiggyBanksPurchasePanelShowsOnlyTheViewOfTheTiersNumber(int number, int shown)
+    {
+        int saved = Random.Shared.Next(0, 900);
+        Tables.Put(new TableShop { id = 9401, IapId = "piggy.row", Price = "6" });
+        Tables.Put(new TablePiggyBank { id = 10100 + number, ShopId = 9401 });
+        var tier = new PiggyBankItemData { Id = 10100 + number, InitRewardCount = 150, MaxRewardCount = 900, CurrentRewardCount = saved };
+        var panel = (PiggyBankPurchasePanel)Game.Open(WindowID.PiggyPurchasePanel, tier)!;
+        Game.Run(0.1f);
+
+        var visible = panel.ItemList.Index().Where(view => view.Item.Owner.ActiveInTree).Select(view => view.Index + 1);
+        Assert.Equal(shown == 0 ? [] : [shown], visible);
+    }
+
     // The server names the product that buys the bank; the tier's shop row only stands in when the store gives no price.
     [Fact]
     public void APiggyBankIsPricedByTheProductThatTheServerNamed()

@@ -27,15 +27,14 @@ public sealed class PiggyBankPurchasePanel : UIBase
 
     public override void OnClose() => EventManager.Push(EventType.MainUIIcon_Refresh);
 
-    /// <summary>The tier's number picks its view; a layout without one shows nothing.</summary>
+    /// <summary>The tier's number picks its view; a layout without one shows none of its views.</summary>
     public void ShowByData(PiggyBankItemData tier)
     {
         int number = tier.Id % 100;
-        if (ItemList.Count < number || number < 1)
-            return;
         foreach (var (index, view) in ItemList.Index())
             view.Owner.SetActive(index == number - 1);
-        ItemList[number - 1].SetData(tier, OnBreakFinish);
+        if (number >= 1 && number <= ItemList.Count)
+            ItemList[number - 1].SetData(tier, OnBreakFinish);
     }
 
     /// <summary>The break was confirmed: the break panel shows what the bank saved while the server pays it.</summary>
