@@ -29,37 +29,42 @@ public static class PVPHeroSources
     }
 
     /// <summary>The worn pieces by wear type, one slot each; a wear type outside 1 to 6 is left out.</summary>
-    public static (TableEquip? Row, int Level)[] Equips(MatchUserDto info)
+    public static List<PlayerEntity.PVPEquipInfo> Equips(MatchUserDto info)
     {
-        var slots = new (TableEquip?, int)[WearTypes];
+        var slots = Enumerable.Repeat(new PlayerEntity.PVPEquipInfo(null, 0), WearTypes).ToList();
         foreach (var piece in info.EquipIdList)
             if (TableManager.Instance.Tables.Find<TableEquip>((int)piece.EquipId) is { } row && Enum.IsDefined((WearType)row.WearType))
-                slots[row.WearType - 1] = (row, (int)piece.Level);
+                slots[row.WearType - 1] = new(row, (int)piece.Level);
         return slots;
     }
 
+    /// <summary>The loadout's enchant slots, in its order.</summary>
+    public static List<PlayerEntity.PVPEnchantInfo> Enchants(MatchUserDto info) =>
+        [.. info.EnchantList.Select(slot => new PlayerEntity.PVPEnchantInfo(slot.WearType, slot.LevelId, slot.EquipId))];
+
     /// <summary>The piece of <see cref="Equips"/> worn as <paramref name="type"/>, none when that slot is empty.</summary>
-    public static TableEquip? Worn(IReadOnlyList<(TableEquip? Row, int Level)> slots, WearType type) => slots[(int)type - 1].Row;
+    public static TableEquip? Worn(IReadOnlyList<PlayerEntity.PVPEquipInfo> slots, WearType type) => slots[(int)type - 1].EquipData;
 
     /// <summary>
     /// The attack and HP of the worn pieces and their enchant slots, and the skills that they and the suits bring. A piece
     /// whose skills and add flags differ in length ends the step, suits included.
     /// </summary>
-    public static (long Attack, long Hp, long EnchantAttack, long EnchantHp, List<int> Skills) Equipment(MatchUserDto info, IReadOnlySet<int> exclude)
+    public static (long Attack, long Hp, long EnchantAttack, long EnchantHp, List<int> Skills) Equipment(
+        IReadOnlyList<PlayerEntity.PVPEquipInfo> slots, IReadOnlyList<PlayerEntity.PVPEnchantInfo> enchants, IEnumerable<PVPEquipSuitDto> suits,
+        IReadOnlySet<int> exclude)
     {
-        var slots = Equips(info);
         long attack = 0, hp = 0, enchantAttack = 0, enchantHp = 0;
         var skills = new List<int>();
         for (int index = 0; index < WearTypes; index++)
         {
-            if (index < info.EnchantList.Count)
+            if (index < enchants.Count)
             {
                 // The slot names its level's row; the steps it has reached go by that row's level, not by the row's id.
-                var enchant = info.EnchantList[index];
-                if (TableManager.Instance.Tables.Find<TableEquipmentEnchant>(enchant.LevelId) is { } level)
+                var enchant = enchants[index];
+                if (TableManager.Instance.Tables.Find<TableEquipmentEnchant>(enchant.Level) is { } level)
                 {
                     (enchantAttack, enchantHp) = (enchantAttack + level.Attack, enchantHp + level.Hp);
-                    if (TableManager.Instance.Tables.Find<TableEquip>(enchant.EquipId) is { } set)
+                    if (enchant.EquipData is { } set)
                         skills.AddRange(EnchantSkills(set, level.Level, exclude));
                 }
             }
@@ -76,7 +81,7 @@ public static class PVPHeroSources
             skills.AddRange(row.Skills.Where((skill, i) => row.IsAddSkills[i] == 0 && !exclude.Contains(skill)));
         }
 
-        skills.AddRange(Suits(info));
+        skills.AddRange(Suits(suits));
         return (attack, hp, enchantAttack, enchantHp, skills);
     }
 
@@ -84,8 +89,8 @@ public static class PVPHeroSources
     /// The suit skills: each suit entry is its own set row's, and counts its own pieces; the last step whose count it
     /// reaches gives its skill.
     /// </summary>
-    public static IEnumerable<int> Suits(MatchUserDto info) =>
-        from suit in info.EquipSuitList
+    public static IEnumerable<int> Suits(IEnumerable<PVPEquipSuitDto> suits) =>
+        from suit in suits
         let row = TableManager.Instance.Tables.Find<TableEquipSet>(suit.SuitId)
         where row is not null
         let count = suit.EquipIds.Count(id => id > 0)
@@ -149,11 +154,21 @@ public static class PVPHeroSources
     /// What the loadout's gem carvings give, raised by the gem collections: <paramref name="index"/> 0 the jewels that act as
     /// skills and the carvings' skills, 1 the attack jewels, 2 the HP jewels.
     /// </summary>
-    public static List<GemStoneSkillData> Gems(MatchUserDto info, int index)
+    public static List<GemStoneSkillData> Gems(IEnumerable<StoneCarvingMatchDto> gemStones, MatchUserDto info, int index)
     {
         var rows = CollectionRows(info).ToList();
         float rate = rows.LastOrDefault(row => row.Type == GemRateType)?.parameter1 is [var percent, ..] ? percent / 100f : 0;
-        return GemStoneManager.Instance.RecalculatePvPAttribute(info.StoneCarvingInfo, PercentsByType(rows, GemBonusType), rate, index);
+        return GemStoneManager.Instance.RecalculatePvPAttribute(gemStones, PercentsByType(rows, GemBonusType), rate, index);
+    }
+
+    /// <summary>The loadout's pets by id, in loadout order; a second entry of a pet, or one of an unknown pet, is left out.</summary>
+    public static OrderedDictionary<int, PlayerEntity.PVPPetInfo> LoadPets(MatchUserDto info)
+    {
+        var pets = new OrderedDictionary<int, PlayerEntity.PVPPetInfo>();
+        foreach (var entry in info.PetIdList)
+            if (!pets.ContainsKey((int)entry.PetId) && TableManager.Instance.Tables.Find<TablePet>((int)entry.PetId) is { } pet)
+                pets.Add((int)entry.PetId, new(pet, (int)entry.Level));
+        return pets;
     }
 
     /// <summary>
@@ -161,17 +176,14 @@ public static class PVPHeroSources
     /// the pet collections' share of each pet's own values. A pet whose skills and add flags differ in length ends the step.
     /// </summary>
     /// <param name="boostPercent">The hero's pet boost, in ten-thousandths.</param>
-    public static (long Attack, long Hp)? Pets(MatchUserDto info, int boostPercent)
+    public static (long Attack, long Hp)? PetAttributes(IEnumerable<PlayerEntity.PVPPetInfo> pets, MatchUserDto info, int boostPercent)
     {
         var bonuses = PercentsByType(CollectionRows(info), PetType);
         long a = 0, h = 0, extraAttack = 0, extraHp = 0;
         int attackPercent = 0, hpPercent = 0;
-        var seen = new HashSet<uint>();
-        foreach (var entry in info.PetIdList)
+        foreach (var (pet, petLevel) in pets)
         {
-            if (!seen.Add(entry.PetId) || TableManager.Instance.Tables.Find<TablePet>((int)entry.PetId) is not { } pet)
-                continue;
-            var level = TableManager.Instance.Tables.Find<TablePetLevelUpAttr>((int)entry.Level + pet.PetQuality * 1000);
+            var level = TableManager.Instance.Tables.Find<TablePetLevelUpAttr>(petLevel + pet.PetQuality * 1000);
             int[] values = pet.AttrType switch
             {
                 1 => level?.Attr_1 ?? [],
@@ -213,17 +225,15 @@ public static class PVPHeroSources
             if (rows is null || entry.Star < 0 || entry.Star >= rows.Count)
                 continue;
             var row = rows[entry.Star];
-            // The first row, the unlocked collectible, carries the quality of its levels; the top star's own row that of the
-            // upgrades past it.
-            int q = rows[0].Quality;
+            int q = row.Quality;
             long rowAttack = row.Attr is [var x, ..] ? x : 0, rowHp = row.Attr is [_, var y, ..] ? y : 0;
             if (entry.MaxStarAtkLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarAtkLevel) is { } atkUp)
-                rowAttack += row.Quality switch
+                rowAttack += q switch
                 {
                     1 => atkUp.Attr_Atk_1, 2 => atkUp.Attr_Atk_2, 3 => atkUp.Attr_Atk_3, 4 => atkUp.Attr_Atk_4, _ => 0,
                 };
             if (entry.MaxStarHpLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarHpLevel) is { } hpUp)
-                rowHp += row.Quality switch { 1 => hpUp.Attr_Hp_1, 2 => hpUp.Attr_Hp_2, 3 => hpUp.Attr_Hp_3, 4 => hpUp.Attr_Hp_4, _ => 0 };
+                rowHp += q switch { 1 => hpUp.Attr_Hp_1, 2 => hpUp.Attr_Hp_2, 3 => hpUp.Attr_Hp_3, 4 => hpUp.Attr_Hp_4, _ => 0 };
             // A level past the table's last row still keeps what each row it passed added.
             if (TableManager.Instance.Tables.Find<TableCollectionLevelUp>(entry.Level) is { } levelRow)
                 (rowAttack, rowHp) = Add((rowAttack, rowHp), FirstPair(levelRow, q));

@@ -6,12 +6,14 @@ namespace Corvane.Battle.Player;
 public sealed partial class PlayerEntity
 {
     private uint pvpScore;
+    private List<PVPEquipInfo> equips = [];
+    private List<PVPEnchantInfo> enchants = [];
+    private OrderedDictionary<int, PVPPetInfo> pets = [];
+    private List<StoneCarvingMatchDto> gemStones = [];
+    private PVPHeroDto hero = new();
 
     /// <summary>Whether the hero skill may still be used in this turn: from its countdown's start until 5 s are left.</summary>
     public bool isCanUseHeroSkill { get; set; }
-
-    /// <summary>The decoded hero record of the loadout.</summary>
-    public PVPHeroDto? PVPHero { get; private set; }
 
     /// <summary>The monsters this side has killed in the duel.</summary>
     public uint PVPScore
@@ -41,8 +43,8 @@ public sealed partial class PlayerEntity
     public void InitPVPPlayer(MatchUserDto info)
     {
         PVPPlayerInfo = info;
-        PVPHero = DecodeHero(info);
-        var cloth = PVPHeroSources.Worn(PVPHeroSources.Equips(info), WearType.eCloth);
+        LoadInfo();
+        var cloth = PVPHeroSources.Worn(equips, WearType.eCloth);
         // Clothes without a model of their own, or none, dress the hero as the default clothes do, as in the player's own battles.
         int clothes = cloth?.ResourceId is { } worn and not 0 ? worn : Const.Equip.DefaultPlayerId;
         int modelId = (CharacterSkinInfo ?? new CharacterSkinInfoSet()).GetPlayerModelId(clothes);
@@ -54,11 +56,19 @@ public sealed partial class PlayerEntity
         EnterPVPBattle();
     }
 
-    private void UpdatePVPEquip()
+    /// <summary>The worn pieces by slot, the enchant slots, the pets, the hero record and the carvings of the loadout.</summary>
+    private void LoadInfo()
     {
-        var slots = PVPHeroSources.Equips(PVPPlayerInfo!);
-        PlayerNode.WearLoadout(PVPHeroSources.Worn(slots, WearType.eHat), PVPHeroSources.Worn(slots, WearType.eWeapon));
+        var info = PVPPlayerInfo!;
+        equips = PVPHeroSources.Equips(info);
+        enchants = PVPHeroSources.Enchants(info);
+        pets = PVPHeroSources.LoadPets(info);
+        hero = DecodeHero(info);
+        gemStones = [.. info.StoneCarvingInfo];
     }
+
+    private void UpdatePVPEquip() =>
+        PlayerNode.WearLoadout(PVPHeroSources.Worn(equips, WearType.eHat), PVPHeroSources.Worn(equips, WearType.eWeapon));
 
     // The sources in the order that the local hero reads them; only talents and equipment honour the mode's exclusions.
     private void InitPVPAttribute()
@@ -66,7 +76,7 @@ public sealed partial class PlayerEntity
         Attribute = new EntityAttribute();
         var excluded = Mode.ExcludeSkillSet;
         ExecutePVPBornSkills();
-        ExecutePVPCharacterSkinSkills((int)(PVPHero?.ChapterId ?? 0));
+        ExecutePVPCharacterSkinSkills((int)hero.ChapterId);
         ExecutePVPTalents(excluded);
         ExecutePVPEquipAttribute(excluded);
         ExecutePVPGemStoneSkills();
@@ -93,7 +103,7 @@ public sealed partial class PlayerEntity
 
     private void ExecutePVPEquipAttribute(IReadOnlySet<int> excludeSkillSet)
     {
-        var equipment = PVPHeroSources.Equipment(PVPPlayerInfo!, excludeSkillSet);
+        var equipment = PVPHeroSources.Equipment(equips, enchants, PVPPlayerInfo!.EquipSuitList, excludeSkillSet);
         Attribute.Execute(CustomAttribute.EquipAttack, equipment.Attack);
         Attribute.Execute(CustomAttribute.EquipMaxHp, equipment.Hp);
         Attribute.Execute(CustomAttribute.PVPEnchantAttack, equipment.EnchantAttack);
@@ -105,15 +115,15 @@ public sealed partial class PlayerEntity
     // the gems' two sums.
     private void ExecutePVPGemStoneSkills()
     {
-        foreach (var (skillId, amplify, isPlain) in PVPHeroSources.Gems(PVPPlayerInfo!, 0))
+        foreach (var (skillId, amplify, isPlain) in PVPHeroSources.Gems(gemStones, PVPPlayerInfo!, 0))
         {
             if (isPlain)
                 LearnPVP([skillId]);
             else
                 FilterRelatedAttributes(skillId, amplify, isfilter: false);
         }
-        Attribute.Execute(CustomAttribute.PVPGemStoneAttack, PVPHeroSources.Gems(PVPPlayerInfo!, JewelData.AttackKind).Sum(gem => gem.Amount));
-        Attribute.Execute(CustomAttribute.PVPGemStoneHp, PVPHeroSources.Gems(PVPPlayerInfo!, JewelData.HpKind).Sum(gem => gem.Amount));
+        Attribute.Execute(CustomAttribute.PVPGemStoneAttack, PVPHeroSources.Gems(gemStones, PVPPlayerInfo!, JewelData.AttackKind).Sum(gem => gem.Amount));
+        Attribute.Execute(CustomAttribute.PVPGemStoneHp, PVPHeroSources.Gems(gemStones, PVPPlayerInfo!, JewelData.HpKind).Sum(gem => gem.Amount));
     }
 
     private void ExecutePVPAltarSkills()
@@ -126,7 +136,7 @@ public sealed partial class PlayerEntity
 
     private void ExecutePVPPetsAttribute()
     {
-        if (PVPHeroSources.Pets(PVPPlayerInfo!, (int)Attribute.PetBoostPercent) is not var (attack, hp))
+        if (PVPHeroSources.PetAttributes(pets.Values, PVPPlayerInfo!, (int)Attribute.PetBoostPercent) is not var (attack, hp))
             return;
         Attribute.Execute(CustomAttribute.PVPPetsAttack, attack);
         Attribute.Execute(CustomAttribute.PVPPetsHp, hp);
@@ -204,8 +214,8 @@ public sealed partial class PlayerEntity
     }
 
     public List<PVPSkillInfo> GetPVPEquipsInfo() =>
-        [.. PVPHeroSources.Equips(PVPPlayerInfo!).Where(slot => slot.Row is not null)
-            .Select(slot => new PVPSkillInfo { Id = (ulong)slot.Row!.id, Level = (uint)slot.Level })];
+        [.. equips.Where(slot => slot.EquipData is not null)
+            .Select(slot => new PVPSkillInfo { Id = (ulong)slot.EquipData!.id, Level = (uint)slot.EquipLevel })];
 
     public List<PVPSkillInfo> GetPVPPetsInfo() =>
         [.. BattlePetManager.Instance.PVPPets.GetValueOrDefault(PVPPlayerInfo?.UserId ?? 0, [])
@@ -219,4 +229,16 @@ public sealed partial class PlayerEntity
             Cd = (uint)Math.Max(0, skill.Cd),
             Type = skill.SkillData.IsMixSkill == 1 ? 2u : 1u,
         })];
+
+    /// <summary>A worn piece of the loadout; an empty slot has no row.</summary>
+    public sealed record PVPEquipInfo(TableEquip? EquipData, int EquipLevel);
+
+    /// <summary>A pet of the loadout at its level.</summary>
+    public sealed record PVPPetInfo(TablePet PetData, int PetLevel);
+
+    /// <summary>An enchant slot of the loadout: its wear type, its level's row id and the piece that lends it its skills.</summary>
+    public sealed record PVPEnchantInfo(int WearType, int Level, int EquipId)
+    {
+        public TableEquip? EquipData => EquipId == 0 ? null : TableManager.Instance.Tables.Find<TableEquip>(EquipId);
+    }
 }

@@ -36,7 +36,7 @@ public class HeroSourceTests : GameTest
                 new PVPEquipSuitDto { SuitId = 999, EquipIds = { 1, 2, 3, 4, 5, 6 } },
             },
         };
-        Assert.Equal([604702], PVPHeroSources.Suits(info).ToList());
+        Assert.Equal([604702], PVPHeroSources.Suits(info.EquipSuitList).ToList());
     }
 
     [Theory]
@@ -59,8 +59,9 @@ public class HeroSourceTests : GameTest
             EquipIdList = { new PVPEquipDto { EquipId = 3040103, Level = 2 }, new PVPEquipDto { EquipId = 3030103, Level = 1 }, new PVPEquipDto { EquipId = 3990002 } },
         });
         Assert.Equal(3030103, PVPHeroSources.Worn(slots, WearType.eCloth)?.id);
-        Assert.Equal((3040103, 2), (PVPHeroSources.Worn(slots, WearType.eRing)?.id, slots[(int)WearType.eRing - 1].Level));
-        Assert.Equal(2, slots.Count(slot => slot.Row is not null));
+        Assert.Equal((3040103, 2), (PVPHeroSources.Worn(slots, WearType.eRing)?.id, slots[(int)WearType.eRing - 1].EquipLevel));
+        Assert.Equal(6, slots.Count);
+        Assert.Equal(2, slots.Count(slot => slot.EquipData is not null));
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public class HeroSourceTests : GameTest
             EquipIdList = { new PVPEquipDto { EquipId = 3990001, Level = 1 }, new PVPEquipDto { EquipId = 3060103, Level = 1 } },
             EquipSuitList = { new PVPEquipSuitDto { SuitId = 1, EquipIds = { 1, 2, 3, 4, 5, 6 } } },
         };
-        Assert.Empty(PVPHeroSources.Equipment(info, new HashSet<int>()).Skills);
+        Assert.Empty(Equipment(info).Skills);
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public class HeroSourceTests : GameTest
         };
         var (high, low) = (Tables.Get<TableEquipmentEnchant>(1026), Tables.Get<TableEquipmentEnchant>(1005));
 
-        var equipment = PVPHeroSources.Equipment(info, new HashSet<int>());
+        var equipment = Equipment(info);
         Assert.Equal(((long)high.Attack + low.Attack, (long)high.Hp + low.Hp), (equipment.EnchantAttack, equipment.EnchantHp));
         Assert.Equal([901, 903], equipment.Skills);
     }
@@ -121,8 +122,10 @@ public class HeroSourceTests : GameTest
             CollectionList = { new PVPCollectionDto { CollectionId = 990001 }, new PVPCollectionDto { CollectionId = 990002 } },
         };
 
-        Assert.Equal((230L, 1150L), PVPHeroSources.Pets(info, boostPercent: 0));
-        Assert.Equal((250L, 1250L), PVPHeroSources.Pets(info, boostPercent: 1000));
+        var pets = PVPHeroSources.LoadPets(info);
+        Assert.Equal([9990001, 9990002], pets.Keys);
+        Assert.Equal((230L, 1150L), PVPHeroSources.PetAttributes(pets.Values, info, boostPercent: 0));
+        Assert.Equal((250L, 1250L), PVPHeroSources.PetAttributes(pets.Values, info, boostPercent: 1000));
     }
 
     [Fact]
@@ -143,6 +146,19 @@ public class HeroSourceTests : GameTest
         Assert.Equal((300, 600), (CollectionManager.Instance.GetCollectionStarAttack(990005), CollectionManager.Instance.GetCollectionStarHp(990005)));
     }
 
+    /// <summary>The levels of a collection are those of the quality of its star's own row, not of its first row.</summary>
+    [Fact]
+    public void ACollectionsLevelsTakeTheQualityOfItsStarsRow()
+    {
+        Tables.Put(new TableCollectionLevelUp { id = 1, Attr_1_1 = [8, 40], Attr_2_1 = [16, 80], Attr_2_2 = [1, 2] });
+        CollectionManager.Instance.CollectionConfigDic[990007] =
+            [new TableCollection { id = 99000700, Quality = 1 }, new TableCollection { id = 99000701, Star = 1, Quality = 2 }];
+        var info = new MatchUserDto { CollectionList = { new PVPCollectionDto { CollectionId = 990007, Star = 1, Level = 1 } } };
+
+        var (attack, hp, _) = PVPHeroSources.Collections(info);
+        Assert.Equal((17L, 82L), (attack, hp));
+    }
+
     [Theory]
     [InlineData(12)]
     [InlineData(41)]
@@ -161,7 +177,7 @@ public class HeroSourceTests : GameTest
     public void GemsRaiseOnlyTheJewelsOfTheCarvingsThatTheGemCollectionsName()
     {
         var info = new MatchUserDto { StoneCarvingInfo = { new StoneCarvingMatchDto { Type = 1, Level = 2, JewelId1 = 9010002, JewelId2 = 9020001, JewelId3 = 9030004 } } };
-        long Attack() => PVPHeroSources.Gems(info, JewelData.AttackKind).Sum(gem => gem.Amount);
+        long Attack() => PVPHeroSources.Gems(info.StoneCarvingInfo, info, JewelData.AttackKind).Sum(gem => gem.Amount);
         Assert.Equal(279, Attack());
 
         var collections = CollectionManager.Instance.CollectionConfigDic;
@@ -171,9 +187,13 @@ public class HeroSourceTests : GameTest
         collections[990004] = [new TableCollection { id = 99000400, Type = 202, parameter1 = [1, 3], parameter2 = [10] }];
         info.CollectionList.Add(new PVPCollectionDto { CollectionId = 990004 });
         Assert.Equal(287, Attack());
-        Assert.Equal(372, PVPHeroSources.Gems(info, JewelData.HpKind).Sum(gem => gem.Amount));
-        Assert.Equal([(8900304, false), (8960101, true)], PVPHeroSources.Gems(info, 0).Select(gem => (gem.skillID, gem.isNotAmplifyID)));
+        Assert.Equal(372, PVPHeroSources.Gems(info.StoneCarvingInfo, info, JewelData.HpKind).Sum(gem => gem.Amount));
+        Assert.Equal([(8900304, false), (8960101, true)], PVPHeroSources.Gems(info.StoneCarvingInfo, info, 0).Select(gem => (gem.skillID, gem.isNotAmplifyID)));
     }
+
+    /// <summary>The equipment step over the loadout's pieces and enchant slots, as the duel hero loads them.</summary>
+    private static (long Attack, long Hp, long EnchantAttack, long EnchantHp, List<int> Skills) Equipment(MatchUserDto info) =>
+        PVPHeroSources.Equipment(PVPHeroSources.Equips(info), PVPHeroSources.Enchants(info), info.EquipSuitList, new HashSet<int>());
 
     private static (int, long, long) Count((List<int> Skills, long Attack, long Hp) altar) => (altar.Skills.Count, altar.Attack, altar.Hp);
 }
