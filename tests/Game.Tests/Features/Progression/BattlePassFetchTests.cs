@@ -63,6 +63,39 @@ public sealed class BattlePassFetchTests : NetTest
         Assert.Equal((2, true, 3), (pass.GetCurrentTag(), pass.IsBattlePassSeasonActive(), Asked()));
     }
 
+    /// <summary>
+    /// A claim answered after the season was fetched again marks the level that the server paid in the season held then: none
+    /// when the season has gone or is another one, whose levels are not the one claimed.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(1u, true)]
+    [InlineData(2u, false)]
+    public void AClaimAnsweredAfterTheSeasonWasFetchedAgainMarksOnlyTheLevelItPaid(uint seasonBetween, bool claimed)
+    {
+        var pass = Start();
+        long end = Utils.GetLocalTime() + 86400;
+        var (held, between) = (Season(1, end), Season(seasonBetween, end));
+        held.BattlePassData.IsBuy = between.BattlePassData.IsBuy = true;
+        if (seasonBetween == 2)
+        {
+            foreach (var level in between.ConfigList)
+                level.ConfigId += 1000;
+        }
+        Server.Then(held).Then(between).Then(new BattlePassRewardResponse());
+        pass.FetchConfig();
+        Settle();
+
+        bool premium = Random.Shared.Next(2) == 0;
+        pass.FetchConfig();
+        Assert.True(premium ? pass.ClaimPremiumReward(0, notify: true) : pass.ClaimFreeReward(0, notify: true));
+        Settle();
+
+        bool marked = premium ? pass.IsPremiumRewardClaimed(0) : pass.IsFreeRewardClaimed(0);
+        Assert.True(claimed == marked, $"season {seasonBetween} in between, premium claim: {premium}");
+        Assert.Equal((int)seasonBetween, pass.GetCurrentTag());
+    }
+
     private BattlePassManager Start()
     {
         LogIn();

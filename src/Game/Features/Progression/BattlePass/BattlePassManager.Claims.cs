@@ -14,7 +14,12 @@ public sealed partial class BattlePassManager
             : (ETips?)null;
         if (tip != null)
             return Refuse(tip.Value, notify, i + 1, premium: false);
-        ClaimReward(Free, configData!.levelId[i], claimed => playerData!.freeClaimed[i] |= claimed);
+        int configId = configData!.levelId[i];
+        ClaimReward(Free, configId, claimed =>
+        {
+            if (claimed && HeldLevelOf(configId) is { } held)
+                playerData!.freeClaimed[held] = true;
+        });
         return true;
     }
 
@@ -26,12 +31,13 @@ public sealed partial class BattlePassManager
             : (ETips?)null;
         if (tip != null)
             return Refuse(tip.Value, notify, i + 1, premium: true);
-        ClaimReward(Premium, configData!.levelId[i], claimed =>
+        int configId = configData!.levelId[i];
+        ClaimReward(Premium, configId, claimed =>
         {
-            if (!claimed)
+            if (!claimed || HeldLevelOf(configId) is not { } held)
                 return;
-            playerData!.premiumClaimed[i] = true;
-            playerData.specialClaimed |= configData!.premiumRewards[i].rewardType == BattlePassRewardType.SPECIAL;
+            playerData!.premiumClaimed[held] = true;
+            playerData.specialClaimed |= configData!.premiumRewards[held].rewardType == BattlePassRewardType.SPECIAL;
         });
         return true;
     }
@@ -162,6 +168,13 @@ public sealed partial class BattlePassManager
 
     private bool IsReached(int i) =>
         configData is { } config && playerData is { } data && i >= 0 && i < config.rewardCount && data.expTotal >= config.expNeeded[i];
+
+    /// <summary>
+    /// The level index of a claimed configuration in the season held when the claim is answered: a season fetched again in the
+    /// meantime may have gone, or be another one, and the flag belongs to the level that the server paid.
+    /// </summary>
+    private int? HeldLevelOf(int configId) =>
+        playerData != null && _configIdToLevelIndex.TryGetValue((uint)configId, out int index) ? index : null;
 
     private bool Refuse(ETips tip, bool notify, int level, bool premium)
     {
