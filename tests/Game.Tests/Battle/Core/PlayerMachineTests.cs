@@ -50,4 +50,29 @@ public sealed class PlayerMachineTests : HeroBattleTest
         Assert.StartsWith("PlayerResist -> ", EventsSince);
         Assert.False(Hero.IsDead);
     }
+
+    // The volley's balls are all back twice, as when a forced stop follows the last ball home: the volley ends once.
+    [Fact]
+    public void ASecondReturnOfAllTheBallsInOneVolleyIsIgnored()
+    {
+        var echo = new EventSubscriptions();
+        int heard = 0;
+        echo.Add(EventType.Battle_AllBallBack, _ =>
+        {
+            if (++heard == 1)
+                EventManager.Push(EventType.Battle_AllBallBack);
+        });
+        before = Loop.GetAllEvents().Length;
+        try
+        {
+            Shoot(Vector3.UnitZ);
+            UntilAiming();
+        }
+        finally
+        {
+            echo.Clear();
+        }
+
+        Assert.Equal((2, 1), (heard, EventsSince.Split(" -> ").Count(name => name == nameof(BattleEvent.PlayerShootEnd))));
+    }
 }
