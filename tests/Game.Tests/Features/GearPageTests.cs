@@ -79,6 +79,36 @@ public sealed class GearPageTests : GameTest
     }
 
     [Fact]
+    public void APieceWornFromItsPanelFliesIntoItsEmptySlotAndTakenOffGoesBackToTheBag()
+    {
+        EquipmentSamples.EnterPage(Game);
+        var (page, gear) = (Page, EquipManager.Instance);
+        var free = gear.GetEquipsAll().Where(item => !item.IfWorn && gear.TryGetValidWearPosByType(item.WearType, out _)).ToList();
+        var piece = free[Random.Shared.Next(free.Count)];
+        Assert.True(gear.TryGetValidWearPosByType(piece.WearType, out int slot));
+        int pushed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_UpdateRedNode, _ => pushed++);
+        // Nobody is signed in, so the servers hear of the slots in vain; the page and the manager have moved the piece by then.
+        Game.ExpectError("RequestWearEquip == Error:9998");
+
+        ((EquipInfoUICtrl)Game.Open(WindowID.EquipInfoUIPanel, piece)!).ButtonWear.onClick!();
+        Game.Run(0.15f);
+        Assert.Null(page.EquipBGList[slot].equipData);
+        Game.Run(0.35f);
+        Assert.Same(piece, page.EquipBGList[slot].equipData);
+        Assert.Equal((slot, false, true), (piece.WearIndex, page.WearCtrl.Owner.ActiveSelf, page.EquipBGList[slot].button!.bEnable));
+        Assert.DoesNotContain(piece, page.SortCtrl.GetList());
+        Assert.True(pushed > 0, $"{piece.EquipID} into slot {slot}");
+
+        page.EquipBGList[slot].OnClick();
+        Game.Step();
+        ZupGame.UI.ShownPanels.OfType<EquipInfoUICtrl>().Single().ButtonWear.onClick!();
+        Game.Run(0.5f);
+        Assert.Equal((null, false, -1), (page.EquipBGList[slot].equipData, page.EquipBGList[slot].button!.bEnable, piece.WearIndex));
+        Assert.Contains(piece, page.SortCtrl.GetList());
+    }
+
+    [Fact]
     public void ATotalEndsAtTheLatestCountEvenWhenAnEarlierOneWouldEndLater()
     {
         EquipmentSamples.EnterPage(Game);
