@@ -1302,6 +1302,22 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal((ChristmasDrawItemCtrl.RevealClip, 0f), (cell.ItemAni.Current?.Name, cell.ItemAni.Position));
     }
 
+    /// <summary>A lit cell's count, as wide as the card's largest, lies within its own cell, clear of the cell below.</summary>
+    [Fact]
+    public void ALitCellsCountLiesWithinItsCell()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = BingoBoard((1u << 25) - 1) });
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        Game.Run(0.5f);
+        Assert.All(panel.DrawItems, cell =>
+        {
+            var (count, square) = (cell.RewardCount.Owner.Rect, cell.Owner.Rect);
+            Assert.True(count.Owner.ActiveInTree);
+            Assert.All(new[] { Vector2.Zero, Vector2.One }, corner => Assert.True(square.ContainsScreenPoint(count.ScreenPointAt(corner)),
+                $"\"{cell.RewardCount.Text}\" reaches {count.ScreenPointAt(corner)}, out of its cell"));
+        });
+    }
+
     /// <summary>A refresh of the lobby sets the button's red dot and leaves the countdown that it started on its way.</summary>
     [Fact]
     public void ABingoButtonsRefreshSetsItsDotAndLeavesItsCountdownRunning()

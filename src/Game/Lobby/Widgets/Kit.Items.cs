@@ -12,7 +12,6 @@ public static partial class Kit
     public static SceneObject Item(out RewardItemCtrl field, float size = Theme.Cell)
     {
         var item = field = new RewardItemCtrl();
-        var small = size < Theme.Cell ? Theme.Tiny : Theme.Small;
         var root = UI.Panel(
             UI.Image(out item.bgImage, Art("cell", Ramp.Stone)).Named("Bg").Fill(),
             Rim(out item.equipSSBorder),
@@ -29,8 +28,7 @@ public static partial class Kit
             // Between the corner marks, which a long level would otherwise run into.
             Text(out item.LevelText, Theme.Tiny).MaxSize(size * (1 - 2 * ItemMarkShare)).Anchor(Edge.Top, 0, -4).Hidden(),
             Text(out item.JewelryLevelText, Theme.Tiny).Anchor(Edge.TopRight, -10, -6).Hidden(),
-            Text(out item.countText, size > Theme.RowHeight ? Theme.Label : small).MaxSize(size - 14)
-                .Anchor(Edge.BottomRight, -size * 0.09f, size * 0.07f),
+            ItemCount(out item.countText, size),
             Tag(out item.BonusText).Pinned(Edge.Top).Ref(out item.BonusObj).Hidden());
         return new SceneObject(nameof(Item), root.Named("Root").Ref(out item.scaleRoot)).Size(size)
             .WithRedDot(out item.RedNodeCtrl).Tappable(out item.ClickButton).With(item);
@@ -40,6 +38,11 @@ public static partial class Kit
 
         static SceneObject Rim(out Image rim) => UI.Image(out rim, Art("selection")).Fill(-4).Hidden();
     }
+
+    /// <summary>An item's count, such as "x60", in the bottom right corner of its square of that size and within it.</summary>
+    public static SceneObject ItemCount(out ZupText field, float size) =>
+        Text(out field, size > Theme.RowHeight ? Theme.Label : size < Theme.Cell ? Theme.Tiny : Theme.Small).MaxSize(size - 14)
+            .Anchor(Edge.BottomRight, -size * 0.09f, size * 0.07f);
 
     /// <summary>An item's square with its name below it, outside its own rectangle. It reads best on a dark ground.</summary>
     public static SceneObject NamedItem(out RewardItemCtrl field, float size = Theme.Cell)

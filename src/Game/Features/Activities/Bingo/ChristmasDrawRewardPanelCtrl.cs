@@ -10,7 +10,7 @@ namespace Corvane.Features.Activities;
 public sealed class ChristmasDrawRewardPanelCtrl : UIBase
 {
     public const int SkinId = 8000402;
-    private const float Cell = 72, CellStep = Cell + 4;
+    private const float Cell = ChristmasDrawItemCtrl.Size, CellStep = Cell + 4;
     public const string SkipKey = "ChristmasDrawRewardPanelCtrl_isSkipKey";
 
     /// <summary>The window's small texts, which lie on its cream.</summary>
@@ -445,6 +445,9 @@ public sealed class ChristmasDrawItemCtrl : Component
 {
     public const string RevealClip = "drawPanel_01", OpenClip = "drawPanel_02";
 
+    /// <summary>The side of a cell.</summary>
+    public const float Size = 72;
+
     public SceneObject NormalBg = null!, LinkedBg = null!, RewardedBg = null!, FXObj = null!;
     public Image RewardIcon = null!;
     public ZupText RewardCount = null!;
@@ -510,14 +513,14 @@ public sealed class ChristmasDrawItemCtrl : Component
                 UI.Image(Kit.Art("cell-blue")).Fill().Ref(out cell.RewardedBg).Hidden(),
                 UI.Image(Kit.Art("cell-gold")).Fill().Ref(out cell.LinkedBg).Hidden(),
                 UI.Image(out cell.RewardIcon, null).Size(42).At(0, 6),
-                Kit.Text(out cell.RewardCount, Theme.Small).Pinned(Edge.Bottom, 0, 4),
+                Kit.ItemCount(out cell.RewardCount, Size),
                 Kit.Glow(Ramp.Gold.Light(), 100).Ref(out cell.FXObj).Hidden())
-            .Size(72).Named("Body");
+            .Size(Size).Named("Body");
         cell.ItemAni = new ClipPlayer(
             new Clip(RevealClip, 0.3f).Track("Body", Channel.Scale, (0, 1), (0.12f, 1.18f), (0.3f, 1)),
             new Clip(OpenClip, 0.5f).Track("Body", Channel.Scale, (0, 0.6f), (0.25f, 1.2f), (0.5f, 1)))
         { Unscaled = true };
-        return UI.Panel(body.At(0, 0)).Size(72).Named("BingoCell").With(cell).With(cell.ItemAni);
+        return UI.Panel(body.At(0, 0)).Size(Size).Named("BingoCell").With(cell).With(cell.ItemAni);
     }
 }
 
