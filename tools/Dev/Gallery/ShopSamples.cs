@@ -11,6 +11,15 @@ internal static class ShopSamples
     [GallerySample("ShopPage-daily")]
     private static void Daily(GameDriver game) => Scrolled(game, "ShopDailyStorePanel");
 
+    [GallerySample("ShopPage-daily-sold")]
+    private static void DailySold(GameDriver game)
+    {
+        Daily(game);
+        ShopManager.Instance.localDailyStoreInfo.DailyStoreDic[2].IsBuy = true;
+        ZupGame.UI.ShownPanels.OfType<UIMain>().Single().Owner.GetAllInChildren<ShopDailyStoreCtrl>(true).Single().RefreshItem();
+        game.Run(0.5f);
+    }
+
     [GallerySample("ShopPage-gold")]
     private static void Gold(GameDriver game) => Scrolled(game, "ShopDiamondToCoinPanel");
 

@@ -104,6 +104,36 @@ public sealed class DailyStoreTests : NetTest
     }
 
     [Theory]
+    [InlineData(1u)]
+    [InlineData(2u)]
+    public void ASoldOutOfferKeepsItsButtonWhichSaysSoAndSendsNothing(uint priceType)
+    {
+        var sold = Offer(2, priceType, 50);
+        sold.IsBuy = true;
+        ZupGame.User.SetGold(1000);
+        ZupGame.User.SetDiamond(1000);
+        var slot = Show(Offer(1, 0, adMaxCount: 3), sold, Offer(3, 1, 20)).DailyStoreList[1];
+        Assert.True(Shown(slot.ChildButton.Owner, slot.Owner) && Shown(slot.FinishRoot, slot.Owner), "the sold-out button is hidden");
+        Assert.False(Shown(slot.CostRoot, slot.Owner));
+
+        slot.ChildButton.onClick!();
+        Settle();
+        Assert.Empty(Server.Requests);
+        Assert.Equal(nameof(ETips.Tips_AlreadyBuy), Assert.Single(Tips));
+    }
+
+    private static bool Shown(SceneObject part, SceneObject top)
+    {
+        for (var at = part; at != top; at = at.Parent!)
+        {
+            if (!at.ActiveSelf)
+                return false;
+        }
+
+        return true;
+    }
+
+    [Theory]
     [InlineData(3u, false, false)]
     [InlineData(1u, false, true)]
     [InlineData(1u, true, false)]

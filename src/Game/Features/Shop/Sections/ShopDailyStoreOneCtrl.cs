@@ -77,6 +77,8 @@ public sealed class ShopDailyStoreOneCtrl : Component
 
         FinishRoot.SetActive(bought);
         CostRoot.SetActive(!bought);
+        if (bought)
+            ChildButton.Face?.Sprite = Kit.Art("button", Ramp.Stone);
     }
 
     public void setGray(bool gray)
@@ -229,16 +231,19 @@ public sealed class ShopDailyStoreOneCtrl : Component
         var slot = new ShopDailyStoreOneCtrl();
         slots.Add(slot);
         int position = slots.Count;
-        var button = Kit.Button(out slot.ChildButton, Ramp.Green,
+        // A sold-out offer keeps its button, which then says so and tells a tap that it is bought.
+        var cost = UI.Row(Theme.SmallGap,
             Kit.Price(out slot.CostText),
             Kit.Icon("advert", 40).Ref(out var advert), Kit.Icon("ticket", 40).Ref(out var skipped).Hidden(),
-            Kit.Text(out slot.FreeText, Theme.Button)).Compact(184).Ref(out slot.CostRoot);
-        (slot.AdsRoot, slot.AdsSkipRoot) = (advert, skipped);
+            Kit.Text(out slot.FreeText, Theme.Button)).Named("Cost");
+        var button = Kit.Button(out slot.ChildButton, Ramp.Green,
+            cost, Kit.Text(Theme.Button, "ShopUI_SoldOut").Named("SoldOut").Ref(out slot.FinishRoot).Hidden()).Compact(184);
+        (slot.CostRoot, slot.AdsRoot, slot.AdsSkipRoot) = (cost, advert, skipped);
         slot.ChildButton.onClick = slot.OnClick;
         var card = Kit.Plate(
                 Kit.Text(out slot.NameText, Theme.Name).MaxSize(ShopArt.Third - 48),
                 UI.Stack(Kit.Item(out slot.RewardItem, 112), Kit.Tag(out var discount, Ramp.Red).Pinned(Edge.TopRight, -6, -4)),
-                UI.Stack(button.WithRedDot(out var dot), Kit.Tag("ShopUI_SoldOut", Ramp.Stone).Ref(out slot.FinishRoot).Hidden()).Size(184, 76))
+                button.WithRedDot(out var dot))
             .Named($"Offer{position}").Width(ShopArt.Third).With(slot);
         (slot.Text_Discount, slot.RedDotCtrl) = (discount, dot);
         return card;
