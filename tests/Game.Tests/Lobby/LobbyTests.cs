@@ -1111,6 +1111,31 @@ public sealed class LobbyTests : SignedInTest
         Assert.True(GameUtils.TimeMgr.FakeServeUTC > end);
     }
 
+    /// <summary>A refresh that finds no end time keeps the sign's countdown running; a new end restarts it.</summary>
+    [Fact]
+    public void The_ads_skip_sign_restarts_its_countdown_only_for_a_new_end()
+    {
+        Enter();
+        var sign = Scene.Find<MainBattleUICtrl>()!.AdsSkipInfoCtrl;
+        int hours = Random.Shared.Next(2, 20);
+        ZupGame.User.SetAdsSkipEndTime((ulong)(GameUtils.TimeMgr.FakeServeUTC + hours * 3600));
+        EventManager.Push(EventType.AdsSkipTimeRefreshed);
+        Game.Step();
+        string counting = sign.TimeCountDown.TimeText.Text;
+        Assert.NotEqual("", counting);
+
+        ZupGame.User.SetAdsSkipEndTime(0);
+        sign.OnRefresh(true);
+        Game.Step();
+        Assert.Equal(counting, sign.TimeCountDown.TimeText.Text);
+
+        ZupGame.User.SetAdsSkipEndTime((ulong)(GameUtils.TimeMgr.FakeServeUTC + (hours + 3) * 3600));
+        sign.OnRefresh(true);
+        Game.Step();
+        Assert.NotEqual(counting, sign.TimeCountDown.TimeText.Text);
+        Assert.NotEqual("", sign.TimeCountDown.TimeText.Text);
+    }
+
     [Fact]
     public void The_lobby_keeps_its_tips_layer_above_every_panel_until_it_is_left()
     {

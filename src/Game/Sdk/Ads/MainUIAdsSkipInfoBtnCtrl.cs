@@ -36,7 +36,8 @@ public sealed class MainUIAdsSkipInfoBtnCtrl : MainUIButtonBase
     public override void OnRefresh(bool ifShow)
     {
         Owner.SetActive(ifShow);
-        if (ifShow && EndTime != EndTimeTemp)
+        // No end time leaves the countdown as it runs: only a new end restarts it.
+        if (ifShow && EndTime != 0 && EndTime != EndTimeTemp)
             PlayContDown();
     }
 
