@@ -173,6 +173,38 @@ public sealed class DungeonListTests : GameTest
         Assert.Single(said);
     }
 
+    // (free plays used of two, bought plays a day, bought plays used) -> the gem price shows, and the button's tip that none is left.
+    [Theory]
+    [InlineData(2u, 0u, 0u, false, true)]
+    [InlineData(2u, 1u, 0u, true, false)]
+    [InlineData(2u, 1u, 1u, true, true)]
+    [InlineData(0u, 0u, 0u, false, false)]
+    public void A_dungeon_tile_without_difficulties_prices_its_bought_plays_and_says_when_no_play_is_left(
+        uint freeUsed, uint buys, uint bought, bool gems, bool exhausted)
+    {
+        Game.StartModules();
+        ZupGame.User.SetPowerTimestamp(GameUtils.TimeMgr.FakeServeUTC);
+        ZupGame.User.SetPower(20);
+        DailyActiveManager.Instance.SetServerData([new DailyPlayDto
+        {
+            DailyPlayId = (uint)DailyActiveType.ScrollStage, ConfigFreeCnt = 2, FreeCnt = freeUsed, ConfigBuyCnt = buys, BuyCnt = bought,
+            ConfigCostLifeValue = 50, ConfigBuyCostDiamonds = 80,
+        }]);
+        var tile = new ActiveStageOneCtrl { ActiveType = DailyActiveType.ScrollStage };
+        Game.Show(tile.Compose);
+        tile.Init();
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+
+        tile.PlayBtn.onClick!();
+        Game.Step(2);
+
+        Assert.Equal((gems, "80", "50"), (tile.CostGem.ActiveSelf, tile.PlayCostGems.Text, tile.PlayCostPowers.Text));
+        Assert.Equal(exhausted ? [LanguageManager.Instance.GetLanguageByTID("DailyChallenge_CntExhausted")] : [], said);
+        // With a free play left but too little energy, the energy shop opens instead of the run.
+        Assert.Equal(freeUsed < 2, ZupGame.UI.IsOpened(WindowID.PowerBuyPanel));
+    }
+
     [Fact]
     public void A_hidden_dungeon_tile_ignores_new_records_and_hears_them_again_once_shown()
     {
