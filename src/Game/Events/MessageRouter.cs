@@ -107,7 +107,14 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         body.Start();
         var type = body.Msg.GetType();
         if (Delivered.Contains(type))
-            msgDic.GetValueOrDefault(type)?.Invoke(body);
+        {
+            // Nobody listens (the duel has not started or has ended): the message is dropped, and a round operation with it,
+            // which would otherwise hold every later message for as long as the connection lasts.
+            if (msgDic.GetValueOrDefault(type) is { } handlers)
+                handlers(body);
+            else
+                body.Complete();
+        }
         else if (Unheeded.Contains(type))
             GLog.LogWarningFormat("Undefined Message:{0}", body.Msg.GetMessageId());
         else

@@ -277,6 +277,19 @@ public sealed class NamedBusTests : GameTest
     }
 
     [Fact]
+    public void A_round_operation_that_nobody_hears_is_dropped_and_holds_nothing_behind_it()
+    {
+        var router = MessageRouter.Instance;
+        router.RegisterCallBack<PushPVPStepEnd>(_ => _heard.Add("end"));
+        router.DispatchMsg(new PushPVPRoundOpe());
+        router.DispatchMsg(new PushPVPStepEnd());
+
+        Game.Step(6);
+
+        Assert.Equal(["end"], _heard);
+    }
+
+    [Fact]
     public void Failures_are_reported_as_the_switch_says_and_a_dispatch_log_line_keeps_its_form()
     {
         TolvexEventManagerV1.LogError = true;
