@@ -582,6 +582,52 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_purchase_is_a_first_one_by_the_spending_before_it_and_is_within_a_day_of_the_first_open_up_to_a_second_short()
+    {
+        var heard = new HeardMilestones();
+        Start(heard);
+        long opened = PlayerPrefsEncrypt.GetLong("Af_first-active-time");
+        Assert.NotEqual(0, opened);
+        ZupGame.User.user.LoginTotalDays = 1;
+        string[] Purchase(long afterOpen, double spentBefore)
+        {
+            Game.Clock.Advance(TimeSpan.FromSeconds(opened + afterOpen - GameUtils.TimeMgr.FakeServeUTC));
+            ZupGame.User.user.TotalIap = spentBefore;
+            MMPManager.Instance.before_iap();
+            heard.Names.Clear();
+            MMPManager.Instance.send_iap();
+            return [.. heard.Names];
+        }
+
+        // With the player record there, the purchase counter does not decide: a total still 0 makes a first purchase again.
+        Assert.Equal(["first_iap", "iap_24h"], Purchase(600, 0));
+        Assert.Equal(["first_iap", "iap_24h"], Purchase(86_399, 0));
+        Assert.Equal(["iaptimes_2"], Purchase(86_400, 6));
+        Assert.Equal(3, PlayerPrefsEncrypt.GetInt("Af_iap-times"));
+    }
+
+    [Fact]
+    public void A_new_account_registers_and_finishes_its_login_once_and_a_login_of_the_same_account_again_sends_nothing()
+    {
+        var heard = new HeardMilestones();
+        Start(heard);
+        ulong account = (ulong)Random.Shared.NextInt64(1, long.MaxValue);
+        string[] Login(ulong id, bool isNew)
+        {
+            ZupGame.User.user.IsNewUser = isNew;
+            heard.Names.Clear();
+            MMPManager.Instance.login(id);
+            return [.. heard.Names];
+        }
+
+        Assert.Equal(["register", "login", "login_finish"], Login(account, true));
+        Assert.Empty(Login(account, true));
+        Assert.Equal(["login"], Login(account + 1, false));
+        Assert.Equal(["register", "login"], Login(account, true));
+        Assert.Equal(account, PlayerPrefsEncrypt.GetULong("Af_login-user"));
+    }
+
+    [Fact]
     public void Game_actions_reach_attribution_only_under_the_names_it_knows()
     {
         Start();
