@@ -388,6 +388,29 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal([$"{Wand + 3}", "0"], Reported("equipment_enchantment").Select(sent => $"{sent["equipment_skill_id"]}"));
     }
 
+    /// <summary>
+    /// The main piece keeps its row id and its slot at its new id; the materials leave the bag and what is saved of it, and the
+    /// saved slots are written again only when a worn material freed one.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMergeKeepsTheMainPieceInItsSlotAndSavesTheSlotsOnlyWhenAMaterialFreedOne(bool wornMaterial)
+    {
+        const string Unsaved = "as saved before";
+        LogInWith(new() { Equipment = { Piece(1, Staff), Piece(2, Staff), Piece(3, Robe) }, EquipDressRowIds = { 1, 0, 0, wornMaterial ? 3UL : 0 } });
+        PlayerPrefsMgr.Instance.SetWearConfig(Unsaved);
+
+        Server.Then(new EquipmentComposeResponse { DelEquipRowId = { 2, 3 }, CommonData = new() { Equipment = { Piece(1, Staff + 1) } } });
+        Gear.RequestComposeEquip([1, 2, 3], "", 0, null, null);
+        Settle();
+
+        Assert.Equal((Staff + 1, 0), (Held(1).EquipID, Held(1).WearIndex));
+        Assert.Equal(["1"], Gear.GetEquipsDic().Keys);
+        Assert.Equal(["1"], EquipInfo.FromJson(PlayerPrefsMgr.Instance.GetEquipConfig()).EquipList.Select(info => info.UniqueId));
+        Assert.Equal(wornMaterial ? """{"EquipDic":{"0":"1"}}""" : Unsaved, PlayerPrefsMgr.Instance.GetWearConfig());
+    }
+
     [Fact]
     public void AMergeAndAPromotionAreReportedUnderTheCataloguesNamesAndKeys()
     {

@@ -159,6 +159,35 @@ public sealed class KillDropTests : MonsterTest
         Assert.Equal([10, 10, 50, 50], Scene.FindAll<Food1003>().Select(heart => heart.ratio).Order());
     }
 
+    /// <summary>
+    /// A heart heals the hero by what it carries only once it arrives, as a heal of that amount would; a skill orb queues the offer
+    /// of its layer and announces one pick.
+    /// </summary>
+    [Fact]
+    public void AHeartHealsTheHeroAndASkillOrbEarnsItsLayerOnlyAsTheyArrive()
+    {
+        Enter();
+        Hero.Attribute.UpdateHp(1, false);
+        AttributeCalculator.Instance.OnPlayerHeal(Hero, 30);
+        long healed = Hero.Attribute.CurrentHp - 1;
+        Hero.Attribute.UpdateHp(1, false);
+        int layer = Random.Shared.Next(0, 5);
+        List<(int Count, bool Queued)> announced = [];
+        EventManager.Dispatcher.AddReceiver(EventType.BattleUI_ShowAddSkill, evt =>
+            announced.Add((evt.GetValue<ShowAddSkillTransfer>(0)!.count, ZupGame.SkillMgr.TryGetSkillLayer(out int queued) && queued == layer + 1)));
+
+        var monster = Place(2, 2);
+        monster.DropHp(20, 1.5f);
+        monster.DropSkill(layer);
+        Game.Run(3);
+        Assert.Equal((1, 0), (Hero.Attribute.CurrentHp, announced.Count));
+
+        Board.StartDropFly();
+        Game.Until(Board.Collect_Finish);
+        Assert.True(1 + healed == Hero.Attribute.CurrentHp, $"a heart of 30 healed {Hero.Attribute.CurrentHp - 1}, a heal of 30 {healed}");
+        Assert.Equal([(1, true)], announced);
+    }
+
     // Asked to fly while it hops, a pickup lands where its last frame left it, takes off that frame towards where its target is
     // then, and flies a straight line at 60 units a second; a target on the spot takes the shortest flight, 0.01 s.
     [Theory]
