@@ -233,6 +233,26 @@ public sealed class PitTests : GameTest
         Assert.Equal(5, panel.Root.Children.Count());
     }
 
+    [Fact]
+    public void TheExchangeShopsGemsFlyToItsOwnCounterWhileItStands()
+    {
+        Game.Show(() => null);
+        var info = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        info.Exchanges.Add(new PitExchangeDto { Id = 1, Order = 1, Limit = 2 });
+        PitManager.Instance.SetDataInfoByServer(info);
+        var before = new Vector3(-321, 654, 0);
+        GameUtils.UI.SetDiamondPosition(before);
+
+        Game.Open(WindowID.PitArenaStorePanel);
+        Game.Step();
+        var panel = Scene.Find<PitArenaStorePanelCtrl>()!;
+        Game.Run(0.5f);
+        Assert.Equal(panel.DiamondPos.Position, GameUtils.UI.GetDiamondPosition());
+
+        ZupGame.UI.CloseUI(WindowID.PitArenaStorePanel);
+        Assert.Equal(before, GameUtils.UI.GetDiamondPosition());
+    }
+
     // The income start lies `elapsed` seconds back, measured against the claim wait of the formation row (whole waits plus seconds).
     [Theory]
     [InlineData(0, -30, true)]

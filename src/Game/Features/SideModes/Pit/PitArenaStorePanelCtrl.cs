@@ -27,13 +27,16 @@ public sealed class PitArenaStorePanelCtrl : UIBase
         EventManager.Push(EventType.PitRedRefreshed);
         EventManager.Push(EventType.MainUIIcon_Refresh);
         _lastDiamondPos = GameUtils.UI.GetDiamondPosition();
-        GameUtils.UI.SetDiamondPosition(DiamondPos.Position);
         Item.Owner.SetActive(false);
         ExchangeItemUI.Owner.SetActive(false);
     }
 
     public override void OnShow()
     {
+        // Laid out on the screen now, the counter stands where the gems that the shop gives fly to. A shop that finds its
+        // season over closes in the refresh below, and gives the old place back as it goes.
+        Layout.Rebuild(Owner);
+        GameUtils.UI.SetDiamondPosition(DiamondPos.Position);
         RefreshList();
         Events.Add(EventType.MineDataUpdated, _ => RefreshList());
         Events.Add(EventType.RewardItemInfo, OnRewardInfoEvent);
