@@ -251,6 +251,22 @@ public class WireFormatTests
         Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.Item2.ClrType)));
     }
 
+    // The daily modes' records sit together in the shared schema and travel only inside answers; a list read back one element
+    // per tag grows like the packed form, and a play's levels are written one record per tag 90.
+    [Fact]
+    public void TheDailyModeRecordsSitTogetherAndReadTheirListsInEitherForm()
+    {
+        MessageDescriptor[] records = [DailyChallengeDto.Descriptor, DailyPlayDto.Descriptor, DailyPlayCNDto.Descriptor, DailyPlayCNLevelDto.Descriptor];
+        Assert.Equal(records, CommonReflection.Descriptor.MessageTypes.Skip(19).Take(4));
+        Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.ClrType)));
+
+        Assert.Equal([5u, 7u], DailyChallengeDto.Parser.ParseFrom(Wire.Bytes("8001 05 8001 07")).ModifierHard);
+        Assert.Equal(Wire.Bytes("9001 03"), new DailyChallengeDto { Difficulty = 3 }.ToByteArray());
+        var play = new DailyPlayCNDto { LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 2, Stars = { 1, 1 } }, new DailyPlayCNLevelDto() } };
+        Assert.Equal(Wire.Bytes("5a 06 0802 12 02 01 01 5a 00"), play.ToByteArray());
+        Assert.Equal(play, DailyPlayCNDto.Parser.ParseFrom(play.ToByteArray()));
+    }
+
     // The user schema's descriptor lists its imports and its messages as they are declared, each request and answer at its id:
     // the transfer record, which has none, comes last.
     [Fact]
