@@ -766,6 +766,33 @@ public sealed class BattlePetTests : PassiveSkillTest
         }
     }
 
+    /// <summary>
+    /// The chilling bolts' buff roll: up to the chance on an ordinary monster or a mini boss, up to the row's share of it on a boss,
+    /// both raised by the challenge's freeze rule; nothing but a monster is ever buffed.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 50, 50)]
+    [InlineData(1, 0, 50, 50)]
+    [InlineData(2, 0, 50, 10)]
+    [InlineData(0, 100, 60, 99)]
+    [InlineData(2, 100, 60, 24)]
+    public void AChillingBoltsBuffIsRaisedByTheFreezeRuleAndSmallerOnABoss(int levelType, int freezeUp, int chance, int upTo)
+    {
+        Row(402150002).BuffProbability = chance;
+        FieldWith(402150002, attributes => attributes.Replace("multiple_percent2&30", "multiple_percent2&20"));
+        ZupGame.BattleLogic.mMode.Modifier.ExecuteParam(ModifierParam.Attr_IceFrozenUpPercent, freezeUp);
+        var monster = Sturdy(2, 2);
+        monster.MonsterLevelType = levelType;
+        for (int i = 0; i < 20; i++)
+        {
+            int seed = Random.Shared.Next(), drawn = new Random(seed).Next(1, 100);
+            Seeds.Engine(seed);
+            Assert.True(drawn <= upTo == Skill.CheckBuffProbability(monster), $"seed {seed}, drawn {drawn}");
+        }
+
+        Assert.False(Skill.CheckBuffProbability(Hero));
+    }
+
     /// <summary>Each effect goes to the model's point of its place while there is one, then to the model; a target takes them all.</summary>
     [Fact]
     public void SkillEffectsTakeTheModelsPointsInTurnUnlessATargetIsGiven()
