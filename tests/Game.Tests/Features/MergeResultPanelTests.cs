@@ -58,4 +58,33 @@ public sealed class MergeResultPanelTests : GameTest
         Assert.True(panel.CombineEffectBomb.ActiveSelf);
         Assert.Equal(panel.CombineRoot.Rect.Position, panel.CombineOneChildList[1].Rect.Position);
     }
+
+    /// <summary>
+    /// The skill lines follow the attributes: one for each skill that the merge adds, none for skills that stay the same.
+    /// </summary>
+    [Theory]
+    [InlineData(3010400, new int[0])]
+    [InlineData(3010401, new[] { 604101 })]
+    [InlineData(3010402, new[] { 604102 })]
+    [InlineData(3010405, new[] { 603005 })]
+    [InlineData(3010403, new int[0])]
+    public void TheSkillLinesNameWhatTheMergeAddsAfterTheAttributes(int piece, int[] added)
+    {
+        Game.StartModules();
+        List<EquipMergeData> merged = [.. Enumerable.Range(1, 2).Select(row => new EquipMergeData
+        {
+            EquipId = piece,
+            RowId = (ulong)row,
+            EquipData = new EquipItemData(new EquipOneInfo { UniqueId = $"{row}", RowID = (ulong)row, EquipID = piece }),
+        })];
+        var panel = (EquipCombineUpUIPanelCtrl)Game.Open(WindowID.EquipCombineUpUIPanel, merged)!;
+        var texts = LanguageManager.Instance;
+
+        var lines = panel.AttributeParent.Children.Select(line => line.Get<EquipCombineAttCtrl>()).OfType<EquipCombineAttCtrl>().ToList();
+        var skillLines = lines.Where(line => line.Skills.ActiveSelf).ToList();
+        Assert.Equal(added.Select(skill => texts.GetLanguageByTID($"EquipSkill_{skill}")), skillLines.Select(line => line.TextDown.Text));
+        Assert.All(skillLines, line => Assert.Equal(texts.GetLanguageByTID("EquipUI_Skill"), line.TextName.Text));
+        Assert.Equal(skillLines, lines.TakeLast(skillLines.Count));
+        Assert.Equal(Enumerable.Range(0, lines.Count).Select(i => -150f * i), lines.Select(line => line.Owner.Rect.Position.Y));
+    }
 }
