@@ -59,6 +59,11 @@ public sealed class ProgressionRulesTests : GameTest
         // An answer naming neither a listed task nor a new one changes nothing.
         Assert.Equal(-1, data.UpdateDataByResp(GameTaskType.eAchievement, 9999, null));
         Assert.Equal(2, data.dailyTask.Count);
+
+        // A successor that the client has no row for is dropped, and the claimed entry goes with it.
+        Assert.Equal(-1, data.UpdateDataByResp(GameTaskType.eDailyTask, 5003, Task(9999, 0, 1)));
+        Assert.Equal([5001u], data.dailyTask.Select(task => task.id));
+        Assert.Equal(["表格数据不存在 Tableid:51 id:9999"], Diagnostics.Take().Select(entry => entry.Message));
     }
 
     [Fact]
