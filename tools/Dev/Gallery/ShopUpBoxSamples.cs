@@ -32,6 +32,15 @@ internal static class ShopUpBoxSamples
         game.Run(0.6f);
     }
 
+    /// <summary>One ordinary piece from its item tip: no tabs, and its S and SS forms below.</summary>
+    [GallerySample("UpBoxEquipDetailPanel-tip")]
+    private static void TipDetail(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.UpBoxEquipDetailPanel, new UpBoxEquipDetailCtrl.Transfer(3010403, null) { IsNotUpBox = true });
+        game.Run(0.6f);
+    }
+
     /// <summary>The wish box's third up item, on the tabs of the SS pieces.</summary>
     [GallerySample("UpBoxEquipDetailPanel-ss")]
     private static void SSDetail(GameDriver game)

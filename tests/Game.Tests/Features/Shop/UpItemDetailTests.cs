@@ -53,4 +53,25 @@ public sealed class UpItemDetailTests : SignedInTest
         Assert.Equal(shown, panel.TierPromote.ActiveSelf);
         Assert.Null(panel.SuitBtn.onClick);
     }
+
+    /// <summary>An ordinary piece that can be promoted previews its S and SS forms; a tap on one shows it, with its own tiers.</summary>
+    [Fact]
+    public void APromotablePieceShowsItsHigherTiersAndATapOnOneShowsIt()
+    {
+        var pieces = TableManager.Instance.GetTableArray<TableEquip>().Where(row => row.PromoteOpen == 1 && row.LevelUpGroup == 0).ToList();
+        var piece = pieces[Random.Shared.Next(pieces.Count)];
+        var (s, ss) = (TableManager.Instance.GetTable<TableEquip>(piece.PromoteEquipId)!, piece.EquipShow_2);
+        var panel = (UpBoxEquipDetailCtrl)Game.Open(WindowID.UpBoxEquipDetailPanel,
+            new UpBoxEquipDetailCtrl.Transfer(piece.id, null) { IsNotUpBox = true })!;
+        Game.Run(1);
+
+        Assert.True(panel.TierPromote.ActiveSelf, $"piece {piece.id}");
+        Assert.Equal((s.id, ss), (panel.SRewardItem.RewardData?.DropId, panel.SSRewardItem.RewardData?.DropId));
+        Assert.Equal((1, 2), (s.LevelUpGroup, TableManager.Instance.GetTable<TableEquip>(ss)!.LevelUpGroup));
+
+        panel.SRewardItem.ClickButton.onClick!();
+        Assert.Equal(new EquipItemData { EquipID = s.id, Level = 1 }.NameOnlyString, panel.TitleText.Text);
+        Assert.Equal((false, true), (panel.SRewardItem.Owner.ActiveSelf, panel.SSRewardItem.Owner.ActiveSelf));
+        Assert.Equal(ss, panel.SSRewardItem.RewardData?.DropId);
+    }
 }

@@ -222,6 +222,8 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
             .Stretch();
         var tiers = UI.Row(Theme.Gap, Kit.Item(out panel.SRewardItem), Kit.Item(out panel.SSRewardItem)).Named("TierPromote")
             .Ref(out panel.TierPromote);
+        // A higher tier is a preview, not a number of pieces.
+        panel.SRewardItem.ifShowCount = panel.SSRewardItem.ifShowCount = false;
         var bottom = UI.Column(Theme.Gap,
                 UI.Row(Theme.Gap, EquipSuitProgressCtrl.Compose(out panel.SuitProgress), UI.Spacer(),
                     Kit.IconButton(out panel.SuitBtn, "info", Ramp.Purple, 64)).Stretch().Named("Suit"),
