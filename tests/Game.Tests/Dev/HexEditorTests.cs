@@ -288,6 +288,30 @@ public sealed class HexEditorTests : GameTest, IDisposable
         Assert.Equal("", Map.CurrentHexScene.HexLayers[0].Elements[0, 0].ExtraInfo);
     }
 
+    [Fact]
+    public void WhileOneLayerIsEditedTheOthersStayInSightFaintAndDeafAlsoAfterAnUndo()
+    {
+        Create(900008, width: 3, height: 3);
+        Menu.EditDropdownLayer.Choose(1);
+        Paint((1, 1), Grass);
+        Menu.EditDropdownLayer.Choose(0);
+        Paint((1, 1), Meadow);
+        Assert.All(Map.TileLayerRoots, root => Assert.True(root.ActiveSelf));
+        Assert.Equal((true, false), (Looks(0, (1, 1)), Looks(1, (1, 1))));
+
+        // Taking back the two strokes puts a new tile on the layer that is not edited.
+        Keys(EditorKey.Z);
+        Keys(EditorKey.Z);
+        Assert.Equal((0, 0), (Cell(0, (1, 1)), Cell(1, (1, 1))));
+        Assert.Equal((true, false), (Looks(0, (1, 1)), Looks(1, (1, 1))));
+        Keys(EditorKey.Y);
+        Assert.Equal((Grass, false), (Cell(1, (1, 1)), Looks(1, (1, 1))));
+
+        Menu.OnMenu(EditorPages.View);
+        Assert.True(Map.TryGetHexTileByPos(1, (1, 1), out var tile));
+        Assert.Equal([1f], Pictures(tile));
+    }
+
     private void Create(int sceneId, int width, int height)
     {
         Menu.OnMenu(EditorPages.File);
@@ -338,6 +362,20 @@ public sealed class HexEditorTests : GameTest, IDisposable
         _input.ReleaseAll();
         Game.Step();
     }
+
+    /// <summary>Whether a cell's tile shows as the edited layer's: plain pictures and labels, and hit by the pointer.</summary>
+    private bool Looks(int layer, (int x, int y) cell)
+    {
+        Assert.True(Map.TryGetHexTileByPos(layer, cell, out var tile));
+        bool plain = Pictures(tile).All(alpha => alpha == 1) && tile.TextName.Alpha == 1 && tile.HexCollider.Enabled;
+        bool faint = Pictures(tile).All(alpha => alpha == 0.2f) && tile.TextName.Alpha == 0 && !tile.HexCollider.Enabled;
+        Assert.True(plain != faint, $"layer {layer} cell {cell} is neither plain nor faint");
+        return plain;
+    }
+
+    /// <summary>The opacity of a tile's pictures, but for the empty cell's, which never fades.</summary>
+    private static float[] Pictures(HexTile tile) =>
+        [.. tile.Owner.Subtree().Where(item => item.Name != "Cell").Select(item => item.Get<Image>()).OfType<Image>().Select(picture => picture.Alpha)];
 
     private int Cell(int layer, (int x, int y) cell)
     {

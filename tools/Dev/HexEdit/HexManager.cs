@@ -36,11 +36,15 @@ public sealed class HexManager : Component
     public EditorInput Input = new ScriptedInput();
 
     private HexTile? _selectedTile;
-    private bool _ifShowAll = true;
+
+    /// <summary>Every layer stays in sight while one is edited, the others faint.</summary>
+    private readonly bool _ifShowAll = true;
+
+    /// <summary>The layer that the display shows as edited; none while every layer shows plainly.</summary>
+    private int? _shownLayer;
+
     private Vector2? _lastMousePos;
     private float ctrlZTimer, ctrlZTimer2;
-
-    public bool ShowsAll => _ifShowAll;
 
     protected override void OnCreated()
     {
@@ -150,7 +154,9 @@ public sealed class HexManager : Component
         tile.Owner.Rect.Position = CellPosition(index);
         tile.Owner.LocalScale = Vector3.One;
         tile.UpdateShowInfo();
-        ShowTile(tile, _ifShowAll ? null : layer == CurrentLayer);
+
+        // A tile put back on a layer that is not edited, by an undo, is as faint and as deaf to the pointer as its neighbours.
+        ShowTile(tile, _shownLayer is { } shown ? layer == shown : null);
         return tile;
     }
 
@@ -285,15 +291,13 @@ public sealed class HexManager : Component
         return jsonConfig != "";
     }
 
-    private int CurrentLayer => HexUIManager.Instance?.CurrentLayerIndex ?? 0;
-
     /// <summary>The chosen layer takes the pointer and shows plainly; the others are faint and quiet.</summary>
     public void ShowLayersByIndex(int layer)
     {
-        _ifShowAll = false;
+        _shownLayer = layer;
         for (int i = 0; i < TileLayerRoots.Length; i++)
         {
-            TileLayerRoots[i].SetActive(true);
+            TileLayerRoots[i].SetActive(_ifShowAll || i == layer);
             foreach (var tile in TileLayerRoots[i].Children.Select(child => child.Get<HexTile>()).OfType<HexTile>())
                 ShowTile(tile, i == layer);
         }
@@ -302,7 +306,7 @@ public sealed class HexManager : Component
 
     public void ShowAllLayers()
     {
-        _ifShowAll = true;
+        _shownLayer = null;
         foreach (var root in TileLayerRoots)
         {
             root.SetActive(true);
