@@ -442,6 +442,45 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(shown, string.Join(' ', list.Select(line => Math.Round(line.ShowPercentage, 4).ToString(CultureInfo.InvariantCulture))));
     }
 
+    /// <summary>
+    /// The shares are added in single precision, as they are kept: these three decimals make 1 with the grand prizes on paper but
+    /// not in single precision, so the last one takes up the difference and the shown shares come to exactly 1.
+    /// </summary>
+    [Fact]
+    public void TheOddsAddTheirSharesInSinglePrecision()
+    {
+        const float bigSum = 0.205f;
+        var list = new[] { (2u, 0.267f), (3u, 0.198f), (4u, 0.33f) }
+            .Select(line => new TurnItemSHow { TableID = line.Item1, Percentage = line.Item2, ShowPercentage = line.Item2 }).ToList();
+        TurnAwardsShowUICtrl.SetPercentageShow(list, bigSum);
+        float total = list.Aggregate(0f, (sum, line) => sum + line.ShowPercentage) + bigSum;
+        Assert.True(total == 1f, $"the shown shares {string.Join(' ', list.Select(line => line.ShowPercentage.ToString("R", CultureInfo.InvariantCulture)))} and the grand prizes make {total:R}");
+        Assert.NotEqual(0.33f, list[2].ShowPercentage);
+    }
+
+    /// <summary>Each ordinary prize's line is made for its place in the list, in the order of the prizes' ids.</summary>
+    [Fact]
+    public void TheOddsMakeALineForEachOrdinaryPrizeByItsPlace()
+    {
+        TurntableManager.Instance.GetTurnInfoByLogin(new TurntableDto
+        {
+            Config =
+            {
+                new TurntableConfigDto { Id = 1, Type = 1, OriginalWeight = 10, LastCnt = 1, Reward = new RewardDto { ConfigId = 1030001, Count = 100 } },
+                new TurntableConfigDto { Id = 5, Type = 0, OriginalWeight = 60, LastCnt = 3, Reward = new RewardDto { ConfigId = 1020001, Count = 5 } },
+                new TurntableConfigDto { Id = 3, Type = 0, OriginalWeight = 30, LastCnt = 2, Reward = new RewardDto { ConfigId = 1040001, Count = 2 } },
+            },
+        });
+        var odds = (TurnAwardsShowUICtrl)Game.Open(WindowID.TurnAwardsShowPanel)!;
+        Assert.Equal([3u, 5u], odds.listshow.Select(line => line.TableID));
+        for (int i = 0; i < odds.listshow.Count; i++)
+        {
+            var line = odds.GetCellView(i).Get<TurnAwardItemCtrl>()!;
+            Assert.Equal(odds.listshow[i].TableID, line.turntableConfigDto!.Id);
+            Assert.Equal($"{(odds.listshow[i].ShowPercentage * 100).ToString("G7", CultureInfo.InvariantCulture)}%", line.percentageText.Text);
+        }
+    }
+
     [Fact]
     public void TheWheelOddsCloseByTheirButtonOnly() =>
         ClosesByItsButtonOnly(WindowID.TurnAwardsShowPanel, panel => ((TurnAwardsShowUICtrl)panel).CloseBtn);

@@ -10,7 +10,6 @@ public sealed class TurnAwardsShowUICtrl : UIBase
     public TurnAwardItemCtrl bigitem1 = null!, bigitem2 = null!, bigitem3 = null!;
     public SceneObject ListRoot = null!;
     public List<TurnItemSHow> listshow = [];
-    private readonly List<TurnAwardItemCtrl> _lines = [];
     private readonly List<(TurnAwardItemCtrl Slot, TurnItemSHow Line)> _big = [];
 
     public override void OnInit()
@@ -33,13 +32,16 @@ public sealed class TurnAwardsShowUICtrl : UIBase
         listshow = [.. wheel.GetTurnPercentage(2, true).OrderBy(line => line.TableID)];
         SetPercentageShow(listshow, bigSum);
         ListRoot.DestroyChildren();
-        _lines.Clear();
-        foreach (var line in listshow)
-        {
-            ListRoot.Holding(TurnAwardItemCtrl.Compose(out var row));
-            row.SetRewardItemCtrl(line);
-            _lines.Add(row);
-        }
+        for (int i = 0; i < listshow.Count; i++)
+            ListRoot.Holding(GetCellView(i));
+    }
+
+    /// <summary>The line of the ordinary prize at <paramref name="dataIndex"/>, filled; the list above and a recycling list make theirs here.</summary>
+    public SceneObject GetCellView(int dataIndex)
+    {
+        var cell = TurnAwardItemCtrl.Compose(out var line);
+        line.SetRewardItemCtrl(listshow[dataIndex]);
+        return cell;
     }
 
     public override void OnLanguageChange()
@@ -59,7 +61,8 @@ public sealed class TurnAwardsShowUICtrl : UIBase
         if (lines.Count == 0)
             return;
         var fix = lines.Where(line => line.Percentage != 0 && line.TableID > 1).MaxBy(line => line.TableID) ?? lines[0];
-        float sum = lines.Sum(line => line.ShowPercentage);
+        // Added up in single precision, as the shares are kept; a sum taken wider can miss what they lack of exactly 1.
+        float sum = lines.Aggregate(0f, (total, line) => total + line.ShowPercentage);
         if (sum + bigSum != 1)
             fix.ShowPercentage += 1 - sum - bigSum;
     }
