@@ -14,7 +14,9 @@ public sealed class IdleClaimTests : NetTest
         LogIn();
         Idle.UpdateHangUpData(new HangUpDto
         {
-            Timestamp = (ulong)(Now - 3600), NowTimestamp = (ulong)Now, QuickResetTimestamp = (ulong)(Now + 36000),
+            Timestamp = (ulong)(Now - 3600),
+            NowTimestamp = (ulong)Now,
+            QuickResetTimestamp = (ulong)(Now + 36000),
             Rewards = { Reward(1020001, 300) },
         }, ifQuickEarnings: false);
         Idle.UpdateHangUpQuickData(new HangUpQuickRewardResponse { Rewards = { Reward(1020001, 600) } });
@@ -55,6 +57,29 @@ public sealed class IdleClaimTests : NetTest
         bool enough = beyondPrice >= 0;
         Assert.True(enough == Server.Types.SequenceEqual([typeof(HangUpQuickReceiveRequest)]), $"bought {bought}: {string.Join(", ", Server.Types)}");
         Assert.Equal((!enough, enough), (ZupGame.UI.IsOpened(WindowID.PopMaterialNeededPanel), !ZupGame.UI.IsOpened(WindowID.QuickEarningsUIPanel)));
+    }
+
+    // A quick claim moves the times and counts only; an answer naming an item twice holds it once, summed, where it first came.
+    [Fact]
+    public void AQuickClaimKeepsThePileAndAnItemNamedTwiceIsHeldOnceWithBothCounts()
+    {
+        var (first, second) = (Random.Shared.Next(1, 500), Random.Shared.Next(1, 500));
+        Server.Then(new HangUpQuickReceiveResponse
+        {
+            HangUpDto = new HangUpDto { Timestamp = (ulong)Now, NowTimestamp = (ulong)Now, QuickAdCount = 1, Rewards = { Reward(1010001, 9) } },
+        });
+        Idle.RequestHangUpQuickReceive(0, null, null);
+        Settle();
+        Assert.Equal((Now, 1), (Idle.TimeStamp, Idle.QuickAdCount));
+        Assert.Equal([(1020001, 300)], Idle.GetRewardData().Select(item => (item.DropId, item.DropCount)));
+
+        Server.Then(new HangUpGetInfoResponse
+        {
+            HangUpDto = new HangUpDto { Timestamp = (ulong)Now, NowTimestamp = (ulong)Now, Rewards = { Reward(1020001, first), Reward(1010001, 5), Reward(1020001, second) } },
+        });
+        Idle.RequestHangUpGetInfo();
+        Settle();
+        Assert.Equal([(1020001, first + second), (1010001, 5)], Idle.GetRewardData().Select(item => (item.DropId, item.DropCount)));
     }
 
     private static RewardDto Reward(int id, int count) => new() { Type = (uint)(id / 1_000_000), ConfigId = (uint)id, Count = (uint)count };
