@@ -59,15 +59,21 @@ public sealed class GrowthScreenTests : PossessionsTest
     }
 
     [Fact]
-    public void AMergeOfAnotherMaterialCountShowsItsResultAndTheWayOutAtOnce()
+    public void AMergeOfAnotherMaterialCountPlaysNothingAndShowsOnlyTheWayOut()
     {
         LogIn(new() { Pets = { Owned(1, Fox), Owned(2, Fox), Owned(3, Fox), Owned(4, Fox) } });
         var candidates = PetManager.Instance.petMergeDatas;
         Game.ExpectError("BeforeCount Must Between 1-2");
         var panel = (PetMergeOverPanelCtrl)Game.Open(WindowID.MergeOverShowPetPanel,
             new PetMergeOverPanelCtrl.Transfer(candidates[0], [candidates[1], candidates[2], candidates[3]]))!;
-        Assert.True(panel.SuccessShowRoot.ActiveSelf);
+        var starts = panel.NeedTwoRects.Append(panel.NeedOneRect).Select(node => node.Rect.Position).ToList();
         Assert.True(panel.TapToClose.child.ActiveSelf);
+        Game.Run(3);
+        Assert.Equal((true, false, false), (panel.MergeItemShowRoot.ActiveSelf, panel.SuccessShowRoot.ActiveSelf, panel.AttrShowCtrl.Owner.ActiveSelf));
+        Assert.Equal(starts, panel.NeedTwoRects.Append(panel.NeedOneRect).Select(node => node.Rect.Position));
+        panel.TapToClose.Button_Close.onClick!();
+        Game.Run(0.5f);
+        Assert.False(Game.IsShown(WindowID.MergeOverShowPetPanel));
     }
 
     [Fact]

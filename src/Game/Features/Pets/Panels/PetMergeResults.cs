@@ -42,10 +42,9 @@ public sealed class PetMergeOverPanelCtrl : UIBase
                 Play(NeedOneItemRoot, NeedTwoRects, NeedTwoItems, raisedShown: false);
                 break;
             default:
-                // A rule of another count has no flight to play, so the result and the way out show at once.
+                // Another count has nothing to play; the way out shows at once so that the panel can still be left.
                 GLog.LogError("BeforeCount Must Between 1-2");
-                MergeItemShowRoot.SetActive(false);
-                ShowResult(raisedShown: true, skipRows: true);
+                ShowHint();
                 break;
         }
     }
@@ -76,11 +75,11 @@ public sealed class PetMergeOverPanelCtrl : UIBase
         sequence.AppendCallback(() =>
         {
             MergeItemShowRoot.SetActive(false);
-            ShowResult(raisedShown, skipRows: false);
+            ShowResult(raisedShown);
         }).Unscaled().For(this);
     }
 
-    private void ShowResult(bool raisedShown, bool skipRows)
+    private void ShowResult(bool raisedShown)
     {
         SuccessShowRoot.SetActive(true);
         if (_mainPetMergeData?.PetData is not { } before)
@@ -92,9 +91,7 @@ public sealed class PetMergeOverPanelCtrl : UIBase
         var next = new PetItemData(new PetOneInfo { PetID = before.PetID + 1, Level = before.level });
         MergedPetShowCtrl.SetPet(raisedShown ? PetManager.Instance.GetPetItemByRowID(before.RowID) ?? next : next);
         AttrShowCtrl.Owner.SetActive(true);
-        AttrShowCtrl.Init(before, next, skipRows ? null : ShowHint);
-        if (skipRows)
-            ShowHint();
+        AttrShowCtrl.Init(before, next, ShowHint);
     }
 
     private void ShowHint() => TapToClose.Show(true);
