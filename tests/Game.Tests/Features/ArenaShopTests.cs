@@ -96,6 +96,9 @@ public sealed class ArenaShopTests : GameTest
         // To buy, sold out, and locked even with purchases left.
         Assert.Equal([(true, false, false), (false, true, false), (false, false, true)],
             shop._goods.Select(row => (row.GameObj_CanBuy.ActiveSelf, row.GameObj_Soldout.ActiveSelf, row.GameObj_Unlock.ActiveSelf)));
+        // The price is the unit price in the arena currency, red only while the medals fall short of it.
+        var price = shop._goods[0].Ctrl_Price;
+        Assert.Equal(("30", arena.CurentCurrencyIcon, false), (price.text.Text, price.image.Sprite, price.text.Style.Color == Theme.Unaffordable));
 
         // Five left at 30 each with 100 medals: three at most.
         var picker = shop.confirmWindowCtrl;
@@ -124,6 +127,7 @@ public sealed class ArenaShopTests : GameTest
 
         arena.UpdateArenaShopByServerData(new PVPTaskActivityDto { ChangeDatas = { Goods(1, limit: 5, bought: 1) } });
         Assert.Equal([true, false, false], shop._goods.Select(row => row.Owner.ActiveSelf));
+        Assert.Equal(Theme.Unaffordable, price.text.Style.Color);
     }
 
     [Theory]

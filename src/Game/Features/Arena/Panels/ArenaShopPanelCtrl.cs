@@ -108,7 +108,8 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
 /// <summary>One goods of the shop in one of three looks: to buy, sold out, or locked.</summary>
 public sealed class ArenaShopItemUICtrl : Component
 {
-    public ZupText Text_Limit = null!, Text_SoldOut = null!, Text_Unlock = null!, Price = null!;
+    public ZupText Text_Limit = null!, Text_SoldOut = null!, Text_Unlock = null!;
+    public GoldTextCtrl Ctrl_Price = null!;
     public ButtonCtrl Button_Click = null!, Button_SoldOut = null!, Button_Unlock = null!;
     public RewardItemCtrl Item_Reward = null!;
     public SceneObject GameObj_CanBuy = null!, GameObj_Soldout = null!, GameObj_Unlock = null!;
@@ -126,8 +127,7 @@ public sealed class ArenaShopItemUICtrl : Component
                 UI.Stack(Kit.Text(out row.Text_Limit, Theme.Note), Kit.Text(out row.Text_Unlock, Theme.Note).Hidden()),
                 Kit.Item(out row.Item_Reward, 88),
                 UI.Panel(
-                    Kit.Button(out row.Button_Click, Ramp.Green, UI.Row(4, UI.Icon(out row.CurrencyIcon, 36, null), Kit.Text(out row.Price, Theme.Label)))
-                        .Compact(120).Ref(out row.GameObj_CanBuy),
+                    Kit.Button(out row.Button_Click, Ramp.Green, Kit.Price(out row.Ctrl_Price, Theme.Label)).Compact(120).Ref(out row.GameObj_CanBuy),
                     Kit.Button(out row.Button_SoldOut, out row.Text_SoldOut, Ramp.Stone).Compact(120).Ref(out row.GameObj_Soldout).Hidden(),
                     Kit.Button(out row.Button_Unlock, Ramp.Stone, Kit.Icon("lock", 40))
                         .Compact(120).Ref(out row.GameObj_Unlock).Hidden()).Size(120, 80))
@@ -136,6 +136,9 @@ public sealed class ArenaShopItemUICtrl : Component
 
     protected override void OnCreated()
     {
+        // The price's icon is the arena currency's, and shows nothing until the goods name one.
+        CurrencyIcon = Ctrl_Price.image;
+        CurrencyIcon.Sprite = null;
         Button_SoldOut.onClick = () => LobbyArt.ShowTip("Tower_shop_tip_countlimit");
         Button_Click.onClick = Buy;
         // A sold-out goods says so before it explains its item.
@@ -164,8 +167,8 @@ public sealed class ArenaShopItemUICtrl : Component
         Text_Unlock.SetKey("Arena_shop_Character_unlock");
         Text_Limit.Owner.SetActive(!dto.Lock);
         Text_Unlock.Owner.SetActive(dto.Lock);
-        Price.Text = UnitPrice.ToString();
-        Price.Color = ArenaMgr.Instance.CoinCount < UnitPrice ? Theme.Unaffordable : Color.White;
+        Ctrl_Price.SetValue($"{UnitPrice}");
+        Ctrl_Price.SetTextRed(ArenaMgr.Instance.CoinCount < UnitPrice);
     }
 
     private void Buy()
