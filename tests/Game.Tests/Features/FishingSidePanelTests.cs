@@ -175,8 +175,9 @@ public sealed class FishingSidePanelTests : NetTest
         Assert.Equal(taken < 1, advert.ButtonAdsUtil!.Enabled);
         Assert.Equal((!skipped, skipped), (advert.AdsImage.ActiveSelf, advert.AdsSkipImage.ActiveSelf));
         if (taken < 1)
-            Assert.Equal(!AdsPlatformHelper.IfAdsLoadedOrSkip(AdsShowType.eFishGift), advert.Btn.GetGray());
-        Assert.Null(Scene.FindAll<EventDailyGiftCell>().Single(cell => !cell.IfAd).ButtonAdsUtil);
+            Assert.Equal(!AdsPlatformHelper.IfAdsLoadedOrSkip(AdsShowType.eFishGift), advert.AdsBtn!.GetGray());
+        var free = Scene.FindAll<EventDailyGiftCell>().Single(cell => !cell.IfAd);
+        Assert.Equal((null, null, false), (free.ButtonAdsUtil, free.AdsBtn, advert.FreeBtn != null));
     }
 
     /// <summary>The list opens with the free gift, then the advert gift, then the packs, every cell of one height.</summary>

@@ -78,6 +78,7 @@ public abstract class EventGiftPanel : UIBase
     public ZupText TitleText = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
+    public ScrollView MyScroller = null!;
     public SceneObject Cells = null!;
     private readonly List<Component> _cells = [];
 
@@ -105,8 +106,10 @@ public abstract class EventGiftPanel : UIBase
 
     public override void OnLanguageChange() => TitleText.SetKey("Fish_GiftPack");
 
+    /// <summary>Builds the list again where the player had scrolled it.</summary>
     private void Reload()
     {
+        var scrolled = MyScroller.Content.Position;
         Cells.DestroyChildren();
         _cells.Clear();
         foreach (bool advert in new[] { false, true })
@@ -119,12 +122,13 @@ public abstract class EventGiftPanel : UIBase
             Cells.Holding(PackCell(out var cell));
             cell.SetData(pack);
         }
+        MyScroller.Content.Position = scrolled;
     }
 
     protected static SceneObject Frame(EventGiftPanel panel) =>
         Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
             Kit.Countdown(out panel.TimeCountDown),
-            Kit.Well(Kit.Scroller(UI.Column(Theme.SmallGap).Ref(out panel.Cells)).Height(720)).Width(600));
+            Kit.Well(UI.Scroll(out panel.MyScroller, UI.Column(Theme.SmallGap).Ref(out panel.Cells)).Stretch().Height(720)).Width(600));
 }
 
 public sealed class FishGiftPanelCtrl : EventGiftPanel
@@ -158,7 +162,8 @@ public abstract class EventDailyGiftCell : Component
 {
     public bool IfAd;
     public EventGiftSource Source = null!;
-    public ButtonCtrl Btn = null!;
+    /// <summary>The advert cell has the one, the free cell the other.</summary>
+    public ButtonCtrl? AdsBtn, FreeBtn;
     public ZupText CostText = null!;
     public TimeCountDownCtrl LeftTimeCount = null!;
     public RedNodeCtrl RedNodeCtrl = null!;
@@ -166,7 +171,11 @@ public abstract class EventDailyGiftCell : Component
     public AdsButtonUtil? ButtonAdsUtil;
     private bool _isCanReceive;
 
-    protected override void OnCreated() => Btn.onClick = IfAd ? OnAdvert : OnFree;
+    protected override void OnCreated()
+    {
+        AdsBtn?.onClick = OnAdvert;
+        FreeBtn?.onClick = OnFree;
+    }
 
     /// <summary>While the day's advert gift is still to take, the advert button is greyed whenever no advert is ready.</summary>
     protected override void OnFirstFrame() => ButtonAdsUtil?.Enabled = Source.AdCount() < 1;
@@ -191,7 +200,7 @@ public abstract class EventDailyGiftCell : Component
         bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(Source.Advert);
         AdsImage.SetActive(IfAd && !skipped);
         AdsSkipImage.SetActive(IfAd && skipped);
-        Btn.SetEnable(_isCanReceive);
+        (AdsBtn ?? FreeBtn)?.SetEnable(_isCanReceive);
         RedNodeCtrl.Value = _isCanReceive ? 1 : 0;
     }
 
@@ -203,7 +212,7 @@ public abstract class EventDailyGiftCell : Component
 
     private void OnAdvert()
     {
-        if (Source.IfValid() && _isCanReceive)
+        if (IfAd && Source.IfValid() && _isCanReceive)
             AdsPlatformHelper.Watch(Source.Advert, () =>
             {
                 GLog.Log("AdsLimitManager == onReward in BuyPowerDialog");
@@ -222,7 +231,7 @@ public abstract class EventDailyGiftCell : Component
     public static SceneObject Compose<TCell>(out EventDailyGiftCell field, EventGiftSource source, bool advert) where TCell : EventDailyGiftCell, new()
     {
         var cell = field = new TCell { Source = source, IfAd = advert };
-        var button = Kit.Button(out cell.Btn, Ramp.Green,
+        var button = Kit.Button(out ButtonCtrl claim, Ramp.Green,
                 Kit.Icon("advert", 36).Ref(out cell.AdsImage).Hidden(),
                 Kit.Icon("ticket", 36).Ref(out cell.AdsSkipImage).Hidden(),
                 Kit.Text(out cell.CostText, Theme.Button),
@@ -230,9 +239,12 @@ public abstract class EventDailyGiftCell : Component
             .Compact(180).WithRedDot(out cell.RedNodeCtrl).Named(advert ? "GiftAdvert" : "GiftFree");
         if (advert)
         {
-            button.With(out AdsButtonUtil watcher, new() { AdsButton = cell.Btn, Source = source.Advert, Enabled = false });
+            cell.AdsBtn = claim;
+            button.With(out AdsButtonUtil watcher, new() { AdsButton = claim, Source = source.Advert, Enabled = false });
             cell.ButtonAdsUtil = watcher;
         }
+        else
+            cell.FreeBtn = claim;
         return Kit.Row(UI.Row(Theme.SmallGap).Ref(out cell.Rewards), UI.Spacer(), button)
             .Height(EventGiftPanel.CellHeight).Named(advert ? "AdvertGift" : "FreeGift").With(cell);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 
 namespace Corvane.Ui;
 
@@ -11,6 +12,9 @@ public partial class ResourceManager
     private const string QuietMissingSprite = "element1201";
 
     private static readonly Dictionary<string, SpriteAtlas> _spriteAtlasMap = [];
+
+    // Forms the atlas paths; cleared before each use.
+    private static readonly StringBuilder strTemp = new();
 
     public delegate void LoadBytesCallback(string path, bool success, byte[] data, string error);
 
@@ -41,7 +45,7 @@ public partial class ResourceManager
     /// <summary>The atlas is named in any case, the sprite exactly. A miss is reported.</summary>
     public static Sprite? GetSprite(string atlasName, string spriteName)
     {
-        string path = $"{ATLAS_PATH}/{atlasName.ToLowerInvariant()}";
+        string path = strTemp.Clear().AppendFormat("{0}/{1}", ATLAS_PATH, atlasName.ToLowerInvariant()).ToString();
         if (GetAtlas(path) is not { } atlas)
         {
             GLog.LogError("ResourceManager.GetSprite GetAtlas[{0}] is not found!", path);
@@ -72,7 +76,7 @@ public partial class ResourceManager
 
     public static IEnumerator LoadBytes(string address, LoadBytesCallback callback)
     {
-        Diagnostics.Trace($"ABLoad == LoadBytes:{address} Begin");
+        Diagnostics.Trace(string.Format("ABLoad == LoadBytes:{0} Begin", address));
         var request = new WebRequest(address);
         yield return request.Send();
         callback(address, request.Result == WebResult.Success, request.Data, request.Error ?? "");
