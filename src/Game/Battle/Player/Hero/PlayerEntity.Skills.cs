@@ -12,7 +12,7 @@ public sealed partial class PlayerEntity
     {
         var skill = base.AddSkill(skillId, addToList, resumeData);
         if (GameLogic.LogFileEnable && SkillIdsList.Contains(skillId))
-            AttributeLog.AddLog($"添加技能：{skillId}，技能列表：{string.Join('；', SkillIdsList)}；");
+            AttributeLog.AddLog(string.Format("添加技能：{0}，技能列表：{1}", skillId, string.Concat(SkillIdsList.Select(id => $"{id}；"))));
         return skill;
     }
 
