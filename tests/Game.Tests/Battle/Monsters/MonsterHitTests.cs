@@ -2,6 +2,31 @@ namespace Corvane.Game.Tests;
 
 public sealed class MonsterHitTests : MonsterTest
 {
+    /// <summary>
+    /// A monster that dies from a hit, or falls dormant from one, clears at once how often every entity has started a
+    /// monster-limited effect, without waiting for its removal from the board.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DyingFromAHitClearsTheMonsterLimitedEffectCountsAtOnce(bool immortal)
+    {
+        const int Spark = 990001;
+        TableManager.Instance.Tables.Put(new TableResource { id = Spark, path = "Test/Spark" });
+        TableManager.Instance.Tables.Put(
+            new TableEffectConfig { id = Spark, GenerateLimitType = (int)PoolGenerateLimitType.eMonsterLimit, LimitGenerateCount = 1 });
+        TQEffectPoolManager.Instance.InitValidPoolData();
+        var (victim, watcher) = (Place(2, 2), Place(3, 2));
+        Assert.NotNull(EffectMgr.Instance.Pull(watcher, Spark));
+        Assert.Null(EffectMgr.Instance.Pull(watcher, Spark));
+        victim.Attribute.Execute(CustomAttribute.ImmortalValue, immortal);
+
+        Hit(victim, 5000);
+
+        Assert.True(victim.IsDead);
+        Assert.NotNull(EffectMgr.Instance.Pull(watcher, Spark));
+    }
+
     [Fact]
     public void AMonsterKilledByItsPartnersBlastInsideItsOwnHitDiesOnce()
     {

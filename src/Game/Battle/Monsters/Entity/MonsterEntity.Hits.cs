@@ -142,6 +142,7 @@ public sealed partial class MonsterEntity
     private void Die(DamageInfo info)
     {
         hasDied = true;
+        EffectMgr.Instance.ClearEntityActiveEffects();
         if (MonsterConfig.DeathSound != 0)
             ZupGame.Sound.PlayEntityDead(MonsterConfig.DeathSound, Node.Position);
 
