@@ -1269,6 +1269,36 @@ public sealed class OfferTests : NetTest
         Assert.False(card.buyBtn.Owner.ActiveSelf);
     }
 
+    /// <summary>
+    /// A running card whose reward is claimed and whose renewal has opened offers the renewal and says the reward is got; a next
+    /// reward that would come at its end is not counted down. With every card running, opening notes only the day.
+    /// </summary>
+    [Fact]
+    public void AClaimedRunningMonthCardOffersItsRenewalAndOpeningWithEveryCardRunningNotesOnlyTheDay()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC, end = now + Random.Shared.Next(3600, 86400 * 30);
+        var cards = MonthCardManagerCN.Instance.MonthCardDatas;
+        cards.Clear();
+        foreach (int type in new[] { 1, 2 })
+        {
+            cards[type] = new MonthCardDataCN
+            {
+                monthCardType = type, monthCardBuyState = 1, monthCardEndTimeStamp = (ulong)end,
+                monthCardBuyTimeStamp = (ulong)(now - 1), monthCardDailyRewardTimeStamp = (ulong)end,
+            };
+        }
+        Game.Open(WindowID.MonthCardUIPanel);
+        Game.Run(0.2f);
+
+        var card = Scene.FindAll<MonthCardItemCtrl>().Single(widget => widget.cardType == 1);
+        Assert.Equal((false, false, true, true, true, false), (card.buyBtn.Owner.ActiveSelf, card.dailyRewardBtn.Owner.ActiveSelf,
+            card.dailyRewardGotText!.Owner.ActiveSelf, card.chargeBtn.Owner.ActiveSelf, card.endTimeCtrl.Owner.ActiveSelf,
+            card.dailyRewardTimeCtrl.Owner.ActiveSelf));
+        var prefs = PlayerPrefsMgr.Instance;
+        Assert.Equal("", prefs.LastOpenDate_Month.value);
+        Assert.True(prefs.IsLastOpenMonthCardPanelToday());
+    }
+
     /// <summary>The month-card window carries the player's counters; their gold and gem buttons close it for the shop's sections.</summary>
     [Theory]
     [InlineData(true, "ShopDiamondToCoinPanel")]

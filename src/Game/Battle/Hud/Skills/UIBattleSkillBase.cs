@@ -21,6 +21,8 @@ public abstract class UIBattleSkillBase
 
     public void Drag(PointerEvent touch) => OnDrag(touch);
 
+    public void DeInit() { }
+
     public void UseSkill(PointerEvent touch)
     {
         if (!IsCDOver())
@@ -32,18 +34,38 @@ public abstract class UIBattleSkillBase
         OnUseSkill(touch);
     }
 
-    protected virtual void OnUseSkill(PointerEvent touch) { }
+    protected abstract void OnInit();
+
+    protected abstract void OnDeInit();
+
+    protected abstract void OnUseSkill(PointerEvent touch);
 
     protected virtual void OnDrag(PointerEvent touch) { }
+
+    /// <summary>A line of the log under this skill's class name.</summary>
+    protected void debug(string message) => GLog.Log("{0} {1}", GetType().Name, message);
+
+    protected void debugerror(string message) => GLog.LogError("{0} {1}", GetType().Name, message);
 }
 
 /// <summary>Gives its buffs and nothing more.</summary>
-public sealed class UIBattleSkillDefault : UIBattleSkillBase;
+public sealed class UIBattleSkillDefault : UIBattleSkillBase
+{
+    protected override void OnInit() { }
+
+    protected override void OnDeInit() { }
+
+    protected override void OnUseSkill(PointerEvent touch) { }
+}
 
 /// <summary>Also logs where it is dragged and used.</summary>
 public sealed class UIBattleSkill1001 : UIBattleSkillBase
 {
-    protected override void OnUseSkill(PointerEvent touch) => GLog.Log("UIBattleSkill1001 use {0}", touch.Position);
+    protected override void OnInit() { }
 
-    protected override void OnDrag(PointerEvent touch) => GLog.Log("UIBattleSkill1001 drag {0}", touch.Position);
+    protected override void OnDeInit() { }
+
+    protected override void OnUseSkill(PointerEvent touch) => debug($"use {touch.Position}");
+
+    protected override void OnDrag(PointerEvent touch) => debug($"drag {touch.Position}");
 }

@@ -29,8 +29,8 @@ public sealed class UIBattleSkillOne : HudWidget, IPointerDown, IDrag, IPointerU
     private const int PressAndLift = 0, PressThenTap = 1;
     private const float FlashAlpha = 0.7f, FlashHalf = 0.15f;
 
-    public SceneObject Image_CDBlack = null!, Image_Touch = null!, roundParent = null!;
-    public Image Image_CDOver = null!;
+    public SceneObject child = null!, Image_CDBlack = null!, Image_Touch = null!, roundParent = null!;
+    public Image Image_BG = null!, Image_Icon = null!, Image_CDOver = null!;
     public ZupText Text_Round = null!;
 
     private UIBattleSkillBase? mSkill;
@@ -47,12 +47,13 @@ public sealed class UIBattleSkillOne : HudWidget, IPointerDown, IDrag, IPointerU
     public static SceneObject Compose(out UIBattleSkillOne field)
     {
         var button = field = new UIBattleSkillOne();
-        return UI.Image(Kit.Art("cell", Ramp.Teal)).Size(88).With(button).Holding(
-            Kit.Icon("paw", 60),
-            UI.Box(Theme.Dim, 18).Fill(4).Ref(out button.Image_CDBlack),
-            new SceneObject(nameof(roundParent)).Fill(4).Holding(Kit.Text(out button.Text_Round, Theme.Banner)).Ref(out button.roundParent),
-            UI.Box(out button.Image_CDOver, Color.White.WithAlpha(0), 18).Fill(4),
-            Kit.Selection(out button.Image_Touch));
+        return UI.Image(out button.Image_BG, Kit.Art("cell", Ramp.Teal)).Size(88).With(button).Holding(
+            new SceneObject(nameof(child)).Fill().Ref(out button.child).Holding(
+                Kit.Icon(out button.Image_Icon, "paw", 60),
+                UI.Box(Theme.Dim, 18).Fill(4).Ref(out button.Image_CDBlack),
+                new SceneObject(nameof(roundParent)).Fill(4).Holding(Kit.Text(out button.Text_Round, Theme.Banner)).Ref(out button.roundParent),
+                UI.Box(out button.Image_CDOver, Color.White.WithAlpha(0), 18).Fill(4),
+                Kit.Selection(out button.Image_Touch)));
     }
 
     /// <param name="index">The button's place in the row; every button holds the same skill.</param>
