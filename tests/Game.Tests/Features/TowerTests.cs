@@ -615,6 +615,12 @@ public sealed class TowerTests : GameTest
         Assert.True(tip.Root.ActiveInTree);
         Assert.Equal((columns, rewards), (tip.RewardRoot.Get<GridLayout>()!.Columns, tip.RewardRoot.Children.Count));
         Assert.Equal(room.node.Position, tip.Owner.Position);
+        // Each reward is a shown copy of the tip's own item, in the floor's order; the item itself stays hidden outside the grid.
+        var shown = tip.RewardRoot.Children.Select(child => child.Get<RewardItemCtrl>()!).ToList();
+        Assert.All(shown, item => Assert.True(item.Owner.ActiveSelf && item != tip.CopyItem));
+        Assert.Equal([.. Enumerable.Range(1, rewards)], shown.Select(item => item.RewardData!.DropCount));
+        Assert.False(tip.CopyItem.Owner.ActiveSelf);
+        Assert.NotEqual(tip.RewardRoot, tip.CopyItem.Owner.Parent);
     }
 
     /// <summary>The map opened with the run on floor 10, of which only that floor's bosses are known; the floor's room.</summary>

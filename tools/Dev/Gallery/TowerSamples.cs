@@ -14,6 +14,16 @@ internal static class TowerSamples
     [GallerySample("TowerMapPanel-done", Settle = 2)]
     private static void MapDone(GameDriver game) => Tower(game, now: 100, best: 101).Open(WindowID.TowerMapPanel);
 
+    /// <summary>A box above the current floor, tapped: its rewards beside it.</summary>
+    [GallerySample("TowerMapPanel-box", Settle = 2)]
+    private static void MapBox(GameDriver game)
+    {
+        Tower(game, now: 4, best: 6).Open(WindowID.TowerMapPanel);
+        Once<TowerMapUICtrl>(WindowID.TowerMapPanel, panel => panel.Owner.GetAllInChildren<TowerRoomItemUICtrl>()
+            .FirstOrDefault(room => room.Owner.ActiveInTree && room.currentBoxState == TowerRoomItemUICtrl.BoxState.eUnreach)
+            ?.OnClickBoxBtn(true, null, null));
+    }
+
     [GallerySample("TowerGameOverPanel-win", Settle = 3)]
     private static void Won(GameDriver game) => Tower(game, 5, 5).Open(WindowID.TowerGameOverPanel, new TowerSweepTransfer
     {

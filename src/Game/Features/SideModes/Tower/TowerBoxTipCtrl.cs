@@ -7,12 +7,14 @@ public sealed class TowerBoxTipCtrl : Component
     private const float ItemSize = 80;
 
     public SceneObject Root = null!, RewardRoot = null!;
+    public RewardItemCtrl CopyItem = null!;
 
     public static SceneObject Compose(out TowerBoxTipCtrl field)
     {
         var tip = field = new TowerBoxTipCtrl();
         return UI.Stack(
-                Kit.Plate(UI.Grid(MostColumns, Theme.SmallGap).Ref(out tip.RewardRoot)).Ref(out tip.Root).Hidden())
+                Kit.Plate(UI.Grid(MostColumns, Theme.SmallGap).Ref(out tip.RewardRoot)).Ref(out tip.Root).Hidden(),
+                Kit.Item(out tip.CopyItem, ItemSize).Hidden())
             .Anchor(Edge.Bottom, 0, 170).Untouchable().With(tip);
     }
 
@@ -23,8 +25,11 @@ public sealed class TowerBoxTipCtrl : Component
         RewardRoot.Set<GridLayout>(layout => layout.Columns = Math.Clamp(rewards.Count, 1, MostColumns));
         foreach (var reward in rewards)
         {
-            Kit.Item(out var item, ItemSize).SetParent(RewardRoot);
+            var item = Scene.Instantiate(CopyItem, RewardRoot);
             item.SetData(reward);
+            item.Owner.Placed(0, 0).Scaled(1).LocalRotation = Quaternion.Identity;
+            item.Owner.Rect.Position = Vector2.Zero;
+            item.Owner.SetActive(true);
         }
         Owner.Position = target.Position;
     }

@@ -28,7 +28,13 @@ public sealed class TowerCurrencyCtrl : Component
             TowerMapUICtrl.Confirm(ask);
         };
         _events = new EventSubscriptions();
-        _events.Add(EventType.TowerCurrencyRefresh, _ => RefreshUI());
+        _events.Add(EventType.TowerCurrencyRefresh, OnEvent);
+    }
+
+    public void OnEvent(Event evt)
+    {
+        if (evt.eventID == EventType.TowerCurrencyRefresh)
+            RefreshUI();
     }
 
     public void RefreshUI()
