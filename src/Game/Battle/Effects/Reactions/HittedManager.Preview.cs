@@ -34,10 +34,10 @@ public sealed partial class HittedManager
             PreviewFrame(Time.UnscaledDelta);
     }
 
-    /// <summary>One frame of the preview, which needs its root, node and renderer.</summary>
+    /// <summary>One frame of the preview, which needs its root, still standing, its node and its renderer.</summary>
     public void PreviewFrame(float delta)
     {
-        if (debugRoot is null || debugNode is null || debugRenderer is null || GetDebugCurrentItem() is not { } item)
+        if (!debugRoot.IsAlive() || debugNode is null || debugRenderer is null || GetDebugCurrentItem() is not { } item)
             return;
 
         if (!debugPlay)
