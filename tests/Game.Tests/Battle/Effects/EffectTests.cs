@@ -305,6 +305,46 @@ public sealed class EffectTests : GameTest
     }
 
     [Fact]
+    public void ThePreviewHoldsAPointUntilItChangesAndPlaysSlowedDownOnceOrInALoop()
+    {
+        var rising = new Curve((0, 0), (1, 2));
+        var item = new HittedConfigItem(HittedBodyType.eNone, 0.2f) { ScaleXEnable = true, CurveScaleX = rising, RimEnable = true, CurveScaleRim = rising };
+        var node = new SceneObject("node").With(out RenderGroup picture, new RenderGroup());
+        var root = new SceneObject("preview", node);
+        var manager = new HittedManager { hittedConfig = new([item]), debugRoot = root, debugNode = node, debugRenderer = picture };
+        Scene.Add(new SceneObject("reactions", root).With(manager));
+        Assert.False(root.ActiveSelf);
+
+        float percent = ZupMath.Random(0f, 1f);
+        manager.debugPercent = percent;
+        manager.PreviewFrame(0.5f);
+        Assert.Equal((rising.Evaluate(percent), rising.Evaluate(percent)), (node.LocalScale.X, picture.Flash));
+        picture.Flash = -1;
+        manager.PreviewFrame(0.5f);
+        Assert.Equal(-1, picture.Flash);
+
+        // A play starts from the hit and runs at half speed; alone it ends after the reaction and its rest, and holds again.
+        (manager.debugPlay, manager.debugCurrentTime) = (true, 5);
+        manager.PreviewFrame(0.5f);
+        Assert.Equal((1, 0f, 0f), (manager.debugStatus, manager.debugCurrentTime, picture.Flash));
+        float delta = ZupMath.Random(0.05f, 0.19f);
+        manager.PreviewFrame(delta);
+        Assert.Equal(rising.Evaluate(delta / 2 / 0.2f), picture.Flash, 4);
+        manager.PreviewFrame(0.4f);
+        Assert.Equal((false, 0), (manager.debugPlay, manager.debugStatus));
+        manager.PreviewFrame(0.5f);
+        Assert.Equal(rising.Evaluate(percent), picture.Flash);
+
+        // In a loop the time starts over after the reaction and its rest.
+        (manager.debugPlay, manager.debugLoop) = (true, true);
+        manager.PreviewFrame(0.5f);
+        manager.PreviewFrame(0.5f);
+        Assert.Equal((true, 1), (manager.debugPlay, manager.debugStatus));
+        Assert.Equal(0.25f % 0.21f, manager.debugCurrentTime, 5);
+        Assert.Same(item, manager.GetDebugCurrentItem());
+    }
+
+    [Fact]
     public void ASummonLandsAndALaserArrivesOnceEachTimeTheyAreUsed()
     {
         var effects = Start();

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Effects;
 
 /// <summary>Tells a body that was hit how to squash, shift and flash. The flash runs from 0 to 1, which is all white.</summary>
-public sealed class HittedManager : Component
+public sealed partial class HittedManager : Component
 {
     private const string Path = "Game/Hitted/HittedManager";
 
@@ -35,6 +35,7 @@ public sealed class HittedManager : Component
 
     protected override void OnCreated()
     {
+        debugRoot?.SetActive(Authoring);
         if (hittedConfig is null)
             GLog.LogError("Hitted == Awake hittedConfig is Null!!!");
         else
