@@ -41,6 +41,7 @@ public sealed class PetTests : PossessionsTest
             id = 9,
             CD = 5,
             BulletID = 160202,
+            BuffProbability = 30,
             SkillEffectID = [1, 2],
             Attributes = ["damage_percent&150", "target_count&3", "round_count&abc", "ifall&TRUE&ignored"],
         });
@@ -50,10 +51,23 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal(("none", 7, false), (bag.GetString("nothing", "none"), bag.GetInt("nothing", 7), bag.Contains("nothing")));
         Assert.Equal([1, 2], bag.SkillEffectID);
         Assert.Empty(bag.OtherSoundID);
+        Assert.Equal(30, bag.Buff_probility);
 
         // A key of the description's list that the skill lacks is skipped, so the next value takes its place.
         Tables.Put(new TablePetSkill { id = 8, AttPercent = 4, DescribeID = "PetSkillDesc_Attack", LocalStr = ["nothing", "AttPercent"] });
         Assert.Equal("Attack +4%", new PetSkillDataItem(8, isUse: true).Describe);
+    }
+
+    [Theory]
+    [InlineData("target_count&3", "target_count&4", "target_count&4", 3, 5)]
+    [InlineData("CD&9", "target_count&3", "CD", 3, 5)]
+    [InlineData("target_count", "target_count&3", "target_count", 3, 5)]
+    public void ABadArgumentIsReportedAndLeavesTheFirstValueAndTheColumnsStanding(
+        string first, string second, string reported, int targetCount, int cd)
+    {
+        Game.ExpectError($"bad argument {reported}");
+        var bag = new PetSkillAttribute(new TablePetSkill { id = 9, CD = 5, Attributes = [first, second] });
+        Assert.Equal((targetCount, cd), (bag.Target_count, bag.CD));
     }
 
     [Fact]

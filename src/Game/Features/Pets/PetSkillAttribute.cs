@@ -13,19 +13,27 @@ public sealed partial class PetSkillAttribute
                 GLog.LogError("Pet skill {0} has the bad argument {1}", row.id, argument);
         }
 
-        values[KEY_ADD_ATTPERCENT] = $"{row.AttPercent}";
-        values[KEY_ADD_HPPERCENT] = $"{row.HPPercent}";
-        values[KEY_CD] = $"{row.CD}";
-        values[KEY_SkillEFFECTID] = row.SkillEffectID;
-        values[KEY_BULLETID] = row.BulletID;
-        values[KEY_HITID] = row.HitID;
-        values[KEY_BUFF] = row.Buff;
-        values[KEY_BUFF_PROBILITY] = row.BuffProbability;
-        values[KEY_OTHEREFFECTID] = row.OtherEffectID;
-        values[KEY_ICON] = row.Icon;
-        values[KEY_SKILLSOUNDID] = row.SkillSoundID;
-        values[KEY_HITSOUNDID] = row.HitSoundID;
-        values[KEY_OTHERSOUNDID] = row.OtherSoundID;
+        // A column's key is the column's own; an argument that names one is bad data, and the column stands.
+        void Column(string key, object value)
+        {
+            if (values.ContainsKey(key))
+                GLog.LogError("Pet skill {0} has the bad argument {1}", row.id, key);
+            values[key] = value;
+        }
+
+        Column(KEY_ADD_ATTPERCENT, $"{row.AttPercent}");
+        Column(KEY_ADD_HPPERCENT, $"{row.HPPercent}");
+        Column(KEY_CD, $"{row.CD}");
+        Column(KEY_SkillEFFECTID, row.SkillEffectID);
+        Column(KEY_BULLETID, row.BulletID);
+        Column(KEY_HITID, row.HitID);
+        Column(KEY_BUFF, row.Buff);
+        Column(KEY_BUFF_PROBILITY, row.BuffProbability);
+        Column(KEY_OTHEREFFECTID, row.OtherEffectID);
+        Column(KEY_ICON, row.Icon);
+        Column(KEY_SKILLSOUNDID, row.SkillSoundID);
+        Column(KEY_HITSOUNDID, row.HitSoundID);
+        Column(KEY_OTHERSOUNDID, row.OtherSoundID);
     }
 
     public bool Contains(string key) => values.ContainsKey(key);

@@ -93,7 +93,7 @@ public sealed class RoleCollocationReplacePetCtrl : RoleCollocationPickTab<PetIt
     {
         var order = PetManager.Instance.GetCurSortType();
         _petItemDatas = [.. (PetManager.Instance.GetSortPetList(order, false) ?? []).OfType<PetItemData>()];
-        SortText.SetKey($"PetUI_Sort_{(int)order}");
+        SortText.SetKey(order.TextId());
     }
 
     public static SceneObject Compose(out RoleCollocationReplacePetCtrl field)

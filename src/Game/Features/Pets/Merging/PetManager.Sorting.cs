@@ -1,7 +1,15 @@
+using System.Globalization;
+
 namespace Corvane.Features.Pets;
 
 /// <summary>The four orders of every pet list, stepped through by a button.</summary>
 public enum PetSortType { eQuality, eLevel, ePetType, eRank }
+
+public static class PetSortTypeExt
+{
+    /// <summary>The text id of the sort button's label.</summary>
+    public static string TextId(this PetSortType type) => string.Format(CultureInfo.InvariantCulture, "PetUI_Sort_{0}", (int)type);
+}
 
 // The orders of the roster and of the merge candidates. Each is a stable sort on keys that are all computed first.
 public sealed partial class PetManager

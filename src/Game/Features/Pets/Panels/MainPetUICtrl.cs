@@ -70,7 +70,7 @@ public sealed class MainPetUICtrl : UIBase
         {
             Pets.ChangePetSortTypeToNext();
             RefreshPetContent();
-            SortTypeText.SetKey($"PetUI_Sort_{(int)Pets.GetCurSortType()}");
+            SortTypeText.SetKey(Pets.GetCurSortType().TextId());
             AttrInfoCtrl.Show(false);
         };
         MergeBtn.onClick = () =>
@@ -128,7 +128,7 @@ public sealed class MainPetUICtrl : UIBase
 
     public override void OnLanguageChange()
     {
-        SortTypeText.SetKey($"PetUI_Sort_{(int)Pets.GetCurSortType()}");
+        SortTypeText.SetKey(Pets.GetCurSortType().TextId());
         PetBgTitle.SetKey("PetUI_MyPetTitle");
         MergeBtnText.SetKey("PetUI_Combine");
         FoodTitle.SetKey("PetUI_PetFood");

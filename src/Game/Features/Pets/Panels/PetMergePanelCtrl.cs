@@ -37,7 +37,7 @@ public sealed class PetMergePanelCtrl : UIBase
         SortBtn.onClick = () =>
         {
             Pets.ChangePetMergeSortTypeToNext();
-            SortText.SetKey($"PetUI_Sort_{(int)Pets.GetCurMergeSortType()}");
+            SortText.SetKey(Pets.GetCurMergeSortType().TextId());
             RefreshContent();
         };
         RuleInfoBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.PetMergeRulePanel);
@@ -61,7 +61,7 @@ public sealed class PetMergePanelCtrl : UIBase
 
     public override void OnLanguageChange()
     {
-        SortText.SetKey($"PetUI_Sort_{(int)Pets.GetCurMergeSortType()}");
+        SortText.SetKey(Pets.GetCurMergeSortType().TextId());
         PetBagTitle.SetKey("PetUI_MyPetTitle");
         PetMergeBtnText.SetKey("PetUI_Combine");
         AllMergeText.SetKey("Pet_MergeAll_Btn");
