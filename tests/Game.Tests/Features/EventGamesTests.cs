@@ -834,13 +834,63 @@ public sealed class EventGamesTests : NetTest
             rates[type] = [new EasterPercentageData { Percentage = $"{type}%", Reward = new DropItemData(card, 1) }];
         var panel = (EasterEggAwardsShowPanelCtrl)Game.Open(WindowID.EasterEggAwardsShowPanel)!;
         var levels = panel.Owner.Subtree().Select(part => part.Get<EasterAwardItemCtrl>()).OfType<EasterAwardItemCtrl>()
-            .Select(entry => entry.rewardItemCtrl.LevelText).ToList();
+            .Where(entry => entry != panel.copyTurnItem).Select(entry => entry.rewardItemCtrl.LevelText).ToList();
         Assert.Equal(2, levels.Count);
 
         LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
         Settle();
 
         Assert.All(levels, level => Assert.EndsWith("级", level.Text));
+    }
+
+    /// <summary>Each list holds shown copies of the panel's own entry, in the table's order; the entry itself stays hidden.</summary>
+    [Fact]
+    public void TheEggRatesAreCopiesOfThePanelsEntryInTheTablesOrder()
+    {
+        var rates = EasterEggManager.Instance.EasterEggRate;
+        var counts = new Dictionary<int, int> { [1] = Random.Shared.Next(1, 5), [2] = Random.Shared.Next(1, 5) };
+        foreach (var (type, count) in counts)
+            rates[type] = [.. Enumerable.Range(1, count).Select(n => new EasterPercentageData { Percentage = $"{type}.{n}%", Reward = new DropItemData(Const.Goods.CoinId, n) })];
+        var panel = (EasterEggAwardsShowPanelCtrl)Game.Open(WindowID.EasterEggAwardsShowPanel)!;
+
+        foreach (var (type, root) in new[] { (2, panel.BigRewardRoot), (1, panel.TaskRoot) })
+        {
+            var entries = root.Children.Select(child => child.Get<EasterAwardItemCtrl>()!).ToList();
+            Assert.Equal(rates[type].Select(rate => rate.Percentage), entries.Select(entry => entry.percentageText.Text));
+            Assert.All(entries, entry => Assert.True(entry.Owner.ActiveSelf));
+            Assert.All(entries, entry => Assert.NotSame(panel.copyTurnItem, entry));
+        }
+        Assert.Equal(panel.BigRewardRoot.Children.Select(child => child.Get<EasterAwardItemCtrl>()), panel.bigRewardItems);
+        Assert.False(panel.copyTurnItem.Owner.ActiveInTree);
+    }
+
+    /// <summary>The shop's task rows come from its pool: a shorter list sends rows back, a longer one takes them again.</summary>
+    [Fact]
+    public void TheEggShopsTaskRowsGoBackToItsPoolAndComeOutAgain()
+    {
+        var ids = TableManager.Instance.Tables.All<TableEasterEggTask>().Select(row => (uint)row.id).ToList();
+        int many = Random.Shared.Next(3, Math.Min(ids.Count, 6) + 1), few = Random.Shared.Next(1, many);
+        var hunt = EasterEggManager.Instance;
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400 });
+        List<EasterEggTaskDto> Tasks(int count) => [.. ids.Take(count).Select(id => new EasterEggTaskDto { Id = id, Need = 5 })];
+        hunt.EasterTaskList = Tasks(many);
+        var shop = (EasterEggShopPanelCtrl)Game.Open(WindowID.EasterEggShopPanel)!;
+        Settle();
+        var rows = shop.TaskContent.Children.ToList();
+        Assert.Equal(many, rows.Count);
+
+        hunt.EasterTaskList = Tasks(few);
+        EventManager.Push(EventType.EasterEggTask_Refresh);
+        Assert.Equal(few, shop.TaskContent.Children.Count);
+        Assert.Subset(rows.ToHashSet(), shop.TaskContent.Children.ToHashSet());
+        var idle = rows.Except(shop.TaskContent.Children).ToList();
+        Assert.Equal(many - few, idle.Count);
+        Assert.All(idle, row => Assert.True(!row.ActiveSelf && row.IsInside(shop.CopyItem)));
+
+        hunt.EasterTaskList = Tasks(many);
+        EventManager.Push(EventType.EasterEggTask_Refresh);
+        Assert.Equal(rows.ToHashSet(), shop.TaskContent.Children.ToHashSet());
+        Assert.False(shop.TaskItemCtrl.Owner.IsInside(shop.TaskContent));
     }
 
     [Fact]

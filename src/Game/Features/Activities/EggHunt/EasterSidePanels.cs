@@ -7,18 +7,21 @@ public sealed class EasterEggShopPanelCtrl : UIBase
 {
     public ZupText TitleText = null!, GiftTitleText = null!, TaskTitleText = null!, LuckyBagKeyText = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
-    public SceneObject TaskContent = null!, EasterKeyIcon = null!;
+    public SceneObject TaskContent = null!, EasterKeyIcon = null!, CopyItem = null!;
+    public EasterTaskItemCtrl TaskItemCtrl = null!;
     public List<EasterGiftItemCtrl> LuckyBagGiftItemList = [];
-    private readonly List<EasterTaskItemCtrl> _pool = [];
     private EasterEggManager _easterManager = null!;
+    private LocalSceneObjctPool itemPool = null!;
 
     public override void OnInit()
     {
         _easterManager = EasterEggManager.Instance;
+        itemPool = LocalSceneObjctPool.Create(CopyItem);
+        itemPool.CreateCache<EasterTaskItemCtrl>(TaskItemCtrl.Owner);
         CloseOn(CloseMask, CloseBtn);
-        Events.Add(EventType.EasterEggKey_Refresh, _ => SetLuckyBagKey(ZupGame.User.user.EasterHammer));
-        Events.Add(EventType.EasterEggTask_Refresh, _ => RefreshTaskUI());
-        Events.Add(EventType.EasterEggGift_Refresh, _ => RefreshGiftUI());
+        Events.Add(EventType.EasterEggKey_Refresh, OnEvent);
+        Events.Add(EventType.EasterEggTask_Refresh, OnEvent);
+        Events.Add(EventType.EasterEggGift_Refresh, OnEvent);
     }
 
     public override void OnShow()
@@ -32,8 +35,7 @@ public sealed class EasterEggShopPanelCtrl : UIBase
     /// <summary>The rows go back, and the shop stops hearing of hammers, tasks and gifts.</summary>
     public override void OnClose()
     {
-        foreach (var row in _pool)
-            row.Owner.SetActive(false);
+        itemPool.Collect<EasterTaskItemCtrl>();
         Events.Clear();
     }
 
@@ -42,6 +44,22 @@ public sealed class EasterEggShopPanelCtrl : UIBase
         TitleText.SetKey("EasterEggBagGift_Title1");
         GiftTitleText.SetKey("EasterEggBagShopUIPanel_GiftTitle");
         TaskTitleText.SetKey("EasterEggBagShopUIPanel_TaskTitle");
+    }
+
+    public void OnEvent(EventDispatcher.Event evt)
+    {
+        switch (evt.eventID)
+        {
+            case EventType.EasterEggKey_Refresh:
+                SetLuckyBagKey(ZupGame.User.user.EasterHammer);
+                break;
+            case EventType.EasterEggTask_Refresh:
+                RefreshTaskUI();
+                break;
+            case EventType.EasterEggGift_Refresh:
+                RefreshGiftUI();
+                break;
+        }
     }
 
     public void SetLuckyBagKey(int count) => LuckyBagKeyText.Text = $"{count}";
@@ -59,17 +77,12 @@ public sealed class EasterEggShopPanelCtrl : UIBase
 
     public void RefreshTaskUI()
     {
-        foreach (var row in _pool)
-            row.Owner.SetActive(false);
-        foreach (var (index, task) in _easterManager.EasterTaskList.Index())
+        itemPool.Collect<EasterTaskItemCtrl>();
+        foreach (var task in _easterManager.EasterTaskList)
         {
-            if (index == _pool.Count)
-            {
-                TaskContent.Holding(EasterTaskItemCtrl.Compose(out var made));
-                _pool.Add(made);
-            }
-            _pool[index].Owner.SetActive(true);
-            _pool[index].SetData(task);
+            var row = itemPool.DeQueue<EasterTaskItemCtrl>();
+            row.Owner.SetParentNormal(TaskContent);
+            row.SetData(task);
         }
     }
 
@@ -88,7 +101,8 @@ public sealed class EasterEggShopPanelCtrl : UIBase
             Kit.Heading(out panel.GiftTitleText),
             UI.Row(Theme.SmallGap, gifts),
             Kit.Heading(out panel.TaskTitleText),
-            UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.TaskContent)).Stretch().Height(380));
+            UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.TaskContent)).Stretch().Height(380),
+            new SceneObject("CopyItem", EasterTaskItemCtrl.Compose(out panel.TaskItemCtrl)).Hidden().Ref(out panel.CopyItem));
     }
 }
 
@@ -246,7 +260,10 @@ public sealed class EasterEggRecordPanelCtrl : UIBase, IListSource
         Scroller.Source = this;
     }
 
-    public override void OnShow() => Scroller.ReloadData(keepPosition: true);
+    public override void OnShow() => SetData();
+
+    /// <summary>Reloads the log where the player left it, the newest entry on top.</summary>
+    public void SetData() => Scroller.ReloadData(keepPosition: true);
 
     public override void OnLanguageChange() => TitleText.SetKey("EasterEggBagRecordUIPanel_Title");
 
@@ -277,7 +294,7 @@ public sealed class EasterRecordItemCtrl : ListCell
     public void SetData(EasterEggLogDto entry)
     {
         bool normal = entry.Id == EasterEggManager.Instance.NormalTypeGroupId;
-        LuckyBagIcon.Sprite = SpriteManager.GetSprite(SpriteManager.ATLAS_EASTER, normal ? "EasterRedOpen" : "EasterGoldOpen");
+        LuckyBagIcon.Sprite = SpriteManager.GetEasterEggUI(normal ? "EasterRedOpen" : "EasterGoldOpen");
         if (entry.Reward.FirstOrDefault() is not { } reward)
         {
             GLog.LogError("LuckyBagRecordItemCtrl  dropItemData == null");
@@ -303,6 +320,7 @@ public sealed class EasterEggAwardsShowPanelCtrl : UIBase
     public ZupText TitleText = null!, BigAwardsText = null!, LitleAwardsText = null!;
     public ButtonCtrl CloseBtn = null!;
     public SceneObject BigRewardRoot = null!, TaskRoot = null!;
+    public EasterAwardItemCtrl copyTurnItem = null!;
     public List<EasterAwardItemCtrl> bigRewardItems = [];
 
     public override void OnInit()
@@ -323,20 +341,22 @@ public sealed class EasterEggAwardsShowPanelCtrl : UIBase
     public void RefreshUI()
     {
         var manager = EasterEggManager.Instance;
-        BigRewardRoot.DestroyChildren();
         bigRewardItems.Clear();
-        foreach (var entry in manager.GetEasterPercentage(2, true))
+        bigRewardItems.AddRange(ShowRates(BigRewardRoot, manager.GetEasterPercentage(2, true)));
+        ShowRates(TaskRoot, manager.GetEasterPercentage(1, true));
+    }
+
+    /// <summary>Replaces the root's entries with a copy of the entry template for each rate, in order.</summary>
+    private List<EasterAwardItemCtrl> ShowRates(SceneObject root, IEnumerable<EasterPercentageData> rates)
+    {
+        root.DestroyChildren();
+        return [.. rates.Select(rate =>
         {
-            BigRewardRoot.Holding(EasterAwardItemCtrl.Compose(out var made));
-            made.SetRewardItemCtrl(entry);
-            bigRewardItems.Add(made);
-        }
-        TaskRoot.DestroyChildren();
-        foreach (var entry in manager.GetEasterPercentage(1, true))
-        {
-            TaskRoot.Holding(EasterAwardItemCtrl.Compose(out var made));
-            made.SetRewardItemCtrl(entry);
-        }
+            var entry = Scene.Instantiate(copyTurnItem, root);
+            entry.SetRewardItemCtrl(rate);
+            entry.Owner.SetActive(true);
+            return entry;
+        })];
     }
 
     [Template("UI/EasterEggAwardsShowPanel")]
@@ -344,7 +364,8 @@ public sealed class EasterEggAwardsShowPanelCtrl : UIBase
         Kit.Heading(out panel.BigAwardsText),
         UI.Grid(4, Theme.SmallGap).Ref(out panel.BigRewardRoot),
         Kit.Heading(out panel.LitleAwardsText),
-        UI.Grid(4, Theme.SmallGap).Ref(out panel.TaskRoot));
+        UI.Grid(4, Theme.SmallGap).Ref(out panel.TaskRoot),
+        new SceneObject("Templates", EasterAwardItemCtrl.Compose(out panel.copyTurnItem)).Hidden());
 }
 
 /// <summary>One prize an egg can hold, with its chance as the table writes it.</summary>
