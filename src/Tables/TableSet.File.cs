@@ -49,7 +49,7 @@ public sealed partial class TableSet
         writer.Write(TableSchema.All.Count);
         foreach (var schema in TableSchema.All)
         {
-            TableBase[] rows = schema.Id == TableID.Language ? [.. texts.Values] : [.. Rows(schema.Id)?.Values ?? []];
+            TableBase[] rows = schema.Id == TableID.Language ? [.. languageDic.Values] : [.. Rows(schema.Id)?.Values ?? []];
             writer.Write(schema.Id);
             writer.Write(rows.Length);
             foreach (var row in rows)
@@ -68,7 +68,7 @@ public sealed partial class TableSet
         {
             var text = new TableLanguage();
             text.Init(reader);
-            if (!texts.TryAdd(text.key, text))
+            if (!languageDic.TryAdd(text.key, text))
                 throw new InvalidDataException($"The table file has the text key {text.key} twice.");
         }
     }
@@ -76,7 +76,7 @@ public sealed partial class TableSet
     private void ReadTable(TableBufferReader reader, int tableId, int rowCount)
     {
         OrderedDictionary<int, TableBase> rows = [];
-        if (!tables.TryAdd(tableId, rows))
+        if (!tableDic.TryAdd(tableId, rows))
             throw new InvalidDataException($"The table file has table {tableId} twice.");
 
         UnfinishedTable = tableId;

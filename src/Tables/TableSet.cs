@@ -3,14 +3,14 @@ namespace Corvane.Tables;
 /// <summary>The rows and texts of one table file. Once filled, any number of threads may read it.</summary>
 public sealed partial class TableSet
 {
-    private readonly Dictionary<int, OrderedDictionary<int, TableBase>> tables = [];
-    private readonly Dictionary<string, TableLanguage> texts = [];
+    private readonly Dictionary<int, OrderedDictionary<int, TableBase>> tableDic = [];
+    private readonly Dictionary<string, TableLanguage> languageDic = [];
 
     /// <summary>The texts by key. They are no part of the lookups by table id.</summary>
-    public IReadOnlyDictionary<string, TableLanguage> Texts => texts;
+    public IReadOnlyDictionary<string, TableLanguage> Texts => languageDic;
 
     /// <summary>A table's rows by id, in file order; null when the file has no such table.</summary>
-    public IReadOnlyDictionary<int, TableBase>? Rows(int tableId) => tables.GetValueOrDefault(tableId);
+    public IReadOnlyDictionary<int, TableBase>? Rows(int tableId) => tableDic.GetValueOrDefault(tableId);
 
     public T? Find<T>(int id) where T : TableBase => Rows(TableSchema.IdOf<T>())?.GetValueOrDefault(id) as T;
 
@@ -31,13 +31,13 @@ public sealed partial class TableSet
         {
             if (row is TableLanguage text)
             {
-                texts[text.key] = text;
+                languageDic[text.key] = text;
                 continue;
             }
 
             int tableId = TableSchema.Of(row.GetType()).Id;
-            tables.TryAdd(tableId, []);
-            tables[tableId][row.id] = row;
+            tableDic.TryAdd(tableId, []);
+            tableDic[tableId][row.id] = row;
         }
 
         return this;
@@ -49,7 +49,7 @@ public sealed partial class TableSet
     /// <summary>Empties one table.</summary>
     public TableSet Clear<T>() where T : TableBase
     {
-        tables[TableSchema.IdOf<T>()] = [];
+        tableDic[TableSchema.IdOf<T>()] = [];
         return this;
     }
 }
