@@ -256,6 +256,26 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(1, ResistsAfterHits(1));
     }
 
+    // The lightning staff numbs every monster it strikes but a boss. The resist phase leaves the numbness on; the next release lifts
+    // it first, also from a monster that it no longer reaches.
+    [Fact]
+    public void TheLightningStaffNumbsAllButBossesUntilItsNextRelease()
+    {
+        AttachOwnRow(3005, "2,100,100");
+        var (monster, boss) = (Monster(1, 5), Monster(3, 5));
+        boss.MonsterLevelType = 2;
+
+        SkillPhase();
+        Assert.Equal((true, false, true), (monster.IsInNumbness, boss.IsInNumbness, Taken(boss) > 0));
+        ResistPhase();
+        Assert.True(monster.IsInNumbness);
+
+        monster.Attribute.Execute(CustomAttribute.IsTransparent, true);
+        long struck = Taken(monster);
+        SkillPhase();
+        Assert.Equal((false, struck), (monster.IsInNumbness, Taken(monster)));
+    }
+
     // The brave staff's spikes erupt round the charging monster, each off its centre by at most a quarter of a cell either way, so
     // no two stand on one point and none is more than half a cell from another.
     [Fact]

@@ -81,8 +81,14 @@ public class SkillAlone3005 : SkillAloneBase
         thunderEffectList.Clear();
     }
 
-    private IEnumerator PlayThunderSkill(List<MonsterEntity> targets, float factor, Action done)
+    private IEnumerator PlayThunderSkill(List<MonsterEntity>? targets, float factor, Action done)
     {
+        if (targets is not { Count: > 0 })
+        {
+            done();
+            yield break;
+        }
+
         var (start, end) = (player.Node.Position, player.Node.Position);
         for (int i = 0; i < targets.Count; i++)
         {
