@@ -130,6 +130,28 @@ public sealed class BuffTests : CombatTest
     }
 
     [Fact]
+    public void APetsIceIsHiddenWhenItThawsAndShownAgainWhenTheSameFreezeHoldsItOnceMore()
+    {
+        TableManager.Instance.Tables.Put(new TableBuff { id = PetFreeze, attributes = ["event:FreezePetChance% + 100", "event:times + 5"] });
+        var pet = BattlePetTests.Field(Hero);
+        var monster = Monster();
+        monster.AddBuff(Hero, PetFreeze, 0, BuffSourceModeType.Hero);
+        var freeze = (Buff60002)Assert.Single(monster.GetBuffs());
+        var ice = Assert.Single(Ice());
+        Assert.True(ice.ActiveSelf);
+
+        freeze.UnFrozenPet();
+        Assert.Equal((false, false), (ice.IsDestroyed, ice.ActiveSelf));
+        Assert.Same(ice, Assert.Single(Ice()));
+
+        Assert.True(freeze.TryFrozenPet());
+        Assert.Equal((true, true), (ice.ActiveSelf, pet.GetExternalAttibute<bool>(Pet.ExternalName_IsFrozen)));
+        Assert.Same(ice, Assert.Single(Ice()));
+
+        List<SceneObject> Ice() => [.. pet.Node.Owner.Children.Where(child => child.Name == $"{Const.Effect.IceDizzyEffect_pet}")];
+    }
+
+    [Fact]
     public void AnIdThatTheTableLacksIsReportedAsABuffErrorAndAddsNothing()
     {
         var monster = Monster();

@@ -151,6 +151,22 @@ public sealed class AttackPhaseTests : MonsterTest
         Board.OnAttackMonsterEnd(stranger);
     }
 
+    /// <summary>A clear forgets the queue but not the attacks under way: their ends still close the phase, and a death no longer counts.</summary>
+    [Fact]
+    public void AttacksUnderWayStillEndThePhaseAfterTheQueuesAreCleared()
+    {
+        var attackers = new[] { Place(0, 0), Place(1, 0), Place(2, 0) };
+        Board.DoMonsterAttack(attackers);
+        Assert.Equal(3, Board.attackMonsterCount);
+
+        Board.ClearMonsterAttack();
+        Assert.Equal((3, false), (Board.attackMonsterCount, Board.MonsterDeadRemoveAttackCount(attackers[0])));
+
+        foreach (var _ in attackers)
+            Board.OnAttackMonsterEnd(null);
+        Assert.Equal((0, true), (Board.attackMonsterCount, attacksOver));
+    }
+
     /// <summary>The charge walks the cells, so an id without its monster is reported once for every cell it is left on.</summary>
     [Fact]
     public void AChargeWithoutItsMonsterIsReportedForEveryCell()

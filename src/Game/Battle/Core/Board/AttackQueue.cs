@@ -12,6 +12,9 @@ public sealed class AttackQueue<T>(Action<int>? countedDown = null)
     /// <summary>Whether no attacker is queued, before the first stage or after a clear.</summary>
     public bool IsEmpty => ended.Count == 0;
 
+    /// <summary>Attacks started and not yet ended.</summary>
+    public int Running => running;
+
     /// <summary>Queues the attackers and gives them back to be started. With none, the stage ends inside this call.</summary>
     public List<T> Start(IEnumerable<T> attackers, Action onEnd)
     {
@@ -51,9 +54,6 @@ public sealed class AttackQueue<T>(Action<int>? countedDown = null)
             onAllEnded?.Invoke();
     }
 
-    public void Clear()
-    {
-        ended.Clear();
-        running = 0;
-    }
+    /// <summary>Forgets who is queued. The attacks already running still end the stage as they end.</summary>
+    public void Clear() => ended.Clear();
 }

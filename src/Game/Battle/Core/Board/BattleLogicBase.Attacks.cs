@@ -7,17 +7,20 @@ public abstract partial class BattleLogicBase
     private const float LungeTime = 0.1f;
     private const float LungeSpread = 0.5f;
 
-    private readonly AttackQueue<MonsterEntity> attackMonsterList = new(CountedDown);
+    private readonly AttackQueue<MonsterEntity> attackMonsterList = new(removeAttackCount);
 
     private readonly AttackQueue<MonsterEntity> attackBossList = new(left =>
     {
-        CountedDown(left);
+        removeAttackCount(left);
         if (GLog.enabled)
             GLog.Log(GLog.Tag.eBattle, "AttackBossEnd:{0}", left);
     });
 
     /// <summary>How many rows above the bottom row the attack line lies.</summary>
     public static int DeltaAttackTurn { get; set; }
+
+    /// <summary>The attacks of the phase that have started and not yet ended.</summary>
+    public int attackMonsterCount => attackMonsterList.Running + attackBossList.Running;
 
     /// <summary>Runs the phase, which ends with <see cref="EventType.Battle_Status_AllAttackEnd"/>.</summary>
     public void ExecuteMonsterAttack() => DoMonsterAttack(GetAttackMonsterListNotBoss());
@@ -35,12 +38,12 @@ public abstract partial class BattleLogicBase
         var queued = attackMonsterList.Start(monsterList.Where(monster => !monster.IsDead), () => DoBossAttack(null));
         foreach (var (index, monster) in queued.Index())
         {
-            Counted(index);
+            addAttackCount(index);
             bool lunges = monster.CanMoveAttack();
             if (lunges && IsMonsterLastLine(monster))
                 monster.MonsterNode.ShowHpBar(false);
             var attack = lunges ? MonsterMoveAttack(monster, ZupMath.Random(-LungeSpread, LungeSpread), LungeTime, delay) : MonsterAttack(monster, delay);
-            string name = $"{monster}{(lunges ? "MoveAttack" : "Attack")}";
+            string name = string.Format(lunges ? "{0}MoveAttack" : "{0}Attack", monster);
             BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, name);
             delay += AttackStagger;
         }
@@ -53,7 +56,7 @@ public abstract partial class BattleLogicBase
         float delay = 0f;
         foreach (var (index, boss) in attackBossList.Start(bosses, () => EventManager.Push(EventType.Battle_Status_AllAttackEnd)).Index())
         {
-            Counted(index);
+            addAttackCount(index);
             boss.Node.StartRoutine(boss.CanMoveAttack() ? MonsterMoveAttack(boss, 0f, LungeTime, delay) : MonsterAttack(boss, delay));
             delay += AttackStagger;
         }
@@ -120,13 +123,13 @@ public abstract partial class BattleLogicBase
     }
 
     // Checked first, so that a round without logging boxes no counts.
-    private static void Counted(int index)
+    private static void addAttackCount(int index)
     {
         if (GLog.enabled)
             GLog.Log(GLog.Tag.eBattle, "AttackMonster addAttackCount:{0}", index + 1);
     }
 
-    private static void CountedDown(int left)
+    private static void removeAttackCount(int left)
     {
         if (GLog.enabled)
             GLog.Log(GLog.Tag.eBattle, "AttackMonster removeAttackCount:{0}", left);

@@ -9,7 +9,9 @@ public sealed class Buff60002 : BuffBase
 
     private bool isFrozen;
     private Pet? frozenPet;
-    private SceneObject? ice;
+
+    // Each pet's ice, by the pet's place in the battle, shown again rather than played anew.
+    private readonly Dictionary<int, SceneObject> effectDic = new(3);
 
     protected override void OnStart() => isFrozen = ZupMath.Random(0f, 100f) < Recipe.FreezePetChance && TryFrozenPet();
 
@@ -31,16 +33,22 @@ public sealed class Buff60002 : BuffBase
 
         frozenPet = pets[ZupMath.Random(0, pets.Count)];
         frozenPet.SetExternalAttibute(IsFrozen, true);
+        if (effectDic.GetValueOrDefault(frozenPet.Index) is { } kept && kept.IsAlive())
+            kept.SetActive(true);
+        else if (frozenPet.RoleNode?.PlayEffect(Const.Effect.IceDizzyEffect_pet, frozenPet.Node.Owner) is { } ice)
+            effectDic[frozenPet.Index] = ice;
         frozenPet.PetNode.HoldAnimation(true);
-        ice = frozenPet.RoleNode?.PlayEffect(Const.Effect.IceDizzyEffect_pet, frozenPet.Node.Owner);
         return true;
     }
 
     public void UnFrozenPet()
     {
-        frozenPet?.SetExternalAttibute(IsFrozen, false);
-        frozenPet?.PetNode.HoldAnimation(false);
-        if (ice.IsAlive())
-            EffectMgr.Instance.Push(ice);
+        if (frozenPet == null)
+            return;
+
+        frozenPet.SetExternalAttibute(IsFrozen, false);
+        if (effectDic.GetValueOrDefault(frozenPet.Index) is { } ice && ice.IsAlive())
+            ice.SetActive(false);
+        frozenPet.PetNode.HoldAnimation(false);
     }
 }

@@ -47,15 +47,15 @@ public class Buff40020 : BuffBase
 [Buff(40021)]
 public class Buff40021 : Buff40020
 {
-    private const int BulletId = 160115, BulletHitId = 160116;
+    private readonly int bulletId = 160115, bulletHitId = 160116;
 
+    // The holder, when it is a monster: only a monster's curse can jump.
+    private MonsterEntity? monster;
     private bool ifTransferBuff;
 
     protected override void OnInit()
     {
-        if (Entity is not MonsterEntity)
-            return;
-
+        monster = Entity as MonsterEntity;
         Entity.OnDead += OnDead;
         Entity.OnSuicide += OnSuicide;
     }
@@ -74,7 +74,7 @@ public class Buff40021 : Buff40020
     // The turn waits for the record and the continuation, so every way out of here ends both.
     private void TransferBuff(Action? continuation)
     {
-        var target = ifTransferBuff || CurrentTrigger >= TimesWithAppend ? null : PickTarget();
+        var target = ifTransferBuff || CurrentTrigger >= TimesWithAppend || monster == null ? null : PickTarget();
         ifTransferBuff = true;
         if (target is not { IsDead: false })
         {
@@ -84,8 +84,8 @@ public class Buff40021 : Buff40020
 
         // The holder is gone by the time the curse lands, so what passes on is taken now.
         var done = BattleAsyncProcessManager.Instance.Hold(nameof(Buff40021));
-        var (start, destination, curse) = (Entity.Node.Position, target.Node.Position, (BuffId, SourceDamage, CurrentTrigger));
-        if (EffectMgr.Instance.Pull<PetBullet>(BulletId) is { } bullet)
+        var (start, destination, curse) = (monster!.Node.Position, target.Node.Position, (BuffId, SourceDamage, CurrentTrigger));
+        if (EffectMgr.Instance.Pull<PetBullet>(bulletId) is { } bullet)
             bullet.StartMove(target, start, destination, (success, _) => OnLanded(success), useTargetY: true, checkTargetDead: true);
         else
             OnLanded(true);
@@ -105,9 +105,9 @@ public class Buff40021 : Buff40020
         BuffType.Curse).FirstOrDefault();
 
     /// <summary>The new holder goes on counting from the old one's triggers.</summary>
-    private static void Infect(MonsterEntity target, Vector3 position, (int Id, long Damage, int Trigger) curse)
+    private void Infect(MonsterEntity target, Vector3 position, (int Id, long Damage, int Trigger) curse)
     {
-        target.Node.PlayEffect(BulletHitId, position, ifLookAt: false);
+        target.Node.PlayEffect(bulletHitId, position, ifLookAt: false);
         target.AddBuff(ZupGame.Player, curse.Id, curse.Damage, BuffSourceModeType.Other);
         target.GetBuffs().FirstOrDefault(buff => buff.BuffType.HasFlag(BuffType.Curse))?.SetCurrentTrigger(curse.Trigger);
     }
