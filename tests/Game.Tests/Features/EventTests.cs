@@ -383,6 +383,20 @@ public sealed class EventTests : NetTest
         Assert.False(LuckyBagManager.Instance.IfValid);
     }
 
+    // The event runs through its last second on the server's clock, whatever its start, and never without an activity.
+    [Fact]
+    public void ALuckyBagRunsThroughItsLastSecondAndOnlyWithAnActivity()
+    {
+        var bags = LuckyBagManager.Instance;
+        bags.SetDataInfoByServer(new LuckBagActivityInfo { ActivityId = 0, EndTime = Now + 600 });
+        Assert.False(bags.IfValid);
+
+        bags.SetDataInfoByServer(new LuckBagActivityInfo { ActivityId = 1301, StartTime = Now + 300, EndTime = Now });
+        Assert.True(bags.IfValid);
+        Game.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.False(bags.IfValid);
+    }
+
     // The open answer brings the whole board and the whole log; the refresh answer a new board under the same log. A refused
     // refresh reaches only the caller's error callback, with the bags as they were.
     [Fact]
