@@ -48,21 +48,23 @@ public sealed class MiningLookTests : GameTest
         return ZupGame.Node.mSoundParent.Children.Any(source => source.Name == key && source.ActiveSelf && source.Get<AudioSource>()!.IsPlaying);
     }
 
-    public static TheoryData<int, int, bool, bool, int> CellBlows => new()
+    public static TheoryData<int, int, bool, bool, bool, int> CellBlows => new()
     {
-        // block row, reward row, by a blast: whether a blast plays, how many rewards fly
-        { 5, 0, true, false, 0 },
-        { 2, 1, true, true, 1 },
-        { 2, 1, false, false, 1 },
-        { 4, 6, true, false, 0 },
-        { 4, 6, false, false, 0 },
+        // block row, reward row, by a blast, the look hidden before the blow: whether a blast plays, how many rewards fly
+        { 5, 0, true, false, false, 0 },
+        { 2, 1, true, false, true, 1 },
+        { 2, 1, false, false, false, 1 },
+        { 2, 1, false, true, false, 1 },
+        { 2, 1, true, true, false, 0 },
+        { 4, 6, true, false, false, 0 },
+        { 4, 6, false, false, false, 0 },
     };
 
-    /// <summary>A blast plays over a block's look only, and only a look's hit flies the reward; a cell without a look just takes
-    /// its new record.</summary>
+    /// <summary>A blast plays over a look that shows only, and only a look's hit flies the reward; a plain blow plays over the
+    /// cell's look even when it is hidden; a cell without a look just takes its new record.</summary>
     [Theory]
     [MemberData(nameof(CellBlows))]
-    public void ACellsBlowPlaysOverItsLookOnly(int block, int reward, bool blast, bool blastShown, int flown)
+    public void ACellsBlowPlaysOverItsLookOnly(int block, int reward, bool blast, bool lookHidden, bool blastShown, int flown)
     {
         MiningGridItem cell = null!;
         var controller = new MiningGridController();
@@ -70,6 +72,8 @@ public sealed class MiningLookTests : GameTest
         int map = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.BlockID == block && row.RewardId == reward).id;
         cell.SetData(new MiningBlockDto { BlockId = map, BlockStatus = 1, BlockHp = 1 });
         cell.gridDtoNew = new MiningBlockDto { BlockId = map, BlockStatus = 2, BlockHp = 0 };
+        if (lookHidden)
+            cell.CurLook!.Owner.SetActive(false);
         if (blast)
             cell.UseBoom(false, 0);
         else
@@ -83,6 +87,7 @@ public sealed class MiningLookTests : GameTest
             flying = Math.Max(flying, controller.effectNode.Children.Count);
         }
         Assert.Equal((blastShown, flown), (blasted, flying));
+        Assert.False(cell.gridSkeletonBoom.ActiveSelf);
         Assert.Equal(MiningGridItem.OperatingState.Operated, cell.operatingState);
     }
 
@@ -223,7 +228,7 @@ public sealed class MiningLookTests : GameTest
         var relic = maps.First(row => row.BlockID == 4 && row.RemainsId > 0);
         cell.SetData(new MiningBlockDto { BlockId = relic.id, BlockStatus = 0, BlockHp = 0 });
         Assert.Equal(cell.relicGo.Select((_, i) => i + 1 == relic.RemainsId), cell.relicGo.Select(picture => picture.ActiveSelf));
-        Assert.Equal((false, true), (cell.RewardRoot.ActiveSelf, cell.shadow.ActiveSelf));
+        Assert.Equal((false, true), (cell.RewardGo.Any(picture => picture.ActiveSelf), cell.shadow.ActiveSelf));
 
         cell.SetData(new MiningBlockDto { BlockId = maps.First(row => row.RewardId == 13).id, BlockStatus = -1, BlockHp = 0 });
         Assert.Equal((true, true), (cell.BoxOther.ActiveSelf, cell.shadow.ActiveSelf));
@@ -254,6 +259,7 @@ public sealed class MiningLookTests : GameTest
 
         Assert.True(swung);
         Assert.Empty(cell.effectNode.Children);
+        Assert.Equal((true, false), (cell.gridSkeletonPickaxe.IsAlive(), cell.gridSkeletonPickaxe.ActiveSelf));
         Assert.Equal(["Iron1", "Iron2", "Iron1"], played);
         Assert.Equal(2, MiningManager.Instance.PickaxeCount);
     }
@@ -270,7 +276,8 @@ public sealed class MiningLookTests : GameTest
         var map = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.RewardId == rewardId);
         cell.SetData(new MiningBlockDto { PositionX = 3, PositionY = 1, BlockId = map.id, BlockStatus = 1, BlockHp = 1 });
 
-        Assert.Equal((picture, otherBox), (cell.RewardRoot.ActiveSelf, cell.BoxOther.ActiveSelf));
+        Assert.Equal(cell.RewardGo.Select((_, i) => i + 1 == rewardId), cell.RewardGo.Select(shown => shown.ActiveSelf));
+        Assert.Equal((picture, otherBox), (cell.RewardGo[rewardId - 1].GetInChildren<Image>() != null, cell.BoxOther.ActiveSelf));
     }
 
     /// <summary>A chest hidden in a block that has a look of its own shows both; the chest stands for the cell.</summary>

@@ -895,6 +895,9 @@ public sealed class LobbyTests : SignedInTest
         var ids = TableManager.Instance.GetTableArray<TableChapterConfig>().Select(row => row.id).ToList();
         Assert.Equal(ids, chooser.chapterList.Select(entry => entry.ChapterId));
         Assert.Equal(ids.Select(id => $"{id}"), chooser.chapterList.Select(entry => entry.ChapterName.Text));
+        // Every entry is a copy of the hidden template, under the list.
+        Assert.False(chooser.CopyOne.Owner.ActiveSelf);
+        Assert.All(chooser.chapterList, entry => Assert.Equal((chooser.ChapterRoot, false), (entry.Owner.Parent, entry == chooser.CopyOne)));
         SceneObject Entry(int id) => chooser.ChapterRoot.Children[ids.IndexOf(id)];
         int[] Marked() => [.. chooser.chapterList.Where(entry => entry.CheckBtnFg.ActiveSelf).Select(entry => entry.ChapterId)];
         Assert.Equal([1002], Marked());

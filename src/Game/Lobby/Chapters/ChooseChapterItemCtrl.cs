@@ -16,14 +16,13 @@ public sealed class ChooseChapterItemCtrl : Component
     public static SceneObject Compose(out ChooseChapterItemCtrl field)
     {
         var item = field = new ChooseChapterItemCtrl();
-        var button = Kit.Button(out item.CheckBtn, out item.ChapterName, Ramp.Blue).Compact().Holding(Kit.Selection(out item.CheckBtnFg));
-        item.CheckBtn.onClick = item.OnCheckClick;
-        return button.With(item);
+        return Kit.Button(out item.CheckBtn, out item.ChapterName, Ramp.Blue).Compact().Holding(Kit.Selection(out item.CheckBtnFg)).With(item);
     }
 
     public void SetData(TableChapterConfig row, Action<int> selected)
     {
         (chapterData, onSelected, ifClicked) = (row, selected, false);
+        CheckBtn.onClick = OnCheckClick;
         ChapterName.Text = $"{row.id}";
         CheckBtnFg.SetActive(false);
     }

@@ -6,17 +6,22 @@ public sealed class ChooseChapterUIPanelCtrl : UIBase
     public ButtonCtrl BackBtn = null!;
     public SceneObject ChapterRoot = null!;
 
+    /// <summary>The entry that each chapter's is copied from, kept hidden.</summary>
+    public ChooseChapterItemCtrl CopyOne = null!;
+
     public readonly List<ChooseChapterItemCtrl> chapterList = [];
 
     public override void OnInit()
     {
-        CloseOn(BackBtn);
+        CopyOne.Owner.SetActive(true);
         foreach (var row in TableManager.Instance.GetTableArray<TableChapterConfig>())
         {
-            ChooseChapterItemCtrl.Compose(out var entry).SetParent(ChapterRoot);
+            var entry = Scene.Instantiate(CopyOne, ChapterRoot);
             entry.SetData(row, OnSelectItem);
             chapterList.Add(entry);
         }
+        CopyOne.Owner.SetActive(false);
+        CloseOn(BackBtn);
     }
 
     public override void OnShow() => SelectItemSilent(ZupGame.User.chapter.GetSelectChapterId());
@@ -36,5 +41,6 @@ public sealed class ChooseChapterUIPanelCtrl : UIBase
 
     [Template("UI/ChooseChapter")]
     private static SceneObject Template(ChooseChapterUIPanelCtrl panel) =>
-        Kit.Page("ChapterUI_Title", out panel.BackBtn, Kit.Scroller(UI.Grid(4, Theme.Gap).Pad(8).Ref(out panel.ChapterRoot)).Grow());
+        Kit.Page("ChapterUI_Title", out panel.BackBtn, Kit.Scroller(UI.Grid(4, Theme.Gap).Pad(8).Ref(out panel.ChapterRoot)).Grow(),
+            new SceneObject("Templates", ChooseChapterItemCtrl.Compose(out panel.CopyOne)).Hidden());
 }

@@ -42,6 +42,9 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     private float timer;
     private bool isTrue = true;
 
+    /// <summary>The chapter shown.</summary>
+    private int currentChapter;
+
     private static ChapterInfo Progress => ZupGame.User.chapter;
 
     private const float SweepRenewalLook = 2;
@@ -125,10 +128,10 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     public override void Refresh()
     {
         var chapters = ChapterSelectManager.Instance!;
-        int chapter = Progress.GetSelectChapterId();
-        Sky.Sprite = LobbyArt.Chapter("Sky", chapters.GetMapIconId(chapter));
-        ChapterItem.Refresh(chapter);
-        bool sweeps = ChapterSweep.OffersOn(chapter);
+        currentChapter = Progress.GetSelectChapterId();
+        Sky.Sprite = LobbyArt.Chapter("Sky", chapters.GetMapIconId(currentChapter));
+        ChapterItem.Refresh(currentChapter);
+        bool sweeps = ChapterSweep.OffersOn(currentChapter);
         sweepNode.SetActive(sweeps);
         ButtonStart.Owner.SetActive(!sweeps);
         foreach (var cost in (GoldTextCtrl[])[KeyCtrl, sweepNodeKeyCtrl])
@@ -138,10 +141,10 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         }
 
         TextChapterIndex.SetKey("Chapter_Title", chapters.GetCurrentIndex() + 1);
-        TextChapterName.SetKey($"Chapter_{chapter}");
-        TextBestStage.Text = chapters.TryGetMaxChapter(chapter, out int layer)
+        TextChapterName.SetKey($"Chapter_{currentChapter}");
+        TextBestStage.Text = chapters.TryGetMaxChapter(currentChapter, out int layer)
             ? LobbyArt.Text("Main_PassStage")
-            : $"{LobbyArt.Text("Chapter_MaxLevel")} : <color=#FFC52E>{layer}</color>/{chapters.ChapterDic[chapter].Length}";
+            : $"{LobbyArt.Text("Chapter_MaxLevel")} : <color=#FFC52E>{layer}</color>/{chapters.ChapterDic[currentChapter].Length}";
 
         mainSweepText.Owner.SetActive(TableUserConfig.MainSweepChapterTipsOpen < Progress.GetMaxChapterId());
         UpdateMainSweep();

@@ -168,9 +168,13 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
     public MiningGridController controller = null!;
     public readonly MiningGridLookBase[] looks = new MiningGridLookBase[5];
     public readonly SceneObject[] relicGo = new SceneObject[3];
-    public SceneObject RewardRoot = null!, shadow = null!, validItemPreview = null!, invalidItemPreview = null!, itemBoomImange = null!, BoxOther = null!,
-        effectNode = null!;
-    public Image RewardImage = null!;
+    public SceneObject shadow = null!, validItemPreview = null!, invalidItemPreview = null!, itemBoomImange = null!, BoxOther = null!, effectNode = null!;
+
+    /// <summary>What each reward row hides, by row id − 1; the chest rows show their chest as a look instead and draw nothing here.</summary>
+    public readonly List<SceneObject> RewardGo = [];
+
+    /// <summary>The hidden blast and pickaxe swing, copied for each one that plays.</summary>
+    public SceneObject gridSkeletonBoom = null!, gridSkeletonPickaxe = null!;
     public ProgressCtrl hpSlider = null!;
     public SceneObject hpRoot = null!;
 
@@ -229,19 +233,16 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
             look.Owner.SetActive(false);
         foreach (var (i, relic) in relicGo.Index())
             relic.SetActive(tableBlock?.Type == 4 && tablemap?.RemainsId == i + 1);
-        RewardRoot.SetActive(false);
+        foreach (var picture in RewardGo)
+            picture.SetActive(false);
         BoxOther.SetActive(tablemap?.RewardId == 13);
         itemBoomImange.SetActive(false);
         if (record.BlockHp < 1)
             return;
         itemBoomImange.SetActive(tableBlock?.Type == 5);
         ShowLook(tableBlock?.Type switch { 3 => looks[tableBlock.SmallType == 1 ? 1 : 4], 1 => looks[0], _ => null });
-        // The chest rows show their chest as a look of their own over the block's.
-        if (tableReward != null && tableReward.id is not (7 or 8 or 14))
-        {
-            RewardRoot.SetActive(true);
-            RewardImage.Sprite = RewardSprite(tableReward);
-        }
+        foreach (var (i, picture) in RewardGo.Index())
+            picture.SetActive(tableReward?.id == i + 1);
         ShowLook(tablemap?.RewardId switch { 7 => looks[2], 8 or 14 => looks[3], _ => null });
         foreach (var look in looks.Where(look => look.Owner.ActiveSelf))
             look.RefreshUi(record);
@@ -259,6 +260,21 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
     /// <summary>What a reward row hides: the first goods of its reward, or a chest for what it draws.</summary>
     public static Sprite? RewardSprite(TableMiningReward row) => row.Reward.FirstOrDefault()?.Split(',') is [_, var id, _]
         ? SpriteManager.GetUICommon(id) : SpriteManager.GetSprite(Atlas, "Mining_Box");
+
+    /// <summary>Whether the reward row's chest is shown by a look of its own over the block's.</summary>
+    private static bool HasChestLook(int rewardId) => rewardId is 7 or 8 or 14;
+
+    /// <summary>A copy of an animation template, shown and played once, gone at its end.</summary>
+    private static void PlayCopy(SceneObject template, SceneObject parent, string clip, Action? after)
+    {
+        var copy = Scene.Instantiate(template, parent);
+        copy.SetActive(true);
+        MiningGridLookBase.Play(copy.GetInChildren<Rig>(), clip, false, () =>
+        {
+            copy.Destroy();
+            after?.Invoke();
+        });
+    }
 
     public void ShowPreviewEffect(bool valid)
     {
@@ -295,13 +311,7 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
     private void Swing(Action? after)
     {
         ZupGame.Sound.PlayUI(4162);
-        var pickaxe = MiningGridLookBase.Body("pickaxe", Size, out var rig).At(Size * 0.3f, Size * 0.3f);
-        effectNode.Holding(pickaxe);
-        MiningGridLookBase.Play(rig, "stone", false, () =>
-        {
-            pickaxe.Destroy();
-            after?.Invoke();
-        });
+        PlayCopy(gridSkeletonPickaxe, effectNode, "stone", after);
     }
 
     public static void OnBuyClick()
@@ -358,24 +368,20 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 return;
             if (byItem)
                 shadow.SetActive(false);
-            if (curLook is { } look && look.Owner.ActiveSelf)
+            // A blast plays only over a look that shows; a plain blow plays over the cell's look whatever it shows.
+            if (curLook is { } look && (!blast || look.Owner.ActiveSelf))
             {
                 if (blast)
-                {
-                    var boom = MiningGridLookBase.Body("blast", Size * 1.3f, out var rig);
-                    Owner.Holding(boom);
-                    MiningGridLookBase.Play(rig, "blast", false, () => boom.Destroy());
-                }
+                    PlayCopy(gridSkeletonBoom, Owner, "blast", null);
                 var played = (MiningGridLookBase)Activator.CreateInstance(look.GetType())!;
                 played.miningGridController = controller;
                 var copy = MiningGridLookBase.Compose(played, Size - 6);
                 Owner.Holding(copy);
-                var hidden = look;
                 played.Activate(next, look.Owner.Position, byItem, () =>
                 {
                     copy.Destroy();
-                    if (!blast && curLook == hidden && next.BlockHp == 0)
-                        hidden.Owner.SetActive(false);
+                    if (!blast && curLook is { } now && gridDtoNew?.BlockHp == 0)
+                        now.Owner.SetActive(false);
                 }, tableReward);
             }
             SetData(next);
@@ -396,13 +402,21 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 Kit.Text(out cell.blockIdText, Theme.Tiny), Kit.Text(out cell.blockRowText, Theme.Tiny), Kit.Text(out cell.rewardRowText, Theme.Tiny))
             .Pinned(Edge.TopLeft, 4, -4).Untouchable();
         debug.SetActive(GameLogic.DebugMode == PackageMode.Debug);
+        var rewards = TableManager.Instance.GetTableArray<TableMiningReward>();
+        var rewardPictures = Enumerable.Range(1, rewards.Length == 0 ? 0 : rewards.Max(row => row.id)).Select(id =>
+            {
+                var row = rewards.FirstOrDefault(reward => reward.id == id);
+                var picture = row == null || HasChestLook(id) ? new SceneObject($"Reward{id}") : UI.Icon(size * 0.4f, RewardSprite(row)).At(size * 0.22f, -size * 0.22f);
+                cell.RewardGo.Add(picture);
+                return picture.Hidden().Untouchable();
+            }).ToArray();
         var relics = Enumerable.Range(0, 3).Select(i => UI.Image(SpriteManager.GetSprite(Atlas, $"Mining_Relic_{i + 1}")).Size(size * 0.7f)
             .Ref(out cell.relicGo[i]).Hidden().Untouchable()).ToArray();
         return UI.Panel(
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Empty")).Size(size).Untouchable(),
                 UI.Panel(relics).Size(size).Untouchable(),
                 Look<MiningGridLookIron>(0), Look<MiningGridLookSoil>(1), Look<MiningGridLookBox>(2), Look<MiningGridLookBigBox>(3), Look<MiningGridLookStone>(4),
-                UI.Panel(UI.Icon(out cell.RewardImage, size * 0.4f).At(size * 0.22f, -size * 0.22f)).Size(size).Ref(out cell.RewardRoot).Hidden().Untouchable(),
+                UI.Panel(rewardPictures).Size(size).Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Bomb")).Size(size * 0.7f).Ref(out cell.itemBoomImange).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Box")).Size(size * 0.6f).Ref(out cell.BoxOther).Hidden().Untouchable(),
                 UI.Panel(Kit.Bar(out cell.hpSlider, Ramp.Red, size * 1.4f).Scaled(0.55f)).At(0, -size / 2 + 12).Ref(out cell.hpRoot).Hidden().Untouchable(),
@@ -410,6 +424,8 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Valid")).Size(size).Ref(out cell.validItemPreview).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Invalid")).Size(size).Ref(out cell.invalidItemPreview).Hidden().Untouchable(),
                 UI.Panel().Size(size).Ref(out cell.effectNode).Untouchable(),
+                MiningGridLookBase.Body("blast", size * 1.3f, out _).Ref(out cell.gridSkeletonBoom).Hidden(),
+                MiningGridLookBase.Body("pickaxe", size, out _).At(size * 0.3f, size * 0.3f).Ref(out cell.gridSkeletonPickaxe).Hidden(),
                 debug)
             .Size(size).Back(Color.Rgb(0x2A1C15)).Named("MineCell").With(cell);
     }
