@@ -253,4 +253,42 @@ public sealed class FishingSidePanelTests : NetTest
         Assert.Equal(("0", "7"), (EventGiftSource.Fishing.PurchaseError(refused), EventGiftSource.Mining.PurchaseError(refused)));
         Assert.Equal(("", ""), (EventGiftSource.Fishing.PurchaseError(null), EventGiftSource.Mining.PurchaseError(null)));
     }
+
+    /// <summary>
+    /// A gift's cell keeps its reward widgets: redrawn with fewer rewards it hides the widgets beyond them, and a sold-out pack
+    /// hides its buy button and its buys-left line and shows the tick.
+    /// </summary>
+    [Fact]
+    public void AGiftsCellHidesTheRewardWidgetsItNoLongerNeedsAndASoldOutPackHidesItsBuysLeftLine()
+    {
+        Fish(0, 0, 0);
+        var record = FishingManager.Instance.FishInfoDto!;
+        int many = Random.Shared.Next(2, 5), few = Random.Shared.Next(1, many);
+        RewardDto[] Rewards(int count) =>
+            [.. Enumerable.Range(0, count).Select(i => new RewardDto { Type = 1, ConfigId = Const.Goods.FishingBait, Count = (uint)(i + 1) })];
+        record.DailyFreeReward.Add(Rewards(many));
+        var row = TableManager.Instance.GetTableArray<TableShop>().First();
+        var pack = new ActivityGiftShopDto { ShopId = (uint)row.id, LastCount = (uint)Random.Shared.Next(1, 9), Rewards = { Rewards(many) } };
+        record.ActivityGiftShop.Add(pack);
+        Game.Open(WindowID.FishingGiftPanel);
+        Game.Run(0.2f);
+        var free = Scene.FindAll<EventDailyGiftCell>().Single(cell => !cell.IfAd);
+        var packCell = Scene.FindAll<EventPackCell>().Single();
+        Assert.Equal((many, 1L), (free.rewardItemCtrls.Count, (long)free.rewardItemCtrls[0].RewardData!.DropCount));
+        Assert.True(packCell.LeftCountObj.ActiveSelf);
+
+        record.DailyFreeReward.Clear();
+        record.DailyFreeReward.Add(Rewards(few));
+        free.RefreshUI();
+        pack.LastCount = 0;
+        pack.Rewards.Clear();
+        pack.Rewards.Add(Rewards(few));
+        packCell.SetData(pack);
+
+        bool[] shown = [.. Enumerable.Range(0, many).Select(i => i < few)];
+        Assert.Equal(shown, free.rewardItemCtrls.Select(widget => widget.Owner.ActiveSelf));
+        Assert.Equal(shown, packCell.rewardItemCtrls.Select(widget => widget.Owner.ActiveSelf));
+        Assert.Equal((false, false, true), (packCell.LeftCountObj.ActiveSelf, packCell.BuyBtn.Owner.ActiveSelf, packCell.Tick.ActiveSelf));
+        Assert.True(new FishAdGiftItemCtrl().IfAd);
+    }
 }

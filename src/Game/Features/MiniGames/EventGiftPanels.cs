@@ -75,22 +75,24 @@ public abstract class EventGiftPanel : UIBase
     /// <summary>The height of every cell of the list, the daily gifts' and the packs' alike.</summary>
     public const float CellHeight = 180;
 
-    public ZupText TitleText = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
+    public ZupText TitleText = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
     public ScrollView MyScroller = null!;
+
+    /// <summary>What a pack's cell, the advert gift's cell and the free gift's cell are made from.</summary>
+    public Func<SceneObject> CellView = null!, AdItem = null!, FreeItem = null!;
+
     public SceneObject Cells = null!;
-    private readonly List<Component> _cells = [];
+
+    // The event's packs, read again from its record at every reload.
+    protected IList<ActivityGiftShopDto> _gifts = [];
 
     protected abstract EventGiftSource Source { get; }
 
-    /// <summary>The event's own cells: its daily gift (free or advert) and its pack.</summary>
-    protected abstract SceneObject DailyCell(out EventDailyGiftCell cell, bool advert);
-
-    protected abstract SceneObject PackCell(out EventPackCell cell);
-
     public override void OnInit()
     {
+        _gifts = Source.Packs();
         CloseOn(CloseMask, CloseBtn);
         TimeCountDown.ShowTimeCountDown(Source.EndTime(), 1, CloseSelf);
         Events.Add(Source.RefreshEvent, _ => Reload());
@@ -104,64 +106,86 @@ public abstract class EventGiftPanel : UIBase
 
     public override void OnClose() => EventManager.Push(Source.ScreenEvent);
 
-    public override void OnLanguageChange() => TitleText.SetKey("Fish_GiftPack");
+    public override void OnLanguageChange()
+    {
+        base.OnLanguageChange();
+        TitleText.SetKey("Fish_GiftPack");
+    }
 
-    /// <summary>Builds the list again where the player had scrolled it.</summary>
+    /// <summary>Builds the list again where the player had scrolled it: the free gift, the advert gift, then every pack.</summary>
     private void Reload()
     {
         var scrolled = MyScroller.Content.Position;
         Cells.DestroyChildren();
-        _cells.Clear();
-        foreach (bool advert in new[] { false, true })
+        _gifts = Source.Packs();
+        for (int i = 0; i < _gifts.Count + 2; i++)
         {
-            Cells.Holding(DailyCell(out var cell, advert));
-            cell.RefreshUI();
-        }
-        foreach (var pack in Source.Packs())
-        {
-            Cells.Holding(PackCell(out var cell));
-            cell.SetData(pack);
+            var made = i switch { 0 => FreeItem(), 1 => AdItem(), _ => CellView() };
+            Cells.Holding(made);
+            if (i < 2)
+                made.Get<EventDailyGiftCell>()!.RefreshUI();
+            else
+                made.Get<EventPackCell>()!.SetData(_gifts[i - 2]);
         }
         MyScroller.Content.Position = scrolled;
     }
 
-    protected static SceneObject Frame(EventGiftPanel panel) =>
-        Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+    protected static SceneObject Frame<TDaily, TPack>(EventGiftPanel panel)
+        where TDaily : EventDailyGiftCell, new()
+        where TPack : EventPackCell, new()
+    {
+        panel.CellView = () => EventPackCell.Compose<TPack>(panel.Source);
+        panel.AdItem = () => EventDailyGiftCell.Compose<TDaily>(panel.Source, advert: true);
+        panel.FreeItem = () => EventDailyGiftCell.Compose<TDaily>(panel.Source, advert: false);
+        return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
             Kit.Countdown(out panel.TimeCountDown),
             Kit.Well(UI.Scroll(out panel.MyScroller, UI.Column(Theme.SmallGap).Ref(out panel.Cells)).Stretch().Height(720)).Width(600));
+    }
 }
 
 public sealed class FishGiftPanelCtrl : EventGiftPanel
 {
     protected override EventGiftSource Source => EventGiftSource.Fishing;
 
-    protected override SceneObject DailyCell(out EventDailyGiftCell cell, bool advert) =>
-        EventDailyGiftCell.Compose<FishAdGiftItemCtrl>(out cell, Source, advert);
-
-    protected override SceneObject PackCell(out EventPackCell cell) => EventPackCell.Compose<FishGiftItemCtrl>(out cell, Source);
-
     [Template("UI/FishingGiftPanel")]
-    private static SceneObject Template(FishGiftPanelCtrl panel) => Frame(panel);
+    private static SceneObject Template(FishGiftPanelCtrl panel) => Frame<FishAdGiftItemCtrl, FishGiftItemCtrl>(panel);
 }
 
 public sealed class MiningGiftPanelCtrl : EventGiftPanel
 {
     protected override EventGiftSource Source => EventGiftSource.Mining;
 
-    protected override SceneObject DailyCell(out EventDailyGiftCell cell, bool advert) =>
-        EventDailyGiftCell.Compose<MiningAdGiftItemCtrl>(out cell, Source, advert);
-
-    protected override SceneObject PackCell(out EventPackCell cell) => EventPackCell.Compose<MiningGiftItemCtrl>(out cell, Source);
-
     [Template("UI/MiningGiftPanel")]
-    private static SceneObject Template(MiningGiftPanelCtrl panel) => Frame(panel);
+    private static SceneObject Template(MiningGiftPanelCtrl panel) => Frame<MiningAdGiftItemCtrl, MiningGiftItemCtrl>(panel);
+}
+
+/// <summary>The reward widgets of a gift's cell, made as they are first needed and hidden while the gift has fewer rewards.</summary>
+public static class GiftRewardWidgets
+{
+    public static void Show(SceneObject holder, List<RewardItemCtrl> widgets, IList<RewardDto> rewards, float size)
+    {
+        while (widgets.Count < rewards.Count)
+        {
+            holder.Holding(Kit.Item(out var widget, size));
+            widget.ExplainOnClick();
+            widgets.Add(widget);
+        }
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            widgets[i].Owner.SetActive(i < rewards.Count);
+            if (i < rewards.Count)
+                widgets[i].SetData(GameUtils.Item.ToDropItemData(rewards[i]));
+        }
+    }
 }
 
 /// <summary>The free or the advert gift of the day: its rewards, and free to take until taken, then the time to the next.</summary>
 public abstract class EventDailyGiftCell : Component
 {
-    public bool IfAd;
+    /// <summary>True for the advert gift's cell; the free gift's cell is made with false.</summary>
+    public bool IfAd = true;
     public EventGiftSource Source = null!;
+    public List<RewardItemCtrl> rewardItemCtrls = [];
     /// <summary>The advert cell has the one, the free cell the other.</summary>
     public ButtonCtrl? AdsBtn, FreeBtn;
     public ZupText CostText = null!;
@@ -184,13 +208,7 @@ public abstract class EventDailyGiftCell : Component
     {
         RedNodeCtrl.SetType(RedNodeType.eWarning);
         _isCanReceive = (IfAd ? Source.AdCount() : Source.FreeCount()) < 1;
-        Rewards.DestroyChildren();
-        foreach (var reward in IfAd ? Source.AdReward() : Source.FreeReward())
-        {
-            Rewards.Holding(Kit.Item(out var item, 88));
-            item.SetData(GameUtils.Item.ToDropItemData(reward));
-            item.ExplainOnClick();
-        }
+        GiftRewardWidgets.Show(Rewards, rewardItemCtrls, IfAd ? Source.AdReward() : Source.FreeReward(), 88);
         LeftTimeCount.Owner.SetActive(!_isCanReceive);
         CostText.Owner.SetActive(_isCanReceive);
         if (_isCanReceive)
@@ -228,9 +246,9 @@ public abstract class EventDailyGiftCell : Component
         EventManager.Push(Source.ScreenEvent);
     }
 
-    public static SceneObject Compose<TCell>(out EventDailyGiftCell field, EventGiftSource source, bool advert) where TCell : EventDailyGiftCell, new()
+    public static SceneObject Compose<TCell>(EventGiftSource source, bool advert) where TCell : EventDailyGiftCell, new()
     {
-        var cell = field = new TCell { Source = source, IfAd = advert };
+        var cell = new TCell { Source = source, IfAd = advert };
         var button = Kit.Button(out ButtonCtrl claim, Ramp.Green,
                 Kit.Icon("advert", 36).Ref(out cell.AdsImage).Hidden(),
                 Kit.Icon("ticket", 36).Ref(out cell.AdsSkipImage).Hidden(),
@@ -256,6 +274,10 @@ public abstract class EventPackCell : Component
     public EventGiftSource Source = null!;
     public ButtonCtrl BuyBtn = null!;
     public ZupText CostText = null!, LeftCountValue = null!;
+    public List<RewardItemCtrl> rewardItemCtrls = [];
+
+    /// <summary>The line that shows the buys left.</summary>
+    public SceneObject LeftCountObj = null!;
     public SceneObject Rewards = null!, Tick = null!;
     private ActivityGiftShopDto? _giftData;
 
@@ -268,17 +290,11 @@ public abstract class EventPackCell : Component
         bool soldOut = pack.LastCount == 0;
         Tick.SetActive(soldOut);
         BuyBtn.Owner.SetActive(!soldOut);
-        LeftCountValue.Owner.SetActive(!soldOut);
+        LeftCountObj.SetActive(!soldOut);
         CostText.Text = row != null && PurchaseManager.Instance.GetProduct_localpricestring(row.IapId, out string price) && price != ""
             ? price : $"{Source.PriceSign}{row?.Price}";
         LeftCountValue.SetKey("GiftPack_Limit", pack.LastCount);
-        Rewards.DestroyChildren();
-        foreach (var reward in pack.Rewards)
-        {
-            Rewards.Holding(Kit.Item(out var item, 80));
-            item.SetData(GameUtils.Item.ToDropItemData(reward));
-            item.ExplainOnClick();
-        }
+        GiftRewardWidgets.Show(Rewards, rewardItemCtrls, pack.Rewards, 80);
     }
 
     private void OnBuy()
@@ -306,14 +322,14 @@ public abstract class EventPackCell : Component
         });
     }
 
-    public static SceneObject Compose<TCell>(out EventPackCell field, EventGiftSource source) where TCell : EventPackCell, new()
+    public static SceneObject Compose<TCell>(EventGiftSource source) where TCell : EventPackCell, new()
     {
-        var cell = field = new TCell { Source = source };
+        var cell = new TCell { Source = source };
         return Kit.Row(
                 UI.Row(Theme.SmallGap).Ref(out cell.Rewards),
                 UI.Spacer(),
                 UI.Column(4,
-                    Kit.Text(out cell.LeftCountValue, Theme.Small),
+                    UI.Row(0, Kit.Text(out cell.LeftCountValue, Theme.Small)).Ref(out cell.LeftCountObj),
                     Kit.Button(out cell.BuyBtn, out cell.CostText, Ramp.Gold).Compact(150).Named("GiftBuy"),
                     Kit.Icon("check", 56).Ref(out cell.Tick).Hidden()))
             .Height(EventGiftPanel.CellHeight).Named("GiftPack").With(cell);
