@@ -235,6 +235,25 @@ public sealed class SystemUnlockTests : PossessionsTest
     }
 
     [Fact]
+    public void ThePitOpensWithoutAPopUpSetsItsBitAndFetchesItsSeason()
+    {
+        LogIn();
+        var pit = new SystemUnlockInfo1023();
+        pit.InitData((int)EGuideMaskType.ePit, new TableSystemUnlock { id = 1023 }, []);
+        pit.SetCurrentLockState(SystemUnlockInfoBase.UnlockState.eUnlocking);
+        uint season = (uint)Random.Shared.Next(1, 1000);
+        Server.Then(new UserUpdateGuideMaskResponse()).Then(new PitGetInfoResponse { PitInfo = new PitInfoDto { SeasonId = season } });
+
+        pit.ShowUnlockPanel();
+        Settle();
+        Assert.Equal(SystemUnlockInfoBase.UnlockState.eUnlocked, pit.CurrentLockState);
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.SystemUnlockUIPanel));
+        Assert.Equal([typeof(UserUpdateGuideMaskRequest), typeof(PitGetInfoRequest)], Server.Types);
+        Assert.Equal((int)season, PitManager.Instance.PitInfoData.SeasonId);
+    }
+
+    [Fact]
     public void TheRecordFollowsTheMaskOfEachLoginAndStartsAnewForAnotherAccount()
     {
         Tables.Clear<TableSystemUnlock>().Put(
