@@ -214,6 +214,45 @@ public sealed class SystemUnlockTests : PossessionsTest
         }
     }
 
+    /// <summary>Due while the lobby is shut, the wish waits; with the lobby open off its battle page it opens at once, past the queue.</summary>
+    [Fact]
+    public void TheWishWaitsForTheLobbyAndThenOpensAtOnce()
+    {
+        LogIn();
+        var wish = new SystemUnlockInfo1006();
+        wish.InitData((int)EGuideMaskType.eWish, new TableSystemUnlock { id = 1006 }, []);
+        wish.SetCurrentLockState(SystemUnlockInfoBase.UnlockState.eUnlocking);
+
+        wish.ShowUnlockPanel();
+        Assert.Equal(SystemUnlockInfoBase.UnlockState.eUnlocking, wish.CurrentLockState);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.SystemUnlockUIPanel));
+        Assert.Contains(Diagnostics.Take(), entry => entry is { Kind: Problem.Error, Message: "SystemUnlockInfo1006 Not MainUIPanel" });
+
+        OpenLobby();
+        wish.ShowUnlockPanel();
+        Assert.Equal(SystemUnlockInfoBase.UnlockState.eUnlocked, wish.CurrentLockState);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.SystemUnlockUIPanel));
+    }
+
+    [Fact]
+    public void ThePitOpensWithoutAPopUpSetsItsBitAndFetchesItsSeason()
+    {
+        LogIn();
+        var pit = new SystemUnlockInfo1023();
+        pit.InitData((int)EGuideMaskType.ePit, new TableSystemUnlock { id = 1023 }, []);
+        pit.SetCurrentLockState(SystemUnlockInfoBase.UnlockState.eUnlocking);
+        uint season = (uint)Random.Shared.Next(1, 1000);
+        Server.Then(new UserUpdateGuideMaskResponse()).Then(new PitGetInfoResponse { PitInfo = new PitInfoDto { SeasonId = season } });
+
+        pit.ShowUnlockPanel();
+        Settle();
+        Assert.Equal(SystemUnlockInfoBase.UnlockState.eUnlocked, pit.CurrentLockState);
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.SystemUnlockUIPanel));
+        Assert.Equal([typeof(UserUpdateGuideMaskRequest), typeof(PitGetInfoRequest)], Server.Types);
+        Assert.Equal((int)season, PitManager.Instance.PitInfoData.SeasonId);
+    }
+
     [Fact]
     public void TheRecordFollowsTheMaskOfEachLoginAndStartsAnewForAnotherAccount()
     {
@@ -244,14 +283,19 @@ public sealed class SystemUnlockTests : PossessionsTest
     private void EnterLobby()
     {
         Tables.Clear<TableSystemUnlock>().Put(new TableSystemUnlock { id = 1002, position = (int)Equip });
-        // The queue only runs over an open lobby; any window will do for one.
+        OpenLobby();
+        Unlocks.InitSystemUnlock();
+        LogIn();
+    }
+
+    /// <summary>The queue only runs over an open lobby; any window will do for one, and it has no pages.</summary>
+    private void OpenLobby()
+    {
         var lobby = new TablePanelUI { id = (int)WindowID.MainUIPanel, name = "Lobby", isDestroy = 1 };
         lobby.resourceId = Tables.Get<TablePanelUI>((int)WindowID.LanguageUIPanel).resourceId;
         Tables.Put(lobby);
         ZupGame.UI.Init((int)GameModuleType.GAME);
         ZupGame.UI.OpenUI(WindowID.MainUIPanel);
-        Unlocks.InitSystemUnlock();
-        LogIn();
     }
 
     private static bool ShowDue()
