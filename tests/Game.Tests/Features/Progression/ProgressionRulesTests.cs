@@ -56,6 +56,13 @@ public sealed class ProgressionRulesTests : GameTest
         Assert.Equal((7u, true), (data.allFinishDailyTask!.progress, data.allFinishDailyTask.isFinish));
         Assert.True(data.dailyTask.Single(task => task.id == 5003).isReceive);
 
+        // A step short of the target leaves a day's task that the server already calls finished as it is.
+        var finished = Task(5001, 2, 7);
+        finished.IsFinish = true;
+        var early = Tasks(finished, Task(5003, 1, 1));
+        early.UpdateDataByResp(GameTaskType.eDailyTask, 5003, Task(5003, 1, 1, claimed: true));
+        Assert.Equal((3u, true), (early.allFinishDailyTask!.progress, early.allFinishDailyTask.isFinish));
+
         // An answer naming neither a listed task nor a new one changes nothing.
         Assert.Equal(-1, data.UpdateDataByResp(GameTaskType.eAchievement, 9999, null));
         Assert.Equal(2, data.dailyTask.Count);

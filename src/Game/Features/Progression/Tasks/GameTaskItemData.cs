@@ -84,7 +84,7 @@ public sealed class GameTaskItemData
     {
         if (!IsAllFinishTask)
             return;
-        isFinish = progress + 1 >= target;
+        isFinish |= progress + 1 >= target;
         progress = Math.Min(progress + 1, target);
     }
 
