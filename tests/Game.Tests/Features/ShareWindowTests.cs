@@ -99,4 +99,27 @@ public sealed class ShareWindowTests : NetTest
             .Where(line => $"{line["name"]}" is "share").Select(line => $"{line["properties"]!["step"]}");
         Assert.Equal(["close", "choose_channel", "finish", "qq"], steps);
     }
+
+    [Fact]
+    public void TheVersionShareReportsItsPlacesShareIdEvenWithoutARewardRowAndHandsItToTheShareWindow()
+    {
+        TGAnalytics.CreateInstance();
+        int shareId = Random.Shared.Next(2000, 8000);
+        TableManager.Instance.Tables.Put(new TableShareShow { id = (int)ShareType.eVersion, ShareId = shareId, Title = "Share_Title_Version", Desc = "Share_Desc_Version" });
+        Game.Open(WindowID.ShareUIPanel);
+        Assert.True(ZupGame.UI.IsOpened<ShareUIPanelCtrl>(WindowID.ShareUIPanel, out var version));
+        Assert.Equal("x100", version.GemCount.Text);
+
+        version.InviteBtn.onClick!();
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ShareUIPanel));
+        Assert.True(ZupGame.UI.IsOpened<ShareCommonUICtrl>(WindowID.ShareCommonUIPanel, out var share));
+        Assert.Equal(shareId, share.mShowData?.ShareId);
+        Game.Quit();
+
+        var reports = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" is "share").Select(line => ($"{line["properties"]!["share_type"]}", $"{line["properties"]!["step"]}"));
+        Assert.Equal([($"{shareId}", "show"), ($"{shareId}", "click_share")], reports.Take(2));
+        ForgiveErrors();
+    }
 }

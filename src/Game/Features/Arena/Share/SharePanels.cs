@@ -185,7 +185,7 @@ public sealed class ShareUIPanelCtrl : UIBase
         shareData = shareShowData == null ? null : ShareRewardUtil.GetShareData(shareShowData.ShareId);
         InviteBtn.onClick = () =>
         {
-            TrackAdapter.track_share_click($"{shareData?.id}");
+            TrackAdapter.track_share_click($"{shareShowData?.ShareId}");
             ShareRewardUtil.ShareWithImg((int)ShareType.eVersion, $"UI/ShareUI/{shareData?.Extra}");
             CloseSelf();
         };
@@ -193,7 +193,7 @@ public sealed class ShareUIPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        TrackAdapter.track_share_show($"{shareData?.id}");
+        TrackAdapter.track_share_show($"{shareShowData?.ShareId}");
         GemCount.Text = $"x{ShareRewardUtil.GetRewardCount(shareData)}";
         OnLanguageChange();
     }
