@@ -92,7 +92,7 @@ public sealed class BountyBoardTests : PossessionsTest
     }
     /// <summary>
     /// A collect keeps the answer's rewards and reports them at the answer's level; one without rewards keeps none and reports no
-    /// goods, yet still its level-up; a refused one reports the task's star at the level held, with the refusal's code.
+    /// goods, yet still its level-up; a refused one reports the task's star at the level the board has when the refusal comes, with the refusal's code.
     /// </summary>
     [Fact]
     public void ACollectKeepsItsRewardsReportsThemAtTheAnswersLevelAndALevelUpWithOrWithoutThem()
@@ -121,6 +121,7 @@ public sealed class BountyBoardTests : PossessionsTest
         Collect(5);
         Settle();
         Collect(3);
+        board.Data = Board(5);
         Settle();
         ForgiveErrors();
         Game.Quit();
@@ -137,7 +138,7 @@ public sealed class BountyBoardTests : PossessionsTest
         [
             "get SUCCESS", "bountyboard_get 3 4 '1020001,5' SUCCESS ''", "bountyboard_levelup 3",
             "bountyboard_levelup 4",
-            "bountyboard_get 4 4 '' FAIL '7'",
+            "bountyboard_get 5 4 '' FAIL '7'",
         ], reports);
     }
 

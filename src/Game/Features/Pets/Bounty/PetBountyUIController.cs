@@ -128,8 +128,9 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
             onSuccess?.Invoke();
         }, error =>
         {
+            // A refusal is reported at the level the board has now, which another answer may have raised meanwhile.
             if (task != null)
-                SendBountyboardGet((int)level, (int)task.Star, [], CommonResult.eFail, error == null ? null : $"{error.Code}");
+                SendBountyboardGet((int)(_data?.Level ?? level), (int)task.Star, [], CommonResult.eFail, error == null ? null : $"{error.Code}");
             onFail?.Invoke();
         });
     }
