@@ -90,6 +90,31 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(100_000 - damage, Hero.Attribute.CurrentHp);
     }
 
+    // The floor is the share of the difficulty row of the last chapter finished; without that row it is the share of 10000, and
+    // the missing row is reported.
+    [Theory]
+    [InlineData(1072, true)]
+    [InlineData(1072, false)]
+    [InlineData(1073, true)]
+    [InlineData(1073, false)]
+    public void AMinionsFloorIsItsShareOfTheLastFinishedChaptersDifficulty(int pattern, bool hasRow)
+    {
+        int finished = Random.Shared.Next(2000, 9000), difficulty = Random.Shared.Next(20, 90) * 1000;
+        ZupGame.User.chapter.SetMaxChapter(finished + 1, 0);
+        if (hasRow)
+            TableManager.Instance.Tables.Put(new TableWorldBossConfigS2 { id = finished, RankDamageParam = difficulty });
+        else
+            Game.ExpectError($"Cannot find table:{finished}");
+        Hero.Attribute.UpdateMaxHp(5000, false);
+        Hero.Attribute.UpdateHp(5000, false);
+        var minion = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, pattern == 1072 ? ["1%"] : ["0", "0", "1%"]));
+
+        AttackOnce(minion);
+        Game.Run(3f);
+
+        Assert.Equal(5000 - (hasRow ? difficulty / 100 : 100), Hero.Attribute.CurrentHp);
+    }
+
     /// <summary>Counting a round by hand moves the count that the backup text reports, but writes nothing into the backup.</summary>
     [Theory]
     [InlineData(1072, new[] { "10%" })]

@@ -5,7 +5,8 @@ namespace Corvane.Battle.Monsters;
 public sealed class MonsterAttack1072() : ShockShooterBase(BoltBullet)
 {
     private float HitPlayerHurtPercent;
-    private int minAttackValue;
+    private int difficultyHurt = DefaultDifficulty;
+    private int minAttackValue = DefaultMinAttack;
 
     protected override float Damage => MathF.Max(HitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
 
@@ -13,7 +14,8 @@ public sealed class MonsterAttack1072() : ShockShooterBase(BoltBullet)
 
     protected override void OnInit()
     {
-        minAttackValue = MinAttackValue(HitPlayerHurtPercent);
+        difficultyHurt = ChapterDifficulty(difficultyHurt);
+        minAttackValue = (int)(HitPlayerHurtPercent * difficultyHurt);
         CountTurns();
     }
 }

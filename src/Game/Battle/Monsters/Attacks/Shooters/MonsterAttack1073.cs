@@ -12,7 +12,8 @@ public sealed class MonsterAttack1073() : ShockShooterBase(SparkBullet)
     private int FireworkBuff;
     private float KillHurtSelfPercent;
     private float HitPlayerHurtPercent;
-    private int minAttackValue;
+    private int difficultyHurt = DefaultDifficulty;
+    private int minAttackValue = DefaultMinAttack;
 
     protected override float Damage => MathF.Max(HitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
 
@@ -21,7 +22,8 @@ public sealed class MonsterAttack1073() : ShockShooterBase(SparkBullet)
 
     protected override void OnInit()
     {
-        minAttackValue = MinAttackValue(HitPlayerHurtPercent);
+        difficultyHurt = ChapterDifficulty(difficultyHurt);
+        minAttackValue = (int)(HitPlayerHurtPercent * difficultyHurt);
         m_Entity.OnDead += HurtBosses;
     }
 

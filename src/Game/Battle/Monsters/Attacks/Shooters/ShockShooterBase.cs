@@ -6,7 +6,12 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
     protected const int BoltBullet = 160073;
 
     private const float WindUp = 0.6f;
-    private const int DefaultDifficulty = 10000;
+
+    /// <summary>The chapter difficulty before the player's progress is known, and where the table has no row for it.</summary>
+    protected const int DefaultDifficulty = 10000;
+
+    /// <summary>The damage floor before the chapter difficulty sets it.</summary>
+    protected const int DefaultMinAttack = 1000;
 
     private int timeCoolDown = 1;
     private int currentTurn = 1;
@@ -18,16 +23,17 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
     /// <summary>Whether the attack lasts until the bolt has hit.</summary>
     protected virtual bool AwaitsHit => false;
 
-    /// <summary>The least that a share of the hero's HP comes to, which grows with the player's progress.</summary>
-    protected static int MinAttackValue(float share)
+    /// <summary>The hero HP that a minion's least damage assumes, which grows with the player's progress; <paramref name="kept"/> for a
+    /// player who has finished no chapter, or one that the table lacks.</summary>
+    protected static int ChapterDifficulty(int kept)
     {
         int chapter = ZupGame.User.chapter.GetMaxChapterId() - 1;
+        if (chapter <= 0)
+            return kept;
         if (TableManager.Instance.TryGetTable<TableWorldBossConfigS2>(chapter, out var row))
-            return (int)(share * row.RankDamageParam);
-
-        if (chapter > 0)
-            GLog.LogError("Cannot find table:{0}", chapter);
-        return (int)(share * DefaultDifficulty);
+            return row.RankDamageParam;
+        GLog.LogError("Cannot find table:{0}", chapter);
+        return kept;
     }
 
     /// <summary>Lets the hero's skills slow it down. Without this it shoots every round.</summary>
