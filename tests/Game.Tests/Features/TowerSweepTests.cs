@@ -25,6 +25,9 @@ public sealed class TowerSweepTests : NetTest
         }
         var orbs = pool.Single(item => item.ConfigId == 6000301);
         Assert.Equal("x2", orbs.Text_Count.Text);
+        // An owned kind stands as a pile: the card back shows the same card behind the front one.
+        Assert.True(orbs.Item_CardBack.Owner.ActiveSelf);
+        Assert.Equal(orbs.Item_Card.Image_Icon.Sprite, orbs.Item_CardBack.Image_Icon.Sprite);
         int[] hand = [.. sweep.ItemList_Selected.Select(slot => slot.ConfigId)];
 
         // Tapping the dimming layer cancels the pick; every state returns and the hand is unchanged.
@@ -158,7 +161,7 @@ public sealed class TowerSweepTests : NetTest
         TowerManager.Instance.SkillDto = new TowerSkillDto();
         var sweep = OpenSweep();
         var pool = sweep.Trans_SelectParent.Children.Select(child => child.Get<TowerUISweepSelectItem>()!).ToList();
-        Assert.All(pool, item => Assert.Equal(4, item.Status));
+        Assert.All(pool, item => Assert.Equal((4, false, false), (item.Status, item.Item_CardBack.Owner.ActiveSelf, item.Count_Root.ActiveSelf)));
         Game.Tap(pool[0].Button_Click.Owner);
         Assert.Equal((5, true), (pool[0].Status, pool[0].GameObj_Select.ActiveSelf));
         Assert.True(sweep.GameObj_Info.ActiveSelf);

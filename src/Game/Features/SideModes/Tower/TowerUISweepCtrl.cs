@@ -310,7 +310,7 @@ internal static class SweepLift
 /// <summary>A card kind in the sweep's pool: open to show its info and use buttons, locked while no card of it is owned.</summary>
 public sealed class TowerUISweepSelectItem : Component
 {
-    public TowerUICardSmallItem Item_Card = null!;
+    public TowerUICardSmallItem Item_CardBack = null!, Item_Card = null!;
     public ZupText Text_Count = null!, Text_Info = null!, Text_Use = null!;
     public ButtonCtrl Button_Click = null!, Button_Info = null!, Button_Use = null!;
     public SceneObject GameObj_Select = null!, GameObj_Mask = null!, Trans_Info = null!, Count_Root = null!;
@@ -320,8 +320,11 @@ public sealed class TowerUISweepSelectItem : Component
     {
         var item = field = new TowerUISweepSelectItem();
         // Four to a row fill the well. The pop-up hangs below the card over its neighbours, so that opening it moves nothing.
+        // A kind the player may still use stands as a pile, a second card peeking out behind the first.
+        var back = TowerUICardSmallItem.Compose(out item.Item_CardBack, 100).At(6, 5).Untouchable();
+        back.LocalEuler = new Vector3(0, 0, -5);
         return UI.Panel(
-                UI.Panel(TowerUICardSmallItem.Compose(out item.Item_Card, 100),
+                UI.Panel(back, TowerUICardSmallItem.Compose(out item.Item_Card, 100),
                     Kit.Tag(out item.Text_Count, Ramp.Night).Anchor(Edge.TopRight, 8, 8).Ref(out item.Count_Root),
                     UI.Image(Kit.Art("selection")).Fill(-6).Untouchable().Ref(out item.GameObj_Select).Hidden(),
                     UI.Box(Theme.Dim, 18).Fill().Holding(Kit.Icon("lock", 48)).Untouchable().Ref(out item.GameObj_Mask).Hidden())
@@ -337,6 +340,7 @@ public sealed class TowerUISweepSelectItem : Component
     public void Set(int configId)
     {
         ConfigId = configId;
+        Item_CardBack.Set(configId);
         Item_Card.Set(configId);
     }
 
@@ -351,7 +355,9 @@ public sealed class TowerUISweepSelectItem : Component
         Text_Use.SetKey("Tower_Sweep_Use");
         GameObj_Select.SetActive(status == 5);
         GameObj_Mask.SetActive(status is 4 or 5);
+        // The count and the card back stand while the kind is owned.
         Count_Root.SetActive(status is 1 or 2 or 3);
+        Item_CardBack.Owner.SetActive(status is 1 or 2 or 3);
     }
 }
 
