@@ -413,6 +413,21 @@ public sealed class HudTests : HeroBattleTest
         Assert.False(GameLogic.Paused);
     }
 
+    [Theory]
+    [InlineData(600007, "Boss_S6")]
+    [InlineData(600008, "Boss_S7")]
+    [InlineData(100001, null)]
+    public void Two_bosses_are_announced_with_their_picture_and_the_rest_with_their_model(int monsterId, string? picture)
+    {
+        ZupGame.UI.OpenUI(WindowID.BossComingPanel, $"{monsterId}");
+        var panel = Scene.Find<BossComingPanelCtrl>()!;
+
+        Assert.Equal((picture is null, picture is not null), (panel.MonsterRoot.ActiveSelf, panel.BossImageNode.ActiveSelf));
+        Assert.Equal(picture is null, panel.MonsterRoot.Children.Count > 0);
+        if (picture is not null)
+            Assert.Same(SpriteManager.GetBossImageUI(picture) ?? throw new InvalidOperationException(picture), panel.BossImage.Sprite);
+    }
+
     [Fact]
     public void A_chapters_wheel_is_its_hundred_of_rows_with_counts_rounded_to_even()
     {
