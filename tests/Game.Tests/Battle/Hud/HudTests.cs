@@ -15,7 +15,33 @@ public sealed class HudTests : HeroBattleTest
 
         Assert.Equal(BattleUIBuffCtrl.SlotCount, Hud.mBuffIconCount.Owner.GetAllInChildren<ButtonCtrl>().Count);
         Game.TapObject("Buff");
-        Assert.Equal(8, Scene.Find<DebuffInfoPanel>()!.Trans_SkillParent.Children.Count);
+        Assert.Equal(8, Scene.Find<DebuffInfoPanel>()!.Rows.Count(row => row.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_buff_list_keeps_its_rows_and_hides_those_that_no_buff_needs()
+    {
+        var monster = ZupGame.Monster.GetMonstersAll()[0];
+        int count = Random.Shared.Next(3, 9), kept = Random.Shared.Next(1, count);
+        for (int buffId = 60003; buffId < 60003 + count; buffId++)
+            Hero.AddBuff(monster, buffId, 0, BuffSourceModeType.Monster);
+        Game.TapObject("Buff");
+        var panel = Scene.Find<DebuffInfoPanel>()!;
+        var rows = panel.Rows.ToList();
+        Assert.Equal(count, rows.Count(row => row.Owner.ActiveSelf && row.Owner.Parent == panel.Trans_SkillParent));
+
+        // Shown again with fewer buffs, as a kept window is.
+        for (int buffId = 60003 + kept; buffId < 60003 + count; buffId++)
+            Hero.RemoveBuff(buffId);
+        panel.OnShow();
+
+        var tally = BattleUIBuffCtrl.Tally();
+        Assert.Equal(rows, panel.Rows);
+        Assert.Equal([.. Enumerable.Range(0, count).Select(index => index < tally.Count)], rows.Select(row => row.Owner.ActiveSelf));
+        Assert.Equal([.. tally.Select(entry => ($"{entry.Value}", BattleUIBuffCtrl.IconOf(entry.Key)))],
+            rows.Take(tally.Count).Select(row => (row.Text_BuffCount.Text, row.ImageBuffIcon.Sprite)));
+        Assert.False(panel.Item_Skill.Owner.ActiveSelf);
+        Assert.DoesNotContain(panel.Item_Skill, rows);
     }
 
     [Fact]
@@ -385,6 +411,21 @@ public sealed class HudTests : HeroBattleTest
 
         Game.UntilClosed(WindowID.BossComingPanel, 2);
         Assert.False(GameLogic.Paused);
+    }
+
+    [Theory]
+    [InlineData(600007, "Boss_S6")]
+    [InlineData(600008, "Boss_S7")]
+    [InlineData(100001, null)]
+    public void Two_bosses_are_announced_with_their_picture_and_the_rest_with_their_model(int monsterId, string? picture)
+    {
+        ZupGame.UI.OpenUI(WindowID.BossComingPanel, $"{monsterId}");
+        var panel = Scene.Find<BossComingPanelCtrl>()!;
+
+        Assert.Equal((picture is null, picture is not null), (panel.MonsterRoot.ActiveSelf, panel.BossImageNode.ActiveSelf));
+        Assert.Equal(picture is null, panel.MonsterRoot.Children.Count > 0);
+        if (picture is not null)
+            Assert.Same(SpriteManager.GetBossImageUI(picture) ?? throw new InvalidOperationException(picture), panel.BossImage.Sprite);
     }
 
     [Fact]

@@ -9,6 +9,9 @@ public sealed class BossComingPanelCtrl : PausingPanel
 
     public ClipPlayer Anim = null!;
     public SceneObject MonsterRoot = null!;
+
+    /// <summary>The full picture that two bosses show in place of their model.</summary>
+    public SceneObject BossImageNode = null!;
     public ZupText MonsterName = null!, MonsterDesc = null!;
     public Image BossImage = null!;
 
@@ -46,7 +49,7 @@ public sealed class BossComingPanelCtrl : PausingPanel
             UI.Stack(
                 Kit.Rays(Ramp.Orange.Light(), 620),
                 new SceneObject("Model").Size(0).Scaled(1.7f).Ref(out panel.MonsterRoot),
-                UI.Icon(out panel.BossImage, 420)).Named("Boss").Size(0).At(0, 130),
+                UI.Icon(out panel.BossImage, 420).Ref(out panel.BossImageNode).Hidden()).Named("Boss").Size(0).At(0, 130),
             UI.Column(Theme.SmallGap,
                 Kit.Ribbon(out panel.MonsterName, ramp: Ramp.Purple, width: 580),
                 // The words stand on a card of their own, clear of the board below them.
@@ -64,8 +67,11 @@ public sealed class BossComingPanelCtrl : PausingPanel
             _ => null,
         };
         MonsterRoot.DestroyChildren();
-        BossImage.Sprite = picture is null ? null : SpriteManager.GetBossImageUI(picture);
-        if (picture is null && TableManager.Instance.TryGetTable<TableEntity>(monsterId, out _))
+        MonsterRoot.SetActive(picture is null);
+        BossImageNode.SetActive(picture is not null);
+        if (picture is not null)
+            BossImage.Sprite = SpriteManager.GetBossImageUI(picture);
+        else if (TableManager.Instance.TryGetTable<TableEntity>(monsterId, out _))
             GameUtils.UI.CreateMonsterIconIdle(monsterId, MonsterRoot, ModelScale, SortingOrder + 1);
     }
 
