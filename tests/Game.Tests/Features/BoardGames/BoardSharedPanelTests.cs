@@ -256,13 +256,13 @@ public sealed class BoardSharedPanelTests : NetTest
         RichManManager.Instance.OnRefreshActivityData(dto);
         var panel = (TaskPanelCtrl)Game.Open(WindowID.RichManTaskPanel, new BoardTaskPanel.Transfer())!;
         Game.Run(0.2f);
-        Assert.Equal([3u, 2u], panel.taskList.Select(task => task.id));
-        Assert.NotNull(panel.taskList[0].monopolyTaskData);
-        Assert.Equal((4u, 30u, 1050026), (panel.taskList[0].progress, panel.taskList[0].target, panel.taskList[0].rewards[0].configId));
+        Assert.Equal([3u, 2u], panel._tasks.Select(task => task.id));
+        Assert.NotNull(panel._tasks[0].monopolyTaskData);
+        Assert.Equal((4u, 30u, 1050026), (panel._tasks[0].progress, panel._tasks[0].target, panel._tasks[0].rewards[0].configId));
 
         RichManManager.Instance.MonopolyTaskList = [new MonopolyTaskDto { Id = 99, Reward = { new RewardDto { Type = 1, ConfigId = 1050025, Count = 1 } } }];
         EventManager.Push(EventType.UI_UpdateNormalTask);
-        Assert.Null(Assert.Single(panel.taskList).monopolyTaskData);
+        Assert.Null(Assert.Single(panel._tasks).monopolyTaskData);
     }
 
     [Fact]

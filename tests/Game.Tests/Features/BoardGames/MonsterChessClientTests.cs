@@ -251,8 +251,8 @@ public sealed class MonsterChessClientTests : NetTest
         Hold(Now + 3600, 0, 5, 1, (0, 3, 1));
         OpenBoard().TaskBtn.onClick!();
         Game.Run(0.5f);
-        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Title_DailyTask"), Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
-        Assert.NotEqual("Title_DailyTask", Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Title_DailyTask"), Scene.Find<MonsterChessTaskPanelCtrl>()!.titleText.Text);
+        Assert.NotEqual("Title_DailyTask", Scene.Find<MonsterChessTaskPanelCtrl>()!.titleText.Text);
     }
 
     private static string Said(string key) => LanguageManager.Instance.GetLanguageByTID(key);

@@ -20,12 +20,12 @@ public abstract class BoardTaskPanel : UIBase, IListSource
 
     public const float CellHeight = 155;
 
-    public ZupText TitleText = null!;
-    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
-    public RecyclingList Scroller = null!;
-    public BaseTaskCellCtrl CellView = null!;
-    public Transfer? transfer;
-    public readonly List<GameTaskItemData> taskList = [];
+    public ButtonCtrl closeMask = null!, closeBtn = null!;
+    public ZupText titleText = null!;
+    public BaseTaskCellCtrl taskItem = null!;
+    public RecyclingList scroller = null!;
+    protected Transfer? _transfer;
+    public readonly List<GameTaskItemData> _tasks = [];
 
     protected abstract int UpdateEvent { get; }
 
@@ -34,43 +34,43 @@ public abstract class BoardTaskPanel : UIBase, IListSource
 
     public override void OnInit()
     {
-        Scroller.Source = this;
-        CloseOn(CloseMask, CloseBtn);
-        transfer = mData as Transfer;
+        scroller.Source = this;
+        CloseOn(closeMask, closeBtn);
+        _transfer = mData as Transfer;
         Events.Add(UpdateEvent, _ => Rebuild());
     }
 
     public override void OnShow()
     {
-        ShowTitle(transfer?.Title ?? "");
+        ShowTitle(_transfer?.Title ?? "");
         Rebuild();
     }
 
-    protected virtual void ShowTitle(string title) => TitleText.Text = title;
+    protected virtual void ShowTitle(string title) => titleText.Text = title;
 
     public override void OnClose()
     {
-        transfer?.CloseAction?.Invoke();
-        if (transfer is { EventId: not 0 } pushed)
+        _transfer?.CloseAction?.Invoke();
+        if (_transfer is { EventId: not 0 } pushed)
             EventManager.Push(pushed.EventId);
         Owner.KillTweens();
     }
 
     protected void Rebuild()
     {
-        taskList.Clear();
-        taskList.AddRange(Rows());
-        Scroller.ReloadData();
+        _tasks.Clear();
+        _tasks.AddRange(Rows());
+        scroller.ReloadData();
     }
 
-    public int GetNumberOfCells() => taskList.Count;
+    public int GetNumberOfCells() => _tasks.Count;
 
     public float GetCellViewSize(int dataIndex) => CellHeight;
 
     public ListCell GetCellView(RecyclingList scroller, int dataIndex)
     {
-        var cell = scroller.GetCellView(CellView);
-        cell.SetData(taskList[dataIndex]);
+        var cell = scroller.GetCellView(taskItem);
+        cell.SetData(_tasks[dataIndex]);
         return cell;
     }
 
@@ -97,9 +97,9 @@ public abstract class BoardTaskPanel : UIBase, IListSource
         });
 
     protected static SceneObject Compose(BoardTaskPanel panel, SceneObject cell) =>
-        Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+        Kit.Window(out panel.titleText, out panel.closeBtn, out panel.closeMask,
             new SceneObject("Templates", cell).Hidden(),
-            Kit.List(out panel.Scroller).Size(600, 720));
+            Kit.List(out panel.scroller).Size(600, 720));
 }
 
 /// <summary>The dice board's tasks, in the order the board keeps them.</summary>
@@ -114,7 +114,7 @@ public sealed class TaskPanelCtrl : BoardTaskPanel
     private static SceneObject Template(TaskPanelCtrl panel)
     {
         var cell = BaseTaskCellCtrl.Compose(out RichManTaskItemCtrl made);
-        panel.CellView = made;
+        panel.taskItem = made;
         return Compose(panel, cell);
     }
 }
@@ -141,7 +141,7 @@ public sealed class MonsterChessTaskPanelCtrl : BoardTaskPanel
     private static SceneObject Template(MonsterChessTaskPanelCtrl panel)
     {
         var cell = BaseTaskCellCtrl.Compose(out MonsterChessTaskItemCtrl made);
-        panel.CellView = made;
+        panel.taskItem = made;
         return Compose(panel, cell);
     }
 }

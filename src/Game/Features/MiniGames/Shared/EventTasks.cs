@@ -18,12 +18,12 @@ public abstract class EventTaskPanel : BoardTaskPanel
     /// <summary>Open tasks before done ones (received and finished); the order within each is not kept.</summary>
     public static List<GameTaskItemData> TransData(IEnumerable<GameTaskItemData> rows) => MonsterChessTaskPanelCtrl.Order(rows);
 
-    protected override void ShowTitle(string title) => TitleText.SetKey(title);
+    protected override void ShowTitle(string title) => titleText.SetKey(title);
 
     protected static SceneObject Compose<T>(EventTaskPanel panel) where T : BaseTaskCellCtrl, new()
     {
         var cell = BaseTaskCellCtrl.Compose(out T made);
-        panel.CellView = made;
+        panel.taskItem = made;
         return Compose(panel, cell);
     }
 }
