@@ -1064,6 +1064,24 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void A_chapter_picture_stands_idling_monsters_at_fifty_points_a_cell_times_its_scale_just_above_its_canvas()
+    {
+        Enter();
+        ChapterSelectManager.Instance!.TryGetChapterIdByChapterItemData(1001, out var chapter);
+        int order = Random.Shared.Next(1, 500);
+        float scale = Random.Shared.Next(1, 5) / 2f;
+        var canvas = new SceneObject("Canvas").With(new Canvas { SortingOrder = order });
+        var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{ChapterMapBGCtrl.IslandPath}{chapter!.Row.MapID}", canvas)!;
+        picture.SetMonsterShowType(ChapterMapBGCtrl.EShowType.eIdle);
+        picture.SetMonsterScale(scale);
+
+        picture.SetRandomMonster([chapter.MonsterId[0].id], chapter);
+        var body = picture.GetValidMonsterRoot().Single(spot => spot.Children.Count > 0).Children.Single().Get<BodyCtrl>()!;
+        Assert.Equal(new Vector3(scale * 50), body.Owner.LocalScale);
+        Assert.Equal(order + 1, body.Picture.SortingOrder);
+    }
+
+    [Fact]
     public void The_lobby_shows_the_games_tips_and_checks_the_server_gift_only_on_its_home_page()
     {
         var log = new List<string>();

@@ -14,6 +14,7 @@ public sealed class ChapterMapBGCtrl : Component
 
     public SceneObject MonsterRoot = null!;
 
+    private Canvas? m_canvas;
     private float m_scale = 1;
     private EShowType m_showType;
 
@@ -74,13 +75,27 @@ public sealed class ChapterMapBGCtrl : Component
                     icon.SetImage(SpriteManager.GetMonsterIcon(id), chapterData.ShadowColor);
                     break;
                 case EShowType.eIdle:
-                    GameUtils.UI.CreateMonsterUIIconIdle(id, spot)?.Scaled(m_scale / MathF.Sqrt(MonsterExt.GetMonsterData(id)!.Size.X));
+                    m_canvas ??= InitCanvas();
+                    GameUtils.UI.CreateMonsterIconIdle(id, spot, m_scale * 50, m_canvas?.EffectiveOrder ?? 0);
                     break;
                 default:
                     GLog.LogError("ChapterMapBGCtrl.m_showType:{0} error", m_showType);
                     break;
             }
         }
+    }
+
+    /// <summary>The canvas of the nearest graphic: on the picture or below it, else on an ancestor or below that.</summary>
+    private Canvas? InitCanvas()
+    {
+        for (var node = Owner; node != null; node = node.Parent)
+        {
+            if (node.GetInChildren<Graphic>(includeInactive: true) is { } g)
+                return g.Canvas;
+        }
+
+        GLog.LogError("ChapterMapBGCtrl.initCanvas g == null");
+        return null;
     }
 
     [Template(IslandPath + "{0}")]
