@@ -70,7 +70,7 @@ public sealed class AccountServiceTests : GameTest
     {
         Game.Start();
 
-        Assert.Equal(expected, Client.CurrentClientInfo(System.Globalization.CultureInfo.GetCultureInfo(culture)).systemLanguage);
+        Assert.Equal(expected, Client.makeClientData(System.Globalization.CultureInfo.GetCultureInfo(culture)).systemLanguage);
     }
 
     [Fact]

@@ -27,10 +27,14 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
 
     private static long Now => Application.Clock.GetLocalNow().Ticks;
 
-    public AccountClientData CurrentClientInfo() => CurrentClientInfo(CultureInfo.InstalledUICulture);
+    /// <summary>The client data that requests carry. Nothing clears its stale mark once set, so it is built afresh each time.</summary>
+    public AccountClientData CurrentClientInfo() => makeClientData();
+
+    /// <summary>Client data from the device, the application, the languages, the advertising and analytics ids, the channel and the local version.</summary>
+    public AccountClientData makeClientData() => makeClientData(CultureInfo.InstalledUICulture);
 
     /// <summary>A machine that names no language is taken for a simplified-Chinese one, the service's home market.</summary>
-    public AccountClientData CurrentClientInfo(CultureInfo system) => new(
+    public AccountClientData makeClientData(CultureInfo system) => new(
         DeviceId, Given(Application.Version) ?? UnknownAppVersion, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.LanguageOf(system) ?? "ChineseSimplified",
         DeviceInfo.AppBundle, DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs,
         LocalVersionTool.VersionInfo);

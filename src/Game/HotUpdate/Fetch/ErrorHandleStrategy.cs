@@ -3,7 +3,8 @@ namespace Corvane.HotUpdate;
 /// <summary>Decides what each error of a fetch does. This one only passes them on, so the pipeline's own retries never end.</summary>
 public class ErrorHandleStrategy(FetchRequest fetchRequest)
 {
-    protected FetchRequest Request => fetchRequest;
+    /// <summary>The request whose errors this strategy decides; it serves that one alone.</summary>
+    protected readonly FetchRequest _fetchRequest = fetchRequest;
 
     public void OnErrorCall(ErrorHandleInfo errorInfo)
     {
@@ -26,7 +27,7 @@ public class ErrorHandleStrategy(FetchRequest fetchRequest)
         handler(errorInfo);
     }
 
-    protected void OnDefaultError(ErrorHandleInfo errorInfo) => fetchRequest.ErrorCallback?.Invoke(errorInfo);
+    protected void OnDefaultError(ErrorHandleInfo errorInfo) => _fetchRequest.ErrorCallback?.Invoke(errorInfo);
 
     protected virtual void OnUserCanel(ErrorHandleInfo errorInfo) => OnDefaultError(errorInfo);
 

@@ -18,7 +18,7 @@ public class ErrorHandleStrategy_Default(FetchRequest fetchRequest) : ErrorHandl
         OnDefaultError(errorInfo);
     }
 
-    public void Restart() => Request.Start();
+    public void Restart() => _fetchRequest.Start();
 
     protected override void OnSDKError(ErrorHandleInfo errorInfo) => Stop(errorInfo);
 
