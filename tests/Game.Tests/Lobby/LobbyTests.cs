@@ -604,6 +604,26 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal($"Clear chapter {named} to sweep", Scene.Find<MainUIChapterLevel>()!.mainSweepText.Text);
     }
 
+    /// <summary>The ribbon names the chapter after its place in the list, and the start buttons draw above the chapter's picture.</summary>
+    [Fact]
+    public void The_ribbon_numbers_the_chapter_by_its_place_and_the_start_buttons_draw_above_the_picture()
+    {
+        Enter();
+        var view = Scene.Find<MainUIChapterLevel>()!;
+        int[] rows = [.. ChapterSelectManager.Instance!.GetChapterDataList().Select(chapter => chapter.ChapterId)];
+        int place = Random.Shared.Next(Math.Min(rows.Length, 3));
+        Progress.SetMaxChapter(rows[place], 0);
+        Progress.SelectedChapter(rows[place]);
+        view.Refresh();
+        Assert.Equal($"{place + 1}.{LobbyArt.Text($"Chapter_{rows[place]}")}", view.TextChapterName.Text);
+
+        int layer = view.TextChapterName.Owner.GetInParents<Canvas>()!.EffectiveOrder;
+        Assert.Equal((true, layer + 3), (view.PlayCanvas.OverrideSorting, view.PlayCanvas.SortingOrder));
+        Assert.Same(view.PlayCanvas, view.ButtonStart.Owner.GetInParents<Canvas>());
+        Assert.Same(view.PlayCanvas, view.sweepNodeButtonStart.Owner.GetInParents<Canvas>());
+        Assert.NotSame(view.PlayCanvas, view.ChapterItem.Owner.GetInParents<Canvas>());
+    }
+
     [Fact]
     public void The_chapter_view_builds_its_picture_again_after_it_is_shown()
     {
@@ -701,7 +721,7 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
-    public void A_new_lobby_theme_takes_the_place_of_the_old_ones_decorations_and_a_time_without_one_clears_them()
+    public void A_new_lobby_theme_adds_its_decorations_to_the_old_ones_and_a_time_without_one_clears_them()
     {
         int now = (int)GameUtils.TimeMgr.FakeServeUTC;
         OnlyThemes(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 100, ThemeBtn = "Winter_Btn", ThemeBg = "Winter_Bg" },
@@ -717,7 +737,7 @@ public sealed class LobbyTests : SignedInTest
             Game.Clock.Advance(TimeSpan.FromSeconds(seconds));
             EventManager.Push(EventType.ActivityTheme_Refresh);
             Settle();
-            Assert.Equal(seconds == 150 ? [0, 0, 1] : [0, 0, 0], Pieces());
+            Assert.Equal(seconds == 150 ? [1, 1, 1] : [0, 0, 0], Pieces());
             Assert.True(chapter.NormalBtnDecorate.ActiveSelf);
         }
     }

@@ -4,7 +4,7 @@ namespace Corvane.Lobby;
 public sealed class MainUIChapterLevel : MainUIChapterBase
 {
     public Image Sky = null!;
-    public ZupText TextChapterIndex = null!, TextChapterName = null!, TextBestStage = null!, mainSweepText = null!;
+    public ZupText TextChapterName = null!, TextBestStage = null!, mainSweepText = null!;
 
     /// <summary>The captions of the plain start button and of the start-and-sweep pair's two buttons.</summary>
     public ZupText TextStart = null!, sweepNodeTextStart = null!, sweepNodeTextSweep = null!;
@@ -16,6 +16,12 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 
     /// <summary>The start-and-sweep pair, shown instead of the plain start button on a chapter that may be swept.</summary>
     public SceneObject sweepNode = null!;
+
+    /// <summary>Holds the start buttons, which draw above the chapter's picture.</summary>
+    public Canvas PlayCanvas = null!;
+
+    /// <summary>The drawing order of the view's own canvas.</summary>
+    private int layer;
 
     private Action? OnStartOnClick;
     public MainUILevelItem ChapterItem = null!;
@@ -65,6 +71,8 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         _events.Add(EventType.MainChapterSweepRefresh, _ => UpdateMainSweep());
         _events.Add(EventType.ActivityTheme_Refresh, _ => UpdateActivityTheme());
         UpdateActivityTheme();
+        layer = TextChapterName.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0;
+        (PlayCanvas.OverrideSorting, PlayCanvas.SortingOrder) = (true, layer + 3);
     }
 
     /// <summary>Dresses the view for the lobby theme in force, when it is not the one applied last.</summary>
@@ -74,12 +82,15 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         if (theme?.Id == _lastActivityThemeData?.Id)
             return;
         _lastActivityThemeData = theme;
-        // A new theme takes the place of the old one's pieces rather than standing among them.
-        foreach (var parent in (SceneObject[])[BgParent, ThemeBtnDecorateParent, ThemeEffcetParent])
-            ClearChild(parent);
         NormalBtnDecorate.SetActive(theme is not { ThemeBtn: not "" });
+        // A theme that follows another straight away adds its pieces to the old ones; only a time without a theme clears them.
         if (theme == null)
+        {
+            foreach (var parent in (SceneObject[])[BgParent, ThemeBtnDecorateParent, ThemeEffcetParent])
+                ClearChild(parent);
             return;
+        }
+
         foreach (var (name, parent) in (ReadOnlySpan<(string, SceneObject)>)[(theme.ThemeBtn, ThemeBtnDecorateParent), (theme.ThemeBg, BgParent),
             (theme.ThemeEffect, ThemeEffcetParent)])
         {
@@ -140,8 +151,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
             cost.SetValue(TableUserConfig.BattleCostPower);
         }
 
-        TextChapterIndex.SetKey("Chapter_Title", chapters.GetCurrentIndex() + 1);
-        TextChapterName.SetKey($"Chapter_{currentChapter}");
+        TextChapterName.Text = $"{chapters.GetCurrentIndex() + 1}.{LobbyArt.Text($"Chapter_{currentChapter}")}";
         TextBestStage.Text = chapters.TryGetMaxChapter(currentChapter, out int layer)
             ? LobbyArt.Text("Main_PassStage")
             : $"{LobbyArt.Text("Chapter_MaxLevel")} : <color=#FFC52E>{layer}</color>/{chapters.ChapterDic[currentChapter].Length}";
@@ -161,18 +171,20 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         UI.Panel().Fill().Untouchable().Named("ThemeEffect").Ref(out view.ThemeEffcetParent),
         UI.Image(LobbyArt.Main("Banner")).Pinned(Edge.Top, 0, -220).Untouchable().Ref(out view.TopRoot).Holding(
             Kit.Text(out view.TextChapterName, Theme.Banner).MaxSize(356).At(0, 8),
-            Kit.Pill(Kit.Text(out view.TextChapterIndex, Theme.Heading)).At(0, 60),
             Kit.Pill(Kit.Icon("trophy", 36), Kit.Text(out view.TextBestStage, Theme.Label)).At(0, -64)),
         Kit.MenuButton(out view.ButtonMap, "globe", "MainUI_Button_Map", Ramp.Blue).Named("Map").Pinned(Edge.BottomLeft, 84, 240),
         Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f).Ref(out view.NormalBtnDecorate),
         UI.Panel().Size(420, 170).Pinned(Edge.Bottom, 0, 220).Untouchable().Named("ThemeBtn").Ref(out view.ThemeBtnDecorateParent),
-        StartButton(out view.ButtonStart, out view.TextStart, out view.KeyCtrl, Theme.Hero, 164).Size(356, 126).Pinned(Edge.Bottom, 0, 236),
-        UI.Row(Theme.SmallGap,
-                StartButton(out view.sweepNodeButtonStart, out view.sweepNodeTextStart, out view.sweepNodeKeyCtrl, Theme.Banner, 112).Size(272, 126),
-                Kit.Button(out view.sweepNodeButtonSweep, Ramp.Green,
-                        UI.Column(0, Kit.Icon("fast", 48), Kit.Text(out view.sweepNodeTextSweep, Theme.Button.In(Color.White), "Tower_Room_Sweep").MaxSize(128)))
-                    .Named("Sweep").Size(152, 126))
-            .Named("StartAndSweep").Pinned(Edge.Bottom, 0, 236).Ref(out view.sweepNode).Hidden(),
+        UI.Panel(
+                StartButton(out view.ButtonStart, out view.TextStart, out view.KeyCtrl, Theme.Hero, 164).Size(356, 126).Pinned(Edge.Bottom, 0, 236),
+                UI.Row(Theme.SmallGap,
+                        StartButton(out view.sweepNodeButtonStart, out view.sweepNodeTextStart, out view.sweepNodeKeyCtrl, Theme.Banner, 112).Size(272, 126),
+                        Kit.Button(out view.sweepNodeButtonSweep, Ramp.Green,
+                                UI.Column(0, Kit.Icon("fast", 48),
+                                    Kit.Text(out view.sweepNodeTextSweep, Theme.Button.In(Color.White), "Tower_Room_Sweep").MaxSize(128)))
+                            .Named("Sweep").Size(152, 126))
+                    .Named("StartAndSweep").Pinned(Edge.Bottom, 0, 236).Ref(out view.sweepNode).Hidden())
+            .Named("Play").With(out view.PlayCanvas, new Canvas { OverrideSorting = true }),
         Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 480)));
 
     private static SceneObject StartButton(out ButtonCtrl button, out ZupText text, out GoldTextCtrl cost, TextStyle caption, float captionWidth) =>
