@@ -86,6 +86,11 @@ public sealed class ShopDiamondBoxSmallCtrl : ShopDiamondBoxBase, IBoxParts
 
     public BoxParts Parts { get; private set; } = null!;
 
+    /// <summary>The advert's button, shown while an open is free for an advert.</summary>
+    public ButtonCtrl FreeBtn_Ad => Parts.AdBtn!;
+
+    public ZupText SmallPromptText => Parts.PromptText;
+
     private bool canShowAds;
 
     public override void OnInit() => Parts.Wire(ShopBoxType.eSmallBox, TableUserConfig.SmallBoxDiamondOneCost,
@@ -106,6 +111,7 @@ public sealed class ShopDiamondBoxSmallCtrl : ShopDiamondBoxBase, IBoxParts
         Parts.FreeBtn?.Owner.SetActive(false);
         Parts.SingleRoot.SetActive(cost != eAd);
         Parts.AdRoot.SetActive(cost == eAd);
+        FreeBtn_Ad.Owner.SetActive(cost == eAd);
         Parts.ShowPayments(cost != eAd, key);
         Parts.ShowFreeTime(cost != eAd);
         Parts.ShowKeys(Const.Goods.SmallKey, User.SmallBoxKey, 1);
@@ -120,7 +126,7 @@ public sealed class ShopDiamondBoxSmallCtrl : ShopDiamondBoxBase, IBoxParts
             RefreshBoxButton();
     }
 
-    public override void RefreshLargePromptText() => Parts.PromptText.SetKey("MainUI_Shop_SmallEquipBoxPrompt", Shop.GetLocalSmallLimitCount());
+    public override void RefreshLargePromptText() => SmallPromptText.SetKey("MainUI_Shop_SmallEquipBoxPrompt", Shop.GetLocalSmallLimitCount());
 
     public override void RefreshDailyCount() => Parts.ShowDaily(Shop.GetLocalSmallBoxDailyCount());
 
@@ -177,6 +183,8 @@ public sealed class ShopDiamondBoxOneCtrl : ShopDiamondBoxBase, IBoxParts
 
     public BoxParts Parts { get; private set; } = null!;
 
+    public ZupText LargePromptText => Parts.PromptText;
+
     public override void OnInit()
     {
         Parts.Wire(ShopBoxType.eOneBox, TableUserConfig.BoxDiamondOneCost,
@@ -215,7 +223,7 @@ public sealed class ShopDiamondBoxOneCtrl : ShopDiamondBoxBase, IBoxParts
             RefreshBoxButton();
     }
 
-    public override void RefreshLargePromptText() => Parts.PromptText.SetKey("MainUI_Shop_LargePromptPurple", Shop.GetLocalDiamondBoxPurpleCount());
+    public override void RefreshLargePromptText() => LargePromptText.SetKey("MainUI_Shop_LargePromptPurple", Shop.GetLocalDiamondBoxPurpleCount());
 
     public override void RefreshDailyCount() => Parts.ShowDaily(Shop.GetLocalBoxDailyCount());
 
@@ -244,6 +252,13 @@ public sealed class ShopDiamondBoxTenCtrl : ShopDiamondBoxBase, IBoxParts
 {
     public BoxParts Parts { get; private set; } = null!;
 
+    /// <summary>The diamonds' button and the keys' button; ten boxes take one or the other.</summary>
+    public SceneObject NormalRoot => Parts.DiamondBtn.Owner;
+
+    public SceneObject KeyLargeRoot => Parts.KeyBtn.Owner;
+
+    public ZupText TenPromptText => Parts.PromptText;
+
     public override void OnInit() => Parts.Wire(ShopBoxType.eTenBox, TableUserConfig.BoxDiamondTenCost,
         key: () => { if (User.LargeBoxKey > 9) RequestOpenBox(ShopBoxType.eTenBox, eKey, OpenBoxSource.eKey, OpenBoxType.eEpic_10); },
         diamonds: () =>
@@ -258,7 +273,8 @@ public sealed class ShopDiamondBoxTenCtrl : ShopDiamondBoxBase, IBoxParts
     public override void RefreshBoxButton()
     {
         var cost = Shop.GetShopBoxCostType(ShopBoxType.eTenBox, out _);
-        Parts.ShowPayments(true, cost == eKey);
+        KeyLargeRoot.SetActive(cost == eKey);
+        NormalRoot.SetActive(cost == eDiamond);
         Parts.ShowKeys(Const.Goods.LargeKey, User.LargeBoxKey, 10);
 
         // Ten keys light the key's dot as one key lights the others'.
@@ -271,7 +287,7 @@ public sealed class ShopDiamondBoxTenCtrl : ShopDiamondBoxBase, IBoxParts
         base.OnShow();
     }
 
-    public override void RefreshLargePromptText() => Parts.PromptText.SetKey("MainUI_Shop_TenPromptPurple");
+    public override void RefreshLargePromptText() => TenPromptText.SetKey("MainUI_Shop_TenPromptPurple");
 
     public override void RefreshDailyCount() => Parts.ShowDaily(Shop.GetLocalLargeTenBoxDailyCount());
 
