@@ -4,7 +4,7 @@ namespace Corvane.Battle.Core;
 public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProcessManager>
 {
     /// <summary>Battle seconds without any record opening or closing after which a wait gives up.</summary>
-    private const float MonitorTimeout = 5f;
+    private readonly float monitorTimeout = 5f;
 
     private readonly List<PetSkillAchieve> petAchieves = [];
     private float startMonitorTime;
@@ -151,7 +151,7 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
     private IEnumerator Monitor(Action? onFinish, Action? onTimeOut)
     {
         startMonitorTime = FrameUpdater.Instance.Time;
-        while (Records.Count > 0 && FrameUpdater.Instance.Time - startMonitorTime <= MonitorTimeout)
+        while (Records.Count > 0 && FrameUpdater.Instance.Time - startMonitorTime <= monitorTimeout)
             yield return null;
 
         if (Records.Count > 0)
