@@ -95,6 +95,12 @@ public sealed class EntityAttributeTests : GameTest
         })];
 
         Assert.Equal([false, true, true, true, false], states);
+        Assert.Equal(7, store.BuffCounter.Count);
+        Assert.All(store.BuffCounter.Values, count => Assert.Equal(0, count));
+
+        store.Execute(CustomAttribute.IsBurn, true);
+        store.Execute(CustomAttribute.IsBurn, true);
+        Assert.Equal((2, 0), (store.BuffCounter[BuffType.Burn], store.Copy().BuffCounter[BuffType.Burn]));
     }
 
     [Fact]

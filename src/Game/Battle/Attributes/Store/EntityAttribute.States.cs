@@ -5,7 +5,8 @@ public sealed partial class EntityAttribute
 {
     // The sources of invincibility in force, by type; made on first use, as most entities are never invincible.
     private Dictionary<invincibleType, int>? invincibleTypesDic;
-    private int burnSources;
+    private static readonly BuffType[] States = [.. Enum.GetValues<BuffType>().Where(state => state != BuffType.None)];
+    private readonly Dictionary<BuffType, int> buffCounter = States.ToDictionary(state => state, _ => 0);
     private ImmuneDamageAttribute originImmuneDamageAttribute;
     private AntiBuffType originAntiBuffType;
 
@@ -17,6 +18,9 @@ public sealed partial class EntityAttribute
     }
 
     public BuffType BuffType { get; private set; }
+
+    /// <summary>The sources in force of each state; only burning counts them, as several fires may burn one entity.</summary>
+    public IReadOnlyDictionary<BuffType, int> BuffCounter => buffCounter;
 
     public AntiBuffType AntiBuffType { get; private set; }
 
@@ -30,7 +34,7 @@ public sealed partial class EntityAttribute
         RequireKind(type, onOff: true);
         if (type == CustomAttribute.IsBurn)
         {
-            burnSources = Math.Max(0, burnSources + (value ? 1 : -1));
+            int burnSources = buffCounter[BuffType.Burn] = Math.Max(0, buffCounter[BuffType.Burn] + (value ? 1 : -1));
             value = burnSources > 0;
         }
 
