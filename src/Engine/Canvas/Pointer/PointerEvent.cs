@@ -3,6 +3,9 @@ namespace Corvane.Engine;
 /// <summary>The pointer as its handlers see it. One instance is reused, so copy out what must outlive the call.</summary>
 public sealed class PointerEvent
 {
+    /// <summary>Which finger this is; the window's one pointer is always 0.</summary>
+    public int PointerId { get; set; }
+
     /// <summary>On the logical screen, with (0, 0) at the bottom left.</summary>
     public Vector2 Position { get; set; }
 

@@ -162,6 +162,25 @@ public sealed class AimingTests : HeroBattleTest
     }
 
     [Fact]
+    public void ASecondFingerNeitherMovesNorShootsTheAimOfTheFirst()
+    {
+        var first = new PointerEvent { PointerId = Random.Shared.Next(3), Position = UpperRight };
+        Touch!.OnPointerDown(first);
+        Touch.OnDrag(first);
+        var aimed = Hero.GetPlayerDir();
+
+        var second = new PointerEvent { PointerId = first.PointerId + 1 + Random.Shared.Next(5), Position = new Vector2(160, 520) };
+        Touch.OnPointerDown(second);
+        Touch.OnDrag(second);
+        Touch.OnPointerUp(second);
+        Assert.Equal((UIBallControl.BallControlStatus.eActived, aimed), (Touch.controlStatus, Hero.GetPlayerDir()));
+
+        Touch.OnPointerUp(first);
+        Assert.Equal(UIBallControl.BallControlStatus.eInvalid, Touch.controlStatus);
+        Game.Until(() => GameLogic.PlayerAttacking, 1);
+    }
+
+    [Fact]
     public void AReleaseOutsideTheWindowShoots()
     {
         Game.Drag(UpperRight, new Vector2(900, 1500));

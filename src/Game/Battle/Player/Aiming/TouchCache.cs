@@ -29,7 +29,9 @@ public sealed class TouchCache
     public void Clear() => cachedPoints.Clear();
 
     public string GetDebugStr() => Mean() is { } mean
-        ? $"Show Aim Count: {cacheCapacity} \n{string.Concat(cachedPoints.Select((point, i) => $"{i + 1} [{point}] \n"))}avg: [{mean}] \n"
+        ? string.Format("Show Aim Count: {0} \n", cacheCapacity)
+            + string.Concat(cachedPoints.Select((point, i) => string.Format("{0} [{1}] \n", i + 1, point)))
+            + string.Format("avg: [{0}] \n", mean)
         : "";
 
     private Vector2? Mean() => cachedPoints.Count == 0 ? null : cachedPoints.Aggregate(Vector2.Add) / cachedPoints.Count;

@@ -6,16 +6,18 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
     /// <summary>Dragging onto an object with this tag gives the aim up.</summary>
     public const string CancelTag = "Cancel";
 
+    /// <summary>No finger is followed.</summary>
+    private const int InvalidTouchId = -10086;
     private const float ClickActiveTime = 0.15f;
 
     /// <summary>What each status does every frame; waiting and the ignored status do nothing.</summary>
     private readonly Dictionary<BallControlStatus, Action> UpdateDic = [];
-    private readonly TouchCache touchCacheMgr = new();
-    private SceneObject cancelArea = null!;
     private bool isPlayCancelSound = true;
+    private readonly TouchCache touchCacheMgr = new();
     private Vector2 lastTouchPos;
-    private bool following;
+    private int touchId = InvalidTouchId;
     private float holdTime;
+    private SceneObject cancelArea = null!;
 
     public enum BallControlStatus
     {
@@ -38,22 +40,22 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         UpdateDic.Clear();
         UpdateDic[BallControlStatus.eClicked] = UpdateClicked;
         UpdateDic[BallControlStatus.eActived] = UpdateActived;
-        UpdateDic[BallControlStatus.eCancel] = () => (holdTime, controlStatus, following) = (0, BallControlStatus.eWait, false);
+        UpdateDic[BallControlStatus.eCancel] = () => (holdTime, controlStatus, touchId) = (0, BallControlStatus.eWait, InvalidTouchId);
         touchCacheMgr.Init();
         controlStatus = BallControlStatus.eInvalid;
     }
 
     public void SetEnabled(bool enable)
     {
-        (following, holdTime) = (false, 0);
+        (touchId, holdTime) = (InvalidTouchId, 0);
         ChangeStatus(enable ? BallControlStatus.eWait : BallControlStatus.eInvalid);
     }
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (controlStatus == BallControlStatus.eInvalid || IsOverCancel(e) || following)
+        if (controlStatus == BallControlStatus.eInvalid || IsOverCancel(e) || IsFollowing)
             return;
-        following = true;
+        touchId = e.PointerId;
         touchCacheMgr.Clear();
         lastTouchPos = e.Position;
         ZupGame.Sound.Play(Const.Sound.Sight_Ready_Sound, PlayerManager.Instance.Position);
@@ -66,13 +68,13 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         if (controlStatus == BallControlStatus.eInvalid)
             return;
 
-        // A drag that began before the player's turn, or comes back from the cancel area, aims at once.
-        if (controlStatus == BallControlStatus.eWait && !following)
+        // A drag that began before the player's turn, or comes back from the cancel area, aims at once; another finger is ignored.
+        if (controlStatus == BallControlStatus.eWait && !IsFollowing)
         {
-            following = true;
+            touchId = e.PointerId;
             ChangeStatus(BallControlStatus.eActived);
         }
-        else if (!following)
+        else if (e.PointerId != touchId)
         {
             return;
         }
@@ -97,18 +99,18 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
 
     public void OnPointerUp(PointerEvent e)
     {
-        if (controlStatus is BallControlStatus.eInvalid or BallControlStatus.eCancel || !following)
+        if (controlStatus is BallControlStatus.eInvalid or BallControlStatus.eCancel || e.PointerId != touchId)
             return;
         if (controlStatus == BallControlStatus.eClicked)
         {
             Raise(EventType.Battle_UIBall_TouchClick, lastTouchPos);
-            (holdTime, controlStatus, following) = (0, BallControlStatus.eWait, false);
+            (holdTime, controlStatus, touchId) = (0, BallControlStatus.eWait, InvalidTouchId);
         }
         else if (controlStatus == BallControlStatus.eActived)
         {
             Raise(EventType.Battle_UIBall_TouchActive, touchCacheMgr.GetTargetPosition() ?? lastTouchPos);
             EventManager.Push(EventType.Battle_UIBall_TouchUp);
-            (holdTime, controlStatus, following) = (0, BallControlStatus.eInvalid, false);
+            (holdTime, controlStatus, touchId) = (0, BallControlStatus.eInvalid, InvalidTouchId);
         }
         touchCacheMgr.Clear();
     }
@@ -143,6 +145,8 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
     private static SceneObject Template(UIBallControl control) =>
         new SceneObject("Touch", control.CancelArea()).Size(Application.ScreenWidth, Application.ScreenHeight);
 
+    private bool IsFollowing => touchId != InvalidTouchId;
+
     private static bool IsOverCancel(PointerEvent e) => e.Hovered?.Tag == CancelTag;
 
     private static void Raise(int eventId, Vector2 point) => EventManager.Push(eventId, new Vector3(point, 0));
@@ -162,7 +166,7 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         else if (status == BallControlStatus.eActived)
             Raise(EventType.Battle_UIBall_TouchActive, lastTouchPos);
         else if (status == BallControlStatus.eWait)
-            following = false;
+            touchId = InvalidTouchId;
         controlStatus = status;
     }
 }

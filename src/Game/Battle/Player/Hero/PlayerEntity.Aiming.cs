@@ -33,7 +33,7 @@ public sealed partial class PlayerEntity
         {
             if (wukongTransforms[slot] is not { IsDestroyed: false } muzzle)
                 continue;
-            wuKongDir[slot] = GetLimitAimDir(target - muzzle.Position);
+            wuKongDir[slot] = GetLimitAimDir((target - muzzle.Position).Normalized());
             wukongAimLines[slot]?.BeginAiming(muzzle.Position, wuKongDir[slot]);
         }
 
@@ -44,7 +44,7 @@ public sealed partial class PlayerEntity
     public void OnSyncTouchDir(Vector3 dir)
     {
         LookAtByAngle(Bearing(playerDir));
-        playerDir = GetLimitAimDir(dir);
+        playerDir = GetLimitAimDir(dir.Normalized());
         DoComponentEvent(AimEvent.Begin, PlayerNode.BallControlPos, playerDir);
         rotateGuide?.Show(true);
         OnPlayerAiming?.Invoke(playerDir);
