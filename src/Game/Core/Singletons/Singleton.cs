@@ -17,9 +17,6 @@ public abstract class Singleton<T>
 /// <inheritdoc/>
 public abstract class CInstance<T> : Singleton<T> where T : class, new();
 
-/// <summary>The plain single-instance base of the account layer.</summary>
-public abstract class Singletone<T> : Singleton<T> where T : class, new();
-
 /// <inheritdoc/>
 public abstract class AbSingleton<T> : Singleton<T> where T : class, new();
 
