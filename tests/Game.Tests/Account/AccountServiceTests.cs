@@ -23,7 +23,7 @@ public sealed class AccountServiceTests : GameTest
         Assert.Empty(segments);
 
         LoginResponse? login = null;
-        Client.LoginWithToken(answered => login = answered, Assert.Fail, account.LoginChannel, account.AccessToken);
+        Client.LoginWithToken(answered => login = answered, Assert.Fail, account.LoginChannel, account.AccessToken, account.UID);
         Game.Until(() => login is not null);
         Assert.Equal((0, 90), (login!.code, login.data.totalOnlineTime));
 

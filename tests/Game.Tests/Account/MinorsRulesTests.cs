@@ -100,7 +100,7 @@ public sealed class MinorsRulesTests : GameTest
         Stretch();
         Assert.Empty(segments);
         LoginResponse? login = null;
-        TolvexUserClient.Instance.LoginWithToken(answered => login = answered, Assert.Fail, account.LoginChannel, token);
+        TolvexUserClient.Instance.LoginWithToken(answered => login = answered, Assert.Fail, account.LoginChannel, token, account.UID);
         Game.Until(() => login is not null);
         Assert.Equal((0, account.Online.Total), (login!.code, login.data.totalOnlineTime));
     }

@@ -15,7 +15,7 @@ public sealed class ActionTryReqLoginData : LoginAction
         _saved = Text(KeyWithAccount) == "1" ? Account : null;
         var client = TolvexUserClient.Instance;
         if (_saved is { } saved)
-            client.LoginWithToken(HandleLoginResult, HandleNetWorkFailed, mChannelName, saved.AccessToken);
+            client.LoginWithToken(HandleLoginResult, HandleNetWorkFailed, mChannelName, saved.AccessToken, saved.UID);
         else if (mChannelName == UserAccount.ChannelPhone)
             client.LoginPhoneChannel(HandleLoginResult, HandleNetWorkFailed, Given(KeyPhoneNumber), Given(KeyPhoneCode));
         else if (mChannelName == UserAccount.ChannelAppleId)

@@ -23,9 +23,16 @@ public static class AccountHttp
     /// <summary>One line of JSON; members that hold nothing are left out.</summary>
     internal static string ToJson(AccountRequest record) => JsonSerializer.Serialize(record, record.GetType(), Json);
 
-    /// <summary>A plain request, outside the queue and the cipher.</summary>
-    public static void Get<T>(string url, Action<T>? onSuccess, Action<string>? onError) where T : class =>
-        new WebRequest(url) { Completed = request => Deliver(request, () => request.Text, onSuccess, onError) }.Send();
+    /// <summary>A plain request to an absolute address, outside the queue and the cipher and with no time limit, run on <paramref name="runner"/>.</summary>
+    public static void Get<T>(Component runner, string url, Action<T>? onSuccess, Action<string>? onError) where T : class =>
+        runner.StartRoutine(Fetch(url, onSuccess, onError));
+
+    private static IEnumerator Fetch<T>(string url, Action<T>? onSuccess, Action<string>? onError) where T : class
+    {
+        var request = new WebRequest(url);
+        yield return request.Send();
+        Deliver(request, () => request.Text, onSuccess, onError);
+    }
 
     public static void ClearHttpQueue()
     {

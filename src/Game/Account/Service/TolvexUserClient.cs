@@ -15,10 +15,14 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     private const string UnknownId = "2020", UnknownAppVersion = "1.24.0";
     private const int AndroidOs = 2;
 
+    private bool _clientDataDirty = true;
+    private AccountClientData? _clientJsonInfo;
+    private string? _appLanguage, _advertismentId, _tgaId;
+
     public int ChannelId { get; set; }
-    public string? AppLanguage { get; set; }
-    public string? AdvertismentId { get; set; }
-    public string? TGADistinctId { get; set; }
+    public string? AppLanguage { get => _appLanguage; set => (_appLanguage, _clientDataDirty) = (value, true); }
+    public string? AdvertismentId { get => _advertismentId; set => (_advertismentId, _clientDataDirty) = (value, true); }
+    public string? TGADistinctId { get => _tgaId; set => (_tgaId, _clientDataDirty) = (value, true); }
     public string DeviceId => Plexor.Instance.PlatformBridge.GetDeviceId();
     public int SubChannelId => PlatformHelper.IsOffical() ? Plexor.Instance.GetOfficalStoreId() : 0;
 
@@ -28,7 +32,7 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     private static long Now => Application.Clock.GetLocalNow().Ticks;
 
     /// <summary>The client data that requests carry. Nothing clears its stale mark once set, so it is built afresh each time.</summary>
-    public AccountClientData CurrentClientInfo() => makeClientData();
+    public AccountClientData CurrentClientInfo() => _clientJsonInfo = _clientDataDirty || _clientJsonInfo is null ? makeClientData() : _clientJsonInfo;
 
     /// <summary>Client data from the device, the application, the languages, the advertising and analytics ids, the channel and the local version.</summary>
     public AccountClientData makeClientData() => makeClientData(CultureInfo.InstalledUICulture);
@@ -39,10 +43,8 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
         DeviceInfo.AppBundle, DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs,
         LocalVersionTool.VersionInfo);
 
-    /// <summary>Marks the client data as stale; it is built afresh for every request, so the next one carries the current values anyway.</summary>
-    public void ResetDeviceData()
-    {
-    }
+    /// <summary>Marks the client data as stale, so that the next request carries the current values.</summary>
+    public void ResetDeviceData() => _clientDataDirty = true;
 
     /// <summary>The platform's answer about the advertising identifier comes in a later frame.</summary>
     protected override void OnAwakeInitialized() =>
@@ -60,7 +62,8 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     public void LoginPhoneQuickChannel(Action<LoginResponse>? onSuccess, Action<string>? onError, string? token) =>
         Login(new() { timestamp = Now, mobileToken = token, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
 
-    public void LoginWithToken(Action<LoginResponse>? onSuccess, Action<string>? onError, string? channelName, string? token) =>
+    /// <param name="uid">The account's id; the token alone names it to the service, so it is not sent.</param>
+    public void LoginWithToken(Action<LoginResponse>? onSuccess, Action<string>? onError, string? channelName, string? token, string? uid) =>
         Login(new() { timestamp = Now, token = token, accountType = channelName }, onSuccess, onError);
 
     public void LoginOAuthChannel(Action<LoginResponse>? onSuccess, Action<string>? onError, string? channelName, string? code, string? openId)
