@@ -69,7 +69,7 @@ public abstract partial class MonsterAttackBase
                     flying--;
                     TryAfflict(HitPlayer(), volley.Buff);
                 });
-                yield return volley.Pause(Volley.Interval);
+                yield return volley.Pause(volley.Spacing);
             }
 
             yield return Wait.Until(() => flying == 0);

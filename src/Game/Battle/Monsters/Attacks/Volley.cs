@@ -9,6 +9,9 @@ public sealed record Volley(int Bullet, float WindUp = Volley.UsualWindUp)
 
     public int Count { get; init; } = 1;
 
+    /// <summary>Seconds between two bullets.</summary>
+    public float Spacing { get; init; } = Interval;
+
     /// <summary>Whether the bullets grow with the monster's height.</summary>
     public bool IsScaled { get; init; } = true;
 

@@ -7,6 +7,9 @@ public sealed class MonsterAttack1069 : ShooterBase
     // No argument changes the rests: it shoots in the even rounds and spreads its cloud in the odd ones.
     private const int shootTimeCoolDown = 1, cloudTimeCoolDown = 1;
 
+    private readonly int shootCount = 1, shootEffectId = InkCloud.Bullet;
+    private readonly float shootDeltaTime = 0.2f, animToShootDeltaTime = Volley.UsualWindUp;
+
     private string summonParam = "";
     private string summonParam1 = "";
     private int roundCount;
@@ -41,11 +44,11 @@ public sealed class MonsterAttack1069 : ShooterBase
     {
         if (IsShooting)
         {
-            Shoot(new Volley(InkCloud.Bullet), queued: $"{m_Entity}-1069Attack");
+            PlayAttack();
         }
         else if (IfCloud)
         {
-            Routines.StartRoutine(BehaviorType.MonsterInstanceAttack, InkCloud.Spread(m_Entity, summonParam), $"{m_Entity}-1069Cloud");
+            Routines.StartRoutine(BehaviorType.MonsterInstanceAttack, PlayCloudAnim(summonParam), $"{m_Entity}-1069Cloud");
         }
         else
         {
@@ -59,6 +62,11 @@ public sealed class MonsterAttack1069 : ShooterBase
     private void OnDead(DamageInfo hit)
     {
         if (!summonParam1.IsEmpty())
-            Routines.StartRoutine(BehaviorType.MonsterInstanceDead, InkCloud.Spread(m_Entity, summonParam1), $"{m_Entity}-1069Cloud");
+            Routines.StartRoutine(BehaviorType.MonsterInstanceDead, PlayCloudAnim(summonParam1), $"{m_Entity}-1069Cloud");
     }
+
+    private void PlayAttack() => Shoot(
+        new Volley(shootEffectId, animToShootDeltaTime) { Count = shootCount, Spacing = shootDeltaTime }, queued: $"{m_Entity}-1069Attack");
+
+    private IEnumerator PlayCloudAnim(string cloud) => InkCloud.Spread(m_Entity, cloud);
 }
