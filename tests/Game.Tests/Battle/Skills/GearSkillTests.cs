@@ -346,6 +346,25 @@ public sealed class GearSkillTests : PassiveSkillTest
         Assert.Equal(15000, ball.Attribute.BallDamageCorrectFactor);
     }
 
+    // The damage correction is held as a float and truncated onto the ball, so a row's very large figure loses its last digits.
+    [Fact]
+    public void ASpecialBallsDamageCorrectionIsTheRowsFigureAsAFloatTruncated()
+    {
+        const int Script = 999, Special = 998;
+        TableManager.Instance.Tables.Put(new TableSkill { id = Special, args = ["BallID + 10003,Attack% + 167772.17"] });
+        TableManager.Instance.Tables.Put(new TableSkill { id = Script, alones = [3028], args = [$"1,100,{Special}:1"] });
+        Attach(Script, resumed: false);
+        List<BallEntity> made = [];
+        Hero.OnCreateBallEntity += made.Add;
+
+        GameLogic.SetPlayerAttacking(true);
+        EventManager.Push(EventType.Battle_BallKillMonster, Monster(2, 1));
+        Game.Run(0.1f);
+        GameLogic.SetPlayerAttacking(false);
+
+        Assert.Equal(16_777_216, Assert.Single(made).Attribute.BallDamageCorrectFactor);
+    }
+
     // The sling sends the hero's own kind of ball with the skill that kind carries; the football leaves in its evolved form once the
     // hero's skills have evolved. A kill while no volley flies, as by a skill's strike, sends nothing.
     [Theory]

@@ -73,7 +73,7 @@ public abstract class SpecialBallSpawner : BallKillSpawner
     private readonly List<int> skillList = [], debuffList = [];
     private WeightedSkills randomSpecialBall = null!;
     private int createBallId;
-    private long attackPercent;
+    private float attackPercent;
 
     protected void ReadWeights(IEnumerable<string> pieces) => randomSpecialBall = WeightedSkills.Read(pieces, text => debugerror("{0}", text));
 
@@ -97,7 +97,7 @@ public abstract class SpecialBallSpawner : BallKillSpawner
         }
 
         var record = new BallRawData(createBallId, player) { Skills = [.. skillList], Buffs = [.. debuffList] };
-        record.Attribute.Execute(CustomAttribute.BallDamageCorrectFactor, attackPercent);
+        record.Attribute.Execute(CustomAttribute.BallDamageCorrectFactor, (long)attackPercent);
         Shoot(record, RandomAngle());
     }
 }
