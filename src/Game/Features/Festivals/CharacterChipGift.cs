@@ -236,7 +236,7 @@ public sealed class CharacterChipGiftMultiItemCtrl : CharacterChipGiftItemCtrl
     public override void SetPanelData(int activeId, ActivityGiftShopDto data)
     {
         base.SetPanelData(activeId, data);
-        DiscountText.Text = $"{Multiple}X";
+        DiscountText.Text = string.Format("{0}X", Multiple);
         DiscountValueText.SetKey("ShopChapterBox_DiscountValue");
     }
 

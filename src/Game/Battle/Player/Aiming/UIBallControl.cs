@@ -45,6 +45,11 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         controlStatus = BallControlStatus.eInvalid;
     }
 
+    /// <summary>The end of its battle: the control holds nothing that outlives it, so there is nothing to let go of.</summary>
+    public void DeInit()
+    {
+    }
+
     public void SetEnabled(bool enable)
     {
         (touchId, holdTime) = (InvalidTouchId, 0);

@@ -35,6 +35,7 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
         base.Destroy();
         UnRegisterBattleUIEvent();
         BallUI?.SetEnabled(false);
+        BallUI?.DeInit();
     }
 
     public void SetBallEnable(bool active)
