@@ -444,7 +444,7 @@ public sealed class GearSkillTests : PassiveSkillTest
         var skills = SkillManager.CreateSkillMgr(1999, GameMode.eMain)!;
         Attach(603024, resumed: false);
 
-        var offers = Enumerable.Range(0, Offers).Select(_ => skills.GetRandom9Skills(0)).ToList();
+        var offers = Enumerable.Range(0, Offers).Select(_ => skills.GetRandom9Skills(0).ToArray()).ToList();
         double Share(params int[] ids) => ids.Average(id => offers.Count(offer => offer.Contains(id))) / Offers;
 
         Assert.True(Share(EmberBall, FrostBall) > Share([.. Enumerable.Range(1, 9)]) + 0.05,

@@ -164,6 +164,19 @@ public sealed class SkillOfferTests : HeroBattleTest
     }
 
     [Fact]
+    public void EveryDrawRefillsTheListItReturns()
+    {
+        var skills = ManagerWith([$"{MoonWard},1", .. Enumerable.Range(1, 9).Select(id => $"{id},1000")]);
+        var first = skills.GetRandom9Skills(0);
+        Assert.Equal(9, first.Distinct().Count());
+
+        skills.LearnSkill(MoonWard);
+        var second = skills.GetRandom9Skills(0);
+        Assert.Same(first, second);
+        Assert.Equal(Enumerable.Range(1, 9), second.Order());
+    }
+
+    [Fact]
     public void AnExhaustedPoolIsSkipped()
     {
         var skills = ManagerWith([$"{MoonWard},1"]);

@@ -8,29 +8,40 @@ public partial class ChapterSkillManager
     // After this many draws a pool is taken to hold fewer than nine skills, and repeats are let through.
     private const int CheckedDraws = 9999;
 
+    // The last draw; every draw refills this same list.
+    private readonly List<int> random9Skills = new(DrawSize);
+
+    // The ids already placed in the draw under way.
+    private readonly HashSet<int> tolearnSet = [];
+
     public List<int> GetRandom9Skills(int layer)
     {
+        random9Skills.Clear();
+        tolearnSet.Clear();
         if (layer < 0)
             TryGetSkillLayer(out layer);
 
         if (levelSkillData?.SkillItem.FirstOrDefault(item => item.LayerId == layer) is { } scripted)
             return scripted.Skills;
 
-        List<int> offer = new(DrawSize);
         if (FindPool(layer) is not { } stored || GetValidRandomItems(stored) is not { Count: > 0 } pool)
-            return offer;
+            return random9Skills;
 
-        for (int draws = 1; offer.Count < DrawSize; draws++)
+        for (int draws = 1; random9Skills.Count < DrawSize; draws++)
         {
             int id = pool.GetRandom();
             if (draws > CheckedDraws)
+            {
                 GLog.LogError("GetRandom9SkillsRandom == 随机计算次数超过1000次了！！！");
-
-            if (draws > CheckedDraws || !offer.Contains(id))
-                offer.Add(id);
+                random9Skills.Add(id);
+            }
+            else if (!Ledger.invalidSkillSet.Contains(id) && tolearnSet.Add(id))
+            {
+                random9Skills.Add(id);
+            }
         }
 
-        return offer;
+        return random9Skills;
     }
 
     public bool IsOfferFixed(int layer) => levelSkillData?.SkillItem.Any(item => item.LayerId == layer) == true;

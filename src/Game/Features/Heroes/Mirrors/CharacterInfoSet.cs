@@ -16,12 +16,14 @@ public sealed class CharacterInfoSet : PrefRecord<CharacterInfoSet>
 
     public bool RemoveCharacter(CharacterOneInfo hero) => RemoveCharacter(hero.UniqueId);
 
-    public void UpdateOrAddCharacter(CharacterOneInfo hero)
+    /// <summary>Replaces the hero of the same id where it stands, or adds it; always true.</summary>
+    public bool UpdateOrAddCharacter(CharacterOneInfo hero)
     {
         if (TryGetCharacterOne(hero.UniqueId, out var old))
             CharacterList[CharacterList.IndexOf(old)] = hero;
         else
             AddCharacter(hero);
+        return true;
     }
 
     public void UpdateByResponse(IEnumerable<HeroDto> heroes) =>

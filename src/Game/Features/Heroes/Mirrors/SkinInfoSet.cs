@@ -28,8 +28,8 @@ public sealed class SkinInfoSet : PrefRecord<SkinInfoSet>
 
     public bool RemoveSkin(SkinOneInfo skin) => RemoveSkin(skin.UniqueId);
 
-    /// <summary>A skin that is already owned keeps its level.</summary>
-    public void UpdateOrAddSkin(SkinOneInfo skin)
+    /// <summary>A skin that is already owned keeps its level; always true.</summary>
+    public bool UpdateOrAddSkin(SkinOneInfo skin)
     {
         if (TryGetSkinOne(skin.UniqueId, out var old))
         {
@@ -40,6 +40,8 @@ public sealed class SkinInfoSet : PrefRecord<SkinInfoSet>
         {
             AddSkin(skin);
         }
+
+        return true;
     }
 
     public void UpdateByResponse(IEnumerable<uint> skinIds) => SkinList = [.. skinIds.Select(id => new SkinOneInfo((int)id))];
