@@ -468,7 +468,7 @@ public sealed class ExplorePanelTests : NetTest
         Game.Open(WindowID.ExploreRulePanel);
         Settle();
         var panel = Shown<ExploreRuleCtrl>();
-        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: not 0 });
+        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: 1 });
         Assert.Equal((ExploreRuleCtrl.ExploreRuleType.eMap, listed), (panel.RuleType, panel.Content.GetAllInChildren<ExploreRuleItemCtrl>().Count()));
         Assert.False(panel.RuleDescText.Owner.ActiveInTree);
 

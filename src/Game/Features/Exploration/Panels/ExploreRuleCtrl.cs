@@ -56,7 +56,7 @@ public sealed class ExploreRuleCtrl : UIBase
         int season = Explore.IfExploreValid ? (int)Explore.ExploreServerData!.ConfigDto.SeasonId : 1;
         if (_exploreRuleType == ExploreRuleType.eMap)
         {
-            foreach (var row in TableManager.Instance.GetTableArray<TableExploreTile>().Where(row => row.IsShow != 0 && row.SeasonId == season))
+            foreach (var row in TableManager.Instance.GetTableArray<TableExploreTile>().Where(row => row.IsShow == 1 && row.SeasonId == season))
             {
                 var item = itemPool.DeQueue<ExploreRuleItemCtrl>();
                 item.Owner.SetParentNormal(Content);
