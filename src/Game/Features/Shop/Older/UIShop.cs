@@ -339,10 +339,6 @@ public sealed class ShopItemDiamond : Component
 
     public void OnLanguageChange() => Init(mIndex);
 
-    public void OnClickButtonInternal() { }
-
-    public void UpdateNet() { }
-
     public static string GetDoubleDiamondID(int index)
     {
         if (index is >= 201 and <= 206)
