@@ -96,7 +96,8 @@ public sealed class HudTests : HeroBattleTest
     [Theory]
     [InlineData(9, "09")]
     [InlineData(12, "12")]
-    public void The_level_pass_number_has_two_digits_at_least(int level, string shown)
+    [InlineData(-3, "0-3")]
+    public void The_level_pass_number_puts_a_zero_before_a_level_below_ten(int level, string shown)
     {
         EventManager.Push(EventType.UILevel_CustomsPass, level);
         Assert.Equal(shown, Hud.LevelCustomsPass.Level_Text.Text);

@@ -22,7 +22,7 @@ public sealed class UILevelCustomsPassCtrl : HudWidget
 
     public void ChangeLevel(int level)
     {
-        Level_Text.Text = $"{level:00}";
+        Level_Text.Text = string.Format(level < 10 ? "0{0}" : "{0}", level);
         var pulses = mSeqPool.Get();
         for (int i = 0; i < 2; i++)
             pulses.Append(Level_Text.Owner.TweenScale(8, 0.2f)).Append(Level_Text.Owner.TweenScale(1, 0.1f));
