@@ -37,14 +37,18 @@ public sealed class DiamondGiftPackManager : Singleton<DiamondGiftPackManager>
 
     public bool IsRunning => IfValid && !IfTimeOut;
 
-    /// <summary>The same record is kept, so that open panels see the new values.</summary>
+    /// <summary>A message without a sale drops the record.</summary>
     public void UpdateByServerData(DiamondGiftPackDto? dto)
     {
         if (dto == null)
-        {
             Data = null;
-            return;
-        }
+        else
+            UpdateData(dto);
+    }
+
+    /// <summary>The same record is kept, so that open panels see the new values; its slots are replaced whole.</summary>
+    private void UpdateData(DiamondGiftPackDto dto)
+    {
         Data ??= new DiamondGiftPackData();
         Data.RewardDataDic.Clear();
         (Data.ActivityId, Data.StartTimestamp, Data.EndTimestamp, Data.RefresTimestamp) =

@@ -18,6 +18,7 @@ public sealed class TowerGameOverPanelCtrl : GameOverRevealPanel
 
     private int _towerLayer = 1;
     private TowerSweepTransfer? _sweepData;
+    private bool _ifNewBest;
 
     public override void OnInit() => CloseBtn.OnClose = OnCloseClick;
 
@@ -47,7 +48,7 @@ public sealed class TowerGameOverPanelCtrl : GameOverRevealPanel
 
     public void OnShowGameOver(bool won)
     {
-        (_ifGameWin, _ifDealRequest, _ifAddReward) = (won, false, false);
+        (_ifGameWin, _ifDealRequest, _ifAddReward, _rewardList) = (won, false, false, []);
         BgImage.Color = won ? Color.White : Color.Rgb(0x000000);
         if (GameUtils.Battle.StartData?.GetExtraInfo() is not [TowerChallengeData record, ..])
         {
@@ -71,25 +72,25 @@ public sealed class TowerGameOverPanelCtrl : GameOverRevealPanel
             _rewardList.AddRange(GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []));
             tower.UpdateBattleEndInfo(answer.TowerBaseInfo, answer.SkillDto, answer.TowerLayers);
             var prefs = PlayerPrefsMgr.Instance.MaxLayerNotFloor;
-            bool newBest = tower.towerNowLayer > best || (tower.towerNowLayer == best && line > prefs.value);
+            _ifNewBest = tower.towerNowLayer > best || (tower.towerNowLayer == best && line > prefs.value);
             if (tower.towerNowLayer > best)
                 prefs.setvalue(0);
             else if (tower.towerNowLayer == best)
                 prefs.setvalue(Math.Max(prefs.value, line));
-            ReportEnd(won, newBest, transId, null);
+            ReportEnd(won, _ifNewBest, transId, null);
         }, (_, _) => (_ifGameWin, _ifDealRequest) = (false, true), won, (uint)record.DifficultyId, record.Id);
         StartRoutine(PlayShowRewards());
     }
 
     public void OnShowSweep(TowerSweepTransfer sweep)
     {
-        (_sweepData, _ifGameWin, _ifDealRequest, _ifAddReward) = (sweep, true, true, false);
+        (_sweepData, _ifGameWin, _ifDealRequest, _ifAddReward, _ifNewBest) = (sweep, true, true, false, false);
         _rewardList = sweep.RewardList;
         _towerLayer = sweep.SweepLayer;
         BgImage.Color = Color.White;
         OnLanguageChange();
         StartRoutine(PlayShowRewards());
-        ReportEnd(true, false, 0, SdkManager.GameStartSource.eTowerSweep);
+        ReportEnd(true, _ifNewBest, 0, SdkManager.GameStartSource.eTowerSweep);
         SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eTowerChallengeSweep, SdkManager.CommonResult.eSuccess, _rewardList,
             towerCoins: sweep.DeltaTowerCoins);
         SdkManager.TrackAdjust_GainEquipAndPet(_rewardList);
