@@ -128,7 +128,8 @@ public sealed class AutoRegisterPopup : LoginNoticePopup
 
 public static class LoginDisaplayText
 {
-    public const string Common_Header = "温馨提示", Error_NetworkFailure = "网络异常，请稍后重试。", Error_IdentityFailure = "认证失败，请稍后再试。";
+    public const string Common_Header = "温馨提示", Common_ErrorMsg = "ErrorCode:{0}, ErrMsg:{1}.", Common_ErrorMsg_1 = "ErrMsg:{0}.", Common_ErrorMsg_2 = "网络异常，请稍后重试。";
+    public const string Error_NetworkFailure = "网络异常，请稍后重试。", Error_IdentityFailure = "认证失败，请稍后再试。";
     public const string Error_InvalidAccountInfo = "用户名或密码错误，请重新登录。", Error_InvalidIdentityInfo = "请输入正确的身份信息。";
     public const string Error_UserRejectAuthorization = "用户拒绝授权。", Error_UserCancelAuthorization = "用户取消授权。", Error_NotInstallApp = "未安装应用";
 
