@@ -286,7 +286,7 @@ public sealed class ChapterListTests : GameTest
     }
 
     /// <summary>
-    /// On the map a stretch's monsters draw just above it, their names above them and the sweep row and header above those; in
+    /// On the map a stretch's monsters draw just above it, their names above them and the sweep row above those; in
     /// the lobby's main mode the same stretch lies under its veil and its chapters take no tap.
     /// </summary>
     [Fact]

@@ -16,7 +16,7 @@ public sealed class ChapterItemCtrl : ListCell
     /// <summary>The veil under the chapters when the stretch only shows them, in the lobby's main mode.</summary>
     public SceneObject Mask = null!;
 
-    /// <summary>The stretch's ground; its canvas's order is the one the nodes draw their monster and name above.</summary>
+    /// <summary>The stretch's clear ground, through which the map's sky shows; its canvas's order is the one the nodes draw their monster and name above.</summary>
     public Image Bg = null!;
 
     /// <param name="ifMain">Whether the stretch only shows its chapters, which then take no tap.</param>
@@ -58,7 +58,7 @@ public sealed class ChapterItemCtrl : ListCell
         cell.Line = parts[ChapterSelectManager.GroupSize - 1];
         return new SceneObject("",
             [
-                UI.Image(out cell.Bg).Fill().Untouchable().Named("Bg"),
+                UI.Image(out cell.Bg, tint: Color.White.WithAlpha(0)).Fill().Untouchable().Named("Bg"),
                 UI.Box(Color.Black.WithAlpha(0.18f)).Fill().Untouchable().Named("Mask").Ref(out cell.Mask).Hidden(),
                 .. parts,
             ]).Size(GameLogic.DesignWidth, Height);

@@ -8,13 +8,11 @@ public sealed class ChapterSelectNewCtrl : UIBase, IListSource
     public SceneObject CopyItemTran = null!, SweepRoot = null!;
     public ZupText SweepText = null!, SweepChapterText = null!, CostPower = null!;
 
-    /// <summary>The map's sky, whose canvas the sweep row and the header draw above, over the chapters' names.</summary>
+    /// <summary>The map's sky, whose canvas the sweep row draws above, over the chapters' names.</summary>
     public Image Bg = null!;
 
-    /// <summary>The canvas of the sweep row; the header stands under one at the same order.</summary>
+    /// <summary>The canvas of the sweep row.</summary>
     public Canvas BottomCanvas = null!;
-
-    private Canvas _topCanvas = null!;
 
     /// <summary>One stretch of each map, by map id, that the list copies.</summary>
     private Dictionary<int, ChapterItemCtrl> chapterItemCtrls = [];
@@ -39,9 +37,7 @@ public sealed class ChapterSelectNewCtrl : UIBase, IListSource
         SweepBtn.onClick = () => ChapterSweep.Request(_chapterId, () => ChooseSweep(_chapterId));
         AddBtn.onClick = () => ChooseSweep(Math.Min(_chapterId + 1, ZupGame.User.chapter.GetMaxChapterId()));
         ReduceBtn.onClick = () => ChooseSweep(_chapterId - 1);
-        // The stretches' monsters and names draw above their list on canvases of their own, so the bands at its ends stand higher.
-        int order = (Bg.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + 3;
-        (BottomCanvas.SortingOrder, _topCanvas.SortingOrder) = (order, order);
+        BottomCanvas.SortingOrder = (Bg.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + 3;
     }
 
     public override void OnShow()
@@ -71,8 +67,10 @@ public sealed class ChapterSelectNewCtrl : UIBase, IListSource
     private static SceneObject Template(ChapterSelectNewCtrl panel) => UI.Panel(
         UI.Image(out panel.Bg, SpriteManager.GetChapterUI("MapSky")).Fill(),
         new SceneObject("Templates").Ref(out panel.CopyItemTran).Hidden(),
-        Kit.List(out panel.Scroller).Fill(0, 80, 0, 100),
-        LobbyArt.HeaderBand().Holding(Kit.Text(Theme.Title, "ChapterUI_Title").At(0, 6)).With(out panel._topCanvas, new Canvas { OverrideSorting = true }),
+        // The list starts under the header: the stretches' monsters and names, drawn above it on canvases of their own, are cut
+        // at its edge.
+        Kit.List(out panel.Scroller).Fill(0, Theme.HeaderHeight, 0, 100),
+        LobbyArt.HeaderBand().Holding(Kit.Text(Theme.Title, "ChapterUI_Title").At(0, 6)),
         UI.Image(Kit.Art("footer")).Height(124).Dock(Edge.Bottom).With(out panel.BottomCanvas, new Canvas { OverrideSorting = true }).Holding(
             Kit.IconButton(out panel.CloseBtn, "back").Named("Back").Pinned(Edge.Left, 72, -10),
             UI.Row(Theme.SmallGap,
