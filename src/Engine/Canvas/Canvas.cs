@@ -13,7 +13,10 @@ public sealed class Canvas : Renderer
 
     internal static readonly List<Canvas> Running = [];
 
-    /// <summary>Whether a nested canvas is drawn and hit at its own order. It then escapes the masks above it.</summary>
+    /// <summary>
+    /// Whether a nested canvas is drawn and hit at its own order. It then escapes the masks above it, but for those of the scrolling
+    /// views it sits in, which still cut it.
+    /// </summary>
     public bool OverrideSorting { get; set; }
 
     /// <summary>Whether a root canvas stands in the world facing the camera, at its object's scale. It takes no pointer events.</summary>
@@ -74,7 +77,55 @@ public sealed class Canvas : Renderer
         var worldToDevice = ToDevice(view);
         var start = _cover;
         _cover = null;
-        DrawTree(Owner, Start(canvas, view), worldToDevice, ref start, ahead: false);
+        var surface = Start(canvas, view);
+        int saved = canvas.Save();
+        if (ClipToViews(surface, worldToDevice))
+            DrawTree(Owner, surface, worldToDevice, ref start, ahead: false);
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Whether a mask on the object keeps cutting the nested canvases below it: that of a scrolling view.</summary>
+    internal static bool KeepsClip(SceneObject item) => item.Get<ScrollView>() is not null;
+
+    /// <summary>
+    /// The next object above <paramref name="item"/>, up to its root canvas, whose mask still cuts this canvas, it being a nested
+    /// one of its own order; null past the last. A root canvas has none.
+    /// </summary>
+    private SceneObject? NextView(SceneObject? item, out Mask mask)
+    {
+        mask = null!;
+        if (Outer is null)
+            return null;
+        var root = Root.Owner;
+        for (var above = item?.Parent; above is not null && above != root; above = above.Parent)
+        {
+            if (above.HasRect && KeepsClip(above) && above.Drawing<Mask>(Drawn.Mask) is { Enabled: true } found)
+            {
+                mask = found;
+                return above;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a scrolling view that it sits in cuts it.</summary>
+    internal bool IsCutByViews => NextView(Owner, out _) is not null;
+
+    /// <summary>Whether the views that it sits in cut away that screen point.</summary>
+    internal bool ViewsHide(Vector2 screenPoint)
+    {
+        for (var view = NextView(Owner, out var mask); view is not null; view = NextView(view, out mask))
+            if (!mask.CanHit(screenPoint))
+                return true;
+        return false;
+    }
+
+    /// <summary>Cuts the surface to the views it sits in; false when nothing of it can show.</summary>
+    private bool ClipToViews(in Surface surface, in Matrix4x4 worldToDevice)
+    {
+        for (var view = NextView(Owner, out var mask); view is not null; view = NextView(view, out mask))
+            mask.Clip(surface, view.Rect.Size, view.Rect.BoxTo(worldToDevice));
+        return !surface.Canvas.IsClipEmpty;
     }
 
     /// <summary>
@@ -84,8 +135,13 @@ public sealed class Canvas : Renderer
     internal void Prefetch(SKCanvas canvas, in View view)
     {
         var start = _cover;
-        if (IsSeparate)
-            DrawTree(Owner, Start(canvas, view), ToDevice(view), ref start, ahead: true);
+        if (!IsSeparate)
+            return;
+        var (surface, worldToDevice) = (Start(canvas, view), ToDevice(view));
+        int saved = canvas.Save();
+        if (ClipToViews(surface, worldToDevice))
+            DrawTree(Owner, surface, worldToDevice, ref start, ahead: true);
+        canvas.RestoreToCount(saved);
     }
 
     /// <summary>
@@ -107,6 +163,8 @@ public sealed class Canvas : Renderer
         for (var above = item; above != top && above.Parent is { } parent; above = parent)
             if (parent.HasRect && parent.Drawing<Mask>(Drawn.Mask) is { Enabled: true } mask)
                 mask.Clip(surface, parent.Rect.Size, parent.Rect.BoxTo(worldToDevice));
+        if (top.Drawing<Canvas>(Drawn.Canvas) is { IsSeparate: true } canvasOfTop)
+            canvasOfTop.ClipToViews(surface, worldToDevice);
         var size = item.Rect.Size;
         var toDevice = item.Rect.BoxTo(worldToDevice);
         if (!canvas.IsClipEmpty && Shows(surface, size, toDevice))
@@ -125,7 +183,7 @@ public sealed class Canvas : Renderer
     /// </summary>
     internal bool Covers(SKCanvas canvas, in View view, SKRectI area)
     {
-        _cover = IsSeparate ? LastCover(Owner, Start(canvas, view), ToDevice(view), area) : null;
+        _cover = IsSeparate && !IsCutByViews ? LastCover(Owner, Start(canvas, view), ToDevice(view), area) : null;
         return _cover is not null;
     }
 

@@ -50,7 +50,7 @@ public static class ScreenReport
         {
             if (above.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0 })
                 return false;
-            if (masksApply && above.Get<Mask>() is { Enabled: true } mask)
+            if ((masksApply || Canvas.KeepsClip(above)) && above.Get<Mask>() is { Enabled: true } mask)
                 points = points.Where(mask.CanHit);
             masksApply &= !Canvas.BreaksAway(above);
         }

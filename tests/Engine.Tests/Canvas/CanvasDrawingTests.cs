@@ -250,6 +250,17 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void A_nested_canvas_in_a_scrolling_view_sorts_alone_but_keeps_the_views_cut_for_the_eye_and_the_pointer()
+    {
+        Show(UI.Panel(UI.Panel(UI.Box(Red).Size(300).With(out Canvas nested)).Size(300), UI.Box(Blue).Size(300))
+            .Size(100).Masked().With(new ScrollView()));
+        (nested.OverrideSorting, nested.SortingOrder) = (true, 5);
+        Assert.Equal((SKColors.Red, SKColors.Red, SKColors.Black), (ColorAt(0, 0), ColorAt(45, 45), ColorAt(140, 0)));
+        Assert.Same(nested.Owner, HitTest.At(Middle));
+        Assert.Null(HitTest.At(Middle + new Vector2(140, 0)));
+    }
+
+    [Fact]
     public void A_body_in_a_panel_draws_over_it_inside_its_mask_fades_with_it_and_follows_its_order()
     {
         var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));

@@ -255,13 +255,14 @@ public sealed class ChapterListTests : GameTest
     {
         var (node, chapters, selected) = OpenTheMapAtTheSelectedChapter();
         var body = Assert.Single(node.MonsterParent.Children);
+        int order = node.Owner.GetInParents<ChapterItemCtrl>()!.Bg.Owner.GetInParents<Canvas>()!.EffectiveOrder;
 
-        node.SetData(selected);
+        node.SetData(selected, false, order);
         Game.Run(0.1f);
         Assert.Same(body, Assert.Single(node.MonsterParent.Children));
         Assert.False(node.MonsterIcon.Owner.ActiveSelf);
 
-        node.SetData(chapters.First(chapter => chapter != selected));
+        node.SetData(chapters.First(chapter => chapter != selected), false, order);
         Game.Run(0.1f);
         Assert.Empty(node.MonsterParent.Children);
         Assert.True(node.MonsterIcon.Owner.ActiveSelf);
@@ -282,6 +283,39 @@ public sealed class ChapterListTests : GameTest
         var plain = GameUtils.UI.CreateMonsterUIIconIdle(monster, new SceneObject())!;
         float expected = plain.Rect.Size.X * plain.LocalScale.X * 90 * MonsterExt.GetMonsterData(monster)!.Scale / SpriteRenderer.DefaultPixelsPerUnit;
         Assert.Equal(expected, body.Rect.Size.X * body.LocalScale.X, 2);
+    }
+
+    /// <summary>
+    /// On the map a stretch's monsters draw just above it, their names above them and the sweep row above those; in
+    /// the lobby's main mode the same stretch lies under its veil and its chapters take no tap.
+    /// </summary>
+    [Fact]
+    public void TheMapsNodesDrawAboveTheirStretchUnderTheBandsAndInMainModeTakeNoTap()
+    {
+        var (node, _, selected) = OpenTheMapAtTheSelectedChapter();
+        var panel = Scene.Find<ChapterSelectNewCtrl>()!;
+        var cell = node.Owner.GetInParents<ChapterItemCtrl>()!;
+        int order = cell.Bg.Owner.GetInParents<Canvas>()!.EffectiveOrder;
+        Assert.Equal((order + 1, order + 2), (node.MonsterCanvas.EffectiveOrder, node.InfoCanvas.EffectiveOrder));
+        Assert.Equal(panel.Bg.Owner.GetInParents<Canvas>()!.EffectiveOrder + 3, panel.BottomCanvas.EffectiveOrder);
+        Assert.Same(panel.BottomCanvas, panel.SweepBtn.Owner.GetInParents<Canvas>());
+        Assert.Same(node.MonsterCanvas, node.MonsterParent.GetInParents<Canvas>());
+        Assert.Same(node.InfoCanvas, node.InfoBtn.Owner.GetInParents<Canvas>());
+        Assert.False(cell.Mask.ActiveSelf);
+
+        var chapters = ChapterSelectManager.Instance!.GetChapterDataDic()[ChapterSelectManager.GetChapterDataIndex(selected.ChapterId)];
+        int index = Random.Shared.Next(3);
+        cell.SetData(chapters, true, index);
+        Assert.Equal((true, index != 0), (cell.Mask.ActiveSelf, cell.Line.ActiveSelf));
+        Game.Tap(node.InfoBtn.Owner);
+        Assert.False(Game.IsShown(WindowID.ChapterInfoUIPanel));
+        Game.Tap(node.ItemBtn.Owner);
+        Assert.True(Game.IsShown(WindowID.ChapterSelectUIPanel));
+
+        cell.SetData(chapters, false, index);
+        Assert.False(cell.Mask.ActiveSelf);
+        Game.Tap(node.InfoBtn.Owner);
+        Assert.True(Game.IsShown(WindowID.ChapterInfoUIPanel));
     }
 
     private (ChapterMonsterItemCtrl Node, List<ChapterItemData> Chapters, ChapterItemData Selected) OpenTheMapAtTheSelectedChapter()

@@ -922,12 +922,21 @@ public sealed class LobbyTests : SignedInTest
         int[] Marked() => [.. chooser.chapterList.Where(entry => entry.CheckBtnFg.ActiveSelf).Select(entry => entry.ChapterId)];
         Assert.Equal([1002], Marked());
 
+        int refreshes = 0;
+        new EventSubscriptions().Add(EventType.UIMainRefresh, _ => refreshes++);
         Game.Tap(Entry(1002));
         Game.Tap(Entry(1001));
         Game.Tap(Entry(1001));
         Assert.Equal([1001], moves);
         Assert.Equal([1001], Marked());
         Assert.Equal(1001, Progress.GetSelectChapterId());
+
+        // A side mode's row selects no chapter beyond the last main one.
+        int side = ids.Where(id => id > Progress.MaxChapterLimit).OrderBy(_ => Random.Shared.Next()).First();
+        chooser.chapterList[ids.IndexOf(side)].OnCheckClick();
+        Assert.Equal([1001, side], moves);
+        Assert.Equal([side], Marked());
+        Assert.Equal((Progress.MaxChapterLimit, 0), (Progress.GetSelectChapterId(), refreshes));
     }
 
     [Theory]

@@ -10,7 +10,8 @@ public static class HitTest
         int topOrder = int.MinValue;
         foreach (var canvas in Canvas.Running)
         {
-            if (canvas.SortingOrder < topOrder || !canvas.IsSeparate || canvas.Root.InWorld || IsShielded(canvas.Owner))
+            if (canvas.SortingOrder < topOrder || !canvas.IsSeparate || canvas.Root.InWorld || IsShielded(canvas.Owner)
+                || canvas.ViewsHide(point))
                 continue;
             if (Search(canvas.Owner, point) is { } hit)
                 (top, topOrder) = (hit, canvas.SortingOrder);

@@ -13,16 +13,28 @@ public sealed class ChapterItemCtrl : ListCell
     /// <summary>The trail on to the stretch above.</summary>
     public SceneObject Line = null!;
 
-    public void SetData(IReadOnlyList<ChapterItemData> itemDataList, int index)
+    /// <summary>The veil under the chapters when the stretch only shows them, in the lobby's main mode.</summary>
+    public SceneObject Mask = null!;
+
+    /// <summary>The stretch's clear ground, through which the map's sky shows; its canvas's order is the one the nodes draw their monster and name above.</summary>
+    public Image Bg = null!;
+
+    /// <param name="ifMain">Whether the stretch only shows its chapters, which then take no tap.</param>
+    /// <param name="index">The stretch's place in the list from the top; the topmost has no trail on.</param>
+    public void SetData(IReadOnlyList<ChapterItemData> itemDataList, bool ifMain, int index)
     {
-        Line.SetActive(index != 0);
+        int order = Bg.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0;
         foreach (var (place, node) in MonsterItemCtrls.Index())
         {
             node.Owner.SetActive(place < itemDataList.Count);
             if (place < itemDataList.Count)
-                node.SetData(itemDataList[place]);
+                node.SetData(itemDataList[place], ifMain, order);
         }
+        Mask.SetActive(ifMain);
+        Line.SetActive(index != 0);
     }
+
+    public void SetScale(float value) => Owner.LocalScale = new Vector3(value);
 
     /// <summary>Odd maps start on the left and even ones on the right, so that the stretches join up.</summary>
     [Template("UI/MainUI/ChapterUI/ChapterItem{0}")]
@@ -44,7 +56,12 @@ public sealed class ChapterItemCtrl : ListCell
             parts[ChapterSelectManager.GroupSize + step] = node.Owner;
         }
         cell.Line = parts[ChapterSelectManager.GroupSize - 1];
-        return new SceneObject("", parts).Size(GameLogic.DesignWidth, Height);
+        return new SceneObject("",
+            [
+                UI.Image(out cell.Bg, tint: Color.White.WithAlpha(0)).Fill().Untouchable().Named("Bg"),
+                UI.Box(Color.Black.WithAlpha(0.18f)).Fill().Untouchable().Named("Mask").Ref(out cell.Mask).Hidden(),
+                .. parts,
+            ]).Size(GameLogic.DesignWidth, Height);
 
         Vector2 PlaceOf(int step) => new((step + mapId) % 2 == 0 ? Sway : -Sway, (step + 0.5f) * Rise - Height / 2);
     }

@@ -8,11 +8,17 @@ public sealed class ChapterMonsterItemCtrl : Component
     public Image MonsterIcon = null!, Islet = null!;
     public ZupText ChapterText = null!, UnlockText = null!;
 
+    /// <summary>The name, lock and info button, which draw above the monster; the monster draws above the stretch.</summary>
+    public Canvas InfoCanvas = null!, MonsterCanvas = null!;
+
     /// <summary>The pixels of one cell of the selected chapter's moving monster.</summary>
     private const float MonsterScale = 90;
 
     private ChapterItemData? _itemData;
     private SceneObject? _bodyCtrl;
+
+    /// <summary>Whether the node only shows its chapter, as in the lobby's main mode.</summary>
+    private bool _ifMain;
 
     public static ChapterMonsterItemCtrl Compose(Vector2 place)
     {
@@ -21,34 +27,45 @@ public sealed class ChapterMonsterItemCtrl : Component
                 Kit.Rays(Ramp.Gold.Light(), 340).At(0, 30).Ref(out node.Halo),
                 new SceneObject("Islet",
                         UI.Icon(out node.Islet, 250).At(0, 10),
-                        UI.Icon(out node.MonsterIcon, 104).At(0, 36),
-                        new SceneObject("Monster").Size(0).At(0, 36).Ref(out node.MonsterParent))
+                        new SceneObject("MonsterCanvas",
+                                UI.Icon(out node.MonsterIcon, 104),
+                                new SceneObject("Monster").Size(0).Ref(out node.MonsterParent))
+                            .Size(0).At(0, 36).With(out node.MonsterCanvas, new Canvas { OverrideSorting = true }))
                     .Size(240, 180).Tappable(out node.ItemBtn).With(new CanvasGroup()),
-                // The lock says which chapter opens it.
-                new SceneObject("Lock", Kit.Icon("lock", 64).At(0, 46), Kit.Tag(out node.UnlockText, Ramp.Stone).At(0, 2))
-                    .Size(0).Untouchable().Ref(out node.LockObj),
-                Kit.Pill(Kit.Text(out node.ChapterText, Theme.Label).MaxSize(250)).At(0, -66).Untouchable(),
-                Kit.RoundButton(out node.InfoBtn, "info").Named("Info").Scaled(0.8f).At(116, 50))
+                new SceneObject("InfoCanvas",
+                        // The lock says which chapter opens it.
+                        new SceneObject("Lock", Kit.Icon("lock", 64).At(0, 46), Kit.Tag(out node.UnlockText, Ramp.Stone).At(0, 2))
+                            .Size(0).Untouchable().Ref(out node.LockObj),
+                        Kit.Pill(Kit.Text(out node.ChapterText, Theme.Label).MaxSize(250)).At(0, -66).Untouchable(),
+                        Kit.RoundButton(out node.InfoBtn, "info").Named("Info").Scaled(0.8f).At(116, 50))
+                    .Size(0).With(out node.InfoCanvas, new Canvas { OverrideSorting = true }))
             .Size(0).At(place.X, place.Y).With(node);
         return node;
     }
 
     protected override void OnCreated()
     {
-        ItemBtn.onClick = () => _itemData?.Choose();
+        ItemBtn.onClick = () =>
+        {
+            if (!_ifMain)
+                _itemData?.Choose();
+        };
         InfoBtn.onClick = () =>
         {
-            if (_itemData is { } chapter)
+            if (_itemData is { } chapter && !_ifMain)
                 ZupGame.UI.OpenUI(WindowID.ChapterInfoUIPanel, chapter);
         };
     }
 
-    public void SetData(ChapterItemData itemData)
+    /// <param name="ifMain">Whether the node only shows its chapter, taking no tap.</param>
+    /// <param name="order">The drawing order of the stretch: the monster draws just above it and the name above the monster.</param>
+    public void SetData(ChapterItemData itemData, bool ifMain, int order)
     {
         // A reused node that stays on its chapter keeps the monster moving; another chapter's monster would be the wrong one.
         if (_itemData?.ChapterId != itemData.ChapterId)
             DropBody();
-        _itemData = itemData;
+        (_itemData, _ifMain) = (itemData, ifMain);
+        (MonsterCanvas.SortingOrder, InfoCanvas.SortingOrder) = (order + 1, order + 2);
         bool current = itemData.ChapterId == ZupGame.User.chapter.GetSelectChapterId();
         bool locked = itemData.UnlockState == ChapterItemData.UnlockType.eLocked;
         Owner.Name = $"Chapter_{itemData.ChapterId}";

@@ -29,7 +29,7 @@ public sealed class ChooseChapterUIPanelCtrl : UIBase
     public void OnSelectItem(int id)
     {
         SelectItemSilent(id);
-        ChapterSelectManager.Instance?.ChangeChapter(id);
+        ZupGame.User.chapter.SelectedChapter(id);
         EventManager.Push(EventType.UIMain_ChangeMap, id);
     }
 
