@@ -1,5 +1,7 @@
 namespace Corvane.Game.Tests.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>The account core's own requests, against the real local account service.</summary>
 public sealed class AccountServiceTests : GameTest
 {
@@ -34,7 +36,7 @@ public sealed class AccountServiceTests : GameTest
     }
 
     [Theory]
-    [InlineData("张三", AccountResponse.CODE_SUCCESS)]
+    [InlineData("张三", Response.CODE_SUCCESS)]
     [InlineData("Zhang San", IdentityResponse.ID_CARD_CHECK_FAILED)]
     public void TheRealNameCheckSendsTheNameAndNumberTheAccountHolds(string name, int code)
     {
@@ -46,7 +48,7 @@ public sealed class AccountServiceTests : GameTest
         Client.ValidateIdentity(account, answered => answer = answered, Assert.Fail);
         Game.Until(() => answer is not null);
 
-        Assert.Equal((code, code == AccountResponse.CODE_SUCCESS), (answer!.code, answer.validated));
+        Assert.Equal((code, code == Response.CODE_SUCCESS), (answer!.code, answer.validated));
     }
 
     [Fact]
@@ -106,7 +108,7 @@ public sealed class AccountServiceTests : GameTest
     {
         Game.Start();
         var stopped = Scene.Create("stopped").Add<Runner>();
-        AccountHttp.Post<SendUserSmsCodeResponse>(stopped, new SendUserSmsCodeRequest { phone = "13800000000" },
+        Http.Post<SendUserSmsCodeResponse>(stopped, new SendUserSmsCodeRequest { phone = "13800000000" },
             _ => Assert.Fail("a stopped request answered"), Assert.Fail, TolvexUserClient.PATH_REQUEST_SMS);
         stopped.Owner.DestroyNow();
         float queued = Time.Now;
@@ -163,7 +165,7 @@ public sealed class AccountServiceTests : GameTest
         }
 
         Game.Until(() => answer is not null);
-        using var json = System.Text.Json.JsonDocument.Parse(AccountHttp.ToJson(TolvexUserClient.OAuthRequest(channel, code, openId)!));
+        using var json = System.Text.Json.JsonDocument.Parse(Http.ToJson(TolvexUserClient.OAuthRequest(channel, code, openId)!));
         var sent = json.RootElement.EnumerateObject()
             .Where(member => member.Name is "accountType" or "thirdpartyCode" or "socialId" or "openid")
             .Select(member => $"{member.Name}={member.Value.GetString()}").Order(StringComparer.Ordinal);
@@ -182,7 +184,7 @@ public sealed class AccountServiceTests : GameTest
         Assert.True(JsonRecord.TryRead(answer, out OAuthAnswer? oauth));
 
         var request = TolvexUserClient.AppleIdRequest(oauth!.appleuid, oauth.accessCode, oauth.user, null);
-        using var json = System.Text.Json.JsonDocument.Parse(AccountHttp.ToJson(request));
+        using var json = System.Text.Json.JsonDocument.Parse(Http.ToJson(request));
         var body = json.RootElement;
         Assert.Equal(sent, body.GetProperty("user").GetRawText());
         Assert.Equal(("appleid", "apple-1", "identity"),

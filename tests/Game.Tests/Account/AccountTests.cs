@@ -3,6 +3,8 @@ using static Corvane.Account.UserAccount;
 
 namespace Corvane.Game.Tests.Account;
 
+using Corvane.Account.Service;
+
 public sealed class AccountTests : GameTest
 {
     private static UserAccount Someone(string id) => new()
@@ -675,7 +677,7 @@ public sealed class AccountTests : GameTest
         string wrong = $"{(int.Parse(last) + 1 + Random.Shared.Next(9_998)) % 10_000:D4}";
         page.Navigate($"corvane://loginPhoneVerify?value=&verify={wrong}");
         Game.Run(2);
-        Assert.Equal((ActionState.start, ProcessLogin.ETaskName.WAITING, AccountResponse.CAPTCHA_INVALID, 0),
+        Assert.Equal((ActionState.start, ProcessLogin.ETaskName.WAITING, Response.CAPTCHA_INVALID, 0),
             (login.state, login.mRuningTaskName, login.code, ended));
         Assert.NotNull(Scene.Find<TolvexWebviewWindowUI>());
         login.Clear();

@@ -2,6 +2,8 @@ using static Corvane.Account.UserAccount;
 
 namespace Corvane.Game.Tests.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>The age band of a sign-in, ages read from identity numbers, and the minors' holiday calendar.</summary>
 public sealed class IdentityTests : GameTest
 {

@@ -3,6 +3,8 @@ using static Corvane.Account.UserAccount;
 
 namespace Corvane.Game.Tests.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>The play-time verdicts and the identity checks.</summary>
 public sealed class MinorsRulesTests : GameTest
 {

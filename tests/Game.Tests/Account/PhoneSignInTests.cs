@@ -3,6 +3,8 @@ using Corvane.Services;
 
 namespace Corvane.Game.Tests.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>The iOS sign-in and its phone screen, against the real local account service, whose codes go to its outbox.</summary>
 public sealed class PhoneSignInTests : GameTest
 {
@@ -87,7 +89,7 @@ public sealed class PhoneSignInTests : GameTest
         _login.BlackBoard.SetValue(LoginAction.KeyOpenId, "stale");
         Game.UntilText("登录过期，请重新登录");
         Game.Until(Popups.IsShowIOSLogin);
-        Assert.Equal((ProcessLoginForIOS.ETaskName.WAITING, AccountResponse.CODE_APP_TOKEN_EXPIRE, null),
+        Assert.Equal((ProcessLoginForIOS.ETaskName.WAITING, Response.CODE_APP_TOKEN_EXPIRE, null),
             (_login.mRuningTaskName, _login.code, _login.BlackBoard.GetValue(LoginAction.KeyOpenId)));
     }
 

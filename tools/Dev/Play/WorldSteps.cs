@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 
 namespace Corvane.Dev;
 
+using Corvane.Account.Service;
+
 /// <summary>Steps for what happens around the game: its process, its servers, other accounts and links.</summary>
 public static partial class WorldSteps
 {

@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>
 /// Signs in with the game centre's local player. It never fails: its outcome is in <see cref="AbstrackActionProcess.code"/>,
 /// and on success the account is under <see cref="KEY_USERINFO"/>.
@@ -78,7 +80,7 @@ public sealed class ActionPrepareGameCenterLogin : AbstrackActionProcess
             (account.LoginChannel, account.UID) = (UserAccount.ChannelGameCenter, answer.data.userId);
             BlackBoard.SetValue(KEY_USERINFO, account);
         }
-        else if (answer.code is >= AccountResponse.CODE_SERVER_FATAL_ERROR and <= AccountResponse.CODE_SERVER_NETWORK_ERROR)
+        else if (answer.code is >= Response.CODE_SERVER_FATAL_ERROR and <= Response.CODE_SERVER_NETWORK_ERROR)
         {
             TolvexLoginPopupManager.Instance.OpenIdentityFailedError();
         }

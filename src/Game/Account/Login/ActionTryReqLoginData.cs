@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>Signs in at the account service, with a saved token or with what the channel gave, as the blackboard says.</summary>
 public sealed class ActionTryReqLoginData : LoginAction
 {
@@ -39,8 +41,8 @@ public sealed class ActionTryReqLoginData : LoginAction
         string result = answer.code switch
         {
             0 => Accept(answer),
-            AccountResponse.CAPTCHA_INVALID => Refuse("手机验证码错误"),
-            AccountResponse.CODE_APP_TOKEN_EXPIRE => Expire(),
+            Response.CAPTCHA_INVALID => Refuse("手机验证码错误"),
+            Response.CODE_APP_TOKEN_EXPIRE => Expire(),
             _ => Refuse($"请求失败，请稍后再试 错误码={answer.code}", forgetAccount: true),
         };
         if (mChannelName == UserAccount.ChannelPhone)
@@ -76,7 +78,7 @@ public sealed class ActionTryReqLoginData : LoginAction
     private string Accept(LoginResponse answer)
     {
         var account = AccountDataUtil.ParseLoginAccountInfo(answer);
-        (account.UID, account.LoginMethodName, account.LoginServer) = (answer.data.userId, mChannelName, AccountHttp.URL_USER_SERVER);
+        (account.UID, account.LoginMethodName, account.LoginServer) = (answer.data.userId, mChannelName, Http.URL_USER_SERVER);
         account.LoginChannel = mChannelName == UserAccount.ChannelPhoneQuick ? UserAccount.ChannelPhone : mChannelName;
         SDKAPIUtil.ResetPhoneQuickLoginFailed();
         BlackBoard.SetValue(KeyAccount, account);

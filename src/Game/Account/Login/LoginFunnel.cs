@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>What the sign-in tells analytics. No token, code, phone number or name ever goes through here.</summary>
 public static class LoginFunnel
 {
@@ -29,7 +31,7 @@ public static class LoginFunnel
 
     /// <summary>The account service turned the sign-in down; <paramref name="uid"/> is the saved account's that was tried.</summary>
     public static void Refused(string step, string result, int code, string channel, string? uid = null) =>
-        TrackAdapter.track_cn_login_result_failed(step, result, code, AccountHttp.URL_USER_SERVER, channel,
+        TrackAdapter.track_cn_login_result_failed(step, result, code, Http.URL_USER_SERVER, channel,
             PlatformHelper.Platform.isDebugMode(), uid);
 
     public static void Choose(string step, string result) => TrackAdapter.track_cn_login_choose(step, result);

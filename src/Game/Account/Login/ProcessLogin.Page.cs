@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 // What the login page asks of the process.
 public sealed partial class ProcessLogin
 {
@@ -81,7 +83,7 @@ public sealed partial class ProcessLogin
         {
             if (answer.code == 0)
                 Tell("SUCCESS", 0, answer.data.remaining);
-            else if (answer.code == AccountResponse.CAPTCHA_NO_FREE_TIME)
+            else if (answer.code == Response.CAPTCHA_NO_FREE_TIME)
             {
                 (userSendPhone, userSendContent) = (answer.data.uplinkSMS ?? "", answer.data.captcha ?? "");
                 Tell("NO_FREE", -2, 0, answer.data);

@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>Takes a player to a signed-in account: by the saved one, by the quick login, or by what they pick on the login page.</summary>
 public sealed partial class ProcessLogin : ActionSqenceTask
 {
@@ -167,12 +169,12 @@ public sealed partial class ProcessLogin : ActionSqenceTask
 
     private void OnSignInFailed(string channel)
     {
-        if (code == AccountResponse.CAPTCHA_INVALID && _Webview is not null)
+        if (code == Response.CAPTCHA_INVALID && _Webview is not null)
         {
             mRuningTaskName = ETaskName.WAITING;
             _Webview.RefreshVerifyCodeResult(WrongCode);
         }
-        else if (code != AccountResponse.CODE_APP_TOKEN_EXPIRE)
+        else if (code != Response.CODE_APP_TOKEN_EXPIRE)
             Fail(code, errorMsg ?? "");
         else if (channel == UserAccount.ChannelPhone)
             Wait(ETaskName.WAITING);

@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>
 /// The sign-in of the iOS edition: the saved account, or what the player does on the phone and Apple ID screen,
 /// which it hears and answers on the named bus.
@@ -80,7 +82,7 @@ public sealed class ProcessLoginForIOS : ActionSqenceTask
         LoginFunnel.Step("webview_req_send_user_sms");
         TolvexUserClient.Instance.RequestSmsCode(phone, answer =>
         {
-            LoginFunnel.Step("code_send", answer.code switch { 0 => "SUCCESS", AccountResponse.CAPTCHA_NO_FREE_TIME => "NO_FREE", _ => "FAIL" });
+            LoginFunnel.Step("code_send", answer.code switch { 0 => "SUCCESS", Response.CAPTCHA_NO_FREE_TIME => "NO_FREE", _ => "FAIL" });
             Answer(IOSLoginEvents.RSP_SEND_USER_SMS, answer.code == 0, answer.code);
         }, _ => LoginFunnel.Step("code_send", "FAIL"));
     }
@@ -168,13 +170,13 @@ public sealed class ProcessLoginForIOS : ActionSqenceTask
     {
         switch (code)
         {
-            case AccountResponse.CODE_APP_TOKEN_EXPIRE:
+            case Response.CODE_APP_TOKEN_EXPIRE:
                 Answer(IOSLoginEvents.RSP_LOGIN_SDK, false, code);
                 TolvexTextTipManager.Instance.ShowTip("登录过期，请重新登录", 1);
                 mRuningTaskName = ETaskName.WAITING;
                 Popups.OpenIOSLogin();
                 break;
-            case AccountResponse.CAPTCHA_INVALID:
+            case Response.CAPTCHA_INVALID:
                 mRuningTaskName = ETaskName.WAITING;
                 Answer(IOSLoginEvents.RSP_PHONE_CODE_RESULT, false, code);
                 break;

@@ -2,6 +2,8 @@ using static Corvane.Account.UserAccount;
 
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>Runs the real-name check and turns its answer into an age band. Once it exists, a dispatched logout ends the game.</summary>
 public sealed class GameLoginManager : SingletonScript<GameLoginManager>
 {

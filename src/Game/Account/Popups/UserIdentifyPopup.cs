@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>
 /// The real-name form. It refuses what it can tell is wrong on the device, and hands the rest to the login manager's
 /// check at the account service, whose refusals it shows by their codes.

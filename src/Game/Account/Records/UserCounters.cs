@@ -3,6 +3,8 @@ using System.Text.Json.Serialization;
 
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>A counter that knows which day or month it counts, by its name.</summary>
 public abstract class DataEntry<T> where T : struct
 {

@@ -1,5 +1,7 @@
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>Turns the account service's login answer into an account.</summary>
 public static class AccountDataUtil
 {

@@ -2,10 +2,10 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Corvane.Account;
+namespace Corvane.Account.Service;
 
 /// <summary>The account service's send queue: enciphered JSON, one request after another, each answered exactly once.</summary>
-public static class AccountHttp
+public static class Http
 {
     private const float Timeout = 30, LongestWaitEach = 45, CheckInterval = 3;
 
@@ -15,13 +15,13 @@ public static class AccountHttp
 
     public static string URL_USER_SERVER => GameSettings.AccountServerUrl + "/api/v1/{0}";
 
-    public static void Post<T>(Component runner, AccountRequest record, Action<T>? onSuccess, Action<string>? onError, string path) where T : class
+    public static void Post<T>(Component runner, Request record, Action<T>? onSuccess, Action<string>? onError, string path) where T : class
     {
         runner.StartRoutine(Send(ToJson(record), onSuccess, onError, path));
     }
 
     /// <summary>One line of JSON; members that hold nothing are left out.</summary>
-    internal static string ToJson(AccountRequest record) => JsonSerializer.Serialize(record, record.GetType(), Json);
+    internal static string ToJson(Request record) => JsonSerializer.Serialize(record, record.GetType(), Json);
 
     /// <summary>A plain request to an absolute address, outside the queue and the cipher and with no time limit, run on <paramref name="runner"/>.</summary>
     public static void Get<T>(Component runner, string url, Action<T>? onSuccess, Action<string>? onError) where T : class =>

@@ -1,7 +1,7 @@
-namespace Corvane.Account;
+namespace Corvane.Account.Service;
 
 /// <summary>The base of the account service's answers.</summary>
-public class AccountResponse
+public class Response
 {
     public const int CODE_SUCCESS = 0, CODE_PARAM_ERROR = 20001, CODE_USER_NOT_FOUND = 20002, CODE_TOKEN_INVALID = 20003;
     public const int CODE_TOKEN_EXPIRE = 20004, CODE_LOGIN_ANOTHER_DEVICE = 20005, CODE_CONTENT_TYPE_INVALID = 20006;
@@ -16,7 +16,7 @@ public class AccountResponse
     public string? token;
 }
 
-public sealed class LoginResponse : AccountResponse
+public sealed class LoginResponse : Response
 {
     public LoginRespData data;
 }
@@ -30,7 +30,7 @@ public struct LoginRespData
     public bool isNewUser;
 }
 
-public sealed class SendUserSmsCodeResponse : AccountResponse
+public sealed class SendUserSmsCodeResponse : Response
 {
     public const int CAPTCHA_EXCEEDED_TIMES = 20021;
 
@@ -40,11 +40,11 @@ public sealed class SendUserSmsCodeResponse : AccountResponse
 /// <summary>How many codes are left; without any, the text that the player must send and the number to send it to.</summary>
 public record struct CodePair(int remaining, string? uplinkSMS, string? countryPhone, string? captcha);
 
-public sealed class SyncOnlineDataResponse : AccountResponse;
+public sealed class SyncOnlineDataResponse : Response;
 
-public sealed class UnregistAccountResponse : AccountResponse;
+public sealed class UnregistAccountResponse : Response;
 
-public sealed class IdentityResponse : AccountResponse
+public sealed class IdentityResponse : Response
 {
     public const int ERROR = 1, PARAM_ERROR = 20001, USER_NOT_FOUND = 20004, ID_CARD_EXIST = 20006, TOKEN_EXPIRE = 20008;
     public const int ID_CARD_CHECK_PENDING = 20009, ID_CARD_CHECK_FAILED = 20010, ID_CARD_OVER_COUNT = 20011;
@@ -56,39 +56,39 @@ public sealed class IdentityResponse : AccountResponse
 
 public record struct IdentityData(int age, int addictLevel);
 
-public sealed class RegisterResponse : AccountResponse
+public sealed class RegisterResponse : Response
 {
     public RegisterPair data;
 }
 
 public record struct RegisterPair(string? socialId, string? password);
 
-public sealed class IAPRecordsResponse : AccountResponse
+public sealed class IAPRecordsResponse : Response
 {
     public IAPRecordsData data;
 }
 
 public record struct IAPRecordsData(long monthlyPayment);
 
-public sealed class ValidateSmsCodeResponse : AccountResponse
+public sealed class ValidateSmsCodeResponse : Response
 {
     public string? tokenExpireTime;
     public int validateIdentity;
 }
 
-public sealed class OssTokenResponse : AccountResponse
+public sealed class OssTokenResponse : Response
 {
     public OssTokenData credentials;
 }
 
 public record struct OssTokenData(string? securityToken, string? accessKeyId, string? accessKeySecret);
 
-public sealed class DataUploadResponse : AccountResponse
+public sealed class DataUploadResponse : Response
 {
     public byte[]? userData;
 }
 
-public sealed class DataDownloadResponse : AccountResponse
+public sealed class DataDownloadResponse : Response
 {
     public DataDownloadData data;
 }

@@ -4,6 +4,8 @@ using System.Text.Json;
 
 namespace Corvane.Account;
 
+using Corvane.Account.Service;
+
 /// <summary>The operations of the account service. A refusal is a success here: callers act on its code.</summary>
 public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
 {
@@ -16,7 +18,7 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     private const int AndroidOs = 2;
 
     private bool _clientDataDirty = true;
-    private AccountClientData? _clientJsonInfo;
+    private ClientData? _clientJsonInfo;
     private string? _appLanguage, _advertismentId, _tgaId;
 
     public int ChannelId { get; set; }
@@ -32,13 +34,13 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     private static long Now => Application.Clock.GetLocalNow().Ticks;
 
     /// <summary>The client data that requests carry. Nothing clears its stale mark once set, so it is built afresh each time.</summary>
-    public AccountClientData CurrentClientInfo() => _clientJsonInfo = _clientDataDirty || _clientJsonInfo is null ? makeClientData() : _clientJsonInfo;
+    public ClientData CurrentClientInfo() => _clientJsonInfo = _clientDataDirty || _clientJsonInfo is null ? makeClientData() : _clientJsonInfo;
 
     /// <summary>Client data from the device, the application, the languages, the advertising and analytics ids, the channel and the local version.</summary>
-    public AccountClientData makeClientData() => makeClientData(CultureInfo.InstalledUICulture);
+    public ClientData makeClientData() => makeClientData(CultureInfo.InstalledUICulture);
 
     /// <summary>A machine that names no language is taken for a simplified-Chinese one, the service's home market.</summary>
-    public AccountClientData makeClientData(CultureInfo system) => new(
+    public ClientData makeClientData(CultureInfo system) => new(
         DeviceId, Given(Application.Version) ?? UnknownAppVersion, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.LanguageOf(system) ?? "ChineseSimplified",
         DeviceInfo.AppBundle, DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs,
         LocalVersionTool.VersionInfo);
@@ -146,7 +148,7 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     public void Logout(UserAccount? account)
     {
         if (account?.AccessToken is { } token)
-            Post<AccountResponse>(PATH_LOGOUT, new AccountRequest { token = token }, null, null);
+            Post<Response>(PATH_LOGOUT, new Request { token = token }, null, null);
     }
 
     public void RefreshDataToken(UserAccount account, Action<OssTokenResponse>? onSuccess, Action<string>? onError) =>
@@ -171,11 +173,11 @@ public sealed class TolvexUserClient : SingletonScript<TolvexUserClient>
     }
 
     // The log names the operation and its path only: what the request carries stays out of it.
-    private void Post<T>(string path, AccountRequest request, Action<T>? onSuccess, Action<string>? onError,
-        [CallerMemberName] string operation = "") where T : AccountResponse
+    private void Post<T>(string path, Request request, Action<T>? onSuccess, Action<string>? onError,
+        [CallerMemberName] string operation = "") where T : Response
     {
         request.clientData = CurrentClientInfo();
         PlexorLog.Log($"--- {operation} {path}");
-        AccountHttp.Post(this, request, onSuccess, onError, path);
+        Http.Post(this, request, onSuccess, onError, path);
     }
 }

@@ -2,6 +2,8 @@ using System.Text.Json;
 
 namespace Corvane.Lobby;
 
+using Corvane.Account.Service;
+
 /// <summary>Takes a gift code to the mail service, which sends the gift as a mail.</summary>
 public sealed class ExchangeUICtrl : UIBase
 {
@@ -106,7 +108,7 @@ public sealed class ExchangeUICtrl : UIBase
         return Kit.Popup(out panel.CloseMask, frame);
     }
 
-    private sealed class ExchangeGiftRequest : AccountRequest
+    private sealed class ExchangeGiftRequest : Request
     {
         public string userId = "", giftCode = "";
     }
