@@ -49,8 +49,8 @@ internal static class CardFlipSamples
     private static void Opening(GameDriver game)
     {
         FeedEvent();
-        Match();
         Show(game);
+        Match();
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eFlipPVP, true);
         game.Run(0.5f);
     }
@@ -81,8 +81,8 @@ internal static class CardFlipSamples
     private static void Duel(GameDriver game)
     {
         FeedEvent();
-        Match();
         Show(game);
+        Match();
         var manager = FlipPVPManager.Instance;
         manager.StartFlipPVP();
         var data = manager.FlipData;
