@@ -153,6 +153,27 @@ public sealed class OfflineCacheTests : NetTest
     }
 
     [Fact]
+    public void TheStoredListKeepsTheUnansweredKeysInOrderJoinedByOneSign()
+    {
+        LogIn();
+        PlayOffline();
+        NetworkManager.RequestBattleStart(1001, null, null);
+        ForgiveErrors();
+        string[] keys = PlayerPrefsEncrypt.GetString(Transport.GetCachedName()).Split('#');
+        Assert.Equal(3, keys.Length);
+        Assert.All(keys, key => Assert.Matches("^[0-9a-f]{32}$", key));
+
+        SetOffline(false);
+        Server.Then(new BattleStartResponse()).Then(new BattleEndResponse { Code = Const.ErrorCode.ServerMaintain });
+        Main.mainObject.StartRoutine(Transport.SyncCachedRequest(null, false, ""));
+        Settle();
+
+        Assert.Equal($"{keys[1]}#{keys[2]}", PlayerPrefsEncrypt.GetString(Transport.GetCachedName()));
+        Assert.False(Transport.TryGetRequestBody(keys[0], out _));
+        ForgiveErrors();
+    }
+
+    [Fact]
     public void ADamagedEntryDoesNotHoldUpTheRest()
     {
         Transport.AppendRequestToCache([1]);

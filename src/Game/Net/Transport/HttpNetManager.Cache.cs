@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Corvane.Network;
 
 // The offline cache: each account's unanswered frames in the encrypted preferences, and the list of their keys, oldest first.
@@ -11,6 +13,9 @@ public sealed partial class HttpNetManager
     // Requests made while a replay runs, oldest first. Their frames are stored at once, and listed after the queue, so that
     // leaving the game meanwhile loses none; they join the queue when the replay is over, which keeps its queue still.
     private readonly List<string> heldKeys = [];
+
+    // Joins the keys of the stored list; kept, since the list is written again at every change of the queue.
+    private readonly StringBuilder cachedNameBuilder = new(1024);
 
     public bool IfHaveSyncCache() => cachedQueue.Count > 0;
 
@@ -52,7 +57,12 @@ public sealed partial class HttpNetManager
 
     public void SaveCacheToLocal()
     {
-        PlayerPrefsEncrypt.SetString(GetCachedName(), string.Join(KeySeparator, cachedQueue.Concat(heldKeys)));
+        cachedNameBuilder.Clear();
+        foreach (string key in cachedQueue.Concat(heldKeys))
+            cachedNameBuilder.Append(key).Append(KeySeparator);
+        if (cachedNameBuilder.Length > 0)
+            cachedNameBuilder.Length--;
+        PlayerPrefsEncrypt.SetString(GetCachedName(), cachedNameBuilder.ToString());
         PlayerPrefsEncrypt.Save();
     }
 

@@ -86,7 +86,7 @@ public sealed partial class HttpNetManager
             if (queue.Count == 0 || !NetworkManager.IsNetConnect)
             {
                 Finish(false, null);
-                LogInfo("SyncCachedRequest End Failed as [{0}]", queue.Count == 0 ? "no cache" : "no network");
+                LogInfo(queue.Count == 0 ? "SyncCachedRequest End Failed as [no cache]" : "SyncCachedRequest End Failed as [no network]");
                 yield break;
             }
 
@@ -118,34 +118,35 @@ public sealed partial class HttpNetManager
         bool Settle(string key, IMessageExtention request, IMessageExtention answer)
         {
             bool ifLast = queue.Count == 1;
-            void Log(string what) => LogInfo("SyncCachedRequest SendWebRequest {0} {1}", key, what);
             // The verdict reaches the caller before the replay's last line is written.
-            bool End(bool success, string line)
+            bool End(bool success, string line, int code = 0)
             {
                 Finish(success, answer);
-                Log(line);
+                LogInfo(line, key, code);
                 return true;
             }
 
-            Log($"ifLast {ifLast} callback ing");
+            LogInfo("SyncCachedRequest SendWebRequest {0} ifLast {1} callback ing", key, ifLast);
             if (answer is not IGameResponse { Code: var code })
-                return End(false, "Failed All as not prop Code");
+                return End(false, "SyncCachedRequest SendWebRequest {0} Failed All as not prop Code");
 
-            Log($"Code {code} callback ing");
+            LogInfo("SyncCachedRequest SendWebRequest {0} Code {1} callback ing", key, code);
             bool awaitsLogin = code == AccessTokenError && LacksToken(request);
             if (awaitsLogin)
                 NetworkManager.TryLogin();
             if (IsTransient(code) || awaitsLogin || queue != cachedQueue)
-                return End(false, $"Fail All as Code is [{code}]");
+                return End(false, "SyncCachedRequest SendWebRequest {0} Fail All as Code is [{1}]", code);
 
             if (code == 0 && !(ifLast && ifIgnoreSelf))
                 Diagnostics.Guard(() => TryDealCachedResponse(answer, request));
             RemoveRequestCache(queue.Dequeue());
-            Log(code == 0 ? "Success as Code == 0" : $"Fail One as Code is [{code}] will discard");
+            LogInfo(code == 0
+                ? "SyncCachedRequest SendWebRequest {0} Success as Code == 0"
+                : "SyncCachedRequest SendWebRequest {0} Fail One as Code is [{1}] will discard", key, code);
             if (!ifLast)
                 return false;
 
-            return End(true, code == 0 ? "Success All" : "Failed All as Discard");
+            return End(true, code == 0 ? "SyncCachedRequest SendWebRequest {0} Success All" : "SyncCachedRequest SendWebRequest {0} Failed All as Discard");
         }
     }
 }
