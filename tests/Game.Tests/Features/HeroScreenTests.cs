@@ -173,13 +173,13 @@ public sealed class HeroScreenTests : Net.NetTest
     }
 
     /// <summary>
-    /// The header offers what the shown tab spends, the backgrounds take the hero's quality, and a shop shortcut leaves both the hero
-    /// list and the hero.
+    /// The header offers what the shown tab spends, the backgrounds and both faces of each tab take the hero's quality, and a shop
+    /// shortcut leaves both the hero list and the hero.
     /// </summary>
     [Theory]
-    [InlineData(Pip, 0, 0xC57500u, 0xFFC90Eu)] // quality 3: gold
-    [InlineData(Wren, 8000101, 0x0F77F0u, 0x0F86F0u)] // quality 1, opened on a skin
-    public void TheHeroPanelsHeaderFollowsItsTabAndItsShortcutsLeaveForTheShop(int hero, int skin, uint bg, uint bg1)
+    [InlineData(Pip, 0, 0xC57500u, 0xFFC90Eu, 0x704C00u)] // quality 3: gold, the tab not chosen dark brown
+    [InlineData(Wren, 8000101, 0x0F77F0u, 0x0F86F0u, 0x003A70u)] // quality 1, opened on a skin
+    public void TheHeroPanelsHeaderFollowsItsTabAndItsShortcutsLeaveForTheShop(int hero, int skin, uint bg, uint bg1, uint toggle)
     {
         Own(Wren, Pip);
         Open<CharacterUIPanelCtrl>(WindowID.CharacterUIPanel);
@@ -191,6 +191,12 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(skins, panel.InfoSkinsCtrl.Owner.ActiveSelf);
         Assert.All(panel.BgList, image => Assert.Equal(Color.Rgb(bg), image.Color));
         Assert.Equal(Color.Rgb(bg1), panel.CharacterInfoBg.Color);
+        ToggleCtrl[] tabs = [panel.AttributesToggleCtrl, panel.SkinsToggleCtrl];
+        Assert.Equal(tabs.Select(tab => tab.ActiveRoot.Get<Image>()), panel.ToggleEnableBgList);
+        Assert.Equal(tabs.Select(tab => tab.InActiveRoot.Get<Image>()), panel.ToggleDisableBgList);
+        Assert.All(panel.ToggleEnableBgList, image => Assert.Equal(Color.Rgb(bg1), image.Color));
+        Assert.All(panel.ToggleDisableBgList, image => Assert.Equal(Color.Rgb(toggle), image.Color));
+        Assert.Equal([!skins, skins], tabs.Select(tab => tab.ActiveRoot.ActiveSelf));
 
         List<string> went = [];
         EventManager.Dispatcher.AddReceiver(EventType.GotoShop, goTo => went.Add(goTo.GetString(0) ?? ""));

@@ -3,7 +3,7 @@ namespace Corvane.Dev;
 /// <summary>The hero screens, for a player with three heroes, a skin and some of every material.</summary>
 internal static class HeroScreenSamples
 {
-    private const int Wren = 8000100, Bramble = 8000200, Tink = 8000300, Lilith = 8000700, Marina = 8000900, Wukong = 8001000;
+    private const int Wren = 8000100, Pip = 8000800, Bramble = 8000200, Tink = 8000300, Lilith = 8000700, Marina = 8000900, Wukong = 8001000;
 
     [GallerySample("CharacterUIPanel")]
     private static void List(GameDriver game) => Veteran(game).Open(WindowID.CharacterUIPanel);
@@ -97,6 +97,22 @@ internal static class HeroScreenSamples
     private static void Skins(GameDriver game)
     {
         Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 8000101));
+        game.Run(1);
+    }
+
+    /// <summary>A hero of the third quality, whose stage and tabs take its gold and dark brown, on each tab.</summary>
+    [GallerySample("CharacterInfoUIPanel-gold")]
+    private static void Gold(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Pip), 0));
+        game.Run(1);
+    }
+
+    [GallerySample("CharacterInfoUIPanel-gold-skins")]
+    private static void GoldSkins(GameDriver game)
+    {
+        Gold(game);
+        game.TapObject("HeroInfoUIPanel_SkinsTitle");
         game.Run(1);
     }
 

@@ -175,10 +175,15 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
     [Template("UI/CharacterInfoUIPanel")]
     private static SceneObject Template(CharacterInfoUIPanelCtrl panel)
     {
+        // Each tab's chosen face takes the lighter tint of the hero's quality, its other face the darker.
         var tabs = UI.Row(0,
-                HeroLook.DottedTab(out panel.AttributesToggleCtrl, "HeroInfoUIPanel_AttributesTitle", out panel.AttributesRedCtrl, out panel.AttributesRedCtrl1),
-                HeroLook.DottedTab(out panel.SkinsToggleCtrl, "HeroInfoUIPanel_SkinsTitle", out panel.SkinRedCtrl, out panel.SkinRedCtrl1))
+                HeroLook.TintedTab(out panel.AttributesToggleCtrl, "HeroInfoUIPanel_AttributesTitle", out panel.AttributesRedCtrl,
+                    out panel.AttributesRedCtrl1, out var attributesOn, out var attributesOff),
+                HeroLook.TintedTab(out panel.SkinsToggleCtrl, "HeroInfoUIPanel_SkinsTitle", out panel.SkinRedCtrl, out panel.SkinRedCtrl1,
+                    out var skinsOn, out var skinsOff))
             .Size(Theme.WindowInnerWidth, 68).Back(Kit.Art("tab-track"));
+        panel.ToggleEnableBgList.AddRange([attributesOn, skinsOn]);
+        panel.ToggleDisableBgList.AddRange([attributesOff, skinsOff]);
         var window = UI.Stack(
                 UI.Image(Kit.Art("window")).Fill(),
                 UI.Image(out Image stage, HeroLook.Art("CharacterInfoStage")).Fill(34, 34, 34, 664).Untouchable(),

@@ -34,6 +34,23 @@ internal static class HeroLook
         return tab;
     }
 
+    /// <summary>
+    /// A dotted tab whose faces are pale, for the screen to tint: the chosen face raised, the other flat, each with an outlined
+    /// title that reads on any tint.
+    /// </summary>
+    public static SceneObject TintedTab(out ToggleCtrl toggle, string key, out RedNodeCtrl chosenDot, out RedNodeCtrl otherDot,
+        out Image chosenBack, out Image otherBack)
+    {
+        var tab = new SceneObject(key,
+                UI.Image(out otherBack, Kit.Art("tab-tint")).Fill(4, 2, 4, 2).Holding(Kit.Text(out var otherText, Theme.Label, key).Fill(14, 0))
+                    .Ref(out var other).WithRedDot(out otherDot),
+                UI.Image(out chosenBack, Kit.Art("button-tint")).Fill(0, -6, 0, -6).Holding(Kit.Text(out var chosenText, Theme.Button, key).Fill(14, 2, 14, 14))
+                    .Ref(out var chosen).WithRedDot(out chosenDot).Hidden())
+            .Height(68).Grow().Back(Color.Clear).With(out toggle);
+        (toggle.ActiveRoot, toggle.activeText, toggle.InActiveRoot, toggle.inActiveText) = (chosen, chosenText, other, otherText);
+        return tab;
+    }
+
     /// <summary>The card's frame for a quality: C, B, A, S or SS.</summary>
     public static string GradeOf(int quality) => ((CharacterQualityType)quality).ToString();
 }
