@@ -67,9 +67,12 @@ public static class GalleryCommand
             .Select(sample => (sample.Attribute, Open: sample.Method.CreateDelegate<Action<GameDriver>>())).ToList();
         using var fresh = new GameDriver(options);
         TableManager.Instance.InitTableData();
-        foreach (var window in TableManager.Instance.GetTableArray<TablePanelUI>().Select(row => (WindowID)row.id))
+        foreach (var row in TableManager.Instance.GetTableArray<TablePanelUI>())
         {
-            if (!samples.Exists(sample => sample.Attribute.Name.StartsWith($"{window}", StringComparison.Ordinal)))
+            // A window that the enumeration does not name (the festivals') is known by its row's name.
+            var window = (WindowID)row.id;
+            if (!samples.Exists(sample => sample.Attribute.Name.StartsWith($"{window}", StringComparison.Ordinal)
+                    || (row.name.Length > 0 && sample.Attribute.Name.StartsWith(row.name, StringComparison.Ordinal))))
                 samples.Add((new GallerySampleAttribute($"{window}") { Window = window }, game => game.Open(window)));
         }
 
