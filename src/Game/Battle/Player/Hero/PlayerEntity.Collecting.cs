@@ -20,11 +20,13 @@ public sealed partial class PlayerEntity
     private int currentComboCount;
     private bool ifOneBallBack;
     private bool debugForceEndAttack;
+    private bool ifForceEndAttack;
 
     /// <summary>The balls in flight.</summary>
     public HashSet<BallEntity> AttackingBalls { get; } = [];
 
-    public bool IfForceEndAttack { get; set; }
+    /// <summary>The volley is being ended early.</summary>
+    public bool IfForceEndAttack { get => ifForceEndAttack; set => ifForceEndAttack = value; }
     public bool isAllBallAttackOver => CurrentBallCount < 1;
     public bool isBallAttacking => AttackingBalls.Count > 0 || CurrentBallCount > 0;
 
@@ -102,7 +104,8 @@ public sealed partial class PlayerEntity
     /// <param name="ifRemoveAll">False only stops the shooting.</param>
     /// <param name="ifStopGame">The battle itself is ending.</param>
     /// <param name="debugInfo">Who stopped it; kept by the callers for reading the code, not logged.</param>
-    public void ForceStopAttacking(bool ifRemoveAll = true, bool ifStopGame = false, string? debugInfo = null)
+    /// <param name="ifDebug">Kept with <paramref name="debugInfo"/> by the callers; it changes nothing.</param>
+    public void ForceStopAttacking(bool ifRemoveAll = true, bool ifStopGame = false, string? debugInfo = null, bool ifDebug = false)
     {
         GLog.Log("CheckBlock == ForceStopAttacking Begin");
         EventManager.Push(EventType.Battle_ForceStopAttacking);
@@ -134,7 +137,7 @@ public sealed partial class PlayerEntity
 
         if (!GameLogic.PlayerAttacking)
             ResetWatchdog(ending: false);
-        else if (ifOneBallBack && !IfForceEndAttack)
+        else if (ifOneBallBack && !ifForceEndAttack)
             WatchVolley();
     }
 
@@ -152,17 +155,17 @@ public sealed partial class PlayerEntity
         }
         else if (endAttackTimer >= MaxEndAttackTime)
         {
-            ForceStopAttacking();
+            ForceStopAttacking(true, false, null, false);
             ResetWatchdog(ending: true);
         }
     }
 
-    private void ResetWatchdog(bool ending) => (IfForceEndAttack, endAttackTimer, currentComboCount) = (ending, 0, 0);
+    private void ResetWatchdog(bool ending) => (ifForceEndAttack, endAttackTimer, currentComboCount) = (ending, 0, 0);
 
     private void StopIfStillEnding()
     {
-        if (IfForceEndAttack)
-            ForceStopAttacking();
+        if (ifForceEndAttack)
+            ForceStopAttacking(true, false, null, false);
     }
 
     private void RecoverFromForcedStop()
