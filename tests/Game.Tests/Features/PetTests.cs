@@ -22,6 +22,25 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal(canMerge, First.IfCanMergeAsMain);
     }
 
+    /// <summary>A rule whose other cost names no pets asks for copies, in the merge check as in the cost query.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void ARuleThatConsumesNoOtherPetsCountsCopiesOfTheSpecies(int copies, bool canMerge)
+    {
+        LogIn(new() { Pets = { Enumerable.Range(1, copies).Select(i => Owned((ulong)i, FirePet)) } });
+        Pets.PetMergeConditions[First.MergeID] = new PetMergeCondition(new TablePetMerge
+        {
+            id = First.MergeID,
+            NextQuality = First.Quality + 1,
+            CostSelf = [$"{First.Quality},2"],
+            CostOther = ["3,0,1"],
+        });
+        Assert.Equal(canMerge, First.IfCanMergeAsMain);
+        Assert.Equal(MergeCostType.eCostSelf, Pets.GetMergeCost(new PetMergeData(new PetOneInfo { RowID = 1, PetID = FirePet }), out int count, out int cost, out _));
+        Assert.Equal((2, FirePet), (count, cost));
+    }
+
     [Fact]
     public void APetWhoseMergeIdHasNoRuleCannotMergeOrBeMergedInto()
     {

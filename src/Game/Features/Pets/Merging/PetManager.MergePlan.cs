@@ -24,7 +24,7 @@ public sealed partial class PetManager
             return MergeCostType.eNone;
         }
 
-        if (rule.CostOtherCount < 1)
+        if (rule.CostsOwnSpecies)
         {
             (count, costMergeID) = (rule.CostSelfCount, rule.CostSelfQuality + itemData.PetId / PetItemDataExt.QualitiesPerSpecies * PetItemDataExt.QualitiesPerSpecies);
             return MergeCostType.eCostSelf;

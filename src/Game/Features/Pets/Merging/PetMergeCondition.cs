@@ -22,7 +22,9 @@ public sealed class PetMergeCondition
 
     public int CostOtherMergeId => PetItemDataExt.MergeId(CostOtherRank, CostOtherQuality);
     public bool IsHighest => NextQuality == None;
-    public bool CostsOwnSpecies => CostOtherRank == None;
+
+    /// <summary>A rule that consumes no other pets takes copies of the main pet's species, whatever its other columns hold.</summary>
+    public bool CostsOwnSpecies => CostOtherCount < 1;
 
     public int? SoulFor(int petType) => petType >= 1 && petType <= CostSoulIds.Length ? CostSoulIds[petType - 1] : null;
 
