@@ -495,7 +495,7 @@ public sealed class AssetUpdateTests : GameTest
 
         FileHelper.SaveText(Description, FileHelper.ToJson(saved));
         var taken = Directory.CreateDirectory(FilePath.Absolute(FilePath.RegularBundlePath(1, version, "extra")));
-        var resolver = AssetResolverScheduler.Instance.GetResolver(1).ProcessingType(DownloadType.Default, LocalResolveType.Immediate);
+        var resolver = AssetResolverScheduler.Instance.ProcessingType(DownloadType.Default, LocalResolveType.Immediate, AssetResolverScheduler.Instance.GetResolver(1));
         List<ErrorCode> errors = [];
         int done = 0;
         void Resolve() => resolver.Resolve(new CheckInfo(version, [offer]), VerifyType.MD5, FetchRequest.DefaultPriority, () => done++,
@@ -559,6 +559,49 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Equal(2, restarted.Count(line => line.Contains("DownloadHandlerManager.StopDownload,  handler::")));
         Assert.Equal(["extra", "table"], _downloads.Order());
         Assert.Equal((FetchStatus.Finish, _shipped + 2), (resolver.Status, Cargoon.GetCurrentGroupVersion(1)));
+    }
+
+    [Fact]
+    public void A_resolver_holds_its_offer_and_download_and_another_kind_of_worker_stops_the_run_but_keeps_its_waiters()
+    {
+        Launch();
+        int version = _shipped + 2;
+        Publish(version);
+        _slots = 0;
+        var resolver = AssetResolverScheduler.Instance.GetResolver(1);
+        var fetch = Cargoon.Fetch([1], 0);
+        int fetched = 0;
+        fetch.FinishCallback = _ => fetched++;
+        fetch.Start();
+        Game.Until(() => resolver.Status == FetchStatus.Downloading);
+        var offer = resolver.GroupInfo!;
+        Assert.Equal((1, version), (offer.GroupID, offer.GroupVersion));
+        Assert.Equal(["extra", "table"], resolver.DownloadInfo!.Downloads.Keys.Order());
+        Assert.Equal(offer.GroupVersion, resolver.DownloadInfo.GroupInfo.GroupVersion);
+
+        // The kind it already has, a plain fetch's, changes nothing.
+        Assert.Equal((DownloadType.Default, LocalResolveType.Default), (resolver.DownloadType, resolver.LocalResolveType));
+        var same = LibraryLog.During(() => resolver.LocalResolveType = LocalResolveType.Default);
+        Assert.Equal(FetchStatus.Downloading, resolver.Status);
+        Assert.DoesNotContain(same, line => line.Contains("DownloadHandlerManager.StopDownload"));
+
+        // Another kind stops the queued transfers, and the fetch that waited is called when the group is in after all.
+        var other = LibraryLog.During(() => resolver.LocalResolveType = LocalResolveType.Immediate);
+        Assert.Equal(FetchStatus.NotStart, resolver.Status);
+        Assert.Equal(2, other.Count(line => line.Contains("DownloadHandlerManager.StopDownload,  handler::")));
+        int resolved = 0;
+        GlobalSetting.MaxDownloadingCount = 1;
+        resolver.Resolve(new CheckInfo(version, [offer]), VerifyType.MD5, FetchRequest.DefaultPriority, () => resolved++, _ => { });
+        Game.Until(() => resolved == 1);
+        Assert.Equal((FetchStatus.Finish, 1, version), (resolver.Status, fetched, Cargoon.GetCurrentGroupVersion(1)));
+        Assert.Same(offer, resolver.GroupInfo);
+
+        // An offer without the group leaves the resolver holding none.
+        List<ErrorCode> errors = [];
+        Game.ExpectError("AssetResolver.Resolve,GroupInfo is null,  GroupID::1");
+        LibraryLog.During(() => resolver.Resolve(new CheckInfo(version, []), VerifyType.MD5, FetchRequest.DefaultPriority,
+            () => resolved++, error => errors.Add(error.ErrorCode)));
+        Assert.Equal((null, ErrorCode.SDKError, 1), (resolver.GroupInfo, errors.Single(), resolved));
     }
 
     [Fact]

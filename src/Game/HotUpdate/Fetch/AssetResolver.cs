@@ -3,7 +3,6 @@ namespace Corvane.HotUpdate;
 /// <summary>Brings one group to an offered version: sees what is here, downloads the rest, and moves it all into the store.</summary>
 public sealed class AssetResolver(int groupID) : FetchStage
 {
-    private (DownloadType Download, LocalResolveType Resolve) _kinds;
     private (VerifyType Verify, int Priority) _run;
     private Downloader? _downloader;
     private LocalResolver? _localResolver;
@@ -12,17 +11,38 @@ public sealed class AssetResolver(int groupID) : FetchStage
     private Action<ErrorHandleInfo>? _onError;
 
     public int GroupID => groupID;
-    public long CurrentDownloadSize => _downloader?.CurrentDownloadSize ?? 0;
+
+    /// <summary>The group as the last offer handed to <see cref="Resolve"/> gave it; none when that offer lacked it.</summary>
+    public GroupInfo? GroupInfo { get; private set; }
+
+    /// <summary>The description of the download of the present run.</summary>
+    public DownloadInfo? DownloadInfo { get; private set; }
+
+    public long CurrentDownloadSize => Status > FetchStatus.Chekcing ? _downloader?.CurrentDownloadSize ?? 0 : 0;
     public long TotalSize => _localCheckInfo?.NeedDownloadBundles.Sum(bundle => (long)bundle.Size) ?? 0;
 
-    /// <summary>Other kinds of worker than the present ones replace them.</summary>
-    public AssetResolver ProcessingType(DownloadType downloadType, LocalResolveType localResolveType)
+    /// <summary>Another kind than the present one replaces both workers; a run under way stops, and its waiters wait on.</summary>
+    public DownloadType DownloadType
     {
-        ALog.LogFormat("AssetResolver.ProcessingType,  GroupID::{0},  downloadType::{1},  localResolveType::{2}", groupID, downloadType, localResolveType);
-        if (_kinds != (downloadType, localResolveType))
-            InternalStop();
-        _kinds = (downloadType, localResolveType);
-        return this;
+        get;
+        set => ChangeKind(ref field, value, "DownloadType");
+    }
+
+    /// <inheritdoc cref="DownloadType"/>
+    public LocalResolveType LocalResolveType
+    {
+        get;
+        set => ChangeKind(ref field, value, "LocalResolveType");
+    }
+
+    private void ChangeKind<T>(ref T kind, T value, string name) where T : struct, Enum
+    {
+        ALog.LogFormat("AssetResolver.{0},  GroupID::{1},  current::{2},  value::{3}", name, groupID, kind, value);
+        if (EqualityComparer<T>.Default.Equals(kind, value))
+            return;
+
+        kind = value;
+        CreateDownloadAndLocalResolver();
     }
 
     /// <summary>A run that is under way starts over with this offer, and everyone who waited for it waits on.</summary>
@@ -31,7 +51,8 @@ public sealed class AssetResolver(int groupID) : FetchStage
     {
         ALog.LogFormat("AssetResolver.Resolve,  GroupID::{0},  Status::{1},  downloadVerifyType::{2},  downPriority::{3}",
             groupID, Status, downloadVerifyType, downPriority);
-        if (checkInfo.Groups.Find(offered => offered.GroupID == groupID) is not { } group)
+        GroupInfo = checkInfo.Groups.Find(offered => offered.GroupID == groupID);
+        if (GroupInfo is not { } group)
         {
             ALog.LogErrorFormat("AssetResolver.Resolve,GroupInfo is null,  GroupID::{0},  checkInfo::{1},  downloadVerifyType::{2},  downPriority::{3}",
                 groupID, ALog.JsonString(checkInfo), downloadVerifyType, downPriority);
@@ -51,12 +72,17 @@ public sealed class AssetResolver(int groupID) : FetchStage
 
         _callbacks += callback;
         _onError += onError;
+        if (!idle && held)
+        {
+            UpdateStatus();
+            return;
+        }
+
         if (idle)
             _run = (downloadVerifyType, downPriority);
-        if (idle || !held)
-            StartMainProcess(group);
         else
-            UpdateStatus();
+            InternalStop();
+        StartMainProcess(group);
     }
 
     public override void Stop()
@@ -69,11 +95,13 @@ public sealed class AssetResolver(int groupID) : FetchStage
     private void StartMainProcess(GroupInfo group)
     {
         ALog.LogFormat("AssetResolver.StartMainProcess,  GroupID::{0},  GroupVersion::{1}", groupID, group.GroupVersion);
-        var (downloader, local) = CreateDownloadAndLocalResolver();
+        // A failed run's workers would make the new one read as failed until its files were moved.
+        var (downloader, local) = _downloader is { } kept && _localResolver is { } keptLocal && Status != FetchStatus.Failed
+            ? (kept, keptLocal) : CreateDownloadAndLocalResolver();
         local.CheckLocal(group, OnCheckLocal, Report);
 
         void OnCheckLocal(LocalCheckInfo found) =>
-            downloader.StartDownload(group, _localCheckInfo = found, _run.Verify, _run.Priority, OnDownloadSuccess, Report);
+            DownloadInfo = downloader.StartDownload(group, _localCheckInfo = found, _run.Verify, _run.Priority, OnDownloadSuccess, Report);
 
         void OnDownloadSuccess(DownloadInfo download) => local.ResolveLocal(download, OnLocalResolveSuccess, Report);
     }
@@ -82,8 +110,8 @@ public sealed class AssetResolver(int groupID) : FetchStage
     private (Downloader, LocalResolver) CreateDownloadAndLocalResolver()
     {
         InternalStop();
-        var downloader = _downloader = CommonFactory.CreateDownloader(_kinds.Download);
-        var local = _localResolver = CommonFactory.CreateLocalResolver(_kinds.Resolve);
+        var downloader = _downloader = CommonFactory.CreateDownloader(DownloadType);
+        var local = _localResolver = CommonFactory.CreateLocalResolver(LocalResolveType);
         downloader.OnStatusChanged += UpdateStatus;
         local.OnStatusChanged += UpdateStatus;
         return (downloader, local);

@@ -28,8 +28,12 @@ public abstract class AssetResolverScheduler
     public virtual List<AssetResolver> DistributeAssetResolver(CheckInfo checkInfo, DownloadType downloadType, LocalResolveType localResolveType) =>
         checkInfo.Groups.ConvertAll(group => ProcessingType(downloadType, localResolveType, GetResolver(group.GroupID)));
 
-    public virtual AssetResolver ProcessingType(DownloadType downloadType, LocalResolveType localResolveType, AssetResolver resolver) =>
-        resolver.ProcessingType(downloadType, localResolveType);
+    public virtual AssetResolver ProcessingType(DownloadType downloadType, LocalResolveType localResolveType, AssetResolver resolver)
+    {
+        resolver.DownloadType = downloadType;
+        resolver.LocalResolveType = localResolveType;
+        return resolver;
+    }
 
     public void StopAll()
     {
