@@ -103,6 +103,22 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal(shown, Hud.LevelCustomsPass.Level_Text.Text);
     }
 
+    /// <summary>The monster badge's pulse stops where it is when the HUD closes, and never finishes behind it.</summary>
+    [Fact]
+    public void Closing_the_hud_stops_the_monster_badge_in_mid_pulse()
+    {
+        var badge = Hud.UIMonsterCount;
+        int count = Random.Shared.Next(1, 100);
+        badge.Show(true, count);
+        Game.Step();
+        var pulsed = badge.count_Text.Owner.LocalScale;
+
+        Hud.OnClose();
+        Game.Run(0.5f);
+        Assert.NotEqual(Vector3.One, pulsed);
+        Assert.Equal(($"{count}", pulsed), (badge.count_Text.Text, badge.count_Text.Owner.LocalScale));
+    }
+
     /// <summary>The plain level-up choice offers three skills, and never again a once-only skill the hero took from it.</summary>
     [Fact]
     public void The_plain_level_up_choice_no_longer_offers_a_once_only_skill_taken()

@@ -74,6 +74,7 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         pool.Clear();
         MainCameraCtrl.Instance?.RemoveDoCameraFinishCallback(SetUIGoldPosition);
         Owner.GetAllInChildren<HudWidget>(includeInactive: true).ForEach(widget => widget.DeInit());
+        UIMonsterCount.DeInit();
         mPlayerHP.DeInit();
         mBallCount.DeInit();
         mPartakingCount.DeInit();

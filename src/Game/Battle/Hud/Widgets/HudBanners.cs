@@ -64,10 +64,12 @@ public sealed class UIBattleClearCtrl : HudWidget
 }
 
 /// <summary>A badge with the number of monsters left.</summary>
-public sealed class UIBattleMonsetrCountCtrl : HudWidget
+public sealed class UIBattleMonsetrCountCtrl : Component
 {
     public SceneObject child = null!;
     public ZupText count_Text = null!;
+
+    private readonly SequencePool pool = new();
 
     public static SceneObject Compose(out UIBattleMonsetrCountCtrl field)
     {
@@ -84,6 +86,8 @@ public sealed class UIBattleMonsetrCountCtrl : HudWidget
             return;
 
         count_Text.SetNumber(count);
-        mSeqPool.Get().Append(count_Text.Owner.TweenScale(2, 0.01f)).Append(count_Text.Owner.TweenScale(1, 0.1f));
+        pool.Get().Append(count_Text.Owner.TweenScale(2, 0.01f)).Append(count_Text.Owner.TweenScale(1, 0.1f));
     }
+
+    public void DeInit() => pool.Clear();
 }
