@@ -68,11 +68,6 @@ public partial class ResourceManager
 
         public bool IfHaveAsset(string assetName) => manager.assetInfos?.ContainsKey(assetName) == true;
 
-        /// <summary>An asset is a copy of its bytes that outlives its bundle, so there is nothing to let go.</summary>
-        public void UnloadAssetTemp(string assetName)
-        {
-        }
-
         internal void Forget(string bundleName) =>
             bundlesReference[bundleName] = bundlesReference.GetValueOrDefault(bundleName) - 1;
 
