@@ -185,6 +185,15 @@ public sealed class BridgeTests : GameTest
         Assert.Contains(_heard, line => line.StartsWith("testAPI failed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ADeviceIdSetByTheHostIsKeptForTheRunAndStoredForTheBridge()
+    {
+        string id = $"device-{Random.Shared.Next()}";
+        DeviceIDManager.SetDeviceId(id);
+
+        Assert.Equal((id, id, ""), (DeviceIDManager.k_DeviceId, Preferences.GetString("tlx_DeviceId"), DeviceIDManager.GetDeviceID()));
+    }
+
     [Theory]
     [InlineData(3, false, "1 2 3")]
     [InlineData(3, true, "0 2 3")]

@@ -59,8 +59,16 @@ public sealed class EngineToAndroidHelper : Singleton<EngineToAndroidHelper>
 /// <summary>Lets a host fix the device id before the bridge first reads it.</summary>
 public static class DeviceIDManager
 {
+    // The states of the host's id service.
+    public const int GC_STATUS_SDK_NOT_INITIALIZED = 0, GC_STATUS_ENABLED = 1, GC_STATUS_DISABLED = 2;
+
+    public const string KEY_DEVICEID = "tlx_DeviceId";
+
+    /// <summary>The id set last in this run; the bridge reads the stored one.</summary>
+    public static string? k_DeviceId { get; private set; }
+
     /// <summary>Empty: the id is the bridge's to give.</summary>
     public static string GetDeviceID() => "";
 
-    public static void SetDeviceId(string id) => Preferences.SetString(PlexorBridgeBase.KEY_DEVICEID, id);
+    public static void SetDeviceId(string id) => Preferences.SetString(KEY_DEVICEID, k_DeviceId = id);
 }

@@ -140,7 +140,8 @@ public partial class ResourceManager
             return;
 
         resourceDownloadHelper = new ResourceDownloadHelper(this);
-        resourceDownloadHelper.RegisterCallBacks(OnGroupDownloadComplete, null, null, null, null);
+        resourceDownloadHelper.RegisterCallBacks(
+            OnGroupDownloadComplete, OnBundleDownloadStart, OnBundleDownloading, OnBundleDownloadSuccess, OnBundleDownloadFail);
     }
 
     public void CheckResources() => resourceCheckHelper?.InitAllCheckData();
@@ -213,6 +214,15 @@ public partial class ResourceManager
         if (allDone)
             resourceDownloadHelper?.DeInit();
     }
+
+    // Single bundles are not reported further: only a whole group's end is.
+    public void OnBundleDownloadStart(ResourceDownloadHelper.DownloadInfo info) { }
+
+    public void OnBundleDownloading(ResourceDownloadHelper.DownloadInfo info, float fraction) { }
+
+    public void OnBundleDownloadSuccess(ResourceDownloadHelper.DownloadInfo info) { }
+
+    public void OnBundleDownloadFail(ResourceDownloadHelper.DownloadInfo info, string reason) { }
 
     private void InitBundles()
     {
