@@ -284,7 +284,7 @@ public sealed class WorldBossCGPanelCtrl : UIBase
     public ButtonCtrl SkipBtn = null!;
     public ZupText SkipText = null!;
 
-    private WorldBossCG? _cgPlayer;
+    private FilmPlayer? _cgPlayer;
     private bool _ifMusicEnable = true;
 
     public override void OnShow()
@@ -295,30 +295,35 @@ public sealed class WorldBossCGPanelCtrl : UIBase
             ZupGame.Sound.SetMusic(false, ifSave: false);
         SkipBtn.onClick = CloseSelf;
         SkipText.SetKey("Common_Skip");
-        WorldBossCgs.ForEach(cg => cg.Owner.SetActive(false));
+        WorldBossCgs.ForEach(cg => cg.CGPlayer.Owner.SetActive(false));
         if (rank is null)
             return;
-        _cgPlayer = WorldBossCgs.Find(cg => cg.Season == rank.Season);
-        if (_cgPlayer is null)
+        if (WorldBossCgs.Find(cg => cg.Season == rank.Season) is not { } film)
         {
             GLog.LogError("WorldBoss == no film for season {0}", rank.Season);
             return;
         }
 
+        _cgPlayer = film.CGPlayer;
         _cgPlayer.Owner.SetActive(true);
-        _cgPlayer.Play(FilmSeconds, OnLoopFinish);
+        _cgPlayer.LoopPointReached += OnLoopFinish;
+        _cgPlayer.Play(FilmSeconds);
     }
 
     public override void OnClose()
     {
         if (_ifMusicEnable)
             ZupGame.Sound.SetMusic(true, ifSave: false);
-        _cgPlayer?.Stop();
+        if (_cgPlayer is { } player)
+        {
+            player.LoopPointReached -= OnLoopFinish;
+            player.Stop();
+        }
     }
 
     public override void OnLanguageChange() => SkipText.SetKey("Common_Skip");
 
-    public void OnLoopFinish(WorldBossCG player) => CloseSelf();
+    public void OnLoopFinish(FilmPlayer player) => CloseSelf();
 
     [Template("UI/WorldBoss/CGPanel")]
     private static SceneObject Template(WorldBossCGPanelCtrl panel)
@@ -326,8 +331,8 @@ public sealed class WorldBossCGPanelCtrl : UIBase
         var films = UI.Panel();
         foreach (int season in (ReadOnlySpan<int>)[2, 3])
         {
-            films.Holding(WorldBossCG.Compose(season, out var film));
-            panel.WorldBossCgs.Add(film);
+            films.Holding(FilmPlayer.Compose(season, out var player));
+            panel.WorldBossCgs.Add(new WorldBossCG(season, player));
         }
 
         return UI.Panel(Kit.Backdrop(), Kit.Rays(Ramp.Red.Light(), 900), films,
@@ -335,22 +340,27 @@ public sealed class WorldBossCGPanelCtrl : UIBase
     }
 }
 
+/// <summary>A season and the player that holds its film.</summary>
+public sealed record WorldBossCG(int Season, FilmPlayer CGPlayer);
+
 /// <summary>One season's film: the boss's head rises out of the dark, grows and shakes, as drawn vectors on a timer.</summary>
-public sealed class WorldBossCG : Component
+public sealed class FilmPlayer : Component
 {
-    public int Season;
     public SceneObject Boss = null!;
 
     private Routine? _playing;
 
-    public static SceneObject Compose(int season, out WorldBossCG field)
+    /// <summary>Heard once when a film plays to its end; a stopped film never reaches it.</summary>
+    public event Action<FilmPlayer>? LoopPointReached;
+
+    public static SceneObject Compose(int season, out FilmPlayer field)
     {
-        var film = field = new WorldBossCG { Season = season };
+        var film = field = new FilmPlayer();
         return UI.Panel(UI.Icon(360, SpriteManager.GetSprite(SpriteManager.ATLAS_WORLDBOSS_UI, $"WB_BossAngry{season}")).Ref(out film.Boss).At(0, 0))
             .With(film);
     }
 
-    public void Play(float seconds, Action<WorldBossCG> onFinish)
+    public void Play(float seconds)
     {
         Boss.LocalScale = Vector3.One * 0.2f;
         Boss.TweenScale(1, seconds * 0.6f).Eased(Ease.OutBack).Unscaled();
@@ -361,7 +371,7 @@ public sealed class WorldBossCG : Component
             yield return Wait.RealSeconds(seconds * 0.6f);
             Boss.TweenShake(12, seconds * 0.3f).Unscaled();
             yield return Wait.RealSeconds(seconds * 0.4f);
-            onFinish(this);
+            LoopPointReached?.Invoke(this);
         }
     }
 
