@@ -243,6 +243,28 @@ public sealed class FestivalTests : NetTest
         Assert.Equal(ThanksGivingGiftManager.mgrState.eOff, Gifts.CurState);
     }
 
+    /// <summary>A fragment shop's advert is queued at login while the shop runs and still has a pack to sell.</summary>
+    [Theory]
+    [InlineData(600, 1u, true)]
+    [InlineData(-1, 1u, false)]
+    [InlineData(600, 0u, false)]
+    public void AFragmentShopsAdvertIsQueuedOnlyWhileTheShopRunsWithAPackLeft(int endsIn, uint left, bool queued)
+    {
+        int shop = 2280 + Random.Shared.Next(10);
+        TableManager.Instance.Tables.Put(new TableFesCarnivalGift { id = shop, AdsPanelID = 932 });
+        Gifts.SetServerShopData([new FestivalGiftShopDto
+        {
+            ActivityId = (uint)shop, EndTimestamp = (ulong)(Now + endsIn),
+            ShopPacks = { new ActivityGiftShopDto { ShopId = 1, LastCount = 0 }, new ActivityGiftShopDto { ShopId = 2, LastCount = left } },
+        }]);
+        ZupGame.UI.ClearAllPopData();
+
+        CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
+
+        var probe = new UIManager.PopUIData(UIManager.PopType.eMain, WindowID.MainUIPanel, null, null, null);
+        Assert.Equal(queued ? 2 : 1, ZupGame.UI.EnqueuePopData(probe, ifFIFO: true));
+    }
+
     [Fact]
     public void AHeroFragmentShopsButtonCountsDownToTheShopsEndAsItStandsWhenItComesBackOnScreen()
     {

@@ -8,12 +8,12 @@ namespace Corvane.Features.Activities;
 /// </summary>
 public sealed class ThanksGivingGiftData
 {
-    public ThanksGivingGiftData(string iapID, List<DropItemData> drops, bool ifBuy, uint extraConfigID, uint extraIndex, uint shopId,
+    public ThanksGivingGiftData(string iapId, List<DropItemData> drops, bool ifBuy, uint extraConfigID, uint extraIndex, uint shopId,
         uint petBoxId, uint count)
     {
-        (ShopID, Drops, IfBuy, ExtraConfigID, ExtraIndex, PetBoxId, Count) = (iapID, drops, ifBuy, extraConfigID, extraIndex, petBoxId, count);
+        (ShopID, Drops, IfBuy, ExtraConfigID, ExtraIndex, PetBoxId, Count) = (iapId, drops, ifBuy, extraConfigID, extraIndex, petBoxId, count);
         GiftPackTableData = extraConfigID == 0 ? null : TableManager.Instance.Tables.Find<TableLimitGiftPack>((int)extraConfigID);
-        if (ShopRow(iapID, shopId) is { } row)
+        if (ShopRow(iapId, shopId) is { } row)
             (DefaultPrice, PriceUs, OriginPrice, DiscountCN, Discount) = (row.Price, row.PriceUS, row.OriginPrice, row.DiscountCN, row.Discount);
     }
 
@@ -40,12 +40,12 @@ public sealed class ThanksGivingGiftData
         dto.LimitPackConfigId, dto.LimitPackIdx, 0, 0, dto.Count);
 
     /// <summary>A pack of a limited-gift row is priced by the row's tier; a free one has no price.</summary>
-    private TableShop? ShopRow(string iapID, uint shopId)
+    private TableShop? ShopRow(string iapId, uint shopId)
     {
         if (ExtraConfigID == 0)
             return shopId == 0 ? null : TableManager.Instance.Tables.Find<TableShop>((int)shopId);
         // A pack of a limited-gift row is priced by that row alone, never by the shop id beside it.
-        if (iapID == "" || GiftPackTableData?.ShopId.ElementAtOrDefault((int)ExtraIndex)?.Split(',') is not [_, var id, ..]
+        if (iapId == "" || GiftPackTableData?.ShopId.ElementAtOrDefault((int)ExtraIndex)?.Split(',') is not [_, var id, ..]
             || !int.TryParse(id, out int row))
             return null;
         return TableManager.Instance.Tables.Find<TableShop>(row);

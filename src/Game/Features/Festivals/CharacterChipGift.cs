@@ -20,19 +20,17 @@ public sealed class CharacterChipGiftMgr : Singleton<CharacterChipGiftMgr>
     public void TryPopCharacterChipGiftAds()
     {
         foreach (var id in Gifts.GetGiftShopDataDic().Keys.ToList())
-            if (Sellable(id) && Row(id) is { AdsPanelID: > 0 } row)
+            if (Gifts.IsGiftShopActive(id) && Row(id) is { AdsPanelID: > 0 } row)
                 ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, (WindowID)row.AdsPanelID);
     }
 
     public void TryOpenCurCarnivalPanelPopFirst(int activeID)
     {
-        if (Sellable(activeID) && Row(activeID) is { GiftWindowID: > 0 } row)
+        if (Gifts.IsGiftShopActive(activeID) && Row(activeID) is { GiftWindowID: > 0 } row)
             ZupGame.UI.TryOpenPopDelayFirst(UIManager.PopType.eMain, (WindowID)row.GiftWindowID);
     }
 
     public static TableFesCarnivalGift? Row(int activeID) => TableManager.Instance.Tables.Find<TableFesCarnivalGift>(activeID);
-
-    private static bool Sellable(int id) => Gifts.IfShopGiftOpen(id) && Gifts.GetGiftShopEndTime(id, out long end) && GameUtils.TimeMgr.FakeServeUTC < end;
 }
 
 /// <summary>A hero-fragment shop's packs, a cell each, with the time the shop has left.</summary>
