@@ -716,6 +716,59 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void Two_loads_made_while_a_shipped_bundle_is_read_open_it_once_and_are_answered_in_order()
+    {
+        List<string> calls = [];
+        var lines = LibraryLog.During(() =>
+        {
+            var first = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+            var second = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+            first.Load((_, asset) => calls.Add($"first {asset != null}"));
+            second.Load((_, asset) => calls.Add($"second {asset != null}"));
+            Assert.Empty(calls);
+            Game.Until(() => first.IsFinished && second.IsFinished);
+        });
+
+        Assert.Equal(["first True", "second True"], calls);
+        Assert.Single(lines, line => line.Contains("[FileHelper]LoadStreamingBytes,"));
+    }
+
+    [Theory]
+    [InlineData("plain", EncryptType.None, true)]
+    [InlineData("enciphered", EncryptType.RC4, true)]
+    [InlineData("enciphered", EncryptType.None, false)]
+    [InlineData("empty", EncryptType.RC4, false)]
+    public void A_downloaded_bundle_is_deciphered_as_its_information_says_and_answers_inside_the_call(string form, EncryptType encrypt, bool opens)
+    {
+        byte[] content = new byte[Random.Shared.Next(1, 200)];
+        Random.Shared.NextBytes(content);
+        using var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var entry = archive.CreateEntry("notes").Open();
+            entry.Write(content);
+        }
+
+        string name = $"{Guid.NewGuid():N}.bundle";
+        byte[] file = form switch { "empty" => [], "enciphered" => RC4Encrypter.Encrypt(zip.ToArray()), _ => zip.ToArray() };
+        File.WriteAllBytes(FilePath.Absolute(name), file);
+        var info = new BundleInfo { Name = name, FilePath = name, Encrypt = encrypt };
+        if (!opens)
+            Game.ExpectError("BundleLoadHandler_Local.Load,assetbundle is null,  path::" + name);
+        (bool answered, object? asset) = (false, null);
+        var lines = LibraryLog.During(() => BundleRequestManager.Instance.Load(info, (_, request) => (answered, asset) = (true, request.GetAsset("notes"))));
+
+        Assert.True(answered);
+        if (opens)
+            Assert.Equal(content, Assert.IsType<TextAsset>(asset).Bytes);
+        else
+        {
+            Assert.Null(asset);
+            Assert.Contains(lines, line => line.Contains($"BundleLoadHandler_Local.Load,assetbundle is null,  path::{name},  bytes.Length::{file.Length}"));
+        }
+    }
+
+    [Fact]
     public void An_opened_bundle_is_shared_until_the_first_check_a_release_time_after_it_was_seen()
     {
         (GlobalSetting.BundleCheckDelta, GlobalSetting.BundleReleaseTime) = (10, 60);

@@ -14,6 +14,7 @@ public sealed class ShopDailyStoreCtrl : ShopItemCtrl
 
     private List<DailyStoreDto> dailyStoreDataList = [];
     private bool isCheckDaily;
+    private TimeSpan tSpan;
     private float tempTime;
 
     private static ShopManager Shop => ShopManager.Instance;
@@ -61,15 +62,15 @@ public sealed class ShopDailyStoreCtrl : ShopItemCtrl
         tempTime = 0;
         if (!NetworkManager.IsNetConnect)
             return;
-        var left = new TimeSpan(Utils.GetTime((long)Shop.GetLocalSystemResetTime() - GameUtils.TimeMgr.FakeServeUTC));
-        if (left.Days < 1 && left.Hours < 1 && left.Minutes < 1 && left.Seconds < 1)
+        tSpan = new TimeSpan(Utils.GetTime((long)Shop.GetLocalSystemResetTime() - GameUtils.TimeMgr.FakeServeUTC));
+        if (tSpan.Days < 1 && tSpan.Hours < 1 && tSpan.Minutes < 1 && tSpan.Seconds < 1)
         {
             TextTime.Text = "";
             RefreshItem();
             return;
         }
 
-        TextTime.SetKey("ShopUI_DailyStoreTimeTitle", LanguageManager.Instance.GetTimeCountDown(left));
+        TextTime.SetKey("ShopUI_DailyStoreTimeTitle", LanguageManager.Instance.GetTimeCountDown(tSpan));
     }
 
     [Template("UI/MainUI/StoreUI/ShopDailyStorePanel")]
