@@ -16,7 +16,6 @@ public sealed class DownLoadGroup(string key) : IDownLoad
     public bool IsCompleteDownLoad { get; private set; }
     public DownloadState State { get; private set; } = DownloadState.normal;
     public string Error { get; private set; } = "";
-    public IReadOnlyList<DownLoader> Members => groupList;
 
     /// <summary>Null while the group runs, and for an address that it already has.</summary>
     public DownLoader? AddByUrl(string sourceurl, string destination, string fileName, string md5, long length, bool clear)
