@@ -163,6 +163,24 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
     }
 
     [Fact]
+    public void AMonstersBodyIsABoxForACubeOrPhantomRowAndAMeshForAnyOtherShape()
+    {
+        Mirrored(() =>
+        {
+            var nodes = Scene.FindAll<MonsterEntityNode>().Where(node => node.MonsterEntity is not null).ToList();
+            Assert.NotEmpty(nodes);
+            foreach (var node in nodes)
+            {
+                node.CreateCollider();
+                var body = node.nodeCollider!.Owner.Get<FixedPointEntityBase>();
+                bool box = node.MonsterEntity!.MonsterConfig.ColliderType is (int)GameEnum.MonsterColliderType.Cube
+                    or (int)GameEnum.MonsterColliderType.ZeusPhantom;
+                Assert.IsType(box ? typeof(FixedPointBoxEntity) : typeof(FixedPointMeshEntity), body);
+            }
+        });
+    }
+
+    [Fact]
     public void APetWallBlockLeavesTheSpaceWhenItsWallIsTakenDown()
     {
         Mirrored(() =>

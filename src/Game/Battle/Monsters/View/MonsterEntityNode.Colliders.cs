@@ -31,8 +31,10 @@ public sealed partial class MonsterEntityNode
         if (isPair)
             nodeColliderOther1 = Attach(ColliderTypeMore, LayerManager.Monster, ListedSize(3));
 
-        // Only the collider that carries the monster's layer gets a body in the duel's space.
-        FixedPointPhysicsManager.Mirror((ColliderType == RowsOwnCollider ? nodeCollider : nodeColliderOther)?.Owner);
+        // Only the collider that carries the monster's layer gets a body in the duel's space: a box for the row's cube and
+        // phantom, a mesh for every other shape.
+        FixedPointPhysicsManager.Mirror((ColliderType == RowsOwnCollider ? nodeCollider : nodeColliderOther)?.Owner,
+            box: monsterConfig.ColliderType is (int)Cube or (int)ZeusPhantom);
 
         Vector3 ListedSize(int first) => monsterConfig.ColliderSize.Length < first + 3
             ? footprint

@@ -122,15 +122,18 @@ public sealed class FixedPointPhysicsManager : SceneSingleton<FixedPointPhysicsM
             owner.Get<FixedPointEntityBase>()?.Follow(force: true);
     }
 
-    /// <summary>Gives every collider under the object a fixed-point body while the duel's physics are on.</summary>
-    public static void Mirror(SceneObject? root, bool isStatic = true)
+    /// <summary>
+    /// Gives every collider under the object a fixed-point body while the duel's physics are on: a box body for a unit square, or
+    /// as <paramref name="box"/> says when given, else a mesh body.
+    /// </summary>
+    public static void Mirror(SceneObject? root, bool isStatic = true, bool? box = null)
     {
         if (!IsHaveInstance || !Instance.useFixedPointPhysics || !root.IsAlive())
             return;
         foreach (var collider in root!.GetAllInChildren<Collider>(includeInactive: true))
         {
             var mirror = collider.Owner.Get<FixedPointEntityBase>()
-                ?? (FixedPointBoxEntity.IsBox(collider) ? collider.Owner.Add<FixedPointBoxEntity>() : collider.Owner.Add<FixedPointMeshEntity>());
+                ?? (box ?? FixedPointBoxEntity.IsBox(collider) ? collider.Owner.Add<FixedPointBoxEntity>() : collider.Owner.Add<FixedPointMeshEntity>());
             mirror.IsStatic = isStatic;
             mirror.UpdateEntity();
         }
