@@ -440,6 +440,47 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Fact]
+    public void Two_souls_of_one_row_go_as_a_count_beside_the_main_pet_and_a_merge_empties_the_choice_and_refreshes_the_pet_page()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet) }, Items = { Item(FireSoul, 2) } });
+        Pets.PetMergeConditions[3] = new PetMergeCondition(new TablePetMerge { id = 3, NextQuality = 4, CostOther = ["3,2,0"], Goods_id = [FireSoul, FireSoul + 1] });
+        // Souls join the candidates at the next rebuild, not at the login that brings them.
+        Pets.UpdateToPetItem();
+        foreach (string art in new[] { "Sprite Cannot find : 0", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: GetLanguageByTID" })
+            Game.ExpectError(art);
+        var panel = (PetMergePanelCtrl)Game.Open(WindowID.MergePetPanel)!;
+        Game.Run(0.5f);
+        List<int> refreshed = [];
+        var listening = new EventSubscriptions();
+        foreach (int id in (int[])[EventType.MainPetUI_RefreshPetOnBattle, EventType.MainPetUI_RefreshPetContent, EventType.MainPetUI_RefreshPetFoodContent])
+            listening.Add(id, _ => refreshed.Add(id));
+
+        // The main pet first, then both souls; a third pick once the slots are full is ignored.
+        var candidates = Pets.GetMergeSortList(PetSortType.eQuality, null)!.OfType<PetMergeData>().OrderBy(one => one.IsPetSoul).ToList();
+        Assert.Equal([false, true, true], candidates.Select(one => one.IsPetSoul));
+        List<bool> mergeShown = [];
+        foreach (var chosen in candidates.Append(candidates[1]))
+        {
+            EventManager.Push(EventType.PetMergeUI_AddOnMergePet, chosen);
+            mergeShown.Add(panel.MergeBtn.Owner.ActiveSelf);
+        }
+        Assert.Equal([false, false, true, true], mergeShown);
+        Assert.Equal(7.5f, panel.PetOnMergeItem.MergePetLayoutCtrl.Gap);
+
+        Server.Then(new PetComposeResponse { CommonData = new CommonData { Pets = { Owned(1, FirePet + 1) } } });
+        panel.MergeBtn.onClick!();
+        Settle();
+
+        var merge = Server.Requests.Select(request => request.Message).OfType<PetComposeRequest>().Single().ComposeData.Single();
+        Assert.Equal("1 x2", $"{string.Join(",", merge.RowIds)} x{merge.UseItemCount}");
+        Assert.True(Game.IsShown(WindowID.MergeOverShowPetPanel));
+        Assert.Equal([EventType.MainPetUI_RefreshPetOnBattle, EventType.MainPetUI_RefreshPetContent, EventType.MainPetUI_RefreshPetFoodContent], refreshed);
+        Assert.Equal((false, true), (panel.MergeBtn.Owner.ActiveSelf, panel.AllMergeBtn.Owner.ActiveSelf));
+        Assert.False(panel.PetOnMergeItem.MainMergeItem.Owner.ActiveSelf);
+        listening.Clear();
+    }
+
+    [Fact]
     public void Choosing_a_material_leaves_the_main_pets_model_standing()
     {
         TableManager.Instance.GetTable<TablePet>(FirePet)!.Resource = "Pet/Model/40101";

@@ -20,6 +20,21 @@ public sealed class RequestFactoryTests : GameTest
     }
 
     [Fact]
+    public void EveryRequestSharesOneClientRecordWhoseLanguageFollowsTheGame()
+    {
+        RequestFactory.AppVersion = "1.2.3";
+        var first = RequestFactory.CreateCloudConfigRequest().clientData!;
+        Assert.Equal(("1.2.3", LanguageManager.EN), (first.appVersion, first.appLanguage));
+
+        // Only the language is read again; the rest stays as the first request found it.
+        RequestFactory.AppVersion = "9.9.9";
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Assert.Same(first, RequestFactory.CreateUserRequest().clientData);
+        Assert.Same(first, RequestFactory.CreateMailListRequest().clientData);
+        Assert.Equal(("1.2.3", LanguageManager.CN_s), (first.appVersion, first.appLanguage));
+    }
+
+    [Fact]
     public void AUserRequestCarriesAFreshGuidAndTheUtcTimeInTheDefaultTextForm()
     {
         var first = RequestFactory.CreateUserRequest();
