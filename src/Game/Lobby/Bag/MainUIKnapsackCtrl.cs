@@ -5,9 +5,6 @@ public sealed class MainUIKnapsackCtrl() : MainUIWindowButton(WindowID.KnapsackP
 {
     public static SceneObject Compose() => new MainUIKnapsackCtrl { ShowPriority = 20 }.Square("bag", "Knapsack_Title", Ramp.Purple);
 
-    /// <summary>The square that opens the bag.</summary>
-    public ButtonCtrl KnapsackButton => Button;
-
     public override void Init()
     {
         base.Init();
