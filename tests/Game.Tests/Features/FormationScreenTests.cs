@@ -118,6 +118,23 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.Equal(("eRoleCollocationBuy", "SUCCESS", price), ($"{cost["source"]}", $"{cost["result"]}", (int)cost["gems_count"]!));
     }
 
+    /// <summary>The screen stands one body of the shown plan's hero, and a plan shown after it puts up its own in its place.</summary>
+    [Fact]
+    public void TheShownPlanStandsOneBodyUnderItsLabelledTabs()
+    {
+        var screen = (RoleCollocationUICtrl)Game.Open(WindowID.RoleCollocationUIPanel)!;
+        Game.Run(0.5f);
+        Assert.Equal([HeroLook.Text("RoleMatching_Button1"), HeroLook.Text("RoleMatching_Button2"), HeroLook.Text("RoleMatching_Button3")],
+            new[] { screen.PlanText1, screen.PlanText2, screen.PlanText3 }.Select(label => label.Text));
+        var first = Assert.Single(screen.HeroNode.GetAllInChildren<PlayerBodyCtrl>());
+
+        Game.TapObject("Plan2");
+        Game.Run(0.5f);
+        var shown = Assert.Single(screen.HeroNode.GetAllInChildren<PlayerBodyCtrl>());
+        Assert.NotSame(first, shown);
+        Assert.Equal(LayerManager.UI, shown.Owner.Layer);
+    }
+
     [Fact]
     public void ThePiecesOfAPlanShownOrPutOnMakeTheSuits()
     {

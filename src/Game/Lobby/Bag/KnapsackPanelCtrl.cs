@@ -3,7 +3,7 @@ namespace Corvane.Lobby;
 /// <summary>The bag: every item that the player keeps, in the order of the goods table.</summary>
 public sealed class KnapsackPanelCtrl : UIBase
 {
-    private const int DisplayCount = 50, Columns = 5;
+    private const int Columns = 5;
     private const float CellSize = 96;
 
     public ButtonCtrl CloseButton = null!, CloseMask = null!;
@@ -12,13 +12,14 @@ public sealed class KnapsackPanelCtrl : UIBase
     public SceneObject EmptyRoot = null!;
 
     private List<KnapsackItem> items = [];
+    private readonly int displayCount = 50;
 
     public override void OnInit()
     {
         CloseOn(CloseButton, CloseMask);
         TitleText.SetKey("Knapsack_Title");
         Scroller.RegUpdateCallback<RewardItemCtrl>(Fill);
-        Scroller.Init(DisplayCount, 0);
+        Scroller.Init(displayCount, 0);
         Refresh();
     }
 

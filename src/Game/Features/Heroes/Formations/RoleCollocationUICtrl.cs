@@ -13,6 +13,7 @@ public sealed class RoleCollocationUICtrl : UIBase
 {
     public ZupText TitleText = null!, ReplaceRoleText = null!, ReplaceEquipText = null!, ReplacePetText = null!, ReplaceArtifactText = null!;
     public ZupText AtkText = null!, HpText = null!, SureText = null!, SureTipsText = null!;
+    public ZupText PlanText1 = null!, PlanText2 = null!, PlanText3 = null!;
     public ButtonCtrl ReplaceRoleBtn = null!, ReplaceEquipBtn = null!, ReplacePetBtn = null!, ReplaceArtifactBtn = null!, SureBtn = null!, CloseBtn = null!;
     public ToggleCtrl PlanTab1 = null!, PlanTab2 = null!, PlanTab3 = null!;
     public SceneObject Lock1 = null!, Lock2 = null!, SureTips = null!, HeroNode = null!, StatsNode = null!;
@@ -24,7 +25,8 @@ public sealed class RoleCollocationUICtrl : UIBase
     private RoleCollocationData _roleCollocationData = new();
     private FormationDto? _formationDto;
     private RoleCollocationType _collocationType = RoleCollocationType.Plan1;
-    private HeroStage _stage = null!;
+    private PlayerBodyCtrl? _playerBody;
+    private int _modelId;
 
     private ToggleCtrl[] Tabs => [PlanTab1, PlanTab2, PlanTab3];
 
@@ -32,7 +34,6 @@ public sealed class RoleCollocationUICtrl : UIBase
 
     public override void OnInit()
     {
-        _stage = new HeroStage(HeroNode);
         RefreshRoleCollocationData();
         _collocationType = (RoleCollocationType)_roleCollocationData.UseFormationId;
         CloseOn(CloseBtn);
@@ -64,6 +65,9 @@ public sealed class RoleCollocationUICtrl : UIBase
         ReplaceArtifactText.SetKey("RoleMatching_Desc4");
         SureText.SetKey("RoleMatching_Button4");
         SureTipsText.SetKey("RoleMatching_Button5");
+        PlanText1.SetKey("RoleMatching_Button1");
+        PlanText2.SetKey("RoleMatching_Button2");
+        PlanText3.SetKey("RoleMatching_Button3");
         RefreshPlanTab();
     }
 
@@ -109,8 +113,30 @@ public sealed class RoleCollocationUICtrl : UIBase
     {
         if (_formationDto == null)
             return;
-        _stage.Clear();
-        _stage.ShowWhenLoaded(this, CharacterManager.Instance.GetPlayerModelId());
+        if (_playerBody.IsAlive())
+            _playerBody!.Owner.Destroy();
+        _playerBody = null;
+        GetPlayerModel(CharacterManager.Instance.GetPlayerModelId());
+    }
+
+    /// <summary>
+    /// Stands the model's body on <see cref="HeroNode"/> once its template is at hand, fetching it first when it is not; a model of 0
+    /// or less, or one that fails to load, shows none. Only the model asked for last is put up.
+    /// </summary>
+    public void GetPlayerModel(int modelId)
+    {
+        _modelId = modelId;
+        if (modelId <= 0)
+            return;
+
+        ResourceManager.WithCharacterTemplate(this, modelId, () =>
+        {
+            if (_modelId != modelId)
+                return;
+            if (!_playerBody.IsAlive())
+                _playerBody = HeroStage.StandUp(modelId, HeroNode);
+            _playerBody!.PlayAnim("EquipShow");
+        });
     }
 
     public void RefreshEquip()
@@ -247,6 +273,8 @@ public sealed class RoleCollocationUICtrl : UIBase
             Kit.Tab(out panel.PlanTab1).Named("Plan1"),
             PlanTab(out panel.PlanTab2, out panel.Lock1, out panel.PlanGoldCtrl2, 2),
             PlanTab(out panel.PlanTab3, out panel.Lock2, out panel.PlanGoldCtrl3, 3));
+        // A tab's plain face carries its label; the chosen face is keyed alike as the tabs are set.
+        (panel.PlanText1, panel.PlanText2, panel.PlanText3) = (panel.PlanTab1.inActiveText!, panel.PlanTab2.inActiveText!, panel.PlanTab3.inActiveText!);
 
         var hero = Kit.NightWell(UI.Row(Theme.Gap,
                 UI.Panel(UI.Image(SpriteManager.GetEquipUI("EquipUI_Showcase")).Fill().Untouchable(),

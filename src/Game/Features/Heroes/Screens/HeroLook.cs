@@ -90,13 +90,18 @@ internal sealed class HeroStage(SceneObject stand)
             return null;
 
         if (!Body.IsAlive())
-        {
-            Body = EntityNodeCreator.CreatePlayerModel(modelId, stand);
-            Body.FitIntoPanel();
-        }
+            Body = StandUp(modelId, stand);
 
         Body!.PlayAnim(clip);
         return Body;
+    }
+
+    /// <summary>A new body of the model on the stand, drawn just above the stand's panel.</summary>
+    public static PlayerBodyCtrl StandUp(int modelId, SceneObject stand)
+    {
+        var body = EntityNodeCreator.CreatePlayerModel(modelId, stand);
+        body.FitIntoPanel();
+        return body;
     }
 
     public void Clear()
