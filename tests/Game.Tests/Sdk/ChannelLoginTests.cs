@@ -58,4 +58,19 @@ public sealed class ChannelLoginTests : GameTest
 
         Assert.Equal((GameLogicType.eLogin, account), (GameLogicManager.Instance.CurrentStrategy, PlatformHelper.Platform.channelUniqId));
     }
+
+    [Fact]
+    public void ALogoutAfterAChannelLoginForgetsTheLoginAndTheWayInAndStartsOverFromTheSplash()
+    {
+        PlatformHelper.Platform.SetPlatform(CHANNEL_YYB);
+        Preferences.SetInt(DeviceInteract.YybLoginKey, 2);
+        DeviceInteract.Instance.loginSuccess(JsonRecord.Write(new DeviceInteract.LoginData { uid = $"yyb{Random.Shared.Next()}" }));
+        Assert.Equal((true, GameLogicType.eLogin), (DeviceInteract.sdkLoginFinish, GameLogicManager.Instance.CurrentStrategy));
+
+        DeviceInteract.Instance.logoutSuccess("");
+
+        var strategies = GameLogicManager.Instance;
+        Assert.Equal((false, 0), (DeviceInteract.sdkLoginFinish, Preferences.GetInt(DeviceInteract.YybLoginKey, -1)));
+        Assert.Contains(GameLogicType.Splash, new[] { strategies.CurrentStrategy, strategies.LastStrategy });
+    }
 }

@@ -30,7 +30,7 @@ public sealed partial class MonsterMoveController
                 LeftBorder: Run(start with { X = start.X - 1 }, Left, ofObstacles: false),
                 RightBorder: Run(start with { X = start.X + width }, Right, ofObstacles: false),
                 IfLeftLimit: start.X == 0,
-                IfRightLimit: start.X + width >= MoveRect.Width);
+                IfRightLimit: start.X + width > arenaSize.X - 1);
             for (int i = 0; i < width; i++)
                 ObstacleGroupDic[start with { X = start.X + i }] = group;
         }
@@ -62,7 +62,7 @@ public sealed partial class MonsterMoveController
 
         float centre = (width - 1) * 0.5f + x;
         float groupCentre = (group.Width - 1) * 0.5f + group.StartPos.X;
-        return centre < groupCentre || (centre == groupCentre && centre <= MoveRect.Width / 2 - 1) ? Left : Right;
+        return centre < groupCentre || (centre == groupCentre && centre <= arenaSize.X / 2 - 1) ? Left : Right;
 
         bool HasObstacle(int first, int last) =>
             BoardGrid.Span(first, y, last, y + height - 1).Any(cell => MoveRect[cell].Type == GameEnum.EntityType.eObstacle);

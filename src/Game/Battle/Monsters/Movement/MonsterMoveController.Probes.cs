@@ -59,7 +59,7 @@ public sealed partial class MonsterMoveController
     }
 
     private bool IsMonsterInArena(MonsterEntity monster, Vector2Int delta) =>
-        monster.MoveInstance.Positions.TrueForAll(cell => MoveRect.Contains(cell + delta));
+        monster.MoveInstance.Positions.TrueForAll(cell => cell + delta is var (x, y) && x >= 0 && x < arenaSize.X && y >= 0 && y < arenaSize.Y);
 
     private MonsterMoveResultType TryGetMoveResult(MonsterEntity monster, Vector2Int delta)
     {
@@ -88,7 +88,7 @@ public sealed partial class MonsterMoveController
     /// </summary>
     private Vector2Int? TryRandomJumpTo(MonsterMoveData data)
     {
-        var area = data.LimitRange ?? new Vector4Int(0, 0, MoveRect.Width - 1, MoveRect.Height - 1);
+        var area = data.LimitRange ?? new Vector4Int(0, 0, arenaSize.X - 1, arenaSize.Y - 1);
         var here = data.Monster.MoveInstance.RectIndex;
         var size = data.Monster.MoveInstance.Size;
         List<Vector2Int> places = data.IfPushMonster

@@ -18,10 +18,17 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
     private readonly List<MonsterEntity> blockByMonsterList = [];
     private readonly List<(MonsterEntity Monster, int Direction)> blockByObstacleList = [];
 
+    // The board's columns and rows, as the arena of the battle gives them.
+    private Vector2Int arenaSize = new(Stage.Columns, Stage.Rows);
+
     /// <summary>Who stands where. Unlike the board it leaves out the dead that still await their removal.</summary>
     public BoardGrid MoveRect { get; private set; } = new(Stage.Columns, Stage.Rows);
 
-    public void Init(BattleArenaBase arena) => MoveRect = new BoardGrid(arena.ArenaSize.X, arena.ArenaSize.Y);
+    public void Init(BattleArenaBase arena)
+    {
+        arenaSize = arena.ArenaSize;
+        MoveRect = new BoardGrid(arenaSize.X, arenaSize.Y);
+    }
 
     /// <summary>The phase is announced before anyone's wish is asked for, so a pusher can hand its pace on, and again once all are done.</summary>
     public void ExecuteMonsterMove(Action? onFinish)
