@@ -125,6 +125,66 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
     }
 
     [Fact]
+    public void AShellRocketLandsOnTheNearestMonsterAndItsNeighboursBeforeTheButtonComesBack()
+    {
+        Attach(810071, false);
+        Hero.UpdateModel(801, false);
+        for (int i = 0; i < 4; i++)
+            Hero.AddDefaultBall();
+        Hero.ResetCurrentBallCount();
+        MonsterEntity[] near = [Monster(1, 6), Monster(2, 6)];
+        var far = Monster(2, 3);
+        long? takenAtAnswer = null;
+        new EventSubscriptions().Add(EventType.Battle_UI_HeroSkillRefresh, _ => takenAtAnswer = near.Sum(Taken));
+        // The button is enabled by the answer to the turn's question, as on the battle screen.
+        Game.Until(() => takenAtAnswer is not null);
+        takenAtAnswer = null;
+
+        // The throw's first draw picks the projectile: start the stream where it picks the rocket.
+        int seed;
+        do
+            seed = Seeds.Engine();
+        while (ZupMath.Random(0, 3) != 0);
+        Seeds.Engine(seed);
+        Press(HeroSkillButton.Use);
+
+        Assert.True(takenAtAnswer is null, $"seed {seed}: answered before the flight");
+        Game.Until(() => takenAtAnswer is not null);
+        Assert.True(takenAtAnswer == 2 * 150, $"seed {seed}: {takenAtAnswer} taken when the button came back");
+        Assert.All(near, monster => Assert.Equal(150, Taken(monster)));
+        Assert.Equal(0, Taken(far));
+    }
+
+    [Fact]
+    public void OnAnEmptyBoardTheShellDrawsAgainForABrickOrADurianAndAnswersWhenItHasFlown()
+    {
+        Attach(810071, false);
+        Hero.UpdateModel(801, false);
+        for (int i = 0; i < 4; i++)
+            Hero.AddDefaultBall();
+        Hero.ResetCurrentBallCount();
+        Board.KillAllMonsters(ifIncludeBoss: true);
+        Monsters.ClearDeadMonsters();
+        bool answered = false;
+        new EventSubscriptions().Add(EventType.Battle_UI_HeroSkillRefresh, _ => answered = true);
+        Game.Until(() => answered);
+        answered = false;
+
+        // A stream whose first draw would be the rocket, which has nothing to fly at and would answer at once.
+        int seed;
+        do
+            seed = Seeds.Engine();
+        while (ZupMath.Random(0, 3) != 0);
+        Seeds.Engine(seed);
+        Press(HeroSkillButton.Use);
+        Game.Run(2);
+
+        Assert.False(answered, $"seed {seed}: answered before the throw had flown");
+        Game.Until(() => answered);
+        Assert.Equal(2, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
+    }
+
+    [Fact]
     public void AnEvolvedDroneStrikesEveryMonsterOfTheNearestRowAndNoOther()
     {
         Attach(810072, false);

@@ -72,20 +72,20 @@ public sealed class SkillAlone8126 : SkillAloneBase
     private void Rocket(Vector3 p)
     {
         SkillHits.PlaySound(2031, p);
-        if (ZupGame.Monster.GetMonsterDistancePlayerLate(true) is not [var target, ..])
+        if (ZupGame.Monster.GetMonsterDistancePlayerLate(true) is not [var monster1, ..])
         {
             Refresh(DeBallCount);
             return;
         }
 
-        var struck = ZupGame.Monster.GetRangeByRect(target.MoveInstance.RectIndex, RangeSkill1, GameEnum.TypeOnlyMonsters);
-        var at = target.Node.Position;
+        var monstersAttacks1 = ZupGame.Monster.GetRangeByRect(monster1.MoveInstance.RectIndex, RangeSkill1, GameEnum.TypeOnlyMonsters);
+        var at = monster1.Node.Position;
         float t = Vector3.Distance(p, at) / RocketSpeed;
         Fly(180049, p, at, t, () =>
         {
             player.PlayerNode.PlayEffect(180051, at);
             ZupGame.Sound.PlayCountLimit(2030, p);
-            foreach (var monster in struck.Where(SkillHits.Stands))
+            foreach (var monster in monstersAttacks1.Where(SkillHits.Stands))
                 Hit(monster, AttackPercentSkill1, "蛋壳2d火箭伤害");
         });
         PlaySkillOverLow(t + 1);
@@ -96,20 +96,20 @@ public sealed class SkillAlone8126 : SkillAloneBase
         SkillHits.PlaySound(2031, p);
         var board = ZupGame.BattleLogic;
         var window = board.SearchMoreEntitiesRange(RangeSkill1Max, RangeSkill1Max, GameEnum.TypeOnlyMonsters);
-        var struck = ZupGame.Monster.GetMonstersByXminmaxYminmax(window, GameEnum.TypeOnlyMonsters, GameEnum.SpecialAll, 0, true);
-        if (struck.Count == 0)
+        var monstersSkill1 = ZupGame.Monster.GetMonstersByXminmaxYminmax(window, GameEnum.TypeOnlyMonsters, GameEnum.SpecialAll, 0, true);
+        if (monstersSkill1.Count == 0)
         {
             Refresh(DeBallCountMax);
             return;
         }
 
-        var centre = board.GetSearchMoreCentre(window);
-        float t = Vector3.Distance(p, centre) / RocketSpeed;
-        Fly(180055, p, centre, t, () =>
+        var monsterPos = board.GetSearchMoreCentre(window);
+        float t = Vector3.Distance(p, monsterPos) / RocketSpeed;
+        Fly(180055, p, monsterPos, t, () =>
         {
             ZupGame.Sound.PlayCountLimit(2030, p);
-            player.PlayerNode.PlayEffect(180056, centre);
-            foreach (var monster in struck.Where(SkillHits.Stands))
+            player.PlayerNode.PlayEffect(180056, monsterPos);
+            foreach (var monster in monstersSkill1.Where(SkillHits.Stands))
                 Hit(monster, AttackPercentSkill1Max, "蛋壳2d火箭伤害");
         });
         PlaySkillOver(t + 1);
@@ -158,11 +158,11 @@ public sealed class SkillAlone8126 : SkillAloneBase
         var b = player.PlayerNode.BallControlPos;
         SkillHits.PlaySound(2032, player.Node.Position);
         float z0 = ZupGame.BattleLogic.GetWorldPosByIndex(new Vector2Int(2, 0)).Z;
-        if (EffectMgr.Instance.Pull<ZeusFlyEffect>(180050) is { } durian)
+        if (EffectMgr.Instance.Pull<ZeusFlyEffect>(180050) is { } effectFlyDurian)
         {
-            durian.Owner.Position = b;
-            durian.MovePos(b with { Z = z0 + 4 }, 1.8f, durian.SetUnStart);
-            durian.Init(monster => Hit(monster, AttackPercentSkill3, "蛋壳2d榴莲伤害"), null, 0);
+            effectFlyDurian.Owner.Position = b;
+            effectFlyDurian.MovePos(b with { Z = z0 + 4 }, 1.8f, effectFlyDurian.SetUnStart);
+            effectFlyDurian.Init(monster => Hit(monster, AttackPercentSkill3, "蛋壳2d榴莲伤害"), null, 0);
         }
 
         PlaySkillOverLow(2.5f);
@@ -173,12 +173,13 @@ public sealed class SkillAlone8126 : SkillAloneBase
         var b = player.PlayerNode.BallControlPos;
         SkillHits.PlaySound(2032, player.Node.Position);
         float z0 = ZupGame.BattleLogic.GetWorldPosByIndex(new Vector2Int(2, 0)).Z;
-        if (EffectMgr.Instance.Pull<ZeusFlyEffect>(180053) is { } durian)
+        if (EffectMgr.Instance.Pull<ZeusFlyEffect>(180053) is { } effectFlyDurian)
         {
             int indexCount = 0;
-            durian.Owner.Position = b;
-            durian.MovePos(b with { Z = z0 + 4 }, 2.5f, durian.SetUnStart);
-            durian.Init(monster => Hit(monster, AttackPercentSkill3Max, "蛋壳2d高级榴莲伤害"), () => Spike(durian, ref indexCount), 0.1f);
+            effectFlyDurian.Owner.Position = b;
+            effectFlyDurian.MovePos(b with { Z = z0 + 4 }, 2.5f, effectFlyDurian.SetUnStart);
+            effectFlyDurian.Init(monster => Hit(monster, AttackPercentSkill3Max, "蛋壳2d高级榴莲伤害"),
+                () => Spike(effectFlyDurian, ref indexCount), 0.1f);
         }
 
         PlaySkillOver(3);
@@ -206,18 +207,18 @@ public sealed class SkillAlone8126 : SkillAloneBase
 
     private void Fly(int effectId, Vector3 from, Vector3 to, float time, Action onArrival)
     {
-        if (EffectMgr.Instance.Pull<ZeusFlyEffect>(effectId) is not { } rocket)
+        if (EffectMgr.Instance.Pull<ZeusFlyEffect>(effectId) is not { } effectFly)
         {
             onArrival();
             return;
         }
 
-        rocket.Owner.Position = from;
-        rocket.Owner.LookAt(to);
-        rocket.MovePos(to, time, () =>
+        effectFly.Owner.Position = from;
+        effectFly.Owner.LookAt(to);
+        effectFly.MovePos(to, time, () =>
         {
             onArrival();
-            rocket.SetUnStart();
+            effectFly.SetUnStart();
         });
     }
 
