@@ -7,7 +7,7 @@ public abstract class FollowingCountCtrl : Component
     public SceneObject Root = null!;
     public float ShowTime = 0.1f;
 
-    private Tween? fade;
+    private Tween? showRoutine;
 
     public int CurrentCount { get; private set; } = -1;
 
@@ -69,15 +69,20 @@ public abstract class FollowingCountCtrl : Component
 
     private void PlayShowAnim(bool show, bool ignoreTimeScale)
     {
+        showRoutine?.Kill();
+        showRoutine = PlayShow(show, ignoreTimeScale);
+    }
+
+    /// <summary>Only the number fades; the pill and its ball stay.</summary>
+    private Tween PlayShow(bool show, bool ignoreTimeScale)
+    {
         if (ShowTime <= 0)
         {
             GLog.Log("Show time should not Be {0}!!!", ShowTime);
             ShowTime = 1;
         }
 
-        // Only the number fades; the pill and its ball stay.
-        fade?.Kill();
         CountText.Color = CountText.Color with { A = show ? 0 : 1 };
-        fade = CountText.TweenColor(CountText.Color with { A = show ? 1 : 0 }, ShowTime).Eased(Ease.Linear).Unscaled(ignoreTimeScale);
+        return CountText.TweenColor(CountText.Color with { A = show ? 1 : 0 }, ShowTime).Eased(Ease.Linear).Unscaled(ignoreTimeScale);
     }
 }
