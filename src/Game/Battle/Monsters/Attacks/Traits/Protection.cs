@@ -23,8 +23,8 @@ public sealed class Protection(
 
     private readonly List<MonsterEntity> protectMonsters = new(4);
     private readonly List<MonsterEntity> tempMonsters = new(4);
-    private readonly List<ProtectLineCtrl> protectLines = [];
-    private readonly List<SceneObject?> protectShields = [];
+    private readonly List<ProtectLineCtrl> protectLines = new(4);
+    private readonly List<SceneObject?> protectShields = new(4);
     private MonsterEntity protector = null!;
 
     private int TurnOfCycle => protectTurnTotalLimit == 0 ? turn() : turn() % protectTurnTotalLimit;
