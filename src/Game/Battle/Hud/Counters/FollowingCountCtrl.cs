@@ -13,6 +13,9 @@ public abstract class FollowingCountCtrl : Component
 
     protected UiRect? CanvasTrans { get; private set; }
 
+    /// <summary>The counter's own rect, which the placement moves.</summary>
+    protected UiRect rectTrans { get; private set; } = null!;
+
     public void UpdateCount(int count)
     {
         if (count == CurrentCount)
@@ -51,7 +54,7 @@ public abstract class FollowingCountCtrl : Component
     protected void Attach(UiRect canvas)
     {
         Owner.SetParentNormal(ZupGame.Node.hpparent);
-        CanvasTrans = canvas;
+        (CanvasTrans, rectTrans) = (canvas, Owner.Rect);
         UpdateCount(PlayerManager.Instance.PlayerEntity?.BallRawDatas.Count ?? 1);
         Root.SetActive(false);
     }
@@ -63,7 +66,7 @@ public abstract class FollowingCountCtrl : Component
             PlayShowAnim(true, ignoreTimeScale: true);
     }
 
-    protected void PlaceAt(Vector3 worldPoint) => Owner.Rect.Position = Utils.World2Screen(worldPoint).XY();
+    protected void PlaceAt(Vector3 worldPoint) => rectTrans.Position = Utils.World2Screen(worldPoint).XY();
 
     protected SceneObject Compose(SceneObject look) => UI.Stack(look.Ref(out Root)).Size(0).Untouchable();
 
