@@ -9,7 +9,9 @@ public sealed class ProgressCtrl : Component
     /// <summary>A marker beside the fill that rides on its end.</summary>
     public UiRect? PercentRoot;
 
-    public float Percent { get; private set; }
+    private float mPercent;
+
+    public float Percent => mPercent;
 
     private bool bInit;
 
@@ -25,9 +27,9 @@ public sealed class ProgressCtrl : Component
 
     public void SetValue(float percent)
     {
-        Percent = BarFill.Show(fg, percent);
+        mPercent = BarFill.Show(fg, percent);
         if (PercentRoot != null)
-            PercentRoot.AnchorMin = PercentRoot.AnchorMax = new Vector2(Percent, 0.5f);
+            PercentRoot.AnchorMin = PercentRoot.AnchorMax = new Vector2(mPercent, 0.5f);
     }
 
     public void SetText(string text) => Text_Value.Text = text;

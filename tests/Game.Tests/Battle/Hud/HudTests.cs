@@ -18,6 +18,16 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal(8, Scene.Find<DebuffInfoPanel>()!.Rows.Count(row => row.Owner.ActiveSelf));
     }
 
+    /// <summary>The buff icons go with the HUD that closes, like the counters that follow the fighters.</summary>
+    [Fact]
+    public void Closing_the_hud_takes_its_buff_icons_and_counters_with_it()
+    {
+        var icons = Hud.mBuffIconCount.Owner;
+        Hud.OnClose();
+        Game.Step();
+        Assert.False(icons.IsAlive());
+    }
+
     [Fact]
     public void The_buff_list_keeps_its_rows_and_hides_those_that_no_buff_needs()
     {

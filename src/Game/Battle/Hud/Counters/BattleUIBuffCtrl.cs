@@ -7,7 +7,11 @@ public sealed class BattleUIBuffCtrl : Component
 {
     public const int SlotCount = 6;
 
-    private readonly (ButtonCtrl Button, Image Icon, ZupText Count)[] slots = new (ButtonCtrl, Image, ZupText)[SlotCount];
+    // Slot i of the three lists shows the i-th icon of the tally.
+    public readonly List<ZupImage> BuffIconList = new(SlotCount);
+    public readonly List<ZupText> BuffCountList = new(SlotCount);
+    public readonly List<ButtonCtrl> buttonCtrls = new(SlotCount);
+
     private OrderedDictionary<string, int> BuffIconDic = [];
 
     /// <summary>Remaining triggers by icon name, in the order in which the icons first occur on the hero.</summary>
@@ -32,11 +36,14 @@ public sealed class BattleUIBuffCtrl : Component
     public static SceneObject Compose(out BattleUIBuffCtrl field)
     {
         var icons = UI.Grid(3, 4).With(out field);
-        foreach (ref var slot in field.slots.AsSpan())
+        for (int slot = 0; slot < SlotCount; slot++)
         {
-            icons.Holding(UI.Icon(out slot.Icon, 52).Named("Buff").Tappable(out slot.Button).Hidden()
-                .Holding(Kit.Text(out slot.Count, Theme.Small).Anchor(Edge.BottomRight, 2, -4)));
-            slot.Button.onClick = () => ZupGame.UI.OpenUI(WindowID.DebuffInfoPanel);
+            icons.Holding(UI.Icon(out ZupImage icon, 52).Named("Buff").Tappable(out ButtonCtrl button).Hidden()
+                .Holding(Kit.Text(out ZupText count, Theme.Small).Anchor(Edge.BottomRight, 2, -4)));
+            button.onClick = () => ZupGame.UI.OpenUI(WindowID.DebuffInfoPanel);
+            field.BuffIconList.Add(icon);
+            field.BuffCountList.Add(count);
+            field.buttonCtrls.Add(button);
         }
 
         return icons;
@@ -46,15 +53,18 @@ public sealed class BattleUIBuffCtrl : Component
 
     public void SetBuffCount()
     {
-        foreach (var (index, slot) in slots.Index())
+        foreach (var (index, (icon, triggers)) in BuffIconDic.Take(BuffIconList.Count).Index())
         {
-            slot.Button.Owner.SetActive(index < BuffIconDic.Count);
-            if (index >= BuffIconDic.Count)
-                continue;
+            BuffCountList[index].SetNumber(triggers);
+            BuffIconList[index].SetImage(SpriteManager.ATLAS_BUFFICON, icon);
+        }
 
-            var (icon, triggers) = BuffIconDic.GetAt(index);
-            slot.Icon.Sprite = IconOf(icon);
-            slot.Count.SetNumber(triggers);
+        for (int index = 0; index < BuffIconList.Count; index++)
+        {
+            BuffIconList[index].Owner.SetActive(index < BuffIconDic.Count);
+            BuffCountList[index].Owner.SetActive(index < BuffIconDic.Count);
         }
     }
+
+    public void DeInit() => Owner.Destroy();
 }

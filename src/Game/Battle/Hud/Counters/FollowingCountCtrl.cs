@@ -7,11 +7,14 @@ public abstract class FollowingCountCtrl : Component
     public SceneObject Root = null!;
     public float ShowTime = 0.1f;
 
-    private Tween? fade;
+    private Tween? showRoutine;
 
     public int CurrentCount { get; private set; } = -1;
 
     protected UiRect? CanvasTrans { get; private set; }
+
+    /// <summary>The counter's own rect, which the placement moves.</summary>
+    protected UiRect rectTrans { get; private set; } = null!;
 
     public void UpdateCount(int count)
     {
@@ -51,7 +54,7 @@ public abstract class FollowingCountCtrl : Component
     protected void Attach(UiRect canvas)
     {
         Owner.SetParentNormal(ZupGame.Node.hpparent);
-        CanvasTrans = canvas;
+        (CanvasTrans, rectTrans) = (canvas, Owner.Rect);
         UpdateCount(PlayerManager.Instance.PlayerEntity?.BallRawDatas.Count ?? 1);
         Root.SetActive(false);
     }
@@ -63,11 +66,18 @@ public abstract class FollowingCountCtrl : Component
             PlayShowAnim(true, ignoreTimeScale: true);
     }
 
-    protected void PlaceAt(Vector3 worldPoint) => Owner.Rect.Position = Utils.World2Screen(worldPoint).XY();
+    protected void PlaceAt(Vector3 worldPoint) => rectTrans.Position = Utils.World2Screen(worldPoint).XY();
 
     protected SceneObject Compose(SceneObject look) => UI.Stack(look.Ref(out Root)).Size(0).Untouchable();
 
     private void PlayShowAnim(bool show, bool ignoreTimeScale)
+    {
+        showRoutine?.Kill();
+        showRoutine = PlayShow(show, ignoreTimeScale);
+    }
+
+    /// <summary>Only the number fades; the pill and its ball stay.</summary>
+    private Tween PlayShow(bool show, bool ignoreTimeScale)
     {
         if (ShowTime <= 0)
         {
@@ -75,9 +85,7 @@ public abstract class FollowingCountCtrl : Component
             ShowTime = 1;
         }
 
-        // Only the number fades; the pill and its ball stay.
-        fade?.Kill();
         CountText.Color = CountText.Color with { A = show ? 0 : 1 };
-        fade = CountText.TweenColor(CountText.Color with { A = show ? 1 : 0 }, ShowTime).Eased(Ease.Linear).Unscaled(ignoreTimeScale);
+        return CountText.TweenColor(CountText.Color with { A = show ? 1 : 0 }, ShowTime).Eased(Ease.Linear).Unscaled(ignoreTimeScale);
     }
 }

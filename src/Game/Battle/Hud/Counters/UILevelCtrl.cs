@@ -3,7 +3,7 @@ namespace Corvane.Battle.Hud;
 /// <summary>The level bar. Its number rolls like an odometer: the next label waits above the window and slides down into it.</summary>
 public sealed class UILevelCtrl : HudWidget
 {
-    private const float SlideTime = 0.4f, SettleTime = 0.1f, LabelWidth = 72, LabelHeight = 40;
+    private const float SlideTime = 0.4f, MinSlideTime = 0.01f, SettleTime = 0.1f, LabelWidth = 72, LabelHeight = 40;
 
     /// <summary>Modes without a last line report a huge one.</summary>
     private const int LongestRun = 999;
@@ -15,6 +15,10 @@ public sealed class UILevelCtrl : HudWidget
     private ZupText total = null!;
     private SceneObject window = null!;
     private int maxLayer, tempCurrentLayer = -1, layer = 1;
+
+    /// <summary>The size of one label, and the upper label's place, where each label waits before it slides in.</summary>
+    private Vector2 layerSize;
+    private Vector3 startPos;
 
     private static GameModeBase Mode => ZupGame.BattleLogic.mMode;
 
@@ -28,6 +32,7 @@ public sealed class UILevelCtrl : HudWidget
         var odometer = UI.Panel(
             LevelTextCtrl.Compose(out bar.LevelText1).Size(LabelWidth, LabelHeight).At(0, 0),
             LevelTextCtrl.Compose(out bar.LevelText2).Size(LabelWidth, LabelHeight).At(0, LabelHeight));
+        (bar.layerSize, bar.startPos) = (bar.LevelText2.Owner.Rect.Size, new(bar.LevelText2.Owner.Rect.Position, 0));
         return Kit.Bar(out bar.progress, Ramp.Orange, 388).Height(44).With(bar).Holding(
             UI.Row(6, Kit.Text(out bar.LevelTitle, Theme.Label), UI.Stack(odometer).Size(LabelWidth, LabelHeight).Masked().Ref(out bar.window),
                 Kit.Text(out bar.total, Theme.Label)).At(-8, 0),
@@ -79,20 +84,24 @@ public sealed class UILevelCtrl : HudWidget
         if (LevelText2.IsBoss)
             ShowCaptions(boss: true);
         FitWindow(LevelText1, LevelText2);
-        mSeqPool.Get()
-            .Append(LevelText1.Owner.TweenAnchoredPosition(new(0, -LabelHeight), SlideTime).Eased(Ease.Linear))
-            .Join(LevelText2.Owner.TweenAnchoredPosition(Vector2.Zero, SlideTime).Eased(Ease.Linear))
-            .Join(Tween.To(progress.Percent, Share(shown), SlideTime, progress.SetValue))
-            .OnComplete(() => mSeqPool.Add(new Tween(SettleTime, null).For(this).OnComplete(() => Recycle(shown + 1))))
-            // The labels slide on real time; the settle after it waits on the battle's.
-            .Unscaled();
+        PlayMoveAni(LevelText1, SlideTime, layerSize, null);
+        PlayMoveAni(LevelText2, SlideTime, layerSize, () => Recycle(shown + 1));
+        mSeqPool.Add(Tween.To(progress.Percent, Share(shown), SlideTime, progress.SetValue).Unscaled());
+    }
+
+    /// <summary>Lowers the label by one label's height on real time; the settle after it waits on the battle's.</summary>
+    private void PlayMoveAni(LevelTextCtrl label, float totalTime, Vector2 size, Action? onFinish)
+    {
+        var to = label.Owner.Rect.Position - new Vector2(0, size.Y);
+        mSeqPool.Add(label.Owner.TweenAnchoredPosition(to, Math.Max(totalTime, MinSlideTime)).Eased(Ease.Linear).Unscaled()
+            .OnComplete(() => mSeqPool.Add(new Tween(SettleTime, null).For(this).OnComplete(onFinish))));
     }
 
     private float Share(int reached) => HasEnd ? (float)reached / maxLayer : 0;
 
     private void Recycle(int nextLayer)
     {
-        LevelText1.Owner.Rect.Position = new(0, LabelHeight);
+        LevelText1.Owner.Rect.Position = startPos.XY();
         if (nextLayer < maxLayer || !HasDoubleLines)
             LevelText1.SetData(nextLayer);
         else

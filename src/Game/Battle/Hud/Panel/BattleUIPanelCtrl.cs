@@ -77,6 +77,7 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         UIMonsterCount.DeInit();
         mPlayerHP.DeInit();
         mBallCount.DeInit();
+        mBuffIconCount.DeInit();
         mPartakingCount.DeInit();
         mPetBallCounts.ForEach(counter => counter.DeInit());
         StopAllRoutines();

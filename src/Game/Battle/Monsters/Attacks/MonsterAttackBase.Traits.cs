@@ -22,8 +22,8 @@ public abstract partial class MonsterAttackBase
         new(RowArg<TableEntity>(first), IntArg(first + 1), PercentArg(first + 2), PercentArg(first + 3), rows);
 
     /// <summary>Most monsters, first round, unprotected rounds, length of the cycle.</summary>
-    protected Protection ProtectionArgs(int first, float poseTime, bool posesAlone = false) =>
-        new(IntArg(first, 1), IntArg(first + 1), IntArg(first + 2, 1), IntArg(first + 3, 1), poseTime, posesAlone);
+    protected Protection ProtectionArgs(int first, float poseTime, Protection.Counter turn, bool posesAlone = false) =>
+        new(IntArg(first, 1), IntArg(first + 1), IntArg(first + 2, 1), IntArg(first + 3, 1), poseTime, turn, posesAlone);
 
     /// <summary>The drum's grade, from 0, and the buffs of the three grades.</summary>
     /// <remarks>A buff that is no number is left out, and the later grades move down.</remarks>

@@ -6,10 +6,13 @@ public sealed class MonsterAttack3027() : MeleeSummonerBase(0.8f)
 {
     private Protection protection = null!;
 
+    /// <summary>The protection's rounds: those in which the summoner could not attack, counted before the monsters attack.</summary>
+    private int bossTurn;
+
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        protection = ProtectionArgs(6, 1f, posesAlone: true);
+        protection = ProtectionArgs(6, 1f, () => ref bossTurn, posesAlone: true);
     }
 
     protected override void OnInit()

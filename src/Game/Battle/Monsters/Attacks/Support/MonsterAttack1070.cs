@@ -12,7 +12,10 @@ public sealed class MonsterAttack1070 : SimpleAttackBase
     private int InjuryReducePercent;
     private int CurrentInjuryReducePercent;
 
-    protected override void ReadArgs() => (protection, InjuryReducePercent) = (ProtectionArgs(0, 0.8f), HasArg(4) ? IntArg(4) : 0);
+    /// <summary>The rounds counted at the before-attack notices in which the protector could not attack.</summary>
+    private int currentTurn;
+
+    protected override void ReadArgs() => (protection, InjuryReducePercent) = (ProtectionArgs(0, 0.8f, () => ref currentTurn), HasArg(4) ? IntArg(4) : 0);
 
     protected override void OnInit()
     {

@@ -5,10 +5,16 @@ namespace Corvane.Battle.Monsters;
 /// <param name="protectTurnLimit">The rounds of the cycle that pass without them.</param>
 /// <param name="protectTurnTotalLimit">The length of the cycle.</param>
 /// <param name="poseTime">How long the protector holds its pose once it has tied the last monster.</param>
+/// <param name="turn">
+/// The protector's own count of the rounds in which it could not attack, taken at the before-attack notices; never saved.
+/// </param>
 /// <param name="posesAlone">Whether the protector takes its pose, and holds the round for its wind-up, with nobody to tie.</param>
 public sealed class Protection(
-    int protectCountLimit, int protectTurnStart, int protectTurnLimit, int protectTurnTotalLimit, float poseTime, bool posesAlone = false)
+    int protectCountLimit, int protectTurnStart, int protectTurnLimit, int protectTurnTotalLimit, float poseTime, Protection.Counter turn,
+    bool posesAlone = false)
 {
+    public delegate ref int Counter();
+
     private const int protectLineId = 142195;
     private const int protectShieldId = 142196;
     private const int TieSound = 4097;
@@ -17,13 +23,11 @@ public sealed class Protection(
 
     private readonly List<MonsterEntity> protectMonsters = new(4);
     private readonly List<MonsterEntity> tempMonsters = new(4);
-    private readonly List<ProtectLineCtrl> protectLines = [];
-    private readonly List<SceneObject?> protectShields = [];
+    private readonly List<ProtectLineCtrl> protectLines = new(4);
+    private readonly List<SceneObject?> protectShields = new(4);
     private MonsterEntity protector = null!;
-    // Rounds counted at the before-attack notices in which the protector could not attack; never saved.
-    private int turn;
 
-    private int TurnOfCycle => protectTurnTotalLimit == 0 ? turn : turn % protectTurnTotalLimit;
+    private int TurnOfCycle => protectTurnTotalLimit == 0 ? turn() : turn() % protectTurnTotalLimit;
 
     private bool IsAttacking => protector.AttackInstance!.CanAttack();
 
@@ -95,7 +99,7 @@ public sealed class Protection(
     private void OnRoundBeforeAttack()
     {
         if (!IsAttacking)
-            turn++;
+            turn()++;
         if (IsAttacking || TurnOfCycle >= protectTurnTotalLimit + protectTurnStart - protectTurnLimit)
             ClearProtect();
     }
