@@ -27,7 +27,7 @@ public partial class PlayerPrefsMgr
 
     public string GetBattleInfoConfig() => battleInfoConfig.value;
 
-    public bool SetBattleInfoConfig(string text) => battleInfoConfig.Change(text);
+    public void SetBattleInfoConfig(string text) => battleInfoConfig.Change(text);
 
     public string GetDailyChapterInfo() => dailyChapterInfo.value;
 

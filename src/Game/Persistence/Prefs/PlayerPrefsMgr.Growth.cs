@@ -38,7 +38,7 @@ public partial class PlayerPrefsMgr
         set => _PetBountyLastAutoRefreshTime.setvalue($"{value}");
     }
 
-    public bool SaveAritfactInfo(string text) => LocalAritfactInfo.Change(text);
+    public void SaveAritfactInfo(string text) => LocalAritfactInfo.Change(text);
 
     public string LoadAritfactInfo() => LocalAritfactInfo.value;
 
