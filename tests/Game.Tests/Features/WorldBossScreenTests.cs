@@ -112,9 +112,13 @@ public sealed class WorldBossScreenTests : GameTest
     {
         var panel = Open(Season(2, played: 0));
         List<DropItemData> rewards = [.. Enumerable.Range(0, 5).Select(i => new DropItemData(1020001, i + 1))];
+        panel.RewardTips.CopyItem.Owner.Name = "PlaceReward";
         panel.RewardTips.OnShow(rewards, panel.RewardBtn.Owner);
         Game.Run(1);
-        Assert.Equal(5, panel.RewardTips.RewardRoot.Children.Count(child => child.Get<RewardItemCtrl>() is not null));
+        // Each reward is a shown copy of the tip's own item, which stays hidden outside the grid.
+        Assert.Equal(Enumerable.Repeat(("PlaceReward", true), 5),
+            panel.RewardTips.RewardRoot.Children.Where(child => child.Get<RewardItemCtrl>() is not null).Select(child => (child.Name, child.ActiveSelf)));
+        Assert.False(panel.RewardTips.CopyItem.Owner.ActiveSelf);
         Assert.Equal(4, panel.RewardTips.RewardRoot.Get<GridLayout>()!.Columns);
         EventManager.Push<string, SceneObject?>(EventType.WorldBossRewardTipsShow, "", null);
         Assert.False(panel.RewardTips.Root.ActiveSelf);

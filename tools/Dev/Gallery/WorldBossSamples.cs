@@ -26,6 +26,15 @@ internal static class WorldBossSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("WorldBossRankPanel1-rewardtip")]
+    private static void RewardTip(GameDriver game)
+    {
+        Rank(game, level: 3);
+        var row = Scene.FindAll<WorldBossRankUserItemCtrl>().First(row => row.Owner.ActiveInTree && !row.MeBg.Owner.ActiveSelf);
+        row.RewardBtn.onClick!();
+        game.Run(0.5f);
+    }
+
     [GallerySample("WorldBossRankPanel1-end")]
     private static void End(GameDriver game) => Rank(game, level: 1, scrolled: true);
 

@@ -113,6 +113,9 @@ public class WorldBossRankItemBaseCtrl : ListCell
 {
     public float Height = 110;
 
+    /// <summary>The player the row shows; none on a border row.</summary>
+    protected WorldBossUserData? _userData;
+
     public virtual void SetData(WorldBossUserData? userData) { }
 }
 
@@ -149,7 +152,6 @@ public sealed class WorldBossRankUserItemCtrl : WorldBossRankItemBaseCtrl
     private static readonly Vector2 MedalFace = new(0, -8);
 
     private readonly EventSubscriptions _events = new();
-    private WorldBossUserData? _userData;
     private Routine? _scaling;
 
     public static SceneObject Compose(out WorldBossRankUserItemCtrl field)
@@ -183,7 +185,7 @@ public sealed class WorldBossRankUserItemCtrl : WorldBossRankItemBaseCtrl
         RewardBtn.onClick = () =>
         {
             if (_userData is { } user && WorldBossRankManager.Instance.RankData is { } rank)
-                EventManager.Push(EventType.WorldBossRewardTipsShow, $"{rank.Season},{rank.RankLevel},{user.Order}", BoxIcon.Owner);
+                EventManager.Push(EventType.WorldBossRewardTipsShow, $"{rank.Season},{rank.RankLevel},{user.Order}", RewardBtn.Owner);
         };
         RefreshUI();
     }
@@ -244,23 +246,28 @@ public sealed class WorldBossRewardTips : Component
     private const int MaxColumns = 4;
 
     public SceneObject Root = null!, RewardRoot = null!;
+    public RewardItemCtrl CopyItem = null!;
 
     public static SceneObject Compose(out WorldBossRewardTips field)
     {
         var tips = field = new WorldBossRewardTips();
-        return UI.Grid(MaxColumns, Theme.SmallGap).Ref(out tips.RewardRoot).Pad(16).Back(Kit.Art("panel")).Ref(out tips.Root).Untouchable().With(tips);
+        return UI.Stack(
+                UI.Grid(MaxColumns, Theme.SmallGap).Ref(out tips.RewardRoot).Pad(16).Back(Kit.Art("panel")).Ref(out tips.Root),
+                Kit.Item(out tips.CopyItem, 80).Hidden())
+            .Untouchable().With(tips);
     }
 
     public void OnShow(List<DropItemData> rewards, SceneObject target)
     {
         Root.SetActive(true);
-        foreach (var child in RewardRoot.Children.ToList())
-            child.Destroy();
+        RewardRoot.DestroyChildren();
         RewardRoot.Set<GridLayout>(grid => grid.Columns = Math.Clamp(rewards.Count, 1, MaxColumns));
         foreach (var reward in rewards)
         {
-            Scene.Add(Kit.Item(out RewardItemCtrl item, 80), RewardRoot);
+            var item = Scene.Instantiate(CopyItem, RewardRoot);
             item.SetData(reward);
+            item.Owner.ResetLocalTransform();
+            item.Owner.SetActive(true);
         }
 
         Root.Position = target.Position;

@@ -111,7 +111,7 @@ public sealed class CharacterUIPanelCtrl : UIBase, IListSource
 /// <summary>A row of hero cards.</summary>
 public sealed class CharacterItemCellCtrl : ListCell
 {
-    public float Height = 300;
+    public float Height = 320;
     public List<CharacterItemCtrl> ItemCtrlList = [];
 
     public void SetData(IReadOnlyList<CharacterItemData> heroes, int startIndex, int selectedId, Action<CharacterItemData>? onReplace)
