@@ -94,6 +94,42 @@ public class ShellPanelTests : GameTest
     }
 
     [Fact]
+    public void The_settings_write_their_lines_each_time_they_show_switch_music_both_ways_and_keep_the_debug_entry_shut()
+    {
+        bool musicOn = Random.Shared.Next(2) == 0;
+        ZupGame.Sound.SetMusic(musicOn, ifSave: true);
+        Game.Open(WindowID.SettingUIPanel);
+        Game.Run(0.5f);
+        var settings = Scene.FindAll<MainSettingUICtrl>().Single();
+        static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+        Assert.True(settings.ifEnable);
+        Assert.Equal($"{Text("SettingPlayerId")} {ZupGame.User.account.UserID}", settings.PlayerInfo.Text);
+        Assert.Equal($"{Text("SettingVersionId")} {LocalVersionTool.VersionName}.{LocalVersionTool.VersionCode}-{Cargoon.CurrentMaxGroupVersion}({TableUserConfig.DefaultNetVersion})",
+            settings.VersionInfo.Text);
+        Assert.Equal([Text("SettingTitle"), Text("Tips_Copy_Id"), Text("SettingLeaderBoardEnable"), Text("DeleteAccount_Btn"), Text("SettingUIPanel_ExchangeBtnText")],
+            new[] { settings.TitleText, settings.CopyIdText, settings.FeedBackBtnText, settings.CancelAccountText, settings.ExchangeBtnText }.Select(text => text.Text));
+        Assert.False(settings.CancelAccountBtn.Owner.ActiveSelf);
+
+        // The debug entry stays hidden outside a debug build, and its button opens nothing even when pressed.
+        var debug = Scene.FindAll<MainSettingDebugCtrl>().Single();
+        Assert.False(debug.Root.ActiveSelf);
+        debug.DebugBtn.onClick!();
+        Game.Run(0.2f);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.Setting_DebugUIPanel));
+
+        foreach (bool on in new[] { !musicOn, musicOn })
+        {
+            settings.MusicBtn.SettingBtn.onClick!();
+            Assert.Equal((on, on, Text(on ? "SettingOn" : "SettingOff")), (ZupGame.Sound.GetMusic(), settings.MusicBtn.BgEnable.ActiveSelf, settings.MusicBtn.BtnText.Text));
+        }
+
+        ZupGame.UI.CloseUI(WindowID.SettingUIPanel);
+        Game.UntilClosed(WindowID.SettingUIPanel);
+        Assert.False(settings.ifEnable);
+    }
+
+    [Fact]
     public void Tapping_a_language_translates_the_open_list_and_moves_its_tick()
     {
         Game.Open(WindowID.LanguageUIPanel);

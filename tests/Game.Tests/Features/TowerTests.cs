@@ -387,7 +387,7 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
-    public void ATapOnTheGoodsOfASoldOutOrLockedItemSaysWhyItCannotBeBought()
+    public void TheGoodsButtonOfASoldOutOrLockedItemSaysWhyItCannotBeBoughtAndEveryTapOnTheGoodsExplainsThem()
     {
         Tower.SetTowerManagerDataByServer(new TowerInfoDto
         {
@@ -407,8 +407,25 @@ public sealed class TowerTests : GameTest
         Game.Step(3);
 
         Assert.True(ZupGame.UI.IsOpened(WindowID.TowerShopPanel, out TowerUIShopCtrl? shop));
-        foreach (var item in shop!.Trans_GoodsParent.Children.Select(child => child.Get<TowerUIShopItem>()!))
+        var items = shop!.Trans_GoodsParent.Children.Select(child => child.Get<TowerUIShopItem>()!).ToList();
+        Assert.Equal([[true, false, false], [false, true, false], [false, false, true]],
+            items.Select(item => new[] { item.Button_Item, item.Button_SoldOut_Item, item.Button_Unlock_Item }.Select(button => button.Owner.ActiveSelf).ToArray()));
+
+        // The reward itself only explains; the state's own button over it also says why.
+        foreach (var item in items)
+        {
+            int before = said.Count;
             item.Item_Reward.ClickButton.onClick!();
+            Assert.Equal(before, said.Count);
+            Assert.True(ZupGame.UI.IsOpened(WindowID.TipsBubblePanel));
+            ZupGame.UI.CloseUI(WindowID.TipsBubblePanel);
+            Game.Step(2);
+
+            new[] { item.Button_Item, item.Button_SoldOut_Item, item.Button_Unlock_Item }.Single(button => button.Owner.ActiveSelf).onClick!();
+            Assert.True(ZupGame.UI.IsOpened(WindowID.TipsBubblePanel));
+            ZupGame.UI.CloseUI(WindowID.TipsBubblePanel);
+            Game.Step(2);
+        }
         Assert.Equal(["Sold out", "Reach floor 9 to unlock"], said);
 
         static TowerShopItemDto Item(uint id, uint cnt, uint bought, uint layer) => new()

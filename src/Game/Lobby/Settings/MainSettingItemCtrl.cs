@@ -7,7 +7,7 @@ public sealed class MainSettingItemCtrl : Component
     public ButtonCtrl SettingBtn = null!;
     public SceneObject BgEnable = null!, BgDisable = null!;
 
-    private string enableStr = "", disableStr = "";
+    public string titleStr = "", enableStr = "", disableStr = "";
     private Action<bool>? onStateChange;
 
     public bool IfEnable { get; private set; } = true;
@@ -21,12 +21,15 @@ public sealed class MainSettingItemCtrl : Component
             knob.Named("Switch").Size(112, 64).Tappable(out row.SettingBtn)).With(row);
     }
 
-    public void InitData(string titleKey, string onKey, string offKey, bool enabled, Action<bool> onChange)
+    protected override void OnCreated()
     {
-        (enableStr, disableStr, onStateChange) = (onKey, offKey, onChange);
-        TitleText.SetKey(titleKey);
         SettingBtn.onClick = OnButtonClick;
         SettingBtn.IfSkipClickValid = true;
+    }
+
+    public void InitData(string titleKey, string onKey, string offKey, bool enabled, Action<bool> onChange)
+    {
+        (titleStr, enableStr, disableStr, onStateChange) = (titleKey, onKey, offKey, onChange);
         SetEnable(enabled);
     }
 
@@ -35,10 +38,16 @@ public sealed class MainSettingItemCtrl : Component
         IfEnable = enabled;
         BgEnable.SetActive(enabled);
         BgDisable.SetActive(!enabled);
-        BtnText.SetKey(enabled ? enableStr : disableStr);
+        UpdateLanguage();
     }
 
-    private void OnButtonClick()
+    public void UpdateLanguage()
+    {
+        TitleText.SetKey(titleStr);
+        BtnText.SetKey(IfEnable ? enableStr : disableStr);
+    }
+
+    public void OnButtonClick()
     {
         onStateChange?.Invoke(!IfEnable);
         SetEnable(!IfEnable);

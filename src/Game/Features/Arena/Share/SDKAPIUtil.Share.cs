@@ -8,22 +8,24 @@ namespace Corvane.Sdk;
 public static partial class SDKAPIUtil
 {
     public const string QQShare = "name.process.qq.share", WxShare = "name.process.wx.share", WeiboShare = "event.weibo.share";
+    public const string QQShareResult = "name.process.qq.share.result", WxShareResult = "name.process.wx.share.result";
+    public const string WeiboShareResult = "event.weibo.share.result";
 
     public static void ShareToQQ(string title, string des, string? imageURL, string url, int scene, int shareType, Action<int> action, SKImage? images) =>
-        Call(QQShare, QQShare + ".result", new QQShareJson(shareType, imageURL, Jpeg(images), Jpeg(images, 100, 100), des, title, scene, url), action);
+        Call(QQShare, QQShareResult, new QQShareJson(shareType, imageURL, Jpeg(images), Jpeg(images, 100, 100), des, title, scene, url), action);
 
     public static void ShareToWx(string title, string desc, string url, SKImage image, int scene, int shareType, Action<int> action)
     {
         var big = image.Width > 450 || image.Height > 800 ? Jpeg(image, 450, 800) : Jpeg(image);
-        Call(WxShare, WxShare + ".result", new WXShareJson(shareType, big, Jpeg(image, 150, 150), desc, title, scene, url), action);
+        Call(WxShare, WxShareResult, new WXShareJson(shareType, big, Jpeg(image, 150, 150), desc, title, scene, url), action);
     }
 
     /// <summary>Two pictures as they are, the title also as the text; its answer stays heard for good.</summary>
     public static void ShareToWx(string title, SKImage image, string url, SKImage thumb, int scene, int shareType, Action<int> action) =>
-        Call(WxShare, WxShare + ".result", new WXShareJson(shareType, Jpeg(image), Jpeg(thumb), title, title, scene, url), action, CallBackType.Forever);
+        Call(WxShare, WxShareResult, new WXShareJson(shareType, Jpeg(image), Jpeg(thumb), title, title, scene, url), action, CallBackType.Forever);
 
     public static void ShareToWeiBo(string title, string des, string url, Action<int> action, SKImage? image) =>
-        Call(WeiboShare, WeiboShare + ".result", new WeiBoShare(des, title, url, Jpeg(image), null, null), action);
+        Call(WeiboShare, WeiboShareResult, new WeiBoShare(des, title, url, Jpeg(image), null, null), action);
 
     private static void Call<T>(string function, string resultEvent, T record, Action<int> action, CallBackType lifetime = CallBackType.OneTime)
     {

@@ -9,7 +9,7 @@ public static class ScreenHelper
     public static SKRect GetTargetScreenRect(SceneObject page, Camera? uiCamera)
     {
         int type = TolvexCloudConfigManager.Instance.CloudData.ShareScreenShotRectType;
-        TLog.Log($"### share shot start ShareScreenShotRectType={type}");
+        TLog.LogFormat("### share shot start ShareScreenShotRectType={0}", type);
         var rect = type switch
         {
             0 => CameraUtil.GetUIScreenRect(page, uiCamera),
@@ -18,7 +18,7 @@ public static class ScreenHelper
             3 => CameraUtil.GetUIScreenRectLeftDownNoReverse(page, uiCamera),
             _ => new SKRect(0, 0, Application.ScreenWidth, Application.ScreenHeight),
         };
-        TLog.Log($"### share shot start rect={rect}");
+        TLog.LogFormat("### share shot start rect={0}", rect);
         return rect;
     }
 

@@ -115,7 +115,8 @@ public sealed class TowerUIShopItem : Component
 {
     public ZupText Text_Limit = null!, Text_LifeLimit = null!, Text_SoldOut = null!, Text_Unlock = null!, Text_UnlockLayer = null!;
     public GoldTextCtrl Ctrl_Price = null!;
-    public ButtonCtrl Button_Click = null!, Button_SoldOut = null!, Button_Unlock = null!;
+    public ButtonCtrl Button_Click = null!, Button_Item = null!, Button_SoldOut = null!, Button_SoldOut_Item = null!, Button_Unlock = null!;
+    public ButtonCtrl Button_Unlock_Item = null!;
     public RewardItemCtrl Item_Reward = null!;
     public SceneObject GameObj_LifeLimet = null!, GameObj_CanBuy = null!, GameObj_Soldout = null!, GameObj_Unlock = null!;
     private TowerShopItemDto? _dto;
@@ -125,7 +126,10 @@ public sealed class TowerUIShopItem : Component
         var item = field = new TowerUIShopItem();
         return Kit.Card(Ramp.Purple,
                 UI.Stack(Kit.Item(out item.Item_Reward, 110),
-                    Kit.Tag(out item.Text_LifeLimit, Ramp.Red).Anchor(Edge.Top, 0, 34).Ref(out item.GameObj_LifeLimet)).Size(120),
+                    Kit.Tag(out item.Text_LifeLimit, Ramp.Red).Anchor(Edge.Top, 0, 34).Ref(out item.GameObj_LifeLimet),
+                    // Over the goods, the tap of the item's state: it explains them, and also says why they cannot be bought.
+                    Kit.TapArea(out item.Button_Item).Size(120), Kit.TapArea(out item.Button_SoldOut_Item).Size(120),
+                    Kit.TapArea(out item.Button_Unlock_Item).Size(120)).Size(120),
                 Kit.Text(out item.Text_Limit, Theme.Name),
                 UI.Stack(
                     Kit.Button(out item.Button_Click, Ramp.Green, Kit.Price(out item.Ctrl_Price)).Compact(160).Ref(out item.GameObj_CanBuy),
@@ -140,26 +144,40 @@ public sealed class TowerUIShopItem : Component
         _dto = dto;
         Item_Reward.SetData(new DropItemData((int)(dto.RewardDto?.ConfigId ?? 0), (int)(dto.RewardDto?.Count ?? 0)));
         GameObj_LifeLimet.SetActive(dto.Type == 0);
-        bool locked = dto.ConditionLayer > TowerManager.Instance.towerMaxLayer;
-        // A tap on the goods explains them; on a sold-out or locked item it also tells why it cannot be bought.
-        Item_Reward.OnClickAction = (widget, _) =>
-        {
-            if (locked)
-                ShowLockedTip(dto);
-            else if (dto.BuyCnt >= dto.Cnt)
-                LobbyArt.ShowTip("Tower_shop_tip_countlimit");
-            if (widget.RewardData is { } goods)
-                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, goods.DropId, goods.DropType);
-        };
+        bool locked = dto.ConditionLayer > TowerManager.Instance.towerMaxLayer, soldOut = !locked && dto.BuyCnt >= dto.Cnt;
+        Item_Reward.OnClickAction = (_, _) => ShowInfo();
         GameObj_Unlock.SetActive(locked);
-        GameObj_CanBuy.SetActive(!locked && dto.BuyCnt < dto.Cnt);
-        GameObj_Soldout.SetActive(!locked && dto.BuyCnt >= dto.Cnt);
+        GameObj_CanBuy.SetActive(!locked && !soldOut);
+        GameObj_Soldout.SetActive(soldOut);
+        Button_Item.Owner.SetActive(!locked && !soldOut);
+        Button_SoldOut_Item.Owner.SetActive(soldOut);
+        Button_Unlock_Item.Owner.SetActive(locked);
         Ctrl_Price.image.Sprite = SpriteManager.GetUICommon(Const.Goods.TowerCoin.ToString());
         Button_Click.onClick = OnBuy;
-        Button_SoldOut.onClick = () => LobbyArt.ShowTip("Tower_shop_tip_countlimit");
+        Button_Item.onClick = ShowInfo;
+        Button_SoldOut.onClick = ShowSoldOutTip;
+        Button_SoldOut_Item.onClick = () =>
+        {
+            ShowSoldOutTip();
+            ShowInfo();
+        };
         Button_Unlock.onClick = () => ShowLockedTip(dto);
+        Button_Unlock_Item.onClick = () =>
+        {
+            ShowLockedTip(dto);
+            ShowInfo();
+        };
         OnLanguageChange();
     }
+
+    /// <summary>The info bubble of the goods, beside them.</summary>
+    private void ShowInfo()
+    {
+        if (Item_Reward.RewardData is { } goods)
+            CommonPropsInfoManager.Instance.ShowPropsInfo(Item_Reward.Owner.Rect, goods.DropId, goods.DropType);
+    }
+
+    private static void ShowSoldOutTip() => LobbyArt.ShowTip("Tower_shop_tip_countlimit");
 
     private static void ShowLockedTip(TowerShopItemDto dto) =>
         GameUtils.Tips.ShowTipsInfo(LobbyArt.Text("Tower_shop_tip_reachlayer", dto.ConditionLayer));
