@@ -5,6 +5,11 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
 {
     private const float LoadTimeLimit = 10;
 
+    /// <summary>This page, and the phone number's own form, which the page may also be sent to.</summary>
+    public static string H5_CHOOSE => WebViewConst.H5_CHOOSE;
+
+    public static string H5_PHONE => WebViewConst.H5_PHONE;
+
     public Action? OnClose, OnPhoneQuickLogin;
     public Action<string>? OnChooseChannel;
     public Action<string, string>? OnReqSendUserSms, OnReqVerifyCode, OnReqUserSendSMS, OnReqLogin, OnReqAddQQGroup;
@@ -23,14 +28,14 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
 
     public void ShowChooseChannelPage()
     {
-        (mIsMaskMode, tryloadUrl, _isJsReady) = (true, WebViewConst.H5_CHOOSE, false);
+        (mIsMaskMode, tryloadUrl, _isJsReady) = (true, H5_CHOOSE, false);
         StartOutTimer(LoadTimeLimit);
         InitWebView();
     }
 
     public void ShowPhoneNumberPage()
     {
-        tryloadUrl = WebViewConst.H5_PHONE;
+        tryloadUrl = H5_PHONE;
         InitWebView();
     }
 
@@ -68,8 +73,8 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
         base.OnPageFinished(statusCode, url);
 
         // The configuration lists the device's accounts, so it goes to exactly that page and no other.
-        bool isChoicePage = IsPage(url, WebViewConst.H5_CHOOSE);
-        if (isChoicePage || IsPage(url, WebViewConst.H5_PHONE))
+        bool isChoicePage = IsPage(url, H5_CHOOSE);
+        if (isChoicePage || IsPage(url, H5_PHONE))
             ShowWebView();
         if (isChoicePage)
             Run("setConfig", ConfigScript(Configuration()));

@@ -7,7 +7,10 @@ public class CardOneInfo(GameDataBase parent) : GameDataStreamBase(parent)
     public int level;
     public int HaveCount;
 
-    public TableSkill_slotout data => TableManager.Instance.GetTable<TableSkill_slotout>(CardID) ?? new();
+    private TableSkill_slotout? _data;
+
+    /// <summary>The card's row, looked up once it is found; a card the table lacks reads as an empty row.</summary>
+    public TableSkill_slotout data => (_data ??= TableManager.Instance.GetTable<TableSkill_slotout>(CardID)) ?? new();
 
     public bool IsMaxLevel => level >= data.LevelLimit;
 
