@@ -14,7 +14,7 @@ public partial class ChapterSkillManager
     // The ids already placed in the draw under way.
     private readonly HashSet<int> tolearnSet = [];
 
-    public List<int> GetRandom9Skills(int layer)
+    public virtual List<int> GetRandom9Skills(int layer)
     {
         random9Skills.Clear();
         tolearnSet.Clear();
