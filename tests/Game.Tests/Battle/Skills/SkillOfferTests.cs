@@ -242,6 +242,35 @@ public sealed class SkillOfferTests : HeroBattleTest
         Assert.Equal(First, skills.GetLastLearntLayer());
     }
 
+    [Fact]
+    public void InADuelEachPlayerLearnsForHimselfAndKeepsHisOwnDraw()
+    {
+        TableManager.Instance.Tables.Put(new TableChapterSkill { id = Chapter * 10000 + 1, RandomSkills = [$"{MoonWard},1", .. Enumerable.Range(1, 8).Select(id => $"{id},1")] });
+        var (first, second) = (new MatchUserDto { UserId = 7 }, new MatchUserDto { UserId = 8 });
+        var start = GameUtils.Battle.StartData;
+        start.PVPData = new PVPChallengeData(new MatchResultResponse { SeasonId = 1, User1 = first, User2 = second });
+        var skills = SkillManager.CreateSkillMgr(Chapter, GameMode.ePVP)!;
+        start.PVPData = null;
+
+        Hero.PVPPlayerInfo = first;
+        Assert.True(skills.LearnSkill(MoonWard));
+        Assert.False(skills.LearnSkill(MoonWard));
+        Game.ExpectError("GetRandom9SkillsRandom == 随机计算次数超过1000次了！！！");
+        var firstDraw = skills.GetRandom9Skills(0);
+        Assert.DoesNotContain(MoonWard, firstDraw);
+
+        Hero.PVPPlayerInfo = second;
+        Assert.Empty(skills.GetLearntSkills(false));
+        Assert.Contains(MoonWard, skills.GetRandom9Skills(0));
+        Assert.DoesNotContain(MoonWard, firstDraw);
+        Assert.True(skills.LearnSkill(MoonWard));
+
+        // Someone outside the duel has no pools to change.
+        skills.PromoteSkill(9, MoonWard, 2);
+        Hero.PVPPlayerInfo = first;
+        Assert.Equal([MoonWard], skills.GetLearntSkills(true));
+    }
+
     [Theory]
     [InlineData(GameMode.eMain, true)]
     [InlineData(GameMode.eEndless, false)]

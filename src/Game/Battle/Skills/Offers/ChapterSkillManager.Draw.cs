@@ -14,7 +14,7 @@ public partial class ChapterSkillManager
     // The ids already placed in the draw under way.
     private readonly HashSet<int> tolearnSet = [];
 
-    public List<int> GetRandom9Skills(int layer)
+    public virtual List<int> GetRandom9Skills(int layer)
     {
         random9Skills.Clear();
         tolearnSet.Clear();
@@ -24,7 +24,8 @@ public partial class ChapterSkillManager
         if (levelSkillData?.SkillItem.FirstOrDefault(item => item.LayerId == layer) is { } scripted)
             return scripted.Skills;
 
-        if (FindPool(layer) is not { } stored || GetValidRandomItems(stored) is not { Count: > 0 } pool)
+        var invalid = Ledger.invalidSkillSet;
+        if (FindPool(layer) is not { } stored || GetValidRandomItems(stored, invalid) is not { Count: > 0 } pool)
             return random9Skills;
 
         for (int draws = 1; random9Skills.Count < DrawSize; draws++)
@@ -35,7 +36,7 @@ public partial class ChapterSkillManager
                 GLog.LogError("GetRandom9SkillsRandom == 随机计算次数超过1000次了！！！");
                 random9Skills.Add(id);
             }
-            else if (!Ledger.invalidSkillSet.Contains(id) && tolearnSet.Add(id))
+            else if (!invalid.Contains(id) && tolearnSet.Add(id))
             {
                 random9Skills.Add(id);
             }
@@ -96,7 +97,7 @@ public partial class ChapterSkillManager
         return Ledger.layerSkills.GetValueOrDefault(0);
     }
 
-    private SkillRandomUtil GetValidRandomItems(SkillRandomUtil stored)
+    private SkillRandomUtil GetValidRandomItems(SkillRandomUtil stored, HashSet<int> invalid)
     {
         var pool = stored.Clone();
         pool.LoopItems(entry =>
@@ -107,7 +108,7 @@ public partial class ChapterSkillManager
                 GLog.Log("GetValidRandomItems newRandom:{0} -> {1}", entry.id, bonus);
             }
 
-            if (Ledger.invalidSkillSet.Contains(entry.id))
+            if (invalid.Contains(entry.id))
                 pool.Remove(entry.id);
         });
         return pool;

@@ -104,7 +104,7 @@ public partial class ChapterSkillManager : IChapterSkillManager
 
     public int GetLearntSkillCount() => Ledger.learntSkills.Count;
 
-    public int GetToLearnCount() => toLearnLayers.Count;
+    public virtual int GetToLearnCount() => toLearnLayers.Count;
 
     public virtual int GetLastLearntLayer() => lastSkillLayer;
 
