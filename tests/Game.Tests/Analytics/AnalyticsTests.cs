@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using static Corvane.Analytics.SdkManager;
@@ -209,8 +210,8 @@ public sealed class AnalyticsTests : GameTest
     {
         Start();
         LanguageManager.Instance.ChangeLanguage(LanguageManager.EN);
-        var equip = JsonSerializer.SerializeToNode(ReportText.GetTGAEquipByEquipItemData(3_010_101, 2))!;
-        var unnamed = JsonSerializer.SerializeToNode(ReportText.GetTGACostMaterialDic(987_654_321, 4))!;
+        var equip = JsonSerializer.SerializeToNode(SdkManager.GetTGAEquipByEquipItemData(3_010_101, 2))!;
+        var unnamed = JsonSerializer.SerializeToNode(SdkManager.GetTGACostMaterialDic(987_654_321, 4))!;
         Assert.Equal(TableManager.Instance.GetLanguage("EquipName_3010100")!.CN_s, $"{equip["name"]}");
         Assert.Equal(("", 4), ($"{unnamed["id"]}", (int)unnamed["count"]!));
     }
@@ -226,6 +227,23 @@ public sealed class AnalyticsTests : GameTest
         WorldBossRankManager.Instance.OnLoginRankUpdate(new() { GroupId = 7, GroupIndex = 3 }, ifPush: false);
         var boss = (Dictionary<string, object>)new TGPropertyBuilder().TryAppendWorldBossRank().ToProperty()["world_boss"]!;
         Assert.Equal(("7_3", 0), (boss["week_team_id"], (int)boss["user_rank"]));
+    }
+
+    [Fact]
+    public void An_event_before_the_player_has_its_own_keys_and_stamps_eight_hours_apart_and_the_run_helpers_answer_outside_a_battle()
+    {
+        Assert.Equal((0, 0), (GetDifficultyId(), GetGameEndLayer()));
+        Assert.Equal((0, -1, -1), (GetCostPower(GameMode.eTower), GetCostPower(GameMode.eGod), GetCostPower(GameMode.eNone)));
+
+        TGAnalytics.CreateInstance();
+        SendLevelUp(Random.Shared.Next(2, 100));
+        var e = Assert.Single(Events("levelup")).AsObject();
+        Assert.Null(e[Attr_UserLevel]);
+        Assert.Equal(["event_time_utc", "event_time_beijing", "guid"], e.Select(pair => pair.Key).TakeLast(3));
+        Assert.Equal(TimeSpan.FromHours(8), Stamp("event_time_beijing") - Stamp("event_time_utc"));
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", $"{e["guid"]}");
+
+        DateTime Stamp(string key) => DateTime.ParseExact($"{e[key]}", "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public static partial class SdkManager
         send_app_start(AppStartStep.Start);
         SendLoadStep(GameLoadStep.MainAwake);
         SendLoadStep(GameLoadStep.InitSdk);
-        UserSet(e => e.AppendTrackEvents(Attr_Server_Data, TGPropertyBuilder.ServerData).AppendTrackEvents(Attr_Country, DeviceInfo.SystemLanguage));
+        UserSet(e => e.AppendTrackEvents(Attr_Server_Data, ServerData).AppendTrackEvents(Attr_Country, DeviceInfo.SystemLanguage));
     }
 
     /// <summary>Runs before anything else at start-up; this edition has nothing to start this early.</summary>

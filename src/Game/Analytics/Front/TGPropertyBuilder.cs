@@ -23,9 +23,6 @@ public sealed partial class TGPropertyBuilder
         return this;
     }
 
-    /// <summary>The catalogue's name for <see cref="Add"/>.</summary>
-    public TGPropertyBuilder AppendTrackEvents(string key, object? value) => Add(key, value);
-
     public TGPropertyBuilder AddIf(bool condition, string key, object? value) => condition ? Add(key, value) : this;
 
     /// <summary>Reads the value only when it is to be added.</summary>
@@ -37,10 +34,7 @@ public sealed partial class TGPropertyBuilder
     /// <summary>Adds unless the event has the key already.</summary>
     public TGPropertyBuilder Default(string key, object? value) => AddIf(!_param.ContainsKey(key), key, value);
 
-    /// <summary>Adds the count to what the key holds.</summary>
-    public TGPropertyBuilder SetTrackEventsValue(string key, int value) => AppendTrackEvents(key, (_param.GetValueOrDefault(key) as int? ?? 0) + value);
-
-    public TGPropertyBuilder AppendErrorCode(string? error) => AddAny(SdkManager.Attr_Error_Code, error);
+    public bool TryGetValue(string key, out object? value) => _param.TryGetValue(key, out value);
 
     /// <summary>Hands the properties over and is empty again.</summary>
     public OrderedDictionary<string, object?> ToProperty()

@@ -1,11 +1,10 @@
-using static Corvane.Analytics.ReportText;
 using static Corvane.Features.Equipment.EquipItemDataExt;
 using static Corvane.Lobby.DropItemDataExt;
 
 namespace Corvane.Analytics;
 
 // How a list of goods is spread over an event's keys.
-public sealed partial class TGPropertyBuilder
+public static partial class SdkManager
 {
     private static readonly (Func<int, bool> Is, string Key)[] Counters =
     [
@@ -61,40 +60,43 @@ public sealed partial class TGPropertyBuilder
     public static bool IsItem(int goodsId) => EventItems.Any(test => test(goodsId)) || Const.Goods.ItemSet.Contains(goodsId)
         || CarnivalGeneralManager.CarnivalCurrency2Active.ContainsKey(goodsId);
 
-    public TGPropertyBuilder AppendDropItemData(IEnumerable<DropItemData>? items)
-    {
-        var byKind = (items ?? []).ToLookup(item => Array.FindIndex(Kinds, kind => kind.Is(item.DropId)));
-        foreach (var currency in byKind[-1].Where(item => !IsMonsterCard(item.DropId)))
-            AppendItem(currency);
-        foreach (int index in WriteOrder)
-        {
-            var (_, key, record) = Kinds[index];
-            AddAny(key, record == null ? AllItemListToString(byKind[index]) : byKind[index].Select(record).ToList());
-        }
-        return this;
-    }
-
-    /// <summary>Counts a currency under its key; false when it has none.</summary>
-    public bool AppendItem(DropItemData item)
-    {
-        string? key = Array.Find(Counters, counter => counter.Is(item.DropId)).Key;
-        if (key == null)
-            GLog.Log("Cannot find :{0}", item.DropId);
-        else
-            SetTrackEventsValue(key, item.DropCount);
-        return key != null;
-    }
-
-    /// <summary>Adds the items as "id,count|id,count" whenever a list is given, even an empty one.</summary>
-    public TGPropertyBuilder AppendRewardList(List<DropItemData>? items) => AddIf(items != null, "reward_list", AllItemListToString(items));
-
-    /// <summary>Adds those of the items that pass the test as "id,count|id,count", if there are any.</summary>
-    public TGPropertyBuilder AppendKind(string key, List<DropItemData>? items, Func<int, bool> test) =>
-        AddAny(key, AllItemListToString(items?.Where(item => test(item.DropId))));
-
-    /// <summary>Adds the count of the last item that passes the test, if there is one.</summary>
-    public TGPropertyBuilder AppendCountOf(string key, List<DropItemData>? items, Func<int, bool> test) =>
-        AddAny(key, items?.FindLast(item => test(item.DropId))?.DropCount);
-
     private static object Material(DropItemData item) => GetTGACostMaterialDic(item.DropId, item.DropCount);
+
+    extension(TGPropertyBuilder e)
+    {
+        public TGPropertyBuilder AppendDropItemData(IEnumerable<DropItemData>? items)
+        {
+            var byKind = (items ?? []).ToLookup(item => Array.FindIndex(Kinds, kind => kind.Is(item.DropId)));
+            foreach (var currency in byKind[-1].Where(item => !IsMonsterCard(item.DropId)))
+                e.AppendItem(currency);
+            foreach (int index in WriteOrder)
+            {
+                var (_, key, record) = Kinds[index];
+                e.AddAny(key, record == null ? AllItemListToString(byKind[index]) : byKind[index].Select(record).ToList());
+            }
+            return e;
+        }
+
+        /// <summary>Counts a currency under its key; false when it has none.</summary>
+        public bool AppendItem(DropItemData item)
+        {
+            string? key = Array.Find(Counters, counter => counter.Is(item.DropId)).Key;
+            if (key == null)
+                GLog.Log("Cannot find :{0}", item.DropId);
+            else
+                e.SetTrackEventsValue(key, item.DropCount);
+            return key != null;
+        }
+
+        /// <summary>Adds the items as "id,count|id,count" whenever a list is given, even an empty one.</summary>
+        public TGPropertyBuilder AppendRewardList(List<DropItemData>? items) => e.AddIf(items != null, "reward_list", AllItemListToString(items));
+
+        /// <summary>Adds those of the items that pass the test as "id,count|id,count", if there are any.</summary>
+        public TGPropertyBuilder AppendKind(string key, List<DropItemData>? items, Func<int, bool> test) =>
+            e.AddAny(key, AllItemListToString(items?.Where(item => test(item.DropId))));
+
+        /// <summary>Adds the count of the last item that passes the test, if there is one.</summary>
+        public TGPropertyBuilder AppendCountOf(string key, List<DropItemData>? items, Func<int, bool> test) =>
+            e.AddAny(key, items?.FindLast(item => test(item.DropId))?.DropCount);
+    }
 }
