@@ -106,6 +106,23 @@ public sealed class ProjectileTests : MonsterTest
         Assert.Equal(SpiderSilkCtrl.Status.eInvalid, silk.currentState);
     }
 
+    /// <summary>A battle that drops its pending actions lands a flying silk and finishes it once, and the flight does not go on.</summary>
+    [Fact]
+    public void ASilkDroppedInFlightLandsAndFinishesOnceAndFliesNoFurther()
+    {
+        var silk = EffectMgr.Instance.Pull<SpiderSilkCtrl>(Silk)!;
+        var (landed, finished) = (0, 0);
+        silk.SpitSilk(Vector3.Zero, new Vector3(0, 0, 4), Random.Shared.Next(2) == 0, () => ++landed > 0, () => finished++);
+        Game.Until(() => silk.Owner.Position.Z >= Random.Shared.NextSingle() * 3f, 1);
+        float stoppedAt = silk.Owner.Position.Z;
+
+        ((IDelayAttackAble)silk).OnForceRemoveDelay();
+        Game.Run(4f);
+
+        Assert.Equal((1, 1, SpiderSilkCtrl.Status.eInvalid), (landed, finished, silk.currentState));
+        Assert.Equal(stoppedAt, silk.Owner.Position.Z);
+    }
+
     /// <summary>A silk spat at the spot it starts from lands there in the same frame, without a step of flight.</summary>
     [Fact]
     public void ASilkWithNoWayToGoLandsAtOnce()

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features;
@@ -103,5 +104,48 @@ public sealed class CollectionRulesTests : NetTest
         var draws = Enumerable.Range(0, 60).Select(_ => Collections.GetCollectionSkills()).ToList();
         Assert.All(draws, skills => Assert.Equal(7, skills[0]));
         Assert.Equal([11, 12, 13], draws.Select(skills => Assert.Single(skills.Skip(1))).Distinct().Order());
+    }
+
+    [Fact]
+    public void AStepReportsWhatItTookOfItsOwnPriceGoldBeforeEssence()
+    {
+        TGAnalytics.CreateInstance();
+        var (gold, essence, fragments) = (Random.Shared.Next(100, 900), Random.Shared.Next(1, 50), Random.Shared.Next(10, 40));
+        Collections.Clear();
+        Hold(200);
+        Server.Then(new CollectionActiveResponse
+        {
+            // The same answer also takes some essence, which activation does not cost.
+            CommonData = new()
+            {
+                Items = { new ItemDto { ItemId = Fragment, Count = (uint)(200 - fragments) }, new ItemDto { ItemId = Const.Goods.CollectionCoin, Count = 9_000_000 } },
+                Collections = { new CollectionDto { CollectionId = Id, Level = 1 } },
+            },
+        });
+        Collections.RequestCollectionActive(Id);
+        Settle();
+        Server.Then(new CollectionUpgradeLevelResponse
+        {
+            CommonData = new()
+            {
+                UpdateUserCurrency = new() { IsChange = true, UserCurrency = new() { Coins = (uint)(Player.Gold - gold) } },
+                Items = { new ItemDto { ItemId = Const.Goods.CollectionCoin, Count = (uint)(9_000_000 - essence) } },
+                Collections = { new CollectionDto { CollectionId = Id, Level = 2 } },
+            },
+        });
+        Collections.RequestCollectionUpgradeLevel(Id, 1);
+        Settle();
+        Game.Quit();
+
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => line["name"] is not null).ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());
+        var costs = events["cost"].ToDictionary(cost => $"{cost["source"]}");
+        Assert.Equal(fragments, (int)events["remnant_activation"].Single()["remnant_shards"]!);
+        Assert.DoesNotContain("asterite_count", costs["eCollecitonActivation"].Select(pair => pair.Key));
+        var level = events["remnant_levelup"].Single();
+        Assert.Equal((2, gold, essence), ((int)level["level"]!, (int)level["coin"]!, (int)level["asterite_count"]!));
+        var paid = costs["eCollecitonUpgrade"];
+        Assert.Equal(["coin_count", "asterite_count"], paid.Select(pair => pair.Key).Where(key => key is "coin_count" or "asterite_count"));
+        Assert.Equal((gold, essence), ((int)paid["coin_count"]!, (int)paid["asterite_count"]!));
     }
 }

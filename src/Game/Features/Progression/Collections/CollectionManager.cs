@@ -9,9 +9,7 @@ public sealed partial class CollectionManager : SingleClass<CollectionManager>
 
     public OrderedDictionary<int, CollectionDto> Collections { get; } = [];
 
-    public Dictionary<int, List<TableCollection>> CollectionConfigDic { get; } =
-        TableManager.Instance.Tables.All<TableCollection>().GroupBy(row => row.id / RowIdsPerCollection)
-            .ToDictionary(rows => rows.Key, Enumerable.ToList);
+    public Dictionary<int, List<TableCollection>> CollectionConfigDic { get; } = InitConfig();
 
     public void SyncCollections(IEnumerable<CollectionDto> records)
     {
@@ -67,6 +65,10 @@ public sealed partial class CollectionManager : SingleClass<CollectionManager>
         SuperStarAttrType.eHp => owned.MaxStarHpLevel,
         _ => 0,
     };
+
+    /// <summary>The rows of each collection in table order, which is the order of its stars.</summary>
+    private static Dictionary<int, List<TableCollection>> InitConfig() => TableManager.Instance.Tables.All<TableCollection>()
+        .GroupBy(row => row.id / RowIdsPerCollection).ToDictionary(rows => rows.Key, Enumerable.ToList);
 
     private static long InBag(int itemId) => KnapsackManager.Instance.GetItemCount(itemId);
 }

@@ -4,9 +4,10 @@ namespace Corvane.Battle.Monsters;
 public sealed class MagicBulletCtrl : BaseCycledMono, IDelayAttackAble
 {
     private MonsterEntity? target;
-    private Action<bool, MonsterEntity?>? onArrival;
-    private Vector3 endPos;
+    private Action<bool, MonsterEntity?>? OnFinish;
+    private Vector3 startPos, endPos;
     private Vector3 currentDir;
+    private float currentMoveSpeed;
     private float currentTime;
     private float baseMoveSpeed;
     private float dis;
@@ -27,14 +28,16 @@ public sealed class MagicBulletCtrl : BaseCycledMono, IDelayAttackAble
     public void StartMove(MonsterEntity? monster, Vector3 start, Vector3 end, Action<bool, MonsterEntity?>? onFinish,
         bool isAttackPlayer = false, bool isNeedOtherTarget = true)
     {
-        (target, endPos, onArrival, currentTime) = (monster, end, onFinish, 0f);
+        (target, OnFinish, currentTime) = (monster, onFinish, 0f);
         (ifFinish, ifHaveTarget) = (false, monster is not null);
         if (!isAttackPlayer && isNeedOtherTarget)
             IfRandomAngle = ifHaveTarget;
 
-        Owner.Position = start with { Y = end.Y };
-        dis = Vector3.Distance(Owner.Position, end);
-        currentDir = (end - Owner.Position).Normalized();
+        // The flight runs at the height of its end.
+        (startPos, endPos) = (start with { Y = end.Y }, end);
+        Owner.Position = startPos;
+        dis = Vector3.Distance(endPos, startPos);
+        currentDir = (endPos - startPos).Normalized();
         if (IfRandomAngle)
             currentDir = Utils.GetDirection(Utils.getAngle(currentDir) + ZupMath.Random(60, 180) * ZupMath.RandomSymbol()).Normalized();
 
@@ -46,7 +49,7 @@ public sealed class MagicBulletCtrl : BaseCycledMono, IDelayAttackAble
     public void OnForceRemoveDelay()
     {
         if (!ifFinish)
-            Finish(null);
+            onFinish(null);
     }
 
     public override void OnObjectGiveBack()
@@ -56,24 +59,27 @@ public sealed class MagicBulletCtrl : BaseCycledMono, IDelayAttackAble
             GLog.LogError("有逻辑回调的元素，不设置回收");
     }
 
-    private static MonsterEntity? GetOtherTarget() =>
+    /// <summary>The weakest monster that can be hit, to fly on to when the one homed on is gone.</summary>
+    public static MonsterEntity? GetOtherTarget() =>
         ZupGame.Monster.GetHPMinMonsterExclude(null, GameEnum.SpecialNotTransparent, GameEnum.SpecialExclude);
 
-    private void UpdateMovement()
+    /// <summary>One step of the flight, in a battle frame.</summary>
+    public void UpdateMovement()
     {
         if (ifFinish)
             return;
 
         if (ifHaveTarget && target is not { IsDead: false } && (target = GetOtherTarget()) is not null)
-            endPos = target.Node.Position;
+            (startPos, endPos) = (Owner.Position, target.Node.Position);
 
         float deltaTime = FrameUpdater.Instance.DeltaTime;
         currentTime += deltaTime;
         float speed = baseMoveSpeed + currentTime * MoveAcceleration;
+        currentMoveSpeed = MathF.Min(speed, MaxMoveSpeed);
         var toEnd = endPos - Owner.Position;
         if (toEnd.Length() <= deltaTime * speed)
         {
-            Finish(target);
+            onFinish(target);
             return;
         }
 
@@ -81,16 +87,17 @@ public sealed class MagicBulletCtrl : BaseCycledMono, IDelayAttackAble
         float closeness = Maths.Clamp01(1f - toEnd.Length() / dis);
         currentDir += (toEnd.Normalized() - currentDir) * ((2f * closeness + 1f) * 0.05f);
         Owner.Forward = currentDir;
-        Owner.Position += currentDir * MathF.Min(speed, MaxMoveSpeed) * deltaTime;
+        Owner.Position += currentDir * currentMoveSpeed * deltaTime;
     }
 
-    private void Finish(MonsterEntity? reached)
+    /// <summary>Ends the flight at the monster reached, or at its point, and goes back to the pool.</summary>
+    public void onFinish(MonsterEntity? targetMonster)
     {
         ifFinish = true;
         BattleRoutineUtils.Instance.StopRoutineAction(uniqueKey);
-        var callback = onArrival;
-        (onArrival, target) = (null, null);
-        callback?.Invoke(true, reached);
+        var callback = OnFinish;
+        (OnFinish, target) = (null, null);
+        callback?.Invoke(true, targetMonster);
         Owner.GetInChildren<TrailRenderer>()?.Clear();
         EffectMgr.Instance.Push(Owner);
     }
