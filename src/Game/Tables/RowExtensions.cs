@@ -19,8 +19,23 @@ public static class RowExtensions
 
     extension(TableCurve row)
     {
+        /// <summary>The curve built from the row's keys, or null before its first use.</summary>
+        public Curve? curve => Curves.TryGetValue(row, out var built) ? built : null;
+
         /// <summary>The row's curve, built on first use and shared from then on.</summary>
-        public Curve GetCurve() => Curves.GetValue(row, InitCurve);
+        public Curve GetCurve() => row.curve ?? row.InitCurve();
+
+        /// <summary>Builds the curve from the keys that have all four numbers and keeps it for the row.</summary>
+        public Curve InitCurve()
+        {
+            var built = new Curve(
+                from text in row.Values
+                let parts = Array.ConvertAll(text.Split(','), part => GameTools.TryParse(part, out float value) ? value : 0)
+                where parts.Length >= 4
+                select new CurveKey(parts[0], parts[1], parts[2], parts[3]));
+            Curves.AddOrUpdate(row, built);
+            return built;
+        }
     }
 
     extension(TableEntity row)
@@ -40,10 +55,4 @@ public static class RowExtensions
             return row.Type[index];
         }
     }
-
-    private static Curve InitCurve(TableCurve row) => new(
-        from text in row.Values
-        let parts = Array.ConvertAll(text.Split(','), part => GameTools.TryParse(part, out float value) ? value : 0)
-        where parts.Length >= 4
-        select new CurveKey(parts[0], parts[1], parts[2], parts[3]));
 }

@@ -218,9 +218,10 @@ public class TableManagerTests : GameTest
     public void ACurveIsBuiltOnceFromItsWellFormedKeys()
     {
         var row = new TableCurve { Values = ["0,x,0,2", "0.5,9", "1,2,3,0"] };
+        Assert.Null(row.curve);
 
         Assert.Equal([new(0, 0, 0, 2), new CurveKey(1, 2, 3, 0)], row.GetCurve().Keys);
-        Assert.Same(row.GetCurve(), row.GetCurve());
+        Assert.Same(row.curve, row.GetCurve());
     }
 
     [Theory]

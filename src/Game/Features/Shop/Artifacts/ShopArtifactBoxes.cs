@@ -15,7 +15,6 @@ public abstract class ShopArtifactBoxBase : ShopDrawBoxBase
     public int costType = (int)ShopCostType.eDiamond;
     public TableArtifactBox? artifactBoxTableData;
     public int configID = -1;
-    public bool isUseKey;
 
     protected static ShopManager Shop => ShopManager.Instance;
 
@@ -383,8 +382,6 @@ public sealed class ShopRedrawArtifactBoxCtrl : ShopArtifactBoxBase
         boxType = (int)ShopBoxType.eTenBox;
         OpenArtifactBox(OpenBoxSource.eDiamond);
     }
-
-    public void RefreshBoxButton() { }
 
     internal static SceneObject Compose(out ShopRedrawArtifactBoxCtrl field)
     {
