@@ -24,13 +24,12 @@ public interface AdsCallback_CN
 public abstract class BaseAdsDriver_CN
 {
     private const float LoadTimeout = 20, HuaweiExpiry = 3600, _requestInterval = 600;
-    private const int MostRequests = 10;
+    private const float MostRequests = 10;
 
     private string adUnitId = "";
     private AdsCallback_CN? _callback;
     private bool busy, playing, _isLoaded;
-    private float _busyTime, _cacheTime, _requestCDStartTime;
-    private int _requestNum;
+    private float _busyTime, _cacheTime, _requestNum, _requestCDStartTime;
 
     public AdsShowType showType { get; set; }
 
@@ -66,11 +65,11 @@ public abstract class BaseAdsDriver_CN
 
     public virtual void DoRequest()
     {
-        if (busy || playing || (_isLoaded && !Expired) || _requestNum >= MostRequests)
+        if (busy || playing || (_isLoaded && !Expired) || (_requestNum >= MostRequests && Time.RealNow - _requestCDStartTime < _requestInterval))
             return;
 
         (busy, _busyTime, _cacheTime) = (true, 0, 0);
-        if (++_requestNum == MostRequests)
+        if (++_requestNum >= MostRequests)
             _requestCDStartTime = Time.RealNow;
         GLog.Log("AndroidRewardedDriver.doRequest");
         PlatformHelper.Platform.AdsRequestLoad(adUnitId);
