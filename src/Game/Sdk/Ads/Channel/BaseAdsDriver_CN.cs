@@ -40,6 +40,9 @@ public abstract class BaseAdsDriver_CN
 
     private bool Expired => PlatformHelper.GetPlatformType() == CHANNEL_HUAWEI && _cacheTime > HuaweiExpiry;
 
+    // Ten requests in vain rest it until its time has passed, whether or not the frame step has counted it off yet.
+    private bool Resting => _requestNum >= MostRequests && Time.RealNow - _requestCDStartTime < _requestInterval;
+
     public string getName() => adUnitId;
 
     public virtual void Init(string adsId, AdsCallback_CN callback)
@@ -65,7 +68,7 @@ public abstract class BaseAdsDriver_CN
 
     public virtual void DoRequest()
     {
-        if (busy || playing || (_isLoaded && !Expired) || (_requestNum >= MostRequests && Time.RealNow - _requestCDStartTime < _requestInterval))
+        if (busy || playing || (_isLoaded && !Expired) || Resting)
             return;
 
         (busy, _busyTime, _cacheTime) = (true, 0, 0);
