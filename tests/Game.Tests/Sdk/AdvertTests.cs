@@ -152,6 +152,30 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal(channel != CHANNEL_M233, AsksInVain());
     }
 
+    /// <summary>A rest that has run its ten minutes ends for the next request even before the frame step counts it off; that request, still the tenth or more, starts the next rest.</summary>
+    [Fact]
+    public void AChannelDriversRestEndsWithItsTimeAlone()
+    {
+        Game.Show(() => null);
+        PlatformHelper.Platform.SetPlatform(CHANNEL_VIVO);
+        var driver = new AndroidRewardedDriver();
+        driver.Init("ad-1", AdsLimitManager_CN.Instance);
+        bool AsksInVain()
+        {
+            driver.DoRequest();
+            bool asked = driver.isBusy();
+            if (asked)
+                driver.OnLoaded(false);
+            return asked;
+        }
+
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.True(AsksInVain()));
+        Loop.Tick(Random.Shared.Next(1, 599));
+        Assert.False(AsksInVain());
+        Loop.Tick(601);
+        Assert.Equal([true, false], new[] { AsksInVain(), AsksInVain() });
+    }
+
     /// <summary>
     /// The channel's ids take turns: the one that has loaded least often is shown, the later one on a tie. What the SDK says of
     /// another id is ignored, and the reward comes on the frame after both the reward and the close, which asks again at once.

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using static Corvane.Sdk.EnumPlatformType;
 
 namespace Corvane.Sdk;
@@ -7,11 +6,13 @@ namespace Corvane.Sdk;
 [Module(8)]
 public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdate, AdsCallback_CN
 {
-    private readonly List<BaseAdsDriver_CN> _adsDrivers = [];
-    private AdShowing? current;
-    private BaseAdsDriver_CN? _currentAd;
+    private AdsShowType currentSource;
+    private Action? currentShow, currentClsoe, currentReward;
+    private float _checkTime = 30;
     private float _curTime = 5;
     private bool _init, _reward, _closed;
+    private readonly List<BaseAdsDriver_CN> _adsDrivers = [];
+    private BaseAdsDriver_CN? _currentAd;
 
     private static bool SkipsAll =>
         PlatformHelper.GetPlatformType() == CHANNEL_VIVO && TolvexCloudConfigManager.Instance.CloudData.IfVivoSkipAds;
@@ -23,6 +24,7 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
 
         var channel = PlatformHelper.GetPlatformType();
         GLog.Log("start InitDrivers");
+        _checkTime = GetCheckTime();
         GLog.Log($"platform {channel}");
         var rows = TableManager.Instance.GetTableArray<TableAdConfig>();
         // The walk ends at the channel's row that lists units.
@@ -55,7 +57,7 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         if ((_curTime -= Time.Delta) > 0)
             return;
 
-        _curTime = GetCheckTime();
+        _curTime = _checkTime;
         _adsDrivers.ForEach(driver => driver.DoRequest());
     }
 
@@ -98,7 +100,8 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         else if ((_currentAd = GetReadyAd()) != null)
         {
             _reward = _closed = false;
-            current = new AdShowing(source, onShow, onClick, onReward, onClose, mArg);
+            // A channel reports no click, and nothing reads the text of a channel showing.
+            (currentSource, currentShow, currentReward, currentClsoe) = (source, onShow, onReward, onClose);
             _currentAd.Show(source);
         }
         else if (PlatformHelper.GetAndroidPlayLocalAd())
@@ -116,7 +119,8 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
 
     public void ClearShowData()
     {
-        (current, _currentAd) = (null, null);
+        (currentSource, _currentAd) = (AdsShowType.eNone, null);
+        (currentShow, currentClsoe, currentReward) = (null, null, null);
         GLog.Log("AdsLimitManager == ClearShowData");
     }
 
@@ -125,7 +129,7 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         if (!_reward || !_closed)
             return;
 
-        var reward = current?.OnReward;
+        var reward = currentReward;
         (_reward, _closed, _curTime) = (false, false, 0);
         ClearShowData();
         reward?.Invoke();
@@ -137,24 +141,24 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
 
     public void OnAdOpened(string adId)
     {
-        if (Showing(adId) is not { } driver)
+        if (Showing(adId, "OnAdOpened 当前广告和打开的广告ID不一致") is not { } driver)
             return;
 
         driver.OnOpened();
-        current?.OnShow?.Invoke();
+        currentShow?.Invoke();
     }
 
-    public void OnAdShowFailed(string adId, int errorCode) => Showing(adId)?.OnShowFailed(errorCode);
+    public void OnAdShowFailed(string adId, int errorCode) => Showing(adId, "OnAdShowFailed 当前广告和打开的广告ID不一致")?.OnShowFailed(errorCode);
 
-    public void OnAdClosed(string adId) => Showing(adId)?.OnClosed();
+    public void OnAdClosed(string adId) => Showing(adId, "OnAdClosed 当前广告和打开的广告ID不一致")?.OnClosed();
 
-    public void OnAdRewarded(string adId) => Showing(adId)?.OnAdRewarded();
+    public void OnAdRewarded(string adId) => Showing(adId, "OnAdRewarded 当前广告和打开的广告ID不一致")?.OnAdRewarded();
 
     public void onClose(BaseAdsDriver_CN sender, string networkName)
     {
         GLog.Log($"AdsLimitManager == onClose:{networkName}");
         ZupGame.Sound.ResumeBackgroundMusic();
-        current?.OnClose?.Invoke();
+        currentClsoe?.Invoke();
         _closed |= IsCurrent(sender);
     }
 
@@ -176,14 +180,15 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
     public void onShow(BaseAdsDriver_CN sender, string networkName) => GLog.Log($"AdsLimitManager == onShow:{networkName}");
 
     // The reward and close of an advert left over from an earlier show count for nothing.
-    private bool IsCurrent(BaseAdsDriver_CN sender) => current != null && sender.showType == current.Source;
+    private bool IsCurrent(BaseAdsDriver_CN sender) => sender.showType == currentSource;
 
-    private BaseAdsDriver_CN? Showing(string adId, [CallerMemberName] string result = "")
+    /// <summary>The driver being shown when the result is about its advert; otherwise the line is logged.</summary>
+    private BaseAdsDriver_CN? Showing(string adId, string mismatch)
     {
         if (_currentAd?.getName() == adId)
             return _currentAd;
 
-        GLog.Log($"{result} 当前广告和打开的广告ID不一致");
+        GLog.Log(mismatch);
         return null;
     }
 }

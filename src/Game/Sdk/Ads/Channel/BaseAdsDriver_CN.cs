@@ -24,13 +24,12 @@ public interface AdsCallback_CN
 public abstract class BaseAdsDriver_CN
 {
     private const float LoadTimeout = 20, HuaweiExpiry = 3600, _requestInterval = 600;
-    private const int MostRequests = 10;
+    private const float MostRequests = 10;
 
     private string adUnitId = "";
     private AdsCallback_CN? _callback;
     private bool busy, playing, _isLoaded;
-    private float _busyTime, _cacheTime, _requestCDStartTime;
-    private int _requestNum;
+    private float _busyTime, _cacheTime, _requestNum, _requestCDStartTime;
 
     public AdsShowType showType { get; set; }
 
@@ -40,6 +39,9 @@ public abstract class BaseAdsDriver_CN
     protected abstract string _platName { get; }
 
     private bool Expired => PlatformHelper.GetPlatformType() == CHANNEL_HUAWEI && _cacheTime > HuaweiExpiry;
+
+    // Ten requests in vain rest it until its time has passed, whether or not the frame step has counted it off yet.
+    private bool Resting => _requestNum >= MostRequests && Time.RealNow - _requestCDStartTime < _requestInterval;
 
     public string getName() => adUnitId;
 
@@ -66,11 +68,11 @@ public abstract class BaseAdsDriver_CN
 
     public virtual void DoRequest()
     {
-        if (busy || playing || (_isLoaded && !Expired) || _requestNum >= MostRequests)
+        if (busy || playing || (_isLoaded && !Expired) || Resting)
             return;
 
         (busy, _busyTime, _cacheTime) = (true, 0, 0);
-        if (++_requestNum == MostRequests)
+        if (++_requestNum >= MostRequests)
             _requestCDStartTime = Time.RealNow;
         GLog.Log("AndroidRewardedDriver.doRequest");
         PlatformHelper.Platform.AdsRequestLoad(adUnitId);
