@@ -212,13 +212,13 @@ public static class PVPHeroSources
     }
 
     /// <summary>
-    /// The collections' attack and HP, and the skills that their skill stars pick. A pick with several candidates draws from
-    /// the duel's shared random source, so both clients pick alike; ball skills are left for the battle's entry.
+    /// The collections' attack and HP. Each skill star's pick is handed to <paramref name="learn"/> before the next star draws:
+    /// a pick with several candidates draws from the duel's shared random source, and a skill may draw as it is learned, so
+    /// both clients pick alike only in that order. Ball skills are left for the battle's entry.
     /// </summary>
-    public static (long Attack, long Hp, List<int> Skills) Collections(MatchUserDto info)
+    public static (long Attack, long Hp) Collections(MatchUserDto info, Action<int> learn)
     {
         long attack = 0, hp = 0;
-        var skills = new List<int>();
         foreach (var entry in info.CollectionList)
         {
             var rows = CollectionManager.Instance.CollectionConfigDic.GetValueOrDefault(entry.CollectionId);
@@ -250,14 +250,18 @@ public static class PVPHeroSources
             }
             (attack, hp) = (attack + rowAttack, hp + rowHp);
             if (row.Type == SkillType && Pick(row) is var skill and not 0 && !IsBallSkill(skill))
-                skills.Add(skill);
+                learn(skill);
         }
-        return (attack, hp, skills);
+        return (attack, hp);
     }
 
-    /// <summary>The ball skills of the collections' skill stars, drawn again as the hero enters the battle.</summary>
-    public static List<int> CollectionBallSkills(MatchUserDto info) =>
-        [.. CollectionRows(info).Where(row => row.Type == SkillType).Select(Pick).Where(skill => skill != 0 && IsBallSkill(skill))];
+    /// <summary>The ball skills of the collections' skill stars, drawn again as the hero enters the battle, each learned before the next draw.</summary>
+    public static void CollectionBallSkills(MatchUserDto info, Action<int> learn)
+    {
+        foreach (var row in CollectionRows(info).Where(row => row.Type == SkillType))
+            if (Pick(row) is var skill and not 0 && IsBallSkill(skill))
+                learn(skill);
+    }
 
     private static int Pick(TableCollection row) => row.parameter1 switch
     {

@@ -154,10 +154,9 @@ public sealed partial class PlayerEntity
 
     private void ExcutePVPCollection()
     {
-        var collections = PVPHeroSources.Collections(PVPPlayerInfo!);
-        LearnPVP(collections.Skills);
-        Attribute.Execute(CustomAttribute.PVPCollectionAtk, collections.Attack);
-        Attribute.Execute(CustomAttribute.PVPCollectionHp, collections.Hp);
+        var (attack, hp) = PVPHeroSources.Collections(PVPPlayerInfo!, LearnPVP);
+        Attribute.Execute(CustomAttribute.PVPCollectionAtk, attack);
+        Attribute.Execute(CustomAttribute.PVPCollectionHp, hp);
     }
 
     private void CalculatePVPAttribute()
@@ -167,13 +166,15 @@ public sealed partial class PlayerEntity
     }
 
     /// <summary>The ball skills of the collections' skill stars, drawn again as the hero enters the battle.</summary>
-    private void AddCollectionBallSkill() => LearnPVP(PVPHeroSources.CollectionBallSkills(PVPPlayerInfo!));
+    private void AddCollectionBallSkill() => PVPHeroSources.CollectionBallSkills(PVPPlayerInfo!, LearnPVP);
 
     private void LearnPVP(IEnumerable<int> skillIds)
     {
         foreach (int skillId in skillIds)
-            AddSkill(skillId, true, ZupGame.BattleData.IfValid ? ZupGame.BattleData.skill : null);
+            LearnPVP(skillId);
     }
+
+    private void LearnPVP(int skillId) => AddSkill(skillId, true, ZupGame.BattleData.IfValid ? ZupGame.BattleData.skill : null);
 
     private void EnterPVPBattle()
     {

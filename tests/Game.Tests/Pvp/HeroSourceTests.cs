@@ -141,7 +141,7 @@ public class HeroSourceTests : GameTest
         CollectionManager.Instance.SyncCollections(
             [new CollectionDto { CollectionId = 990005, Star = 1, MaxStarAtkLevel = 1, MaxStarHpLevel = 1 }]);
 
-        var (attack, hp, _) = PVPHeroSources.Collections(info);
+        var (attack, hp) = PVPHeroSources.Collections(info, _ => { });
         Assert.Equal((300L, 600L), (attack, hp));
         Assert.Equal((300, 600), (CollectionManager.Instance.GetCollectionStarAttack(990005), CollectionManager.Instance.GetCollectionStarHp(990005)));
     }
@@ -155,7 +155,7 @@ public class HeroSourceTests : GameTest
             [new TableCollection { id = 99000700, Quality = 1 }, new TableCollection { id = 99000701, Star = 1, Quality = 2 }];
         var info = new MatchUserDto { CollectionList = { new PVPCollectionDto { CollectionId = 990007, Star = 1, Level = 1 } } };
 
-        var (attack, hp, _) = PVPHeroSources.Collections(info);
+        var (attack, hp) = PVPHeroSources.Collections(info, _ => { });
         Assert.Equal((17L, 82L), (attack, hp));
     }
 
@@ -168,9 +168,40 @@ public class HeroSourceTests : GameTest
         var info = new MatchUserDto { CollectionList = { new PVPCollectionDto { CollectionId = 990006, Level = level } } };
         CollectionManager.Instance.SyncCollections([new CollectionDto { CollectionId = 990006, Level = level }]);
 
-        var (attack, hp, _) = PVPHeroSources.Collections(info);
+        var (attack, hp) = PVPHeroSources.Collections(info, _ => { });
         Assert.Equal((CollectionManager.Instance.GetCollectionLevelAttack(990006), CollectionManager.Instance.GetCollectionLevelHp(990006)), ((int)attack, (int)hp));
         Assert.True(attack > 0);
+    }
+
+    /// <summary>
+    /// A skill star learns its pick before the next star draws, both among the collections' skills and among their ball skills
+    /// at the battle's entry: a skill that draws as it is learned moves the next star's draw on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachSkillStarLearnsItsPickBeforeTheNextStarDraws(bool balls)
+    {
+        int[] candidates = [.. Enumerable.Range(99100000, 40)];
+        if (balls)
+            Tables.Put(candidates.Select(id => new TableSkill { id = id, alones = [1003] }));
+        var collections = CollectionManager.Instance.CollectionConfigDic;
+        collections[990010] = [new TableCollection { id = 99001000, Type = 1, parameter1 = candidates }];
+        collections[990011] = [new TableCollection { id = 99001100, Type = 1, parameter1 = candidates }];
+        var info = new MatchUserDto { CollectionList = { new PVPCollectionDto { CollectionId = 990010 }, new PVPCollectionDto { CollectionId = 990011 } } };
+        int seed = Random.Shared.Next();
+        ZupMath.SwitchRandomMode(RandomMode.System, seed);
+
+        List<(int Skill, int Drawn)> learned = [];
+        void Learn(int skill) => learned.Add((skill, ZupMath.Random(0, int.MaxValue)));
+        if (balls)
+            PVPHeroSources.CollectionBallSkills(info, Learn);
+        else
+            PVPHeroSources.Collections(info, Learn);
+
+        var replay = new Random(seed);
+        (int, int) Next() => (candidates[replay.Next(0, candidates.Length)], replay.Next(0, int.MaxValue));
+        Assert.Equal([Next(), Next()], learned);
     }
 
     [Fact]
