@@ -127,18 +127,43 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
     [Fact]
     public void AShellRocketLandsOnTheNearestMonsterAndItsNeighboursBeforeTheButtonComesBack()
     {
+        MonsterEntity[] near = [Monster(1, 6), Monster(2, 6)];
+        var far = Monster(2, 3);
+
+        var (seed, takenAtAnswer) = ThrowShellRocket(() => near.Sum(Taken));
+
+        Assert.True(takenAtAnswer == 2 * 150, $"seed {seed}: {takenAtAnswer} taken when the button came back");
+        Assert.All(near, monster => Assert.Equal(150, Taken(monster)));
+        Assert.Equal(0, Taken(far));
+    }
+
+    [Fact]
+    public void AShellRocketStrikesAMonsterThatFillsSeveralCellsOfItsSquareOnce()
+    {
+        // Range 1 around any corner of a 2 x 2 monster covers all four of its cells; the square lists each monster once.
+        var big = Place(2, 5, row => (row.Width, row.Height) = (2, 2));
+
+        var (seed, taken) = ThrowShellRocket(() => Taken(big));
+
+        Assert.True(taken == 150, $"seed {seed}: {taken} taken");
+    }
+
+    /// <summary>
+    /// Enables the plain shell's button as the battle screen does, throws the rocket, checks that the button waits for its flight,
+    /// and reads what the rocket did when the button comes back.
+    /// </summary>
+    private (int Seed, long Read) ThrowShellRocket(Func<long> read)
+    {
         Attach(810071, false);
         Hero.UpdateModel(801, false);
         for (int i = 0; i < 4; i++)
             Hero.AddDefaultBall();
         Hero.ResetCurrentBallCount();
-        MonsterEntity[] near = [Monster(1, 6), Monster(2, 6)];
-        var far = Monster(2, 3);
-        long? takenAtAnswer = null;
-        new EventSubscriptions().Add(EventType.Battle_UI_HeroSkillRefresh, _ => takenAtAnswer = near.Sum(Taken));
+        long? atAnswer = null;
+        new EventSubscriptions().Add(EventType.Battle_UI_HeroSkillRefresh, _ => atAnswer = read());
         // The button is enabled by the answer to the turn's question, as on the battle screen.
-        Game.Until(() => takenAtAnswer is not null);
-        takenAtAnswer = null;
+        Game.Until(() => atAnswer is not null);
+        atAnswer = null;
 
         // The throw's first draw picks the projectile: start the stream where it picks the rocket.
         int seed;
@@ -148,11 +173,9 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Seeds.Engine(seed);
         Press(HeroSkillButton.Use);
 
-        Assert.True(takenAtAnswer is null, $"seed {seed}: answered before the flight");
-        Game.Until(() => takenAtAnswer is not null);
-        Assert.True(takenAtAnswer == 2 * 150, $"seed {seed}: {takenAtAnswer} taken when the button came back");
-        Assert.All(near, monster => Assert.Equal(150, Taken(monster)));
-        Assert.Equal(0, Taken(far));
+        Assert.True(atAnswer is null, $"seed {seed}: answered before the flight");
+        Game.Until(() => atAnswer is not null);
+        return (seed, atAnswer!.Value);
     }
 
     [Fact]
