@@ -330,6 +330,26 @@ public sealed class MovementTests : MonsterTest
             lines.Where(line => line.Contains("ParseError") || line.StartsWith("MoveByResult", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("2,2", true)]
+    [InlineData("2,2,0", false)]
+    [InlineData("2,2,0%", true)]
+    public void ALeaperWearsItsSignUnlessItsThirdArgumentIsAWholeZero(string args, bool signed)
+    {
+        if (args.EndsWith('%'))
+            Game.ExpectError("MonsterMove1005 : mArgs[2] is not a int value = 0%");
+        var leaper = Place(2, 2, row => (row.movealone, row.moveargs) = (1005, [args]));
+        bool isOver = false, seen = false;
+        MonsterMoveController.Instance.ExecuteMonsterMove(() => isOver = true);
+        Game.Until(() =>
+        {
+            seen |= leaper.Node.Owner.Subtree().Any(part => part is { Name: "142123", ActiveSelf: true });
+            return isOver;
+        });
+
+        Assert.Equal(signed, seen);
+    }
+
     [Fact]
     public void ASnowSliderKeepsItsSprayUnderItsBodySwitchedOffBetweenSlides()
     {

@@ -80,15 +80,17 @@ public abstract class MonsterMoveBase : MonsterBehavior
 
     protected delegate bool Parser<T>(string? text, out T value);
 
-    /// <summary>A number a mover can do without: one that cannot be read is only noted in the log, and counts as 0.</summary>
-    protected T NotedArg<T>(int index, Parser<T> parse)
+    /// <summary>
+    /// A number a mover can do without: one that cannot be read is only noted in the log, with the text for {0}, and counts as 0.
+    /// </summary>
+    protected T NotedArg<T>(int index, Parser<T> parse, string note)
         where T : struct
     {
         string? text = HasArg(index) ? mArgs[index] : null;
         if (parse(text, out T value))
             return value;
 
-        GLog.Log($"{GetType().Name} == ParseError {{0}}", text);
+        GLog.Log(note, text);
         return default;
     }
 

@@ -15,7 +15,9 @@ public abstract class LeaperBase(int signEffectId) : MonsterMoveBase
 
     protected Vector4Int Area => Band(beginY, endY);
 
-    protected override void ReadArgs() => (beginY, endY, ifShowEffect) = (IntArg(0), IntArg(1), !HasArg(2) || IntArg(2, 1) == 1);
+    // Only a whole number switches the sign: anything else, even "0%", is reported and leaves it on.
+    protected override void ReadArgs() =>
+        (beginY, endY, ifShowEffect) = (IntArg(0), IntArg(1), !HasArg(2) || IntArg(2, 1, "mArgs[2] is not a int value = {0}", exact: true) == 1);
 
     protected override void OnDeInit() => HideSign();
 

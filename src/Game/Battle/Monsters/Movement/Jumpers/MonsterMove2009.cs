@@ -13,7 +13,7 @@ public sealed class MonsterMove2009 : MonsterRandomMoveBase
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        jumpMaxY = NotedArg<float>(2, Utils.TryParseFloat);
+        jumpMaxY = NotedArg<float>(2, Utils.TryParseFloat, "MonsterMove2009 == ParseError {0}");
     }
 
     protected override void DoMove(Vector3 toPos) =>

@@ -2,7 +2,7 @@ namespace Corvane.Battle.Monsters;
 
 /// <summary>The pusher: told that a move is coming, it makes the small walkers right below it keep its pace.</summary>
 [Mover(1002)]
-public sealed class MonsterMove1002 : WalkerBase
+public sealed class MonsterMove1002() : WalkerBase("MonsterMove1002 == ParseError {0}")
 {
     private readonly List<MonsterEntity> _targetMonsters = [];
 

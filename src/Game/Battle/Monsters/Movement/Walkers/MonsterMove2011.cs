@@ -2,7 +2,7 @@ namespace Corvane.Battle.Monsters;
 
 /// <summary>Walks sideways until its machine is broken up.</summary>
 [Mover(2011)]
-public sealed class MonsterMove2011 : WalkerBase
+public sealed class MonsterMove2011() : WalkerBase("MonsterMove2011 == ParseError {0}")
 {
     public override MonsterMoveType MoveType => MonsterMoveType.Horizontal;
 
