@@ -105,6 +105,26 @@ public sealed class ProfileTests : SignedInTest
         Assert.Equal(("ab一二三四五六七", 50), (Profile.GetUserPortraitData().NickName, Profile.GetLocalModiyNickNameCost()));
     }
 
+    /// <summary>The name the window opened with is what "unchanged" means, even when the record in use changes meanwhile.</summary>
+    [Fact]
+    public void Confirming_the_name_the_rename_window_opened_with_closes_it_and_sends_nothing()
+    {
+        var before = Profile.GetUserPortraitData();
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Game.Tap("Rename");
+        Game.UntilWindow(WindowID.ReviseNameUIPanel);
+        Profile.SetLocalPortraitData(new()
+        {
+            UserId = (ulong)before.UserID, NickName = "Someone else", Avatar = before.Avatar, AvatarFrame = (uint)before.AvatarFrame,
+        });
+
+        Game.Tap("Use");
+        Game.UntilClosed(WindowID.ReviseNameUIPanel);
+        Settle();
+        Assert.Equal("Someone else", Profile.GetUserPortraitData().NickName);
+        Assert.Empty(Tips);
+    }
+
     [Theory]
     [InlineData(EnumPlatformType.CHANNEL_BILIBILI, "Account")]
     [InlineData(EnumPlatformType.CHANNEL_HUAWEI, "退出游戏")]

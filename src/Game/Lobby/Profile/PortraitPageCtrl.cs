@@ -13,7 +13,7 @@ public sealed class PortraitPageCtrl : Component
     public RecyclingList Scroller = null!;
     public PortraitOneCellCtrl RowTemplate = null!;
 
-    private List<PortraitData> entries = [];
+    private Transfer portraitTransfer = new(PortraitType.ePortrait, [], (_, _) => { });
 
     public static SceneObject Compose(out PortraitPageCtrl field)
     {
@@ -25,13 +25,16 @@ public sealed class PortraitPageCtrl : Component
         return list;
     }
 
-    public void SetData(List<PortraitData> portraitDataList, Action<PortraitType, int> selected)
+    public void SetData(Transfer transfer)
     {
-        entries = portraitDataList;
-        Scroller.Show(RowTemplate, [.. entries.Chunk(RowCount)], (row, inRow) => row.SetData(inRow, selected), keepPosition: true);
+        portraitTransfer = transfer;
+        Scroller.Show(RowTemplate, [.. transfer.PortraitDataList.Chunk(RowCount)], (row, inRow) => row.SetData(inRow, transfer), keepPosition: true);
     }
 
-    public void CellViewSelected(int id) => entries.ForEach(entry => entry.Selected = entry.PortraitId == id);
+    public void CellViewSelected(int id) => portraitTransfer.PortraitDataList.ForEach(entry => entry.Selected = entry.PortraitId == id);
+
+    /// <summary>What one page shows: its kind, its sorted catalogue, and who hears of a click on an item.</summary>
+    public sealed record Transfer(PortraitType PortraitType, List<PortraitData> PortraitDataList, Action<PortraitType, int> Selected);
 }
 
 /// <summary>One row of a <see cref="PortraitPageCtrl"/>.</summary>
@@ -39,13 +42,13 @@ public sealed class PortraitOneCellCtrl : ListCell
 {
     private List<PortraitItemCtrl> ItemCtrlList => field ??= Owner.GetAllInChildren<PortraitItemCtrl>(includeInactive: true);
 
-    public void SetData(PortraitData[] entries, Action<PortraitType, int> selected)
+    public void SetData(PortraitData[] entries, PortraitPageCtrl.Transfer transfer)
     {
         foreach (var (index, item) in ItemCtrlList.Index())
         {
             item.Owner.SetActive(index < entries.Length);
             if (index < entries.Length)
-                item.Init(entries[index], selected);
+                item.Init(entries[index], transfer);
         }
     }
 
