@@ -60,6 +60,30 @@ public sealed class ProfileTests : SignedInTest
         }
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(4, 1, 4)]
+    [InlineData(9, 3, 1)]
+    public void A_page_has_a_row_for_every_four_items_or_fewer_and_hides_the_last_rows_empty_places(int items, int rows, int inLastRow)
+    {
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Game.Tap("Frame");
+        Settle();
+        var page = Scene.FindAll<PortraitPageCtrl>().Single(page => page.Owner.ActiveInTree);
+        var frames = Profile.GetPortraitList(PortraitType.ePortraitFrame);
+        page.SetData(new(PortraitType.ePortraitFrame, [.. Enumerable.Range(0, items).Select(i => frames[i % frames.Count])], (_, _) => { }));
+        Settle();
+
+        Assert.Equal(rows, page.GetNumberOfCells());
+        Assert.Equal(rows, page.Scroller.Count);
+        if (rows > 0)
+        {
+            var last = page.Scroller.ActiveCells.MaxBy(row => row.DataIndex)!;
+            Assert.Equal(rows - 1, last.DataIndex);
+            Assert.Equal(inLastRow, last.Owner.GetAllInChildren<PortraitItemCtrl>().Count(item => item.Owner.ActiveInTree));
+        }
+    }
+
     [Fact]
     public void Using_one_choice_or_opening_the_rename_rewinds_the_other_previews_to_those_in_use()
     {

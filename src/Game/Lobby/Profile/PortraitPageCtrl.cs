@@ -1,7 +1,7 @@
 namespace Corvane.Lobby;
 
 /// <summary>One tab of the profile: a grid whose rows are recycled.</summary>
-public sealed class PortraitPageCtrl : Component
+public sealed class PortraitPageCtrl : Component, IListSource
 {
     private const int RowCount = 4;
 
@@ -21,14 +21,25 @@ public sealed class PortraitPageCtrl : Component
         var row = UI.Row(ItemGap, [.. Enumerable.Range(0, RowCount).Select(_ => PortraitItemCtrl.Compose())])
             .Pad(2, 0).Height(CellSize).Align(Edge.Left).With(out page.RowTemplate);
         var list = Kit.List(out page.Scroller, row).Height(376).With(page);
-        (page.Scroller.Spacing, page.Scroller.Padding) = (2 * Overhang, new Insets(0, Overhang, 0, Overhang));
+        (page.Scroller.Spacing, page.Scroller.Padding, page.Scroller.Source) = (2 * Overhang, new Insets(0, Overhang, 0, Overhang), page);
         return list;
     }
 
     public void SetData(Transfer transfer)
     {
         portraitTransfer = transfer;
-        Scroller.Show(RowTemplate, [.. transfer.PortraitDataList.Chunk(RowCount)], (row, inRow) => row.SetData(inRow, transfer), keepPosition: true);
+        Scroller.ReloadData(keepPosition: true);
+    }
+
+    public int GetNumberOfCells() => (portraitTransfer.PortraitDataList.Count + RowCount - 1) / RowCount;
+
+    public float GetCellViewSize(int dataIndex) => CellSize;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var row = scroller.GetCellView(RowTemplate);
+        row.SetData(portraitTransfer, dataIndex * RowCount);
+        return row;
     }
 
     public void CellViewSelected(int id) => portraitTransfer.PortraitDataList.ForEach(entry => entry.Selected = entry.PortraitId == id);
@@ -42,12 +53,15 @@ public sealed class PortraitOneCellCtrl : ListCell
 {
     private List<PortraitItemCtrl> ItemCtrlList => field ??= Owner.GetAllInChildren<PortraitItemCtrl>(includeInactive: true);
 
-    public void SetData(PortraitData[] entries, PortraitPageCtrl.Transfer transfer)
+    /// <summary>Shows the items from <paramref name="startingIndex"/> on, one per widget, and hides the widgets past the list's end.</summary>
+    public void SetData(PortraitPageCtrl.Transfer transfer, int startingIndex)
     {
-        foreach (var (index, item) in ItemCtrlList.Index())
+        var entries = transfer.PortraitDataList;
+        foreach (var (offset, item) in ItemCtrlList.Index())
         {
-            item.Owner.SetActive(index < entries.Length);
-            if (index < entries.Length)
+            int index = startingIndex + offset;
+            item.Owner.SetActive(index < entries.Count);
+            if (index < entries.Count)
                 item.Init(entries[index], transfer);
         }
     }
