@@ -60,6 +60,30 @@ public sealed class ProfileTests : SignedInTest
         }
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(4, 1, 4)]
+    [InlineData(9, 3, 1)]
+    public void A_page_has_a_row_for_every_four_items_or_fewer_and_hides_the_last_rows_empty_places(int items, int rows, int inLastRow)
+    {
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Game.Tap("Frame");
+        Settle();
+        var page = Scene.FindAll<PortraitPageCtrl>().Single(page => page.Owner.ActiveInTree);
+        var frames = Profile.GetPortraitList(PortraitType.ePortraitFrame);
+        page.SetData(new(PortraitType.ePortraitFrame, [.. Enumerable.Range(0, items).Select(i => frames[i % frames.Count])], (_, _) => { }));
+        Settle();
+
+        Assert.Equal(rows, page.GetNumberOfCells());
+        Assert.Equal(rows, page.Scroller.Count);
+        if (rows > 0)
+        {
+            var last = page.Scroller.ActiveCells.MaxBy(row => row.DataIndex)!;
+            Assert.Equal(rows - 1, last.DataIndex);
+            Assert.Equal(inLastRow, last.Owner.GetAllInChildren<PortraitItemCtrl>().Count(item => item.Owner.ActiveInTree));
+        }
+    }
+
     [Fact]
     public void Using_one_choice_or_opening_the_rename_rewinds_the_other_previews_to_those_in_use()
     {
@@ -103,6 +127,26 @@ public sealed class ProfileTests : SignedInTest
         Game.Tap("Use");
         Game.UntilClosed(WindowID.ReviseNameUIPanel);
         Assert.Equal(("ab一二三四五六七", 50), (Profile.GetUserPortraitData().NickName, Profile.GetLocalModiyNickNameCost()));
+    }
+
+    /// <summary>The name the window opened with is what "unchanged" means, even when the record in use changes meanwhile.</summary>
+    [Fact]
+    public void Confirming_the_name_the_rename_window_opened_with_closes_it_and_sends_nothing()
+    {
+        var before = Profile.GetUserPortraitData();
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Game.Tap("Rename");
+        Game.UntilWindow(WindowID.ReviseNameUIPanel);
+        Profile.SetLocalPortraitData(new()
+        {
+            UserId = (ulong)before.UserID, NickName = "Someone else", Avatar = before.Avatar, AvatarFrame = (uint)before.AvatarFrame,
+        });
+
+        Game.Tap("Use");
+        Game.UntilClosed(WindowID.ReviseNameUIPanel);
+        Settle();
+        Assert.Equal("Someone else", Profile.GetUserPortraitData().NickName);
+        Assert.Empty(Tips);
     }
 
     [Theory]

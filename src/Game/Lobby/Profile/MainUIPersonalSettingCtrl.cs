@@ -9,7 +9,7 @@ public sealed class MainUIPersonalSettingCtrl() : MainUIWindowButton(WindowID.Pe
     public PortraitUIItemCtrl Portrait = null!;
     public ZupText NameText = null!;
 
-    private Vector2? home;
+    private Vector2? _initPersonalSettingPos;
 
     private static PersonalSettingsManager Profile => PersonalSettingsManager.Instance;
 
@@ -37,7 +37,7 @@ public sealed class MainUIPersonalSettingCtrl() : MainUIWindowButton(WindowID.Pe
     public override void Init()
     {
         base.Init();
-        Owner.Rect.Position = (home ??= Owner.Rect.Position) + new Vector2(0, PlatformHelper.GetFringeHeight());
+        Owner.Rect.Position = (_initPersonalSettingPos ??= Owner.Rect.Position) + new Vector2(0, PlatformHelper.GetFringeHeight());
         RefreshPersonalSettingData();
     }
 

@@ -33,14 +33,16 @@ public sealed partial class PersonalSettingsPanel
 
     private void ReviseClick()
     {
-        var transfer = new ReviseNameUIPanel.Transfer(selectedPortraitData.ShownName, Manager.GetLocalModiyNickNameCost(), Rename);
+        string shown = selectedPortraitData.ShownName;
+        var transfer = new ReviseNameUIPanel.Transfer(shown, Manager.GetLocalModiyNickNameCost(), playerName => Rename(playerName, shown));
         selectedPortraitData = selectedPortraitData with { Avatar = InUse.Avatar, AvatarFrame = InUse.AvatarFrame };
         ZupGame.UI.OpenUI(WindowID.ReviseNameUIPanel, transfer);
     }
 
-    private void Rename(string playerName)
+    /// <summary>A name equal to the one the rename window was opened with closes it and sends nothing.</summary>
+    private void Rename(string playerName, string shown)
     {
-        if (playerName == InUse.ShownName)
+        if (string.Equals(playerName, shown, StringComparison.Ordinal))
         {
             ZupGame.UI.CloseUI(WindowID.ReviseNameUIPanel);
             return;

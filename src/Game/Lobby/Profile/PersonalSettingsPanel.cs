@@ -40,7 +40,7 @@ public sealed partial class PersonalSettingsPanel : UIBase
         Events.Add(EventType.UI_UpdatePersonalSettings, _ => RefreshRedDot());
         RefreshData();
         foreach (var (type, page) in TabOrder.Zip(pages))
-            page.SetData(Manager.GetPortraitList(type), PortraitClick);
+            page.SetData(GetPortraitTransfer(type, PortraitClick));
         Show(PortraitType.ePortrait);
         RefreshRedDot();
     }
@@ -62,6 +62,9 @@ public sealed partial class PersonalSettingsPanel : UIBase
             page.Owner.SetActive(type == shown);
         RefreshPortrait();
     }
+
+    private static PortraitPageCtrl.Transfer GetPortraitTransfer(PortraitType type, Action<PortraitType, int> selected) =>
+        new(type, Manager.GetPortraitList(type), selected);
 
     private void RefreshData() => selectedPortraitData = InUse with { };
 

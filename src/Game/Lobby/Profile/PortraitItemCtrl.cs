@@ -12,7 +12,9 @@ public sealed class PortraitItemCtrl : Component
     public ButtonCtrl PortraitItemButton = null!;
     public FrameShineCtrl EffectRoot = null!;
 
+    private PortraitPageCtrl.Transfer? _transfer;
     private PortraitData? portraitData;
+    private PortraitType portraitType;
 
     public static SceneObject Compose()
     {
@@ -26,14 +28,14 @@ public sealed class PortraitItemCtrl : Component
             .Size(PortraitFrameSize).Tappable(out item.PortraitItemButton).With(item);
     }
 
-    public void Init(PortraitData entry, Action<PortraitType, int> onClick)
+    public void Init(PortraitData entry, PortraitPageCtrl.Transfer transfer)
     {
         Unhook();
-        portraitData = entry;
+        (_transfer, portraitData, portraitType) = (transfer, entry, transfer.PortraitType);
         entry.selectedChanged += SelectedChanged;
-        PortraitItemButton.onClick = () => onClick(entry.PortraitType, entry.PortraitId);
-        PortraitIcon.Sprite = PersonalSettingsManager.Instance.GetPortraitUI(entry.PortraitType, $"{entry.PortraitId}");
-        PortraitIcon.Owner.Named($"{entry.PortraitId}").Size(entry.PortraitType == PortraitType.ePortrait ? PortraitSize : PortraitFrameSize);
+        PortraitItemButton.onClick = Click;
+        PortraitIcon.Sprite = PersonalSettingsManager.Instance.GetPortraitUI(portraitType, $"{entry.PortraitId}");
+        PortraitIcon.Owner.Named($"{entry.PortraitId}").Size(portraitType == PortraitType.ePortrait ? PortraitSize : PortraitFrameSize);
         EffectRoot.Show(entry.PortraitId);
         RefreshCellView();
     }
@@ -45,11 +47,18 @@ public sealed class PortraitItemCtrl : Component
 
         NewRoot.SetActive(entry.IsShowRedDot);
         Lock.SetActive(entry.IsShowLock);
-        PortraitIcon.Color = entry is { IsShowLock: true, PortraitType: PortraitType.ePortrait } ? LockedTint : Color.White;
+        PortraitIcon.Color = entry.IsShowLock && portraitType == PortraitType.ePortrait ? LockedTint : Color.White;
         SelectedChanged(entry.Selected);
     }
 
     protected override void OnDestroyed() => Unhook();
+
+    /// <summary>Tells the page which item of its kind was tapped.</summary>
+    private void Click()
+    {
+        if (_transfer is { } page && portraitData is { } entry)
+            page.Selected(portraitType, entry.PortraitId);
+    }
 
     private void SelectedChanged(bool selected) => SelectedImage.SetActive(selected);
 

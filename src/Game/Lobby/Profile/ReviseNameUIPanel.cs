@@ -10,16 +10,18 @@ public sealed class ReviseNameUIPanel : UIBase
     public ZupInput Name = null!;
     public GoldTextCtrl GoldText = null!;
 
+    private Transfer? reviseNameTransfer;
+
     public override void OnInit()
     {
         CloseOn(CloseButton, MaskButton);
-        SureButton.onClick = () => (mData as Transfer)?.SureClick(Name.Text);
+        SureButton.onClick = () => reviseNameTransfer?.SureClick(Name.Text);
     }
 
     public override void OnShow()
     {
         Name.Focus();
-        if (mData is not Transfer transfer)
+        if ((reviseNameTransfer = mData as Transfer) is not { } transfer)
             return;
 
         Name.Text = transfer.Name;
