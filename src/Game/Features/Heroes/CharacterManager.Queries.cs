@@ -77,7 +77,8 @@ public sealed partial class CharacterManager
 
     public TableHeroLevelUp? GetHeroLevelUpTable(int id)
     {
-        if (!Tables.TryGetTable<TableHeroLevelUp>(id, out var row))
+        _characterLevelUpDic ??= Tables.GetTableArray<TableHeroLevelUp>().ToDictionary(row => row.id);
+        if (!_characterLevelUpDic.TryGetValue(id, out var row))
             GLog.LogError("GetHeroLevelUpTable CharacterLevelUpDic.TryGetValue == false id = {0}", id);
 
         return row;
@@ -85,8 +86,14 @@ public sealed partial class CharacterManager
 
     public TableHeroStarUp? GetHeroStarUpTable(int star)
     {
-        var row = Array.Find(Tables.GetTableArray<TableHeroStarUp>(), row => row.Star == star);
-        if (row == null)
+        if (_characterStarUpDic == null)
+        {
+            _characterStarUpDic = [];
+            foreach (var each in Tables.GetTableArray<TableHeroStarUp>())
+                _characterStarUpDic.TryAdd(each.Star, each);
+        }
+
+        if (!_characterStarUpDic.TryGetValue(star, out var row))
             GLog.LogError("GetHeroStarUpTable CharacterStarUpDic.TryGetValue == false star = {0}", star);
 
         return row;

@@ -14,6 +14,10 @@ public sealed partial class CharacterManager : FeatureManager<CharacterManager>
     private CharacterFragmentsInfo _localCharacterFragments = new();
     private Dictionary<int, List<TableHeroAvatarLevelUp>> _heroAvatarLevelUpDic = [];
 
+    /// <summary>The level rows by id and the star rows by star, gathered the first time one is asked for.</summary>
+    private Dictionary<int, TableHeroLevelUp>? _characterLevelUpDic;
+    private Dictionary<int, TableHeroStarUp>? _characterStarUpDic;
+
     public static bool IfCharacterSystemValid => GetCharacterSystemValid(ZupGame.User.chapter.GetMaxValidChapterId());
 
     public static bool IfSkinSystemValid => GetSkinSystemValid(ZupGame.User.chapter.GetMaxValidChapterId());
