@@ -283,6 +283,47 @@ public sealed class OfferTests : NetTest
         Assert.True(first.IfBought);
     }
 
+    /// <summary>
+    /// Each pack goes through the server's state check, and a refusal finishes it, also one whose product the shop does not know or
+    /// whose tier lies outside the four; only a pack with its product queues its panel.
+    /// </summary>
+    [Theory]
+    [InlineData("pack.unknown", 0u, true)]
+    [InlineData("pack.unknown", 0u, false)]
+    [InlineData("pack.known", 4u, true)]
+    [InlineData("pack.known", 4u, false)]
+    [InlineData("pack.known", 3u, false)]
+    public void EveryPackIsCheckedButOnlyOneWithItsProductQueuesItsPanel(string iapId, uint tier, bool refused)
+    {
+        // A lobby away from its battle page holds the queue, so that what was queued can be seen.
+        Tables.Put(new TableResource { id = 99301, path = "Test/AwayLobby" });
+        Tables.Put(new TablePanelUI { id = (int)WindowID.MainUIPanel, resourceId = 99301, isDestroy = 1 });
+        ZupGame.UI.Init(GameModuleType.GAME);
+        ZupGame.UI.OpenUI(WindowID.MainUIPanel);
+        Tables.Put(new TableShop { id = 9304, IapId = "pack.known" });
+        uint id = (uint)Random.Shared.Next(10101, 10999);
+        var pack = ServerDefaultLimitGift.FromServerData(new ActivityGiftPackDto
+        {
+            LimitPackConfigId = id, LimitPackIdx = tier, IapId = iapId, EndTM = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+        });
+        Server.Then(new ShopCheckLimitGiftStateResponse { State = refused });
+
+        pack.Show();
+        Settle();
+
+        Assert.Contains(Server.Requests, request => request.Message is ShopCheckLimitGiftStateRequest { LimitGiftPackConfigId: var sent, Index: var index }
+            && sent == id && index == tier);
+        Assert.Equal((refused, pack.HasProduct && !refused), (pack.IfBought, ZupGame.UI.HasQueuedPops(UIManager.PopType.eMain)));
+    }
+
+    public sealed class AwayLobby : UIBase, IPagedPanel
+    {
+        public int currentPage => (int)MainPageTypeIndex.eShop;
+
+        [Template("Test/AwayLobby")]
+        private static SceneObject Template(AwayLobby lobby) => UI.Panel();
+    }
+
     /// <summary>Both lobby buttons of the limited packs turn their time red in the last hour, the server's pack too.</summary>
     [Theory]
     [InlineData(3599, true)]

@@ -77,8 +77,7 @@ public sealed class ServerDefaultLimitGift : BaseLimitGiftItem
     public override void OnShowPage()
     {
         GLog.Log("LimitGift == OnShowPage : {0} {1}", LimitGiftId, _serverDto.LimitPackIdx);
-        if (!HasProduct)
-            return;
+        // The server still says whether the pack is over, also for one whose product the client does not know: only its panel stays shut.
         NetworkManager.RequestOpenLimitGift(LimitGiftId, (int)_serverDto.LimitPackIdx, answer =>
         {
             if (answer.State)
@@ -88,7 +87,8 @@ public sealed class ServerDefaultLimitGift : BaseLimitGiftItem
                 return;
             }
             ServerLimitGiftManager.Instance.IfReturnMainShow = false;
-            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.LimitGiftPackagePanel, this);
+            if (HasProduct)
+                ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.LimitGiftPackagePanel, this);
         }, null);
     }
 

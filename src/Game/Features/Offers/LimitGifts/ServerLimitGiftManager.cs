@@ -8,8 +8,6 @@ public sealed class ServerLimitGiftManager : Singleton<ServerLimitGiftManager>
     /// <summary>Packs have arrived that were not offered yet.</summary>
     public bool IfReturnMainShow { get; set; }
 
-    public void Init() { }
-
     /// <summary>A known pack keeps its clock; one the server no longer offers is dropped as bought.</summary>
     public void OnServerDataUpdate(IEnumerable<ActivityGiftPackDto> limitGifts, bool ifFromCommon)
     {
