@@ -13,7 +13,12 @@ public class TableLintTests
             new TableEntity { id = 5, SoundID = [1, 0, -1, 3], FixedAttributes = ["Attack% + 2.5", "Attack+5"] },
             new TableChapterBox { id = 1, Rewards = ["1,1020001,5", "2,2010101,1", "1,1020002,5", "1,1020001"] },
             new TableChapterLayer { id = 1, TileInfos = ["3:5:in:[1,2]:1", "3:6:out:[random]:1"] },
-            new TableModifier { id = 1, LanguageID = "Known", LanguageNameID = "Unknown" });
+            new TableModifier { id = 1, LanguageID = "Known", LanguageNameID = "Unknown" },
+            new TableExploreScene { id = 1 },
+            new TableExploreChest { id = 1, DropId = 7, Desc = "Unknown" },
+            new TableExploreEventCheck { id = 1, SceneId = 2 },
+            new TableExploreMonsterCave { id = 1, Reward = ["1,1020001,5"], Reward_Hard = ["1,1020001"] },
+            new TableExploreTile { id = 1, Icon = "absent", Language = "Known", Desc = "Known" });
 
         Assert.Equal(
             [
@@ -22,6 +27,11 @@ public class TableLintTests
                 "ChapterLayer row 1, TileInfos: Entity has no row 6",
                 "Entity row 5, FixedAttributes: expected {word} {sign} {real}, found \"Attack+5\"",
                 "Entity row 5, SoundID: Sound has no row 3",
+                "ExploreChest row 1, DropId: Drop has no row 7",
+                "ExploreChest row 1, Desc: there is no text Unknown",
+                "ExploreEventCheck row 1, SceneId: ExploreScene has no row 2",
+                "ExploreMonsterCave row 1, Reward_Hard: expected {int},{goods},{int}, found \"1,1020001\"",
+                "ExploreTile row 1, Icon: there is no sprite absent",
                 "Modifier row 1, LanguageNameID: there is no text Unknown",
                 "Sound row 2, Path: there is no sound absent",
             ],

@@ -6,6 +6,7 @@ public sealed class TableExploreEventCheck : TableBase
 {
     public int SeasionId { get; set; }
 
+    [Refers<TableExploreScene>]
     public int SceneId { get; set; }
 
     /// <summary>Tile id; also the bit index in the event mask.</summary>

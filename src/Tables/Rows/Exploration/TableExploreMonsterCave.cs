@@ -39,8 +39,10 @@ public sealed class TableExploreMonsterCave : TableBase
     /// <summary>HP-drop factor at hard difficulty.</summary>
     public float DropHpPercent_Hard { get; set; }
 
+    [Reward]
     public string[] Reward { get; set; } = [];
 
+    [Reward]
     public string[] Reward_Hard { get; set; } = [];
 
     public int MapID { get; set; }

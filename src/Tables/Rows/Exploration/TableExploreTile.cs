@@ -9,6 +9,7 @@ public sealed class TableExploreTile : TableBase
     /// <summary>Tile type, which decides the element drawn on the small map and the tile's info panel.</summary>
     public int TileType { get; set; }
 
+    [Asset(AssetKind.Sprite)]
     public string Icon { get; set; } = "";
 
     [TextKey]
