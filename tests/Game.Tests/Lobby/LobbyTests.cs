@@ -347,6 +347,25 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
     }
 
+    /// <summary>A side mode's save whose record does not read logs its mode's line with the text and stays in the lobby.</summary>
+    [Theory]
+    [InlineData(3001, "Resume Daily Battle Error!!!: ")]
+    [InlineData(5001, "Resume Coin Battle Error!!!: ")]
+    [InlineData(6001, "Resume Coin Battle Error!!!: ")]
+    [InlineData(8001, "Resume God Battle Error!!!: ")]
+    [InlineData(10001, "Resume Jewelry Battle Error!!!: ")]
+    public void A_resume_of_a_broken_side_mode_save_logs_its_line_and_starts_nothing(int chapter, string line)
+    {
+        Enter();
+        string broken = $"{{not a record {Random.Shared.Next(1000)}";
+        (ZupGame.BattleData.chapter.ChapterId, ZupGame.BattleData.chapter.ExtraModeInfo) = (chapter, broken);
+        Game.ExpectError(line + broken);
+        EventManager.Push(EventType.UIMain_ResumeGame);
+        Settle();
+        Assert.False(Game.IsShown(WindowID.BattleUIPanel));
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+    }
+
     [Fact]
     public void Energy_regrows_in_the_header()
     {

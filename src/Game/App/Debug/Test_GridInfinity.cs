@@ -27,7 +27,7 @@ public sealed class Test_GridInfinity : Component
 
     private static void UpdateChildCallbak(int index, SceneObject child)
     {
-        child.Find("Text")?.Get<ZupText>()?.Text = index.ToString("D4");
+        child.Find("Text")?.Get<ZupText>()?.Text = Utils.FormatString("{0:D4}", index);
         Diagnostics.Trace(Utils.FormatString("UpdateChildCallbak: {0}", index));
     }
 }

@@ -52,14 +52,6 @@ public static class FestivalLobby
         yield return CharacterChipGiftBtnCtrl.Compose(FestivalShops.Newcomers);
     }
 
-    /// <summary>A button for each table-driven festival that the column does not hold yet.</summary>
-    public static void AddGeneralCarnivalButtons(MainUIButtonCtrl column)
-    {
-        var known = column.Owner.GetAllInChildren<ValentineCarnivalMainBtnCtrl>(includeInactive: true).Select(button => button.ActiveId).ToHashSet();
-        foreach (var (activeId, giftId) in TotalCarnivalManager.Instance.GetGeneralCarnivalIds().Where(pair => !known.Contains(pair.ActiveId)).ToList())
-            column.AddMainUIButton(ValentineCarnivalMainBtnCtrl.Compose(activeId, giftId));
-    }
-
     private static readonly (int Id, int Currency)[] FixedFestivals =
     [
         (2113, Const.Goods.SpringFirCurrency), (2115, Const.Goods.ValentineCurrency), (2121, Const.Goods.NewSpringCarnivalFirCurrency),

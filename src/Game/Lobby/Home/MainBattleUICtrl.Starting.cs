@@ -9,6 +9,9 @@ public sealed partial class MainBattleUICtrl
     private bool canClickEnter;
     private Routine? startBtnEnable;
 
+    /// <summary>The power the player had at the last press of start.</summary>
+    private int power;
+
     private static int SelectedChapter => ZupGame.User.chapter.GetSelectChapterId();
 
     private static void StartGameInterval() =>
@@ -20,17 +23,17 @@ public sealed partial class MainBattleUICtrl
         var heroes = CharacterSkinInfoSet.FromJson(save.player.CharacterSkinConfig);
         switch (save.chapter.ChapterId)
         {
-            case Const.Chapter.DefaultDailyChapterId: Resume<DailyChallengeData>("Daily"); break;
-            case Const.Chapter.DefaultCoinChapterId: Resume<CoinChallengeDataCN>("Coin"); break;
-            case Const.Chapter.DefaultScrollChapterId: Resume<ScrollChallengeDataCN>("Coin"); break;
-            case Const.Chapter.DefaultRankChapterId: Resume<RankChallengeData>("Coin"); break;
-            case Const.Chapter.DefaultTowerChapterId: Resume<TowerChallengeData>("Tower"); break;
-            case Const.Chapter.DefaultGodChapterId: Resume<GodChallengeData>("God"); break;
-            case Const.Chapter.DefaultJewelryChapterId: Resume<JewelryChallengeData>("Jewelry"); break;
+            case Const.Chapter.DefaultDailyChapterId: Resume<DailyChallengeData>("Resume Daily Battle Error!!!: "); break;
+            case Const.Chapter.DefaultCoinChapterId: Resume<CoinChallengeDataCN>("Resume Coin Battle Error!!!: "); break;
+            case Const.Chapter.DefaultScrollChapterId: Resume<ScrollChallengeDataCN>("Resume Coin Battle Error!!!: "); break;
+            case Const.Chapter.DefaultRankChapterId: Resume<RankChallengeData>("Resume Coin Battle Error!!!: "); break;
+            case Const.Chapter.DefaultTowerChapterId: Resume<TowerChallengeData>("Resume Tower Battle Error!!!: "); break;
+            case Const.Chapter.DefaultGodChapterId: Resume<GodChallengeData>("Resume God Battle Error!!!: "); break;
+            case Const.Chapter.DefaultJewelryChapterId: Resume<JewelryChallengeData>("Resume Jewelry Battle Error!!!: "); break;
             default: GameUtils.Battle.StartGame(save.chapter.ChapterId, heroes, ifResume: true); break;
         }
 
-        void Resume<T>(string mode) where T : class
+        void Resume<T>(string failure) where T : class
         {
             if (DataConvert.FromJsonNoLog<T>(save.chapter.ExtraModeInfo) is { } record)
             {
@@ -42,7 +45,7 @@ public sealed partial class MainBattleUICtrl
                 GameUtils.Battle.StartGame(save.chapter.ChapterId, heroes, ifResume: true, record);
             }
             else
-                GLog.LogError("Resume {0} Battle Error!!!: {1}", mode, save.chapter.ExtraModeInfo);
+                GLog.LogError(failure + save.chapter.ExtraModeInfo);
         }
     }
 
@@ -63,10 +66,12 @@ public sealed partial class MainBattleUICtrl
     {
         if (!canClickEnter)
             return;
-        int power = ZupGame.User.user.Power, cost = TableUserConfig.BattleCostPower;
-        if (power < cost)
+        canClickEnter = false;
+        int cost = TableUserConfig.BattleCostPower;
+        if ((power = ZupGame.User.user.Power) < cost)
         {
             PowerBuyUICtrl.Open(PowerBuyType.eNotEnought);
+            canClickEnter = true;
             return;
         }
 

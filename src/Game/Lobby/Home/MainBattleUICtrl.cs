@@ -8,7 +8,9 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     public MainUIPersonalSettingCtrl PersonalSettingCtrl = null!;
     public MainUIAdsSkipInfoBtnCtrl AdsSkipInfoCtrl = null!;
     public MainUIWorldBossCtrl WorldBossCtrl = null!;
+    public MainUIBattlePassCtrl BattlePassCtrl = null!;
     public DropDownListCtrl LeftCtrl = null!, RightCtrl = null!;
+    public SceneObject DropDownLeft = null!, DropDownRight = null!;
 
     /// <summary>The chest bar's centre above the bottom of the screen, and its plate's top edge above that centre.</summary>
     private const float ChestsAbove = 372, ChestsTop = 40;
@@ -18,20 +20,23 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         - DropDownListCtrl.FoldHeight;
 
     private readonly EventSubscriptions _events = new();
-    private MainUIChapterBase _view = null!;
-    private bool _shownBefore;
+    private readonly Dictionary<GameMode, MainUIChapterBase> m_dic = [];
+    private readonly Dictionary<int, ValentineCarnivalMainBtnCtrl> m_carnivalBtns = [];
+    private bool ifFirstShow;
     private Routine? _recording;
-    private readonly ActivityThemeMusic _themeMusic = new();
+    private ActivityThemeData? _lastActivityThemeData;
 
     public static GameMode GetCurrentMode() => (GameMode)PlayerPrefsMgr.Instance.GetGameMode();
 
-    public bool TryGetModeDataValue(GameMode mode, out MainUIChapterBase? view) => (view = mode == GameMode.eMain ? _view : null) != null;
+    public bool TryGetModeDataValue(GameMode mode, out MainUIChapterBase? view) => m_dic.TryGetValue(mode, out view);
+
+    private MainUIChapterBase? MainView => m_dic.GetValueOrDefault(GameMode.eMain);
 
     public override void OnShow()
     {
         Listen();
-        FestivalLobby.AddGeneralCarnivalButtons(LeftCtrl.mainUIButtonCtrl);
         LeftCtrl.Init();
+        AddGeneralCarnivalButtons();
         RightCtrl.Init();
         // A season may have run out while another page was shown, which no event tells.
         WorldBossCtrl.RefreshUI();
@@ -41,9 +46,9 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         StopRoutine(_recording);
         _recording = StartRoutine(RecordPositions());
         EventManager.Push(EventType.MainLimitGiftIconUpdate);
-        if (_shownBefore)
+        if (!ifFirstShow)
             ServerLimitGiftManager.Instance.OnShowMainPageAfter(false);
-        _shownBefore = true;
+        ifFirstShow = false;
         init_Mode(ifChangeMode: false);
     }
 
@@ -69,12 +74,13 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         LeftCtrl.DeInit();
         RightCtrl.DeInit();
         _events.Clear();
-        _view.OnDestroy();
+        m_carnivalBtns.Clear();
+        MainView?.OnDestroy();
     }
 
     public override void OnLanguageChange()
     {
-        _view.LanguageChange();
+        MainView?.LanguageChange();
         LeftCtrl.OnLanguageChange();
         RightCtrl.OnLanguageChange();
         AdsSkipInfoCtrl.OnLanguageChange();
@@ -89,27 +95,62 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
         m_chapterBoxCtrl.OnShow();
         RefreshColumns();
+        if (MainView is not { } view)
+        {
+            view = m_dic[GameMode.eMain] =
+                UIResourceCreator.Instance.Get<MainUIChapterBase>(string.Format("UI/MainUI/Chapter_{0}", GameMode.eMain), ChapterUI)!;
+            view.Owner.Fill();
+            view.SetStartClick(onStartClick);
+        }
+
         // The view is set up afresh at every show, twice over as it always was, and so asks again for the day's sweeps.
-        _view.OnInit();
-        _view.OnInit();
-        _view.Refresh();
+        view.OnInit();
+        view.OnInit();
+        foreach (var (shown, other) in m_dic)
+            other.Owner.SetActive(shown == GameMode.eMain);
+        view.Refresh();
         if (ifChangeMode)
-            _view.OnChangeMode();
+            view.OnChangeMode();
         UpdateActivityThemeSound();
         if (mode.IfDailyActiveMode() || mode is GameMode.eDaily or GameMode.eTower or GameMode.eGod or GameMode.ePVP)
             EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
     }
 
-    /// <summary>The lobby theme's music, changed only when the theme has.</summary>
-    public void UpdateActivityThemeSound() => _themeMusic.Refresh();
+    /// <summary>
+    /// The music of the lobby theme in force, changed only when the theme has; no theme then and none now is no change. The
+    /// lobby's own music plays once a theme has ended.
+    /// </summary>
+    public void UpdateActivityThemeSound()
+    {
+        var theme = ActivityThemeManager.Instance.GetActivityThemeData();
+        if (_lastActivityThemeData?.Id == theme?.Id)
+            return;
+        _lastActivityThemeData = theme;
+        if (theme != null)
+            ActivityThemeManager.Instance.SetActivityThemeSound(theme.ThemeSound);
+        ZupGame.Sound.PlayBackgroundMusic(theme == null ? BackgroundMusicType.eMain : BackgroundMusicType.eActivityTheme);
+    }
 
     protected override void OnInit()
     {
         m_chapterBoxCtrl.OnInit();
-        _view = UIResourceCreator.Instance.Get<MainUIChapterBase>($"UI/MainUI/Chapter_{GameMode.eMain}", ChapterUI)!;
-        _view.Owner.Fill();
-        _view.SetStartClick(onStartClick);
+        ifFirstShow = true;
         WorldBossCtrl = RightCtrl.Owner.GetInChildren<MainUIWorldBossCtrl>(includeInactive: true)!;
+        BattlePassCtrl = RightCtrl.Owner.GetInChildren<MainUIBattlePassCtrl>(includeInactive: true)!;
+    }
+
+    /// <summary>One left column button for each general festival, added once for the life of the page; each is made with its festival's caption.</summary>
+    private void AddGeneralCarnivalButtons()
+    {
+        foreach (var (activeId, giftId) in TotalCarnivalManager.Instance.GetGeneralCarnivalIds().ToList())
+        {
+            if (m_carnivalBtns.ContainsKey(activeId))
+                continue;
+            var button = (ValentineCarnivalMainBtnCtrl)LeftCtrl.mainUIButtonCtrl.AddMainUIButton(ValentineCarnivalMainBtnCtrl.Compose(activeId, giftId));
+            (button.ActiveId, button.GiftID) = (activeId, giftId);
+            button.Init();
+            m_carnivalBtns[activeId] = button;
+        }
     }
 
     [Template("UI/MainUI/2Battle")]
@@ -126,14 +167,14 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45), ..FestivalLobby.Buttons(), ..EventLobbyButtons.Buttons(),
             MainUILuckyBagCtrl.Compose(), AccumulateGemsMainUICtrl.Compose(), MainUIDunmarkLinkageCtrl.Compose(), MainUIReturnGiftCtrl.Compose(),
             MainUIMonopolyCtrl.Compose(), Features.BoardGames.MainUIMonsterChessCtrl.Compose(), Features.BoardGames.CardFlip.MainUIFlipPVPCtrl.Compose()])
-            .Set<DropDownListCtrl>(column => column.MaxHeight = SideColumnRoom),
+            .Set<DropDownListCtrl>(column => column.MaxHeight = SideColumnRoom).Ref(out page.DropDownLeft),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(), Features.Shop.MainUIPropBoxCtrl.Compose(),
             MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
             MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),
             MainUIElfSkinCtrl.Compose(1098, 110), MainUIElfSkinCtrl.Compose(1151, 111), MainUIHeroChipCtrl.Compose(112),
             MainUISecretSliverGiftCtrl.Compose(113), MainUIShareBtnCtrl.Compose(), MainUIInviteCtrl.Compose())
-            .Set<DropDownListCtrl>(column => column.MaxHeight = SideColumnRoom),
+            .Set<DropDownListCtrl>(column => column.MaxHeight = SideColumnRoom).Ref(out page.DropDownRight),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));
@@ -147,8 +188,13 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         });
         _events.Add(EventType.AdsSkipTimeRefreshed, _ => RefreshAdsSkip());
         _events.Add(EventType.MainUI_CarnivalIcon_RefreshRedNode, _ => LeftCtrl.Refresh());
-        _events.Add(EventType.UIMainRefresh, _ => _view.Refresh());
-        _events.Add(EventType.ActivityTheme_Refresh, evt => _themeMusic.Refresh(forget: evt.narg > 0 && evt.GetBool(0)));
+        _events.Add(EventType.UIMainRefresh, _ => MainView?.Refresh());
+        _events.Add(EventType.ActivityTheme_Refresh, evt =>
+        {
+            if (evt.narg > 0 && evt.GetBool(0))
+                _lastActivityThemeData = null;
+            UpdateActivityThemeSound();
+        });
         _events.Add(EventType.UIMain_ResumeGame, _ =>
         {
             if (ZupGame.BattleData.chapter.ChapterId > 0)
@@ -182,12 +228,11 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             yield return Wait.EndOfFrame;
         while (m_mainScroll is { IsAtRest: false });
 
-        GameUtils.UI.AchievementIconPos = GameUtils.UI.OfflineEarningsIconPos = GameUtils.UI.PetBountyIconPos = LeftCtrl.Owner.Position;
-        GameUtils.UI.SetMonthGiftPos(GameUtils.UI.LevelInvestIconPos = RightCtrl.Owner.Position);
+        GameUtils.UI.AchievementIconPos = GameUtils.UI.OfflineEarningsIconPos = GameUtils.UI.PetBountyIconPos = DropDownLeft.Position;
+        GameUtils.UI.SetMonthGiftPos(GameUtils.UI.LevelInvestIconPos = DropDownRight.Position);
         // Where flying pass experience goes while no pass button is the target, as once another page's has gone: this page's
         // pass button while it shows, else the column that holds it.
-        var pass = RightCtrl.Owner.GetInChildren<MainUIBattlePassCtrl>(includeInactive: true);
-        GameUtils.UI.SetBattlePassExpPos(pass is { Owner.ActiveInTree: true } ? pass.GetBattlePassExpPos() : RightCtrl.Owner.Position);
+        GameUtils.UI.SetBattlePassExpPos(BattlePassCtrl.Owner.ActiveInTree ? BattlePassCtrl.GetBattlePassExpPos() : DropDownRight.Position);
         GameUtils.UI.SetMainSweepPos(ChapterUI.Position);
         GameUtils.UI.SetWorldBossRootPos(WorldBossCtrl.Owner.Position);
     }

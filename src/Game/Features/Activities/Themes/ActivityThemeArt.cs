@@ -1,33 +1,5 @@
 namespace Corvane.Features.Activities;
 
-/// <summary>
-/// The home page's music for the season: the theme in force plays its own, and the lobby's plays once a theme has ended. The
-/// music changes only with the theme, so a time without one leaves whatever the lobby plays.
-/// </summary>
-public sealed class ActivityThemeMusic
-{
-    private ActivityThemeData? _lastActivityThemeData;
-
-    /// <summary>Sets the music of the theme in force, unless it is the one set last; no theme then and none now is no change.</summary>
-    /// <param name="forget">Forget the theme set last, so that a theme in force starts its music again.</param>
-    public void Refresh(bool forget = false)
-    {
-        if (forget)
-            _lastActivityThemeData = null;
-        var theme = ActivityThemeManager.Instance.GetActivityThemeData();
-        if (_lastActivityThemeData?.Id == theme?.Id)
-            return;
-        _lastActivityThemeData = theme;
-        if (theme == null)
-        {
-            ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
-            return;
-        }
-        ActivityThemeManager.Instance.SetActivityThemeSound(theme.ThemeSound);
-        ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eActivityTheme);
-    }
-}
-
 /// <summary>The decorations of the seasons: a sprig around the start button, a tint over the sky and drifting motes.</summary>
 public static class ActivityThemeArt
 {
