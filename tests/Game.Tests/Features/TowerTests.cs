@@ -199,6 +199,26 @@ public sealed class TowerTests : GameTest
         Assert.False(template.Owner.ActiveSelf);
     }
 
+    /// <summary>The time the pack has left reads in days and hours, or hours and minutes, as the middle countdown writes it.</summary>
+    [Fact]
+    public void ThePacksTimeLeftReadsInTheMiddleCountdownsUnits()
+    {
+        int days = Random.Shared.Next(0, 7), hours = Random.Shared.Next(1, 24);
+        long left = days * 86400L + hours * 3600L + 1830;
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto
+        {
+            ConfigId = 1,
+            Week = 13,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + left),
+            ShopId = 7301,
+        });
+        ZupGame.UI.OpenUI(WindowID.TowerGiftPackPanel);
+        Game.Run(0.5f);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerGiftPackPanel, out TowerGiftPackPanelCtrl? panel));
+        Assert.Equal(LanguageManager.Instance.GetTimeCountDownMiddle(TimeSpan.FromSeconds(left)), panel!.TimeCountDown.TimeText.Text);
+    }
+
     /// <summary>A pack whose shop row is missing opens with its price unknown and sells nothing.</summary>
     [Fact]
     public void APackWithoutItsShopRowShowsNoPriceAndSellsNothing()

@@ -31,7 +31,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
         }
         CloseOn(CloseBtn, BlankBtn);
         PurchaseBtn.onClick = OnPurchaseBtnClick;
-        TimeCountDown.ShowTimeCountDown(_giftPackData.EndTimestamp, 2, CloseSelf);
+        TimeCountDown.ShowTimeCountDown(_giftPackData.EndTimestamp, onFinish: CloseSelf);
     }
 
     public override void OnShow()
@@ -124,7 +124,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
                 UI.Grid(4, Theme.SmallGap).Ref(out panel.RewardRoot),
                 Kit.Item(out panel.RewardCopyOne).Hidden(),
                 UI.Row(Theme.SmallGap, Kit.Text(out panel.TimeCountTitle, Theme.Note.In(Theme.OnCream)),
-                    Kit.Countdown(out panel.TimeCountDown, TimeCountDownCtrl.TimeCountDownType.eShort)).Ref(out panel.TimeCountRoot),
+                    Kit.Countdown(out panel.TimeCountDown, TimeCountDownCtrl.TimeCountDownType.eMiddle)).Ref(out panel.TimeCountRoot),
                 Kit.Button(out panel.PurchaseBtn, Ramp.Green, Kit.Text(out panel.PriceText, Theme.Button)))
                 .Holding(Kit.CloseButton(out panel.CloseBtn).Anchor(Edge.TopRight, 14, 14)).Anchor(Edge.Center)).Fill();
 }
