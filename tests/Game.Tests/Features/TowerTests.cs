@@ -173,6 +173,52 @@ public sealed class TowerTests : GameTest
         Assert.True(Tower.IfOpenTowerGiftPack());
     }
 
+    /// <summary>Every reward is a copy of the panel's reward template: the first stands apart, large, the others in the row below.</summary>
+    [Fact]
+    public void ThePacksFirstRewardStandsApartAndTheOthersFollowBelowEachACopyOfItsTemplate()
+    {
+        int[] counts = [.. Enumerable.Range(0, 3).Select(_ => Random.Shared.Next(1, 1000))];
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto
+        {
+            ConfigId = 1,
+            Week = 13,
+            EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 600,
+            ShopId = 7301,
+            Rewards = { counts.Select(count => new RewardDto { ConfigId = (uint)Const.Goods.CoinId, Count = (uint)count }) },
+        });
+        ZupGame.UI.OpenUI(WindowID.TowerGiftPackPanel);
+        Game.Run(0.5f);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerGiftPackPanel, out TowerGiftPackPanelCtrl? panel));
+        var template = panel!.RewardCopyOne;
+        string Shown(SceneObject root) =>
+            string.Join(" ", root.Children.Select(child => child.Get<RewardItemCtrl>()!)
+                .Where(item => item != template && item.Owner.ActiveSelf && item.Owner.Name == template.Owner.Name)
+                .Select(item => item.RewardData!.DropCount));
+        Assert.Equal(($"{counts[0]}", string.Join(" ", counts[1..])), (Shown(panel.SuperRewardRoot), Shown(panel.RewardRoot)));
+        Assert.False(template.Owner.ActiveSelf);
+    }
+
+    /// <summary>The time the pack has left reads in days and hours, or hours and minutes, as the middle countdown writes it.</summary>
+    [Fact]
+    public void ThePacksTimeLeftReadsInTheMiddleCountdownsUnits()
+    {
+        int days = Random.Shared.Next(0, 7), hours = Random.Shared.Next(1, 24);
+        long left = days * 86400L + hours * 3600L + 1830;
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto
+        {
+            ConfigId = 1,
+            Week = 13,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + left),
+            ShopId = 7301,
+        });
+        ZupGame.UI.OpenUI(WindowID.TowerGiftPackPanel);
+        Game.Run(0.5f);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerGiftPackPanel, out TowerGiftPackPanelCtrl? panel));
+        Assert.Equal(LanguageManager.Instance.GetTimeCountDownMiddle(TimeSpan.FromSeconds(left)), panel!.TimeCountDown.TimeText.Text);
+    }
+
     /// <summary>A pack whose shop row is missing opens with its price unknown and sells nothing.</summary>
     [Fact]
     public void APackWithoutItsShopRowShowsNoPriceAndSellsNothing()

@@ -9,6 +9,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
     public ZupText TitleText = null!, DiscountText = null!, DiscountValueText = null!, PriceText = null!, TimeCountTitle = null!;
     public SceneObject SuperRewardRoot = null!, RewardRoot = null!, TimeCountRoot = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
+    public RewardItemCtrl RewardCopyOne = null!;
     private TowerManager.TowerGiftPackData? _giftPackData;
     private TableShop? shopData;
 
@@ -30,7 +31,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
         }
         CloseOn(CloseBtn, BlankBtn);
         PurchaseBtn.onClick = OnPurchaseBtnClick;
-        TimeCountDown.ShowTimeCountDown(_giftPackData.EndTimestamp, 2, CloseSelf);
+        TimeCountDown.ShowTimeCountDown(_giftPackData.EndTimestamp, onFinish: CloseSelf);
     }
 
     public override void OnShow()
@@ -43,9 +44,11 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
         DiscountValueText.Text = $"{shopData.Discount * 100}%";
         SuperRewardRoot.DestroyChildren();
         RewardRoot.DestroyChildren();
-        foreach (var (reward, i) in _giftPackData.RewardDataList.Select((reward, i) => (reward, i)))
+        foreach (var (i, reward) in _giftPackData.RewardDataList.Index())
         {
-            Kit.Item(out var item, i == 0 ? 140 : Theme.Cell).SetParent(i == 0 ? SuperRewardRoot : RewardRoot);
+            var item = Scene.Instantiate(RewardCopyOne, i == 0 ? SuperRewardRoot : RewardRoot);
+            (item.Owner.LocalPosition, item.Owner.LocalRotation, item.Owner.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+            item.Owner.SetActive(true);
             item.SetData(reward);
             item.ExplainOnClick();
         }
@@ -116,11 +119,12 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
             Kit.Dim().Tappable(out panel.BlankBtn),
             Kit.Frame(out panel.TitleText,
                 UI.Row(Theme.Gap,
-                    UI.Stack(Kit.Rays(Ramp.Gold.Light(), 220), UI.Stack().Ref(out panel.SuperRewardRoot)).Size(220),
+                    UI.Stack(Kit.Rays(Ramp.Gold.Light(), 220), UI.Stack().Scaled(1.4f).Ref(out panel.SuperRewardRoot)).Size(220),
                     UI.Column(Theme.SmallGap, Kit.Text(out panel.DiscountText, Theme.Label), Kit.Text(out panel.DiscountValueText, Theme.Hero))),
                 UI.Grid(4, Theme.SmallGap).Ref(out panel.RewardRoot),
+                Kit.Item(out panel.RewardCopyOne).Hidden(),
                 UI.Row(Theme.SmallGap, Kit.Text(out panel.TimeCountTitle, Theme.Note.In(Theme.OnCream)),
-                    Kit.Countdown(out panel.TimeCountDown, TimeCountDownCtrl.TimeCountDownType.eShort)).Ref(out panel.TimeCountRoot),
+                    Kit.Countdown(out panel.TimeCountDown, TimeCountDownCtrl.TimeCountDownType.eMiddle)).Ref(out panel.TimeCountRoot),
                 Kit.Button(out panel.PurchaseBtn, Ramp.Green, Kit.Text(out panel.PriceText, Theme.Button)))
                 .Holding(Kit.CloseButton(out panel.CloseBtn).Anchor(Edge.TopRight, 14, 14)).Anchor(Edge.Center)).Fill();
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Features.Progression;
 
 /// <summary>The gate of the book: its tasks, and the break-through once they are done.</summary>
@@ -122,7 +124,7 @@ public sealed class PictorialBookTaskItemCtrl : Component
                 info.SetKey("Pictorial_Task1", taskInfo.Value1, taskInfo.Value2);
         }
 
-        finishedProgressText.Text = IngProgressText.Text = $"({taskInfo.CurProgress}/{taskInfo.NeedProgress})";
+        finishedProgressText.Text = IngProgressText.Text = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", taskInfo.CurProgress, taskInfo.NeedProgress);
     }
 }
 
