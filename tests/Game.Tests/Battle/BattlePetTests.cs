@@ -886,6 +886,35 @@ public sealed class BattlePetTests : PassiveSkillTest
             BattlePetManager.Instance.SaveGameData());
     }
 
+    /// <summary>Each skill passes the turn's moments to its behaviour; a skill without one takes them and does nothing.</summary>
+    [Fact]
+    public void ASkillPassesEveryMomentToItsBehaviourAndOneWithoutABehaviourIgnoresThem()
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        pet = Field(Hero, PetId, Idle, Plain);
+        var (idle, plain) = (pet.Skills[Idle], pet.Skills[Plain]);
+        Assert.Null(idle.Achieve);
+
+        plain.AddCD(-2);
+        Assert.Equal(1, Skill.CD);
+        plain.AddCD(-3);
+        Assert.Equal(0, Skill.CD);
+        plain.LoadGameData(new SerializerObject { Objs = { ["_CD"] = 2 } });
+        Assert.Equal(2, Skill.CD);
+        plain.RoundStart();
+        Assert.Equal(1, Skill.CD);
+
+        idle.Init();
+        idle.AfterInit();
+        idle.BeforeChooseFirstSkill();
+        idle.RoundStart();
+        idle.RoundBeforeAttack();
+        idle.AddCD(5);
+        idle.LoadGameData(new SerializerObject());
+        idle.DeInit();
+        Assert.Equal((0, 1), (idle.SaveGameData().Objs.Count, Skill.CD));
+    }
+
     [Fact]
     public void NamedValuesAddOnlyToANumberOfTheirOwnKindAndTellEachChange()
     {

@@ -27,18 +27,18 @@ public sealed partial class Pet : RoleEntityBase
         foreach (var item in data.Skill.Values.Where(item => item.IsUse))
             Skills.Add(item.ID, new PetSkill(this, item));
         Achieves.AddRange(Skills.Values.Select(skill => skill.Achieve).OfType<PetSkillAchieve>());
-        Achieves.ForEach(achieve => achieve.Init());
+        EachSkill(skill => skill.Init());
     }
 
-    public void AfterInit() => Achieves.ForEach(achieve => achieve.AfterInit());
+    public void AfterInit() => EachSkill(skill => skill.AfterInit());
 
-    public void BeforeChooseFirstSkill() => Achieves.ForEach(achieve => achieve.BeforeChooseFirstSkill());
+    public void BeforeChooseFirstSkill() => EachSkill(skill => skill.BeforeChooseFirstSkill());
 
-    public void RoundStart() => Achieves.ForEach(achieve => achieve.RoundStart());
+    public void RoundStart() => EachSkill(skill => skill.RoundStart());
 
-    public override void RoundBeforeAttack() => Achieves.ForEach(achieve => achieve.RoundBeforeAttack());
+    public override void RoundBeforeAttack() => EachSkill(skill => skill.RoundBeforeAttack());
 
-    public void AddCD(int cd) => Achieves.ForEach(achieve => achieve.AddCD(cd));
+    public void AddCD(int cd) => EachSkill(skill => skill.AddCD(cd));
 
     public int GetDisplayedCd() => Achieves.Find(achieve => achieve._showCDText)?.CD ?? 0;
 
@@ -72,7 +72,7 @@ public sealed partial class Pet : RoleEntityBase
         foreach (var (id, skill) in Skills)
         {
             if (obj.Skills.GetValueOrDefault(id) is { } saved)
-                skill.Achieve?.LoadGameData(saved);
+                skill.LoadGameData(saved);
         }
 
         SetExternalAttibute(ExternalName_ProactiveDamage, obj.ArtifactDamagePercent);
@@ -81,7 +81,14 @@ public sealed partial class Pet : RoleEntityBase
     protected override void OnDeInit()
     {
         Node.StopAllRoutines();
-        Achieves.ForEach(achieve => achieve.DeInit());
+        EachSkill(skill => skill.DeInit());
         PetNode.DeInit();
+    }
+
+    /// <summary>In skill order; each skill passes the moment on to its behaviour, and one without a behaviour does nothing.</summary>
+    private void EachSkill(Action<PetSkill> moment)
+    {
+        foreach (var skill in Skills.Values)
+            moment(skill);
     }
 }

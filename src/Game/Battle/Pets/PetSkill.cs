@@ -16,5 +16,22 @@ public sealed class PetSkill
     public PetSkillAttribute Attribute => Data.Attribute;
     public TablePetSkill SkillTable => Data.Table;
 
+    public void Init() => Achieve?.Init();
+
+    public void AfterInit() => Achieve?.AfterInit();
+
+    public void DeInit() => Achieve?.DeInit();
+
+    public void BeforeChooseFirstSkill() => Achieve?.BeforeChooseFirstSkill();
+
+    public void RoundStart() => Achieve?.RoundStart();
+
+    public void RoundBeforeAttack() => Achieve?.RoundBeforeAttack();
+
+    public void AddCD(int cd) => Achieve?.AddCD(cd);
+
+    /// <summary>A skill without a behaviour saved an empty record and restores nothing from it.</summary>
+    public void LoadGameData(SerializerObject obj) => Achieve?.LoadGameData(obj);
+
     public SerializerObject SaveGameData() => Achieve?.SaveGameData() ?? new();
 }
