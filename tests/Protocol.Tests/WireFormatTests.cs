@@ -46,6 +46,9 @@ public class WireFormatTests
         { new UserAccountTransferDto { IsShow = true }, "08 01" },
         { new UserAccountTransferDto(), "" },
         { new MonthCardDto { Price = 1 }, "2d 0000803f" },
+        { new ActivityGiftPackDto(), "" },
+        { new ActivityGiftPackDto { IapId = "a", Count = 1, EndTM = 2, ShopId = 3 }, "0a 01 61 30 01 38 02 40 03" },
+        { new ActivityGiftShopDto { ShopId = 1, Rewards = { new RewardDto() }, LastCount = 2 }, "10 01 1a 00 20 02" },
         { new UserGetMonthCardRewardRequest { CommonParams = new(), MonthCardId = 0 }, "0a 00" },
         { new UserGetMonthCardRewardResponse { MonthCardInfo = { [2] = new() { MonthCardId = 2 } }, CommonData = new() }, "12 06 0802 12 02 0802 1a 00" },
         { new UserGetShareRewardResponse { RewardShareIdList = { 1, 300 }, CommonData = new() }, "12 03 01 ac02 1a 00" },
@@ -247,6 +250,15 @@ public class WireFormatTests
             (38, EquipEnchantData.Descriptor), (39, FormationDto.Descriptor), (40, EquipSuitDto.Descriptor),
         };
         Assert.Equal(42, CommonReflection.Descriptor.MessageTypes.Count);
+        Assert.All(records, record => Assert.Same(CommonReflection.Descriptor.MessageTypes[record.Item1], record.Item2));
+        Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.Item2.ClrType)));
+    }
+
+    // The offer records travel only inside other messages, at their places in the shared schema file.
+    [Fact]
+    public void OfferRecordsHaveTheirPlacesAndNoMessageId()
+    {
+        var records = new (int, MessageDescriptor)[] { (17, ActivityGiftPackDto.Descriptor), (18, ActivityGiftShopDto.Descriptor), (32, MonthCardDto.Descriptor) };
         Assert.All(records, record => Assert.Same(CommonReflection.Descriptor.MessageTypes[record.Item1], record.Item2));
         Assert.All(records, record => Assert.False(typeof(IMessageExtention).IsAssignableFrom(record.Item2.ClrType)));
     }

@@ -10,9 +10,9 @@ public sealed record BillboardData(string url = "", string content = "")
 public sealed class BillboardCtrl : UIBase
 {
     public ButtonCtrl CloseBtn = null!, SureBtn = null!, MaskBtn = null!, LinkBtn = null!;
-    public ZupText ContentText = null!;
+    public ZupText SureText = null!, TitleText = null!, ContentText = null!;
 
-    private BillboardData billboardData => mData as BillboardData ?? new();
+    private BillboardData? billboardData;
 
     public override void OnInit()
     {
@@ -22,19 +22,26 @@ public sealed class BillboardCtrl : UIBase
 
     public override void OnShow()
     {
+        billboardData = mData as BillboardData;
         PlayerPrefsMgr.Instance.SetIfReadBillboard(true);
-        ContentText.Text = billboardData.content;
-        LinkBtn.Owner.SetActive(billboardData.url is not "");
+        LinkBtn.Owner.SetActive(billboardData?.url is { Length: > 0 });
+    }
+
+    public override void OnLanguageChange()
+    {
+        SureText.SetKey("Tips_Sure");
+        TitleText.SetKey("BillBoard_Title");
+        ContentText.Text = billboardData?.content ?? "";
     }
 
     public void OnOpenUrl()
     {
-        if (!Web.OpenUrl(billboardData.url))
+        if (!Web.OpenUrl(billboardData?.url))
             GLog.Log("Don't have connect link");
     }
 
     [Template("UI/BillboardPanel")]
-    private static SceneObject Template(BillboardCtrl panel) => Kit.Window("BillBoard_Title", out panel.CloseBtn, out panel.MaskBtn,
+    private static SceneObject Template(BillboardCtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.MaskBtn,
         Kit.Well(Kit.Scroller(Kit.Paragraph(out panel.ContentText)).Height(360)),
-        Kit.Buttons(Kit.Button(out panel.LinkBtn, "BillBoard_More", Ramp.Blue), Kit.Button(out panel.SureBtn, "Tips_Sure")));
+        Kit.Buttons(Kit.Button(out panel.LinkBtn, "BillBoard_More", Ramp.Blue), Kit.Button(out panel.SureBtn, out panel.SureText)));
 }

@@ -12,6 +12,7 @@ public sealed class BattleUIHitCtrl : HudWidget
 
     public SceneObject child = null!;
     public ZupText TextHitLarge = null!;
+    public ZupText TextCombine = null!;
 
     /// <summary>Each count's text in each look, and its plain decimal text, made once a battle.</summary>
     private readonly Dictionary<(string Format, int Hit), string> hitStyledStringCache = new(256);
@@ -42,7 +43,7 @@ public sealed class BattleUIHitCtrl : HudWidget
         ];
         var pop = new Clip(Pop, 0.11f).Track("", Channel.Scale, (0, 1), (0.01f, PopPeak), (0.11f, 1));
         var burst = UI.Image(Art("combo")).Holding(
-            Kit.Text(Theme.Small, "ComboTitle").At(0, -32),
+            Kit.Text(out combo.TextCombine, Theme.Small).At(0, -32),
             Kit.Text(out combo.TextHitLarge, Theme.Hero with { Size = 50, MinSize = 20 }).Size(NumberBox.X, NumberBox.Y).Pivot(Edge.Bottom)
                 .At(0, NumberFoot).With(out combo.popper, new(pop)));
         return UI.Stack(UI.Stack([.. combo.ComboEffects.Select(effect => effect.Hidden()), burst]).Ref(out combo.child)).Size(0)
@@ -52,6 +53,7 @@ public sealed class BattleUIHitCtrl : HudWidget
     public void Init()
     {
         comboFeelMgr.Init();
+        TextCombine.SetKey("ComboTitle");
         AddPresets();
         PlayEffect(-1);
     }
