@@ -6,7 +6,8 @@ namespace Corvane.Persistence;
 /// <summary>The save folder: turns a logical path such as "data/user" and its bytes into the enciphered forms on disk.</summary>
 public static partial class FileUtils
 {
-    private static string? localPath;
+    private static string _localpath = "";
+    private static string? _FilesDir;
 
     public static string EncryptKey => GameSettings.FileKey;
 
@@ -15,9 +16,10 @@ public static partial class FileUtils
     /// <summary>Fixes the folder and the key on the main thread, before the background writer needs them.</summary>
     public static void Init() => GetEncryptFullPath(FileMgr.FilePath, true);
 
-    public static string GetDataFolder() => Application.DataPath;
+    /// <summary>The application's private files folder, taken once from the host.</summary>
+    public static string GetDataFolder() => _FilesDir ??= Application.DataPath;
 
-    public static string GetPath() => localPath ??= $"{GetDataFolder()}/Save";
+    public static string GetPath() => _localpath.Length > 0 ? _localpath : _localpath = FormatString("{0}/Save", GetDataFolder());
 
     public static string GetFullPath(string name)
     {
@@ -30,7 +32,7 @@ public static partial class FileUtils
             // Whoever opens the path will meet the same failure, and can say what it was for.
         }
 
-        return $"{GetPath()}/{name}";
+        return FormatString("{0}/{1}", GetPath(), name);
     }
 
     public static string? Encrypt(string? value, bool encrypt) => encrypt ? Transform(value, NetEncrypt.Encrypt_UTF8) : value;
@@ -48,7 +50,7 @@ public static partial class FileUtils
         return string.Concat(parts.Select((part, i) => part == "" ? "" : EncryptName(part, true) + (i < parts.Length - 1 ? "/" : "")));
     }
 
-    public static string GetEncryptFullPath(string path, bool encrypt) => $"{GetPath()}/{GetEncrpytPath(path, encrypt)}";
+    public static string GetEncryptFullPath(string path, bool encrypt) => FormatString("{0}/{1}", GetPath(), GetEncrpytPath(path, encrypt));
 
     /// <summary>Replaces a file in one step, so that a crash leaves either the old contents or the new.</summary>
     public static void SaveFile(string name, byte[] info, bool encrypt)
