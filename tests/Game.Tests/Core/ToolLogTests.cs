@@ -157,8 +157,10 @@ public sealed class ToolLogTests : GameTest
     }
 
     [Fact]
-    public void A_tagged_warning_reaches_whoever_hears_problems_though_no_one_hears_plain_lines()
+    public void A_tagged_warning_and_a_bad_plain_format_reach_whoever_hears_problems_though_no_one_hears_plain_lines()
     {
+        Game.ExpectError("Index (zero based)");
+        Game.ExpectError("{1}");
         List<(Problem, string)> problems = [];
         void Hear(Problem kind, string text) => problems.Add((kind, text));
         bool wasVerbose = Diagnostics.Verbose;
@@ -169,6 +171,7 @@ public sealed class ToolLogTests : GameTest
             Assert.False(Diagnostics.IsTraced);
             TolvexLog.Log("T", "plain");
             TolvexLog.LogWarning("T", "warned");
+            TolvexLog.LogFormat("T", "{1}", 1);
         }
         finally
         {
@@ -176,7 +179,9 @@ public sealed class ToolLogTests : GameTest
             Diagnostics.Verbose = wasVerbose;
         }
 
-        Assert.Equal([(Problem.Warning, "[TolvexLog][T]: warned ")], problems);
+        Assert.Equal([(Problem.Warning, "[TolvexLog][T]: warned "), (Problem.Error, "{1}")], problems.Take(2));
+        Assert.Equal(Problem.Exception, problems[2].Item1);
+        Assert.Equal(3, problems.Count);
     }
 
     [Theory]

@@ -43,11 +43,11 @@ public static class TolvexLog
     /// <param name="format">None for a single value, which is shown as its own text.</param>
     private static void Output(DLogType type, string? tag, string? format, ReadOnlySpan<object?> args)
     {
-        // The game log's switch does not apply here; a plain line that no one would receive is only not formatted. Warnings and
-        // errors always go, as the engine's problem listeners hear them whether or not plain lines are printed.
-        // Only the plain, warning and error levels reach the engine; assertions and the silent level go nowhere.
+        // The game log's switch does not apply here. Only the plain, warning and error levels reach the engine; assertions and
+        // the silent level go nowhere. A plain line is built even when no one hears plain lines, so that a value or a format
+        // that cannot be shown still reaches the error log.
         bool plain = type is DLogType.Log or DLogType.TrueLog;
-        if (!IsShow(type) || !(plain || type is DLogType.Warning or DLogType.Error) || (plain && !Diagnostics.IsTraced))
+        if (!IsShow(type) || !(plain || type is DLogType.Warning or DLogType.Error))
             return;
 
         string? message = null;
