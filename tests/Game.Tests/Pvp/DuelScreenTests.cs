@@ -480,7 +480,7 @@ public sealed class DuelScreenTests : GameTest
     {
         SimCommand.StartDuel(Game);
         var offer = (PVPChooseSkillUIPanelCtrl)Game.Open(WindowID.PVPChooseSkillUIPanel)!;
-        var reels = offer.SkillItems.Select(item => item.Reel).ToList();
+        var reels = offer.SkillItems.ToList();
         while (!offer.CanSelect)
         {
             Assert.All(reels.Where(reel => !reel.IfReady), reel => Assert.False(reel.SkillTitle.Owner.ActiveSelf));
@@ -491,13 +491,31 @@ public sealed class DuelScreenTests : GameTest
             (true, LanguageManager.Instance.GetSkillName(reel.GetSkillID())), (reel.SkillTitle.Owner.ActiveSelf, reel.SkillTitle.Text)));
     }
 
+    /// <summary>A reel that comes to rest with another face in view offers its first face, the skill it stands for, and names it.</summary>
+    [Fact]
+    public void A_duel_reel_stopped_on_another_face_offers_its_first_face()
+    {
+        SimCommand.StartDuel(Game);
+        var offer = (PVPChooseSkillUIPanelCtrl)Game.Open(WindowID.PVPChooseSkillUIPanel)!;
+        var reel = offer.SkillItems[Random.Shared.Next(offer.SkillItems.Length)];
+        Game.Until(() => offer.CanSelect, 5, "the reels to stop");
+        Assert.Equal(3, reel.SkillIds.Count);
+
+        reel.IfReady = false;
+        reel.OnOneShow(1 + Random.Shared.Next(2));
+        Assert.Equal(LanguageManager.Instance.GetSkillName(reel.SkillIds[reel.SkillIds.IndexOf(reel.GetSkillID())]), reel.SkillTitle.Text);
+        Assert.False(reel.UpdateItem());
+        Assert.Equal((true, reel.SkillIds[0], LanguageManager.Instance.GetSkillName(reel.SkillIds[0])),
+            (reel.IfReady, reel.GetSkillID(), reel.SkillTitle.Text));
+    }
+
     /// <summary>A reel that the duel's rules hide still spins to its end, and no pick is taken before it has stopped.</summary>
     [Fact]
     public void A_hidden_reel_of_the_duels_offer_still_spins_and_holds_the_pick_until_it_stops()
     {
         SimCommand.StartDuel(Game);
         var offer = (PVPChooseSkillUIPanelCtrl)Game.Open(WindowID.PVPChooseSkillUIPanel)!;
-        var (shown, hidden) = (offer.SkillItems[1].Reel, offer.SkillItems[2].Reel);
+        var (shown, hidden) = (offer.SkillItems[1], offer.SkillItems[2]);
         hidden.Owner.SetActive(false);
 
         Game.Until(() => shown.IfReady, 5, "the shown reels to stop");

@@ -32,13 +32,7 @@ public sealed partial class UIChooseSkillItem
             Kit.Tag("ChooseSkill_New").Pinned(Edge.TopLeft, 42, -52).Turned(0, 0, 14).Ref(out reel.newTag)).Tappable(out reel.SelectBtn).With(reel);
     }
 
-    private SceneObject Face(int index, float y)
-    {
-        var face = skillOnes[index] = new UIChooseSkillOne();
-        var name = UI.Row(0, Kit.Text(out face.SkillName, Theme.Label with { Size = 17 }).MaxSize(WindowSize - 40)).Pad(10, 0).Height(26)
-            .Back(Color.Rgb(0x1E0F45, 0.6f), 13);
-        return UI.Column(4, UI.Icon(out face.SkillIcon, 124), name).At(0, y).With(face);
-    }
+    private SceneObject Face(int index, float y) => UIChooseSkillOne.Compose(out skillOnes[index], WindowSize, y);
 
     private void ShowBlank()
     {

@@ -23,7 +23,7 @@ public sealed partial class UIChooseSkillItem : Component
 
     private readonly UIChooseSkillOne[] skillOnes = new UIChooseSkillOne[Faces];
     private readonly int[] skillIds = new int[Faces];
-    private readonly Curve MoveCurve = new(new CurveKey(0, 0, 0, 2.2f), new CurveKey(0.85f, 1.015f), new CurveKey(1, 1));
+    private readonly Curve MoveCurve = UIChooseSkillOne.SpinCurve();
     private float MoveTime;
     private int currentIndex;
 

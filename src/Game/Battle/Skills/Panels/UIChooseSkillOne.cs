@@ -14,6 +14,18 @@ public sealed class UIChooseSkillOne : Component
     private Action<int>? OnShow;
     private Vector2? originPos;
 
+    /// <summary>The easing of a spin: fast off, a little past the end, and back.</summary>
+    public static Curve SpinCurve() => new(new CurveKey(0, 0, 0, 2.2f), new CurveKey(0.85f, 1.015f), new CurveKey(1, 1));
+
+    /// <summary>A face of a reel whose window is <paramref name="windowSize"/> wide, at height <paramref name="y"/> in it.</summary>
+    public static SceneObject Compose(out UIChooseSkillOne field, float windowSize, float y)
+    {
+        var face = field = new UIChooseSkillOne();
+        var name = UI.Row(0, Kit.Text(out face.SkillName, Theme.Label with { Size = 17 }).MaxSize(windowSize - 40)).Pad(10, 0).Height(26)
+            .Back(Color.Rgb(0x1E0F45, 0.6f), 13);
+        return UI.Column(4, UI.Icon(out face.SkillIcon, 124), name).At(0, y).With(face);
+    }
+
     public void SetData(int index, int skill, float movement, float time, Curve curve, Action<int> onShow)
     {
         (Index, allMovement, moveTime, moveCurve, OnShow, currentTime) = (index, movement, time, curve, onShow, 0);
