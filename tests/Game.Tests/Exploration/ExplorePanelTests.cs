@@ -527,7 +527,7 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     /// <summary>The result screen of a battle against the season's last boss (cave 33, level 30).</summary>
-    private ExploreGameOverCtrl LastBossResult(bool won, out List<HexElementData> pushed)
+    private ExploreGameOverCtrl LastBossResult(bool won, out List<HexElementData> pushed, Action<ExploreGameOverCtrl>? opened = null)
     {
         var tiles = pushed = [];
         EventManager.Dispatcher.AddReceiver(EventType.ExploreUpdateTile, update => tiles.Add(update.GetValue<HexElementData>(0)!));
@@ -536,6 +536,7 @@ public sealed class ExplorePanelTests : NetTest
             IfWin = won,
             ChallengeData = new GodChallengeData { MonsterCaveId = 33, ExploreTileId = 101051, TileUnqiueId = 5, TileXCoordinate = 3, TileYCoordinate = 4, ExploreSceneIndex = 1 },
         })!;
+        opened?.Invoke(panel);
         Game.Run(3);
         return panel;
     }
@@ -549,13 +550,17 @@ public sealed class ExplorePanelTests : NetTest
             ExploreDto = Record(),
             CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = 1063001, Count = 7 }, new RewardDto { Type = 1, ConfigId = 1020001, Count = 9000 } } },
         });
-        var panel = LastBossResult(won: true, out var pushed);
+        var panel = LastBossResult(won: true, out var pushed, opened => opened.CopyItem.Owner.Name = "CaveReward");
 
         var sent = Assert.IsType<ExploreDoEventRequest>(Assert.Single(Server.Requests).Message);
         Assert.Equal((5u, 3u, 4u, 1u), (sent.TileId, sent.XCoordinate, sent.YCoordinate, sent.Layer));
         var tile = Assert.Single(pushed);
         Assert.Equal((5, 1, 3, 4), (tile.UniqueId, tile.Layer, tile.PositionX, tile.PositionY));
-        Assert.Equal([1063001, 1020001], panel.RewardsRoot.GetAllInChildren<RewardItemCtrl>().Select(item => item.RewardData!.DropId));
+        var items = panel.RewardsRoot.GetAllInChildren<RewardItemCtrl>().ToList();
+        Assert.Equal([1063001, 1020001], items.Select(item => item.RewardData!.DropId));
+        // Each reward is a shown copy of the hidden template, set at four fifths of its size.
+        Assert.False(panel.CopyItem.Owner.ActiveSelf);
+        Assert.All(items, item => Assert.Equal(("CaveReward", true, 0.8f), (item.Owner.Name, item.Owner.ActiveSelf, item.Owner.LocalScale.X)));
         Assert.False(panel.FailTipsPart.ActiveInTree);
 
         // The close control goes back to the lobby once, however often it is used, and the season's end shows over the lobby.

@@ -879,6 +879,27 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(Dot());
     }
 
+    /// <summary>The questionnaire is offered only past its chapter: by the lobby once by itself, and by its entry until it is paid.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_questionnaire_comes_past_its_chapter_once_by_itself_and_from_its_entry_until_it_is_paid(int past, bool offered)
+    {
+        Progress.SetMaxChapter(TableUserConfig.QuestionOpenChapter + past, 0);
+        Enter();
+        var entry = Window.Owner.GetAllInChildren<MainUIQuestionCtrl>(includeInactive: true).Single();
+        Assert.Equal((offered, offered, true, !offered), (Game.IsShown(WindowID.QuestionUIPanel), entry.IsShow(), entry.IsShowRedDot(), QuestionManager.Instance.QuestionIsOpen));
+        if (!offered)
+            return;
+
+        ZupGame.UI.CloseUI(WindowID.QuestionUIPanel);
+        QuestionManager.Instance.QuestionIsOpen = true;
+        entry.Button.onClick!();
+        Settle();
+        Assert.True(Game.IsShown(WindowID.QuestionUIPanel));
+        Assert.False(QuestionManager.Instance.QuestionIsOpen);
+    }
+
     [Fact]
     public void The_back_key_closes_the_window_over_the_lobby_before_it_asks_to_quit()
     {

@@ -13,6 +13,7 @@ public abstract class GameOverRevealPanel : UIBase
     public Image BgImage = null!;
     public ZupText GameOverTitle = null!, GameOverResultDesc = null!, LayerText = null!, RewardTitle = null!, FailTitle = null!;
     public TapToCloseCtrl CloseBtn = null!;
+    public RewardItemCtrl CopyItem = null!;
     public SceneObject[] FailTipsArr = [];
     public ZupText[] FailTextTips = [];
     public string[] FailTextStrings = [];
@@ -72,22 +73,32 @@ public abstract class GameOverRevealPanel : UIBase
         FailTipsPart.SetActive(!_ifGameWin);
     }
 
-    private IEnumerator PlayAddReward(List<DropItemData> rewards, Action done)
+    private IEnumerator PlayAddReward(List<DropItemData> rewardList, Action onFinish)
     {
-        yield return RevealRewards(RewardsRoot, rewards);
-        done();
+        CopyItem.Owner.SetActive(false);
+        RewardsRoot.SetActive(true);
+        yield return RevealRewards(RewardsRoot, rewardList, CopyItem);
+        onFinish();
     }
 
-    /// <summary>Lays the rewards out in rows of five and brings them in one by one, each with a spring and a sound.</summary>
-    public static IEnumerator RevealRewards(SceneObject root, List<DropItemData> rewards)
+    /// <summary>
+    /// Lays the rewards out in rows of five and brings them in one by one, each with a spring and a sound; each is a copy of
+    /// the template when there is one.
+    /// </summary>
+    public static IEnumerator RevealRewards(SceneObject root, List<DropItemData> rewards, RewardItemCtrl? template = null)
     {
         root.DestroyChildren();
         root.FitColumns(rewards.Count, 5);
         foreach (var reward in rewards)
         {
-            Kit.Item(out var item).SetParent(root);
+            RewardItemCtrl item;
+            if (template is null)
+                Kit.Item(out item).SetParent(root);
+            else
+                item = Scene.Instantiate(template, root);
             item.SetData(reward);
             item.Owner.LocalScale = new Vector3(0.8f);
+            item.Owner.SetActive(true);
             item.PlayScaleAnim();
             ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow);
             yield return Wait.Seconds(RewardPause);
@@ -123,8 +134,8 @@ public abstract class GameOverRevealPanel : UIBase
                     UI.Image(Kit.Art("ribbon", Ramp.Stone)).Width(520).Ref(out panel.TitleBgFail).Hidden(),
                     Kit.Text(out panel.GameOverTitle, Theme.Banner).Fill(64, 6, 64, 28)).Ref(out panel.TitlePart),
                 UI.Column(Theme.SmallGap, modePart).Ref(out panel.TowerPart),
-                UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle, onNight: true), UI.Grid(5, Theme.Gap).Ref(out panel.RewardsRoot))
-                    .Ref(out panel.RewardPart),
+                UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle, onNight: true), UI.Grid(5, Theme.Gap).Ref(out panel.RewardsRoot),
+                    Kit.Item(out panel.CopyItem).Hidden()).Ref(out panel.RewardPart),
                 UI.Column(Theme.SmallGap, [Kit.Heading(out panel.FailTitle, onNight: true).Ref(out panel.FailTitleObj), .. tips]).Width(560).Ref(out panel.FailTipsPart))
                 .Anchor(Edge.Center, 0, 80).Untouchable()).Fill();
     }
