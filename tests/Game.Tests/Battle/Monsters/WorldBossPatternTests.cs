@@ -238,6 +238,54 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(new Vector2Int(3, 2), CellOf(guard));
     }
 
+    /// <summary>A guard on the slot right of a general, with the round count a resumed battle hands it.</summary>
+    private static MonsterEntity PlaceGuard(string backUp)
+    {
+        Place(2, 2, row => row.id = 600007);
+        var row = WalkerRow(940083);
+        (row.attackalone, row.attackargs) = (1083, ["15", "4", "3%"]);
+        TableManager.Instance.Tables.Put(row);
+        return Board.CreateMonsterByOne(row.id, null, new Vector2Int(3, 2), backUpArg: backUp)!;
+    }
+
+    [Theory]
+    [InlineData("7", null)]
+    [InlineData("7x", typeof(FormatException))]
+    [InlineData("seven", typeof(FormatException))]
+    public void AResumedGuardGoesOnCountingFromItsSavedRoundAndOneThatCannotBeReadFailsItsSetUp(string backUp, Type? failure)
+    {
+        var error = Record.Exception(() =>
+        {
+            var guard = PlaceGuard(backUp);
+            Monsters.RoundStartAfter();
+            Assert.Equal("8", guard.BackUpArg);
+        });
+        Assert.Equal(failure, error?.GetType());
+    }
+
+    [Theory]
+    [InlineData("100|200", "1", 100)]
+    [InlineData("100|200", "2", 100)]
+    [InlineData("100|200", "3", 200)]
+    [InlineData("100|200", "5", 200)]
+    [InlineData("100|200", "9", 200)]
+    [InlineData("100,50%|200", "2", 100)]
+    [InlineData("100|2x", "3", -1)]
+    [InlineData("1x|200", "3", 200)]
+    public void AGuardStandingOnItsSlotTakesTheShieldOfItsStepOfThreeRoundsAndAStepThatIsNoNumberFailsTheRead(string steps, string turn,
+        long shield)
+    {
+        TableManager.Instance.Tables.Put(new TableWorldBossBattle { id = 6, LevelConfig = steps });
+        var guard = PlaceGuard(turn);
+
+        var error = Record.Exception(() => guard.AttackInstance!.CanAttack());
+
+        if (shield < 0)
+            Assert.IsType<FormatException>(error);
+        else
+            Assert.Equal((null, shield), (error, guard.Attribute.ShieldValue));
+    }
+
     [Fact]
     public void TheHydraGrowsItsHeadsByTheRoundsTierAndRagesAtItsRound()
     {

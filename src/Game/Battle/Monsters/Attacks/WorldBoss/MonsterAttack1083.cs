@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Battle.Monsters;
 
 /// <summary>What a thunder general's guard is doing.</summary>
@@ -47,8 +49,9 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
         difficultyHurt = WorldBossRules.MinimumHurt(AttackPercent, configData, difficultyHurt);
         worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(ShieldRow);
         m_Entity.EnableAntiAllControl();
-        if (m_Entity.IfHaveBackUp && Utils.TryParseInt(m_Entity.BackUpArg, out int turn))
-            currentTurn = turn;
+        // The round count is all the guard keeps: one that cannot be read fails the guard's set-up.
+        if (m_Entity.IfHaveBackUp)
+            currentTurn = int.Parse(m_Entity.BackUpArg, NumberStyles.Integer, CultureInfo.InvariantCulture);
         m_Entity.OnDead += OnHitted;
         m_Entity.OnRoundReadyAfter += OnRoundStart;
         events.Add(EventType.Battle_UpdateThunderGeneralMove, OnEvent);
@@ -83,12 +86,17 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
             m_Entity.PlayAttackEnd();
     }
 
-    /// <summary>The shield of the current step of three rounds; the last step's past the end.</summary>
+    /// <summary>
+    /// The shield of the current step of three rounds; the last step's past the end. Without its battle row the guard has none;
+    /// a step that is no whole number fails the read.
+    /// </summary>
     private int GetMonsterHp()
     {
-        string[] steps = (worldBossBattleTable?.LevelConfig ?? "").Split('|');
+        if (worldBossBattleTable is null)
+            return 0;
+        string[] steps = worldBossBattleTable.LevelConfig.Split('|');
         string step = steps[Math.Min(currentTurn / StepRounds, steps.Length - 1)];
-        return int.TryParse(step.Split(',')[0], out int value) ? value : 0;
+        return int.Parse(step.Split(',')[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
     }
 
     private void OnRoundStart() => m_Entity.BackUpArg = $"{++currentTurn}";
