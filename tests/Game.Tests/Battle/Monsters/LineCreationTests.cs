@@ -47,4 +47,36 @@ public sealed class LineCreationTests : MonsterTest
 
         Assert.Equal((1, line, before), (ends, Board.GetCurrentLine(), Monsters.mEntityDic.Count));
     }
+
+    // With two lines a round, the second pass finds the first line on the born points and waits: the round ends once, and
+    // only when the first line's monsters stand.
+    [Fact]
+    public void ARoundOfTwoLinesWhoseSecondWaitsEndsOnceWhenTheFirstHasEntered()
+    {
+        var rules = Board.mMode.Modifier;
+        rules.ExecuteParam(ModifierParam.Attr_MonsterCreateLine, 2 - rules.GetMonsterCreateLine());
+        int line = Board.GetCurrentLine(), ends = 0;
+        Assert.Contains(Board.GetLineEntities(line + 1), id => id > 0);
+        Assert.False(rules.GetIfRoundMustCreateMonster() || Board.IfLineHaveBoss(line + 2));
+        new EventSubscriptions().Add(EventType.Battle_AllMonsterCreateOver, _ => ends++);
+
+        Board.ExecuteMonsterCreate(1);
+
+        Assert.Equal((0, line + 1), (ends, Board.GetCurrentLine()));
+        Game.Until(() => ends > 0);
+        Game.Run(2);
+        Assert.Equal(1, ends);
+    }
+
+    // A step asked for no lines still moves on a line and ends, so the round never waits on it.
+    [Fact]
+    public void AStepOfNoLinesEndsAtOnce()
+    {
+        int line = Board.GetCurrentLine(), ends = 0, before = Monsters.mEntityDic.Count;
+        new EventSubscriptions().Add(EventType.Battle_AllMonsterCreateOver, _ => ends++);
+
+        Board.ExecuteMonsterCreate(0);
+
+        Assert.Equal((1, line + 1, before), (ends, Board.GetCurrentLine(), Monsters.mEntityDic.Count));
+    }
 }

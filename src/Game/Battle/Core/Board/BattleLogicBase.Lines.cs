@@ -33,7 +33,7 @@ public abstract partial class BattleLogicBase
 
     public bool IfBornPointHaveMonster() => mMode.GetAllBornPoints().Any(point => !grid[point.Position].IsEmpty);
 
-    public bool IfLineHaveBoss(int line) =>
+    public virtual bool IfLineHaveBoss(int line) =>
         line < MaxLayer() && GetLineEntities(line).Any(id => id > 0 && mMode.IfMonsterBossOrMiniBoss(id));
 
     /// <param name="entities">An entity id for each born point; 0 leaves it empty.</param>
