@@ -47,6 +47,27 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal((1001, target.Index.x, target.Index.y), (saved.SceneId, saved.PosX, saved.PosY));
     }
 
+    /// <summary>A drag moves the view's focus by the finger's movement, whatever the scene's scale, within the scene's bounds.</summary>
+    [Fact]
+    public void ADragMovesTheFocusByThePointersMovementAndStaysInTheScene()
+    {
+        var view = Open();
+        view.SceneScaler = 1.5f + Random.Shared.NextSingle() * 1.5f;
+        var scene = view.SceneData!;
+        var limit = new Vector2(1.82f * (100 * scene.Width + (scene.Height % 2 == 1 ? 0 : 50)), 1.82f * 116 * scene.Height * 0.75f);
+        view.OnBeginDrag(new PointerEvent());
+        for (int i = 0; i < 4; i++)
+        {
+            var focus = -view.TileRoot.Rect.Position;
+            var delta = new Vector2(Random.Shared.Next(-60, 61), Random.Shared.Next(-60, 61));
+            view.OnDrag(new PointerEvent { Delta = delta });
+            var moved = focus - delta;
+            var expected = new Vector2(Math.Max(Math.Min(moved.X, limit.X - 180), 180), Math.Max(Math.Min(moved.Y, limit.Y - 320), 0));
+            Assert.True(Vector2.Distance(expected, -view.TileRoot.Rect.Position) < 0.01f, $"focus {-view.TileRoot.Rect.Position}, expected {expected}");
+        }
+        view.OnEndDrag(new PointerEvent());
+    }
+
     /// <summary>
     /// The walking hero is a hero of the map's own, made by the player factory from the hero and skin in use, and the hero that
     /// battles and panels reach stays the current one. Each rebuild and the map's closing take down the map's hero, which then

@@ -106,6 +106,20 @@ public sealed class WidgetTests : GameTest
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>A button copied from a disabled one is disabled too and looks it, until it is enabled.</summary>
+    [Fact]
+    public void ACopyOfADisabledButtonIsGreyExactlyWhenItIsDisabled()
+    {
+        ButtonCtrl button = null!;
+        Game.Show(() => Kit.Button(out button, "Tips_OK").Size(300, 88));
+        button.SetEnable(false);
+        var copy = Scene.Instantiate(button.Owner, button.Owner.Parent).Get<ButtonCtrl>()!;
+        Game.Step();
+        Assert.Equal((false, true), (copy.bEnable, copy.GetGray()));
+        copy.SetEnable(true);
+        Assert.Equal((true, false), (copy.bEnable, copy.GetGray()));
+    }
+
     [Fact]
     public void EffectsKeepTheirOwnOrdersAboveTheCanvasOfTheirGraphic()
     {
@@ -273,6 +287,23 @@ public sealed class WidgetTests : GameTest
         toggle.TriInActive();
         toggle.TriInActive();
         Assert.Equal((1, false, true), (turnedOn, toggle.ActiveRoot.ActiveSelf, toggle.InActiveRoot.ActiveSelf));
+    }
+
+    /// <summary>A switch holds its own state: a face its template happens to show does not turn it on.</summary>
+    [Fact]
+    public void ASwitchIsOffUntilSetOrTappedWhateverFaceItsTemplateShows()
+    {
+        ToggleButton toggle = null!;
+        Game.Show(() => Kit.Switch(out toggle, "Tips_OK").Width(400));
+        List<bool> heard = [];
+        toggle.SetClickEvent(heard.Add);
+        toggle.BgEnable.SetActive(true);
+        Assert.False(toggle.isOn);
+
+        Game.Tap(toggle.BtnCtrl.Owner);
+        Game.Run(0.6f);
+        Assert.Equal((true, true, false), (toggle.isOn, toggle.BgEnable.ActiveSelf, toggle.BgDisable.ActiveSelf));
+        Assert.Equal([true], heard);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerE
     private bool bDown, bEnter;
     private float mClickTime = float.NegativeInfinity;
 
+    [field: Cloned]
     public bool bEnable { get; private set; } = true;
 
     /// <summary>Why the button is disabled, for its owner to tell.</summary>
@@ -78,7 +79,12 @@ public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerE
             Click();
     }
 
-    protected override void OnCreated() => OnAwake();
+    /// <summary>A copy of a disabled button stays disabled, and its look follows.</summary>
+    protected override void OnCreated()
+    {
+        OnAwake();
+        SetGray(!bEnable);
+    }
 
     protected override void OnDisabled()
     {

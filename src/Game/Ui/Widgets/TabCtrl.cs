@@ -8,19 +8,20 @@ public class TabCtrl : ButtonCtrl
     public TabGroupCtrl? group;
 
     private Action<bool>? onClickEvent;
+    private bool _isOn;
 
     public bool isOn
     {
-        get;
+        get => _isOn;
         set
         {
-            if (value && !field)
+            if (value && !_isOn)
             {
                 group?.SetTabsDefault();
                 onClickEvent?.Invoke(true);
             }
 
-            field = value;
+            _isOn = value;
             enableObj.SetActive(value);
             disableObj.SetActive(!value);
         }

@@ -8,11 +8,13 @@ public sealed class ToggleButton : Component
     public ButtonCtrl BtnCtrl = null!;
 
     private Action<bool>? _onClick;
+    private bool _isOn;
 
-    public bool isOn { get => BgEnable.ActiveSelf; set => SetValue(value); }
+    public bool isOn { get => _isOn; set => SetValue(value); }
 
     public void SetValue(bool on)
     {
+        _isOn = on;
         BgEnable.SetActive(on);
         BgDisable.SetActive(!on);
     }

@@ -234,7 +234,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
 
     public void OnDrag(PointerEvent e)
     {
-        var point = _dragPosition - e.Delta / SceneScaler;
+        var point = _dragPosition - e.Delta;
         point.X = Math.Max(Math.Min(point.X, _limitSceneSize.X - _limitScreenSize.X / 2), _limitScreenSize.X / 2);
         point.Y = Math.Max(Math.Min(point.Y, _limitSceneSize.Y - _limitScreenSize.Y / 2), 0);
         _dragPosition = point;
@@ -395,7 +395,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
                     RemoveTile(tile);
                     foreach (var element in scene.Elements.Where(element => element.Layer == layer && element.IfOnSameIndex((x, y))))
                     {
-                        GLog.Log($"UnlockCloudTile == {scene.SceneId}_{layer}_{x}_{y}:{element.TileId}");
+                        GLog.Log("UnlockCloudTile == {0}_{1}_{2}_{3}:{4}", scene.SceneId, layer, x, y, element.TileId);
                         if (CreateTile(element, true) is { } shown && shown.Owner.IsAlive())
                             shown.Owner.SiblingIndex = Math.Min(sibling, TileRoot.Children.Count - 1);
                     }
@@ -438,7 +438,7 @@ public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, I
             LobbyArt.ShowTip("Tips_CanNotMoveTo");
             return;
         }
-        GLog.Log($"Move from {source} to {target}");
+        GLog.Log("Move from {0} to {1}", source, target);
         _ifPlayerMoving = true;
         _playerEntity?.PlayAnim("ExploreRun");
         _playerAnim?.Play(ExploreStandAnimator.Fly);
