@@ -5,7 +5,7 @@ using static Corvane.Analytics.SdkManager;
 namespace Corvane.Game.Tests.Features.Progression;
 
 /// <summary>The monster book's requests against a scripted server: what they report and when their callers hear of the answer.</summary>
-public sealed class MonsterBookRequestTests : NetTest
+public sealed class MonsterBookRequestTests : PossessionsTest
 {
     private const string Marker = "table_update_state";
 
@@ -27,6 +27,38 @@ public sealed class MonsterBookRequestTests : NetTest
             .Where(name => name is Marker or "nature_book_breakthrough" or "natural_book_recharge" or "natural_book_upgrade");
         Assert.Equal(["nature_book_breakthrough", Marker, "natural_book_recharge", "natural_book_upgrade", Marker], names);
         Assert.Equal(4, book.GetPictorialBook().Level);
+    }
+
+    /// <summary>
+    /// A card's upgrade reports the fragments of that card that it took, and only those, even when the same answer also lowers
+    /// something else the player holds.
+    /// </summary>
+    [Fact]
+    public void ACardUpgradeReportsOnlyTheFragmentsOfItsCard()
+    {
+        const int Card = 10001, Fragment = 1066001;
+        int held = Random.Shared.Next(10, 60), used = Random.Shared.Next(1, held + 1), material = Random.Shared.Next(5, 50);
+        LogIn(new UserLoginResponse { Items = { Item(Fragment, (uint)held), Item(Const.Goods.PictorialExp, (uint)material) } });
+        TGAnalytics.CreateInstance();
+        var answer = new UpgradeMonsterCardResponse { CommonData = new() };
+        answer.CommonData.Items.Add(Item(Fragment, (uint)(held - used)));
+        answer.CommonData.Items.Add(Item(Const.Goods.PictorialExp, (uint)Random.Shared.Next(0, material)));
+        answer.CommonData.UpdateMonsterCardDtos.Add(new MonsterCardDto { MonsterCardId = Card, Level = 1 });
+        Server.Then(answer).Then(new GetMonsterBookInfoResponse());
+        bool done = false;
+        PictorialManager.Instance.RequestUpgradeMonsterCard(Card, () => done = true, null);
+        Settle();
+        SendCostGoods(ModifyGoodSource.eMonsterCardUpgrade, CommonResult.eSuccess, [new(Fragment, used)]);
+
+        Game.Quit();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!).ToList();
+        var costs = events.Where(line => $"{line["name"]}" == "cost").Select(line => string.Join(',', line["properties"]!.AsObject()
+            .Where(property => !property.Key.Contains("time") && property.Key != "guid").Select(property => $"{property.Key}={property.Value?.ToJsonString()}"))).ToList();
+        var upgrade = events.Single(line => $"{line["name"]}" == "monster_card_upgrade")["properties"]!;
+        Assert.True(done);
+        Assert.Equal(($"{Card}", "1", $"{used}"), ($"{upgrade["monster_card_id"]}", $"{upgrade["level_after_upgrade"]}", $"{upgrade["card_fragments_count"]}"));
+        Assert.Equal(2, costs.Count);
+        Assert.Equal(costs[1], costs[0]);
     }
 
     public static TheoryData<string, Action<PictorialManager, Action>> Refusals => new()
