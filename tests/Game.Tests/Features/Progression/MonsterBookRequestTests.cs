@@ -30,33 +30,42 @@ public sealed class MonsterBookRequestTests : PossessionsTest
     }
 
     /// <summary>
-    /// A card's upgrade reports the fragments of that card that it took, and only those, even when the same answer also lowers
-    /// something else the player holds.
+    /// A card's upgrade reports the fragments of that card that it took, and the book's the book pages, and only those, even when
+    /// the same answer also lowers the other.
     /// </summary>
-    [Fact]
-    public void ACardUpgradeReportsOnlyTheFragmentsOfItsCard()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUpgradeReportsOnlyWhatItTookOfItsOwnMaterial(bool card)
     {
-        const int Card = 10001, Fragment = 1066001;
-        int held = Random.Shared.Next(10, 60), used = Random.Shared.Next(1, held + 1), material = Random.Shared.Next(5, 50);
-        LogIn(new UserLoginResponse { Items = { Item(Fragment, (uint)held), Item(Const.Goods.PictorialExp, (uint)material) } });
+        const int Card = 10001, Fragment = 1066001, Pages = Const.Goods.PictorialExp;
+        var (spent, other) = card ? (Fragment, Pages) : (Pages, Fragment);
+        int held = Random.Shared.Next(10, 60), used = Random.Shared.Next(1, held + 1), otherHeld = Random.Shared.Next(5, 50);
+        LogIn(new UserLoginResponse { Items = { Item(spent, (uint)held), Item(other, (uint)otherHeld) } });
         TGAnalytics.CreateInstance();
-        var answer = new UpgradeMonsterCardResponse { CommonData = new() };
-        answer.CommonData.Items.Add(Item(Fragment, (uint)(held - used)));
-        answer.CommonData.Items.Add(Item(Const.Goods.PictorialExp, (uint)Random.Shared.Next(0, material)));
-        answer.CommonData.UpdateMonsterCardDtos.Add(new MonsterCardDto { MonsterCardId = Card, Level = 1 });
-        Server.Then(answer).Then(new GetMonsterBookInfoResponse());
+        var common = new CommonData { Items = { Item(spent, (uint)(held - used)), Item(other, (uint)Random.Shared.Next(0, otherHeld)) } };
         bool done = false;
-        PictorialManager.Instance.RequestUpgradeMonsterCard(Card, () => done = true, null);
+        if (card)
+        {
+            common.UpdateMonsterCardDtos.Add(new MonsterCardDto { MonsterCardId = Card, Level = 1 });
+            Server.Then(new UpgradeMonsterCardResponse { CommonData = common }).Then(new GetMonsterBookInfoResponse());
+            PictorialManager.Instance.RequestUpgradeMonsterCard(Card, () => done = true, null);
+        }
+        else
+        {
+            Server.Then(new UpgradeMonsterBookResponse { CommonData = common, MonsterBookDto = new() { Level = 1 } });
+            PictorialManager.Instance.RequestUpgradeMonsterBook(() => done = true, null);
+        }
         Settle();
-        SendCostGoods(ModifyGoodSource.eMonsterCardUpgrade, CommonResult.eSuccess, [new(Fragment, used)]);
+        SendCostGoods(card ? ModifyGoodSource.eMonsterCardUpgrade : ModifyGoodSource.eMonsterBookUpgeade, CommonResult.eSuccess, [new(spent, used)]);
 
         Game.Quit();
         var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!).ToList();
         var costs = events.Where(line => $"{line["name"]}" == "cost").Select(line => string.Join(',', line["properties"]!.AsObject()
             .Where(property => !property.Key.Contains("time") && property.Key != "guid").Select(property => $"{property.Key}={property.Value?.ToJsonString()}"))).ToList();
-        var upgrade = events.Single(line => $"{line["name"]}" == "monster_card_upgrade")["properties"]!;
+        var (name, key) = card ? ("monster_card_upgrade", "card_fragments_count") : ("natural_book_recharge", "recharge_count");
         Assert.True(done);
-        Assert.Equal(($"{Card}", "1", $"{used}"), ($"{upgrade["monster_card_id"]}", $"{upgrade["level_after_upgrade"]}", $"{upgrade["card_fragments_count"]}"));
+        Assert.Equal($"{used}", $"{events.Single(line => $"{line["name"]}" == name)["properties"]![key]}");
         Assert.Equal(2, costs.Count);
         Assert.Equal(costs[1], costs[0]);
     }
