@@ -180,10 +180,12 @@ public sealed class PetTests : PossessionsTest
         Game.Step();
         Assert.Equal((onLevels, !onLevels), (panel.LevelToggle.ActiveRoot.ActiveSelf, panel.QualityToggle.ActiveRoot.ActiveSelf));
         Assert.Equal((!onLevels, !onLevels), (panel.ReverseBtn.GetGray(), panel.TextTips.Owner.ActiveSelf));
+        int Cells() => panel.LayoutGroup.Children.Count(cell => cell.ActiveSelf);
+        Assert.Equal(onLevels ? Pets.GetReverseLevelRewards(First)!.Count : 0, Cells());
         if (onLevels)
         {
             panel.QualityToggle.Toggle();
-            Assert.Equal((false, true, true), (panel.LevelToggle.ActiveRoot.ActiveSelf, panel.ReverseBtn.GetGray(), panel.TextTips.Owner.ActiveSelf));
+            Assert.Equal((false, true, true, 0), (panel.LevelToggle.ActiveRoot.ActiveSelf, panel.ReverseBtn.GetGray(), panel.TextTips.Owner.ActiveSelf, Cells()));
         }
 
         panel.ReverseBtn.onClick!();

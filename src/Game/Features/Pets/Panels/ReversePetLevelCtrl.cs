@@ -12,17 +12,23 @@ public sealed class ReversePetLevelCtrl : UIBase
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, ReverseBtn = null!;
     public PetItemCtrl PetItem = null!;
     public SceneObject LayoutGroup = null!;
+    public RewardItemCtrl RewardItem = null!;
+    public SceneObject ItemPool = null!;
     public ToggleCtrl LevelToggle = null!, QualityToggle = null!;
 
-    private readonly List<RewardItemCtrl> itemPool = [];
+    private LocalSceneObjctPool itemPool = null!;
     private PetItemData? petData;
     private List<DropItemData>? dropList;
     private List<ulong> resetPetList = [];
     private int breakDownType;
+    private PetManager petMgr = null!;
 
     public override void OnInit()
     {
         petData = mData as PetItemData;
+        petMgr = PetManager.Instance;
+        itemPool = LocalSceneObjctPool.Create(ItemPool);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItem.Owner);
         CloseOn(CloseBtn, CloseMask);
         breakDownType = petData?.level > 1 ? LevelReversal : QualityReversal;
         LevelToggle.Init(breakDownType != LevelReversal, "EquipUIBreakDownLevel_Tab", "EquipUIBreakDownLevel_Tab", () => Switch(LevelReversal));
@@ -41,16 +47,15 @@ public sealed class ReversePetLevelCtrl : UIBase
         if (petData == null)
             return;
         PetItem.SetData(petData);
-        itemPool.ForEach(cell => cell.Owner.SetActive(false));
-        var manager = PetManager.Instance;
-        dropList = breakDownType == QualityReversal ? manager.GetReverseQualityRewards(petData) : manager.GetReverseLevelRewards(petData);
+        itemPool.CollectAll();
+        dropList = breakDownType == QualityReversal ? petMgr.GetReverseQualityRewards(petData) : petMgr.GetReverseLevelRewards(petData);
         bool empty = dropList is not { Count: > 0 };
         ReverseBtn.SetGray(empty);
         TextTips.Owner.SetActive(empty);
-        foreach (var (item, i) in (dropList ?? []).Select((item, i) => (item, i)))
+        foreach (var item in dropList ?? [])
         {
-            var cell = i < itemPool.Count ? itemPool[i] : Cell();
-            cell.Owner.SetActive(true);
+            var cell = itemPool.DeQueue<RewardItemCtrl>();
+            cell.Owner.SetParent(LayoutGroup);
             cell.SetData(item);
             cell.ExplainOnClick();
         }
@@ -68,9 +73,9 @@ public sealed class ReversePetLevelCtrl : UIBase
         Action<List<DropItemData>> done = list => { resetPetList = []; onSuccess(list); };
         Action<TQErrorMsg> failed = error => { resetPetList = []; onError(error); };
         if (breakDownType == LevelReversal)
-            PetManager.Instance.ReversePetLevel(sent, done, failed);
+            petMgr.ReversePetLevel(sent, done, failed);
         else
-            PetManager.Instance.RequestPetQualityDown(sent, done, failed);
+            petMgr.RequestPetQualityDown(sent, done, failed);
     }
 
     private void Switch(int kind)
@@ -111,13 +116,6 @@ public sealed class ReversePetLevelCtrl : UIBase
         });
     }
 
-    private RewardItemCtrl Cell()
-    {
-        Kit.Item(out var cell).SetParent(LayoutGroup);
-        itemPool.Add(cell);
-        return cell;
-    }
-
     [Template("UI/PetReverseLevelPanel")]
     private static SceneObject Template(ReversePetLevelCtrl panel) =>
         Kit.Window(out panel.TextTitle, out panel.CloseBtn, out panel.CloseMask,
@@ -125,5 +123,6 @@ public sealed class ReversePetLevelCtrl : UIBase
             UI.Row(Theme.Gap, PetItemCtrl.Compose(out panel.PetItem, redDot: false), Kit.Paragraph(out panel.TextDesc)).Stretch(),
             Kit.Well(Kit.Heading("PetReverse_Refund"), UI.Row(Theme.SmallGap).Ref(out panel.LayoutGroup).MinSize(0, Theme.Cell),
                 Kit.Text(out panel.TextTips, Theme.Note)),
-            Kit.Button(out panel.ReverseBtn, out panel.TextReverse, Ramp.Red));
+            Kit.Button(out panel.ReverseBtn, out panel.TextReverse, Ramp.Red),
+            UI.Stack(Kit.Item(out panel.RewardItem)).Ref(out panel.ItemPool).Hidden());
 }

@@ -3,11 +3,14 @@ namespace Corvane.Features.Progression;
 // The book's level, its gates and its skills.
 public sealed partial class PictorialManager
 {
+    private const int _bookUpgradeMatrialId = Const.Goods.PictorialExp;
+
     private readonly PictorialBook _book = new();
+    private Dictionary<int, (string TextKey, List<int> Parameters)>? _bookSkillDic;
 
     public bool IsMaxLevel { get; private set; }
 
-    public Dictionary<int, (string TextKey, List<int> Parameters)> BookSkillDic => field ??= GetBookSkills();
+    public Dictionary<int, (string TextKey, List<int> Parameters)> BookSkillDic => _bookSkillDic ??= GetBookSkills();
 
     public PictorialBook GetPictorialBook() => _book;
 
@@ -37,7 +40,7 @@ public sealed partial class PictorialManager
         EventManager.Push(EventType.UIMain_UpdateRedNode);
     }
 
-    public int GetBookUpgradeExpCount() => InBag(Const.Goods.PictorialExp);
+    public int GetBookUpgradeExpCount() => InBag(_bookUpgradeMatrialId);
 
     /// <summary>The level of the next gate; the current level when there is none.</summary>
     public int GetBookNextMaxLevel() =>

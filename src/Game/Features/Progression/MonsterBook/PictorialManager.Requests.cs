@@ -8,27 +8,30 @@ public sealed partial class PictorialManager
 {
     public void RequestUpgradeMonsterCard(int monsterCardId, Action? onSuccess, Action? onError)
     {
-        var spending = new Spending(ModifyGoodSource.eMonsterCardUpgrade);
+        int fragment = GetMonsterCardConfig(monsterCardId, 1)?.NeedAmount.FirstOrDefault() ?? 0;
+        int held = InBag(fragment);
         NetworkManager.RequestUpgradeMonsterCard(monsterCardId, answer =>
         {
             ApplyCards(answer, onBookFetched: null);
             int level = _cards.Find(card => card.MonsterCardId == monsterCardId)?.MonsterCardLevel ?? 0;
-            SendMonsterCardUpgrade(monsterCardId, level, spending.Materials);
-            spending.Succeeded();
+            int used = held - InBag(fragment);
+            SendMonsterCardUpgrade(monsterCardId, level, used);
+            SendCostGoods(ModifyGoodSource.eMonsterCardUpgrade, CommonResult.eSuccess, [new DropItemData(fragment, used)]);
             onSuccess?.Invoke();
         }, Failed(onError));
     }
 
     public void RequestUpgradeMonsterBook(Action? onSuccess, Action? onError)
     {
-        var (spending, levelBefore) = (new Spending(ModifyGoodSource.eMonsterBookUpgeade), _book.Level);
+        var (held, levelBefore) = (GetBookUpgradeExpCount(), _book.Level);
         NetworkManager.RequestUpgradeMonsterBook(answer =>
         {
             SetMonsterBookInfo(answer.MonsterBookDto);
-            SendNaturalBookRecharge(spending.Materials);
+            int used = held - GetBookUpgradeExpCount();
+            SendNaturalBookRecharge(used);
             if (_book.Level != levelBefore)
                 SendNaturalBookUpgrade(_book.Level);
-            spending.Succeeded();
+            SendCostGoods(ModifyGoodSource.eMonsterBookUpgeade, CommonResult.eSuccess, [new DropItemData(_bookUpgradeMatrialId, used)]);
             onSuccess?.Invoke();
         }, Failed(onError));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Features.Progression;
 
 /// <summary>One monster's card. Until it is owned (level 0) it shows the values of level 1.</summary>
@@ -29,7 +31,7 @@ public sealed class PictorialMonsterCard
         SetLevel(0);
     }
 
-    public string MonsterNameKey => $"MonsterName_{EntityID}";
+    public string MonsterNameKey => string.Format(CultureInfo.InvariantCulture, "MonsterName_{0}", EntityID);
 
     /// <summary>A level without a row keeps the values that the card has.</summary>
     public void SetLevel(int level)
