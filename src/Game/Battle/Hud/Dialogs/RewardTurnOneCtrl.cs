@@ -27,7 +27,4 @@ public sealed class RewardTurnOneCtrl : Component
             DescText.SetKey(data.Desc);
         CountText.Text = $"x{data.RewardCount}";
     }
-
-    /// <summary>The wheel pays its prize itself; a segment does nothing when it wins.</summary>
-    public void OnGetReward() { }
 }

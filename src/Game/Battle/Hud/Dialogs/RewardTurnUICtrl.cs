@@ -9,6 +9,7 @@ public sealed class RewardTurnUICtrl : PausingPanel
 
     public SceneObject RotateRoot = null!;
     public TapToCloseCtrl TapCloseCtrl = null!;
+    public ZupText TextTitle = null!;
 
     /// <summary>The six segments, the first at the top once the wheel has turned half a segment.</summary>
     public readonly List<RewardTurnOneCtrl> RewardCtrlList = [];
@@ -75,7 +76,7 @@ public sealed class RewardTurnUICtrl : PausingPanel
                 UI.Image(SpriteManager.GetBattleUI("wheel")).Ref(out panel.RotateRoot).Holding(Segments(panel.RewardCtrlList)),
                 UI.Image(SpriteManager.GetBattleUI("wheel-rim")),
                 UI.Image(SpriteManager.GetBattleUI("wheel-pointer")).At(0, 286),
-                Kit.Ribbon("RewardTurnUI_Title", width: 580).At(0, 410)).Untouchable(),
+                Kit.Ribbon(out panel.TextTitle, "RewardTurnUI_Title", width: 580).At(0, 410)).Untouchable(),
             Kit.TapToClose(out panel.TapCloseCtrl));
 
     private static SceneObject[] Segments(List<RewardTurnOneCtrl> segments) =>
