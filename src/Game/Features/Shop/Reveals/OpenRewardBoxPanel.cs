@@ -63,7 +63,7 @@ public sealed class OpenRewardBoxPanel : RevealPanel
         }
 
         int id = rewardList[index].DropId, quality = EquipItemDataExt.GetQuality(id);
-        string clip = IsLarge && EquipRank(id) == 2 ? SS : ByQuality[Math.Clamp(quality, 0, ByQuality.Length - 1)];
+        string clip = IsLarge && DropItemDataExt.GetEquipRank(id) == 2 ? SS : ByQuality[Math.Clamp(quality, 0, ByQuality.Length - 1)];
         if (quality is < 0 or >= 4 && clip != SS)
             GLog.LogError("OpenRewardBoxPanel OpenBoxRewardAni == null");
         PlayOnLane(Box, clip);
@@ -92,13 +92,11 @@ public sealed class OpenRewardBoxPanel : RevealPanel
 
     protected override void OnEndOpen()
     {
-        if (Current is { } item && EquipItemDataExt.IsEquipment(item.DropId) && EquipRank(item.DropId) > 0)
+        if (Current is { } item && EquipItemDataExt.IsEquipment(item.DropId) && DropItemDataExt.GetEquipRank(item.DropId) > 0)
             ShopDisplays.OpenEquipment(item.DropId, null);
     }
 
     protected override void StartGrid(int firstPopUp, Action finish) => OpenEquipAllCtrl.ShowEquipAll(rewardList, firstPopUp, finish);
-
-    internal static int EquipRank(int equipId) => TableManager.Instance.GetTable<TableEquip>(equipId)?.LevelUpGroup ?? 0;
 
     [Template("UI/OpenRewardBoxPanel")]
     private static SceneObject Template(OpenRewardBoxPanel panel)
@@ -332,7 +330,7 @@ public sealed class OpenEquipAllPanel : RevealGrid
 
     public void ShowEquipAll(List<DropItemData>? items, int firstPopUp, Action? finish) => Begin(items, firstPopUp, finish);
 
-    protected override bool Greets(int index, DropItemData item) => OpenRewardBoxPanel.EquipRank(item.DropId) >= 1;
+    protected override bool Greets(int index, DropItemData item) => DropItemDataExt.GetEquipRank(item.DropId) >= 1;
 
     protected override bool OpenDisplay(int index, DropItemData item) => ShopDisplays.OpenEquipment(item.DropId, () => { });
 
