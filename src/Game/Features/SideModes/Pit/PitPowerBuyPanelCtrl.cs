@@ -32,7 +32,7 @@ public sealed class PitPowerBuyPanelCtrl : UIBase
         Button_Diamond.onClick = OnPowerBuySure;
         CloseOn(Button_Mask, Button_Close);
         Button_Ads.onClick = WatchAdvert;
-        Events.Add(EventType.MineDataUpdated, _ => Refresh());
+        Events.Add(EventType.MineDataUpdated, RefreshEvent);
     }
 
     public override void OnShow()
@@ -67,6 +67,9 @@ public sealed class PitPowerBuyPanelCtrl : UIBase
         AdsImage?.SetActive(!skipped);
         AdsSkipImage?.SetActive(skipped);
     }
+
+    /// <summary>Every pit info answer shows the fresh counters while the panel is open.</summary>
+    private void RefreshEvent(Event evt) => Refresh();
 
     public void OnPowerBuySure()
     {
