@@ -145,6 +145,7 @@ public sealed class HexEditorTests : GameTest, IDisposable
     public static TheoryData<string, string, string[]> FileErrors => new()
     {
         { "abc", "create", ["Input Error!!!"] },
+        { "900005", "create 0 wide", ["Input Error!!!"] },
         { "900004", "create twice", ["CreateFile == File ", " already exists", "TryCreateFile Fail! in "] },
         { "", "save", ["Save Failed as Not Open Any File!"] },
         { "missing", "import", ["Import Error == File Not Exists "] },
@@ -172,6 +173,7 @@ public sealed class HexEditorTests : GameTest, IDisposable
             default:
                 Menu.OnMenu(EditorPages.File);
                 Menu.CreateFileName.Text = name;
+                Menu.CreateFileWidth.Text = action == "create 0 wide" ? "0" : "20";
                 Game.Tap("Create file");
                 break;
         }

@@ -147,7 +147,7 @@ public sealed class HexManager : Component
     {
         if (CreateTile(data) is not { } tile)
             return null;
-        tile.Owner.Name = $"Cell_{layer}_[{index.x},{index.y}]";
+        tile.Owner.Name = string.Format("Cell_{0}_[{1},{2}]", layer, index.x, index.y);
         tile.SetIndex(index);
         tile.SetLayer(layer);
         tile.Owner.SetParent(TileLayerRoots[layer]);

@@ -108,13 +108,13 @@ public sealed class HexUIManager : Component
             if (Input.GetKeyDown(EditorKey.C) && Map.TryGetSelectedTile(out var tile))
             {
                 _copyTileData = tile.Data.Copy();
-                EditorLog.Info($"HexUIManager == Copy {_copyTileData.TileId}");
+                EditorLog.Info(string.Format("HexUIManager == Copy {0}", _copyTileData.TileId));
             }
             else if (Input.GetKeyDown(EditorKey.V) && _copyTileData is not null && Map.TryGetSelectedTile(out var target))
             {
                 int targetId = target.HexId;
                 Map.CreateAndReplaceTile(_copyTileData, target, undoFlag: true);
-                EditorLog.Info($"HexUIManager == Paste {_copyTileData.TileId} to {targetId}");
+                EditorLog.Info(string.Format("HexUIManager == Paste {0} to {1}", _copyTileData.TileId, targetId));
             }
         }
 
