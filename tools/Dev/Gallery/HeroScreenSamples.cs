@@ -85,6 +85,15 @@ internal static class HeroScreenSamples
         game.Run(1);
     }
 
+    /// <summary>The skins of a hero not yet recruited: its own look and the skins it may be bought.</summary>
+    [GallerySample("CharacterInfoUIPanel-locked-skins")]
+    private static void LockedSkins(GameDriver game)
+    {
+        Locked(game);
+        game.TapObject("HeroInfoUIPanel_SkinsTitle");
+        game.Run(1);
+    }
+
     /// <summary>A hero whose own skill takes two lines to tell.</summary>
     [GallerySample("CharacterInfoUIPanel-hero-skill")]
     private static void HeroSkill(GameDriver game)
