@@ -31,7 +31,7 @@ public sealed class MonsterBookRequestTests : PossessionsTest
 
     /// <summary>
     /// A card's upgrade reports the fragments of that card that it took, and the book's the book pages, and only those, even when
-    /// the same answer also lowers the other.
+    /// the same answer also lowers the other; the card's report names the card and the level it reached.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -65,7 +65,10 @@ public sealed class MonsterBookRequestTests : PossessionsTest
             .Where(property => !property.Key.Contains("time") && property.Key != "guid").Select(property => $"{property.Key}={property.Value?.ToJsonString()}"))).ToList();
         var (name, key) = card ? ("monster_card_upgrade", "card_fragments_count") : ("natural_book_recharge", "recharge_count");
         Assert.True(done);
-        Assert.Equal($"{used}", $"{events.Single(line => $"{line["name"]}" == name)["properties"]![key]}");
+        var sent = events.Single(line => $"{line["name"]}" == name)["properties"]!;
+        Assert.Equal($"{used}", $"{sent[key]}");
+        if (card)
+            Assert.Equal(("10001", "1"), ($"{sent["monster_card_id"]}", $"{sent["level_after_upgrade"]}"));
         Assert.Equal(2, costs.Count);
         Assert.Equal(costs[1], costs[0]);
     }
