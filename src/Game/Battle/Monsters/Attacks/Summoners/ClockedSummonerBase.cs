@@ -13,6 +13,9 @@ public abstract class ClockedSummonerBase(float windUp, bool windsUpOnGameTime) 
 
     protected int currentTurnTime { get; private set; }
 
+    /// <summary>How far its count stands into the cooldown; 0 on a turn that it shoots.</summary>
+    protected int coolDownAttackTime => coolDownTime == 0 ? currentTurnTime : currentTurnTime % coolDownTime;
+
     /// <summary>The bullet and, if exactly one argument follows, the turns from one shot to the next.</summary>
     protected void ReadShotArgs(int first) =>
         (bulletEffectId, coolDownTime) = (EffectArg(first), mArgs.Length == first + 2 ? IntArg(first + 1, 1) : 1);
@@ -38,7 +41,7 @@ public abstract class ClockedSummonerBase(float windUp, bool windsUpOnGameTime) 
         currentTurnTime = 0;
     }
 
-    protected override bool OnCanAttack() => IsAble && (IsOnCycle(currentTurnTime, coolDownTime) || IsLastLine);
+    protected override bool OnCanAttack() => IsAble && (coolDownAttackTime == 0 || IsLastLine);
 
     protected override void OnAttack() => ShootOnce(bulletEffectId, WindUpTime, windsUpOnGameTime);
 }

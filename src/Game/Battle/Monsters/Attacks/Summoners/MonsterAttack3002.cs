@@ -2,9 +2,10 @@ namespace Corvane.Battle.Monsters;
 
 /// <summary>Fires a volley every turn. Optional arguments, both or neither: its bullets' count and effect.</summary>
 [AttackPattern(3002)]
-public sealed class MonsterAttack3002 : ShootingSummonerBase
+public sealed class MonsterAttack3002() : ShootingSummonerBase(animToShootDeltaTime)
 {
     private const int UnscaledHeight = 3;
+    private const float shootDeltaTime = Volley.Interval, animToShootDeltaTime = Volley.UsualWindUp;
 
     private int shootCount = 2;
     private int shootEffectId = 150042;
@@ -20,6 +21,7 @@ public sealed class MonsterAttack3002 : ShootingSummonerBase
         Shoot(VolleyOf(shootEffectId) with
         {
             Count = shootCount,
+            Spacing = shootDeltaTime,
             IsScaled = m_Entity.MoveInstance.Height != UnscaledHeight,
             EndsInIdle = true,
         });

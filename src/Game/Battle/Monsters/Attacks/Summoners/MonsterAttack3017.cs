@@ -2,8 +2,13 @@ namespace Corvane.Battle.Monsters;
 
 /// <summary>Counts the turns to its next shot down on a badge. Arguments: its bullet, and optionally its cooldown.</summary>
 [AttackPattern(3017)]
-public sealed class MonsterAttack3017() : ClockedSummonerBase(Volley.UsualWindUp, windsUpOnGameTime: true)
+public sealed class MonsterAttack3017() : ClockedSummonerBase(animToShootDeltaTime, windsUpOnGameTime: true)
 {
+    private const float animToShootDeltaTime = Volley.UsualWindUp;
+
+    /// <summary>Whether it was taken back from a saved battle, whose skipped round start its count has made up.</summary>
+    private bool ifHaveBackUp;
+
     public override ClipCues Cues => base.Cues with { ShowsCountdown = true };
 
     protected override void ReadArgs()
@@ -14,11 +19,11 @@ public sealed class MonsterAttack3017() : ClockedSummonerBase(Volley.UsualWindUp
 
     protected override void OnInit()
     {
-        // The count it was saved with; unlike a round start, a new or resumed shooter shows it also on the last line.
-        int saved = SavedCount;
+        ifHaveBackUp = IsResumed;
         base.OnInit();
         SaveCount();
-        Body.ChangeText(TurnsToShot(saved, coolDownTime));
+        // Unlike a round start, a new or resumed shooter shows the count it was saved with, also on the last line.
+        Body.ChangeText(TurnsToShot(currentTurnTime - (ifHaveBackUp ? 1 : 0), coolDownTime));
     }
 
     protected override void OnRoundStart()

@@ -2,13 +2,21 @@ namespace Corvane.Battle.Monsters;
 
 /// <summary>Spreads ink in odd turns; in even ones and on the last line it shoots. Argument: its cloud.</summary>
 [AttackPattern(3026)]
-public sealed class MonsterAttack3026 : ShootingSummonerBase
+public sealed class MonsterAttack3026() : ShootingSummonerBase(animToShootDeltaTime)
 {
+    // No argument changes the rests: it shoots in the even turns and spreads its cloud in the odd ones.
+    private const int cloudTimeCoolDown = 1, shootTimeCoolDown = 1;
+    private const int shootCount = 1, shootEffectId = InkCloud.Bullet;
+    private const float shootDeltaTime = Volley.Interval, animToShootDeltaTime = Volley.UsualWindUp;
+
     private string summonParam = "";
 
-    private bool IfShoot => IsLastLine || IsEvenTurn;
+    /// <summary>Whether this turn is one of its shooting turns; from the last line it shoots in every turn.</summary>
+    private bool IfShoot => IsOnCycle(currentTurn, shootTimeCoolDown + 1);
 
-    private bool IfCloud => IsOnCycle(currentTurn - 1, 2);
+    private bool IfCloud => IsOnCycle(currentTurn - 1, cloudTimeCoolDown + 1);
+
+    private bool IsShooting => IsLastLine || IfShoot;
 
     protected override void ReadArgs()
     {
@@ -17,15 +25,15 @@ public sealed class MonsterAttack3026 : ShootingSummonerBase
         summonParam = TextArg(6);
     }
 
-    protected override bool OnCanAttack() => (IfShoot || IfCloud) && IsAble;
+    protected override bool OnCanAttack() => (IsShooting || IfCloud) && IsAble;
 
-    protected override bool OnCanDamage() => IfShoot;
+    protected override bool OnCanDamage() => IsShooting;
 
     protected override void OnAttack()
     {
-        if (IfShoot)
+        if (IsShooting)
         {
-            Shoot(VolleyOf(InkCloud.Bullet));
+            Shoot(VolleyOf(shootEffectId) with { Count = shootCount, Spacing = shootDeltaTime });
         }
         else if (IfCloud)
         {
