@@ -118,6 +118,19 @@ public sealed class ChallengeRecordTests : GameTest
         Assert.Equal((null, null, null), (stranger.TowerData, main.DailyData, (object?)stranger.DailyData));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(13)]
+    public void AChapterOfNoSideModeStartsWithNoExtraRecord(int mode)
+    {
+        int chapter = 900000 + Random.Shared.Next(1, 90000);
+        TableManager.Instance.Tables.Put(new TableChapterConfig { id = chapter, Mode = mode, MapID = 101 });
+
+        Assert.Empty(new StartGameData(chapter, null, false, new DailyChallengeData()).GetExtraInfo());
+    }
+
     [Fact]
     public void AFormationsLinesCountFromItsBornLineAndItsBlocksStandOnTheBoardTheOtherWayUp()
     {

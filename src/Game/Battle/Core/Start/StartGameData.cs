@@ -104,8 +104,8 @@ public sealed class StartGameData
 
     public int[] GetModifiers() => ModeRecord?.GetModifier() ?? [];
 
-    /// <summary>For a side mode one element, its record or null; for the others none.</summary>
-    public object?[] GetExtraInfo() => Mode >= GameMode.eDaily ? [ModeRecord] : [];
+    /// <summary>For a side mode one element, its record or null; for the others, and a mode the game does not know, none.</summary>
+    public object?[] GetExtraInfo() => Mode is >= GameMode.eDaily and <= GameMode.eDunmark ? [ModeRecord] : [];
 
     public int GetSkillSetId() => ModeRecord is DailyChallengeData { Skill: not 0 and var skill } ? skill : ChapterId;
 }

@@ -4,7 +4,7 @@ namespace Corvane.Battle.Skills;
 [ActiveSkill(1026, Shape = ActiveSkillShape.Cell, Mixed = true)]
 public sealed class ProactiveSkill1026 : TotemWingsSkill
 {
-    private const string Record = "ProactiveSkill1026";
+    private const string Record = "ProactiveSkill1026", FeatherRecord = "ProactiveSkill1026-{0}";
     private const int wingEffectId = 300031, wingHitEffectId = 300032;
 
     private TableProactiveSkill? totemTableData;
@@ -32,7 +32,7 @@ public sealed class ProactiveSkill1026 : TotemWingsSkill
         StartRecord(Record);
         TotemAction(RightArgs, WingAction);
 
-        void WingAction() => StartRoutine(ReleaseSkill(BoardTargets(), Record, wingEffectId, wingHitEffectId, () =>
+        void WingAction() => StartRoutine(ReleaseSkill(BoardTargets(), FeatherRecord, wingEffectId, wingHitEffectId, () =>
         {
             EndRecord(Record);
             onComplete();

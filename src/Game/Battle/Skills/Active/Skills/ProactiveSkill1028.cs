@@ -8,6 +8,9 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
 
     private TableProactiveSkill? oliveBranchTableData;
     private TableProactiveSkill? appleTableData;
+    private int appleRound;
+    private float appleHpPercent;
+    private float appleAddAttack;
     private GoldenApple? apple;
 
     // Set once the apple's bonus has been taken off at the end of the olive rounds.
@@ -20,9 +23,11 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
 
         (appleTableData, oliveBranchTableData) = (proactiveSkillMixInfo!.DataMixL, proactiveSkillMixInfo.DataMixR);
         // Re-arming reads the numbers again, but an apple already eaten goes on healing and ends its invincibility.
+        appleRound = IntArg(0, "round", LeftArgs);
+        appleHpPercent = FloatArg(1, nameof(appleHpPercent), LeftArgs) / 100;
+        appleAddAttack = FloatArg(2, nameof(appleAddAttack), LeftArgs) * 100;
         apple ??= new GoldenApple(Player, "橄榄枝");
-        (apple.Round, apple.HpPercent, apple.AddAttack) =
-            (IntArg(0, "round", LeftArgs), FloatArg(1, "appleHpPercent", LeftArgs) / 100, FloatArg(2, "appleAddAttack", LeftArgs) * 100);
+        (apple.Round, apple.HpPercent, apple.AddAttack) = (appleRound, appleHpPercent, appleAddAttack);
         ReadOlive(RightArgs, "oliveBranchRound", "oliveBranchHpPercent");
     }
 
@@ -35,7 +40,7 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
         }
 
         if (uniqueid != 0 && !ifAddAttack)
-            Raise(DefaultAttribute.AddAttackPercent, -apple.AddAttack);
+            Raise(DefaultAttribute.AddAttackPercent, -appleAddAttack);
 
         OliveBranchAction();
         CreateShield(apple);
@@ -51,7 +56,7 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
         roundCount = round;
         apple.Take(appleEffectId, appleHitEffectId);
         ifAddAttack = false;
-        _heraArtifact.AddAttack = apple.AddAttack;
+        _heraArtifact.AddAttack = appleAddAttack;
         SetHeraArtifact();
     }
 
@@ -65,7 +70,7 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
             void Once()
             {
                 ifAddAttack = true;
-                Raise(DefaultAttribute.AddAttackPercent, -apple.AddAttack);
+                Raise(DefaultAttribute.AddAttackPercent, -appleAddAttack);
                 Player.OnRoundReady -= Once;
             }
 

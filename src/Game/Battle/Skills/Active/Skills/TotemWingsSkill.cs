@@ -55,8 +55,11 @@ public abstract class TotemWingsSkill : ProactiveSkillBase
         After(Math.Max(born, 0), then);
     }
 
-    /// <summary>Drops the feathers on the targets that are still alive, one every tenth of a second.</summary>
-    protected IEnumerator ReleaseSkill(List<MonsterEntity> targets, string prefix, int fallEffect, int landEffect, Action then)
+    /// <summary>
+    /// Drops the feathers on the targets that are still alive, one every tenth of a second. Each feather is a pending record,
+    /// named by <paramref name="featherRecord"/> with its monster's unique id.
+    /// </summary>
+    protected IEnumerator ReleaseSkill(List<MonsterEntity> targets, string featherRecord, int fallEffect, int landEffect, Action then)
     {
         int falling = 0;
         bool ranOut = false;
@@ -67,7 +70,7 @@ public abstract class TotemWingsSkill : ProactiveSkillBase
                 break;
 
             var monster = targets[ZupMath.Random(0, targets.Count)];
-            string record = $"{prefix}-{monster.UniqueId}";
+            string record = string.Format(featherRecord, monster.UniqueId);
             StartRecord(record);
             falling++;
             var at = monster.Node.Position;
