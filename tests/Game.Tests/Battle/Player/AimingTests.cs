@@ -193,15 +193,14 @@ public sealed class AimingTests : HeroBattleTest
         Input.FeedButton(UpperRight, down: true);
         Game.Run(0.3f);
         Assert.True(Line.SubLine.Enabled);
-        float before = Line.LineAnimOffset, startedAt = Time.Now;
+        float before = Line.SubLine.Shift, startedAt = Time.Now;
         Game.Run(0.5f);
-        Assert.Equal(2 * (Time.Now - startedAt), Line.LineAnimOffset - before, 0.01f);
-        Assert.Equal(Line.LineAnimOffset, Line.SubLine.Shift);
+        Assert.Equal(2 * (Time.Now - startedAt), Line.SubLine.Shift - before, 0.01f);
 
         GameLogic.SetPause(true);
-        before = Line.LineAnimOffset;
+        before = Line.SubLine.Shift;
         Game.Run(0.5f);
-        Assert.Equal(before, Line.LineAnimOffset);
+        Assert.Equal(before, Line.SubLine.Shift);
         GameLogic.SetPause(false);
         Input.FeedButton(UpperRight, down: false);
     }
@@ -372,6 +371,34 @@ public sealed class AimingTests : HeroBattleTest
 
         line.DoEvent(AimEvent.Cancel);
         Assert.False(line.DecoratObj1!.ActiveInTree || line.DecoratObj2!.ActiveInTree || line.SmallTargetObj!.ActiveInTree);
+    }
+
+    /// <summary>What the carrying body moves in the frame of an aim is put back at the frame's end; after that the aim lets go.</summary>
+    [Fact]
+    public void APetsArrowAndTargetArePutBackOnlyAtTheEndOfTheFrameOfTheirAim()
+    {
+        HideMonsters();
+        var line = PetLine(0);
+        var (start, dir, seen) = RandomAim();
+        line.DoEvent(AimEvent.Begin, start, dir);
+        var placed = (line.ArrowObj.Position, line.TargetObj.Position);
+        var moved = new Vector3(Random.Shared.NextSingle() - 0.5f, 0, 1 + Random.Shared.NextSingle());
+
+        void Shake()
+        {
+            line.ArrowObj.Position += moved;
+            line.TargetObj.Position += moved;
+        }
+
+        Shake();
+        Game.Step(1);
+        Assert.True(Vector3.Distance(line.ArrowObj.Position, placed.Item1) < 1e-4f, seen);
+        Assert.True(Vector3.Distance(line.TargetObj.Position, placed.Item2) < 1e-4f, seen);
+
+        Shake();
+        Game.Step(1);
+        Assert.True(Vector3.Distance(line.ArrowObj.Position, placed.Item1 + moved) < 1e-4f, seen);
+        Assert.True(Vector3.Distance(line.TargetObj.Position, placed.Item2 + moved) < 1e-4f, seen);
     }
 
     /// <summary>Off the board no cast finds anything: the lines move their start there, keep their ends and stay hidden.</summary>

@@ -17,8 +17,8 @@ public abstract class AimingLineBase : Component, IEntityComponent
 
     public float MaxMainLength { get; set; }
 
-    /// <summary>How far the dots of the sub line have run, in dot spacings.</summary>
-    public float LineAnimOffset { get; private set; }
+    // How far the dots of the sub line have run, in dot spacings.
+    private float lineAnimOffset;
 
     public virtual void Init(EntityBase? entityBase)
     {
@@ -46,8 +46,8 @@ public abstract class AimingLineBase : Component, IEntityComponent
     {
         if (!SubLine.Enabled)
             return;
-        LineAnimOffset += Time.Delta * LineAnimSpeed;
-        SubLine.Shift = LineAnimOffset;
+        lineAnimOffset += Time.Delta * LineAnimSpeed;
+        SubLine.Shift = lineAnimOffset;
     }
 
     public virtual void CancelAiming() => ShowAllElements(false);

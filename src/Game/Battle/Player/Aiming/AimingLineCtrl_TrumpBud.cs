@@ -18,7 +18,7 @@ public sealed class AimingLineCtrl_TrumpBud : AimingLineBase
 
     private int currentSubReflectLimit;
 
-    // The markers hang under an animated body, so they are put back where the last aim placed them after it has moved.
+    // The markers hang under an animated body, so at the end of the aim's frame they are put back where the aim placed them.
     private bool _doLateUpdate, _doTarLateUpdate;
     private Vector3 _tempShootDir, _tempFirstPos, _tempStartPos, _tempTarFirstPos;
 
@@ -92,6 +92,7 @@ public sealed class AimingLineCtrl_TrumpBud : AimingLineBase
             Place(TargetObj, _tempTarFirstPos - ShootDir * EndGap, ShootDir);
         if (SmallTargetObj is { ActiveSelf: true } small && SubLine.Points is [_, var firstBounce, ..])
             small.Position = firstBounce;
+        _doLateUpdate = _doTarLateUpdate = false;
     }
 
     [Template("Game/Entity/Component/AimingLine_TrumpetBud")]
