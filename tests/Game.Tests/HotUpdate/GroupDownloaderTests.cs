@@ -1,19 +1,30 @@
+using System.Net;
+using System.Security.Cryptography;
 using Corvane.HotUpdate;
 
 namespace Corvane.Game.Tests;
 
-/// <summary>A group's downloader before any transfer: the description it goes on with, and what each failed transfer reports.</summary>
+/// <summary>A group's downloader: the description it goes on with, when it counts the group done, and what each failed transfer reports.</summary>
 public sealed class GroupDownloaderTests : GameTest
 {
     private readonly List<ErrorHandleInfo> _errors = [];
     private readonly List<DownloadInfo> _done = [];
 
+    private readonly Serving _line = new();
+
+    public GroupDownloaderTests() => Web.Handler = _line;
+
+    private static byte[] Body(string name) => System.Text.Encoding.UTF8.GetBytes($"bundle {name}");
+
     private static GroupInfo Group(params string[] bundles) => new()
     {
         GroupID = 7,
         GroupVersion = 3,
-        Bundles = new(bundles.Select(name => KeyValuePair.Create(name, new BundleInfo { Name = name, Url = $"http://x/{name}" }))),
+        Bundles = new(bundles.Select(name => KeyValuePair.Create(name,
+            new BundleInfo { Name = name, Url = $"http://x/{name}", MD5 = Convert.ToHexStringLower(MD5.HashData(Body(name))) }))),
     };
+
+    private static string OnDisk(string name) => FilePath.Absolute(FilePath.DownloadingBundlePath(7, 3, name));
 
     private DownloadInfo Start(Downloader downloader, GroupInfo offered, LocalCheckInfo local) =>
         downloader.StartDownload(offered, local, VerifyType.MD5, FetchRequest.DefaultPriority, _done.Add, _errors.Add);
@@ -69,5 +80,85 @@ public sealed class GroupDownloaderTests : GameTest
         Assert.Equal(file, error.IOError?.ErrorCode);
         if (error.IOError is { } io)
             Assert.Equal(("late", IO_Action.Write, "b"), (io.ErrorMsg, io.Action, io.Path));
+    }
+
+    [Fact]
+    public void A_resumed_bundle_that_the_saved_description_marks_done_counts_only_once_it_is_verified_again()
+    {
+        var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
+        var offered = Group("a", "b", "c");
+        var saved = new DownloadInfo { GroupInfo = Group("a", "b", "c") };
+        foreach (var (name, done) in new[] { ("a", true), ("b", true), ("c", false) })
+            saved.Downloads[name] = new DownloadBundleInfo { BundleInfo = new BundleInfo { Name = name, MD5 = offered.Bundles[name].MD5 }, IsDownloaded = done };
+        string? verifiedB = null;
+
+        // c arrives first; b's file is gone, so the group is done only once b has come and been verified in this run.
+        downloader.StartDownload(offered, new LocalCheckInfo([offered.Bundles["c"], offered.Bundles["b"]], saved), VerifyType.MD5,
+            FetchRequest.DefaultPriority, info => verifiedB = info.Downloads["b"].BundleInfo.FilePath, _errors.Add);
+        Assert.Equal([true, false, false], Description().Downloads.Values.Select(entry => entry.IsDownloaded));
+        Game.Until(() => verifiedB != null);
+
+        Assert.Equal(FilePath.DownloadingBundlePath(7, 3, "b"), verifiedB);
+        Assert.Equal(Body("b"), File.ReadAllBytes(OnDisk("b")));
+        Assert.Equal(FetchStatus.Finish, downloader.Status);
+        Assert.True(Description().Downloads.Values.All(entry => entry.IsDownloaded));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void A_bundle_whose_record_could_not_be_saved_is_fetched_again_before_the_group_is_done()
+    {
+        var downloader = CommonFactory.CreateDownloader(DownloadType.Default);
+        var offered = Group("x", "y");
+        var obstacle = Directory.CreateDirectory(FilePath.Absolute(FilePath.DownloadingDescriptionPath(7, 3)));
+        Game.ExpectError("[FileHelper]MakeErrorHandleInfo");
+        Game.ExpectError("AssetResolver.OnDownloadSuccess,save json exception");
+        Game.ExpectError("DownloadHandler.OnDataDownloaded,fail");
+        Game.ExpectError("DownloadHandlerManager.OnHandlerFail");
+        Game.ExpectError("AssetResolver.OnDownloadFail");
+        // The second fetch of x is refused, so that x is still to come when y has been saved.
+        _line.Refuses = (name, attempt) => name == "x" && attempt == 2;
+        int? fetchesOfX = null;
+        var errors = new List<ErrorHandleInfo>();
+
+        downloader.StartDownload(offered, new LocalCheckInfo([.. offered.Bundles.Values], null), VerifyType.MD5, 5,
+            _ => fetchesOfX = _line.Asked.Count(name => name == "x"), error =>
+            {
+                errors.Add(error);
+                if (errors.Count == 1)
+                    obstacle.Delete();
+            });
+        Game.Until(() => fetchesOfX != null);
+
+        Assert.Equal(3, fetchesOfX);
+        Assert.Equal([(ErrorCode.Download_IOError, "Download save json exception", "x"), (ErrorCode.Download_NetWorkError, "Internal Server Error", "x")],
+            errors.OfType<ErrorHandleInfoDownload>().Select(error => (error.ErrorCode, error.ErrorMsg, error.BundleName)));
+        Assert.NotNull(((ErrorHandleInfoDownload)errors[0]).IOError);
+        Assert.True(Description().Downloads.Values.All(entry => entry.IsDownloaded));
+    }
+
+    private static DownloadInfo Description() =>
+        System.Text.Json.JsonSerializer.Deserialize<DownloadInfo>(File.ReadAllText(FilePath.Absolute(FilePath.DownloadingDescriptionPath(7, 3))))!;
+
+    /// <summary>Serves each bundle's body, and refuses the attempts it is told to.</summary>
+    private sealed class Serving : HttpMessageHandler
+    {
+        public Func<string, int, bool> Refuses { get; set; } = (_, _) => false;
+
+        public List<string> Asked { get; } = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            string name = request.RequestUri!.Segments[^1];
+            int attempt;
+            lock (Asked)
+            {
+                Asked.Add(name);
+                attempt = Asked.Count(asked => asked == name);
+            }
+            return Task.FromResult(Refuses(name, attempt)
+                ? new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new ByteArrayContent([]) }
+                : new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(Body(name)) });
+        }
     }
 }
