@@ -420,9 +420,14 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal(GameSettings.PromotedAppPages.Split(','), opened);
 
         // The middle place shows the pictures one after another, round and round.
-        var carousel = ZupGame.UI.ShownPanels.OfType<LocalAdPanel>().Single().Scroller;
+        var panel = ZupGame.UI.ShownPanels.OfType<LocalAdPanel>().Single();
+        var carousel = panel.Scroller;
         foreach (string next in (string[])["item1", "item2", "item3", "item0", "item1"])
+        {
             Game.Until(() => carousel.Children[1].Name == next);
+            Assert.Equal("First Padder", carousel.Children[0].Name);
+            Assert.Equal(-panel.GetIndexPos(1), carousel.Rect.Position.X);
+        }
 
         Game.UntilText("Close to claim");
         Game.TapObject("Close");

@@ -10,23 +10,26 @@ public sealed class AdsSkipItemUsePanelCtrl : UIBase
     public RewardItemCtrl SelectedItemCtrl = null!;
     public SceneObject ExchangeCounter = null!;
 
-    /// <summary>The place of the item chosen among the selectable ones; -1 before a choice.</summary>
-    public int SelectedIndex { get; private set; } = -1;
-
+    private int _maxExchangeCount, _exchangeCount = 1;
     private ItemData _itemData = null!;
-    private int _exchangeCount;
+    private readonly List<SelectRewardItemOneCtrl> _selectRewardItemList = [];
+    private int _selectedIndex = -1;
+
+    /// <summary>The place of the item chosen among the selectable ones; -1 before a choice.</summary>
+    public int SelectedIndex => _selectedIndex;
 
     public override void OnInit()
     {
         _itemData = (ItemData)mData!;
+        _maxExchangeCount = _itemData.count;
         CloseOn(CloseButton, CloseMask);
         ConfirmBtn.onClick = Confirm;
         ReduceBtn.onClick = () => Choose(_exchangeCount - 1);
         AddBtn.onClick = () => Choose(_exchangeCount + 1);
-        SetMaxBtn.onClick = () => Choose(_itemData.count);
+        SetMaxBtn.onClick = () => Choose(_maxExchangeCount);
         ReduceBtn.ButtonClickInterval = AddBtn.ButtonClickInterval = 0;
-        ExchangeCounter.SetActive(_itemData.count > 1);
-        Choose(1);
+        ExchangeCounter.SetActive(_maxExchangeCount > 1);
+        Choose(_exchangeCount);
     }
 
     public override void OnLanguageChange()
@@ -36,21 +39,22 @@ public sealed class AdsSkipItemUsePanelCtrl : UIBase
         ConfirmText.SetKey("AdsSkipPanelUseConfirm");
     }
 
-    /// <summary>Marks the item chosen and shows it; the panel lays out no other items to tick.</summary>
+    /// <summary>Marks the item chosen, shows it and ticks it among the selectable ones.</summary>
     public void Selected(ItemData itemData, int selectedIndex)
     {
-        SelectedIndex = selectedIndex;
+        _selectedIndex = selectedIndex;
         SelectedItemCtrl.Owner.SetActive(true);
+        _selectRewardItemList.ForEach(item => item.ShowSelected(itemData.id));
     }
 
     private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
 
     private void Choose(int count)
     {
-        _exchangeCount = Math.Max(1, Math.Min(count, _itemData.count));
+        _exchangeCount = Math.Max(1, Math.Min(count, _maxExchangeCount));
         ExchangeCount.Text = $"{_exchangeCount}";
         Allow(ReduceBtn, _exchangeCount > 1);
-        Allow(AddBtn, _exchangeCount < _itemData.count);
+        Allow(AddBtn, _exchangeCount < _maxExchangeCount);
         SelectedItemCtrl.SetData(_itemData.id, _exchangeCount);
 
         static void Allow(ButtonCtrl button, bool allowed)

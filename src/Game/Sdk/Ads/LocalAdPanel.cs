@@ -7,7 +7,7 @@ public sealed class LocalAdPanel : UIBase
 {
     private const int Pictures = 4;
     private const float PictureWidth = 560, PictureHeight = 720, Spacing = 24;
-    private const float _turnTime = 2, _playAnimationTotalTime = 0.5f;
+    private const float _turnTime = 2;
 
     public SceneObject Scroller = null!;
     public LocalAdViewItem copyItem = null!;
@@ -16,7 +16,9 @@ public sealed class LocalAdPanel : UIBase
 
     private readonly List<LocalAdViewItem> _adList = [];
     private Transfer? _transfer;
-    private float _totalTime = 20, _scrollTime;
+    private float _totalTime = 20, _scrollTime, width;
+    private bool _playAnimation;
+    private float _targetPos, _curPos, _playAnimationTotalTime = 0.5f, _curPlayTime;
 
     public override void OnInit()
     {
@@ -46,8 +48,11 @@ public sealed class LocalAdPanel : UIBase
             _adList.Add(item);
         }
 
-        // The last picture waits on the first one's left, so that each turn slides the next one in from the right.
-        _adList[^1].Owner.SetAsFirstSibling();
+        // The padder holds the place left of the shown picture, so that each turn slides the next one in from the right.
+        width = copyItem.Owner.Rect.Size.X;
+        var padder = UI.Panel().Size(width, 100).Named("First Padder");
+        padder.SetParent(Scroller);
+        padder.SetAsFirstSibling();
         SetIndexPos(1);
         UpdateTipText();
     }
@@ -58,10 +63,15 @@ public sealed class LocalAdPanel : UIBase
     public override void OnUpdate()
     {
         _totalTime -= Time.UnscaledDelta;
-        _scrollTime += Time.UnscaledDelta;
         UpdateTipText();
-        if (_scrollTime > _turnTime)
+        if (_adList.Count < 2)
+            return;
+        if (_playAnimation)
             TurnToNext();
+        else if (_scrollTime > _turnTime)
+            (_playAnimation, _curPos, _curPlayTime, _targetPos, _scrollTime) = (true, Scroller.Rect.Position.X, 0, -2 * (width + Spacing), 0);
+        else
+            _scrollTime += Time.UnscaledDelta;
     }
 
     public void OnCloseBtnClick()
@@ -82,22 +92,26 @@ public sealed class LocalAdPanel : UIBase
         closeBtn.SetGray(_totalTime > 0);
     }
 
-    /// <summary>Centres a picture; a fraction lies between two.</summary>
-    public void SetIndexPos(float index) => Scroller.Rect.Position = new Vector2(GetIndexPos((Pictures - 1) / 2f - index), 0);
+    /// <summary>Brings child <paramref name="index"/> of the row into the middle.</summary>
+    public void SetIndexPos(int index) => SetScrollerX(-index * (width + Spacing));
 
-    public float GetIndexPos(float index) => (PictureWidth + Spacing) * index;
+    public float GetIndexPos(int index) => (width + Spacing) * index;
 
     public void TurnToNext()
     {
-        float progress = (_scrollTime - _turnTime) / _playAnimationTotalTime;
-        if (progress >= 1)
+        if (_curPlayTime <= _playAnimationTotalTime)
         {
-            (_scrollTime, progress) = (0, 0);
-            Scroller.Children[0].SetAsLastSibling();
+            SetScrollerX(_curPos + (_targetPos - _curPos) * Math.Min(_curPlayTime / _playAnimationTotalTime, 1));
+            _curPlayTime += Time.UnscaledDelta;
+            return;
         }
 
-        SetIndexPos(1 + progress);
+        _playAnimation = false;
+        Scroller.Children[1].SetAsLastSibling();
+        SetIndexPos(1);
     }
+
+    private void SetScrollerX(float x) => Scroller.Rect.Position = Scroller.Rect.Position with { X = x };
 
     private void Report(AdsStep step) =>
         SendAds(step, _transfer?.adsShowType ?? AdsShowType.eNone, CommonResult.eSuccess, data1: "LocalAd");
@@ -106,7 +120,8 @@ public sealed class LocalAdPanel : UIBase
     [Template("UI/LocalAdPanel")]
     private static SceneObject Template(LocalAdPanel panel) => UI.Panel(
         Kit.Backdrop(),
-        UI.Panel(UI.Row(Spacing).At(0, 0).Ref(out panel.Scroller)).Masked(),
+        // The row starts at the left of a picture-wide place in the middle; its x counts from there.
+        UI.Panel(UI.Panel(UI.Row(Spacing).Anchor(Edge.Left).Ref(out panel.Scroller)).Size(PictureWidth, PictureHeight)).Masked(),
         LocalAdViewItem.Compose(out panel.copyItem).Hidden(),
         Kit.Pill(Kit.Text(out panel.tipText, Theme.Label)).Anchor(Edge.TopRight, -120, -62),
         Kit.CloseButton(out panel.closeBtn).Anchor(Edge.TopRight, -28, -48));

@@ -6,9 +6,9 @@ public sealed class MainUIAdsSkipInfoBtnCtrl : MainUIButtonBase
     public ButtonCtrl AdsSkipInfoBtn = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
 
-    private long EndTimeTemp;
+    private ulong EndTimeTemp;
 
-    private static long EndTime => (long)AdsSkipManagerCN.Instance.AdsSkipTimeEnd;
+    private static ulong EndTime => AdsSkipManagerCN.Instance.AdsSkipTimeEnd;
 
     public static SceneObject Compose(out MainUIAdsSkipInfoBtnCtrl field)
     {
@@ -31,7 +31,7 @@ public sealed class MainUIAdsSkipInfoBtnCtrl : MainUIButtonBase
     }
 
     // Through the end's own second too: the countdown runs on until that second has passed, and its end hides the button.
-    public override bool IsShow() => EndTime >= GameUtils.TimeMgr.FakeServeUTC;
+    public override bool IsShow() => (long)EndTime >= GameUtils.TimeMgr.FakeServeUTC;
 
     public override void OnRefresh(bool ifShow)
     {
@@ -47,5 +47,5 @@ public sealed class MainUIAdsSkipInfoBtnCtrl : MainUIButtonBase
         LanguageManager.Instance.GetLanguageByTID("AdsSkipMainUIBtnDescribe"));
 
     public void PlayContDown() =>
-        TimeCountDown.ShowTimeCountDown(EndTimeTemp = EndTime, onFinish: () => EventManager.Push(EventType.AdsSkipTimeRefreshed));
+        TimeCountDown.ShowTimeCountDown((long)(EndTimeTemp = EndTime), onFinish: () => EventManager.Push(EventType.AdsSkipTimeRefreshed));
 }
