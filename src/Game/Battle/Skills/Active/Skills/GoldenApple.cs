@@ -17,35 +17,33 @@ public sealed class GoldenApple(PlayerEntity hero, string healSource)
     /// <summary>In hundredths of a percent of attack.</summary>
     public float AddAttack { get; set; }
 
-    /// <summary>The effect on the hero while invincible.</summary>
-    public SceneObject? Shield { get; private set; }
-
-    /// <summary>Heals still to come at round starts.</summary>
-    public int appleRoundCount { get; private set; }
-
-    public void Take(int effectId, int shieldEffectId)
+    /// <summary>
+    /// Eats the apple: the effect shown on the hero while invincible goes to <paramref name="shield"/>, and the heals still to
+    /// come at round starts to <paramref name="roundCount"/>; the skill holds both.
+    /// </summary>
+    public void Take(int effectId, int shieldEffectId, out SceneObject? shield, out int roundCount)
     {
-        appleRoundCount = Round - 1;
         var at = hero.Node.Position;
         ProactiveSkillBase.PlayEffect(effectId, at);
-        Shield = ProactiveSkillBase.PlayEffect(shieldEffectId, at, parent: hero.Node.Owner);
+        shield = ProactiveSkillBase.PlayEffect(shieldEffectId, at, parent: hero.Node.Owner);
         hero.Attribute.SetInvincible(invincible = true);
+        roundCount = Round - 1;
         Heal();
         hero.Attribute.Execute(DefaultAttribute.AddAttackPercent, (long)MathF.Round(AddAttack));
     }
 
     /// <summary>Counts a round start; true when it healed. The invincibility never outlasts the first round start.</summary>
-    public bool OnRoundStart()
+    public bool OnRoundStart(ref SceneObject? shield, ref int roundCount)
     {
-        if (appleRoundCount < 1)
+        if (roundCount < 1)
         {
-            EndInvincible();
+            EndInvincible(ref shield);
             return false;
         }
 
-        int count = appleRoundCount--;
+        int count = roundCount--;
         if (Round == count + 1)
-            EndInvincible();
+            EndInvincible(ref shield);
         Heal();
         return true;
     }
@@ -53,14 +51,14 @@ public sealed class GoldenApple(PlayerEntity hero, string healSource)
     private void Heal() =>
         AttributeCalculator.Instance.OnPlayerHeal(hero, (long)MathF.Round(HpPercent * hero.Attribute.CurrentMaxHp), healSource);
 
-    private void EndInvincible()
+    private void EndInvincible(ref SceneObject? shield)
     {
         if (!invincible)
             return;
 
-        if (Shield.IsAlive())
-            EffectMgr.Instance.Push(Shield);
-        Shield = null;
+        if (shield.IsAlive())
+            EffectMgr.Instance.Push(shield);
+        shield = null;
         hero.Attribute.SetInvincible(invincible = false);
     }
 }

@@ -8,8 +8,6 @@ namespace Corvane.Battle.Skills;
 /// </summary>
 public abstract class OliveBranchSkill : ProactiveSkillBase
 {
-    protected float percent;
-    protected int round;
     protected float hitPercent;
     protected int killCount;
     protected ProtectShield? shield;
@@ -28,14 +26,16 @@ public abstract class OliveBranchSkill : ProactiveSkillBase
     public List<Vector2Int> GetCurrentUseRange() =>
         [.. currentRange.Where(cell => ZupGame.Monster.GetRangeByRect(cell, 0, EntityType.eObstacle).Count == 0)];
 
-    protected void ReadOlive(string[] args, string roundName, string percentName)
+    /// <summary>Reads the planting's arguments; the shield's round starts and share of maximum HP are the caller's to keep.</summary>
+    protected (int Round, float Percent) ReadOlive(string[] args, string roundName, string percentName)
     {
-        round = IntArg(0, roundName, args);
-        percent = FloatArg(1, percentName, args) / 100;
+        int round = IntArg(0, roundName, args);
+        float percent = FloatArg(1, percentName, args) / 100;
         hitPercent = FloatArg(2, nameof(hitPercent), args) / 100;
         killCount = IntArg(3, nameof(killCount), args);
         Subscribe(() => Player.OnProactiveSkillRoundStart += OnProactiveSkillRoundStart,
             () => Player.OnProactiveSkillRoundStart -= OnProactiveSkillRoundStart);
+        return (round, percent);
     }
 
     /// <summary>Takes out the last planting and plants the aimed cells that hold no obstacle.</summary>

@@ -7,6 +7,8 @@ public sealed class ProactiveSkill1016 : ProactiveSkillBase
     private int round;
     private float hpPercent;
     private float addAttack;
+    private SceneObject? shield;
+    private int appleRoundCount;
     private GoldenApple? apple;
 
     protected override void OnInit()
@@ -31,14 +33,14 @@ public sealed class ProactiveSkill1016 : ProactiveSkillBase
         }
 
         PlaySound(0, HeroPosition);
-        apple!.Take(SkillData.EffectID, SkillData.EffectHitID);
+        apple!.Take(SkillData.EffectID, SkillData.EffectHitID, out shield, out appleRoundCount);
         ResumeData = Number(addAttack);
         onComplete();
     }
 
     public void OnProactiveSkillRoundStart()
     {
-        if (apple!.OnRoundStart())
+        if (apple!.OnRoundStart(ref shield, ref appleRoundCount))
             StopReleasing();
     }
 

@@ -30,14 +30,15 @@ public sealed class ProactiveSkill1026 : TotemWingsSkill
         }
 
         StartRecord(Record);
-        TotemAction(RightArgs, WingAction);
-
-        void WingAction() => StartRoutine(ReleaseSkill(BoardTargets(), FeatherRecord, wingEffectId, wingHitEffectId, () =>
-        {
-            EndRecord(Record);
-            onComplete();
-        }), "1026");
+        TotemAction(RightArgs, () => WingAction(onComplete));
     }
+
+    /// <summary>The feathers, on every living monster of the board.</summary>
+    private void WingAction(Action onComplete) => StartRoutine(ReleaseSkill(BoardTargets(), FeatherRecord, wingEffectId, wingHitEffectId, () =>
+    {
+        EndRecord(Record);
+        onComplete();
+    }), "1026");
 
     /// <summary>The totem's band of rows: the feathers fall anywhere.</summary>
     public override List<int> ActionRows() => activeRows;

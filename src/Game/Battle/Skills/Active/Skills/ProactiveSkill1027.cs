@@ -4,7 +4,10 @@ namespace Corvane.Battle.Skills;
 [ActiveSkill(1027, Shape = ActiveSkillShape.Row, Sounds = 2)]
 public sealed class ProactiveSkill1027 : OliveBranchSkill
 {
-    protected override void OnInit() => ReadOlive(Args, nameof(round), nameof(percent));
+    private float percent;
+    private int round;
+
+    protected override void OnInit() => (round, percent) = ReadOlive(Args, nameof(round), nameof(percent));
 
     protected override void OnRelease(List<EntityBase> targets, Action onComplete)
     {

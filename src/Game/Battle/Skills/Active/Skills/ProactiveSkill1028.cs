@@ -11,7 +11,11 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
     private int appleRound;
     private float appleHpPercent;
     private float appleAddAttack;
+    private SceneObject? appleShield;
+    private int appleRoundCount;
     private GoldenApple? apple;
+    private int oliveBranchRound;
+    private float oliveBranchHpPercent;
 
     // Set once the apple's bonus has been taken off at the end of the olive rounds.
     private bool ifAddAttack;
@@ -28,7 +32,7 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
         appleAddAttack = FloatArg(2, nameof(appleAddAttack), LeftArgs) * 100;
         apple ??= new GoldenApple(Player, "橄榄枝");
         (apple.Round, apple.HpPercent, apple.AddAttack) = (appleRound, appleHpPercent, appleAddAttack);
-        ReadOlive(RightArgs, "oliveBranchRound", "oliveBranchHpPercent");
+        (oliveBranchRound, oliveBranchHpPercent) = ReadOlive(RightArgs, nameof(oliveBranchRound), nameof(oliveBranchHpPercent));
     }
 
     protected override void OnRelease(List<EntityBase> targets, Action onComplete)
@@ -52,9 +56,9 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
     {
         PlaySound(2, HeroPosition);
         if (shield is null)
-            SetShield(percent * Player.Attribute.CurrentMaxHp, false);
-        roundCount = round;
-        apple.Take(appleEffectId, appleHitEffectId);
+            SetShield(oliveBranchHpPercent * Player.Attribute.CurrentMaxHp, false);
+        roundCount = oliveBranchRound;
+        apple.Take(appleEffectId, appleHitEffectId, out appleShield, out appleRoundCount);
         ifAddAttack = false;
         _heraArtifact.AddAttack = appleAddAttack;
         SetHeraArtifact();
@@ -78,7 +82,7 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
             DropShield();
         }
 
-        if (apple.OnRoundStart())
+        if (apple.OnRoundStart(ref appleShield, ref appleRoundCount))
             StopReleasing();
     }
 
