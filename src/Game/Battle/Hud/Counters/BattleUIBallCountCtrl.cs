@@ -47,7 +47,7 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
     {
         PlaceAt(worldPoint);
         // The offset's side is the sign of the room left: plain comparisons, where a library call would be bound at the hero's birth.
-        Root.Rect.Position = Root.Rect.Position with { X = PillOffsetAt(rectTrans.Position.X) };
+        Root.Rect.Position = Root.Rect.Position with { X = PillOffsetAt(rectTrans!.Position.X) };
     }
 
     [Template("UI/BallUI/BallCountCtrl")]

@@ -13,8 +13,8 @@ public abstract class FollowingCountCtrl : Component
 
     protected UiRect? CanvasTrans { get; private set; }
 
-    /// <summary>The counter's own rect, which the placement moves.</summary>
-    protected UiRect rectTrans { get; private set; } = null!;
+    /// <summary>The counter's own rect, which the placement moves; kept once the count takes its layer.</summary>
+    protected UiRect? rectTrans { get; private set; }
 
     public void UpdateCount(int count)
     {
@@ -66,7 +66,7 @@ public abstract class FollowingCountCtrl : Component
             PlayShowAnim(true, ignoreTimeScale: true);
     }
 
-    protected void PlaceAt(Vector3 worldPoint) => rectTrans.Position = Utils.World2Screen(worldPoint).XY();
+    protected void PlaceAt(Vector3 worldPoint) => rectTrans!.Position = Utils.World2Screen(worldPoint).XY();
 
     protected SceneObject Compose(SceneObject look) => UI.Stack(look.Ref(out Root)).Size(0).Untouchable();
 
