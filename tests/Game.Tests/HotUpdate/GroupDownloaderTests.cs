@@ -116,22 +116,27 @@ public sealed class GroupDownloaderTests : GameTest
         Game.ExpectError("DownloadHandler.OnDataDownloaded,fail");
         Game.ExpectError("DownloadHandlerManager.OnHandlerFail");
         Game.ExpectError("AssetResolver.OnDownloadFail");
-        // The second fetch of x is refused, so that x is still to come when y has been saved.
-        _line.Refuses = (name, attempt) => name == "x" && attempt == 2;
-        int? fetchesOfX = null;
+        // Whichever bundle meets the blocked record first has its second fetch refused, so that it is still to come when the
+        // other has been saved.
+        string? first = null;
+        _line.Refuses = (name, attempt) => name == first && attempt == 2;
+        int? fetchesOfFirst = null;
         var errors = new List<ErrorHandleInfo>();
 
         downloader.StartDownload(offered, new LocalCheckInfo([.. offered.Bundles.Values], null), VerifyType.MD5, 5,
-            _ => fetchesOfX = _line.Asked.Count(name => name == "x"), error =>
+            _ => fetchesOfFirst = _line.Asked.Count(name => name == first), error =>
             {
                 errors.Add(error);
                 if (errors.Count == 1)
+                {
+                    first = (error as ErrorHandleInfoDownload)?.BundleName;
                     obstacle.Delete();
+                }
             });
-        Game.Until(() => fetchesOfX != null);
+        Game.Until(() => fetchesOfFirst != null);
 
-        Assert.Equal(3, fetchesOfX);
-        Assert.Equal([(ErrorCode.Download_IOError, "Download save json exception", "x"), (ErrorCode.Download_NetWorkError, "Internal Server Error", "x")],
+        Assert.Equal(3, fetchesOfFirst);
+        Assert.Equal([(ErrorCode.Download_IOError, "Download save json exception", first!), (ErrorCode.Download_NetWorkError, "Internal Server Error", first!)],
             errors.OfType<ErrorHandleInfoDownload>().Select(error => (error.ErrorCode, error.ErrorMsg, error.BundleName)));
         Assert.NotNull(((ErrorHandleInfoDownload)errors[0]).IOError);
         Assert.True(Description().Downloads.Values.All(entry => entry.IsDownloaded));
