@@ -2,8 +2,8 @@ namespace Corvane.App;
 
 public static partial class GameSettings
 {
-    /// <summary>The host that the connectivity probe pings.</summary>
-    public static string ProbeHost => Text("127.0.0.1");
+    /// <summary>The host that the connectivity probe pings: a public resolver of the region, which answers echoes.</summary>
+    public static string ProbeHost => Text("223.5.5.5");
 
     /// <summary>The game's id with the advert network; the China edition has its own.</summary>
     public static string AdAppId => Text("corvane");

@@ -61,11 +61,12 @@ public sealed class HubCallTests : GameTest
 
     /// <summary>
     /// The probe looks at the echo at once and every tenth of a second: with a time-out of 0.2 s it gives up after the fourth wait,
-    /// with none after the second, and an echo that came back failed is no connection.
+    /// with none after the second, with a negative one still after a first wait, and an echo that came back failed is no connection.
     /// </summary>
     [Theory]
     [InlineData(0.2f, null, false, 0.4f)]
     [InlineData(0f, null, false, 0.2f)]
+    [InlineData(-0.25f, null, false, 0.1f)]
     [InlineData(0.2f, 0.25f, true, 0.3f)]
     [InlineData(0.2f, 0.15f, false, 0.2f)]
     public void TheProbeLooksEveryTenthOfASecondUntilItsTimeOut(float timeout, float? echoAt, bool reached, float answeredAt)

@@ -83,12 +83,13 @@ public sealed partial class Plexor
     }
 
     /// <summary>
-    /// Looks at the echo at once and after each tenth of a second, and gives up after the time-out's tenths and two more. An echo that
-    /// came back failed, or could not be sent, is no connection.
+    /// Looks at the echo at once and after each tenth of a second, and gives up once the waits outnumber the time-out's tenths (rounded
+    /// down) by two, after one wait at least. An echo that came back failed, or could not be sent, is no connection.
     /// </summary>
     internal static IEnumerator Awaiting(Task<bool> echo, Action<bool> s_callback, float s_timeout)
     {
-        for (int waits = 0; waits <= (int)(s_timeout * 10) + 1; waits++)
+        int n = (int)MathF.Floor(s_timeout * 10);
+        for (int waits = 1; ; waits++)
         {
             if (echo.IsCompleted)
             {
@@ -97,9 +98,12 @@ public sealed partial class Plexor
             }
 
             yield return Wait.RealSeconds(PingPoll);
+            if (n < waits - 1)
+            {
+                s_callback(false);
+                yield break;
+            }
         }
-
-        s_callback(false);
     }
 
     private static T Logged<T>(string name, T value)
