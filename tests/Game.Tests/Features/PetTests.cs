@@ -422,6 +422,34 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal([true], calls);
     }
 
+    // Until the model's birth has played only the model shows and a tap does nothing; the pet that is born by its own clip does not wait.
+    [Fact]
+    public void The_reveal_offers_its_texts_and_close_only_once_the_model_is_born()
+    {
+        const int HopBorn = 4022203;
+        // The lobby keeps the effects that a birth shows.
+        new EffectMgr().Init();
+        LogIn(new() { Pets = { Owned(1, SevenSkills), Owned(2, HopBorn) } });
+        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 1, PetID = SevenSkills, Level = 1 }, null);
+        Game.Step();
+        var panel = Scene.Find<NewPetUIPanel>()!;
+        var actor = panel.PetItemRoot.GetInChildren<PetActor>()!;
+        Assert.Equal(PetActor.ANIM_NAME_BORN, actor.CurrentStateName);
+        float born = actor.CurrentStateLength;
+        Assert.True(born > 0.1f);
+
+        Game.Run(born - 0.1f);
+        Assert.All(new[] { panel.CloseMask.Owner, panel.PetNewObj, panel.AttrbutteRoot, panel.PetSkillRoot }, shown => Assert.False(shown.ActiveSelf));
+        Game.Run(0.2f);
+        Assert.All(new[] { panel.CloseMask.Owner, panel.PetNewObj, panel.AttrbutteRoot, panel.PetSkillRoot }, shown => Assert.True(shown.ActiveSelf));
+
+        panel.CloseMask.onClick!();
+        Game.UntilClosed(WindowID.NewPetPanel);
+        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 2, PetID = HopBorn, Level = 1 }, null);
+        Game.Step();
+        Assert.True(Scene.Find<NewPetUIPanel>()!.CloseMask.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void The_merge_area_shows_what_the_main_pet_becomes_and_its_slots_as_goods_without_records()
     {

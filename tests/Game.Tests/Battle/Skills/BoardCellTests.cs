@@ -20,14 +20,21 @@ public sealed class BoardCellTests : PassiveSkillTest
         Assert.Equal(burn, Taken(lone));
         Assert.Equal(2 * burn, Taken(wide));
 
-        // Lighting a burning cell again sets its rounds; it does not add to them.
+        // Lighting a burning cell again sets its rounds; it does not add to them, and the fire on it stays the same.
         Fire.CreateBurn(new Vector2Int(4, 3), 2, 1000, 0, Hero);
+        var fire = Assert.Single(Fires());
+        Assert.Equal(new Vector3(4, 0, -3), fire.LocalPosition);
         Fire.RoundStart();
         Fire.CreateBurn(new Vector2Int(4, 3), 2, 1000, 0, Hero);
+        Assert.Equal([fire], Fires());
         for (int i = 0; i < 4; i++)
             Fire.RoundStart();
         Assert.Equal(4 * burn, Taken(lone));
+        Assert.Empty(Fires());
     }
+
+    private static List<SceneObject> Fires() =>
+        [.. ZupGame.Map.GetMonsterParent().Children.Where(child => child.ActiveInTree && child.Name == $"{Const.Effect.EquipHatBurn}")];
 
     // A fire's burn takes the fire's hit without its critical share, rounded half to even, so a fire too faint for half a point lays a
     // burn of nothing.
@@ -44,6 +51,24 @@ public sealed class BoardCellTests : PassiveSkillTest
 
         var burn = Assert.Single(monster.GetBuffs(), buff => buff.BuffId == Burning);
         Assert.Equal((long)MathF.Round(ByLine(percent) * 100 / 10000f), burn.SourceDamage);
+    }
+
+    // A monster that the fire kills on one of its cells is a corpse on the next: no second hit, no burn.
+    [Fact]
+    public void AMonsterKilledOnOneBurningCellIsNeitherHitOnItsNextNorBurnt()
+    {
+        const int Burning = 10002;
+        var wide = Place(1, 3, row => row.Width = 2);
+        wide.Attribute.UpdateHp(1, false);
+        int hits = 0;
+        wide.OnHitBy += _ => hits++;
+        Fire.CreateBurn([new(1, 3), new(2, 3)], 1, 1000, Burning, Hero);
+
+        Fire.RoundStart();
+
+        Assert.True(wide.IsDead);
+        Assert.Equal(1, hits);
+        Assert.DoesNotContain(wide.GetBuffs(), buff => buff.BuffId == Burning);
     }
 
     [Fact]
