@@ -107,6 +107,48 @@ public sealed class BattlePassPanelTests : SignedInTest
     }
 
     [Fact]
+    public void TheBannerOffersTheNextBigRewardPastTheMiddleLevelAndSlidesOutAndBackAsTheListMoves()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        Pass.FetchConfig();
+        Game.Until(Pass.IsBattlePassSeasonActive);
+        PlayerPrefsMgr.Instance.SetBattlePassSeason(Pass.GetCurrentTag());
+        Game.Open(WindowID.BattlePassUIPanel);
+        Settle();
+
+        var panel = Scene.Find<BattlePassUIPanelCtrl>()!;
+        var (scroll, banner) = (panel.rewardScrollView, panel.nextReward);
+        float view = MathF.Abs(scroll.Owner.Rect.Height);
+        int Centre() => (int)((scroll.Content.Position.Y + view / 2) / BattlePassLevelOne.Height);
+        float Y() => banner.Owner.Rect.Position.Y;
+
+        scroll.VerticalPosition = 1;
+        Settle();
+        int shown = Pass.GetNextUnclaimedBigRewardIndex(Centre());
+        Assert.InRange(shown, Centre() + 1, Pass.GetLevelCount() - 1);
+        var item = Pass.GetPremiumReward(shown)!.rewardData[0];
+        Assert.Equal((BattlePassNextReward.SHOW_POS_Y, shown), (Y(), banner.GetCurrentNextLevelIndex()));
+        Assert.Equal((item.DropType, item.DropId, item.DropCount), banner.nextRewardItem.RewardData is { } held ? (held.DropType, held.DropId, held.DropCount) : default);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("BattlePass_GetSuperReward_Level", shown + 1, BattlePassNextReward.GetItemName(item)),
+            banner.nextRewardName.Text);
+
+        // At the end no later big level is left: the banner starts out, comes back when the list does, and goes when it leaves again.
+        scroll.VerticalPosition = 0;
+        Assert.Equal(-1, Pass.GetNextUnclaimedBigRewardIndex(Centre()));
+        Game.Step(5);
+        float midway = Y();
+        Assert.InRange(midway, BattlePassNextReward.HIDE_POS_Y + 1, BattlePassNextReward.SHOW_POS_Y - 1);
+        scroll.VerticalPosition = 1;
+        Game.Step(4);
+        Assert.True(Y() > midway, $"{Y()} after {midway}");
+        Settle();
+        Assert.Equal((BattlePassNextReward.SHOW_POS_Y, shown), (Y(), banner.GetCurrentNextLevelIndex()));
+        scroll.VerticalPosition = 0;
+        Settle();
+        Assert.Equal(BattlePassNextReward.HIDE_POS_Y, Y());
+    }
+
+    [Fact]
     public void ClosingWhileTheListStillScrollsMakesNoRowsForAGoneWindow()
     {
         LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);

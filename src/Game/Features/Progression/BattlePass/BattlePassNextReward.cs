@@ -15,8 +15,6 @@ public sealed class BattlePassNextReward : Component
     private int _targetNextLevelIndex = -1, _currentNextLevelIndex = -1, _currentLevelIndex = -1;
     private DropItemData? _currentNextReward;
 
-    public MoveState State => _currentState;
-
     public static SceneObject Compose(out BattlePassNextReward field)
     {
         var banner = field = new BattlePassNextReward();

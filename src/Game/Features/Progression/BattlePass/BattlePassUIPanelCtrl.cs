@@ -32,7 +32,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
     /// </summary>
     private readonly CellWindow _levelRewards;
     private float _rewardHeight = BattlePassLevelOne.Height, _rewardViewportHeight = ViewportHeight, _lastUpdatedTime;
-    private int _buyLevelPrice, _nextRewardLevel = -1, _levelCount;
+    private int _buyLevelPrice, _levelCount;
 
     public BattlePassUIPanelCtrl() => _levelRewards = new CellWindow(() => Scene.Instantiate(levelTemplate, rewardArea).Owner, FillRow);
 
@@ -188,13 +188,8 @@ public sealed class BattlePassUIPanelCtrl : UIBase
     private static BattlePassLevelOne Row(SceneObject owner) => owner.Get<BattlePassLevelOne>()!;
 
     /// <summary>The level in the middle of the view decides which big reward the banner offers next.</summary>
-    private void FollowScroll()
-    {
-        int centre = (int)((rewardScrollView.Content.Position.Y + _rewardViewportHeight / 2) / _rewardHeight);
-        if (centre != _nextRewardLevel)
-            _nextRewardLevel = centre;
-        nextReward.SetCurrentLevelPos(centre);
-    }
+    private void FollowScroll() =>
+        nextReward.SetCurrentLevelPos((int)((rewardScrollView.Content.Position.Y + _rewardViewportHeight / 2) / _rewardHeight));
 
     /// <summary>Brings a level to the middle of the view, within the content's ends.</summary>
     private void ScrollTo(int levelIndex)
