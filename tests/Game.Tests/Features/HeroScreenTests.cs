@@ -603,6 +603,47 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(Math.Clamp(target, 0, page.Scroller.ScrollSize), page.Scroller.ScrollPosition, 0.5f);
     }
 
+    /// <summary>The level studs stand on the foot of their column, one every 70 up to its top, however far the list has scrolled.</summary>
+    [Fact]
+    public void TheLevelStudsRiseFromTheFootOfTheirColumn()
+    {
+        Player.Level = Random.Shared.Next(1, 40);
+        var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel).TalentUIPageCtrl;
+        Game.Run(1);
+        page.SetContainerPos(Random.Shared.NextSingle() * page.Scroller.ScrollSize);
+        Game.Step();
+
+        var column = page.LevelPointParent.Rect;
+        float foot = column.ScreenPointAt(Vector2.Zero).Y, top = column.ScreenPointAt(Vector2.One).Y;
+        var studs = page.LevelPointParent.Children.Where(stud => stud.ActiveSelf).Select(stud => stud.Rect).ToList();
+        int count = (int)(column.Height / 70);
+        Assert.True(count > 1);
+        Assert.Equal(Enumerable.Range(0, count).Select(i => i * 70f), studs.Select(stud => MathF.Round(stud.ScreenPointAt(Vector2.Zero).Y - foot)));
+        Assert.All(studs, stud => Assert.True(stud.ScreenPointAt(Vector2.One).Y <= top + 0.5f));
+    }
+
+    /// <summary>An open talent pop-up goes when the list is dragged or its background tapped.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TouchingTheListClosesTheTalentPopUp(bool drag)
+    {
+        Player.Level = 12;
+        TalentManager_New.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3 } });
+        var panel = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel);
+        Game.Run(1);
+        Game.TapObject("Talent_4");
+        Assert.True(panel.InfoCtrl.Owner.ActiveSelf);
+
+        // Between the level column and the big track, where no row has a control.
+        var empty = new Vector2(450 + Random.Shared.Next(20), 500 + Random.Shared.Next(200));
+        if (drag)
+            Game.Drag(empty, empty + new Vector2(0, 200));
+        else
+            Game.TapAt(empty);
+        Assert.False(panel.InfoCtrl.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void ATrackFillsFromItsFirstFrameAndFinishesTheFrameAfterItReachesItsTarget()
     {

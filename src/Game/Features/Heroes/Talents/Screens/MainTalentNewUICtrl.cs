@@ -28,8 +28,8 @@ public sealed class MainTalentNewUICtrl : UIBase
     public override void OnShow()
     {
         currencyPanel?.OnShow();
-        Events.Add(EventType.MainTalentInfoClose, _ => ShowInfo(false));
-        Events.Add(EventType.MainTalentItemRefresh, _ => TalentUIPageCtrl.Scroller.RefreshActiveCellViews());
+        Events.Add(EventType.MainTalentInfoClose, OnEvent);
+        Events.Add(EventType.MainTalentItemRefresh, OnEvent);
         ProgressBarView.SetActive(true);
         ShowInfo(false);
         RefreshTalent();
@@ -65,6 +65,15 @@ public sealed class MainTalentNewUICtrl : UIBase
         GuideUIManager.Instance.TryGuideUIExecuteOver(EGuideMaskType.eGuideUI_TalentClick);
         ShowInfo(true);
         InfoCtrl.Init(item, position);
+    }
+
+    /// <summary>A touch on the list closes the pop-up; a bought talent redraws the rows in view.</summary>
+    public void OnEvent(Event evt)
+    {
+        if (evt.eventID == EventType.MainTalentInfoClose)
+            ShowInfo(false);
+        else if (evt.eventID == EventType.MainTalentItemRefresh)
+            TalentUIPageCtrl.Scroller.RefreshActiveCellViews();
     }
 
     private void GotoShop(string section)

@@ -180,7 +180,7 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
     {
         var page = field = new MainTalentUIPageCtrl();
         var cell = TalentNewItemCellCtrl.Compose(out page.TalentItemCtrl);
-        page.CopyItem = UI.Image(Kit.IconArt("stud")).Size(18);
+        page.CopyItem = UI.Image(Kit.IconArt("stud")).Size(18).Bottom(0);
 
         // Everything on the tracks is placed from the bottom of the list up.
         var bars = new SceneObject("Bars",
