@@ -263,4 +263,20 @@ public class DuelRoundTests : GameTest
         Assert.Equal(firstBefore + limit, skills.GetLearntSkillCount());
         heroes.SetCurrentPVPPlayer(acting);
     }
+
+    /// <summary>The round is the local player's by the loadout of the hero whose turn it is, also once that side is built afresh.</summary>
+    [Fact]
+    public void TheRoundIsTheLocalPlayersByTheLoadoutOfTheHeroWhoseTurnItIs()
+    {
+        Corvane.Dev.SimCommand.StartDuel(Game);
+        Game.Until(() => PlayerManager.Instance.PlayerEntity is not null, 60, "the first hero");
+        var heroes = PlayerManager.Instance;
+
+        heroes.SetCurrentPVPPlayer(heroes.PVPOpponentId);
+        Assert.False(heroes.IsInSelfRound);
+        heroes.SetCurrentPVPPlayer(heroes.PVPSelfId);
+        Assert.True(heroes.IsInSelfRound);
+        heroes.CreatePVPPlayer(heroes.PlayerEntity!.PVPPlayerInfo!);
+        Assert.True(heroes.IsInSelfRound);
+    }
 }

@@ -35,13 +35,16 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
     public Action? OnPlayerAllAttackOver { get; set; }
     public PlayerEntity? PvpSelfPlayer => PVPPlayers.GetValueOrDefault(PVPSelfId);
     public PlayerEntity? PvpOpponentPlayer => PVPPlayers.GetValueOrDefault(PVPOpponentId);
-    public bool IsInSelfRound => PlayerEntity is not null && PlayerEntity == PvpSelfPlayer;
+    public bool IsInSelfRound => PlayerEntity?.PVPPlayerInfo is { } side && side.UserId == LocalUserId;
     public bool IsInRobotRound => PlayerEntity?.PVPPlayerInfo?.IsRobot == true;
 
     public void SetPlayerOverrideAttr(long? playerAtk, long? playerHpMax) =>
         (OverridePlayerAtk, OverridePlayerHpMax) = (playerAtk, playerHpMax);
 
     public EntityAttribute GetDisplayAttribute() => PlayerEntity.GetDisplayAttribute();
+
+    /// <summary>Turns the current hero to face the angle.</summary>
+    public void LookAtByAngle(float angle) => PlayerEntity?.LookAtByAngle(angle);
 
     public void CreateBattlePlayer()
     {
@@ -58,7 +61,7 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
     public PlayerEntity CreateDisplayPlayer(CharacterSkinInfoSet? characterSkinInfo, SceneObject parentNode)
     {
         var hero = CreatePlayerEntity(characterSkinInfo, parentNode, isUI: true);
-        hero.Node.Transform.SetLayerOfSubtree(LayerManager.UI);
+        hero.Node.Transform.SetLayerOfSubtree(LayerManager.UILayer);
         return hero;
     }
 
@@ -72,7 +75,7 @@ public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
         if (hero.UpdateEquip())
             hero.PlayAnim("EquipChange");
         hero.InitAttribute();
-        hero.Node.Transform.SetLayerOfSubtree(LayerManager.UI);
+        hero.Node.Transform.SetLayerOfSubtree(LayerManager.UILayer);
     }
 
     public PlayerEntity CreatePlayerEntity(CharacterSkinInfoSet? characterSkinInfo, SceneObject? parentNode, bool isUI)

@@ -87,7 +87,7 @@ public sealed class SocketManager : Singleton<SocketManager>
             }
             catch (Exception failure)
             {
-                OnLog(SocketLogType.Error, $"Shut Down Last Socket {last} Error : {failure.Message}");
+                OnLog(SocketLogType.Error, string.Format("Shut Down Last Socket {0} Error : {1}", last, failure.Message));
             }
         }
 

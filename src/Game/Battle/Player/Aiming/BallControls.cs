@@ -49,7 +49,7 @@ public sealed class BallControls : Component
         Init();
         ballStartPos = ZupGame.Player.PlayerNode.BallControlPos;
         mDir = Level(limit?.Invoke(touchPos - ballStartPos) ?? touchPos - ballStartPos);
-        ZupGame.Player.LookAtByAngle(Utils.getAngle(mDir));
+        PlayerManager.Instance.LookAtByAngle(Utils.getAngle(mDir));
         Trace();
         Draw();
         Owner.SetActive(true);
