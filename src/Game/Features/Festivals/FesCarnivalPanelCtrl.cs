@@ -15,7 +15,8 @@ public class FesCarnivalPanelCtrl : UIBase
     public Image CurrencyIcon = null!, Header = null!;
     public TimeCountDownCtrl TimeRemain = null!, TaskTimeRemain = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
-    public RedNodeCtrl TaskRedNodeCtrl = null!, ExchangeRedNodeCtrl = null!;
+    public RedNodeCtrl TaskRedNodeCtrl_Active = null!, TaskRedNodeCtrl_Inactive = null!, ExchangeRedNodeCtrl_Inactive = null!,
+        ExchangeRedNodeCtrl_Active = null!;
     public SceneObject HorizontalLayout_1 = null!, HorizontalLayout_2 = null!;
     public ExchangeConfirmCtrl ExchangeConfirmPanel = null!;
     public int ActiveId = Const.ActivityID.SpringFesFir;
@@ -30,8 +31,8 @@ public class FesCarnivalPanelCtrl : UIBase
 
     public override void OnInit()
     {
-        TaskRedNodeCtrl.SetType(RedNodeType.eWarning);
-        ExchangeRedNodeCtrl.SetType(RedNodeType.eWarning);
+        foreach (var dot in new[] { TaskRedNodeCtrl_Active, TaskRedNodeCtrl_Inactive, ExchangeRedNodeCtrl_Inactive, ExchangeRedNodeCtrl_Active })
+            dot.SetType(RedNodeType.eWarning);
         Toggles[0].Init(true, "Title_Achievement", "Title_Achievement", () => ShowPage(0));
         Toggles[1].Init(false, "ThanksGiving_ExchangeTitle", "ThanksGiving_ExchangeTitle", () => ShowPage(1));
         CloseOn(CloseMask, CloseBtn);
@@ -91,12 +92,17 @@ public class FesCarnivalPanelCtrl : UIBase
             TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
     }
 
-    public void RefreshTasks() => TaskRedNodeCtrl.Value = FestivalRows.Tasks(TaskList, ActiveId, _ifTaskTimeEnd, this) ? 1 : 0;
+    public void RefreshTasks()
+    {
+        int dot = FestivalRows.Tasks(TaskList, ActiveId, _ifTaskTimeEnd, this) ? 1 : 0;
+        (TaskRedNodeCtrl_Active.Value, TaskRedNodeCtrl_Inactive.Value) = (dot, dot);
+    }
 
     public void RefreshExchanges()
     {
         FestivalRows.Exchanges(ExchangeList, ActiveId, ExchangeConfirmPanel);
-        ExchangeRedNodeCtrl.Value = Carnivals.IfCanGetTurkeyReward(ActiveId) ? 1 : 0;
+        int dot = Carnivals.IfCanGetTurkeyReward(ActiveId) ? 1 : 0;
+        (ExchangeRedNodeCtrl_Active.Value, ExchangeRedNodeCtrl_Inactive.Value) = (dot, dot);
     }
 
     private void ShowPage(int page)
@@ -133,8 +139,13 @@ public class FesCarnivalPanelCtrl : UIBase
     [Template("UI/FesCarnivalPanel")]
     private static SceneObject Template(FesCarnivalPanelCtrl panel)
     {
-        var taskTab = Kit.Tab(out ToggleCtrl tasks).WithRedDot(out panel.TaskRedNodeCtrl);
-        var exchangeTab = Kit.Tab(out ToggleCtrl exchange).Named("ExchangeTab").WithRedDot(out panel.ExchangeRedNodeCtrl);
+        var taskTab = Kit.Tab(out ToggleCtrl tasks);
+        var exchangeTab = Kit.Tab(out ToggleCtrl exchange).Named("ExchangeTab");
+        // Each look of a tab carries its own dot, so the dot shows whichever of the two is on.
+        tasks.ActiveRoot.WithRedDot(out panel.TaskRedNodeCtrl_Active);
+        tasks.InActiveRoot.WithRedDot(out panel.TaskRedNodeCtrl_Inactive);
+        exchange.ActiveRoot.WithRedDot(out panel.ExchangeRedNodeCtrl_Active);
+        exchange.InActiveRoot.WithRedDot(out panel.ExchangeRedNodeCtrl_Inactive);
         panel.Toggles = [tasks, exchange];
         var currency = Kit.Pill(UI.Image(out panel.CurrencyIcon, null).Size(52), Kit.Text(out panel.TurkeyCount, Theme.Label));
         // The festival's night opens the window, with the currency held in its corner.
@@ -448,7 +459,7 @@ public sealed class ExchangeConfirmCtrl : QuantityDialog
     public ZupText TurkeyCount = null!;
     public Image Icon = null!;
     public SceneObject BgRect = null!;
-    private float _rectHeight;
+    private Vector2 _rectSize;
     private bool _ifInit;
 
     private protected override ZupText PriceText => TurkeyCount;
@@ -456,11 +467,11 @@ public sealed class ExchangeConfirmCtrl : QuantityDialog
     public void Init(FesCarnivalExchangeData item, Action<int> clickCallBack)
     {
         if (!_ifInit)
-            (_rectHeight, _ifInit) = (BgRect.Rect.Height, true);
+            (_rectSize, _ifInit) = (BgRect.Rect.Size, true);
         var price = item.NeedItems.FirstOrDefault();
         Icon.Sprite = price == null ? null : SpriteManager.GetUICommon($"{price.DropId}");
         int max = Math.Min(item.NeedItems.GetCanExchangeCount(), item.RemainChangeCount);
-        BgRect.Rect.Height = max < 2 ? _rectHeight - ShorterWithoutCounter : _rectHeight;
+        BgRect.Rect.Height = max < 2 ? _rectSize.Y - ShorterWithoutCounter : _rectSize.Y;
         Begin(item.DropList.FirstOrDefault(), price?.DropCount ?? 0, max, clickCallBack);
     }
 
