@@ -42,8 +42,8 @@ public sealed partial class ProcessLogin
         };
     }
 
-    private static void ReportResult(string step, int result, string text) =>
-        LoginFunnel.Step(step + "_result", result == 0 ? "SUCCESS" : "FAIL", $"code={result},msg={text}");
+    private static void ReportResult(string resultStep, int result, string text) =>
+        LoginFunnel.Step(resultStep, result == 0 ? "SUCCESS" : "FAIL", $"code={result},msg={text}");
 
     private void Abandon(int failure, string message)
     {
@@ -103,19 +103,17 @@ public sealed partial class ProcessLogin
     // What is sent is what the service asked for, whatever the page says.
     private void SendSms()
     {
-        const string Step = "webview_choose_user_send_sms";
-        LoginFunnel.Step(Step);
-        Plexor.Instance.SendSMS((result, text) => ReportResult(Step, result, text),
+        LoginFunnel.Step("webview_choose_user_send_sms");
+        Plexor.Instance.SendSMS((result, text) => ReportResult("webview_choose_user_send_sms_result", result, text),
             JsonRecord.Write(new UserSendSMSJSonData { phone = userSendPhone, content = userSendContent }));
     }
 
     private void JoinGroup(string qq, string key)
     {
-        const string Step = "webview_choose_add_qq_group";
-        LoginFunnel.Step(Step);
+        LoginFunnel.Step("webview_choose_add_qq_group");
         Plexor.Instance.CallFunctionWithEventName("event.qq.addgroup", "event.qq.addgroup.result", (result, text) =>
         {
-            ReportResult(Step, result, text);
+            ReportResult("webview_choose_add_qq_group_result", result, text);
             if (result < 0)
                 Tip(result switch { -1 => "加入失败", -98 => "qq调起失败", -99 => "未安装QQ", _ => "" });
         }, JsonRecord.Write(new UserAddQQGrouJSonData { qqValue = qq, groupKey = key }));
