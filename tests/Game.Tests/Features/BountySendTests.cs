@@ -97,6 +97,40 @@ public sealed class BountySendTests : PossessionsTest
         Assert.True(send.SendBtn.GetGray());
     }
 
+    /// <summary>The automatic choice replaces the player's in slot order and sends nothing; one it cannot make leaves the choice as it was.</summary>
+    [Fact]
+    public void TheAutomaticChoiceTakesThePlaceOfTheChosenPetsAndAFailedOneKeepsThemWithItsTip()
+    {
+        LogIn(new() { Pets = { Owned(Fire, 4010100), Owned(Water, 4020100) } });
+        var task = new PetRewardTaskDto { Id = 8, Star = 1, PetCnt = 2, PetQua = { [0] = 0 }, PetType = { [1] = 1, [2] = 1 }, Reward = new RewardDto { ConfigId = 1030001, Count = 10 } };
+        PetBountyUIController.Instance.Data = new PetRewardDto { Level = 1, Tasks = { task } };
+        var panel = (PetBountyUIPanelCtrl)Game.Open(WindowID.PetBountyPanel)!;
+        panel.OpenSend(task);
+        var send = panel.SendCtrl;
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        ulong?[] Slots() => [.. send.Slots.Where(slot => slot.Owner.ActiveSelf).Select(slot => slot.RemoveNode.ActiveSelf ? slot.Data?.PetData.RowID : null)];
+
+        send.Slots[0].AddBtn.onClick!();
+        Game.Step();
+        Enumerable.Range(0, 2).Select(i => send.PetList.GetItem(i)!.Get<PetBountyUISendPetSelectItem>()!).Single(cell => cell.Pet!.RowID == Water).OnTap();
+        Assert.Equal<ulong?>([Water, null], Slots());
+
+        send.AutoBtn.onClick!();
+        Settle();
+        Assert.Equal<ulong?>([Fire, Water], Slots());
+        Assert.False(send.SendBtn.GetGray());
+        Assert.Empty(tips);
+        Assert.Empty(Server.Requests.Select(sent => sent.Message).OfType<PetRewardDoTaskRequest>());
+
+        // Without its quality condition the task cannot be chosen for: the tip, and the same pets.
+        task.PetQua.Clear();
+        Game.ExpectError("no quality condition");
+        send.AutoBtn.onClick!();
+        Assert.Equal<ulong?>([Fire, Water], Slots());
+        Assert.Equal([LobbyArt.Text("petbounty_tip_autofail")], tips);
+    }
+
     [Fact]
     public void TheListCellsLeaveTheRedrawListWhenTheBoardCloses()
     {

@@ -23,6 +23,87 @@ public sealed class RequestShapeTests : NetTest
         Assert.Equal(expected, Sent<PetComposeRequest>().Single().ComposeData.Select(merge => (merge.RowIds.ToArray(), merge.UseItemCount)));
     }
 
+    /// <summary>A merge sends all its ids as one group; a promotion without materials sends none.</summary>
+    [Fact]
+    public void AMergeSendsOneGroupOfAllItsIdsAndAPromotionOnlyTheMaterialsItNames()
+    {
+        ulong[] ids = [.. Enumerable.Range(0, 7).Select(_ => (ulong)Random.Shared.Next(1, 1000))];
+        NetworkManager.RequestComposeEquip(ids, 2, null, null);
+        NetworkManager.RequestEquipmentPromote(ids[0], new Dictionary<ulong, int>(), null, null);
+        Game.Step(4);
+
+        var merge = Assert.Single(Sent<EquipmentComposeRequest>().Single().ComposeData);
+        Assert.Equal(ids, merge.RowIds);
+        Assert.Equal(2u, merge.UseItemCount);
+        var promote = Sent<EquipmentPromoteRequest>().Single();
+        Assert.Equal((ids[0], 0), (promote.RowId, promote.ConsumeRowIds.Count));
+    }
+
+    /// <summary>
+    /// A refused gear, investment or gem request logs its own line and gives the caller the server's code; only the ones
+    /// that wear, enchant or promote keep quiet to the player.
+    /// </summary>
+    [Theory]
+    [InlineData("RequestUpgradeEquip", true)]
+    [InlineData("RequestComposeEquip", true)]
+    [InlineData("RequestComposeEquipAll", true)]
+    [InlineData("RequestEquipLevelReset", true)]
+    [InlineData("RequestEquipQualityDown", true)]
+    [InlineData("RequestWearEquip", false)]
+    [InlineData("RequestEquipmentEnchantUpgrade", false)]
+    [InlineData("RequestEquipmentEnchantSetEquip", false)]
+    [InlineData("RequestEquipmentPromote", false)]
+    [InlineData("RequestEquipInvestGetInfo", true)]
+    [InlineData("RequestEquipInvestReceiveReward", true)]
+    [InlineData("RequestJewelInlayRequest", true)]
+    [InlineData("RequestJewelExtractRequest", true)]
+    [InlineData("RequestJewelComposeSingleRequest", true)]
+    [InlineData("RequestJewelComposeMultipleRequest", true)]
+    [InlineData("RequestStoneCarvingUpgradeRequest", true)]
+    public void ARefusedGearRequestLogsItsNameAndOnlyAForcedOneTellsThePlayer(string operation, bool forced)
+    {
+        LogIn();
+        int code = Random.Shared.Next(2000, 3000);
+        List<int> refused = [];
+        Action<TQErrorMsg> onError = error => refused.Add(error.Code);
+        (IMessageExtention answer, Action send) = operation switch
+        {
+            "RequestUpgradeEquip" => ((IMessageExtention)new EquipmentUpgradeResponse { Code = code },
+                (Action)(() => NetworkManager.RequestUpgradeEquip(1, 1, Fail, onError))),
+            "RequestComposeEquip" => (new EquipmentComposeResponse { Code = code }, () => NetworkManager.RequestComposeEquip([1, 2, 3], 0, Fail, onError)),
+            "RequestComposeEquipAll" => (new EquipmentComposeResponse { Code = code }, () => NetworkManager.RequestComposeEquipAll([1, 2, 3], Fail, onError)),
+            "RequestEquipLevelReset" => (new EquipmentLevelResetResponse { Code = code }, () => NetworkManager.RequestEquipLevelReset([1], Fail, onError)),
+            "RequestEquipQualityDown" => (new EquipmentQualityDownResponse { Code = code }, () => NetworkManager.RequestEquipQualityDown([1], Fail, onError)),
+            "RequestWearEquip" => (new EquipmentDressResponse { Code = code }, () => NetworkManager.RequestWearEquip([1], Fail, onError)),
+            "RequestEquipmentEnchantUpgrade" => (new EquipmentEnchantUpgradeResponse { Code = code },
+                () => NetworkManager.RequestEquipmentEnchantUpgrade(1, 1, Fail, onError)),
+            "RequestEquipmentEnchantSetEquip" => (new EquipmentEnchantSetEquipResponse { Code = code },
+                () => NetworkManager.RequestEquipmentEnchantSetEquip(1, 1, Fail, onError)),
+            "RequestEquipmentPromote" => (new EquipmentPromoteResponse { Code = code },
+                () => NetworkManager.RequestEquipmentPromote(1, new Dictionary<ulong, int> { [2] = 0 }, Fail, onError)),
+            "RequestEquipInvestGetInfo" => (new EquipInvestGetInfoResponse { Code = code }, () => NetworkManager.RequestEquipInvestGetInfo(Fail, onError)),
+            "RequestEquipInvestReceiveReward" => (new EquipInvestReceiveRewardResponse { Code = code },
+                () => NetworkManager.RequestEquipInvestReceiveReward(1, Fail, onError)),
+            "RequestJewelInlayRequest" => (new JewelInlayResponse { Code = code }, () => NetworkManager.RequestJewelInlayRequest(1, 1, 0, Fail, onError)),
+            "RequestJewelExtractRequest" => (new JewelExtractResponse { Code = code }, () => NetworkManager.RequestJewelExtractRequest(1, 1, 0, Fail, onError)),
+            "RequestJewelComposeSingleRequest" => (new JewelComposeSingleResponse { Code = code },
+                () => NetworkManager.RequestJewelComposeSingleRequest(1, Fail, onError)),
+            "RequestJewelComposeMultipleRequest" => (new JewelComposeMultipleResponse { Code = code },
+                () => NetworkManager.RequestJewelComposeMultipleRequest(1, Fail, onError)),
+            _ => (new StoneCarvingUpgradeResponse { Code = code }, () => NetworkManager.RequestStoneCarvingUpgradeRequest(1, Fail, onError)),
+        };
+        Server.Then(answer);
+        send();
+        Settle();
+
+        Assert.Equal([code], refused);
+        Assert.Equal(forced ? $"general {code}" : "", string.Join(',', Tips));
+        string line = $"{(operation == "RequestComposeEquipAll" ? "RequestComposeEquip" : operation)} == Error:{code}";
+        Assert.Contains(Diagnostics.Take(), entry => entry.Kind == Problem.Error && entry.Message.EndsWith(line, StringComparison.Ordinal));
+
+        static void Fail(object _) => Assert.Fail("succeeded");
+    }
+
     /// <summary>A hero purchase names the hero before the way it is paid; artifact lists go out whole and in order, row ids cut to 32 bits where the field is.</summary>
     [Fact]
     public void GrowthRequestsPutTheirArgumentsIntoTheirOwnFields()
