@@ -249,6 +249,11 @@ public sealed class PitTests : GameTest
         Game.Run(0.5f);
         Assert.Equal(panel.DiamondPos.Position, GameUtils.UI.GetDiamondPosition());
 
+        // This row came without a reward or a price: it shows none and sells nothing.
+        var row = panel.Root.GetAllInChildren<PitArenaStoreItemCtrl>().Single();
+        row.OnClickItem();
+        Assert.Equal((false, false, ""), (row.Reward.Owner.ActiveSelf, panel.ExchangeItemUI.Owner.ActiveSelf, row.CostCount.Text));
+
         ZupGame.UI.CloseUI(WindowID.PitArenaStorePanel);
         Assert.Equal(before, GameUtils.UI.GetDiamondPosition());
     }

@@ -8,6 +8,9 @@ public sealed class GameModuleSet : IGameModule, IUpdate
     // Counted rather than flagged: a walk started from inside another must not open the lists while the outer one still runs.
     private int _runningWalks;
 
+    /// <summary>True while any walk runs; the lists are closed to changes until the outermost one ends.</summary>
+    private bool m_iteratoring => _runningWalks > 0;
+
     public int moduleType { get; set; }
 
     public bool IsInited { get; private set; }
@@ -15,7 +18,7 @@ public sealed class GameModuleSet : IGameModule, IUpdate
     /// <summary>Refused from inside a module's call. A module added twice keeps its first mask.</summary>
     public bool Add(IGameModule? module, int moduleType)
     {
-        if (module == null || _runningWalks > 0)
+        if (module == null || m_iteratoring)
             return false;
 
         if (!m_modules.Contains(module))
@@ -31,7 +34,7 @@ public sealed class GameModuleSet : IGameModule, IUpdate
 
     public bool Remove(IGameModule? module)
     {
-        if (module == null || _runningWalks > 0)
+        if (module == null || m_iteratoring)
             return false;
 
         m_updateModules.RemoveAll(updated => ReferenceEquals(updated, module));

@@ -38,7 +38,7 @@ public sealed class PitArenaStorePanelCtrl : UIBase
         Layout.Rebuild(Owner);
         GameUtils.UI.SetDiamondPosition(DiamondPos.Position);
         RefreshList();
-        Events.Add(EventType.MineDataUpdated, _ => RefreshList());
+        Events.Add(EventType.MineDataUpdated, RefreshEvent);
         Events.Add(EventType.RewardItemInfo, OnRewardInfoEvent);
     }
 
@@ -72,6 +72,8 @@ public sealed class PitArenaStorePanelCtrl : UIBase
         DiamondText.Text = Utils.FormatNumber(ZupGame.User.user.Diamond);
     }
 
+    private void RefreshEvent(EventDispatcher.Event _) => RefreshList();
+
     public void OnClickDiamond()
     {
         CloseSelf();
@@ -81,7 +83,14 @@ public sealed class PitArenaStorePanelCtrl : UIBase
 
     public static void OnRewardInfoEvent(EventDispatcher.Event evt)
     {
-        if (evt.narg > 1 && evt.GetBool(0) && evt.GetObject(1) is RewardItemCtrl widget && widget.RewardData is { } item)
+        if (evt.narg > 1 && evt.GetBool(0) && evt.GetObject(1) is RewardItemCtrl widget)
+            ShowInfo(widget);
+    }
+
+    /// <summary>The item's info bubble, held against the rectangle of the widget that was tapped.</summary>
+    private static void ShowInfo(RewardItemCtrl widget)
+    {
+        if (widget.RewardData is { } item)
             CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
     }
 
@@ -117,10 +126,14 @@ public sealed class PitArenaStoreItemCtrl : Component
         SoldOutText.SetKey("Tower_shop_item_soldout");
         SoldOutObj.SetActive(exchangeInfo.BuyCount >= exchangeInfo.Limit);
         SellObj.SetActive(exchangeInfo.BuyCount < exchangeInfo.Limit);
-        if (exchangeInfo.Rewards.FirstOrDefault() is { } reward)
+        // A row reuses its widget: one without a reward or a price must not keep the last row's.
+        var reward = exchangeInfo.Rewards.FirstOrDefault();
+        Reward.Owner.SetActive(reward != null);
+        if (reward != null)
             Reward.SetData(GameUtils.Item.ToDropItemData(reward));
         Reward.OnClickAction = (widget, position) => EventManager.Push(EventType.RewardItemInfo, true, widget, position);
         LimitCount.SetKey("Mine_ShopDesc1", (int)exchangeInfo.Limit - (int)exchangeInfo.BuyCount);
+        (_costCount, CostCount.Text) = (0, "");
         if (exchangeInfo.Cost.FirstOrDefault() is { } cost)
         {
             if (SpriteManager.GetUICommon(cost.ConfigId.ToString()) is { } icon)
@@ -134,7 +147,8 @@ public sealed class PitArenaStoreItemCtrl : Component
 
     public void OnClickItem()
     {
-        if (_data is not { } row || row.BuyCount >= row.Limit)
+        // A row without a reward or a price has nothing to sell.
+        if (_data is not { Rewards.Count: > 0, Cost.Count: > 0 } row || row.BuyCount >= row.Limit)
             return;
         if (ZupGame.User.user.MineGold < _costCount)
         {
