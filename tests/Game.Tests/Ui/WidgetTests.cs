@@ -76,6 +76,21 @@ public sealed class WidgetTests : GameTest
         Assert.Equal("", label.Text);
     }
 
+    /// <summary>A label drawn without the game reads the tables first; within the game it takes the texts the game has read.</summary>
+    [Fact]
+    public void A_label_in_a_given_language_reads_the_tables_itself_only_when_the_game_is_not_running()
+    {
+        var label = new ZupTextLanguage { m_languageId = "Tips_OK", m_language = LanguageType.English };
+        Scene.Create("Label").With(label);
+        Assert.Equal((false, "OK"), (label.m_isPlaying, label.Text));
+
+        Game.StartModules();
+        TableManager.Instance.Tables.Put(new TableLanguage { key = "Test_Read", EN = "Read by the game" });
+        var shown = new ZupTextLanguage { m_languageId = "Test_Read", m_language = LanguageType.English };
+        Game.Show(() => new SceneObject("Label").Size(200, 40).With(shown));
+        Assert.Equal((true, "Read by the game"), (shown.m_isPlaying, shown.Text));
+    }
+
     [Fact]
     public void AButtonDropsHastyClicksDragsAndPressesWhileDisabled()
     {
@@ -240,6 +255,19 @@ public sealed class WidgetTests : GameTest
         title.Enabled = true;
         Assert.Equal((styled.Color, styled.GradientTo, 127), (label.Style.Color, label.Style.GradientTo, label.Style.Copies!.Items.Length));
         Assert.Equal(Color.Rgb(0x220000), label.Style.Copies.Items[^1].Color);
+    }
+
+    /// <summary>The copies take the text's own alpha times the effect's, as a copy of a copy does.</summary>
+    [Fact]
+    public void An_outline_round_a_see_through_text_is_as_see_through_as_the_text()
+    {
+        // A text short of opaque and an effect that shows, so that the product differs from the effect's own alpha.
+        int text = Random.Shared.Next(255), effect = Random.Shared.Next(1, 256);
+        Label label = null!;
+        Game.Show(() => UI.Label(out label, new TextStyle(50) { Color = Color.Rgb(0x336699, text / 255f) }, "Aa").With(out OutLineZup line));
+        label.Owner.Get<OutLineZup>()!.effectColor = Color.Rgb(0x9F2B00, effect / 255f);
+
+        Assert.All(label.Style.Copies!.Items.ToArray(), copy => Assert.Equal(effect * text / 255, (int)MathF.Round(copy.Color.A * 255)));
     }
 
     [Theory]

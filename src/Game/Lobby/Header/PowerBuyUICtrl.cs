@@ -14,7 +14,8 @@ public sealed class PowerBuyUICtrl : UIBase
     public ButtonCtrl Button_Mask = null!, Button_Close = null!, Button_Ads = null!;
     public ButtonGoldCtrl Button_Diamond = null!;
     public ZupText Text_Title = null!, Text_RestDiamondBuy = null!, Text_RestAdsBuy = null!;
-    public ZupText DiamondBuyPowerCount = null!, AdsBuyPowerCount = null!;
+    public ZupText DiamondBuyPowerCount = null!, AdsBuyPowerCount = null!, TextAdsFree = null!, AdsSkipText = null!;
+    public GoldTextCtrl TextBtnOKCost = null!;
     public AdsButtonUtil ButtonAdsUtil = null!;
     public SceneObject AdsRoot = null!, AdsSkipRoot = null!;
     public Transfer? mTransfer;
@@ -47,19 +48,21 @@ public sealed class PowerBuyUICtrl : UIBase
         (mTransfer, currentBuyType) = (transfer, transfer.BuyType);
         int adverts = AdsPlatformHelper.GetRestAdShowTimes(Advert), purchases = Prefs.RestBuyPowerCount();
         Text_Title.SetKey(currentBuyType == PowerBuyType.eBuy ? "BuyPower_Title" : "PowerNotEnough_Title");
+        TextAdsFree.SetKey("ShopUI_DailyStoreFree");
         Text_RestAdsBuy.SetKey("PowerBuyRestDiamondTime", adverts);
         Text_RestDiamondBuy.SetKey("PowerBuyRestAdTime", purchases);
         DiamondBuyPowerCount.Text = $"x {TableUserConfig.DefaultPowerMax}";
         AdsBuyPowerCount.Text = $"x {TableUserConfig.AdAddPowerCount}";
-        Button_Diamond.mGoldCtrl.SetCurrencyType(Const.Goods.DiamondId);
-        Button_Diamond.mGoldCtrl.UseTextRed();
-        Button_Diamond.mGoldCtrl.SetValue(Prefs.GetPowerBuyInfo().Cost);
+        TextBtnOKCost.SetCurrencyType(Const.Goods.DiamondId);
+        TextBtnOKCost.UseTextRed();
+        TextBtnOKCost.SetValue(Prefs.GetPowerBuyInfo().Cost);
         Button_Diamond.SetEnable(Prefs.CanBuyPowerByDiamond());
         Button_Ads.SetEnable(ButtonAdsUtil.Enabled = adverts > 0);
 
         bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert);
         AdsRoot.SetActive(!skipped);
         AdsSkipRoot.SetActive(skipped);
+        AdsSkipText.SetKey("ShopUI_DailyStoreFree");
     }
 
     public override void OnClose() => mTransfer?.onPanelClose?.Invoke();
@@ -112,13 +115,16 @@ public sealed class PowerBuyUICtrl : UIBase
     [Template("UI/PowerBuyPanel")]
     private static SceneObject Template(PowerBuyUICtrl panel)
     {
-        var watch = Kit.Button(out panel.Button_Ads, Ramp.Blue, Kit.Icon("advert", 44).Ref(out panel.AdsRoot),
-            Kit.Icon("ticket", 44).Ref(out panel.AdsSkipRoot), Kit.Text(Theme.Button, "ShopUI_DailyStoreFree"));
+        // The advert's look and the look of an advert skipped for this player, each with its own text.
+        var watch = Kit.Button(out panel.Button_Ads, Ramp.Blue,
+            UI.Row(Theme.SmallGap, Kit.Icon("advert", 44), Kit.Text(out panel.TextAdsFree, Theme.Button)).Ref(out panel.AdsRoot),
+            UI.Row(Theme.SmallGap, Kit.Icon("ticket", 44), Kit.Text(out panel.AdsSkipText, Theme.Button)).Ref(out panel.AdsSkipRoot).Hidden());
         watch.With(out panel.ButtonAdsUtil, new AdsButtonUtil { AdsButton = panel.Button_Ads, Source = Advert });
+        var buy = Kit.PriceButton(out panel.Button_Diamond).Named("Buy");
+        panel.TextBtnOKCost = panel.Button_Diamond.mGoldCtrl;
         return Kit.Window(out panel.Text_Title, out panel.Button_Close, out panel.Button_Mask, UI.Row(Theme.Gap,
             Offer(Ramp.Blue, "Power_Few", out panel.AdsBuyPowerCount, out panel.Text_RestAdsBuy, watch.Named("Watch")),
-            Offer(Ramp.Teal, "Power_Many", out panel.DiamondBuyPowerCount, out panel.Text_RestDiamondBuy,
-                Kit.PriceButton(out panel.Button_Diamond).Named("Buy"))));
+            Offer(Ramp.Teal, "Power_Many", out panel.DiamondBuyPowerCount, out panel.Text_RestDiamondBuy, buy)));
     }
 
     private static SceneObject Offer(Ramp ramp, string picture, out ZupText amount, out ZupText rest, SceneObject button) => Kit.Card(ramp,

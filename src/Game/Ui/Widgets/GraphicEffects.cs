@@ -11,12 +11,15 @@ public abstract class LabelEffect : Component
 
     protected override void OnEnabled() => Apply();
 
-    protected override void OnDisabled() => Owner.Set<Label>(label =>
+    protected override void OnDisabled()
     {
         if (_own is { } own)
-            label.Style = Restored(label.Style, own);
+            Target.Style = Restored(Target.Style, own);
         _own = null;
-    });
+    }
+
+    /// <summary>The label that the effect changes.</summary>
+    protected virtual Label Target => Owner.Get<Label>() ?? throw new InvalidOperationException($"{Owner.Path} has no {nameof(Label)}.");
 
     protected abstract TextStyle Styled(TextStyle style);
 
@@ -30,16 +33,20 @@ public abstract class LabelEffect : Component
             Apply();
     }
 
-    private void Apply() => Owner.Set<Label>(label =>
+    private void Apply()
     {
+        var label = Target;
         _own ??= label.Style;
         label.Style = Styled(label.Style);
-    });
+    }
 }
 
 /// <summary>Lays coloured copies of its label's glyphs under the label, each step copying a range of those laid so far.</summary>
 public abstract class ShadowEffect : LabelEffect
 {
+    /// <summary>The label on the same object, found on first use.</summary>
+    protected Label? m_Text;
+
     public Color effectColor { get; set => Repaint(ref field, value); } = Theme.Ink;
 
     /// <summary>How far the outline's copies stand from the glyphs, with y upward.</summary>
@@ -48,7 +55,7 @@ public abstract class ShadowEffect : LabelEffect
     /// <summary>Whether a copy's alpha is the colour's times that of what it copies.</summary>
     public bool useGraphicAlpha { get; set => Repaint(ref field, value); } = true;
 
-    /// <summary>One copy of the glyphs: its offset from the text, with y upward, and its colour; no colour is the text's own look.</summary>
+    /// <summary>One copy of the glyphs: its offset from the text, with y upward, and its colour; no colour is that of an opaque text.</summary>
     public readonly record struct Layer(Vector2 Offset, Color? Color);
 
     /// <summary>
@@ -65,14 +72,17 @@ public abstract class ShadowEffect : LabelEffect
         }
     }
 
+    protected override Label Target => m_Text ??= base.Target;
+
     /// <summary>The colour's alpha times the layer's, in whole steps of 1/255 as the colours are stored.</summary>
     protected static float AlphaOver(Color color, Layer layer) => Byte(color.A) * Byte(layer.Color?.A ?? 1) / 255 / 255f;
 
     /// <summary>Lays the layers under the label's face, which is the last of them, in place of its outline and drop.</summary>
     protected TextStyle Laid(TextStyle style, Action<List<Layer>> lay)
     {
+        // The face carries the text's colour, so that the copies of a see-through text are as see-through.
         var layers = ListPool<Layer>.Get();
-        layers.Add(new(Vector2.Zero, null));
+        layers.Add(new(Vector2.Zero, style.Color));
         lay(layers);
         var copies = new TextCopies(layers.Take(layers.Count - 1).Select(layer => (new Vector2(layer.Offset.X, -layer.Offset.Y), layer.Color ?? style.Color)));
         ListPool<Layer>.Release(layers);
@@ -189,9 +199,14 @@ public sealed class TextColor3Zup : ShadowEffect
 /// <summary>Drains the colour of the graphic on its object while it is enabled.</summary>
 public sealed class GrayColor : Component
 {
-    protected override void OnEnabled() => Owner.Get<Graphic>()?.Grey = true;
+    /// <summary>The graphic on the same object, found on first use.</summary>
+    private Graphic? m_Graphic;
 
-    protected override void OnDisabled() => Owner.Get<Graphic>()?.Grey = false;
+    private Graphic? Target => m_Graphic ??= Owner.Get<Graphic>();
+
+    protected override void OnEnabled() => Target?.Grey = true;
+
+    protected override void OnDisabled() => Target?.Grey = false;
 }
 
 /// <summary>An image that repeats its sprite at its own size.</summary>
