@@ -6,7 +6,7 @@ namespace Corvane.Features.Tutorial;
 /// </summary>
 public sealed class GuideUIPanelCtrl : UIBase
 {
-    public const float PageWidth = 600;
+    public const float PageWidth = 600, PageHeight = 800;
 
     private const float NextDelay = 0.6f, Slack = 50;
 
@@ -14,6 +14,7 @@ public sealed class GuideUIPanelCtrl : UIBase
     public List<Image> ImageList = [];
     public ButtonCtrl Next_Button = null!;
 
+    private GridLayout grid = null!;
     private UiRect rcontent = null!;
     private int pageCount;
 
@@ -21,7 +22,9 @@ public sealed class GuideUIPanelCtrl : UIBase
     {
         GameLogic.SetPause(true);
         rcontent = mScrollRect.Content;
-        mScrollRect.SetWhole(new Vector2(PageWidth, mScrollRect.Owner.Rect.Height), ImageList.Count);
+        grid = rcontent.Owner.Get<GridLayout>()!;
+        // A page is one cell of the pictures' grid.
+        mScrollRect.SetWhole(grid.CellSize, ImageList.Count);
         Next_Button.onExit = Next;
     }
 
@@ -70,14 +73,15 @@ public sealed class GuideUIPanelCtrl : UIBase
     private static SceneObject Template(GuideUIPanelCtrl panel)
     {
         const int Pages = 3;
-        var pages = UI.Row(0).Named("Content");
+        var pages = UI.Grid(Pages, 0).Named("Content");
+        pages.Get<GridLayout>()!.CellSize = new Vector2(PageWidth, PageHeight);
         for (int i = 0; i < Pages; i++)
         {
-            pages.Holding(UI.Panel(UI.Image(out Image picture).Size(560, 760).At(0, 0)).Size(PageWidth, 800));
+            pages.Holding(UI.Panel(UI.Image(out Image picture).Size(560, 760).At(0, 0)).Size(PageWidth, PageHeight));
             panel.ImageList.Add(picture);
         }
 
-        var scroller = UI.ScrollSideways(out panel.mScrollRect, pages).Size(PageWidth, 800).Masked(36).Untouchable();
+        var scroller = UI.ScrollSideways(out panel.mScrollRect, pages).Size(PageWidth, PageHeight).Masked(36).Untouchable();
         return UI.Panel(
             Kit.Dim(),
             UI.Column(Theme.Gap,
