@@ -127,6 +127,31 @@ public class TutorialTests : GameTest
         Assert.InRange(Vector2.Distance(pill, panel.AddBallPlayerMask.Rect.Position), 0, 10);
     }
 
+    /// <summary>
+    /// The speed lesson rings the HUD's speed button in the units of the board's pointers: on a screen shorter than the design these
+    /// widen x as the board's do.
+    /// </summary>
+    [Fact]
+    public void TheSpeedLessonRingsTheSpeedButtonInTheBoardsUnits()
+    {
+        Game.StartGuidedBattle();
+        var button = Scene.Find<BattleUIPanelCtrl>()!.SpeedUpCtrl.SpeedUpBtn.Owner.Rect;
+        var centre = button.ScreenPointAt(new Vector2(0.5f)) - Application.ScreenSize / 2;
+        GameLogic.SetScreen(GameLogic.DesignWidth, Random.Shared.Next(960, GameLogic.DesignHeight + 1));
+        try
+        {
+            Game.Open(WindowID.GuideFirstBattleInfoPanel,
+                new GuideFirstBattleData(GuideFirstBattleStep.eSpeedUpWindow, (int)WindowID.GuideFirstBattleInfoPanel, 0, "Guide_FirstBattle_SpeedUp"));
+            var ring = Scene.Find<GuideFirstBattleInfoPanelCtrl>()!.SpeedUpMask.Rect.Position;
+            Assert.Equal(centre.X / MathF.Min(1, GameLogic.HeightScale), ring.X, 1);
+            Assert.Equal(centre.Y, ring.Y, 1);
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
+
     /// <summary>The hole's centre is divided by its canvas's scale unless both axes are below 1; its radius always by the horizontal one.</summary>
     [Theory]
     [InlineData(1f, 1f, 1f, 1f)]

@@ -17,8 +17,10 @@ public sealed class GuideFirstBattleInfoPanelCtrl : GuidePanelBase
 
     private GuideFirstBattleStep Step => guideData?.GuideStep ?? GuideFirstBattleStep.eLength;
 
-    private static Vector2 SpeedUpPoint =>
-        Hud?.SpeedUpCtrl.SpeedUpBtn.Owner.Rect.ScreenPointAt(new Vector2(0.5f)) - Application.ScreenSize / 2 ?? Vector2.Zero;
+    /// <summary>The speed button's screen point taken onto the board and back, so that it reads in the units of every other pointer.</summary>
+    private static Vector2 SpeedUpPoint => Hud is { } hud
+        ? OnScreen(ZupGame.MainCamera.mCamera.ScreenToWorld(hud.SpeedUpCtrl.SpeedUpBtn.Owner.Rect.ScreenPointAt(new Vector2(0.5f))))
+        : Vector2.Zero;
 
     public override void OnInit() => (ContinueBtn.onClick, CloseBtn.onClick) = (ShowBallCount, Finish);
 
