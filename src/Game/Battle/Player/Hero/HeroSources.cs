@@ -6,8 +6,12 @@ public static class HeroSources
     /// <summary>What the heroes and skins of <paramref name="heroes"/> give, or of the player's own when there is no such set.</summary>
     public static List<int> SkinSkills(CharacterSkinInfoSet? heroes, out List<GoodData> attributes)
     {
-        (heroes ?? CharacterManager.Instance.GetCharacterSkinInfoSet())
-            .GetCharacterSkinSkillsAndAttrs(out var skills, out attributes, ZupGame.User.chapter.GetMaxChapterId());
+        int maxChapter = ZupGame.User.chapter.GetMaxChapterId();
+        List<int> skills;
+        if (heroes is null)
+            CharacterManager.Instance.GetCharacterSkinSkillsAndAttrs(out skills, out attributes, maxChapter);
+        else
+            heroes.GetCharacterSkinSkillsAndAttrs(out skills, out attributes, maxChapter);
         return skills;
     }
 
