@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features.Shop;
@@ -103,6 +104,72 @@ public sealed class MonsterDrawTests : NetTest
         Settle();
         Assert.DoesNotContain(Server.Requests, request => request.Message is ShopOpenMonsterCardBoxRequest);
         Assert.True(Game.IsShown(WindowID.PopMaterialNeededPanel), $"diamonds {ZupGame.User.user.Diamond}");
+    }
+
+    /// <summary>
+    /// A draw from either box, from a section or the reveal's redraw strip, tells analytics what came, what it cost and the box,
+    /// naming a limited box by its id, and then lets the shop, the box and the lobby's dots redraw in the box's own order; a
+    /// refused one tells what it did not cost, what did not come and the box, each with the code, and lets nothing redraw.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    public void ADrawReportsWhatCameAndItsBoxThenRedrawsInTheBoxsOrder(bool limited, bool refused, bool fromStrip)
+    {
+        TGAnalytics.CreateInstance();
+        // Refusals of a draw, none of which the transport answers itself.
+        int[] refusals = [107, 108, 109, 110, 111, 114];
+        int id = limited ? Random.Shared.Next(11, 25) : 1, code = refused ? refusals[Random.Shared.Next(refusals.Length)] : 0;
+        var boxes = PictorialManager.Instance.Boxes;
+        (boxes.SBoxId, boxes.SBoxEndTime) = (limited ? (uint)id : 11, GameUtils.TimeMgr.FakeServeUTC + 3600);
+        KnapsackManager.Instance.SetItemsData([]);
+        Player.Diamond = 100_000;
+        var reward = new CommonData
+        {
+            Reward = { new RewardDto { Type = 2, ConfigId = 1050020, Count = 10 }, new RewardDto { Type = 2, ConfigId = 1066001, Count = 5 } },
+        };
+        Server.Then(limited
+            ? new ShopOpenMonsterCardSBoxResponse { Code = code, CommonData = reward, ExistMonsterCardIds = { 0 } }
+            : new ShopOpenMonsterCardBoxResponse { Code = code, CommonData = reward, ExistMonsterCardIds = { 0 } });
+        int[] redraws =
+            [EventType.UIMain_UpdateShopUI, EventType.MonsterNormalLotteryRefreshed, EventType.UIMain_UpdateRedNode, EventType.MonsterSLotteryRefreshed];
+        List<int> pushed = [];
+        foreach (int redraw in redraws)
+            EventManager.Dispatcher.AddReceiver(redraw, _ => pushed.Add(redraw));
+
+        if (fromStrip)
+        {
+            Scene.Add(ShopRedrawMonsterBoxCtrl.Compose(out var strip));
+            strip.Init((ShopMonsterType)id);
+            strip.OnClickOne();
+        }
+        else
+        {
+            var section = Templates.Instantiate<ShopMonsterBoxSectionCtrl>($"UI/MainUI/StoreUI/Shop{(limited ? "Up" : "Normal")}MonsterBoxPanel")!;
+            section.OnShow();
+            section.Box.OneBtn.onClick!();
+        }
+
+        Settle();
+        // The lobby's dots may redraw before the answer is handled, for what its common data changed.
+        var told = pushed.SkipWhile(redraw => redraw != EventType.UIMain_UpdateShopUI).ToList();
+        Game.Quit();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" is "get" or "cost" or "open_box").Select(line => (Name: $"{line["name"]}", Of: line["properties"]!.AsObject()))
+            .ToList();
+        string shown = $"box {id}, code {code}: {string.Join(",", events.Select(e => e.Name))}; {string.Join(",", told)}";
+        Assert.True((refused ? new[] { "cost", "get", "open_box" } : ["get", "cost", "open_box"]).SequenceEqual(events.Select(e => e.Name)), shown);
+        var result = (refused ? "FAIL" : "SUCCESS", refused ? $"{code}" : null);
+        Assert.All(events, e => Assert.Equal(result, ($"{e.Of["result"]}", e.Of["error_code_str"]?.ToString())));
+        Assert.True($"{events[^1].Of["box_type"]}" == (limited ? $"eSBoxMonster{id}_1" : "NORMALMONSTER_1"), shown);
+        int[] order = refused ? [] : limited ? [redraws[0], redraws[2], redraws[3]] : [redraws[0], redraws[1], redraws[2]];
+        Assert.True(order.SequenceEqual(told), shown);
+        if (refused)
+            ForgiveErrors();
     }
 
     /// <summary>

@@ -173,11 +173,15 @@ public abstract class ShopMonsterBoxBase : Component
     protected void Bind(ButtonCtrl button, ShopBoxType type, ShopCostType cost, OpenBoxSource source, Func<bool>? allowed = null) =>
         button.onClick = () =>
         {
-            if (allowed != null && !allowed())
-                return;
-            (boxType, costType) = ((int)type, (int)cost);
-            OpenMonsterBox(source);
+            if (allowed == null || allowed())
+                Draw(type, cost, source);
         };
+
+    protected void Draw(ShopBoxType type, ShopCostType cost, OpenBoxSource source)
+    {
+        (boxType, costType) = ((int)type, (int)cost);
+        OpenMonsterBox(source);
+    }
 }
 
 /// <summary>The box ids of the monster card boxes: 1, and the limited boxes 11 to 24.</summary>

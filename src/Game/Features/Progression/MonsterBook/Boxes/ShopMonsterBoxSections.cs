@@ -213,10 +213,7 @@ public sealed class ShopRedrawMonsterBoxCtrl : ShopMonsterBoxBase
 
     public void Init(ShopMonsterType shopMonsterType)
     {
-        Bind(OneBtn, ShopBoxType.eOneBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond);
-        Bind(TenBtn, ShopBoxType.eTenBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond);
-        Bind(OneKeyBtn, ShopBoxType.eOneBox, ShopCostType.eKey, OpenBoxSource.eKey);
-        Bind(TenKeyBtn, ShopBoxType.eTenBox, ShopCostType.eKey, OpenBoxSource.eKey);
+        (OneBtn.onClick, TenBtn.onClick, OneKeyBtn.onClick, TenKeyBtn.onClick) = (OnClickOne, OnClickTen, OnClickKeyOne, OnClickKeyTen);
         monsterType = (int)shopMonsterType;
         PriceInDiamonds();
         // A limited box has no key, and its key buttons stay hidden.
@@ -267,13 +264,13 @@ public sealed class ShopRedrawMonsterBoxCtrl : ShopMonsterBoxBase
         }
     }
 
-    public void OnClickOne() => OneBtn.onClick?.Invoke();
+    public void OnClickOne() => Draw(ShopBoxType.eOneBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond);
 
-    public void OnClickTen() => TenBtn.onClick?.Invoke();
+    public void OnClickTen() => Draw(ShopBoxType.eTenBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond);
 
-    public void OnClickKeyOne() => OneKeyBtn.onClick?.Invoke();
+    public void OnClickKeyOne() => Draw(ShopBoxType.eOneBox, ShopCostType.eKey, OpenBoxSource.eKey);
 
-    public void OnClickKeyTen() => TenKeyBtn.onClick?.Invoke();
+    public void OnClickKeyTen() => Draw(ShopBoxType.eTenBox, ShopCostType.eKey, OpenBoxSource.eKey);
 
     public override void OnLanguageChange()
     {
