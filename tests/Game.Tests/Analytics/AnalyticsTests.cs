@@ -274,6 +274,21 @@ public sealed class AnalyticsTests : GameTest
             Events("ad").Select(ad => $"{ad["step"]} {ad["result"]} {ad["error_code_str"]}".TrimEnd()));
     }
 
+    /// <summary>A rewarded video's load and its one taken cache event are each told as a success, with the slot's id last.</summary>
+    [Fact]
+    public void A_rewarded_videos_load_and_cache_report_their_success_with_the_slot_last()
+    {
+        TGAnalytics.CreateInstance();
+        string slot = $"slot-{Random.Shared.Next()}";
+        var driver = new SdkRewardedDriver(slot);
+        driver.OnLoaded(new HeldVideo());
+        driver.OnCached();
+        driver.OnCached();
+
+        Assert.Equal([$"{TrackAdapter.ADS_LOAD_RESULT} SUCCESS true 0 {slot}", $"{TrackAdapter.ADS_CACHE_RESULT} SUCCESS true 0 {slot}"],
+            Events("Ad").Select(ad => $"{ad["step"]} {ad["result"]} {ad["error_code"]} {ad["unitId"]} {ad["msg"]}"));
+    }
+
     [Fact]
     public void A_login_result_names_the_chosen_channel_after_its_step_and_an_advert_load_its_unset_placement()
     {
@@ -806,4 +821,11 @@ public sealed class AnalyticsTests : GameTest
 
     private List<JsonNode> Events(string name) =>
         [.. Lines("events").Where(line => $"{line["name"]}" == name).Select(line => line["properties"]!)];
+
+    private sealed class HeldVideo : IRewardVideo
+    {
+        public void Show(IRewardVideoListener listener) { }
+
+        public void Dispose() { }
+    }
 }

@@ -113,11 +113,12 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         doDestroy();
     }
 
+    /// <summary>A success is told to the funnel in the fields of a cache failure: "true" for "false", "0" for "-2", the slot last.</summary>
     public void OnLoaded(IRewardVideo video)
     {
         LogFunc($"OnLoaded {adUnitId} {video.GetType().Name}");
         _rewardAd = video;
-        TrackAdapter.track_ad_load("SUCCESS", "0", adUnitId, "");
+        TrackAdapter.track_ad_load("SUCCESS", "true", "0", adUnitId);
     }
 
     public void OnCached(IRewardVideo? video = null)
@@ -139,7 +140,7 @@ public sealed class SdkRewardedDriver : BaseDriver, IRewardVideoListener
         _loadSuccessCount++;
         LogFunc($"OnCached {adUnitId}");
         Record(0);
-        TrackAdapter.track_ad_cache("SUCCESS", "0", adUnitId, "");
+        TrackAdapter.track_ad_cache("SUCCESS", "true", "0", adUnitId);
         Tell(AdEvent.Load);
     }
 
