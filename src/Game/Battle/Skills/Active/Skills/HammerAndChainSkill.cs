@@ -15,7 +15,8 @@ public abstract class HammerAndChainSkill : ProactiveSkillBase
     protected int killCount;
 
     /// <summary>Strikes the targets 1.4 s after the impact; survivors that lost HP may be executed, and each death sends a soul.</summary>
-    protected void HammerStrike(TableProactiveSkill row, float factor, float chance, string text, string bulletPrefix,
+    /// <param name="bulletRecord">The pending record of each soul, with a place for the bullet that carries it.</param>
+    protected void HammerStrike(TableProactiveSkill row, float factor, float chance, string text, string bulletRecord,
         Func<List<EntityBase>> targets, Action? afterImpact, Action then)
     {
         var centre = battleLogic.GetWorldPosByIndex(currentCenter);
@@ -35,7 +36,7 @@ public abstract class HammerAndChainSkill : ProactiveSkillBase
                     monster.OnBeenHit(execution);
                 }
 
-                CountKill(monster, bulletPrefix);
+                CountKill(monster, bulletRecord);
             }
 
             then();
@@ -43,7 +44,7 @@ public abstract class HammerAndChainSkill : ProactiveSkillBase
     }
 
     /// <summary>A monster that has died raises the kill count and sends its soul to the hero.</summary>
-    protected void CountKill(MonsterEntity monster, string bulletPrefix)
+    protected void CountKill(MonsterEntity monster, string bulletRecord)
     {
         if (!monster.IsDead)
             return;
@@ -52,7 +53,7 @@ public abstract class HammerAndChainSkill : ProactiveSkillBase
         if (EffectMgr.Instance.Pull<EquipSkillBulletCtrl>(SoulBulletId) is not { } bullet)
             return;
 
-        string record = $"{bulletPrefix} {bullet.GetHashCode()}";
+        string record = string.Format(bulletRecord, bullet.GetHashCode());
         BattleAsyncProcessManager.Instance.StartRecord(record, bullet);
         bullet.StartMove(null, monster.Node.Position, HeroPosition, (_, _) => BattleAsyncProcessManager.Instance.EndRecord(record, bullet));
     }

@@ -5,6 +5,7 @@ namespace Corvane.Battle.Skills;
 public sealed class ProactiveSkill1012 : HammerAndChainSkill
 {
     private const string Record = "ProactiveSkill1012";
+    private const string SoulRecord = "ProactiveSkill1012 {0}";
 
     private float attack;
     private float secKillPercent;
@@ -30,7 +31,7 @@ public sealed class ProactiveSkill1012 : HammerAndChainSkill
         }
 
         killCount = 0;
-        HammerStrike(SkillData, attack, secKillPercent, HammerText, Record, () => targets, () => StartRecord(Record), () =>
+        HammerStrike(SkillData, attack, secKillPercent, HammerText, SoulRecord, () => targets, () => StartRecord(Record), () =>
         {
             ResumeData = $"{killCount}";
             UpdateBattleData();

@@ -5,6 +5,7 @@ namespace Corvane.Battle.Skills;
 public sealed class ProactiveSkill1020 : HammerAndChainSkill
 {
     private const string Record = "ProactiveSkill1020";
+    private const string SoulRecord = "ProactiveSkill1020 {0}";
 
     private float hammerAttack;
     private float hammerSecKillPercent;
@@ -54,11 +55,11 @@ public sealed class ProactiveSkill1020 : HammerAndChainSkill
             foreach (var monster in chainDragMonsters.Where(monster => !monster.IsDead))
             {
                 Strike(monster, chainAttack, ChainText);
-                CountKill(monster, Record);
+                CountKill(monster, SoulRecord);
             }
 
             Raise(DefaultAttribute.AddAttackPercent, chainAddAttack * chainDragCount);
-            HammerStrike(hammer, hammerAttack, hammerSecKillPercent, "赫菲斯托斯圣物-锤子", Record, GetEntitiesInRange, null, () =>
+            HammerStrike(hammer, hammerAttack, hammerSecKillPercent, "赫菲斯托斯圣物-锤子", SoulRecord, GetEntitiesInRange, null, () =>
             {
                 Raise(DefaultAttribute.AddAttackPercent, hammerAddAttack * killCount);
                 ResumeData = $"{chainDragCount},{killCount}";
