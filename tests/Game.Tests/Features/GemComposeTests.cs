@@ -153,16 +153,17 @@ public sealed class GemComposeTests : PossessionsTest
         return [.. File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)];
     }
 
-    /// <summary>An inlay or extract changes the extra slot for type 1, else the slot of the jewel's kind, and none for a kind beyond 4.</summary>
+    /// <summary>An inlay or extract changes the extra slot for type 1, else the slot numbered as the jewel's kind, and none beyond the five.</summary>
     [Theory]
     [InlineData(true, Topaz, 0, new[] { Ruby, Topaz, 0, 0, 0 })]
     [InlineData(true, Topaz, 1, new[] { Ruby, 0, 0, 0, Topaz })]
-    [InlineData(true, Opal, 0, new[] { Ruby, 0, 0, 0, 0 })]
+    [InlineData(true, Opal, 0, new[] { Ruby, 0, 0, 0, Opal })]
+    [InlineData(true, Onyx, 0, new[] { Ruby, 0, 0, 0, 0 })]
     [InlineData(false, Ruby, 0, new[] { 0, 0, 0, 0, 0 })]
     [InlineData(false, Ruby, 1, new[] { Ruby, 0, 0, 0, 0 })]
     public void ASuccessfulInlayOrExtractWritesTheSlotItNames(bool inlay, int jewel, int type, int[] slots)
     {
-        Tables.Put(new TableJewel { id = Opal, Type = 5, Level = 1 });
+        Tables.Put(new TableJewel { id = Opal, Type = 5, Level = 1 }, new TableJewel { id = Onyx, Type = 6, Level = 1 });
         LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 1, JewelId1 = Ruby } } });
         var gems = GemStoneManager.Instance;
         if (inlay)
@@ -180,7 +181,7 @@ public sealed class GemComposeTests : PossessionsTest
         Assert.Equal(slots, gems.GetStoneCarvingData(1)!.JewelIds);
     }
 
-    private const int Opal = 9500001;
+    private const int Opal = 9500001, Onyx = 9600001;
 
     [Fact]
     public void AChosenFilterKeepsItsNameThroughALanguageChangeWhileTheComposePanelIsOpen()

@@ -91,9 +91,8 @@ public sealed partial class GemStoneManager
     private static IEnumerable<DropItemData> Recipe(int jewelId, int times) =>
         JewelData.FromTable(jewelId)?.Merge is [var material, var copies, ..] ? [new(material, copies * times)] : [];
 
-    /// <summary>The extra slot, or the slot of the jewel's kind; a kind without a slot of its own names none.</summary>
-    private int SlotOf(int jewelId, int type) => type == InCollectionSlot ? StoneCarvingData.CollectionSlot
-        : GetJewelData(jewelId).Type is var kind and >= 1 and <= StoneCarvingData.KindSlots ? kind : 0;
+    /// <summary>The extra slot, or the slot numbered as the jewel's kind; a number beyond the five slots changes none.</summary>
+    private int SlotOf(int jewelId, int type) => type == InCollectionSlot ? StoneCarvingData.CollectionSlot : GetJewelData(jewelId).Type;
 
     private void ChangeSlot(int carving, int slot, int jewelId)
     {
