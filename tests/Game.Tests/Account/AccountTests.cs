@@ -266,13 +266,58 @@ public sealed class AccountTests : GameTest
     }
 
     [Theory]
-    [InlineData(6)]
-    [InlineData(9)]
-    public void AMadeUpPasswordTakesDistinctCharactersOfTheAlphabet(int length)
+    [InlineData(6, 6)]
+    [InlineData(9, 9)]
+    [InlineData(70, 62)]
+    public void AMadeUpPasswordTakesDistinctCharactersOfTheAlphabet(int length, int taken)
     {
         string password = AutoRegisterPopup.randomPassword(length);
-        Assert.Equal(length, password.Distinct().Count(char.IsAsciiLetterOrDigit));
-        Assert.Equal(length, password.Length);
+        Assert.Equal(taken, password.Distinct().Count(char.IsAsciiLetterOrDigit));
+        Assert.Equal(taken, password.Length);
+    }
+
+    /// <summary>The account and password stand in texts of their own; made up when none is given, and confirming fills the form.</summary>
+    [Fact]
+    public void TheMadeUpAccountShowsInItsOwnTextsAndConfirmingFillsTheLoginForm()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        popups.OpenAutoRegister(Someone("7"));
+        var offer = Scene.Find<AutoRegisterPopup>()!;
+        Assert.Equal(("7", "never stored"), (offer.account.Text, offer.password.Text));
+
+        offer.ForceClose();
+        (offer.Account, offer.Password) = (null, null);
+        offer.SetActive(true);
+        Assert.Equal((offer.Account, offer.Password), (offer.account.Text, offer.password.Text));
+        Assert.All([offer.Account!, offer.Password!], made => Assert.InRange(made.Length, 6, 9));
+
+        offer.Confirm();
+        var form = Scene.Find<UserLoginPopup>()!;
+        Assert.Equal((offer.Account, offer.Password), (form.accountInput.Text, form.passwordInput.Text));
+    }
+
+    /// <summary>Bringing a pop-up or a page up shows its layer too, and a tip shows opaque whatever its template's alpha.</summary>
+    [Fact]
+    public void APopUpShowsItsLayerAndATipIsOpaqueCopyOfTheLoginTemplate()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        var template = popups.textTip.GetInChildren<Label>()!;
+        template.Color = template.Color with { A = 0.25f };
+        popups.Layer.SetActive(false);
+        popups.OpenTip("shown");
+        Assert.True(popups.Layer.ActiveSelf);
+
+        TolvexTextTipManager.Instance.ShowTip("a tip", 1);
+        var copy = Assert.Single(popups.Layer.GetAllInChildren<Label>(), label => label.Text == "a tip");
+        Assert.Equal(1, copy.Color.A);
+
+        var pages = TolvexWebViewPopupManager.Instance;
+        var page = Assert.Single(Scene.FindAll<PublicWebViewPopup>(includeInactive: true)).Owner.Parent!;
+        page.SetActive(false);
+        pages.ShowURL(WebViewConst.Terms);
+        Assert.True(page.ActiveSelf);
     }
 
     /// <summary>An error that leads back to the login form opens it while the phone screen is being taken down; that goes too.</summary>

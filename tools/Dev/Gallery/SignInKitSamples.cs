@@ -34,6 +34,14 @@ public static class SignInKitSamples
         Popups.OpenNetworkError(ErrPopupType.Back2Login, "50601", "");
     }
 
+    [GallerySample("LoginNewAccount")]
+    private static void NewAccount(GameDriver game)
+    {
+        game.Start();
+        game.Until(() => ApplicationLifecycleLoadingPanel_CN.Instance is not null);
+        Popups.OpenAutoRegister(new UserAccount { UID = "k7Qm2xPa", Password = "R4tz9Wq" });
+    }
+
     [GallerySample("PhoneLoginNumber")]
     private static void Number(GameDriver game)
     {

@@ -42,7 +42,7 @@ public sealed class LoginErrorPopup : LoginNoticePopup
 
     public void SetMsg(ErrPopupType type, string errStr) => (_errPopupType, _errStr) = (type, errStr);
 
-    public override void Initialize() => (Tittle.Text, Detail.Text) = (LoginDisaplayText.Common_Header, _errStr);
+    public override void Initialize() => (Tittle.Text, Detail.Text) = (AntiAddictionDisaplayText.Common_Header, _errStr);
 
     protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
 
@@ -58,7 +58,7 @@ public sealed class LoginErrorPopup : LoginNoticePopup
 
 public sealed class LoginAppAgeTip : LoginNoticePopup
 {
-    public void SetMsg(string gameName, string gameAgeRuleDesc) => (Tittle.Text, Detail.Text) = ($"《{gameName}》适龄提示", gameAgeRuleDesc);
+    public void SetMsg(string gameName, string gameAgeRuleDesc) => (Tittle.Text, Detail.Text) = (string.Format("《{0}》适龄提示", gameName), gameAgeRuleDesc);
 
     protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.GetTextDisaplayHelper().RearrangingText(Detail));
 }
@@ -94,21 +94,29 @@ public sealed class LoginUpdatePopup : LoginNoticePopup
 }
 
 /// <summary>Offers a made-up account and password.</summary>
-public sealed class AutoRegisterPopup : LoginNoticePopup
+public sealed class AutoRegisterPopup : LoginPopupObject
 {
     private const string Alphabet = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
+
+    public ZupText account = null!, password = null!;
+    private ButtonCtrl btn_close = null!, btn_sure = null!;
 
     public string? Account { get; set; }
     public string? Password { get; set; }
 
+    public SceneObject Build() =>
+        UI.Panel(Kit.Dim(), Kit.Window("Login_NewAccount_Title", out btn_close, out _,
+                Line("Login_NewAccount_Account", out account), Line("Login_NewAccount_Password", out password), Kit.Button(out btn_sure, "Tips_Sure")))
+            .With(this).Hidden();
+
     public static string randomAccount(int length) => randomPassword(length);
 
-    /// <summary>No character repeats.</summary>
+    /// <summary>No character repeats, so there are at most as many as the alphabet holds.</summary>
     public static string randomPassword(int length)
     {
         char[] letters = [.. Alphabet];
         System.Security.Cryptography.RandomNumberGenerator.Shuffle<char>(letters);
-        return new string(letters, 0, length);
+        return new string(letters, 0, Math.Clamp(length, 0, letters.Length));
     }
 
     public void Confirm()
@@ -121,9 +129,15 @@ public sealed class AutoRegisterPopup : LoginNoticePopup
 
     protected override void OnEnabled()
     {
-        Tittle.SetKey("Login_NewAccount_Title");
-        Detail.SetKey("Login_NewAccount_Text", Account ??= randomAccount(Random.Shared.Next(6, 10)), Password ??= randomPassword(Random.Shared.Next(6, 10)));
+        var random = new Random();
+        var (accountLength, passwordLength) = (random.Next(6, 10), random.Next(6, 10));
+        Account ??= randomAccount(accountLength);
+        Password ??= randomPassword(passwordLength);
+        (account.Text, password.Text) = (Account, Password);
     }
+
+    private static SceneObject Line(string key, out ZupText value) =>
+        UI.Row(Theme.Gap, Kit.Text(Theme.Message, key), Kit.Text(out value, Theme.Message));
 }
 
 public static class LoginDisaplayText

@@ -18,6 +18,9 @@ public sealed partial class TolvexLoginPopupManager : SingletonScript<TolvexLogi
     public bool isPopupOn => popupStack.Count > 0;
     public SceneObject Layer { get; private set; } = null!;
 
+    /// <summary>The hidden text that every text tip is a copy of.</summary>
+    public SceneObject textTip = null!;
+
     public bool IsShowIndicator() => popupStack.Contains(indicator);
 
     public void CheckPopups()
@@ -28,8 +31,11 @@ public sealed partial class TolvexLoginPopupManager : SingletonScript<TolvexLogi
             popupStack.Remove(top);
             top.SetActive(false);
         }
-        popupStack.LastOrDefault()?.SetActive(true);
-        popupStack.LastOrDefault()?.Owner.SetAsLastSibling();
+        if (popupStack is not [.., var shown])
+            return;
+        shown.SetActive(true);
+        shown.Owner.SetAsLastSibling();
+        Layer.SetActive(true);
     }
 
     /// <summary>The indicator and the banner end by themselves, so they leave wherever they lie; the others only from the top.</summary>
@@ -78,10 +84,10 @@ public sealed partial class TolvexLoginPopupManager : SingletonScript<TolvexLogi
 
     public void OpenTip(ErrPopupType type, string msg) => OpenErrorPopup(type, msg);
 
-    public void OpenNetworkError(ErrPopupType type, string errMsg) => OpenErrorPopup(type, LoginDisaplayText.Error_NetworkFailure);
+    public void OpenNetworkError(ErrPopupType type, string errMsg) => OpenErrorPopup(type, AntiAddictionDisaplayText.Error_NetworkFailure);
 
     public void OpenNetworkError(ErrPopupType type, string errCode, string errMsg) =>
-        OpenErrorPopup(type, LoginDisaplayText.Error_NetworkFailure + ",错误代码:" + errCode);
+        OpenErrorPopup(type, AntiAddictionDisaplayText.Error_NetworkFailure + ",错误代码:" + errCode);
 
     public void OpenUserCancelAuthError() => OpenTip(LoginDisaplayText.Error_UserCancelAuthorization);
 
@@ -105,12 +111,13 @@ public sealed partial class TolvexLoginPopupManager : SingletonScript<TolvexLogi
         UI.Panel(Kit.Dim(), Kit.Icon("spinner", 96).Ref(out indicator.indicator)).With(indicator).Hidden(),
         errorPopup.Build("Tips_Sure", above: Kit.Message(out _, "Login_TryAgain")),
         appAgeTip.Build("Tips_Sure"),
-        autoRegister.Build("Tips_Sure"),
+        autoRegister.Build(),
         userLogin.Build(),
         userIdentify.Build(),
         forceUpdate.Build("Login_Update_Download"),
         recommendUpdate.Build("Login_Update_Download"),
-        loginAccountTip.Build()).Named("LoginPopups"), AccountLayer.Popups);
+        loginAccountTip.Build(),
+        Kit.Pill(UI.Label(Theme.Label, "")).Height(60).At(0, 0).Untouchable().Hidden().Ref(out textTip)).Named("LoginPopups"), AccountLayer.Popups);
 
     private void Open(LoginPopupObject popup, Action? fill = null)
     {

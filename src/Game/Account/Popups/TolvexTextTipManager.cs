@@ -4,12 +4,6 @@ namespace Corvane.Account;
 public sealed class TolvexTextTipManager : CInstance<TolvexTextTipManager>
 {
     private readonly List<TolvexTextTip> _tips = [];
-    private SceneObject? textTip;
-
-    /// <summary>The hidden text that every tip is a copy of, on the login layer.</summary>
-    private SceneObject TextTip => textTip.IsAlive()
-        ? textTip
-        : textTip = Scene.Add(Kit.Pill(UI.Label(Theme.Label, "")).Height(60).At(0, 0).Untouchable().Hidden(), TolvexLoginPopupManager.Instance.Layer);
 
     public void ShowTip(string? value, float time)
     {
@@ -17,7 +11,7 @@ public sealed class TolvexTextTipManager : CInstance<TolvexTextTipManager>
             return;
         var tip = new TolvexTextTip();
         _tips.Add(tip);
-        tip.Show(TextTip, value, () =>
+        tip.Show(TolvexLoginPopupManager.Instance.textTip, value, () =>
         {
             tip.Clear();
             _tips.Remove(tip);
@@ -46,7 +40,8 @@ public sealed class TolvexTextTip
     {
         mtime = time;
         var text = _text = Scene.Instantiate(template, template.Parent);
-        text.GetInChildren<Label>()!.Text = value;
+        var label = text.GetInChildren<Label>()!;
+        (label.Text, label.Color) = (value, label.Color with { A = 1 });
         mSequence = new Sequence()
             .Append(text.TweenAnchoredPosition(text.Rect.Position + new Vector2(0, Rise), mtime))
             .Insert(mtime, text.Get<CanvasGroup>()!.TweenAlpha(0, FadeTime).Eased(Ease.OutQuad))

@@ -5,6 +5,7 @@ public sealed class TolvexWebViewPopupManager : SingletonScript<TolvexWebViewPop
 {
     private readonly List<WebViewPopupObject> popupStack = [];
     private readonly PublicWebViewPopup mWebViewPop = new();
+    private SceneObject layer = null!;
 
     public bool isPopupOn => popupStack.Count > 0;
 
@@ -43,11 +44,12 @@ public sealed class TolvexWebViewPopupManager : SingletonScript<TolvexWebViewPop
         {
             top.SetActive(true);
             top.Owner.SetAsLastSibling();
+            layer.SetActive(true);
         }
     }
 
     protected override void OnAwakeInitialized() =>
-        AccountLayer.Show(UI.Panel(mWebViewPop.Build()).Named("WebPopups"), AccountLayer.RulePages);
+        layer = AccountLayer.Show(UI.Panel(mWebViewPop.Build()).Named("WebPopups"), AccountLayer.RulePages);
 }
 
 /// <summary>A pop-up of the web stack, which closes itself by leaving the stack.</summary>
