@@ -407,6 +407,8 @@ public sealed class WorldBossPatternTests : MonsterTest
     [Theory]
     [InlineData(0, "3x")]
     [InlineData(1, "")]
+    [InlineData(3, "600700,,600701")]
+    [InlineData(3, "600700,600701,")]
     [InlineData(4, "3%")]
     [InlineData(6, "fifteen")]
     [InlineData(7, "5:3,6")]

@@ -20,6 +20,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
     private readonly EventSubscriptions events = new();
     private int callCycleTurn;
     private string ArmourHpPercent = "", ArmourMaxHp = "35";
+    private TableWorldBossBattle? worldBossBattleTable;
 
     protected override DamageAttribute Element => DamageAttribute.Thunder;
 
@@ -41,9 +42,10 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
     protected override void ReadArgs()
     {
         (callCycleTurn, callSkillID, callAddPallID) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), int.Parse(TextArg(2)));
+        // No text is no guard; otherwise every piece must be an id, since a guard's place in the list is its slot.
         monsterIDList.Clear();
-        foreach (string id in TextArg(3).Split(',', StringSplitOptions.RemoveEmptyEntries))
-            monsterIDList.Add(int.Parse(id));
+        if (TextArg(3) is { Length: > 0 } guards)
+            monsterIDList.AddRange(guards.Split(',').Select(int.Parse));
         (attackCount, AttackPercent, rageTurn) = (int.Parse(TextArg(4)), WholePercentArg(5), int.Parse(TextArg(6)));
         ReadRows(7);
         var (x, y) = (IntPair(8), IntPair(9));
@@ -56,7 +58,8 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
     protected override void OnInit()
     {
         SetUpBoss();
-        if (TableManager.Instance.GetTable<TableWorldBossBattle>(BattleRow) is { } battle)
+        worldBossBattleTable = TableManager.Instance.GetTable<TableWorldBossBattle>(BattleRow);
+        if (worldBossBattleTable is { } battle)
         {
             string[] steps = battle.LevelConfig.Split('|');
             for (int k = 0; k < steps.Length; k++)
@@ -118,7 +121,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
 
     private bool IsOfTheGroup(MonsterEntity monster) => monster == m_Entity || monsterList.Contains(monster.UniqueId);
 
-    private static MonsterEntity? Find(uint id) => ZupGame.Monster.mEntityDic.GetValueOrDefault(id);
+    private static MonsterEntity? Find(uint id) => ZupGame.Monster.TryGetEntityByUniqueId(id, out var monster) ? monster : null;
 
     private static List<MonsterEntity> AllMonsters() => ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll, 0, true);
 
@@ -129,12 +132,13 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
 
     private int CycleIndex => callCycleTurn == 0 ? 0 : currentTurn / callCycleTurn;
 
-    private int CycleShield => int.TryParse(callMonsterHp.TryGetValue(CycleIndex, out var entry) && entry.Length > 0 ? entry[0] : ArmourMaxHp, out int shield) ? shield : 0;
-
-    private float CyclePercent =>
-        float.TryParse((callMonsterHp.TryGetValue(CycleIndex, out var entry) && entry.Length > 1 ? entry[1] : ArmourHpPercent).TrimEnd('%'), out float percent)
-            ? percent
-            : 0f;
+    /// <summary>The shield and the HP percent of the current cycle's entry, each from the last entry where it lacks one.</summary>
+    private (int Shield, float Percent) GetMonsterHp()
+    {
+        string[] entry = callMonsterHp.GetValueOrDefault(CycleIndex) ?? [];
+        string shield = entry.Length > 0 ? entry[0] : ArmourMaxHp, percent = entry.Length > 1 ? entry[1] : ArmourHpPercent;
+        return (int.TryParse(shield, out int value) ? value : 0, float.TryParse(percent.TrimEnd('%'), out float share) ? share : 0f);
+    }
 
     private bool CanResetHealth() => callCycleTurn != 0 && currentTurn > 0 && currentTurn % callCycleTurn == 0;
 
@@ -147,7 +151,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
         foreach (string text in row.RandomAttributes)
             store.Execute(text);
         long hp = store.InitialHPMaxValue;
-        return (long)Math.Round((double)((configData.RankMonsterHpRatio * hp - hp) * CyclePercent / 100f), MidpointRounding.ToEven);
+        return (long)Math.Round((double)((configData.RankMonsterHpRatio * hp - hp) * GetMonsterHp().Percent / 100f), MidpointRounding.ToEven);
     }
 
     /// <summary>The guard ids anew, by entity id in slot order, once the saved ones resolve to nothing.</summary>
@@ -172,8 +176,9 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
             for (int i = 0; i < monsterIDList.Count; i++)
             {
                 int id = monsterIDList[i];
+                int shield = GetMonsterHp().Shield;
                 var store = new EntityAttribute();
-                store.Execute(CustomAttribute.ShieldValue, CycleShield);
+                store.Execute(CustomAttribute.ShieldValue, shield);
                 store.Execute(DefaultAttribute.IsForceHurtByValue, 1);
                 store.Execute(DefaultAttribute.ForceHurtValue, 1);
                 store.Execute(CustomAttribute.ImmortalValue, true);
@@ -184,7 +189,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
                 {
                     guard.IfDropRewards = false;
                     guard.MonsterNode.PlayAnim(BodyCtrl.AnimBornStr);
-                    guard.DoComponentEvent("ShieldShow", CycleShield);
+                    guard.DoComponentEvent("ShieldShow", shield);
                     guard.MonsterLevelType = m_Entity.MonsterLevelType;
                     wait = MathF.Max(wait, WorldBossRules.BornLength(guard));
                     monsterList.Add(guard.UniqueId);
@@ -243,7 +248,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
         {
             if (Find(monsterList[i]) is { } guard)
             {
-                int shield = CycleShield;
+                int shield = GetMonsterHp().Shield;
                 var store = guard.Attribute;
                 store.Execute(CustomAttribute.ShieldValue, shield);
                 store.Execute(DefaultAttribute.IsForceHurtByValue, 1);
@@ -301,11 +306,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
         // Each member takes its cell on the board as its own slide ends.
         for (int k = 0; k < moves.Count; k++)
         {
-            var (member, cell) = moves[k];
-            var node = member.Node;
-            var target = Board.GetLocalPosByIndex(cell, member.MoveInstance.Size);
-            Tween.To(node.LocalPosition, target, MathF.Max(k * 0.02f, 0.01f), position => node.LocalPosition = position).For(node.Owner)
-                .OnComplete(() => Land(member, cell, target));
+            SetMonsterMove(moves[k].Cell, moves[k].Member, k);
             yield return new WaitForSeconds(k * 0.02f);
         }
 
@@ -322,12 +323,19 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
         EventManager.Push(EventType.Battle_UpdateThunderGeneralMove, true);
     }
 
-    private static void Land(MonsterEntity member, Vector2Int cell, Vector3 position)
+    /// <summary>The <paramref name="k"/>th member of the group glides to its cell in k fiftieths of a second and takes it on the board.</summary>
+    private static void SetMonsterMove(Vector2Int cell, MonsterEntity monster, int k)
     {
-        if (member.IsDead)
-            return;
-        member.Node.LocalPosition = position;
-        member.MoveInstance.ForceSetPositions(cell);
-        Board.MoveMonsterInRectByShadowBeast(member, member.MoveInstance.Positions);
+        var node = monster.Node;
+        var target = Board.GetLocalPosByIndex(cell, monster.MoveInstance.Size);
+        Tween.To(node.LocalPosition, target, MathF.Max(k * 0.02f, 0.01f), position => node.LocalPosition = position).For(node.Owner)
+            .OnComplete(() =>
+            {
+                if (monster.IsDead)
+                    return;
+                node.LocalPosition = target;
+                monster.MoveInstance.ForceSetPositions(cell);
+                Board.MoveMonsterInRectByShadowBeast(monster, monster.MoveInstance.Positions);
+            });
     }
 }
