@@ -188,15 +188,81 @@ public sealed class ProjectileTests : MonsterTest
     {
         var origin = Hero.GetRebornKillPos();
         Hero.DoComponentEvent(EntityComponentEvent.KillLaser_Shoot, 3, 1f, 4f, 2f, 1f);
-        var beams = Hero.Components.OfType<KillLaserComponent>().Single().Owner.Subtree()
-            .Select(item => item.Get<KillLaserCtrl>()).OfType<KillLaserCtrl>().ToList();
-        Assert.Equal([(4f, 2f), (4f, 3f), (4f, 4f)], beams.Select(beam => (beam.Laser.Points[^1].X, beam.Laser.Points[^1].Z)));
+        var component = Hero.Components.OfType<KillLaserComponent>().Single();
+        var beams = component.Owner.Subtree().Select(item => item.Get<KillLaserCtrl>()).OfType<KillLaserCtrl>().ToList();
+        Assert.DoesNotContain(component.laserCtrl, beams);
+        Game.Step();
+        Assert.Equal([2f, 3f, 4f], beams.Select(beam => beam.Laser.Points[^1].Z));
+        Assert.All(beams, beam => Assert.InRange(beam.Laser.Points[^1].X, 3.9f, 4f));
         Assert.All(beams, beam => Assert.Equal((origin, origin.Y), (beam.Laser.Points[0], beam.Laser.Points[^1].Y)));
 
         Game.Run(0.99f);
         Assert.All(beams, beam => Assert.InRange(beam.Laser.Points[^1].X, -4f, -3.9f));
         Game.Run(0.2f);
         Assert.All(beams, beam => Assert.False(beam.Owner.IsAlive()));
+    }
+
+    /// <summary>The curve's value is clamped, so a sweep that overshoots stops at its end; a beam kept for another shot hides.</summary>
+    [Fact]
+    public void ASweepWhoseCurveOvershootsNeverPassesItsEndAndAKeptBeamHidesThereFacingIt()
+    {
+        var laser = Scene.Add(KillLaserCtrl.Of(Hue.Gold)).Get<KillLaserCtrl>()!;
+        laser.ShootCurve = new Curve((0f, 0f), (0.5f, 1.6f), (1f, 1.3f));
+        var from = new Vector3(Random.Shared.Next(-3, 4), 0, -6);
+        var (begin, end) = (new Vector3(4, 0, Random.Shared.Next(0, 5)), new Vector3(-4, 0, Random.Shared.Next(0, 5)));
+        float time = 0.3f + Random.Shared.NextSingle();
+        laser.ShootKillLaser(from, begin, end, time, ifDestroy: false);
+        Assert.Equal(from, laser.RootEffect.Position);
+
+        Game.Until(() =>
+        {
+            var tip = laser.Laser.Points.LastOrDefault(begin);
+            Assert.InRange(Vector3.Distance(begin, tip), 0f, Vector3.Distance(begin, end) + 1e-4f);
+            return !laser.Laser.Owner.ActiveSelf;
+        }, time + 1);
+        Assert.Equal(end, laser.Laser.Points[^1]);
+        Assert.InRange(Vector3.Distance(Vector3.Normalize(end - from), laser.Laser.Owner.Forward), 0f, 1e-4f);
+        Assert.InRange(Vector3.Distance(end + Vector3.Normalize(from - end) * laser.HitOffset, laser.HitEffect.Position), 0f, 1e-4f);
+        Assert.True(laser.Owner.IsAlive());
+    }
+
+    [Fact]
+    public void AProtectLineToAMissingPointForgetsBothAndStillFinishes()
+    {
+        var (from, gone) = (new SceneObject("From"), new SceneObject("Gone"));
+        gone.Destroy();
+        Game.Step();
+        var line = EffectMgr.Instance.Pull<ProtectLineCtrl>(ProtectLine)!;
+        int finishes = 0;
+        line.ConnectTo(from, Random.Shared.Next(2) == 0 ? gone : null, () => finishes++);
+        Assert.Equal((1, null, null, false), (finishes, line.StartPoint, line.EndPoint, line.Line.Enabled));
+    }
+
+    /// <summary>The growing line of two monsters that change places finishes once, on the frame it reaches the far one.</summary>
+    [Fact]
+    public void ATranspositionLineGrowsForHalfASecondAndFinishesOnceWhenItArrives()
+    {
+        var link = Scene.Add(TranspositionLineCtrl.Of(Hue.Blue)).Get<TranspositionLineCtrl>()!;
+        Game.Step();
+        var from = new Vector3(Random.Shared.Next(-3, 4), 0, Random.Shared.Next(-3, 4));
+        var to = from + new Vector3(Random.Shared.Next(1, 5), 0, Random.Shared.Next(-4, 5));
+        var line = link.Owner.GetInChildren<LineRenderer>()!;
+        (int finishes, float grown) = (0, 0f);
+        link.UpdatLine(from, to, () => finishes++);
+        Assert.InRange(Vector3.Distance(Vector3.Normalize(to - from), link.Owner.Forward), 0f, 1e-4f);
+
+        while (finishes == 0)
+        {
+            Assert.True(grown < 0.5f, "the line is still growing after half a second");
+            Game.Step();
+            grown += Time.Delta;
+            float share = Vector3.Distance(from, line.Points[^1]) / Vector3.Distance(from, to);
+            Assert.Equal(Math.Min(grown / 0.5f, 1f), share, 3);
+        }
+
+        Assert.True(grown >= 0.5f - 1e-4f);
+        Game.Run(0.5f);
+        Assert.Equal((1, null), (finishes, link.OnFinish));
     }
 
     [Fact]

@@ -14,6 +14,10 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
     public ZupText TitleText = null!, ResultText = null!, RewardsTitleText = null!, FailTitle = null!, ImitateTipsText = null!;
     public SceneObject RewardsScrollRect = null!;
     public TapToCloseCtrl TapToClose = null!;
+
+    /// <summary>The widget that each reward is a copy of.</summary>
+    public RewardItemCtrl RewardItem = null!;
+
     public ZupText[] FailTextTips = [];
     public string[] FailTextStrings = FailKeys;
 
@@ -125,7 +129,7 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
 
     private IEnumerator PlayRewards(List<DropItemData> rewards, Action onComplete)
     {
-        yield return GameOverRevealPanel.RevealRewards(RewardsScrollRect, rewards);
+        yield return GameOverRevealPanel.RevealRewards(RewardsScrollRect, rewards, RewardItem);
         onComplete();
     }
 
@@ -151,7 +155,8 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
                     UI.Column(Theme.SmallGap, Kit.Icon("battle", 160), Kit.Text(out panel.ImitateTipsText, Theme.Label).Wrap().MaxSize(560))
                         .Ref(out panel.ImitateTipsRoot).Hidden()).Ref(out panel.Middle),
                 UI.Column(Theme.Gap,
-                    UI.Column(Theme.Gap, Kit.Heading(out panel.RewardsTitleText), UI.Grid(5, Theme.Gap).Ref(out panel.RewardsScrollRect)).Ref(out panel.RewardsRoot),
+                    UI.Column(Theme.Gap, Kit.Heading(out panel.RewardsTitleText), UI.Grid(5, Theme.Gap).Ref(out panel.RewardsScrollRect),
+                        Kit.Item(out panel.RewardItem).Hidden()).Ref(out panel.RewardsRoot),
                     UI.Column(Theme.SmallGap, [Kit.Heading(out panel.FailTitle), .. tips]).Width(560).Ref(out panel.FailRoot).Hidden()).Ref(out panel.Bottom))
                 .Anchor(Edge.Center, 0, 80).Untouchable()).Fill();
     }

@@ -5,11 +5,14 @@ public sealed class KillLaserComponent : Component, IEntityComponent
 {
     private const int LaserSoundId = 4033;
 
+    /// <summary>The beam that each line's sweep copies.</summary>
+    public KillLaserCtrl laserCtrl = null!;
+
     private PlayerEntity? player;
 
     public void Init(EntityBase entityBase) => player = entityBase as PlayerEntity;
 
-    public void DeInit() => player = null;
+    public void DeInit() { }
 
     public void DoEvent(string eventname, params object?[] args)
     {
@@ -22,15 +25,19 @@ public sealed class KillLaserComponent : Component, IEntityComponent
         if (player is null)
             return;
         ZupGame.Sound.PlaySkillEffect(LaserSoundId, player.Node.Position);
-        var origin = player.GetRebornKillPos();
         for (int i = 0; i < count; i++)
         {
+            var laser = Scene.Instantiate(laserCtrl, Owner);
+            var origin = player.GetRebornKillPos();
             var start = new Vector3(killLaserStartX, origin.Y, killLineStartZ + i * killLineDeltaZ);
-            Scene.Add(KillLaserCtrl.Of(Hue.Gold), Owner).Get<KillLaserCtrl>()!
-                .ShootKillLaser(origin, start, start with { X = -start.X }, totalTime, ifDestroy: true);
+            laser.ShootKillLaser(origin, start, start with { X = -start.X }, totalTime, ifDestroy: true);
         }
     }
 
     [Template("Game/Entity/Component/KillLaser101")]
-    private static SceneObject Template(KillLaserComponent component) => new();
+    private static SceneObject Template(KillLaserComponent component)
+    {
+        component.laserCtrl = KillLaserCtrl.Of(Hue.Gold).Get<KillLaserCtrl>()!;
+        return new();
+    }
 }

@@ -27,7 +27,9 @@ public abstract class TetherCtrl : Component
     public void ConnectTo(SceneObject? startPoint, SceneObject? endPoint, Action? onFinish = null)
     {
         ClearLine();
-        (StartPoint, EndPoint) = (startPoint, endPoint);
+        if (startPoint.IsAlive() && endPoint.IsAlive())
+            (StartPoint, EndPoint) = (startPoint, endPoint);
+        // Ends on one spot are kept, but the line is neither drawn nor made to follow: drawing it would show where it was last.
         if (IfValid() && Vector3.DistanceSquared(startPoint!.Position, endPoint!.Position) >= SameSpot)
             bornRoutine = StartRoutine(PlayBornAnim(startPoint, endPoint, onFinish));
         else
@@ -46,10 +48,11 @@ public abstract class TetherCtrl : Component
         var lines = Lines;
         var (start, end) = (from.Position, to.Position);
         var gap = (end - start).Normalized() * EndGap;
-        for (float time = 0f; time < GrowTime;)
+        for (float elapsed = 0f, grown = 0f; grown < 1f;)
         {
-            time += Time.Delta;
-            Draw(start, Vector3.Lerp(start, end, Maths.Clamp01(time / GrowTime)) - gap);
+            elapsed += Time.Delta;
+            grown = elapsed / GrowTime;
+            Draw(start, Vector3.Lerp(start, end, Maths.Clamp01(grown)) - gap);
             yield return null;
         }
 
