@@ -31,6 +31,27 @@ public sealed class MonsterDrawTests : NetTest
         Assert.Equal(!sent, told.Contains(LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")));
     }
 
+    /// <summary>The reveal's redraw strip of a limited box keeps to the box's end as the section does.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRedrawOfTheLimitedBoxAlsoStopsAtItsEnd(bool ended)
+    {
+        var boxes = PictorialManager.Instance.Boxes;
+        long endFromNow = ended ? -Random.Shared.Next(1, 86_400) : Random.Shared.Next(0, 86_400);
+        (boxes.SBoxId, boxes.SBoxEndTime) = (11, GameUtils.TimeMgr.FakeServeUTC + endFromNow);
+        ZupGame.User.SetDiamond(100_000);
+        Scene.Add(ShopRedrawMonsterBoxCtrl.Compose(out var strip));
+        strip.Init((ShopMonsterType)boxes.SBoxId);
+        List<string> told = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => told.Add(tip.GetString(0) ?? ""));
+
+        (Random.Shared.Next(2) == 0 ? strip.OneBtn : strip.TenBtn).onClick!();
+        Settle();
+        Assert.True(!ended == Server.Requests.Any(request => request.Message is ShopOpenMonsterCardSBoxRequest), $"end {endFromNow}");
+        Assert.Equal(ended, told.Contains(LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")));
+    }
+
     [Fact]
     public void TheLimitedBoxAsksTheShopAgainAtItsEndAndShowsTheNextBox()
     {

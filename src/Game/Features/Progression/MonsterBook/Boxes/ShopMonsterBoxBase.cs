@@ -22,6 +22,9 @@ public abstract class ShopMonsterBoxBase : Component
 
     protected static PictorialManager Book => PictorialManager.Instance;
 
+    /// <summary>Whether the box drawn from is the limited box of the week, which ends.</summary>
+    protected virtual bool IsLimited => monsterType != (int)ShopMonsterType.eNormal;
+
     public TableMonsterCardBox? GetMonsterBoxTableData() => TableManager.Instance.GetTable<TableMonsterCardBox>(monsterType);
 
     public MonsterBoxRecord GetMonsterBoxInfo() => Book.Boxes;
@@ -53,9 +56,11 @@ public abstract class ShopMonsterBoxBase : Component
 
     public virtual void RefreshUI() { }
 
-    /// <summary>Draws once or ten times with the section's box, kind of payment and source.</summary>
+    /// <summary>Draws once or ten times with the section's box, kind of payment and source; a limited box only until its end.</summary>
     public void OpenMonsterBox(OpenBoxSource openBoxSource)
     {
+        if (IsLimited && !StillOpen())
+            return;
         int lastDiamond = ZupGame.User.user.Diamond;
         var (type, open, source, price) = Costs((ShopBoxType)boxType, monsterType, monsterBoxTableData);
         if (costType == (int)ShopCostType.eDiamond && lastDiamond < price)
@@ -170,17 +175,22 @@ public abstract class ShopMonsterBoxBase : Component
     }
 
     /// <summary>A section's button draws with its kind of box and payment.</summary>
-    protected void Bind(ButtonCtrl button, ShopBoxType type, ShopCostType cost, OpenBoxSource source, Func<bool>? allowed = null) =>
-        button.onClick = () =>
-        {
-            if (allowed == null || allowed())
-                Draw(type, cost, source);
-        };
+    protected void Bind(ButtonCtrl button, ShopBoxType type, ShopCostType cost, OpenBoxSource source) =>
+        button.onClick = () => Draw(type, cost, source);
 
     protected void Draw(ShopBoxType type, ShopCostType cost, OpenBoxSource source)
     {
         (boxType, costType) = ((int)type, (int)cost);
         OpenMonsterBox(source);
+    }
+
+    /// <summary>The limited box of the week is drawn from up to the last second of its week; after it, only the tip says so.</summary>
+    private bool StillOpen()
+    {
+        if (boxInfo.SBoxEndTime >= GameUtils.TimeMgr.FakeServeUTC)
+            return true;
+        EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish"));
+        return false;
     }
 }
 

@@ -104,6 +104,9 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
 
     private readonly EventSubscriptions _events = new();
 
+    // Before the shop's information names the box of the week, a draw is refused like one after the week's end.
+    protected override bool IsLimited => true;
+
     public static SceneObject Compose(out ShopSMonsterBox field)
     {
         var box = field = new ShopSMonsterBox();
@@ -120,8 +123,8 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
     public override void Init()
     {
         base.Init();
-        Bind(OneBtn, ShopBoxType.eOneBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond, StillOpen);
-        Bind(TenBtn, ShopBoxType.eTenBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond, StillOpen);
+        Bind(OneBtn, ShopBoxType.eOneBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond);
+        Bind(TenBtn, ShopBoxType.eTenBox, ShopCostType.eDiamond, OpenBoxSource.eDiamond);
         _events.Clear();
         _events.Add(EventType.MonsterSLotteryRefreshed, _ => UpdatedEvent());
         if (!boxInfo.IsKnown)
@@ -164,14 +167,6 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
             return;
         var texts = LanguageManager.Instance;
         DescText.SetKey("Pictorial_Tips6", texts.GetLanguageByTID($"MonsterName_{monsterId1}"), texts.GetLanguageByTID($"MonsterName_{monsterId2}"));
-    }
-
-    private bool StillOpen()
-    {
-        if (boxInfo.SBoxEndTime >= GameUtils.TimeMgr.FakeServeUTC)
-            return true;
-        EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish"));
-        return false;
     }
 
     private static (int Entity, Sprite? Rank, Sprite? Monster) Show(int card) =>
