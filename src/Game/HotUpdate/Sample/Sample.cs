@@ -8,7 +8,6 @@ namespace Corvane.HotUpdate;
 /// </summary>
 public sealed class Sample : Component
 {
-    private const string AssetRoot = "Assets/Tolvex/Cargoon/Sample/UpdateResource/";
     private const float StatusInterval = 0.1f;
 
     public Image _sampleImage = null!, _sampleImage2 = null!;
@@ -46,13 +45,14 @@ public sealed class Sample : Component
 
     public void OnUpdateFailed(ErrorHandleInfo errorInfo) => Diagnostics.Report(Problem.Error, $"{errorInfo}");
 
-    public void StartLoadAssetStreaming() => StartRoutine(LoadTexture(AssetRoot + "GroupD_TextureCombine/ann_135.png", _sampleImage));
+    public void StartLoadAssetStreaming() => StartRoutine(LoadTexture("Assets/Tolvex/Cargoon/Sample/UpdateResource/GroupD_TextureCombine/ann_135.png", _sampleImage));
 
-    public void StartLoadAssetLocal() => StartRoutine(LoadTexture(AssetRoot + "GroupD_TextureSplite/ann_143_housing_expand.png", _sampleImage2));
+    public void StartLoadAssetLocal() =>
+        StartRoutine(LoadTexture("Assets/Tolvex/Cargoon/Sample/UpdateResource/GroupD_TextureSplite/ann_143_housing_expand.png", _sampleImage2));
 
     public IEnumerator LoadTextAsset()
     {
-        var request = Cargoon.LoadAsset(AssetRoot + "GroupB_Splite/GroupB_Splite1.txt");
+        var request = Cargoon.LoadAsset("Assets/Tolvex/Cargoon/Sample/UpdateResource/GroupB_Splite/GroupB_Splite1.txt");
         request.AssetLoadType = AssetLoadType.Internal;
         request.Load(OnLoad);
         yield return request;
@@ -106,8 +106,8 @@ public sealed class Sample : Component
     private static void Status(FetchRequest request)
     {
         var info = request.Info;
-        Diagnostics.Trace($"[Sample]Status::{info.Status},  BuildVersion::{info.BuildVersion},  CurrentSize::{info.CurrentSize},  "
-            + $"TotalSize::{info.TotalSize},  Progress::{info.Progress}");
+        Diagnostics.Trace(string.Format("[Sample]Status::{0},  BuildVersion::{1},  CurrentSize::{2},  TotalSize::{3},  Progress::{4}",
+            info.Status, info.BuildVersion, info.CurrentSize, info.TotalSize, info.Progress));
     }
 
     /// <summary>Asks for the unpacked source, so the picture stays empty in a built game.</summary>
