@@ -110,7 +110,7 @@ internal static class OfferSamples
     [GallerySample("OrderRechargePanel-day2")]
     private static void DayByDayWaiting(GameDriver game) => Open(game, WindowID.OrderRechargePanel, () => Days(2, 3600));
 
-    /// <summary>The next refresh selects the first day to buy, as after a purchase.</summary>
+    /// <summary>A refresh, as after a purchase, keeps the first day to buy on show.</summary>
     [GallerySample("OrderRechargePanel-hero", Settle = 1.5f)]
     private static void DayByDayHero(GameDriver game)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.Offers;
@@ -58,14 +59,12 @@ public sealed class OrderRechargePanelCtrl : UIBase
         tab.SetText(LanguageManager.Instance.GetLanguageByTID("continuous_day", index + 1));
     }
 
-    /// <summary>
-    /// Shows the day that was chosen last, then settles on the first day left to buy: the buy button acts on that day at once,
-    /// and its tab is chosen by the next refresh or showing.
-    /// </summary>
+    /// <summary>Opens on the first day that can be bought or waits for its time, else on the day chosen last.</summary>
     public override void OnShow()
     {
-        RefreshView();
+        _orderRecharge = OrderRechargeManager.Instance.GetOrderRecharge(ShownActivity);
         GetCurrentPageProgress();
+        RefreshView();
 
         // The dim behind the panel stands back, behind the showcase on the stand.
         if (Owner.Find(UIResourceCreator.PopUIMaskName) is { } mask)
@@ -129,8 +128,8 @@ public sealed class OrderRechargePanelCtrl : UIBase
         if (_orderRecharge?.ShopList is not { } days || _currentPage >= days.Count)
             return;
         var day = days[_currentPage];
-        modelName.SetKey($"continuous_item{_currentPage + 1}");
-        describeText.SetKey($"continuous_desc{_currentPage + 1}");
+        modelName.SetKey(string.Format(CultureInfo.InvariantCulture, "continuous_item{0}", _currentPage + 1));
+        describeText.SetKey(string.Format(CultureInfo.InvariantCulture, "continuous_desc{0}", _currentPage + 1));
         _rewardItemCtrls.ForEach(slot => slot.Owner.SetActive(false));
         foreach (var (index, reward) in day.RewardList.Take(RewardSlots).Index())
         {
@@ -258,11 +257,13 @@ public sealed class OrderRechargePanelCtrl : UIBase
                 UI.Stack(Kit.Rays(Ramp.Purple.Light(), 240), Kit.Icon("crown", 150)).Ref(out panel.artifactObj).Hidden())
             .Size(560, 360);
         var rewards = UI.Row(Theme.Gap, Kit.Item(out panel.reward1), Kit.Item(out panel.reward2), Kit.Item(out panel.reward3));
-        var buy = UI.Stack(
-            Kit.Button(out panel.rechargeButton, Ramp.Green, Kit.Text(out panel.rechargeText, Theme.Button)),
-            UI.Row(Theme.SmallGap, Kit.Icon("check", 56), Kit.Text(Theme.Button, "UICommon_Purchased")).Ref(out panel.tick).Hidden(),
+        // The lock stands above the greyed button, so that the price stays readable.
+        var buy = UI.Column(Theme.SmallGap,
             UI.Column(4, UI.Row(Theme.SmallGap, Kit.Icon("lock", 44), Kit.Text(out panel.lockText, Theme.Name)), Kit.Countdown(out panel.lockTimeCountDown))
-                .Ref(out panel.lockObj).Hidden());
+                .Ref(out panel.lockObj).Hidden(),
+            UI.Stack(
+                Kit.Button(out panel.rechargeButton, Ramp.Green, Kit.Text(out panel.rechargeText, Theme.Button)),
+                UI.Row(Theme.SmallGap, Kit.Icon("check", 56), Kit.Text(Theme.Button, "UICommon_Purchased")).Ref(out panel.tick).Hidden()));
         return Kit.Window(out panel.giftTitle, out panel.closeButton, out panel.closeMask,
             UI.Row(Theme.SmallGap, Kit.Countdown(out panel.giftActivityTime)),
             tabs,
