@@ -43,6 +43,29 @@ public sealed class LevelDropTests : GameTest
     }
 
     [Fact]
+    public void EachKindCountsOnItsOwnCounterAndAResumeRebuildsThemFromTheSavedDrops()
+    {
+        int[] kinds = [1060001, 1060006, 1061000, 1061006, Const.Goods.TalentStone, Const.Goods.AltarLevelCrystal, Const.Goods.MagicEssence, Const.Goods.Graver];
+        (int, int, int, int, int, int) Counters() => (level.DropScrollCount, level.DropPetFoodCount, level.DropTalentStoneCount,
+            level.DropAltarCrystalCount, level.DropCharacterEssenceCount, level.DropGraverCount);
+        foreach (var (id, count) in kinds.Select((id, i) => (id, i + 1)))
+            level.AppendItem(id, count);
+        level.AppendItem(3010402, 2);
+        level.AppendItem(4010102, 1);
+        level.AppendItem(9020103, 1);
+        Assert.Equal((3, 7, 5, 6, 7, 8), Counters());
+        Assert.Equal((2, 1), (level.GetDropEquipCountByQuality(2), level.GetDropPetCountByQuality(2)));
+        Assert.Equal(0, level.CountOf(Coin));
+
+        level.ResetDropItemList([new(1060003, 4), new(Const.Goods.Graver, 1), new(9010103, 1)]);
+
+        Assert.Equal((4, 0, 0, 0, 0, 1), Counters());
+        Assert.Equal((0, 0), (level.GetDropEquipCountByQuality(2), level.GetDropPetCountByQuality(2)));
+        Assert.False(level.CanDropItem(9030103, 1));
+        Assert.False(level.CanDropItem(1060000, 1));
+    }
+
+    [Fact]
     public void AMalformedQualityLimitIsReportedAndSkipped()
     {
         foreach (string text in new[] { "Drop == EquipConfig Error 2", "Drop == EquipConfig Parse Error two,1", "Drop == PetConfig Error 1,1,1" })

@@ -46,14 +46,14 @@ public sealed partial class LevelDropManager
     public bool TryGetDropCoin(MonsterEntity monster, out int coin)
     {
         bool hasRoom = CanDropCoin();
-        coin = hasRoom ? GrantUpTo(PropCoin, (int)(dropCoinRatio * monster.GetDropEntityData().gold)) : 0;
+        coin = hasRoom ? GrantUpTo(PropCoin, maxDropCoin, (int)(dropCoinRatio * monster.GetDropEntityData().gold)) : 0;
         return hasRoom;
     }
 
     public bool TryGetDropExp(MonsterEntity monster, out int exp)
     {
         bool hasRoom = CanDropExp();
-        exp = hasRoom ? GrantUpTo(PropExp, (int)(dropExpRatio * monster.GetDropEntityData().Exp)) : 0;
+        exp = hasRoom ? GrantUpTo(PropExp, maxDropExp, (int)(dropExpRatio * monster.GetDropEntityData().Exp)) : 0;
         return hasRoom;
     }
 
@@ -106,7 +106,7 @@ public sealed partial class LevelDropManager
     public int AddRewardTurnResult(int rewardId, int rewardCount)
     {
         if (rewardId is PropCoin or PropDiamond)
-            return GrantUpTo(rewardId, rewardCount);
+            return GrantUpTo(rewardId, rewardId == PropCoin ? maxDropCoin : maxDropDiamond, rewardCount);
 
         GLog.LogError("奖励转盘 掉落Id 未处理 {0}", rewardId);
         return 0;
