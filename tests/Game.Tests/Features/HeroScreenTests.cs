@@ -271,6 +271,26 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal([EventType.CharacterInfoUIRefresh, EventType.CharacterRefreshRedDot], pushed);
     }
 
+    // The refund lists the hero, then the essence and the gold of its levels; shown again, the panel reuses the same items.
+    [Fact]
+    public void TheResetPanelListsTheRefundInItsPooledItems()
+    {
+        int level = Random.Shared.Next(2, 6);
+        Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = level, IsGet = true }], [], 1);
+        var panel = Open<CharacterResetUIPanelCtrl>(WindowID.CharacterResetUIPanel, Hero(Wren));
+        var paid = Enumerable.Range(1, level).Select(row => TableManager.Instance.GetTable<TableHeroLevelUp>(row)!).ToList();
+        (int, int)[] refund = [(Wren, 1), (Const.Goods.MagicEssence, paid.Sum(row => row.CostEssence)), (Const.Goods.CoinId, paid.Sum(row => row.CostCoin))];
+        var shown = panel.LayoutGroup.GetAllInChildren<RewardItemCtrl>();
+        Assert.Equal(refund, shown.Select(item => (item.RewardData!.DropId, item.RewardData.DropCount)));
+        Assert.Equal($"Lv.{level}", panel.ResetItemCtrl.LevelText.Text);
+
+        panel.RefreshUI();
+        Game.Run(0.1f);
+        var again = panel.LayoutGroup.GetAllInChildren<RewardItemCtrl>();
+        Assert.Equal(refund, again.Select(item => (item.RewardData!.DropId, item.RewardData.DropCount)));
+        Assert.Equal(shown.ToHashSet(), again.ToHashSet());
+    }
+
     // A reset shows the hero's card before what the server gave back, closes, and has the hero's page refresh before the list; a
     // refused one leaves the panel open and the hero as it was.
     [Theory]

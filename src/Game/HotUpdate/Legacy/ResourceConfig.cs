@@ -13,5 +13,5 @@ public static class ResourceConfig
     public static string GetRemoteCommonConfig() => CDNUrl + "Common/" + PlatformType + "/CloudConfig.json";
 
     /// <summary>Inside the data folder, whose path has no separator at its end.</summary>
-    public static string GetLocalCommonConfig() => Path.Combine(persistentDataPath, "Common", "CloudConfig.json");
+    public static string GetLocalCommonConfig() => Path.Combine(persistentDataPath, "Common/CloudConfig.json");
 }

@@ -10,13 +10,15 @@ public sealed class CharacterResetUIPanelCtrl : UIBase
     public SceneObject LayoutGroup = null!, RewardItem = null!, ItemPool = null!;
     public CharacterResetItemCtrl ResetItemCtrl = null!;
 
-    private readonly List<RewardItemCtrl> items = [];
+    private LocalSceneObjctPool itemPool = null!;
     private CharacterItemData? hero;
     private List<DropItemData>? dropList;
 
     public override void OnInit()
     {
         hero = mData as CharacterItemData;
+        itemPool = LocalSceneObjctPool.Create(ItemPool);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItem);
         CloseOn(CloseBtn, CloseMask);
         ResetBtn.onClick = Reset;
     }
@@ -25,8 +27,7 @@ public sealed class CharacterResetUIPanelCtrl : UIBase
 
     public void RefreshUI()
     {
-        items.ForEach(item => item.Owner.Destroy());
-        items.Clear();
+        itemPool.Collect<RewardItemCtrl>();
         dropList = hero == null ? null : CharacterManager.Instance.GetReverseRewards(hero);
         if (dropList == null || hero == null)
             return;
@@ -34,10 +35,9 @@ public sealed class CharacterResetUIPanelCtrl : UIBase
         ResetItemCtrl.SetData(hero);
         foreach (var drop in dropList)
         {
-            var item = Scene.Instantiate(RewardItem, LayoutGroup).Get<RewardItemCtrl>()!;
-            item.Owner.SetActive(true);
+            var item = itemPool.DeQueue<RewardItemCtrl>();
+            item.Owner.SetParentNormal(LayoutGroup);
             item.SetData(drop.DropId, drop.DropCount);
-            items.Add(item);
         }
     }
 
@@ -72,6 +72,8 @@ public sealed class CharacterResetUIPanelCtrl : UIBase
     private static SceneObject Template(CharacterResetUIPanelCtrl panel) =>
         Kit.Window(out panel.TextTitle, out panel.CloseBtn, out panel.CloseMask,
             CharacterResetItemCtrl.Compose(out panel.ResetItemCtrl),
+            // Room for the level pill that hangs below the card.
+            UI.Space(16),
             Kit.Paragraph(out panel.TextDesc),
             Kit.Well(UI.Row(Theme.SmallGap).Named("Refund").Height(Theme.Cell).Ref(out panel.LayoutGroup)),
             new SceneObject("Pool", Kit.Item(out _).Ref(out panel.RewardItem)).Ref(out panel.ItemPool).Hidden(),
