@@ -486,6 +486,24 @@ public sealed class TransportTests : NetTest
         Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
     }
 
+    /// <summary>A request that neither shows the mask nor is cached goes out during a replay; a forced one asked before it waits.</summary>
+    [Fact]
+    public void OnlyForcedAndCachedRequestsWaitForARunningReplay()
+    {
+        LogIn();
+        Transport.AppendRequestToCache(Transport.ToByteArray(new TalentGetInfoRequest { CommonParams = NetworkManager.GetCommonParams() }));
+        Assert.True(Transport.TrySyncAllCache());
+        int answers = 0;
+        NetworkManager.RequestShopBuyCoins(1, false, _ => answers++, _ => Assert.Fail("refused"));
+        NetworkManager.RequestShopGetInfo(_ => answers++, _ => Assert.Fail("refused"), ifForce: false);
+        Settle();
+
+        Assert.Equal([typeof(TalentGetInfoRequest), typeof(ShopGetInfoRequest), typeof(ShopBuyCoinsRequest)], Server.Types);
+        Assert.Equal(2, answers);
+        Assert.False(Transport.IfHaveSyncCache());
+        Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
+    }
+
     [Fact]
     public void ACallbackThatThrowsLeavesNothingBlocked()
     {

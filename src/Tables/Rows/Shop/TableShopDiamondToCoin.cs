@@ -8,7 +8,7 @@ public sealed class TableShopDiamondToCoin : TableBase
     public int[] ConvertCoins { get; set; } = [];
 
     /// <summary>
-    /// Coins per exchange option; option n (from 1) is titled by the text key "MainUI_Shop_Gold_{0}" and described by
+    /// Coins per exchange option; option n (from 1) shows the sprite "MainUI_Shop_Gold_{0}" and is described by the text
     /// "DiamondToCoin_Desc_{0}".
     /// </summary>
     public int[] ConvertCoins_V15 { get; set; } = [];

@@ -6,8 +6,8 @@ public sealed class DiamondToCoinOneData(int level, int rewardCount, int costCou
     public int ExchangeLevel => level;
     public int RewardCount => rewardCount;
     public int CostCount => costCount;
-    public string LanguageId => $"DiamondToCoin_Desc_{level}";
-    public string IconName => $"MainUI_Shop_Gold_{level}";
+    public string LanguageId => string.Format("DiamondToCoin_Desc_{0}", level);
+    public string IconName => string.Format("MainUI_Shop_Gold_{0}", level);
 }
 
 /// <summary>Gold for diamonds in three piles; the smallest also for an advert, a few times a day.</summary>
@@ -96,7 +96,7 @@ public sealed class DiamondToCoinOneCtrl : Component
         AdSkipRoot?.SetActive(ifShowAd && skipped);
         DiamondRoot?.SetActive(!ifShowAd);
         FreeText.Owner.SetActive(ifShowAd);
-        FreeText.Text = $"{Shop.DiamondToGoldAdMaxCnt - Shop.DiamondToGoldAdCnt}/{Shop.DiamondToGoldAdMaxCnt}";
+        FreeText.Text = string.Format("{0}/{1}", Shop.DiamondToGoldAdMaxCnt - Shop.DiamondToGoldAdCnt, Shop.DiamondToGoldAdMaxCnt);
         AdsSkipText?.Text = FreeText.Text;
         ExchangeBtn.Face?.Sprite = Kit.Art("button", ifShowAd ? Ramp.Blue : Ramp.Green);
         RefreshAdRedDot();
@@ -105,8 +105,6 @@ public sealed class DiamondToCoinOneCtrl : Component
     public void RefreshAdRedDot() => RedDotCtrl_Ad?.Value = ifShowAd ? 1 : 0;
 
     public void OnLanguageChange() => TextDesc.SetKey(m_data.LanguageId);
-
-    public void DeInit() { }
 
     public void OnAdClick()
     {
