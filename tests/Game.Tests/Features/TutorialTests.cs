@@ -52,6 +52,30 @@ public class TutorialTests : GameTest
         Assert.False(GameLogic.PlayerAttacking);
     }
 
+    /// <summary>The hint of a first battle left before the shot goes with it: the next first battle opens its story without it.</summary>
+    [Fact]
+    public void AFirstBattleLeftBeforeTheShotTakesItsAimHintAlong()
+    {
+        Game.StartGuidedBattle();
+        new Bot(Game).UntilOwnMove();
+        Assert.NotNull(Scene.Find<GuideFirstBattleAimCtrl>());
+
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.UntilWindow(WindowID.MainUIPanel);
+        Game.Run(1);
+        Assert.Null(Scene.Find<GuideFirstBattleAimCtrl>());
+
+        GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
+        Game.UntilWindow(WindowID.GuideFirstBattleStoryPanel);
+        Assert.Null(Scene.Find<GuideFirstBattleAimCtrl>());
+        var story = Scene.Find<GuideFirstBattleStoryPanelCtrl>()!;
+        Game.Until(() => story.ContinueBtn.Owner.ActiveSelf);
+        story.ContinueBtn.onClick!();
+        Game.Until(() => story.CloseBtn.Owner.ActiveSelf);
+        story.CloseBtn.onClick!();
+        Game.Until(() => Scene.Find<GuideFirstBattleAimCtrl>() is not null);
+    }
+
     [Fact]
     public void TheStoryAndTheFirstPickupLessonReportEachOfTheirStepsInTurn()
     {

@@ -45,6 +45,13 @@ public sealed class GuideTaskManager : CInstance<GuideTaskManager>
         IfInit = false;
     }
 
+    /// <summary>A battle left while its aim hint stood takes the hint with it, so that the next battle does not open under it.</summary>
+    public void LeaveBattle()
+    {
+        foreach (var task in taskDic.Values)
+            task.DeInitTask();
+    }
+
     public bool TryExecuteGuide(GuideTaskType taskType, int guideStep, object? param = null)
     {
         if (taskType != GuideTaskType.eAll)

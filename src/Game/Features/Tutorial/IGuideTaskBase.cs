@@ -17,7 +17,7 @@ public interface IGuideTaskBase
     void DeInitTask();
 
     /// <summary>After every login.</summary>
-    void SyncTask() { }
+    void SyncTask();
 
     bool TryExecuteGuide(int step, object? param);
 

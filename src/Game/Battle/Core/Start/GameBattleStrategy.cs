@@ -113,6 +113,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         MonsterTrapManager.Instance.DeInit();
         OliveBranchManager.Instance.DeInit();
         ZupGame.UI.CloseAll();
+        ZupGame.GuideMgr.LeaveBattle();
         gameEntityPool.ClearPool();
         skillMgr.DeInitSkill();
         PictureCaches.ForgetSince(picturesBefore);

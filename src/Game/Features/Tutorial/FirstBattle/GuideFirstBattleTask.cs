@@ -27,6 +27,11 @@ public sealed class GuideFirstBattleTask : IGuideTaskBase
         GuideObject = null;
     }
 
+    /// <summary>Its only lasting state is the mask bit, which the login answer brings.</summary>
+    public void SyncTask()
+    {
+    }
+
     public bool TryExecuteGuide(int step, object? param)
     {
         if (IfGuideClosed() || IfErrorLogic())
