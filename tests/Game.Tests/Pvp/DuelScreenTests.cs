@@ -309,6 +309,23 @@ public sealed class DuelScreenTests : GameTest
         Game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.eMain, 30, "the lobby");
     }
 
+    /// <summary>The one event of a failed room says the room was entered elsewhere while the room answers, else that it broke off.</summary>
+    [Theory]
+    [InlineData(true, "PVPHasEnterRoomContent")]
+    [InlineData(false, "InternetConnect_BattleInterrupt")]
+    public void A_failed_room_names_its_cause_and_lets_the_room_go(bool answered, string content)
+    {
+        var popUp = Turn().PopUiCtrl;
+        Assert.Equal(SocketConnectState.Open, SocketManager.Instance.ConnectState);
+        if (!answered)
+            SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
+
+        EventManager.Push(EventType.HasEnterOtherRoom);
+        Assert.True(popUp.Owner.ActiveSelf);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID(content), popUp.Content.Text);
+        Assert.NotEqual(SocketConnectState.Open, SocketManager.Instance.ConnectState);
+    }
+
     /// <summary>The reel of heads rolls at the first switch and stops on who moves first, which every later switch still shows.</summary>
     [Fact]
     public void The_reel_of_heads_stands_on_who_moves_first_at_every_later_switch()

@@ -37,7 +37,7 @@ public sealed class PVPUIStateController : PVPStateControllerBase<PVPUIStateCont
         receivers.Add(EventType.PVPStartCountDown, OnStartCountDown);
         receivers.Add(EventType.PVPStopCountDown, OnStopCountDown);
         receivers.Add(EventType.RoomDestroyed, OnRoomDestroyed);
-        receivers.Add(EventType.HasEnterOtherRoom, OnHasEnterRoom);
+        receivers.Add(EventType.HasEnterOtherRoom, OnRoomFailure);
         receivers.Add(EventType.PVPGameOver, OnGameOver);
     }
 
@@ -46,6 +46,7 @@ public sealed class PVPUIStateController : PVPStateControllerBase<PVPUIStateCont
         base.Destroy();
         receivers.Clear();
         BallUI?.SetEnabled(false);
+        BallUI?.DeInit();
     }
 
     private void OnPlayerHpUpdate(Event _) => BattleUI?.UpdateHp();
@@ -97,18 +98,18 @@ public sealed class PVPUIStateController : PVPStateControllerBase<PVPUIStateCont
 
     private void OnRoomDestroyed(Event _) => ShowRoomDialog(popUp => popUp.OnRoomDestroy());
 
-    // One id serves both a room entered elsewhere and a room that could not be opened; the cause picks the text.
-    private void OnHasEnterRoom(Event _)
+    // One id serves both a room entered elsewhere and a room that could not be opened: a room that answered was open.
+    private void OnRoomFailure(Event evt)
     {
-        bool answered = SocketManager.Instance.ConnectState == SocketConnectState.Open;
-        ShowRoomDialog(popUp =>
-        {
-            if (answered)
-                popUp.OnHasEnterRoom();
-            else
-                popUp.OnRoomOpenFailed();
-        });
+        if (SocketManager.Instance.ConnectState == SocketConnectState.Open)
+            OnHasEnterRoom(evt);
+        else
+            OnRoomOpenFailed(evt);
     }
+
+    private void OnHasEnterRoom(Event _) => ShowRoomDialog(popUp => popUp.OnHasEnterRoom());
+
+    private void OnRoomOpenFailed(Event _) => ShowRoomDialog(popUp => popUp.OnRoomOpenFailed());
 
     private void OnGameOver(Event _) => BattleUI?.OnGameOver();
 
