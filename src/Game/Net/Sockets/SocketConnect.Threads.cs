@@ -40,16 +40,16 @@ public sealed partial class SocketConnect
             while ((count = socket.Receive(_receiveBuffer.AsSpan(_bufferEnd))) > 0)
             {
                 if (InfoHeard)
-                    LogInfo($"Receive:{count}");
+                    LogInfo("Receive:{0}", count);
                 _bufferEnd += count;
                 ParseReceiveBuffer();
             }
 
-            Fail($"TCP Receive Error, len = {count}");
+            Fail("TCP Receive Error, len = {0}", count);
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
-            Fail($"Receive Thread Error: {e.Message}");
+            Fail("Receive Thread Error: {0}", e.Message);
         }
     }
 
@@ -60,13 +60,13 @@ public sealed partial class SocketConnect
             foreach (byte[] frame in frames.GetConsumingEnumerable())
             {
                 if (socket.Send(frame) is var count and <= 0)
-                    LogError($"Send Error: Len = {count}");
+                    LogError("Send Error: Len = {0}", count);
                 Thread.Sleep(PauseMilliseconds);
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
-            Fail($"TCP Send Error = {e.Message}");
+            Fail("TCP Send Error = {0}", e.Message);
         }
     }
 
@@ -84,12 +84,12 @@ public sealed partial class SocketConnect
     }
 
     /// <summary>Our own state tells a failure from a close under way: after a reset the socket reads as not connected too.</summary>
-    private void Fail(string reason)
+    private void Fail(string format, object reason)
     {
         if (_state != SocketConnectState.Open)
             return;
 
-        LogError(reason);
+        LogError(format, reason);
         ShutDown(FailureClose);
     }
 
@@ -113,12 +113,12 @@ public sealed partial class SocketConnect
     {
         if (PackageFactory.CreateMessage(id) is not { } message)
         {
-            LogError($"Unknown Message Id = {id}");
+            LogError("Unknown Message Id = {0}", id);
             return;
         }
 
         if (InfoHeard)
-            LogInfo($"Receive Message Id = {id}");
+            LogInfo("Receive Message Id = {0}", id);
         List<CommonData> changes = [];
         IMessageExtention? whole = message;
         try
@@ -129,7 +129,7 @@ public sealed partial class SocketConnect
         }
         catch (Exception e)
         {
-            LogError($"TCP Serialize Error: id = {id}, size = {body.Length}, error = {e.Message}");
+            LogError("TCP Serialize Error: id = {0}, size = {1}, error = {2}", id, body.Length, e.Message);
             // The state that the server reported before the broken bytes is taken all the same.
             if (changes.Count == 0)
                 return;

@@ -128,7 +128,7 @@ public sealed partial class SocketConnect(string uniqueId)
                 catch (ThreadInterruptedException e)
                 {
                     // The close still ends the connection and tells its owner.
-                    LogError($"Thread Close : {e.Message}");
+                    LogError("Thread Close : {0}", e.Message);
                 }
 
             interrupted = TakeInterrupt();
@@ -167,12 +167,12 @@ public sealed partial class SocketConnect(string uniqueId)
         try
         {
             var addresses = Dns.GetHostAddresses(hostName);
-            LogInfo($"HostName: {hostName}, Length: {addresses.Length}");
+            LogInfo("HostName: {0}, Length: {1}", hostName, addresses.Length);
             return addresses.LastOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork) ?? addresses.FirstOrDefault();
         }
         catch (Exception e) when (e is SocketException or ArgumentException)
         {
-            LogInfo($"[Get IPAddress error] HostName:{hostName} IP:0 ErrorMessage:{e.Message}");
+            LogInfo("[Get IPAddress error] HostName:{0} IP:{1} ErrorMessage:{2}", hostName, 0, e.Message);
             return null;
         }
     }
@@ -219,7 +219,7 @@ public sealed partial class SocketConnect(string uniqueId)
         }
         catch (SocketException e)
         {
-            LogError($"TCP Close : {e.Message}");
+            LogError("TCP Close : {0}", e.Message);
         }
 
         socket.Close();
@@ -228,9 +228,12 @@ public sealed partial class SocketConnect(string uniqueId)
     /// <summary>Whether an info line reaches anyone, as the owner passes them on as traces: two are made for every message.</summary>
     private bool InfoHeard => OnLog is not null && Diagnostics.IsTraced;
 
-    private void LogInfo(string text) => OnLog?.Invoke(SocketLogType.Info, $"Socket {UniqueId} : {text}");
+    private void LogInfo(string format, params object?[] args) => Log(SocketLogType.Info, format, args);
 
-    private void LogError(string text) => OnLog?.Invoke(SocketLogType.Error, $"Socket {UniqueId} : {text}");
+    private void LogError(string format, params object?[] args) => Log(SocketLogType.Error, format, args);
+
+    private void Log(SocketLogType type, string format, object?[] args) =>
+        OnLog?.Invoke(type, "Socket " + UniqueId + " : " + string.Format(format, args));
 }
 
 /// <summary>
