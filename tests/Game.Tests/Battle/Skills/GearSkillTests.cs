@@ -148,21 +148,32 @@ public sealed class GearSkillTests : PassiveSkillTest
     [MemberData(nameof(Skills))]
     public void ARemovedGearSkillLeavesNoHandlerOnTheHero(int skillId)
     {
-        var before = Handlers();
+        var before = Handlers(Hero);
         var skill = Hero.AddSkill(skillId);
 
         skill.DeInit();
 
-        Assert.Equal(before, Handlers());
+        Assert.Equal(before, Handlers(Hero));
+    }
 
-        static string Handlers()
-        {
-            var store = Hero.Attribute;
-            Delegate?[] hooks = [Hero.OnRoundReady, Hero.OnDodge, Hero.OnHitBy, Hero.OnAfterBeenHit, Hero.OnKillMonster, Hero.OnAllAttackOver,
-                store.OnHpUpdate, store.OnMaxHpUpdate];
-            return string.Join(',', [Hero.OnSkill.Count, Hero.OnResist.Count, Hero.OnDeadBefore.Count,
-                .. hooks.Select(hook => hook?.GetInvocationList().Length ?? 0)]);
-        }
+    // Worn by a monster, a gear skill says that it serves only the hero and stays out of the battle: it hooks onto neither its wearer
+    // nor the hero, and its round steps do nothing. The skill that favours offers only steps aside, without a word.
+    [Theory]
+    [MemberData(nameof(Skills))]
+    public void AGearSkillOnAnyoneButTheHeroSaysSoAndStaysOut(int skillId)
+    {
+        if (skillId != 603024)
+            Game.ExpectError("] : player == null");
+        var monster = Monster();
+        var before = (Handlers(Hero), Handlers(monster), monster.Attribute.AddAttackPercent, monster.Attribute.ShieldValue);
+
+        var skill = monster.AddSkill(skillId);
+        skill.RoundStart();
+        skill.RoundBeforeAttack();
+        skill.RoundEnter();
+
+        Assert.Equal(before, (Handlers(Hero), Handlers(monster), monster.Attribute.AddAttackPercent, monster.Attribute.ShieldValue));
+        Assert.Empty(monster.GetBuffs());
     }
 
     // The blood pact's round damage never kills (at 1 HP it is a hit of nothing, which does not spur), and a hero found at 0 HP
@@ -606,6 +617,17 @@ public sealed class GearSkillTests : PassiveSkillTest
         Hero.RoundReady();
 
         Assert.All(all.Skip(1), monster => Assert.Equal((ByLine(80), false), (Taken(monster), monster.IsInNumbness)));
+    }
+
+    /// <summary>How many handlers each hook of an entity holds, the hero's own hooks counted as none on a monster.</summary>
+    private static string Handlers(RoleEntityBase entity)
+    {
+        var store = entity.Attribute;
+        var hero = entity as PlayerEntity;
+        Delegate?[] hooks = [entity.OnRoundReady, entity.OnDodge, entity.OnHitBy, entity.OnAfterBeenHit, hero?.OnKillMonster, hero?.OnAllAttackOver,
+            store.OnHpUpdate, store.OnMaxHpUpdate];
+        return string.Join(',', [hero?.OnSkill.Count ?? 0, hero?.OnResist.Count ?? 0, hero?.OnDeadBefore.Count ?? 0,
+            .. hooks.Select(hook => hook?.GetInvocationList().Length ?? 0)]);
     }
 
     private void AttachOwnRow(int script, string args)
