@@ -95,7 +95,7 @@ public sealed class MonsterQueryTests : MonsterTest
     }
 
     /// <summary>A 2 x 2 block fits only where all of it is on the board and free, on the rows asked for; the cells of the monster
-    /// that makes room count as free.</summary>
+    /// that makes room count as free, and a cell kept for a monster being made does not.</summary>
     [Fact]
     public void ABlockFitsOnlyOnTheBoardOnFreeCellsOfTheRowsAskedFor()
     {
@@ -109,5 +109,14 @@ public sealed class MonsterQueryTests : MonsterTest
         Assert.DoesNotContain(new Vector2Int(0, 0), anchors);
         Assert.Contains(new Vector2Int(0, 0), Monsters.GetValidPos(rows, 2, 2, maker.UniqueId));
         Assert.All(Monsters.GetValidPos([3], 2, 2, 0), anchor => Assert.Equal(3, anchor.Y));
+
+        var kept = new Vector2Int(3, 3);
+        Assert.Contains(new Vector2Int(2, 2), anchors);
+        Board.TempAddMonsterToCurrentRect(kept, Vector2Int.One);
+        Assert.DoesNotContain(kept, Monsters.GetValidPos(rows, 1, 1, 0));
+        Assert.DoesNotContain(kept, Monsters.GetValidPos(rows, 1, 1, maker.UniqueId));
+        Assert.DoesNotContain(new Vector2Int(2, 2), Monsters.GetValidPos(rows, 2, 2, 0));
+        Board.ReleaseReservation(kept, Vector2Int.One);
+        Assert.Contains(kept, Monsters.GetValidPos(rows, 1, 1, 0));
     }
 }

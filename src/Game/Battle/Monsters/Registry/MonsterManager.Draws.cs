@@ -69,9 +69,13 @@ public sealed partial class MonsterManager
             : Math.Abs(offset.X) + Math.Abs(offset.Y);
     }
 
-    /// <summary>The anchors on these rows where a block fits, counting the cells of <paramref name="uniqueId"/> as free.</summary>
+    /// <summary>
+    /// The anchors on these rows where a block fits, counting the cells of <paramref name="uniqueId"/> as free; a cell kept for a
+    /// monster being made is taken.
+    /// </summary>
     public List<Vector2Int> GetValidPos(List<int> validLines, int monsterSizeX, int monsterSizeY, uint uniqueId) =>
-        Board.GetRectData().Anchors(new Vector2Int(monsterSizeX, monsterSizeY), null, null, cell => cell.Id == 0 || cell.Id == uniqueId)
+        Board.GetRectData().Anchors(new Vector2Int(monsterSizeX, monsterSizeY), null, null,
+                cell => cell.IsEmpty || (cell.Id != 0 && cell.Id == uniqueId))
             .FindAll(anchor => validLines.Contains(anchor.Y));
 
     /// <summary>Draws an anchor for each call that still fits; no two blocks overlap. The values are the calls' entity ids.</summary>
