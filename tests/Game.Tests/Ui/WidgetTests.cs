@@ -600,6 +600,27 @@ public sealed class WidgetTests : GameTest
         Assert.Equal(("", 1), (clock.TimeText.Text, ends));
     }
 
+    [Fact]
+    public void AnEndedCountdownRunsOnceMoreWhenItsObjectComesBack()
+    {
+        TimeCountDownCtrl clock = null!;
+        Game.Show(() => Kit.Countdown(out clock, TimeCountDownCtrl.TimeCountDownType.eIcon));
+        int ends = 0;
+        long end = GameUtils.TimeMgr.FakeServeUTC + 1;
+        clock.ShowTimeCountDown(end, 0, () => ends++);
+        Game.Clock.Advance(TimeSpan.FromSeconds(5));
+        Game.Run(3);
+        Assert.Equal(("", 1), (clock.TimeText.Text, ends));
+
+        clock.Owner.SetActive(false);
+        clock.Owner.SetActive(true);
+        long overdue = GameUtils.TimeMgr.FakeServeUTC - end;
+        Assert.True(overdue >= 4);
+        Assert.Equal(($"00:00:-{overdue:00}", 1), (clock.TimeText.Text, ends));
+        Game.Run(1);
+        Assert.Equal(("", 2), (clock.TimeText.Text, ends));
+    }
+
     /// <summary>
     /// The check comes once the frames' game time reaches the step, the frame that started the countdown counted too; a paused game
     /// adds nothing to it.

@@ -15,7 +15,7 @@ public abstract class CountDownBase : Component
 
     public bool IfShowTimeCountDown => TimeText.Text != "";
 
-    public static string GetTimeString(TimeSpan span) => $"{span.Days * 24 + span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
+    public static string GetTimeString(TimeSpan span) => string.Format("{0:00}:{1:00}:{2:00}", span.Days * 24 + span.Hours, span.Minutes, span.Seconds);
 
     /// <summary>An end time of 0 clears the text. The callback comes one frame after the end, whatever the delay.</summary>
     public virtual void ShowTimeCountDown(long endTime, float delay = 0, Action? onFinish = null)

@@ -127,7 +127,7 @@ public sealed class GemStoneComposeCtrl : UIBase
         JewelItem2.SetMask(count < 3);
         isCanComnine = count >= 3 || count == 2 && need == 2;
         ChooseFiretMask.SetActive(!isCanComnine);
-        AttrName.SetKey($"Jewelry_AttrDesc_{jewel.Type}");
+        AttrName.SetKey(string.Format("Jewelry_AttrDesc_{0}", jewel.Type));
         string sign = jewel.Type == 3 ? "-" : "+";
         CurrentText.Text = $"{sign}{jewel.Param}";
         NextTexy.Text = $"{sign}{nextData.Param}";
