@@ -6,7 +6,7 @@ namespace Corvane.Features.SideModes;
 /// The daily dungeons with difficulties: one record a dungeon, replaced whole by each list from the server; their difficulty
 /// tables; the start and the sweep of a difficulty; and which dungeon the running battle belongs to, with the last run's stars.
 /// </summary>
-public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
+public sealed class DailyActiveManagerCN : SingleClass<DailyActiveManagerCN>
 {
     public enum State { eOn, eOff }
 
@@ -24,11 +24,11 @@ public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
     /// <summary>The dungeon of the run being played.</summary>
     public DailyActiveType ActiveType { get; set; } = DailyActiveType.JewelryStage1;
 
-    public Dictionary<int, TableDailyGoldNew> tableDailyGoldNew => _tableDailyGoldNew ??= ById<TableDailyGoldNew>();
+    public Dictionary<int, TableDailyGoldNew> tableDailyGoldNew => _tableDailyGoldNew ??= TableManager.Instance.GetTableAll<TableDailyGoldNew>();
 
-    public Dictionary<int, TableDailyScrollNew> tableDailyScrollNew => _tableDailyScrollNew ??= ById<TableDailyScrollNew>();
+    public Dictionary<int, TableDailyScrollNew> tableDailyScrollNew => _tableDailyScrollNew ??= TableManager.Instance.GetTableAll<TableDailyScrollNew>();
 
-    public Dictionary<int, TableDailyJewelryNew> tableDailyJewelryNew => _tableDailyJewelryNew ??= ById<TableDailyJewelryNew>();
+    public Dictionary<int, TableDailyJewelryNew> tableDailyJewelryNew => _tableDailyJewelryNew ??= TableManager.Instance.GetTableAll<TableDailyJewelryNew>();
 
     public static bool IsJewelryStage(int id) => id is >= Const.DailyStageID.JewelryStage1 and <= Const.DailyStageID.JewelryStage6;
 
@@ -145,6 +145,4 @@ public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
             SdkManager.SendCostGoods(source, SdkManager.CommonResult.eFail, null);
         });
     }
-
-    private static Dictionary<int, T> ById<T>() where T : TableBase => TableManager.Instance.GetTableArray<T>().ToDictionary(row => row.id);
 }
