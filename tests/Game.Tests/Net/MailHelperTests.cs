@@ -78,5 +78,26 @@ public sealed class MailHelperTests : NetTest
         ForgiveErrors();
     }
 
+    // A routine kept for later sends what the record holds when it first runs, not when it was made.
+    [Fact]
+    public void APostWritesItsBodyWhenItsRoutineFirstRuns()
+    {
+        var draft = new Draft { text = "early" };
+        Server.Then(200, """{"text":"ok"}""");
+        var routine = Http._Post<Draft, Note>(Url, draft, _ => { }, null);
+        Settle();
+        Assert.Empty(Server.Requests);
+
+        draft.text = $"late {Random.Shared.Next()}";
+        Loom.Instance.StartRoutine(routine);
+        Settle();
+        Assert.Equal($$"""{"text":"{{draft.text}}"}""", Encoding.UTF8.GetString(Assert.Single(Server.Requests).Body));
+    }
+
+    public sealed class Draft
+    {
+        public string? text;
+    }
+
     public sealed record Note(string? text);
 }

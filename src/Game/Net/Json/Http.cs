@@ -19,19 +19,22 @@ public static class Http
         host.StartRoutine(_Post(url, requestData, callback, onError));
 
     public static IEnumerator _Get<TResponse>(string url, Action<TResponse> callback, Action<string>? errCallback) =>
-        new OneShot(Exchange(new WebRequest(url), callback, errCallback));
+        new OneShot(Exchange(() => new WebRequest(url), callback, errCallback));
 
-    public static IEnumerator _Post<TRequest, TResponse>(string url, TRequest request, Action<TResponse> callback, Action<string>? onError)
-    {
-        string json = JsonSerializer.Serialize(request, AllMembers);
-        var (body, type) = TolvexMailManager.IfSafeCheck
-            ? (NetEnc.encContent(json), NetEnc.getContentType())
-            : (Encoding.UTF8.GetBytes(json), "application/json");
-        return new OneShot(Exchange(new WebRequest(url, "POST", body) { Headers = { ["Content-Type"] = type } }, callback, onError));
-    }
+    /// <summary>The body is written, and enciphered or not, when the routine first runs.</summary>
+    public static IEnumerator _Post<TRequest, TResponse>(string url, TRequest request, Action<TResponse> callback, Action<string>? onError) =>
+        new OneShot(Exchange(() =>
+        {
+            string json = JsonSerializer.Serialize(request, AllMembers);
+            var (body, type) = TolvexMailManager.IfSafeCheck
+                ? (NetEnc.encContent(json), NetEnc.getContentType())
+                : (Encoding.UTF8.GetBytes(json), "application/json");
+            return new WebRequest(url, "POST", body) { Headers = { ["Content-Type"] = type } };
+        }, callback, onError));
 
-    private static IEnumerator Exchange<TResponse>(WebRequest web, Action<TResponse> callback, Action<string>? onError)
+    private static IEnumerator Exchange<TResponse>(Func<WebRequest> build, Action<TResponse> callback, Action<string>? onError)
     {
+        var web = build();
         web.Timeout = TimeoutSeconds;
         yield return web.Send();
 
@@ -45,6 +48,7 @@ public static class Http
             yield break;
         }
 
+        // A GET whose answer does not read ends as a POST's does, rather than leaving its caller without an answer.
         if (Utils.TryJsonConvert(AnswerText(web), out TResponse? answer) && answer != null)
         {
             callback(answer);
