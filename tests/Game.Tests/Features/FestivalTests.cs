@@ -134,6 +134,19 @@ public sealed class FestivalTests : NetTest
         Assert.Equal((0ul, false), (Carnivals.GetEndTime(9999), Carnivals.IsMgrActive(9999)));
     }
 
+    /// <summary>A festival without a currency maps none: goods 0 never counts as a festival's currency.</summary>
+    [Fact]
+    public void OnlyATableFestivalWithACurrencyMapsItBackToTheFestival()
+    {
+        int id = Random.Shared.Next(2300, 2390), currency = 1079000 + Random.Shared.Next(1000);
+        TableManager.Instance.Tables.Put(new TableFesCarnivalConfig { id = id, giftID = id + 1, type = 3, CurrencyID = 0 });
+        TableManager.Instance.Tables.Put(new TableFesCarnivalConfig { id = id + 2, giftID = id + 3, type = 3, CurrencyID = currency });
+        var map = CarnivalGeneralManager.CarnivalCurrency2Active;
+        Assert.DoesNotContain(0, map.Keys);
+        Assert.DoesNotContain(id, map.Values);
+        Assert.Equal(id + 2, map[currency]);
+    }
+
     [Fact]
     public void ATableFestivalIsListedWithItsGiftAndASecondRecordRefreshesItsManager()
     {

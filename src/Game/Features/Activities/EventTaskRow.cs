@@ -16,7 +16,7 @@ public abstract class EventTaskRow : Component
     /// <param name="counted">Whether the task counts up to its need; one that does not shows 0/1 or 1/1.</param>
     protected void ShowProgress(bool counted, bool finished, string text, float value)
     {
-        ProgressText.Text = counted ? text : $"{(finished ? 1 : 0)}/1";
+        ProgressText.Text = counted ? text : Utils.FormatString("{0}/1", finished ? 1 : 0);
         ProgressCtrl.Value = counted ? value : finished ? 1 : 0;
     }
 
