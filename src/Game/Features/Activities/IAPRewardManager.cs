@@ -70,9 +70,42 @@ public sealed class IAPRewardManager : Singleton<IAPRewardManager>
         if (dto == null)
             Data = null;
         else if (Data != null && !IfAllReceived && Data.ActivityID == dto.ActivityId)
-            Data.UpdateData(dto);
+            UpdateData(Data, dto);
         else
-            Data = IAPRewardData.CreateData(dto);
+            Data = CreateData(dto);
+    }
+
+    /// <summary>A new record: one tier for each milestone row of the activity, in table order.</summary>
+    public static IAPRewardData CreateData(TotalRechargeDto dto)
+    {
+        var data = new IAPRewardData();
+        foreach (var row in TableManager.Instance.GetTableArray<TableAccumulateIap>().Where(row => row.ActivityID == dto.ActivityId))
+        {
+            data.ItemList.Add(new IAPRewardDataItem
+            {
+                Id = row.id,
+                IapId = row.iap_Id,
+                TargetPriceValue = row.Amount,
+                TargetUSAPriceValue = row.Amount,
+                TargetPriceString = $"{data.PriceSignal}{IAPRewardData.Shortest(row.Amount)}",
+                ItemState = IAPRewardItemState.eLocked,
+                RewardList = [.. row.Rewards.Select(text => text.Split(','))
+                    .Where(parts => parts.Length == 3 && int.TryParse(parts[1], out _) && int.TryParse(parts[2], out _))
+                    .Select(parts => new DropItemData(int.Parse(parts[1]), int.Parse(parts[2])))],
+            });
+        }
+        UpdateData(data, dto);
+        return data;
+    }
+
+    /// <summary>Takes the server's window, purchases and claims into the record, whose tiers stay.</summary>
+    public static void UpdateData(IAPRewardData data, TotalRechargeDto dto)
+    {
+        data.ClearData();
+        (data.StartTimeStamp, data.EndTimeStamp, data.ActivityID) = ((long)dto.StartTimestamp, (long)dto.EndTimestamp, (int)dto.ActivityId);
+        data.PurchasedList.AddRange(dto.ShopIds.Select(id => (int)id));
+        data.ReceivedList.AddRange(dto.Log.Select(id => (int)id));
+        data.RefreshItemList();
     }
 
     public void SetTimeOutReward(CommonData? commonData)

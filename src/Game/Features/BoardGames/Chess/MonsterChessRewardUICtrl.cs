@@ -23,11 +23,14 @@ public sealed class MonsterChessRewardUICtrl : UIBase, IListSource
     /// <summary>The list hears its rows' claims while it is shown; a closed one reads the event again when it reopens.</summary>
     public override void OnShow()
     {
-        Events.Add(EventType.UI_UpdateMonsterChessReward, _ => RefreshUI());
+        Events.Add(EventType.UI_UpdateMonsterChessReward, OnUpdateEvent);
         Title.SetKey("MonsterChess_Award");
         Desc.SetKey("MonsterChess_AwardTips");
         RefreshUI();
     }
+
+    /// <summary>Whatever it hears, the list reads the event again.</summary>
+    public void OnUpdateEvent(Event evt) => RefreshUI();
 
     /// <summary>Reloads the rows where the list stands, so that a claim does not move it.</summary>
     public void RefreshUI()

@@ -61,38 +61,6 @@ public sealed class IAPRewardData
     public List<IAPRewardDataItem> ItemList = [];
     public int ActivityID;
 
-    /// <summary>A new record: one tier for each milestone row of the activity, in table order.</summary>
-    public static IAPRewardData CreateData(TotalRechargeDto dto)
-    {
-        var data = new IAPRewardData();
-        foreach (var row in TableManager.Instance.GetTableArray<TableAccumulateIap>().Where(row => row.ActivityID == dto.ActivityId))
-        {
-            data.ItemList.Add(new IAPRewardDataItem
-            {
-                Id = row.id,
-                IapId = row.iap_Id,
-                TargetPriceValue = row.Amount,
-                TargetUSAPriceValue = row.Amount,
-                TargetPriceString = $"¥{Shortest(row.Amount)}",
-                ItemState = IAPRewardItemState.eLocked,
-                RewardList = [.. row.Rewards.Select(text => text.Split(','))
-                    .Where(parts => parts.Length == 3 && int.TryParse(parts[1], out _) && int.TryParse(parts[2], out _))
-                    .Select(parts => new DropItemData(int.Parse(parts[1]), int.Parse(parts[2])))],
-            });
-        }
-        data.UpdateData(dto);
-        return data;
-    }
-
-    public void UpdateData(TotalRechargeDto dto)
-    {
-        ClearData();
-        (StartTimeStamp, EndTimeStamp, ActivityID) = ((long)dto.StartTimestamp, (long)dto.EndTimestamp, (int)dto.ActivityId);
-        PurchasedList.AddRange(dto.ShopIds.Select(id => (int)id));
-        ReceivedList.AddRange(dto.Log.Select(id => (int)id));
-        RefreshItemList();
-    }
-
     public string FakeLocalTotalIap => $"{PriceSignal} {Shortest(CurrentIap)}";
 
     public static string Shortest(float number) => number.ToString("G", CultureInfo.InvariantCulture);
