@@ -163,7 +163,10 @@ public class ScrollRectBase : ScrollView, IPointerClick
 
     public void OnPointerClick(PointerEvent e) => OnClick?.Invoke();
 
-    protected override void OnCreated() => Scrolled += position => ValueChanged?.Invoke(position);
+    protected override void OnCreated() => Scrolled += OnValueChanged;
+
+    /// <summary>Passes a move of the content on to the owner; the position it reports is read from the view itself.</summary>
+    private void OnValueChanged(Vector2 position) => ValueChanged?.Invoke(position);
 
     protected override void OnFrame()
     {
