@@ -53,6 +53,38 @@ public sealed class DailyChallengeReportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>
+    /// A finished run is reported on the daily chapter with its length; the answer's record is stored before the settlement hears
+    /// of it, and a refusal hands the settlement an error result with the code beside it. Either way the goods are reported after.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2501)]
+    public void ADailyRunsReportStoresItsRecordBeforeTheCallerHearsAndReportsItsGoods(int code)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        DailyChapterMgr.Instance.UpdateByServerData(Day(difficulty: 1));
+        int length = Random.Shared.Next(1, 60);
+        uint storedBefore = uint.MaxValue;
+        (TQErrorMsg? Error, int Code) refused = default;
+        Server.Then(new BattleDailyChallengeEndResponse { Code = code, DailyChallengeDto = Day(difficulty: 3) });
+
+        NetworkManager.RequestDailyChallengeEnd(length, _ => storedBefore = DailyChapterMgr.Instance.ChapterInfo!.Difficulty,
+            (error, errorCode) => refused = (error, errorCode));
+        Settle();
+
+        var record = Server.Requests.Select(request => request.Message).OfType<BattleDailyChallengeEndRequest>().Single().BattleEndDto.Single();
+        Assert.Equal(((uint)Const.Chapter.DefaultDailyChapterId, (uint)length), (record.ChapterId, record.ChapterLength));
+        if (code == 0)
+            Assert.Equal((3u, null), (storedBefore, refused.Error));
+        else
+            Assert.Equal((uint.MaxValue, code, code), (storedBefore, refused.Error!.Code, refused.Code));
+        var gained = Reported("get").Single(properties => $"{properties["source"]}" == "eDailyChallengeEnd");
+        Assert.Equal(code == 0 ? ("SUCCESS", "") : ("FAIL", $"{code}"), ($"{gained["result"]}", $"{gained[SdkManager.Attr_Error_Code]}"));
+        ForgiveErrors();
+    }
+
     private List<JsonObject> Reported(string name)
     {
         Game.Quit();
