@@ -142,6 +142,46 @@ public sealed class BountyBoardTests : PossessionsTest
         ], reports);
     }
 
+    /// <summary>
+    /// A task out on its way counts down until its finishing second and offers its claim from that second on; a refused refresh
+    /// keeps the board and the advert counts it had.
+    /// </summary>
+    [Fact]
+    public void ATaskIsClaimableFromItsFinishingSecondAndARefusedRefreshKeepsTheBoard()
+    {
+        LogIn();
+        var board = PetBountyUIController.Instance;
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        PetRewardTaskDto Sent(uint id, long doneAt) => new()
+        {
+            Id = id, Star = 1, State = PetBountyUIController.StateSent, TaskDoneTime = (ulong)doneAt,
+            Reward = new RewardDto { ConfigId = 1030001, Count = 10 },
+        };
+        var held = new PetRewardDto { Level = 1, Tasks = { Sent(1, now), Sent(2, now + 600), new PetRewardTaskDto { Id = 3, Star = 1, Reward = new() } } };
+        board.Data = held;
+        var panel = (PetBountyUIPanelCtrl)Game.Open(WindowID.PetBountyPanel)!;
+        Game.Step();
+
+        var rows = panel.RowParent.Children.Select(child => child.Get<PetBountyUIPanelBountyItem>()).OfType<PetBountyUIPanelBountyItem>()
+            .Where(row => row.Owner.ActiveSelf).ToList();
+        Assert.Equal([(1u, false, true), (2u, true, false), (3u, false, false)],
+            rows.Select(row => (row.Bounty.Id, row.RunningGroup.ActiveSelf, row.DoneGroup.ActiveSelf)));
+
+        Server.Then(new PetRewardTaskGetInfoResponse { PetRewardDto = held, AdRefreshTime = 1, AdRefreshMaxTime = 3 })
+            .Then(new PetRewardTaskRefreshResponse { Code = 7, PetRewardDto = new() { Level = 4 }, AdRefreshTime = 3, AdRefreshMaxTime = 3 });
+        board.RequestGetInfo(null, null);
+        Settle();
+        var taken = board.Data;
+        var heard = new List<string>();
+        board.RequestRefresh(1, () => heard.Add("refreshed"), () => heard.Add("refused"));
+        Settle();
+        ForgiveErrors();
+
+        Assert.Equal(["refused"], heard);
+        Assert.True(ReferenceEquals(taken, board.Data) && board.Level == 1);
+        Assert.Equal((1, 3), (board.AdRefreshTime, board.AdRefreshMaxTime));
+    }
+
     /// <summary>A record with more tasks than the open board has rows for makes rows that read as the first ones do.</summary>
     [Fact]
     public void ARowMadeForALaterRecordCarriesItsCaptions()
