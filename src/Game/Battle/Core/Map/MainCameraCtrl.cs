@@ -4,15 +4,12 @@ namespace Corvane.Battle.Core;
 public sealed class MainCameraCtrl : Component
 {
     private const float MoveTime = 0.5f;
-    private const float MaxFatScreenRatio = 9f / 16;
-    private const float MaxThinScreenRatio = 5f / 11;
-    private const float MinCameraSize = 7.2f;
-    private const float MaxCameraSize = 9.5f;
 
-    // The camera's own z at rest, and its range while the formation editor scrolls.
+    /// <summary>The widest (9:16) and narrowest (5:11) screens, and the battle sizes that fit the board on them.</summary>
+    public const float maxFatScreenRatio = 9f / 16, maxThinScreenRatio = 5f / 11, minCameraSize = 7.2f, maxCameraSize = 9.5f;
+
+    // The camera's own z at rest.
     private const float RestZ = -7f;
-    private const float MinZAxisPos = -8.8f;
-    private const float MaxZAxisPos = -5f;
 
     public Camera mCamera = null!;
 
@@ -20,7 +17,10 @@ public sealed class MainCameraCtrl : Component
     public float mCameraHeightInit = 5.6f;
 
     /// <summary>The size that fits the board on this screen, set when the camera is made.</summary>
-    public float targetBattleHeight = MinCameraSize;
+    public float targetBattleHeight = minCameraSize;
+
+    /// <summary>The camera's range along its depth while the formation editor scrolls.</summary>
+    public float minZAxisPos = -8.8f, maxZAxisPos = -5f;
 
     private Action? mDoCameraFinish;
     private Tween? move;
@@ -34,8 +34,8 @@ public sealed class MainCameraCtrl : Component
     /// such as a minimised window, has no aspect and keeps the size of the widest screens.
     /// </summary>
     public static float BattleHeightFor(float aspect) => float.IsFinite(aspect)
-        ? MaxCameraSize + (MinCameraSize - MaxCameraSize) * Maths.InverseLerp(MaxThinScreenRatio, MaxFatScreenRatio, aspect)
-        : MinCameraSize;
+        ? maxCameraSize + (minCameraSize - maxCameraSize) * Maths.InverseLerp(maxThinScreenRatio, maxFatScreenRatio, aspect)
+        : minCameraSize;
 
     /// <summary>Draws back to the battle's view, never closer than the board's own size.</summary>
     public void DOCameraHeight()
@@ -62,7 +62,7 @@ public sealed class MainCameraCtrl : Component
 
     public void DeInit() => ResetCamereHeight();
 
-    public void SetCameraZAxisPos(float ratio) => Owner.Position = Owner.Position with { Z = MinZAxisPos + (MaxZAxisPos - MinZAxisPos) * ratio };
+    public void SetCameraZAxisPos(float ratio) => Owner.Position = Owner.Position with { Z = minZAxisPos + (maxZAxisPos - minZAxisPos) * ratio };
 
     public void AddDoCameraFinishCallback(Action callback) => mDoCameraFinish += callback;
 

@@ -8,9 +8,12 @@ public sealed class MapChange : Component
     public SpriteRenderer Bg = null!;
     public SpriteRenderer BgTop = null!;
 
+    /// <summary>The stage row of the last swap.</summary>
+    public TableStage? stage;
+
     public void Change(int index)
     {
-        if (TableManager.Instance.GetTable<TableStage>(StageId) is not { } stage)
+        if ((stage = TableManager.Instance.GetTable<TableStage>(StageId)) is null)
             return;
 
         Bg.Sprite = SpriteManager.GetMapBg(stage.MapType[index]);
