@@ -380,8 +380,14 @@ public sealed class PitTests : GameTest
         int last = rows[^1];
         Assert.Null(Scene.Find($"Pool_{last}"));
 
-        board.FromWaitingToHolding(last);
+        // A drag that rises by less than half the list's height on its way sideways only scrolls the list.
         var first = Scene.Find($"Pool_{Block}")!;
+        var start = Scene.Find($"Pool_{rows[1]}")!.Rect.ScreenPointAt(new(0.5f, 0.5f));
+        Game.Drag(start, start + new Vector2(-120, -0.4f * list.ScrollRect.Scroll.Content.Size.Y));
+        Assert.True(board.HoldingItems.Count == 0 && board.DeployedItems.Count == 0);
+        Assert.True(list.ScrollRect.Scroll.Content.Size.Y >= 100);
+
+        board.FromWaitingToHolding(last);
         list.ScrollRect.JumpToDataIndex(rows.Length - 1, 1);
         Game.Run(0.1f);
         Assert.True(first.IsDestroyed);
