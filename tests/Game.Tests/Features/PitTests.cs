@@ -360,6 +360,46 @@ public sealed class PitTests : GameTest
         Assert.Empty(Game.TakeUnexpected());
     }
 
+    /// <summary>
+    /// The pool lists the book's obstacles, then the cards, one row a kind; only the rows in view have a cell, a row that leaves
+    /// the view loses its cell, and one that comes back shows what the pool holds by then. A row past either end wraps round.
+    /// </summary>
+    [Fact]
+    public void ThePoolKeepsCellsOnlyForTheRowsInViewAndMakesARowThatComesBackWithThePoolsCount()
+    {
+        PictorialManager.Instance.SetMonsterCardsInfo(Enumerable.Range(10001, 9).Select(card => new MonsterCardDto { MonsterCardId = (uint)card, Level = 1 }));
+        var board = Editor(Saved());
+        var list = Scene.Find<FormationUIPanelCtrl>()!.ListCtrl;
+        int[] rows = [.. board.FormationInfo.WaitInfos.Select(wait => wait.EntityId).Distinct()];
+        Assert.Equal(Block, rows[0]);
+        Assert.Equal(rows, list.entityIdList);
+
+        int[] alive = [.. list.ScrollRect.ActiveCells.Cast<FormationWaitingItem>().Select(cell => cell.Id)];
+        Assert.InRange(alive.Length, 1, rows.Length - 1);
+        Assert.Equal(rows[..alive.Length], alive);
+        int last = rows[^1];
+        Assert.Null(Scene.Find($"Pool_{last}"));
+
+        // A drag that rises by less than half the list's height on its way sideways only scrolls the list.
+        var first = Scene.Find($"Pool_{Block}")!;
+        var start = Scene.Find($"Pool_{rows[1]}")!.Rect.ScreenPointAt(new(0.5f, 0.5f));
+        Game.Drag(start, start + new Vector2(-120, -0.4f * list.ScrollRect.Scroll.Content.Size.Y));
+        Assert.True(board.HoldingItems.Count == 0 && board.DeployedItems.Count == 0);
+        Assert.True(list.ScrollRect.Scroll.Content.Size.Y >= 100);
+
+        board.FromWaitingToHolding(last);
+        list.ScrollRect.JumpToDataIndex(rows.Length - 1, 1);
+        Game.Run(0.1f);
+        Assert.True(first.IsDestroyed);
+        var back = Scene.Find($"Pool_{last}")!.Get<FormationWaitingItem>()!;
+        Assert.Equal("x0", back.Count.Text);
+        Assert.All(back.Owner.GetAllInChildren<Graphic>(includeInactive: true), graphic => Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), graphic.Color));
+
+        var (before, after) = ((FormationWaitingItem)list.GetCellView(list.ScrollRect, -1), (FormationWaitingItem)list.GetCellView(list.ScrollRect, rows.Length));
+        Assert.Equal((last, Block), (before.Id, after.Id));
+        Assert.Empty(Game.TakeUnexpected());
+    }
+
     [Fact]
     public void TheEditorsMapScrollsTheCameraAndKeepsItsMarkersOnTheirCellsButStandsStillUnderAHeldPiece()
     {

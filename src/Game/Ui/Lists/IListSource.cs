@@ -10,4 +10,7 @@ public interface IListSource
 
     /// <summary>Takes a cell with <see cref="RecyclingList.GetCellView{T}"/> and fills it.</summary>
     ListCell GetCellView(RecyclingList scroller, int dataIndex);
+
+    /// <summary>Takes back a cell that has left the view, already hidden; false leaves it to the list, which keeps it for reuse.</summary>
+    bool ReturnCellView(ListCell cell) => false;
 }

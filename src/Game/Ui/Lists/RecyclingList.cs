@@ -121,9 +121,11 @@ public sealed class RecyclingList : Component
     {
         foreach (int index in _live.Keys.Where(leaves).ToArray())
         {
-            _live[index].Owner.SetActive(false);
-            _spare.Add(_live[index]);
+            var cell = _live[index];
             _live.Remove(index);
+            cell.Owner.SetActive(false);
+            if (Source?.ReturnCellView(cell) != true)
+                _spare.Add(cell);
         }
     }
 

@@ -351,14 +351,18 @@ public sealed class FormationMapCtrl : Component, IPointerDown, IPointerUp, IDra
         .Untouchable().Named("Remove").Ref(out RemoveActive).Hidden();
 }
 
-/// <summary>The pool: a cell per kind of piece with what is left of it, and the grid's counts against their caps.</summary>
-public sealed class FormationListCtrl : Component
+/// <summary>
+/// The pool: a cell per kind of piece with what is left of it, and the grid's counts against their caps. Only the cells in view
+/// are alive; one that leaves the view is destroyed, and made anew with the pool's count when it comes back.
+/// </summary>
+public sealed class FormationListCtrl : Component, IListSource
 {
+    public RecyclingList ScrollRect = null!;
     public ZupText DeployTitleText = null!, DeployCountText = null!, ObstacleTitleText = null!, ObstacleCountText = null!;
-    public SceneObject Root = null!, ObstacleRoot = null!;
+    public FormationWaitingItem CopyItem = null!;
+    public SceneObject ObstacleRoot = null!;
     public int MinCount = 6;
     public readonly List<int> entityIdList = [];
-    private readonly List<FormationWaitingItem> _items = [];
     private readonly EventSubscriptions receivers = new();
 
     private static FormationUIHelper Board => FormationUIHelper.Instance;
@@ -366,14 +370,9 @@ public sealed class FormationListCtrl : Component
     public void Init()
     {
         DeInit();
+        ScrollRect.Source = this;
         entityIdList.AddRange(Board.FormationInfo.WaitInfos.Select(wait => wait.EntityId).Where(Board.WaitingItems.ContainsKey).Distinct());
-        foreach (int id in entityIdList)
-        {
-            var wait = Board.WaitingItems[id];
-            FormationWaitingItem.Compose(out var item).Named($"Pool_{id}").SetParent(Root);
-            item.SetData(id, wait.Count, wait.CardID);
-            _items.Add(item);
-        }
+        ScrollRect.ReloadData();
         DeployTitleText.SetKey("Mine_Tips15");
         ObstacleTitleText.SetKey("Mine_Tips24");
         ObstacleRoot.SetActive(Board.FormationInfo.MaxObstacleCount > 0);
@@ -386,11 +385,32 @@ public sealed class FormationListCtrl : Component
     {
         receivers.Clear();
         entityIdList.Clear();
-        _items.Clear();
-        Root.DestroyChildren();
+        ScrollRect.ReloadData();
     }
 
-    private void UpdateCount(int id, int count) => _items.FirstOrDefault(item => item.Id == id)?.UpdateCount(count);
+    public int GetNumberOfCells() => entityIdList.Count;
+
+    public float GetCellViewSize(int dataIndex) => CopyItem.Owner.Rect.Size.X;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        int row = dataIndex % entityIdList.Count;
+        int id = entityIdList[row < 0 ? row + entityIdList.Count : row];
+        var cell = scroller.GetCellView(CopyItem);
+        cell.Owner.Named($"Pool_{id}");
+        var wait = Board.WaitingItems[id];
+        cell.SetData(id, wait.Count, wait.CardID);
+        return cell;
+    }
+
+    public bool ReturnCellView(ListCell cell)
+    {
+        cell.Owner.Destroy();
+        return true;
+    }
+
+    private void UpdateCount(int id, int count) =>
+        ScrollRect.ActiveCells.OfType<FormationWaitingItem>().FirstOrDefault(item => item.Id == id)?.UpdateCount(count);
 
     private void ShowCounts(int monsters)
     {
@@ -405,7 +425,7 @@ public sealed class FormationListCtrl : Component
                 UI.Row(Theme.Gap,
                     UI.Row(4, Kit.Text(out list.DeployTitleText, Theme.Label), Kit.Text(out list.DeployCountText, Theme.Label)),
                     UI.Row(4, Kit.Text(out list.ObstacleTitleText, Theme.Label), Kit.Text(out list.ObstacleCountText, Theme.Label)).Ref(out list.ObstacleRoot)),
-                UI.ScrollSideways(UI.Row(Theme.SmallGap).Ref(out list.Root)).Size(640, 120))
+                Kit.ListSideways(out list.ScrollRect, FormationWaitingItem.Compose(out list.CopyItem)).Size(640, 120))
             .With(list);
     }
 }
@@ -414,20 +434,20 @@ public sealed class FormationListCtrl : Component
 /// One kind of piece in the pool: its icon and how many more may be placed, greyed when none. A drag on it scrolls the list
 /// until the finger has gone up or down by half the list's height; from then on it brings a new piece onto the map.
 /// </summary>
-public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDrag
+public sealed class FormationWaitingItem : ListCell, IBeginDrag, IDrag, IEndDrag
 {
     public ButtonCtrl InfoButton = null!;
     public Image Icon = null!;
     public ZupText Count = null!;
     public int Id, CardId;
+    public RecyclingList? scrollRect;
     private bool isDraggingScroll, hasCreate;
     private Vector2 startDragPos;
+    private float dragThreshold;
 
     private static FormationUIHelper Board => FormationUIHelper.Instance;
 
-    private SceneObject? List => PointerRouter.Nearest<IDrag>(Owner.Parent);
-
-    private float dragThreshold => (List?.Get<ScrollView>()?.Content.Size.Y ?? 0) / 2;
+    private SceneObject? List => scrollRect?.Owner;
 
     public void OnBeginDrag(PointerEvent e)
     {
@@ -492,12 +512,14 @@ public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDra
     {
         (Id, CardId) = (id, cardid);
         Icon.Sprite = SpriteManager.GetMonsterIcon(id);
+        UpdateCount(count);
+        scrollRect = Owner.Parent?.GetInParents<RecyclingList>();
+        dragThreshold = (scrollRect?.Scroll.Content.Size.Y ?? 0) / 2;
         InfoButton.onClick = () =>
         {
-            List?.Get<ScrollView>()?.StopMovement();
+            scrollRect?.Scroll.StopMovement();
             CommonPropsInfoManager.Instance.ShowTipsBlackBubble(Owner.Rect, LobbyArt.Text($"MonsterName_{id}"), LobbyArt.Text($"MonsterInfo_{id}"));
         };
-        UpdateCount(count);
     }
 
     public void UpdateCount(int count)
