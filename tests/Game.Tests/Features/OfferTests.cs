@@ -925,6 +925,55 @@ public sealed class OfferTests : NetTest
     }
 
     /// <summary>
+    /// Seven packs make three rows, the last with one tile. A sold-out pack shows only its mark, a paid one its price and a free
+    /// one its advert, and one or two rewards leave the first slot empty while three or more fill the slots from the first.
+    /// </summary>
+    [Fact]
+    public void AShelfsRowsAndTilesShowWhatEachPackHoldsAndHowItIsTaken()
+    {
+        RewardDto Reward(int index) => new() { Type = 1, ConfigId = 1030001, Count = (uint)(10 + index) };
+        // (row id, product id, purchases left, rewards): rows in the shelf's order, since none has a price or a table row.
+        (int Row, string Iap, uint Left, int Rewards)[] packs =
+            [(1, "", 11, 2), (2, "", 0, 3), (3, "", 13, 4), (4, "paid4", 14, 1), (5, "paid5", 15, 3), (6, "", 16, 1), (7, "", 17, 2)];
+        var listed = packs.ToArray();
+        Random.Shared.Shuffle(listed);
+        MonthGiftPackManager.Instance.UpdateServerData(new GiftPackDataDto
+        {
+            DayGiftPack = new GiftPackDto
+            {
+                RefreshTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+                GiftPacks =
+                {
+                    listed.Select(pack => new ActivityGiftPackDto
+                    {
+                        IapId = pack.Iap, LimitPackConfigId = (uint)pack.Row, Count = pack.Left, Rewards = { Enumerable.Range(0, pack.Rewards).Select(Reward) },
+                    }),
+                },
+            },
+        });
+        Game.Open(WindowID.MonthGiftPackagePanel);
+        Game.Run(1.5f);
+        var grid = Scene.Find<MonthGiftPackagePanelCtrl>()!.giftCtrlList[0].GiftPackUICtrl;
+        Assert.Equal(3, grid.GetNumberOfCells());
+        var rows = Scene.FindAll<MonthGiftPackCellCtrl>().Where(row => row.Owner.ActiveInTree).ToList();
+        Assert.Equal([1, 3, 3], rows.Select(row => row.ItemCtrlList.Count(tile => tile.Owner.ActiveSelf)).Order());
+
+        var tiles = rows.SelectMany(row => row.ItemCtrlList).Where(tile => tile.Owner.ActiveSelf).ToList();
+        foreach (var pack in packs)
+        {
+            var tile = Assert.Single(tiles, tile => tile.TipsText.Text.Contains($"{pack.Left}") && (pack.Left > 0 || tile.TickObj.ActiveSelf));
+            bool free = pack.Iap == "", left = pack.Left > 0;
+            Assert.Equal((!left, left && !free, left && free, left && free, !free, free),
+                (tile.TickObj.ActiveSelf, tile.PurchaseBtn.Owner.ActiveSelf, tile.AdBtn.Owner.ActiveSelf, tile.RedCtrl.Value > 0,
+                    tile.DiscountRoot.ActiveSelf, tile.FreeText.Owner.ActiveSelf));
+            var slots = tile.RewardItemList.Select(slot => slot.Owner.ActiveSelf ? (int?)slot.RewardData!.DropCount - 10 : null);
+            int?[] expected = pack.Rewards >= 3 ? [0, 1, 2] : pack.Rewards == 2 ? [null, 0, 1] : [null, 0, null];
+            Assert.Equal(expected, slots);
+            Assert.Equal(pack.Rewards >= 3, tile.RewardItemList[1].OnClickAction != null);
+        }
+    }
+
+    /// <summary>
     /// A fresh record of the diamond sale keeps the object that open panels hold and replaces every slot; only the free slot with
     /// takes left lights the dot, and a claim's count for a slot that the sale lacks changes nothing.
     /// </summary>

@@ -122,9 +122,7 @@ public sealed class MonthGiftPackItemCtrl : Component
         DiscountText.SetKey("DiscountTitle", pack.GiftPackTableData?.Discount ?? 0);
         DiscountValueText.SetKey("ShopChapterBox_DiscountValue");
         FreeText.SetKey("ShopUI_DailyStoreFree");
-        PurchaseText.Text = PurchaseManager.Instance.GetProduct_localpricestring(pack.ShopID, out string local) && local != ""
-            ? local
-            : $"¥{pack.DefaultPrice}";
+        PurchaseText.Text = OfferShop.PriceOf(pack.ShopID, pack.DefaultPrice);
         FillRewards(pack.Drops);
         bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(MonthGiftPackManager.GetAdsShowType(_giftPackType));
         AdsRoot?.SetActive(!skipped);

@@ -15,8 +15,8 @@ public sealed class MonthGiftPackUICtrl : Component
     public static SceneObject Compose(out MonthGiftPackUICtrl field, GiftPackType type)
     {
         var page = field = new MonthGiftPackUICtrl { _type = type };
-        var grid = page.GiftPackUICtrl = new MonthGiftPackUIPageCtrl();
-        var list = Kit.List(out grid.Scroller, MonthGiftPackCellCtrl.Compose(out grid.ItemCtrl, grid.RowCount)).Grow();
+        var grid = page.GiftPackUICtrl = new MonthGiftPackUIPageCtrl { CellSize = 262 };
+        var list = Kit.List(out grid.Scroller, MonthGiftPackCellCtrl.Compose(out grid.ItemCtrl, grid.RowCount, grid.CellSize)).Grow();
         grid.ScrollRect = grid.Scroller.Scroll;
         return UI.Column(Theme.SmallGap,
                 Kit.Text(out page.TitleText, Theme.Banner),
@@ -52,8 +52,6 @@ public sealed class MonthGiftPackUICtrl : Component
     }
 
     public void Show() => RefreshTime();
-
-    public void Close() { }
 
     public void LanguageChange()
     {

@@ -6,7 +6,7 @@ public sealed class MonthGiftPackUIPageCtrl : Component, IListSource, IPointerCl
     public RecyclingList Scroller = null!;
     public ScrollView ScrollRect = null!;
     public MonthGiftPackCellCtrl ItemCtrl = null!;
-    public float CellSize = 262;
+    public float CellSize = 110;
     public int RowCount = 3;
 
     private List<ThanksGivingGiftData> _giftPackData = [];
@@ -47,7 +47,7 @@ public sealed class MonthGiftPackCellCtrl : ListCell
 {
     public List<MonthGiftPackItemCtrl> ItemCtrlList = [];
 
-    public static SceneObject Compose(out MonthGiftPackCellCtrl field, int slots)
+    public static SceneObject Compose(out MonthGiftPackCellCtrl field, int slots, float height)
     {
         var row = field = new MonthGiftPackCellCtrl();
         var tiles = UI.Row(Theme.SmallGap);
@@ -56,7 +56,7 @@ public sealed class MonthGiftPackCellCtrl : ListCell
             tiles.Holding(MonthGiftPackItemCtrl.Compose(out var tile));
             row.ItemCtrlList.Add(tile);
         }
-        return UI.Panel(tiles).Height(262).Stretch().With(row);
+        return UI.Panel(tiles).Height(height).Stretch().With(row);
     }
 
     public void SetData(GiftPackType type, List<ThanksGivingGiftData> packs, int start)
