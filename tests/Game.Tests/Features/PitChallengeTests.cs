@@ -37,6 +37,13 @@ public sealed class PitChallengeTests : NetTest
                 row.LoseRewardText.Owner.ActiveInTree, row.LoseRewardText.Text)).ToList();
         Assert.Equal([("Wren", Text("Mine_RecordDesc1"), true, true, false, "+0"), ("43", Text("Mine_RecordDesc2"), false, false, true, "+0")], rows);
         Assert.False(panel.NoneObj.ActiveSelf);
+        Assert.Same(panel, panel.Scroller.Source);
+        Assert.Equal([155f, 155f], Enumerable.Range(0, panel.GetNumberOfCells()).Select(panel.GetCellViewSize));
+
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1 });
+        EventManager.Push(EventType.MineDataUpdated);
+        Assert.True(panel.NoneObj.ActiveSelf);
+        Assert.Equal(0, panel.Scroller.Count);
     }
 
     /// <summary>The season's bands, as the fresh pit state that the panel asks for when it opens gives them.</summary>

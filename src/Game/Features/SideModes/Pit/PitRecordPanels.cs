@@ -1,8 +1,10 @@
 namespace Corvane.Features.SideModes;
 
 /// <summary>The attacks on the player's pit that the server logged, newest first as it sends them.</summary>
-public sealed class PitBattleRecordPanelCtrl : UIBase
+public sealed class PitBattleRecordPanelCtrl : UIBase, IListSource
 {
+    private const float _cellSize = 155;
+
     public ButtonCtrl CloseMask = null!, ButtonClose = null!;
     public ZupText TitleText = null!, NoneText = null!;
     public RecyclingList Scroller = null!;
@@ -10,13 +12,19 @@ public sealed class PitBattleRecordPanelCtrl : UIBase
     public SceneObject NoneObj = null!;
     private List<PitBattleLogData>? _logs;
 
-    public override void OnInit() => CloseOn(CloseMask, ButtonClose);
+    private int _cellCount => _logs?.Count ?? 0;
+
+    public override void OnInit()
+    {
+        Scroller.Source = this;
+        CloseOn(CloseMask, ButtonClose);
+    }
 
     public override void OnShow()
     {
         PitManager.Instance.RequestPitInfo();
         RefreshView();
-        Events.Add(EventType.MineDataUpdated, _ => RefreshView());
+        Events.Add(EventType.MineDataUpdated, RefreshEvent);
     }
 
     public override void OnClose()
@@ -31,11 +39,24 @@ public sealed class PitBattleRecordPanelCtrl : UIBase
         NoneText.SetKey("Mine_Tips16");
     }
 
+    private void RefreshEvent(EventDispatcher.Event evt) => RefreshView();
+
     public void RefreshView()
     {
         _logs = PitManager.Instance.PitInfoData.BattleLogs;
-        NoneObj.SetActive(_logs.Count == 0);
-        Scroller.Show(Cell, _logs, (cell, log) => cell.Init(log));
+        NoneObj.SetActive(_cellCount == 0);
+        Scroller.ReloadData();
+    }
+
+    public int GetNumberOfCells() => _cellCount;
+
+    public float GetCellViewSize(int dataIndex) => _cellSize;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var cell = scroller.GetCellView(Cell);
+        cell.Init(_logs![dataIndex]);
+        return cell;
     }
 
     [Template("UI/PitBattleRecordPanel")]
