@@ -187,6 +187,31 @@ public sealed class PatternTests : MonsterTest
         Assert.Equal(landings, seen);
     }
 
+    /// <summary>
+    /// The plain splitter's children land on its own view, so a landing limited to one a monster shows once for the brood; the
+    /// delayed one's land each on the child's own.
+    /// </summary>
+    [Theory]
+    [InlineData(1008, true)]
+    [InlineData(3040, false)]
+    public void ASplittersLandingsPlayOnTheViewItsPatternNames(int pattern, bool onTheParent)
+    {
+        const int Landing = 990_002;
+        TableManager.Instance.Tables.Put(new TableResource { id = Landing, path = "Effect/Monster/Splat" });
+        TableManager.Instance.Tables.Put(
+            new TableEffectConfig { id = Landing, GenerateLimitType = (int)PoolGenerateLimitType.eMonsterLimit, LimitGenerateCount = 1 });
+        TQEffectPoolManager.Instance.InitValidPoolData();
+        var splitter = Place(2, 2, twin =>
+            (twin.attackalone, twin.attackargs) = (pattern, ["100012", "2", "50", "50", "3:1", "143036", $"{Landing}"]));
+        Hit(splitter, 1000);
+
+        Settle();
+        var children = Monsters.GetMonstersAll().Where(monster => monster.ParentUniqueId == (int)splitter.UniqueId).ToList();
+        Assert.Equal(2, children.Count);
+        Assert.Equal(onTheParent, EffectMgr.Instance.Pull(splitter, Landing) is null);
+        Assert.All(children, child => Assert.Equal(onTheParent, EffectMgr.Instance.Pull(child, Landing) is not null));
+    }
+
     /// <summary>A god battle's stone block takes its challenge's map, or the chosen chapter's when the battle came without one.</summary>
     [Theory]
     [InlineData(110, "map110")]

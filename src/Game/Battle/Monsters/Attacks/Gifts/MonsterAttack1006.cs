@@ -11,7 +11,7 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
     private const int AddsSkill = 2;
     private const float LuckTextDelay = 0.8f;
 
-    private int addType;
+    private int AddType;
     private int appendBallCount = 1;
     private int appendSpecialId;
     private bool ifAppend;
@@ -30,14 +30,14 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
     protected override void ReadArgs()
     {
         if (mArgs.Length == 1)
-            addType = IntArg(0);
+            AddType = IntArg(0);
         else
             GLog.LogError("Skill args should be 1 but {0}", mArgs.Length);
     }
 
     protected override void OnInit()
     {
-        if (addType == AddsBalls)
+        if (AddType == AddsBalls)
             DrawLuck();
 
         m_Entity.OnDead += _ => Reward();
@@ -69,9 +69,9 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
             return;
 
         ifAppend = true;
-        if (addType == AddsSkill)
+        if (AddType == AddsSkill)
             GiveSkill(m_Entity, m_Entity.BornLayer);
-        else if (addType == AddsBalls)
+        else if (AddType == AddsBalls)
             GiveBalls();
     }
 

@@ -4,13 +4,15 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1016)]
 public sealed class MonsterAttack1016 : SplitterBase
 {
-    private const float WindUp = 0.7f;
+    private const float animToShootDeltaTime = 0.7f;
 
     private int bulletEffectId;
     private int coolDownTime;
     private int currentTurnTime;
 
-    public override ClipCues Cues => ClipCues.SelfTimed(WindUp);
+    protected override bool AlwaysTraces => true;
+
+    public override ClipCues Cues => ClipCues.SelfTimed(animToShootDeltaTime);
 
     protected override void ReadArgs()
     {
@@ -23,13 +25,13 @@ public sealed class MonsterAttack1016 : SplitterBase
         base.OnInit();
         coolDownTime += RemoteDelayOfKind;
         currentTurnTime = Save(ResumedCount);
-        m_Entity.OnRoundReady += AddTurn;
+        m_Entity.OnRoundReady += OnRoundStart;
     }
 
     protected override void OnDeInit()
     {
         base.OnDeInit();
-        m_Entity.OnRoundReady -= AddTurn;
+        m_Entity.OnRoundReady -= OnRoundStart;
     }
 
     protected override bool OnCanAttack() => IsAble && (IsOnCycle(currentTurnTime, coolDownTime) || IsLastLine);
@@ -40,7 +42,7 @@ public sealed class MonsterAttack1016 : SplitterBase
 
     protected override void OnResetCoolDown() => currentTurnTime = Save(0);
 
-    protected override void OnAttack() => ShootOnce(bulletEffectId, WindUp, muzzle: body => body.GetEffectParent(0));
+    protected override void OnAttack() => ShootOnce(bulletEffectId, animToShootDeltaTime, muzzle: body => body.GetEffectParent(0));
 
-    private void AddTurn() => currentTurnTime = Save(currentTurnTime + 1);
+    private void OnRoundStart() => currentTurnTime = Save(currentTurnTime + 1);
 }

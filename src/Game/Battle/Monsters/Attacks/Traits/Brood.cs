@@ -87,20 +87,25 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
     public List<(Vector2Int Cell, MonsterEntity Monster)> CreateOnCells(ChildMonstersData from, bool takesMakersPlace)
     {
         var size = takesMakersPlace ? MonsterExt.GetMonsterData(Kind)?.Size ?? Vector2Int.One : Vector2Int.One;
+        uint leaving = takesMakersPlace ? from.entityUniqueId : 0;
         List<CallMonsterInfo> calls = [.. Enumerable.Range(0, Math.Max(Count, 0)).Select(_ => new CallMonsterInfo(Kind, Rows))];
-        var cells = ZupGame.Monster.GetMonsterRandomPos(calls, size.X, size.Y, takesMakersPlace ? from.entityUniqueId : 0).Keys;
+        var cells = ZupGame.Monster.GetMonsterRandomPos(calls, size.X, size.Y, leaving).Keys;
         if (GameLogic.LogFileEnable)
             FrameUpdater.Instance.Log($"{from.entityUniqueId} {from.Pattern} Random Pos:{string.Join(',', cells)}");
-        return [.. cells.Select(cell => (cell, Make(from, cell, size, takesMakersPlace)))
+        return [.. cells.Select(cell => (cell, Make(Kind, from, cell, size, leaving)))
             .Where(child => child.Item2 is not null).Select(child => (child.cell, child.Item2!))];
     }
 
-    // The cell is kept for the child while it is made; one that could not be made leaves it free again.
-    private MonsterEntity? Make(ChildMonstersData from, Vector2Int cell, Vector2Int size, bool takesMakersPlace)
+    /// <summary>
+    /// Makes one of a kind on a cell, with the HP and attack of <paramref name="from"/>. The cell is kept for the child while it is
+    /// made; one that could not be made leaves it free again.
+    /// </summary>
+    /// <param name="leaving">The maker, whose own cells count as free; 0 for none.</param>
+    public static MonsterEntity? Make(int kind, ChildMonstersData from, Vector2Int cell, Vector2Int size, uint leaving)
     {
         var board = ZupGame.BattleLogic;
-        board.TempAddMonsterToCurrentRect(cell, size, takesMakersPlace ? from.entityUniqueId : 0);
-        var child = board.CreateMonsterByOne(Kind, Inherit(from), cell);
+        board.TempAddMonsterToCurrentRect(cell, size, leaving);
+        var child = board.CreateMonsterByOne(kind, Inherit(from), cell);
         board.ReleaseReservation(cell, size);
         return child;
     }
