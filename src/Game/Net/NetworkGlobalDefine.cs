@@ -32,21 +32,41 @@ public static class NetworkGlobalDefine
 
     public static bool IsEditorTestServer { get; set; }
 
-    private static string? _test_urllocal2;
-    private static bool? _testlocal2;
+    private static bool _test_url_init;
+    private static string _test_urllocal2 = "";
+    private static bool _testlocal_init;
+    private static bool _testlocal2;
 
     /// <summary>A test server's address entered on the device, read from the preferences once.</summary>
     public static string test_url
     {
-        get => _test_urllocal2 ??= Preferences.GetString(TestUrlKey);
-        set => Preferences.SetString(TestUrlKey, _test_urllocal2 = value);
+        get
+        {
+            if (!_test_url_init)
+                (_test_urllocal2, _test_url_init) = (Preferences.GetString(TestUrlKey), true);
+            return _test_urllocal2;
+        }
+        set
+        {
+            (_test_urllocal2, _test_url_init) = (value, true);
+            Preferences.SetString(TestUrlKey, value);
+        }
     }
 
-    /// <summary>The test switch, read from the preferences once.</summary>
+    /// <summary>The test switch, read from the preferences once: only 1 turns it on.</summary>
     public static bool _test
     {
-        get => _testlocal2 ??= Preferences.GetInt(TestKey) == 1;
-        set => Preferences.SetInt(TestKey, (_testlocal2 = value).Value ? 1 : 0);
+        get
+        {
+            if (!_testlocal_init)
+                (_testlocal2, _testlocal_init) = (Preferences.GetInt(TestKey) == 1, true);
+            return _testlocal2;
+        }
+        set
+        {
+            (_testlocal2, _testlocal_init) = (value, true);
+            Preferences.SetInt(TestKey, value ? 1 : 0);
+        }
     }
 
     public static bool IsTest { get => _test; set => _test = value; }

@@ -517,6 +517,19 @@ public sealed class AccountTests : GameTest
         Assert.Null(Scene.Find<PageView>());
     }
 
+    [Fact]
+    public void AgreeingOnTheConsentPanelStoresTheConsentAndClosesIt()
+    {
+        Game.StartModules();
+        var panel = (AskGDPRUIPanel)Game.Open(WindowID.AskGDPRUIPanel)!;
+        Game.UntilText(LanguageManager.Instance.GetLanguageByTID("GDPR_Title"));
+        Assert.False(PlayerPrefsMgr.Instance.IfShowGDPR.value);
+
+        Game.Tap(panel.AgreeBtn.Owner);
+        Game.UntilClosed(WindowID.AskGDPRUIPanel);
+        Assert.True(new PrefBool("Key_IfShowGdpr").value);
+    }
+
     public static TheoryData<string, int> FramedPages => new() { { "age", 150 }, { "agreement", 0 }, { "feedback", 100 }, { "channels", 0 } };
 
     [Theory]

@@ -21,4 +21,21 @@ public sealed class ServerAddressTests : GameTest
             (NetworkGlobalDefine.test_url, NetworkGlobalDefine.IsTest) = ("", false);
         }
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void TheStoredSwitchesAreReadAtTheirFirstUseOnly(int stored, bool on)
+    {
+        string address = $"https://{Guid.NewGuid():N}.example";
+        Preferences.SetString("NetworkGlobalDefine_Test_URL", address);
+        Preferences.SetInt("NetworkGlobalDefine_Test", stored);
+
+        Assert.Equal((address, on), (NetworkGlobalDefine.test_url, NetworkGlobalDefine.IsTest));
+        Preferences.SetString("NetworkGlobalDefine_Test_URL", "https://later.example");
+        Preferences.SetInt("NetworkGlobalDefine_Test", on ? 0 : 1);
+        Assert.Equal((address, on), (NetworkGlobalDefine.test_url, NetworkGlobalDefine.IsTest));
+    }
 }
