@@ -63,6 +63,35 @@ public sealed class ChapterListTests : GameTest
         Assert.Equal(0, none.ChapterId);
     }
 
+    /// <summary>A chapter is complete once its best layer reaches its length; choosing one selects it and refreshes the lobby.</summary>
+    [Fact]
+    public void ChaptersBeforeTheFurthestAreCompleteAndTheFurthestOnlyAtItsLength()
+    {
+        const int Length = 30;
+        TableManager.Instance.Tables.Clear<TableChapterConfig>()
+            .Put(Enumerable.Range(0, 12).Select(i => new TableChapterConfig { id = 1001 + i, Mode = 1, ChapterMapUIId = 7 + i / 5, Length = Length }));
+        int furthest = 1002 + Random.Shared.Next(9), layer = Random.Shared.Next(Length);
+        ZupGame.User.chapter.MaxChapterLimit = 1012;
+        ZupGame.User.chapter.SetMaxChapter(furthest, layer);
+        ChapterSelectManager.DestroyInstance();
+        var chapters = ChapterSelectManager.CreateInstance();
+
+        Assert.True(chapters.TryGetMaxChapter(furthest - 1, out int before) && before == Length);
+        Assert.Equal((false, layer), (chapters.TryGetMaxChapter(furthest, out int reached), reached));
+        ZupGame.User.chapter.SetMaxChapter(furthest, Length);
+        Assert.True(chapters.TryGetMaxChapter(furthest, out _));
+        Assert.Equal((false, -1), (chapters.TryGetMaxChapter(furthest + 1, out int beyond), beyond));
+        Assert.Equal((0, 1, 7, 8, 1), (ChapterSelectManager.GetChapterDataIndex(1005), ChapterSelectManager.GetChapterDataIndex(1006),
+            chapters.GetChapterMapId(1005), chapters.GetChapterMapId(1006), chapters.GetChapterMapId(1011)));
+
+        int refreshes = 0, chosen = 1001 + Random.Shared.Next(12);
+        new EventSubscriptions().Add(EventType.UIMainRefresh, _ => refreshes++);
+        chapters.ChangeChapter(2001);
+        Assert.Equal(0, refreshes);
+        chapters.ChangeChapter(chosen);
+        Assert.Equal((1, chosen, chosen - 1001), (refreshes, ZupGame.User.chapter.GetSelectChapterId(), chapters.GetCurrentIndex()));
+    }
+
     private void OpenList()
     {
         ChapterSelectManager.CreateInstance();

@@ -497,6 +497,8 @@ public sealed class DuelScreenTests : GameTest
     {
         SimCommand.StartDuel(Game);
         var offer = (PVPChooseSkillUIPanelCtrl)Game.Open(WindowID.PVPChooseSkillUIPanel)!;
+        // A duel runs under no rule modifiers: its list is emptied and hidden at each showing.
+        Assert.False(offer.ModifierCtrl.IfValid || offer.ModifierCtrl.ScrollCtrl.Owner.ActiveSelf);
         var reels = offer.SkillItems.ToList();
         while (!offer.CanSelect)
         {

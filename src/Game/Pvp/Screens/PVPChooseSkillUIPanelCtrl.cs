@@ -11,6 +11,9 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
     public readonly PVPUIChooseSkillItem[] SkillItems = new PVPUIChooseSkillItem[3];
     public ZupText Title = null!, Content = null!, CountDownText = null!;
 
+    /// <summary>The battle's rule modifiers; a duel runs under none, so each showing empties it.</summary>
+    public AutoScaleModifierCtrl ModifierCtrl = null!;
+
     private readonly List<int> SelectedSkill = [];
     private List<int> randomSkills = [];
     private IChapterSkillManager skillMgr = null!;
@@ -38,7 +41,8 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
                 PVPUIChooseSkillItem.Compose(out panel.SkillItems[1], 0.75f),
                 PVPUIChooseSkillItem.Compose(out panel.SkillItems[2], 0.9f)).At(0, 10),
             Kit.Text(out panel.Content, Theme.Hint).At(0, -270),
-            Kit.Pill(Kit.Icon("clock", 40), Kit.Text(out panel.CountDownText, Theme.Title)).Named("CountDown").At(0, -362).Hidden());
+            Kit.Pill(Kit.Icon("clock", 40), Kit.Text(out panel.CountDownText, Theme.Title)).Named("CountDown").At(0, -362).Hidden(),
+            AutoScaleModifierCtrl.Compose(out panel.ModifierCtrl, 560, 100).At(0, 520));
 
     public override void OnInit() =>
         StartCountDown(TableManager.Instance.GetTable<TableUserConfig>(ChoiceTimeRow)?.ValueInt ?? 0, () =>
@@ -49,6 +53,7 @@ public sealed class PVPChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
 
     public override void OnShow()
     {
+        ModifierCtrl.SetModifiers(null);
         skillMgr = SkillManager.Instance!;
         SelectedSkill.Clear();
         IfSkillChosen = false;

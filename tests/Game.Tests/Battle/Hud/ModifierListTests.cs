@@ -34,6 +34,27 @@ public sealed class ModifierListTests : GameTest
         Assert.NotNull(list.ItemList[1].Icon.Sprite);
     }
 
+    /// <summary>Each line is a copy of the list's template line, so what the layout gives the template every line shows.</summary>
+    [Fact]
+    public void EveryLineIsACopyOfTheTemplateAndAnUnknownIdLeavesNoChildBehind()
+    {
+        var list = List();
+        var tint = new Color(Random.Shared.NextSingle(), Random.Shared.NextSingle(), Random.Shared.NextSingle(), 1);
+        list.Templete.Desc.Color = tint;
+        int known = Random.Shared.Next(1, 5);
+
+        Assert.True(list.SetModifiers([.. Enumerable.Repeat(1, known), Unknown]));
+        Game.Step(1);
+
+        Assert.Equal(known, list.Root.Children.Count);
+        Assert.True(list.IfValid);
+        Assert.All(list.ItemList, item => Assert.Equal((tint, list.Templete.Desc.Owner.Rect.Width), (item.Desc.Color, item.originTextScale.X)));
+        Assert.False(list.Templete.Owner.ActiveSelf);
+
+        Assert.False(list.SetModifiers(null));
+        Assert.False(list.IfValid);
+    }
+
     [Fact]
     public void NoModifiersHideTheListAndAShownOneFadesInOnRealTimeInAPause()
     {
@@ -74,7 +95,8 @@ public sealed class ModifierListTests : GameTest
         Assert.True(lines == 1 ? scale == 1 : scale < 1, $"{lines} lines of {content} in {view}");
         Assert.Equal(scale, list.Root.LocalScale.X, 4);
         Assert.Equal(capShare > 0 ? ScrollEdges.Elastic : ScrollEdges.Clamped, list.ScrollCtrl.Edges);
-        Assert.All(list.ItemList, item => Assert.Equal(width - 38, item.Desc.Owner.Rect.Width * scale, 2));
+        Assert.All(list.ItemList, item => Assert.Equal(item.originTextScale.X, item.Desc.Owner.Rect.Width * scale, 2));
+        Assert.All(list.ItemList, item => Assert.Equal(width - 38, item.originTextScale.X, 2));
     }
 
     /// <summary>Widened against the shrinking, a long description takes fewer lines, and the scroll ends with the last of them.</summary>

@@ -5,7 +5,15 @@ public sealed class AutoScaleModifierCtrl : Component
 {
     public readonly List<ModifierItemCtrl> ItemList = [];
     public SceneObject Root = null!;
+
+    /// <summary>The line that each modifier's line is copied from; it stays hidden.</summary>
+    public ModifierItemCtrl Templete = null!;
+
     public ScrollView ScrollCtrl = null!;
+
+    /// <summary>The layout that stacks the lines under <see cref="Root"/>.</summary>
+    public LineLayout Content = null!;
+
     public CanvasGroup AlphaCanvas = null!;
 
     /// <summary>Without it the lines are made but never fitted nor shown.</summary>
@@ -21,19 +29,20 @@ public sealed class AutoScaleModifierCtrl : Component
 
     private Routine? fitting;
 
-    public bool IfValid => ItemList.Count > 0;
+    public bool IfValid => Root.Children.Count > 0;
 
     public static SceneObject Compose(out AutoScaleModifierCtrl field, float width, float height)
     {
         var list = field = new AutoScaleModifierCtrl { MaxSizeY = height * 1.5f, FadeTime = 1 };
-        var lines = UI.Column(2).Width(width).Anchor(Edge.Top).Ref(out list.Root);
+        var lines = UI.Column(2).Width(width).Anchor(Edge.Top).Ref(out list.Root).Set<LineLayout>(layout => list.Content = layout);
         var view = UI.Scroll(out list.ScrollCtrl, new SceneObject("Content", lines).Size(width, height));
-        return UI.Stack(view.Size(width, height).With(out list.AlphaCanvas).Hidden()).With(list);
+        var template = ModifierItemCtrl.Compose(out list.Templete, width).Named("Templete").Hidden();
+        return UI.Stack(view.Size(width, height).With(out list.AlphaCanvas).Hidden(), template).With(list);
     }
 
     public bool SetModifiers(int[]? modifiers)
     {
-        ItemList.ForEach(item => item.Owner.DestroyNow());
+        Root.DestroyChildren();
         ItemList.Clear();
         StopRoutine(fitting);
         AlphaCanvas.Alpha = Unseen;
@@ -43,11 +52,14 @@ public sealed class AutoScaleModifierCtrl : Component
 
         foreach (int id in modifiers)
         {
-            var line = ModifierItemCtrl.Compose(out var item, ScrollCtrl.Owner.Rect.Width);
+            var item = Scene.Instantiate(Templete, Root);
             if (!item.SetModifier(id))
+            {
+                item.Owner.DestroyNow();
                 continue;
+            }
 
-            Root.Holding(line);
+            item.Owner.SetActive(true);
             ItemList.Add(item);
         }
 
@@ -60,13 +72,13 @@ public sealed class AutoScaleModifierCtrl : Component
     private IEnumerator FitAndFadeIn()
     {
         yield return null;
-        Layout.Rebuild(Root);
+        Layout.Rebuild(Content.Owner);
         float height = MathF.Max(Root.Rect.Height, 1), capped = MaxSizeY > 0 ? MathF.Min(height, MaxSizeY) : height;
         float scale = MathF.Min(1, MathF.Max(ScrollCtrl.Owner.Rect.Height, 1) / capped);
         Root.Scaled(scale);
         ItemList.ForEach(item => item.UpdateByScale(scale));
         // Widened, a description may take fewer lines: the scroll ends with the last line as it now stands.
-        Layout.Rebuild(Root);
+        Layout.Rebuild(Content.Owner);
         ScrollCtrl.Content.Height = Root.Rect.Height * scale;
         ScrollCtrl.Edges = capped < height ? ScrollEdges.Elastic : ScrollEdges.Clamped;
         for (float elapsed = 0; elapsed <= FadeTime;)
@@ -86,14 +98,17 @@ public sealed class ModifierItemCtrl : Component
     public ZupText Desc = null!;
     public Image Icon = null!;
 
-    private float textWidth;
+    /// <summary>The size of the description's box when the line was made.</summary>
+    public Vector2 originTextScale;
 
     public static SceneObject Compose(out ModifierItemCtrl field, float width)
     {
-        var item = field = new ModifierItemCtrl { textWidth = width - IconSize - Gap };
-        var text = Kit.Text(out item.Desc, Theme.Small).Wrap().Align(Edge.Left).Width(item.textWidth);
+        var item = field = new ModifierItemCtrl();
+        var text = Kit.Text(out item.Desc, Theme.Small).Wrap().Align(Edge.Left).Width(width - IconSize - Gap);
         return UI.Row(Gap, UI.Icon(out item.Icon, IconSize), text).With(item);
     }
+
+    protected override void OnCreated() => originTextScale = Desc.Owner.Rect.Size;
 
     public bool SetModifier(int modifier)
     {
@@ -109,6 +124,9 @@ public sealed class ModifierItemCtrl : Component
         return true;
     }
 
-    /// <summary>Keeps the text's width on screen while the list is scaled down.</summary>
-    public void UpdateByScale(float scale) => Desc.Owner.Width(textWidth / MathF.Max(scale, 0.1f));
+    /// <summary>
+    /// Keeps the text's width on screen while the list is scaled down. Its height follows from that width, as the wrapped
+    /// lines need, so a widened description may take fewer lines.
+    /// </summary>
+    public void UpdateByScale(float scale) => Desc.Owner.Width(originTextScale.X / MathF.Max(scale, 0.1f));
 }
