@@ -155,4 +155,17 @@ public sealed class HubCallTests : GameTest
             return SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess;
         }
     }
+
+    [Fact]
+    public void TheSharedFormatterGivesEachCallerItsOwnTextAndForgetsABadFormat()
+    {
+        Game.ExpectError("Utils.FormatString error");
+        int seed = Random.Shared.Next();
+
+        Assert.Equal("{1} of {0}", PlexorUtils.FormatString("{1} of {0}", seed));
+        Assert.Equal($"{seed}:", PlexorUtils.FormatString("{0}:", seed));
+        var texts = new string[64];
+        Parallel.For(0, texts.Length, i => texts[i] = PlexorUtils.FormatString("{0}-{1}", seed, i));
+        Assert.Equal(Enumerable.Range(0, texts.Length).Select(i => $"{seed}-{i}"), texts);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Corvane.Sdk;
 
 /// <summary>The SDK layer's build switches, and its text and file helpers.</summary>
@@ -11,17 +13,27 @@ public static partial class PlexorUtils
 
     public static bool IsAndroid => true;
 
-    /// <summary>A format that does not fit its arguments is reported and given back.</summary>
+    private static readonly StringBuilder mFormatStringBudier = new();
+    private static readonly Lock mFormatLock = new();
+
+    /// <summary>Fills the shared builder, one caller at a time; a format that does not fit its arguments is reported and given back.</summary>
     public static string FormatString(string format, params object?[] args)
     {
-        try
+        lock (mFormatLock)
         {
-            return string.Format(format, args);
-        }
-        catch (FormatException error)
-        {
-            HLog.LogErrorFormat("Utils.FormatString error : {0}", error);
-            return format;
+            try
+            {
+                return mFormatStringBudier.AppendFormat(format, args).ToString();
+            }
+            catch (FormatException error)
+            {
+                HLog.LogErrorFormat("Utils.FormatString error : {0}", error);
+                return format;
+            }
+            finally
+            {
+                mFormatStringBudier.Clear();
+            }
         }
     }
 
