@@ -8,13 +8,15 @@ public abstract class FetchStage
     /// <summary>Raised on every assignment, also of the same value.</summary>
     public event Action? OnStatusChanged;
 
+    private FetchStatus _status;
+
     public FetchStatus Status
     {
-        get;
+        get => _status;
         protected set
         {
-            LogStatus(field, value);
-            field = value;
+            LogStatus(_status, value);
+            _status = value;
             OnStatusChanged?.Invoke();
         }
     }

@@ -6,8 +6,10 @@ public sealed record CheckInfo(int BuildVersion, List<GroupInfo> Groups);
 /// <summary>Finds out which groups have news.</summary>
 public abstract class UpdateChecker(Updater updater) : FetchStage
 {
-    /// <summary>The fetch that it checks for, by which its log lines are found.</summary>
-    protected string UpdaterUid => updater.Uid;
+    /// <summary>The fetch that it checks for, by whose uid its log lines are found.</summary>
+    private readonly Updater _updater = updater;
+
+    protected string UpdaterUid => _updater.Uid;
 
     public abstract void CheckUpdate(List<int> groupID, int maxBuildVersion, Action<CheckInfo> callback, Action<ErrorHandleInfo> error);
 
