@@ -445,6 +445,40 @@ public sealed class PitTests : GameTest
         Assert.Single(board.DeployedItems);
     }
 
+    // The editor hides its rule strip; given rules, the strip makes an icon per rule from its item, in order, and a tap on one
+    // tells that rule. A rule the table lacks keeps an icon that tells nothing.
+    [Fact]
+    public void TheRuleStripMakesAnIconPerRuleInOrderThatTellsItsRuleAndHidesWithoutAny()
+    {
+        Editor(Saved());
+        var strip = Scene.Find<FormationUIPanelCtrl>()!.ModifierCtrl;
+        Assert.False(strip.Root.ActiveSelf);
+
+        int[] ids = [.. TableManager.Instance.GetTableArray<TableModifier>().Where(row => SpriteManager.TryGetModifierSprite(row.IconId, out _))
+            .Select(row => row.id).OrderBy(_ => Random.Shared.Next()).Take(2)];
+        strip.Init([.. ids, -1]);
+        strip.Init([.. ids, -1]);
+        Game.Run(0.1f);
+        var made = strip.Root.Children.Where(child => child != strip.Item.Owner).Select(child => child.Get<FormationModifierItem>()!).ToList();
+        Assert.True(strip.Root.ActiveSelf && !strip.Item.Owner.ActiveSelf);
+        Assert.Equal([.. ids, -1], made.Select(item => item.modifierData?.id ?? -1));
+        Assert.All(made, item => Assert.True(item.Owner.ActiveSelf));
+        Assert.All(made.Take(2), item => Assert.NotNull(item.ModifierIcon.Sprite));
+        Assert.False(made[2].TryGetTipString(out string noTitle, out string noContent) || noTitle != "" || noContent != "");
+
+        var row = Tables.Get<TableModifier>(ids[1]);
+        Assert.True(made[1].TryGetTipString(out string title, out _));
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID(row.LanguageNameID), title);
+        Game.Tap(made[1].Owner);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TipsBlackBubblePanel, out UIBase? _));
+
+        strip.Init([]);
+        Game.Run(0.1f);
+        Assert.False(strip.Root.ActiveSelf);
+        Assert.Equal([strip.Item.Owner], strip.Root.Children);
+        Assert.Empty(Game.TakeUnexpected());
+    }
+
     // A save with only a block on the grid sends nothing and says why. Back asks first after a change; without one it leaves
     // for the pit while the season runs, and leaving through the question without saving opens the pit whatever the season.
     [Theory]

@@ -165,22 +165,30 @@ public sealed class FormationUIPanelCtrl : UIBase
 public sealed class FormationModifierCtrl : Component
 {
     public SceneObject Root = null!;
+    public FormationModifierItem Item = null!;
 
+    /// <summary>A copy of the item for each rule, in order, under the strip; the strip hides when there is none.</summary>
     public void Init(int[]? modifiers)
     {
-        Root.DestroyChildren();
+        foreach (var old in Root.Children.Where(child => child != Item.Owner).ToList())
+        {
+            old.SetActive(false);
+            old.SetParent(null);
+            old.Destroy();
+        }
         Root.SetActive(modifiers is { Length: > 0 });
         foreach (int id in modifiers ?? [])
         {
-            FormationModifierItem.Compose(out var item).SetParent(Root);
-            item.SetModifier(id);
+            var copy = Scene.Instantiate(Item, Root);
+            copy.SetModifier(id);
+            copy.Owner.SetActive(true);
         }
     }
 
     public static SceneObject Compose(out FormationModifierCtrl field)
     {
         var strip = field = new FormationModifierCtrl();
-        return UI.Row(Theme.SmallGap).Ref(out strip.Root).Hidden().With(strip);
+        return UI.Row(Theme.SmallGap, FormationModifierItem.Compose(out strip.Item).Hidden()).Ref(out strip.Root).Hidden().With(strip);
     }
 }
 
@@ -190,6 +198,9 @@ public sealed class FormationModifierItem : Component
     public ButtonCtrl ModifierBtn = null!;
     public Image ModifierIcon = null!;
     public TableModifier? modifierData;
+
+    // A copy keeps no listener of its template, so each item binds its own button when it first shows.
+    protected override void OnCreated() => ModifierBtn.onClick = OnShowTipsClick;
 
     public void SetModifier(int modifierId) => modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon);
 
@@ -206,9 +217,7 @@ public sealed class FormationModifierItem : Component
     public static SceneObject Compose(out FormationModifierItem field)
     {
         var item = field = new FormationModifierItem();
-        var made = UI.Icon(out item.ModifierIcon, 64, null).Tappable(out item.ModifierBtn).With(item);
-        item.ModifierBtn.onClick = item.OnShowTipsClick;
-        return made;
+        return UI.Icon(out item.ModifierIcon, 64, null).Named("Modifier").Tappable(out item.ModifierBtn).With(item);
     }
 }
 
