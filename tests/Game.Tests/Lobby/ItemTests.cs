@@ -69,6 +69,15 @@ public sealed class ItemTests : GameTest
         Assert.Equal(shown, ctrl.m_item.m_countTxt.Text);
     }
 
+    [Fact]
+    public void An_equipments_record_names_it_by_its_piece_without_its_quality()
+    {
+        var row = TableManager.Instance.GetTable<TableEquip>(3010203)!;
+        var equip = Assert.IsType<CommonItemEquip>(new ItemData(3010203, 1).CommonData);
+        Assert.Equal(("EquipName_3010200", "EquipDescribe_3010200", row.EquipQuality, "equipui", "equipui", $"{row.IconId}"),
+            (equip.Name, equip.Desc, equip.Quality, equip.AtlasIcon, equip.AtlasBg, equip.Icon));
+    }
+
     [Theory]
     [InlineData(-5, "_5")]
     [InlineData(2000007, "2000007")]
