@@ -47,6 +47,54 @@ public sealed class RewardPopUpTests : GameTest
         Assert.Equal([true, true, false], panel.Shown.Select(widget => widget.BonusObj.ActiveSelf));
     }
 
+    /// <summary>
+    /// The grid merges by id and lays five to a line, 120 apart: a short line stands centred, longer lists start each line at
+    /// the left edge; only more than three lines scroll.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(16)]
+    public void The_grid_of_merged_rewards_lays_five_to_a_line_and_scrolls_past_three(int count)
+    {
+        int n = count == 0 ? Random.Shared.Next(1, 5) : count;
+        // Gold and fifteen more goods drawn like it, all distinct, with one more gold to merge.
+        var gold = Tables.Get<TableGoods>(Gold);
+        var others = Enumerable.Range(1, 15).Select(k => new TableGoods { id = Gold + k, Icon = gold.Icon, IconBG = gold.IconBG, Name = gold.Name, GoodType = gold.GoodType });
+        Tables.Put(others.ToList());
+        var ids = others.Select(row => row.id).OrderBy(_ => Random.Shared.Next()).Prepend(Gold).Take(n).ToList();
+        var transfer = new RewardUIPanel.Transfer { type = RewardUIPanel.RewardTitleType.eCombine, list = [.. ids.Select(id => new DropItemData(id, 1)), new(Gold, 2)] };
+        var panel = (RewardUIPanel)Game.Open(WindowID.RewardUIPanel, transfer)!;
+        Game.Step();
+
+        Assert.Empty(transfer.list);
+        Assert.Equal(n, panel.Shown.Count);
+        Assert.Equal((n > 15, LanguageManager.Instance.GetLanguageByTID("RewardTitle_eCombine")),
+            (panel.m_scrollRect.Vertical, panel.Text_Title.Text));
+        // Positions in the content's own units, from its centre line and its first line.
+        var content = panel.rewardNode.Rect;
+        float unit = content.Width / (content.ScreenPointAt(Vector2.One).X - content.ScreenPointAt(Vector2.Zero).X);
+        var first = panel.Shown[0].Owner.Rect.ScreenPointAt(new Vector2(0.5f));
+        float centre = (content.ScreenPointAt(Vector2.Zero).X + content.ScreenPointAt(Vector2.One).X) / 2;
+        foreach (var (i, square) in panel.Shown.Index())
+        {
+            var at = (square.Owner.Rect.ScreenPointAt(new Vector2(0.5f)) - new Vector2(centre, first.Y)) * unit;
+            Assert.Equal((n < 5 ? (1 - n) * 60 : -240) + i % 5 * 120, at.X, 0.5f);
+            Assert.Equal(120f * (i / 5), Math.Abs(at.Y), 0.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "UIReward OnShow mData == null")]
+    [InlineData(true, "UIReward OnShow m_transfer.type == RewardTitleType.eInvalid")]
+    public void The_grid_without_a_transfer_or_a_type_says_so_and_shows_nothing(bool withTransfer, string failure)
+    {
+        Game.ExpectError(failure);
+        var panel = (RewardUIPanel)Game.Open(WindowID.RewardUIPanel, withTransfer ? new RewardUIPanel.Transfer { list = [new(Gold, 1)] } : null)!;
+        Game.Step();
+        Assert.True(Game.Saw(failure) && panel.Shown.Count == 0);
+    }
+
     [Fact]
     public void A_reward_that_comes_while_another_is_shown_follows_it()
     {

@@ -44,9 +44,9 @@ public class CommonRewardUICtrl : UIBase
         if ((m_data = mData as Transfer) == null)
             return;
 
-        m_list = [.. m_data.Items];
+        var items = Keep(m_data);
         if (!m_data.ifIgnoreFly)
-            GameUtils.Item.RollbackCurrency(m_list);
+            GameUtils.Item.RollbackCurrency(items);
         m_closeCtrl.Show(false);
         StartRoutine(Deal(m_data));
     }
@@ -66,10 +66,19 @@ public class CommonRewardUICtrl : UIBase
     public override void OnClose()
     {
         if (m_data is { ifIgnoreFly: false })
-            GameUtils.Item.Fly(m_list);
+            GameUtils.Item.Fly(Flown);
         m_data?.onClose?.Invoke();
+        Forget();
         ZupGame.UI.ShowWaitingReward();
     }
+
+    /// <summary>Copies what the transfer shows; the items returned are the ones that the header counts in.</summary>
+    protected virtual List<DropItemData> Keep(Transfer transfer) => m_list = [.. transfer.list];
+
+    /// <summary>What flies to the header on closing.</summary>
+    protected virtual IEnumerable<DropItemData> Flown => m_list;
+
+    protected virtual void Forget() { }
 
     protected virtual IEnumerator Deal(Transfer transfer)
     {
@@ -150,8 +159,6 @@ public class CommonRewardUICtrl : UIBase
 
         /// <summary>The bonus tag of each item, or of each group where there are groups.</summary>
         public List<bool>? BonusList;
-
-        public virtual IEnumerable<DropItemData> Items => list;
 
         public bool IsBonus(int index) => BonusList?.ElementAtOrDefault(index) ?? false;
     }

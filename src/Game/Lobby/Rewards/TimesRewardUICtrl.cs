@@ -7,9 +7,28 @@ public sealed class TimesRewardUICtrl : CommonRewardUICtrl
 
     public SceneObject TimeRewardCell = null!;
 
+    private Transfer? m_data;
+    private List<(string Title, List<DropItemData> Items)> m_list = [];
+    private List<DropItemData>? m_totalList;
+
+    protected override List<DropItemData> Keep(CommonRewardUICtrl.Transfer transfer)
+    {
+        m_data = transfer as Transfer;
+        m_list = [.. m_data?.list ?? []];
+        return m_totalList = [.. m_list.SelectMany(group => group.Items)];
+    }
+
+    protected override IEnumerable<DropItemData> Flown => m_totalList ?? [];
+
+    protected override void Forget()
+    {
+        m_totalList?.Clear();
+        m_totalList = null;
+    }
+
     protected override IEnumerator Deal(CommonRewardUICtrl.Transfer transfer)
     {
-        var groups = ((transfer as Transfer)?.list ?? []).Select(AddGroup).ToList();
+        var groups = m_list.Select(AddGroup).ToList();
         foreach (var (cell, widgets) in groups)
         {
             // A group's plate comes with its turn; its place was kept from the start.
@@ -48,7 +67,5 @@ public sealed class TimesRewardUICtrl : CommonRewardUICtrl
     public new sealed class Transfer : CommonRewardUICtrl.Transfer
     {
         public new List<(string Title, List<DropItemData> Items)> list = [];
-
-        public override IEnumerable<DropItemData> Items => list.SelectMany(group => group.Items);
     }
 }
