@@ -579,6 +579,22 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void AHidingSummonerAwayFromTheLastLineHidesAndShootsInTurns()
+    {
+        var hider = Place(2, 2, row => (row.attackalone, row.attackargs) = (3011, ["9", "3", "1", "1", "100012:1", "1:1"]));
+        var attack = Assert.IsType<MonsterAttack3011>(hider.AttackInstance);
+
+        for (int round = 0, rounds = Random.Shared.Next(3, 7); round < rounds; round++)
+        {
+            Monsters.RoundStart();
+            Assert.NotEqual(attack.IfTransparent, attack.IfShoot);
+            Assert.Equal((attack.IfTransparent, attack.IfShoot), (hider.IfTransparent, hider.AttackInstance!.CanAttack()));
+            Monsters.RoundBeforeAttack(null);
+            Assert.False(hider.IfTransparent);
+        }
+    }
+
+    [Fact]
     public void AShieldedSummonerWithoutItsEffectSaysSoAndStillRaisesItsShield()
     {
         Game.ExpectError("MonsterAttack3010 == lost param");
