@@ -579,6 +579,47 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void AHidingSummonerAwayFromTheLastLineHidesAndShootsInTurns()
+    {
+        var hider = Place(2, 2, row => (row.attackalone, row.attackargs) = (3011, ["9", "3", "1", "1", "100012:1", "1:1"]));
+        var attack = Assert.IsType<MonsterAttack3011>(hider.AttackInstance);
+
+        for (int round = 0, rounds = Random.Shared.Next(3, 7); round < rounds; round++)
+        {
+            Monsters.RoundStart();
+            Assert.NotEqual(attack.IfTransparent, attack.IfShoot);
+            Assert.Equal((attack.IfTransparent, attack.IfShoot), (hider.IfTransparent, hider.AttackInstance!.CanAttack()));
+            Monsters.RoundBeforeAttack(null);
+            Assert.False(hider.IfTransparent);
+        }
+    }
+
+    [Theory]
+    [InlineData(3012)]
+    [InlineData(3013)]
+    public void APhasingSummonerIsProtectedOnItsCycleAndBackBeforeTheMonstersAttack(int pattern)
+    {
+        int coolDown = Random.Shared.Next(1, 4), first = Random.Shared.Next(2);
+        var monster = Place(2, 2, row => (row.attackalone, row.attackargs) =
+            (pattern, ["9", "3", "1", "1", "100012:1", "1:1", $"{first}", $"{coolDown}"]));
+
+        for (int round = 1; round <= 2 * (coolDown + 1); round++)
+        {
+            Monsters.RoundStart();
+            bool due = (round + (first > 0 ? coolDown : 0)) % (coolDown + 1) == 0;
+            var told = monster.AttackInstance switch
+            {
+                MonsterAttack3012 hider => hider.IfTransparent,
+                MonsterAttack3013 stone => stone.IfBlocked,
+                _ => throw new InvalidOperationException(),
+            };
+            Assert.Equal((due, due), (told, pattern == 3012 ? monster.IfTransparent : monster.IfInvincible));
+            Monsters.RoundBeforeAttack(null);
+            Assert.False(pattern == 3012 ? monster.IfTransparent : monster.IfInvincible);
+        }
+    }
+
+    [Fact]
     public void AShieldedSummonerWithoutItsEffectSaysSoAndStillRaisesItsShield()
     {
         Game.ExpectError("MonsterAttack3010 == lost param");

@@ -1,9 +1,9 @@
 namespace Corvane.Battle.Monsters;
 
 /// <summary>A summoner that strikes from the last line with a lunge of its own, returns to its cell and stays.</summary>
-public abstract class MeleeSummonerBase(float attackPrimaryTime) : MonsterAttackCallBase
+public abstract class MeleeSummonerBase(float strikeTime) : MonsterAttackCallBase
 {
-    private const float StepTime = 0.1f;
+    protected readonly float startAttackTime = 0.1f, moveToPlayerTime = 0.1f, moveToBackTime = 0.1f, attackPrimaryTime = strikeTime;
 
     public override bool IfAutoRemoveByAttack => false;
 
@@ -15,5 +15,5 @@ public abstract class MeleeSummonerBase(float attackPrimaryTime) : MonsterAttack
 
     protected override bool OnCanMove() => false;
 
-    protected override void OnAttack() => PlayRecycleAttack(StepTime, StepTime, StepTime, attackPrimaryTime);
+    protected override void OnAttack() => PlayRecycleAttack(startAttackTime, moveToPlayerTime, moveToBackTime, attackPrimaryTime);
 }

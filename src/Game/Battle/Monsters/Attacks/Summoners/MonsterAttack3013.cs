@@ -4,5 +4,11 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(3013)]
 public sealed class MonsterAttack3013 : PhasingSummonerBase
 {
+    public bool IfBlocked => IsPhaseRound;
+
+    private bool isStone => phase?.IsOn == true;
+
+    protected override bool IsDue => IfBlocked && !isStone;
+
     protected override Phase CreatePhase() => Phase.Stone(m_Entity);
 }

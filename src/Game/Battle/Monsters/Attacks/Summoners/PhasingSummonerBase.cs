@@ -7,8 +7,18 @@ namespace Corvane.Battle.Monsters;
 public abstract class PhasingSummonerBase() : MeleeSummonerBase(0.6f)
 {
     private bool useFirstSkill;
-    private int timeCoolDown = 1;
-    private Phase? phase;
+
+    /// <summary>Its own count of round starts, which runs on while it is frozen.</summary>
+    protected int roundCount;
+
+    protected int timeCoolDown = 1;
+    protected Phase? phase;
+
+    /// <summary>Whether the round counted last is one of its protected rounds.</summary>
+    protected bool IsPhaseRound => IsOnCycle(roundCount, timeCoolDown + 1);
+
+    /// <summary>Whether it is to enter its state at this round start, unless it is to attack.</summary>
+    protected abstract bool IsDue { get; }
 
     protected override void ReadArgs()
     {
@@ -20,14 +30,24 @@ public abstract class PhasingSummonerBase() : MeleeSummonerBase(0.6f)
     protected override void OnInit()
     {
         base.OnInit();
-        (phase = CreatePhase()).Repeat(timeCoolDown, useFirstSkill);
+        roundCount = useFirstSkill ? timeCoolDown : 0;
+        phase = CreatePhase();
+        m_Entity.OnRoundReady += OnPhaseCheck;
     }
 
     protected override void OnDeInit()
     {
         base.OnDeInit();
+        m_Entity.OnRoundReady -= OnPhaseCheck;
         phase?.Release();
     }
 
     protected abstract Phase CreatePhase();
+
+    private void OnPhaseCheck()
+    {
+        roundCount++;
+        if (IsDue)
+            phase?.TryEnter();
+    }
 }

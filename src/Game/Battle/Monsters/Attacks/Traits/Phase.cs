@@ -75,6 +75,9 @@ public sealed class Phase
             Set(true);
     }
 
+    /// <summary>Whether the monster is in the state now.</summary>
+    public bool IsOn => isOn;
+
     /// <summary>Whether the round counted last is one of the state's rounds.</summary>
     public bool IsDue => repeat != null && MonsterBehavior.IsOnCycle(roundCount, coolDown + 1);
 
