@@ -1065,7 +1065,10 @@ public sealed class BattlePetTests : PassiveSkillTest
         public override SceneObject? BulletPoint => null;
         public SceneObject?[] Points { get; set; } = [];
         public override SceneObject?[] EffectPoints => Points;
-        public override float[] BulletFrameTimes => [0.1f, 0.2f, 0.3f, 0.4f];
+        public override float Skill_Bullet_Frame_Time => 0.1f;
+        public override float Skill_Bullet_Frame_Time2 => 0.2f;
+        public override float Skill_Bullet_Frame_Time3 => 0.3f;
+        public override float Skill_Bullet_Frame_Time4 => 0.4f;
         public override float Skill_End_Frame_Time => 0.5f;
         public float ClipLength { get; set; }
         public override float CurrentStateLength => ClipLength;

@@ -94,6 +94,21 @@ public sealed class PetNodeTests : HeroBattleTest
         Assert.Equal((true, true, false), (node.CDParent.Children[0].ActiveSelf, node.IconGbj.ActiveSelf, node.IconGbj1.ActiveSelf));
     }
 
+    [Fact]
+    public void TheNodeAnswersWithItsModelsAnimatorAndKeyFrameTimes()
+    {
+        var node = Field(4010100).PetNode;
+        int frame = Random.Shared.Next(1, 90);
+        node.Actor!.AniKeyFrame = [new("skill_bullet2", frame), new("skill_end", frame + 3)];
+
+        Assert.Same(node.ActorPlayer!.Actor, node.Actor);
+        Assert.Same(node.Actor.Anim, node.Anim);
+        Assert.Equal(
+            (0f, frame * (1 / 30f), 0f, 0f, (frame + 3) * (1 / 30f)),
+            (node.Skill_Bullet_Frame_Time, node.Skill_Bullet_Frame_Time2, node.Skill_Bullet_Frame_Time3, node.Skill_Bullet_Frame_Time4,
+                node.Skill_End_Frame_Time));
+    }
+
     private static Pet Field(int petId) =>
         BattlePetManager.Instance.CreatePVPPet(Hero, new PetItemData(new PetOneInfo { RowID = 1, PetID = petId }), 0)!;
 }

@@ -12,10 +12,10 @@ public sealed partial class Pet : RoleEntityBase
     public List<PetSkillAchieve> Achieves { get; } = [];
 
     public PetEntityNode PetNode => (PetEntityNode)Node;
-    public float Skill_Bullet_Frame_Time => PetNode.BulletFrameTimes[0];
-    public float Skill_Bullet_Frame_Time2 => PetNode.BulletFrameTimes[1];
-    public float Skill_Bullet_Frame_Time3 => PetNode.BulletFrameTimes[2];
-    public float Skill_Bullet_Frame_Time4 => PetNode.BulletFrameTimes[3];
+    public float Skill_Bullet_Frame_Time => PetNode.Skill_Bullet_Frame_Time;
+    public float Skill_Bullet_Frame_Time2 => PetNode.Skill_Bullet_Frame_Time2;
+    public float Skill_Bullet_Frame_Time3 => PetNode.Skill_Bullet_Frame_Time3;
+    public float Skill_Bullet_Frame_Time4 => PetNode.Skill_Bullet_Frame_Time4;
     public float Skill_End_Frame_Time => PetNode.Skill_End_Frame_Time;
 
     public void Init(PlayerEntity owner, PetItemData data, PetEntityNode node, int index)

@@ -28,27 +28,32 @@ public class PetEntityNode : RoleEntityNode
     /// <summary>Where the HUD puts the count of its balls.</summary>
     public Vector3 BallCountPoint => Position + new Vector3(0, 0, 1.3f);
 
+    /// <summary>The model that the actor plays.</summary>
+    public PetActor? Actor => _actorPlayer?.Actor;
+
+    public ClipPlayer? Anim => _actorPlayer?.Anim;
+
     public virtual SceneObject? BulletPoint => _actorPlayer?.BulletPoint;
     public virtual SceneObject?[] EffectPoints => _actorPlayer?.EffectPoints ?? [];
 
-    /// <summary>Seconds into the skill animation at which each bullet leaves.</summary>
-    public virtual float[] BulletFrameTimes => _actorPlayer is { } actor
-        ? [actor.Skill_Bullet_Frame_Time, actor.Skill_Bullet_Frame_Time2, actor.Skill_Bullet_Frame_Time3, actor.Skill_Bullet_Frame_Time4]
-        : [0, 0, 0, 0];
-
+    // Seconds into the skill animation at which each bullet leaves, and at which the skill ends.
+    public virtual float Skill_Bullet_Frame_Time => _actorPlayer?.Skill_Bullet_Frame_Time ?? 0;
+    public virtual float Skill_Bullet_Frame_Time2 => _actorPlayer?.Skill_Bullet_Frame_Time2 ?? 0;
+    public virtual float Skill_Bullet_Frame_Time3 => _actorPlayer?.Skill_Bullet_Frame_Time3 ?? 0;
+    public virtual float Skill_Bullet_Frame_Time4 => _actorPlayer?.Skill_Bullet_Frame_Time4 ?? 0;
     public virtual float Skill_End_Frame_Time => _actorPlayer?.Skill_End_Frame_Time ?? 0;
 
     /// <summary>Where the node stood when its actor was made: the pet's home, where its badge stays.</summary>
     public Vector3 GlobalPos { get; protected set; }
 
     /// <summary>The length of the clip that the model plays now; 0 when none plays.</summary>
-    public virtual float CurrentStateLength => _actorPlayer?.Actor?.CurrentStateLength ?? 0;
+    public virtual float CurrentStateLength => Actor?.CurrentStateLength ?? 0;
 
     /// <summary>The clip that the model goes back to when idle: "skill3" while a reviver lies fallen.</summary>
     public virtual string DefaultIdleAnim
     {
-        get => _actorPlayer?.Actor?.DefaultIdleAnim ?? PetActor.ANIM_NAME_IDLE;
-        set => _actorPlayer?.Actor?.DefaultIdleAnim = value;
+        get => Actor?.DefaultIdleAnim ?? PetActor.ANIM_NAME_IDLE;
+        set => Actor?.DefaultIdleAnim = value;
     }
 
     public bool IsBadgeShown => CDParent.IsAlive() && CDParent.ActiveSelf;
@@ -109,7 +114,7 @@ public class PetEntityNode : RoleEntityNode
     /// <summary>Holds the model's animation still while the pet is frozen, or lets it go on.</summary>
     public virtual void HoldAnimation(bool hold)
     {
-        if (_actorPlayer?.Anim is { } anim)
+        if (Anim is { } anim)
             anim.Speed = hold ? 0 : 1;
     }
 
