@@ -155,6 +155,23 @@ public sealed class SignInTests : GameTest
         Assert.True(UserAccoutManager.Instance.AccountHistory.GetChannelHistory(Current.LoginChannel!).ContainsKey(Current.UID!));
     }
 
+    /// <summary>An Apple account is deleted only with a fresh Apple authorisation, which a build without Apple sign-in never gets.</summary>
+    [Fact]
+    public void AnAppleAccountIsNotDeletedWithoutAppleAgreeing()
+    {
+        ulong player = FirstStart();
+        Current.LoginChannel = UserAccount.ChannelAppleId;
+        new GameFeedbackWebview(WebViewConst.feed_back).Show();
+        foreach (string button in (string[])["Delete account", "继续注销", "同意注销"])
+            Game.Tap(button);
+        Game.UntilClosed(WindowID.IOSUnRegister);
+        Game.Run(5);
+
+        Assert.False(Game.IsShown(WindowID.PopCommon));
+        Assert.False(Game.Shows("Delete account"));
+        Assert.Equal((player, true), (ZupGame.User.account.UserID, NetworkManager.IsLogin));
+    }
+
     /// <summary>
     /// A channel's build deletes the account on the game server after both notices and signs out, keeping the device's accounts;
     /// a Bilibili build whose channel deletes accounts itself hands the request over and shows no notice.
