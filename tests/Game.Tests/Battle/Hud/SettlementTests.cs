@@ -197,6 +197,19 @@ public sealed class SettlementTests : SignedInTest
         Assert.False(bank.TryGetPiggyData(out _));
     }
 
+    /// <summary>Before the chapter from which revives are offered, a fall loses the run at once.</summary>
+    [Fact]
+    public void Before_the_first_revive_chapter_a_fall_loses_the_run_without_an_offer()
+    {
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eBeginReviveChapterId, Progress.GetMaxChapterId() + 1);
+        Fall();
+
+        Assert.False(Game.IsShown(WindowID.BuyRebornDialog));
+        Assert.Equal(BattleEvent.Failed, BattleMasterController.Instance.CurrentEvent);
+        Assert.Equal(-1, ZupGame.BattleData.chapter.ChapterId);
+        Game.UntilWindow(WindowID.GameOverUIPanel);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
