@@ -13,6 +13,7 @@ public sealed class FormattingTests : GameTest
     [InlineData(123_456_789, "123.4M", 123_400_000)]
     [InlineData(1_234_567_890, "1234M", 1_234_500_000)]
     [InlineData(1_234_567_890_123, "1234.5B", 1_234_500_000_000)]
+    [InlineData(19_999_999_999_999_999, "20000000B", 19_999_999_900_000_000)]
     public void Short_forms_cut_their_digits(long number, string text, long key) =>
         Assert.Equal((text, key), (Utils.FormatNumber(number), Utils.GetFormatNumberKey(number)));
 
@@ -91,7 +92,54 @@ public sealed class FormattingTests : GameTest
         Game.ExpectError("Utils.FormatString error");
 
         Assert.Equal("{1}", Utils.FormatString("{1}", 5));
+        Assert.Equal("{1}", Utils.FormatStringThread("{1}", 5));
+        Assert.Equal("{0", Utils.FormatString("{0", 5));
         Assert.Contains(new Diagnostics.Entry(Problem.Error, $"Utils.FormatString error : {failure}"), Diagnostics.Entries);
+        Assert.Equal("7:00042", Utils.FormatString("{0}:{1:D5}", 7, 42));
+    }
+
+    [Fact]
+    public void Texts_formatted_on_many_threads_at_once_stay_apart()
+    {
+        int seed = Random.Shared.Next();
+        string[] made = new string[2_000];
+        Parallel.For(0, made.Length, i => made[i] = i % 2 == 0
+            ? Utils.FormatString("{0}-{1}", i, seed) + Utils.GetString(i, null, "x")
+            : Utils.FormatStringThread("{0}-{1}", i, seed) + Utils.GetString(i, null, "x"));
+
+        Assert.All(made.Select((text, i) => (text, i)), made => Assert.Equal($"{made.i}-{seed}{made.i}x", made.text));
+        Assert.Equal($"<[{seed}]>", Utils.FormatString("<{0}>", new SelfFormatted(seed)));
+        Assert.Equal($"<{seed}>", Utils.GetString("<", new SelfJoined(seed), ">"));
+    }
+
+    private sealed record SelfFormatted(int Value)
+    {
+        public override string ToString() => Utils.FormatString("[{0}]", Value);
+    }
+
+    private sealed record SelfJoined(int Value)
+    {
+        public override string ToString() => Utils.GetString(Value);
+    }
+
+    [Theory]
+    [InlineData(5, 2, true)]
+    [InlineData(5, 1, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(5, -1, false)]
+    [InlineData(-2, 70, true)]
+    public void A_server_mask_tells_its_bits(long mask, int position, bool set) =>
+        Assert.Equal(set, Utils.GetBigIntegerBoolByPos(new BigInteger(mask), position));
+
+    [Fact]
+    public void Short_texts_keep_their_forms()
+    {
+        int second = Random.Shared.Next(0, 1_000_000);
+        Assert.Equal(("01:02:05", "100:00:00", "00:59"), (Utils.GetSecond3String(3_725), Utils.GetSecond3String(360_000), Utils.GetSecond2String(59)));
+        Assert.Equal($"{second / 3600:D2}:{second % 3600 / 60:D2}:{second % 60:D2}", Utils.GetSecond3String(second));
+        Assert.Equal(("ab...", "abc"), (Utils.CutString("abcdef", 5), Utils.CutString("abc", 3)));
+        Assert.Matches("^[0-9a-f]{32}[0-9]{5}$", Utils.GenerateUUID());
+        Assert.Equal(("1970-01-01", "0AFF", ""), (Utils.NormalizeTimpstamp0(0), Utils.ToHexString([0x0A, 0xFF]), Utils.ToHexString(null)));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public static partial class Utils
         return Encoding.UTF8.GetString(plain.ToArray());
     }
 
-    public static string GenerateUUID() => $"{Guid.NewGuid():N}{ZupMath.Random(0, 100_000):D5}";
+    public static string GenerateUUID() => FormatString("{0}{1:D5}", Guid.NewGuid().ToString("N"), ZupMath.Random(0, 100_000));
 
     [GeneratedRegex("([01]{8})+")]
     private static partial Regex BinaryBytes();

@@ -1,8 +1,17 @@
+using System.Text;
+
 namespace Corvane.Core;
 
 public static partial class Utils
 {
     private const int BeijingTimeZone = 8;
+
+    // 1970 on the wall clock, with no zone applied: a Unix time added to it reads as the UTC wall clock.
+    private static readonly DateTime dtStart = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Local);
+
+    // Main thread only, like the buffer of GetString.
+    [ThreadStatic]
+    private static StringBuilder? stringGetSecond3String, stringGetSecond2String;
 
     public static DateTime UtcNow => Application.Clock.GetUtcNow().UtcDateTime;
 
@@ -10,7 +19,7 @@ public static partial class Utils
     public static long GetLocalTime() => DateTimeToUnixTimestamp(UtcNow, milliseconds: false);
 
     /// <summary>The UTC calendar date of a Unix time.</summary>
-    public static string NormalizeTimpstamp0(long timpStamp) => TimeStamp2DateTime(timpStamp, 0, true).ToString("yyyy-MM-dd", Invariant);
+    public static string NormalizeTimpstamp0(long timpStamp) => dtStart.AddSeconds(timpStamp).ToString("yyyy-MM-dd", Invariant);
 
     /// <summary>The wall clock of a Unix time, <paramref name="timeZone"/> hours (0 to 23) east of Greenwich.</summary>
     public static DateTime TimeStamp2DateTime(long timeStamp, int timeZone, bool isSecond = true)
@@ -23,10 +32,12 @@ public static partial class Utils
         TimeStamp2DateTime(timeStamp, BeijingTimeZone, isSecond);
 
     /// <summary>A duration as hh:mm:ss.</summary>
-    public static string GetSecond3String(long second) => $"{second / 3600:D2}:{second % 3600 / 60:D2}:{second % 60:D2}";
+    public static string GetSecond3String(long second) => (stringGetSecond3String ??= new()).Clear()
+        .AppendFormat(Invariant, "{0:D2}:{1:D2}:{2:D2}", second / 3600, second % 3600 / 60, second % 60).ToString();
 
     /// <summary>A duration as mm:ss.</summary>
-    public static string GetSecond2String(int second) => $"{second / 60:D2}:{second % 60:D2}";
+    public static string GetSecond2String(int second) =>
+        (stringGetSecond2String ??= new()).Clear().AppendFormat(Invariant, "{0:D2}:{1:D2}", second / 60, second % 60).ToString();
 
     /// <summary>A duration in ticks.</summary>
     public static long GetTime(long second) => second * TimeSpan.TicksPerSecond;
@@ -36,7 +47,7 @@ public static partial class Utils
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddMilliseconds(Math.Round(d * 1000)), Application.Clock.LocalTimeZone);
 
     /// <summary>Seconds since 1970, reading the wall clock as if it were UTC.</summary>
-    public static double ConvertDateTimeInt(DateTime time) => (time - DateTime.UnixEpoch).TotalSeconds;
+    public static double ConvertDateTimeInt(DateTime time) => (time - dtStart).TotalSeconds;
 
     public static long DateTimeToUnixTimestamp(DateTime dateTime, bool milliseconds = false)
     {

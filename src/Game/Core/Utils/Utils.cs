@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 
 namespace Corvane.Core;
@@ -9,27 +10,56 @@ public static partial class Utils
 {
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
+    // Reused for every text they build, so that per-frame texts make only their result. The main formatter may be called from
+    // any thread under its lock; the file manager's worker thread has a buffer and a lock of its own.
+    private static readonly StringBuilder mFormatStringBudier = new(), mFormatStringBudierThread = new();
+    private static readonly Lock mFormatLock = new(), mFormatThreadLock = new();
+
+    // Main thread only: each thread that joins texts gets its own buffer, so a second one never mixes into the first's.
+    [ThreadStatic]
+    private static StringBuilder? mStringBudier;
+
     /// <summary>Fills numbered placeholders. A bad format is logged and returned as it is.</summary>
-    public static string FormatString(string format, params ReadOnlySpan<object?> args)
+    public static string FormatString(string format, params ReadOnlySpan<object?> args) =>
+        Format(mFormatStringBudier, mFormatLock, format, args);
+
+    /// <inheritdoc cref="FormatString"/>
+    public static string FormatStringThread(string format, params ReadOnlySpan<object?> args) =>
+        Format(mFormatStringBudierThread, mFormatThreadLock, format, args);
+
+    private static string Format(StringBuilder buffer, Lock gate, string format, ReadOnlySpan<object?> args)
     {
-        try
+        // An argument whose own text is formatted here while the buffer is being filled gets a builder of its own.
+        bool nested = gate.IsHeldByCurrentThread;
+        lock (gate)
         {
-            return string.Format(Invariant, format, args);
-        }
-        catch (Exception failure) when (failure is FormatException or ArgumentNullException)
-        {
-            Diagnostics.Report(Problem.Error, $"Utils.FormatString error : {failure.Message}");
-            return format;
+            try
+            {
+                return (nested ? new StringBuilder() : buffer.Clear()).AppendFormat(Invariant, format, args).ToString();
+            }
+            catch (Exception failure) when (failure is FormatException or ArgumentNullException)
+            {
+                Diagnostics.Report(Problem.Error, $"Utils.FormatString error : {failure.Message}");
+                return format;
+            }
         }
     }
 
-    /// <inheritdoc cref="FormatString"/>
-    public static string FormatStringThread(string format, params ReadOnlySpan<object?> args) => FormatString(format, args);
-
-    public static string GetString(params ReadOnlySpan<object?> args) => string.Concat(args);
+    /// <summary>The texts of all arguments in order; a null one adds nothing.</summary>
+    public static string GetString(params ReadOnlySpan<object?> args)
+    {
+        // Taken while in use, so that an argument whose text is joined here too gets a builder of its own.
+        var buffer = mStringBudier ?? new();
+        mStringBudier = null;
+        foreach (var arg in args)
+            buffer.Append(arg);
+        string text = buffer.ToString();
+        mStringBudier = buffer.Clear();
+        return text;
+    }
 
     /// <summary>Shortens a text to <paramref name="maxlength"/> characters, the last three being dots.</summary>
-    public static string CutString(string str, int maxlength) => str.Length <= maxlength ? str : str[..(maxlength - 3)] + "...";
+    public static string CutString(string str, int maxlength) => str.Length <= maxlength ? str : FormatString("{0}...", str[..(maxlength - 3)]);
 
     public static bool TryParseFloat(string? str, out float value) => float.TryParse(str, NumberStyles.Float, Invariant, out value);
 
@@ -68,7 +98,11 @@ public static partial class Utils
 
     public static void MixList<T>(IList<T>? list, int mixTimes) => Mix(list, mixTimes, ZupMath.Random);
 
-    public static bool GetBigIntegerBoolByPos(BigInteger mask, int position) => position >= 0 && !(mask >> position).IsEven;
+    private static readonly BigInteger defaultLongValue = BigInteger.One;
+
+    /// <summary>Whether a bit of a server's mask of any length is set. No bit lies below position 0.</summary>
+    public static bool GetBigIntegerBoolByPos(BigInteger mask, int position) =>
+        !mask.IsZero && position >= 0 && (mask & (defaultLongValue << position)) == defaultLongValue << position;
 
     /// <summary>Drops the subscribers of each event of the object's own class that is backed by a field "Event" + its name.</summary>
     public static void ClearEvents(object? ctrl)
