@@ -200,6 +200,8 @@ public sealed class DungeonListTests : GameTest
         Game.Step(2);
 
         Assert.Equal((gems, "80", "50"), (tile.CostGem.ActiveSelf, tile.PlayCostGems.Text, tile.PlayCostPowers.Text));
+        // The tile's own dot, the only one on it, says whether a free play is left.
+        Assert.Equal((freeUsed < 2 ? 1 : 0, null), (tile.otherRedNode.Value, tile.RedCtrl));
         Assert.Equal(exhausted ? [LanguageManager.Instance.GetLanguageByTID("DailyChallenge_CntExhausted")] : [], said);
         // With a free play left but too little energy, the energy shop opens instead of the run.
         Assert.Equal(freeUsed < 2, ZupGame.UI.IsOpened(WindowID.PowerBuyPanel));
@@ -208,13 +210,19 @@ public sealed class DungeonListTests : GameTest
     [Fact]
     public void A_hidden_dungeon_tile_ignores_new_records_and_hears_them_again_once_shown()
     {
-        var dungeon = new DailyPlayCNDto { DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2 };
+        Game.StartModules();
+        var dungeon = new DailyPlayCNDto
+        {
+            DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = (uint)ZupGame.User.chapter.GetMaxChapterId() - 1, ConfigFreeCnt = 2,
+        };
         DailyActiveManagerCN.Instance.SetServerData([dungeon]);
         var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.GoldStage };
         Game.Show(tile.Compose);
         tile.Init();
         int pages = 0;
         EventManager.Dispatcher.AddReceiver(EventType.UpdateActivePage, _ => pages++);
+
+        Assert.Equal((1, null), (tile.otherRedNode.Value, tile.RedCtrl));
 
         tile.Owner.SetActive(false);
         dungeon.FreeCnt = 2;
@@ -224,7 +232,7 @@ public sealed class DungeonListTests : GameTest
 
         tile.Owner.SetActive(true);
         EventManager.Push(EventType.DailyDataRefreshed);
-        Assert.Equal((1, "Free plays: 0"), (pages, tile.RemainCountTitle.Text));
+        Assert.Equal((1, "Free plays: 0", 0), (pages, tile.RemainCountTitle.Text, tile.otherRedNode.Value));
     }
 
     // (the server's season) -> the season whose title the tile shows, and the background of the six that repeat.

@@ -120,7 +120,7 @@ public abstract class ActiveStageOneBase : Component
             UI.Row(4).Named("Rewards").Ref(out RewardRoot)]).Align(Edge.Left).Pivot(Edge.Left).At(-96, 0);
         var copyItem = new SceneObject("CopyItem", Kit.Item(out RewardItemModel, 64)).Ref(out CopyItem).Hidden();
         _play = Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Named($"{TileName}Play").Size(136, 80).At(262, -8);
-        return UI.Image(Kit.Art("banner", ramp)).Named(TileName).Size(Width, Height).Holding(
+        return WithDot(UI.Image(Kit.Art("banner", ramp)).Named(TileName).Size(Width, Height).Holding(
             UI.Image(out Picture, SpriteManager.GetDailyActiveUI(picture)).Size(224, 150).At(-218, 0).Untouchable()
                 .Holding(_countdown.Anchor(Edge.TopLeft, 8, -8)),
             details,
@@ -128,10 +128,12 @@ public abstract class ActiveStageOneBase : Component
             _play,
             Mask(0.72f).Named("Mask").Ref(out MaskRoot).Holding(
                 Kit.Icon("lock", 72).At(-218, 0),
-                Notice(Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out MaskText, Theme.Label)), MaskExtra())))
-            .WithRedDot(out RedCtrl)
+                Notice(Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out MaskText, Theme.Label)), MaskExtra()))))
             .With(this);
     }
+
+    /// <summary>Gives the tile its red dot on the slab's corner.</summary>
+    protected virtual SceneObject WithDot(SceneObject tile) => tile.WithRedDot(out RedCtrl);
 
     /// <summary>A dim cover for a shut tile, hidden at first, whose notice stands where the tile's state, rewards and button were.</summary>
     protected SceneObject Mask(float opacity) =>

@@ -8,6 +8,7 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
     private static readonly int[] _jewelryRewardList = [Const.Jewelry.DefaultJewelry, Const.Goods.CoinId, Const.Goods.ExpId];
 
     public SceneObject? UnlockMaskObj;
+    public RedNodeCtrl otherRedNode = null!;
     public ZupText? UnlockMaskText;
     public TimeCountDownCtrl OpenTimeCtrl = null!;
     public ZupText OpenTimeTitle = null!, RemainCountTitle = null!;
@@ -22,6 +23,9 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
     protected override SceneObject? MaskExtra() =>
         Kit.Countdown(out OpenTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort).Named("OpenTime")
             .Holding(Kit.Text(out OpenTimeTitle, Theme.Tiny).Hidden());
+
+    /// <summary>Its own dot, shown while a free play can be made.</summary>
+    protected override SceneObject WithDot(SceneObject tile) => tile.WithRedDot(out otherRedNode);
 
     public override bool IfOpen() =>
         DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType) is not null
@@ -40,14 +44,14 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
     public override void Init()
     {
         _dailyData = DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType);
-        RedCtrl?.SetType(Warning);
+        otherRedNode.SetType(Warning);
         RefreshRewardItem(ActiveType switch
         {
             DailyActiveType.GoldStage => _goldRewardList,
             DailyActiveType.ScrollStage => _scrollRewardList,
             _ => _jewelryRewardList,
         });
-        RedCtrl?.Value = DailyActiveManagerCN.Instance.IfActiveCanPlayBuyType((int)ActiveType) ? 1 : 0;
+        otherRedNode.Value = DailyActiveManagerCN.Instance.IfActiveCanPlayBuyType((int)ActiveType) ? 1 : 0;
         int dungeon = (int)ActiveType;
         PlayBtn.onClick = () => Play(dungeon);
         SetMaskAndTimeCount();
@@ -80,7 +84,7 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         {
             DailyActiveType.ScrollStage => ("ScrollTrial_Title", "ScrollTrial_Desc"),
             DailyActiveType.GoldStage => ("GoldMine_Title", "GoldMine_Desc"),
-            _ when IsJewelry => ($"JewelryMine_Title_{(int)ActiveType}", "JewelryMine_Desc"),
+            _ when IsJewelry => (string.Format("JewelryMine_Title_{0}", (int)ActiveType), "JewelryMine_Desc"),
             _ => null,
         };
         if (texts is var (title, desc))
@@ -134,7 +138,7 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         if (_dailyData is not null)
         {
             SetMaskAndTimeCount();
-            RedCtrl?.Value = DailyActiveManagerCN.Instance.IfActiveCanPlayBuyType((int)ActiveType) ? 1 : 0;
+            otherRedNode.Value = DailyActiveManagerCN.Instance.IfActiveCanPlayBuyType((int)ActiveType) ? 1 : 0;
             OnLanguageChange();
         }
 
@@ -171,6 +175,7 @@ public sealed class ActiveStageOneCtrl : ActiveStageOneBase
     public TimeCountDownCtrl OpenTimeCtrl = null!;
     public ZupText RemainCountTitle = null!, PlayCostGems = null!, PlayCostPowers = null!, OpenTimeTitle = null!;
     public SceneObject CostGem = null!;
+    public RedNodeCtrl otherRedNode = null!;
 
     private DailyActiveData? _dailyData;
     private bool _ifCostGem;
@@ -187,9 +192,9 @@ public sealed class ActiveStageOneCtrl : ActiveStageOneBase
         if (_dailyData is not { } record)
             return;
 
-        RedCtrl?.SetType(Warning);
+        otherRedNode.SetType(Warning);
         RefreshRewardItem(record.DailyConfigID == Const.DailyStageID.GoldStage ? _goldRewardList : _scrollRewardList);
-        RedCtrl?.Value = DailyActiveManager.Instance.IfActiveCanPlayBuyType(record.DailyConfigID) ? 1 : 0;
+        otherRedNode.Value = DailyActiveManager.Instance.IfActiveCanPlayBuyType(record.DailyConfigID) ? 1 : 0;
         _ifCostGem = record.ConfigBuyCnt >= 1;
         CostGem.SetActive(_ifCostGem);
         PlayBtn.onClick = Play;
@@ -250,6 +255,9 @@ public sealed class ActiveStageOneCtrl : ActiveStageOneBase
     protected override SceneObject? MaskExtra() =>
         Kit.Countdown(out OpenTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort).Named("OpenTime")
             .Holding(Kit.Text(out OpenTimeTitle, Theme.Tiny).Hidden());
+
+    /// <summary>Its own dot, shown while a free play can be made.</summary>
+    protected override SceneObject WithDot(SceneObject tile) => tile.WithRedDot(out otherRedNode);
 
     private void OnCountDownEnd()
     {
