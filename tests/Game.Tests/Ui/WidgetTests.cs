@@ -474,6 +474,42 @@ public sealed class WidgetTests : GameTest
         Assert.Equal((5, true), (dot.Value, Game.Shows("5")));
     }
 
+    /// <summary>An icon style lays its icon over the dot and hides the count; a plain one takes the icon away; a green one stands still.</summary>
+    [Fact]
+    public void ARedDotsStyleChoosesBetweenItsCountAndAnIconOverIt()
+    {
+        RedNodeCtrl host = null!;
+        Game.Show(() => Kit.Icon("mail").WithRedDot(out host));
+        int count = Random.Shared.Next(1, 100);
+        host.SetType(RedNodeType.eRedCount);
+        host.Value = count;
+        var dot = host.Owner.GetInChildren<RedNodeOneCtrl>(includeInactive: true)!;
+        var red = SpriteManager.GetUICommon("UICommon_RedNode");
+        Assert.Equal((false, true, $"{count}", red), (dot.image_icon.Enabled, dot.text_count.Enabled, dot.text_count.Text, dot.image.Sprite));
+
+        (RedNodeType Type, string Sprite)[] icons =
+        [
+            (RedNodeType.eRedWear, "UICommon_RedNode_Wear"), (RedNodeType.eRedUp, "UICommon_RedNode_Up"),
+            (RedNodeType.ePetCanUse, "UICommon_RedNode_PetUse"), (RedNodeType.eGreenUp, "UICommon_GreenNode_Up"),
+            (RedNodeType.eWarning, "UICommon_RedNode_Combine"), (RedNodeType.eGreenEquipUp, "UICommon_EquipLevelUp"),
+        ];
+        var (type, sprite) = icons[Random.Shared.Next(icons.Length)];
+        host.SetType(type);
+        Assert.Equal((true, SpriteManager.GetUICommon(sprite), false, red, true),
+            (dot.image_icon.Enabled, dot.image_icon.Sprite, dot.text_count.Enabled, dot.image.Sprite, dot.ani.Enabled));
+
+        host.SetType(RedNodeType.eRedEmpty);
+        Assert.Equal((true, red, false), (dot.image_icon.Enabled, dot.image_icon.Sprite, dot.text_count.Enabled));
+
+        dot.child.Rect.Position = new Vector2(0, 5);
+        host.SetType(RedNodeType.eGreenCount);
+        Assert.Equal((false, true, $"{count}", SpriteManager.GetUICommon("UICommon_GreenNode"), false, Vector2.Zero),
+            (dot.image_icon.Enabled, dot.text_count.Enabled, dot.text_count.Text, dot.image.Sprite, dot.ani.Enabled, dot.child.Rect.Position));
+
+        host.SetType(RedNodeType.eRedNew);
+        Assert.Equal(("New", red, true), (dot.text_count.Text, dot.image.Sprite, dot.ani.Enabled));
+    }
+
     [Fact]
     public void AnIconAndItsTextSwapSidesAndMoveOffTheCentreTogether()
     {

@@ -8,6 +8,7 @@ public sealed class RedNodeOneCtrl : Component
     public SceneObject child = null!;
     public ZupText text_count = null!;
     public Image image = null!;
+    public Image image_icon = null!;
     public ClipPlayer ani = null!;
 
     [Cloned] private RedNodeType mType;
@@ -45,25 +46,40 @@ public sealed class RedNodeOneCtrl : Component
             return;
 
         mType = type;
-        if (SpriteOf(type) is not { } sprite)
+        if (!Styles.TryGetValue(type, out var style))
             return;
 
-        image.Sprite = SpriteManager.GetUICommon(sprite);
-        text_count.Text = type == RedNodeType.eRedNew ? "New" : CanSetText && count > 0 ? $"{count}" : "";
-        SetAniEnable(sprite != GreenDot);
+        if (style.Icon is bool icon)
+            image_icon.Enabled = icon;
+        text_count.Enabled = style.Text;
+        // A count given before its style shows at once rather than with the next count.
+        if (type == RedNodeType.eRedNew)
+            text_count.Text = "New";
+        else if (CanSetText)
+            text_count.Text = count > 0 ? $"{count}" : "";
+        if (style.Bobs)
+            ani.Enabled = true;
+        else
+            SetAniEnable(false);
+        (style.OnIcon ? image_icon : image).Sprite = SpriteManager.GetUICommon(style.Sprite);
     }
 
-    private static string? SpriteOf(RedNodeType type) => type switch
+    /// <summary>Per style: the icon on, off or as it was; the text; the bobbing; and the sprite, on the icon or on the dot.</summary>
+    private readonly record struct Style(bool? Icon, bool Text, bool Bobs, string Sprite, bool OnIcon);
+
+    private static readonly Dictionary<RedNodeType, Style> Styles = new()
     {
-        RedNodeType.eRedCount or RedNodeType.eRedEmpty or RedNodeType.eRedNew => RedDot,
-        RedNodeType.eGreenCount or RedNodeType.eGreenEmpty => GreenDot,
-        RedNodeType.eRedWear => "UICommon_RedNode_Wear",
-        RedNodeType.eRedUp => "UICommon_RedNode_Up",
-        RedNodeType.ePetCanUse => "UICommon_RedNode_PetUse",
-        RedNodeType.eGreenUp => "UICommon_GreenNode_Up",
-        RedNodeType.eWarning => "UICommon_RedNode_Combine",
-        RedNodeType.eGreenEquipUp => "UICommon_EquipLevelUp",
-        _ => null,
+        [RedNodeType.eRedCount] = new(false, true, true, RedDot, false),
+        [RedNodeType.eRedEmpty] = new(null, false, true, RedDot, true),
+        [RedNodeType.eRedWear] = new(true, false, true, "UICommon_RedNode_Wear", true),
+        [RedNodeType.eRedNew] = new(false, true, true, RedDot, false),
+        [RedNodeType.eRedUp] = new(true, false, true, "UICommon_RedNode_Up", true),
+        [RedNodeType.ePetCanUse] = new(true, false, true, "UICommon_RedNode_PetUse", true),
+        [RedNodeType.eGreenCount] = new(false, true, false, GreenDot, false),
+        [RedNodeType.eGreenEmpty] = new(false, false, false, GreenDot, false),
+        [RedNodeType.eGreenUp] = new(true, false, true, "UICommon_GreenNode_Up", true),
+        [RedNodeType.eWarning] = new(true, false, true, "UICommon_RedNode_Combine", true),
+        [RedNodeType.eGreenEquipUp] = new(true, false, true, "UICommon_EquipLevelUp", true),
     };
 
     [Template("UI/Common/RedNodeOne")]
@@ -71,8 +87,10 @@ public sealed class RedNodeOneCtrl : Component
     {
         var bob = new Clip("Bob", 1.6f) { Loops = true }
             .Track("child", Channel.AnchoredY, (0, 0), (0.18f, 6), (0.36f, 0), (0.48f, 3), (0.6f, 0));
+        var icon = UI.Icon(out dot.image_icon, 36).Fill();
+        dot.image_icon.Enabled = false;
         var face = UI.Row(0, Kit.Text(out dot.text_count, Theme.Tiny)).Named("child").Pad(10, 0).MinSize(36).Height(36)
-            .With(out dot.image, new Image { Sprite = SpriteManager.GetUICommon("UICommon_RedNode_Combine") });
+            .With(out dot.image, new Image { Sprite = SpriteManager.GetUICommon(RedDot) }).Holding(icon);
         return new SceneObject("", face.Ref(out dot.child)).Size(0).Untouchable()
             .With(out dot.ani, new ClipPlayer(bob) { Default = bob.Name, Unscaled = true });
     }
