@@ -210,13 +210,9 @@ public sealed class DailyModeIconCtrl : Component
     private Action<int>? _onClick;
     private int _modeId;
 
-    public int ModeIndex { get; set; }
-
     public void SetData(int modeId, Action<int> onClick) => (_modeId, _onClick) = (modeId, onClick);
 
     public void PlayEnterAnim() => Anim.Play("UIAni_dailyIcon");
-
-    public void PlayHideAnim() { }
 
     /// <summary>The chosen difficulty has its own colours; the others are greyed.</summary>
     public void SetMat(bool normal)
@@ -229,7 +225,7 @@ public sealed class DailyModeIconCtrl : Component
 
     public static SceneObject Compose(out DailyModeIconCtrl field, int mode, float size)
     {
-        var icon = field = new DailyModeIconCtrl { ModeIndex = mode };
+        var icon = field = new DailyModeIconCtrl();
         SpriteManager.TryGetModifierModeBg(mode, out var shield);
         SpriteManager.TryGetModifierSwordCenter(mode, out var sword);
         var root = UI.Image<Image>(out icon.Bg, shield).Size(size).Named($"Mode{mode}").Holding(
