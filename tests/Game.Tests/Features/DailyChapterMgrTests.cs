@@ -107,6 +107,34 @@ public sealed class DailyChapterMgrTests : GameTest
         Assert.Equal((0, (false, false), 1), (Manager.PlayerSelectedDifficulty, Arrows(), Shown()));
     }
 
+    // The rules' widgets are copies of the grid's template, each answering its own tap: the first shows the rule's tip, the
+    // second hides it again.
+    [Fact]
+    public void EachRuleWidgetIsACopyOfTheTemplateAndItsTapTogglesTheTip()
+    {
+        Manager.UpdateByServerData(Record());
+        DailyModeSelectCtrl select = null!;
+        Game.Show(() => DailyModeSelectCtrl.Compose(out select, []));
+        select.InitSelect(-1, Random.Shared.Next(3), null);
+        Game.Run(0.5f);
+
+        var template = select.CopyModifierItem!;
+        Assert.False(template.Owner.ActiveSelf);
+        Assert.DoesNotContain(template, select.ModifierCtrls);
+        Assert.All(select.ModifierCtrls, rule => Assert.Same(select.ModifierGrid, rule.Owner.Parent));
+        var shown = select.ModifierCtrls.Where(rule => rule.Owner.ActiveSelf && rule.TryGetTipString(out _, out _)).ToList();
+        Assert.NotEmpty(shown);
+        var rule = shown[Random.Shared.Next(shown.Count)];
+        rule.TryGetTipString(out string title, out _);
+
+        Game.Tap(rule.Owner);
+        Assert.True(select.TipsCtrl.IfShowing);
+        Assert.Equal(title, select.TipsCtrl.TextTitle.Text);
+        Game.Tap(rule.Owner);
+        Assert.False(select.TipsCtrl.IfShowing);
+        Assert.Empty(Game.TakeUnexpected());
+    }
+
     /// <summary>Shut below its layer, claimable from its layer on, opened and deaf once claimed.</summary>
     [Theory]
     [InlineData(4, false, true, false, true)]

@@ -13,6 +13,7 @@ public sealed class DailyModeSelectCtrl : Component
     public ZupText ModeTitle = null!;
     public SceneObject ModifierGrid = null!;
     public List<DailyModifierCtrl> ModifierCtrls = [];
+    public DailyModifierCtrl? CopyModifierItem;
     public DailyBoxCtrl?[] RewardBoxArray = [];
     public ClipPlayer ModeAnim = null!;
     public AttributesInfoCtrl TipsCtrl = null!;
@@ -57,7 +58,7 @@ public sealed class DailyModeSelectCtrl : Component
             return;
         }
 
-        ModeTitle.SetKey($"DailyModeTitle_{targetIndex}");
+        ModeTitle.SetKey(string.Format("DailyModeTitle_{0}", targetIndex));
         ModeTitle.Color = ModeTitleColorArray[Math.Clamp(targetIndex, 0, ModeTitleColorArray.Length - 1)];
         RefreshModifiers(info.GetValidModifiers(targetIndex));
         RefreshRewardBox(targetIndex);
@@ -75,9 +76,8 @@ public sealed class DailyModeSelectCtrl : Component
 
         if (Math.Abs(index - _playerIndex) == 1)
         {
-            int from = _playerIndex;
+            ChangeSelectTo(_playerIndex, index);
             _playerIndex = index;
-            ChangeSelectTo(from, index);
         }
 
         ShowArrows();
@@ -92,7 +92,7 @@ public sealed class DailyModeSelectCtrl : Component
         OnSelectChangedTo(endIndex);
     }
 
-    /// <summary>One widget a rule, made as needed and hidden, never destroyed, when fewer are wanted.</summary>
+    /// <summary>One widget a rule, copied from the template as needed and hidden, never destroyed, when fewer are wanted.</summary>
     public void RefreshModifiers(List<int> modifiers)
     {
         int before = ModifierCtrls.Count;
@@ -100,8 +100,12 @@ public sealed class DailyModeSelectCtrl : Component
         {
             if (k >= ModifierCtrls.Count)
             {
-                DailyModifierCtrl.Compose(out var made).SetParent(ModifierGrid);
-                ModifierCtrls.Add(made);
+                if (CopyModifierItem is null)
+                {
+                    GLog.LogError("Instantiate is Null");
+                    continue;
+                }
+                ModifierCtrls.Add(Scene.Instantiate(CopyModifierItem, ModifierGrid));
             }
 
             ModifierCtrls[k].Owner.SetActive(true);
@@ -121,7 +125,7 @@ public sealed class DailyModeSelectCtrl : Component
     public void OnLanguageChange()
     {
         DailyChapterMgr.Instance.TryGetPlayerSelectDifficulty(out int index);
-        ModeTitle.SetKey($"DailyModeTitle_{index}");
+        ModeTitle.SetKey(string.Format("DailyModeTitle_{0}", index));
     }
 
     protected override void OnEnabled() => EventManager.Dispatcher.AddReceiver(EventType.DailyModifierTipsShow, OnEvent);
@@ -172,6 +176,7 @@ public sealed class DailyModeSelectCtrl : Component
         var strip = UI.Row(30, [.. Enumerable.Range(0, 3).Select(i => DailyModeIconCtrl.Compose(out icons[i], i, IconSize))])
             .Named("Icons").Pivot(Edge.Left).At(-IconSize / 2, 0);
         ctrl.ModeIconArray = icons;
+        var template = DailyModifierCtrl.Compose(out ctrl.CopyModifierItem).Hidden();
         ctrl.RewardBoxArray = boxes;
         var tips = new AttributesInfoCtrl { IfAutoClose = true };
         var bubble = new SceneObject("Tips",
@@ -186,7 +191,7 @@ public sealed class DailyModeSelectCtrl : Component
                     Kit.IconButton(out ctrl.ChangeLeftCtrl, "left", Ramp.Blue, 64).At(-170, 0),
                     Kit.IconButton(out ctrl.ChangeRightCtrl, "right", Ramp.Blue, 64).At(170, 0)).Size(420, IconSize + 10),
                 Kit.Text(out ctrl.ModeTitle, Theme.Title),
-                UI.Row(Theme.SmallGap).Named("ModifierGrid").Ref(out ctrl.ModifierGrid),
+                UI.Row(Theme.SmallGap, template).Named("ModifierGrid").Ref(out ctrl.ModifierGrid),
                 bubble)
             .With(out ctrl.ModeAnim, new ClipPlayer(Clips()))
             .With(ctrl);
@@ -205,13 +210,9 @@ public sealed class DailyModeIconCtrl : Component
     private Action<int>? _onClick;
     private int _modeId;
 
-    public int ModeIndex { get; set; }
-
     public void SetData(int modeId, Action<int> onClick) => (_modeId, _onClick) = (modeId, onClick);
 
     public void PlayEnterAnim() => Anim.Play("UIAni_dailyIcon");
-
-    public void PlayHideAnim() { }
 
     /// <summary>The chosen difficulty has its own colours; the others are greyed.</summary>
     public void SetMat(bool normal)
@@ -224,7 +225,7 @@ public sealed class DailyModeIconCtrl : Component
 
     public static SceneObject Compose(out DailyModeIconCtrl field, int mode, float size)
     {
-        var icon = field = new DailyModeIconCtrl { ModeIndex = mode };
+        var icon = field = new DailyModeIconCtrl();
         SpriteManager.TryGetModifierModeBg(mode, out var shield);
         SpriteManager.TryGetModifierSwordCenter(mode, out var sword);
         var root = UI.Image<Image>(out icon.Bg, shield).Size(size).Named($"Mode{mode}").Holding(
@@ -282,6 +283,9 @@ public sealed class DailyModifierCtrl : Component
 
     private TableModifier? _modifierData;
 
+    // A copy keeps no listener of its template, so each widget binds its own button when it is made.
+    protected override void OnCreated() => ModifierBtn.onClick = OnShowTipsClick;
+
     /// <summary>A rule that the table lacks leaves the icon as it was and has no tip.</summary>
     public void SetModifier(int modifierId) => _modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon);
 
@@ -298,9 +302,7 @@ public sealed class DailyModifierCtrl : Component
     public static SceneObject Compose(out DailyModifierCtrl field)
     {
         var ctrl = field = new DailyModifierCtrl();
-        var made = UI.Icon(out ctrl.ModifierIcon, 84, null).Named("Modifier").Tappable(out ctrl.ModifierBtn).With(ctrl);
-        ctrl.ModifierBtn.onClick = ctrl.OnShowTipsClick;
-        return made;
+        return UI.Icon(out ctrl.ModifierIcon, 84, null).Named("Modifier").Tappable(out ctrl.ModifierBtn).With(ctrl);
     }
 }
 
