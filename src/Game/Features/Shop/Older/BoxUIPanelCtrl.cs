@@ -6,7 +6,10 @@ namespace Corvane.Features.Shop;
 /// </summary>
 public sealed class BoxUIPanelCtrl : UIBase
 {
-    private const float Top = 200, RowHeight = 120, Below = 430, Least = 1150;
+    private const float RowHeight = 120, Below = 430, Least = 1150;
+
+    /// <summary>The room above the list's first item.</summary>
+    public const float nextinfoheight = 200;
 
     public SceneObject Content = null!, GetParent = null!, TopRoot = null!, RowTemplate = null!;
     public ScrollRectBase Scroll = null!;
@@ -16,8 +19,6 @@ public sealed class BoxUIPanelCtrl : UIBase
     public BoxRedAniCtrl BoxRed = null!;
     public BoxGetButtonCtrl Button_Get = null!;
     public ButtonCtrl Button_Close = null!;
-
-    public readonly float nextinfoheight = 200;
 
     private readonly List<BoxUIOneCtrl> _rows = [];
     private readonly ActionBasic _steps = new();
@@ -77,8 +78,8 @@ public sealed class BoxUIPanelCtrl : UIBase
     private float Lay()
     {
         _props = [.. ZupGame.User.PropData.GetProps()];
-        float height = Math.Max(Top + RowHeight * _props.Count + Below, Top + Least);
-        Scroll.Edges = height > Top + Least ? ScrollEdges.Elastic : ScrollEdges.Clamped;
+        float height = Math.Max(nextinfoheight + RowHeight * _props.Count + Below, nextinfoheight + Least);
+        Scroll.Edges = height > nextinfoheight + Least ? ScrollEdges.Elastic : ScrollEdges.Clamped;
         Content.Rect.Size = Content.Rect.Size with { Y = height };
         GetParent.Rect.Position = new(0, height / 2 - 150);
         Text_Get.Owner.Rect.Position = new(0, height / 2 - 380);
@@ -177,7 +178,7 @@ public sealed class BoxUIPanelCtrl : UIBase
                 Kit.Text(out panel.Text_Content, Theme.Label).Wrap().MaxSize(560).At(0, -200),
                 Kit.Text(out panel.Text_Empty, Theme.Label).Hidden(),
                 BoxUIOneCtrl.Compose().Ref(out panel.RowTemplate).Hidden())
-            .Size(640, Top + Least).Ref(out panel.Content);
+            .Size(640, nextinfoheight + Least).Ref(out panel.Content);
         return Kit.Page("UIBoxEquip_Title", out panel.Button_Close,
             UI.Panel(BoxRedAniCtrl.Compose(out panel.BoxRed, "MainBtn_PropBox").Hidden()).Height(0).Ref(out panel.TopRoot),
             UI.Scroll(out panel.Scroll, content).Stretch().Grow(),
