@@ -169,6 +169,26 @@ public sealed class ProfileTests : SignedInTest
     }
 
     [Fact]
+    public void A_portrait_keeps_one_sparkle_for_top_frames_and_hides_it_for_any_other()
+    {
+        PortraitUIItemCtrl head = null!;
+        Game.Show(() => UI.Panel(PortraitUIItemCtrl.Compose(out head, 130)));
+        int plain = 5000001 + Random.Shared.Next(0, 9);
+        Assert.False(DropItemDataExt.IsPortraitFrameTopOne(plain));
+
+        head.SetHeadIcon("5100001", plain);
+        Assert.Null(head.borderEffct);
+        head.SetHeadIcon("5100001", Const.Portrait.PortraitFrameTopOneId);
+        var sparkle = Assert.IsType<SceneObject>(head.borderEffct);
+        head.SetHeadIcon("5100001", Const.Portrait.PortraitFrameTopOneIdS2);
+        Assert.Same(sparkle, head.borderEffct);
+        Assert.True(sparkle.ActiveInTree && sparkle.Parent == head.BorderEffctRoot);
+        head.SetHeadIcon("5100001", plain);
+        Assert.Same(sparkle, head.borderEffct);
+        Assert.False(sparkle.ActiveSelf);
+    }
+
+    [Fact]
     public void The_previews_champion_sparkle_goes_back_to_the_effect_pool_when_the_profile_closes_and_comes_from_it_again()
     {
         const int Champion = Const.Portrait.PortraitFrameTopOneId;
@@ -180,10 +200,11 @@ public sealed class ProfileTests : SignedInTest
             Game.Tap("Frame");
             Game.TapObject($"{Champion}");
             var panel = ZupGame.UI.ShownPanels.OfType<PersonalSettingsPanel>().Single();
-            Assert.True(panel.Preview.BorderEffctRoot.IsShining);
+            Assert.True(panel.Preview.borderEffct is { ActiveSelf: true });
             if (first != null)
                 Assert.True(first.ActiveInTree && first.Root == panel.Owner.Root, "the pooled sparkle is not taken again");
-            var sparkle = Assert.Single(panel.Preview.BorderEffctRoot.Owner.Children);
+            var sparkle = Assert.Single(panel.Preview.BorderEffctRoot.Children);
+            Assert.Same(panel.Preview.borderEffct, sparkle);
             first ??= sparkle;
             ZupGame.UI.CloseUI(WindowID.PersonalSettingsPanel);
             Game.UntilClosed(WindowID.PersonalSettingsPanel);

@@ -45,7 +45,7 @@ public sealed partial class PersonalSettingsPanel : UIBase
         RefreshRedDot();
     }
 
-    public override void OnClose() => Preview.BorderEffctRoot.Release();
+    public override void OnClose() => Preview.ReleaseBorderEffect();
 
     public override void OnLanguageChange() => RefreshPortrait();
 

@@ -12,25 +12,35 @@ public sealed class FrameShineCtrl : Component
     /// <summary>Covers its parent, which should be the frame.</summary>
     public static SceneObject Over(out FrameShineCtrl field) => UI.Panel().Named("Shine").Untouchable().With(out field);
 
-    public void Show(int frameId)
-    {
-        bool shines = DropItemDataExt.IsPortraitFrameTopOne(frameId);
-        if (shines && borderEffct == null && (borderEffct = PoolManager.Instance.PullLRUObject<SceneObject>(PoolId.Effect, EffectId)) != null)
-        {
-            borderEffct.Name = $"{EffectId}";
-            borderEffct.SetParentNormal(Owner);
-            borderEffct.Fill();
-        }
-
-        borderEffct?.SetActive(shines);
-    }
+    public void Show(int frameId) => borderEffct = Shine(borderEffct, Owner, frameId);
 
     /// <summary>Gives the sparkle back to the effect pool; the next top frame takes one again.</summary>
-    public void Release()
+    public void Release() => borderEffct = Return(borderEffct);
+
+    /// <summary>
+    /// Shows the sparkle exactly for a top frame: an existing one is shown or hidden, and a top frame with none takes one from the
+    /// effect pool and lays it over <paramref name="root"/>. Answers the sparkle, if there is one.
+    /// </summary>
+    public static SceneObject? Shine(SceneObject? effect, SceneObject root, int frameId)
     {
-        if (borderEffct.IsAlive())
-            PoolManager.Instance.PushLRUObject(PoolId.Effect, EffectId, borderEffct);
-        borderEffct = null;
+        bool shines = DropItemDataExt.IsPortraitFrameTopOne(frameId);
+        if (shines && effect == null && (effect = PoolManager.Instance.PullLRUObject<SceneObject>(PoolId.Effect, EffectId)) != null)
+        {
+            effect.Name = $"{EffectId}";
+            effect.SetParentNormal(root);
+            effect.Fill();
+        }
+
+        effect?.SetActive(shines);
+        return effect;
+    }
+
+    /// <summary>Gives a sparkle back to the effect pool; answers that none is held any more.</summary>
+    public static SceneObject? Return(SceneObject? effect)
+    {
+        if (effect.IsAlive())
+            PoolManager.Instance.PushLRUObject(PoolId.Effect, EffectId, effect);
+        return null;
     }
 
     [Template("UI/Common/FrameShine")]

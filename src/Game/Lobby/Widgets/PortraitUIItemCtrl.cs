@@ -6,7 +6,10 @@ public sealed class PortraitUIItemCtrl : Component
     private const float HeadShare = 110f / 130;
 
     public Image HeadImage = null!, BorderImage = null!;
-    public FrameShineCtrl BorderEffctRoot = null!;
+    public SceneObject BorderEffctRoot = null!;
+
+    /// <summary>The sparkle of a top frame, once one has been shown.</summary>
+    public SceneObject? borderEffct { get; private set; }
 
     public static SceneObject Compose(out PortraitUIItemCtrl field, float size)
     {
@@ -14,7 +17,7 @@ public sealed class PortraitUIItemCtrl : Component
         return new SceneObject("Portrait",
             UI.Icon(out portrait.HeadImage, size * HeadShare),
             UI.Icon(out portrait.BorderImage, size),
-            FrameShineCtrl.Over(out portrait.BorderEffctRoot)).Size(size).With(portrait);
+            UI.Panel().Named("Shine").Untouchable().Ref(out portrait.BorderEffctRoot)).Size(size).With(portrait);
     }
 
     public void SetPortraitIcon(string portraitId) => HeadImage.Sprite = SpriteManager.GetPortraitUI(portraitId);
@@ -25,6 +28,9 @@ public sealed class PortraitUIItemCtrl : Component
     {
         HeadImage.Sprite = PersonalSettingsManager.Instance.GetPortraitUI(PortraitType.ePortrait, headId);
         BorderImage.Sprite = PersonalSettingsManager.Instance.GetPortraitUI(PortraitType.ePortraitFrame, $"{frameId}");
-        BorderEffctRoot.Show(frameId);
+        borderEffct = FrameShineCtrl.Shine(borderEffct, BorderEffctRoot, frameId);
     }
+
+    /// <summary>Gives the sparkle back to the effect pool, as the panel that shows the portrait closes.</summary>
+    public void ReleaseBorderEffect() => borderEffct = FrameShineCtrl.Return(borderEffct);
 }
