@@ -146,6 +146,77 @@ public sealed class RequestShapeTests : NetTest
     }
 
     /// <summary>
+    /// A refused pet, bounty or monster-book request logs its own name with the code. Of an answer of another type, the pet
+    /// requests hand the answer on in their error, while the bounty and monster-book ones leave it out; neither logs it.
+    /// </summary>
+    [Theory]
+    [InlineData("RequsetPetRewardTaskGetInfo", true)]
+    [InlineData("RequestPetRewardTaskRefresh", true)]
+    [InlineData("RequestPetRewardDoTask", true)]
+    [InlineData("RequestPetRewardTaskDone", true)]
+    [InlineData("RequestPetDress", false)]
+    [InlineData("RequestPetUpgrade", false)]
+    [InlineData("RequestPetMergeAll", false)]
+    [InlineData("RequestPetMerge", false)]
+    [InlineData("RequestPetLevelReset", false)]
+    [InlineData("RequestPetQualityDown", false)]
+    [InlineData("RequestUpgradeMonsterCard", true)]
+    [InlineData("RequestUpgradeMonsterBook", true)]
+    [InlineData("RequestBreakMonsterBook", true)]
+    [InlineData("RequestGetMonsterBookInfo", true)]
+    public void APetOrBookRequestLogsItsRefusalAndKeepsOrDropsAForeignAnswer(string operation, bool dropsForeign)
+    {
+        LogIn();
+        int code = Random.Shared.Next(2000, 3000);
+        List<TQErrorMsg> errors = [];
+        Action<TQErrorMsg> onError = errors.Add;
+        (IMessageExtention refusal, Action send) = operation switch
+        {
+            "RequsetPetRewardTaskGetInfo" => ((IMessageExtention)new PetRewardTaskGetInfoResponse { Code = code },
+                (Action)(() => NetworkManager.RequsetPetRewardTaskGetInfo(Fail, onError))),
+            "RequestPetRewardTaskRefresh" => (new PetRewardTaskRefreshResponse { Code = code }, () => NetworkManager.RequestPetRewardTaskRefresh(1, Fail, onError)),
+            "RequestPetRewardDoTask" => (new PetRewardDoTaskResponse { Code = code }, () => NetworkManager.RequestPetRewardDoTask(1, [1, 2], Fail, onError)),
+            "RequestPetRewardTaskDone" => (new PetRewardTaskDoneResponse { Code = code }, () => NetworkManager.RequestPetRewardTaskDone(1, Fail, onError)),
+            "RequestPetDress" => (new PetDressResponse { Code = code }, () => NetworkManager.RequestPetDress([1], Fail, onError)),
+            "RequestPetUpgrade" => (new PetUpgradeResponse { Code = code }, () => NetworkManager.RequestPetUpgrade(1, 1, Fail, onError)),
+            "RequestPetMergeAll" => (new PetComposeResponse { Code = code }, () => NetworkManager.RequestPetMergeAll([1, 2, 3], Fail, onError)),
+            "RequestPetMerge" => (new PetComposeResponse { Code = code }, () => NetworkManager.RequestPetMerge([1, 2, 3], 0, Fail, onError)),
+            "RequestPetLevelReset" => (new PetLevelResetResponse { Code = code }, () => NetworkManager.RequestPetLevelReset([1], Fail, onError)),
+            "RequestPetQualityDown" => (new PetQualityDownResponse { Code = code }, () => NetworkManager.RequestPetQualityDown([1], Fail, onError)),
+            "RequestUpgradeMonsterCard" => (new UpgradeMonsterCardResponse { Code = code }, () => NetworkManager.RequestUpgradeMonsterCard(1, Fail, onError)),
+            "RequestUpgradeMonsterBook" => (new UpgradeMonsterBookResponse { Code = code }, () => NetworkManager.RequestUpgradeMonsterBook(Fail, onError)),
+            "RequestBreakMonsterBook" => (new BreakMonsterBookResponse { Code = code }, () => NetworkManager.RequestBreakMonsterBook(Fail, onError)),
+            _ => (new GetMonsterBookInfoResponse { Code = code }, () => NetworkManager.RequestGetMonsterBookInfo(Fail, onError)),
+        };
+        Server.Then(refusal).Then(new ErrorMsg { Code = 1 });
+        send();
+        Settle();
+        send();
+        Settle();
+
+        Assert.Equal([(code, true, false), (0, false, dropsForeign)], errors.Select(error => (error.Code, error.IsValid, error.Response == null)));
+        var logged = Diagnostics.Take().Select(entry => entry.Message).Where(line => line.Contains(" == Error:")).ToList();
+        Assert.Equal([$"{operation} == Error:{code}"], logged.Select(line => line[line.IndexOf(operation, StringComparison.Ordinal)..]));
+        ForgiveErrors();
+
+        static void Fail(object _) => Assert.Fail("succeeded");
+    }
+
+    /// <summary>A pet merge sends all its ids as one group with the souls it uses, however many ids there are.</summary>
+    [Fact]
+    public void APetMergeSendsOneGroupOfAllItsIdsWithItsSouls()
+    {
+        ulong[] ids = [.. Enumerable.Range(0, Random.Shared.Next(1, 9)).Select(_ => (ulong)Random.Shared.Next(1, 1000))];
+        int souls = Random.Shared.Next(0, 5);
+        NetworkManager.RequestPetMerge(ids, souls, null, null);
+        Game.Step(4);
+
+        var merge = Assert.Single(Sent<PetComposeRequest>().Single().ComposeData);
+        Assert.Equal(ids, merge.RowIds);
+        Assert.Equal((uint)souls, merge.UseItemCount);
+    }
+
+    /// <summary>
     /// The chapter and pit starts use their id up as they are sent; the daily starts only once the server takes them.
     /// Either way the run under way holds the id that was sent.
     /// </summary>
