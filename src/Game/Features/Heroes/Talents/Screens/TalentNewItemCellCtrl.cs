@@ -99,10 +99,11 @@ public sealed class TalentNewItemCellCtrl : ListCell
     {
         var cell = field = new TalentNewItemCellCtrl();
         cell.CopyItem = TalentNewItemCtrl.Compose(out _);
+        // The level's line runs under both tracks' talents, so that their badges show whole above it.
         return UI.Stack(
                 new SceneObject("Template", cell.CopyItem).Hidden(),
-                new SceneObject("Normal").Size(0).Bottom(SmallX).Ref(out cell.NormalParent),
                 TalentLevelCtrl.Compose(out cell.LevelCtrl).Bottom(MarkerX),
+                new SceneObject("Normal").Size(0).Bottom(SmallX).Ref(out cell.NormalParent),
                 TalentNewItemCtrl.Compose(out cell.SuperTalentItemCtrl).Bottom(BigX))
             .Named("TalentLevel").Size(680, 220).With(cell);
     }
