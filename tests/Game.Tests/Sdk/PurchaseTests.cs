@@ -320,6 +320,22 @@ public sealed class PurchaseTests : ChannelTest
             AssertEnded(0);
     }
 
+    /// <summary>A missed-order report for an order still on its way makes no second copy, which would wait for good.</summary>
+    [Fact]
+    public void AMissedOrderReportForALiveOrderLeavesNothingWaiting()
+    {
+        Game.Native.Activity.On("onPay", _ =>
+        {
+            Game.Native.Activity.Send(nameof(DeviceInteract.payAnalyze), Order.Id);
+            Game.Native.Activity.Send(nameof(DeviceInteract.paySuccess), Order.Id);
+        });
+        Begin(CHANNEL_XIAOMI);
+        Game.Run(1);
+        MarkPaid();
+        Game.Run(4);
+        AssertEnded(PackDiamonds, true);
+    }
+
     [Fact]
     public void TheHubOnlyPlatformNamesAFailedOrderAsTheLogicKnowsIt()
     {
