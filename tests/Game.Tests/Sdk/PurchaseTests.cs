@@ -295,6 +295,47 @@ public sealed class PurchaseTests : ChannelTest
         AssertDeliveredAtTheNextStartOnly(channel);
     }
 
+    /// <summary>
+    /// UC reports a cancel whenever its screen closes, also after the payment, so an order already asking the server stays; on
+    /// other channels the cancel drops it, and its goods wait for the next start.
+    /// </summary>
+    [Theory]
+    [InlineData(CHANNEL_UC, true)]
+    [InlineData(CHANNEL_XIAOMI, false)]
+    [InlineData(CHANNEL_VIVO, false)]
+    public void ACancelAfterThePaidReportDropsTheAskingOrderExceptOnUc(EnumPlatformType channel, bool delivered)
+    {
+        Game.Native.Activity.On("onPay", _ =>
+        {
+            Game.Native.Activity.Send(nameof(DeviceInteract.paySuccess), Order.Id);
+            Game.Native.Activity.Send(nameof(DeviceInteract.payCancel), Order.Id);
+        });
+        Begin(channel);
+        Game.Run(1);
+        MarkPaid();
+        Game.Run(4);
+        if (delivered)
+            AssertEnded(PackDiamonds, true);
+        else
+            AssertEnded(0);
+    }
+
+    /// <summary>A missed-order report for an order still on its way makes no second copy, which would wait for good.</summary>
+    [Fact]
+    public void AMissedOrderReportForALiveOrderLeavesNothingWaiting()
+    {
+        Game.Native.Activity.On("onPay", _ =>
+        {
+            Game.Native.Activity.Send(nameof(DeviceInteract.payAnalyze), Order.Id);
+            Game.Native.Activity.Send(nameof(DeviceInteract.paySuccess), Order.Id);
+        });
+        Begin(CHANNEL_XIAOMI);
+        Game.Run(1);
+        MarkPaid();
+        Game.Run(4);
+        AssertEnded(PackDiamonds, true);
+    }
+
     [Fact]
     public void TheHubOnlyPlatformNamesAFailedOrderAsTheLogicKnowsIt()
     {
