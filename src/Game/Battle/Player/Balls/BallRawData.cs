@@ -84,7 +84,7 @@ public sealed class BallRawData
         return copy;
     }
 
-    public override string ToString() =>
-        $"来源：{Source}，ID：{BallId}，位置：{Attribute.BallIndex}，类型：{BallType}，伤害属性：{DamageAttribute}，优先级：{Priority}，"
-        + $"拥有者：{Owner.Node.Transform.Name}，攻击：{Attribute.BasicAttack}，发射点：{EmitPos}";
+    public override string ToString() => string.Format(
+        "来源：{0}，ID：{1}，位置：{2}，类型：{3}，伤害属性：{4}，优先级：{5}，拥有者：{6}，攻击：{7}，发射点：{8}",
+        Source, BallId, Attribute.BallIndex, BallType, DamageAttribute, Priority, Owner.Node.Transform.Name, Attribute.BasicAttack, EmitPos);
 }
