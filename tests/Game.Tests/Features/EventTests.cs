@@ -296,6 +296,45 @@ public sealed class EventTests : NetTest
         Assert.True(ZupGame.UI.IsOpened(WindowID.LuckyBagShopUIPanel), button);
     }
 
+    /// <summary>
+    /// A task line has one button: green "claim" that claims a finished task, blue "go" or "not yet" for an unfinished one,
+    /// disabled for a task that cannot be gone to, and none once claimed. The shop takes its lines back and reuses them.
+    /// </summary>
+    [Fact]
+    public void TheShopsTaskLinesShowOneButtonForTheirStateAndAreTakenAgainFromThePool()
+    {
+        var tables = TableManager.Instance.Tables;
+        foreach (var (id, kind) in new[] { (1u, 1), (2u, 3), (3u, 3), (4u, 1) })
+            tables.Put(new TableLuckyBagTask { id = (int)id, ActivityID = 1301, TaskType = kind, Need = 1, Describe = "LuckyBagTask_LoginDays" });
+        LuckBagTaskDto Task(uint id, bool finished, bool claimed) =>
+            new() { Id = id, IsFinish = finished || claimed, IsReceive = claimed, Need = 1, Reward = { new RewardDto { ConfigId = Const.Goods.LuckyBagKey, Count = 1 } } };
+        var info = new LuckBagActivityInfo { ActivityId = 1301, EndTime = Now + 600 };
+        info.LuckBagTaskList.AddRange([Task(4, true, true), Task(2, false, false), Task(1, false, false), Task(3, true, false)]);
+        LoginAnswer.ApplyActivityList(new ActivityGetListResponse { LuckBagActivityInfo = info }, relogin: false);
+        Game.Open(WindowID.LuckyBagShopUIPanel);
+        Settle();
+
+        var shop = Scene.Find<LuckyBagShopUIPanelCtrl>()!;
+        List<LuckyBagTaskItemCtrl> Lines() => [.. shop.TaskContent.Children.Select(child => child.Get<LuckyBagTaskItemCtrl>()!)];
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        var (green, blue) = (SpriteManager.GetUICommon("UICommon_Button_Green_Lite"), SpriteManager.GetUICommon("UICommon_Button_Blue_Lite"));
+        Assert.NotNull(green);
+        Assert.NotNull(blue);
+        var lines = Lines();
+        var shown = lines.Select(line => (line.ConfirmBtn.Owner.ActiveSelf, line.Tick.ActiveSelf, line.ConfirmBtn.bEnable, line.ConfirmBtn.onClick != null)).ToList();
+        Assert.Equal([(true, false, true, true), (true, false, false, false), (true, false, true, false), (false, true, true, false)], shown);
+        Assert.Equal([Text("Btn_Task_Take"), Text("Btn_Task_Incomplete"), Text("Btn_Task_Go")], lines.Take(3).Select(line => line.BtnText.Text));
+        Assert.Equal((green, blue), (lines[0].ConfirmBtn.Face!.Sprite, lines[2].ConfirmBtn.Face!.Sprite));
+
+        // Every task finished: the same lines come back, the one that was disabled lit again in the claim's green.
+        LuckyBagManager.Instance.SetLuckBagTaskDataByServer([Task(1, true, false), Task(2, true, false), Task(3, true, false), Task(4, true, false)]);
+        EventManager.Push(EventType.LuckyBagUITask_Refresh);
+        Settle();
+        Assert.Equal(lines.ToHashSet(), Lines().ToHashSet());
+        Assert.All(Lines(), line => Assert.Equal((true, true, green, Text("Btn_Task_Take")),
+            (line.ConfirmBtn.Owner.ActiveSelf, line.ConfirmBtn.bEnable, line.ConfirmBtn.Face!.Sprite, line.BtnText.Text)));
+    }
+
     [Theory]
     [InlineData(0, 1, 41)]
     [InlineData(-1, 1, 0)]

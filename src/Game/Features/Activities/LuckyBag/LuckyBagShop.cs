@@ -9,16 +9,20 @@ public sealed class LuckyBagShopUIPanelCtrl : UIBase
 
     public ZupText TitleText = null!, GiftTitleText = null!, TaskTitleText = null!, LuckyBagKeyText = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
-    public SceneObject TaskContent = null!;
+    public LuckyBagTaskItemCtrl TaskItemCtrl = null!;
+    public SceneObject TaskContent = null!, CopyItem = null!;
     public Image LuckyBagKeyIcon = null!;
     public List<LuckyBagGiftItemCtrl> LuckyBagGiftItemList = [];
 
     private LuckyBagManager _luckyBagManager = null!;
+    private LocalSceneObjctPool itemPool = null!;
 
     public override void OnInit()
     {
         _luckyBagManager = LuckyBagManager.Instance;
         GameUtils.UI.SetLuckyBagKeyButtonPos(LuckyBagKeyIcon.Owner.Position);
+        itemPool = LocalSceneObjctPool.Create(CopyItem);
+        itemPool.CreateCache<LuckyBagTaskItemCtrl>(TaskItemCtrl.Owner);
         CloseOn(CloseMask, CloseBtn);
         Events.Add(EventType.LuckyBagUIKey_Refresh, evt => SetLuckyBagKey(evt.GetInt(0)));
         Events.Add(EventType.LuckyBagUITask_Refresh, _ => RefreshTaskUI());
@@ -31,10 +35,10 @@ public sealed class LuckyBagShopUIPanelCtrl : UIBase
         OnLanguageChange();
     }
 
-    /// <summary>The lines go, and the shop stops hearing of keys, tasks and gifts.</summary>
+    /// <summary>The lines go back to the pool, and the shop stops hearing of keys, tasks and gifts.</summary>
     public override void OnClose()
     {
-        TaskContent.DestroyChildren();
+        itemPool.Collect<LuckyBagTaskItemCtrl>();
         Events.Clear();
     }
 
@@ -64,15 +68,15 @@ public sealed class LuckyBagShopUIPanelCtrl : UIBase
         }
     }
 
-    /// <summary>Every line goes and the lines are made again, in the manager's order.</summary>
+    /// <summary>Every line goes back to the pool and is taken again, in the manager's order.</summary>
     public void RefreshTaskUI()
     {
-        TaskContent.DestroyChildren();
+        itemPool.Collect<LuckyBagTaskItemCtrl>();
         foreach (var task in _luckyBagManager.LuckBagTaskList)
         {
-            var line = LuckyBagTaskItemCtrl.Compose(out var control);
-            line.SetParent(TaskContent);
-            control.SetData(task);
+            var line = itemPool.DeQueue<LuckyBagTaskItemCtrl>();
+            line.Owner.SetParentNormal(TaskContent);
+            line.SetData(task);
         }
     }
 
@@ -88,7 +92,8 @@ public sealed class LuckyBagShopUIPanelCtrl : UIBase
             Kit.Heading(out panel.GiftTitleText),
             gifts,
             Kit.Heading(out panel.TaskTitleText),
-            Kit.Well(Kit.Scroller(UI.Column(Theme.SmallGap).Ref(out panel.TaskContent)).Height(420)));
+            Kit.Well(Kit.Scroller(UI.Column(Theme.SmallGap).Ref(out panel.TaskContent)).Height(420)),
+            new SceneObject("CopyItem", LuckyBagTaskItemCtrl.Compose(out panel.TaskItemCtrl)).Hidden().Ref(out panel.CopyItem));
     }
 }
 
@@ -178,17 +183,15 @@ public sealed class LuckyBagGiftItemCtrl : Component
     }
 }
 
-/// <summary>One task of the lucky bag: its text and progress, and its claim once finished.</summary>
+/// <summary>One task of the lucky bag: its text and progress, and its one button, which claims it once it is finished.</summary>
 public sealed class LuckyBagTaskItemCtrl : Component
 {
     public static string Key_BtnGo = "Btn_Task_Go", Key_BtnTake = "Btn_Task_Take", Key_BtnIncomplete = "Btn_Task_Incomplete";
 
-    public ZupText TitleText = null!, ProgressText = null!, BtnText = null!, TurkeyCount = null!, GoText = null!;
+    public ZupText TitleText = null!, ProgressText = null!, BtnText = null!, TurkeyCount = null!;
     public TipsProgressCtrl ProgressCtrl = null!;
-    public ButtonCtrl ConfirmBtn = null!, GoBtn = null!;
+    public ButtonCtrl ConfirmBtn = null!;
     public SceneObject Tick = null!;
-
-    private LuckBagTaskDto? _task;
 
     public static SceneObject Compose(out LuckyBagTaskItemCtrl field)
     {
@@ -199,18 +202,15 @@ public sealed class LuckyBagTaskItemCtrl : Component
                     UI.Stack(Kit.Bar(out line.ProgressCtrl, Ramp.Green, 260), Kit.Text(out line.ProgressText, Theme.Tiny))),
                 UI.Panel(
                     Kit.Button(out line.ConfirmBtn, out line.BtnText, Ramp.Green).Compact(148).Named("Claim"),
-                    Kit.Button(out line.GoBtn, out line.GoText, Ramp.Blue).Compact(148).Named("Go").Hidden(),
                     Kit.Icon("check", 64).Ref(out line.Tick).Hidden()).Size(148, 80))
             .Height(110).Named("Task").With(line);
     }
 
-    protected override void OnCreated() => ConfirmBtn.onClick = OnClaim;
-
+    /// <summary>A task without a row of its own keeps what the line showed.</summary>
     public void SetData(LuckBagTaskDto task)
     {
         if (!TableManager.Instance.TryGetTable<TableLuckyBagTask>((int)task.Id, out var row))
             return;
-        _task = task;
         TitleText.SetKey(row.Describe, row.Need);
         // The number of reward records, not an amount.
         TurkeyCount.Text = $"x{task.Reward.Count}";
@@ -225,19 +225,29 @@ public sealed class LuckyBagTaskItemCtrl : Component
             ProgressText.Text = $"{(task.IsFinish ? 1 : 0)}/1";
             ProgressCtrl.Value = task.IsFinish ? 1 : 0;
         }
+
+        ConfirmBtn.Owner.SetActive(!task.IsReceive);
         Tick.SetActive(task.IsReceive);
-        bool claimable = task.IsFinish && !task.IsReceive, open = !task.IsFinish && !task.IsReceive;
-        ConfirmBtn.Owner.SetActive(claimable);
-        GoBtn.Owner.SetActive(open);
-        BtnText.SetKey(Key_BtnTake);
-        GoText.SetKey(row.TaskType == 1 ? Key_BtnIncomplete : Key_BtnGo);
-        GoBtn.SetEnable(row.TaskType != 1);
+        ConfirmBtn.onClick = null;
+        if (task.IsReceive)
+            return;
+        // The plate takes its colour while the button is lit, so that a disabled button lights up again in it.
+        ConfirmBtn.SetEnable(true);
+        ConfirmBtn.Face!.Sprite = SpriteManager.GetUICommon(task.IsFinish ? "UICommon_Button_Green_Lite" : "UICommon_Button_Blue_Lite");
+        if (task.IsFinish)
+        {
+            BtnText.SetKey(Key_BtnTake);
+            ConfirmBtn.onClick = () => Claim(task);
+        }
+        else
+        {
+            BtnText.SetKey(row.TaskType == 1 ? Key_BtnIncomplete : Key_BtnGo);
+            ConfirmBtn.SetEnable(row.TaskType != 1);
+        }
     }
 
-    private void OnClaim()
+    private static void Claim(LuckBagTaskDto task)
     {
-        if (_task is not { } task)
-            return;
         var bags = LuckyBagManager.Instance;
         int keys = bags.LuckyBagKey;
         bags.RequestRewardLuckBagTask((int)task.Id, _ =>
