@@ -191,6 +191,36 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal(["HPMax + 40"], Held(5).GetCurrentLevelUpAttr());
     }
 
+    /// <summary>Each entry holds what reaching its level costs and what the levels up to it cost in all; outside the list, −1 and a line.</summary>
+    [Fact]
+    public void TheCostListRunsItsTotalsAndAnAskOutsideItOrForAnItemNotHeldIsRefusedWithALine()
+    {
+        int coin = Random.Shared.Next(1, 500), scroll = Random.Shared.Next(1, 9);
+        Tables.Clear<TableEquipLevelUpCost>();
+        Tables.Put(new TableEquipLevelUpCost { id = 1 });
+        Tables.Put(new TableEquipLevelUpCost { id = 2, CostCoin = coin, CostScroll = scroll });
+        Tables.Put(new TableEquipLevelUpCost { id = 3, CostCoin = 150, CostScroll = 3 });
+        Restart();
+
+        Assert.Equal((150, 3, coin + 150, scroll + 3, coin, scroll),
+            (Gear.GetLevelUpCostCoin(3), Gear.GetLevelUpCostScroll(3), Gear.GetLevelUpTotalCost(3), Gear.GetLevelUpTotalCostScroll(3),
+                Gear.GetLevelUpTotalCost(2), Gear.GetLevelUpTotalCostScroll(2)));
+        Assert.Equal((0, 0), (Gear.GetLevelUpTotalCost(1), Gear.GetLevelUpTotalCostScroll(1)));
+
+        string[] lines =
+        [
+            "Equip == GetLevelUpCost Error 4", "Equip == GetLevelUpCost Error 0", "Equip == GetLevelUpCostScroll Error 4",
+            "Equip == GetLevelUpTotalCost Error 0", "EquipScroll == GetLevelUpTotalCostScroll Error 9", "Equip == TryLevelUpEquip Error :77 5",
+            "Equip == TryLevelRecycleEquip Error :77",
+        ];
+        Array.ForEach(lines, Game.ExpectError);
+        Assert.Equal([-1, -1, -1, -1, -1],
+            [Gear.GetLevelUpCostCoin(4), Gear.GetLevelUpCostCoin(0), Gear.GetLevelUpCostScroll(4), Gear.GetLevelUpTotalCost(0), Gear.GetLevelUpTotalCostScroll(9)]);
+        Assert.False(Gear.TryLevelUpEquip("77", 5));
+        Assert.False(Gear.TryLevelRecycleEquip("77"));
+        Assert.All(lines, line => Assert.True(Game.Saw(line), line));
+    }
+
     [Theory]
     [InlineData(false, 0u, Staff, Staff)]
     [InlineData(true, 0u, Staff, Staff, Staff)]

@@ -17,13 +17,13 @@ public sealed partial class EquipManager
         return costs;
     }
 
-    public int GetLevelUpCostCoin(int nextLevel) => CostOf(nextLevel, "Equip == GetLevelUpCost")?.CostCoin ?? -1;
+    public int GetLevelUpCostCoin(int nextLevel) => CostOf(nextLevel, "Equip == GetLevelUpCost Error {0}")?.CostCoin ?? -1;
 
-    public int GetLevelUpCostScroll(int nextLevel) => CostOf(nextLevel, "Equip == GetLevelUpCostScroll")?.CostScroll ?? -1;
+    public int GetLevelUpCostScroll(int nextLevel) => CostOf(nextLevel, "Equip == GetLevelUpCostScroll Error {0}")?.CostScroll ?? -1;
 
-    public int GetLevelUpTotalCost(int level) => CostOf(level, "Equip == GetLevelUpTotalCost")?.TotalCostCoin ?? -1;
+    public int GetLevelUpTotalCost(int level) => CostOf(level, "Equip == GetLevelUpTotalCost Error {0}")?.TotalCostCoin ?? -1;
 
-    public int GetLevelUpTotalCostScroll(int level) => CostOf(level, "EquipScroll == GetLevelUpTotalCostScroll")?.TotalCostScroll ?? -1;
+    public int GetLevelUpTotalCostScroll(int level) => CostOf(level, "EquipScroll == GetLevelUpTotalCostScroll Error {0}")?.TotalCostScroll ?? -1;
 
     public bool TryGetMaxLevel(int equipId, out int maxLevel)
     {
@@ -32,9 +32,9 @@ public sealed partial class EquipManager
     }
 
     public bool TryLevelUpEquip(string uniqueId, int nextLevel) =>
-        TrySetLevel(uniqueId, nextLevel, $"Equip == TryLevelUpEquip Error :{uniqueId} {nextLevel}");
+        TrySetLevel(uniqueId, nextLevel, "Equip == TryLevelUpEquip Error :{0} {1}");
 
-    public bool TryLevelRecycleEquip(string uniqueId) => TrySetLevel(uniqueId, 1, $"Equip == TryLevelRecycleEquip Error :{uniqueId}");
+    public bool TryLevelRecycleEquip(string uniqueId) => TrySetLevel(uniqueId, 1, "Equip == TryLevelRecycleEquip Error :{0}");
 
     public void OnEquipUpgrade(EquipOneInfo? info)
     {
@@ -42,11 +42,12 @@ public sealed partial class EquipManager
             TryLevelUpEquip(info.UniqueId, info.Level);
     }
 
+    /// <summary>The error line names the id and then the level.</summary>
     private bool TrySetLevel(string uniqueId, int level, string error)
     {
         if (!TryGetEquipByUniqueId(uniqueId, out var item))
         {
-            GLog.LogError(error);
+            GLog.LogError(error, uniqueId, level);
             return false;
         }
 
@@ -57,12 +58,12 @@ public sealed partial class EquipManager
         return true;
     }
 
-    private EquipLevelUpData? CostOf(int level, string caller)
+    private EquipLevelUpData? CostOf(int level, string error)
     {
         if (level >= 1 && level <= equipLevelUpCost.Count)
             return equipLevelUpCost[level - 1];
 
-        GLog.LogError("{0} Error {1}", caller, level);
+        GLog.LogError(error, level);
         return null;
     }
 }
