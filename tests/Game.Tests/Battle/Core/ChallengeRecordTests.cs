@@ -99,6 +99,17 @@ public sealed class ChallengeRecordTests : GameTest
     }
 
     [Fact]
+    public void ACoinRecordWithDifficultiesPlaysItsOwnDefaultLevelWhereItsLevelHasNoData()
+    {
+        int missing = 4_009_000 + Random.Shared.Next(1, 1000);
+        Game.ExpectError($"CoinChallengeData invalid {missing} try make default level");
+
+        var coin = new CoinChallengeDataCN().MergeFromDailyActiveDataCN(new DailyActiveDataCN { MapID = TableUserConfig.MinMapId, LevelID = missing });
+
+        Assert.Equal((4001001, 4001001), (CoinChallengeDataCN.DefaultLevelId, coin.LevelId));
+    }
+
+    [Fact]
     public void AStartPlaysFromTheRecordOfItsModeOnlyAndADailyRunWithoutItsOwnSkillsTakesTheChapters()
     {
         int map = TableManager.Instance.GetTable<TableChapterConfig>(Const.Chapter.DefaultDailyChapterId)!.MapID;

@@ -22,12 +22,14 @@ public sealed class CoinChallengeData : ChallengeData
 /// <summary>A run of the coin dungeon at a chosen difficulty.</summary>
 public sealed class CoinChallengeDataCN : DungeonChallengeData
 {
+    public const int DefaultLevelId = CoinChallengeData.DefaultLevelId;
+
     public int LevelId { get; set; }
 
     public override void TryMakeValid()
     {
         base.TryMakeValid();
-        LevelId = ValidLevel(LevelId, CoinChallengeData.DefaultLevelId, nameof(CoinChallengeData));
+        LevelId = ValidLevel(LevelId, DefaultLevelId, nameof(CoinChallengeData));
     }
 }
 
