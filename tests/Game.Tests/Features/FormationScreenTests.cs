@@ -215,6 +215,25 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.Single(tab.HeroNode.GetAllInChildren<PlayerBodyCtrl>());
     }
 
+    /// <summary>A pick marks its card alone, names its hero and stands that hero's body in place of the plan's hero's.</summary>
+    [Fact]
+    public void PickingAHeroMovesTheMarkAndTheNameAndStandsItsBodyAlone()
+    {
+        var tab = Editor(RoleCollocationReplaceType.eHero, formation: 2).ReplaceHeroCtrl;
+        var before = Assert.Single(tab.HeroNode.GetAllInChildren<PlayerBodyCtrl>());
+        Assert.Equal(["Hero_8000200"], Marked());
+
+        Game.TapObject("Hero_8000100");
+        Game.Run(0.5f);
+        Assert.Equal(["Hero_8000100"], Marked());
+        Assert.Equal(Text("CharacterName_8000100"), tab.HeroNameText.Text);
+        Assert.NotSame(before, Assert.Single(tab.HeroNode.GetAllInChildren<PlayerBodyCtrl>()));
+        Assert.False(before.IsAlive());
+
+        List<string> Marked() => [.. tab.Scroller.Owner.GetAllInChildren<CharacterItemCtrl>()
+            .Where(card => card.Owner.ActiveInTree && card.Seleceted.ActiveSelf).Select(card => card.ItemBtn.Owner.Name)];
+    }
+
     [Fact]
     public void TheHeroTabListsHeroesInRowsOf180WithEveryCardWithinItsRow()
     {

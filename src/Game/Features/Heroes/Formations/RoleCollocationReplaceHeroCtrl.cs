@@ -14,7 +14,8 @@ public sealed class RoleCollocationReplaceHeroCtrl : Component, IRoleCollocation
 
     private CharacterItemData? _characterItemData;
     private FormationDto? _formationDto;
-    private HeroStage? _stage;
+    private PlayerBodyCtrl? _playerBody;
+    private int _modelId;
     private int _selectCharacterId;
     private Action<ulong>? _onConfirmClick;
     private List<CharacterItemData> _characterItemDatas = [];
@@ -56,16 +57,34 @@ public sealed class RoleCollocationReplaceHeroCtrl : Component, IRoleCollocation
 
     public void RefreshSelectHero()
     {
-        _stage ??= new HeroStage(HeroNode);
-        _stage.Clear();
-        if (_characterItemData is not { } hero)
-        {
+        if (_playerBody.IsAlive())
+            _playerBody!.Owner.Destroy();
+        _playerBody = null;
+        GetPlayerModel(_characterItemData?.GetPlayerModelId() ?? 0);
+        if (_characterItemData is { } hero)
+            HeroNameText.SetKey($"CharacterName_{hero.CharacterId}");
+        else
             HeroNameText.Text = "";
-            return;
-        }
+    }
 
-        _stage.ShowWhenLoaded(this, hero.GetPlayerModelId());
-        HeroNameText.SetKey($"CharacterName_{hero.CharacterId}");
+    /// <summary>
+    /// Stands the model's body on <see cref="HeroNode"/> once its template is at hand, fetching it first when it is not; a model of 0
+    /// or less, or one that fails to load, shows none. Only the model asked for last is put up.
+    /// </summary>
+    public void GetPlayerModel(int modelId)
+    {
+        _modelId = modelId;
+        if (modelId <= 0)
+            return;
+
+        ResourceManager.WithCharacterTemplate(this, modelId, () =>
+        {
+            if (_modelId != modelId)
+                return;
+            if (!_playerBody.IsAlive())
+                _playerBody = HeroStage.StandUp(modelId, HeroNode);
+            _playerBody!.PlayAnim("EquipShow");
+        });
     }
 
     /// <summary>Reloads the rows where the list stands, so that the mark moves without the list jumping.</summary>

@@ -58,27 +58,8 @@ internal static class HeroLook
 /// <summary>A hero's body that a screen shows on a stand, drawn just above the panel that the stand is in.</summary>
 internal sealed class HeroStage(SceneObject stand)
 {
-    private int _wanted;
-
     public PlayerBodyCtrl? Body { get; private set; }
     public int ModelId { get; private set; }
-
-    /// <summary>
-    /// Puts up the body of a model once its template is at hand: at once from the hero cache, else after it has been fetched on
-    /// <paramref name="host"/>. Only the model asked for last is put up.
-    /// </summary>
-    public void ShowWhenLoaded(Component host, int modelId, string clip = "EquipShow")
-    {
-        _wanted = modelId;
-        if (modelId <= 0)
-            Show(modelId, clip);
-        else
-            ResourceManager.WithCharacterTemplate(host, modelId, () =>
-            {
-                if (_wanted == modelId)
-                    Show(modelId, clip);
-            });
-    }
 
     /// <summary>Puts up the body of a model, replacing one of another model, and plays a clip; a model of 0 or less shows none.</summary>
     public PlayerBodyCtrl? Show(int modelId, string clip = "EquipShow")
@@ -108,6 +89,6 @@ internal sealed class HeroStage(SceneObject stand)
     {
         if (Body.IsAlive())
             Body!.Owner.Destroy();
-        (Body, ModelId, _wanted) = (null, 0, 0);
+        (Body, ModelId) = (null, 0);
     }
 }
