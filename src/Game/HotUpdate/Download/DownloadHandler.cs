@@ -8,20 +8,25 @@ public sealed class DownloadHandler(string key, string? url, string path)
     private WebRequest? _downloadRequest;
     private FileStream? _file;
 
+    /// <summary>Only the current request, and only until <see cref="Stop"/>, may write or finish.</summary>
+    private bool _isDownloading;
+
     public string UId { get; } = Guid.NewGuid().ToString("N");
     public string Key => key;
+    public string? Url => url;
+
+    /// <summary>The absolute path of the file that the transfer fills.</summary>
+    public string Path => path;
+
     public int Priority { get; set; }
     public required Action<string> Callback { get; init; }
     public required Action<string, DownloadErrorCode, string> OnError { get; init; }
     public long Downloaded { get; private set; }
 
-    /// <summary>Only the current request, and only until <see cref="Stop"/>, may write or finish.</summary>
-    private bool IsDownloading => _downloadRequest != null;
-
     public void Start()
     {
         ALog.LogFormat("DownloadHandler.Start, handler::{0}", this);
-        if (string.IsNullOrEmpty(url) || path == "")
+        if (string.IsNullOrEmpty(Url) || Path == "")
         {
             ALog.LogErrorFormat("DownloadHandler.Start,empty url or path,  handler::{0}", this);
             Fail(DownloadErrorCode.EmptyUrlOrPath, AEErrorMsg.DOWNLOAD_EMPTY_URL_OR_Path);
@@ -31,7 +36,7 @@ public sealed class DownloadHandler(string key, string? url, string path)
         try
         {
             // What an earlier attempt left is never taken for part of this one.
-            File.Delete(FileHelper.WithFolder(path));
+            File.Delete(FileHelper.WithFolder(Path));
         }
         catch (Exception error) when (FileHelper.IsFileFailure(error))
         {
@@ -39,26 +44,29 @@ public sealed class DownloadHandler(string key, string? url, string path)
             ALog.LogErrorFormat("DownloadHandler.Start,clear file failed,  handler::{0},  exception::{1}", this, error);
         }
 
-        _downloadRequest = new WebRequest(url) { Timeout = GlobalSetting.DownloadTimeout, FragmentReceived = Write, Completed = Complete };
+        _downloadRequest = new WebRequest(Url) { Timeout = GlobalSetting.DownloadTimeout, FragmentReceived = Write, Completed = Complete };
         _downloadRequest.Send();
+        _isDownloading = true;
     }
 
     /// <summary>The request itself runs on; what it still brings is ignored.</summary>
     public void Stop()
     {
         ALog.LogFormat("DownloadHandler.OnDataDownloaded,stop  handler::{0}", this);
+        _isDownloading = false;
         _file?.Dispose();
-        (_downloadRequest, _file) = (null, null);
+        _file = null;
     }
 
-    public override string ToString() =>
-        $"[DownloadHandler||UId:{UId},  Key::{key},  Url::{url},  Path::{path},  _isDownloading::{IsDownloading},  Priority::{Priority}]";
+    public override string ToString() => string.Format(
+        "[DownloadHandler||UId:{0},  Key::{1},  Url::{2},  Path::{3},  _isDownloading::{4},  Priority::{5}]",
+        UId, Key, Url, Path, _isDownloading, Priority);
 
     private void Write(WebRequest request, byte[] fragment)
     {
         ALog.LogFormat("DownloadHandler.OnDataDownloaded, handler::{0},  dataFragment.length::{1},  dataFragmentLength::{2},  response.IsSuccess::{3}",
             this, fragment.Length, fragment.Length, request.IsSuccessStatus);
-        if (request != _downloadRequest)
+        if (!Accepts(request))
             return;
 
         if (!request.IsSuccessStatus)
@@ -72,7 +80,7 @@ public sealed class DownloadHandler(string key, string? url, string path)
         try
         {
             // Unbuffered, so that a full disk shows here and not when the file is closed.
-            _file ??= File.Create(FileHelper.WithFolder(path), bufferSize: 0);
+            _file ??= File.Create(FileHelper.WithFolder(Path), bufferSize: 0);
             _file.Write(fragment);
             Downloaded = request.DownloadedBytes;
         }
@@ -83,7 +91,7 @@ public sealed class DownloadHandler(string key, string? url, string path)
             _file?.Dispose();
             _file = null;
             if (opened)
-                Diagnostics.Guard(() => File.Delete(path));
+                Diagnostics.Guard(() => File.Delete(Path));
             Fail(FileHelper.IsExceptionDiskFull(error) ? DownloadErrorCode.DiskFull : DownloadErrorCode.IOError, request.StatusMessage);
         }
     }
@@ -92,9 +100,9 @@ public sealed class DownloadHandler(string key, string? url, string path)
     {
         ALog.LogFormat("DownloadHandler.OnDataDownloaded,complete,  handler::{0},  request.State::{1}", this, request.State);
         // An empty body has no fragment to open the file with.
-        if (request == _downloadRequest && request.Result == WebResult.Success && _file == null)
+        if (Accepts(request) && request.Result == WebResult.Success && _file == null)
             Write(request, []);
-        if (request != _downloadRequest)
+        if (!Accepts(request))
             return;
 
         // The file is closed before anyone verifies it.
@@ -113,6 +121,8 @@ public sealed class DownloadHandler(string key, string? url, string path)
         bool timedOut = !answered && request.State is WebRequestState.TimedOut or WebRequestState.ConnectionTimedOut;
         Fail(timedOut ? DownloadErrorCode.Timeout : DownloadErrorCode.NetWorkError, request.StatusMessage);
     }
+
+    private bool Accepts(WebRequest request) => _isDownloading && request == _downloadRequest;
 
     private void Fail(DownloadErrorCode code, string message) => DownloadHandlerManager.Instance.OnHandlerFail(this, code, message);
 }
