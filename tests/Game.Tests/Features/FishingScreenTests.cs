@@ -266,6 +266,66 @@ public sealed class FishingScreenTests : SignedInTest
         Assert.True(Game.IsShown(WindowID.TipsBubblePanel));
     }
 
+    /// <summary>The screen's titles follow the language, and its score bar and header draw above the angler, the header on top.</summary>
+    [Fact]
+    public void TheScreensTitlesAreItsOwnAndItsBarsDrawAboveTheWater()
+    {
+        var panel = OpenScreen();
+        Assert.All(new[]
+            {
+                (panel.UnlockInfoTitleText, "Fish_UnlockInfo"), (panel.NextTargetTitleText, "Fish_NextTarget"), (panel.TotalWeightTitleText, "Fish_TotalWeight"),
+                (panel.ScoreRewardText, "ChapterInfoUIPanel_SweepRewardTitle"), (panel.TaskBtnText, "Title_DailyTask"),
+            },
+            pair => Assert.Equal(LanguageManager.Instance.GetLanguageByTID(pair.Item2), pair.Item1.Text));
+        int order = panel.FishingArea.Owner.GetInParents<Canvas>()!.EffectiveOrder;
+        Assert.Equal((order + 1, order + 2), (panel.UIMiddleCanvas.EffectiveOrder, panel.UIBottomCanvas.EffectiveOrder));
+        Assert.Equal(FishingManager.Instance.GetFishScoreDataList().Count, panel.BoxRoot.Children.Count);
+        Assert.DoesNotContain(panel.BoxItem.Owner, panel.BoxRoot.Children);
+        Assert.Equal(panel.BoxRoot.Children.Count, panel.SliderRoot.Children.Count);
+
+        int score = Random.Shared.Next(1, 5000);
+        FishingManager.Instance.FishInfoDto!.Score = score;
+        EventManager.Push(EventType.UI_UpdateFishing);
+        Assert.Equal($"{score}", panel.TotalStarCountText.Text);
+    }
+
+    /// <summary>
+    /// A win lists the fish in the order the rod gives them, each in its own cell, and the rewards from the panel's pool at their
+    /// small scale; closing hands the rod back and empties the pool.
+    /// </summary>
+    [Fact]
+    public void AWinListsEachFishAndTheRewardsFromThePoolAndClosingHandsTheRodBack()
+    {
+        var fishRows = TableManager.Instance.GetTableArray<TableFish>().OrderBy(_ => Random.Shared.Next()).Take(Random.Shared.Next(1, 4)).ToList();
+        List<FishResultDto> fish = [.. fishRows.Select(row => new FishResultDto { FishId = (int)row.id, Weight = Random.Shared.Next(100, 20000) })];
+        List<DropItemData> rewards = [.. new[] { Const.Goods.FishingNormalCoin, Const.Goods.FishingSpecialCoin, Const.Goods.FishingBait }
+            .Take(Random.Shared.Next(1, 4)).Select(id => new DropItemData(id, Random.Shared.Next(1, 99)))];
+        int closed = 0;
+        Game.Open(WindowID.FishingResultPanel, new FishingResultUICtrl.Transfer
+        {
+            IfSuccess = true, FishResultList = fish, RewardList = rewards, Close = () => closed++,
+        });
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingResultPanel, out FishingResultUICtrl? result));
+
+        var cells = result.FishGridRoot.Children.Select(child => child.Get<FishItemCtrl>()!).ToList();
+        Assert.Equal(fishRows.Select(row => LanguageManager.Instance.GetLanguageByTID(row.FishName)), cells.Select(cell => cell.NameText.Text));
+        Assert.Equal(fish.Select(one => $"{(one.Weight / 1000f).ToWeightKg()}KG"), cells.Select(cell => cell.WeightText.Text));
+        var squares = result.GridRoot.Children.Select(child => child.Get<RewardItemCtrl>()!).ToList();
+        Assert.Equal(rewards.Select(reward => reward.DropId), squares.Select(square => square.RewardData!.DropId));
+        Assert.All(squares, square => Assert.Equal(new Vector3(FishingResultUICtrl.RewardScale), square.Owner.LocalScale));
+        Assert.All(new[]
+            {
+                (result.SuccessTitleText, "Fish_SuccessTitle"), (result.FishTips, "Fish_SuccessTips"), (result.SureText, "Tips_Sure"), (result.RewardText, "AwardTitle"),
+                (result.FailTitleText, "Fish_FailTitle"), (result.FishFailTips, "Fish_FailTips"),
+            },
+            pair => Assert.Equal(LanguageManager.Instance.GetLanguageByTID(pair.Item2), pair.Item1.Text));
+
+        ZupGame.UI.CloseUI(WindowID.FishingResultPanel);
+        Assert.Equal(1, closed);
+        Assert.DoesNotContain(result.GridRoot.Children, child => !child.IsDestroyed);
+    }
+
     private FishingUICtrl OpenScreen()
     {
         Game.Open(WindowID.FishingUIPanel);

@@ -114,9 +114,15 @@ public sealed class FishItemCtrl : Component
 /// <summary>The catch: the fish landed or the one that got away, and what the cast paid.</summary>
 public sealed class FishingResultUICtrl : UIBase
 {
-    public ZupText FishFailTips1 = null!;
+    /// <summary>The rewards stand at this share of their template's size.</summary>
+    public const float RewardScale = 0.6f;
+
+    public ZupText SuccessTitleText = null!, FailTitleText = null!, FishTips = null!, FishFailTips = null!, FishFailTips1 = null!, SureText = null!, RewardText = null!;
     public SceneObject SuccessTitleRoot = null!, FailTitleRoot = null!, FishRoot = null!, FailRoot = null!, GridRoot = null!, FishGridRoot = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, SureBtn = null!;
+    public SceneObject ItemPool = null!, RewardItem = null!;
+    public FishItemCtrl FishItem = null!;
+    private LocalSceneObjctPool itemPool = null!;
     private Transfer? _transfer;
 
     public sealed class Transfer
@@ -130,6 +136,8 @@ public sealed class FishingResultUICtrl : UIBase
     public override void OnInit()
     {
         _transfer = mData as Transfer;
+        itemPool = LocalSceneObjctPool.Create(ItemPool);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItem);
         CloseOn(CloseBtn, CloseMask, SureBtn);
     }
 
@@ -139,7 +147,16 @@ public sealed class FishingResultUICtrl : UIBase
         RefreshUI();
     }
 
-    public override void OnLanguageChange() => FishFailTips1.SetKey(_transfer?.IfPullFail == true ? "Fish_FailTips2" : "Fish_FailTips1");
+    public override void OnLanguageChange()
+    {
+        foreach (var (text, key) in new[]
+                 {
+                     (SuccessTitleText, "Fish_SuccessTitle"), (FailTitleText, "Fish_FailTitle"), (FishFailTips, "Fish_FailTips"),
+                     (FishFailTips1, _transfer?.IfPullFail == true ? "Fish_FailTips2" : "Fish_FailTips1"), (SureText, "Tips_Sure"), (RewardText, "AwardTitle"),
+                     (FishTips, "Fish_SuccessTips"),
+                 })
+            text.SetKey(key);
+    }
 
     public void RefreshUI()
     {
@@ -152,7 +169,8 @@ public sealed class FishingResultUICtrl : UIBase
         if (won)
             foreach (var fish in _transfer!.FishResultList)
             {
-                FishGridRoot.Holding(FishItemCtrl.Compose(out var item));
+                var item = Scene.Instantiate(FishItem.Owner, FishGridRoot).Get<FishItemCtrl>()!;
+                item.Owner.SetActive(true);
                 item.SetData(fish);
             }
         RefreshReward();
@@ -161,28 +179,36 @@ public sealed class FishingResultUICtrl : UIBase
 
     public void RefreshReward()
     {
-        GridRoot.DestroyChildren();
+        itemPool.Collect<RewardItemCtrl>();
         foreach (var reward in _transfer?.RewardList ?? [])
         {
-            GridRoot.Holding(Kit.Item(out var item, 96));
+            var item = itemPool.DeQueue<RewardItemCtrl>();
+            item.Owner.SetParentNormal(GridRoot);
+            item.Owner.LocalScale = new Vector3(RewardScale);
             item.SetData(reward);
             item.ExplainOnClick();
         }
     }
 
-    public override void OnClose() => _transfer?.Close?.Invoke();
+    public override void OnClose()
+    {
+        _transfer?.Close?.Invoke();
+        itemPool.ClearAllCache();
+    }
 
     [Template("UI/FishingResultPanel")]
     private static SceneObject Template(FishingResultUICtrl panel) =>
         Kit.Window("Fish_ResultTitle", out panel.CloseBtn, out panel.CloseMask,
-            UI.Column(Theme.SmallGap, Kit.Text(Theme.Title, "Fish_SuccessTitle"), Kit.Text(Theme.Body, "Fish_SuccessTips")).Ref(out panel.SuccessTitleRoot),
-            UI.Column(Theme.SmallGap, Kit.Text(Theme.Title, "Fish_FailTitle")).Ref(out panel.FailTitleRoot),
+            UI.Column(Theme.SmallGap, Kit.Text(out panel.SuccessTitleText, Theme.Title), Kit.Text(out panel.FishTips, Theme.Body)).Ref(out panel.SuccessTitleRoot),
+            UI.Column(Theme.SmallGap, Kit.Text(out panel.FailTitleText, Theme.Title)).Ref(out panel.FailTitleRoot),
             UI.Row(Theme.SmallGap).Ref(out panel.FishGridRoot).Ref(out panel.FishRoot),
-            Kit.Well(UI.Column(Theme.SmallGap, Kit.Text(Theme.Body, "Fish_FailTips"), Kit.Text(out panel.FishFailTips1, Theme.Note).Wrap().MaxSize(480)))
+            Kit.Well(UI.Column(Theme.SmallGap, Kit.Text(out panel.FishFailTips, Theme.Body), Kit.Text(out panel.FishFailTips1, Theme.Note).Wrap().MaxSize(480)))
                 .Ref(out panel.FailRoot),
-            Kit.Text(Theme.Name, "AwardTitle"),
+            Kit.Text(out panel.RewardText, Theme.Name),
             UI.Row(Theme.SmallGap).Ref(out panel.GridRoot),
-            Kit.Button(out panel.SureBtn, "Tips_Sure").Named("FishResultOk"));
+            Kit.Button(out panel.SureBtn, out panel.SureText, key: "Tips_Sure").Named("FishResultOk"),
+            UI.Panel(FishItemCtrl.Compose(out panel.FishItem), Kit.Item(out _, 160).Ref(out panel.RewardItem))
+                .Size(0).Ref(out panel.ItemPool).Hidden());
 }
 
 /// <summary>The fishing tasks as the server reports them, open ones first; taking one refreshes the list and the screen.</summary>

@@ -13,6 +13,7 @@ public sealed class FishingUICtrl : UIBase
     public const int Areas = 4;
 
     public ZupText ExchangeBtnText = null!, BookBtnText = null!, TaskBtnText = null!, GiftPackBtnText = null!;
+    public ZupText UnlockInfoTitleText = null!, NextTargetTitleText = null!, TotalWeightTitleText = null!, ScoreRewardText = null!;
     public ZupText TitleText = null!, UnlockInfoText = null!, NextTargetText = null!, TotalWeightText = null!, NormalCoinText = null!, SpecialCoinText = null!,
         SceneNameText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
@@ -22,6 +23,13 @@ public sealed class FishingUICtrl : UIBase
     public FishRodCtrl FishRodCtrl = null!;
     public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
+
+    /// <summary>The milestone templates, copied under <see cref="BoxRoot"/> and <see cref="SliderRoot"/>.</summary>
+    public BoxItemCtrl BoxItem = null!;
+    public SceneObject SliderObj = null!;
+
+    /// <summary>The score bar and the header draw on their own canvases, above the water and the angler.</summary>
+    public Canvas UIMiddleCanvas = null!, UIBottomCanvas = null!;
 
     public int curArea = 1;
     private FishingManager _fishingManager = null!;
@@ -55,7 +63,9 @@ public sealed class FishingUICtrl : UIBase
                 CloseSelf();
                 EventManager.Push(EventType.MainUIIcon_Refresh);
             }, null));
-        Events.Add(EventType.UI_UpdateFishing, _ => RefreshUI());
+        Events.Add(EventType.UI_UpdateFishing, OnEvent);
+        int order = FishingArea.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0;
+        (UIMiddleCanvas.SortingOrder, UIBottomCanvas.SortingOrder) = (order + 1, order + 2);
         foreach (var dot in new[] { ExchangeRedCtrl, TaskRedCtrl, GiftPackRedCtrl })
             dot.SetType(RedNodeType.eWarning);
     }
@@ -75,9 +85,19 @@ public sealed class FishingUICtrl : UIBase
 
     public override void OnLanguageChange()
     {
-        TitleText.SetKey("Fish_Title");
-        foreach (var (text, key) in new[] { (ExchangeBtnText, "Fish_Exchange"), (BookBtnText, "Fish_Book"), (TaskBtnText, "Title_DailyTask"), (GiftPackBtnText, "Fish_GiftPack") })
+        foreach (var (text, key) in new[]
+                 {
+                     (UnlockInfoTitleText, "Fish_UnlockInfo"), (NextTargetTitleText, "Fish_NextTarget"), (TotalWeightTitleText, "Fish_TotalWeight"),
+                     (TitleText, "Fish_Title"), (ExchangeBtnText, "Fish_Exchange"), (BookBtnText, "Fish_Book"), (TaskBtnText, "Title_DailyTask"),
+                     (GiftPackBtnText, "Fish_GiftPack"), (ScoreRewardText, "ChapterInfoUIPanel_SweepRewardTitle"),
+                 })
             text.SetKey(key);
+    }
+
+    public void OnEvent(Event evt)
+    {
+        if (evt.eventID == EventType.UI_UpdateFishing)
+            RefreshUI();
     }
 
     public void RefreshUI()
@@ -89,14 +109,19 @@ public sealed class FishingUICtrl : UIBase
         RefreshInfo();
         RefreshArea();
         RefreshBox();
-        ExchangeRedCtrl.Value = _fishingManager.IfFishExchangeRedDto(FishExchangeType.eNormal) || _fishingManager.IfFishExchangeRedDto(FishExchangeType.eSpecial) ? 1 : 0;
-        TaskRedCtrl.Value = _fishingManager.IfFishTaskRedDto() ? 1 : 0;
-        GiftPackRedCtrl.Value = _fishingManager.IfFishGiftPackRedDto() ? 1 : 0;
+        RefreshRedDto();
         if (_fishingManager.GetCurFishBaseData() is { } row)
         {
             ScoreRewardItem.SetData(row.RewardShow, 1);
             ScoreRewardItem.ExplainOnClick();
         }
+    }
+
+    private void RefreshRedDto()
+    {
+        ExchangeRedCtrl.Value = _fishingManager.IfFishExchangeRedDto(FishExchangeType.eNormal) || _fishingManager.IfFishExchangeRedDto(FishExchangeType.eSpecial) ? 1 : 0;
+        TaskRedCtrl.Value = _fishingManager.IfFishTaskRedDto() ? 1 : 0;
+        GiftPackRedCtrl.Value = _fishingManager.IfFishGiftPackRedDto() ? 1 : 0;
     }
 
     private void RefreshInfo()
@@ -150,7 +175,7 @@ public sealed class FishingUICtrl : UIBase
             {
                 var (paid, failed) = EventMilestones.Report<FishGetScoreRewardResponse>(need, ModifyGoodSource.eFishingPointReward, SendFishingPointReward, RefreshUI);
                 _fishingManager.RequestFishGetScoreReward(need, paid, failed);
-            });
+            }, (BoxItem, SliderObj));
     }
 
     /// <summary>While a cast runs the controls slide away, and come back once the rod is idle.</summary>
@@ -211,18 +236,20 @@ public sealed class FishingUICtrl : UIBase
                         Side(out panel.RateBtn, out _, "help", "FishRates", "Fish_Rates")).Anchor(Edge.Right, -Theme.Margin, -70).Pivot(Edge.Right))
                 .Ref(out panel.FishingInfoRoot),
             FishRodWidget.Compose(out panel.FishRodCtrl),
+            UI.Panel(EventMilestones.BoxTemplate(out panel.BoxItem), EventMilestones.SliderTemplate().Ref(out panel.SliderObj)).Size(0).Hidden(),
             UI.Column(Theme.SmallGap,
                     UI.Row(Theme.SmallGap,
-                        Kit.Pill(UI.Icon(44, SpriteManager.GetFishing("Fish_1")), Kit.Text(Theme.Small, "Fish_TotalWeight"), Kit.Text(out panel.TotalWeightText, Theme.Label)),
-                        Kit.Pill(Kit.Text(Theme.Small, "Fish_NextTarget"), Kit.Text(out panel.NextTargetText, Theme.Label)).Ref(out panel.NextTargetRoot)),
-                    UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "Fish_UnlockInfo"), Kit.Text(out panel.UnlockInfoText, Theme.Small).Wrap().MaxSize(520))
+                        Kit.Pill(UI.Icon(44, SpriteManager.GetFishing("Fish_1")), Kit.Text(out panel.TotalWeightTitleText, Theme.Small), Kit.Text(out panel.TotalWeightText, Theme.Label)),
+                        Kit.Pill(Kit.Text(out panel.NextTargetTitleText, Theme.Small), Kit.Text(out panel.NextTargetText, Theme.Label)).Ref(out panel.NextTargetRoot)),
+                    UI.Row(Theme.SmallGap, Kit.Text(out panel.UnlockInfoTitleText, Theme.Small), Kit.Text(out panel.UnlockInfoText, Theme.Small).Wrap().MaxSize(520))
                         .Pad(16, 4, 16, 6).Back(Theme.Ink.WithAlpha(0.4f), 20).Ref(out panel.UnlockInfoRoot),
                     Kit.NightPlate(UI.Row(Theme.SmallGap,
                         UI.Column(0, Kit.Icon("star", 40), Kit.Text(out panel.TotalStarCountText, Theme.Label)).MinSize(64),
                         UI.Column(2, UI.Row(0).Ref(out panel.BoxRoot), UI.Row(0).Ref(out panel.SliderRoot)),
-                        UI.Column(0, Kit.Item(out panel.ScoreRewardItem, 64), Kit.Text(Theme.Tiny, "ChapterInfoUIPanel_SweepRewardTitle").MaxSize(80).Shrink())))
+                        UI.Column(0, Kit.Item(out panel.ScoreRewardItem, 64), Kit.Text(out panel.ScoreRewardText, Theme.Tiny).MaxSize(80).Shrink())))
                         .Pad(20, 12, 20, 24))
-                .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -Theme.HeaderHeight - 44).Pivot(Edge.Top),
+                .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -Theme.HeaderHeight - 44).Pivot(Edge.Top)
+                .With(out panel.UIMiddleCanvas, new Canvas { OverrideSorting = true }),
             UI.Panel(
                     Kit.IconButton(out panel.CloseBtn, "back", Ramp.Blue, 72).Named("Back").Anchor(Edge.Left, Theme.Margin, 6).Pivot(Edge.Left),
                     UI.Column(2, Kit.Ribbon(out panel.TitleText, ramp: Ramp.Red, width: 340), Kit.Countdown(out panel.ActivityTimeCtrl)).Anchor(Edge.Top, 0, -10),
@@ -230,6 +257,6 @@ public sealed class FishingUICtrl : UIBase
                             Kit.Pill(UI.Icon(32, SpriteManager.GetUICommon($"{Const.Goods.FishingNormalCoin}")), Kit.Text(out panel.NormalCoinText, Theme.Small)),
                             Kit.Pill(UI.Icon(32, SpriteManager.GetUICommon($"{Const.Goods.FishingSpecialCoin}")), Kit.Text(out panel.SpecialCoinText, Theme.Small)))
                         .Align(Edge.Right).Anchor(Edge.Right, -Theme.Margin, 6).Pivot(Edge.Right))
-                .Back(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top));
+                .Back(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top).With(out panel.UIBottomCanvas, new Canvas { OverrideSorting = true }));
     }
 }

@@ -9,23 +9,35 @@ public static class EventMilestones
     /// <summary>The side of a milestone's box; its bar below it is as wide as the box's frame.</summary>
     private const float BoxSize = 56, Width = BoxSize + 24;
 
+    /// <summary>A milestone's box, as a screen makes it or keeps it for copying.</summary>
+    public static SceneObject BoxTemplate(out BoxItemCtrl box) => BoxItemCtrl.Compose(out box, BoxSize).Named("MilestoneBox");
+
+    /// <summary>The object holding a milestone's bar.</summary>
+    public static SceneObject SliderTemplate() => UI.Panel(Kit.Bar(out ProgressCtrl _, Ramp.Gold, Width - 8)).Size(Width, 28);
+
     /// <summary>
     /// Shows each milestone in a box, making the boxes still missing under <paramref name="boxRoot"/> and their bars under
-    /// <paramref name="sliderRoot"/>; a bar runs from the previous milestone to this one. A claimable box claims when tapped, any
-    /// other explains its reward.
+    /// <paramref name="sliderRoot"/>, as copies of the screen's <paramref name="templates"/> when it keeps them; a bar runs from the
+    /// previous milestone to this one. A claimable box claims when tapped, any other explains its reward.
     /// </summary>
     public static void Fill<T>(SceneObject boxRoot, SceneObject sliderRoot, List<BoxItemCtrl> boxes, List<ProgressCtrl> sliders, IEnumerable<T> milestones,
-        int reached, Func<T, (DropItemData Reward, int Need)> of, Func<T, BoxItemCtrl.BoxState> stateOf, Func<int, string> needText, Action<int> claim)
+        int reached, Func<T, (DropItemData Reward, int Need)> of, Func<T, BoxItemCtrl.BoxState> stateOf, Func<int, string> needText, Action<int> claim,
+        (BoxItemCtrl Box, SceneObject Slider)? templates = null)
     {
         int previous = 0;
         foreach (var (i, milestone) in milestones.Index())
         {
             if (i >= boxes.Count)
             {
-                boxRoot.Holding(BoxItemCtrl.Compose(out var made, BoxSize).Named("MilestoneBox"));
-                boxes.Add(made);
-                sliderRoot.Holding(UI.Panel(Kit.Bar(out ProgressCtrl bar, Ramp.Gold, Width - 8)).Size(Width, 28));
-                sliders.Add(bar);
+                var (made, bar) = templates is var (boxTemplate, sliderTemplate)
+                    ? (Scene.Instantiate(boxTemplate.Owner), Scene.Instantiate(sliderTemplate))
+                    : (BoxTemplate(out _), SliderTemplate());
+                boxRoot.Holding(made);
+                sliderRoot.Holding(bar);
+                made.SetActive(true);
+                bar.SetActive(true);
+                boxes.Add(made.Get<BoxItemCtrl>()!);
+                sliders.Add(bar.GetInChildren<ProgressCtrl>()!);
             }
             var (box, (reward, need), state) = (boxes[i], of(milestone), stateOf(milestone));
             box.SetReward(reward);
