@@ -331,6 +331,40 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(false, 6, null)]
+    [InlineData(true, 6, BodyCtrl.AnimChargeStr)]
+    [InlineData(true, 2, BodyCtrl.AnimIdleStr)]
+    public void ARandomJumperTakesAPoseAfterLandingOnlyWhenItAsksAndThenTheLastRowsOne(bool asks, int row, string? pose)
+    {
+        var monster = Place(2, row);
+        var jumper = new PlainJumper(asks);
+        jumper.Init(monster, ["0,6"]);
+        var cell = CellOf(monster);
+        float begun = Time.Now, took = -1;
+        jumper.MoveByResult(new(monster, MonsterMoveType.RandomJump, MonsterMoveResultType.Success, cell, cell), () => took = Time.Now - begun);
+        Game.Until(() => took >= 0);
+
+        Assert.True(took >= 1.3f, $"finished after {took} s");
+        Assert.Equal(asks, jumper.Posed);
+        if (pose != null)
+            Assert.Equal(pose, monster.MonsterNode.BodyCtrl.currentAnimStr);
+    }
+
+    /// <summary>A jumper that keeps the base's move, and says whether it took a pose.</summary>
+    private sealed class PlainJumper(bool asks) : MonsterRandomMoveBase
+    {
+        public bool Posed { get; private set; }
+
+        protected override bool IfUpdateCharge => asks ? true : base.IfUpdateCharge;
+
+        protected override void OnUpdateCharge()
+        {
+            Posed = true;
+            base.OnUpdateCharge();
+        }
+    }
+
+    [Theory]
     [InlineData("2,2", true)]
     [InlineData("2,2,0", false)]
     [InlineData("2,2,0%", true)]

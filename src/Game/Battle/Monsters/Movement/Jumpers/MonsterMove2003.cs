@@ -10,6 +10,10 @@ public sealed class MonsterMove2003 : MonsterRandomMoveBase
 
     protected override float MoveAfterTime => 0.2f;
 
+    protected override bool IfUpdateCharge => true;
+
+    protected override void OnUpdateCharge() => PlayChargePose();
+
     protected override IEnumerator OnPreMove() => Puff(moveEffectId, showBody: false);
 
     protected override IEnumerator OnEndMove() => Puff(moveEffectId, showBody: true);

@@ -15,6 +15,10 @@ public class MonsterMove2004 : MonsterRandomMoveBase
 
     protected override float MoveAfterTime => 0.3f;
 
+    protected override bool IfUpdateCharge => true;
+
+    protected override void OnUpdateCharge() => PlayChargePose();
+
     protected override void ReadArgs()
     {
         base.ReadArgs();

@@ -6,8 +6,6 @@ public sealed class MonsterMove2008 : MonsterRandomMoveBase
 {
     protected override float BeforeMoveTime => 0.5f;
 
-    protected override bool IfUpdateCharge => false;
-
     protected override IEnumerator OnPreMove()
     {
         Node.PlayAnim(BodyCtrl.AnimMoveOnce1Str);

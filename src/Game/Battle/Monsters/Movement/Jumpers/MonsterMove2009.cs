@@ -10,6 +10,10 @@ public sealed class MonsterMove2009 : MonsterRandomMoveBase
 
     protected override float MoveAfterTime => 0.2f;
 
+    protected override bool IfUpdateCharge => true;
+
+    protected override void OnUpdateCharge() => PlayChargePose();
+
     protected override void ReadArgs()
     {
         base.ReadArgs();

@@ -16,6 +16,10 @@ public sealed class MonsterMove2010 : MonsterRandomMoveBase
 
     protected override float MoveAfterTime => 1.5f;
 
+    protected override bool IfUpdateCharge => true;
+
+    protected override void OnUpdateCharge() => PlayChargePose();
+
     protected override bool IfDefaultSound => false;
 
     protected override IEnumerator OnPreMove()

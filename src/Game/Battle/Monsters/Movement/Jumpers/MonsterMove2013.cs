@@ -15,6 +15,8 @@ public sealed class MonsterMove2013 : MonsterRandomMoveBase
 
     protected override float MoveAfterTime => 0.5f;
 
+    protected override bool IfUpdateCharge => true;
+
     protected override bool IfDefaultSound => false;
 
     private bool IsInShell => m_Entity.Attribute.VolcanicTurtleIsP1Type;

@@ -18,6 +18,8 @@ public sealed class MonsterMove2015 : MonsterRandomMoveBase
 
     public override MonsterMoveType MoveType => MonsterMoveType.FixedPath;
 
+    protected override bool IfUpdateCharge => true;
+
     private bool IsPathDone => _targetIndex >= targetPos.Count;
 
     public override MonsterMoveData GetMonsterMoveData() => new(m_Entity, MoveType, TargetPos: NextPoint() ?? MonsterMoveData.NoCell);

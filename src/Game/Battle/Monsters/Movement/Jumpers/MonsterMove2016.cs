@@ -8,6 +8,8 @@ public sealed class MonsterMove2016 : MonsterRandomMoveBase
 
     public override MonsterMoveType MoveType => MonsterMoveType.FixedPath;
 
+    protected override bool IfUpdateCharge => true;
+
     protected override bool IfDefaultSound => false;
 
     public override MonsterMoveData GetMonsterMoveData() => new(m_Entity, MoveType, TargetPos: FindEscape());
@@ -27,8 +29,6 @@ public sealed class MonsterMove2016 : MonsterRandomMoveBase
         yield return Wait.Seconds(DelayMoveTime);
         Node.OnEntityNodePoseChange?.Invoke();
     }
-
-    protected override void OnUpdateCharge() => Body.LastLineCharge();
 
     private Vector2Int FindEscape()
     {

@@ -21,8 +21,8 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
 
     protected virtual float BeforeChargeTime => 0f;
 
-    /// <summary>Whether the body takes its resting pose after the move.</summary>
-    protected virtual bool IfUpdateCharge => true;
+    /// <summary>Whether the body takes a pose of its own after the move.</summary>
+    protected virtual bool IfUpdateCharge => false;
 
     protected virtual bool IfDefaultSound => true;
 
@@ -47,7 +47,11 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
         yield break;
     }
 
-    protected virtual void OnUpdateCharge() => Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
+    /// <summary>The resting pose, or the charge pose on the last row.</summary>
+    protected virtual void OnUpdateCharge() => Body.LastLineCharge();
+
+    /// <summary>The pose of a body that waits for its next move: numbness while it is numbed, otherwise idle.</summary>
+    protected void PlayChargePose() => Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
 
     /// <summary>The resting pose of a body that a volcanic turtle's first form draws into its shell; numbness comes first.</summary>
     protected void PlayShellPose() => Node.PlayAnim(m_Entity.IsNumbness ? BodyCtrl.AnimNumbnessStr
