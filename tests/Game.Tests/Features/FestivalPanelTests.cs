@@ -338,6 +338,25 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal((false, true), (cell.PurchaseBtn.Owner.ActiveSelf, cell.Tick.ActiveSelf));
     }
 
+    // The Chinese edition's cell shows the pre-discount price only for a pack that has one and the badge only for a discount; a
+    // template without the title, the badge or those texts still gets its price.
+    [Theory]
+    [InlineData(700u, true)]
+    [InlineData(720u, false)]
+    public void AChineseGiftCellShowsThePreDiscountPriceOnlyWhereThePackHasOneAndFillsATemplateThatLacksItsTexts(uint shopId, bool origin)
+    {
+        var pack = new ThanksGivingGiftData("", [], false, 0, 0, shopId, 0, 0);
+        var cell = Scene.Add(ThanksGivingGiftCNCtrl.ComposeCN(out _, Ramp.Red)).Get<ThanksGivingGiftCNCtrl>()!;
+        cell.SetPanelData(SnowGift, pack);
+        Assert.Equal((origin, false), (cell.OriginPrice!.Owner.ActiveSelf, cell.DiscountCNRoot!.ActiveSelf));
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("huonei4libao3"), cell.SuperValue_Title!.Text);
+
+        var bare = Scene.Add(ThanksGivingGiftCNCtrl.ComposeCN(out _, Ramp.Red)).Get<ThanksGivingGiftCNCtrl>()!;
+        (bare.SuperValue_Title, bare.DiscountCN, bare.DiscountCNRoot, bare.OriginPrice, bare.BuyLimitTitle) = (null, null, null, null, null);
+        bare.SetPanelData(SnowGift, pack);
+        Assert.Equal(($"¥{pack.DefaultPrice}", true), (bare.Price.Text, bare.PurchaseBtn.Owner.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(35, 5, 3, 0)]
     [InlineData(15, 5, 1, 100)]

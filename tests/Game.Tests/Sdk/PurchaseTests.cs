@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
@@ -149,6 +150,37 @@ public sealed class PurchaseTests : ChannelTest
             (float)events.Last(line => $"{line["name"]}" == name && which(line["properties"]!))["properties"]!["total_iap"]!;
         Assert.Equal(dollarsAtFinish, DollarsIn("holiday_package", _ => true));
         Assert.Equal(0, DollarsIn("get", properties => $"{properties["source"]}" == nameof(SdkManager.ModifyGoodSource.eHolidayGift)));
+    }
+
+    // A festival page's pack tells attribution of the pets and equipment it brought; a gift cell tells it of none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheFestivalPagesPackTellsAttributionOfThePetsItBrought(bool festivalPage)
+    {
+        const int gift = 2201, epicPet = 4010103;
+        SignIn();
+        var heard = new HeardMilestones();
+        MMPManager.Instance.MmpChannel = heard;
+        var answer = new CommonData { Reward = { new RewardDto { Type = 4, ConfigId = epicPet, Count = 1 } } };
+        typeof(PurchaseManager).GetField("curLogic", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(PurchaseManager.Instance, new PaidAtOnce(new PurchaseResponse(answer, 1, PackPrice)));
+        var pack = new ThanksGivingGiftData(Pack, [], false, 0, 0, 0, 0, 0);
+        if (festivalPage)
+        {
+            var item = Scene.Add(BigCarnivalGiftItemCtrl.Compose(out _)).Get<BigCarnivalGiftItemCtrl>()!;
+            item.SetData(0, gift, pack);
+            item.PurchaseBtn.onClick!();
+        }
+        else
+        {
+            var cell = Scene.Add(ThanksGivingGiftCtrl.Compose(out _, Ramp.Red)).Get<ThanksGivingGiftCtrl>()!;
+            cell.SetPanelData(gift, pack);
+            cell.PurchaseBtn.onClick!();
+        }
+        Game.Run(1);
+
+        Assert.Equal(festivalPage ? ["gain_epic"] : [], heard.Names.Where(name => name.StartsWith("gain_")));
     }
 
     // A pet box pack names its box in the order and in analytics; another its limited-gift row and its place in it, as a pair
@@ -445,5 +477,38 @@ public sealed class PurchaseTests : ChannelTest
             }
             return await base.SendAsync(request, cancellation);
         }
+    }
+
+    /// <summary>A store that takes every purchase at once and answers with the same goods.</summary>
+    private sealed class PaidAtOnce(PurchaseResponse answer) : IPurchaseLogic
+    {
+        public void Init() { }
+
+        public bool IsValid() => true;
+
+        public bool GetProduct_localpricestring(string id, out string priceString) => (priceString = "") != "";
+
+        public bool GetProduct_localIsoCurrencyCode(string id, out string? code) => (code = null) != null;
+
+        public string? GetProductID(int index) => null;
+
+        public void SetOpenSource(ShopOpenSource source) { }
+
+        public ShopOpenSource GetOpenSource() => default;
+
+        public void OnPurchaseClicked(string productId, ulong preOrderId, string extraInfo, Action<bool, PurchaseResponse?> callback) =>
+            callback(true, answer);
+
+        public void update() { }
+
+        public bool IsPurchasing() => false;
+
+        public void OnSDKPaySuccess(string str) { }
+
+        public void OnPayFailed(string str) { }
+
+        public void OnPayCancel(string str) { }
+
+        public void OnPayQueryMissOrder(string cpOrderId) { }
     }
 }

@@ -5,7 +5,9 @@ public class ThanksGivingGiftCtrl : Component
 {
     private const int RewardCells = 4;
 
-    public ZupText SuperValue_Title = null!, Price = null!;
+    /// <summary>The title, which a template may leave out.</summary>
+    public ZupText? SuperValue_Title;
+    public ZupText Price = null!;
     public List<RewardItemCtrl> RewardList = [];
     public ButtonCtrl PurchaseBtn = null!;
     public SceneObject Tick = null!;
@@ -44,7 +46,7 @@ public class ThanksGivingGiftCtrl : Component
     public virtual void SetPanelData(int giftID, ThanksGivingGiftData data)
     {
         (id, gift) = (giftID, data);
-        SuperValue_Title.SetKey("LimitGift_TextLeft");
+        SuperValue_Title?.SetKey("LimitGift_TextLeft");
         foreach (var (index, cell) in RewardList.Index())
         {
             cell.Owner.SetActive(index < data.Drops.Count);

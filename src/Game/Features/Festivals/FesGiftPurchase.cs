@@ -8,7 +8,10 @@ public static class FesGiftPurchase
     /// <param name="afterReward">Asked on success for what the reward pop-up does once it closes.</param>
     /// <param name="finishBeforeTotals">Whether the finished purchase is reported with the spending totals from before it, as the
     /// festival page's packs report it; the gift cells report it with the new totals.</param>
-    public static void Buy(int giftId, ThanksGivingGiftData data, Func<PurchaseResponse?, Action?>? afterReward = null, bool finishBeforeTotals = false)
+    /// <param name="reportsGains">Whether attribution hears of the equipment and pets gained, as the festival page's packs tell it;
+    /// the gift cells do not.</param>
+    public static void Buy(int giftId, ThanksGivingGiftData data, Func<PurchaseResponse?, Action?>? afterReward = null, bool finishBeforeTotals = false,
+        bool reportsGains = false)
     {
         // A pet box pack names its box; the others their limited-gift row and their place in it.
         string tag = data.PetBoxId != 0 ? $"{data.PetBoxId}" : $"{data.ExtraConfigID}_{data.ExtraIndex}";
@@ -31,7 +34,8 @@ public static class FesGiftPurchase
                 if (finishBeforeTotals)
                     OfferShop.KeepTotals(response);
                 SendGetGoods(ModifyGoodSource.eHolidayGift, CommonResult.eSuccess, rewards, data.ShopID, limitGiftId: tag);
-                TrackAdjust_GainEquipAndPet(rewards);
+                if (reportsGains)
+                    TrackAdjust_GainEquipAndPet(rewards);
                 ZupGame.UI.ShowReward(rewards, onClose: afterReward?.Invoke(response));
                 gifts.BuyGift(giftId, data.ExtraConfigID);
                 EventManager.Push(EventType.ThanksGivingGift_RefreshPanel);

@@ -601,7 +601,7 @@ public sealed class BigCarnivalGiftItemCtrl : Component
     protected override void OnCreated() => PurchaseBtn.onClick = () =>
     {
         if (_giftData != null)
-            FesGiftPurchase.Buy(id, _giftData, finishBeforeTotals: true);
+            FesGiftPurchase.Buy(id, _giftData, finishBeforeTotals: true, reportsGains: true);
     };
 
     public void SetData(int index, int giftId, ThanksGivingGiftData data) => (_index, id, _giftData) = (index, giftId, data);
