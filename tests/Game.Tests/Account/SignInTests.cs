@@ -257,9 +257,9 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
-    public void TheLoginAnswerLogsThatAChannelIdIsKeptButNotTheIdBesideBothUserIds()
+    public void TheLoginAnswerLogsTheStoredChannelIdAndBothUserIdsButNeverTheToken()
     {
-        const string channelUser = "channel-user-5417";
+        string channelUser = $"channel-user-{Random.Shared.Next()}";
         var lines = new List<string>();
         void Hear(Problem? _, string line) => lines.Add(line);
         Diagnostics.Logged += Hear;
@@ -275,9 +275,11 @@ public sealed class SignInTests : GameTest
             Diagnostics.Verbose = false;
             Diagnostics.Logged -= Hear;
         }
-        Assert.Contains(lines, line => line.Contains("CheckGameCenterConnect == login resp channelId:(kept)"));
-        Assert.DoesNotContain(lines, line => line.Contains(channelUser));
+        Assert.Contains(lines, line => line.Contains($"CheckGameCenterConnect == login resp channelId:{channelUser}"));
         Assert.Contains(lines, line => line.Contains("CheckGameCenterConnect == login resp user:0 vs "));
+        string token = NetworkManager.ParamToken;
+        Assert.False(string.IsNullOrEmpty(token));
+        Assert.DoesNotContain(lines, line => line.Contains(token));
     }
 
     [Fact]

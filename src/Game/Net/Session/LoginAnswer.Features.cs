@@ -99,7 +99,7 @@ public static partial class LoginAnswer
         OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
         Features.BoardGames.MonsterChessManager.Instance.Clear();
-        RichManManager.Instance.Forget();
+        RichManManager.Instance.Clear();
         CollectionManager.Instance.Clear();
     }
 

@@ -44,8 +44,7 @@ public static partial class LoginAnswer
         NetworkManager.ParamToken = login.AccessToken;
 
         ulong storedId = Player.account.UserID;
-        // The channel's user id is the player's and never reaches the log: the line says only whether one is kept.
-        GLog.Log("CheckGameCenterConnect == login resp channelId:{0}", string.IsNullOrEmpty(Prefs.mChannelLoginID.value) ? "" : "(kept)");
+        GLog.Log("CheckGameCenterConnect == login resp channelId:{0}", Prefs.mChannelLoginID.value);
         GLog.Log("CheckGameCenterConnect == login resp user:{0} vs {1}", storedId, login.UserId);
         bool changedUser = storedId != 0 && storedId != login.UserId;
         if (changedUser)

@@ -123,6 +123,22 @@ public sealed class DiceBoardTests : NetTest
         Assert.Null(Board.GetExchangeDatas());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoginOfAnotherAccountForgetsTheBoardOfTheLastOne(bool another)
+    {
+        ulong first = (ulong)Random.Shared.Next(1, 1_000_000);
+        LogIn(first);
+        Board.OnRefreshActivityData(Record());
+        Server.Then(Welcome(another ? first + 1 : first));
+        NetworkManager.TryLogin();
+        Settle();
+        Assert.Equal(!another, Board.IsOpen());
+        Assert.Equal(another, Board.MonopolyTaskList == null);
+        Assert.Equal(another, Board.ExchangeData == null);
+    }
+
     [Fact]
     public void AnExchangeUsedUpNeverLightsItsDot()
     {

@@ -74,20 +74,14 @@ public sealed class RichManManager : SingleClass<RichManManager>
         (Const.Goods.MagicDice, count => ZupGame.User.SetMagicDiceCurrency((int)count)),
         (Const.Goods.MonopolyStar, count => ZupGame.User.SetMonopolyStarCurrency((int)count)));
 
-    public void Clear() { }
-
-    public void RegisterEvent() { }
-
-    public void RemoveEvent() { }
-
     public void OnEvent()
     {
         EventManager.Push(EventType.MainUI_CarnivalIcon_RefreshRedNode);
         EventManager.Push(EventType.MainUIIcon_Refresh);
     }
 
-    /// <summary>Forgets the last account's event.</summary>
-    public void Forget()
+    /// <summary>Forgets the last account's event, so another account on this device starts without it.</summary>
+    public void Clear()
     {
         (Dto, _monoTaskList, _exchangeData, LastThrow) = (null, null, null, null);
     }
