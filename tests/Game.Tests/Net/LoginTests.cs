@@ -122,6 +122,25 @@ public sealed class LoginTests : NetTest
         Assert.True((spent.Total, spent.Monthly) == (total, month), $"month {month}: {spent.Total}, {spent.Monthly}");
     }
 
+    /// <summary>The login leaves today's spending as it is, and does not carry a count of an earlier day into today.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOfficialLoginKeepsOnlyTodaysSpendingOfTheDay(bool countedToday)
+    {
+        int daily = Random.Shared.Next(1, 100_000);
+        PlatformHelper.Platform.SetPlatform(EnumPlatformType.CHANNEL_IOS);
+        // No day of the year is day 0, so that record is of another day.
+        var spent = countedToday ? new UserExpenseData() : new UserExpenseData { dailyExpense = UserExpenseData.createDaily("purchase_day_0") };
+        spent.Daily = daily;
+        UserAccoutManager.Instance.CurrentAccount = new UserAccount { UID = "player-9", AccessToken = "account-token", IAP = spent };
+        Server.Then(new UserLoginResponse(Welcome()) { TotalRechargeAmount = 1, MonthRechargeAmount = 1 });
+        NetworkManager.TryLogin();
+        Settle();
+
+        Assert.Equal(countedToday ? daily : 0, UserAccoutManager.Instance.CurrentAccount.IAP!.Daily);
+    }
+
     [Fact]
     public void AMessageThatWaitedForTheLoginCarriesItsToken()
     {

@@ -114,9 +114,12 @@ public static partial class LoginAnswer
         Player.SetAdsSkipEndTime(login.AdPassTime);
         if (PlatformHelper.IsOffical() && UserAccoutManager.Instance.CurrentAccount is { } account)
         {
-            account.ResetExpense(Hundredths(login.TotalRechargeAmount), Hundredths(login.MonthRechargeAmount), (long)(account.IAP?.Daily ?? 0));
+            // The server gives the total and the month; today's count stays, and one kept from an earlier day is not carried into today.
+            var spent = account.IAP ??= new();
+            spent.Refresh();
+            account.ResetExpense(Hundredths(login.TotalRechargeAmount), Hundredths(login.MonthRechargeAmount), (long)spent.Daily);
             GLog.Log("--- log IAP month={0},total={1}", login.MonthRechargeAmount, login.TotalRechargeAmount);
-            GLog.Log("--- get iap month={0},total={1}", account.IAP!.monthlyExpense.value, account.IAP.totalExpense.value);
+            GLog.Log("--- get iap month={0},total={1}", spent.monthlyExpense.value, spent.totalExpense.value);
         }
         Player.user.IsNewUser = login.IsNewUser;
 
