@@ -429,6 +429,103 @@ public sealed class WidgetTests : GameTest
         Assert.Equal((Color.White, outline), (text.Color, text.Style.Outline));
     }
 
+    /// <summary>The marking is off until asked for; diamonds are never red and other currencies keep the marking they have.</summary>
+    [Fact]
+    public void APriceTurnsRedOnlyOnceAskedAndOnlyForGoldThePlayerLacks()
+    {
+        GoldTextCtrl price = null!;
+        Game.Show(() => Kit.Price(out price));
+        var text = price.text;
+        var usual = text.Color;
+        ZupGame.User.user.Gold = 499;
+        price.SetCurrencyType(Const.Goods.CoinId);
+        price.SetValue(500);
+        Assert.Equal(("x500", usual), (text.Text, text.Color));
+
+        price.UseTextRed();
+        Assert.Equal(price.redColor, text.Color);
+        price.SetAdd(7);
+        price.SetReduce(7);
+        Assert.Equal(("-7", price.redColor), (text.Text, text.Color));
+        price.SetCurrencyType(Const.Goods.TowerCoin);
+        price.SetValue(1);
+        Assert.Equal(price.redColor, text.Color);
+        price.SetCurrencyType(Const.Goods.DiamondId);
+        price.SetKeyValue(600, 700);
+        Assert.Equal(("600/700", usual), (text.Text, text.Color));
+
+        ZupGame.User.user.Gold = 500;
+        price.SetCurrencyType(Const.Goods.CoinId);
+        price.SetValue(500);
+        Assert.Equal(usual, text.Color);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APricesIconAndAmountSitCentredAsOneGroupOnEitherSide(bool iconFirst)
+    {
+        GoldTextCtrl price = null!;
+        Game.Show(() => UI.Stack(Kit.Price(out price)).Size(400, 100));
+        price.bIconFront = iconFirst;
+        price.Interval = 10;
+        price.SetValue(Random.Shared.Next(1, 100000));
+        Game.Step();
+        var (icon, text) = (Span(price.image.Owner), Span(price.text.Owner));
+        var (first, second) = iconFirst ? (icon, text) : (text, icon);
+        float all = price.GetWidth();
+        Assert.Equal(all, icon.Right - icon.Left + 10 + text.Right - text.Left, 0.01);
+        Assert.Equal((-all / 2, first.Right + 10, all / 2), (first.Left, second.Left, second.Right));
+        Assert.Equal(new Vector2(all, price.image.Owner.Rect.Height), price.Owner.Rect.Size);
+
+        // A part's span about the point where the widget stands, the centre of what holds it.
+        (float Left, float Right) Span(SceneObject part)
+        {
+            var rect = price.Owner.Rect;
+            float left = rect.Position.X - rect.Width * rect.Pivot.X + part.Rect.Position.X - part.Rect.Width * part.Rect.Pivot.X;
+            return (left, left + part.Rect.Width);
+        }
+    }
+
+    /// <summary>
+    /// A details box sorts five above its screen, and asked to show while open it closes. Closing at the next tap, it closes at a
+    /// tap on its own button too and does not open again when that button answers the release.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADetailsBoxOpensAboveItsScreenAndClosesWhenItsButtonOrWhenAskedAnyTapComes(bool autoClose)
+    {
+        var box = new AttributesInfoCtrl { IfAutoClose = autoClose };
+        ButtonCtrl button = null!;
+        Game.Show(() => UI.Panel(Kit.Button(out button, "Tips_OK").Compact(200),
+                new SceneObject("Info", UI.Column(Theme.SmallGap, Kit.Text(out box.TextTitle, Theme.Heading), Kit.Paragraph(out box.TextContent))
+                    .Width(400).Ref(out box.Attributes).Hidden()).Size(0).At(0, 300).With(box))
+            .With(new Canvas { OverrideSorting = true, SortingOrder = 40 }));
+        box.Init();
+        var front = box.Attributes.Get<Canvas>()!;
+        Assert.Equal((true, 45), (front.OverrideSorting, front.SortingOrder));
+        box.SetSortingLayer(100);
+        Assert.Equal(105, front.SortingOrder);
+        box.SetSortingLayer();
+        Assert.Equal(45, front.SortingOrder);
+
+        button.onClick = () =>
+        {
+            box.SetText("Rules", null);
+            box.Show(true);
+        };
+        Game.TapAt(Middle, thenWait: 0.6f);
+        Assert.Equal((true, true, ""), (box.IfShowing, box.Attributes.ActiveSelf, box.TextContent.Text));
+        Game.TapAt(Middle, thenWait: 0.6f);
+        Assert.Equal((false, false), (box.IfShowing, box.Attributes.ActiveSelf));
+
+        Game.TapAt(Middle, thenWait: 0.6f);
+        Game.TapAt(new Vector2(60, 60), thenWait: 0.6f);
+        Assert.Equal(!autoClose, box.Attributes.ActiveSelf);
+        Assert.Equal(!autoClose, box.IfShowing);
+    }
+
     [Fact]
     public void ARedDotKeepsItsCountWhicheverIsSetFirst()
     {
