@@ -59,6 +59,8 @@ public abstract class FesGiftMainBtnBase : MainUIButtonBase
 /// <summary>A fixed festival gift's lobby button; the class fixes the gift and its window.</summary>
 public abstract class FixedFesGiftMainBtn(int id, WindowID window) : FesGiftMainBtnBase
 {
+    private readonly int id = id;
+
     protected override int GiftId => id;
 
     protected override int Window => (int)window;

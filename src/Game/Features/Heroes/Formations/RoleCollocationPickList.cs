@@ -81,12 +81,14 @@ public abstract class RoleCollocationPickItem<TData> : Component
     public SceneObject SelectedObj = null!;
     public ButtonCtrl ItemBtn = null!;
 
-    private TData? _data;
     private Action<TData>? _onReplace;
+
+    /// <summary>The entry that a tap hands on, kept by each kind of entry under its own name.</summary>
+    protected abstract TData? Kept { get; set; }
 
     public void SetData(TData data, List<ulong>? selectedRowIds, Action<TData>? onReplace)
     {
-        (_data, _onReplace) = (data, onReplace);
+        (Kept, _onReplace) = (data, onReplace);
         SelectedObj.SetActive(selectedRowIds?.Contains(RowIdOf(data)) == true);
         Show(data);
         ItemBtn.Owner.Name = $"Pick_{TableIdOf(data)}";
@@ -100,8 +102,8 @@ public abstract class RoleCollocationPickItem<TData> : Component
 
     protected override void OnCreated() => ItemBtn.onClick = () =>
     {
-        if (_data != null)
-            _onReplace?.Invoke(_data);
+        if (Kept is { } kept)
+            _onReplace?.Invoke(kept);
     };
 
     /// <summary>The entry's widget under the held mark and a tap area.</summary>

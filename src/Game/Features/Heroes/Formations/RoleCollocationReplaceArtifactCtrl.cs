@@ -133,6 +133,9 @@ public sealed class RoleCollocationArtifactCellCtrl : RoleCollocationPickRow<Art
 public sealed class RoleCollocationArtifactItemCtrl : RoleCollocationPickItem<ArtifactOneInfo>
 {
     public ArtifactOneCtrl ArtifactOneCtrl = null!;
+    private ArtifactOneInfo? _artifactOne;
+
+    protected override ArtifactOneInfo? Kept { get => _artifactOne; set => _artifactOne = value; }
 
     protected override ulong RowIdOf(ArtifactOneInfo artifact) => artifact.RowId;
 

@@ -122,6 +122,9 @@ public sealed class RoleCollocationEquipCellCtrl : RoleCollocationPickRow<EquipI
 public sealed class RoleCollocationEquipItemCtrl : RoleCollocationPickItem<EquipItemData>
 {
     public EquipOneCtrl EquipOne = null!;
+    private EquipItemData? _equipItemData;
+
+    protected override EquipItemData? Kept { get => _equipItemData; set => _equipItemData = value; }
 
     protected override ulong RowIdOf(EquipItemData item) => item.RowID;
 

@@ -131,6 +131,9 @@ public sealed class RoleCollocationPetCellCtrl : RoleCollocationPickRow<PetItemD
 public sealed class RoleCollocationPetItemCtrl : RoleCollocationPickItem<PetItemData>
 {
     public PetItemCtrl PetItem = null!;
+    private PetItemData? _petItemData;
+
+    protected override PetItemData? Kept { get => _petItemData; set => _petItemData = value; }
 
     protected override ulong RowIdOf(PetItemData pet) => pet.RowID;
 
