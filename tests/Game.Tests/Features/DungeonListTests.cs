@@ -44,7 +44,7 @@ public sealed class DungeonListTests : GameTest
     }
 
     [Fact]
-    public void A_difficulty_filled_again_keeps_its_reward_items_and_another_difficulty_shows_its_own()
+    public void A_difficulty_filled_again_keeps_its_reward_items_and_another_difficulty_shows_its_own_from_the_same_pool()
     {
         DailyActiveItemUICtrl row = null!;
         Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
@@ -57,7 +57,9 @@ public sealed class DungeonListTests : GameTest
 
         var other = DailyActiveManagerCN.Instance.tableDailyGoldNew[20].SweepReward.Select(DailyActiveItemUICtrl.ParseReward).ToList();
         row.SetData([false, false, false], 1, DailyActiveType.GoldStage, previous3Star: true);
-        Assert.DoesNotContain(row.RewardRoot.Children, items.Contains);
+        Assert.NotEmpty(other);
+        Assert.Equal(Math.Min(items.Count, other.Count), row.RewardRoot.Children.Count(items.Contains));
+        Assert.All(items.Except(row.RewardRoot.Children), item => Assert.False(item.ActiveInTree));
         Assert.Equal(other.Select(reward => reward.Id), row.RewardRoot.Children.Select(item => item.Get<RewardItemCtrl>()!.RewardData!.DropId));
     }
 
@@ -338,7 +340,7 @@ public sealed class DungeonListTests : GameTest
         var rows = panel.ScrollCtrl.Children.Where(row => row.ActiveSelf).ToList();
         var items = rows.Select(row => row.Get<DailyActiveItemUICtrl>()!).ToList();
         Assert.Equal(titles.Select(n => LobbyArt.Text("DailyActiveItemUICtrl_DifficultyTitle", n)), items.Select(item => item.Title.Text));
-        Assert.All(rows, row => Assert.Equal(DailyActiveItemUICtrl.Height, row.Rect.Height));
+        Assert.All(rows, row => Assert.Equal(panel.copyItemTemplate.Height, row.Rect.Height));
         Assert.Equal(lacksStars, items.Select(item => item.UnOpenMask.ActiveSelf && item.UnOpenTip1.Owner.ActiveSelf));
 
         // The first difficulty beyond the listed ones starts at the top of the view, when the list is long enough to scroll.
