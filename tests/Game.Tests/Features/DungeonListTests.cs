@@ -44,7 +44,7 @@ public sealed class DungeonListTests : GameTest
     }
 
     [Fact]
-    public void A_difficulty_filled_again_keeps_its_reward_items_and_another_difficulty_shows_its_own()
+    public void A_difficulty_filled_again_keeps_its_reward_items_and_another_difficulty_shows_its_own_from_the_same_pool()
     {
         DailyActiveItemUICtrl row = null!;
         Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
@@ -57,7 +57,9 @@ public sealed class DungeonListTests : GameTest
 
         var other = DailyActiveManagerCN.Instance.tableDailyGoldNew[20].SweepReward.Select(DailyActiveItemUICtrl.ParseReward).ToList();
         row.SetData([false, false, false], 1, DailyActiveType.GoldStage, previous3Star: true);
-        Assert.DoesNotContain(row.RewardRoot.Children, items.Contains);
+        Assert.NotEmpty(other);
+        Assert.Equal(Math.Min(items.Count, other.Count), row.RewardRoot.Children.Count(items.Contains));
+        Assert.All(items.Except(row.RewardRoot.Children), item => Assert.False(item.ActiveInTree));
         Assert.Equal(other.Select(reward => reward.Id), row.RewardRoot.Children.Select(item => item.Get<RewardItemCtrl>()!.RewardData!.DropId));
     }
 
@@ -270,6 +272,35 @@ public sealed class DungeonListTests : GameTest
         Assert.Same(SpriteManager.GetDailyActiveUI(background), tile.Picture.Sprite);
     }
 
+    // (free plays used of two, bought plays allowed, bought) -> the tip that no play is left; a free play without energy asks for it.
+    [Theory]
+    [InlineData(1u, 0u, 0u, false)]
+    [InlineData(2u, 1u, 1u, true)]
+    [InlineData(2u, 0u, 0u, true)]
+    public void A_difficultys_play_and_sweep_say_when_no_play_is_left_and_want_the_energy_of_a_free_one(
+        uint freeUsed, uint buys, uint bought, bool exhausted)
+    {
+        DailyActiveItemUICtrl row = null!;
+        Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
+        DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto
+        {
+            DailyPlayId = (uint)DailyActiveType.ScrollStage, OpenChapterId = 1001, ConfigFreeCnt = 2, FreeCnt = freeUsed,
+            ConfigBuyCnt = buys, BuyCnt = bought, ConfigCostLifeValue = 50,
+            LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 2 } },
+        }]);
+        row.SetData([false, false, false], 0, DailyActiveType.ScrollStage, previous3Star: true);
+        ZupGame.User.SetPowerTimestamp(GameUtils.TimeMgr.FakeServeUTC);
+        ZupGame.User.SetPower(20);
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+
+        (Random.Shared.Next(2) == 0 ? row.PlayBtn : row.SweepBtn).onClick!();
+        Game.Step(2);
+
+        Assert.Equal(exhausted ? [LanguageManager.Instance.GetLanguageByTID("DailyChallenge_CntExhausted")] : [], said);
+        Assert.Equal(!exhausted, ZupGame.UI.IsOpened(WindowID.PowerBuyPanel));
+    }
+
     [Fact]
     public void A_difficulty_checks_the_energy_of_the_dungeons_latest_record()
     {
@@ -338,7 +369,7 @@ public sealed class DungeonListTests : GameTest
         var rows = panel.ScrollCtrl.Children.Where(row => row.ActiveSelf).ToList();
         var items = rows.Select(row => row.Get<DailyActiveItemUICtrl>()!).ToList();
         Assert.Equal(titles.Select(n => LobbyArt.Text("DailyActiveItemUICtrl_DifficultyTitle", n)), items.Select(item => item.Title.Text));
-        Assert.All(rows, row => Assert.Equal(DailyActiveItemUICtrl.Height, row.Rect.Height));
+        Assert.All(rows, row => Assert.Equal(panel.copyItemTemplate.Height, row.Rect.Height));
         Assert.Equal(lacksStars, items.Select(item => item.UnOpenMask.ActiveSelf && item.UnOpenTip1.Owner.ActiveSelf));
 
         // The first difficulty beyond the listed ones starts at the top of the view, when the list is long enough to scroll.

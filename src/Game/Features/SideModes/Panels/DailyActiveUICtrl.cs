@@ -17,6 +17,9 @@ public sealed class DailyActiveUICtrl : UIBase
     public TimeCountDownCtrl TimeCtrl = null!;
     public DailyActiveDataCN? activeData;
 
+    /// <summary>Every row is a copy of this one, and as high.</summary>
+    public DailyActiveItemUICtrl copyItemTemplate = null!;
+
     private readonly List<DailyActiveItemUICtrl> rows = [];
 
     private static DailyActiveManagerCN Manager => DailyActiveManagerCN.Instance;
@@ -93,7 +96,7 @@ public sealed class DailyActiveUICtrl : UIBase
             DailyActiveType.ScrollStage => "ScrollTrial_Title",
             _ => $"JewelryMine_Title_{(int)dailyActiveType}",
         });
-        RemainCountTitle.Text = $"{LobbyArt.Text("MainUI_DailyChallenge_FreeTimes")} {activeData?.RemainFreeCnt ?? 0}";
+        RemainCountTitle.Text = string.Format("{0} {1}", LobbyArt.Text("MainUI_DailyChallenge_FreeTimes"), activeData?.RemainFreeCnt ?? 0);
         CloseText.SetKey("Tips_Close");
         foreach (var row in rows)
             row.OnLanguageChange();
@@ -108,10 +111,7 @@ public sealed class DailyActiveUICtrl : UIBase
         int count = CellCount(dailyActiveType, activeData);
         bool made = rows.Count < count;
         while (rows.Count < count)
-        {
-            DailyActiveItemUICtrl.Compose(out var row).SetParent(ScrollCtrl);
-            rows.Add(row);
-        }
+            rows.Add(Scene.Instantiate(copyItemTemplate, ScrollCtrl));
 
         foreach (var (d, row) in rows.Index())
         {
@@ -133,18 +133,13 @@ public sealed class DailyActiveUICtrl : UIBase
             Scroll.VerticalPosition = StartPosition(count, listed);
     }
 
-    /// <summary>
-    /// The first difficulty beyond those that are listed comes to the top, unless that cuts the highest listed one below it:
-    /// the view then goes on until that one's buttons are whole.
-    /// </summary>
+    /// <summary>The first difficulty beyond those that are listed comes to the top, or the list's top when every one is listed.</summary>
     private float StartPosition(int count, int listed)
     {
-        float step = rows[0].Owner.Rect.Height + Theme.Gap, view = Scroll.Viewport.Height;
-        float room = Scroll.Content.Height - view;
+        float room = Scroll.Content.Height - Scroll.Viewport.Height;
         if (room <= 0)
             return 1;
-        int first = Math.Clamp(count - listed - 1, 0, count - 1), current = Math.Clamp(count - listed, 0, count - 1);
-        float top = Math.Max(first * step, (current + 1) * step - Theme.Gap - view);
+        float top = Math.Clamp(count - listed - 1, 0, count - 1) * (copyItemTemplate.Height + Theme.Gap);
         return 1 - Math.Clamp(top / room, 0, 1);
     }
 
@@ -156,19 +151,21 @@ public sealed class DailyActiveUICtrl : UIBase
                 Kit.Pill(Kit.Text(out panel.RemainCountTitle, Theme.Label)).Named("FreePlays"),
                 Kit.Countdown(out panel.TimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort)),
             UI.Scroll(out panel.Scroll, UI.Column(Theme.Gap).Ref(out panel.ScrollCtrl)).Grow().Stretch(),
-            Kit.Text(out panel.CloseText, Theme.Tiny).Hidden());
+            Kit.Text(out panel.CloseText, Theme.Tiny).Hidden(),
+            DailyActiveItemUICtrl.Compose(out panel.copyItemTemplate).Named("CopyItem").Hidden());
 }
 
 /// <summary>One difficulty of a daily dungeon: its stars and their conditions, its sweep rewards, and play and sweep.</summary>
 public sealed class DailyActiveItemUICtrl : Component
 {
     /// <summary>Every difficulty's height, shut or open, so that the list steps evenly.</summary>
-    public const float Height = 400;
+    public float Height = 400;
 
     public ZupText Title = null!, PlayCostGems = null!, sweepCostGems = null!, PlayCostPowers = null!, sweepCostPowers = null!;
     public ZupText playBtnTxt = null!, SweepBtnTxt = null!, UnOpenTip1 = null!, UnOpenTip2 = null!;
     public ButtonCtrl PlayBtn = null!, SweepBtn = null!;
-    public SceneObject playCostGemNode = null!, sweepCostGemNode = null!, RewardRoot = null!, UnOpenMask = null!;
+    public SceneObject playCostGemNode = null!, sweepCostGemNode = null!, RewardRoot = null!, UnOpenMask = null!, CopyItem = null!;
+    public RewardItemCtrl RewardItemModel = null!;
     public Image InsideBg = null!;
     public DailyActiveStarCtrl StarCtrl = null!;
     public DailyActiveDataCN? dataCN;
@@ -176,14 +173,14 @@ public sealed class DailyActiveItemUICtrl : Component
     public TableDailyScrollNew? _scrollTable;
     public TableDailyJewelryNew? _jewelryTable;
 
+    private LocalSceneObjctPool itemPool = null!;
+    private DailyActiveManagerCN _dailyActiveMgr = null!;
     private int _difficulty, _difficultyIndex;
     private DailyActiveType dailyActiveType;
     private List<bool> _stars = [];
     private bool _previous3Star;
     private string[]? _shownRewards;
     private float _shownRate;
-
-    private static DailyActiveManagerCN Manager => DailyActiveManagerCN.Instance;
 
     /// <summary>"kind,id,count" or "id,count"; any other text, or a number that does not read, counts 0.</summary>
     public static (int Id, int Count) ParseReward(string text) => text.Split(',') switch
@@ -208,24 +205,25 @@ public sealed class DailyActiveItemUICtrl : Component
 
     public void SetData(List<bool> stars, int index, DailyActiveType activeType, bool previous3Star)
     {
-        (dailyActiveType, _stars, _previous3Star, _goldTable, _scrollTable, _jewelryTable) = (activeType, stars, previous3Star, null, null, null);
+        (_dailyActiveMgr, dailyActiveType, _stars, _previous3Star) = (DailyActiveManagerCN.Instance, activeType, stars, previous3Star);
+        (_goldTable, _scrollTable, _jewelryTable) = (null, null, null);
         int key = index * 10 + 10;
         (int Difficulty, int ThreeStars, string[] Rewards, int Bonus, string Bg)? row = null;
         switch (activeType)
         {
-            case DailyActiveType.GoldStage when Manager.TryGetDailyGoldValue(key, out var gold):
+            case DailyActiveType.GoldStage when _dailyActiveMgr.TryGetDailyGoldValue(key, out var gold):
                 (_goldTable, row) = (gold, (gold!.Difficulty, gold.ThreeStarCondition, gold.SweepReward, 1, "DailyActive_GoldCN_Bg"));
                 break;
             case DailyActiveType.GoldStage:
                 GLog.LogError("DailyActiveItemUICtrl  _dailyActiveMgr.TryGetDailyGoldValue == false id = {0}", key);
                 break;
-            case DailyActiveType.ScrollStage when Manager.TryGetDailyScrollValue(key, out var scroll):
+            case DailyActiveType.ScrollStage when _dailyActiveMgr.TryGetDailyScrollValue(key, out var scroll):
                 (_scrollTable, row) = (scroll, (scroll!.Difficulty, scroll.ThreeStarCondition, scroll.SweepReward, 2, "DailyActive_ScrollCN_Bg"));
                 break;
             case DailyActiveType.ScrollStage:
                 GLog.LogError("DailyActiveItemUICtrl  _dailyActiveMgr.TryGetDailyScrollValue == false id = {0}", key);
                 break;
-            case var jewel when DailyActiveManagerCN.IsJewelryStage((int)jewel) && Manager.TryGetDailyJewelryValue(key, out var row48):
+            case var jewel when DailyActiveManagerCN.IsJewelryStage((int)jewel) && _dailyActiveMgr.TryGetDailyJewelryValue(key, out var row48):
                 (_jewelryTable, row) = (row48, (row48!.Difficulty, row48.ThreeStarCondition, row48.SweepReward, 17, "DailyActive_JewelryBg1"));
                 break;
             case var jewel when DailyActiveManagerCN.IsJewelryStage((int)jewel):
@@ -244,13 +242,13 @@ public sealed class DailyActiveItemUICtrl : Component
         {
             (_difficulty, _difficultyIndex) = (index + 1, key);
             StarCtrl.Init([], 0);
-            RewardRoot.DestroyChildren();
+            itemPool.Collect<RewardItemCtrl>();
             _shownRewards = null;
             InsideBg.Sprite = null;
         }
 
         (Owner.Name, PlayBtn.Owner.Name, SweepBtn.Owner.Name) = ($"Difficulty{key}", $"Play{key}", $"Sweep{key}");
-        dataCN = Manager.GetDailyActiveData((int)activeType);
+        dataCN = _dailyActiveMgr.GetDailyActiveData((int)activeType);
         Init();
         RefreshUI();
     }
@@ -268,13 +266,21 @@ public sealed class DailyActiveItemUICtrl : Component
         if (ReferenceEquals(rewards, _shownRewards) && rate == _shownRate)
             return;
         (_shownRewards, _shownRate) = (rewards, rate);
-        RewardRoot.DestroyChildren();
+        itemPool.Collect<RewardItemCtrl>();
         foreach (var (id, count) in rewards.Select(ParseReward))
         {
-            Kit.Item(out var item, 84).SetParent(RewardRoot);
+            var item = itemPool.DeQueue<RewardItemCtrl>();
+            item.Owner.SetParentNormal(RewardRoot);
+            item.Owner.ResetLocalTransform();
             item.SetData(id, WithBonus(count, rate));
             item.ExplainOnClick();
         }
+    }
+
+    protected override void OnCreated()
+    {
+        itemPool = LocalSceneObjctPool.Create(CopyItem);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItemModel.Owner);
     }
 
     public void Init()
@@ -344,7 +350,7 @@ public sealed class DailyActiveItemUICtrl : Component
     /// </summary>
     private void Act(bool sweep)
     {
-        if (Manager.GetDailyActiveData((int)dailyActiveType) is not { } record)
+        if (_dailyActiveMgr.GetDailyActiveData((int)dailyActiveType) is not { } record)
             return;
 
         int cost = PlayCost(record);
@@ -364,9 +370,9 @@ public sealed class DailyActiveItemUICtrl : Component
         void Send()
         {
             if (sweep)
-                Manager.SendDailyActiveSweep(dailyActiveType, _difficultyIndex, _difficulty, 1);
+                _dailyActiveMgr.SendDailyActiveSweep(dailyActiveType, _difficultyIndex, _difficulty, 1);
             else
-                Manager.TryStartDailyActiveCN((int)dailyActiveType, _difficultyIndex, _difficulty);
+                _dailyActiveMgr.TryStartDailyActiveCN((int)dailyActiveType, _difficultyIndex, _difficulty);
         }
     }
 
@@ -379,12 +385,13 @@ public sealed class DailyActiveItemUICtrl : Component
                     UI.Column(Theme.SmallGap,
                         Kit.Text(out row.Title, Theme.Title),
                         DailyActiveStarCtrl.Compose(out row.StarCtrl),
-                        UI.Row(4).Named("Rewards").Ref(out row.RewardRoot)).Align(Edge.Left).Grow()).Stretch(),
+                        UI.Row(4).Named("Rewards").Ref(out row.RewardRoot)).Align(Edge.Left).Grow(),
+                    new SceneObject("CopyItem", Kit.Item(out row.RewardItemModel, 84)).Ref(out row.CopyItem).Hidden()).Stretch(),
                 UI.Row(Theme.Gap,
                     Action(out row.SweepBtn, out row.SweepBtnTxt, Ramp.Blue, out row.sweepCostPowers, out row.sweepCostGems, out row.sweepCostGemNode),
                     Action(out row.PlayBtn, out row.playBtnTxt, Ramp.Green, out row.PlayCostPowers, out row.PlayCostGems, out row.playCostGemNode))
                     .Align(Edge.Right).Stretch())
-            .Named("Difficulty").Width(660).Height(Height).Holding(
+            .Named("Difficulty").Width(660).Height(row.Height).Holding(
                 UI.Box(Color.Rgb(0x1E0F45, 0.74f)).Fill(8, 8, 8, 8).Named("UnOpenMask").Ref(out row.UnOpenMask).Hidden().Holding(
                     UI.Column(Theme.SmallGap, Kit.Icon("lock", 56),
                         Kit.Text(out row.UnOpenTip1, Theme.Label).MaxSize(560),
@@ -424,10 +431,11 @@ public sealed class DailyActiveStarCtrl : Component
     {
         foreach (var (i, text) in zupTexts.Index())
         {
+            string key = string.Format("DailyActiveItem_Star{0}", i + 1);
             if (i + 1 == zupTexts.Count)
-                text.SetKey($"DailyActiveItem_Star{i + 1}", conditionTurns);
+                text.SetKey(key, conditionTurns);
             else
-                text.SetKey($"DailyActiveItem_Star{i + 1}");
+                text.SetKey(key);
         }
     }
 
