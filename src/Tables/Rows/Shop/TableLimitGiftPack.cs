@@ -30,12 +30,16 @@ public sealed class TableLimitGiftPack : TableBase
     /// </summary>
     public string[] ShopId { get; set; } = [];
 
+    [Reward]
     public string[] Reward1 { get; set; } = [];
 
+    [Reward]
     public string[] Reward2 { get; set; } = [];
 
+    [Reward]
     public string[] Reward3 { get; set; } = [];
 
+    [Reward]
     public string[] Reward4 { get; set; } = [];
 
     public int[] LimitCount { get; set; } = [];

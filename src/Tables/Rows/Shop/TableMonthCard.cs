@@ -29,5 +29,7 @@ public sealed class TableMonthCard : TableBase
     /// <summary>The advertisement types the card skips.</summary>
     public int[] ADPass { get; set; } = [];
 
+    /// <summary>A text key of the card.</summary>
+    [TextKey]
     public string Lauguage { get; set; } = "";
 }

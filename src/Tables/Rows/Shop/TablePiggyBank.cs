@@ -32,9 +32,12 @@ public sealed class TablePiggyBank : TableBase
     [Refers<TablePanelUI>]
     public int PanelId { get; set; }
 
+    /// <summary>The unlock animation: the template "UI/PiggyBank/{0}" with this name.</summary>
+    [Asset(AssetKind.Template, "UI/PiggyBank/{0}")]
     public string UnlockItem { get; set; } = "";
 
     /// <summary>The break animation: the template "UI/PiggyBank/{0}" with this name.</summary>
+    [Asset(AssetKind.Template, "UI/PiggyBank/{0}")]
     public string BombItem { get; set; } = "";
 
     [TextKey]
@@ -50,6 +53,7 @@ public sealed class TablePiggyBank : TableBase
     public string TGAGoodSource { get; set; } = "";
 
     /// <summary>The lobby icon's sprite name.</summary>
+    [Asset(AssetKind.Sprite)]
     public string PiggyIcon { get; set; } = "";
 
     /// <summary>Text key of the unlock panel's title (an empty value gives the empty text).</summary>
