@@ -14,6 +14,10 @@ public static class UI
     public static SceneObject Row(float gap, params ReadOnlySpan<SceneObject?> children) =>
         Container(nameof(Row), new LineLayout { Gap = gap }, children);
 
+    /// <summary>Left to right, centred, each child taking the room it is drawn at, its scale included.</summary>
+    public static SceneObject ScaledRow(float gap, params ReadOnlySpan<SceneObject?> children) =>
+        Container(nameof(ScaledRow), new ScaledRowLayout { Gap = gap }, children);
+
     /// <summary>Cells as large as the largest child; 0 columns for as many as fit.</summary>
     public static SceneObject Grid(int columns, float gap, params ReadOnlySpan<SceneObject?> children) =>
         Container(nameof(Grid), new GridLayout { Columns = columns, Gap = new Vector2(gap), Align = Edge.TopLeft }, children);

@@ -42,6 +42,20 @@ public class LayoutTests : CanvasTest
         Assert.Equal(new Vector2(300, 90), row.Rect.Size);
     }
 
+    [Fact]
+    public void A_scaled_row_gives_each_child_the_room_it_is_drawn_at_and_keeps_its_size()
+    {
+        float scale = 0.25f + Random.Shared.NextSingle(), gap = Random.Shared.Next(0, 20);
+        var row = Show(UI.ScaledRow(gap, Block(100, 40).Ref(out var first), Block(60, 80).Ref(out var second)));
+        first.LocalScale = new Vector3(scale);
+        Layout.Rebuild(row);
+        Assert.Equal(new Vector2(100 * scale + gap + 60, Math.Max(40 * scale, 80)), row.Rect.Size);
+        Assert.Equal(new Vector2(100, 40), first.Rect.Size);
+        var firstRight = first.Rect.ScreenPointAt(Vector2.One).X;
+        Assert.Equal(100 * scale, firstRight - first.Rect.ScreenPointAt(Vector2.Zero).X, 0.01f);
+        Assert.Equal(gap, second.Rect.ScreenPointAt(Vector2.Zero).X - firstRight, 0.01f);
+    }
+
     [Theory]
     [InlineData(3, false, 0)]
     [InlineData(0, false, 0)]

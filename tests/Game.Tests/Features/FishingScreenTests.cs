@@ -314,6 +314,10 @@ public sealed class FishingScreenTests : SignedInTest
         var squares = result.GridRoot.Children.Select(child => child.Get<RewardItemCtrl>()!).ToList();
         Assert.Equal(rewards.Select(reward => reward.DropId), squares.Select(square => square.RewardData!.DropId));
         Assert.All(squares, square => Assert.Equal(new Vector3(FishingResultUICtrl.RewardScale), square.Owner.LocalScale));
+        // Small, the squares stand as any of their size at the row's gap, and their counts keep to the type's least size.
+        Assert.All(squares, square => Assert.Equal(FishingResultUICtrl.RewardSize, square.Owner.Rect.Width * FishingResultUICtrl.RewardScale, 0.01f));
+        Assert.Equal(squares.Count * (FishingResultUICtrl.RewardSize + Theme.SmallGap) - Theme.SmallGap, result.GridRoot.Rect.Width, 0.01f);
+        Assert.All(squares, square => Assert.InRange(square.countText.Style.Size * FishingResultUICtrl.RewardScale, Theme.Tiny.Size - 0.01f, float.MaxValue));
         Assert.All(new[]
             {
                 (result.SuccessTitleText, "Fish_SuccessTitle"), (result.FishTips, "Fish_SuccessTips"), (result.SureText, "Tips_Sure"), (result.RewardText, "AwardTitle"),

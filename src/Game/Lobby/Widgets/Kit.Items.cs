@@ -41,8 +41,10 @@ public static partial class Kit
 
     /// <summary>An item's count, such as "x60", in the bottom right corner of its square of that size and within it.</summary>
     public static SceneObject ItemCount(out ZupText field, float size) =>
-        Text(out field, size > Theme.RowHeight ? Theme.Label : size < Theme.Cell ? Theme.Tiny : Theme.Small).MaxSize(size - 14)
-            .Anchor(Edge.BottomRight, -size * 0.09f, size * 0.07f);
+        Text(out field, ItemCountStyle(size)).MaxSize(size - 14).Anchor(Edge.BottomRight, -size * 0.09f, size * 0.07f);
+
+    /// <summary>The type of the count of a square of that size.</summary>
+    public static TextStyle ItemCountStyle(float size) => size > Theme.RowHeight ? Theme.Label : size < Theme.Cell ? Theme.Tiny : Theme.Small;
 
     /// <summary>An item's square with its name below it, outside its own rectangle. It reads best on a dark ground.</summary>
     public static SceneObject NamedItem(out RewardItemCtrl field, float size = Theme.Cell)

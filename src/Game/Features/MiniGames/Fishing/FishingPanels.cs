@@ -114,8 +114,8 @@ public sealed class FishItemCtrl : Component
 /// <summary>The catch: the fish landed or the one that got away, and what the cast paid.</summary>
 public sealed class FishingResultUICtrl : UIBase
 {
-    /// <summary>The rewards stand at this share of their template's size.</summary>
-    public const float RewardScale = 0.6f;
+    /// <summary>The rewards stand at this share of their template's size, which makes them squares of <see cref="RewardSize"/>.</summary>
+    public const float RewardScale = 0.6f, RewardSize = 96;
 
     public ZupText SuccessTitleText = null!, FailTitleText = null!, FishTips = null!, FishFailTips = null!, FishFailTips1 = null!, SureText = null!, RewardText = null!;
     public SceneObject SuccessTitleRoot = null!, FailTitleRoot = null!, FishRoot = null!, FailRoot = null!, GridRoot = null!, FishGridRoot = null!;
@@ -205,10 +205,19 @@ public sealed class FishingResultUICtrl : UIBase
             Kit.Well(UI.Column(Theme.SmallGap, Kit.Text(out panel.FishFailTips, Theme.Body), Kit.Text(out panel.FishFailTips1, Theme.Note).Wrap().MaxSize(480)))
                 .Ref(out panel.FailRoot),
             Kit.Text(out panel.RewardText, Theme.Name),
-            UI.Row(Theme.SmallGap).Ref(out panel.GridRoot),
+            UI.ScaledRow(Theme.SmallGap).Ref(out panel.GridRoot),
             Kit.Button(out panel.SureBtn, out panel.SureText, key: "Tips_Sure").Named("FishResultOk"),
-            UI.Panel(FishItemCtrl.Compose(out panel.FishItem), Kit.Item(out _, 160).Ref(out panel.RewardItem))
+            UI.Panel(FishItemCtrl.Compose(out panel.FishItem), RewardTemplate().Ref(out panel.RewardItem))
                 .Size(0).Ref(out panel.ItemPool).Hidden());
+
+    /// <summary>A reward's square drawn large, so that at <see cref="RewardScale"/> it is a square of <see cref="RewardSize"/>, its count too.</summary>
+    private static SceneObject RewardTemplate()
+    {
+        var square = Kit.Item(out var reward, RewardSize / RewardScale);
+        var count = Kit.ItemCountStyle(RewardSize);
+        reward.countText.Style = count with { Size = count.Size / RewardScale, MinSize = count.MinSize / RewardScale };
+        return square;
+    }
 }
 
 /// <summary>The fishing tasks as the server reports them, open ones first; taking one refreshes the list and the screen.</summary>
