@@ -10,11 +10,11 @@ public class EnhanceItem : Component
 
     [NotCloned] private Action<EnhanceItem>? SetTarget;
     [NotCloned] private GetDataDelegate? GetDataFunc;
-    [NotCloned] private int curRealIndex = -1, lastIndex = -1;
+    [NotCloned] private int curveOffSetIndex, curRealIndex = -1, lastIndex = -1;
     [NotCloned] private float dCurveCenterOffset;
 
     /// <summary>Its place in the carousel's list of items, which it keeps.</summary>
-    public int CurveOffSetIndex { get; internal set; }
+    public int CurveOffSetIndex { get => curveOffSetIndex; internal set => curveOffSetIndex = value; }
 
     /// <summary>
     /// Its place from the left. A change keeps the old place in <see cref="LastIndex"/> (the new one the first time) and fetches
