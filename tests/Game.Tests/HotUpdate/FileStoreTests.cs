@@ -44,8 +44,9 @@ public sealed class FileStoreTests : GameTest
     }
 
     [Fact]
-    public void The_folder_and_existence_checks_log_their_name_path_and_outcome()
+    public void Each_file_operation_logs_its_name_path_and_outcome()
     {
+        int size = Random.Shared.Next(1, 100);
         var lines = LibraryLog.During(() =>
         {
             FileHelper.LocalDirectoryCreate("Cargoon/a/b");
@@ -53,6 +54,10 @@ public sealed class FileStoreTests : GameTest
             FileHelper.ExistsLocalFile("");
             FileHelper.LocalDirectoryExists("Cargoon/a");
             FileHelper.LocalGetDirectories("Cargoon/a");
+            FileHelper.SaveLocalBytes("Cargoon/a/f", new byte[size]);
+            FileHelper.VerifyFileSize("Cargoon/a/f", size + 1, null);
+            FileHelper.MoveLocalFile("Cargoon/a/f", "Cargoon/a/g", null, null);
+            FileHelper.LoadLocalText("Cargoon/a/f", null);
             FileHelper.LocalDirectoryDelete("Cargoon/a", true);
             FileHelper.LocalDirectoryDelete("Cargoon/a", true);
         });
@@ -64,6 +69,11 @@ public sealed class FileStoreTests : GameTest
             "[FileHelper]ExistsLocalFile,  path::,  exists::False",
             "[FileHelper]LocalDirectoryExists,  path::Cargoon/a,  exists::True",
             "[FileHelper]LocalGetDirectories,  path::Cargoon/a,  count::1",
+            $"[FileHelper]SaveLocalBytes,  path::Cargoon/a/f,  result::{size}",
+            "[FileHelper]VerifyFileSize,  path::Cargoon/a/f,  result::False",
+            "[FileHelper]MoveFile,  path::Cargoon/a/f,  result::Cargoon/a/g",
+            "[FileHelper]LoadLocalText no file,  path::Cargoon/a/f",
+            "[FileHelper]LoadLocalText,  path::Cargoon/a/f,  result::0",
             "[FileHelper]LocalDirectoryDelete,  path::Cargoon/a,  recursive::True,  deleted::True",
             "[FileHelper]LocalDirectoryDelete,  path::Cargoon/a,  recursive::True,  deleted::False",
         ], lines.Select(line => line[line.IndexOf("[FileHelper]", StringComparison.Ordinal)..].TrimEnd()));

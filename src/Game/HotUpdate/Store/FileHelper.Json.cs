@@ -8,6 +8,10 @@ public static partial class FileHelper
     // A null where a record needs a value makes the file unparsable, so no reader has to look for one.
     private static readonly JsonSerializerOptions Json = new() { RespectNullableAnnotations = true };
 
+    private const string LocalJsonFailed = "[FileHelper]LoadLocalJson Deserialize exception,  path::{0},  jsonstr::{1},  exception::{2}";
+    private const string StreamingJsonFailed =
+        "[FileHelper]LoadStreamingJson Deserialize exception,  path::{0},  jsonstr::{1},  exception::{2}";
+
     public static void SaveJson(string path, object record, Action<string>? onFinish = null, OnFileError? onError = null) =>
         SaveText(path, ToJson(record), onFinish, onError);
 
@@ -16,10 +20,10 @@ public static partial class FileHelper
 
     /// <summary>A missing or empty file gives no record. One that cannot be parsed fails with <see cref="IOErrorCode.SDKError"/>.</summary>
     public static void LoadLocalJson<T>(string path, Action<string, T?>? callback, OnFileError? onError = null) where T : class =>
-        LoadLocalText(path, Parsed(nameof(LoadLocalJson), FilePath.Absolute(path), callback, onError), onError);
+        LoadLocalText(path, Parsed(LocalJsonFailed, FilePath.Absolute(path), callback, onError), onError);
 
     public static void LoadStreamingJson<T>(string path, Action<string, T?>? callback, OnFileError? onError = null) where T : class =>
-        LoadStreamingText(path, Parsed(nameof(LoadStreamingJson), StreamingPath(path), callback, onError), onError);
+        LoadStreamingText(path, Parsed(StreamingJsonFailed, StreamingPath(path), callback, onError), onError);
 
     public static void LoadDownloadingDescription(
         int groupId, int groupVersion, Action<DownloadInfo?> callback, Action<IOErrorInfo> onError) =>
@@ -28,7 +32,7 @@ public static partial class FileHelper
 
     internal static string ToJson(object? record) => JsonSerializer.Serialize(record, Json);
 
-    private static Action<string, string> Parsed<T>(string operation, string file, Action<string, T?>? callback, OnFileError? onError)
+    private static Action<string, string> Parsed<T>(string failed, string file, Action<string, T?>? callback, OnFileError? onError)
         where T : class => (path, text) =>
     {
         T? record;
@@ -38,7 +42,7 @@ public static partial class FileHelper
         }
         catch (JsonException failure)
         {
-            ALog.LogErrorFormat("[FileHelper]{0} Deserialize exception,  path::{1},  jsonstr::{2},  exception::{3}", operation, path, text, failure);
+            ALog.LogErrorFormat(failed, path, text, failure);
             onError?.Invoke(path, new IOErrorInfo(IOErrorCode.SDKError, AEErrorMsg.JSON_DESERIALIZE_EXCEPTION, IO_Action.Read, file));
             return;
         }

@@ -55,16 +55,17 @@ public static partial class FileHelper
 
     /// <summary>A missing file is empty. A failed read reports only the error, not an empty file as well.</summary>
     public static void LoadLocalBytes(string path, Action<string, byte[]>? callback, OnFileError? onError = null) =>
-        LoadLocal(nameof(LoadLocalBytes), path, callback, onError);
+        LoadLocal(nameof(LoadLocalBytes), "[FileHelper]LoadLocalBytes no file,  path::{0}", path, callback, onError);
 
     public static void LoadLocalText(string path, Action<string, string>? callback, OnFileError? onError = null) =>
-        LoadLocal(nameof(LoadLocalText), path, AsText(callback), onError);
+        LoadLocal(nameof(LoadLocalText), "[FileHelper]LoadLocalText no file,  path::{0}", path, AsText(callback), onError);
 
     public static void LoadStreamingBytes(string path, Action<string, byte[]>? callback, OnFileError? onError = null) =>
-        LoadStreaming(nameof(LoadStreamingBytes), path, callback, onError);
+        LoadStreaming(nameof(LoadStreamingBytes), "[FileHelper]LoadStreamingBytes error,  path::{0},  error::{1}", path, callback, onError);
 
     public static void LoadStreamingText(string path, Action<string, string>? callback, OnFileError? onError = null) =>
-        LoadStreaming(nameof(LoadStreamingText), path, AsText(callback), onError);
+        LoadStreaming(nameof(LoadStreamingText), "[FileHelper]LoadStreamingText error,  path::{0},  error::{1}", path, AsText(callback),
+            onError);
 
     /// <summary>A move that fails reports only the error, so that nobody takes the file for moved.</summary>
     public static void MoveLocalFile(
@@ -109,28 +110,29 @@ public static partial class FileHelper
     private static Action<string, byte[]> AsText(Action<string, string>? callback) =>
         (path, bytes) => callback?.Invoke(path, Encoding.UTF8.GetString(bytes));
 
-    private static void LoadLocal(string operation, string path, Action<string, byte[]>? callback, OnFileError? onError) =>
+    private static void LoadLocal(string operation, string noFile, string path, Action<string, byte[]>? callback, OnFileError? onError) =>
         Attempt(operation, IO_Action.Read, path, file =>
         {
             if (File.Exists(file))
                 return File.ReadAllBytes(file);
-            ALog.LogFormat("[FileHelper]{0} no file,  path::{1}", operation, path);
+            ALog.LogFormat(noFile, path);
             return [];
         }, callback, onError);
 
-    private static void LoadStreaming(string operation, string path, Action<string, byte[]>? callback, OnFileError? onError)
+    private static void LoadStreaming(
+        string operation, string failed, string path, Action<string, byte[]>? callback, OnFileError? onError)
     {
         string file = StreamingPath(path);
         Application.RunInBackground(() => File.ReadAllBytesAsync(file), read =>
         {
             if (read.Exception?.InnerException is { } failure)
             {
-                ALog.LogErrorFormat("[FileHelper]{0} error,  path::{1},  error::{2}", operation, path, failure.Message);
+                ALog.LogErrorFormat(failed, path, failure.Message);
                 onError?.Invoke(path, new IOErrorInfo(IOErrorCode.None, failure.Message, IO_Action.Read, file));
                 return;
             }
 
-            ALog.LogFormat("[FileHelper]{0},  path::{1}", operation, path);
+            LogDone(operation, path, read.Result);
             callback?.Invoke(path, read.Result);
         });
     }
@@ -141,7 +143,7 @@ public static partial class FileHelper
         Attempt(operation, IO_Action.Write, path, _ =>
         {
             AtomicFile.Write(WithFolder(file), bytes);
-            return path;
+            return bytes.Length;
         }, (_, _) => onFinish?.Invoke(path), onError);
 
     private static void Attempt<T>(
@@ -160,9 +162,13 @@ public static partial class FileHelper
             return;
         }
 
-        ALog.LogFormat("[FileHelper]{0},  path::{1}", operation, path);
+        LogDone(operation, path, result);
         onFinish?.Invoke(path, result);
     }
+
+    /// <summary>What an operation that did not fail came to: bytes read or written, a check's answer, a move's destination.</summary>
+    private static void LogDone(string operation, string path, object? result) =>
+        ALog.LogFormat("[FileHelper]{0},  path::{1},  result::{2}", operation, path, result is byte[] bytes ? bytes.Length : result);
 
     private static IOErrorInfo MakeErrorHandleInfo(Exception failure, IO_Action action, string file)
     {
