@@ -74,5 +74,10 @@ public sealed class BattleResumeTests : MonsterTest
 
         Assert.NotEmpty(Monsters.mEntityDic.Values);
         Assert.All(Monsters.mEntityDic.Values, monster => Assert.True(monster.UniqueId > saved, $"seed {seed}: {monster.UniqueId} <= {saved}"));
+
+        // The monsters that a tile map places at the start are in the save already, so a resumed board does not place them again.
+        var arena = new BattleArenaBase();
+        arena.InitArena(LevelArenaData.Of([LevelArenaData.BornPointId, Const.Monster.SkillMonsterId]), new(6, 8));
+        Assert.Equal((1, 0), (arena.BornPointList.Count, arena.InitMonsterList.Count));
     }
 }

@@ -164,6 +164,14 @@ public sealed class LevelGeneratorTests : GameTest
         arena.InitArena(LevelArenaData.Of([Born, 0, 0, 0, 0]), new(5, 3));
         Assert.Equal((0, 0), (arena.ObstacleGroupList.Count, arena.ObstacleGroupDic.Count));
         Assert.Equal((1, 3), (Assert.Single(arena.BornPointList).MaxBornWidth, arena.BornPointList[0].MaxBornHeight));
+
+        // A row of rocks alone is one run that touches both edges, with no room beside it.
+        int width = Random.Shared.Next(1, 8);
+        arena.InitArena(LevelArenaData.Of([.. Enumerable.Repeat(Rock, width)]), new(width, 1));
+        var run = Assert.Single(arena.ObstacleGroupList);
+        Assert.Equal(new(new(0, 0), width, 0, 0, true, true), run);
+        Assert.Equal((new Vector2Int(0, 0), new Vector2Int(width, 0)), (run.GetBorderPos(true), run.GetBorderPos(false)));
+        Assert.Equal(width, arena.ObstacleGroupDic.Count);
     }
 
     [Fact]
