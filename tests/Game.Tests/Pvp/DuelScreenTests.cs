@@ -241,7 +241,7 @@ public sealed class DuelScreenTests : GameTest
         ZupGame.Player.CurrentProactiveSkill = skill;
 
         panel.ActiveReadyPanel(true);
-        Assert.Equal(ZupGame.BattleLogic.GetWidth() * skill.ActionRows().Count, panel.ReadyPanel.Children[1].Children.Count);
+        Assert.Equal(ZupGame.BattleLogic.GetWidth() * skill.ActionRows().Count, panel.ReadyPanel.Children[1].Children.Count(zone => zone.ActiveSelf));
     }
 
     [Fact]

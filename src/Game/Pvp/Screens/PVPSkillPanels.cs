@@ -126,7 +126,7 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
         return panel;
     }
 
-    protected override bool MayAct => PlayerManager.Instance.IsInSelfRound && Player.isCanUseHeroSkill;
+    protected override bool MayAct => PlayerManager.Instance.IsInSelfRound && player.isCanUseHeroSkill;
 
     /// <summary>Aiming can be left at any time of the own turn, even once the clock has stopped new uses.</summary>
     protected override bool MayCancel => PlayerManager.Instance.IsInSelfRound;
@@ -140,7 +140,7 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
         if (aimed)
             PVPProcessManager.Instance.SendRoundSync(PVPCommandType.EnterHeroSkillSelect, null);
         else
-            PVPProcessManager.Instance.SendRoundSync(PVPCommandType.HeroSkill, Encoding.UTF8.GetBytes($"{Use}_{Player.UniqueId}"));
+            PVPProcessManager.Instance.SendRoundSync(PVPCommandType.HeroSkill, Encoding.UTF8.GetBytes($"{Use}_{player.UniqueId}"));
     }
 
     protected override void OnCancel() => PVPProcessManager.Instance.SendRoundSync(PVPCommandType.ExitHeroSkillSelect, null);

@@ -167,6 +167,25 @@ public sealed class HeroSkillButtonTests : GameTest
         Assert.True(IsUsable);
     }
 
+    /// <summary>The aimed cell's marker is a square as wide as a cell, whatever the board's rows look like on screen.</summary>
+    [Fact]
+    public void TheAimMarkerIsASquareOneCellWideOnTheCellUnderTheFinger()
+    {
+        Begin(901, 810081);
+        Game.TapObject("HeroSkill");
+        var cells = ZupGame.BattleLogic.mCurrentRect.All.ToList();
+        var (column, row) = (cells[Random.Shared.Next(cells.Count)].X, cells[Random.Shared.Next(cells.Count)].Y);
+        Button.ActionArea.OnPointerDown(new PointerEvent { Position = ScreenPointOf(column, row) });
+
+        var marker = Button.ActionArea.SelectNode;
+        float width = Vector3.Distance(Utils.World2Screen(ProactiveSkillArea.Centre(1, 0)), Utils.World2Screen(ProactiveSkillArea.Centre(0, 0)));
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(new Vector2Int(column, row), Button.ActionArea.center);
+        Assert.Equal(width, marker.Rect.Width, 0.01f);
+        Assert.Equal(width, marker.Rect.Height, 0.01f);
+        Assert.Equal(Utils.World2Screen(ProactiveSkillArea.Centre(column, row)).XY(), marker.Rect.Position);
+    }
+
     [Fact]
     public void IceOverAMonsterLeavesTheMonsterItsCellWhenItBursts()
     {
@@ -182,6 +201,45 @@ public sealed class HeroSkillButtonTests : GameTest
         Game.Run(2);
 
         Assert.Equal(monster.UniqueId, ZupGame.BattleLogic.mCurrentRect[cell].Id);
+    }
+
+    [Fact]
+    public void AFrozenMonstersCellIsNoLongerAnAimWhileEmptyCellsStayOne()
+    {
+        Begin(901, 810081, clear: false);
+        var monster = ZupGame.Monster.GetMonstersAll()
+            .First(one => one.MonsterConfig.Width == 1 && one.MonsterConfig.Height == 1 && !one.IsBossOrMiniBoss);
+        var cell = monster.MoveInstance.Positions[0];
+        Game.TapObject("HeroSkill");
+        Assert.True(Button.ActionArea.IsInCanReleaseArea(cell));
+        Game.Drag(ScreenPointOf(cell.X, cell.Y), ScreenPointOf(cell.X, cell.Y));
+        Assert.True(monster.IsIceOver);
+        Game.Until(() => PlayerManager.Instance.CanTouch && IsUsable);
+
+        Game.TapObject("HeroSkill");
+        var board = ZupGame.BattleLogic.mCurrentRect;
+        Assert.False(Button.ActionArea.IsInCanReleaseArea(cell));
+        Assert.All(board.All.Where(one => board[one].Id == 0), empty => Assert.True(Button.ActionArea.IsInCanReleaseArea(empty)));
+    }
+
+    [Fact]
+    public void EachOpeningOfTheAimingHighlightsEveryCellOnceAndItsCancelTakesThemAway()
+    {
+        Begin(901, 810081);
+        var zone = SpriteManager.GetBattleUI("aim-zone");
+        int Shown() => Button.ReadyPanel.GetAllInChildren<Image>().Count(image => image.Sprite == zone);
+        int cells = ZupGame.BattleLogic.mCurrentRect.All.Count();
+
+        for (int opening = 0; opening < 2; opening++)
+        {
+            Game.TapObject("HeroSkill");
+            Assert.True(Button.ReadyPanel.ActiveSelf);
+            Assert.Equal(cells, Shown());
+            Game.Tap("Cancel");
+            Assert.False(Button.ReadyPanel.ActiveSelf);
+            Assert.Equal([Button.MaskTemplate], Button.MaskTemplate.Parent!.Children);
+            Game.Until(() => IsUsable);
+        }
     }
 
     [Fact]

@@ -8,10 +8,14 @@ public abstract class SkillAimPanel : Component
     public ButtonCtrl Cancel = null!;
     public ZupText SkillTitle = null!, SkillDesc = null!;
 
-    private SceneObject zones = null!;
+    /// <summary>The hidden highlight that each release zone copies, in the layer under the aiming surface.</summary>
+    public SceneObject MaskTemplate = null!;
+
+    /// <summary>The highlights on show.</summary>
+    private readonly List<SceneObject> cacheMasks = [];
     private bool listening;
 
-    protected static PlayerEntity Player => ZupGame.Player;
+    protected static PlayerEntity player => ZupGame.Player;
 
     protected static BattleLogicBase Board => ZupGame.BattleLogic;
 
@@ -35,7 +39,14 @@ public abstract class SkillAimPanel : Component
 
     public void ActiveReadyPanel(bool active)
     {
-        zones.DestroyChildren();
+        // Off the layer at once, so that zones laid anew in the same frame stand alone.
+        foreach (var mask in cacheMasks)
+        {
+            mask.SetActive(false);
+            mask.SetParent(null);
+            mask.Destroy();
+        }
+        cacheMasks.Clear();
         ActionArea.ClearReleaseArea();
         if (active)
         {
@@ -54,7 +65,7 @@ public abstract class SkillAimPanel : Component
     {
         var overlay = UI.Panel(
             UI.Box(Theme.Dim.WithAlpha(0.4f)).Fill(),
-            UI.Panel().Untouchable().Ref(out zones),
+            UI.Panel(UI.Image(SpriteManager.GetBattleUI("aim-zone")).At(0, 0).Ref(out MaskTemplate).Hidden()).Untouchable(),
             (ActionArea = area).Compose(),
             PlacePlate(Kit.NightPlate(Kit.Text(out SkillTitle, Theme.Title), Kit.Text(out SkillDesc, Theme.Label).Wrap().Stretch())
                 .Width(620).Untouchable()),
@@ -70,9 +81,9 @@ public abstract class SkillAimPanel : Component
         foreach (var cells in GetActionAreas())
         {
             ActionArea.AddCanReleaseArea(cells);
-            var zone = UI.Image(SpriteManager.GetBattleUI("aim-zone")).At(0, 0);
-            zones.Holding(zone);
-            ProactiveSkillArea.Over(cells).Cover(zone);
+            var mask = Scene.Instantiate(MaskTemplate, MaskTemplate.Parent);
+            cacheMasks.Add(mask);
+            ProactiveSkillArea.Over(cells).Cover(mask);
         }
     }
 }

@@ -29,7 +29,8 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     /// <summary>Whether a press asks for a cell before the skill acts.</summary>
     public bool NeedsCell => IsAimed;
 
-    private bool HasHeroSkill => HasButton(Player.PlayerId, Player.SkillIdsList, AnyHeroMayHaveIt);
+    /// <summary>Whether the hero has a hero skill, and so the button.</summary>
+    private bool isShow => HasButton(player.PlayerId, player.SkillIdsList, AnyHeroMayHaveIt);
 
     private static int IconId
     {
@@ -43,12 +44,12 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     }
 
     /// <summary>The heroes whose hero skill does not ask again when their HP changes.</summary>
-    private static bool is2dPlayer => Player.PlayerId is >= 801 and <= 804;
+    private static bool is2dPlayer => player.PlayerId is >= 801 and <= 804;
 
     /// <summary>The aimed skill whose description the aiming shows: the last of the three that the hero has, or 0.</summary>
     private static int currentHeroSkillId => DescribedSkills.LastOrDefault(Has);
 
-    private static bool IsAimed => Player.PlayerId is >= 901 and <= 904 && AimedSkills.Any(Has);
+    private static bool IsAimed => player.PlayerId is >= 901 and <= 904 && AimedSkills.Any(Has);
 
     public static SceneObject Compose(out UIHeroSkillPanelCtrl field) => (field = new UIHeroSkillPanelCtrl()).Compose(new UIHeroSkillActionArea(), 16);
 
@@ -99,7 +100,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
 
     public void Init()
     {
-        SkillPanelGo.SetActive(HasHeroSkill);
+        SkillPanelGo.SetActive(isShow);
         SetUp();
     }
 
@@ -110,14 +111,14 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
         SetUp();
     }
 
-    public void Show() => SkillPanelGo.SetActive(HasHeroSkill);
+    public void Show() => SkillPanelGo.SetActive(isShow);
 
     /// <summary>Whether the button is on show.</summary>
     public bool Shows => SkillPanelGo.ActiveInTree;
 
     private void SetUp()
     {
-        if (HasHeroSkill)
+        if (isShow)
             heroSkillIcon.Sprite = SpriteManager.GetSkillIcon(IconId);
 
         SetUsable(false);
@@ -137,7 +138,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     {
         isHpChange = isShow;
         if (isShow)
-            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Ask, Player.UniqueId);
+            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Ask, player.UniqueId);
         else
             SetUsable(false);
     }
@@ -145,7 +146,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     public void RefreshSkillShow()
     {
         if (isHpChange && !is2dPlayer)
-            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Ask, Player.UniqueId);
+            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Ask, player.UniqueId);
     }
 
     protected override void SetInfoText()
@@ -157,7 +158,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     protected override IEnumerable<Vector4Int> GetActionAreas() =>
         Board.mCurrentRect.All.Where(CanFreeze).Select(cell => new Vector4Int(cell.X, cell.X, cell.Y, cell.Y));
 
-    private static bool Has(int skillId) => Player.SkillIdsList.Contains(skillId);
+    private static bool Has(int skillId) => player.SkillIdsList.Contains(skillId);
 
     private static bool CanFreeze(Vector2Int cell) =>
         Board.mCurrentRect[cell].Id == 0 || ZupGame.Monster.GetEntityByUniqueId(Board.mCurrentRect[cell].Id) is null or
@@ -197,7 +198,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
         if (IsAimed)
             EventManager.Push(EventType.Battle_UI_EnterHeroSkill);
         else
-            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Use, Player.UniqueId);
+            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Use, player.UniqueId);
         OnUsed(IsAimed);
     }
 }

@@ -16,7 +16,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     internal static Vector4Int BoardWithTopLine => new(0, Board.GetWidth() - 1, -1, Board.GetHeight() - 1);
 
-    private static ProactiveSkillBase Skill => Player.CurrentProactiveSkill!;
+    private static ProactiveSkillBase Skill => player.CurrentProactiveSkill!;
 
     /// <summary>How far the column of buttons reaches in from the right edge.</summary>
     public const float Reach = EdgeGap + UIProactiveSkillItem.Width;
@@ -44,8 +44,8 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     public void Init()
     {
-        Owner.SetActive(Player.HasProactiveSkill);
-        if (Player.HasProactiveSkill)
+        Owner.SetActive(player.HasProactiveSkill);
+        if (player.HasProactiveSkill)
             SetUp();
     }
 
@@ -56,11 +56,11 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
     public void Ready()
     {
         Owner.SetActive(false);
-        if (Player.HasProactiveSkill)
+        if (player.HasProactiveSkill)
             SetUp();
     }
 
-    public void Show() => Owner.SetActive(Player.HasProactiveSkill);
+    public void Show() => Owner.SetActive(player.HasProactiveSkill);
 
     /// <summary>Whether any of the buttons is on show.</summary>
     public bool Shows
@@ -103,7 +103,7 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
     {
         // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
         skillItems.Clear();
-        var skills = Player.ProactiveSkillDatas;
+        var skills = player.ProactiveSkillDatas;
         for (int index = 0; index < skills.Count; index++)
         {
             if (index == made.Count)
