@@ -715,11 +715,11 @@ public sealed class OfferTests : NetTest
     }
 
     /// <summary>
-    /// The panel opens on the first day left to buy, so that the buy button acts on the day it shows; a refresh keeps that day,
-    /// and a status the panel does not know changes nothing.
+    /// The first showing shows the first day, bought, with no buy button, and only then takes the day left to buy as the current
+    /// one: the next refresh brings that day's tab forward, as a tap on it does; a status the panel does not know changes nothing.
     /// </summary>
     [Fact]
-    public void TheDayByDayPanelOpensOnTheDayLeftToBuy()
+    public void TheDayByDayPanelShowsTheFirstDayThenTheDayLeftToBuyOnTheNextRefresh()
     {
         var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
         foreach (var (day, status) in new[] { 3, 3, 2, -1 }.Index())
@@ -729,13 +729,20 @@ public sealed class OfferTests : NetTest
         Game.Run(0.5f);
 
         var panel = Scene.Find<OrderRechargePanelCtrl>()!;
-        Assert.Equal([false, false, true, false, false], panel.tabGroup.tabCtrls.Select(tab => tab.isOn));
-        Assert.Equal((true, true, false, false), (panel.rechargeButton.Owner.ActiveSelf, panel.rechargeButton.bEnable, panel.tick.ActiveSelf,
-            panel.lockObj.ActiveSelf));
+        Assert.Equal([true, false, false, false, false], panel.tabGroup.tabCtrls.Select(tab => tab.isOn));
+        Assert.Equal((false, true, false), (panel.rechargeButton.Owner.ActiveSelf, panel.tick.ActiveSelf, panel.lockObj.ActiveSelf));
 
         EventManager.Push(EventType.OrderRechargeDataUpdate);
         Game.Run(0.2f);
         Assert.Equal([false, false, true, false, false], panel.tabGroup.tabCtrls.Select(tab => tab.isOn));
+        Assert.Equal((true, true, false, false), (panel.rechargeButton.Owner.ActiveSelf, panel.rechargeButton.bEnable, panel.tick.ActiveSelf,
+            panel.lockObj.ActiveSelf));
+
+        panel.tabGroup.tabCtrls[0].isOn = true;
+        Game.Run(0.2f);
+        panel.tabGroup.tabCtrls[2].isOn = true;
+        Game.Run(0.2f);
+        Assert.Equal((true, true, false), (panel.rechargeButton.Owner.ActiveSelf, panel.rechargeButton.bEnable, panel.tick.ActiveSelf));
 
         panel.tabGroup.tabCtrls[3].isOn = true;
         Game.Run(0.2f);

@@ -105,12 +105,16 @@ internal static class OfferSamples
     private static void DiamondSaleAd(GameDriver game) => Open(game, WindowID.DiamondGiftPackAdPanel, () => Sale(freeTaken: 0));
 
     [GallerySample("OrderRechargePanel")]
-    private static void DayByDay(GameDriver game) => Open(game, WindowID.OrderRechargePanel, () => Days(1));
+    private static void DayByDay(GameDriver game) => Open(game, WindowID.OrderRechargePanel, () => Days(0));
 
-    [GallerySample("OrderRechargePanel-day2")]
-    private static void DayByDayWaiting(GameDriver game) => Open(game, WindowID.OrderRechargePanel, () => Days(2, 3600));
+    /// <summary>The first showing shows the first day; a refresh, as after a purchase, brings the first day to buy on show.</summary>
+    [GallerySample("OrderRechargePanel-day2", Settle = 1.5f)]
+    private static void DayByDayWaiting(GameDriver game)
+    {
+        Open(game, WindowID.OrderRechargePanel, () => Days(1, 3600));
+        EventManager.Push(EventType.OrderRechargeDataUpdate);
+    }
 
-    /// <summary>A refresh, as after a purchase, keeps the first day to buy on show.</summary>
     [GallerySample("OrderRechargePanel-hero", Settle = 1.5f)]
     private static void DayByDayHero(GameDriver game)
     {

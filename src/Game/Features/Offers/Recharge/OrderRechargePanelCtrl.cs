@@ -39,11 +39,13 @@ public sealed class OrderRechargePanelCtrl : UIBase
         tabGroup.AddTabHandler(LoadTab);
         initialPosition = modelTarget.LocalPosition;
         Events.Add(EventType.OrderRechargeDataUpdate, _ => OnPanelRefresh());
-        Events.Add(EventType.RewardItemInfo, evt =>
-        {
-            if (evt.narg >= 2 && evt.GetBool(0) && evt.GetObject(1) is RewardItemCtrl { RewardData: { } item } widget)
-                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.PropType);
-        });
+        Events.Add(EventType.RewardItemInfo, OnRewardInfoEvent);
+    }
+
+    private static void OnRewardInfoEvent(Event evt)
+    {
+        if (evt.narg >= 2 && evt.GetBool(0) && evt.GetObject(1) is RewardItemCtrl { RewardData: { } item } widget)
+            CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.PropType);
     }
 
     /// <summary>The template may hold more tabs than the activity has days; only the days' tabs show.</summary>
@@ -59,12 +61,14 @@ public sealed class OrderRechargePanelCtrl : UIBase
         tab.SetText(LanguageManager.Instance.GetLanguageByTID("continuous_day", index + 1));
     }
 
-    /// <summary>Opens on the first day that can be bought or waits for its time, else on the day chosen last.</summary>
+    /// <summary>
+    /// Shows the day chosen last (the first day at the first showing), then takes the first day that can be bought or waits for
+    /// its time as the current one: the next refresh brings its tab forward.
+    /// </summary>
     public override void OnShow()
     {
-        _orderRecharge = OrderRechargeManager.Instance.GetOrderRecharge(ShownActivity);
-        GetCurrentPageProgress();
         RefreshView();
+        GetCurrentPageProgress();
 
         // The dim behind the panel stands back, behind the showcase on the stand.
         if (Owner.Find(UIResourceCreator.PopUIMaskName) is { } mask)
@@ -208,7 +212,7 @@ public sealed class OrderRechargePanelCtrl : UIBase
     {
         modelTarget.LocalScale = new Vector3(scale);
         modelTarget.LocalEuler = turn;
-        modelTarget.LocalPosition = initialPosition = position;
+        modelTarget.LocalPosition = position;
     }
 
     private SceneObject? Place(SceneObject? model)
