@@ -72,7 +72,7 @@ public sealed class IdentityTests : GameTest
     [InlineData("2026-10-02", JJR.HOLIDAY)] // every Friday
     [InlineData("2019-01-06", JJR.HOLIDAY)]
     public void MinorsPlayOnListedHolidaysAndFridayToSunday(string day, int expected) =>
-        Assert.Equal(expected, JJR.Determine(DateTime.Parse(day)));
+        Assert.Equal(expected, new JJR().Determine(DateTime.Parse(day)));
 
     private void SetToday(string day) => Game.Clock.Advance(DateTimeOffset.Parse(day + "T12:00:00Z") - Game.Clock.GetUtcNow());
 }

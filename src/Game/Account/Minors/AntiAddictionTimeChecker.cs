@@ -12,6 +12,7 @@ public sealed class AntiAddictionTimeChecker
     private float _last_time;
     private bool _remain_time_notified, _ticking, _data_dirty, _is_holiday;
     private int _interval = FirstInterval;
+    private readonly JJR _holiday_checker = new();
 
     public enum TimeRegulation { None, ForbidLogin, RemainTenMinute, Exit }
 
@@ -92,7 +93,7 @@ public sealed class AntiAddictionTimeChecker
             TolvexUserClient.Instance.UpdateUserOnlineData(account, data.segments, answer => data.segments.RemoveRange(0, answer.code == 0 ? sent : 0), null);
     }
 
-    private bool TestHoliday() => _is_holiday = JJR.IsHoliday(TimerHelper.GetNowTime());
+    private bool TestHoliday() => _is_holiday = _holiday_checker.IsHoliday(TimerHelper.GetNowTime());
 
     private void Count(UserAccount? account)
     {
