@@ -14,7 +14,7 @@ public sealed class ChapterBox_LineCtrl : Component
     /// <summary>The line runs a little below the chests' middle.</summary>
     private const float DashY = -4;
 
-    public readonly List<Image> m_imageList = [];
+    public readonly List<ZupImage> m_imageList = [];
     public int m_index, m_showCount;
 
     private readonly SequencePool m_seqPool = new();
@@ -27,7 +27,7 @@ public sealed class ChapterBox_LineCtrl : Component
         var segment = new SceneObject("Line").Size(DashGap * DashCount, 12).Untouchable().With(line);
         for (int k = 0; k < DashCount; k++)
         {
-            UI.Image(out Image dash, LobbyArt.Main("Dash")).Untouchable().At((k - (DashCount - 1) / 2f) * DashGap, DashY).SetParent(segment);
+            UI.Image(out ZupImage dash, LobbyArt.Main("Dash")).Untouchable().At((k - (DashCount - 1) / 2f) * DashGap, DashY).SetParent(segment);
             line.m_imageList.Add(dash);
         }
         return segment;
