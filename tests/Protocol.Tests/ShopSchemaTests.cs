@@ -25,6 +25,7 @@ public class ShopSchemaTests
         { ComebackgiftReflection.Descriptor, "ComeBackGiftProto", Block(13801, 4) },
         { SnakepackReflection.Descriptor, "SnakePackProto", [.. Block(13601, 4), 13705, 13706] },
         { LuckbagReflection.Descriptor, "LuckBagProto", Block(13201, 8) },
+        { FestivalReflection.Descriptor, "FestvalProto", Block(11801, 10) },
     };
 
     static readonly Dictionary<string, ushort> Ids = Enumerable.Range(1, ushort.MaxValue)
