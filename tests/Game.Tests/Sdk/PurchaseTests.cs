@@ -479,8 +479,8 @@ public sealed class PurchaseTests : ChannelTest
         }
     }
 
-    /// <summary>A store that takes every purchase at once and answers with the same goods.</summary>
-    private sealed class PaidAtOnce(PurchaseResponse answer) : IPurchaseLogic
+    /// <summary>A store that settles every purchase at once, paid or refused, and answers with the same reply.</summary>
+    internal sealed class PaidAtOnce(PurchaseResponse answer, bool paid = true) : IPurchaseLogic
     {
         public void Init() { }
 
@@ -497,7 +497,7 @@ public sealed class PurchaseTests : ChannelTest
         public ShopOpenSource GetOpenSource() => default;
 
         public void OnPurchaseClicked(string productId, ulong preOrderId, string extraInfo, Action<bool, PurchaseResponse?> callback) =>
-            callback(true, answer);
+            callback(paid, answer);
 
         public void update() { }
 

@@ -1,5 +1,8 @@
+using System.Reflection;
+using System.Text.Json.Nodes;
 using Corvane.Features.BoardGames;
 using Corvane.Game.Tests.Net;
+using Corvane.Game.Tests.Sdk;
 
 namespace Corvane.Game.Tests.Features.BoardGames;
 
@@ -83,5 +86,34 @@ public sealed class DiceBoardGiftTests : NetTest
         Assert.Equal([8u, 7u], RichManManager.Instance.MonopolyTaskList!.Select(task => task.Id));
         Assert.True(RichManManager.Instance.IsShowTaskRed());
         Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
+    }
+
+    /// <summary>A refused purchase and a refused claim report their code as the error, with no product named.</summary>
+    [Fact]
+    public void ARefusedPurchaseOrTaskClaimReportsItsCodeAsTheError()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        typeof(PurchaseManager).GetField("curLogic", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(PurchaseManager.Instance,
+            new PurchaseTests.PaidAtOnce(new PurchaseResponse(null, 0, 0) { resp = new PayInAppPurchaseResponse { Code = 108 } }, paid: false));
+        RichManGiftItemCtrl gift = null!;
+        Game.Show(() => RichManGiftItemCtrl.Compose(out gift));
+        gift.SetData(new ActivityGiftShopDto { ShopId = 960, LastCount = 2, Rewards = { Rewards(1) } });
+        gift.BuyBtn.onClick!();
+
+        RichManManager.Instance.OnRefreshActivityData(new MonopolyDto { ActivityId = 5101, Config = new() });
+        RichManTaskItemCtrl row = null!;
+        Game.Show(() => BaseTaskCellCtrl.Compose(out row));
+        row.SetData(BoardTaskPanel.Row(7, 5, isFinish: true, isReceive: false, 5, [Goods(Const.Goods.NormalDice, 2)]));
+        Server.Then(new MonopolyTaskRewardResponse { Code = 108 });
+        row.OnReceiveButtonClick();
+        Settle();
+        Game.Quit();
+
+        var reports = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "get").Select(line => line["properties"]!)
+            .Select(report => ($"{report["source"]}", $"{report["result"]}", $"{report["product_id"]}", $"{report["error_code_str"]}"));
+        Assert.Equal([("eMonopolyPurchaseGiftReward", "FAIL", "", "108"), ("eMonopolyTaskReward", "FAIL", "", "108")], reports);
+        ForgiveErrors();
     }
 }

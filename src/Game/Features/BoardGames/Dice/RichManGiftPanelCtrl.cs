@@ -181,7 +181,7 @@ public sealed class RichManGiftItemCtrl : ListCell
             else
             {
                 error = OfferShop.ErrorOf(response);
-                SendGetGoods(ModifyGoodSource.eMonopolyPurchaseGiftReward, CommonResult.eFail, null, error);
+                SendGetGoods(ModifyGoodSource.eMonopolyPurchaseGiftReward, CommonResult.eFail, null, error: error);
             }
             SendIap(row.IapId, row.Price, row.PriceUS, rewards, IapSource.eMonopolyGift, IapStep.eFinishServer,
                 success ? CommonResult.eSuccess : CommonResult.eFail, "", error);
@@ -216,6 +216,8 @@ public sealed class RichManAdGiftItemCtrl : Component
 
     private static long Due => RichManManager.Instance.Dto?.AdRewardTime ?? 0;
 
+    private static IReadOnlyList<RewardDto> _adRewards => (IReadOnlyList<RewardDto>?)RichManManager.Instance.Dto?.AdRewards ?? [];
+
     public bool IsCanReceive => Due - GameUtils.TimeMgr.FakeServeUTC < 1;
 
     protected override void OnCreated() => AdsBtn.onClick = Watch;
@@ -224,8 +226,8 @@ public sealed class RichManAdGiftItemCtrl : Component
 
     public void Init()
     {
-        GiftRewardLayout.Apply((IReadOnlyList<RewardDto>?)RichManManager.Instance.Dto?.AdRewards ?? [], Reward1, RewardItem2List, RewardItem3List,
-            RewardItem4List, RewardItem2Root, RewardItem3Root, RewardItem4Root, BottomRoot);
+        GiftRewardLayout.Apply(_adRewards, Reward1, RewardItem2List, RewardItem3List, RewardItem4List, RewardItem2Root, RewardItem3Root,
+            RewardItem4Root, BottomRoot);
         if (IsCanReceive)
         {
             LeftTimeCount.Owner.SetActive(false);

@@ -24,6 +24,6 @@ public sealed class RichManTaskItemCtrl : BaseTaskCellCtrl
             TrackAdjust_GainEquipAndPet(rewards);
             EventManager.Push(EventType.UI_UpdateNormalTask);
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
-        }, error => SendGetGoods(ModifyGoodSource.eMonopolyTaskReward, CommonResult.eFail, null, $"{error.Code}"));
+        }, error => SendGetGoods(ModifyGoodSource.eMonopolyTaskReward, CommonResult.eFail, null, error: $"{error.Code}"));
     }
 }
