@@ -248,6 +248,26 @@ public sealed class OfferTests : NetTest
         Assert.Equal((shown, red ? button.WarningColor : own), (button.TimeCountText.Text, button.TimeCountText.Color));
     }
 
+    /// <summary>A client offer's button refreshes its time only while it is enabled as well as active.</summary>
+    [Fact]
+    public void AClientOffersButtonThatIsDisabledLeavesItsTimeAlone()
+    {
+        var pack = Pack(101, [1001, 3], Tiers);
+        pack.BeginTimeStamp = GameUtils.TimeMgr.FakeServerTime;
+        LimitGiftPackManager.Instance.SetCurrentValidItem(pack.TriggerType, pack);
+        Game.Show(() => UI.Panel(MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 0)));
+        var button = Scene.Find<MainUILimitGiftCtrl>()!;
+        button.Init();
+        button.Enabled = false;
+
+        button.OnUpdate(Random.Shared.NextSingle());
+        Assert.Equal("", button.TimeCountText.Text);
+
+        button.Enabled = true;
+        button.OnUpdate(0);
+        Assert.Equal("01:00:00", button.TimeCountText.Text);
+    }
+
     /// <summary>
     /// A server list keeps a pack it already holds with its first clock and drops one it no longer names as bought; each pack is
     /// offered through the server's state check, and a refused one is finished on the spot.

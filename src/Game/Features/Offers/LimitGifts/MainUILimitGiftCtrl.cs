@@ -54,9 +54,10 @@ public class MainUILimitGiftCtrl : MainUIButtonBase
     /// <summary>The button carries no red dot: whatever is asked, it stays hidden.</summary>
     public void ShowRed(bool ifShow) => RedCtrl.Value = 0;
 
+    /// <summary>Counts the frame's time only while the button is both active and enabled.</summary>
     public override void OnUpdate(float deltaTime)
     {
-        if (!Owner.ActiveInTree)
+        if (!IsRunning)
             return;
         timeCounter += deltaTime;
         if (timeCounter <= deltaCheckTime)
