@@ -63,4 +63,20 @@ public sealed class GroupInfoStoreTests : GameTest
         Assert.Equal(shipped, Store.GetCurrentGroupVersion(1));
         Assert.True(Store.GetBundleInfoByAssetName(Table)!.IsStreaming);
     }
+
+    /// <summary>An asset that two bundles list is served by the one met first, and the second listing is warned of.</summary>
+    [Fact]
+    public void An_asset_listed_by_two_bundles_is_served_by_the_first()
+    {
+        string asset = $"shared/{Guid.NewGuid():N}";
+        var names = new[] { "left", "right" }.OrderBy(_ => Random.Shared.Next()).ToArray();
+        var group = new GroupInfo { GroupID = Random.Shared.Next(1000, 100_000), GroupVersion = 1 };
+        foreach (string name in names)
+            group.Bundles[name] = Downloaded(name, asset);
+        FileHelper.SaveLocalJson(FilePath.RegularDescriptionPath(), new RegularResInfo { AppVersion = Application.Version, Groups = { [group.GroupID] = group } });
+
+        var lines = LibraryLog.During(Generate);
+        Assert.Equal($"downloaded/{names[0]}", Store.GetBundleInfoByAssetName(asset)!.FilePath);
+        Assert.Single(lines, line => line.Contains("InfoMaintainer.RefreshAssets,add asset,duplicate asset  name::" + asset));
+    }
 }
