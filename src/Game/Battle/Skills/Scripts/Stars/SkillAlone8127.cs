@@ -45,15 +45,15 @@ public sealed class SkillAlone8127 : SkillAloneBase
 
     private IEnumerator PlaySkillAttack(List<MonsterEntity> targets, Action next)
     {
-        int layer = SkillHits.Layer;
-        var target = targets[0];
-        Mark(target, target);
+        int currentLayer = SkillHits.Layer;
+        var monster = targets[0];
+        Mark(monster, monster);
         yield return new WaitForSeconds(Aim);
 
-        var (start, end) = (Drone?.Position ?? player.Node.Position, target.Node.Position);
+        var (start, end) = (Drone?.Position ?? player.Node.Position, monster.Node.Position);
         for (int i = 0; i < AttackCount; i++)
         {
-            Shoot(start, end, target, AttackPercent, layer, "蛋壳2d低级无人机");
+            Shoot(start, end, monster, AttackPercent, currentLayer, "蛋壳2d低级无人机");
             yield return new WaitForSeconds(BulletGap);
         }
 
@@ -62,31 +62,33 @@ public sealed class SkillAlone8127 : SkillAloneBase
 
     private IEnumerator PlaySkillAttackMax(List<MonsterEntity> targets, Action next)
     {
-        int layer = SkillHits.Layer;
+        int currentLayer = SkillHits.Layer;
         var first = targets[0];
         int row = first.MoveInstance.RectIndex.Y;
-        var all = SkillHits.AllMonsters();
-        for (int j = 0; j < all.Count; j++)
+        var monsterList = SkillHits.AllMonsters();
+        for (int j = 0; j < monsterList.Count; j++)
         {
-            int q = all[j].MoveInstance.Positions.FindIndex(cell => cell.Y == row);
+            int q = monsterList[j].MoveInstance.Positions.FindIndex(cell => cell.Y == row);
             if (q < 0)
                 continue;
 
-            Mark(all[j], first);
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.RoleSkill, Burst(all[j], layer), $"{j}{q}");
+            Mark(monsterList[j], first);
+            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.RoleSkill, attack(monsterList, j, currentLayer), $"{j}{q}");
         }
 
         yield return new WaitForSeconds(Aim);
         next();
     }
 
-    private IEnumerator Burst(MonsterEntity target, int layer)
+    /// <summary>One evolved target's burst; it holds its fire while the target is cloaked, but keeps its pace.</summary>
+    private IEnumerator attack(List<MonsterEntity> monsterList, int i, int currentLayer)
     {
-        var (start, end) = (Drone?.Position ?? player.Node.Position, target.Node.Position);
-        for (int i = 0; i < AttackCountMax; i++)
+        var monster = monsterList[i];
+        var (start, end) = (Drone?.Position ?? player.Node.Position, monster.Node.Position);
+        for (int shot = 0; shot < AttackCountMax; shot++)
         {
-            if (!target.IsDead && !target.IfTransparent)
-                Shoot(start, end, target, AttackPercentMax, layer, "蛋壳2d高级无人机");
+            if (!monster.IsDead && !monster.IfTransparent)
+                Shoot(start, end, monster, AttackPercentMax, currentLayer, "蛋壳2d高级无人机");
             yield return new WaitForSeconds(BulletGap);
         }
     }
@@ -98,18 +100,18 @@ public sealed class SkillAlone8127 : SkillAloneBase
             return;
 
         marker.SetParentNormal(target.Node.Owner);
-        marker.LocalScale = new Vector3(footprint.MoveInstance.Size.X, 1, footprint.MoveInstance.Size.Y);
+        marker.LocalScale = new Vector3(footprint.MoveInstance.Width, 1, footprint.MoveInstance.Height);
     }
 
-    private void Shoot(Vector3 start, Vector3 end, MonsterEntity target, float percent, int layer, string label)
+    private void Shoot(Vector3 start, Vector3 end, MonsterEntity monster, float percent, int currentLayer, string label)
     {
         if (EffectMgr.Instance.Pull<MagicBulletCtrl>(BulletEffect) is not { } bullet)
             return;
 
         bullet.StartMove(null, start, end, (_, _) =>
         {
-            if (!target.IsDead)
-                player.Strike(target, DamageAttribute.Normal, (long)(percent * layer * 10000), label);
+            if (!monster.IsDead)
+                player.Strike(monster, DamageAttribute.Normal, (long)(percent * currentLayer * 10000), label);
         }, false, false);
     }
 }
