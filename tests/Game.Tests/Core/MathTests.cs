@@ -32,7 +32,9 @@ public sealed class MathTests : GameTest
         int seed = Seeds.Engine();
         var weighted = new WeightRandom();
         Assert.Throws<InvalidOperationException>(() => weighted.GetRandom());
+        Assert.Equal("", weighted.ToString());
         Array.ForEach([0, 1, 3], weight => weighted.Add(weight, weight));
+        Assert.Equal("0:0 1:1 3:3 ", weighted.ToString());
         var alternating = new WeightRandomCount(1, 2);
         var lone = new WeightRandomCount(1, 1);
 

@@ -5,15 +5,23 @@ public sealed class WeightRandom
 {
     internal const string DrawError = "WeightRandom.GetRandom Weight Random Error!!!";
 
-    private readonly WeightRandom<WeightRandomDataBase> _entries = new();
+    private readonly List<WeightRandomDataBase> list = [];
+    private int allweight;
 
-    public bool IfEmpty => _entries.GetAllWeight() < 1;
+    /// <summary>The working value of the last draw.</summary>
+    private int ran;
 
-    public void Add(int id, int weight) => _entries.Add(new WeightRandomDataBase(id), weight);
+    public bool IfEmpty => allweight < 1;
 
-    public int GetRandom() => _entries.Draw()?.id ?? throw new InvalidOperationException(DrawError);
+    public void Add(int id, int weight)
+    {
+        list.Add(new WeightRandomDataBase(id) { weight = weight });
+        allweight += weight;
+    }
 
-    public override string ToString() => string.Concat(_entries.Entries.Select(entry => $"{entry.id}:{entry.weight} "));
+    public int GetRandom() => WeightRandom<WeightRandomDataBase>.Walk(list, allweight, ref ran)?.id ?? throw new InvalidOperationException(DrawError);
+
+    public override string ToString() => string.Concat(list.Select(entry => Utils.FormatString("{0}:{1} ", entry.id, entry.weight)));
 }
 
 /// <summary>Draws the caller's own entries by weight. An entry of weight 0 never comes up.</summary>
@@ -26,8 +34,6 @@ public sealed class WeightRandom<T>
     /// <summary>The working value of the last draw.</summary>
     private int ran;
 
-    public IReadOnlyList<T> Entries => list;
-
     public bool IfEmpty => allweight == 0;
 
     public int GetAllWeight() => allweight;
@@ -39,10 +45,11 @@ public sealed class WeightRandom<T>
         allweight += weight;
     }
 
-    public T GetRandom() =>
-        Draw() ?? throw new InvalidOperationException($"WeightRandom<{GetType().Name}>.GetRandom Weight Random Error!!!");
+    public T GetRandom() => Walk(list, allweight, ref ran)
+        ?? throw new InvalidOperationException(Utils.FormatString("WeightRandom<{0}>.GetRandom Weight Random Error!!!", GetType().Name));
 
-    internal T? Draw()
+    /// <summary>Draws below the total and walks the entries in the order they were added; none when the weights hold nothing.</summary>
+    internal static T? Walk(List<T> list, int allweight, ref int ran)
     {
         ran = ZupMath.Random(0, allweight);
         foreach (var entry in list)

@@ -26,11 +26,20 @@ public sealed class WeightRandomCountData(int id) : WeightRandomDataBase(id)
     }
 }
 
-/// <summary>Draws ids by weight, but no entry more than <paramref name="maxcontinuecount"/> times in a row.</summary>
-public sealed class WeightRandomCount(int maxcontinuecount)
+/// <summary>Draws ids by weight, but no entry more than <see cref="maxcontinuecount"/> times in a row.</summary>
+public sealed class WeightRandomCount
 {
-    private readonly WeightRandom<WeightRandomCountData> _entries = new();
+    private readonly List<WeightRandomCountData> list = [];
+    private int allweight;
+    private readonly int maxcontinuecount;
+
+    /// <summary>The working value of the last draw.</summary>
+    private int ran;
+
+    /// <summary>The draws made so far.</summary>
     private int randomindex;
+
+    public WeightRandomCount(int maxcontinuecount) => this.maxcontinuecount = maxcontinuecount;
 
     /// <summary>Starts with the ids 0 to <paramref name="maxcount"/> - 1, equally likely.</summary>
     public WeightRandomCount(int maxcontinuecount, int maxcount)
@@ -40,7 +49,11 @@ public sealed class WeightRandomCount(int maxcontinuecount)
             Add(id, 1);
     }
 
-    public void Add(int id, int weight) => _entries.Add(new WeightRandomCountData(id), weight);
+    public void Add(int id, int weight)
+    {
+        list.Add(new WeightRandomCountData(id) { weight = weight });
+        allweight += weight;
+    }
 
     /// <remarks>When no other entry could be drawn in place of a refused one, the refused one is taken rather than drawing for ever.</remarks>
     public int GetRandom()
@@ -48,7 +61,7 @@ public sealed class WeightRandomCount(int maxcontinuecount)
         WeightRandomCountData drawn;
         do
         {
-            drawn = _entries.Draw() ?? throw new InvalidOperationException(WeightRandom.DrawError);
+            drawn = WeightRandom<WeightRandomCountData>.Walk(list, allweight, ref ran) ?? throw new InvalidOperationException(WeightRandom.DrawError);
         }
         while (!drawn.GetCanRandom(randomindex, maxcontinuecount) && HasAlternativeTo(drawn));
 
@@ -57,5 +70,5 @@ public sealed class WeightRandomCount(int maxcontinuecount)
     }
 
     private bool HasAlternativeTo(WeightRandomCountData refused) =>
-        _entries.Entries.Any(entry => entry != refused && entry.weight > 0 && entry.GetCanRandom(randomindex, maxcontinuecount));
+        list.Any(entry => entry != refused && entry.weight > 0 && entry.GetCanRandom(randomindex, maxcontinuecount));
 }
