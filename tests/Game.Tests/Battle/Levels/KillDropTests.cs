@@ -145,7 +145,10 @@ public sealed class KillDropTests : MonsterTest
         Assert.Single(Scene.FindAll<Food1003>());
     }
 
-    /// <summary>Amounts become pickups of fixed sizes: 250 HP is two large and two small hearts, 9 coins none, 23 essence 2 + 3.</summary>
+    /// <summary>
+    /// Amounts become pickups of fixed sizes: 250 HP is two large and two small hearts, 9 coins none, 23 essence 2 + 3. A coin item
+    /// among other items is thrown on its own (120 coins: one of 100 and two of 10) and the items around it still land once each.
+    /// </summary>
     [Fact]
     public void AmountsBecomePickupsOfFixedSizesAndARemainderIsNotShown()
     {
@@ -153,9 +156,11 @@ public sealed class KillDropTests : MonsterTest
         var monster = Place(2, 2);
         monster.DropHp(250, 0.5f);
         monster.DropCoin(9);
-        monster.DropItems([new DropItemData(Const.Character.Character_Essence, 23)]);
+        monster.DropItems([new DropItemData(4012100, 1), new DropItemData(Const.Goods.CoinId, 120),
+            new DropItemData(Const.Character.Character_Essence, 23)]);
         Game.Run(3);
-        Assert.Equal((4, 0, 5), (Scene.FindAll<Food1003>().Count, Scene.FindAll<Food1001>().Count, Scene.FindAll<CharacterEssenceDropView>().Count));
+        Assert.Equal((4, 3, 5, 1), (Scene.FindAll<Food1003>().Count, Scene.FindAll<Food1001>().Count,
+            Scene.FindAll<CharacterEssenceDropView>().Count, Scene.FindAll<PetDropView>().Count));
         Assert.Equal([10, 10, 50, 50], Scene.FindAll<Food1003>().Select(heart => heart.ratio).Order());
     }
 

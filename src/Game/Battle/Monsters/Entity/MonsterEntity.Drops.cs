@@ -12,9 +12,13 @@ public sealed partial class MonsterEntity
     private const int PickupSound = 4015;
     private const int SkillPickupSound = 4001;
 
+    private float hpDropExtraPercentDelta;
     private long hpDropExtraCountDelta;
     private long hpReduceCount;
     private long maxDropHpTurn = 1;
+
+    /// <summary>The pickups of one throw, reused from throw to throw; emptied again when they have all landed.</summary>
+    private readonly List<MonsterDropData> tempMonsterDropList = new(16);
 
     public DropItemData? DropData { get; set; }
 
@@ -63,13 +67,12 @@ public sealed partial class MonsterEntity
 
     public void InitHpDropExtraCount()
     {
-        float hpDropExtraPercentDelta = (ExtraDropConfig ?? MonsterConfig).HpExtraDeltaPercent / 100f;
+        hpDropExtraPercentDelta = (ExtraDropConfig ?? MonsterConfig).HpExtraDeltaPercent / 100f;
         hpDropExtraCountDelta = (long)(hpDropExtraPercentDelta * Attribute.CurrentMaxHp);
         maxDropHpTurn = hpDropExtraCountDelta >= 1 ? Attribute.CurrentMaxHp / hpDropExtraCountDelta : 1;
     }
 
-    public void DropCoin(int coinCount) =>
-        ThrowAtCounter([.. Pickups(LargeCoin, 100, coinCount / 100), .. Pickups(SmallCoin, 10, coinCount % 100 / 10)]);
+    public void DropCoin(int coinCount) => ThrowAtCounter(Scratch(Coins(coinCount)));
 
     public void DropHp(int hpCount, float hpScale)
     {
@@ -78,14 +81,15 @@ public sealed partial class MonsterEntity
         var (large, small) = GameUtils.Battle.StartData is { Mode: GameMode.eFormation, FormationData: { } formation }
             ? (formation.formationInfo.GetFormationDrop(hpCount), formation.formationInfo.GetFormationDrop(hpCount))
             : ((long)(hpScale * 100), (long)(hpScale * 20));
-        ThrowAtPlayer([.. Pickups(LargeHeart, large, count / 100), .. Pickups(SmallHeart, small, count % 100 / 20)], PickupSound);
+        ThrowAtPlayer(Scratch([.. Pickups(LargeHeart, large, count / 100), .. Pickups(SmallHeart, small, count % 100 / 20)]), PickupSound);
     }
 
-    public void DropSkill(int skillLayer) => ThrowAtPlayer([new MonsterDropData(DropSkillId, skillLayer)], SkillPickupSound);
+    public void DropSkill(int skillLayer) => ThrowAtPlayer(Scratch([new MonsterDropData(DropSkillId, skillLayer)]), SkillPickupSound);
 
+    /// <summary>A coin item is thrown at once on a list of its own, so that it leaves the pickups gathered so far alone.</summary>
     public void DropItems(IEnumerable<DropItemData> dropList)
     {
-        List<MonsterDropData> drops = [];
+        var drops = Scratch([]);
         foreach (var item in dropList)
         {
             if (PickupOf(item.DropId) is { } pickup)
@@ -93,10 +97,20 @@ public sealed partial class MonsterEntity
             else if (DropItemDataExt.IsCharacterEssence(item.DropId))
                 drops.AddRange(DropCharacterEssence(item.DropCount));
             else if (EquipItemDataExt.IsCoin(item.DropId))
-                DropCoin(item.DropCount);
+                ThrowAtCounter([.. Coins(item.DropCount)]);
         }
 
         ThrowAtCounter(drops);
+    }
+
+    private static IEnumerable<MonsterDropData> Coins(int coinCount) =>
+        [.. Pickups(LargeCoin, 100, coinCount / 100), .. Pickups(SmallCoin, 10, coinCount % 100 / 10)];
+
+    private List<MonsterDropData> Scratch(IEnumerable<MonsterDropData> drops)
+    {
+        tempMonsterDropList.Clear();
+        tempMonsterDropList.AddRange(drops);
+        return tempMonsterDropList;
     }
 
     private static IEnumerable<MonsterDropData> DropCharacterEssence(int essenceCount) =>
@@ -133,6 +147,6 @@ public sealed partial class MonsterEntity
     private void Throw(List<MonsterDropData> drops, Func<Vector3> target, int sound)
     {
         if (drops.Count > 0)
-            ZupGame.BattleLogic.Drop(Node.LocalPosition, target, drops, null, sound);
+            ZupGame.BattleLogic.Drop(Node.LocalPosition, target, drops, drops == tempMonsterDropList ? tempMonsterDropList.Clear : null, sound);
     }
 }
