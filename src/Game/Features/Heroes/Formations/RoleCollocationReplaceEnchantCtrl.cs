@@ -214,8 +214,11 @@ public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<E
                     .Grow().Stretch().Ref(out tab.ListRoot),
                 Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveEnchants"))
             .Grow().Stretch().With(out tab.BottomCanvas, new Canvas { OverrideSorting = true });
+        // The page's own backdrop shows through: the image only gives the two halves the canvas they sort above.
+        var bg = UI.Image(out tab.Bg, null).Fill().Untouchable();
+        tab.Bg.Color = Color.Clear;
         return UI.Panel(
-                UI.Image(out tab.Bg, Kit.Art("backdrop")).Fill().Untouchable(),
+                bg,
                 UI.Column(Theme.Gap, top, bottom).Align(Edge.Top).Fill(),
                 new SceneObject("Pool", Templates.Build(Equipment.SkillInfoAttributeOne.TemplatePath)!.Ref(out tab.SkillInfoAttributeOne))
                     .Size(0).Hidden().Ref(out tab.ItemPool))
