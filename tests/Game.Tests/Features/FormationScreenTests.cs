@@ -311,6 +311,16 @@ public sealed class FormationScreenTests : Net.NetTest
     }
 
     [Fact]
+    public void TheEnchantTabsHalvesDrawJustAboveTheCanvasOfItsBackground()
+    {
+        var tab = EnchantTab(10);
+        int order = tab.Bg.Owner.GetInParents<Canvas>()!.EffectiveOrder + 1;
+        Assert.Equal((order, order), (tab.TopCanvas.EffectiveOrder, tab.BottomCanvas.EffectiveOrder));
+        Assert.Same(tab.TopCanvas, tab.TitleText.Owner.GetInParents<Canvas>());
+        Assert.Same(tab.BottomCanvas, tab.ConfirmBtn.Owner.GetInParents<Canvas>());
+    }
+
+    [Fact]
     public void TheChosenSourceTappedAgainLeavesTheSlotWithout()
     {
         var tab = EnchantTab(10);

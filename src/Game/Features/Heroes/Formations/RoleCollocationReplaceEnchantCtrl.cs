@@ -15,6 +15,8 @@ public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<E
     public SceneObject SelectedImage = null!, EnchantingTipObj = null!, ItemPool = null!, SkillInfoAttributeOne = null!,
         EnchantingTextListContent = null!, ListRoot = null!;
     public EquipOneCtrl EnchantEquipCtrl = null!;
+    public Canvas TopCanvas = null!, BottomCanvas = null!;
+    public Image Bg = null!;
 
     private FormationDto? _formationDto;
     private Action<List<ulong>>? _onConfirmClick;
@@ -23,6 +25,7 @@ public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<E
     private readonly List<SkillInfoAttributeOne> _skillInfoItemList = [];
     private int _selectIndex;
     private LocalSceneObjctPool? pool;
+    private bool ifSetCanvas, ifInitPool;
 
     public void SetConfirmClick(Action<List<ulong>> callback) => _onConfirmClick = callback;
 
@@ -32,10 +35,11 @@ public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<E
 
     public void Init(FormationDto plan)
     {
-        if (pool == null)
+        if (!ifInitPool)
         {
             pool = LocalSceneObjctPool.Create(ItemPool);
             pool.CreateCache("Skill", SkillInfoAttributeOne);
+            ifInitPool = true;
         }
 
         _formationDto = plan;
@@ -60,6 +64,14 @@ public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<E
 
     public void Show()
     {
+        if (!ifSetCanvas)
+        {
+            // Both halves draw just above the canvas that holds the background, as the tab's own layers.
+            int order = (Bg.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + 1;
+            (TopCanvas.SortingOrder, BottomCanvas.SortingOrder) = (order, order);
+            ifSetCanvas = true;
+        }
+
         RefreshOnBattleEquips();
         RefreshEnchantEquip();
         SortQuality();
@@ -189,18 +201,27 @@ public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<E
                     Kit.Text(out tab.SkillTitleText, Theme.Heading).Wrap().MaxSize(600),
                     Kit.Text(out tab.SkillTipsText, Theme.Hint).Wrap().MaxSize(600)).Ref(out tab.EnchantingTipObj).At(0, 0))
             .Height(190).Stretch();
-        return UI.Column(Theme.Gap,
+        var top = UI.Column(Theme.Gap,
                 Kit.Heading(out tab.TitleText, onNight: true),
                 Kit.Text(out tab.TipsText, Theme.Hint).Wrap().MaxSize(640),
                 FormationGear.SlotBar("EnchantSlot", tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
-                Kit.NightWell(state),
+                Kit.NightWell(state))
+            .Stretch().With(out tab.TopCanvas, new Canvas { OverrideSorting = true });
+        var bottom = UI.Column(Theme.Gap,
                 UI.Column(Theme.SmallGap,
                     Kit.Text(out tab.MyCollectionsText, Theme.Heading).Align(Edge.Left),
                     Kit.NightWell(Kit.List(out tab.Scroller, RoleCollocationEquipCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)).Grow()).Grow())
                     .Grow().Stretch().Ref(out tab.ListRoot),
-                Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveEnchants"),
+                Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveEnchants"))
+            .Grow().Stretch().With(out tab.BottomCanvas, new Canvas { OverrideSorting = true });
+        // The page's own backdrop shows through: the image only gives the two halves the canvas they sort above.
+        var bg = UI.Image(out tab.Bg, null).Fill().Untouchable();
+        tab.Bg.Color = Color.Clear;
+        return UI.Panel(
+                bg,
+                UI.Column(Theme.Gap, top, bottom).Align(Edge.Top).Fill(),
                 new SceneObject("Pool", Templates.Build(Equipment.SkillInfoAttributeOne.TemplatePath)!.Ref(out tab.SkillInfoAttributeOne))
                     .Size(0).Hidden().Ref(out tab.ItemPool))
-            .Align(Edge.Top).Named("ReplaceEnchants").With(tab);
+            .Named("ReplaceEnchants").With(tab);
     }
 }
