@@ -285,6 +285,16 @@ public sealed class FormationScreenTests : Net.NetTest
     }
 
     [Fact]
+    public void APlanWithNoGearListStartsWithSixEmptySlotsAndFillsOne()
+    {
+        RoleCollocationManager.Instance.GetRoleCollocationData().FormationDataDic[2].EquipDressRowIds.Clear();
+        var tab = Editor(RoleCollocationReplaceType.eEquip, formation: 2).ReplaceEquipCtrl;
+        Assert.Equal([0UL, 0, 0, 0, 0, 0], tab.Selected);
+        tab.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == 12));
+        Assert.Equal([12UL, 0, 0, 0, 0, 0], tab.Selected);
+    }
+
+    [Fact]
     public void AGearPieceTappedTwiceGoesOnAndComesOffAgain()
     {
         var tab = Editor(RoleCollocationReplaceType.eEquip).ReplaceEquipCtrl;
