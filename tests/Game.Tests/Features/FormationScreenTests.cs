@@ -272,6 +272,28 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.Equal(listed.Select(id => $"Pick_{id}"), ScreenReport.Tappables().Select(control => control.Target.Name).Where(name => name.StartsWith("Pick_")));
     }
 
+    // Both parts sit on canvases of their own, drawn one order above the editor that holds the tab's background.
+    [Fact]
+    public void TheGearTabsUpperAndLowerPartsDrawJustAboveItsBackground()
+    {
+        var tab = Editor(RoleCollocationReplaceType.eEquip).ReplaceEquipCtrl;
+        int order = tab.Bg.Owner.GetInParents<Canvas>()!.EffectiveOrder + 1;
+        Assert.Equal((order, order), (tab.TopCanvas.EffectiveOrder, tab.BottomCanvas.EffectiveOrder));
+        Assert.Equal((tab.TopCanvas, tab.TopCanvas, tab.BottomCanvas, tab.BottomCanvas),
+            (tab.TitleText.Owner.GetInParents<Canvas>(), tab.EquipBtnList[5].Owner.GetInParents<Canvas>(),
+                tab.Scroller.Owner.GetInParents<Canvas>(), tab.ConfirmBtn.Owner.GetInParents<Canvas>()));
+    }
+
+    [Fact]
+    public void APlanWithNoGearListStartsWithSixEmptySlotsAndFillsOne()
+    {
+        RoleCollocationManager.Instance.GetRoleCollocationData().FormationDataDic[2].EquipDressRowIds.Clear();
+        var tab = Editor(RoleCollocationReplaceType.eEquip, formation: 2).ReplaceEquipCtrl;
+        Assert.Equal([0UL, 0, 0, 0, 0, 0], tab.Selected);
+        tab.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == 12));
+        Assert.Equal([12UL, 0, 0, 0, 0, 0], tab.Selected);
+    }
+
     [Fact]
     public void AGearPieceTappedTwiceGoesOnAndComesOffAgain()
     {

@@ -120,17 +120,29 @@ internal static class RoleCollocationTabs
 {
     /// <summary>
     /// The column of a tab that orders its list: heading and hint, the plan's slots, the list's caption with the order's button,
-    /// the list and the confirm button. <paramref name="kind"/> names the two buttons and the column.
+    /// the list and the confirm button. <paramref name="kind"/> names the two buttons and the column. The upper part (heading to
+    /// slots) and the lower part (caption to confirm) go on <paramref name="top"/> and <paramref name="bottom"/> when given, over
+    /// <paramref name="background"/>.
     /// </summary>
     public static SceneObject SortedTab(Component tab, string kind, SceneObject slots, SceneObject list, out ZupText title, out ZupText tips,
-        out ZupText caption, out ButtonCtrl sort, out ZupText sortText, out ButtonCtrl confirm, out ZupText confirmText) =>
-        UI.Column(Theme.Gap,
+        out ZupText caption, out ButtonCtrl sort, out ZupText sortText, out ButtonCtrl confirm, out ZupText confirmText,
+        Canvas? top = null, Canvas? bottom = null, SceneObject? background = null)
+    {
+        var upper = UI.Column(Theme.Gap,
                 Kit.Heading(out title, onNight: true),
                 Kit.Text(out tips, Theme.Hint).Wrap().MaxSize(640),
-                slots,
+                slots)
+            .Stretch().Named("Top");
+        var lower = UI.Column(Theme.Gap,
                 UI.Row(Theme.Gap, Kit.Text(out caption, Theme.Heading).Align(Edge.Left).Grow(),
                     Kit.Button(out sort, out sortText, Ramp.Blue).Compact(200).Named($"Sort{kind}")).Stretch(),
                 Kit.NightWell(list.Grow()).Grow(),
                 Kit.Button(out confirm, out confirmText, Ramp.Green).Named($"Save{kind}"))
-            .Align(Edge.Top).Named($"Replace{kind}").With(tab);
+            .Grow().Stretch().Named("Bottom");
+        if (top != null)
+            upper.With(top);
+        if (bottom != null)
+            lower.With(bottom);
+        return UI.Column(Theme.Gap, background?.Fill(), upper, lower).Align(Edge.Top).Named($"Replace{kind}").With(tab);
+    }
 }

@@ -10,12 +10,15 @@ public sealed class RoleCollocationReplaceEquipCtrl : RoleCollocationPickTab<Equ
     public List<ButtonCtrl> EquipBtnList = [];
     public List<EquipOneCtrl> EquipOneCtrls = [];
     public SceneObject SelectedImage = null!;
+    public Canvas TopCanvas = null!, BottomCanvas = null!;
+    public Image Bg = null!;
 
     private FormationDto? _formationDto;
     private Action<List<ulong>>? _onConfirmClick;
     private List<ulong> _selectedEquipRowIds = [], _selectedEquipEnchantRowIds = [];
     private List<EquipItemData> _equipItemDatas = [];
     private int _sortIndex = 1, _curSortIndex = 1, _selectIndex;
+    private bool ifSetCanvas;
 
     public void SetConfirmClick(Action<List<ulong>> callback) => _onConfirmClick = callback;
 
@@ -43,6 +46,13 @@ public sealed class RoleCollocationReplaceEquipCtrl : RoleCollocationPickTab<Equ
 
     public void Show()
     {
+        if (!ifSetCanvas)
+        {
+            // The upper and lower parts draw just above the tab's background, on orders of their own.
+            TopCanvas.SortingOrder = BottomCanvas.SortingOrder = (Bg.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + 1;
+            ifSetCanvas = true;
+        }
+
         RefreshOnBattleEquips();
         Sort(_curSortIndex);
     }
@@ -107,7 +117,9 @@ public sealed class RoleCollocationReplaceEquipCtrl : RoleCollocationPickTab<Equ
         var tab = field = new RoleCollocationReplaceEquipCtrl();
         return RoleCollocationTabs.SortedTab(tab, "Gear", FormationGear.SlotBar("GearSlot", tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
             Kit.List(out tab.Scroller, RoleCollocationEquipCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)),
-            out tab.TitleText, out tab.TipsText, out tab.MyCollectionsText, out tab.SortBtn, out tab.SortText, out tab.ConfirmBtn, out tab.ConfirmText);
+            out tab.TitleText, out tab.TipsText, out tab.MyCollectionsText, out tab.SortBtn, out tab.SortText, out tab.ConfirmBtn, out tab.ConfirmText,
+            tab.TopCanvas = new Canvas { OverrideSorting = true }, tab.BottomCanvas = new Canvas { OverrideSorting = true },
+            UI.Image(out tab.Bg, tint: Color.Clear).Untouchable().Named("Bg"));
     }
 }
 
