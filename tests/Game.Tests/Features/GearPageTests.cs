@@ -24,10 +24,14 @@ public sealed class GearPageTests : GameTest
         bool verbose = Diagnostics.Verbose;
         Diagnostics.Verbose = true;
         Diagnostics.Logged += Heard;
+        float padding;
         try
         {
             Assert.Empty(EquipManager.Instance.GetAllEquipCostMaterial());
             strip.Refresh();
+            // An empty strip keeps no height of its own; asked, it still reckons the padding under the list.
+            Assert.Empty(heights);
+            padding = strip.GetHeight();
         }
         finally
         {
@@ -36,6 +40,7 @@ public sealed class GearPageTests : GameTest
         }
 
         Assert.False(strip.Scroll.ActiveSelf);
+        Assert.Equal(50f, padding);
         Assert.Equal(["[CharPanel] bag height=50"], heights);
     }
 

@@ -125,6 +125,7 @@ public sealed class EquipBGCtrl : Component
         buttonObj = slot;
         button = slot.Get<ButtonCtrl>();
         button?.onClick = OnClick;
+        buttonText = slot.GetInChildren<ZupText>();
         addAni = slot.Find("fg/ImageAdd");
         imageIcon = slot.Find("fg/Image_Icon")?.Get<Image>();
         imageIcon?.Sprite = SpriteManager.GetEquipUI(bgIconDic[index]);

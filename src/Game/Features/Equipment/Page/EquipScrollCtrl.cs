@@ -33,7 +33,10 @@ public sealed class EquipScrollCtrl : Component
             item.OnClickAction = OnScrollClick;
         }
 
-        GetHeight();
+        if (_dropItemDatas.Count > 0)
+            GetHeight();
+        else
+            height = 0;
     }
 
     public float GetHeight()
