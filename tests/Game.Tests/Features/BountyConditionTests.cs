@@ -66,12 +66,14 @@ public sealed class BountyConditionTests : PossessionsTest
     }
 
     [Fact]
-    public void ATaskWithoutOneQualityConditionIsNeverChosenFor()
+    public void ATaskWhoseConditionsDoNotFitIsNeverChosenFor()
     {
         Game.ExpectError("no quality condition");
         Assert.Null(PetBountyConditions.AutoSelect(Task(1, [], (1, 1)), [new(Pet(4010100), false)]));
         Game.ExpectError("several quality conditions");
         Assert.Null(PetBountyConditions.AutoSelect(Task(1, [(0, 1), (1, 1)], (1, 1)), [new(Pet(4010100), false)]));
+        Game.ExpectError("not as many as the pets to send");
+        Assert.Null(PetBountyConditions.AutoSelect(Task(2, [(0, 1)], (1, 1)), [new(Pet(4010100), false), new(Pet(4011100, 2), false)]));
     }
 
     [Fact]
