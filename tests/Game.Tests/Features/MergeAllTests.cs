@@ -16,12 +16,12 @@ public sealed class MergeAllTests : GameTest
         Assert.All(consumed, item => Assert.False(item.countText.Owner.ActiveInTree));
         Assert.DoesNotContain(ScreenReport.VisibleLabels(), label => label.Text.StartsWith("x0"));
 
-        // The other ranks' pages are made as their tabs are first chosen, once.
-        Assert.Empty(panel.GodEquipContent.Children);
+        // Every rank's page is made as the panel opens, and a tab only shows its own page.
+        int rows = panel.GodEquipContent.Children.Count;
+        Assert.True(rows > 0 && panel.SSEquipContent.Children.Count > 0 && !panel.GodEquipRoot.ActiveSelf);
         panel.Toggles[1].Toggle();
         Game.Run(0.1f);
-        int rows = panel.GodEquipContent.Children.Count;
-        Assert.True(rows > 0 && panel.GodEquipRoot.ActiveInTree && !panel.NormalEquipRoot.ActiveSelf);
+        Assert.True(panel.GodEquipRoot.ActiveInTree && !panel.NormalEquipRoot.ActiveSelf && !panel.Toggles[0].ActiveRoot.ActiveSelf);
         panel.Toggles[0].Toggle();
         panel.Toggles[1].Toggle();
         Assert.Equal(rows, panel.GodEquipContent.Children.Count);

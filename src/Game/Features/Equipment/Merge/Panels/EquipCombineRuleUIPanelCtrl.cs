@@ -13,7 +13,6 @@ public sealed class EquipCombineRuleUIPanelCtrl : UIBase
     public SceneObject NormalEquipContent = null!, GodEquipContent = null!, SSEquipContent = null!, EquipRuleOne = null!;
 
     private LocalSceneObjctPool mPool = null!;
-    private readonly bool[] _filled = new bool[3];
 
     public override void OnInit()
     {
@@ -26,7 +25,6 @@ public sealed class EquipCombineRuleUIPanelCtrl : UIBase
         {
             toggle.Init(index == 0, keys[index], keys[index], () =>
             {
-                Fill(index);
                 foreach (var (other, page) in pages.Index())
                     page.SetActive(other == index);
                 foreach (var other in Toggles.Where(other => other != toggle))
@@ -40,31 +38,14 @@ public sealed class EquipCombineRuleUIPanelCtrl : UIBase
         NormalEquipRoot.SetActive(true);
         GodEquipRoot.SetActive(false);
         SSEquipRoot.SetActive(false);
-        Fill(0);
+        CreateEquipRuleOne(EquipId, 0, NormalEquipContent);
+        CreateEquipRuleOne(EquipGodId, 1000, GodEquipContent);
+        CreateEquipRuleOne(EquipSSId, 2000, SSEquipContent);
     }
 
-    public override void OnClose()
-    {
-        mPool.CollectAll();
-        Array.Clear(_filled);
-    }
+    public override void OnClose() => mPool.CollectAll();
 
     public override void OnLanguageChange() => TitleText.SetKey("EquipCombineRule_Title");
-
-    /// <summary>A page's rows are made when it is first shown: most openings look at the first page only.</summary>
-    private void Fill(int page)
-    {
-        if (_filled[page])
-            return;
-        _filled[page] = true;
-        (int equipId, int keyBase, var content) = page switch
-        {
-            0 => (EquipId, 0, NormalEquipContent),
-            1 => (EquipGodId, 1000, GodEquipContent),
-            _ => (EquipSSId, 2000, SSEquipContent),
-        };
-        CreateEquipRuleOne(equipId, keyBase, content);
-    }
 
     public void CreateEquipRuleOne(int equipId, int keyBase, SceneObject content)
     {
