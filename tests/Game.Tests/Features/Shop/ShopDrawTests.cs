@@ -190,6 +190,45 @@ public sealed class ShopDrawTests : NetTest
         Assert.Equal(!sent, told.Contains(LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")));
     }
 
+    /// <summary>
+    /// Each rate-up section's rate button shows the rates of its own box and its up items their details, the box's list with the
+    /// wish box's mark; while the details are open the rate button does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("ShopEquipUpBoxPanel", 3)]
+    [InlineData("ShopPermanentEquipUpBoxPanel", 4)]
+    [InlineData("ShopMonthlyEquipUpBoxPanel", 14)]
+    [InlineData("ShopChristmasEquipUpPanel", 12)]
+    [InlineData("ShopZeusEquipBoxPanel1", 15)]
+    [InlineData("ShopEquipSSWishBoxPanel", 18)]
+    public void ARateUpSectionShowsTheRatesAndUpItemsOfItsOwnBox(string template, int box)
+    {
+        Boxes.SetData([Running((uint)box)]);
+        var section = Templates.Instantiate<ShopEquipUpBoxCtrl>($"UI/MainUI/StoreUI/{template}")!;
+        section.OnInit();
+
+        section.RateBtn.onClick!();
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened<CommonRatePanelCtrl>(WindowID.CommonRatePanel, out var rates));
+        var asked = Assert.IsType<CommonRatePanelCtrl.Transfer>(rates.mData);
+        Assert.Equal((box, CommonRateType.Equip), (asked.BoxId, asked.Type));
+        ZupGame.UI.CloseUI(WindowID.CommonRatePanel);
+        Settle();
+
+        var up = section.EquipDetailBtns.First(button => button.Owner.ActiveSelf);
+        Assert.Contains(up.EquipID, Boxes.UpBoxDataDic[box].UpEquipIds);
+        up.Button.onClick!();
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened<UpBoxEquipDetailCtrl>(WindowID.UpBoxEquipDetailPanel, out var details));
+        var shown = Assert.IsType<UpBoxEquipDetailCtrl.Transfer>(details.mData);
+        Assert.Equal((up.EquipID, box == 18), (shown.InitID, shown.IsSSEquipBox));
+        Assert.Equal(Boxes.GetUpEquipIdList(box), shown.EquipIds);
+
+        section.RateBtn.onClick!();
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened<UIBase>(WindowID.CommonRatePanel, out _));
+    }
+
     [Fact]
     public void AnEmptyBoxAnswerForgetsEveryBoxAndTellsNoOne()
     {
