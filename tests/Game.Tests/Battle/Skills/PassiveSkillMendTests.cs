@@ -198,4 +198,23 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
         Game.Until(() => done);
         Assert.True(Taken(monster) > 0);
     }
+    // The meteor staff tags its burn as another's, the starfall staff as gear's; only a seventh argument adds the weakening.
+    [Theory]
+    [InlineData(3008, "3,3,200,1,10002", BuffSourceModeType.Other, false)]
+    [InlineData(3038, "3,3,200,1,10002,0", BuffSourceModeType.Equip, false)]
+    [InlineData(3038, "3,3,200,1,10002,0,10005", BuffSourceModeType.Equip, true)]
+    public void TheMeteorStavesTagTheirBuffsBySource(int script, string args, BuffSourceModeType mode, bool weakened)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [script], args = [args] });
+        Hero.AddSkill(TestRow);
+        var monster = Monster(2, Board.GetHeight() - 1);
+        bool done = false;
+
+        PlayerManager.Instance.ExecutePlayerSkill(() => done = true);
+        Game.Until(() => done);
+
+        Assert.True(Taken(monster) > 0);
+        Assert.Equal(mode, Assert.Single(monster.GetBuffs(), buff => buff.BuffId == 10002).BuffSourceModeType);
+        Assert.Equal(weakened, monster.GetBuffs().Any(buff => buff.BuffId == 10005 && buff.BuffSourceModeType == BuffSourceModeType.Equip));
+    }
 }

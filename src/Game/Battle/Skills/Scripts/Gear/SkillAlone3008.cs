@@ -12,6 +12,7 @@ public class SkillAlone3008 : SkillAloneBase
     private int width, height, attackPercent, buffId;
     private DamageAttribute damageAttribute;
     private bool ifBigEffect;
+    private List<MonsterEntity> monsters = [];
 
     protected virtual BuffSourceModeType BuffMode => BuffSourceModeType.Other;
 
@@ -47,9 +48,9 @@ public class SkillAlone3008 : SkillAloneBase
         ifBigEffect = width > 3;
         var board = ZupGame.BattleLogic;
         var window = board.SearchMoreEntitiesRange(width, height, GameEnum.TypeOnlyMonsters);
-        // Each stone strikes the monsters of its own search, even when it lands after the next one has started.
-        var struck = ZupGame.Monster.GetMonstersByXminmaxYminmax(window, GameEnum.TypeOnlyMonsters, GameEnum.SpecialAll, 0, true);
-        if (struck.Count == 0 || EffectMgr.Instance.Pull(ifBigEffect ? 160061 : 150003) is not { } stone)
+        // The latest search: a stone that lands after the next one has started strikes the next one's monsters.
+        monsters = ZupGame.Monster.GetMonstersByXminmaxYminmax(window, GameEnum.TypeOnlyMonsters, GameEnum.SpecialAll, 0, true);
+        if (monsters.Count == 0 || EffectMgr.Instance.Pull(ifBigEffect ? 160061 : 150003) is not { } stone)
         {
             landed();
             return;
@@ -65,7 +66,7 @@ public class SkillAlone3008 : SkillAloneBase
             if (fell)
             {
                 SkillHits.PlaySound(LandSound, splash);
-                PlayerSkillAttack(struck);
+                PlayerSkillAttack();
             }
             landed();
         }, DropCurveId, ZupMath.Random(0.8f, 1.2f));
@@ -83,10 +84,10 @@ public class SkillAlone3008 : SkillAloneBase
         }
     }
 
-    private void PlayerSkillAttack(List<MonsterEntity> struck)
+    private void PlayerSkillAttack()
     {
         long factor = (long)(attackPercent * 100f * SkillHits.LinePlusOne);
-        foreach (var monster in struck.Where(SkillHits.Stands))
+        foreach (var monster in monsters.Where(SkillHits.Stands))
         {
             var hit = player.Strike(monster, damageAttribute, factor, "流星法杖");
             if (buffId != 0 && !monster.IsDead && !monster.Attribute.IsAntiBuff(BuffBase.GetBuffTypeById(buffId)))
