@@ -11,15 +11,15 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
 
     public void Destroy(SceneObject item) => item.Destroy();
 
-    public MainCameraCtrl GetMainCamera() => Named(Get<MainCameraCtrl>("Game/MainCamera")!, "MainCamera");
+    public MainCameraCtrl GetMainCamera() => Named(Get<MainCameraCtrl>("Game/MainCamera"), "MainCamera");
 
-    public Camera GetUICamera() => Named(Get<Camera>("UI/UINode/UICamera")!, "UICamera");
+    public Camera GetUICamera() => Named(Get<Camera>("UI/UINode/UICamera"), "UICamera");
 
     public Canvas GetUINode()
     {
         // A canvas shows only once the interface camera exists.
         _ = ZupGame.Node.m_UICamera;
-        return Named(Get<Canvas>("UI/UINode/UINode")!, "UINode");
+        return Named(Get<Canvas>("UI/UINode/UINode"), "UINode");
     }
 
     public UILineCtrlOne GetUILineOne(SceneObject? parent) => Get<UILineCtrlOne>("UI/Common/UILineOne", parent)!;
@@ -36,8 +36,8 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
     public EquipOneCtrl GetEquipOneByScale(SceneObject? parent, float sx, float sy, float sz)
     {
         var one = GetEquipOne(null);
-        one.Owner.SetParentByScale(parent, new(sx, sy, sz));
-        return one;
+        one?.Owner.SetParentByScale(parent, new(sx, sy, sz));
+        return one!;
     }
 
     public EquipWearCtrl GetEquipWear(SceneObject? parent) => Get<EquipWearCtrl>("UI/MainUI/EquipUI/EquipWear", parent)!;
@@ -57,10 +57,11 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
 
     public SceneObject? GetAdaptationUIMask() => sceneobject("UI/Common/AdaptationUIMask");
 
-    private static T Named<T>(T component, string name) where T : Component
+    /// <summary>A template that is missing gives nothing here either.</summary>
+    private static T Named<T>(T? component, string name) where T : Component
     {
-        component.Owner.Name = name;
-        return component;
+        component?.Owner.Name = name;
+        return component!;
     }
 
     private SceneObject? Create(string path, SceneObject? parent)
