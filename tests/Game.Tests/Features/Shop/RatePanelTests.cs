@@ -90,7 +90,7 @@ public sealed class RatePanelTests : GameTest
     /// featuring more or none shows the random artifact.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 7102003 }, "7102")]
+    [InlineData(new[] { 7102003 }, "UIArtifactIcon_7102")]
     [InlineData(new[] { 7101001, 7102001 }, null)]
     [InlineData(new int[0], null)]
     public void AnArtifactChestShowsItsOneFeaturedArtifactsType(int[] featured, string? icon)
@@ -101,6 +101,7 @@ public sealed class RatePanelTests : GameTest
         var panel = Assert.IsType<ArtifactBoxRatePanelCtrl>(Game.Open(WindowID.ArtifactBoxRatePanel, 11));
 
         var expected = icon is null ? SpriteManager.GetUICommon("UICommon_RandomArtifactIcon") : SpriteManager.GetUIArtifactIcon(icon);
+        Assert.NotNull(expected);
         Assert.NotEmpty(panel.SArtifactIcons);
         Assert.All(panel.SArtifactIcons, image => Assert.Same(expected, image.Sprite));
     }

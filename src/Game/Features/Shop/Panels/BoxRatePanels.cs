@@ -175,9 +175,9 @@ public sealed class ArtifactBoxRatePanelCtrl : UIBase
         var row = TableManager.Instance.GetTable<TableArtifactBox>(_curBoxId);
         var (title, fragments, whole) = Texts(_curBoxId);
         TitleText.Text = Text(title);
-        // A single featured artifact shows its type's icon; the icons are named by type, an artifact's id over a thousand.
+        // A single featured artifact shows its type's icon, the type being the artifact's id over a thousand.
         var icon = row?.UpEquipsID is [var only]
-            ? SpriteManager.GetUIArtifactIcon($"{only / 1000}")
+            ? SpriteManager.GetUIArtifactIcon($"UIArtifactIcon_{only / 1000}")
             : SpriteManager.GetUICommon("UICommon_RandomArtifactIcon");
         SArtifactIcons.ForEach(image => image.Sprite = icon);
         bool rateUp = _curBoxId != (int)ShopArtifactType.eNormal;
