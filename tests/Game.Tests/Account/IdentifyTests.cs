@@ -123,6 +123,32 @@ public sealed class IdentifyTests : GameTest
         Assert.Contains("setRewardSprite", events);
     }
 
+    [Fact]
+    public void ARewardWearsTheFrameOfItsQualityAndACellWithoutAnIconReportsIt()
+    {
+        Game.StartModules();
+        TGAnalytics.CreateInstance();
+        int quality = Random.Shared.Next(7);
+        TolvexCloudConfigManager.Instance.CloudData = new()
+        {
+            identityRewards = [new() { id = Const.Goods.DiamondId, amount = 50, quality = quality }, new() { id = Const.Goods.CoinId, amount = 900 }],
+        };
+        var form = TolvexLoginPopupManager.Instance;
+        form.OpenUserIdentify(new UserAccount { UID = "7" });
+        Game.Run(0.5f);
+        var popup = Scene.Find<UserIdentifyPopup>()!;
+        Assert.Equal(SpriteManager.GetEquipUI($"EquipUI_Quality_{quality}"), popup.item1.itemQualityImg.Sprite);
+
+        // A cell made without its icon still shows its count and frame, and says what it could not show.
+        popup.item2.itemIcon = null;
+        popup.item2.Show(new() { id = Const.Goods.CoinId, amount = 900 });
+        Assert.True(popup.item2.Owner.ActiveSelf);
+        Game.Quit();
+        string events = File.ReadAllText(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"));
+        Assert.Contains("setRewardIcon", events);
+        Assert.DoesNotContain("setRewardSprite", events);
+    }
+
     [Theory]
     [InlineData(false, "cloudn data is null", "all reward info are empty")]
     [InlineData(true, "all reward info are empty", "cloudn data is null")]

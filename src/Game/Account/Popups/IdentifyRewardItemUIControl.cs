@@ -3,9 +3,8 @@ namespace Corvane.Account;
 /// <summary>One promised reward in the account layer's own style: its icon, a frame of its quality and its count.</summary>
 public sealed class IdentifyRewardItemUIControl : Component
 {
-    private static readonly Ramp[] Qualities = [Ramp.Stone, Ramp.Green, Ramp.Blue, Ramp.Purple, Ramp.Orange, Ramp.Red];
-
-    public Image itemIcon = null!, itemQualityImg = null!;
+    public Image? itemIcon;
+    public Image itemQualityImg = null!;
     public ZupText text = null!;
 
     /// <summary>The reward shown; none once the cell is gone.</summary>
@@ -18,8 +17,8 @@ public sealed class IdentifyRewardItemUIControl : Component
     }
 
     /// <summary>
-    /// An item without an atlas of its own shows its goods icon; one whose sprite is missing keeps the icon it had. Whatever
-    /// cannot be shown is reported.
+    /// An item without an atlas of its own shows its goods icon; one whose sprite is missing keeps the icon it had, and a
+    /// quality without a frame keeps the frame it had. Whatever cannot be shown is reported.
     /// </summary>
     public void Show(IdentityRewardItem? item)
     {
@@ -31,17 +30,26 @@ public sealed class IdentifyRewardItemUIControl : Component
             return;
         }
 
-        itemQualityImg.Sprite = Kit.Art("cell", Qualities[Math.Clamp(item.quality - 1, 0, Qualities.Length - 1)]);
-        var sprite = string.IsNullOrEmpty(item.atlasName) || string.IsNullOrEmpty(item.spriteName)
-            ? SpriteManager.GetUICommon($"{item.id}")
-            : ResourceManager.GetSprite(item.atlasName, item.spriteName);
-        if (sprite != null)
-            itemIcon.Sprite = sprite;
+        if (itemIcon != null)
+        {
+            var sprite = string.IsNullOrEmpty(item.atlasName) || string.IsNullOrEmpty(item.spriteName)
+                ? SpriteManager.GetUICommon($"{item.id}")
+                : ResourceManager.GetSprite(item.atlasName, item.spriteName);
+            if (sprite != null)
+                itemIcon.Sprite = sprite;
+            else
+                Report("setRewardSprite", "FAIL");
+        }
         else
-            Report("setRewardSprite", "FAIL");
+        {
+            Report("setRewardIcon", "FAIL");
+        }
+
+        if (SpriteManager.GetEquipUI(string.Format("EquipUI_Quality_{0}", item.quality)) is { } frame)
+            itemQualityImg.Sprite = frame;
         text.Text = string.Format("x{0}", item.amount);
 
-        void Report(string step, string result) => TrackAdapter.trace_verify_reward_info(step, result, $"data={data}");
+        void Report(string step, string result) => TrackAdapter.trace_verify_reward_info(step, result, string.Format("data={0}", data));
     }
 
     protected override void OnDestroyed() => data = null;
