@@ -50,6 +50,20 @@ public sealed class TowerCardChoiceTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A decided offer is stored and answered first; only then do the tower's coins and cards hear of it.</summary>
+    [Fact]
+    public void ADecidedOfferIsStoredAndAnsweredBeforeTheTowerHearsOfIt()
+    {
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.TowerCurrencyRefresh, _ => heard.Add("coins"));
+        EventManager.Dispatcher.AddReceiver(EventType.TowerSelectSkillResponse, _ => heard.Add("cards"));
+        Server.Then(new TowerSelectSkillIdsResponse { SkillDto = new TowerSkillDto { SkillIds = { Edge1, Heart1 }, SelectSkillIds = { Heart1 } } });
+        TowerManager.Instance.SendSelectSkillIds([Heart1], ok => heard.Add($"{ok} {string.Join(",", TowerManager.Instance.SkillIds)}"));
+        Settle();
+
+        Assert.Equal([$"True {Edge1},{Heart1}", "coins", "cards"], heard);
+    }
+
     /// <summary>A slot offered for replacement starts its arrow's beat from the start, wherever it had frozen.</summary>
     [Fact]
     public void ACandidateSlotRestartsItsArrow()
