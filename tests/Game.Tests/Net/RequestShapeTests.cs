@@ -145,61 +145,53 @@ public sealed class RequestShapeTests : NetTest
         ForgiveErrors();
     }
 
+    // Each pet, bounty and monster-book request: its refusal for a code, how it is sent, and whether it leaves an answer of
+    // another type out of its error.
+    private static readonly Dictionary<string, (Func<int, IMessageExtention> Refusal, Action<Action<TQErrorMsg>> Send, bool DropsForeign)> PetAndBookRequests = new()
+    {
+        ["RequsetPetRewardTaskGetInfo"] = (code => new PetRewardTaskGetInfoResponse { Code = code }, error => NetworkManager.RequsetPetRewardTaskGetInfo(Succeeded, error), true),
+        ["RequestPetRewardTaskRefresh"] = (code => new PetRewardTaskRefreshResponse { Code = code }, error => NetworkManager.RequestPetRewardTaskRefresh(1, Succeeded, error), true),
+        ["RequestPetRewardDoTask"] = (code => new PetRewardDoTaskResponse { Code = code }, error => NetworkManager.RequestPetRewardDoTask(1, [1, 2], Succeeded, error), true),
+        ["RequestPetRewardTaskDone"] = (code => new PetRewardTaskDoneResponse { Code = code }, error => NetworkManager.RequestPetRewardTaskDone(1, Succeeded, error), true),
+        ["RequestPetDress"] = (code => new PetDressResponse { Code = code }, error => NetworkManager.RequestPetDress([1], Succeeded, error), false),
+        ["RequestPetUpgrade"] = (code => new PetUpgradeResponse { Code = code }, error => NetworkManager.RequestPetUpgrade(1, 1, Succeeded, error), false),
+        ["RequestPetMergeAll"] = (code => new PetComposeResponse { Code = code }, error => NetworkManager.RequestPetMergeAll([1, 2, 3], Succeeded, error), false),
+        ["RequestPetMerge"] = (code => new PetComposeResponse { Code = code }, error => NetworkManager.RequestPetMerge([1, 2, 3], 0, Succeeded, error), false),
+        ["RequestPetLevelReset"] = (code => new PetLevelResetResponse { Code = code }, error => NetworkManager.RequestPetLevelReset([1], Succeeded, error), false),
+        ["RequestPetQualityDown"] = (code => new PetQualityDownResponse { Code = code }, error => NetworkManager.RequestPetQualityDown([1], Succeeded, error), false),
+        ["RequestUpgradeMonsterCard"] = (code => new UpgradeMonsterCardResponse { Code = code }, error => NetworkManager.RequestUpgradeMonsterCard(1, Succeeded, error), true),
+        ["RequestUpgradeMonsterBook"] = (code => new UpgradeMonsterBookResponse { Code = code }, error => NetworkManager.RequestUpgradeMonsterBook(Succeeded, error), true),
+        ["RequestBreakMonsterBook"] = (code => new BreakMonsterBookResponse { Code = code }, error => NetworkManager.RequestBreakMonsterBook(Succeeded, error), true),
+        ["RequestGetMonsterBookInfo"] = (code => new GetMonsterBookInfoResponse { Code = code }, error => NetworkManager.RequestGetMonsterBookInfo(Succeeded, error), true),
+    };
+
+    public static TheoryData<string> PetAndBookRequestNames => [.. PetAndBookRequests.Keys];
+
+    private static void Succeeded(object _) => Assert.Fail("succeeded");
+
     /// <summary>
     /// A refused pet, bounty or monster-book request logs its own name with the code. Of an answer of another type, the pet
     /// requests hand the answer on in their error, while the bounty and monster-book ones leave it out; neither logs it.
     /// </summary>
     [Theory]
-    [InlineData("RequsetPetRewardTaskGetInfo", true)]
-    [InlineData("RequestPetRewardTaskRefresh", true)]
-    [InlineData("RequestPetRewardDoTask", true)]
-    [InlineData("RequestPetRewardTaskDone", true)]
-    [InlineData("RequestPetDress", false)]
-    [InlineData("RequestPetUpgrade", false)]
-    [InlineData("RequestPetMergeAll", false)]
-    [InlineData("RequestPetMerge", false)]
-    [InlineData("RequestPetLevelReset", false)]
-    [InlineData("RequestPetQualityDown", false)]
-    [InlineData("RequestUpgradeMonsterCard", true)]
-    [InlineData("RequestUpgradeMonsterBook", true)]
-    [InlineData("RequestBreakMonsterBook", true)]
-    [InlineData("RequestGetMonsterBookInfo", true)]
-    public void APetOrBookRequestLogsItsRefusalAndKeepsOrDropsAForeignAnswer(string operation, bool dropsForeign)
+    [MemberData(nameof(PetAndBookRequestNames))]
+    public void APetOrBookRequestLogsItsRefusalAndKeepsOrDropsAForeignAnswer(string operation)
     {
         LogIn();
         int code = Random.Shared.Next(2000, 3000);
         List<TQErrorMsg> errors = [];
-        Action<TQErrorMsg> onError = errors.Add;
-        (IMessageExtention refusal, Action send) = operation switch
+        var (refusal, send, dropsForeign) = PetAndBookRequests[operation];
+        Server.Then(refusal(code)).Then(new ErrorMsg { Code = 1 });
+        for (int attempt = 0; attempt < 2; attempt++)
         {
-            "RequsetPetRewardTaskGetInfo" => ((IMessageExtention)new PetRewardTaskGetInfoResponse { Code = code },
-                (Action)(() => NetworkManager.RequsetPetRewardTaskGetInfo(Fail, onError))),
-            "RequestPetRewardTaskRefresh" => (new PetRewardTaskRefreshResponse { Code = code }, () => NetworkManager.RequestPetRewardTaskRefresh(1, Fail, onError)),
-            "RequestPetRewardDoTask" => (new PetRewardDoTaskResponse { Code = code }, () => NetworkManager.RequestPetRewardDoTask(1, [1, 2], Fail, onError)),
-            "RequestPetRewardTaskDone" => (new PetRewardTaskDoneResponse { Code = code }, () => NetworkManager.RequestPetRewardTaskDone(1, Fail, onError)),
-            "RequestPetDress" => (new PetDressResponse { Code = code }, () => NetworkManager.RequestPetDress([1], Fail, onError)),
-            "RequestPetUpgrade" => (new PetUpgradeResponse { Code = code }, () => NetworkManager.RequestPetUpgrade(1, 1, Fail, onError)),
-            "RequestPetMergeAll" => (new PetComposeResponse { Code = code }, () => NetworkManager.RequestPetMergeAll([1, 2, 3], Fail, onError)),
-            "RequestPetMerge" => (new PetComposeResponse { Code = code }, () => NetworkManager.RequestPetMerge([1, 2, 3], 0, Fail, onError)),
-            "RequestPetLevelReset" => (new PetLevelResetResponse { Code = code }, () => NetworkManager.RequestPetLevelReset([1], Fail, onError)),
-            "RequestPetQualityDown" => (new PetQualityDownResponse { Code = code }, () => NetworkManager.RequestPetQualityDown([1], Fail, onError)),
-            "RequestUpgradeMonsterCard" => (new UpgradeMonsterCardResponse { Code = code }, () => NetworkManager.RequestUpgradeMonsterCard(1, Fail, onError)),
-            "RequestUpgradeMonsterBook" => (new UpgradeMonsterBookResponse { Code = code }, () => NetworkManager.RequestUpgradeMonsterBook(Fail, onError)),
-            "RequestBreakMonsterBook" => (new BreakMonsterBookResponse { Code = code }, () => NetworkManager.RequestBreakMonsterBook(Fail, onError)),
-            _ => (new GetMonsterBookInfoResponse { Code = code }, () => NetworkManager.RequestGetMonsterBookInfo(Fail, onError)),
-        };
-        Server.Then(refusal).Then(new ErrorMsg { Code = 1 });
-        send();
-        Settle();
-        send();
-        Settle();
+            send(errors.Add);
+            Settle();
+        }
 
         Assert.Equal([(code, true, false), (0, false, dropsForeign)], errors.Select(error => (error.Code, error.IsValid, error.Response == null)));
         var logged = Diagnostics.Take().Select(entry => entry.Message).Where(line => line.Contains(" == Error:")).ToList();
         Assert.Equal([$"{operation} == Error:{code}"], logged.Select(line => line[line.IndexOf(operation, StringComparison.Ordinal)..]));
         ForgiveErrors();
-
-        static void Fail(object _) => Assert.Fail("succeeded");
     }
 
     /// <summary>A pet merge sends all its ids as one group with the souls it uses, however many ids there are.</summary>
